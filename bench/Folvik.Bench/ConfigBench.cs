@@ -26,6 +26,9 @@ public class ConfigBench
 
     private byte[][] _bytes = null!;
 
+    // The match filter reads the player's platform and channel from a root of its own.
+    private readonly FolvikGame.Core.ClientRoot _root = new();
+
     [GlobalSetup]
     public void Setup()
     {
@@ -42,7 +45,7 @@ public class ConfigBench
             object doc = XmlMapper.Parse(Documents[i].Type, new MemoryStream(_bytes[i], writable: false));
             if (doc is MatchRoot match)
             {
-                match.AfterLoad();
+                match.AfterLoad(_root);
             }
 
             n += doc.GetHashCode() & 1;

@@ -48,7 +48,7 @@ public sealed class HeadlessClient : IDisposable
             Clock = static () => GameTime.UnscaledTime,
             PlayersFile = players,
         });
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(_loop);
     }
 
     public GameLoop Loop => _loop;

@@ -93,7 +93,7 @@ public static class Program
             }
             // The script engine's one-time setup runs now on a pool thread, not in the first mini-game click.
             _ = ScriptHost.JsEnvManager.WarmAhead();
-            ClientScenes.RegisterAll();
+            ClientScenes.RegisterAll(host.Loop);
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))
             {

@@ -81,7 +81,7 @@ public class DailyResetTests : ClientTestBase
     public void The_reset_deletes_in_order_with_the_picture_popups_of_the_configuration()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { ShowCount = 3 } },
         });

@@ -231,7 +231,7 @@ public class LocalStorageTests : ClientTestBase
     public void An_exchange_needs_enough_tickets_of_its_item(int held, bool can)
     {
         new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new StoreConfig
         {
             Exchange = new FolvikGame.Core.Config.Exchange.Root { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
         });

@@ -17,7 +17,7 @@ public class SceneSwitchTests : ClientTestBase
 
     public SceneSwitchTests()
     {
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Loading));
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(5);
@@ -125,7 +125,7 @@ public class SceneSwitchTests : ClientTestBase
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         // The packaged document has the section; without it stands for a document that lacks it.
-        GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";
@@ -148,7 +148,7 @@ public class SceneSwitchTests : ClientTestBase
     {
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, 4);
         Assert.Empty(web.Opened);

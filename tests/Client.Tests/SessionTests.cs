@@ -26,7 +26,7 @@ public sealed class SessionTests : SdkTestBase
             DownloadRoot = Path.Combine(Root, "files"),
             Clock = () => Clock.Now,
         });
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
     }
 
     protected override void TearDown()

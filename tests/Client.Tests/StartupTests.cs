@@ -16,7 +16,7 @@ public class StartupTests : ClientTestBase
 {
     public StartupTests()
     {
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Login));
         Frames(2);
     }
@@ -34,7 +34,7 @@ public class StartupTests : ClientTestBase
         ];
         var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
         Assert.Equal(expected, components);
-        Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
+        Assert.IsType<ResourceUpManager>(GameManager.GetResManager(ClientRoot.Current));
         Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, Loop.Time.TargetFrameRate);
         Assert.Same(GameManager.Of(Loop.Root), RoutineManager.EntryOf(Loop.Root));
@@ -63,13 +63,13 @@ public class StartupTests : ClientTestBase
     [Fact]
     public void The_root_survives_scene_switches_and_login_never_makes_a_second()
     {
-        var timers = GameManager.GetTimerManager();
+        var timers = GameManager.GetTimerManager(ClientRoot.Current);
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
         Frames(4);
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(4);
         Assert.Single(Loop.LoadedScenes.SelectMany(s => s.RootObjects), o => o.GetComponent<GameManager>() is not null);
-        Assert.Same(timers, GameManager.GetTimerManager());
+        Assert.Same(timers, GameManager.GetTimerManager(ClientRoot.Current));
         Assert.True(timers!.IsAlive);
     }
 
@@ -82,7 +82,7 @@ public class StartupTests : ClientTestBase
         root.AddManager("Extra", new object());
         Assert.Same(first, root.GetManager<object>("Extra"));
 
-        var timers = GameManager.GetTimerManager();
+        var timers = GameManager.GetTimerManager(ClientRoot.Current);
         Assert.Same(timers, root.AddManager<TimerTaskManager>(ManagerName.Time));
         Assert.Single(RootObject.GetComponents<TimerTaskManager>());
         Assert.Null(root.GetManager<TimerTaskManager>("Nobody"));

@@ -18,16 +18,16 @@ public sealed partial class ActivityController(ClientRoot root)
     public bool isTakingAward;
 
     /// <summary>The multiple-reward configuration's share check: 1 waits for the friend's click.</summary>
-    public int MultipleShareCheck => GetMultipleRewardCfg()?.shareCheck ?? 0;
+    public int MultipleShareCheck => GetMultipleRewardCfg(root)?.shareCheck ?? 0;
 
     /// <summary>The multiplier switches of the common configuration; none without the document or the element.</summary>
-    public static FolvikGame.Core.Config.CommonConfig.MultipleReward.MultipleRewardConfig? GetMultipleRewardCfg() =>
-        GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.CommonConfig>()?.multipleReward?.config;
+    public static FolvikGame.Core.Config.CommonConfig.MultipleReward.MultipleRewardConfig? GetMultipleRewardCfg(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.CommonConfig>()?.multipleReward?.config;
 
     /// <summary>Award requests made, oldest first: (mission, config, multiple).</summary>
     public List<(int Mission, int Config, bool Multiple)> Requests { get; } = new();
 
     /// <summary>Whether the activity's multiple is earned by sharing: never for a guest or with sharing off.</summary>
     public bool isShowMultipleShare(string configid) =>
-        !LoginManager.IsGuest(root) && FolvikGame.Core.Config.IOSFunctionConfig.Enabled("share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
+        !LoginManager.IsGuest(root) && FolvikGame.Core.Config.IOSFunctionConfig.Enabled(root, "share") && GetMultipleRewardCfg(root) is { } cfg && cfg.ShareMultiplies(configid);
 }

@@ -35,20 +35,20 @@ public static class PopupControllerBaseHelper
 
     /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
     public static bool IsPopUp(ClientRoot root, int windowId) =>
-        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(root, windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(root, windowId);
+        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(root, windowId) && IsVersionTrigger(root, windowId) && IsChannelTrigger(root, windowId);
 
     public static bool CanPopCommonActivityUITrigger(ClientRoot root, int windowId)
     {
         int count = PlayerPrefsHelper.GetInt(root, CountKey(windowId), 0);
         Logger.Log(root, "PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
-        return GetActivityConfig(windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
+        return GetActivityConfig(root, windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
     }
 
-    public static bool IsVersionTrigger(int windowId) => GetActivityConfig(windowId)?.item is { } range && range.IsInClientVersion();
+    public static bool IsVersionTrigger(ClientRoot root, int windowId) => GetActivityConfig(root, windowId)?.item is { } range && range.IsInClientVersion();
 
     public static bool IsChannelTrigger(ClientRoot root, int windowId)
     {
-        if (GetActivityConfig(windowId) is not { } entry)
+        if (GetActivityConfig(root, windowId) is not { } entry)
         {
             return false;
         }
@@ -60,9 +60,9 @@ public static class PopupControllerBaseHelper
         return false;
     }
 
-    public static CommonActivityPopupItem? GetActivityConfig(int windowId)
+    public static CommonActivityPopupItem? GetActivityConfig(ClientRoot root, int windowId)
     {
-        var entry = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == windowId);
+        var entry = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == windowId);
         if (entry is null)
         {
             Logger.Log("PopupControllerBase GetActivityConfig  错误！弹窗队列找不到配置 WindowId： " + TypeName(windowId));

@@ -101,6 +101,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
         // store: relief's claims, ads and reward window
         root.Provide<IReliefHost>(new ReliefHost(root));
+        root.Provide<IShopGiftHost>(new ShopGiftHost(root));
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall(root));
         // bag: the ticket rows' sign-up through the matches

@@ -13,7 +13,8 @@ public static class ClientScenes
 {
     public const string First = nameof(SceneNames.Splash);
 
-    public static void RegisterAll()
+    /// <summary>Registers every scene with <paramref name="loop"/>.</summary>
+    public static void RegisterAll(GameLoop loop)
     {
         foreach (var name in Enum.GetValues<SceneNames>())
         {
@@ -30,7 +31,7 @@ public static class ClientScenes
         }
         UI.UIGalleryScene.Register();
         Table.SingleGameScene.Register();
-        Table.ShengJi.MainGameScene.Register();
+        Table.ShengJi.MainGameScene.Register(loop);
         Table.ShengJi.TablePartsScene.Register();
         Table.ShengJi.FindFriendScene.Register();
         Table.ShengJi.TableViewScenes.Register();

@@ -79,7 +79,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowInviteReward() => UIManager.Show(root, WindowID.WindowID_InviteReward);
 
-    public bool AdLimited => RewardAdCfgModel.IsLimitAd();
+    public bool AdLimited => RewardAdCfgModel.IsLimitAd(root);
 
     public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
     {
@@ -104,6 +104,47 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
         root.Session.Part<MoneyBoxModel>().ShowAutoPanel();
         return true;
+    }
+
+    public const string CardTitle = "来玩Folvik升级呀";
+    public const string CardText = "我在这里等你，从2打到A";
+    public const string MiniCardText = "豆子不足啦，动动小手，就可以送我豆子继续哈！";
+
+    public void SendReliefCard(Action<ShareOutcome> done)
+    {
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
+        {
+            Alert.ShowLoginTokenExpiredAlert(root);
+            done(ShareOutcome.NoMessenger);
+            return;
+        }
+
+        var pages = root.Get<HallPageSettings>();
+        string link = AddPemboorTLXFriend.InviteLink(pages, account.OpenId);
+        var switches = GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.shareMiniAppSwitch;
+        OrbiskFriendReqInfo? card = root.Get<LoginFacts>().CurrentPlatform switch
+        {
+            ZephrelPlatform.Tallyx when switches is { isMainOpen: 1, isDBOpen: 1 } => new OrbiskFriendReqInfo
+            {
+                Type = 10006, Desc = MiniCardText, ThumbPath = pages.ShareIconUrl, Link = link,
+                ExtraJson = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = pages.TallyxAppId }.ToJsonString(),
+            },
+            ZephrelPlatform.Tallyx => new OrbiskFriendReqInfo
+            {
+                Type = 10003, Title = CardTitle, Desc = CardText, ThumbPath = pages.ShareIconUrl, Link = string.Empty,
+                ExtraJson = "{\"isFriendInGame\":false,\"game_data\":\"\"}",
+            },
+            ZephrelPlatform.Pembo => new OrbiskFriendReqInfo { Type = 10001, Title = CardTitle, Desc = CardText, ThumbPath = pages.ShareIconUrl, Link = link },
+            _ => null,
+        };
+        if (card is null)
+        {
+            done(ShareOutcome.NoMessenger);
+            return;
+        }
+
+        UserBehavior.ShareScene(root, UserBehavior.ShareSceneType.SongDou);
+        root.Part<OrbiskShare>().Send(card, card.Type == 10001 ? "Pembo" : "Tallyx", true, done);
     }
 
     public string MessengerWord => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";

@@ -193,8 +193,8 @@ public static class UiResourceDefine
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
         // the invitation event's login step and the hall's share tip
         typeof(InvitationNewPopupController), typeof(ShareActivityTipController),
-        // the cash relief shop's offer rows
-        typeof(CashBrokeShopItem),
+        // the cash relief shop's offer rows, and the hall's relief-shop entry
+        typeof(CashBrokeShopItem), typeof(BrokeShopAccess),
         // effects' render queues, texture scrolling, spark sizes and grey
         typeof(AutoSetRenderQ), typeof(SetRenderQ), typeof(SetParticleRenderQ), typeof(DeemoUvAnimation), typeof(UIParticleScale),
         typeof(Grayscale),

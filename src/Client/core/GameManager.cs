@@ -12,24 +12,24 @@ public sealed class GameManager : Component
 
     public const string ClientExeText = "您的帐号已在其他设备登录Folvik升级，您已离开游戏。";
 
-    private static GameManagerState State => GameManagerState.Current;
+    // The registry of the root this object serves: given when made for a root, else its loop's.
+    private GameManagerState? _state;
+
+    private GameManagerState State => _state ??= Loop.Root.Get<GameManagerState>();
 
     // The registry outlives any single root object, but not the client root.
-    private static Dictionary<string, object> Managers => State.Managers;
-
-    public static GameManager Instance => State.Instance ??= new GameManager();
+    private Dictionary<string, object> Managers => State.Managers;
 
     /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
-    public static GameManager Of(ClientRoot root) => root.Get<GameManagerState>().Instance ??= new GameManager();
+    public static GameManager Of(ClientRoot root) => Of(root.Get<GameManagerState>());
+
+    private static GameManager Of(GameManagerState state) => state.Instance ??= new GameManager { _state = state };
 
     /// <summary>Whether <paramref name="root"/> has a root object in a scene.</summary>
     public static bool HasRootIn(ClientRoot root) => root.Get<GameManagerState>().Instance is { } manager && SceneObject.Alive(manager);
 
     /// <summary>Why the player of <paramref name="root"/> last left the hall.</summary>
     public static LoginOutReason LogoutReasonOf(ClientRoot root) => root.Get<GameManagerState>().LogoutReason;
-
-    /// <summary>Whether a root with a scene object exists.</summary>
-    public static bool HasRoot => State.Instance is { } root && SceneObject.Alive(root);
 
     public void AddManager(string name, object obj) => Managers.TryAdd(name, obj);
 
@@ -48,10 +48,6 @@ public sealed class GameManager : Component
     public T? GetManager<T>(string name) where T : class =>
         Managers.TryGetValue(name, out var obj) ? (T)obj : null;
 
-    /// <summary>The object registered under the name, read without making a root.</summary>
-    public static T? Registered<T>(string name) where T : class =>
-        Managers.TryGetValue(name, out var obj) ? obj as T : null;
-
     /// <summary>The object registered under the name at <paramref name="root"/>, read without making a root object.</summary>
     public static T? Registered<T>(ClientRoot root, string name) where T : class =>
         root.Get<GameManagerState>().Managers.TryGetValue(name, out var obj) ? obj as T : null;
@@ -61,18 +57,14 @@ public sealed class GameManager : Component
     public static ResourceUpManager? GetResManager(ClientRoot root) => Of(root).GetManager<ResourceUpManager>(ManagerName.Res);
     public static NubrixVoiceManager? GetCloudVoiceManager(ClientRoot root) => Of(root).GetManager<NubrixVoiceManager>(ManagerName.CloudVoice);
 
-    public static ConfigProvider? GetConfigManager() => Instance.GetManager<ConfigProvider>(ManagerName.Config);
-    public static TimerTaskManager? GetTimerManager() => Instance.GetManager<TimerTaskManager>(ManagerName.Time);
-    public static ResourceUpManager? GetResManager() => Instance.GetManager<ResourceUpManager>(ManagerName.Res);
-    public static NubrixVoiceManager? GetCloudVoiceManager() => Instance.GetManager<NubrixVoiceManager>(ManagerName.CloudVoice);
-
     // The features above core are reached through the composition's IRootFeatures, step by step in the
     // order the root always made them.
     private IRootFeatures Features => Loop.Root.Need<IRootFeatures>();
 
     protected override void OnCreate()
     {
-        Loop.Root.Get<GameManagerState>().Instance = this;
+        _state = Loop.Root.Get<GameManagerState>();
+        _state.Instance = this;
         Features.AddManagers(this);
         Loop.Time.TargetFrameRate = 40;
         RoutineManager.Init(Loop.Root, this);

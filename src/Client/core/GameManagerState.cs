@@ -6,8 +6,6 @@ namespace FolvikGame.Core;
 /// </summary>
 public sealed class GameManagerState
 {
-    public static GameManagerState Current => ClientRoot.Current.Get<GameManagerState>();
-
     public GameManager? Instance { get; set; }
 
     public Dictionary<string, object> Managers { get; } = new();

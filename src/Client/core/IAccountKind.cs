@@ -3,9 +3,6 @@ namespace FolvikGame.Core;
 /// <summary>What kind of account is signed in; the login knows, the player's texts and the configs' filters depend on it.</summary>
 public interface IAccountKind
 {
-    /// <summary>The account kind of the running app.</summary>
-    static IAccountKind Current => ClientRoot.Current.Need<IAccountKind>();
-
     bool IsGuest { get; }
 
     /// <summary>The account platform of the login under way or done.</summary>

@@ -11,8 +11,6 @@ namespace FolvikGame.Core;
 /// </summary>
 public sealed partial class LocalStorage
 {
-    public static LocalStorage Current => Session.Current.Get<LocalStorage>();
-
     private readonly ClientRoot? _root;
 
     // Only for the part constraint of Session.Get: the composition's maker makes each session's storage with its session.

@@ -20,9 +20,6 @@ public sealed class Session
     /// <summary>The root this session belongs to.</summary>
     public ClientRoot Root { get; }
 
-    /// <summary>The session of the running app.</summary>
-    public static Session Current => ClientRoot.Current.Session;
-
     /// <summary>Counts sessions since the app started, so late callbacks can tell theirs apart.</summary>
     public int Number { get; }
 

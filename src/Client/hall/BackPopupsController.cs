@@ -18,7 +18,7 @@ public sealed class BackPopupsController
     public sealed class RunState(ClientRoot root)
     {
         /// <summary>The chain's configuration; the private document's item unless a test sets its own.</summary>
-        public Func<GameBackPanel?> GameBackPanel { get; set; } = DefaultPanel;
+        public Func<GameBackPanel?> GameBackPanel { get; set; } = () => DefaultPanel(root);
 
         /// <summary>
         /// The steps by window: each decides through its own service whether its popup can show now and reports
@@ -50,7 +50,7 @@ public sealed class BackPopupsController
         WindowID.WindowID_MoneyTreePanel, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
     ];
 
-    private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.gameBackPanel;
+    private static GameBackPanel? DefaultPanel(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.gameBackPanel;
 
     private static Dictionary<WindowID, Action<ShowCallBack>> DefaultSteps(ClientRoot root)
     {

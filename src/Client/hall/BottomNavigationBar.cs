@@ -95,7 +95,7 @@ public sealed class BottomNavigationBar : Component
     /// <summary>Which entries of the more-options row are on, in the order of <see cref="Entries"/>.</summary>
     public static bool[] EntriesOn(ClientRoot root)
     {
-        var privateConfig = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var privateConfig = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
         return
         [
             Gorsel.ShouldDisplay(root),

@@ -39,7 +39,7 @@ public static class ChannelCtrlManager
         [JsonPropertyName("ad_enabled")] public bool ad_enabled { get; set; }
     }
 
-    public static CommonConfig.ChannelCtrl? GetConfig() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.channelCtrl;
+    public static CommonConfig.ChannelCtrl? GetConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.channelCtrl;
 
     /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
     public static int CurrentChannel(ClientRoot root)
@@ -60,15 +60,15 @@ public static class ChannelCtrlManager
             && int.TryParse(e.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == current);
     }
 
-    public static bool isCloseAd(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.ad?.list() ?? [], nameof(isCloseAd));
+    public static bool isCloseAd(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.ad?.list() ?? [], nameof(isCloseAd));
 
-    public static bool isCloseShare(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.share?.list() ?? [], nameof(isCloseShare));
+    public static bool isCloseShare(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.share?.list() ?? [], nameof(isCloseShare));
 
-    public static bool isCloseInvite(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.invite?.list() ?? [], nameof(isCloseInvite));
+    public static bool isCloseInvite(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.invite?.list() ?? [], nameof(isCloseInvite));
 
-    public static bool isCloseTeQuan(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.teQuan?.list() ?? [], nameof(isCloseTeQuan));
+    public static bool isCloseTeQuan(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.teQuan?.list() ?? [], nameof(isCloseTeQuan));
 
-    public static bool isClosePemboGroup(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.pemboGroup?.list() ?? [], nameof(isClosePemboGroup));
+    public static bool isClosePemboGroup(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.pemboGroup?.list() ?? [], nameof(isClosePemboGroup));
 
     /// <summary>
     /// Asks customised item 7000 for the channel's ad switch; the callback runs exactly once, on the

@@ -63,7 +63,7 @@ public sealed class HallFriendInvites : Component
             box.Name = FriendInviteBoxName;
             HallViewPaths.SetLabel(box.Transform, "Background/NickName", invite.m_abNick ?? string.Empty);
             SetFace(box.Transform.Find("Background/Face")?.Owner, invite.m_abAlbumURL);
-            HallViewPaths.SetLabel(box.Transform, "Background/InviteConLab", "我开设了(" + RoomTypeName(invite.svrId) + ")好友房，快来和我一起玩吧！");
+            HallViewPaths.SetLabel(box.Transform, "Background/InviteConLab", "我开设了(" + RoomTypeName(Loop.Root, invite.svrId) + ")好友房，快来和我一起玩吧！");
             SceneObject made = box;
             if (box.Transform.Find("YesBtn")?.Owner is { } yes)
             {
@@ -103,10 +103,10 @@ public sealed class HallFriendInvites : Component
     }
 
     /// <summary>The name of the friend-room type played on that scene; the last match wins, none gives an empty name.</summary>
-    public static string RoomTypeName(uint sceneId)
+    public static string RoomTypeName(ClientRoot root, uint sceneId)
     {
         string name = string.Empty;
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
         foreach (var type in config?.friendCreateOption?.friendCreateRoomType ?? [])
         {
             if (!string.IsNullOrEmpty(type.FriendSceneID)

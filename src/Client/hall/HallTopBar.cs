@@ -40,6 +40,14 @@ public sealed class HallTopBar : Component
 
     internal void Attach(UIEventManager hall) => _hall = hall;
 
+    /// <summary>The hall's own store button: no tab asked, so the store opens on its shop gifts when it offers them, else on beans.</summary>
+    public void ShowStore()
+    {
+        Storage.ShowShopPop = false;
+        HallViewPaths.Find(View, "Main/BottomBar/ShopQipao")?.SetActive(false);
+        Store.ShopModel.ShowShopPanel(Loop.Root);
+    }
+
     /// <summary>Opens the shop on a tab; its bubble goes for good once the tab it points at was opened.</summary>
     public void ShowStore(int tabIndex)
     {
@@ -201,7 +209,7 @@ public sealed class HallTopBar : Component
         var view = View;
         HallViewPaths.Wire(view, "Main/TopBar/Bean/Add", () => ShowStore(0));
         HallViewPaths.Wire(view, "Main/TopBar/Diamond/Add", () => ShowStore(1));
-        HallViewPaths.Wire(view, "Main/BottomBar/Shop", () => ShowStore(0));
+        HallViewPaths.Wire(view, "Main/BottomBar/Shop", ShowStore);
         HallViewPaths.Wire(view, "Main/BottomBar/Setting", ShowSetting);
         HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
         HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);

@@ -89,7 +89,7 @@ public sealed class MainUITips : Component
     /// </summary>
     public static MainUITips? Show(ClientRoot root)
     {
-        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.mainUITip?.config is not { } config)
+        if (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.mainUITip?.config is not { } config)
         {
             return null;
         }

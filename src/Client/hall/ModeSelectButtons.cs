@@ -71,7 +71,7 @@ public sealed class ModeSelectButtons
     /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
     public void EnterMatch()
     {
-        var entrances = GameManager.GetConfigManager()?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
+        var entrances = GameManager.GetConfigManager(_hall.Loop.Root)?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
         if (entrances is null || !new[] { entrances.Orv, entrances.OlymPic, entrances.Challenge }.Any(e => e?.IsOpen == true))
         {
             Prompt.Show(_hall.Loop.Root, NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
@@ -83,7 +83,7 @@ public sealed class ModeSelectButtons
     /// <summary>The find-friend scene straight away, or the bean-shortage offer when the beans known fall short.</summary>
     public void EnterFindFriend()
     {
-        if (UIEventManager.GetSceneData((uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
+        if (UIEventManager.GetSceneData(_hall.Loop.Root, (uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class ModeSelectButtons
         {
             return;
         }
-        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root.Storage), null);
+        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root), null);
         _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 

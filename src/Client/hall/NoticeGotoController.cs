@@ -198,7 +198,7 @@ public sealed class NoticeGotoController
     public static int GetInt(string objName, IReadOnlyDictionary<string, string> collection) =>
         collection.TryGetValue(objName, out var v) && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : m_defaultValue;
 
-    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private IOSPrivateConfig? Config => GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>();
 
     private void GotoQuickGame(int fieldType)
     {
@@ -207,7 +207,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)fieldType), beans);
+        uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(_root, (FieldType)fieldType), beans);
         if (scene != SceneInfo.NoScene)
         {
             _root.Get<AppFacts>().IsQuickGame = true;

@@ -16,7 +16,7 @@ public sealed class PopupsController : Component
     public sealed class RunState
     {
         /// <summary>The series' configuration; the private document's item unless a test sets its own.</summary>
-        public Func<GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
+        public Func<ClientRoot, GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
 
         public List<string> ShowCountKeys { get; } = new();
     }
@@ -48,7 +48,7 @@ public sealed class PopupsController : Component
 
     private EventCenter.StandardDelegate? _addShowRecord;
 
-    private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.LoginAutoPanel;
+    private static GameBackPanel? DefaultPanel(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.LoginAutoPanel;
 
     public static PopupsController? Find() => SceneObject.FindFirstOfType<PopupsController>();
 
@@ -119,7 +119,7 @@ public sealed class PopupsController : Component
 
             CurrentPopupObject = null;
             Logger.Log(Loop.Root, LOGPREFIX + "Displaying popup #" + Current + ".");
-            var panel = Loop.Root.Get<RunState>().LoginAutoPanel()!;
+            var panel = Loop.Root.Get<RunState>().LoginAutoPanel(Loop.Root)!;
             string[] counts = Split(panel.ShowCount);
             string[] order = Split(panel.ShowPanel);
             int index = Int(order, (int)Current, -1);
@@ -176,7 +176,7 @@ public sealed class PopupsController : Component
 
     public bool CanPopUpNextWindow()
     {
-        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel(Loop.Root) is not { } panel)
         {
             return false;
         }
@@ -190,7 +190,7 @@ public sealed class PopupsController : Component
     {
         int pos = (int)Current - 1;
         Logger.Log(Loop.Root, "PopupsController AddShowRecord Current = " + pos);
-        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel(Loop.Root) is not { } panel)
         {
             Logger.Log(Loop.Root, "PopupsController AddShowRecord loginAutoPanel is null");
             return;
@@ -229,7 +229,7 @@ public sealed class PopupsController : Component
     /// <summary>Whether the popup of that index would still show today.</summary>
     public static bool IsShowPopup(ClientRoot root, int panelIndex)
     {
-        if (root.Get<RunState>().LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
+        if (root.Get<RunState>().LoginAutoPanel(root) is not { } panel || panelIndex is < 0 or >= PanelCount)
         {
             return false;
         }

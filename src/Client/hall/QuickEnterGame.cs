@@ -54,7 +54,7 @@ public static class QuickEnterGame
     // Scenes open to any bean count from below.
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
 
-    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private static IOSPrivateConfig? ConfigOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
     public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
@@ -140,7 +140,7 @@ public static class QuickEnterGame
     {
         if (msg.bIsLocked)
         {
-            if (OtherGameLock(msg.dwSceneID) is { } item)
+            if (OtherGameLock(root, msg.dwSceneID) is { } item)
             {
                 ShowMiniGameLock(root, item, msg.dwSceneID);
                 return;
@@ -194,7 +194,7 @@ public static class QuickEnterGame
     /// <summary>The bean-range check; true when it refused the scene and showed the player what to do.</summary>
     public static bool IsCoinRestrict(ClientRoot root, uint sceneId)
     {
-        var scene = Config?.GetScene(sceneId);
+        var scene = ConfigOf(root)?.GetScene(sceneId);
         if (scene is null)
         {
             Logger.Log(root, "IsCoinRestrict sceneData = null");
@@ -223,7 +223,7 @@ public static class QuickEnterGame
 
     private static void EnterRecommended(ClientRoot root, long beans)
     {
-        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType), beans);
+        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(root, (FieldType)root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType), beans);
         if (best == SceneInfo.NoScene)
         {
             Logger.Log(root, "IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
@@ -256,7 +256,7 @@ public static class QuickEnterGame
     {
         try
         {
-            string? name = Config?.GetSceneName(unSceneID);
+            string? name = ConfigOf(root)?.GetSceneName(root, unSceneID);
             if (string.IsNullOrEmpty(name))
             {
                 Logger.Log(root, "QuickEnterGame AskForReEnter: SceneName not found in config!");
@@ -341,13 +341,13 @@ public static class QuickEnterGame
     /// <summary>What to do after the lock service reported a game lock.</summary>
     public static void TeamLockedRoomHint(ClientRoot root, uint sceneID, short shServerID, short shRoomID)
     {
-        if (OtherGameLock(sceneID) is { } item)
+        if (OtherGameLock(root, sceneID) is { } item)
         {
             ShowMiniGameLock(root, item, sceneID);
             return;
         }
 
-        var config = Config;
+        var config = ConfigOf(root);
         var scene = config?.GetScene(sceneID);
         if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
@@ -364,7 +364,7 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = config?.GetSceneName(sceneID);
+        string? name = config?.GetSceneName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
@@ -641,8 +641,8 @@ public static class QuickEnterGame
         }
         root.Storage.PlayerId = message.iPlayerID;
         root.Storage.IsInGame = message.isInGame;
-        root.Storage.RoomType = (int)SceneInfo.GetRoomType(sceneID);
-        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
+        root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
+        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
         if (isCutScene)
         {
             GameDataManager.Of(root).LoadScene(true);
@@ -693,8 +693,8 @@ public static class QuickEnterGame
         return Assets.Load<Template>(UIManager.FullScreenLoadingPath)?.Instantiate(parent);
     }
 
-    private static OtherGameLockItem? OtherGameLock(uint sceneId) =>
-        Config?.btnOtherGameLockItem?.FirstOrDefault(i => i.sceneID == (int)sceneId);
+    private static OtherGameLockItem? OtherGameLock(ClientRoot root, uint sceneId) =>
+        ConfigOf(root)?.btnOtherGameLockItem?.FirstOrDefault(i => i.sceneID == (int)sceneId);
 
     private static void ShowMiniGameLock(ClientRoot root, OtherGameLockItem item, uint sceneId) =>
         UIManager.GetInstance(root).ShowMessageBox(item.hint ?? string.Empty, () => EnterRoomLoading.Kill(root), () =>

@@ -65,8 +65,8 @@ public sealed class RechargeManager : Component
         CGIManager.RequestCgi(root, CGIType.Exchange, CgiPath, body, GameToHubrix.GetFirstCharge, reply => done(reply), () => done(null));
     }
 
-    private static CommonConfig.FirstChargeConfigItem? Config() =>
-        GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.FirstChargeConfig?.configItem;
+    private static CommonConfig.FirstChargeConfigItem? Config(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.FirstChargeConfig?.configItem;
 
     /// <summary>Asks whether the first-charge offer is open; exactly one of the callbacks runs.</summary>
     public static void ShowState(ClientRoot root, Action<FirstChargeInfo> success, Action fail)
@@ -106,18 +106,18 @@ public sealed class RechargeManager : Component
             return "firstChargeInfo IsGuest";
         }
 
-        if (!IOSFunctionConfig.Enabled("activities"))
+        if (!IOSFunctionConfig.Enabled(root, "activities"))
         {
             return "firstChargeInfo not activities";
         }
 
-        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>() is null)
+        if (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>() is null)
         {
             // Without the common document nothing says the offer is off; the hall's answer decides.
             return null;
         }
 
-        if (Config() is not { isShow: true } config)
+        if (Config(root) is not { isShow: true } config)
         {
             return "firstChargeInfo not isShow";
         }
@@ -226,7 +226,7 @@ public sealed class RechargeManager : Component
     public static void ShowShopRecharge(ClientRoot root)
     {
         int shown = PlayerPrefsHelper.GetInt(root, ShopShowKey, 0);
-        int cap = Config()?.dayShopShowCount ?? 0;
+        int cap = Config(root)?.dayShopShowCount ?? 0;
         Logger.Log(root, "RechargeManager ShowShopRecharge num =" + shown.ToString(CultureInfo.InvariantCulture) + ",dayShopShowCount=" + cap.ToString(CultureInfo.InvariantCulture));
         if (shown >= cap)
         {

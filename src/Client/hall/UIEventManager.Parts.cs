@@ -289,7 +289,7 @@ public sealed partial class UIEventManager
 
     public SceneObject? showInviteBox(SceneObject? clicked) => FriendInvites.showInviteBox(clicked);
 
-    public static string RoomTypeName(uint sceneId) => HallFriendInvites.RoomTypeName(sceneId);
+    public static string RoomTypeName(ClientRoot root, uint sceneId) => HallFriendInvites.RoomTypeName(root, sceneId);
 
     // No friend-room entry by key in this build yet.
     private static void DefaultEnterFriendRoom(uint scene, string roomId, int roomIdLength, byte[] key, int keyLength, uint inviter, bool invite, bool online)

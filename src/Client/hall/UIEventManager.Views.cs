@@ -80,7 +80,7 @@ public sealed partial class UIEventManager
         return new RoomLobby(LobbyView.Rooms, Mode: mode);
     }
 
-    private RoomLobby LastRoomLobby() => RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, PrivateConfig);
+    private RoomLobby LastRoomLobby() => RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, PrivateConfig(Loop.Root));
 
     /// <summary>Brings back the view of the room left last; the mode view stays when it has none.</summary>
     public void ShowRoomLobbyByRoomType()

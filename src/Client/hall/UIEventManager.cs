@@ -92,7 +92,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public UIEventManager() => _modes = new ModeSelectButtons(this);
 
-    private static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private static IOSPrivateConfig? PrivateConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
     protected override void OnCreate()
     {
@@ -300,8 +300,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
-    public static NewSceneDetailItem? GetSceneData(uint fieldType, uint index) =>
-        PrivateConfig?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
+    public static NewSceneDetailItem? GetSceneData(ClientRoot root, uint fieldType, uint index) =>
+        PrivateConfig(root)?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
 
     // ---- room selection ----
 
@@ -368,7 +368,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var me = root.Storage;
         int field = root.Session.Get<PlayerState>().currentDisplayingSceneType;
-        var scenes = Rooms(field);
+        var scenes = Rooms(root, field);
         if (me.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
@@ -385,8 +385,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     // The scenes of a field this client version may see, in the order of their cards.
-    private static IReadOnlyList<NewSceneDetailItem> Rooms(int field) =>
-        SceneInfo.GetSceneRoom((FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
+    private static IReadOnlyList<NewSceneDetailItem> Rooms(ClientRoot root, int field) =>
+        SceneInfo.GetSceneRoom(root, (FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
 
     /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
     public void OpenOwnCard()
@@ -412,7 +412,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     internal static string QuickStartSceneName(ClientRoot root)
     {
         uint scene = QuickStartScene(root);
-        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig?.GetSceneName(scene) ?? string.Empty;
+        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(root, scene) ?? string.Empty;
     }
 
     // ---- notices ----

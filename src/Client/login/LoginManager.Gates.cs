@@ -19,7 +19,7 @@ public sealed partial class LoginManager
     public bool LoginHeld => _loginHeld;
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
-    public Func<CommonConfig.Privacy?> PrivacyRecord => Loop.Root.Get<LoginFacts>().PrivacyRecord;
+    public Func<CommonConfig.Privacy?> PrivacyRecord => () => Loop.Root.Get<LoginFacts>().PrivacyRecord(Loop.Root);
 
     private void HoldLogin() => _loginHeld = true;
 

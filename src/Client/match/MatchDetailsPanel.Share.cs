@@ -46,7 +46,7 @@ public sealed partial class MatchDetailsPanel
     private void ShowShareButtons()
     {
         var account = Loop.Root.Find<IAccountKind>();
-        bool shown = IOSFunctionConfig.Enabled("share") && account is { IsGuest: false } && account.Platform != ZephrelPlatform.PCLogin;
+        bool shown = IOSFunctionConfig.Enabled(Loop.Root, "share") && account is { IsGuest: false } && account.Platform != ZephrelPlatform.PCLogin;
         PartObject("MatchDetailsSprite/BtnShareSession")?.SetActive(shown);
         PartObject("MatchDetailsSprite/BtnShareSns")?.SetActive(shown);
         if (Part<Engine.UI.UILabel>("MatchDetailsSprite/BtnShareSns/Label") is { } label && account is not null)

@@ -33,7 +33,7 @@ public sealed partial class MatchLobbyPanel : Component
     private Func<bool>? _back;
     private EventCenter.StandardDelegate? _tabChange;
 
-    public static Root? Config(Session session) => session.Get<MatchState>().Config();
+    public static Root? Config(Session session) => session.Get<MatchState>().Config(session.Root);
 
     public MatchListZone? Zone { get; private set; }
 

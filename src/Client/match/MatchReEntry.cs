@@ -19,7 +19,7 @@ public static class MatchReEntry
     /// <summary>Re-enters the match room of <paramref name="sceneId"/>; false when the scene is no series match room.</summary>
     public static bool TryReEnter(ClientRoot root, uint sceneId, short serverId, short roomId, Action? onFinally)
     {
-        if (SeriesMatchOf(root.Session.Get<MatchState>().Config(), sceneId) is not { } match)
+        if (SeriesMatchOf(root.Session.Get<MatchState>().Config(root), sceneId) is not { } match)
         {
             return false;
         }

@@ -13,5 +13,5 @@ public sealed class MatchState
     public LevelPanelType LevelCardsShownFor { get; set; }
 
     /// <summary>Where the match screens read the match configuration; the loaded documents unless a test sets its own.</summary>
-    public Func<FolvikGame.Core.Config.Match.Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>();
+    public Func<ClientRoot, FolvikGame.Core.Config.Match.Root?> Config { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.Match.Root>();
 }

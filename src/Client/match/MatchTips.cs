@@ -13,7 +13,7 @@ public static class MatchTips
         var tips = new List<MatchTipsInfo>();
         try
         {
-            var config = root.Session.Get<MatchState>().Config();
+            var config = root.Session.Get<MatchState>().Config(root);
             var storage = root.Storage;
             Add(tips, config?.OlympicMatch, root.Session.Part<Olympic.VolatileProvider>(), config?.OlympicSettings?.OverallMatchId?.Value, storage, now);
             Add(tips, config?.OrvMatch, root.Session.Part<Orv.VolatileProvider>(), config?.RollType?.TypeOfRoll?.Orv?.Value, storage, now);

@@ -52,7 +52,7 @@ public sealed class TipOfMatchModeButton : Component
                 tip.DoUpdate();
             }
         };
-        ConfigProvider.Hooks.OnConfigFileReloaded += tip._reload;
+        tip.Loop.Root.Get<ConfigHooks>().OnConfigFileReloaded += tip._reload;
         tip.DoUpdate();
         return tip;
     }

@@ -25,7 +25,7 @@ public sealed class FingerController(ClientRoot root)
 
     public bool IsShowTeam(FingerType type, LocalStorage storage)
     {
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
+        if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
         {
             teamFingerNum = item.teamFingerNum;
         }
@@ -61,7 +61,7 @@ public sealed class FingerController(ClientRoot root)
     /// <summary>Whether the invitation road is open to the player: never to a guest, else as the client's invite switch says.</summary>
     public static bool IsShowInvite(ClientRoot root) =>
         root.Get<Login.LoginFacts>().CurrentPlatform != ZephrelPlatform.Guest
-        && IOSFunctionConfig.Enabled("invite", IOSFunctionConfig.IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>());
+        && IOSFunctionConfig.Enabled("invite", IOSFunctionConfig.IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>(), root.Get<ConfiguredChannel>().Id);
 
     /// <summary>
     /// Asks the hall for the player's own card so the game count the finger counts by is fresh; the reply keeps the

@@ -58,7 +58,7 @@ public sealed class HealthShare : UIBaseWindow
         {
             ShareButtons.SkinForTallyx(shareSession, snsButton);
         }
-        bool on = IOSFunctionConfig.Enabled("share");
+        bool on = IOSFunctionConfig.Enabled(Loop.Root, "share");
         shareSession?.SetActive(on);
         snsButton?.SetActive(on);
     }
@@ -115,7 +115,7 @@ public sealed class HealthShare : UIBaseWindow
     /// <summary>While the picture is taken the buttons leave it, and on Tallyx the game's QR code joins it.</summary>
     public void SetButtonEnabled(bool enabled)
     {
-        bool on = enabled && IOSFunctionConfig.Enabled("share");
+        bool on = enabled && IOSFunctionConfig.Enabled(Loop.Root, "share");
         shareSession?.SetActive(on);
         snsButton?.SetActive(on);
         gameQRCode?.SetActive(Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && !enabled);

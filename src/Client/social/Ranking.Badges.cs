@@ -25,8 +25,8 @@ public sealed partial class Ranking
     private static bool Bit(byte[]? bytes, int k) => bytes is not null && k / 8 < bytes.Length && ((bytes[k / 8] >> (k % 8)) & 1) == 1;
 
     /// <summary>Whether badges are shown at all: the member setting is on and the player lets privileges show.</summary>
-    public static bool BadgesOn(LocalStorage storage) =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && storage.ShowPrivilege;
+    public static bool BadgesOn(ClientRoot root, LocalStorage storage) =>
+        GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && storage.ShowPrivilege;
 
     /// <summary>
     /// The badge a row wears and whether it carries the game-centre mark. On the first messenger the flags are
@@ -68,7 +68,7 @@ public sealed partial class Ranking
     /// <summary>Dresses one row with its badge and game-centre mark.</summary>
     public void ShowBadges(SceneObject row, Item item)
     {
-        var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root.Storage), Extras);
+        var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root, Loop.Root.Storage), Extras);
         if (row.Transform.Find("Vip")?.Owner is { } mark)
         {
             mark.SetActive(badge is not null);

@@ -114,10 +114,10 @@ public sealed partial class Ranking
     }
 
     /// <summary>Whether a row offers a call-back in place of a gift.</summary>
-    public static bool OffersCallBack(Item item, FriendRecallDate? date) =>
+    public static bool OffersCallBack(ClientRoot root, Item item, FriendRecallDate? date) =>
         item.Type != ItemType.InGameFriend && item.Type != ItemType.Myself
         && date is not null && date.FriendStatus.TryGetValue(item.Uin, out uint status) && status == 1
-        && IOSFunctionConfig.Enabled("share");
+        && IOSFunctionConfig.Enabled(root, "share");
 
     /// <summary>Shows each row's gift or call-back button from the stored status.</summary>
     public void ResetBeanButton()
@@ -131,7 +131,7 @@ public sealed partial class Ranking
                 continue;
             }
 
-            bool recall = OffersCallBack(item, date);
+            bool recall = OffersCallBack(Loop.Root, item, date);
             row.Transform.Find("Recall")?.Owner.SetActive(recall);
             var give = row.Transform.Find("Give")?.Owner;
             give?.SetActive(!recall);
@@ -230,7 +230,7 @@ public sealed partial class Ranking
 
         MarkGiven(item.Uin, confirmed.Left);
         ResetBeanButton();
-        if (item.Type == ItemType.AccountFriend && IOSFunctionConfig.Enabled("share"))
+        if (item.Type == ItemType.AccountFriend && IOSFunctionConfig.Enabled(Loop.Root, "share"))
         {
             // A messenger friend may be told of the gift; the player chooses to send the message.
             var given = item;

@@ -57,7 +57,7 @@ public sealed class RequestBean : UIBaseWindow
     /// <summary>After a gift refused for want of beans, when the player declined the shop.</summary>
     public static void OnShopDeclined(ClientRoot root)
     {
-        if (IOSFunctionConfig.Enabled("share"))
+        if (IOSFunctionConfig.Enabled(root, "share"))
         {
             ShowRequestBeanTimeLimit(root);
         }

@@ -116,10 +116,10 @@ public sealed class BeanDrawModel(ClientRoot root)
 
     private bool _asking;
 
-    private static CommonActivityPopupItem? Entry =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == WindowId);
+    private CommonActivityPopupItem? Entry =>
+        GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == WindowId);
 
-    public static bool BeanDrawVersionTrigger => Entry?.item is { } range && range.IsInClientVersion();
+    public bool BeanDrawVersionTrigger => Entry?.item is { } range && range.IsInClientVersion();
 
     public bool BeanDrawChannelTrigger
     {

@@ -26,6 +26,7 @@ public sealed class DiBaoModel
     public const string NoNewRewardText = "未配置新低保领奖";
     public const string ClaimFailedText = "领取失败，请稍后重试";
     public const string AdExtraCaption = "看完广告额外获取{0}豆";
+    public const string ShareExtraCaption = "分享好友额外获取{0}豆";
     public const int BeanItem = 40000001;
 
     /// <summary>The page the relief web requests name as their referer.</summary>
@@ -266,7 +267,7 @@ public sealed class DiBaoModel
     /// <summary>Whether a stage may offer a share; the ad configuration's switch does not apply to sharing.</summary>
     public bool IsShare(int index)
     {
-        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled("share") || GetCfg() is not { totalSwitch: true } cfg
+        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(_root, "share") || GetCfg() is not { totalSwitch: true } cfg
             || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
         {
             return false;
@@ -287,6 +288,10 @@ public sealed class DiBaoModel
     public bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
 
     public bool IsAd2() => S.isOpenAdShare2 && IsAd((int)CfgIndex.index2);
+
+    public bool IsShare1() => S.isOpenAdShare1 && IsShare((int)CfgIndex.index1);
+
+    public bool IsShare2() => S.isOpenAdShare2 && IsShare((int)CfgIndex.index2);
 
     public bool IsVersionCtrlNoDiBao() => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrl);
 
@@ -717,6 +722,79 @@ public sealed class DiBaoModel
         });
     }
 
+    /// <summary>
+    /// The relief window's share road: the relief is claimed, then the card goes to a friend, and the first-stage
+    /// extra is claimed only when the messenger says the card went out. The reward window shows what was granted.
+    /// </summary>
+    public void ClaimReliefWithShare(Action<bool>? done)
+    {
+        if (Host is not { } host)
+        {
+            done?.Invoke(false);
+            return;
+        }
+
+        host.ClaimCounter(configIdDiBao, result =>
+        {
+            if (result != 0)
+            {
+                done?.Invoke(false);
+                return;
+            }
+
+            int relief = host.ClaimedBeans(configIdDiBao);
+            UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.Dibao, []);
+            UpShare(configIdDiBao1, shared =>
+            {
+                done?.Invoke(true);
+                ShowReceivePanel(relief + (shared ? host.ClaimedBeans(configIdDiBao1) : 0), false);
+            });
+        });
+    }
+
+    /// <summary>
+    /// Sends relief's card and, once the messenger says it went out, claims the reward of <paramref name="configId"/>;
+    /// <paramref name="done"/> is true only when both did. One share runs at a time.
+    /// </summary>
+    public void UpShare(int configId, Action<bool> done)
+    {
+        if (!Net.Hall.HubrixWrapper.IsConnectNetwork(_root))
+        {
+            UIManager.GetInstance(_root).ShowMessageBox(NetworkErrorText, null, true, false, "确定");
+            done(false);
+            return;
+        }
+
+        if (Host is not { } host || S.Sharing.IsHeld)
+        {
+            Logger.Log(_root, "UpShare: a share runs already");
+            done(false);
+            return;
+        }
+
+        var sharing = S.Sharing;
+        sharing.Take();
+        host.SendReliefCard(outcome =>
+        {
+            sharing.Release();
+            Logger.Log(_root, "UpShare " + configId.ToString(CultureInfo.InvariantCulture) + ": " + outcome);
+            if (outcome != ShareOutcome.Shared)
+            {
+                if (ShareWords(outcome) is { } words)
+                {
+                    Prompt.Show(_root, words);
+                }
+
+                done(false);
+                return;
+            }
+
+            host.ClaimCounter(configId, result => done(result == 0));
+        });
+    }
+
+    private static string? ShareWords(ShareOutcome outcome) => Sdk.Orbisk.OrbiskShare.Words(outcome);
+
     /// <summary>The reward window of a claimed relief, with its second-stage ad offer where allowed.</summary>
     public void ShowReceivePanel(int beans, bool isNormal)
     {
@@ -745,6 +823,22 @@ public sealed class DiBaoModel
                             }
                         });
                     }
+                });
+                return;
+            }
+
+            if (IsShare2() && !s.isRFPoChan && !isNormal)
+            {
+                host.ShowBeansWithShare(beans, string.Format(CultureInfo.InvariantCulture, ShareExtraCaption, sum), () =>
+                {
+                    UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.Dibao, []);
+                    UpShare(configIdDiBao2, shared =>
+                    {
+                        if (shared && host.ClaimedBeans(configIdDiBao2) is > 0 and var extra)
+                        {
+                            host.ShowBeans(extra, null, null);
+                        }
+                    });
                 });
                 return;
             }

@@ -5,14 +5,17 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Store;
 
-/// <summary>The normal relief window (54): the day's relief from the hall's counter, with the ad extra where allowed.</summary>
+/// <summary>The normal relief window (54): the day's relief from the hall's counter, with the ad or share extra where allowed.</summary>
 public sealed class DiBaoPanel : ReliefPanelBase
 {
     private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
     protected override WindowID Id => WindowID.WindowID_DiBaoPanel;
 
-    protected override bool ExtraOffered => Relief.IsAd1();
+    protected override bool ExtraOffered => Relief.IsAd1() || Relief.IsShare1();
+
+    // An ad, where both are allowed, is the road offered.
+    protected override bool ExtraIsShare => !Relief.IsAd1() && Relief.IsShare1();
 
     protected override int BaseBeans => Host?.Counter(DiBaoModel.configIdDiBao).Beans ?? 0;
 
@@ -74,7 +77,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
         InitUI();
     }
 
-    protected override void Claim(bool withAd, Action done)
+    protected override void Claim(bool withExtra, Action done)
     {
         if (Host is not { } host)
         {
@@ -82,7 +85,17 @@ public sealed class DiBaoPanel : ReliefPanelBase
             return;
         }
 
-        if (!withAd)
+        if (withExtra && ExtraIsShare)
+        {
+            Relief.ClaimReliefWithShare(_ =>
+            {
+                Hide();
+                done();
+            });
+            return;
+        }
+
+        if (!withExtra)
         {
             Relief.ClaimRelief(false, _ =>
             {

@@ -44,7 +44,9 @@ public sealed class FuDaiModel
 
     private IReliefHost? Host => root.Find<IReliefHost>();
 
-    private static ClearingBag? Bag => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingBag;
+    private ClearingBag? Bag => BagOf(root);
+
+    private static ClearingBag? BagOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.clearingBag;
 
     private bool Closed => !CGIManager.GdpChanelOpen(root) || StoreGuest.IsGuest(root);
 
@@ -141,7 +143,7 @@ public sealed class FuDaiModel
     /// <summary>What the window records when it shows: the hand count, today's popups and the skip counter.</summary>
     public static void CountShown(ClientRoot root, bool isWin)
     {
-        var bag = Bag;
+        var bag = BagOf(root);
         PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.ClearingBagGameRecord, bag?.GameRecord ?? 0);
         string total = isWin ? PlayerPrefsKey.ClearingWinPopoupTotal : PlayerPrefsKey.ClearingLosePopoupTotal;
         PlayerPrefsHelper.SetInt(root, total, PlayerPrefsHelper.GetInt(root, total, 0) + 1);
@@ -294,7 +296,7 @@ public sealed class FuDaiModel
 
     public void SetADShare(bool v) => isADShare = v;
 
-    public static int GetClearingBagShowConditionMax() => Bag?.showConditionMax ?? 0;
+    public int GetClearingBagShowConditionMax() => Bag?.showConditionMax ?? 0;
 
     public static int getClearingBagGameRecord(ClientRoot root) => PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.ClearingBagGameRecord, -1);
 

@@ -57,6 +57,13 @@ public interface IReliefHost
     /// </summary>
     void Share(Net.Hall.Web.CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<Sdk.Orbisk.ShareOutcome> done);
 
+    /// <summary>
+    /// Sends relief's invitation card to a messenger friend; <paramref name="done"/> hears how the send ended,
+    /// and only <see cref="Sdk.Orbisk.ShareOutcome.Shared"/> is a share. Without an account record it shows the
+    /// login-expired alert and ends as no messenger.
+    /// </summary>
+    void SendReliefCard(Action<Sdk.Orbisk.ShareOutcome> done);
+
     /// <summary>The messenger word of the login platform, for the share-check notice.</summary>
     string MessengerWord { get; }
 

@@ -296,7 +296,7 @@ public sealed class MyBagPopup : UIBaseWindow
     public bool? GoToPrize(MyBag.Item item)
     {
         bool? enough = null;
-        foreach (var entry in GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange?.Entries ?? [])
+        foreach (var entry in GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.Exchange?.Entries ?? [])
         {
             if (entry.UseItemID == item.ID)
             {

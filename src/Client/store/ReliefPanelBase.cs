@@ -45,14 +45,17 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     protected abstract WindowID Id { get; }
 
-    /// <summary>The ad extra is on offer at all.</summary>
+    /// <summary>The ad or share extra is on offer at all.</summary>
     protected abstract bool ExtraOffered { get; }
+
+    /// <summary>The extra on offer is earned by sharing, not by an ad.</summary>
+    protected virtual bool ExtraIsShare => false;
 
     protected abstract int BaseBeans { get; }
 
     protected abstract int ExtraBeans { get; }
 
-    /// <summary>Runs the claim; the argument is whether the ad extra is asked, <paramref name="done"/> ends it.</summary>
+    /// <summary>Runs the claim; the argument is whether the extra is asked, <paramref name="done"/> ends it.</summary>
     protected abstract void Claim(bool withAd, Action done);
 
     protected abstract (int Nth, int Total) Count { get; }
@@ -123,7 +126,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
         _selectBg?.SetActive(offered);
         if (offered && _taskText is not null)
         {
-            _taskText.Text = "看完广告额外领取" + ExtraBeans.ToString(CultureInfo.InvariantCulture) + "豆";
+            _taskText.Text = (ExtraIsShare ? "分享额外领取" : "看完广告额外领取") + ExtraBeans.ToString(CultureInfo.InvariantCulture) + "豆";
         }
         ChangeBtnTask();
     }
@@ -141,7 +144,12 @@ public abstract class ReliefPanelBase : UIBaseWindow
         }
         if (_btnText is not null)
         {
-            _btnText.Text = extra ? "广告领奖" : "领取奖励";
+            _btnText.Text = !extra ? "领取奖励" : ExtraIsShare ? "分享领奖" : "广告领奖";
+        }
+
+        if (extra && Part<UISprite>("Bg/BtnTask/IconTask") is { } icon)
+        {
+            icon.SpriteName = ExtraIsShare ? "icon_share_yellow" : "icon_ad_yellow";
         }
     }
 

@@ -137,7 +137,14 @@ public sealed class ShopGiftPanel : Component
         _onUi = e => UpdatePanel(e is [int type, ..] ? type : e is [PreferentialMallGitfType bag, ..] ? (int)bag : 0);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftPanel, _onPanel);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
+        _onAdLimited = _ => OnAdIsLimited();
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onAdLimited);
     }
+
+    private EventCenter.StandardDelegate? _onAdLimited;
+
+    private IShopGiftHost? Host => Loop.Root.Find<IShopGiftHost>();
 
     protected override void OnDestroy()
     {
@@ -149,6 +156,12 @@ public sealed class ShopGiftPanel : Component
         if (_onUi is not null)
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
+        }
+
+        if (_onAdLimited is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimited);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onAdLimited);
         }
     }
 
@@ -212,10 +225,81 @@ public sealed class ShopGiftPanel : Component
             case PreferentialMallBehaviorType.Free when Shop.PreferentialMallInfo is { } info:
                 GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, null);
                 break;
-            case PreferentialMallBehaviorType.Share or PreferentialMallBehaviorType.Ad:
-                // Sharing and ads are not offered by this client; the road is set to free whenever both are off.
-                Logger.Log(Loop.Root, "Shop gift: daily bonus by {0} is not offered here", Shop.RealBehavior);
+            case PreferentialMallBehaviorType.Ad when Host is { AdAllowed: true }:
+                ShowAD();
                 break;
+            case PreferentialMallBehaviorType.Ad or PreferentialMallBehaviorType.Share:
+                OnShare();
+                break;
+        }
+    }
+
+    public const string ShareCheckText = "60s内点击分享到{0}好友的链接，就能领取奖励！";
+
+    /// <summary>The daily bonus by sharing: claimed once the messenger says the card went out, or by the link when the server checks it.</summary>
+    public void OnShare()
+    {
+        if (Shop.PreferentialMallInfo is not { } info || Host is not { } host)
+        {
+            Logger.Log(Loop.Root, "Shop gift share: no mall info or no share here");
+            return;
+        }
+
+        UserBehavior.CGIReport(Loop.Root, 80, (int)UserBehavior.ShareSceneType.ShopGift, []);
+        host.Share((int)info.BehaviorType, (int)info.ShareCheck, (int)Shop.RealBehavior, outcome =>
+        {
+            Logger.Log(Loop.Root, "Shop gift share ended: " + outcome);
+            if (outcome != Sdk.Orbisk.ShareOutcome.Shared)
+            {
+                if (Sdk.Orbisk.OrbiskShare.Words(outcome) is { } words)
+                {
+                    Prompt.Show(Loop.Root, words);
+                }
+
+                return;
+            }
+
+            if (info.ShareCheck == PreferentialMallShareCheckType.NeedCheck)
+            {
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShareCheckText, host.MessengerWord), null, false, false, "确定");
+                return;
+            }
+
+            GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, () => UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent));
+        });
+    }
+
+    /// <summary>The daily bonus by a rewarded ad: claimed once the ad was watched to the end.</summary>
+    public void ShowAD()
+    {
+        if (Shop.PreferentialMallInfo is not { } info || Host is not { } host)
+        {
+            return;
+        }
+
+        host.ShowAd(watched =>
+        {
+            Logger.Log(Loop.Root, "Shop gift ad watched: " + watched);
+            if (watched)
+            {
+                GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, () => UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent));
+            }
+        });
+    }
+
+    /// <summary>Ads can no longer be shown: the ad road turns to sharing where allowed, else to a free claim.</summary>
+    public void OnAdIsLimited()
+    {
+        var gifts = Shop.Gifts;
+        gifts.RealBehavior = gifts.RealBehavior switch
+        {
+            PreferentialMallBehaviorType.Free => PreferentialMallBehaviorType.Free,
+            PreferentialMallBehaviorType.Ad when !Shop.IsShare() => PreferentialMallBehaviorType.Free,
+            _ => PreferentialMallBehaviorType.Share,
+        };
+        if (_blocks[0] is { } daily)
+        {
+            daily.ButtonLabel.Text = GetDailyBonusText(gifts.RealBehavior);
         }
     }
 

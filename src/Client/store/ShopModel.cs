@@ -34,11 +34,84 @@ public sealed class ShopModel
 
     public PreferentialMallBehaviorType RealBehavior => Gifts.RealBehavior;
 
-    /// <summary>Opens the shop, the first-charge offer first; the shop-gift tab asks for today's mall info itself.</summary>
+    /// <summary>How long the shop waits for today's mall info before it opens without it.</summary>
+    public const float OpenLimitSeconds = 5f;
+
+    // The tab asked for by the press that waits for the mall info; null while nothing waits.
+    private object[]? _waitingOpen;
+    private int _openAsk;
+
+    /// <summary>Whether a press of a store button waits for the mall info.</summary>
+    public bool OpenWaiting => _waitingOpen is not null;
+
+    /// <summary>
+    /// Opens the shop, the first-charge offer first. A player who may see shop gifts gets today's mall info
+    /// first; the window opens when it came, failed or took longer than <see cref="OpenLimitSeconds"/>.
+    /// </summary>
     public static void ShowShopPanel(ClientRoot root, params object[] args)
     {
         root.Find<IShopRecharge>()?.OfferShopRecharge();
-        UIManager.Show(root, WindowID.WindowID_Shop, args);
+        Of(root).OpenAfterMallInfo(args);
+    }
+
+    private void OpenAfterMallInfo(object[] args)
+    {
+        if (!IsShowShopGift(_root) || IsGuest)
+        {
+            Gifts.PreferentialMallInfo = null;
+            UIManager.Show(_root, WindowID.WindowID_Shop, args);
+            return;
+        }
+
+        // A second press while the info is on its way opens once, on the tab pressed last.
+        bool asked = _waitingOpen is not null;
+        _waitingOpen = args;
+        if (asked)
+        {
+            return;
+        }
+
+        int ask = ++_openAsk;
+        // The window manager keeps the time: it lives as long as the windows it would open.
+        UIManager.GetInstance(_root).StartRoutine(OpenAfter(OpenLimitSeconds, ask));
+        PreferentialMallHelper.GetPreferentialMallInfo(_root, RewardActivityType.PreferentialMall, info =>
+        {
+            Gifts.PreferentialMallInfo = info;
+            SetRealBehavior();
+            // A late answer still feeds an open shop's gift tab.
+            EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftPanel, []);
+            OpenNow(ask, "mall info read");
+        }, message =>
+        {
+            Logger.Log(_root, "Preferential mall info before the shop failed: " + message);
+            Gifts.PreferentialMallInfo = null;
+            OpenNow(ask, "mall info failed");
+        });
+    }
+
+    private System.Collections.IEnumerator OpenAfter(float seconds, int ask)
+    {
+        yield return new WaitSeconds(seconds);
+        OpenNow(ask, "mall info timed out");
+    }
+
+    // Only the ask that waits opens, once; a new session does not open the old one's shop.
+    private void OpenNow(int ask, string why)
+    {
+        if (ask != _openAsk || _waitingOpen is not { } args)
+        {
+            return;
+        }
+
+        _waitingOpen = null;
+        if (!ReferenceEquals(_root.Session, _session))
+        {
+            Logger.Log(_root, "Shop not opened for an ended session: " + why);
+            return;
+        }
+
+        Logger.Log(_root, "Shop opens: " + why);
+        UIManager.Show(_root, WindowID.WindowID_Shop, args);
     }
 
     private bool IsGuest => _root.Find<IMailHost>()?.IsGuest ?? true;
@@ -67,7 +140,7 @@ public sealed class ShopModel
             EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftPanel, []);
         }, message =>
         {
-            Logger.Log("Preferential mall info failed: {0}", message);
+            Logger.Log(_root, "Preferential mall info failed: {0}", message);
             Gifts.PreferentialMallInfo = null;
             SetPreferentialMallRedDot(false);
             onFailed?.Invoke();
@@ -90,10 +163,9 @@ public sealed class ShopModel
     public void SetPreferentialMallRedDot(bool isShow) =>
         EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
-    // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
-    public static bool IsAd() => false;
+    public bool IsAd() => !IsGuest && _root.Find<IShopGiftHost>() is { AdAllowed: true } && GetCfg(_root) is { isShowAD: true };
 
-    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg(_root) is { isShowShare: true };
+    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled(_root, "share") && GetCfg(_root) is { isShowShare: true };
 
     /// <summary>The daily-bonus road the client takes, from the server's and what this client may do.</summary>
     public void SetRealBehavior()

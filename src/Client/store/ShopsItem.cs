@@ -251,7 +251,7 @@ public sealed class ShopsItem : Component
 
         if (m_brokeInfo is { } broke)
         {
-            Show(_blue, broke.discount);
+            Show(_blue, string.IsNullOrEmpty(broke.discount) ? null : broke.discount);
             SetText(_price, PriceWithCurrency(goods, broke.price));
             if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
             {

@@ -47,15 +47,17 @@ public sealed partial class StoreNew
 
     public static bool IsLoginExpired(long code) => code is 1018 or 501018;
 
-    private static StorePlatformConfig? Catalogue(ClientRoot root) => root.Get<GoodsSources>().Catalogue();
+    private static StorePlatformConfig? Catalogue(ClientRoot root) =>
+        root.Get<GoodsSources>().Catalogue is { } given ? given() : GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.Config;
 
     /// <summary>Where the store reads its goods: the configuration unless a test gives them.</summary>
     public sealed class GoodsSources
     {
-        public Func<StorePlatformConfig?> Catalogue { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
+        /// <summary>The goods a test gives; unset, the root's configuration is read.</summary>
+        public Func<StorePlatformConfig?>? Catalogue { get; set; }
     }
 
-    private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(type) ?? [];
+    private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(root, type) ?? [];
 
     /// <summary>The goods of a set on sale now in <paramref name="root"/>'s catalogue, in catalogue order.</summary>
     public static IEnumerable<GoodsItem> ActiveGoods(ClientRoot root, string type) => Active(root, type);
@@ -105,7 +107,7 @@ public sealed partial class StoreNew
     };
 
     /// <summary>The cash relief shop's offers of a relief-shop type, or none.</summary>
-    public static BrokeInfo? GetBrokeCfg(string type) => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
+    public static BrokeInfo? GetBrokeCfg(ClientRoot root, string type) => GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
 
     /// <summary>The goods item of an index of <paramref name="root"/>'s item set, or none.</summary>
     public static GoodsItem? GetBrokeItem(ClientRoot root, string index) => Catalogue(root)?.GoodsAt(index);

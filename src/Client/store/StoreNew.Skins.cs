@@ -127,7 +127,7 @@ public sealed partial class StoreNew
 
     private void SkinPreview(UITexture preview, GoodsItem good)
     {
-        var pictures = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.SceneSkinItems ?? [];
+        var pictures = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.SceneSkinItems ?? [];
         string file = pictures.LastOrDefault(p => p.ItemID == good.MapItemId)?.ItemFileName ?? string.Empty;
         ImageProvider.Of(Loop.Root).SetLocalImage(preview, SkinPreviewFolder + file);
     }

@@ -32,6 +32,8 @@ public sealed partial class StoreNew : UIBaseWindow
     private ShopGiftPanel? _shopGift;
     private bool _subscribed;
     private BagItems? _bag;
+    private EventCenter.StandardDelegate? _onNetwork;
+    private bool m_bConnect = true;
 
     /// <summary>A tool was bought or the store closed; the table listens while it has the store open.</summary>
     public event Action<StoreMessage>? OnStoreMessage;
@@ -61,6 +63,71 @@ public sealed partial class StoreNew : UIBaseWindow
         {
             SetClick(bag, ShowMyBag);
         }
+
+        // The service button follows the deployment's switch; without one it stays as the window was made.
+        if (PartObject(ServicePath) is { } service)
+        {
+            SetClick(service, ShowService);
+            if (ServiceSwitch is { } serviceSwitch)
+            {
+                service.SetActive(serviceSwitch.Enabled);
+            }
+        }
+    }
+
+    public const string ServicePath = "Panel/Service";
+
+    public bool ServiceShown => PartObject(ServicePath) is { ActiveSelf: true };
+
+    private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.StoreService;
+
+    /// <summary>The service page of the current tab, in the account's web view; no page configured, nothing opens.</summary>
+    public void ShowService()
+    {
+        string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
+        if (string.IsNullOrEmpty(url))
+        {
+            Logger.Log(Loop.Root, "Store service: no page for this tab");
+            return;
+        }
+
+        Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(url, 1, false, true, false, "{}");
+    }
+
+    /// <summary>The network went (APN 0) or came back; back after a loss, the current tab is built again.</summary>
+    public void OnNetworkChange(object[] args)
+    {
+        if (args is not { Length: > 0 } || ToInt(args[0]) is not { } apn)
+        {
+            return;
+        }
+
+        if (apn == 0)
+        {
+            m_bConnect = false;
+            return;
+        }
+
+        if (m_bConnect)
+        {
+            return;
+        }
+
+        m_bConnect = true;
+        if (m_chooseType is not { } tab)
+        {
+            return;
+        }
+
+        Logger.Log(Loop.Root, "Store rebuilds its tab after the network came back");
+        RemoveExchangeTab();
+        foreach (ShopsItem tile in m_ItemsList)
+        {
+            tile.Owner.SetActive(false);
+        }
+
+        m_chooseType = null;
+        SelectTab((int)tab, 0);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -79,13 +146,14 @@ public sealed partial class StoreNew : UIBaseWindow
             MyBag.Of(Loop.Root).Refresh();
         }
 
-        // Guests get no shop gifts: the tab would only fail and close the store on them.
-        bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
+        // Shop gifts show with today's mall info, which a guest never gets; without arguments they are the first tab.
+        bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
+            && ShopModel.Of(Loop.Root).PreferentialMallInfo is not null;
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
-        int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
+        int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : gifts ? (int)GoodsType.shopGift : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
@@ -122,6 +190,8 @@ public sealed partial class StoreNew : UIBaseWindow
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
         Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged += SetItems;
+        _onNetwork = OnNetworkChange;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
     }
 
     private void Unsubscribe()
@@ -142,6 +212,11 @@ public sealed partial class StoreNew : UIBaseWindow
         Loop.Root.Get<PlayerEvents>().DiamondChanged -= FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= RefreshItems;
         Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
+        if (_onNetwork is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _onNetwork);
+            _onNetwork = null;
+        }
     }
 
     // A bag that arrives after the store opened may hold the ticket that offers the exchange.
@@ -223,11 +298,9 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        if (_exchangeTab is not null && tab != GoodsType.exchange)
+        if (tab != GoodsType.exchange)
         {
-            _exchangeTab.ClearGrids();
-            SceneObject.Destroy(_exchangeTab.Owner);
-            _exchangeTab = null;
+            RemoveExchangeTab();
         }
 
         if (tab == GoodsType.exchange)
@@ -294,6 +367,18 @@ public sealed partial class StoreNew : UIBaseWindow
     }
 
     private Exchange.ExchangeInterfaceInStore? _exchangeTab;
+
+    private void RemoveExchangeTab()
+    {
+        if (_exchangeTab is null)
+        {
+            return;
+        }
+
+        _exchangeTab.ClearGrids();
+        SceneObject.Destroy(_exchangeTab.Owner);
+        _exchangeTab = null;
+    }
 
     /// <summary>The prize-exchange tab, while it is the tab shown.</summary>
     public Exchange.ExchangeInterfaceInStore? ExchangeTab => _exchangeTab;

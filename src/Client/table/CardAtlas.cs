@@ -25,8 +25,11 @@ public static class CardAtlas
     private static readonly Color Gold = Color.FromHex("c9a33b");
     private static UIAtlas? s_atlas;
 
-    /// <summary>The shared atlas, built and painted on first use.</summary>
-    public static UIAtlas Shared => s_atlas ??= Build();
+    /// <summary>The shared atlas, built on first use and painted with the graphics of the host running <paramref name="loop"/>.</summary>
+    public static UIAtlas For(GameLoop loop) => For(AppHost.Of(loop));
+
+    /// <summary>The shared atlas, built on first use and painted with <paramref name="host"/>'s graphics; without a window it has its regions only.</summary>
+    public static UIAtlas For(AppHost? host) => s_atlas ??= Build(host);
 
     /// <summary>The sprite of a card code (suit * 16 + number); the back for 0 or a code that names no card.</summary>
     public static string SpriteName(int code)
@@ -50,7 +53,7 @@ public static class CardAtlas
         yield return 15;
     }
 
-    private static UIAtlas Build()
+    private static UIAtlas Build(AppHost? host)
     {
         var atlas = new UIAtlas(Name);
         int cell = 0;
@@ -62,7 +65,7 @@ public static class CardAtlas
             cells.Add((code, rect));
             cell++;
         }
-        if (AppHost.Current?.Graphics is { IsHeadless: false } graphics)
+        if (host?.Graphics is { IsHeadless: false } graphics)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             atlas.Texture = Paint(graphics, cells);

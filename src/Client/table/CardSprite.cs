@@ -21,7 +21,7 @@ public static class CardSprite
         obj.Transform.SetParent(parent, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(at, 0);
         var sprite = obj.AddComponent<UISprite>();
-        sprite.Atlas = CardAtlas.Shared;
+        sprite.Atlas = CardAtlas.For(parent.Owner.Loop);
         sprite.Type = UISprite.SpriteType.Simple;
         sprite.Width = width;
         sprite.Height = HeightFor(width);

@@ -19,8 +19,8 @@ public static class SingleGameScene
     private static void Build(Scene scene)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         SingleGameManager manager = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
+        _ = CardAtlas.For(manager.Loop);
         Template? template = Assets.Load<Template>(TemplatePath);
         if (template == null)
         {

@@ -15,16 +15,13 @@ public static class TableSceneSetup
         PrepareServices(root);
     }
 
-    /// <summary>The toolkit and the card atlas the layouts are built from.</summary>
-    public static void PrepareWidgets()
-    {
-        UIToolkit.Register();
-        _ = CardAtlas.Shared;
-    }
+    /// <summary>The toolkit the layouts are built from; the card atlas comes with the services, in the layout's loop.</summary>
+    public static void PrepareWidgets() => UIToolkit.Register();
 
     /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
     public static void PrepareServices(ClientRoot root)
     {
+        _ = CardAtlas.For(root.Loop);
         // The table's layouts carry behaviours of the window table (the in-game missions); a table reached before
         // any window has opened must know them too.
         root.Find<UI.IWindowTable>()?.RegisterBehaviours();

@@ -165,6 +165,6 @@ public sealed class Bannermanager : Component
     public void OnClickAcvity() => UIManager.Show(Loop.Root, WindowID.WindowID_Feedback, false);
 
     /// <summary>The messenger group's page in the system browser; only a web address of the configuration opens.</summary>
-    public static bool OnClickPemboqun() =>
-        GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.PCdata?.PC_PemboGroupUrl?.Value is { Length: > 0 } url && Browser.Open(url);
+    public static bool OnClickPemboqun(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.PCdata?.PC_PemboGroupUrl?.Value is { Length: > 0 } url && Browser.Open(url);
 }

@@ -18,7 +18,7 @@ internal static class AdFixture
             mainUIAd = lottery ? new AdConfig.MainUIAd { info = info } : null,
             loadType = new AdConfig.LoadType { info = new AdConfig.AttributeInfo() },
         };
-        if (GameManager.GetConfigManager() is not { } provider)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
             GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, provider);

@@ -28,7 +28,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
         };
-        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<WebSettings>().Config = _ => privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         Loop.Root.Provide<IWebEventHall>(_side);
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);

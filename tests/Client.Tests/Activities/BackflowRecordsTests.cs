@@ -195,7 +195,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
     [Fact]
     public void The_event_is_not_shown_once_its_end_has_passed_and_award_texts_round_trip()
     {
-        if (GameManager.GetConfigManager() is not { } provider)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
             GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);

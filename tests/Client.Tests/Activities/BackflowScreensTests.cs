@@ -24,12 +24,12 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
-        var provider = GameManager.GetConfigManager()!;
+        var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         provider.SetConfig(new CommonConfig
         {
             backflow = new CommonConfig.Backflow

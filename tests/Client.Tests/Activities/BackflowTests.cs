@@ -44,7 +44,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
         UnionAdapterAPI.Init(ClientRoot.Current);
         SignIn();
-        if (GameManager.GetConfigManager() is not { } provider)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
             GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);
@@ -55,7 +55,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }
@@ -309,12 +309,12 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown)
     {
         Service.AlwaysReturning = returning;
-        var provider = GameManager.GetConfigManager()!;
+        var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var common = provider.GetConfig<CommonConfig>() ?? new CommonConfig();
         common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
         provider.SetConfig(common);
         HallScene.RegisterComponents();
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Frames(30, 0.1);

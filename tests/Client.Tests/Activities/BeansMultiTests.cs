@@ -34,7 +34,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         AdFixture.OpenAds();
-        var provider = GameManager.GetConfigManager()!;
+        var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.commonActivityPopupItem =
         [
@@ -49,7 +49,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         // The offer is only for the hall scene; the hall link and the settings outlive the switch.
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
@@ -237,7 +237,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         HallScene.RegisterComponents();
         // The step asks its activity only once the player's web key is known.
         Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => true;
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Settle();

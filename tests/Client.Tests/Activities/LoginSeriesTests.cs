@@ -31,7 +31,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         configs.SetConfig(Load<AdConfig>("AdConfig.xml.243"));
         configs.SetConfig(Load<StoreConfig>("item.xml.243"));
-        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<WebSettings>().Config = _ => privateConfig;
         // The series plays in the hall; some steps show only there.
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         HallScene.RegisterComponents();
@@ -48,7 +48,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
     }
 
     private T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(AssetsDir, "Config", file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(AssetsDir, "Config", file)));
 
     /// <summary>
     /// Plays the series to its end as a player does, closing each window and popup that shows; the steps that

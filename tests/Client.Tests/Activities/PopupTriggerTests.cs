@@ -28,7 +28,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     }
 
     private static void Configure(int popUpTime, string closed, string min, string max) =>
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             commonActivityPopupItem =
             [
@@ -89,7 +89,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     [Fact]
     public void A_type_without_an_entry_never_shows()
     {
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig());
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig());
         Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 

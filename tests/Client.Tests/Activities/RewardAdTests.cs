@@ -169,7 +169,7 @@ public sealed class RewardAdTests : WindowTestBase
             Send("incomplete");
         }
 
-        Assert.True(RewardAdCfgModel.IsLimitAd());
+        Assert.True(RewardAdCfgModel.IsLimitAd(Loop.Root));
         // Another player on the same device meets the same counters.
         Loop.Root.Storage.Uin = 777;
         _results.Clear();
@@ -179,9 +179,9 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.Equal(2, _side.Loads.Count);
 
         PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, DateTime.Now);
-        Assert.True(RewardAdCfgModel.IsLimitAd());
+        Assert.True(RewardAdCfgModel.IsLimitAd(Loop.Root));
         PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, DateTime.Now.AddDays(1));
-        Assert.False(RewardAdCfgModel.IsLimitAd());
+        Assert.False(RewardAdCfgModel.IsLimitAd(Loop.Root));
         Show();
         Assert.Equal(3, _side.Loads.Count);
     }

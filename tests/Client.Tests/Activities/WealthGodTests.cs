@@ -24,7 +24,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         SignIn();
         var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.local" } };
-        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<WebSettings>().Config = _ => privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Service.Clock = () => _serverNow;
         Service.RoundSeconds = 600;

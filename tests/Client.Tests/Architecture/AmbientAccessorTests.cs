@@ -64,6 +64,15 @@ public sealed class AmbientAccessorTests
         Assert.Equal(accessor, Accessor(mr) is not null);
     }
 
+    [Fact]
+    public void The_runtime_s_own_stateless_singletons_are_no_accessor_of_ours()
+    {
+        var runtime = new TypeReference("System.Collections.Generic", "ReferenceEqualityComparer", Client.Module, Client.Module);
+        var ours = new TypeReference("FolvikGame.Core", "ReferenceEqualityComparer", Client.Module, Client.Module);
+        Assert.Null(Accessor(new MethodReference("get_Instance", Client.Module.TypeSystem.Object, runtime) { HasThis = false }));
+        Assert.NotNull(Accessor(new MethodReference("get_Instance", Client.Module.TypeSystem.Object, ours) { HasThis = false }));
+    }
+
     /// <summary>"Type.Name" when <paramref name="mr"/> is a static getter named as an ambient accessor.</summary>
     internal static string? Accessor(MethodReference mr)
     {
@@ -71,6 +80,9 @@ public sealed class AmbientAccessorTests
             return null;
         // A generic singleton base is named by the type it makes: NubrixCommon.Inst, not SingletonBase`1.Inst.
         TypeReference owner = mr.DeclaringType is GenericInstanceType { GenericArguments: [var made] } ? made : mr.DeclaringType;
+        // The runtime's own stateless singletons (comparers, encodings) hold nothing of ours.
+        if (owner.Namespace.StartsWith("System", StringComparison.Ordinal))
+            return null;
         return owner.FullName.Replace('/', '+') + "." + mr.Name[4..];
     }
 

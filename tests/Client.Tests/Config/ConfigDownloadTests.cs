@@ -67,7 +67,7 @@ public class ConfigDownloadTests : ClientTestBase
         Prepare();
 
         Assert.All(_provider.Configs, e => Assert.Equal(File.ReadAllBytes(Path.Combine(Packaged, e.FileName)), File.ReadAllBytes(e.FilePath)));
-        Assert.Equal("经典升级-新手场", _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(14243));
+        Assert.Equal("经典升级-新手场", _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(ClientRoot.Current, 14243));
         Assert.NotNull(_provider.GetConfig<StoreConfig>());
         Assert.NotNull(_provider.GetConfig<MatchRoot>());
         Assert.Same(_provider.GetConfig<HealthConfig>(), _provider.GetConfig<HealthConfig>());
@@ -303,9 +303,9 @@ public class AutoShowRulesTests : ClientTestBase
     [Fact]
     public void The_shared_game_folder_is_the_cache_until_set_and_an_empty_text_counts_as_set()
     {
-        Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePath);
-        DirectoryTool.SetFolvikGamePath("");
-        Assert.Equal("", DirectoryTool.FolvikGamePath);
+        Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePathOf(ClientRoot.Current));
+        DirectoryTool.SetFolvikGamePath(ClientRoot.Current, "");
+        Assert.Equal("", DirectoryTool.FolvikGamePathOf(ClientRoot.Current));
         Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
     }
 }

@@ -26,7 +26,7 @@ public class ConfigMappingTests : ClientTestBase
         Assert.Null(mic.FriendToPlayinfo);
         Assert.Equal("true", mic.XuanWanFaToMatch);
         Assert.Equal(15, mic.RequestBeanIntervals);
-        Assert.Null(mic.GetSceneName(5));
+        Assert.Null(mic.GetSceneName(Loop.Root, 5));
     }
 
     [Fact]

@@ -27,14 +27,14 @@ public class ConfigRecordRulesTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         try
         {
-            Assert.Equal(open, mic.IsOpenFriendRoom());
+            Assert.Equal(open, mic.IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()));
         }
         finally
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
 
-        Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom());
+        Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()));
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsChatInput());
     }
 
@@ -46,10 +46,10 @@ public class ConfigRecordRulesTests : ClientTestBase
             + "<scene SceneID='3' minversion='9.0.0'/><scene SceneID='4' minversion='4.0.0' maxversion='4.7.0'/></NewSceneDetail>"
             + "<FriendToPlaySceneinfo><scene SceneID='1' SceneName='好友房'/></FriendToPlaySceneinfo></MIC>");
 
-        Assert.Equal("好友房", mic.GetSceneName(1));
-        Assert.Equal("找朋友玩法", mic.GetSceneName(2));
-        Assert.Equal("休闲场", mic.GetSceneName(9243));
-        Assert.Null(mic.GetSceneName(77));
+        Assert.Equal("好友房", mic.GetSceneName(Loop.Root, 1));
+        Assert.Equal("找朋友玩法", mic.GetSceneName(Loop.Root, 2));
+        Assert.Equal("休闲场", mic.GetSceneName(Loop.Root, 9243));
+        Assert.Null(mic.GetSceneName(Loop.Root, 77));
         Assert.True(mic.GetScene(3)!.IsInClientVersion());
         Assert.False(mic.GetScene(4)!.IsInClientVersion());
     }
@@ -57,15 +57,15 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Online_counts_replace_each_other_and_announce_every_report()
     {
-        SceneOnlineNum.Reset();
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().Reset();
         var seen = new List<(uint, int)>();
         Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
-        Assert.Equal(0, SceneOnlineNum.GetOnlineNumber(14243));
-        SceneOnlineNum.SetOnlineNumber(14243, 10);
-        SceneOnlineNum.SetOnlineNumber(14243, 12);
-        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNum);
+        Assert.Equal(0, ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().GetOnlineNumber(14243));
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 10);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
+        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNumIn(ClientRoot.Current.Get<SceneOnlineNum>()));
         Assert.Equal([(14243u, 10), (14243u, 12)], seen);
-        SceneOnlineNum.Reset();
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().Reset();
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     public void Function_switches_follow_the_platform_then_the_version_overrides(string name, bool ios, string switches, bool on)
     {
         var mic = Doc<IOSPrivateConfig>("<MIC><iosfunction>" + switches + "</iosfunction></MIC>");
-        Assert.Equal(on, IOSFunctionConfig.Enabled(name, ios, mic, null));
+        Assert.Equal(on, IOSFunctionConfig.Enabled(name, ios, mic, null, Loop.Root.Get<ConfiguredChannel>().Id));
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public class ConfigRecordRulesTests : ClientTestBase
         Loop.Root.Get<ConfiguredChannel>().Id = 7;
         try
         {
-            Assert.False(IOSFunctionConfig.Enabled("share", false, null, common));
-            Assert.False(IOSFunctionConfig.Enabled("invite", false, null, common));
-            Assert.False(IOSFunctionConfig.Enabled("giftbag", false, null, common));
-            Assert.True(IOSFunctionConfig.Enabled("activities", false, null, common));
+            Assert.False(IOSFunctionConfig.Enabled("share", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.False(IOSFunctionConfig.Enabled("invite", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.False(IOSFunctionConfig.Enabled("giftbag", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.True(IOSFunctionConfig.Enabled("activities", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
             Assert.Equal(["5", "", "7"], common.channelCtrl!.invite!.list());
-            Assert.False(CommonConfig.ChannelCtrl.IsClosed(common.channelCtrl.ad));
+            Assert.False(CommonConfig.ChannelCtrl.IsClosed(common.channelCtrl.ad, Loop.Root.Get<ConfiguredChannel>().Id));
         }
         finally
         {
@@ -211,7 +211,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.True(StorePlatformConfig.IsActive(G(on: "2026-12-26 11:59:59", off: "2026-12-26 12:00:01"), "coin", "pembo", current, now));
         Assert.False(StorePlatformConfig.IsActive(G(), "Coin", "pembo", current, now));
         Assert.Throws<FormatException>(() => StorePlatformConfig.IsActive(new GoodsItem { Type = "coin" }, "coin", "pembo", current, now));
-        Assert.Empty(new StorePlatformConfig().GetActiveItemSet("all"));
+        Assert.Empty(new StorePlatformConfig().GetActiveItemSet(Loop.Root, "all"));
     }
 
     [Theory]
@@ -284,7 +284,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
-            var kept = FolvikGame.Core.Config.Match.Root.FilterMatches(
+            var kept = FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root,
             [
                 new MatchItem { ID = 1, AndroidClientVersionString = "4.8-4.7" },
                 new MatchItem { ID = 2 },
@@ -296,7 +296,7 @@ public class ConfigRecordRulesTests : ClientTestBase
                 new MatchItem { ID = 8, AndroidClientVersionString = "4", ChannelOpen = new ChannelList() },
             ]);
             Assert.Equal([3u, 5u], kept.Select(m => m.ID));
-            Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(null));
+            Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root, null));
         }
         finally
         {
@@ -304,5 +304,23 @@ public class ConfigRecordRulesTests : ClientTestBase
             Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
             Loop.Root.Get<ConfiguredChannel>().Id = 0;
         }
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Tallyx, 1002, true, "1002", true)]
+    [InlineData(ZephrelPlatform.Tallyx, 1001, true, "1002", false)]
+    [InlineData(ZephrelPlatform.Pembo, 1002, true, "1002", false)]
+    [InlineData(ZephrelPlatform.Tallyx, 1002, false, "1002", false)]
+    public void The_match_filter_reads_the_platform_login_and_channel_of_the_root_it_is_handed(ZephrelPlatform platform, int channel, bool loggedIn, string open, bool kept)
+    {
+        // Another root than the test's own: a reader that took the running root would see no login and channel 0.
+        var other = new ClientRoot();
+        other.Get<LoginFacts>().CurrentLoginResult = loggedIn ? new FolvikGame.Sdk.Qarn.QarnLoginResult() : null;
+        other.Get<LoginFacts>().CurrentPlatform = platform;
+        other.Get<ConfiguredChannel>().Id = channel;
+        MatchItem[] items = [new MatchItem { ID = 5, AndroidClientVersionString = "4", AvailableFor = new AvailableFor { _tallyx = "1" }, ChannelOpen = new ChannelList { id = open } }];
+
+        Assert.Equal(kept ? [5u] : [], FolvikGame.Core.Config.Match.Root.FilterMatches(other, items).Select(m => m.ID));
+        Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root, items));
     }
 }

@@ -26,7 +26,7 @@ public class PackagedConfigTests : ClientTestBase
         { "Dromal_ShowRuleCfg.xml.243", typeof(RuleConfig) },
     };
 
-    private static T Load<T>(string file) where T : class => (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+    private static T Load<T>(string file) where T : class => (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     [Theory]
     [MemberData(nameof(Documents))]
@@ -66,18 +66,18 @@ public class PackagedConfigTests : ClientTestBase
 
         foreach (var s in scenes)
         {
-            string? name = mic.GetSceneName(s.SceneID);
+            string? name = mic.GetSceneName(Loop.Root, s.SceneID);
             Assert.NotNull(name);
             Assert.Contains("-", name);
             Assert.True(s.MaxBean == -1 || s.MaxBean > s.MinBean, $"scene {s.SceneID} bean range");
             Assert.True(s.DiFen > 0 && s.IsInClientVersion());
         }
 
-        Assert.Equal("经典升级-新手场", mic.GetSceneName(14243));
-        Assert.Equal("跑得快-高级场", mic.GetSceneName(33243));
-        Assert.Equal("掼蛋-初级场", mic.GetSceneName(41243));
-        Assert.Equal("休闲场", mic.GetSceneName(IOSPrivateConfig.CasualSceneId));
-        Assert.Equal("好友房-掼蛋", mic.GetSceneName(62243));
+        Assert.Equal("经典升级-新手场", mic.GetSceneName(Loop.Root, 14243));
+        Assert.Equal("跑得快-高级场", mic.GetSceneName(Loop.Root, 33243));
+        Assert.Equal("掼蛋-初级场", mic.GetSceneName(Loop.Root, 41243));
+        Assert.Equal("休闲场", mic.GetSceneName(Loop.Root, IOSPrivateConfig.CasualSceneId));
+        Assert.Equal("好友房-掼蛋", mic.GetSceneName(Loop.Root, 62243));
         Assert.Equal(3000, mic.GetScene(15243)!.MinBean);
         Assert.True(mic.GetScene(2243)!.IsChaodiEnabled && mic.GetScene(2243)!.IsRandomTrumpEnabled);
         Assert.True(mic.IsShowChaodiZovurirurTab());
@@ -175,12 +175,12 @@ public class PackagedConfigTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
-            var all = store.Config!.GetActiveItemSet("all").ToList();
+            var all = store.Config!.GetActiveItemSet(Loop.Root, "all").ToList();
             Assert.Equal(store.Config.ItemSet!.Length, all.Count);
-            Assert.Equal(3, store.Config.GetActiveItemSet("diamond").Count());
+            Assert.Equal(3, store.Config.GetActiveItemSet(Loop.Root, "diamond").Count());
 
             Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-            Assert.DoesNotContain(store.Config.GetActiveItemSet("shopGift"), g => g.Platform == "guest");
+            Assert.DoesNotContain(store.Config.GetActiveItemSet(Loop.Root, "shopGift"), g => g.Platform == "guest");
         }
         finally
         {

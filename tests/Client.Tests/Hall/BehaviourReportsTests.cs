@@ -16,7 +16,7 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     public BehaviourReportsTests()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         SignIn();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }

@@ -107,7 +107,7 @@ public abstract class HallTestBase : IDisposable
         ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldFactory;
         ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.SinksOf(FolvikGame.Core.ClientRoot.Current).HallSink = null;
-        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static root => FolvikGame.Core.GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;

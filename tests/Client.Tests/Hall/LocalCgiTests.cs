@@ -13,7 +13,7 @@ public class LocalCgiTests : HallTestBase
     public LocalCgiTests()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         LogInGuest();
     }
 

@@ -27,7 +27,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     {
         _service = LocalHallServices.Mail(Hall!)!;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Get<BagSources>().Catalogue = () =>
         [
             new CfgAvailableItem { ID = 40000001, _type = "bean", MinVer = "1.0.0" },

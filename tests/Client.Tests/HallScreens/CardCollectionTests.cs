@@ -13,7 +13,7 @@ public class CardCollectionTests : HallFixture
 {
     private static CardCollection? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection) as CardCollection;
 
-    private static CommonConfig Common => GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+    private static CommonConfig Common => GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
 
     private static string Sprite(SceneObject card) => card.GetComponent<UISprite>()!.SpriteName;
 

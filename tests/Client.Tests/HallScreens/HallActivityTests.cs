@@ -355,7 +355,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [InlineData("link=https://x/y", 1)]
     public void The_hall_entrance_shows_only_with_a_link_to_follow(string url, int icons)
     {
-        var entrance = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.EntranceConfig!.configItem!;
+        var entrance = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.EntranceConfig!.configItem!;
         entrance.url = url;
         var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
         bar.ShowZovuRirurEntrance();
@@ -409,7 +409,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
     private List<int> RunPictureStep(string countList, int showCount, params ActivityData[] pictures)
     {
-        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = showCount, CountList = countList } };
         var ctrl = ActivityController.Of(Loop.Root);
         ctrl.PicActivities.Clear();
@@ -441,7 +441,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [InlineData(false)]
     public void The_return_chains_picture_step_answers_whether_a_picture_showed(bool withPicture)
     {
-        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = 3, CountList = "-1" } };
         var ctrl = ActivityController.Of(Loop.Root);
         ctrl.PicActivities.Clear();

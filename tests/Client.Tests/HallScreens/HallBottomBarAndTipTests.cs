@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.HallScreens;
 public class HallBottomBarAndTipTests : HallFixture
 {
     private static CommonConfig.MainUITip.MainUITipCfg TipConfig =>
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.mainUITip!.config!;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.mainUITip!.config!;
 
     [Theory]
     [InlineData(400, 10, false, -50f, 460)]
@@ -137,14 +137,14 @@ public class HallBottomBarAndTipTests : HallFixture
     [Fact]
     public void The_exchange_is_offered_only_with_its_section()
     {
-        Assert.False(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
-        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        Assert.False(BottomNavigationBar.ExchangeOffered(Loop.Root));
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new StoreConfig
         {
             ShowExchange = 1,
             Exchange = new Core.Config.Exchange.Root { Available = new Core.Config.Exchange.Available { VersionsText = new CfgTextOnly { Text = "4.5-9" } } },
         });
-        Assert.True(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
-        GameManager.GetConfigManager()!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
-        Assert.False(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
+        Assert.True(BottomNavigationBar.ExchangeOffered(Loop.Root));
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
+        Assert.False(BottomNavigationBar.ExchangeOffered(Loop.Root));
     }
 }

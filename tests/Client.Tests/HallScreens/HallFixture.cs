@@ -21,7 +21,7 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
     protected HallFixture()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        var configs = GameManager.GetConfigManager()!;
+        var configs = GameManager.GetConfigManager(ClientRoot.Current)!;
         configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         HallScene.RegisterComponents();
@@ -51,9 +51,9 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
     protected List<object> Sent { get; } = new();
 
     protected static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
-    protected IOSPrivateConfig Private => GameManager.GetConfigManager()!.GetConfig<IOSPrivateConfig>()!;
+    protected IOSPrivateConfig Private => GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!;
 
     protected IEnumerable<U2TMsgQuickEnterGame> Entries => Sent.OfType<U2TMsgQuickEnterGame>();
 

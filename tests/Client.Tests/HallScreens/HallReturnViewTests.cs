@@ -126,7 +126,7 @@ public class HallReturnViewTests : HallFixture
 
     private static void ReliefPoints(bool main, bool select)
     {
-        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.diBaoShow = new CommonConfig.DiBaoShow
         {
             cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, mainShow = main, selectShow = select },

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The mission window opened from the hall: its loading, its rows, one claim a click, and the red dot.</summary>
 public class MissionWindowTests : HallFixture
 {
-    public MissionWindowTests() => FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(Load<MissionConfig>("MissionSysConfig.xml.243"));
+    public MissionWindowTests() => FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(Load<MissionConfig>("MissionSysConfig.xml.243"));
 
     private static T2UMissions List(params (int Id, int Type)[] missions) => new()
     {

@@ -83,7 +83,7 @@ public class ModeSelectTests : HallFixture
     [Fact]
     public void A_button_outside_its_version_range_stays_hidden()
     {
-        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.roomBtnConfig!.item!.Single(i => i.Type == 1).MinVersion = "99.0.0";
         EnterHall();
 
@@ -95,8 +95,8 @@ public class ModeSelectTests : HallFixture
     public void The_match_button_opens_the_lobby_only_when_a_match_list_is_open()
     {
         var matches = Load<Core.Config.Match.Root>("CompetitionConfig.xml.243");
-        matches.AfterLoad();
-        GameManager.GetConfigManager()!.SetConfig(matches);
+        matches.AfterLoad(ClientRoot.Current);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(matches);
         var hall = EnterHall();
 
         hall.OnModeCard(null, 2, 0);

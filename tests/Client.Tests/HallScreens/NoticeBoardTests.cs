@@ -37,7 +37,7 @@ public class NoticeBoardTests : HallFixture
 
     private PopupsController StartSeries(string order, string caps)
     {
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);

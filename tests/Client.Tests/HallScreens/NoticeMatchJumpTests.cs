@@ -14,7 +14,7 @@ public sealed class NoticeMatchJumpTests : HallFixture
 
     public NoticeMatchJumpTests()
     {
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     private void OpenOrvTab() => _config.MatchConfig!.Orv!.MatchListOpen = 1;

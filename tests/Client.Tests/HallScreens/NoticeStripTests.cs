@@ -51,7 +51,7 @@ public class NoticeStripTests : HallFixture
     [Fact]
     public void Without_a_configured_notice_the_strip_is_hidden()
     {
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.PCConfig!.NoticeText = [];
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.PCConfig!.NoticeText = [];
         EnterHall();
         Assert.False(SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/Notice")!.Owner.ActiveSelf);
     }

@@ -46,7 +46,7 @@ public class PopupSeriesTests : HallFixture
 
     private PopupsController StartSeries(string order, string caps)
     {
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);
@@ -132,7 +132,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void Unknown_indices_are_skipped_and_event_79_before_any_entry_counts_nothing()
     {
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         Step();
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_AddPopupShowRecord, []);

@@ -101,7 +101,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_bought_skin_dresses_the_hall_in_its_packaged_picture_and_the_default_takes_it_off()
     {
         Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.StoreConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.StoreConfig
         {
             SceneSkinItems = [new FolvikGame.Core.Config.SceneSkinItemInfo { ItemID = "243040003", ItemFileName = "skin_qinghua.png" }],
         });
@@ -140,7 +140,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     [Fact]
     public void A_failed_certification_is_reported_three_times_five_seconds_apart()
     {
-        GameManager.GetConfigManager()!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
             new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
         Loop.Root.Get<AppFacts>().lastLoginCertificationFaild = true;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();

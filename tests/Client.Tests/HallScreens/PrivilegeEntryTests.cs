@@ -24,8 +24,8 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
 
     private static void Configure(bool vip, bool redPoint)
     {
-        GameManager.GetConfigManager()!.GetConfig<IOSPrivateConfig>()!.VipSetting = vip ? new VipSettingT { EnabledIos = true } : null;
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.tlxTeQuanRedPoint = new CommonConfig.TlxTeQuanRedPoint { isShow = redPoint };
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<IOSPrivateConfig>()!.VipSetting = vip ? new VipSettingT { EnabledIos = true } : null;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.tlxTeQuanRedPoint = new CommonConfig.TlxTeQuanRedPoint { isShow = redPoint };
     }
 
     [Theory]

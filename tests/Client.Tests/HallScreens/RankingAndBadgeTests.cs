@@ -127,7 +127,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     [InlineData(true, "", 30, true)]
     public void A_listed_channel_closes_member_marks(bool valid, string list, int channel, bool shown)
     {
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
         Loop.Root.Get<LoginFacts>().ChannelID = channel;
 
@@ -139,7 +139,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     [Fact]
     public void A_closed_channel_leaves_the_mark_untouched()
     {
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = true, channelIDs = "30" };
         Loop.Root.Get<LoginFacts>().ChannelID = 30;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;

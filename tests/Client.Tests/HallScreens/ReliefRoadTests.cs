@@ -31,7 +31,7 @@ public class ReliefRoadTests : SdkTestBase
             LocalHallServices.Relief(_hall)!.PushesRelief = true;
             return _hall;
         };
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
     }

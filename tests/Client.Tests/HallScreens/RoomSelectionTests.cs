@@ -182,7 +182,7 @@ public class RoomSelectionTests : HallFixture
         var panel = OpenRooms(hall, 0);
         Assert.Contains(Sent, m => m is U2TMsgOnlineNumber);
 
-        SceneOnlineNum.SetOnlineNumber(15243, 321);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(15243, 321);
         Assert.Equal("321", Text(panel.RoomItems.Single(i => i.SceneId == 15243), "OnlineCount"));
         Assert.All(panel.RoomItems.Where(i => i.SceneId != 15243), i => Assert.Equal("0", Text(i, "OnlineCount")));
     }

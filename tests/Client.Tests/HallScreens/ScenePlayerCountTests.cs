@@ -26,13 +26,13 @@ public sealed class ScenePlayerCountTests : HallFixture
         uint classic = Private.NewSceneDetailList!.First(s => s.FieldType == 0).SceneID;
         Assert.True(runFastScenes.Length > 1);
 
-        SceneOnlineNum.SetOnlineNumber(runFastScenes[0], 30);
-        SceneOnlineNum.SetOnlineNumber(classic, 5000);
-        SceneOnlineNum.SetOnlineNumber(runFastScenes[1], 12);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(runFastScenes[0], 30);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(classic, 5000);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(runFastScenes[1], 12);
         Assert.Equal("42", runFast.Shown);
 
         // A newer count of a scene replaces its old one.
-        SceneOnlineNum.SetOnlineNumber(runFastScenes[0], 10);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(runFastScenes[0], 10);
         Assert.Equal("22", runFast.Shown);
     }
 
@@ -44,7 +44,7 @@ public sealed class ScenePlayerCountTests : HallFixture
         GetScencePlayerCount runFast = Card("btnType_6");
         uint scene = Private.NewSceneDetailList!.First(s => s.FieldType == 6).SceneID;
         runFast.Owner.SetActive(false);
-        SceneOnlineNum.SetOnlineNumber(scene, 77);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(scene, 77);
         Assert.Equal("0", runFast.Shown);
     }
 }

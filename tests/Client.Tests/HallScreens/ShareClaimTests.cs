@@ -14,7 +14,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     public ShareClaimTests()
     {
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.test" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         SignIn();
         UIManager.GetInstance(ClientRoot.Current);
     }

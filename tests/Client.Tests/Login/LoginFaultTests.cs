@@ -149,7 +149,7 @@ public class LoginFaultTests : SdkTestBase
     public void The_table_out_card_switch_starts_from_the_state_it_shows()
     {
         var root = new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { OutCardTipsCountCfg = new CommonConfig.OutCardTipsCount { count = 10 } });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig { OutCardTipsCountCfg = new CommonConfig.OutCardTipsCount { count = 10 } });
         UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
         Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, false));
 

@@ -29,7 +29,7 @@ public class LoginRoadTests : SdkTestBase
             Clock = () => Clock.Now,
             LoginPumps = _loginPumps,
         });
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
     }
 
     protected override void TearDown()

@@ -13,7 +13,7 @@ public class PictureRulesTests : ClientTestBase
     public PictureRulesTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new RuleConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new RuleConfig
         {
             XCRuleItemList =
             [

@@ -12,7 +12,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
 {
     public RemoveAccountPanelTests()
     {
-        if (GameManager.GetConfigManager() is null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
         }
@@ -22,7 +22,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
     }
 
     private static void Configure(string min, string max, string except, string url) =>
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             removeAccount = new CommonConfig.RemoveAccount
             {

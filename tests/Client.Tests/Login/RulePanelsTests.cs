@@ -17,7 +17,7 @@ public class RulePanelsTests : ClientTestBase
     public RulePanelsTests() => new SceneObject("Root").AddComponent<GameManager>();
 
     private static void Rules(params XCDetailRuleItem[] items) =>
-        GameManager.GetConfigManager()!.SetConfig(new RuleConfig { XCDetailRuleItemList = items });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new RuleConfig { XCDetailRuleItemList = items });
 
     [Theory]
     [InlineData(4u, 0u, false, false, false, 0u)]
@@ -38,7 +38,7 @@ public class RulePanelsTests : ClientTestBase
     public void The_table_rules_show_the_card_text_of_the_scene_and_open_the_detailed_rules_on_it()
     {
         Rules(Item(0), Item(1), Item(4));
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             NewSceneDetailList = [new NewSceneDetailItem { SceneID = 7, FieldType = 5, LevelType = 0 }],
         });

@@ -24,7 +24,7 @@ public class UpdateRoadTests : SdkTestBase
             Clock = () => Clock.Now,
             LoginPumps = 2,
         });
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
     }

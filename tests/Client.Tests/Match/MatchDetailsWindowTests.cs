@@ -18,7 +18,7 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
 
     private MatchDetailsPanel Open(MatchItem item, T2UNotifyMatchRecord? records = null)
     {
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
         Loop.Root.Storage.MatchBestRecord = records ?? new T2UNotifyMatchRecord { info = [] };
         var row = MatchItemObject.Create(new SceneObject("Grid"));
         row.SetMatchInfo(item);

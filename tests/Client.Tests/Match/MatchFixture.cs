@@ -22,7 +22,7 @@ public static class MatchFixture
         try
         {
             string file = Path.Combine(AppContext.BaseDirectory, "assets", "Config", "CompetitionConfig.xml.243");
-            return (Root)ConfigProvider.ParseDocument(typeof(Root), File.ReadAllBytes(file));
+            return (Root)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(Root), File.ReadAllBytes(file));
         }
         finally
         {

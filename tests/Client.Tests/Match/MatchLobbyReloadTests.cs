@@ -15,7 +15,7 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     {
         SignIn();
         Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     protected override void TearDown()

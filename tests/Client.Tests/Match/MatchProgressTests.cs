@@ -20,7 +20,7 @@ public class MatchProgressTests : ClientTestBase
             OlympicMatch = [new MatchItem { ID = 7, SceneId = new SeriesId { Value = (int)Scene }, BeanPerScore = beans }],
             ChallengeMatch = [],
         };
-        Loop.Root.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => config;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Loop.Root.Storage.SceneId = Scene;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();

@@ -19,7 +19,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
         var config = MatchFixture.PackagedConfig();
         Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
-        Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Config = () => config;
+        Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Config = _ => config;
     }
 
     protected override void TearDown()

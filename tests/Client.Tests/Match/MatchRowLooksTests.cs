@@ -11,7 +11,7 @@ public sealed class MatchRowLooksTests : ClientTestBase
 
     private MatchItemObject Row(uint id)
     {
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
         var row = MatchItemObject.Create(new SceneObject("Grid"));
         row.SetMatchInfo(_config.GetMatch(id)!);
         return row;

@@ -17,7 +17,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     {
         SignIn();
         Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     protected override void TearDown()
@@ -62,7 +62,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     {
         var row = Row(id);
         Assert.Equal(string.Empty, row.OnlineCount);
-        SceneOnlineNum.SetOnlineNumber(scene, count);
+        Loop.Root.Get<SceneOnlineNum>().SetOnlineNumber(scene, count);
         Assert.Equal(shown, row.OnlineCount);
 
         // The next rendering takes the stored count, a speed row too.

@@ -24,7 +24,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         SignIn();
         Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
         Loop.Root.Session.Part<OrvProvider>().Config = () => _config;
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     protected override void TearDown()
@@ -78,9 +78,9 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     {
         var item = OrvTab().OrvPanel!.Items[0];
         string joined = item.Online!.Text;
-        SceneOnlineNum.SetOnlineNumber(item.ID!.Value + 1, 55);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(item.ID!.Value + 1, 55);
         Assert.Equal(joined, item.Online.Text);
-        SceneOnlineNum.SetOnlineNumber(item.ID.Value, 12);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(item.ID.Value, 12);
         Assert.Equal("12", item.Online.Text);
 
         // A series no longer listed: the button hides, the texts empty, the count 0 and the countdown ends.

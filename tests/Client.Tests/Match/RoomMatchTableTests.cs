@@ -12,7 +12,7 @@ public sealed class RoomMatchTableTests : ClientTestBase
     public RoomMatchTableTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(MatchFixture.PackagedConfig());
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(MatchFixture.PackagedConfig());
     }
 
     [Theory]
@@ -22,8 +22,8 @@ public sealed class RoomMatchTableTests : ClientTestBase
     [InlineData(54243u, ROOM_TYPE.SPEED_MATCH, SceneNames.RunFastGame, LocalGame.RunFast)]
     public void A_room_match_is_played_at_the_table_of_its_game(uint scene, ROOM_TYPE room, SceneNames table, LocalGame dealt)
     {
-        Assert.Equal(room, SceneInfo.GetRoomType(scene));
-        Assert.Equal(table, GameDataManager.TableScene(SceneInfo.TableOf(scene, SceneInfo.GetRoomType(scene))));
+        Assert.Equal(room, SceneInfo.GetRoomType(ClientRoot.Current, scene));
+        Assert.Equal(table, GameDataManager.TableScene(SceneInfo.TableOf(ClientRoot.Current, scene, SceneInfo.GetRoomType(ClientRoot.Current, scene))));
         Assert.Equal(dealt, LocalRoomCatalog.ForScene(scene).Game);
         Assert.Equal(dealt == LocalGame.RunFast ? 3 : 4, LocalRoomCatalog.ForScene(scene).Seats);
     }
@@ -33,5 +33,5 @@ public sealed class RoomMatchTableTests : ClientTestBase
     [InlineData(41243u, ROOM_TYPE.GUAN_DAN)]
     [InlineData(31243u, ROOM_TYPE.RUN_FAST)]
     public void Every_other_scene_keeps_the_table_of_its_room_type(uint scene, ROOM_TYPE room) =>
-        Assert.Equal(room, SceneInfo.TableOf(scene, room));
+        Assert.Equal(room, SceneInfo.TableOf(ClientRoot.Current, scene, room));
 }

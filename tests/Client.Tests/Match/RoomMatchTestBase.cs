@@ -18,7 +18,7 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         SignIn();
         var config = MatchFixture.PackagedConfig();
         Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
-        Loop.Root.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => config;
     }
 
     protected LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;

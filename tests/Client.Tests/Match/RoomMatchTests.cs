@@ -131,7 +131,7 @@ public class RoomMatchTests : RoomMatchTestBase
         HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
-        var item = Loop.Root.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
         bool finished = false;
         enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
         Frames(8);

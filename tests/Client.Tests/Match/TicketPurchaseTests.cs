@@ -14,10 +14,10 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     {
         SignIn();
         var web = new FolvikGame.Core.Config.IOSPrivateConfig { CgiDomain = new FolvikGame.Core.Config.CGIDomain { ExchangeDomain = "https://pay.folvik.test" } };
-        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = () => web;
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = _ => web;
         var config = MatchFixture.PackagedConfig();
         Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
-        Loop.Root.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => config;
         Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
         Frames(4);
     }

@@ -52,7 +52,7 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void A_fresh_loop_keeps_nothing_of_the_last_run()
     {
         _ = FolvikGame.Table.Data.GameMsgCenter.Of(Loop.Root);
-        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
         Loop.Root.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
         EventCenter.AddEventHandler(ClientRoot.Current, 901, _ => { });
         PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["k"] = "v";
@@ -63,8 +63,8 @@ public sealed class FeaturePartsTests : ClientTestBase
         new FolvikGame.Engine.GameLoop(new FolvikGame.Engine.ManualClock());
 
         Assert.False(FolvikGame.Table.Data.GameMsgCenter.ExistsIn(ClientRoot.Current));
-        Assert.Equal(0, FolvikGame.Core.Config.SceneOnlineNum.GetOnlineNumber(14243));
-        Assert.Equal(0, FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId);
+        Assert.Equal(0, ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().GetOnlineNumber(14243));
+        Assert.Equal(0, ClientRoot.Current.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id);
         Assert.False(EventCenter.HasHandlers(ClientRoot.Current, 901));
         Assert.Empty(PlayerPrefsHelper.UserDataOf(ClientRoot.Current));
         Assert.Null(RoutineManager.EntryOf(ClientRoot.Current));

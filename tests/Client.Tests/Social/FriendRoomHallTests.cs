@@ -123,7 +123,7 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
 
         // The join window tells a robot's rules as the packaged options name them.
-        var config = (FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(typeof(FolvikGame.Core.Config.IOSPrivateConfig),
+        var config = (FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(ClientRoot.Current, typeof(FolvikGame.Core.Config.IOSPrivateConfig),
             File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml")));
         Assert.Equal(["升级", "4局", "经典"], FriendRoomRules.Describe(config.friendCreateOption, reply.szReserve));
     }

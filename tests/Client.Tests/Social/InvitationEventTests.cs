@@ -45,7 +45,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
             GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
             commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = _entry }],
         };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyInvitationNewInfo, _ => _raised++);

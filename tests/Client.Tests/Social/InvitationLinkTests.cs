@@ -37,7 +37,7 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
             GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
             commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { channelCloseId = "" } }],
         };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         UIManager.GetInstance(ClientRoot.Current);

@@ -230,7 +230,7 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(ZephrelPlatform.Tallyx, Other, false, "")]
     public void The_own_card_of_a_game_centre_player_offers_that_game_centre_s_tips(ZephrelPlatform platform, uint uin, bool pmMember, string tip)
     {
-        FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             VipSetting = new FolvikGame.Core.Config.VipSettingT { TLXGameCenterPercent = "7%" },
         });

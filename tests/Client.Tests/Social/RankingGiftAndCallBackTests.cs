@@ -41,7 +41,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     private static void UseCgiHost(string host)
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = host } };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
+        ClientRoot.Current.Get<WebSettings>().Config = _ => config;
     }
 
     private Ranking OpenRanking()

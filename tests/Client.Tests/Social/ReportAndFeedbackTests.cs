@@ -37,7 +37,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
             FeedbackUploadCfg = new FeedbackUpload { url = LocalMailService.CgiHost + LocalReportService.UploadPath, buid = "2430", r = "1000001", group = "243024301" },
             AutoReportVersionCfg = new AutoReportVersion { minVersion = "4.6.0", maxVersion = "9.9.9" },
         };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Provide<IReportSeats>(_seats);
         Loop.Root.Get<ReportSettings>().SignKey = Key;
         SignIn();

@@ -17,13 +17,13 @@ public sealed class BagWindowTests : StoreHallFixture
 
     public BagWindowTests()
     {
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
 
         using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
-        GameManager.GetConfigManager()!.SetConfig((StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
     }
 
     private MyBagPopup Open(MyBagPopup.TabType tab)

@@ -24,10 +24,10 @@ public sealed class BeanDrawTests : StoreHallFixture
         AdFixture.OpenAds();
         UIManager.GetInstance(ClientRoot.Current);
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
-        var web = Loop.Root.Get<WebSettings>().Config()!;
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
         web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];
-        GameManager.GetConfigManager()!.SetConfig(web);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(web);
         Loop.Root.Session.Part<BeanDrawModel>().Now = () => _now;
     }
 

@@ -31,23 +31,23 @@ public class BrokeShopTests : StoreHallFixture
     public BrokeShopTests()
     {
         Loop.Root.Part<PayWrapper>().Initialize();
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             brokeShopSession = [new CommonConfig.BrokeShopSession { type = "normal", sceneID = "1243,2243" }, new CommonConfig.BrokeShopSession { type = "high", sceneID = "3243" }],
         });
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {
-            GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+            GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
         }
 
         Loop.Root.Provide<IReliefTable>(_table);
         // The air-drop web service answers the recharge query and the terminal-broke bonus.
-        var web = Loop.Root.Get<WebSettings>().Config()!;
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
         web.GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix };
         web.gdpEntrance = new GdpEntrance { terminal_box = 1, terminal_broke = 1, terminal_clearing = 1 };
         web.gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } };
@@ -186,7 +186,7 @@ public class BrokeShopTests : StoreHallFixture
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow { cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, totalSwitch = true, isSettleAd = ad, isSettleShare = share } },
         });
@@ -213,7 +213,7 @@ public class BrokeShopTests : StoreHallFixture
         FolvikGame.Activities.AdManager.Of(FolvikGame.Core.ClientRoot.Current).Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
         var host = new ReliefHostStub(Loop.Root.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
         Loop.Root.Provide<IReliefHost>(host);
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow
             {

@@ -35,13 +35,13 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
     public ExchangeNoticeAndShortTicketTests()
     {
         Preferences.DeleteKey(ExchangeNoticePopup.ShowOnFirstLaunch.PLAYERPREFS_KEY);
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
         using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
-        GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
         Loop.Root.Provide<IExchangeMatchHost>(_matches);
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 1);
     }
@@ -67,7 +67,7 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
     [Fact]
     public void The_notice_opens_by_itself_on_a_players_first_visit_only_and_its_button_opens_it_again()
     {
-        string notice = ExchangeNoticePopup.Text(GameManager.GetConfigManager()!.GetConfig<StoreConfig>()!.Exchange?.Notice?.NoticeText?.Text);
+        string notice = ExchangeNoticePopup.Text(GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange?.Notice?.NoticeText?.Text);
         var tab = OpenTab();
         Assert.Equal(notice, LastText);
         Assert.False(ExchangeNoticePopup.ShowOnFirstLaunch.Is(Loop.Root, Loop.Root.Storage.Uin));

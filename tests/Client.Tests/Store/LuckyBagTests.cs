@@ -36,8 +36,8 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             clearingBag = _bag,
             clearingPopup = new ClearingPopup { item = new ClearingPopupItem { minVersionFuDai = "1.0.0", maxVersionFuDai = "9.9.9", minVersionDiBao = "1.0.0", maxVersionDiBao = "9.9.9" } },
         };
-        Loop.Root.Get<WebSettings>().Config = () => web;
-        GameManager.GetConfigManager()!.SetConfig(web);
+        Loop.Root.Get<WebSettings>().Config = _ => web;
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(web);
         _host = new ReliefHostStub(Loop.Root.Need<IReliefHost>());
         Loop.Root.Provide<IReliefHost>(_host);
         Loop.Root.Storage.Coin = Player.Beans = 50_000;

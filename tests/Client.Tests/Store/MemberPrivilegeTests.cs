@@ -58,7 +58,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     {
         var config = new IOSPrivateConfig { VipSetting = new VipSettingT { PemboVipPercent = "8%", PemboSvipPercent = "16%" } };
         new Engine.SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(config);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(config);
         PemboPrivilege board = Open(false, false);
         Assert.Contains("8%", board.VipContentText);
         Assert.DoesNotContain("5%", board.VipContentText);
@@ -136,7 +136,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     public void A_game_centre_tips_panel_shows_its_configured_bonus_else_its_default(bool tallyx, string? configured, string shown)
     {
         new Engine.SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             VipSetting = tallyx ? new VipSettingT { TLXGameCenterPercent = configured, PMGameCenterPercent = "1%" } : new VipSettingT { PMGameCenterPercent = configured, TLXGameCenterPercent = "1%" },
         });

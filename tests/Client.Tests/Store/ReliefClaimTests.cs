@@ -31,7 +31,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     }
 
     private static void Configure(bool ads = false, bool show = true) =>
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow
             {

@@ -33,6 +33,17 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public string MessengerWord => "Pembo";
     public bool ShowMoneyBoxAfterHand() => MoneyBox;
 
+    /// <summary>How the messenger answers relief's card; every card asked is counted.</summary>
+    public ShareOutcome CardAnswer { get; set; } = ShareOutcome.Shared;
+
+    public int CardsSent { get; private set; }
+
+    public void SendReliefCard(Action<ShareOutcome> done)
+    {
+        CardsSent++;
+        done(CardAnswer);
+    }
+
     public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
     {
         Shares.Add((activity, behaviour));

@@ -9,12 +9,12 @@ public class ScriptBeanExchangeTests : StoreHallFixture
     public ScriptBeanExchangeTests()
     {
         Loop.Root.Part<FolvikGame.Store.PayWrapper>().Initialize();
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             brokeShopSession = [new CommonConfig.BrokeShopSession { type = "normal", sceneID = "1243,2243" }],
         });

@@ -22,7 +22,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
             CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost },
             GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/preferentialmall" },
         };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Provide<IMailHost>(_rewards);
         SignIn();
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
@@ -161,7 +161,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         Hall!.Services.AddCgi("/broken/query_api/", (_, _, _) => reply);
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/broken" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         int heard = 0;
         PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, _ => heard++, _ => heard++);
         Frames(12, 0.1);

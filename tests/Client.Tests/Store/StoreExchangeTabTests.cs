@@ -13,13 +13,13 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
 
     public StoreExchangeTabTests()
     {
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
 
         using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
-        GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
     }
 
     private bool ExchangeTabShown()

@@ -24,7 +24,7 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {
             var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;

@@ -14,14 +14,14 @@ public sealed class StoreSkinTabTests : StoreHallFixture
 
     public StoreSkinTabTests()
     {
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
 
         // The skin in use is kept with its pictures, which the store document names.
         using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
-        GameManager.GetConfigManager()!.SetConfig((Core.Config.StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(Core.Config.StoreConfig)).Deserialize(file)!);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((Core.Config.StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(Core.Config.StoreConfig)).Deserialize(file)!);
     }
 
     private StoreNew OpenSkins()

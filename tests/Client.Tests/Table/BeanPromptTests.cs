@@ -25,7 +25,7 @@ public sealed class BeanPromptTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         root.AddComponent<MainGameViewController>();
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
         }
@@ -36,11 +36,11 @@ public sealed class BeanPromptTests : TableTestBase
 
     private static void Configure(bool tableRelief, bool sceneKnown = true)
     {
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             NewSceneDetailList = sceneKnown ? [new NewSceneDetailItem { SceneID = PaidScene, MinBean = 3000 }] : [],
         });
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow { cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { gameShow = tableRelief } },
         });

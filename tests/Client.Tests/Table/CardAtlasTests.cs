@@ -8,7 +8,7 @@ public class CardAtlasTests
     [Fact]
     public void Every_card_and_the_back_has_its_own_cell_inside_the_image()
     {
-        UIAtlas atlas = CardAtlas.Shared;
+        UIAtlas atlas = CardAtlas.For((FolvikGame.Engine.AppHost?)null);
         var names = CardAtlas.Codes().Select(CardAtlas.SpriteName).Append(CardAtlas.BackSprite).ToList();
         Assert.Equal(55, names.Distinct().Count());
         var cells = names.Select(n => atlas.GetSprite(n)!.Region).ToList();

@@ -189,12 +189,12 @@ public sealed class FindFriendResultTests : TableTestBase
 
     private static void ReportSwitch(bool on)
     {
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 18243, FieldType = 4, IsShowReportEnabled = on }],
         });

@@ -22,9 +22,9 @@ public sealed class GiftSystemTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
         var sources = Loop.Root.Get<GiftSystem.Sources>();
-        sources.Gifts = static () => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", version = "4.0.0" }];
+        sources.Gifts = static _ => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", version = "4.0.0" }];
         sources.Now = () => _now;
-        sources.Interval = static () => 10;
+        sources.Interval = static _ => 10;
         _gifts = Scene.AddComponent<GiftSystem>();
         _gifts.View = view;
         Frame();

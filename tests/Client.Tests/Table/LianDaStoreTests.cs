@@ -19,7 +19,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     {
         Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        Loop.Root.Get<LianDaStore.RunState>().Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
+        Loop.Root.Get<LianDaStore.RunState>().Goods = static _ => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
         Loop.Root.Get<LianDaStore.RunState>().Purchase = (body, ok, _) =>
         {
             _bodies.Add(body);

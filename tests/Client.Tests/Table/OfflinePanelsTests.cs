@@ -19,7 +19,7 @@ public sealed class OfflinePanelsTests : ClientTestBase
     {
         Loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class SceneInfoTests : ClientTestBase
     public SceneInfoTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        _configs = GameManager.GetConfigManager()!;
+        _configs = GameManager.GetConfigManager(ClientRoot.Current)!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
@@ -40,7 +40,7 @@ public sealed class SceneInfoTests : ClientTestBase
     private Root Matches => _configs.GetConfig<Root>()!;
 
     private static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     private static NewSceneDetailItem Scene(uint id, int min, int max, uint field = 0) =>
         new() { SceneID = id, FieldType = field, RecommendMinBean = min, RecommendMaxBean = max };
@@ -62,7 +62,7 @@ public sealed class SceneInfoTests : ClientTestBase
     [InlineData(1243u, ROOM_TYPE.NORMAL)]
     [InlineData(77u, ROOM_TYPE.NORMAL)]
     public void A_scene_has_the_room_type_of_its_match_friend_room_or_field(uint scene, ROOM_TYPE expected) =>
-        Assert.Equal(expected, SceneInfo.GetRoomType(scene));
+        Assert.Equal(expected, SceneInfo.GetRoomType(Loop.Root, scene));
 
     [Theory]
     [InlineData(14243u, "经典升级-新手场")]
@@ -76,14 +76,14 @@ public sealed class SceneInfoTests : ClientTestBase
     [InlineData(18243u, "找朋友玩法")]
     [InlineData(77u, "-")]
     public void A_scene_is_named_by_its_room_type(uint scene, string expected) =>
-        Assert.Equal(expected, SceneInfo.GetSceneName(Loop.Root.Storage, scene));
+        Assert.Equal(expected, SceneInfo.GetSceneName(Loop.Root, scene));
 
     [Fact]
     public void Scene_zero_is_the_current_scene()
     {
         Loop.Root.Storage.SceneId = 41243;
-        Assert.Equal(SceneInfo.GetSceneName(Loop.Root.Storage, 41243), SceneInfo.GetSceneName(Loop.Root.Storage, 0));
-        Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(Loop.Root.Storage, 0));
+        Assert.Equal(SceneInfo.GetSceneName(Loop.Root, 41243), SceneInfo.GetSceneName(Loop.Root, 0));
+        Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(Loop.Root, 0));
     }
 
     [Fact]
@@ -96,33 +96,33 @@ public sealed class SceneInfoTests : ClientTestBase
             new NewSceneDetailItem { SceneID = 90002, FieldType = 6, LevelType = 3, SceneName = "乙" },
             new NewSceneDetailItem { SceneID = 90003, FieldType = 0, LevelType = 9, SceneName = "无级" });
 
-        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root.Storage, 9243));
-        Assert.Equal("经典升级-中级场", SceneInfo.GetSceneName(Loop.Root.Storage, 90001));
-        Assert.Equal("跑得快-高级场-乙", SceneInfo.GetSceneName(Loop.Root.Storage, 90002));
-        Assert.Equal(6u, SceneInfo.GetFieldType(90002));
-        Assert.Equal(ROOM_TYPE.RUN_FAST, SceneInfo.GetRoomType(90002));
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 90003));
-        Assert.Equal(0u, SceneInfo.GetFieldType(77));
+        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root, 9243));
+        Assert.Equal("经典升级-中级场", SceneInfo.GetSceneName(Loop.Root, 90001));
+        Assert.Equal("跑得快-高级场-乙", SceneInfo.GetSceneName(Loop.Root, 90002));
+        Assert.Equal(6u, SceneInfo.GetFieldType(Loop.Root, 90002));
+        Assert.Equal(ROOM_TYPE.RUN_FAST, SceneInfo.GetRoomType(Loop.Root, 90002));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 90003));
+        Assert.Equal(0u, SceneInfo.GetFieldType(Loop.Root, 77));
     }
 
     [Fact]
     public void A_series_match_is_named_only_while_its_overall_match_is_played()
     {
         Matches.OrvMatch = [new MatchItem { ID = 1, Name = "城市赛", SeriesId = new SeriesId { Value = 3 }, SceneId = new SeriesId { Value = 70243 } }];
-        Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(70243));
+        Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(Loop.Root, 70243));
 
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 50243));
         Loop.Root.Storage.MatchID = 24301;
         Loop.Root.Storage.SeriesID = 1;
-        Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 70243));
+        Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(Loop.Root, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 70243));
         Loop.Root.Storage.SeriesID = 9;
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 50243));
 
         Loop.Root.Storage.MatchID = 24303;
         Loop.Root.Storage.SeriesID = 3;
-        Assert.Equal("城市赛", SceneInfo.GetSceneName(Loop.Root.Storage, 70243));
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("城市赛", SceneInfo.GetSceneName(Loop.Root, 70243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 50243));
     }
 
     [Fact]
@@ -130,9 +130,9 @@ public sealed class SceneInfoTests : ClientTestBase
     {
         Matches.OlympicSettings!.OverallMatchId!._raw_text = "abc";
         Loop.Root.Storage.MatchID = 0;
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 50243));
         Matches.OlympicSettings.OverallMatchId = null;
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 50243));
     }
 
     [Fact]
@@ -141,22 +141,22 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs.SetConfig<IOSPrivateConfig>(null);
         _configs.SetConfig<Root>(null);
 
-        Assert.Equal(ROOM_TYPE.NORMAL, SceneInfo.GetRoomType(14243));
-        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 14243));
-        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root.Storage, 9243));
-        Assert.Equal(0u, SceneInfo.GetFieldType(30243));
-        Assert.Empty(SceneInfo.GetSceneRoom(FieldType.XTT_Run_Fast));
+        Assert.Equal(ROOM_TYPE.NORMAL, SceneInfo.GetRoomType(Loop.Root, 14243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root, 14243));
+        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root, 9243));
+        Assert.Equal(0u, SceneInfo.GetFieldType(Loop.Root, 30243));
+        Assert.Empty(SceneInfo.GetSceneRoom(Loop.Root, FieldType.XTT_Run_Fast));
     }
 
     [Fact]
     public void The_scenes_of_a_field_come_in_list_order_as_a_new_list()
     {
-        var first = SceneInfo.GetSceneRoom(FieldType.XTT_Run_Fast);
+        var first = SceneInfo.GetSceneRoom(Loop.Root, FieldType.XTT_Run_Fast);
         Assert.Equal([30243u, 31243u, 32243u, 33243u], first.Select(s => s.SceneID));
 
         first.Clear();
-        Assert.Equal(4, SceneInfo.GetSceneRoom(FieldType.XTT_Run_Fast).Count);
-        Assert.Empty(SceneInfo.GetSceneRoom(FieldType.XTT_Gou_JI));
+        Assert.Equal(4, SceneInfo.GetSceneRoom(Loop.Root, FieldType.XTT_Run_Fast).Count);
+        Assert.Empty(SceneInfo.GetSceneRoom(Loop.Root, FieldType.XTT_Gou_JI));
     }
 
     public static TheoryData<long?, uint> BestCases() => new()
@@ -194,7 +194,7 @@ public sealed class SceneInfoTests : ClientTestBase
     [Fact]
     public void The_session_beans_pick_the_packaged_scene()
     {
-        var classic = SceneInfo.GetSceneRoom(FieldType.XTT_Classic);
+        var classic = SceneInfo.GetSceneRoom(Loop.Root, FieldType.XTT_Classic);
         Loop.Root.Storage.ResetCoin();
         Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic, Loop.Root.Storage.Coin));
 

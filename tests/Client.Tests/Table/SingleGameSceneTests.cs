@@ -13,7 +13,7 @@ public class SingleGameSceneTests : ClientTestBase
     {
         Loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
     }
 
     private static T Find<T>() where T : class => SceneObject.FindFirstOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");

@@ -58,7 +58,7 @@ public sealed class TeamChatPanelTests : WindowTestBase
     public void A_filtered_expression_leaves_no_gap()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { filterEmoji = new FolvikGame.Core.Config.FilterEmoji { EmojiId = "7;x" } });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { filterEmoji = new FolvikGame.Core.Config.FilterEmoji { EmojiId = "7;x" } });
         TeamChatPanel panel = Open();
         Transform faces = panel.Transform.Find("Background/Expression Content")!;
         var cells = faces.Children.Where(c => c.Name.StartsWith("Expression ", StringComparison.Ordinal)).ToList();

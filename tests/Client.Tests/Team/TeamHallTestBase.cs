@@ -48,7 +48,7 @@ public abstract class TeamHallTestBase : HallTestBase
         root.AddComponent<GameManager>();
         SceneObject.KeepAcrossScenes(root);
         SignIn(watched, HubrixWrapper.Of(Loop.Root));
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
         });

@@ -64,7 +64,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = scenes });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = scenes });
         return root;
     }
 
@@ -242,16 +242,16 @@ public sealed class TeamScreenTests : WindowTestBase
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
         var first = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 14243, FieldType = TeamSelectPanel.TeamFieldType, Index = 0 };
-        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
         var second = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 15243, FieldType = TeamSelectPanel.TeamFieldType, Index = 1 };
-        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(15243, 3);
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(15243, 3);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
         TeamSelectPanel panel = Open();
         Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
         Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
-        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 40);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 40);
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
@@ -261,7 +261,7 @@ public sealed class TeamScreenTests : WindowTestBase
 
         // Closed, the screen no longer redraws on the counts.
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
-        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 41);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 41);
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
         SceneObject.DestroyImmediate(root);

@@ -35,7 +35,7 @@ public sealed class TutorialReturnTests : WindowTestBase
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(Config);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(Config);
         // The room left before was a RunFast room.
         LocalStorage storage = root.Loop.Root.Storage;
         storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
@@ -61,8 +61,8 @@ public sealed class TutorialReturnTests : WindowTestBase
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(Config);
-        GameManager.GetConfigManager()!.SetConfig(new RuleConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(Config);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new RuleConfig
         {
             XCDetailRuleItemList = [new XCDetailRuleItem { FieldType = field, Name = "规则", BaseText = "玩法" }],
         });

@@ -188,7 +188,7 @@ public sealed class TutorialViewTests : HallTestBase
     public void The_award_is_claimed_once_a_second_press_waits_for_the_first_and_a_second_claim_is_refused()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test" } };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         LogInGuest();
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         long before = Hall.Session!.Beans;

@@ -106,12 +106,12 @@ public sealed class EffectTests : WindowTestBase
     private Bannermanager Carousel(int banners)
     {
         // The carousel reads the common configuration's PC banner list itself.
-        if (GameManager.GetConfigManager() is null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
             Frame();
         }
-        GameManager.GetConfigManager()!.SetConfig(new Core.Config.CommonConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new Core.Config.CommonConfig
         {
             PCConfig = new Core.Config.CommonConfig.PC
             {

@@ -56,8 +56,8 @@ public sealed class PcWidgetsTests : WindowTestBase
         };
         try
         {
-            GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig { PCdata = new PCData { PC_PemboGroupUrl = new PCForumCGI { Value = url } } });
-            Assert.Equal(opens, Bannermanager.OnClickPemboqun());
+            GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig { PCdata = new PCData { PC_PemboGroupUrl = new PCForumCGI { Value = url } } });
+            Assert.Equal(opens, Bannermanager.OnClickPemboqun(Loop.Root));
             Assert.Equal(opens ? 1 : 0, opened.Count);
         }
         finally

@@ -177,7 +177,7 @@ public sealed class MainUIAdModel(ClientRoot root)
 
     public bool HasCount()
     {
-        bool limit = RewardAdCfgModel.IsLimitAd();
+        bool limit = RewardAdCfgModel.IsLimitAd(root);
         Logger.Log(root, "--->>>>>>>>> HasCount mLotteryInfo.nUsedTime ={0} mLotteryInfo.nTotalTime={1} RewardAdCfgModel.IsLimitAd()={2}", mLotteryInfo.nUsedTime, mLotteryInfo.nTotalTime, limit);
         return mLotteryInfo.nUsedTime < mLotteryInfo.nTotalTime && !limit;
     }

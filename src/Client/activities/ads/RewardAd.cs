@@ -39,7 +39,7 @@ public sealed class RewardAd
     {
         _root = root;
         Side = new StandInAdSide(new RewardAdStandIn(), root);
-        isCacheLoad = RewardAdCfgModel.IsUseCacheLoad();
+        isCacheLoad = RewardAdCfgModel.IsUseCacheLoad(root);
         EventCenter.AddEventHandler(root, EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
     }
 
@@ -115,7 +115,7 @@ public sealed class RewardAd
         curShowAdID = posId;
         Prompt.ClearAll(_root);
         RewardAdReport.ReportClick(_root, posId);
-        if (RewardAdCfgModel.IsLimitAd())
+        if (RewardAdCfgModel.IsLimitAd(_root))
         {
             OnTipNoAd(posId, LimitText);
             callback?.Invoke(false);
@@ -184,7 +184,7 @@ public sealed class RewardAd
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
         RewardAdReport.ReportExpose(_root, posId);
-        if (RewardAdCfgModel.IsOpenAdLimit())
+        if (RewardAdCfgModel.IsOpenAdLimit(_root))
         {
             Count(PlayerPrefsKey.int_AdSucceedLimtCount);
         }
@@ -206,7 +206,7 @@ public sealed class RewardAd
         _isShowing[posId] = false;
         RewardAdReport.ReportLoadFail(_root, posId);
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdLoadFail, []);
-        if (RewardAdCfgModel.IsOpenAdLimit())
+        if (RewardAdCfgModel.IsOpenAdLimit(_root))
         {
             Count(PlayerPrefsKey.int_AdFailLimtCount);
             IsAlreadyLimit();
@@ -312,7 +312,7 @@ public sealed class RewardAd
 
     public bool IsAlreadyLimit()
     {
-        if (!RewardAdCfgModel.IsLimitAd())
+        if (!RewardAdCfgModel.IsLimitAd(_root))
         {
             return false;
         }

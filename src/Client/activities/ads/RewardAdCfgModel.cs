@@ -9,11 +9,11 @@ namespace FolvikGame.Activities;
 /// </summary>
 public static class RewardAdCfgModel
 {
-    private static AdConfig? GetAdCfg() => GameManager.GetConfigManager()?.GetConfig<AdConfig>();
+    private static AdConfig? GetAdCfg(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<AdConfig>();
 
-    public static bool IsUseCacheLoad() => GetAdCfg()?.loadType?.info?.isCache ?? false;
+    public static bool IsUseCacheLoad(ClientRoot root) => GetAdCfg(root)?.loadType?.info?.isCache ?? false;
 
-    public static bool IsOpenAdLimit() => GetAdCfg()?.rewardAdLimit?.info?.isOpen ?? false;
+    public static bool IsOpenAdLimit(ClientRoot root) => GetAdCfg(root)?.rewardAdLimit?.info?.isOpen ?? false;
 
     public static bool IsOpenAd(ClientRoot root)
     {
@@ -22,13 +22,13 @@ public static class RewardAdCfgModel
             return false;
         }
 
-        AdConfig? config = GetAdCfg();
+        AdConfig? config = GetAdCfg(root);
         if (config?.rewardAd is null || config.rewardAdVersionCtrl is null)
         {
             return false;
         }
 
-        if (IsVersionCtrl(config.rewardAdVersionCtrl.list()) || IsLimitAd())
+        if (IsVersionCtrl(config.rewardAdVersionCtrl.list()) || IsLimitAd(root))
         {
             return false;
         }
@@ -36,11 +36,11 @@ public static class RewardAdCfgModel
         return config.rewardAd.isOpenRewaedAd && !channel.IsCloseAd;
     }
 
-    public static bool IsLimitAd()
+    public static bool IsLimitAd(ClientRoot root)
     {
         int fail = PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdFailLimtCount, 0);
         int succeed = PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0);
-        if (GetAdCfg()?.rewardAdLimit is not { info: { } info } limit || !IsOpenAdLimit())
+        if (GetAdCfg(root)?.rewardAdLimit is not { info: { } info } limit || !IsOpenAdLimit(root))
         {
             return false;
         }
@@ -58,7 +58,7 @@ public static class RewardAdCfgModel
     {
         bool open = IsOpenAd(root);
         Logger.Log(root, "--->>>>>>>>> IsOpenMainUIAd ={0}", open);
-        if (GetAdCfg()?.mainUIAd is not { info: { } info } section || !open)
+        if (GetAdCfg(root)?.mainUIAd is not { info: { } info } section || !open)
         {
             return false;
         }
@@ -77,21 +77,21 @@ public static class RewardAdCfgModel
         return info.isOpen;
     }
 
-    public static bool IsShowMainUIAdIcon(ClientRoot root) => GetAdCfg()?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd(root);
+    public static bool IsShowMainUIAdIcon(ClientRoot root) => GetAdCfg(root)?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd(root);
 
     public static bool IsBackAutoShowMainUIAd(ClientRoot root) =>
-        GetAdCfg()?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd(root)
+        GetAdCfg(root)?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd(root)
         && PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;
 
-    public static bool IsOpenActivityAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.activityAd);
+    public static bool IsOpenActivityAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg(root)?.activityAd);
 
-    public static int GetActivityAdCdCool() => GetAdCfg()?.activityAd?.info?.cdCool ?? 0;
+    public static int GetActivityAdCdCool(ClientRoot root) => GetAdCfg(root)?.activityAd?.info?.cdCool ?? 0;
 
-    public static bool IsOpenZhaoCaiAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.zhaoCaiAd);
+    public static bool IsOpenZhaoCaiAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg(root)?.zhaoCaiAd);
 
-    public static bool IsOpenZhuanPanAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.zhuanPanAd);
+    public static bool IsOpenZhuanPanAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg(root)?.zhuanPanAd);
 
-    public static bool IsOpenDiBaoAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.diBaoAd);
+    public static bool IsOpenDiBaoAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg(root)?.diBaoAd);
 
     private static bool IsSectionOpen(ClientRoot root, AdConfig.Placement? section) =>
         section?.info is { } info && IsOpenAd(root) && !(section.versionCtrl is { } ctrl && IsVersionCtrl(ctrl.list())) && info.isOpen;

@@ -57,7 +57,7 @@ public sealed class BackflowModel(ClientRoot root)
     /// <summary>The guest channel, as the other web-service activities tell a guest.</summary>
     public static bool IsGuest(ClientRoot root) => root.Get<LoginFacts>().ChannelID == (int)ZephrelPlatform.Guest;
 
-    public static CommonConfig.Backflow.BackflowConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.backflow?.config;
+    public static CommonConfig.Backflow.BackflowConfig? GetCfg(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.backflow?.config;
 
     /// <summary>The device has a network; otherwise the player is told and nothing is sent.</summary>
     public bool IsOnline()
@@ -71,28 +71,28 @@ public sealed class BackflowModel(ClientRoot root)
         return false;
     }
 
-    public bool IsShowVersion() => GetCfg() is { } c && VersionWindow.Contains(c.minVersion, c.maxVersion);
+    public bool IsShowVersion() => GetCfg(root) is { } c && VersionWindow.Contains(c.minVersion, c.maxVersion);
 
     public bool IsShowBackflow() => !isReturningUser && IsShowVersion() && backflowInfo is { } info && info.endTime > Now();
 
-    public bool IsShowIconMain() => GetCfg()?.isShowIconMain ?? false;
+    public bool IsShowIconMain() => GetCfg(root)?.isShowIconMain ?? false;
 
-    public bool IsShowIconInGame() => GetCfg()?.isShowIconInGame ?? false;
+    public bool IsShowIconInGame() => GetCfg(root)?.isShowIconInGame ?? false;
 
-    public bool IsShowWeeklyPass() => GetCfg()?.isShowWeeklyPass ?? false;
+    public bool IsShowWeeklyPass() => GetCfg(root)?.isShowWeeklyPass ?? false;
 
     /// <summary>The event's ad options: not for a guest, a channel without ads or once today's ads are used up.</summary>
     public bool IsAd()
     {
-        if (IsGuest(root) || root.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
+        if (IsGuest(root) || root.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd(root))
         {
             return false;
         }
 
-        return GetCfg()?.isShowAD ?? false;
+        return GetCfg(root)?.isShowAD ?? false;
     }
 
-    public bool IsShare() => !IsGuest(root) && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
+    public bool IsShare() => !IsGuest(root) && IOSFunctionConfig.Enabled(root, "share") && (GetCfg(root)?.isShowShare ?? false);
 
     public bool IsShowRedDot() => backflowInfo is not null && (IsHaveLoginReward() || IsHaveWeeklyPass() || IsHaveIntegralAward() || IsHaveTaskAward());
 

@@ -51,7 +51,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             return;
         }
 
-        if (!BeansMultiVersionTrigger() || !BeansMultiChannelTrigger(root))
+        if (!BeansMultiVersionTrigger(root) || !BeansMultiChannelTrigger(root))
         {
             fail_cb?.Invoke("cfg close");
             return;
@@ -189,16 +189,16 @@ public sealed class BeansMultiModel(ClientRoot root)
         _ => 1,
     };
 
-    public static CommonActivityPopupItem? GetActivityConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?
+    public static CommonActivityPopupItem? GetActivityConfig(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?
             .FirstOrDefault(i => i.WindowID == (int)WindowID.WindowID_BeansMultiLottery);
 
-    public static MoneyBoxItem? GetCfg() => GetActivityConfig()?.item;
+    public static MoneyBoxItem? GetCfg(ClientRoot root) => GetActivityConfig(root)?.item;
 
-    public static bool BeansMultiVersionTrigger() => GetCfg() is { } cfg && VersionWindow.Contains(cfg.minVersion, cfg.maxVersion);
+    public static bool BeansMultiVersionTrigger(ClientRoot root) => GetCfg(root) is { } cfg && VersionWindow.Contains(cfg.minVersion, cfg.maxVersion);
 
     public static bool BeansMultiChannelTrigger(ClientRoot root) =>
-        GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) != true;
+        GetActivityConfig(root) is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) != true;
 
     // A reply that does not read as a JSON object is taken as a failed request.
     private static JsonObject? Read(string text)

@@ -21,7 +21,7 @@ public sealed class BeansMultiTips : UIBaseWindow
 
     public override void ShowWindow(object[] data)
     {
-        string? rule = BeansMultiModel.GetActivityConfig()?.CommonActivityPopupItemCfg?.rule;
+        string? rule = BeansMultiModel.GetActivityConfig(Loop.Root)?.CommonActivityPopupItemCfg?.rule;
         if (string.IsNullOrEmpty(rule))
         {
             HideWindowDirectly();

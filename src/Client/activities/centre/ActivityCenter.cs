@@ -24,7 +24,7 @@ public sealed class ActivityCenter(ClientRoot root)
     public Func<string, bool> Open { get; set; } = static address => Browser.Open(address);
 
     /// <summary>The hosts whose pages may open: those of the configured web domains; tests set them.</summary>
-    public Func<IReadOnlyCollection<string>> AllowedHosts { get; set; } = static () => ConfiguredHosts(GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>());
+    public Func<IReadOnlyCollection<string>> AllowedHosts { get; set; } = () => ConfiguredHosts(GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>());
 
     /// <summary>The page opened last; messages come only from it.</summary>
     public Uri? OpenPage { get; private set; }

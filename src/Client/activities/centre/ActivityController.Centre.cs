@@ -42,6 +42,7 @@ public sealed partial class ActivityController
         Now = () => root.Storage.ToServerTime(DateTime.Now),
         ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root),
         Channel = () => root.Get<LoginFacts>().ChannelID,
+        ChannelRules = () => GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.ChannelActivityItem,
         DirectPurchaseRequest = (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(root, ok, fail),
     };
 
@@ -355,7 +356,7 @@ public sealed partial class ActivityController
     /// <summary>Whether the activity's multiple is earned by an ad: never for a guest, with ads closed for the channel or the day's ads used.</summary>
     public bool isShowMultipleAD(string configid) =>
         !LoginManager.IsGuest(root) && root.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
-        && !RewardAdCfgModel.IsLimitAd() && GetMultipleRewardCfg() is { } cfg && cfg.AdMultiplies(configid);
+        && !RewardAdCfgModel.IsLimitAd(root) && GetMultipleRewardCfg(root) is { } cfg && cfg.AdMultiplies(configid);
 
     public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)
     {

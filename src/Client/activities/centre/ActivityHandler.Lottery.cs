@@ -169,7 +169,7 @@ public sealed partial class ActivityHandler
     {
         long last = long.TryParse(PlayerPrefsHelper.GetString(Loop.Root, AdCoolKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool()) is { } wait)
+        if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool(Loop.Root)) is { } wait)
         {
             Prompt.Top.Show(Loop.Root, wait);
             return;

@@ -43,8 +43,8 @@ public sealed partial class ActivityModel
     /// <summary>Whether ad activities are on: off unless the maker gives the ad switches; tests set it.</summary>
     public Func<bool> ActivityAdOpen { get; set; } = static () => false;
 
-    /// <summary>The channel rules of the main configuration; tests set them.</summary>
-    public Func<ChannelActivityItem[]?> ChannelRules { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.ChannelActivityItem;
+    /// <summary>The channel rules of the main configuration: none unless the maker gives the loaded ones; tests set them.</summary>
+    public Func<ChannelActivityItem[]?> ChannelRules { get; set; } = static () => null;
 
     public List<TaskData> taskData => m_taskData;
 

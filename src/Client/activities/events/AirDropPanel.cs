@@ -183,7 +183,7 @@ public sealed class AirDropPanel : UIBaseWindow
     private void SetUpBox()
     {
         initBoxInfo();
-        if (boxInfo is { behaveiorId: airDropBoxDetail.ByVideo } && RewardAdCfgModel.IsLimitAd())
+        if (boxInfo is { behaveiorId: airDropBoxDetail.ByVideo } && RewardAdCfgModel.IsLimitAd(Loop.Root))
         {
             updatePanel();
         }
@@ -209,7 +209,7 @@ public sealed class AirDropPanel : UIBaseWindow
         }
 
         callBack();
-        if (!RewardAdCfgModel.IsLimitAd())
+        if (!RewardAdCfgModel.IsLimitAd(Loop.Root))
         {
             callBack = null;
             initBoxInfo();

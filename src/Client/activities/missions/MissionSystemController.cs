@@ -40,6 +40,7 @@ public sealed class MissionSystemController
     public MissionSystemController(ClientRoot root)
     {
         this.root = root;
+        Config = () => GameManager.GetConfigManager(root)?.GetConfig<MissionConfig>();
         _onPurchase = RequestMissionsStats;
         EventCenter.AddEventHandler(root, EventID.Event_BuyCoinSucceed, _onPurchase);
         EventCenter.AddEventHandler(root, EventID.Event_BuyDiamondSucceed, _onPurchase);
@@ -69,7 +70,7 @@ public sealed class MissionSystemController
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>Where the configuration comes from; tests hand their own.</summary>
-    public Func<MissionConfig?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<MissionConfig>();
+    public Func<MissionConfig?> Config { get; set; }
 
     public bool bShowRedDot => MissionList.Exists(static m => m.Status == TaskLinkStatus.CanAward);
 

@@ -73,9 +73,9 @@ public sealed class MoneyBoxModel(ClientRoot root)
         isClearingFull = isFull;
     }
 
-    private static IOSPrivateConfig? Private => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private IOSPrivateConfig? Private => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
-    private static MoneyBox? Config => Private?.moneyBox;
+    private MoneyBox? Config => Private?.moneyBox;
 
     private string Uin => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 

@@ -61,7 +61,7 @@ public sealed class LuckyWheelData(ClientRoot root)
 
     /// <summary>The common document's wheel switches; tests set their own.</summary>
     public Func<CommonConfig.LuckyWheel.WheelConfig?> ShowConfig { get; set; } =
-        static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.luckyWheel?.config;
+        () => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.luckyWheel?.config;
 
     /// <summary>Whether the ad side allows the wheel's ad spins; the ad configuration by default.</summary>
     public Func<bool> AdSwitch { get; set; } = () => RewardAdCfgModel.IsOpenZhuanPanAd(root);

@@ -118,18 +118,13 @@ public sealed partial class CommonConfig
             public string[] list() => SplitKeep(ids, ';');
         }
 
-        /// <summary>The client's configured install channel; 0 while it has none.</summary>
-        public static int ConfiguredChannelId => ConfiguredChannel.Current.Id;
-
         [XmlElement("PemboGroup")] public ChannelID? pemboGroup;
         [XmlElement("TeQuan")] public ChannelID? teQuan;
         [XmlElement("Invite")] public ChannelID? invite;
         [XmlElement("Share")] public ChannelID? share;
         [XmlElement("Ad")] public ChannelID? ad;
 
-        /// <summary>Whether a feature's list closes it for the configured channel.</summary>
-        public static bool IsClosed(ChannelID? feature) => IsClosed(feature, ConfiguredChannelId);
-
+        /// <summary>Whether a feature's list closes it for the install channel <paramref name="channelId"/>.</summary>
         public static bool IsClosed(ChannelID? feature, int channelId) =>
             feature is not null && feature.list().Any(e =>
                 e.Length > 0 && int.TryParse(e, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == channelId);

@@ -7,11 +7,13 @@ public sealed partial class ConfigProvider
     /// <summary>One document: its record class, file, download id and the document parsed from its copy.</summary>
     public sealed class ConfigEntry
     {
+        private readonly ConfigProvider owner;
         private string fileName = string.Empty;
         private object? document;
 
-        public ConfigEntry(Type documentType, string fileName, ushort stuffId)
+        public ConfigEntry(ConfigProvider owner, Type documentType, string fileName, ushort stuffId)
         {
+            this.owner = owner;
             DocumentType = documentType;
             FileName = fileName;
             StuffID = stuffId;
@@ -106,7 +108,7 @@ public sealed partial class ConfigProvider
 
             try
             {
-                parsed = ParseDocument(DocumentType, ReadBounded(path));
+                parsed = ParseDocument(owner.Loop.Root, DocumentType, ReadBounded(path));
                 return true;
             }
             catch (Exception e) when (XmlMapper.IsDocumentError(e))

@@ -32,19 +32,16 @@ public sealed partial class ConfigProvider : Component
     {
         configs =
         [
-            new ConfigEntry(typeof(IOSPrivateConfig), "243.xml", 502),
-            new ConfigEntry(typeof(StoreConfig), "item.xml.243", 513),
-            new ConfigEntry(typeof(MissionConfig), "MissionSysConfig.xml.243", 136),
-            new ConfigEntry(typeof(FolvikGame.Core.Config.Match.Root), "CompetitionConfig.xml.243", 618),
-            new ConfigEntry(typeof(CommonConfig), "Common.xml.243", 721),
-            new ConfigEntry(typeof(HealthConfig), "HealthConfig.xml.243", 813),
-            new ConfigEntry(typeof(AdConfig), "AdConfig.xml.243", 814),
-            new ConfigEntry(typeof(RuleConfig), "Dromal_ShowRuleCfg.xml.243", 815),
+            new ConfigEntry(this, typeof(IOSPrivateConfig), "243.xml", 502),
+            new ConfigEntry(this, typeof(StoreConfig), "item.xml.243", 513),
+            new ConfigEntry(this, typeof(MissionConfig), "MissionSysConfig.xml.243", 136),
+            new ConfigEntry(this, typeof(FolvikGame.Core.Config.Match.Root), "CompetitionConfig.xml.243", 618),
+            new ConfigEntry(this, typeof(CommonConfig), "Common.xml.243", 721),
+            new ConfigEntry(this, typeof(HealthConfig), "HealthConfig.xml.243", 813),
+            new ConfigEntry(this, typeof(AdConfig), "AdConfig.xml.243", 814),
+            new ConfigEntry(this, typeof(RuleConfig), "Dromal_ShowRuleCfg.xml.243", 815),
         ];
     }
-
-    /// <summary>The run's reload listeners and download folder.</summary>
-    public static ConfigHooks Hooks => ClientRoot.Current.Get<ConfigHooks>();
 
     /// <summary>The app's files folder, where the copies the client reads are kept.</summary>
     public static string configCachePath => Path.Combine(AppPaths.PersistentDataPath, "files");
@@ -285,7 +282,7 @@ public sealed partial class ConfigProvider : Component
         try
         {
             bytes = ReadBounded(staged);
-            document = ParseDocument(entry.DocumentType, bytes);
+            document = ParseDocument(Loop.Root, entry.DocumentType, bytes);
         }
         catch (Exception e) when (XmlMapper.IsDocumentError(e))
         {
@@ -333,15 +330,15 @@ public sealed partial class ConfigProvider : Component
         }
     }
 
-    /// <summary>Maps a document's bytes onto its record and runs the record's load steps.</summary>
-    internal static object ParseDocument(Type type, byte[] bytes)
+    /// <summary>Maps a document's bytes onto its record and runs the record's load steps for the player of <paramref name="root"/>.</summary>
+    internal static object ParseDocument(ClientRoot root, Type type, byte[] bytes)
     {
         object doc = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
         if (doc is FolvikGame.Core.Config.Match.Root match)
         {
             try
             {
-                match.AfterLoad();
+                match.AfterLoad(root);
             }
             catch (InvalidOperationException e)
             {

@@ -3,7 +3,5 @@ namespace FolvikGame.Core.Config;
 /// <summary>The client's configured install channel, as the hall read it for this run; 0 while it has none.</summary>
 public sealed class ConfiguredChannel
 {
-    public static ConfiguredChannel Current => ClientRoot.Current.Get<ConfiguredChannel>();
-
     public int Id { get; set; }
 }

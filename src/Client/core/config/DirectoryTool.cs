@@ -11,16 +11,14 @@ public static class DirectoryTool
         public string? Path;
     }
 
-    private static Named Held => ClientRoot.Current.Get<Named>();
-
     public static string persistentDataPath => AppPaths.PersistentDataPath;
 
     public static string temporaryCachePath => AppPaths.TemporaryCachePath;
 
-    /// <summary>The shared hall-game directory the hall SDK names; the temporary cache until it is set (an empty text counts as set).</summary>
-    public static string FolvikGamePath => Held.Path ?? AppPaths.TemporaryCachePath;
+    /// <summary>The shared hall-game directory the hall SDK named for <paramref name="root"/>; the temporary cache until it is set (an empty text counts as set).</summary>
+    public static string FolvikGamePathOf(ClientRoot root) => root.Get<Named>().Path ?? AppPaths.TemporaryCachePath;
 
-    public static void SetFolvikGamePath(string path) => Held.Path = path;
+    public static void SetFolvikGamePath(ClientRoot root, string path) => root.Get<Named>().Path = path;
 
     /// <summary>A packaged file: on the desktop a plain path under the streaming-assets folder.</summary>
     public static string LocalPathToStreamingAssetsPath(string localPath) => Path.Combine(AppPaths.StreamingAssetsPath, localPath);

@@ -22,18 +22,18 @@ public sealed class IOSFunctionConfig
     public static bool IsIOS => false;
 
     /// <summary>Whether a function is on: channel closures first, then the switch (read on iOS only).</summary>
-    public static bool Enabled(string functionName) =>
-        Enabled(functionName, IsIOS, GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager()?.GetConfig<CommonConfig>());
+    public static bool Enabled(ClientRoot root, string functionName) =>
+        Enabled(functionName, IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>(), root.Get<ConfiguredChannel>().Id);
 
-    internal static bool Enabled(string functionName, bool ios, IOSPrivateConfig? config, CommonConfig? common)
+    internal static bool Enabled(string functionName, bool ios, IOSPrivateConfig? config, CommonConfig? common, int channelId)
     {
         string name = (functionName ?? string.Empty).ToLowerInvariant();
         var ctrl = common?.channelCtrl;
         bool closed = name switch
         {
-            "share" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.share),
-            "invite" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.invite),
-            "playring" or "gorsel" or "giftbag" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.teQuan),
+            "share" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.share, channelId),
+            "invite" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.invite, channelId),
+            "playring" or "gorsel" or "giftbag" => CommonConfig.ChannelCtrl.IsClosed(ctrl?.teQuan, channelId),
             _ => false,
         };
         if (closed)

@@ -94,7 +94,7 @@ public sealed class IOSPrivateConfig
     }
 
     /// <summary>The display name of a scene: its field and level, a friend-play room, a match, or the find-friend field.</summary>
-    public string? GetSceneName(uint sceneId)
+    public string? GetSceneName(ClientRoot root, uint sceneId)
     {
         if (sceneId == CasualSceneId)
         {
@@ -131,7 +131,7 @@ public sealed class IOSPrivateConfig
             return friend.SceneName;
         }
 
-        var match = GameManager.GetConfigManager()?.GetConfig<Root>();
+        var match = GameManager.GetConfigManager(root)?.GetConfig<Root>();
         if (match is not null && match.HasMatchID(sceneId))
         {
             return match.GetMatch(sceneId)?.Name;
@@ -166,8 +166,8 @@ public sealed class IOSPrivateConfig
         return null;
     }
 
-    /// <summary>Whether this client type, account type and version may open friend rooms.</summary>
-    public bool IsOpenFriendRoom()
+    /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may open friend rooms.</summary>
+    public bool IsOpenFriendRoom(IAccountKind account)
     {
         var sw = friendSwitch?.openRoomOnOff;
         if (sw is null)
@@ -175,15 +175,15 @@ public sealed class IOSPrivateConfig
             return false;
         }
 
-        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
+        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 
-    /// <summary>Whether this client type, account type and version may invite messenger friends from the table.</summary>
-    public bool IsFriendActionOpen()
+    /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may invite messenger friends from the table.</summary>
+    public bool IsFriendActionOpen(IAccountKind account)
     {
         var sw = friendSwitch?.actionOnOff;
-        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
+        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 

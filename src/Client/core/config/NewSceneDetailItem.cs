@@ -31,8 +31,8 @@ public sealed class NewSceneDetailItem
     [XmlAttribute("ChangeCross")] public bool IsFiveChange;
     [XmlAttribute("SceneName")] public string? SceneName;
 
-    /// <summary>The scene's live online count.</summary>
-    public int OnlineNum => SceneOnlineNum.GetOnlineNumber(SceneID);
+    /// <summary>The scene's live online count in <paramref name="counts"/>.</summary>
+    public int OnlineNumIn(SceneOnlineNum counts) => counts.GetOnlineNumber(SceneID);
 
     /// <summary>Whether the scene is hidden for a scene display type of the session.</summary>
     public bool IsHiddenFor(string displayType) =>

@@ -23,11 +23,11 @@ public sealed class StorePlatformConfig
         _ => null,
     };
 
-    /// <summary>The goods of a type ("all" for every type) this platform, version and server time may see.</summary>
-    public IEnumerable<GoodsItem> GetActiveItemSet(string type)
+    /// <summary>The goods of a type ("all" for every type) the platform, version and server time of <paramref name="root"/> may see.</summary>
+    public IEnumerable<GoodsItem> GetActiveItemSet(ClientRoot root, string type)
     {
-        string? platform = PlatformName(IAccountKind.Current.Platform);
-        var now = LocalStorage.Current.ToServerTime(DateTime.Now);
+        string? platform = PlatformName(root.Need<IAccountKind>().Platform);
+        var now = root.Storage.ToServerTime(DateTime.Now);
         var current = new Ver0(Ver0.CurrentText);
         foreach (var item in ItemSet ?? [])
         {

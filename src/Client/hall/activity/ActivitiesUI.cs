@@ -329,7 +329,7 @@ public sealed class ActivitiesUI : Component
     public void ShowWealthManagementCardIcon()
     {
         string body = GetArguments(Loop.Root, 100, 100);
-        if (!IOSFunctionConfig.Enabled("activities") || body.Length == 0)
+        if (!IOSFunctionConfig.Enabled(Loop.Root, "activities") || body.Length == 0)
         {
             return;
         }

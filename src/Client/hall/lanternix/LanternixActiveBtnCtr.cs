@@ -48,12 +48,12 @@ public sealed class LanternixActiveBtnCtr : Component
     }
 
     /// <summary>The configured top-row names, split at ";" as written.</summary>
-    public static string[] TopActivityName =>
-        (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.lanternixActivityRight?.LanternixActivityName ?? "").Split(';');
+    public static string[] TopActivityName(ClientRoot root) =>
+        (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.lanternixActivityRight?.LanternixActivityName ?? "").Split(';');
 
-    public static bool IsTopActivity(string name) => TopActivityName.Contains(name, StringComparer.Ordinal);
+    public static bool IsTopActivity(ClientRoot root, string name) => TopActivityName(root).Contains(name, StringComparer.Ordinal);
 
-    public SceneObject ParentNodeByActivityType(string name) => IsTopActivity(name) && topParent is not null ? topParent : (uigrid?.Owner ?? Owner);
+    public SceneObject ParentNodeByActivityType(string name) => IsTopActivity(Loop.Root, name) && topParent is not null ? topParent : (uigrid?.Owner ?? Owner);
 
     protected override void OnCreate()
     {
@@ -82,7 +82,7 @@ public sealed class LanternixActiveBtnCtr : Component
     {
         if (Loop.Root.Part<HallServices>().Lanternix is { actives.Count: > 0 } glue)
         {
-            int top = glue.actives.Count(a => a.entranceState && IsTopActivity(a.activeName));
+            int top = glue.actives.Count(a => a.entranceState && IsTopActivity(Loop.Root, a.activeName));
             ArrangeActivityIcon(glue.actives.Count, top);
         }
     }
@@ -124,7 +124,7 @@ public sealed class LanternixActiveBtnCtr : Component
             LanternixBtnList.Add(button);
             UpdateTexture(button);
             SetDot(button, record.redPointState);
-            if (IsTopActivity(record.activeName))
+            if (IsTopActivity(Loop.Root, record.activeName))
             {
                 topCount++;
             }
@@ -144,7 +144,7 @@ public sealed class LanternixActiveBtnCtr : Component
         {
             label.Text = DefaultTitle;
         }
-        if (!IsTopActivity(name))
+        if (!IsTopActivity(Loop.Root, name))
         {
             button.Transform.SetAsFirstSibling();
         }

@@ -45,7 +45,7 @@ public sealed class RoomItem : RoomCard
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
         Label("douzi/Info", RangeText(sceneData.MaxBean, sceneData.MinBean));
-        Label("OnlineCount", sceneData.OnlineNum.ToString(CultureInfo.InvariantCulture));
+        Label("OnlineCount", sceneData.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
 
         string? tag = CornerTag(sceneData);
         Find("CornerTag")?.SetActive(tag is not null);
@@ -54,7 +54,7 @@ public sealed class RoomItem : RoomCard
         Find("CornerFive")?.SetActive(corner.Length > 0);
         Find("CornerFiveLabel")?.SetActive(corner.Length > 0);
         Label("CornerFiveLabel", corner);
-        Label("LevelLabel", Title(Loop.Root.Storage, sceneData));
+        Label("LevelLabel", Title(Loop.Root, sceneData));
 
         var (background, beanIcon, lianda) = Style(sceneData.LevelType);
         if (background is not null)
@@ -99,13 +99,13 @@ public sealed class RoomItem : RoomCard
     }
 
     /// <summary>The scene's own name, else the second part of its display name; a name without that part shows whole.</summary>
-    public static string Title(LocalStorage storage, NewSceneDetailItem s)
+    public static string Title(ClientRoot root, NewSceneDetailItem s)
     {
         if (!string.IsNullOrEmpty(s.SceneName))
         {
             return s.SceneName;
         }
-        string display = SceneInfo.GetSceneName(storage, s.SceneID);
+        string display = SceneInfo.GetSceneName(root, s.SceneID);
         string[] parts = display.Split('-');
         return parts.Length > 1 ? parts[1] : display;
     }

@@ -84,7 +84,7 @@ public sealed class RoomSmallItem : RoomCard
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
         Label("douzi/Info", RangeText(shown.MaxBean, shown.MinBean));
-        Label("OnlineCount", shown.OnlineNum.ToString(CultureInfo.InvariantCulture));
+        Label("OnlineCount", shown.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
         string? tag = ShownTag(shown);
         Find("CornerTag")?.SetActive(tag is not null);
         Label("CornerTag/Label", tag ?? string.Empty);
@@ -110,7 +110,7 @@ public sealed class RoomSmallItem : RoomCard
                 }
             }
         }
-        Label("LevelLabel", RoomItem.Title(Loop.Root.Storage, shown));
+        Label("LevelLabel", RoomItem.Title(Loop.Root, shown));
 
         string corner = CornerFive(shown);
         Find("CornerFive")?.SetActive(corner.Length > 0);

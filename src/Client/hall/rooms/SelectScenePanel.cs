@@ -163,10 +163,10 @@ public sealed class SelectScenePanel : UIBaseWindow
     // ---- the grid ----
 
     /// <summary>The scenes of a field type the room list shows, in list order.</summary>
-    public static List<NewSceneDetailItem> ListedScenes(LocalStorage storage, int tabType)
+    public static List<NewSceneDetailItem> ListedScenes(ClientRoot root, int tabType)
     {
-        string display = storage.SceneDisplayType;
-        return (Config?.NewSceneDetailList ?? [])
+        string display = root.Storage.SceneDisplayType;
+        return (ConfigOf(root)?.NewSceneDetailList ?? [])
             .Where(s => s.FieldType == (uint)tabType)
             .Where(s => string.IsNullOrEmpty(display) || !s.IsHiddenFor(display))
             .Where(s => s.IsInClientVersion())
@@ -174,8 +174,8 @@ public sealed class SelectScenePanel : UIBaseWindow
     }
 
     /// <summary>Whether the field type shows small cards: its last mapping entry says so.</summary>
-    public static bool UsesSmallCards(int tabType) =>
-        Config?.FieldMapping?.LastOrDefault(f => f.FieldID == (uint)tabType)?.EnterType ?? false;
+    public static bool UsesSmallCards(ClientRoot root, int tabType) =>
+        ConfigOf(root)?.FieldMapping?.LastOrDefault(f => f.FieldID == (uint)tabType)?.EnterType ?? false;
 
     /// <summary>Cards a row, cell and grid x for a card kind and number of positions.</summary>
     public static (int PerRow, int CellWidth, int CellHeight, int GridX) GridSize(bool small, int positions, int screenWidth) =>
@@ -204,9 +204,9 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
         }
 
-        var scenes = ListedScenes(Loop.Root.Storage, tabType);
+        var scenes = ListedScenes(Loop.Root, tabType);
         var indices = scenes.Select(s => s.Index).Distinct().Order().ToList();
-        bool small = UsesSmallCards(tabType);
+        bool small = UsesSmallCards(Loop.Root, tabType);
         var template = SetGridSize(small, indices.Count);
         uint best = GetBestSceneID(scenes, Loop.Root.Storage.Coin);
         SetQuickGameLabel((uint)tabType, best);
@@ -325,7 +325,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_quickLabel is not null)
         {
-            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root.Storage, scene).Replace("-", " ", StringComparison.Ordinal);
+            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root, scene).Replace("-", " ", StringComparison.Ordinal);
         }
     }
 
@@ -334,7 +334,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     {
         var storage = root.Storage;
         int field = root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
-        var entries = (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
+        var entries = (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
         if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
         {
             return NoScene;
@@ -361,7 +361,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
     public static void EnterScene(ClientRoot root, uint sceneId)
     {
-        if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(sceneId) == ROOM_TYPE.NORMAL)
+        if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(root, sceneId) == ROOM_TYPE.NORMAL)
         {
             Table.Team.TeamController.Of(root.Session).CheckLockRoom(true, sceneId, null);
             return;
@@ -391,7 +391,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_titleText is not null)
         {
-            _titleText.Text = Config?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
+            _titleText.Text = ConfigOf(Loop.Root)?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
         }
     }
 
@@ -425,8 +425,8 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
             return;
         }
-        _matchButton?.SetActive(Config?.XuanWanFaToMatch == "1");
-        _teamButton?.SetActive(Config?.XuanWanFaToZudui == "1");
+        _matchButton?.SetActive(ConfigOf(Loop.Root)?.XuanWanFaToMatch == "1");
+        _teamButton?.SetActive(ConfigOf(Loop.Root)?.XuanWanFaToZudui == "1");
         int k = 0;
         foreach (var child in _buttonGrid?.Children ?? [])
         {
@@ -479,5 +479,5 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
     }
 
-    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private static IOSPrivateConfig? ConfigOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 }

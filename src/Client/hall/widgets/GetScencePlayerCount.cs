@@ -37,9 +37,9 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
     /// <summary>The configurations read; a test gives its own.</summary>
     public sealed class Sources
     {
-        public Func<IOSPrivateConfig?> Private { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        public Func<ClientRoot, IOSPrivateConfig?> Private { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
-        public Func<MatchRoot?> Matches { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<MatchRoot>();
+        public Func<ClientRoot, MatchRoot?> Matches { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfig<MatchRoot>();
     }
 
     public void ReadTemplate(TemplateReader reader)
@@ -80,7 +80,7 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
         var sources = Loop.Root.Get<Sources>();
         if (!Match)
         {
-            foreach (var scene in sources.Private()?.NewSceneDetailList ?? [])
+            foreach (var scene in sources.Private(Loop.Root)?.NewSceneDetailList ?? [])
             {
                 if (scene.FieldType == ScenceType)
                 {
@@ -91,7 +91,7 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
             return;
         }
 
-        if (sources.Matches() is not { } root)
+        if (sources.Matches(Loop.Root) is not { } root)
         {
             return;
         }

@@ -12,7 +12,7 @@ public sealed class GiftBag : Component
 {
     public const string GiftPath = "/pushgame/v1/gift/game?_wv=18950115&_wwv=393&appid={0}&adtag=10007 ";
 
-    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("giftbag");
+    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled(root, "giftbag");
 
     public static string PageUrl(HallPageSettings settings) =>
         settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, GiftPath, Uri.EscapeDataString(settings.PemboAppId));

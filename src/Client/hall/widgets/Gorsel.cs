@@ -12,7 +12,7 @@ public sealed class Gorsel : Component
 {
     public const string DetailPath = "/pushgame/v1/detail?appid={0}&_wv=2164260896&_wwv=448 ";
 
-    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("gorsel");
+    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled(root, "gorsel");
 
     public static string PageUrl(HallPageSettings settings) =>
         settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(settings.PemboAppId));

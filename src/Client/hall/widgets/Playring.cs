@@ -12,7 +12,7 @@ public sealed class Playring : Component
     public const string OpenLinkPath = "/cgi-bin/comm/openlink";
     public const string CirclePath = "%2Fcgi-bin%2Fh5%2Fstatic%2Fappcenter%2Fsinglecircle.html";
 
-    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && IOSFunctionConfig.Enabled("playring");
+    public static bool ShouldDisplay(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && IOSFunctionConfig.Enabled(root, "playring");
 
     /// <summary>The circle page's address goes inside the open link's "url" key, so it is encoded once more there.</summary>
     public static string PageUrl(HallPageSettings settings)

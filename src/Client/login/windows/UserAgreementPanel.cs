@@ -20,7 +20,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
     private UILabel? _title, _updateDesc;
 
     /// <summary>The Common configuration's privacy-update record, when its document is on disk.</summary>
-    public Func<Core.Config.CommonConfig.Privacy?> PrivacyRecord => Loop.Root.Get<LoginFacts>().PrivacyRecord;
+    public Func<Core.Config.CommonConfig.Privacy?> PrivacyRecord => () => Loop.Root.Get<LoginFacts>().PrivacyRecord(Loop.Root);
 
     public string Title => _title?.Text ?? "";
 

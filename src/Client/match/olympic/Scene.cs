@@ -6,13 +6,13 @@ namespace FolvikGame.Match.Olympic;
 /// <summary>The configured match of a scene id.</summary>
 public static class Scene
 {
-    private static Root? Config() => GameManager.GetConfigManager()?.GetConfig<Root>();
+    private static Root? Config(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<Root>();
 
-    public static MatchItem? GetOlympicMatchBySceneId(int sceneId) => Find(Config()?.OlympicMatch, sceneId);
+    public static MatchItem? GetOlympicMatchBySceneId(ClientRoot root, int sceneId) => Find(Config(root)?.OlympicMatch, sceneId);
 
-    public static MatchItem? GetOrvMatchBySceneId(int sceneId) => Find(Config()?.OrvMatch, sceneId);
+    public static MatchItem? GetOrvMatchBySceneId(ClientRoot root, int sceneId) => Find(Config(root)?.OrvMatch, sceneId);
 
-    public static MatchItem? GetMatch(int sceneId) => GetOlympicMatchBySceneId(sceneId) ?? GetOrvMatchBySceneId(sceneId);
+    public static MatchItem? GetMatch(ClientRoot root, int sceneId) => GetOlympicMatchBySceneId(root, sceneId) ?? GetOrvMatchBySceneId(root, sceneId);
 
     private static MatchItem? Find(MatchItem[]? list, int sceneId) => list?.FirstOrDefault(m => m.SceneId is { } s && s.Value == sceneId);
 }

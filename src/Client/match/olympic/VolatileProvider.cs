@@ -44,6 +44,8 @@ public class VolatileProvider
         IsOrv = orv;
         _lists = lists;
         _root = root;
+        // A provider of no root reads no loaded documents: its maker gives them.
+        Config = () => root is null ? null : GameManager.GetConfigManager(root)?.GetConfig<Root>();
         FETCH_TIMEOUT = orv ? OrvTimeout : OlympicTimeout;
     }
 
@@ -52,7 +54,7 @@ public class VolatileProvider
     public float FETCH_TIMEOUT { get; }
 
     /// <summary>Where the match configuration comes from; the loaded documents unless a test sets its own.</summary>
-    public Func<Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<Root>();
+    public Func<Root?> Config { get; set; }
 
     /// <summary>The clock the callers' ages are measured on: unscaled engine seconds.</summary>
     public Func<double> Clock { get; set; } = static () => FolvikGame.Engine.GameTime.UnscaledTime;

@@ -372,7 +372,7 @@ public sealed partial class CompetitionGameUI
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
             HideRankPanel();
-            var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
+            var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {

@@ -142,7 +142,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        string name = SceneInfo.GetSceneName(Loop.Root.Storage, Loop.Root.Storage.SceneId);
+        string name = SceneInfo.GetSceneName(Loop.Root, Loop.Root.Storage.SceneId);
         LastConnectionBox = string.Format(CultureInfo.InvariantCulture, CancelledMatchFormat, name);
         UIManager.GetInstance(Loop.Root).ShowMessageBox(LastConnectionBox, QuitRoom, false, true, "确定");
     }

@@ -52,7 +52,7 @@ public sealed partial class CompetitionGameUI
 
     private bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
 
-    private MatchItem? Entry => Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(Loop.Root.Storage.SceneId);
+    private MatchItem? Entry => Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(Loop.Root.Storage.SceneId);
 
     private void SetUpRoomMatch()
     {

@@ -60,7 +60,7 @@ public sealed class LevelPanel : UIBaseWindow
             };
         }
 
-        if (Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(Loop.Root.Storage.SceneId)?.TreasureBoxText?.text is { Length: > 0 } award && _awardLable is not null)
+        if (Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(Loop.Root.Storage.SceneId)?.TreasureBoxText?.text is { Length: > 0 } award && _awardLable is not null)
         {
             _awardLable.Text = award;
         }

@@ -102,7 +102,7 @@ public partial class HubrixWrapper
             string? folder = ConfinedGamePath(m, Loop.Paths.PersistentDataPath);
             if (folder is not null)
             {
-                Core.Config.DirectoryTool.SetFolvikGamePath(folder);
+                Core.Config.DirectoryTool.SetFolvikGamePath(Loop.Root, folder);
             }
             onPath(folder);
         });

@@ -157,7 +157,7 @@ public partial class HubrixWrapper
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
         for (int i = 0; i < n; i++)
         {
-            FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
+            Loop.Root.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyOnlineNumber, []);

@@ -64,7 +64,7 @@ public sealed class Feedback : UIBaseWindow
             SetClick(close, Close_Click);
         }
 
-        _service?.SetActive(Loop.Root.Get<WebSettings>().Config()?.FeedbackService?.Enabled == true);
+        _service?.SetActive(Loop.Root.Get<WebSettings>().Config(Loop.Root)?.FeedbackService?.Enabled == true);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -82,7 +82,7 @@ public sealed class Feedback : UIBaseWindow
         _groupPanel?.SetActive(!closed);
         if (_group is not null)
         {
-            _group.Text = Loop.Root.Get<WebSettings>().Config()?.FeedbackUploadCfg?.group ?? "";
+            _group.Text = Loop.Root.Get<WebSettings>().Config(Loop.Root)?.FeedbackUploadCfg?.group ?? "";
         }
 
         if (_service is not null)

@@ -115,7 +115,7 @@ public sealed class FeedbackController(ClientRoot root)
 
     public bool IsAutoReport()
     {
-        AutoReportVersion? range = root.Get<WebSettings>().Config()?.AutoReportVersionCfg;
+        AutoReportVersion? range = root.Get<WebSettings>().Config(root)?.AutoReportVersionCfg;
         if (range?.minVersion is not { } min || range.maxVersion is not { } max)
         {
             return false;
@@ -181,7 +181,7 @@ public sealed class FeedbackController(ClientRoot root)
 
     private void SendSupportMessage(string body)
     {
-        FeedbackUpload? upload = root.Get<WebSettings>().Config()?.FeedbackUploadCfg;
+        FeedbackUpload? upload = root.Get<WebSettings>().Config(root)?.FeedbackUploadCfg;
         if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(root.Get<WebSettings>(), url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts(root)))
         {
             Logger.Log(root, "FeedbackController: no upload service on a configured https host; the upload is left out");

@@ -141,7 +141,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         RefreshCreateButtonState();
     }
 
-    private bool OneKeyOffered => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsOpenFriendRoom() == true;
+    private bool OneKeyOffered => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()) == true;
 
     private void Wire(string path, Action action)
     {

@@ -52,7 +52,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
     /// <summary>The event's entry in the popup configuration.</summary>
     public CommonActivityPopupItem? Entry() =>
-        root.Get<WebSettings>().Config()?.commonActivityPopupItem?.FirstOrDefault(static i => i.WindowID == (int)WindowID.WindowID_InvitationNew);
+        root.Get<WebSettings>().Config(root)?.commonActivityPopupItem?.FirstOrDefault(static i => i.WindowID == (int)WindowID.WindowID_InvitationNew);
 
     public bool InvitationVersionTrigger() => Entry()?.item is { } v && VersionWindow.Contains(v.minVersion, v.maxVersion);
 

@@ -33,7 +33,7 @@ public sealed class InvitationNewRulePanel : UIBaseWindow
         }
 
         string? text = id != 0
-            ? Loop.Root.Get<Net.Hall.Web.WebSettings>().Config()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == id)?.CommonActivityPopupItemCfg?.rule
+            ? Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == id)?.CommonActivityPopupItemCfg?.rule
             : data.Length > 1 ? data[1] as string : null;
         if (text is not null)
         {

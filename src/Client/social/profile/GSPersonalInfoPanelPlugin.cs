@@ -29,8 +29,8 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     /// <summary>The gift catalogue; the packaged store configuration unless a test says otherwise.</summary>
     public sealed class Sources
     {
-        public Func<IReadOnlyList<GiftItem>> Gifts { get; set; } = static () =>
-            GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
+        public Func<ClientRoot, IReadOnlyList<GiftItem>> Gifts { get; set; } = static root =>
+            GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
     }
 
     public IReadOnlyList<SceneObject> Cells => _cells;
@@ -49,7 +49,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         _cells.Clear();
-        var gifts = Loop.Root.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || new Ver0(Ver0.CurrentText) >= new Ver0(g.version)).ToArray();
+        var gifts = Loop.Root.Get<Sources>().Gifts(Loop.Root).Where(g => g.version is null || g.version.Length == 0 || new Ver0(Ver0.CurrentText) >= new Ver0(g.version)).ToArray();
         foreach (GiftItem gift in gifts)
         {
             if (Level(gift, inGame) is not { } level)

@@ -9,7 +9,7 @@ public static class ChatFaces
     /// Fills an expression page from its "Cell" template: the faces the configuration does not hide, in number
     /// order and without gaps, <paramref name="perRow"/> to a row from <paramref name="first"/> on.
     /// </summary>
-    public static void Build(FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick)
+    public static void Build(FolvikGame.Core.ClientRoot root, FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick)
     {
         FolvikGame.Engine.Transform? template = page?.Find("Cell");
         if (page is null || template is null)
@@ -18,7 +18,7 @@ public static class ChatFaces
         }
 
         template.Owner.SetActive(false);
-        HashSet<int> hidden = Hidden();
+        HashSet<int> hidden = Hidden(root);
         int shown = 0;
         for (int i = 0; i < ChatConfig.FACE_NUMBER; i++)
         {
@@ -43,10 +43,10 @@ public static class ChatFaces
     }
 
     /// <summary>Expressions the configuration hides ("filterEmoji", numbers separated by ";").</summary>
-    public static HashSet<int> Hidden()
+    public static HashSet<int> Hidden(FolvikGame.Core.ClientRoot root)
     {
         var result = new HashSet<int>();
-        string? list = FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.filterEmoji?.EmojiId;
+        string? list = FolvikGame.Core.GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.filterEmoji?.EmojiId;
         foreach (string part in (list ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             // A hidden entry that is not a number hides nothing.

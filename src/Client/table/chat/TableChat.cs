@@ -167,7 +167,7 @@ public abstract class TableChat : TableComponent
         }
 
         Transform? faces = section.Find("Background/Expression Content");
-        ChatFaces.Build(faces, 7, new Vector2(-245, 200), new Vector2(81, 80), id => SendChatMessage(ChatType.EXPRESSION, id));
+        ChatFaces.Build(Loop.Root, faces, 7, new Vector2(-245, 200), new Vector2(81, 80), id => SendChatMessage(ChatType.EXPRESSION, id));
 
         if (section.Find("Background/Word Tab")?.Owner.GetComponent<UIToggle>() is { } tab)
         {

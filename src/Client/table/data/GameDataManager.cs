@@ -47,7 +47,7 @@ public sealed class GameDataManager
     }
 
     /// <summary>Loads the table scene of the session's room type.</summary>
-    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(root, TableScene(SceneInfo.TableOf(root.Storage.SceneId, (ROOM_TYPE)root.Storage.RoomType)), bForce, []);
+    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(root, TableScene(SceneInfo.TableOf(root, root.Storage.SceneId, (ROOM_TYPE)root.Storage.RoomType)), bForce, []);
 
     public static SceneNames TableScene(ROOM_TYPE roomType) => roomType switch
     {

@@ -14,13 +14,13 @@ public static class SceneInfo
     private const string Unknown = "-";
     private const string Separator = "-";
 
-    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private static IOSPrivateConfig? ConfigOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
-    private static Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
+    private static Root? MatchesOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<Root>();
 
-    public static ROOM_TYPE GetRoomType(uint sceneId)
+    public static ROOM_TYPE GetRoomType(ClientRoot root, uint sceneId)
     {
-        var matches = Matches;
+        var matches = MatchesOf(root);
         if (OlympicMatchOf(matches, sceneId) is not null)
         {
             return ROOM_TYPE.OLYMPIC_MATCH;
@@ -46,7 +46,7 @@ public static class SceneInfo
             return ROOM_TYPE.SPEED_MATCH;
         }
 
-        var config = Config;
+        var config = ConfigOf(root);
         if (config?.GetPlaySceneInfo(sceneId) is not null)
         {
             return ROOM_TYPE.FRIEND_ROOM;
@@ -66,9 +66,9 @@ public static class SceneInfo
     /// The room type whose table a scene seats the player at: a room match of GuanDan or RunFast plays at that
     /// game's table, though the room stays a match room; every other scene at the table of <paramref name="roomType"/>.
     /// </summary>
-    public static ROOM_TYPE TableOf(uint sceneId, ROOM_TYPE roomType)
+    public static ROOM_TYPE TableOf(ClientRoot root, uint sceneId, ROOM_TYPE roomType)
     {
-        var matches = Matches;
+        var matches = MatchesOf(root);
         var match = ById(matches?.ChallengeMatch, sceneId) ?? ById(matches?.SpeedMatch, sceneId) ?? ById(matches?.BreakthroughMatch, sceneId);
         return match?.Game?.Trim().ToLowerInvariant() switch
         {
@@ -79,18 +79,19 @@ public static class SceneInfo
     }
 
     /// <summary>The display name of a scene, 0 standing for the one of <paramref name="storage"/>'s session; "-" when nothing names it.</summary>
-    public static string GetSceneName(LocalStorage storage, uint sceneID)
+    public static string GetSceneName(ClientRoot root, uint sceneID)
     {
+        LocalStorage storage = root.Storage;
         if (sceneID == 0)
         {
             sceneID = storage.SceneId;
         }
 
-        var matches = Matches;
-        switch (GetRoomType(sceneID))
+        var matches = MatchesOf(root);
+        switch (GetRoomType(root, sceneID))
         {
             case ROOM_TYPE.FRIEND_ROOM:
-                return NonEmpty(Config?.GetPlaySceneInfo(sceneID)?.SceneName);
+                return NonEmpty(ConfigOf(root)?.GetPlaySceneInfo(sceneID)?.SceneName);
             case ROOM_TYPE.CHALLENGE_MATCH:
                 return NonEmpty(ById(matches?.ChallengeMatch, sceneID)?.Name);
             case ROOM_TYPE.BREAKTHROUGH_MATCH:
@@ -104,16 +105,16 @@ public static class SceneInfo
             case ROOM_TYPE.FINE_FRIEND:
                 return "找朋友玩法";
             default:
-                return FieldSceneName(Config, sceneID);
+                return FieldSceneName(ConfigOf(root), sceneID);
         }
     }
 
     /// <summary>The field type of the scene's last list entry, 0 when it is not listed.</summary>
-    public static uint GetFieldType(uint sceneID) => LastEntry(Config, sceneID)?.FieldType ?? 0;
+    public static uint GetFieldType(ClientRoot root, uint sceneID) => LastEntry(ConfigOf(root), sceneID)?.FieldType ?? 0;
 
     /// <summary>A new list of the scenes of one field, in list order.</summary>
-    public static List<NewSceneDetailItem> GetSceneRoom(FieldType type) =>
-        (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();
+    public static List<NewSceneDetailItem> GetSceneRoom(ClientRoot root, FieldType type) =>
+        (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();
 
     /// <summary>
     /// The first scene whose recommended range (min, max] holds the beans; below every range, the one of the lowest minimum;

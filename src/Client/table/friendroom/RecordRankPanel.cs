@@ -320,7 +320,7 @@ public sealed class RecordRankPanel : UIBaseWindow
 
     /// <summary>Whether the ranking may be shared: the client's share function is on and the player has a messenger.</summary>
     public static bool ShareOffered(ClientRoot root) =>
-        IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest(root) && root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.PCLogin;
+        IOSFunctionConfig.Enabled(root, "share") && !LoginManager.IsGuest(root) && root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.PCLogin;
 
     // Out of the room the ranking is shared alone; at the room's end share and play again stand together.
     private void DrawOtherBtn()

@@ -339,7 +339,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             return;
         }
 
-        bool offered = weWin && IOSFunctionConfig.Enabled("share");
+        bool offered = weWin && IOSFunctionConfig.Enabled(Loop.Root, "share");
         share.SetActive(offered);
         if (weWin && !offered && Transform.Find("jixuBtn") is { } next)
         {
@@ -586,7 +586,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
     private void SetShareButtons(bool shown)
     {
-        Transform.Find("xuanyaoBtn")?.Owner.SetActive(shown && IOSFunctionConfig.Enabled("share"));
+        Transform.Find("xuanyaoBtn")?.Owner.SetActive(shown && IOSFunctionConfig.Enabled(Loop.Root, "share"));
         Transform.Find("jixuBtn")?.Owner.SetActive(shown);
     }
 

@@ -33,7 +33,7 @@ internal sealed class GuanDanTicketPresenter
     {
         if (view.sceneLabel != null)
         {
-            view.sceneLabel.Text = SceneInfo.GetSceneName(view.Loop.Root.Storage, 0);
+            view.sceneLabel.Text = SceneInfo.GetSceneName(view.Loop.Root, 0);
         }
 
         uint id = view.Loop.Root.Storage.SceneId;

@@ -213,7 +213,7 @@ public sealed class BalanceServices : Component
         var rank = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
         bool roomEnds = Loop.Root.Storage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
         hasShowShareOnce = false;
-        ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest(Loop.Root) && (int)Loop.Root.Get<LoginFacts>().CurrentPlatform != 3 && !roomEnds;
+        ShareOffered = IOSFunctionConfig.Enabled(Loop.Root, "share") && !LoginManager.IsGuest(Loop.Root) && (int)Loop.Root.Get<LoginFacts>().CurrentPlatform != 3 && !roomEnds;
         if (ShareOffered)
         {
             if (share?.GetComponent<UIButton>() is { } button)

@@ -22,7 +22,7 @@ public sealed class CardCounter : TablePart
     public sealed class RunState
     {
         /// <summary>Store item ids that are card counters; read from the store configuration by default.</summary>
-        public Func<IReadOnlyCollection<int>> CounterItemIds { get; set; } = DefaultCounterItems;
+        public Func<ClientRoot, IReadOnlyCollection<int>> CounterItemIds { get; set; } = DefaultCounterItems;
     }
 
     public const string PanelPath = "Prefabs/Game/CardCounter";
@@ -417,7 +417,7 @@ public sealed class CardCounter : TablePart
             return;
         }
 
-        var ids = Loop.Root.Get<RunState>().CounterItemIds();
+        var ids = Loop.Root.Get<RunState>().CounterItemIds(Loop.Root);
         int count = Math.Clamp(itemInfo.count, 0, itemInfo.infos?.Length ?? 0);
         bool owned = false;
         for (int i = 0; i < count; i++)
@@ -495,9 +495,9 @@ public sealed class CardCounter : TablePart
 
     public void OnCloseRemeberCardSprite() => panel?.SetActive(false);
 
-    private static IReadOnlyCollection<int> DefaultCounterItems()
+    private static IReadOnlyCollection<int> DefaultCounterItems(ClientRoot root)
     {
-        var items = GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
+        var items = GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
         return items.Where(i => i.Type == FolvikGame.Core.Config.Item.Type.RemanberCard).Select(i => i.ID).ToHashSet();
     }
 }

@@ -35,8 +35,8 @@ public static class FindFriendScene
     private static void Build(string name)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         var dataObject = new SceneObject("PlaySceneData");
+        _ = CardAtlas.For(dataObject.Loop);
         LocalStorage storage = dataObject.Loop.Root.Storage;
         storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
         storage.SceneId = 18243;

@@ -611,7 +611,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
-        _ = CardAtlas.Shared;
+        _ = CardAtlas.For(holder.Loop);
         CardSprite.Create(holder.Transform, "Card", code, 44, 5, Vector2.Zero);
     }
 

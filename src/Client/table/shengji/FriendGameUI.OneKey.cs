@@ -73,11 +73,11 @@ public sealed partial class FriendGameUI
     public static string SessionInviteText(ZephrelPlatform platform) => platform == ZephrelPlatform.Tallyx ? "邀请Tallyx好友" : "邀请Pembo好友";
 
     /// <summary>Decides from the friend switch whether the messenger invitation is offered.</summary>
-    public void InitFriendInviteButton() => isLimit = PrivateConfig()?.IsFriendActionOpen() != true;
+    public void InitFriendInviteButton() => isLimit = PrivateConfig()?.IsFriendActionOpen(Loop.Root.Need<IAccountKind>()) != true;
 
     private bool IsRoomOwner() =>
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } table && MySeatID >= 0 && table.OwnerSeatId == MySeatID
-        && PrivateConfig()?.IsOpenFriendRoom() == true;
+        && PrivateConfig()?.IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()) == true;
 
     /// <summary>Makes the room visible to friends; refused within twenty seconds of the last call.</summary>
     public void RequestOneKeyCallFriend()

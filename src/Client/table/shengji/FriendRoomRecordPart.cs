@@ -22,7 +22,7 @@ public sealed class FriendRoomRecordPart : TablePart
 
         if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
         {
-            invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(Loop.Root.Storage, 0)));
+            invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(Loop.Root, 0)));
         }
     }
 

@@ -41,14 +41,14 @@ public sealed class GiftSystem : TablePart
     /// <summary>What the gift system reads from outside; a test replaces it.</summary>
     public sealed class Sources
     {
-        public Func<IReadOnlyList<GiftItem>> Gifts { get; set; } = static () =>
-            GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
+        public Func<ClientRoot, IReadOnlyList<GiftItem>> Gifts { get; set; } = static root =>
+            GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
 
         public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
         /// <summary>The configured seconds between two gifts to one player.</summary>
-        public Func<int> Interval { get; set; } = static () =>
-            GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GiftInterval?.time ?? 0;
+        public Func<ClientRoot, int> Interval { get; set; } = static root =>
+            GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GiftInterval?.time ?? 0;
     }
 
     private readonly Queue<T2UMsgNotifyGiveGiftOnTable> giftMessageQueue = new();
@@ -93,7 +93,7 @@ public sealed class GiftSystem : TablePart
             return 0;
         }
 
-        double left = sources.Interval() - (sources.Now() - sent).TotalSeconds;
+        double left = sources.Interval(root) - (sources.Now() - sent).TotalSeconds;
         return left > 0 ? (int)Math.Ceiling(left) : 0;
     }
 
@@ -154,7 +154,7 @@ public sealed class GiftSystem : TablePart
             return;
         }
 
-        var gifts = Loop.Root.Get<Sources>().Gifts();
+        var gifts = Loop.Root.Get<Sources>().Gifts(Loop.Root);
         if (gifts.FirstOrDefault(g => g.id == notice.itemId) is not { } gift || psd is null)
         {
             return;

@@ -37,7 +37,7 @@ public sealed class LianDaStore : Component
         public SceneObject? MatchStore;
 
         /// <summary>The bean packs on offer, in order: bean count, diamond price, goods index.</summary>
-        public Func<IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
+        public Func<ClientRoot, IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
 
         /// <summary>Sends the purchase, the reply text or a failure coming back through the callbacks; null for the root's exchange CGI.</summary>
         public Action<string, Action<string>, Action>? Purchase { get; set; }
@@ -158,7 +158,7 @@ public sealed class LianDaStore : Component
 
     public void ChangeTips(int minBean)
     {
-        foreach (var (number, price, index) in Run.Goods())
+        foreach (var (number, price, index) in Run.Goods(Loop.Root))
         {
             if (long.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long beans) && beans >= minBean)
             {
@@ -322,9 +322,9 @@ public sealed class LianDaStore : Component
         }
     }
 
-    private static IEnumerable<(string, string, string)> DefaultGoods()
+    private static IEnumerable<(string, string, string)> DefaultGoods(ClientRoot root)
     {
-        var set = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config?.ItemSet ?? [];
+        var set = GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.Config?.ItemSet ?? [];
         foreach (GoodsItem g in set)
         {
             if (g.Type == "coin")

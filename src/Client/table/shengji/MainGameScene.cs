@@ -19,24 +19,25 @@ public static class MainGameScene
 
     public const uint FindFriendSceneId = 18243;
 
-    public static void Register()
+    /// <summary>Registers the tables with <paramref name="loop"/>, whose host paints the cards while a table prepares.</summary>
+    public static void Register(GameLoop loop)
     {
-        Scenes.Register(Name, Steps(TableEntry.DefaultSceneId, ROOM_TYPE.NORMAL));
-        Scenes.Register(FindFriendName, Steps(FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
+        Scenes.Register(Name, Steps(loop, TableEntry.DefaultSceneId, ROOM_TYPE.NORMAL));
+        Scenes.Register(FindFriendName, Steps(loop, FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
     }
 
     // The table in steps a frame each at most: what it reads first, then the data layer, the view, its parts.
-    private static SceneSteps Steps(uint sceneId, ROOM_TYPE room)
+    private static SceneSteps Steps(GameLoop loop, uint sceneId, ROOM_TYPE room)
     {
         SceneObject? root = null;
         return new SceneSteps()
             .PrepareAside(static () => Assets.Load<Template>(TemplatePath))
             .Warm(typeof(MainGameViewController), typeof(PlaySceneData), typeof(TableEntry), typeof(TableViewParts))
             .Warm(StartTypes())
-            .Prepare(static () =>
+            .Prepare(() =>
             {
                 UIToolkit.Register();
-                _ = CardAtlas.Shared;
+                _ = CardAtlas.For(loop);
             })
             .Then(scene =>
             {

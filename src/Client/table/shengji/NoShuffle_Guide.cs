@@ -24,7 +24,7 @@ public sealed class NoShuffle_Guide : Component
             return null;
         }
 
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(client)?.GetConfig<IOSPrivateConfig>();
         if (config?.GetScene(sceneId) is not { IsNoShuffle: true })
         {
             return null;

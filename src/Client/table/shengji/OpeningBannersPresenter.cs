@@ -52,7 +52,7 @@ internal sealed class OpeningBannersPresenter
             return;
         }
 
-        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client.Storage, 0));
+        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client, 0));
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
             && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)
         {

@@ -66,7 +66,7 @@ public sealed class SetFriendPanel : Component
     public UISprite? AddItem(int index)
     {
         Transform parent = _cardGrid?.Transform ?? Transform;
-        _ = CardAtlas.Shared;
+        _ = CardAtlas.For(Loop);
         UISprite card = CardSprite.Create(parent, "card" + index.ToString(CultureInfo.InvariantCulture), 0, CardWidth, 20 + index, Vector2.Zero);
         card.AddComponent<UICollider>();
         UIButton button = card.AddComponent<UIButton>();

@@ -32,9 +32,9 @@ public static class TableButtonsScene
     private static void Build(string name)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         // The data layer's object comes first: the scene's root is reached through it.
         var dataObject = new SceneObject("PlaySceneData");
+        _ = CardAtlas.For(dataObject.Loop);
         ClientRoot client = dataObject.Loop.Root;
         LoadPackagedConfig(client);
         client.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
@@ -58,8 +58,7 @@ public static class TableButtonsScene
         if (GameManager.GetConfigManager(client) is not { } configs)
         {
             configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
-            GameManagerState managers = client.Get<GameManagerState>();
-            (managers.Instance ??= new GameManager()).AddManager(ManagerName.Config, configs);
+            GameManager.Of(client).AddManager(ManagerName.Config, configs);
         }
 
         if (configs.GetConfig<IOSPrivateConfig>() != null)
@@ -70,7 +69,7 @@ public static class TableButtonsScene
         string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
         try
         {
-            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
+            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(client, typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
         }
         catch (Exception e)
         {

@@ -231,7 +231,7 @@ public static class TablePartsScene
                         change.InitUI();
                         change.UpdateChangeUIAndCards(1, false);
                         // The hand is the table view's drawing; a sample row here, chosen cards raised.
-                        _ = CardAtlas.Shared;
+                        _ = CardAtlas.For(Loop);
                         var row = new SceneObject("Hand");
                         row.Transform.SetParent(Transform, false);
                         for (int i = 0; i < change.Hand.Length; i++)

@@ -256,12 +256,12 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
-    public static int? SceneMinBean(LocalStorage storage, bool matchRoom)
+    public static int? SceneMinBean(ClientRoot root, bool matchRoom)
     {
-        uint scene = storage.SceneId;
+        uint scene = root.Storage.SceneId;
         return matchRoom
-            ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
-            : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
+            ? GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
+            : GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
     }
 
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
@@ -269,7 +269,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     {
         table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = table.Data is { isMatchRoom: true };
-        int? min = SceneMinBean(table.Client.Storage, match);
+        int? min = SceneMinBean(table.Client, match);
         Logger.Log(table.Client, "LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", table.Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {

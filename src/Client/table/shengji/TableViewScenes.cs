@@ -42,9 +42,9 @@ public static class TableViewScenes
     private static void Build(string name)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         // The data layer's object comes first: the scene's root is reached through it.
         var dataObject = new SceneObject("PlaySceneData");
+        _ = CardAtlas.For(dataObject.Loop);
         ClientRoot client = dataObject.Loop.Root;
         client.Storage.Uin = MyUin;
         if (HubrixWrapper.Of(client) is not { IsAlive: true })

@@ -260,6 +260,6 @@ public sealed class TeamChatPanel : UIBaseWindow
     }
 
     private void BuildFaces() =>
-        ChatFaces.Build(Transform.Find("Background/Expression Content"), FacesPerRow, new Vector2(-220, 160), new Vector2(110, 84),
+        ChatFaces.Build(Loop.Root, Transform.Find("Background/Expression Content"), FacesPerRow, new Vector2(-220, 160), new Vector2(110, 84),
             id => OnSent(id, (int)TALK_TYPE.ETalkEmoj, 0));
 }

@@ -139,7 +139,7 @@ public sealed partial class TeamController
     /// <summary>Loads the table scene; the player is seated once it is there.</summary>
     public void TeamEnterScene()
     {
-        Root.Storage.RoomType = (int)SceneInfo.GetRoomType(Root.Storage.SceneId);
+        Root.Storage.RoomType = (int)SceneInfo.GetRoomType(Root, Root.Storage.SceneId);
         Root.Need<ITeamHall>().LeaveHallForTable(EnteringText);
         _ = EnterGameManager.Of(Root);
         if (!_loadHooked)

@@ -62,7 +62,7 @@ public sealed partial class TeamController
     public string ShareGameData() => InviteLink(_Seq, _Version, Root.Get<AppFacts>().TeamSvrID);
 
     public string ShareDescription() =>
-        "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(Root.Storage, 0) + "），速来！";
+        "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(Root, 0) + "），速来！";
 
     /// <summary>The game-centre page; every value in its query is escaped.</summary>
     public static string ShareLink(TeamShareSettings settings, string gameData) =>
@@ -86,7 +86,7 @@ public sealed partial class TeamController
 
         string gameData = ShareGameData();
         string desc = ShareDescription();
-        Logger.Log(Root, "TeamController ExportShare scene {0}", SceneInfo.GetSceneName(Root.Storage, 0));
+        Logger.Log(Root, "TeamController ExportShare scene {0}", SceneInfo.GetSceneName(Root, 0));
         string link = ShareLink(Root.Get<TeamShareSettings>(), gameData);
         IEnumerator fetch = FetchImage(Root.Get<TeamShareSettings>().IconImageUrl);
         while (fetch.MoveNext())

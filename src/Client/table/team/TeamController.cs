@@ -289,10 +289,10 @@ public sealed partial class TeamController
     }
 
     /// <summary>The team scene to start a team in: the last one played, else the first of the team field.</summary>
-    public static uint DefaultTeamScene(LocalStorage storage) =>
-        storage.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
+    public static uint DefaultTeamScene(ClientRoot root) =>
+        root.Storage.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes(root).Any(s => s.SceneID == last)
             ? last
-            : TeamSelectPanel.TeamScenes().FirstOrDefault()?.SceneID ?? 0;
+            : TeamSelectPanel.TeamScenes(root).FirstOrDefault()?.SceneID ?? 0;
 
     /// <summary>The failure text of create and join, by the service's result id or the transport code.</summary>
     public static string? ErrRoomText(int resultId) => resultId switch

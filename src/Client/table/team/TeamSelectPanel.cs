@@ -41,8 +41,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     public int maxArrangeTime = (int)MatchingSeconds;
 
     /// <summary>The team scenes in index order.</summary>
-    public static NewSceneDetailItem[] TeamScenes() =>
-        (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+    public static NewSceneDetailItem[] TeamScenes(ClientRoot root) =>
+        (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [])
         .Where(s => s.FieldType == TeamFieldType).OrderBy(s => s.Index).ToArray();
 
     protected override void InitWindowOnAwake()
@@ -182,7 +182,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
     public void UpdateRoomItems(object[] args)
     {
-        NewSceneDetailItem[] scenes = TeamScenes();
+        NewSceneDetailItem[] scenes = TeamScenes(Loop.Root);
         // Item 1 shows the second scene in index order, item 2 the first.
         NewSceneDetailItem?[] shown = [scenes.Length > 1 ? scenes[1] : null, scenes.Length > 0 ? scenes[0] : null];
         for (int i = 0; i < 2; i++)
@@ -196,7 +196,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             item.SetActive(shown[i] is not null);
             if (shown[i] is { } scene)
             {
-                TeamRoomItem.Init(item, scene, scene.OnlineNum);
+                TeamRoomItem.Init(item, scene, scene.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()));
             }
         }
     }

@@ -55,8 +55,8 @@ public static class TutorialScene
     public static SceneObject Build()
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         var root = new SceneObject("Tutorial");
+        _ = CardAtlas.For(root.Loop);
         if (root.Loop.Root.Hubrix is not { IsAlive: true })
         {
             new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();

@@ -40,7 +40,7 @@ public sealed class GirlTutorial : UIBaseWindow
     /// <summary>The tutorial, which comes back to the GuanDan rooms this offer stands over.</summary>
     public void onClickOK()
     {
-        TutorialReturn.ToRooms(Loop.Root.Storage, FieldType.XTT_Guan_Dan, ROOM_TYPE.GUAN_DAN);
+        TutorialReturn.ToRooms(Loop.Root, FieldType.XTT_Guan_Dan, ROOM_TYPE.GUAN_DAN);
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
     }
 }

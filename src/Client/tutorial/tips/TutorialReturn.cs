@@ -17,11 +17,12 @@ public static class TutorialReturn
     }
 
     /// <summary>Back to the rooms of <paramref name="field"/>: the one last played there, else its first.</summary>
-    public static void ToRooms(LocalStorage storage, FieldType field, ROOM_TYPE roomType)
+    public static void ToRooms(ClientRoot root, FieldType field, ROOM_TYPE roomType)
     {
-        uint scene = storage.LastSceneIDList.TryGetValue((uint)field, out uint last) && SceneInfo.GetFieldType(last) == (uint)field
+        LocalStorage storage = root.Storage;
+        uint scene = storage.LastSceneIDList.TryGetValue((uint)field, out uint last) && SceneInfo.GetFieldType(root, last) == (uint)field
             ? last
-            : SceneInfo.GetSceneRoom(field).FirstOrDefault()?.SceneID ?? 0;
+            : SceneInfo.GetSceneRoom(root, field).FirstOrDefault()?.SceneID ?? 0;
         if (scene == 0)
         {
             ToModes(storage);

@@ -119,7 +119,7 @@ public sealed class LocalCustomizeConfigService
                     new XAttribute("nPrice", (string?)item.Attribute("price") ?? "0"),
                     new XAttribute("nOriginalPrice", (string?)item.Attribute("price") ?? "0"),
                     new XAttribute("nProductNum", (string?)item.Attribute("number") ?? "0"),
-                    new XAttribute("strDiscount", (string?)item.Attribute("proportion") ?? string.Empty),
+                    new XAttribute("strDiscount", DiscountText((string?)item.Attribute("proportion"))),
                     new XAttribute("tag", (string?)item.Attribute("tag") ?? string.Empty),
                     new XAttribute("image", (string?)item.Attribute("image") ?? string.Empty)));
             }
@@ -133,4 +133,10 @@ public sealed class LocalCustomizeConfigService
             return null;
         }
     }
+
+    /// <summary>The ribbon text a relief product shows: its extra share of beans, none without one.</summary>
+    internal static string DiscountText(string? proportion) =>
+        int.TryParse(proportion, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int p) && p > 0
+            ? "多送" + p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"
+            : string.Empty;
 }

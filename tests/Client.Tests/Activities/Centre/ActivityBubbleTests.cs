@@ -16,7 +16,7 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
     {
         SignIn();
         var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
-        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = _ => privateConfig;
     }
 
     [Fact]

@@ -11,12 +11,12 @@ public sealed class GuanDanNoviceHintTests : GuanDanScreenTestBase
 {
     private void Configure(int noviceHands)
     {
-        if (GameManager.GetConfigManager() is null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig { guanDan = new FolvikGame.Core.Config.GuanDan { NoviceNum = noviceHands } });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig { guanDan = new FolvikGame.Core.Config.GuanDan { NoviceNum = noviceHands } });
     }
 
     // Plays the player's leads and doubles until a turn to follow with something that beats the table.

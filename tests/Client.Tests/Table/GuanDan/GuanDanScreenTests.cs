@@ -125,12 +125,12 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.False(chat.chatSection!.Transform.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "no text box without the configuration's switch");
         chat.Close();
 
-        if (FolvikGame.Core.GameManager.GetConfigManager() is null)
+        if (FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
         }
 
-        FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             friendSwitch = new FolvikGame.Core.Config.FriendSwitch { chatInput = new FolvikGame.Core.Config.ChatInput { minVersion = "0.0.0,0.0.0,0.0.0", maxVersion = "99.9.9,99.9.9,99.9.9" } },
         });

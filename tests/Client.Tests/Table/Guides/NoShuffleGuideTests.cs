@@ -17,12 +17,12 @@ public sealed class NoShuffleGuideTests : ClientTestBase
     public NoShuffleGuideTests()
     {
         UIToolkit.Register();
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             NewSceneDetailList = [new NewSceneDetailItem { SceneID = NoShuffleScene, IsNoShuffle = true }, new NewSceneDetailItem { SceneID = ShuffledScene }],
         });

@@ -137,7 +137,7 @@ public sealed class CardCounterTests : TableTestBase
     [Fact]
     public void Ownership_found_between_hands_waits_for_the_game_start_and_is_never_active_in_brand_matches()
     {
-        Loop.Root.Get<CardCounter.RunState>().CounterItemIds = () => new HashSet<int> { 30 };
+        Loop.Root.Get<CardCounter.RunState>().CounterItemIds = _ => new HashSet<int> { 30 };
         CardCounter counter = Counter();
         var reply = new T2UMsgResponseItemInfos { count = 1, infos = [new T2UMsgResponseItemInfo { iD = 30 }] };
         counter.OnGetRemeberCardInfoSuccess(0, reply);

@@ -30,12 +30,12 @@ public sealed class FriendRoomCallTests : TableTestBase
 
     private static void Configure(string? actionAccounts)
     {
-        if (GameManager.GetConfigManager() is null)
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
         }
 
-        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             friendSwitch = new FriendSwitch
             {

@@ -27,13 +27,13 @@ public sealed class TableIconsTests : TableTestBase
         Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         new SceneObject("Root").AddComponent<GameManager>();
-        _configs = GameManager.GetConfigManager()!;
+        _configs = GameManager.GetConfigManager(ClientRoot.Current)!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         _configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
     }
 
     private static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     private TableIcons Enter()
     {

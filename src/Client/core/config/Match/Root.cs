@@ -23,26 +23,28 @@ public sealed class Root
     [XmlArray("OrvNoticeBoardTextAndroid"), XmlArrayItem("notice")] public MatchNoticeText[]? OrvNoticeText;
     [XmlElement("MatchEntrance")] public MatchEntrances? MatchConfig;
 
-    /// <summary>The load steps after each reading: filter the four lists, then derive the per-type lists and entrances.</summary>
-    public void AfterLoad()
+    /// <summary>The load steps after each reading for the player of <paramref name="root"/>: filter the four lists, then derive the per-type lists and entrances.</summary>
+    public void AfterLoad(ClientRoot root)
     {
-        Match = FilterMatches(Match);
-        OrvMatch = FilterMatches(OrvMatch);
-        BreakthroughMatch = FilterMatches(BreakthroughMatch);
-        SpeedMatch = FilterMatches(SpeedMatch);
+        Match = FilterMatches(root, Match);
+        OrvMatch = FilterMatches(root, OrvMatch);
+        BreakthroughMatch = FilterMatches(root, BreakthroughMatch);
+        SpeedMatch = FilterMatches(root, SpeedMatch);
         DispatchMatchesByType();
         DispatchMatchEntranceByType();
     }
 
-    /// <summary>The matches of a list this client may see, by version, login platform and install channel.</summary>
-    public static MatchItem[] FilterMatches(MatchItem[]? list)
+    /// <summary>The matches of a list the client of <paramref name="root"/> may see, by version, login platform and install channel.</summary>
+    public static MatchItem[] FilterMatches(ClientRoot root, MatchItem[]? list)
     {
+        IAccountKind account = root.Need<IAccountKind>();
+        int channelId = root.Get<ConfiguredChannel>().Id;
         var result = new List<MatchItem>();
         foreach (var item in list ?? [])
         {
             try
             {
-                if (Admits(item))
+                if (Admits(item, account, channelId))
                 {
                     result.Add(item);
                 }
@@ -57,7 +59,7 @@ public sealed class Root
         return result.ToArray();
     }
 
-    private static bool Admits(MatchItem item)
+    private static bool Admits(MatchItem item, IAccountKind account, int channelId)
     {
         if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(new Ver0(Ver0.CurrentText)))
         {
@@ -66,7 +68,7 @@ public sealed class Root
 
         if (item.AvailableFor is { } available)
         {
-            bool ok = IAccountKind.Current.Platform switch
+            bool ok = account.Platform switch
             {
                 ZephrelPlatform.Tallyx => available.Tallyx,
                 ZephrelPlatform.Pembo => available.Pembo,
@@ -80,12 +82,12 @@ public sealed class Root
             }
         }
 
-        if (!IAccountKind.Current.HasLoginResult)
+        if (!account.HasLoginResult)
         {
             return false;
         }
 
-        string channel = CommonChannel().ToString(CultureInfo.InvariantCulture);
+        string channel = channelId.ToString(CultureInfo.InvariantCulture);
         if (item.ChannelOpen is { } open && !(open.id ?? throw new ArgumentException("no channel list")).Split(';').Contains(channel, StringComparer.Ordinal))
         {
             return false;
@@ -93,8 +95,6 @@ public sealed class Root
 
         return item.ChannelClose is not { } close || !(close.id ?? throw new ArgumentException("no channel list")).Split(';').Contains(channel, StringComparer.Ordinal);
     }
-
-    private static int CommonChannel() => FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId;
 
     public void DispatchMatchesByType()
     {

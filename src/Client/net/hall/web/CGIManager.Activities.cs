@@ -79,14 +79,18 @@ public static partial class CGIManager
 
     private static void GetPreferentialMallInfoReq(Needs needs, RewardActivityType type, Action<string>? onSuccess, Action? onFail)
     {
+        // Without a login or a web key nothing can go out: the caller hears at once, as from a refusal.
         if (!LoggedIn(needs))
         {
+            onFail?.Invoke();
             return;
         }
 
         string key = WebKey(needs);
         if (key.Length == 0)
         {
+            Logger.Log("GetPreferentialMallInfoReq: no web key yet");
+            onFail?.Invoke();
             return;
         }
 

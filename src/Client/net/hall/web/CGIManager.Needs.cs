@@ -13,6 +13,7 @@ public static partial class CGIManager
         Func<HubrixWrapper?> wrapper,
         Func<HubrixServiceProvider> provider,
         Func<WebSettings> settings,
+        Func<Core.Config.IOSPrivateConfig?> config,
         Func<LocalStorage> storage,
         Func<ISignedInAccount> account,
         Func<IHallHooks> hooks)
@@ -20,6 +21,7 @@ public static partial class CGIManager
         public Func<HubrixWrapper?> Wrapper { get; } = wrapper;
         public Func<HubrixServiceProvider> Provider { get; } = provider;
         public Func<WebSettings> Settings { get; } = settings;
+        public Func<Core.Config.IOSPrivateConfig?> Config { get; } = config;
         public Func<LocalStorage> Storage { get; } = storage;
         public Func<ISignedInAccount> Account { get; } = account;
         public Func<IHallHooks> Hooks { get; } = hooks;
@@ -28,6 +30,7 @@ public static partial class CGIManager
             () => root.Hubrix,
             () => root.Part<HubrixServiceProvider.Slot>().Provider,
             root.Get<WebSettings>,
+            () => root.Get<WebSettings>().Config(root),
             () => root.Storage,
             root.Need<ISignedInAccount>,
             root.Need<IHallHooks>);

@@ -24,7 +24,7 @@ public static partial class CGIManager
     private const string SkeyPlaceholder = "$SKEY$";
     private const int FirstOwnIndex = WebSettings.FirstOwnCgiIndex;
 
-    private static IOSPrivateConfig? Config(Needs needs) => needs.Settings().Config();
+    private static IOSPrivateConfig? Config(Needs needs) => needs.Config();
 
     public static string GetCgiDomain(ClientRoot root, CGIType type) =>
         GetCgiDomain(Needs.Of(root), type);
@@ -227,7 +227,7 @@ public static partial class CGIManager
 
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return current >= new Ver0(min) && current < new Ver0(max);
         }
         catch (ArgumentException e)

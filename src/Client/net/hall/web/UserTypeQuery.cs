@@ -12,15 +12,14 @@ public static class UserTypeQuery
     /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>
     private static void Toast(string text) => Logger.Log("toast: " + text);
 
-    public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
+    public static string? GetUserTypeQueryURL(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
     /// <summary>Asks the user type of the player of <paramref name="root"/>; the answer goes to that root's session.</summary>
     public static void GetUserType(ClientRoot root) =>
-        GetUserType((url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage);
+        GetUserType(GetUserTypeQueryURL(root), (url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage);
 
-    private static void GetUserType(Action<string, Action<string?>> post, Func<LocalStorage> storageOf)
+    private static void GetUserType(string? url, Action<string, Action<string?>> post, Func<LocalStorage> storageOf)
     {
-        string? url = GetUserTypeQueryURL();
         if (url is null)
         {
             Toast(UserTypeNotConfigured);

@@ -12,7 +12,7 @@ public sealed class WebSettings
     internal const int FirstOwnCgiIndex = 100_000;
 
     /// <summary>The private configuration the base addresses and gates come from.</summary>
-    public Func<IOSPrivateConfig?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    public Func<ClientRoot, IOSPrivateConfig?> Config { get; set; } = static root => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
     /// <summary>The running platform's name as the feedback title and text carry it.</summary>
     public string PlatformName { get; set; } = "Android";

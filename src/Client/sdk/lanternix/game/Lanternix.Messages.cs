@@ -271,8 +271,7 @@ public sealed partial class Lanternix
     }
 
     /// <summary>The ad placement of an activity: the last configured entry of its name wins; tests give their own.</summary>
-    public Func<string, string?> AdPlacement { get; set; } = static name =>
-        (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
+    public Func<string, string?> AdPlacement { get; set; }
 
     /// <summary>A rewarded ad for an activity; its answer carries that activity's name, whatever ran meanwhile.</summary>
     private void WatchAds(IReadOnlyDictionary<string, string> m)

@@ -58,6 +58,8 @@ public sealed partial class Lanternix
     public Lanternix(ClientRoot root)
     {
         _root = root;
+        AdPlacement = name =>
+            (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
         LanternixPay = new LanternixPay(this, root);
         _handlers = new(StringComparer.Ordinal)
         {

@@ -1,0 +1,142 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>
+/// The relief window's share road over the local hall: the relief is paid at once, the share's extras only when
+/// the messenger says the card went out, and the reward window offers the second stage by sharing.
+/// </summary>
+public sealed class ReliefShareTests : LocalHallLoginTestBase
+{
+    private readonly ReliefHostStub _host;
+
+    public ReliefShareTests()
+    {
+        SignIn();
+        UIManager.GetInstance(ClientRoot.Current);
+        if (GameManager.GetConfigManager(Loop.Root) == null)
+        {
+            new Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        Configure(share: true);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        _host = new ReliefHostStub(Loop.Root.Need<IReliefHost>());
+        Loop.Root.Provide<IReliefHost>(_host);
+        Player.Beans = 1500;
+        Loop.Root.Storage.Coin = 1500;
+    }
+
+    private void Configure(bool share) =>
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow
+            {
+                cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg
+                {
+                    count = 2000, totalSwitch = true, isShare1 = share, isShare2 = share,
+                    mainShow = true, selectShow = true, gameShow = true, settleShow = true,
+                },
+            },
+        });
+
+    private LocalSession Player => Hall!.Session!;
+
+    private static DiBaoPanel? Panel => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
+
+    private static Receive? Reward => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive) as Receive;
+
+    private static string BeansShown() => new(Assert.Single(Reward!.Rows).ItemNum!.Text.Where(char.IsDigit).ToArray());
+
+    private void Open()
+    {
+        DiBaoModel.Of(ClientRoot.Current).GameShow(null, true, 0, false);
+        Frames(8);
+    }
+
+    [Fact]
+    public void The_relief_window_offers_its_extra_by_sharing_when_ads_are_not_allowed()
+    {
+        Open();
+
+        Assert.True(Panel!.IsChecked);
+        Assert.Equal("分享额外领取500豆", Panel.ExtraText);
+        Assert.Equal("3500豆", Panel.AmountText);
+        Assert.Equal("分享领奖", Panel.ButtonText);
+    }
+
+    [Theory]
+    [InlineData(ShareOutcome.Shared, 1500 + 3000 + 500, "3500")]
+    [InlineData(ShareOutcome.Cancelled, 1500 + 3000, "3000")]
+    [InlineData(ShareOutcome.Failed, 1500 + 3000, "3000")]
+    [InlineData(ShareOutcome.NoMessenger, 1500 + 3000, "3000")]
+    public void The_share_extra_is_paid_only_when_the_messenger_says_the_card_went_out(ShareOutcome answer, long beans, string shown)
+    {
+        _host.CardAnswer = answer;
+        Open();
+
+        Panel!.GotoTask();
+        Frames(12);
+
+        Assert.Equal(1, _host.CardsSent);
+        Assert.Null(Panel);
+        Assert.Equal(beans, Player.Beans);
+        Assert.Equal(shown, BeansShown());
+    }
+
+    [Fact]
+    public void Unticked_the_share_box_claims_the_plain_relief_and_sends_no_card()
+    {
+        Open();
+        Panel!.ToggleChange();
+        Assert.Equal("领取奖励", Panel.ButtonText);
+
+        Panel.GotoTask();
+        Frames(12);
+
+        Assert.Equal(0, _host.CardsSent);
+        Assert.Equal(4500, Player.Beans);
+    }
+
+    [Theory]
+    [InlineData(ShareOutcome.Shared, 500)]
+    [InlineData(ShareOutcome.Cancelled, 0)]
+    public void The_reward_window_offers_the_second_stage_by_sharing_and_pays_it_only_for_a_share(ShareOutcome answer, long extra)
+    {
+        Open();
+        Panel!.GotoTask();
+        Frames(12);
+        long before = Player.Beans;
+        Assert.True(Reward!.HasShareOffer);
+        Assert.Equal("分享好友额外获取500豆", Reward.Caption);
+
+        _host.CardAnswer = answer;
+        Reward.GoToAdOrShare();
+        Frames(12);
+
+        Assert.Equal(2, _host.CardsSent);
+        Assert.Equal(before + extra, Player.Beans);
+    }
+
+    [Fact]
+    public void Without_a_share_allowed_the_window_has_no_extra_and_the_reward_no_offer()
+    {
+        Configure(share: false);
+        Open();
+        Assert.Equal(string.Empty, Panel!.ExtraText);
+
+        Panel.GotoTask();
+        Frames(12);
+
+        Assert.False(Reward!.HasShareOffer);
+        Assert.Equal(0, _host.CardsSent);
+    }
+}
