@@ -20,8 +20,20 @@ public sealed partial class GuanDanGameViewController
 
     private const int MarkerDepth = 900;
 
-    private static readonly string[] MarkerNames =
-        ["4炸", "5炸", "6炸", "7炸", "8炸", "9炸", "10炸", "三带二", "三连对", "三张", "对子", "钢板", "顺子", "同花顺", "王炸", "散牌"];
+    /// <summary>The pictures of the group kinds 0 to 14 on a group's marked card.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> LiPaiTypePics =
+        ["label_4zzd", "label_5zzd", "label_6zzd", "label_7zzd", "label_8zzd", "label_9zzd", "label_10zzd", "label_3d2", "label_3ld", "label_3z", "label_dz", "label_gb", "label_sz", "label_ths", "label_wz"];
+
+    /// <summary>The group kind of loose cards, marked by a picture of its own.</summary>
+    public const int LooseKind = 15;
+
+    public const string LooseCardsPic = "label_sp";
+
+    /// <summary>Which of a card's two group marks shows, and with which picture: the kind's picture, the loose cards' one, or none.</summary>
+    public static (string? Kind, bool Loose) GroupMark(UpCard c) =>
+        !c.LiPai ? (null, false)
+        : c.LiPaiKinds >= 0 && c.LiPaiKinds < LiPaiTypePics.Length ? (LiPaiTypePics[c.LiPaiKinds], false)
+        : (null, c.LiPaiKinds == LooseKind);
 
     internal readonly GuanDanHand hand = new();
     private readonly HandCardSlots handSprites = new();
@@ -208,14 +220,28 @@ public sealed partial class GuanDanGameViewController
             s.Alpha = c.transparent ? 0.5f : 1f;
             int lift = c.bSelect ? (columns ? 16 : UpCard.MIN_MARGIN_H - 5) : 0;
             s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + lift, 0);
-            if (s.Transform.Find("Marker")?.Owner.GetComponent<UILabel>() is { } marker)
+            (string? kind, bool loose) = GroupMark(c);
+            // Over every card, above the group's marked card, where the next card never covers it.
+            var markAt = new Vector3(columns ? 0 : -30, columns ? -100 : 100, 0);
+            if (s.Transform.Find("LiPai1")?.Owner.GetComponent<UISprite>() is { } mark)
             {
-                marker.Text = c.LiPaiKinds is >= 0 and < 16 ? MarkerNames[c.LiPaiKinds] : "";
-                // Over every card, above the group's marked card, where the next card never covers it.
-                marker.Depth = MarkerDepth;
-                marker.Transform.LocalPosition = new Vector3(columns ? 0 : -42, columns ? -100 : 100, 0);
+                mark.Owner.SetActive(kind != null);
+                mark.SpriteName = kind ?? mark.SpriteName;
+                mark.Depth = MarkerDepth;
+                mark.Transform.LocalPosition = markAt;
             }
-        }, s => GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60));
+
+            if (s.Transform.Find("LiPai2")?.Owner.GetComponent<UISprite>() is { } looseMark)
+            {
+                looseMark.Owner.SetActive(loose);
+                looseMark.Depth = MarkerDepth;
+                looseMark.Transform.LocalPosition = markAt;
+            }
+        }, s =>
+        {
+            GuanDanTableLayout.Sprite(s.Transform, "LiPai1", GuanDanTableLayout.Parts, LiPaiTypePics[0], 64, 26, MarkerDepth).Owner.SetActive(false);
+            GuanDanTableLayout.Sprite(s.Transform, "LiPai2", GuanDanTableLayout.Parts, LooseCardsPic, 64, 26, MarkerDepth).Owner.SetActive(false);
+        });
 
         if (vorHBtn != null)
         {

@@ -61,6 +61,14 @@ public sealed partial class RunFastGameViewController : Component
     public RunFastPlaySceneData? Data => psd;
 
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    private Climbing.ClimbingSceneInfo? sceneInfo;
+    private Climbing.ClimbingFatiguePrompt? fatigue;
+
+    /// <summary>The scene tip's text in a listed RunFast scene.</summary>
+    public const string SceneTipText = "跑得快~";
+
+    /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
+    public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
 
     public RunFastGameViewController()
@@ -106,15 +114,23 @@ public sealed partial class RunFastGameViewController : Component
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         // The hall, when the player comes back to it, knows a table was played.
         Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
+        fatigue = new Climbing.ClimbingFatiguePrompt(Loop.Root);
+        fatigue.Subscribe();
+        sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
         DrawSeats();
         DrawTimes();
         DrawStart();
+        sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         if (Loop.Root.Get<AppFacts>().IsQuickGame)
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
+        }
+        else
+        {
+            sceneInfo.InitSceneTip();
         }
     }
 
@@ -145,6 +161,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        fatigue?.Unsubscribe();
         ReleaseReconnect();
         CancelInvoke();
     }
@@ -302,6 +319,8 @@ public sealed partial class RunFastGameViewController : Component
         wantsHand = psd?.IsTable() != true;
         psd?.StartOrContinue(true);
         startButton?.SetActive(false);
+        sceneInfo?.HideSceneTip();
+        sceneInfo?.SetTicketSectionState(false);
     }
 
     private void ReadyWhenSeated()
@@ -358,7 +377,10 @@ public sealed partial class RunFastGameViewController : Component
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
-        startButton?.SetActive(!asked && idle && !resultDue);
+        bool offered = !asked && idle && !resultDue;
+        startButton?.SetActive(offered);
+        // The configured ticket stands with the start button between hands.
+        sceneInfo?.SetTicketSectionState(offered);
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
@@ -390,7 +412,15 @@ public sealed partial class RunFastGameViewController : Component
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
             if (seated || s == 1)
             {
-                faces.Show(s, face, s == 1 ? Loop.Root.Storage.AvatarUrl : p!.avatarUrl);
+                if (s == 1)
+                {
+                    faces.Show(s, face, Loop.Root.Storage.AvatarUrl);
+                }
+                else
+                {
+                    // A guest shows the guest head even with an address; no address shows the default one.
+                    faces.ShowSeat(s, face, p!.avatarUrl, p.nAccountType);
+                }
             }
             else
             {
