@@ -36,6 +36,56 @@ public sealed partial class CompetitionGameUI : Component
     private UISpriteAnimation? _spriteAnimation;
     private Routine? _glow;
 
+    private MatchCountdown? _countdownPanel;
+
+    /// <summary>The countdown to the series' start.</summary>
+    public MatchCountdown Countdown => _countdownPanel ??= new MatchCountdown(this);
+
+    private MatchBreakthrough? _breakthrough;
+
+    /// <summary>A breakthrough room's wait for players and its run's end.</summary>
+    public MatchBreakthrough Breakthrough => _breakthrough ??= new MatchBreakthrough(this);
+
+    private MatchSignup? _signup;
+
+    /// <summary>The rank panel that signs up for a challenge or speed match, or withdraws.</summary>
+    public MatchSignup Signup => _signup ??= new MatchSignup(this);
+
+    private MatchConnection? _connection;
+
+    /// <summary>The table's side of the hall connection and the seats' match plates.</summary>
+    public MatchConnection Connection => _connection ??= new MatchConnection(this);
+
+    private MatchTableControls? _tableControls;
+
+    /// <summary>What a match changes on the table itself: its controls and its seats.</summary>
+    public MatchTableControls TableControls => _tableControls ??= new MatchTableControls(this);
+
+    internal PlaySceneData? Psd => psd;
+
+    internal SceneObject? MatchRoot => _matchRoot;
+
+    internal UILabel? ScoreLabel => _scoreLabel;
+
+    internal UILabel? TopTips => _topTips;
+
+    internal UILabel? Banner => _banner;
+
+    internal UILabel? BottomTips => _bottomTips;
+
+    internal MatchResultOverlay Result => _result;
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // A copy keeps no concern of the source's table.
+        _countdownPanel = null;
+        _breakthrough = null;
+        _signup = null;
+        _connection = null;
+        _tableControls = null;
+    }
+
     /// <summary>Where the level cards stand while a breakthrough player waits.</summary>
     public Transform? LevelCardsPanelPos { get; private set; }
 
@@ -176,8 +226,8 @@ public sealed partial class CompetitionGameUI : Component
     protected override void OnUpdate()
     {
         TickMatch(Loop.Time.DeltaTime);
-        TickStartScreen();
-        TickTableSetUp();
+        Breakthrough.TickStartScreen();
+        TableControls.TickTableSetUp();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {
             if (playing.IsAlive)

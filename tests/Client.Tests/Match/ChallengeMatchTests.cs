@@ -56,12 +56,12 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
         Assert.NotNull(run);
         Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
-        Assert.True(ui.RankPanelShown);
-        Assert.True(ui.ShownEnrolled);
-        Assert.Equal(button ? CompetitionGameUI.QuitText : null, ui.SignupButtonText);
-        Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.SignupCountsText);
-        Assert.Equal(["cup_gold", "cup_silver", "cup_copper"], ui.AwardRows.Select(r => r.Cup));
-        Assert.True(ui.AwardRows.Count >= CompetitionGameUI.MinAwardRows);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.True(ui.Signup.ShownEnrolled);
+        Assert.Equal(button ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.Signup.SignupCountsText);
+        Assert.Equal(["cup_gold", "cup_silver", "cup_copper"], ui.Signup.AwardRows.Select(r => r.Cup));
+        Assert.True(ui.Signup.AwardRows.Count >= MatchSignup.MinAwardRows);
 
         // Nothing is dealt before the start; the start puts the player in play and the panel gives way.
         Assert.False(room.InHand);
@@ -69,7 +69,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
         Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
-        Assert.False(ui.RankPanelShown);
+        Assert.False(ui.Signup.RankPanelShown);
     }
 
     [Fact]
@@ -77,22 +77,22 @@ public class ChallengeMatchTests : RoomMatchTestBase
     {
         var (ui, room) = EnterRoom(51243);
         Seconds(0.5);
-        ui.OnRankButton();
+        ui.Signup.OnRankButton();
         Frames(4);
         Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
-        Assert.False(ui.ShownEnrolled);
-        Assert.Equal(CompetitionGameUI.SignUpText, ui.SignupButtonText);
-        Assert.Null(ui.SignupCountsText);
+        Assert.False(ui.Signup.ShownEnrolled);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+        Assert.Null(ui.Signup.SignupCountsText);
 
         // A second tap within the lock after the redraw is not taken.
-        ui.OnRankButton();
+        ui.Signup.OnRankButton();
         Frames(1, 0.01);
         Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
         Seconds(0.5);
-        ui.OnRankButton();
+        ui.Signup.OnRankButton();
         Frames(4);
         Assert.NotNull(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
-        Assert.Equal(CompetitionGameUI.QuitText, ui.SignupButtonText);
+        Assert.Equal(MatchSignup.QuitText, ui.Signup.SignupButtonText);
     }
 
     [Theory]
@@ -154,8 +154,8 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Null(ui.ResultPanel);
         var next = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
         Assert.True(next is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
-        Assert.True(ui.RankPanelShown);
-        Assert.True(ui.ShownEnrolled);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.True(ui.Signup.ShownEnrolled);
     }
 
     [Theory]

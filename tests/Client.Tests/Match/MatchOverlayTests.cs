@@ -83,8 +83,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.NotEqual(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
         // The countdown stands in minutes and seconds to the series' start.
         long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        Assert.InRange(ui.waitTime, left - 3, left);
-        Assert.Equal($"{(ui.waitTime + 1) / 60:D2}:{(ui.waitTime + 1) % 60:D2}", ui.CountdownText);
+        Assert.InRange(ui.Countdown.waitTime, left - 3, left);
+        Assert.Equal($"{(ui.Countdown.waitTime + 1) / 60:D2}:{(ui.Countdown.waitTime + 1) % 60:D2}", ui.Countdown.CountdownText);
         // Neither polling nor the player's own ready deals a hand before the start; the start does.
         var room = Assert.IsType<FolvikGame.Platform.Hall.LocalTableHost>(Hall!.TableHost).Room!;
         Post(new CReqUserSitDown());

@@ -283,15 +283,15 @@ public class MatchProgressTests : ClientTestBase
     {
         var ui = Overlay();
         var now = new DateTime(2026, 12, 27, 23, 0, 0, DateTimeKind.Local);
-        ui.CountDownTo(now.AddSeconds(seconds), now);
-        Assert.Equal(first, ui.CountdownText);
+        ui.Countdown.CountDownTo(now.AddSeconds(seconds), now);
+        Assert.Equal(first, ui.Countdown.CountdownText);
         Frames(44);
-        Assert.Equal(next, ui.CountdownText);
+        Assert.Equal(next, ui.Countdown.CountdownText);
 
         PlaySceneData.Of(Loop.Root)!.Presence.m_IsInGameing = true;
         PlaySceneData.Of(Loop.Root)!.Raise(DataLayerMessage.GameStart);
         Frames(1);
-        Assert.Null(ui.CountdownText);
+        Assert.Null(ui.Countdown.CountdownText);
     }
 
     [Fact]
@@ -299,7 +299,7 @@ public class MatchProgressTests : ClientTestBase
     {
         var ui = Overlay();
         var now = DateTime.Now;
-        ui.CountDownTo(now.AddSeconds(-3), now);
-        Assert.Null(ui.CountdownText);
+        ui.Countdown.CountDownTo(now.AddSeconds(-3), now);
+        Assert.Null(ui.Countdown.CountdownText);
     }
 }

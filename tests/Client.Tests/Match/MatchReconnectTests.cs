@@ -36,17 +36,17 @@ public class MatchReconnectTests : RoomMatchTestBase
         for (int i = 1; i <= 3; i++)
         {
             psd.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.inteEndRecon);
-            Assert.Equal((i, CompetitionGameUI.ReconnectAgainText), (ui.ReconnectTimes, Box()));
+            Assert.Equal((i, MatchConnection.ReconnectAgainText), (ui.Connection.ReconnectTimes, Box()));
         }
 
         psd.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(CompetitionGameUI.ReconnectGiveUpText, Box());
+        Assert.Equal(MatchConnection.ReconnectGiveUpText, Box());
 
         // Ten seconds without a failure and the count starts again: a retry is offered once more.
         Frames(44, 0.25);
-        Assert.Equal(0, ui.ReconnectTimes);
+        Assert.Equal(0, ui.Connection.ReconnectTimes);
         psd.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal((1, CompetitionGameUI.ReconnectAgainText), (ui.ReconnectTimes, Box()));
+        Assert.Equal((1, MatchConnection.ReconnectAgainText), (ui.Connection.ReconnectTimes, Box()));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class MatchReconnectTests : RoomMatchTestBase
         Loop.Root.Storage.isNoNeedReConnect = true;
         int boxes = UIManager.ShownAt(Loop.Root).Count;
         psd.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal((0, boxes), (ui.ReconnectTimes, UIManager.ShownAt(Loop.Root).Count));
+        Assert.Equal((0, boxes), (ui.Connection.ReconnectTimes, UIManager.ShownAt(Loop.Root).Count));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class MatchReconnectTests : RoomMatchTestBase
     {
         var (ui, psd, _) = Table(ROOM_TYPE.OLYMPIC_MATCH);
         psd.NotifyLogoutReason(reason);
-        Assert.Equal(told, ui.LastConnectionBox?.Contains("由于人数太少比赛取消了", StringComparison.Ordinal) == true);
+        Assert.Equal(told, ui.Connection.LastConnectionBox?.Contains("由于人数太少比赛取消了", StringComparison.Ordinal) == true);
         if (told)
         {
             Assert.StartsWith("[834509]您报名的[-][E0731B]", Box(), StringComparison.Ordinal);
@@ -110,18 +110,18 @@ public class MatchReconnectTests : RoomMatchTestBase
         }
 
         Assert.NotEmpty(scores);
-        ui.UpdatePersonalInfoRoots(true);
+        ui.Connection.UpdatePersonalInfoRoots(true);
         Loop.Root.Storage.MatchPlayerData = new RspMatchRankData { nResultID = 0, iPlayerNum = scores.Count, playerData = scores.ToArray() };
         for (int seat = 0; seat < 4; seat++)
         {
             if (players.GetPlayerByLocalSeat(seat) is { playerId: >= 0 } && (seat != 1 || own))
             {
-                Assert.Equal("积分 " + (100 + seat), ui.SeatMatchText(seat));
+                Assert.Equal("积分 " + (100 + seat), ui.Connection.SeatMatchText(seat));
                 Assert.False(view.personalInfoRoots[seat]!.Find("Label(dou)")!.Owner.ActiveSelf);
             }
         }
 
-        Assert.Equal(own ? "积分 101" : string.Empty, ui.SeatMatchText(1));
+        Assert.Equal(own ? "积分 101" : string.Empty, ui.Connection.SeatMatchText(1));
     }
 
     [Fact]
@@ -132,14 +132,14 @@ public class MatchReconnectTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
         Loop.Pause(true);
         Frames(2);
-        Assert.Equal(CompetitionGameUI.InterruptSeconds, Hall!.InterruptSeconds);
+        Assert.Equal(MatchConnection.InterruptSeconds, Hall!.InterruptSeconds);
         Loop.Pause(false);
-        Assert.True(ui.isNeedReconnect);
+        Assert.True(ui.Connection.isNeedReconnect);
         Assert.Equal(0, Hall.InterruptSeconds);
 
         // The match's answer with its session ends the wait for it.
         Frames(6);
-        Assert.False(ui.isNeedReconnect);
+        Assert.False(ui.Connection.isNeedReconnect);
         Assert.True(ui.AMatchSessionID >= 0);
     }
 
@@ -147,9 +147,9 @@ public class MatchReconnectTests : RoomMatchTestBase
     public void The_other_plates_hide_while_the_player_waits_and_show_for_the_hand()
     {
         var (ui, _, view) = Table(ROOM_TYPE.OLYMPIC_MATCH);
-        ui.UpdatePersonalInfoRoots(false);
+        ui.Connection.UpdatePersonalInfoRoots(false);
         Assert.Equal([0f, 1f, 0f, 0f], view.personalInfoRoots.Select(r => r!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Alpha));
-        ui.UpdatePersonalInfoRoots(true);
+        ui.Connection.UpdatePersonalInfoRoots(true);
         Assert.All(view.personalInfoRoots, r => Assert.Equal(1f, r!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Alpha));
     }
 }

@@ -41,10 +41,10 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
     {
         var (ui, _, view) = Table(room);
         view.startBtn!.SetActive(true);
-        ui.SetUpTableForMatch();
+        ui.TableControls.SetUpTableForMatch();
         SceneObject root = ui.Owner;
         // A table part built after the overlay's set-up is faded as soon as it is there.
-        if (root.Transform.Find(CompetitionGameUI.MissionIconPaths[1]) is { } built)
+        if (root.Transform.Find(MatchTableControls.MissionIconPaths[1]) is { } built)
         {
             SceneObject.Destroy(built.Parent!.Owner);
             Frames(1);
@@ -52,10 +52,10 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
 
         Assert.NotNull(FolvikGame.Table.TableParts.Build(FolvikGame.Activities.MissionInGame.TemplatePath, root.Transform));
         Frames(2);
-        Assert.False(root.Transform.Find(CompetitionGameUI.ChangeTablePath)?.Owner.GetComponent<UIButton>()?.IsEnabled ?? false);
-        Assert.Equal((drawn, standing), (ui.StartButtonDrawn, view.startBtn.ActiveSelf));
-        Assert.Equal(0f, AlphaAt(root, CompetitionGameUI.TicketPath));
-        Assert.Equal(0f, AlphaAt(root, CompetitionGameUI.MissionIconPaths[1]));
+        Assert.False(root.Transform.Find(MatchTableControls.ChangeTablePath)?.Owner.GetComponent<UIButton>()?.IsEnabled ?? false);
+        Assert.Equal((drawn, standing), (ui.TableControls.StartButtonDrawn, view.startBtn.ActiveSelf));
+        Assert.Equal(0f, AlphaAt(root, MatchTableControls.TicketPath));
+        Assert.Equal(0f, AlphaAt(root, MatchTableControls.MissionIconPaths[1]));
     }
 
     [Theory]
@@ -74,9 +74,9 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
 
         var scores = Enumerable.Range(0, 4).Select(seat => players.GetPlayerByLocalSeat(seat)!)
             .Select(p => new RspMatchPlayerRankInfo { uUin = (uint)p.playerId, iTotalScore = 100 + p.playerId - 700, iRank = 1 }).ToArray();
-        ui.UpdatePersonalInfoRoots(true);
+        ui.Connection.UpdatePersonalInfoRoots(true);
         Loop.Root.Storage.MatchPlayerData = new RspMatchRankData { nResultID = 0, iPlayerNum = scores.Length, playerData = scores };
-        Assert.NotEqual(string.Empty, ui.SeatMatchText(0));
+        Assert.NotEqual(string.Empty, ui.Connection.SeatMatchText(0));
 
         // Another player takes seat 0: the match has no score of his yet.
         var seat0 = players.M_PlayerData[0];
@@ -92,10 +92,10 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
             psd.Raise(DataLayerMessage.PlayerInfoChanged);
         }
 
-        Assert.Equal(string.Empty, ui.SeatMatchText(0));
+        Assert.Equal(string.Empty, ui.Connection.SeatMatchText(0));
         Assert.Equal(seat0.ShownNick, view.personalInfoRoots[0]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
         // The seats that kept their players keep their scores.
-        Assert.Equal("积分 " + (100 + players.GetPlayerByLocalSeat(2)!.playerId - 700), ui.SeatMatchText(2));
+        Assert.Equal("积分 " + (100 + players.GetPlayerByLocalSeat(2)!.playerId - 700), ui.Connection.SeatMatchText(2));
     }
 
     [Theory]

@@ -134,7 +134,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         CompetitionGameUI overlay = Overlay();
         _view.startBtn!.SetActive(true);
         Frame();
-        Assert.True(overlay.WaitCardsShown);
+        Assert.True(overlay.Breakthrough.WaitCardsShown);
         var cards = Assert.IsType<LevelPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LevelCardsPanel));
         Assert.Equal(5, cards.ShownLevel);
         Assert.Same(overlay.LevelCardsPanelPos, cards.Transform.Parent);
@@ -144,7 +144,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         _view.TableSeats.ShowHandUp();
         Data.Raise(DataLayerMessage.FriendAndMatchRoomHandUp);
         Frame();
-        Assert.False(overlay.WaitCardsShown);
+        Assert.False(overlay.Breakthrough.WaitCardsShown);
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LevelCardsPanel));
     }
 

@@ -59,7 +59,7 @@ public sealed class BreakthroughResultTests : TableTestBase
     public void A_run_that_goes_on_shows_no_result(int result, int level)
     {
         var overlay = Run(result, level);
-        overlay.CheckBreakthroughResult();
+        overlay.Breakthrough.CheckBreakthroughResult();
         Assert.Null(overlay.ResultPanel);
     }
 
@@ -69,7 +69,7 @@ public sealed class BreakthroughResultTests : TableTestBase
     public void An_ended_run_without_rewards_is_an_elimination_at_its_level_with_the_level_cards(int level, string card)
     {
         var overlay = Run(2, level);
-        overlay.CheckBreakthroughResult();
+        overlay.Breakthrough.CheckBreakthroughResult();
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, overlay.Phase);
         Assert.Equal("很遗憾，你在本轮升到[FADA1E] " + card + " [-]，再接再厉吧！", overlay.ResultText);
         Assert.Equal([MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
@@ -93,7 +93,7 @@ public sealed class BreakthroughResultTests : TableTestBase
     {
         // An item the catalogue does not know keeps no slot.
         var overlay = Run(result, level, (40000001, 5000), (77777777, 1), (50000003, 2));
-        overlay.CheckBreakthroughResult();
+        overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, overlay.Phase);
         Assert.Equal(words, overlay.ResultPanel!.Transform.Find("Content/Describe")!.Owner.GetComponent<UILabel>()!.Text);
@@ -113,12 +113,12 @@ public sealed class BreakthroughResultTests : TableTestBase
     public void Back_from_the_share_window_the_victory_shows_again_with_its_level_cards(int result, int level, int shown, bool passMarker)
     {
         var overlay = Run(result, level, (40000001, 5000));
-        overlay.CheckBreakthroughResult();
+        overlay.Breakthrough.CheckBreakthroughResult();
         Frame();
-        overlay.ShareBreakthroughVictory();
+        overlay.Breakthrough.ShareBreakthroughVictory();
         var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
         Assert.False(overlay.ResultPanel!.ActiveSelf);
-        Assert.True(overlay.hasShowSharePanel);
+        Assert.True(overlay.Breakthrough.hasShowSharePanel);
         Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
 
         share.TuichuBtn();
@@ -127,7 +127,7 @@ public sealed class BreakthroughResultTests : TableTestBase
         Assert.Equal(shown, cards.ShownLevel);
         Assert.Equal(LevelPanelType.Victory, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
         Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
-        Assert.Equal(passMarker, overlay.ResultPassMarker!.ActiveSelf);
+        Assert.Equal(passMarker, overlay.Breakthrough.ResultPassMarker!.ActiveSelf);
     }
 
     [Fact]

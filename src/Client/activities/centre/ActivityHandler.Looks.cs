@@ -112,7 +112,7 @@ public sealed partial class ActivityHandler
     public static string PosterName(string kind, ActivityData data) => kind + "_" + data.config.Id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The store's items by id, as the icons are drawn from them.</summary>
-    private Dictionary<int, CfgAvailableItem> Catalogue() =>
+    internal Dictionary<int, CfgAvailableItem> Catalogue() =>
         MyBag.Of(Loop.Root).AllAvailableItems.GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
 
     public const int IconSide = 34, SkinIconWidth = 56, SkinIconHeight = 32;
@@ -146,7 +146,7 @@ public sealed partial class ActivityHandler
     }
 
     /// <summary>Fills the award icons "item" of a list from its template: one a reward, the rest hidden; an unknown item is said and skipped.</summary>
-    private void FillIconList(Transform? list, IReadOnlyList<(int ItemId, int Count)> awards, IReadOnlyDictionary<int, CfgAvailableItem> items, float spacing, bool centred)
+    internal void FillIconList(Transform? list, IReadOnlyList<(int ItemId, int Count)> awards, IReadOnlyDictionary<int, CfgAvailableItem> items, float spacing, bool centred)
     {
         if (list is null)
         {

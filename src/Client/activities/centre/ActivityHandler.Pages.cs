@@ -38,7 +38,7 @@ public sealed partial class ActivityHandler
         for (int i = 0; i < GearSlots; i++)
         {
             int gear = i;
-            Wire("GamePanel/Purchase_Content/Gear" + gear.ToString(CultureInfo.InvariantCulture) + "/BuyBtn", () => OnGearClicked(gear));
+            Wire("GamePanel/Purchase_Content/Gear" + gear.ToString(CultureInfo.InvariantCulture) + "/BuyBtn", () => Purchase.OnGearClicked(gear));
         }
     }
 
@@ -84,7 +84,7 @@ public sealed partial class ActivityHandler
                 UpdateGroups(data);
                 break;
             case 16:
-                UpdatePurchase(data);
+                Purchase.Show(data);
                 break;
             case 9 or 10:
                 UpdateImageLottery(data);

@@ -39,6 +39,20 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
 
     private ActivityController Ctrl => ActivityController.Of(Loop.Root);
 
+    private ActivityPurchasePage? _purchasePage;
+
+    /// <summary>The direct purchase page (type 16).</summary>
+    public ActivityPurchasePage Purchase => _purchasePage ??= new ActivityPurchasePage(this);
+
+    internal SceneObject? PurchasePanel => m_purchase;
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // A copy has a page of its own, not the source's.
+        _purchasePage = null;
+    }
+
     public bool ShowingNotices => _showingNotices;
 
     protected override void InitWindowOnAwake()

@@ -101,10 +101,10 @@ public sealed partial class CompetitionGameUI
 
     public int AMatchSessionID { get; private set; } = -1;
 
-    public MatchStatus matchStatus { get; private set; }
+    public MatchStatus matchStatus { get; internal set; }
 
     /// <summary>The player lacks beans for the next hand: the bean check opens the match bean store.</summary>
-    public bool isNoBean { get; private set; }
+    public bool isNoBean { get; internal set; }
 
     public string? BottomText => _bottomTips?.Text;
 
@@ -115,7 +115,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
     public RspMatchIntroduction? Introduction { get; private set; }
 
-    public int iPlayerStatus { get; private set; }
+    public int iPlayerStatus { get; internal set; }
 
     public int resultRank { get; private set; }
 
@@ -137,7 +137,7 @@ public sealed partial class CompetitionGameUI
 
     public string? TopText => _topTips?.Text;
 
-    private static bool IsSeriesRoom(PlaySceneData? d) => d is { isOlympicRoom: true } or { isOrvRoom: true };
+    internal static bool IsSeriesRoom(PlaySceneData? d) => d is { isOlympicRoom: true } or { isOrvRoom: true };
 
     protected override void OnStart()
     {
@@ -147,15 +147,15 @@ public sealed partial class CompetitionGameUI
             ShowHearts();
         }
 
-        HookBreakthrough();
-        SetUpTableForMatch();
-        if (View() is { } table)
+        Breakthrough.HookBreakthrough();
+        TableControls.SetUpTableForMatch();
+        if (Breakthrough.View() is { } table)
         {
             // A player short of beans gets the bean store, not the hand's result window.
             table.ShortOfBeans = () => isNoBean;
         }
 
-        if (!(IsSeriesRoom(psd) || InRoomMatch) || _matchSetUp)
+        if (!(IsSeriesRoom(psd) || Signup.InRoomMatch) || _matchSetUp)
         {
             return;
         }
@@ -167,24 +167,22 @@ public sealed partial class CompetitionGameUI
         {
             _dataEvents = OnDataLayer;
             psd.OnDataLayerMessage += _dataEvents;
-            // The seats' records tell their own changes (beans, a new player) apart from the table's events.
-            _seatEvents = OnSeatRecords;
-            psd.playerDataMgr.OnDataLayerMessage += _seatEvents;
+            TableControls.HookSeats(psd);
         }
 
         Loop.Root.Storage.isNoNeedReConnect = false;
         BuildMatchWidgets();
         // Until the match seats the player, the other seats stand empty of players of his match.
-        UpdatePersonalInfoRoots(Loop.Root.Storage.IsInGame);
+        Connection.UpdatePersonalInfoRoots(Loop.Root.Storage.IsInGame);
         if (TableParts() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, false, (_, r) => OnIntroduction(r));
             wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
         }
 
-        if (InRoomMatch)
+        if (Signup.InRoomMatch)
         {
-            SetUpRoomMatch();
+            Signup.SetUpRoomMatch();
         }
 
         _scoresChanged = OnPlayerStatusSuccess;
@@ -195,14 +193,14 @@ public sealed partial class CompetitionGameUI
         Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
     }
 
-    private HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
+    internal HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
 
-    private void Post(object request) => TableParts()?.OnHubrixMessage(request);
+    internal void Post(object request) => TableParts()?.OnHubrixMessage(request);
 
     protected override void OnDestroy()
     {
-        UnhookBreakthrough();
-        if (View() is { } table)
+        Breakthrough.UnhookBreakthrough();
+        if (Breakthrough.View() is { } table)
         {
             table.ShortOfBeans = null;
         }
@@ -229,12 +227,9 @@ public sealed partial class CompetitionGameUI
             psd.OnDataLayerMessage -= _dataEvents;
         }
 
-        if (psd is not null && _seatEvents is not null)
-        {
-            psd.playerDataMgr.OnDataLayerMessage -= _seatEvents;
-        }
+        TableControls.UnhookSeats(psd);
 
-        TearDownRoomMatch();
+        Signup.TearDownRoomMatch();
         if (TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
@@ -291,9 +286,9 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
-        if (InRoomMatch)
+        if (Signup.InRoomMatch)
         {
-            OnRoomMatchIntroduction(intro);
+            Signup.OnRoomMatchIntroduction(intro);
         }
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
@@ -301,7 +296,7 @@ public sealed partial class CompetitionGameUI
         if (IsSeriesRoom(psd) && intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
         {
             // Signed up and waiting: the countdown to the series' start.
-            ReqMatchSeries();
+            Countdown.ReqMatchSeries();
         }
     }
 
@@ -364,14 +359,14 @@ public sealed partial class CompetitionGameUI
         iPlayerStatus = info.iPlayerStatus;
         if (info.iMatchSessionID >= 0)
         {
-            LeaveInterruptOnce();
+            Connection.LeaveInterruptOnce();
         }
         if (info.iRank > 0)
         {
             resultRank = info.iRank;
         }
 
-        bool speed = InSpeedRoom;
+        bool speed = Signup.InSpeedRoom;
         if (speed && info.iPlayerStatus is 0 or 1)
         {
             matchStatus = MatchStatus.SIGN_UP;
@@ -380,9 +375,9 @@ public sealed partial class CompetitionGameUI
         {
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
-            HideRankPanel();
+            Signup.HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
-            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
+            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || Signup.InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {
                 _topTips.Text = MatchTexts.TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
@@ -470,7 +465,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        Breakthrough.View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
         switch (info.iPlayerRoundStatus)
         {
             case 0:
@@ -481,7 +476,7 @@ public sealed partial class CompetitionGameUI
                 _ = new PromotionManager(Progress, info);
                 break;
             default:
-                if (InSpeedRoom)
+                if (Signup.InSpeedRoom)
                 {
                     _ = new SpeedPromotionManager(Progress, info);
                 }
@@ -763,9 +758,9 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        TickCountdown(dt);
+        Countdown.Tick(dt);
         TickWaitPanel(dt);
-        TickRoomMatch(dt);
+        Signup.TickRoomMatch(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {
@@ -849,20 +844,20 @@ public sealed partial class CompetitionGameUI
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
     public void ShowResult(RspMatchInfo info)
     {
-        HideResultLevelCards();
+        Breakthrough.HideResultLevelCards();
         _result.Close();
         // The final result ends every progress chain.
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
         Loop.Root.Storage.isNoNeedReConnect = true;
-        hasShowSharePanel = false;
+        Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
-        HideWaitCards();
+        Breakthrough.HideWaitCards();
         _result.Show(Transform, info, ResultActions());
         if (Phase == MatchPhase.Eliminated)
         {
-            ShowBreakthroughFailLevelUI();
+            Breakthrough.ShowBreakthroughFailLevelUI();
         }
 
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
@@ -883,10 +878,10 @@ public sealed partial class CompetitionGameUI
     {
         if (psd is { isBreakthroughRoom: true } d)
         {
-            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: BreakthroughRun(d));
+            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? Breakthrough.ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: Breakthrough.BreakthroughRun(d));
         }
 
-        if (MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
+        if (Signup.MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
         {
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
         }
@@ -898,20 +893,20 @@ public sealed partial class CompetitionGameUI
     public void BackToRankView()
     {
         CloseResult();
-        UpdateRankUI(false);
+        Signup.UpdateRankUI(false);
     }
 
     /// <summary>Closes the result and signs up for the room's next match.</summary>
     public void SignUpAgain()
     {
         CloseResult();
-        UpdateRankUI(false);
-        RequestEnrollMatch();
+        Signup.UpdateRankUI(false);
+        Signup.RequestEnrollMatch();
     }
 
     private void CloseResult()
     {
-        HideResultLevelCards();
+        Breakthrough.HideResultLevelCards();
         _result.Close();
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
@@ -931,7 +926,7 @@ public sealed partial class CompetitionGameUI
     // The victory goes to the messenger's feed with the match's card.
     private void ShareVictory()
     {
-        if (Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
+        if (Signup.Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
         {
             return;
         }
@@ -952,7 +947,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
-        HideResultLevelCards();
+        Breakthrough.HideResultLevelCards();
         _result.Close();
 
         Loop.Root.Storage.isNoNeedReConnect = false;
@@ -982,7 +977,7 @@ public sealed partial class CompetitionGameUI
                         resultRank = lines[k].iRank;
                     }
 
-                    SetSeatScore(seat, lines[k].iTotalScore);
+                    Connection.SetSeatScore(seat, lines[k].iTotalScore);
                 }
             }
         }

@@ -24,19 +24,18 @@ public sealed partial class CompetitionGameUI
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 ShowVs();
                 // The series has started: its countdown goes.
-                waitTime = 0;
-                ShowOlympicWaitUI();
+                Countdown.Stop();
                 // The hand is dealt: the other seats come out from behind the wait.
-                UpdatePersonalInfoRoots(true);
+                Connection.UpdatePersonalInfoRoots(true);
                 break;
             case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
-                OnConnectionEvent(message);
+                Connection.OnConnectionEvent(message);
                 break;
             case DataLayerMessage.PlayerInfoChanged:
-                OnPlayerInfoChanged();
+                TableControls.OnPlayerInfoChanged();
                 break;
             case DataLayerMessage.FriendAndMatchRoomStandUp:
-                OnMatchRoomStandUp();
+                TableControls.OnMatchRoomStandUp();
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
@@ -49,7 +48,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The match's ranking window, in the rooms that have one.</summary>
     public void ShowInMatchGameRank()
     {
-        if (psd is { isBreakthroughRoom: true } || InSpeedRoom)
+        if (psd is { isBreakthroughRoom: true } || Signup.InSpeedRoom)
         {
             return;
         }
@@ -69,7 +68,7 @@ public sealed partial class CompetitionGameUI
         _vsIn = VsSeconds;
     }
 
-    private void TickVs(float dt)
+    internal void TickVs(float dt)
     {
         if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
@@ -176,7 +175,7 @@ public sealed partial class CompetitionGameUI
             case 3:
                 _ = new PromotionManager(Progress, head);
                 break;
-            case 4 when InSpeedRoom:
+            case 4 when Signup.InSpeedRoom:
                 _ = new SpeedPromotionManager(Progress, head);
                 break;
             case 4:
@@ -195,7 +194,7 @@ public sealed partial class CompetitionGameUI
     {
         if (_matchSetUp || psd is { isBreakthroughRoom: true })
         {
-            PauseMatch(paused);
+            Connection.PauseMatch(paused);
         }
     }
 
@@ -217,7 +216,7 @@ public sealed partial class CompetitionGameUI
         queue.Dequeue();
         if (head.iPlayerRoundStatus is 5 or 7)
         {
-            View()?.RemoveMatchBalance(false);
+            Breakthrough.View()?.RemoveMatchBalance(false);
             ShowResult(head);
         }
     }

@@ -468,8 +468,8 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!;
         var ranges = new[] { new ActivityPurchaseItem { min = 0, max = 100, Gears = "6;12;30" }, new ActivityPurchaseItem { min = 100, max = 1000, Gears = "30" } };
 
-        Assert.Equal([48041, 48042, 48043], ActivityHandler.FilterGears(data, 0, ranges).Select(static t => t.id).ToArray());
-        Assert.Equal([48043], ActivityHandler.FilterGears(data, 500, ranges).Select(static t => t.id).ToArray());
-        Assert.Equal((30, 2), (ActivityHandler.FilterGears(data, 500, ranges)[0].goodsId, ActivityHandler.FilterGears(data, 500, ranges)[0].total));
+        Assert.Equal([48041, 48042, 48043], ActivityPurchasePage.FilterGears(data, 0, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal([48043], ActivityPurchasePage.FilterGears(data, 500, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal((30, 2), (ActivityPurchasePage.FilterGears(data, 500, ranges)[0].goodsId, ActivityPurchasePage.FilterGears(data, 500, ranges)[0].total));
     }
 }

@@ -131,7 +131,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     [InlineData("", new int[0], new int[0])]
     public void A_packs_contents_are_its_item_and_count_pairs(string awardList, int[] items, int[] counts)
     {
-        var contents = ActivityHandler.PackContents(awardList);
+        var contents = ActivityPurchasePage.PackContents(awardList);
         Assert.Equal(items, contents.Select(static c => c.ItemId));
         Assert.Equal(counts, contents.Select(static c => c.Count));
     }
@@ -271,7 +271,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     {
         Download();
         var window = Window(Ctrl.m_model);
-        window.PurchaseRanges = static () => Ranges;
+        window.Purchase.PurchaseRanges = static () => Ranges;
         int paid = 0;
         Ctrl.PayByMoney = (_, ok, _) =>
         {
@@ -280,39 +280,39 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         };
         var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!;
         window.SetPage(data);
-        Until(() => window.Gears.Count == 3);
+        Until(() => window.Purchase.Gears.Count == 3);
 
         // The 30 pack, allowed twice: beans and diamonds.
-        int at = window.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
+        int at = window.Purchase.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
         var gear = Part(window, "Purchase_Content/Gear" + at);
-        var goods = window.Gears[at].Goods;
-        Assert.Equal(ActivityHandler.PackContents(goods.AwardList).Select(static c => c.Count.ToString()), Shown(gear.Transform.Find("ItemList")!.Owner, "item").Select(static i => Label(i, "itemName")));
+        var goods = window.Purchase.Gears[at].Goods;
+        Assert.Equal(ActivityPurchasePage.PackContents(goods.AwardList).Select(static c => c.Count.ToString()), Shown(gear.Transform.Find("ItemList")!.Owner, "item").Select(static i => Label(i, "itemName")));
         Assert.Equal(("￥" + goods.Price, "仅限2次"), (Label(gear, "price"), Label(gear, "LimitTime")));
         // Only the best-value pack carries a tag picture.
         Assert.True(gear.Transform.Find("tag")!.Owner.ActiveSelf);
-        Assert.False(Part(window, "Purchase_Content/Gear" + window.Gears.ToList().FindIndex(static g => g.Task.id == 48041)).Transform.Find("tag")!.Owner.ActiveSelf);
+        Assert.False(Part(window, "Purchase_Content/Gear" + window.Purchase.Gears.ToList().FindIndex(static g => g.Task.id == 48041)).Transform.Find("tag")!.Owner.ActiveSelf);
         Assert.True(gear.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
 
         // Two purchases use the pack up at once; the hall's reload, not told of them here, still says none.
         int loads = Ctrl.Loads;
-        window.OnGearClicked(at);
+        window.Purchase.OnGearClicked(at);
         Until(() => Ctrl.Loads > loads);
-        Until(() => window.Gears.Count == 3);
-        at = window.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
+        Until(() => window.Purchase.Gears.Count == 3);
+        at = window.Purchase.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
         loads = Ctrl.Loads;
-        window.OnGearClicked(at);
+        window.Purchase.OnGearClicked(at);
         Assert.False(Part(window, "Purchase_Content/Gear" + at).Transform.Find("BuyBtn")!.Owner.ActiveSelf);
         Assert.True(Part(window, "Purchase_Content/Gear" + at).Transform.Find("DoneBtn")!.Owner.ActiveSelf);
         Until(() => Ctrl.Loads > loads);
-        Until(() => window.Gears.Count == 3);
+        Until(() => window.Purchase.Gears.Count == 3);
 
         Assert.Equal(2, paid);
-        Assert.Equal([48041, 48042, 48043], window.Gears.Select(static g => g.Task.id));
-        Assert.Equal(2, window.Gears[2].Task.process);
+        Assert.Equal([48041, 48042, 48043], window.Purchase.Gears.Select(static g => g.Task.id));
+        Assert.Equal(2, window.Purchase.Gears[2].Task.process);
         var used = Part(window, "Purchase_Content/Gear2");
         Assert.False(used.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
         Assert.True(used.Transform.Find("DoneBtn")!.Owner.ActiveSelf);
-        window.OnGearClicked(2);
+        window.Purchase.OnGearClicked(2);
         Assert.Equal(2, paid);
     }
 

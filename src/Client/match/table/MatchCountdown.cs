@@ -6,10 +6,16 @@ using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Match;
 
-// Before a series starts: the player sits at the table with the minutes and seconds to the series' start, counted
-// down each second; a hand in play or the start removes it.
-public sealed partial class CompetitionGameUI
+/// <summary>
+/// Before a series starts: the player sits at the table with the minutes and seconds to the series' start, counted
+/// down each second; a hand in play or the start removes it.
+/// </summary>
+public sealed class MatchCountdown
 {
+    private readonly CompetitionGameUI _owner;
+
+    public MatchCountdown(CompetitionGameUI owner) => _owner = owner;
+
     public const string CountdownName = "OlympicWaitCountDown";
     public const string CountdownCaption = "距离开赛还有";
 
@@ -25,22 +31,29 @@ public sealed partial class CompetitionGameUI
         : null;
 
     // The series list is asked for only while the player waits for the start.
-    private void ReqMatchSeries()
+    internal void ReqMatchSeries()
     {
-        if (matchStatus == MatchStatus.IN_MATCH)
+        if (_owner.matchStatus == CompetitionGameUI.MatchStatus.IN_MATCH)
         {
             return;
         }
 
-        int series = Loop.Root.Storage.SeriesID;
-        Olympic.VolatileProvider provider = psd is { isOrvRoom: true } ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<Olympic.VolatileProvider>();
+        int series = _owner.Loop.Root.Storage.SeriesID;
+        Olympic.VolatileProvider provider = _owner.Psd is { isOrvRoom: true } ? _owner.Loop.Root.Session.Part<Orv.VolatileProvider>() : _owner.Loop.Root.Session.Part<Olympic.VolatileProvider>();
         provider.Fetch(() =>
         {
-            if (IsAlive && provider.Get(series) is { } found)
+            if (_owner.IsAlive && provider.Get(series) is { } found)
             {
                 CountDownTo(found.StartTime, DateTime.Now);
             }
         }, null);
+    }
+
+    /// <summary>The series started or a hand is in play: no seconds are left to count.</summary>
+    internal void Stop()
+    {
+        waitTime = 0;
+        ShowOlympicWaitUI();
     }
 
     /// <summary>Counts down from <paramref name="now"/> to the series' <paramref name="start"/>.</summary>
@@ -54,13 +67,13 @@ public sealed partial class CompetitionGameUI
     /// <summary>Shows, restarts or removes the countdown: it stands while seconds are left and no hand is played.</summary>
     public void ShowOlympicWaitUI()
     {
-        if (olympicWaitObj is not { IsAlive: true } && _matchRoot is not null)
+        if (olympicWaitObj is not { IsAlive: true } && _owner.MatchRoot is not null)
         {
-            olympicWaitObj = BuildCountdown(_matchRoot);
+            olympicWaitObj = BuildCountdown(_owner.MatchRoot);
         }
 
         _countdownTick = -1;
-        if (waitTime < 1 || psd is { m_IsInGameing: true })
+        if (waitTime < 1 || _owner.Psd is { m_IsInGameing: true })
         {
             if (olympicWaitObj is { IsAlive: true } shown)
             {
@@ -92,7 +105,7 @@ public sealed partial class CompetitionGameUI
         waitTime--;
     }
 
-    private void TickCountdown(float dt)
+    internal void Tick(float dt)
     {
         if (_countdownTick > 0 && (_countdownTick -= dt) <= 0)
         {

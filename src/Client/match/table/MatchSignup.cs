@@ -10,11 +10,17 @@ using HubrixMessage;
 
 namespace FolvikGame.Match;
 
-// Before a challenge or speed match starts: the rank panel with the match name, its award rows, the counts of those
-// signed up and still needed, and the one button that signs up or withdraws. Entering such a room signs the player up
-// by itself unless he is already in the match.
-public sealed partial class CompetitionGameUI
+/// <summary>
+/// Before a challenge or speed match starts: the rank panel with the match name, its award rows, the counts of those
+/// signed up and still needed, and the one button that signs up or withdraws. Entering such a room signs the player up
+/// by itself unless he is already in the match.
+/// </summary>
+public sealed class MatchSignup
 {
+    private readonly CompetitionGameUI _owner;
+
+    public MatchSignup(CompetitionGameUI owner) => _owner = owner;
+
     public const string RankPanelName = "rank";
     public const string SignUpText = "免费报名";
     public const string QuitText = "退赛";
@@ -46,18 +52,18 @@ public sealed partial class CompetitionGameUI
     public IReadOnlyList<(string Rank, string Award, string Cup, bool Visible)> AwardRows { get; private set; } = [];
 
     // The session's room type: the GuanDan and RunFast tables have no ShengJi data layer to ask.
-    private ROOM_TYPE MatchRoom => (ROOM_TYPE)Loop.Root.Storage.RoomType;
+    internal ROOM_TYPE MatchRoom => (ROOM_TYPE)_owner.Loop.Root.Storage.RoomType;
 
-    private bool InRoomMatch => MatchRoom is ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.SPEED_MATCH;
+    internal bool InRoomMatch => MatchRoom is ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.SPEED_MATCH;
 
-    private bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
+    internal bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
 
-    private MatchItem? Entry => Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(Loop.Root.Storage.SceneId);
+    internal MatchItem? Entry => _owner.Loop.Root.Session.Get<MatchState>().Config(_owner.Loop.Root)?.GetMatch(_owner.Loop.Root.Storage.SceneId);
 
-    private void SetUpRoomMatch()
+    internal void SetUpRoomMatch()
     {
         BuildRankPanel();
-        if (TableParts() is { } wrapper)
+        if (_owner.TableParts() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, false, (_, r) => OnEnrollMatchSuccess(r));
             wrapper.RegisterMessageHandler<RspSignUpInfo>(HubrixToGame.OnNotifyMatchSignUpInfo, false, (_, r) => OnSignUpInfoSuccess(r));
@@ -68,9 +74,9 @@ public sealed partial class CompetitionGameUI
         UpdateRankUI(false);
     }
 
-    private void TearDownRoomMatch()
+    internal void TearDownRoomMatch()
     {
-        if (_roomHandlers && TableParts() is { } wrapper)
+        if (_roomHandlers && _owner.TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUp);
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUpInfo);
@@ -80,12 +86,12 @@ public sealed partial class CompetitionGameUI
 
     private void BuildRankPanel()
     {
-        if (_matchRoot is null)
+        if (_owner.MatchRoot is null)
         {
             return;
         }
 
-        _rankPanel = MatchUi.Sprite(_matchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, 330), "Atlases/Common", "window_inner", 206).Owner;
+        _rankPanel = MatchUi.Sprite(_owner.MatchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, 330), "Atlases/Common", "window_inner", 206).Owner;
         var entry = Entry;
         _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "83450a", 207);
         var scroll = new SceneObject("rankScroll");
@@ -125,10 +131,10 @@ public sealed partial class CompetitionGameUI
     /// <summary>Redraws the rank panel for a player who is, or is not, signed up.</summary>
     public void UpdateRankUI(bool isEnrolled)
     {
-        DestroyProgress();
-        _topTips?.Owner.SetActive(false);
-        _bottomTips?.Owner.SetActive(false);
-        _banner?.Owner.SetActive(false);
+        _owner.DestroyProgress();
+        _owner.TopTips?.Owner.SetActive(false);
+        _owner.BottomTips?.Owner.SetActive(false);
+        _owner.Banner?.Owner.SetActive(false);
         if (!InRoomMatch || _rankPanel is null)
         {
             return;
@@ -156,7 +162,7 @@ public sealed partial class CompetitionGameUI
         _buttonLock = ButtonLockSeconds;
         if (!isEnrolled)
         {
-            _scoreLabel?.Owner.SetActive(false);
+            _owner.ScoreLabel?.Owner.SetActive(false);
         }
     }
 
@@ -182,16 +188,16 @@ public sealed partial class CompetitionGameUI
     /// <summary>Signs up for the room's match (15830).</summary>
     public void RequestEnrollMatch()
     {
-        matchStatus = MatchStatus.SIGN_UP;
+        _owner.matchStatus = CompetitionGameUI.MatchStatus.SIGN_UP;
         _signupWait = SignupWaitSeconds;
-        Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
+        _owner.Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
     }
 
     /// <summary>Withdraws the sign-up (15831).</summary>
     public void RequestMatchQuit()
     {
         _quitWait = SignupWaitSeconds;
-        Post(new U2TChallengeUnJoinReq { cmdId = (int)GameToHubrix.ReqMatchQuit });
+        _owner.Post(new U2TChallengeUnJoinReq { cmdId = (int)GameToHubrix.ReqMatchQuit });
     }
 
     private void OnEnrollMatchSuccess(RspSignUp reply)
@@ -203,7 +209,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        Logger.Log(Loop.Root, "CompetitionGameUI: the sign-up was refused ({0})", reply.nResultID);
+        Logger.Log(_owner.Loop.Root, "CompetitionGameUI: the sign-up was refused ({0})", reply.nResultID);
         UpdateRankUI(false);
         string? text = reply.nResultID switch
         {
@@ -213,7 +219,7 @@ public sealed partial class CompetitionGameUI
         };
         if (text is not null)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, false, "确定");
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(text, null, false, false, "确定");
         }
     }
 
@@ -221,7 +227,7 @@ public sealed partial class CompetitionGameUI
     {
         if (info.nResultID == NoTicketResult)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoTicketText, QuitRoom, null, false, "确定");
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(NoTicketText, _owner.QuitRoom, null, false, "确定");
             return;
         }
 
@@ -238,22 +244,22 @@ public sealed partial class CompetitionGameUI
         _quitWait = -1;
         if (reply.nResultID != 0)
         {
-            Logger.Log(Loop.Root, "CompetitionGameUI: the withdrawal was refused ({0})", reply.nResultID);
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: the withdrawal was refused ({0})", reply.nResultID);
             UpdateRankUI(true);
             return;
         }
 
-        iPlayerStatus = 0;
-        matchStatus = MatchStatus.NONE;
+        _owner.iPlayerStatus = 0;
+        _owner.matchStatus = CompetitionGameUI.MatchStatus.NONE;
         UpdateRankUI(false);
     }
 
     // The introduction of a challenge or speed room: a player already in the match is restored, any other signs up.
-    private void OnRoomMatchIntroduction(RspMatchIntroduction intro)
+    internal void OnRoomMatchIntroduction(RspMatchIntroduction intro)
     {
         if (intro.iPlayerStatus == 3)
         {
-            Loop.Root.Storage.IsReconMatch = true;
+            _owner.Loop.Root.Storage.IsReconMatch = true;
             HideRankPanel();
             return;
         }
@@ -262,19 +268,19 @@ public sealed partial class CompetitionGameUI
     }
 
     /// <summary>The match began: the rank panel gives way to the rounds' texts.</summary>
-    private void HideRankPanel()
+    internal void HideRankPanel()
     {
         if (_rankPanel is { IsAlive: true } panel && panel.ActiveSelf)
         {
             panel.SetActive(false);
-            _topTips?.Owner.SetActive(true);
-            _banner?.Owner.SetActive(true);
-            _bottomTips?.Owner.SetActive(MatchRoom == ROOM_TYPE.CHALLENGE_MATCH);
-            _scoreLabel?.Owner.SetActive(true);
+            _owner.TopTips?.Owner.SetActive(true);
+            _owner.Banner?.Owner.SetActive(true);
+            _owner.BottomTips?.Owner.SetActive(MatchRoom == ROOM_TYPE.CHALLENGE_MATCH);
+            _owner.ScoreLabel?.Owner.SetActive(true);
         }
     }
 
-    private void TickRoomMatch(float dt)
+    internal void TickRoomMatch(float dt)
     {
         if (_buttonLock >= 0)
         {
@@ -289,13 +295,13 @@ public sealed partial class CompetitionGameUI
         // No answer in time: the panel goes back to what the player had before he pressed.
         if (_signupWait > 0 && (_signupWait -= dt) <= 0)
         {
-            Logger.Log(Loop.Root, "CompetitionGameUI: no sign-up reply in time");
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: no sign-up reply in time");
             UpdateRankUI(false);
         }
 
         if (_quitWait > 0 && (_quitWait -= dt) <= 0)
         {
-            Logger.Log(Loop.Root, "CompetitionGameUI: no withdrawal reply in time");
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: no withdrawal reply in time");
             UpdateRankUI(true);
         }
     }

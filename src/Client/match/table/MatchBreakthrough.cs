@@ -7,18 +7,24 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Match;
 
-// A breakthrough room's wait for players: the level cards of the level being played stand over the table while
-// nobody has raised a hand, and go as soon as someone does or a hand starts.
-public sealed partial class CompetitionGameUI
+/// <summary>
+/// A breakthrough room's wait for players: the level cards of the level being played stand over the table while
+/// nobody has raised a hand, and go as soon as someone does or a hand starts.
+/// </summary>
+public sealed class MatchBreakthrough
 {
+    private readonly CompetitionGameUI _owner;
+
+    public MatchBreakthrough(CompetitionGameUI owner) => _owner = owner;
+
     private Action<DataLayerMessage>? _breakthroughEvents;
 
     /// <summary>The level cards' wait shown at this table.</summary>
     public bool WaitCardsShown { get; private set; }
 
-    private void HookBreakthrough()
+    internal void HookBreakthrough()
     {
-        if (_breakthroughEvents is not null || psd is not { isBreakthroughRoom: true } d)
+        if (_breakthroughEvents is not null || _owner.Psd is not { isBreakthroughRoom: true } d)
         {
             return;
         }
@@ -27,11 +33,11 @@ public sealed partial class CompetitionGameUI
         d.OnDataLayerMessage += _breakthroughEvents;
     }
 
-    private void UnhookBreakthrough()
+    internal void UnhookBreakthrough()
     {
-        if (_breakthroughEvents is not null && psd is not null)
+        if (_breakthroughEvents is not null && _owner.Psd is not null)
         {
-            psd.OnDataLayerMessage -= _breakthroughEvents;
+            _owner.Psd.OnDataLayerMessage -= _breakthroughEvents;
         }
 
         _breakthroughEvents = null;
@@ -48,11 +54,11 @@ public sealed partial class CompetitionGameUI
                 HideWaitCards();
                 break;
             case DataLayerMessage.FriendAndMatchRoomStandUp:
-                OnMatchRoomStandUp();
+                _owner.TableControls.OnMatchRoomStandUp();
                 break;
             case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer:
                 // Back in the room: the hearts as the run stands now.
-                OnConnectionEvent(message);
+                _owner.Connection.OnConnectionEvent(message);
                 break;
             case DataLayerMessage.Balance:
                 // The run's outcome is looked at once the hand's result has had its moment.
@@ -62,33 +68,33 @@ public sealed partial class CompetitionGameUI
                 _breakthroughCheckIn = -1;
                 HideWaitCards();
                 // A breakthrough hand starts with the four players face to face too.
-                ShowVs();
+                _owner.ShowVs();
                 break;
         }
     }
 
     // The start screen: the level cards beside the start button while nobody is ready. The button comes and goes
     // with many of the table's events, so the frame looks at it.
-    private void TickStartScreen()
+    internal void TickStartScreen()
     {
         if (_breakthroughEvents is not null)
         {
-            TickVs(Loop.Time.DeltaTime);
-            TickBreakthroughResult(Loop.Time.DeltaTime);
+            _owner.TickVs(_owner.Loop.Time.DeltaTime);
+            TickBreakthroughResult(_owner.Loop.Time.DeltaTime);
         }
 
-        if (!WaitCardsShown && _breakthroughEvents is not null && ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })
+        if (!WaitCardsShown && _breakthroughEvents is not null && _owner.ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })
         {
             ShowBreatchRoomWaitUI(true);
         }
     }
 
-    private MainGameViewController? View() => GetComponent<MainGameViewController>();
+    internal MainGameViewController? View() => _owner.GetComponent<MainGameViewController>();
 
     private float _breakthroughCheckIn = -1;
 
     /// <summary>The breakthrough share window has been opened from this victory.</summary>
-    public bool hasShowSharePanel { get; private set; }
+    public bool hasShowSharePanel { get; internal set; }
 
     private void TickBreakthroughResult(float dt)
     {
@@ -111,12 +117,12 @@ public sealed partial class CompetitionGameUI
     public void CheckBreakthroughResult()
     {
         _breakthroughCheckIn = -1;
-        if (psd is not { isBreakthroughRoom: true } d)
+        if (_owner.Psd is not { isBreakthroughRoom: true } d)
         {
             return;
         }
 
-        Logger.Log(Loop.Root, "[RemoveGameResultAndCheckMatchStatus] m_MyBreakthroughMatchResult={0},m_MyHeartCount{1}", d.m_MyBreakthroughMatchResult, Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
+        Logger.Log(_owner.Loop.Root, "[RemoveGameResultAndCheckMatchStatus] m_MyBreakthroughMatchResult={0},m_MyHeartCount{1}", d.m_MyBreakthroughMatchResult, _owner.Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
         switch (d.m_MyBreakthroughMatchResult)
         {
             case 1:
@@ -129,7 +135,7 @@ public sealed partial class CompetitionGameUI
                 }
 
                 bool victory = d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed || d.m_MyChuanGuanReward is { iItemNum: > 0 };
-                ShowResult(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = victory ? 7 : 5, iRank = d.ourLevel, szDesc = [] });
+                _owner.ShowResult(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = victory ? 7 : 5, iRank = d.ourLevel, szDesc = [] });
                 return;
             default:
                 _breakthroughCheckIn = 1;
@@ -138,18 +144,18 @@ public sealed partial class CompetitionGameUI
     }
 
     // The run's end as the overlay lays it out: cleared or not, the level reached and the rewards the catalogue knows.
-    private MatchResultOverlay.Breakthrough BreakthroughRun(PlaySceneData d)
+    internal MatchResultOverlay.Breakthrough BreakthroughRun(PlaySceneData d)
     {
         var rewards = new List<MatchResultOverlay.Reward>();
         if (d.m_MyChuanGuanReward is { iItemNum: >= 1 } won)
         {
-            var catalogue = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root);
+            var catalogue = Store.MyBag.Data.AllAvailableItemsOf(_owner.Loop.Root);
             foreach (var r in (won.astReward ?? []).Take(Math.Min(won.iItemNum, 4)))
             {
                 // An item the catalogue does not know keeps no slot.
                 if (catalogue.FirstOrDefault(c => c.ID == r.iID) is not { } item)
                 {
-                    Logger.Log(Loop.Root, "CompetitionGameUI: breakthrough reward item {0} is not in the catalogue", r.iID);
+                    Logger.Log(_owner.Loop.Root, "CompetitionGameUI: breakthrough reward item {0} is not in the catalogue", r.iID);
                     continue;
                 }
 
@@ -173,47 +179,47 @@ public sealed partial class CompetitionGameUI
     }
 
     /// <summary>The cleared mark of a breakthrough victory, while its result stands.</summary>
-    public SceneObject? ResultPassMarker => _result.PassMarker?.Owner;
+    public SceneObject? ResultPassMarker => _owner.Result.PassMarker?.Owner;
 
     /// <summary>The level cards on an elimination of a breakthrough run: the level it reached.</summary>
-    private void ShowBreakthroughFailLevelUI()
+    internal void ShowBreakthroughFailLevelUI()
     {
-        if (psd is { isBreakthroughRoom: true } d && _result.LevelPanelPos is { } at)
+        if (_owner.Psd is { isBreakthroughRoom: true } d && _owner.Result.LevelPanelPos is { } at)
         {
-            UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, at, d.ourLevel, LevelPanelType.Fail);
+            UIManager.Show(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel, at, d.ourLevel, LevelPanelType.Fail);
         }
     }
 
     /// <summary>The level cards on a breakthrough victory: the ace with the cleared mark, else the level reached.</summary>
     public void ShowBreakthroughMatchLevelUI()
     {
-        if (psd is not { isBreakthroughRoom: true } d || _result.LevelPanelPos is not { } at)
+        if (_owner.Psd is not { isBreakthroughRoom: true } d || _owner.Result.LevelPanelPos is not { } at)
         {
             return;
         }
 
         var (level, pass) = BreakthroughMatchShare.LevelShown(d.m_MyBreakthroughMatchResult, d.ourLevel);
-        Transform? marker = pass ? _result.PassMarker : null;
+        Transform? marker = pass ? _owner.Result.PassMarker : null;
         // The panel reads a null marker as none.
-        UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, at, level, LevelPanelType.Victory, marker!);
+        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel, at, level, LevelPanelType.Victory, marker!);
     }
 
     /// <summary>A breakthrough victory shares through its own window; the overlay waits hidden behind it.</summary>
     public void ShareBreakthroughVictory()
     {
-        if (_result.Panel is { } panel)
+        if (_owner.Result.Panel is { } panel)
         {
             panel.SetActive(false);
         }
 
-        UIManager.Show(Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel, (Action)ReturnFromBreakthroughShare);
+        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel, (Action)ReturnFromBreakthroughShare);
         hasShowSharePanel = true;
     }
 
     /// <summary>Back from the share window: the victory shows again with its level cards.</summary>
     public void ReturnFromBreakthroughShare()
     {
-        if (_result.Panel is not { } panel)
+        if (_owner.Result.Panel is not { } panel)
         {
             return;
         }
@@ -223,18 +229,18 @@ public sealed partial class CompetitionGameUI
     }
 
     // The level cards stand in the result: they go before it does.
-    private void HideResultLevelCards()
+    internal void HideResultLevelCards()
     {
-        if (_result.LevelPanelPos is not null)
+        if (_owner.Result.LevelPanelPos is not null)
         {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_LevelCardsPanel);
+            UIManager.Hide(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel);
         }
     }
 
     /// <summary>The sit-down answer in a breakthrough room: the wait's level cards go.</summary>
     public void OnSitDownResult()
     {
-        if (psd is { isBreakthroughRoom: true })
+        if (_owner.Psd is { isBreakthroughRoom: true })
         {
             ShowBreatchRoomWaitUI(false);
         }
@@ -246,29 +252,29 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public void ShowBreatchRoomWaitUI(bool show)
     {
-        if (psd is not { isBreakthroughRoom: true } d)
+        if (_owner.Psd is not { isBreakthroughRoom: true } d)
         {
             return;
         }
 
-        _scoreLabel?.Owner.SetActive(false);
+        _owner.ScoreLabel?.Owner.SetActive(false);
         bool idle = d.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_CONTINUOUS;
-        if (!show || !idle || LevelCardsPanelPos is null || View() is not { } view || view.TableSeats.AnyHandShown || view.displayingBalance)
+        if (!show || !idle || _owner.LevelCardsPanelPos is null || View() is not { } view || view.TableSeats.AnyHandShown || view.displayingBalance)
         {
             HideWaitCards();
             return;
         }
 
-        LevelCardsPanelPos.Owner.SetActive(true);
-        UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, LevelCardsPanelPos, Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
+        _owner.LevelCardsPanelPos.Owner.SetActive(true);
+        UIManager.Show(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel, _owner.LevelCardsPanelPos, _owner.Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
         WaitCardsShown = true;
     }
 
-    private void HideWaitCards()
+    internal void HideWaitCards()
     {
         if (WaitCardsShown)
         {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_LevelCardsPanel);
+            UIManager.Hide(_owner.Loop.Root, WindowID.WindowID_LevelCardsPanel);
             WaitCardsShown = false;
         }
     }

@@ -5,10 +5,16 @@ using FolvikGame.Table.Data;
 
 namespace FolvikGame.Match;
 
-// What a match changes on the ShengJi table itself: no change of table, no start button of its own where the match
-// deals the hands, the room ticket and the mission button faded out; and the seats as players come, change and leave.
-public sealed partial class CompetitionGameUI
+/// <summary>
+/// What a match changes on the ShengJi table itself: no change of table, no start button of its own where the match
+/// deals the hands, the room ticket and the mission button faded out; and the seats as players come, change and leave.
+/// </summary>
+public sealed class MatchTableControls
 {
+    private readonly CompetitionGameUI _owner;
+
+    public MatchTableControls(CompetitionGameUI owner) => _owner = owner;
+
     public const string ChangeTablePath = "topleft/XiaLaButton/Panel/background1/changTableBtn";
     public const string QuickGameButtonPath = "Controls/QuickGameButton";
     public const string TicketPath = "TableButtons/ButtonLayer/Sprite(Ticket)";
@@ -18,6 +24,21 @@ public sealed partial class CompetitionGameUI
     private bool _tableSetUp;
     private UIWidget? _fadedTicket, _fadedMission;
     private Action<DataLayerMessage>? _seatEvents;
+
+    // The seats' records tell their own changes (beans, a new player) apart from the table's events.
+    internal void HookSeats(PlaySceneData d)
+    {
+        _seatEvents = OnSeatRecords;
+        d.playerDataMgr.OnDataLayerMessage += _seatEvents;
+    }
+
+    internal void UnhookSeats(PlaySceneData? d)
+    {
+        if (d is not null && _seatEvents is not null)
+        {
+            d.playerDataMgr.OnDataLayerMessage -= _seatEvents;
+        }
+    }
 
     private void OnSeatRecords(DataLayerMessage message)
     {
@@ -34,22 +55,22 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public void SetUpTableForMatch()
     {
-        if (psd is not { isMatchRoom: true } || View() is not { } view)
+        if (_owner.Psd is not { isMatchRoom: true } || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }
 
         _tableSetUp = true;
-        if (Transform.Find(ChangeTablePath)?.Owner.GetComponent<UIButton>() is { } changeTable)
+        if (_owner.Transform.Find(ChangeTablePath)?.Owner.GetComponent<UIButton>() is { } changeTable)
         {
             changeTable.IsEnabled = false;
         }
 
-        var start = view.startBtn ?? Transform.Find(QuickGameButtonPath)?.Owner;
-        if (psd.isBreakthroughRoom)
+        var start = view.startBtn ?? _owner.Transform.Find(QuickGameButtonPath)?.Owner;
+        if (_owner.Psd.isBreakthroughRoom)
         {
             // Here the start button is the player's ready and its level cards stand beside it: it keeps its looks.
-            LevelCardsPanelPos?.Owner.SetActive(true);
+            _owner.LevelCardsPanelPos?.Owner.SetActive(true);
         }
         else if (start is not null)
         {
@@ -68,7 +89,7 @@ public sealed partial class CompetitionGameUI
     }
 
     /// <summary>Whether the table's start button shows itself: its picture and its caption.</summary>
-    public bool StartButtonDrawn => View()?.startBtn is { } start
+    public bool StartButtonDrawn => _owner.Breakthrough.View()?.startBtn is { } start
         && start.GetComponent<UISprite>() is { Enabled: true }
         && start.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { Enabled: true };
 
@@ -76,7 +97,7 @@ public sealed partial class CompetitionGameUI
     // overlay starts: each is faded as soon as it is there.
     private void FadeTableIcons()
     {
-        if (_fadedTicket is not { IsAlive: true } && Transform.Find(TicketPath)?.Owner.GetComponent<UIWidget>() is { } ticket)
+        if (_fadedTicket is not { IsAlive: true } && _owner.Transform.Find(TicketPath)?.Owner.GetComponent<UIWidget>() is { } ticket)
         {
             ticket.Alpha = 0;
             _fadedTicket = ticket;
@@ -86,7 +107,7 @@ public sealed partial class CompetitionGameUI
         {
             foreach (string path in MissionIconPaths)
             {
-                if (Transform.Find(path)?.Owner.GetComponent<UIWidget>() is { } mission)
+                if (_owner.Transform.Find(path)?.Owner.GetComponent<UIWidget>() is { } mission)
                 {
                     mission.Alpha = 0;
                     _fadedMission = mission;
@@ -96,7 +117,7 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    private void TickTableSetUp()
+    internal void TickTableSetUp()
     {
         if (_tableSetUp && (_fadedTicket is not { IsAlive: true } || _fadedMission is not { IsAlive: true }))
         {
@@ -110,7 +131,7 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public void OnPlayerInfoChanged()
     {
-        if (psd is null || View() is not { } view)
+        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }
@@ -123,19 +144,19 @@ public sealed partial class CompetitionGameUI
                 continue;
             }
 
-            if (plate.Find(MatchLabelName)?.Owner.GetComponent<UILabel>() is { } label)
+            if (plate.Find(MatchConnection.MatchLabelName)?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = string.Empty;
             }
 
-            if (psd.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false } p && plate.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } nick)
+            if (_owner.Psd.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false } p && plate.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } nick)
             {
                 nick.Text = p.ShownNick;
             }
         }
 
-        ShowMatchLabels();
-        OnPlayerStatusSuccess();
+        _owner.Connection.ShowMatchLabels();
+        _owner.OnPlayerStatusSuccess();
     }
 
     /// <summary>
@@ -144,7 +165,7 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public void OnMatchRoomStandUp()
     {
-        if (psd is null || View() is not { } view || view.displayingBalance)
+        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view || view.displayingBalance)
         {
             return;
         }
@@ -158,21 +179,21 @@ public sealed partial class CompetitionGameUI
     /// <summary>The seats marked as left lose their player, their plate's texts and their match score.</summary>
     public void ResetPlayerInfo()
     {
-        if (psd is null || View() is not { } view)
+        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }
 
-        for (int s = 0; s < 4 && s < psd.isUserExit.Length; s++)
+        for (int s = 0; s < 4 && s < _owner.Psd.isUserExit.Length; s++)
         {
-            if (s == PlayerDataMgr.myLocalSeatId || !psd.isUserExit[s])
+            if (s == PlayerDataMgr.myLocalSeatId || !_owner.Psd.isUserExit[s])
             {
                 continue;
             }
 
-            psd.playerDataMgr.ResetPlayerDataByID(s);
+            _owner.Psd.playerDataMgr.ResetPlayerDataByID(s);
             view.ResetPlayerInfoByID(s);
-            if (view.personalInfoRoots[s]?.Find(MatchLabelName)?.Owner.GetComponent<UILabel>() is { } label)
+            if (view.personalInfoRoots[s]?.Find(MatchConnection.MatchLabelName)?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = string.Empty;
                 label.Owner.SetActive(false);
@@ -183,7 +204,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>A breakthrough room with a seat left: the start button and its level cards are offered again.</summary>
     public void ShowOtherButton()
     {
-        if (psd is not { isBreakthroughRoom: true } d || View() is not { } view || !d.isUserExit.Any(static left => left))
+        if (_owner.Psd is not { isBreakthroughRoom: true } d || _owner.Breakthrough.View() is not { } view || !d.isUserExit.Any(static left => left))
         {
             return;
         }

@@ -9,11 +9,17 @@ using HubrixMessage;
 
 namespace FolvikGame.Match;
 
-// The match table's side of the hall connection: the main server lost and found again, the room entered again in
-// a game, the app sent to the background and back, and a match called off for too few players. Also the seats'
-// plates, which show match scores in place of beans.
-public sealed partial class CompetitionGameUI
+/// <summary>
+/// The match table's side of the hall connection: the main server lost and found again, the room entered again in
+/// a game, the app sent to the background and back, and a match called off for too few players. Also the seats'
+/// plates, which show match scores in place of beans.
+/// </summary>
+public sealed class MatchConnection
 {
+    private readonly CompetitionGameUI _owner;
+
+    public MatchConnection(CompetitionGameUI owner) => _owner = owner;
+
     public const string ReconnectAgainText = "网络连接不稳定，是否继续尝试重连？";
     public const string ReconnectGiveUpText = "您已退赛或游戏已结束，请退出重新报名";
     public const string CancelledMatchFormat = "[834509]您报名的[-][E0731B]{0}[-][834509]，由于人数太少比赛取消了，报名费退回到邮件，继续报名下一场吧！[-]";
@@ -34,9 +40,9 @@ public sealed partial class CompetitionGameUI
     public string? LastConnectionBox { get; private set; }
 
     // The rooms whose own reconnect prompts come from the overlay, not the table.
-    private bool PromptsReconnect => IsSeriesRoom(psd) || InSpeedRoom;
+    private bool PromptsReconnect => CompetitionGameUI.IsSeriesRoom(_owner.Psd) || _owner.Signup.InSpeedRoom;
 
-    private void OnConnectionEvent(DataLayerMessage message)
+    internal void OnConnectionEvent(DataLayerMessage message)
     {
         switch (message)
         {
@@ -55,72 +61,71 @@ public sealed partial class CompetitionGameUI
     /// <summary>The main server's connection changed: failures ask to try again, a success restores the match.</summary>
     public void OnReconnectMainServer()
     {
-        if (psd is null)
+        if (_owner.Psd is null)
         {
             return;
         }
 
-        switch (psd.MainsvrStatus)
+        switch (_owner.Psd.MainsvrStatus)
         {
             case ReconnectMainsvrStatus.inteEndRecon when PromptsReconnect:
                 CountFailedReconnect();
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
                 ShowReEntryView();
-                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-                Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-                Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
-                Loop.Root.Storage.IsReconMatch = true;
+                _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+                _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Loop.Root.Storage.IsReconMatch = true;
                 break;
         }
 
         // Whatever the connection says, the overlays between hands describe a state that may be gone.
-        DestroyProgress();
-        Loop.Root.Storage.matchInfoQueue.Clear();
+        _owner.DestroyProgress();
+        _owner.Loop.Root.Storage.matchInfoQueue.Clear();
     }
 
     // Ten seconds without a new failure start the count again; the fourth failure in a row leaves only the way out.
     private void CountFailedReconnect()
     {
-        CancelInvoke(ResetReconnectTimes);
-        Invoke(ResetReconnectTimes, () => ReconnectTimes = 0, ReconnectWindowSeconds);
-        if (Loop.Root.Storage.isNoNeedReConnect)
+        _owner.CancelInvoke(ResetReconnectTimes);
+        _owner.Invoke(ResetReconnectTimes, () => ReconnectTimes = 0, ReconnectWindowSeconds);
+        if (_owner.Loop.Root.Storage.isNoNeedReConnect)
         {
             return;
         }
 
         bool last = ReconnectTimes > 2;
         ReconnectTimes++;
-        var ui = UIManager.GetInstance(Loop.Root);
+        var ui = UIManager.GetInstance(_owner.Loop.Root);
         if (last)
         {
             LastConnectionBox = ReconnectGiveUpText;
-            ui.ShowMessageBox(ReconnectGiveUpText, QuitRoom, false, false, "确定");
+            ui.ShowMessageBox(ReconnectGiveUpText, _owner.QuitRoom, false, false, "确定");
         }
         else
         {
             LastConnectionBox = ReconnectAgainText;
-            ui.ShowMessageBox(ReconnectAgainText, QuitRoom, () => psd?.GameExecuteReconnectMainsvr(), false, "确定", false, "取消");
+            ui.ShowMessageBox(ReconnectAgainText, _owner.QuitRoom, () => _owner.Psd?.GameExecuteReconnectMainsvr(), false, "确定", false, "取消");
         }
     }
 
     /// <summary>Back in the room: during a hand the table and scores as they stand, outside one the other seats wait hidden.</summary>
     public void ShowReEntryView()
     {
-        if (psd is null)
+        if (_owner.Psd is null)
         {
             return;
         }
 
-        if (Table.ShengJi.MainGameViewController.HandInPlay(psd))
+        if (Table.ShengJi.MainGameViewController.HandInPlay(_owner.Psd))
         {
             UpdatePersonalInfoRoots(true);
-            OnPlayerStatusSuccess();
-            isNoBean = false;
-            if (IsSeriesRoom(psd))
+            _owner.OnPlayerStatusSuccess();
+            _owner.isNoBean = false;
+            if (CompetitionGameUI.IsSeriesRoom(_owner.Psd))
             {
-                waitTime = 0;
-                ShowOlympicWaitUI();
+                _owner.Countdown.Stop();
             }
         }
         else
@@ -128,23 +133,23 @@ public sealed partial class CompetitionGameUI
             UpdatePersonalInfoRoots(false);
         }
 
-        if (psd.isBreakthroughRoom)
+        if (_owner.Psd.isBreakthroughRoom)
         {
-            EnergyChange(Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
+            _owner.EnergyChange(_owner.Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
         }
     }
 
     // A match called off for too few players: its fee went back by mail, and the player goes back to the hall.
     private void OnLogoutReason()
     {
-        if (psd is not { LogoutReasonID: CancelledMatchReason })
+        if (_owner.Psd is not { LogoutReasonID: CancelledMatchReason })
         {
             return;
         }
 
-        string name = SceneInfo.GetSceneName(Loop.Root, Loop.Root.Storage.SceneId);
+        string name = SceneInfo.GetSceneName(_owner.Loop.Root, _owner.Loop.Root.Storage.SceneId);
         LastConnectionBox = string.Format(CultureInfo.InvariantCulture, CancelledMatchFormat, name);
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(LastConnectionBox, QuitRoom, false, true, "确定");
+        UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(LastConnectionBox, _owner.QuitRoom, false, true, "确定");
     }
 
     /// <summary>
@@ -153,16 +158,16 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public void UpdatePersonalInfoRoots(bool isShow)
     {
-        if (psd is null || View() is not { } view)
+        if (_owner.Psd is null || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }
 
-        if (psd.isBreakthroughRoom)
+        if (_owner.Psd.isBreakthroughRoom)
         {
             foreach (int s in new[] { 0, 2, 3 })
             {
-                if (s < psd.isUserExit.Length && !psd.isUserExit[s])
+                if (s < _owner.Psd.isUserExit.Length && !_owner.Psd.isUserExit[s])
                 {
                     isShow = true;
                 }
@@ -182,7 +187,7 @@ public sealed partial class CompetitionGameUI
                 plate.Alpha = isShow ? 1 : 0;
             }
 
-            if (root.Find("BankerIcon")?.Owner is { } banker && !(isShow && psd.OnTable && psd.whoIsBanker == s))
+            if (root.Find("BankerIcon")?.Owner is { } banker && !(isShow && _owner.Psd.OnTable && _owner.Psd.whoIsBanker == s))
             {
                 banker.SetActive(false);
             }
@@ -193,15 +198,15 @@ public sealed partial class CompetitionGameUI
 
     /// <summary>The match score a seat's plate shows, or empty while it shows beans.</summary>
     public string SeatMatchText(int seat) =>
-        View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat]?.Find(MatchLabelName)?.Owner is { ActiveSelf: true } label
+        _owner.Breakthrough.View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat]?.Find(MatchLabelName)?.Owner is { ActiveSelf: true } label
             ? label.GetComponent<UILabel>()?.Text ?? string.Empty
             : string.Empty;
 
     // Outside breakthrough rooms the other seats show their match score where beans stood; in series and speed rooms
     // the player's own plate does too.
-    private void ShowMatchLabels()
+    internal void ShowMatchLabels()
     {
-        if (psd is null || psd.isBreakthroughRoom || View() is not { } view)
+        if (_owner.Psd is null || _owner.Psd.isBreakthroughRoom || _owner.Breakthrough.View() is not { } view)
         {
             return;
         }
@@ -237,9 +242,9 @@ public sealed partial class CompetitionGameUI
         return made;
     }
 
-    private void SetSeatScore(int seat, int score)
+    internal void SetSeatScore(int seat, int score)
     {
-        if (View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat] is { } root && psd is { isBreakthroughRoom: false })
+        if (_owner.Breakthrough.View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat] is { } root && _owner.Psd is { isBreakthroughRoom: false })
         {
             MatchLabel(root).Text = string.Format(CultureInfo.InvariantCulture, MatchScoreFormat, score);
             ShowMatchLabels();
@@ -248,18 +253,18 @@ public sealed partial class CompetitionGameUI
 
     // The app sent to the background in a running match: the hall is told the player is away for a while, and
     // what the overlays showed is dropped; back in the foreground the match is asked for again.
-    private void PauseMatch(bool paused)
+    internal void PauseMatch(bool paused)
     {
-        var wrapper = TableParts();
-        bool full = psd is { isBreakthroughRoom: true } || (matchStatus != MatchStatus.SIGN_UP && !Loop.Root.Storage.isNoNeedReConnect);
+        var wrapper = _owner.TableParts();
+        bool full = _owner.Psd is { isBreakthroughRoom: true } || (_owner.matchStatus != CompetitionGameUI.MatchStatus.SIGN_UP && !_owner.Loop.Root.Storage.isNoNeedReConnect);
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
-            DestroyProgress();
-            if (psd is { isBreakthroughRoom: false })
+            _owner.DestroyProgress();
+            if (_owner.Psd is { isBreakthroughRoom: false })
             {
-                _result.Close();
-                if (psd is not null && !Table.ShengJi.MainGameViewController.HandInPlay(psd))
+                _owner.Result.Close();
+                if (_owner.Psd is not null && !Table.ShengJi.MainGameViewController.HandInPlay(_owner.Psd))
                 {
                     UpdatePersonalInfoRoots(false);
                 }
@@ -270,36 +275,36 @@ public sealed partial class CompetitionGameUI
 
         if (full)
         {
-            ResumeFromQueue();
+            _owner.ResumeFromQueue();
             wrapper?.LeaveInterrupt();
-            if (matchStatus == MatchStatus.IN_MATCH)
+            if (_owner.matchStatus == CompetitionGameUI.MatchStatus.IN_MATCH)
             {
                 isNeedReconnect = true;
-                Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
-                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-                Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-                Loop.Root.Storage.IsReconMatch = true;
+                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+                _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+                _owner.Loop.Root.Storage.IsReconMatch = true;
             }
 
             return;
         }
 
-        if (!paused && psd is { isBreakthroughRoom: false } && matchStatus == MatchStatus.SIGN_UP)
+        if (!paused && _owner.Psd is { isBreakthroughRoom: false } && _owner.matchStatus == CompetitionGameUI.MatchStatus.SIGN_UP)
         {
             isNeedReconnect = true;
-            Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-            Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-            Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+            _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+            _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+            _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
         }
     }
 
     // The next match reply with a session ends the interrupt the resume left open.
-    private void LeaveInterruptOnce()
+    internal void LeaveInterruptOnce()
     {
         if (isNeedReconnect)
         {
             isNeedReconnect = false;
-            TableParts()?.LeaveInterrupt();
+            _owner.TableParts()?.LeaveInterrupt();
         }
     }
 }
