@@ -61,6 +61,8 @@ public sealed partial class MainGameViewController : Component
     private HandMarksPresenter? handMarks;
     private TableStorePresenter? storePresenter;
     private readonly FindFriendBox findFriendBox = new();
+    private TableShowcase? showcase;
+    private LeadPatternLabel? leadLabel;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -127,6 +129,10 @@ public sealed partial class MainGameViewController : Component
     internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
 
     internal FindFriendBox FindFriendBox => findFriendBox;
+
+    internal TableShowcase Showcase => showcase ??= new TableShowcase(this);
+
+    internal LeadPatternLabel LeadLabel => leadLabel ??= new LeadPatternLabel(this);
 
     internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(Surface, handSprites);
 
@@ -548,7 +554,7 @@ public sealed partial class MainGameViewController : Component
             ClearOutCards(outCards);
         }
 
-        DuiziUIShow(false);
+        LeadLabel.DuiziUIShow(false);
         onlyChoice?.Hide();
 
         if (bottom != null)
