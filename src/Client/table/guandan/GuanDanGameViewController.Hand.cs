@@ -12,8 +12,8 @@ namespace FolvikGame.Table.GuanDan;
 public sealed partial class GuanDanGameViewController
 {
     public const string VorHKey = "GuanDan_VorH";
-    public const float DelayDealCardTime = 0.2f;
-    public const float FreshDealWait = 0.6f;
+    public const float DelayDealCardTime = GuanDanDealIn.DelayDealCardTime;
+    public const float FreshDealWait = GuanDanDealIn.FreshDealWait;
 
     /// <summary>A press held this long with nothing selected shows the hand see-through.</summary>
     public const double LongPressSeconds = 0.5;
@@ -47,84 +47,16 @@ public sealed partial class GuanDanGameViewController
     }
 
     /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
-    public bool DealOver { get; internal set; }
+    public bool DealOver { get => deal.Over; internal set => deal.Over = value; }
 
-    public bool Dealing => dealing.Length > 0 && dealt < dealing.Length;
+    public bool Dealing => deal.Dealing;
 
     public UpCard[] MyCards => myCards;
 
-
-    // The deal-in under way: the cards, how many are shown, and the wait before the next.
-    internal UpCard[] dealing = [];
-    private int dealt;
-    private float dealWait;
-
-    // ---- deal-in ----
-
-    public void InitMyCards()
-    {
-        Prompt.ClearAll(Loop.Root);
-        dealing = Script?.Hand() ?? psd?.MySelfCards ?? [];
-        dealt = 0;
-        dealWait = FreshDealWait;
-        hand.OneRow = true;
-        hand.Clear();
-        DealOver = false;
-        myCards = [];
-        DrawHand();
-    }
-
-    private void StepDeal(float dt)
-    {
-        if (!Dealing)
-        {
-            return;
-        }
-
-        dealWait -= dt;
-        while (dealWait <= 0 && dealt < dealing.Length)
-        {
-            dealt++;
-            dealWait += DelayDealCardTime;
-            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
-            myCards = [.. dealing.Take(dealt)];
-            hand.Set(myCards);
-            myCards = hand.Cards;
-            DrawHand();
-        }
-
-        if (dealt >= dealing.Length)
-        {
-            OnDrawCardFinished();
-        }
-    }
+    public void InitMyCards() => deal.Start();
 
     /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>
-    public void FinishDeal()
-    {
-        if (Dealing)
-        {
-            dealt = dealing.Length;
-            OnDrawCardFinished();
-        }
-    }
-
-    private void OnDrawCardFinished()
-    {
-        dealing = [];
-        dealt = 0;
-        DrawClock(false);
-        GetVorH();
-        DealOver = true;
-        CleanAndRefreshCard();
-        if (Script != null)
-        {
-            Script.Dealt();
-            return;
-        }
-
-        cardCounter.OnDealt(psd?.MySelfCards ?? []);
-    }
+    public void FinishDeal() => deal.Finish();
 
     // ---- redraw ----
 

@@ -133,7 +133,7 @@ public sealed partial class GuanDanGameViewController : Component
         hintTimer.Step(dt);
         effectTimer.Step(dt);
         bannerTimer.Step(dt);
-        StepDeal(dt);
+        deal.Step(dt);
         clock.SetClockNumber();
         clock.SetTipNumber();
         seats.StepFaces();
@@ -144,7 +144,7 @@ public sealed partial class GuanDanGameViewController : Component
                 showLastWarningTip = false;
             }
 
-            HoldTimeNovice();
+            noviceHint.Hold();
         }
 
         touch.StepTouch();
