@@ -45,7 +45,7 @@ public sealed partial class RunFastGameViewController : Component
 
     private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
 
-    private RunFastPlaySceneData? psd;
+    internal RunFastPlaySceneData? psd;
     private PlayerDataMgr? players;
     private readonly HandCardSlots slots = new();
     private readonly HashSet<int> selected = new();
@@ -53,18 +53,28 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
+    internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
-    private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
-    private Transform? handRoot, outRoot, effects;
+    internal UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
+    internal Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
 
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    internal readonly RunFastEffects tableEffects;
+    private readonly RunFastSeatMarks seatMarks;
+    private readonly RunFastClock turnClock;
+    internal readonly RunFastBankruptcy bankruptcy;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
 
     public RunFastGameViewController()
     {
+        tableEffects = new(this);
+        seatMarks = new(this);
+        turnClock = new(this);
+        reconnect = new(this);
+        sitDown = new(this);
+        bankruptcy = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
             () => psd is { } d && RunFastPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
@@ -145,7 +155,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
-        ReleaseReconnect();
+        reconnect.Release();
         CancelInvoke();
     }
 
@@ -168,7 +178,7 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
-        DrawClock();
+        turnClock.Draw();
         StepTouch();
         NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
@@ -205,7 +215,7 @@ public sealed partial class RunFastGameViewController : Component
         switch (type)
         {
             case DataLayerMessage.SitDown:
-                OnSitDown();
+                sitDown.OnSitDown();
                 break;
             case DataLayerMessage.PlayerInfoChanged:
             case DataLayerMessage.UserExit:
@@ -256,10 +266,10 @@ public sealed partial class RunFastGameViewController : Component
                 cardCounter.OnRecord();
                 break;
             case DataLayerMessage.BombSettle:
-                OnBombSettle();
+                tableEffects.OnBombSettle();
                 break;
             case DataLayerMessage.BombExchange:
-                SubsidySucc();
+                bankruptcy.SubsidySucc();
                 break;
             case DataLayerMessage.GiveUp:
                 DrawSeats();
@@ -281,17 +291,17 @@ public sealed partial class RunFastGameViewController : Component
                 ShowHint(WaitingText);
                 break;
             case DataLayerMessage.ChangeTableLose:
-                ChangeTableLose();
+                sitDown.ChangeTableLose();
                 break;
         }
     }
 
     // ---- start, seats and leaving ----
 
-    private bool wantsHand;
+    internal bool wantsHand;
 
     // The player has asked for the next hand; the start button stays away until it is dealt or refused.
-    private bool asked;
+    internal bool asked;
 
     public void StartOrContinue()
     {
@@ -354,7 +364,7 @@ public sealed partial class RunFastGameViewController : Component
         d.ReqChangeTable(true);
     }
 
-    private void DrawStart()
+    internal void DrawStart()
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
@@ -362,7 +372,7 @@ public sealed partial class RunFastGameViewController : Component
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
-    private void DrawTicket()
+    internal void DrawTicket()
     {
         if (psd != null && ticketLabel != null)
         {
@@ -403,8 +413,8 @@ public sealed partial class RunFastGameViewController : Component
             string mark = MarkOf(s);
             SetText(root, "Mark", mark);
             // A group mark of the seat takes the place of its line.
-            bool grouped = DrawMarks(s, root);
-            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark) && !grouped);
+            bool grouped = seatMarks.Draw(s, root);
+            root.Find("Mark")?.Owner.SetActive(RunFastSeatMarks.MarkLineShown(mark) && !grouped);
         }
     }
 
@@ -554,7 +564,7 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
-    private bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
+    internal bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
 
     /// <summary>The play the player's follow must beat; none on a lead. A pass after it does not change it.</summary>
     public UpCard[]? Contrast => psd?.PlayToBeat;
@@ -562,7 +572,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The plays the hint button offers on this turn, in order.</summary>
     public IReadOnlyList<UpCard[]> Hints => hints;
 
-    private void DrawTable()
+    internal void DrawTable()
     {
         DrawHand();
         DrawSeats();
@@ -833,7 +843,7 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
-    private void ClearTable()
+    internal void ClearTable()
     {
         cardCounter.Counter?.ResetRemeber();
         cardCounter.Counter?.NewHand();
@@ -846,7 +856,7 @@ public sealed partial class RunFastGameViewController : Component
         doublingBar?.SetActive(false);
     }
 
-    private void ClearOutCards()
+    internal void ClearOutCards()
     {
         if (outRoot != null)
         {
@@ -913,7 +923,7 @@ public sealed partial class RunFastGameViewController : Component
         return button;
     }
 
-    private static void SetText(Transform? root, string path, string text)
+    internal static void SetText(Transform? root, string path, string text)
     {
         if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
         {

@@ -1,0 +1,55 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>The turn clock: shown by table state, beside the seat on turn, its number and its last-seconds warning.</summary>
+internal sealed class RunFastClock
+{
+    private readonly RunFastGameViewController view;
+    private readonly Climbing.ClimbingClockNumber clockNumber = new();
+
+    public RunFastClock(RunFastGameViewController view) => this.view = view;
+
+    /// <summary>Where the clock stands for the seat on turn: beside a side seat's played cards, above the player's buttons; none for no seat.</summary>
+    public static Vector2? ClockAt(int seat) => seat switch
+    {
+        0 => RunFastTableLayout.SeatAt[0] + new Vector2(-121 - 45, -90 - 60),
+        1 => new Vector2(0, 40),
+        2 => RunFastTableLayout.SeatAt[2] + new Vector2(121 + 55, -90 - 60),
+        _ => null,
+    };
+
+    // Drawn every frame from the table's count-down.
+    public void Draw()
+    {
+        if (view.clock is not { } clock || view.clockLabel is not { } clockLabel || view.psd is not { } psd)
+        {
+            return;
+        }
+
+        bool trustedTurn = psd.IsTrust(1) && psd.WhoisOnTurn == 1;
+        Vector2? at = psd.GameStatus switch
+        {
+            _ when psd.TimerNum <= 0 || trustedTurn => null,
+            GAME_STATUS.GS_DOUBLE_RF => ClockAt(1),
+            GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn),
+            _ => null,
+        };
+        clock.SetActive(at != null);
+        if (at is not { } place)
+        {
+            clockNumber.Reset();
+            return;
+        }
+
+        clock.Transform.LocalPosition = new Vector3(place, 0);
+        bool ownTurn = psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && view.MyTurn;
+        if (clockNumber.Step(psd.TimerNum, ownTurn, view.Loop.Root.Part<TableSound>()) is { } text)
+        {
+            clockLabel.Text = text;
+        }
+    }
+}
