@@ -2,6 +2,7 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
@@ -55,11 +56,21 @@ public sealed class HallRankingPanel : Component
             Face = _openButton.GetComponent<FolvikGame.Social.RankingFace>() ?? _openButton.AddComponent<FolvikGame.Social.RankingFace>();
             Face.Watch(Friends);
         }
+        if (_ranking is not null && LoginManager.IsGuest(Loop.Root) && Assets.Load<Template>(FolvikGame.Social.GuestRanking.Template) is { } guestTemplate)
+        {
+            // A guest sees his own strip above the friends, with the way to an account that has a friend ranking.
+            Guest = guestTemplate.Instantiate(_ranking.Transform).AddComponent<FolvikGame.Social.GuestRanking>();
+            Guest.ChangeAccount = () => UIEventManager.showGuestChangeAccount(Loop.Root, 0);
+            Guest.Watch(Friends);
+        }
         SetRankingState(true);
     }
 
     /// <summary>The friend ranking whose rows the panel shows.</summary>
     public FolvikGame.Social.Ranking? Friends { get; private set; }
+
+    /// <summary>The guest's own strip in the ranking; none for an account player.</summary>
+    public FolvikGame.Social.GuestRanking? Guest { get; private set; }
 
     /// <summary>The few heads of the friend ranking beside the open tab, while the panel is closed.</summary>
     public FolvikGame.Social.RankingFace? Face { get; private set; }

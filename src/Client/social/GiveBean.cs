@@ -20,6 +20,7 @@ public sealed class GiveBean : UIBaseWindow
     public const float RowHeight = 88f;
     public const int MaxRows = 30;
     public const int TimeLimitSeconds = 8;
+    public const int SketchBytes = 512;
     public const string NoNetwork = "连接失败，请检查您的网络";
     public const string UsedUp = "今天已经送过很多豆子了，明天再来吧";
     public const string TimedOut = "连接超时，请检查您的网络。";
@@ -172,12 +173,51 @@ public sealed class GiveBean : UIBaseWindow
                 PresentsLeft = Math.Max(0, PresentsLeft - uins.Length);
             }
 
+            // Each friend given is told, once the beans are given: a refused present tells nobody.
+            foreach (uint uin in uins)
+            {
+                SendBean(uin);
+            }
+
             confirmed();
             SetLabel();
             // The beans left the player's purse: the hall's count is asked again.
             Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         }, OnTimeOut, TimeLimitSeconds);
         Wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = (short)uins.Length, PresentFriendList = Slots(uins) });
+    }
+
+    /// <summary>
+    /// Tells the friend of the beans through the gift service and keeps the day's gift status: that friend is
+    /// given today and one gift fewer is left. The beans went with the present; the notice gives nothing more.
+    /// </summary>
+    public void SendBean(uint targetUin)
+    {
+        var storage = Loop.Root.Storage;
+        Wrapper?.OnHubrixMessage(new U2TRequestCgiGiveDonner
+        {
+            cmdId = (int)GameToHubrix.GiveDonner,
+            url = HubrixWrapper.GetBytes(Ranking.GiveDonnerPath),
+            Uin = HubrixWrapper.GetBytes(storage.Uin.ToString(CultureInfo.InvariantCulture)),
+            RevUin = HubrixWrapper.GetBytes(targetUin.ToString(CultureInfo.InvariantCulture)),
+            NickName = HubrixWrapper.GetBytes(storage.NickString),
+            Sketch = HubrixWrapper.GetBytes(Ranking.GetAvatarUrlWithBase64Nickname(storage.NickString, storage.AvatarUrl), SketchBytes, System.Text.Encoding.ASCII),
+        });
+        var extras = Loop.Root.Session.Get<RankingExtras>();
+        if (extras.DonnerInfo is not { } info)
+        {
+            return;
+        }
+
+        var entries = info.donnerInfo ?? [];
+        int at = Array.FindIndex(entries, 0, Math.Clamp(info.nodeNum, 0, entries.Length), e => e.uin == targetUin);
+        if (at >= 0)
+        {
+            entries[at].canGive = 0;
+        }
+
+        info.leftNum = Math.Max(0, info.leftNum - 1);
+        extras.DonnerInfo = info;
     }
 
     public void OnIgnore(GiveBeanInfo item, RequestOver done) => Ignore([item.uin], () => done());

@@ -33,6 +33,51 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
 
     private static float Alpha(SceneObject? o) => o!.GetComponent<UIWidget>()!.Alpha;
 
+    // guest, second messenger installed -> strip shown, its hint
+    [Theory]
+    [InlineData(true, false, FolvikGame.Social.GuestRanking.ChangeAccountHint)]
+    [InlineData(true, true, "登录账号，查看好友排行榜！")]
+    [InlineData(false, false, null)]
+    public void A_guest_s_ranking_shows_his_own_strip_with_the_way_to_an_account_and_asks_his_call_back_status(bool guest, bool tallyx, string? hint)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Tallyx;
+        Loop.Root.Get<DeviceFacts>().isTallyxInstalled = tallyx;
+        Loop.Root.Storage.NickString = "小明";
+        var panel = OpenHall().Ranking!;
+
+        var strip = panel.Guest;
+        Assert.Equal(guest, strip is not null);
+        var asked = Sent.OfType<HubrixMessage.U2TReqCallComeBackStatus>().Where(m => m.nFriendNum == 0).ToArray();
+        if (strip is null)
+        {
+            Assert.Empty(asked);
+            return;
+        }
+
+        Assert.Equal("小明", strip.Transform.Find("My Rank/NickName")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(hint, strip.Transform.Find("Change Account Sign/Description")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(4242u, Assert.Single(asked).dwUin);
+
+        bool changed = false;
+        strip.ChangeAccount = () => changed = true;
+        strip.OnChange();
+        Assert.True(changed);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 7)]
+    public void A_guest_s_call_back_status_keeps_only_a_good_answer_and_leaves_the_friends_states(int ret, int left)
+    {
+        var date = Loop.Root.Session.Get<FolvikGame.Social.RankingExtras>().RecallDate = new FolvikGame.Social.FriendRecallDate { SurplusCount = 7 };
+        date.FriendStatus[9] = 1;
+
+        FolvikGame.Social.GuestRanking.OnCallStatus(Loop.Root, new HubrixMessage.T2URspCallComeBackStatus { iRet = ret, iLeftCount = 3, iTotalCount = 2, dwRewardID = 5 });
+
+        Assert.Equal(left, date.SurplusCount);
+        Assert.Equal(1u, date.FriendStatus[9]);
+    }
+
     [Fact]
     public void The_ranking_slides_open_and_closed_and_offers_the_friend_chain_only_when_not_allowed()
     {

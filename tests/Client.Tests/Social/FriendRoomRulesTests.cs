@@ -8,12 +8,12 @@ public class FriendRoomRulesTests
 {
     private static OptionsInfo Choice(string lab, string arg, string cards = "") => new() { OptionsInfoLab = lab, OptionsInfoArg = arg, OptionsInfoObjNum = cards };
 
-    // Row ids 1 to 3 as the packaged document has them, the game count in the row of id "3" placed first.
+    // The limits name rows by their place in the option list; the game count is the row of id "3", placed first.
     private static FriendCreateOption Config(int singleRows = 0) => new()
     {
         friendCreateRoomType =
         [
-            new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = string.Join(",", new[] { "1", "2", "3" }.Concat(Enumerable.Range(10, singleRows).Select(i => i.ToString()))), FriendSceneID = "60243", RoomTypeID = "1" },
+            new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = string.Join(",", Enumerable.Range(0, 3 + singleRows)), FriendSceneID = "60243", RoomTypeID = "1" },
             new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "2", FriendSceneID = "61243", RoomTypeID = "2" },
         ],
         friendCreateRoomOptions =
@@ -44,7 +44,7 @@ public class FriendRoomRulesTests
     }
 
     [Fact]
-    public void Values_that_would_reach_the_one_key_byte_are_refused_and_eight_still_fit()
+    public void Eight_values_leave_the_one_key_byte_after_them_a_ninth_loses_its_low_byte_to_it_and_past_thirteen_is_refused()
     {
         bool[][] rows(int singles) => [[false, true], [true, false], [true], .. Enumerable.Repeat(new[] { true }, singles)];
 
@@ -53,8 +53,36 @@ public class FriendRoomRulesTests
         Assert.Equal((1, 0), (eight.Reserve[18], eight.Reserve[19]));
         Assert.Equal(1, eight.Reserve[FriendRoomRules.OneKeyOffset]);
 
-        Assert.Null(FriendRoomRules.Encode(Config(6), 0, Ticks(rows(6)), oneKey: true));
+        // The one-key byte is written after the values: the ninth value's low byte becomes the one-key flag.
+        bool[][] nine = [[false, true], [true, false], [true], .. Enumerable.Repeat(new[] { true }, 5), [false]];
+        var withKey = FriendRoomRules.Encode(Config(6), 0, Ticks(nine), oneKey: true)!;
+        var withoutKey = FriendRoomRules.Encode(Config(6), 0, Ticks(rows(6)), oneKey: false)!;
+        Assert.Equal(4 + 2 * 9, withKey.Reserve[0]);
+        Assert.Equal((1, 0), (withKey.Reserve[20], withKey.Reserve[21]));
+        Assert.Equal((0, 0), (withoutKey.Reserve[20], withoutKey.Reserve[21]));
+
+        var thirteen = FriendRoomRules.Encode(Config(10), 0, Ticks(rows(10)), oneKey: false)!;
+        Assert.Equal((30, 1, 0), (thirteen.Reserve[0], thirteen.Reserve[28], thirteen.Reserve[29]));
+        Assert.Null(FriendRoomRules.Encode(Config(11), 0, Ticks(rows(11)), oneKey: true));
         Assert.Null(FriendRoomRules.Encode(Config(), 5, Ticks(), false));
+    }
+
+    [Theory]
+    // limit of the first type, the reserve's int16 values -> the four labels
+    [InlineData("0,1,2", "10,1,8,1,1", "升级|8局|炒底|抢庄")]
+    [InlineData("0,2", "8,1,4,1", "升级|4局||抢庄")]
+    [InlineData("0,1,2", "10,1,8,1,0", "升级|8局|炒底|")]
+    [InlineData("0,1,2", "10,7,8,1,1", "|||")]
+    [InlineData("1,0", "8,1,0,4", "升级||经典|")]
+    // The value after the first type's rows names the second type, which is read on from there.
+    [InlineData("0", "10,1,4,2,1", "跑得快|4局||抢庄")]
+    public void The_join_window_reads_each_listed_row_of_the_first_three_into_its_own_label(string limit, string values, string labels)
+    {
+        var config = Config();
+        config.friendCreateRoomType![0].OptionLimit = limit;
+        byte[] reserve = values.Split(',').SelectMany(v => BitConverter.GetBytes(short.Parse(v))).ToArray();
+
+        Assert.Equal(labels.Split('|'), FriendRoomRules.Labels(config, reserve));
     }
 
     [Fact]

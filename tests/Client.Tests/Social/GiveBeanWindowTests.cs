@@ -1,5 +1,6 @@
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
 using FolvikGame.Social;
 using FolvikGame.Tests.HallScreens;
 using FolvikGame.UI;
@@ -83,6 +84,33 @@ public sealed class GiveBeanWindowTests : HallFixture
         window.GiveAll();
         Assert.Equal(before, Sent.OfType<U2TMsgPresentDoner>().Count());
         Assert.Equal(GiveBean.UsedUp, Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void Each_friend_given_is_told_once_the_present_is_confirmed_and_the_day_s_gift_status_follows()
+    {
+        Loop.Root.Storage.Uin = 4242;
+        Loop.Root.Storage.NickString = "小明";
+        var extras = Loop.Root.Session.Get<RankingExtras>();
+        extras.DonnerInfo = new T2UIsGivenDonner { leftNum = 3, maxNum = 5, nodeNum = 2, donnerInfo = [new() { uin = 7, canGive = 1 }, new() { uin = 8, canGive = 1 }] };
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+
+        window.Rows[0].Give();
+        Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 2 });
+        Frame();
+        Assert.DoesNotContain(Sent, m => m is U2TRequestCgiGiveDonner);
+        Assert.Equal(3, extras.DonnerInfo!.Value.leftNum);
+
+        window.GiveAll();
+        Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 0 });
+        Frame();
+        var told = Sent.OfType<U2TRequestCgiGiveDonner>().ToArray();
+        Assert.Equal(["7", "8"], told.Select(t => HubrixWrapper.GetString(t.RevUin)));
+        Assert.All(told, t => Assert.Equal(("4242", "小明", Ranking.GiveDonnerPath), (HubrixWrapper.GetString(t.Uin), HubrixWrapper.GetString(t.NickName), HubrixWrapper.GetString(t.url))));
+        Assert.Equal(GiveBean.SketchBytes, told[0].Sketch.Length);
+        Assert.Contains("#B6U8NK:" + Convert.ToBase64String(Encoding.UTF8.GetBytes("小明")).Replace('+', '-').Replace('/', '_') + ";", HubrixWrapper.GetString(told[0].Sketch), StringComparison.Ordinal);
+        var status = extras.DonnerInfo!.Value;
+        Assert.Equal((1, 0, 0), (status.leftNum, status.donnerInfo[0].canGive, status.donnerInfo[1].canGive));
     }
 
     [Fact]

@@ -110,6 +110,38 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(Ranking.GiftsUsedUp, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
+    // ranking gifts left when the notice comes
+    [Theory]
+    [InlineData(LocalSocialService.RankingGiftsPerDay, LocalSocialService.RankingGiftsPerDay - 1)]
+    [InlineData(0, 0)]
+    public void A_present_s_notice_only_tells_the_beans_leave_once_and_the_friend_counts_as_given_today(int giftsLeft, int leftAfter)
+    {
+        uint asker = LocalRobots.FriendUin(LocalSocialService.BeanAskingRobots[0]);
+        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        book.Left = giftsLeft;
+        long beans = Hall.Session!.Beans;
+        int presented = -1;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgPresentBean>(HubrixToGame.OnNotifyGiveDonerForAsk, (_, m) => presented = m.result, null, 8);
+        Wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, PresentNumber = 1, PresentFriendList = [asker, .. new uint[29]] });
+        Frames(3);
+        Assert.Equal(0, presented);
+
+        var window = new SceneObject("GiveBean").AddComponent<GiveBean>();
+        window.SendBean(asker);
+        Frames(4);
+
+        Assert.Equal(beans - LocalSocialService.BeansPerPresent, Hall.Session.Beans);
+        Assert.Contains(asker, book.GivenToday);
+        Assert.Equal(leftAfter, book.Left);
+        Assert.Contains(Routed, m => m is U2TRequestCgiGiveDonner g && HubrixWrapper.GetString(g.RevUin) == asker.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // A second notice is a gift again, and that friend was given today.
+        book.Left = 1;
+        window.SendBean(asker);
+        Frames(4);
+        Assert.Equal((1, beans - LocalSocialService.BeansPerPresent), (book.Left, Hall.Session.Beans));
+    }
+
     [Fact]
     public void A_gift_the_service_refuses_leaves_the_day_s_count_as_it_was()
     {

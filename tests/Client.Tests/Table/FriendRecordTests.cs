@@ -120,12 +120,12 @@ public sealed class FriendRecordTests : TableTestBase
     }
 
     [Fact]
-    public void The_play_method_reads_the_rows_the_room_type_lists_by_id_as_the_creation_window_does()
+    public void The_play_method_reads_the_rows_the_room_type_lists_by_place_as_the_creation_window_does()
     {
-        // Row ids 1-3 as packaged: the limit "1,3" lists the first and third rows, never by their positions.
+        // Row ids 1-3: the limit "0,2" lists the first and third rows by their places, never by their ids.
         Data.FriendRoom.friendCreatOp = new FriendCreateOption
         {
-            friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "1,3", RoomTypeID = "2" }],
+            friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "0,2", RoomTypeID = "2" }],
             friendCreateRoomOptions =
             [
                 new FriendCreateRoomOptions { RoomOptionsID = "1", optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒地皮" }] },
@@ -172,8 +172,8 @@ public sealed class FriendRecordTests : TableTestBase
         {
             friendCreateRoomType =
             [
-                new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = "1", RoomTypeID = "1" },
-                new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "1", RoomTypeID = "2" },
+                new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = "0", RoomTypeID = "1" },
+                new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "0", RoomTypeID = "2" },
             ],
             friendCreateRoomOptions =
             [

@@ -227,7 +227,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         for (int r = 0; r < rows.Length && r < _options.Count; r++)
         {
-            bool listed = FriendRoomRules.Lists(types[index], rows[r]);
+            bool listed = FriendRoomRules.Lists(types[index], r);
             for (int i = 0; i < _options[r].Count; i++)
             {
                 if (!listed)

@@ -5,22 +5,31 @@ namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// The 30-byte rule reserve of a friend room: the used length and the room type id (int16, low byte first),
-/// then one int16 value per listed option, and the one-key byte at offset 20. Values stop before the one-key
-/// byte, so at most eight fit; a choice needing more is refused, never written over it.
+/// then one int16 value per listed option, and the one-key byte at offset 20, written after the values so a
+/// ninth value loses its low byte to it. The reserve ends at byte 29: a choice needing more than 13 values is
+/// refused rather than cut.
 /// </summary>
 public static class FriendRoomRules
 {
     public const int ReserveBytes = 30;
     public const int OneKeyOffset = 20;
-    public const int MaxValues = (OneKeyOffset - 4) / 2;
+    public const int MaxValues = (ReserveBytes - 4) / 2;
+
+    /// <summary>The join window's rule labels: the room type, then one for each of the first three option rows.</summary>
+    public const int RuleLabels = 4;
     public const string GameCountRowId = "3";
 
     /// <summary>What a creation sends: the reserve, the game count and the room cards it needs.</summary>
     public sealed record Choice(byte[] Reserve, int PlayTime, int Cards, uint SceneId);
 
-    /// <summary>Whether the room type lists the option row: its limit names the row's id.</summary>
-    public static bool Lists(FriendCreateRoomType type, FriendCreateRoomOptions row) =>
-        (type.OptionLimit ?? string.Empty).Split(',').Any(l => l.Trim() == (row.RoomOptionsID ?? string.Empty).Trim() && l.Trim().Length > 0);
+    /// <summary>Whether the room type lists the option row: its limit names the row's place in the option list.</summary>
+    public static bool Lists(FriendCreateRoomType type, int row) => Limits(type).Contains(row);
+
+    /// <summary>The option rows a room type allows, by their place in the option list, in the limit's order.</summary>
+    public static IReadOnlyList<int> Limits(FriendCreateRoomType type) =>
+        (type.OptionLimit ?? string.Empty).Split(',')
+            .Select(static l => int.TryParse(l.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : -1)
+            .Where(static v => v >= 0).ToArray();
 
     /// <summary>
     /// The reserve of a room type with the rows' ticks (one list a row, one tick an option); null when the
@@ -42,7 +51,7 @@ public static class FriendRoomRules
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];
-            if (!Lists(type, row))
+            if (!Lists(type, r))
             {
                 continue;
             }
@@ -92,53 +101,81 @@ public static class FriendRoomRules
     }
 
     /// <summary>The texts of a room's rules as its reserve tells them: the room type's name, then each chosen option.</summary>
-    public static IReadOnlyList<string> Describe(FriendCreateOption? config, ReadOnlySpan<byte> reserve)
+    public static IReadOnlyList<string> Describe(FriendCreateOption? config, ReadOnlySpan<byte> reserve) =>
+        Labels(config, reserve).Where(static t => t.Length > 0).ToArray();
+
+    /// <summary>
+    /// The four rule labels of a room as its reserve tells them, empty where nothing is told: the room type's name,
+    /// then the first three option rows the type lists, each in its own label. Every int16 of the reserve is read;
+    /// a type whose id is the next value is decoded, and so may a later type be.
+    /// </summary>
+    public static string[] Labels(FriendCreateOption? config, ReadOnlySpan<byte> reserve)
     {
-        var texts = new List<string>();
-        if (reserve.Length < 4)
+        var labels = new string[RuleLabels];
+        Array.Fill(labels, string.Empty);
+        var values = new short[reserve.Length / 2];
+        for (int k = 0; k < values.Length; k++)
         {
-            return texts;
+            values[k] = Read(reserve, 2 * k);
         }
 
-        int used = Math.Min(reserve[0], Math.Min(reserve.Length, OneKeyOffset));
-        short typeId = Read(reserve, 2);
-        var type = (config?.friendCreateRoomType ?? []).FirstOrDefault(t => Int(t.RoomTypeID) == typeId);
-        if (type is null)
+        var rows = config?.friendCreateRoomOptions ?? [];
+        int j = 1;
+        foreach (var type in config?.friendCreateRoomType ?? [])
         {
-            return texts;
-        }
-
-        texts.Add(type.RoomTypeName ?? string.Empty);
-        int at = 4;
-        foreach (var row in (config?.friendCreateRoomOptions ?? []).Where(r => Lists(type, r)))
-        {
-            var options = row.optionsInfo ?? [];
-            if (at + 2 > used)
+            if (j >= values.Length)
             {
                 break;
             }
 
-            if (options.Length == 1)
+            if (values[j] != unchecked((short)Int(type.RoomTypeID)))
             {
-                if (Read(reserve, at) == 1)
-                {
-                    texts.Add(options[0].OptionsInfoLab ?? string.Empty);
-                }
-
-                at += 2;
                 continue;
             }
 
-            // A row of several options wrote one value: the tick its toggle group allows.
-            short value = Read(reserve, at);
-            if (options.FirstOrDefault(o => Int(o.OptionsInfoArg) == value) is { } chosen)
+            if (!string.IsNullOrEmpty(type.RoomTypeName))
             {
-                texts.Add(chosen.OptionsInfoLab ?? string.Empty);
-                at += 2;
+                labels[0] = type.RoomTypeName;
+            }
+
+            var limits = Limits(type);
+            j++;
+            int i = 0;
+            for (int l = 0; l < rows.Length && i < limits.Count && j < values.Length; l++)
+            {
+                if (limits[i] != l || l >= RuleLabels - 1)
+                {
+                    continue;
+                }
+
+                i++;
+                var options = rows[l].optionsInfo ?? [];
+                if (options.Length == 1)
+                {
+                    if (values[j++] == 1 && !string.IsNullOrEmpty(options[0].OptionsInfoLab))
+                    {
+                        labels[l + 1] = options[0].OptionsInfoLab!;
+                    }
+
+                    continue;
+                }
+
+                foreach (var option in options)
+                {
+                    if (j < values.Length && values[j] == Int(option.OptionsInfoArg))
+                    {
+                        if (!string.IsNullOrEmpty(option.OptionsInfoLab))
+                        {
+                            labels[l + 1] = option.OptionsInfoLab!;
+                        }
+
+                        j++;
+                    }
+                }
             }
         }
 
-        return texts;
+        return labels;
     }
 
     /// <summary>A room's rules as the creation window ticks them: the room type's index, each row's ticks, the one-key byte.</summary>
@@ -164,14 +201,14 @@ public static class FriendRoomRules
             return null;
         }
 
-        int used = Math.Min(reserve[0], Math.Min(reserve.Length, OneKeyOffset));
+        int used = Math.Min(reserve[0], reserve.Length);
         int at = 4;
         var ticks = new List<IReadOnlyList<bool>>();
-        foreach (var row in rows)
+        for (int r = 0; r < rows.Length; r++)
         {
-            var options = row.optionsInfo ?? [];
+            var options = rows[r].optionsInfo ?? [];
             var rowTicks = new bool[options.Length];
-            if (Lists(types[typeIndex], row) && at + 2 <= used)
+            if (Lists(types[typeIndex], r) && at + 2 <= used)
             {
                 short value = Read(reserve, at);
                 if (options.Length == 1)

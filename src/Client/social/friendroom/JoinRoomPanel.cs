@@ -126,8 +126,8 @@ public sealed class JoinRoomPanel : UIBaseWindow
         SetLabel(Transform, "GamePanel/SureJoinUI/Room", "房间号：" + EnterFriendPrivateRoom.Text(reply.szDateStr, reply.nDateStrLen));
         byte[] reserve = reply.szReserve ?? [];
         var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
-        var rules = FriendRoomRules.Describe(config, reserve.AsSpan(0, Math.Clamp((int)reply.nReserveLen, 0, reserve.Length)));
-        var shown = Enumerable.Range(0, 4).Select(i => i < rules.Count && rules[i].Length > 0 ? rules[i] : NoRule).ToArray();
+        var rules = FriendRoomRules.Labels(config, reserve.AsSpan(0, Math.Clamp((int)reply.nReserveLen, 0, reserve.Length)));
+        var shown = rules.Select(static r => r.Length > 0 ? r : NoRule).ToArray();
         for (int i = 0; i < 4; i++)
         {
             SetLabel(Transform, "GamePanel/SureJoinUI/Rule" + (i + 1), shown[i]);

@@ -18,6 +18,40 @@ public sealed class ClimbingSeatFaces
         asked = new string?[seats];
     }
 
+    /// <summary>The head a guest account shows, whatever address it names.</summary>
+    public const string GuestHead = "ItemIcon/guest_avatar.png";
+
+    /// <summary>The head of a player without a picture of his own.</summary>
+    public const string DefaultHead = "ItemIcon/default_avatar.png";
+
+    /// <summary>The account type the hall gives a guest.</summary>
+    public const uint GuestAccount = 3;
+
+    /// <summary>The packaged head a seat shows instead of fetching: a guest's, or the default for no address or only its size part; null to fetch.</summary>
+    public static string? PackagedHead(string? address, uint accountType) => accountType == GuestAccount
+        ? GuestHead
+        : address is null or "" or "/96" ? DefaultHead : null;
+
+    /// <summary>Another seat's head: a guest's or the default packaged one, else the picture at its address.</summary>
+    public void ShowSeat(int seat, UITexture? face, string? address, uint accountType)
+    {
+        if (PackagedHead(address, accountType) is not { } packaged)
+        {
+            Show(seat, face, address);
+            return;
+        }
+
+        if (seat < 0 || seat >= asked.Length || face == null || packaged == asked[seat])
+        {
+            return;
+        }
+
+        asked[seat] = packaged;
+        face.MainTexture = null;
+        face.Owner.SetActive(false);
+        ImageProvider.Of(face.Loop.Root).SetLocalImage(face, packaged);
+    }
+
     public void Show(int seat, UITexture? face, string? address)
     {
         if (seat < 0 || seat >= asked.Length || string.IsNullOrEmpty(address) || address == asked[seat] || face == null)

@@ -18,22 +18,10 @@ public sealed partial class GuanDanGameViewController
     /// <summary>A press held this long with nothing selected shows the hand see-through.</summary>
     public const double LongPressSeconds = 0.5;
 
-    private const int MarkerDepth = 900;
-
-    private static readonly string[] MarkerNames =
-        ["4炸", "5炸", "6炸", "7炸", "8炸", "9炸", "10炸", "三带二", "三连对", "三张", "对子", "钢板", "顺子", "同花顺", "王炸", "散牌"];
-
     internal readonly GuanDanHand hand = new();
-    private readonly HandCardSlots handSprites = new();
-    private Vector3 myCardPos;
+    internal Vector3 myCardPos;
 
     internal UpCard[] myCards = [];
-
-    // Cards a script raises over its mask.
-    private const int ScriptLift = 10000;
-
-    // The tint of a card left under the script's mask.
-    private static readonly Color ScriptDimmed = new(0.4f, 0.4f, 0.4f);
 
     /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
     public Vector2? CardPlace(UpCard card)
@@ -117,53 +105,12 @@ public sealed partial class GuanDanGameViewController
     }
 
     /// <summary>Brings the card widgets in line with the laid-out hand.</summary>
-    internal void DrawHand()
-    {
-        if (myCardObj == null)
-        {
-            return;
-        }
+    internal void DrawHand() => handWidgets.Draw();
 
-        myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
-        bool columns = !hand.OneRow;
-        // While the script highlights cards the whole hand rises above its mask in fan order, so a lifted card
-        // never covers its neighbours; the others are dimmed as the mask would.
-        bool highlight = Script is { } script && myCards.Any(script.Lifted);
-        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, touch.OnCardPress, (s, c, _) =>
-        {
-            s.Depth = hand.DepthOf(c) * 2 + (highlight ? ScriptLift : 0);
-            s.Color = highlight && Script?.Lifted(c) != true ? ScriptDimmed
-                : c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
-                : c.bHover ? new Color(0.8f, 0.88f, 1f)
-                : c.LiPai ? new Color(1f, 0.95f, 0.78f)
-                : Color.White;
-            s.Alpha = c.transparent ? 0.5f : 1f;
-            int lift = c.bSelect ? (columns ? 16 : UpCard.MIN_MARGIN_H - 5) : 0;
-            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + lift, 0);
-            if (s.Transform.Find("Marker")?.Owner.GetComponent<UILabel>() is { } marker)
-            {
-                marker.Text = c.LiPaiKinds is >= 0 and < 16 ? MarkerNames[c.LiPaiKinds] : "";
-                // Over every card, above the group's marked card, where the next card never covers it.
-                marker.Depth = MarkerDepth;
-                marker.Transform.LocalPosition = new Vector3(columns ? 0 : -42, columns ? -100 : 100, 0);
-            }
-        }, s => GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60));
-
-        if (vorHBtn != null)
-        {
-            SetText(vorHBtn.Transform, "Label", hand.OneRow ? "竖排" : "横排");
-        }
-
-        if (liPaiBtn != null)
-        {
-            SetText(liPaiBtn.Transform, "Label", hand.HasGroups && UpCardTools.GetSelectingCard(myCards) == null ? "还原" : "理牌");
-        }
-    }
-
-    public void ClearMyHandCard() => handSprites.Clear();
+    public void ClearMyHandCard() => handWidgets.Clear();
 
     /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>
-    internal UISprite HandSprite(int slot) => handSprites[slot];
+    internal UISprite HandSprite(int slot) => handWidgets[slot];
 
     // ---- arrangement and layout ----
 

@@ -23,6 +23,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanNoviceCount novice = new();
     internal readonly GuanDanTicketPresenter ticket;
     internal readonly GuanDanDealIn deal;
+    internal readonly GuanDanHandWidgets handWidgets;
     internal readonly GuanDanNoviceHint noviceHint;
 
     public GuanDanGameViewController()
@@ -40,6 +41,7 @@ public sealed partial class GuanDanGameViewController
         doubling = new(this);
         ticket = new(this);
         deal = new(this);
+        handWidgets = new(this);
         noviceHint = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
             () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);

@@ -89,6 +89,11 @@ public sealed partial class GuanDanGameViewController : Component
         }
     }
 
+    private Climbing.ClimbingFatiguePrompt? fatigue;
+
+    /// <summary>The hall's play-fatigue notice, shown once a hand's result is up.</summary>
+    public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
+
     private void OnInit()
     {
         if (psd != null)
@@ -99,6 +104,8 @@ public sealed partial class GuanDanGameViewController : Component
         playerDataMgr = PlayerDataMgr.Of(Loop.Root);
         playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
         Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
+        fatigue = new Climbing.ClimbingFatiguePrompt(Loop.Root);
+        fatigue.Subscribe();
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
     }
@@ -116,6 +123,7 @@ public sealed partial class GuanDanGameViewController : Component
         }
 
         Loop.Root.Get<PlayerEvents>().CoinChanged -= SetMyMoney;
+        fatigue?.Unsubscribe();
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         ReleaseReconnect();

@@ -21,6 +21,15 @@ internal sealed class GuanDanHandTouch
     private UpCard[] myCards => view.myCards;
 
     private int touchStart = -1, touchEnd = -1;
+
+    // Columns: the card the press began on and the cards the drag rectangle meets.
+    private UpCard? pressedCard;
+    private readonly List<int> choiseCardID = new();
+
+    private bool Columns => !view.hand.OneRow;
+
+    /// <summary>Column layout: the slots the current drag meets.</summary>
+    public IReadOnlyList<int> MetSlots => choiseCardID;
     private bool maskHeld;
     private double maskPressedAt;
 
@@ -46,6 +55,14 @@ internal sealed class GuanDanHandTouch
         if (down)
         {
             touchStart = touchEnd = slot;
+            choiseCardID.Clear();
+            pressedCard = null;
+            if (Columns)
+            {
+                pressedCard = myCards[slot];
+                choiseCardID.Add(slot);
+            }
+
             MarkHover();
         }
         else
@@ -84,7 +101,41 @@ internal sealed class GuanDanHandTouch
         if (at >= 0 && at != touchEnd)
         {
             touchEnd = at;
+            if (Columns && pressedCard != null)
+            {
+                choiseCardID.Clear();
+                choiseCardID.AddRange(Met(myCards, pressedCard, myCards[at]));
+            }
+
             MarkHover();
+        }
+    }
+
+    /// <summary>Where a card is aimed at in the column layout: a stacked card by its visible top strip.</summary>
+    public static Vector2 AimOf(UpCard c) =>
+        new(c.changeX, c.changeY == 0 ? 0 : c.changeY + (CardSprite.HeightFor(CardSprite.HandWidth) - GuanDanHand.RowRise) / 2f);
+
+    /// <summary>
+    /// Column layout: the slots of the cards whose visible part the rectangle between two cards' aim points meets,
+    /// strictly on both axes; a bottom card shows whole, a stacked one its top strip.
+    /// </summary>
+    public static IEnumerable<int> Met(IReadOnlyList<UpCard> cards, UpCard from, UpCard to)
+    {
+        Vector2 a = AimOf(from), b = AimOf(to);
+        float left = Math.Min(a.X, b.X), right = Math.Max(a.X, b.X), bottom = Math.Min(a.Y, b.Y), top = Math.Max(a.Y, b.Y);
+        float w = CardSprite.HandWidth, h = CardSprite.HeightFor(CardSprite.HandWidth);
+        for (int i = 0; i < cards.Count; i++)
+        {
+            UpCard c = cards[i];
+            float boxLeft = c.changeX - w / 2f, boxRight = c.changeX + w / 2f;
+            float boxBottom = c.changeY == 0 ? -h / 2f : c.changeY + h / 2f - GuanDanHand.RowRise, boxTop = c.changeY + h / 2f;
+            // A zero-sized rectangle still meets a box that holds it inside.
+            bool inX = boxLeft < right && boxRight > left || (left == right && boxLeft < left && boxRight > left);
+            bool inY = boxBottom < top && boxTop > bottom || (bottom == top && boxBottom < bottom && boxTop > bottom);
+            if (inX && inY)
+            {
+                yield return i;
+            }
         }
     }
 
@@ -112,6 +163,17 @@ internal sealed class GuanDanHandTouch
 
     private void MarkHover()
     {
+        if (Columns && pressedCard != null)
+        {
+            for (int i = 0; i < myCards.Length; i++)
+            {
+                myCards[i].bHover = choiseCardID.Contains(i);
+            }
+
+            view.DrawHand();
+            return;
+        }
+
         int lo = Math.Min(touchStart, touchEnd), hi = Math.Max(touchStart, touchEnd);
         for (int i = 0; i < myCards.Length; i++)
         {
@@ -126,6 +188,28 @@ internal sealed class GuanDanHandTouch
     {
         if (touchStart < 0)
         {
+            return;
+        }
+
+        if (Columns && pressedCard != null)
+        {
+            // Each card the drag met flips by itself.
+            foreach (UpCard c in myCards)
+            {
+                c.bHover = false;
+            }
+
+            foreach (int i in choiseCardID.Where(i => i < myCards.Length && !myCards[i].Disabled))
+            {
+                myCards[i].bSelect = !myCards[i].bSelect;
+            }
+
+            choiseCardID.Clear();
+            pressedCard = null;
+            touchStart = touchEnd = -1;
+            view.DrawHand();
+            view.hints.TipQuickOutCard();
+            view.hints.showDrawTip();
             return;
         }
 
@@ -154,7 +238,8 @@ internal sealed class GuanDanHandTouch
         OnCardPress(from, true);
         if (to != from && to >= 0 && to < myCards.Length)
         {
-            DragTo(myCards[to].changeX, myCards[to].changeY);
+            Vector2 aim = Columns ? AimOf(myCards[to]) : new Vector2(myCards[to].changeX, myCards[to].changeY);
+            DragTo(aim.X, aim.Y);
         }
 
         OnCardPress(from, false);

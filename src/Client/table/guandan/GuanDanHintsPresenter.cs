@@ -113,20 +113,7 @@ internal sealed class GuanDanHintsPresenter
             return;
         }
 
-        int need = (DealType)d.GetOutCardType() switch
-        {
-            DealType.One => candidates.Any(p => p.Count == 1) ? int.MaxValue : 2,
-            DealType.Pair or DealType.Three or DealType.Bomb or DealType.SuperBomb => 1,
-            DealType.Straight => 2,
-            DealType.ThreeAndTwo => 4,
-            _ => int.MaxValue,
-        };
-        if (selected.Count < need || selected.Count >= candidates.Max(p => p.Count))
-        {
-            return;
-        }
-
-        List<UpCard>? chosen = candidates.LastOrDefault(p => selected.All(s => p.Any(c => GuanDanHand.IsSameCard(c, s))));
+        List<UpCard>? chosen = CompletionFor(candidates, selected, (DealType)d.GetOutCardType());
         if (chosen == null)
         {
             return;
@@ -142,6 +129,68 @@ internal sealed class GuanDanHintsPresenter
 
         isQuickTip = false;
         view.DrawHand();
+    }
+
+    /// <summary>
+    /// The play a partial selection (in hand order) completes to against a play of <paramref name="type"/>, or null:
+    /// enough cards for the type and fewer than the longest candidate; against a single, none while a single is on
+    /// offer; against a straight, two to five linked cards.
+    /// </summary>
+    public static List<UpCard>? CompletionFor(IReadOnlyList<List<UpCard>> candidates, IReadOnlyList<UpCard> selected, DealType type)
+    {
+        if (candidates.Count == 0 || selected.Count == 0)
+        {
+            return null;
+        }
+
+        int need = type switch
+        {
+            DealType.One => candidates.Any(p => p.Count == 1) ? int.MaxValue : 2,
+            DealType.Pair or DealType.Three or DealType.Bomb or DealType.SuperBomb => 1,
+            DealType.Straight => 2,
+            DealType.ThreeAndTwo => 4,
+            _ => int.MaxValue,
+        };
+        if (selected.Count < need || selected.Count >= candidates.Max(p => p.Count))
+        {
+            return null;
+        }
+
+        bool straight = type == DealType.Straight;
+        if (straight && (selected.Count > 5 || !IsLinkCards(selected)))
+        {
+            return null;
+        }
+
+        return ChooseCompletion(candidates, selected, straight);
+    }
+
+    /// <summary>
+    /// The completion of a selection (in hand order): the last candidate holding every selected card; against a
+    /// straight only one that starts at the last selected card.
+    /// </summary>
+    public static List<UpCard>? ChooseCompletion(IReadOnlyList<List<UpCard>> candidates, IReadOnlyList<UpCard> selected, bool straight) =>
+        candidates.LastOrDefault(p => selected.All(s => p.Any(c => GuanDanHand.IsSameCard(c, s)))
+            && (!straight || (p.Count > 0 && selected.Count > 0 && GuanDanHand.IsSameCard(p[0], selected[^1]))));
+
+    /// <summary>Cards (in hand order) that may start a straight: no wild card, no joker, each next to the one before by one number.</summary>
+    public static bool IsLinkCards(IReadOnlyList<UpCard> inHandOrder)
+    {
+        for (int i = 0; i < inHandOrder.Count; i++)
+        {
+            UpCard c = inHandOrder[i];
+            if (c.IsChange() || c.m_Number > 13)
+            {
+                return false;
+            }
+
+            if (i > 0 && Math.Abs(c.m_Number - inHandOrder[i - 1].m_Number) != 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void showDrawTip()

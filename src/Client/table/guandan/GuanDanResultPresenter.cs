@@ -63,6 +63,7 @@ internal sealed class GuanDanResultPresenter
         view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
         if (view.Script == null)
         {
+            view.Fatigue?.ShowFatiguePrompt();
             // The hand's result goes to the relief, which may offer help after a loss.
             Store.DiBaoModel.Of(view.Loop.Root).HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
         }

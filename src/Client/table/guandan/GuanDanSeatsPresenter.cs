@@ -55,7 +55,8 @@ internal sealed class GuanDanSeatsPresenter
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
             GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
-            ShowFace(s, p?.avatarUrl);
+            // A guest shows the guest head even with an address; no address shows the default one.
+            faces.ShowSeat(s, Face(root), p?.avatarUrl, p?.nAccountType ?? 0);
         }
     }
 

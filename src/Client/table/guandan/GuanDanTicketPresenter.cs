@@ -1,7 +1,4 @@
-using System.Globalization;
 using FolvikGame.Core;
-using FolvikGame.Core.Config;
-using FolvikGame.Table.Data;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.GuanDan;
@@ -10,6 +7,7 @@ namespace FolvikGame.Table.GuanDan;
 internal sealed class GuanDanTicketPresenter
 {
     private readonly GuanDanGameViewController view;
+    private Climbing.ClimbingSceneInfo? info;
 
     public GuanDanTicketPresenter(GuanDanGameViewController view)
     {
@@ -21,31 +19,10 @@ internal sealed class GuanDanTicketPresenter
         view.sceneLabel = view.Label("center/SceneLabel");
         view.ticketPanel = view.Find("bottomRight/Sprite(Ticket)");
         view.noCapTip = view.Find("bottomRight/NoGlampTip");
+        info = new Climbing.ClimbingSceneInfo(view.Loop.Root, view.Transform, "bottomRight/", null);
     }
 
-    public void SetTicketSectionState(bool state)
-    {
-        view.ticketPanel?.SetActive(state);
-        view.noCapTip?.SetActive(state);
-    }
+    public void SetTicketSectionState(bool state) => info?.SetTicketSectionState(state);
 
-    public void InitTicketAndSceneInfo()
-    {
-        if (view.sceneLabel != null)
-        {
-            view.sceneLabel.Text = SceneInfo.GetSceneName(view.Loop.Root, 0);
-        }
-
-        uint id = view.Loop.Root.Storage.SceneId;
-        if (id is 0 or 9243 || GameManager.GetConfigManager(view.Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(id) is not { } scene)
-        {
-            return;
-        }
-
-        if (scene.IsTicket)
-        {
-            GuanDanGameViewController.SetText(view.ticketPanel?.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            GuanDanGameViewController.SetText(view.ticketPanel?.Transform, "Label(Max)", "输赢封顶：" + GuanDanGameViewController.GetBeanString(scene.ResultMaxBean) + "豆");
-        }
-    }
+    public void InitTicketAndSceneInfo() => info?.InitTicketAndSceneInfo(view.sceneLabel);
 }

@@ -53,8 +53,7 @@ public sealed partial class RunFastGameViewController
 
     private void OnGameStart()
     {
-        Array.Clear(warnedLastCard);
-        showFourAndOneTip = showFlyTip = true;
+        hintLine.Reset();
         asked = false;
         resultDue = false;
         CancelInvoke(ShowGameResultName);
@@ -116,6 +115,7 @@ public sealed partial class RunFastGameViewController
         bool won = psd.GetSettleWinner() == 1;
         UIManager.Show(Loop.Root, won ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
         GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
+        fatigue?.ShowFatiguePrompt();
         // The hand's result goes to the relief, which may offer help after a loss.
         DiBaoModel.Of(Loop.Root).HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
     }

@@ -43,8 +43,6 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The RunFast page of the rules pictures.</summary>
     public const int RulesField = 6;
 
-    private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
-
     internal RunFastPlaySceneData? psd;
     private PlayerDataMgr? players;
     private readonly HandCardSlots slots = new();
@@ -63,13 +61,23 @@ public sealed partial class RunFastGameViewController : Component
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
     internal readonly RunFastEffects tableEffects;
     private readonly RunFastSeatMarks seatMarks;
+    private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
     internal readonly RunFastBankruptcy bankruptcy;
+    private Climbing.ClimbingSceneInfo? sceneInfo;
+    private Climbing.ClimbingFatiguePrompt? fatigue;
+
+    /// <summary>The scene tip's text in a listed RunFast scene.</summary>
+    public const string SceneTipText = "跑得快~";
+
+    /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
+    public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
 
     public RunFastGameViewController()
     {
         tableEffects = new(this);
+        hintLine = new(this);
         seatMarks = new(this);
         turnClock = new(this);
         reconnect = new(this);
@@ -116,15 +124,23 @@ public sealed partial class RunFastGameViewController : Component
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         // The hall, when the player comes back to it, knows a table was played.
         Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
+        fatigue = new Climbing.ClimbingFatiguePrompt(Loop.Root);
+        fatigue.Subscribe();
+        sceneInfo = new Climbing.ClimbingSceneInfo(Loop.Root, Transform, "", SceneTipText);
         PlaceMissionButton();
         DrawSeats();
         DrawTimes();
         DrawStart();
+        sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
         if (Loop.Root.Get<AppFacts>().IsQuickGame)
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
+        }
+        else
+        {
+            sceneInfo.InitSceneTip();
         }
     }
 
@@ -155,6 +171,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        fatigue?.Unsubscribe();
         reconnect.Release();
         CancelInvoke();
     }
@@ -180,7 +197,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         turnClock.Draw();
         StepTouch();
-        NoviceTips();
+        hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
             Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
@@ -260,7 +277,7 @@ public sealed partial class RunFastGameViewController : Component
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
-                WarnLastCard();
+                hintLine.WarnLastCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
                 cardCounter.OnRecord();
@@ -312,6 +329,8 @@ public sealed partial class RunFastGameViewController : Component
         wantsHand = psd?.IsTable() != true;
         psd?.StartOrContinue(true);
         startButton?.SetActive(false);
+        sceneInfo?.HideSceneTip();
+        sceneInfo?.SetTicketSectionState(false);
     }
 
     private void ReadyWhenSeated()
@@ -368,7 +387,10 @@ public sealed partial class RunFastGameViewController : Component
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
-        startButton?.SetActive(!asked && idle && !resultDue);
+        bool offered = !asked && idle && !resultDue;
+        startButton?.SetActive(offered);
+        // The configured ticket stands with the start button between hands.
+        sceneInfo?.SetTicketSectionState(offered);
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
@@ -400,7 +422,15 @@ public sealed partial class RunFastGameViewController : Component
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
             if (seated || s == 1)
             {
-                faces.Show(s, face, s == 1 ? Loop.Root.Storage.AvatarUrl : p!.avatarUrl);
+                if (s == 1)
+                {
+                    faces.Show(s, face, Loop.Root.Storage.AvatarUrl);
+                }
+                else
+                {
+                    // A guest shows the guest head even with an address; no address shows the default one.
+                    faces.ShowSeat(s, face, p!.avatarUrl, p.nAccountType);
+                }
             }
             else
             {
@@ -678,7 +708,7 @@ public sealed partial class RunFastGameViewController : Component
         UpCard[] pick = Selection;
         if (pick.Length == 0 || !RF.IsOutCard(pick, hand, Contrast))
         {
-            ShowHint(TipText(RefusedTip(pick)));
+            ShowHint(RunFastHintLine.TipText(RefusedTip(pick)));
             return;
         }
 
@@ -719,120 +749,12 @@ public sealed partial class RunFastGameViewController : Component
         psd.RequestOrUp();
     }
 
-    private UpCard[] Selection => selected.Order().Where(i => i < hand.Length).Select(i => hand[i]).ToArray();
-
-    /// <summary>The hint line's texts, by number.</summary>
-    public static string TipText(int tip) => tip switch
-    {
-        1 => "有牌能出必须要出",
-        2 => WrongPlayText,
-        3 => "请出手中最大的牌，否则放跑下家要承担输家全部损失",
-        4 => "最后一手牌才能出三张，你可出三带二",
-        5 => "最后一手牌才能出三带一，你可出三带二",
-        6 => NoBiggerText,
-        7 => "请选择要出的牌",
-        8 => "炸弹可带任意三张其他牌",
-        9 => "跑得快不能四带二，只能四带三",
-        _ => "",
-    };
-
-    public static string PlaneTip(int carry) => "这手飞机需要带" + carry.ToString(CultureInfo.InvariantCulture) + "张牌哦";
+    internal UpCard[] Selection => selected.Order().Where(i => i < hand.Length).Select(i => hand[i]).ToArray();
 
     /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
-    public static int RefusedTip(UpCard[] pick)
-    {
-        if (pick.Length == 0)
-        {
-            return 7;
-        }
+    public static int RefusedTip(UpCard[] pick) => RunFastHintLine.RefusedTip(pick);
 
-        if (RF.IsFourAndTwo(pick))
-        {
-            return 9;
-        }
-
-        return (DealType)RF.GetDealType(pick) switch
-        {
-            DealType.ThreeAndOne => 5,
-            DealType.Three => 4,
-            _ => 2,
-        };
-    }
-
-    // Once a hand each: the four with three and the plane's carry; the last-card warning while it holds.
-    private bool showFourAndOneTip = true, showFlyTip = true;
-
-    private void NoviceTips()
-    {
-        if (!MyTurn || psd == null || selected.Count == 0)
-        {
-            return;
-        }
-
-        UpCard[] pick = Selection;
-        if ((RF.IsFourAndOne(pick) || RF.IsFourAndThree(pick)) && showFourAndOneTip)
-        {
-            showFourAndOneTip = false;
-            ShowHint(TipText(8));
-        }
-
-        if (RF.GetContinuityThreeNum(pick) > 0 && showFlyTip)
-        {
-            showFlyTip = false;
-            ShowHint(PlaneTip(2 * (pick.Length / 3)));
-        }
-
-        // Drawn again every frame, so it stays while the choice stands.
-        if (LastCardWarning(pick))
-        {
-            ShowHint(TipText(3));
-        }
-    }
-
-    /// <summary>The next seat is down to one card and the player is about to let it go with less than the strongest single.</summary>
-    public bool LastCardWarning(UpCard[] pick) =>
-        psd != null && psd.GetPlayerCardConut(0) == 1
-        && psd.GetUserPlayState(0) is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF)
-        && RF.IsOne(pick) && RF.IsOutCard(pick, hand, Contrast)
-        && RF.GetMaxCard(hand) > RF.GetAPoint(pick[0].m_Number);
-
-    private void ShowHint(string text)
-    {
-        if (hintLabel == null)
-        {
-            return;
-        }
-
-        hintLabel.Text = text;
-        hintLabel.Owner.SetActive(true);
-        CancelInvoke("HideHint");
-        Invoke("HideHint", () => hintLabel.Owner.SetActive(false), HintSeconds);
-    }
-
-    // A seat down to its last card is announced once a hand, by voice and a line of its own.
-    private void WarnLastCard()
-    {
-        if (psd == null || lastCardLabel == null)
-        {
-            return;
-        }
-
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            if (psd.GetPlayerCardConut(s) != 1 || warnedLastCard[s])
-            {
-                continue;
-            }
-
-            warnedLastCard[s] = true;
-            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
-            Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
-            lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
-            lastCardLabel.Owner.SetActive(true);
-            CancelInvoke("HideLastCard");
-            Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), LastCardSeconds);
-        }
-    }
+    private void ShowHint(string text) => hintLine.Show(text);
 
     // A seat that just played shows its cards to the counter; a pass shows none.
     private void CountPlayed()

@@ -128,7 +128,7 @@ public static class TutorialScene
 
         var time = L.Node(root.Transform, "Time", new Vector2(460, 335));
         L.Label(time.Transform, "TimeLabel", "", Vector2.Zero, 22, "fff4d6", 12, 80);
-        L.Label(time.Transform, "NetworkChange", "", new Vector2(60, 0), 18, "d8e8dc", 12, 40);
+        L.Sprite(time.Transform, "NetworkChange", Parts, "NetworkChange1", 40, 32, 12).Transform.LocalPosition = new Vector3(60, 0, 0);
         L.Button(root.Transform, "XiaLaButton", "退出", new Vector2(580, 325), 100, 46, "btn_blue", 30);
 
         var board = L.Node(root.Transform, "DuiJuBox", new Vector2(-500, 300));
@@ -228,7 +228,13 @@ public static class TutorialScene
         avatar.AddComponent<UIButton>();
         avatar.AddComponent<UIWidget>().Size = new Vector2(58, 58);
         var face = L.Node(avatar.Transform, "Sprite(face)", Vector2.Zero);
-        L.Sprite(face.Transform, "Texture", Felt, "avatar", 58, 58, 3);
+        L.Sprite(face.Transform, "Back", Felt, "avatar", 58, 58, 3);
+        // The player's picture, over the placeholder once it has arrived.
+        var picture = L.Node(face.Transform, "Texture", Vector2.Zero).AddComponent<UITexture>();
+        picture.Width = 54;
+        picture.Height = 54;
+        picture.Depth = 4;
+        picture.Owner.SetActive(false);
         L.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         L.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
     }

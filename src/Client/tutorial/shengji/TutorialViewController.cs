@@ -37,7 +37,8 @@ public sealed partial class TutorialViewController : Component
     private int lastClockNumber = -1;
     private SceneObject? fullScreenMask;
     private UILabel? timeLabel;
-    private UILabel? networkSign;
+    private UISprite? networkSign;
+    private UITexture? ownFace;
     private int lastApnState = -1;
     private SceneObject? effects;
     private bool subscribed;
@@ -67,7 +68,7 @@ public sealed partial class TutorialViewController : Component
         }
 
         Result.BindScoreBoard();
-        networkSign = Find<UILabel>("Time/NetworkChange");
+        networkSign = Find<UISprite>("Time/NetworkChange");
         DrawNetworkSign();
         BindUserStrip();
         clockSection = Find("Timer");
@@ -118,6 +119,7 @@ public sealed partial class TutorialViewController : Component
 
     protected override void OnUpdate()
     {
+        Table.Climbing.ClimbingSeatFaces.Step(ownFace);
         if (Loop.Root.Get<DeviceFacts>().CurrentApn != lastApnState)
         {
             DrawNetworkSign();
@@ -271,7 +273,41 @@ public sealed partial class TutorialViewController : Component
         {
             name.Text = Loop.Root.Storage.DisplayNick;
         }
+
+        // A guest shows the guest head; anyone else the picture of his own address.
+        ownFace = me.Transform.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>();
+        if (ownFace is { } face)
+        {
+            if (Login.LoginManager.IsGuest(Loop.Root))
+            {
+                ImageProvider.Of(Loop.Root).SetLocalImage(face, Table.Climbing.ClimbingSeatFaces.GuestHead);
+            }
+            else
+            {
+                ImageProvider.Of(Loop.Root).SetRemoteImage(face, Loop.Root.Storage.AvatarUrl, Loop.Root.Storage.CheckImageSaveTime);
+            }
+        }
+
+        if (me.Transform.Find("Sprite")?.Owner is { } avatar)
+        {
+            UIBaseWindow.SetClick(avatar, OpenOwnCard);
+        }
     }
+
+    /// <summary>The user's own profile card, from the avatar of the user strip.</summary>
+    public void OpenOwnCard()
+    {
+        LocalStorage me = Loop.Root.Storage;
+        HubrixMessage.T2UMsgPemboVipStatus? vip = Loop.Root.Get<AppFacts>().VipStatus;
+        Social.Profile.RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", vip?.isPemboVip == true, vip?.isSuperVip == true, false,
+            Social.Profile.PlayerType.Myself, default);
+    }
+
+    /// <summary>The network sign's picture for an access point: none, Wi-Fi, or any other network.</summary>
+    public static string NetworkSprite(int apn) => apn is >= 0 and < 3 ? "NetworkChange" + apn.ToString(CultureInfo.InvariantCulture) : "NetworkChange2";
+
+    /// <summary>The network sign's picture as drawn.</summary>
+    public string NetworkSignName => networkSign?.SpriteName ?? "";
 
     private void DrawNetworkSign()
     {
@@ -279,8 +315,7 @@ public sealed partial class TutorialViewController : Component
         lastApnState = apn;
         if (networkSign is not null)
         {
-            networkSign.Text = apn < 3 ? "NetworkChange" + apn.ToString(CultureInfo.InvariantCulture) : "NetworkChange2";
-            networkSign.Owner.SetActive(false);
+            networkSign.SpriteName = NetworkSprite(apn);
         }
     }
 

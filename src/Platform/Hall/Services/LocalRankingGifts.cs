@@ -13,9 +13,15 @@ namespace FolvikGame.Platform.Hall.Services;
 public sealed class LocalRankingGifts
 {
     private readonly Func<uint, uint, bool> _isFriend;
+    private readonly Func<uint, uint, bool> _takePresentNotice;
 
     /// <param name="isFriend">Whether the second player is the first one's friend, as the friend list says now.</param>
-    public LocalRankingGifts(Func<uint, uint, bool> isFriend) => _isFriend = isFriend;
+    /// <param name="takePresentNotice">Whether the first player gave the second a present not yet told, taking that notice.</param>
+    public LocalRankingGifts(Func<uint, uint, bool> isFriend, Func<uint, uint, bool>? takePresentNotice = null)
+    {
+        _isFriend = isFriend;
+        _takePresentNotice = takePresentNotice ?? (static (_, _) => false);
+    }
 
     public const string GiveDonnerPath = "/cgi-bin/CommonMobileCGI/Common_GivenDonner";
 
@@ -94,6 +100,17 @@ public sealed class LocalRankingGifts
         }
 
         var book = RankingGiftsOf(call.PlayerId, call.Hall.Now);
+        if (_takePresentNotice(call.PlayerId, target))
+        {
+            // The beans went with the present: its notice only tells, and counts as that friend's gift of the day.
+            if (book.GivenToday.Add(target))
+            {
+                book.Left = Math.Max(0, book.Left - 1);
+            }
+
+            return GiftReply(0, book.Left);
+        }
+
         int result = book.Left <= 0 ? NoGiftsLeft : book.GivenToday.Contains(target) ? AlreadyGiven : 0;
         if (result == 0)
         {

@@ -19,6 +19,9 @@ public sealed partial class LocalSocialService
     {
         public List<uint> Askers { get; } = new();
         public List<uint> AskedByPlayer { get; } = new();
+
+        /// <summary>Friends given a present whose notice has not come yet.</summary>
+        public HashSet<uint> NoticeDue { get; } = new();
         public int PresentsLeft { get; set; } = PresentsPerDay;
         public long Day { get; set; } = -1;
     }
@@ -44,6 +47,10 @@ public sealed partial class LocalSocialService
 
         return book;
     }
+
+    /// <summary>Whether the gift notice to the friend tells of a present the player gave; a notice is taken once.</summary>
+    private bool TakePresentNotice(uint playerId, uint friend) =>
+        _beans.TryGetValue(playerId, out var book) && book.NoticeDue.Remove(friend);
 
     /// <summary>The robots whose bean requests wait on the player.</summary>
     public IEnumerable<uint> BeanAskersOf(uint playerId) => _beans.TryGetValue(playerId, out var book) ? book.Askers : [];
@@ -150,6 +157,9 @@ public sealed partial class LocalSocialService
             player.Beans -= cost;
             book.PresentsLeft -= named.Length;
             book.Askers.RemoveAll(named.Contains);
+            // A present that follows a ranking gift was told by that gift; any other one's notice is due.
+            var told = _rankingGifts.RankingGiftsOf(call.PlayerId, call.Hall.Now).GivenToday;
+            book.NoticeDue.UnionWith(named.Where(u => !told.Contains(u)));
         }
 
         return new CPresentDonerRsp

@@ -81,4 +81,74 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 500 });
         Assert.True(View.MyCards.Length <= new TCMD_NOTIFY_MATE_HAND_CARDS_GD().CardList.Length);
     }
+
+    // Columns of two: a column by its place, bottom card first.
+    private FolvikGame.Model.UpCard[][] Columns()
+    {
+        if (View.hand.OneRow)
+        {
+            View.ClickVerticallyORHorizontally();
+        }
+
+        Assert.False(View.hand.OneRow);
+        return [.. View.MyCards.GroupBy(c => c.changeX).OrderBy(g => g.Key).Select(g => g.OrderBy(c => c.changeY).ToArray())];
+    }
+
+    private int Slot(FolvikGame.Model.UpCard c) => Array.IndexOf(View.MyCards, c);
+
+    [Fact]
+    public void In_columns_a_drag_flips_each_card_its_rectangle_meets_and_a_tap_flips_one()
+    {
+        Hand(0x13, 0x23, 0x14, 0x24, 0x15, 0x25);
+        FolvikGame.Model.UpCard[][] columns = Columns();
+        Assert.Equal(3, columns.Length);
+        Assert.All(columns, col => Assert.Equal(2, col.Length));
+
+        // A tap on a column's bottom card flips that card alone.
+        View.Swipe(Slot(columns[1][0]), Slot(columns[1][0]));
+        Assert.Equal([columns[1][0].sole], Selected());
+
+        // Bottom of the first column to the top of the third: all six are met, and the one already up goes down.
+        View.Swipe(Slot(columns[0][0]), Slot(columns[2][1]));
+        Assert.Equal(columns.SelectMany(c => c).Where(c => c != columns[1][0]).Select(c => c.sole).Order(), Selected());
+
+        // Along the bottom row only the bottom cards are met.
+        View.ResetMaskPai();
+        View.Swipe(Slot(columns[0][0]), Slot(columns[2][0]));
+        Assert.Equal(columns.Select(c => c[0].sole).Order(), Selected());
+    }
+
+    [Fact]
+    public void An_arranged_group_is_marked_by_its_kinds_picture_on_one_card()
+    {
+        Hand(0x13, 0x23, 0x33, 0x43, 0x17, 0x19);
+        View.DealOver = true;
+        foreach (FolvikGame.Model.UpCard c in View.MyCards.Where(c => c.m_Number == 3))
+        {
+            c.bSelect = true;
+        }
+
+        View.ClickArrangementCard();
+        Assert.True(View.hand.HasGroups);
+        var shown = Enumerable.Range(0, View.MyCards.Length)
+            .Select(i => View.HandSprite(i).Transform.Find("LiPai1")!.Owner)
+            .Where(o => o.ActiveSelf)
+            .Select(o => o.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName)
+            .ToList();
+        Assert.Equal(["label_4zzd"], shown);
+        Assert.All(Enumerable.Range(0, View.MyCards.Length), i => Assert.Null(View.HandSprite(i).Transform.Find("Marker")));
+    }
+
+    [Theory]
+    [InlineData(true, 0, "label_4zzd", false)]
+    [InlineData(true, 10, "label_dz", false)]
+    [InlineData(true, 14, "label_wz", false)]
+    [InlineData(true, 15, null, true)]
+    [InlineData(true, -1, null, false)]
+    [InlineData(false, 3, null, false)]
+    public void A_cards_group_mark_follows_its_kind(bool grouped, int kind, string? picture, bool loose)
+    {
+        var card = new FolvikGame.Model.UpCard(1, 3) { LiPai = grouped, LiPaiKinds = kind };
+        Assert.Equal((picture, loose), FolvikGame.Table.GuanDan.GuanDanHandWidgets.GroupMark(card));
+    }
 }

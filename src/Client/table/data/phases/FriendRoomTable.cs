@@ -415,10 +415,11 @@ public sealed class FriendRoomTable(PlaySceneData table)
             FriendCreateRoomOptions[] options = config?.friendCreateRoomOptions ?? [];
             int p = 1;
             int q = 0;
-            // The limit names option rows by id, as the creation window reads it; only the first three rows have a text.
+            // The limit names option rows by their place in the option list, as the creation window reads it;
+            // only the first three rows have a text.
             for (int l = 0; l < Math.Min(options.Length, 3) && q < limits.Length && p < 4; l++)
             {
-                if (limits[q].Trim() != (options[l].RoomOptionsID ?? string.Empty).Trim())
+                if (!int.TryParse(limits[q].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int listed) || listed != l)
                 {
                     continue;
                 }
