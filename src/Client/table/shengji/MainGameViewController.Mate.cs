@@ -13,14 +13,10 @@ namespace FolvikGame.Table.ShengJi;
 public sealed partial class MainGameViewController
 {
     /// <summary>Ids of the partner's cards in the shared hand binding, clear of the player's own.</summary>
-    public const int MateIdBase = 150;
+    public const int MateIdBase = MateHand.MateIdBase;
 
-    public const float MateScale = 0.4f;
+    public const float MateScale = MateHand.MateScale;
 
-    private static readonly Vector3 MateCardAt = new(-120, 300, 0);
-
-    internal UpCard[] mateCards = [];
-    private Transform? mateCard;
     private OnlyChoiceUI? onlyChoice;
 
     internal SJPoolManager Pools => SJPoolManager.Of(Loop.Root);
@@ -31,88 +27,11 @@ public sealed partial class MainGameViewController
         : onlyChoice = OnlyChoiceUI.Create(m_transform, new Vector2(0, -110));
 
     /// <summary>Rebuilds the partner's open hand from the data layer.</summary>
-    public void UpdateMateCardsData()
-    {
-        mateCards = psd?.m_MateCards is { Length: > 0 } codes ? UpCardTools.ByteToCards(codes) : [];
-    }
+    public void UpdateMateCardsData() => Mate.UpdateData();
 
     /// <summary>The partner's open hand, small, in team rooms during the play.</summary>
-    public void UpdateMateCardUI()
-    {
-        if (psd == null || !psd.IsTeamRoom || psd.GameStatus != GAME_STATUS.GS_GIVE)
-        {
-            ClearMateCards();
-            return;
-        }
-
-        UpdateMateCardsData();
-        if (mateCards.Length == 0 || myCards.Length == 0 || MateHolder() is not { } holder)
-        {
-            ClearMateCards();
-            return;
-        }
-
-        mateCards = UpCardTools.SortCards(psd.Get_LVL(), mateCards) ?? mateCards;
-        var shown = new HashSet<UISprite>();
-        for (int i = 0; i < mateCards.Length; i++)
-        {
-            UpCard c = mateCards[i];
-            c.id = MateIdBase + i;
-            c.index = i;
-            c.changeX = MateX(i, myCardScreenL);
-            c.changeY = 0;
-            if (c.m_Number == 0)
-            {
-                continue;
-            }
-
-            UISprite s = Pools.GetLCard(c);
-            s.Transform.SetParent(holder, keepWorld: false);
-            s.Transform.LocalPosition = new Vector3(c.changeX, 0, 0);
-            s.Transform.LocalScale = new Vector3(MateScale, MateScale, 1);
-            s.Depth = HandLayout.DepthOf(i);
-            CardSprite.Show(s, c);
-            shown.Add(s);
-        }
-
-        ReturnMateSprites(holder, shown);
-    }
+    public void UpdateMateCardUI() => Mate.Draw();
 
     /// <summary>The place of the partner's card <paramref name="i"/>: the deal's step, scaled down with the cards.</summary>
-    public static int MateX(int i, int screenL) => (int)(MateScale * ((screenL - CardSprite.HandWidth) / 24 * i));
-
-    private Transform? MateHolder()
-    {
-        if (mateCard is { Owner.IsAlive: true } || m_transform == null)
-        {
-            return mateCard;
-        }
-
-        var top = m_transform.Find("shangbian")?.Owner ?? new SceneObject("shangbian");
-        top.Transform.SetParent(m_transform, keepWorld: false);
-        var holder = new SceneObject("MateCard");
-        holder.Transform.SetParent(top.Transform, keepWorld: false);
-        holder.Transform.LocalPosition = MateCardAt;
-        return mateCard = holder.Transform;
-    }
-
-    private void ClearMateCards()
-    {
-        if (mateCard is { Owner.IsAlive: true } && mateCard.ChildCount > 0)
-        {
-            ReturnMateSprites(mateCard, []);
-        }
-    }
-
-    // Partner cards no longer in the hand go back to the pool and free their ids.
-    private void ReturnMateSprites(Transform holder, HashSet<UISprite> keep)
-    {
-        foreach (Transform child in holder.Children)
-        {
-            if (child.Owner.GetComponent<UISprite>() is { } s && !keep.Contains(s))
-            {
-                Pools.RemoveLCard(s);
-            }
-        }
-    }
+    public static int MateX(int i, int screenL) => MateHand.MateX(i, screenL);
 }
