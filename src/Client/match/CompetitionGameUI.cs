@@ -177,6 +177,7 @@ public sealed partial class CompetitionGameUI : Component
     {
         TickMatch(Loop.Time.DeltaTime);
         TickStartScreen();
+        TickTableSetUp();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {
             if (playing.IsAlive)

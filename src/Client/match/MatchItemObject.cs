@@ -24,12 +24,12 @@ public sealed class MatchItemObject : Component
     private UILabel? _start;
     private UILabel? _online;
     private UILabel? _range;
-    private UILabel? _level;
     private UISprite? _icon;
     private UITexture? _iconCustom;
     private UISprite? _onlineIcon;
     private Action<uint, int>? _onOnline;
     private SceneObject? _newTag;
+    private SceneObject? _lifes;
     private readonly UISprite?[] _hearts = new UISprite?[3];
     private double _nextTick;
 
@@ -58,24 +58,40 @@ public sealed class MatchItemObject : Component
 
     public bool NewTagShown => _newTag is { ActiveSelf: true };
 
-    /// <summary>A breakthrough row's level and the hearts left, as the row shows them.</summary>
-    public string LevelText => _level is { } l && l.Owner.ActiveSelf ? l.Text : string.Empty;
+    public const string LevelPrefix = "当前级数: ";
+    public const string HeartsText = "体力:";
+    public const string HeartSprite = "energy";
+    public const string NoHeartSprite = "energy2";
+    public const string DefaultIconSprite = "list_icon_bean";
 
-    public int HeartsShown => _hearts.Count(h => h is { Owner.ActiveSelf: true } && h.SpriteName == CompetitionGameUI.HeldSprite);
+    /// <summary>A breakthrough row's level line, as the row shows it; empty on other rows.</summary>
+    public string LevelText => type == MatchType.Breakthrough && _lifes is { ActiveSelf: true } ? TopText : string.Empty;
 
-    /// <summary>The sprite of a row's icon: a built-in name of the match atlas; an address or no icon shows the bean.</summary>
-    public static string IconOf(MatchItem match) =>
-        match.Icon is { Type: { } t, Name: { Length: > 0 } name } && t.Equals("built-in", StringComparison.OrdinalIgnoreCase) ? name.Trim() : "bean";
+    /// <summary>The line beside a breakthrough row's hearts.</summary>
+    public string HeartsLabel => type == MatchType.Breakthrough && _lifes is { ActiveSelf: true } ? BottomText : string.Empty;
 
-    /// <summary>The card a level names: A for 1 and 14, J, Q, K for 11 to 13, else the number.</summary>
-    public static string CardOf(int level) => level switch
+    public int HeartsShown => _lifes is { ActiveSelf: true } ? _hearts.Count(h => h is { Owner.ActiveSelf: true } && h.SpriteName == HeartSprite) : 0;
+
+    /// <summary>The sprites of the hearts in their order.</summary>
+    public IReadOnlyList<string> HeartSprites => [.. _hearts.Select(h => h?.SpriteName ?? string.Empty)];
+
+    /// <summary>The built-in icons a match may name, and the sprite each shows; names are compared exactly.</summary>
+    public static string? BuiltinSprite(string? name) => name switch
     {
-        1 or 14 => "A",
-        11 => "J",
-        12 => "Q",
-        13 => "K",
-        _ => level.ToString(CultureInfo.InvariantCulture),
+        "bean" => "list_icon_bean",
+        "diamond" => "list_icon_diamond",
+        "preliminary" => "tickets_preliminary",
+        "semifinal" => "tickets_semifinal",
+        "final" => "tickets_final",
+        "box" => "list_icon_box",
+        _ => null,
     };
+
+    /// <summary>The sprite of a row's icon: a built-in name of the table; an address, another name or no icon shows the bean.</summary>
+    public static string IconOf(MatchItem match) =>
+        match.Icon is { Type: { } t } icon && t.Equals("built-in", StringComparison.OrdinalIgnoreCase) && BuiltinSprite(icon.Name) is { } sprite
+            ? sprite
+            : DefaultIconSprite;
 
     /// <summary>Builds an empty row under the grid.</summary>
     public static MatchItemObject Create(SceneObject grid)
@@ -89,7 +105,7 @@ public sealed class MatchItemObject : Component
         back.Depth = 20;
         obj.AddComponent<UICollider>();
         var row = obj.AddComponent<MatchItemObject>();
-        row._icon = MatchUi.Sprite(obj, "Icon", new Vector2(-405, 0), new Vector2(76, 76), "Atlases/Match", "bean", 22);
+        row._icon = MatchUi.Sprite(obj, "Icon", new Vector2(-405, 0), new Vector2(76, 76), "Atlases/Match", DefaultIconSprite, 22);
         var custom = new SceneObject("IconCustom");
         custom.Transform.SetParent(obj.Transform, keepWorld: false);
         custom.Transform.LocalPosition = new Vector3(-405, 0, 0);
@@ -107,12 +123,16 @@ public sealed class MatchItemObject : Component
         row._onlineIcon = MatchUi.Sprite(obj, "OnlineIcon", new Vector2(140, -24), new Vector2(24, 24), "Atlases/Match", "online_icon", 22);
         row._onlineIcon.Owner.SetActive(false);
         row._range = MatchUi.Label(obj, "BeanRange", new Vector2(190, 14), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
-        row._level = MatchUi.Label(obj, "Level", new Vector2(95, 14), new Vector2(90, 28), string.Empty, 20, "e0731b", 22);
+        // The hearts stand after the "体力:" line of a breakthrough row.
+        row._lifes = new SceneObject("Lifes");
+        row._lifes.Transform.SetParent(obj.Transform, keepWorld: false);
+        row._lifes.Transform.LocalPosition = new Vector3(30, -24, 0);
         for (int i = 0; i < row._hearts.Length; i++)
         {
-            row._hearts[i] = MatchUi.Sprite(obj, "Heart" + i.ToString(CultureInfo.InvariantCulture), new Vector2(150 + 28 * i, 14), new Vector2(26, 26), "Atlases/Match", CompetitionGameUI.HeldSprite, 22);
-            row._hearts[i]!.Owner.SetActive(false);
+            row._hearts[i] = MatchUi.Sprite(row._lifes, "ener" + i.ToString(CultureInfo.InvariantCulture), new Vector2(28 * i, 0), new Vector2(26, 26), "Atlases/Match", HeartSprite, 22);
         }
+
+        row._lifes.SetActive(false);
         var button = MatchUi.Button(obj, "MajorButton", new Vector2(340, 0), new Vector2(210, 70), "btn_green", 23);
         MatchUi.Label(button.Owner, "Label", Vector2.Zero, new Vector2(196, 56), string.Empty, 22, "ffffff", 24);
         row.Button = button.Owner.AddComponent<MatchItemMajorButton>();
@@ -179,7 +199,14 @@ public sealed class MatchItemObject : Component
             }
 
             _range?.Owner.SetActive(item.SignupLimit is not null && !breakthrough);
-            ShowBreakthrough(breakthrough);
+            _lifes?.SetActive(breakthrough);
+            if (breakthrough)
+            {
+                var run = Loop.Root.Storage.chuangGuanPlayerInfo;
+                // A run the hall has not told yet stands at its start: level 2 with every heart.
+                bool unknown = run.myCardLevel == 0 && run.myLifeStar == 0;
+                SetLevel(unknown ? 2 : run.myCardLevel, unknown ? _hearts.Length : run.myLifeStar);
+            }
         }
 
         Button?.Refresh();
@@ -187,25 +214,22 @@ public sealed class MatchItemObject : Component
         Tick(DateTime.Now);
     }
 
-    // A breakthrough row shows the level the player's run stands at and the hearts it has left.
-    private void ShowBreakthrough(bool shown)
+    /// <summary>A breakthrough row: the level the player's run stands at, and its hearts, lost ones greyed.</summary>
+    public void SetLevel(int level, int remainHearts)
     {
-        var run = Loop.Root.Storage.chuangGuanPlayerInfo;
-        int level = run.myCardLevel is >= 2 and <= 14 ? run.myCardLevel : 2;
-        int hearts = Math.Clamp((int)run.myLifeStar, 0, _hearts.Length);
-        if (run.myCardLevel == 0 && run.myLifeStar == 0)
+        if (type != MatchType.Breakthrough)
         {
-            hearts = _hearts.Length;
+            return;
         }
 
-        Set(_level, "第" + CardOf(level) + "关");
-        _level?.Owner.SetActive(shown);
+        _lifes?.SetActive(true);
+        Set(_top, LevelPrefix + Helper.NumberToCard(level));
+        Set(_bottom, HeartsText);
         for (int i = 0; i < _hearts.Length; i++)
         {
             if (_hearts[i] is { } heart)
             {
-                heart.SpriteName = i < hearts ? CompetitionGameUI.HeldSprite : CompetitionGameUI.LostSprite;
-                heart.Owner.SetActive(shown);
+                heart.SpriteName = i < remainHearts ? HeartSprite : NoHeartSprite;
             }
         }
     }

@@ -27,11 +27,13 @@ public sealed partial class MatchLobbyPanel : Component
     private SceneObject? _olympicBtn;
     private SceneObject? _challengeBtn;
     private SceneObject? _orvBtn;
-    private SceneObject? _noMatch;
+    private MatchListNoMatchTip? _noMatchTip;
+    private Transform? _listContainer;
+    private float _firstListIn = -1;
     private Orv.OrvMatchPanel? _orvPanel;
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
-    private EventCenter.StandardDelegate? _tabChange;
+    private MatchTypeTab? _tabs;
 
     public static Root? Config(Session session) => session.Get<MatchState>().Config(session.Root);
 
@@ -45,7 +47,19 @@ public sealed partial class MatchLobbyPanel : Component
     public bool OlympicShown => _olympicBtn?.ActiveSelf == true;
     public bool ChallengeShown => _challengeBtn?.ActiveSelf == true;
     public bool OrvShown => _orvBtn?.ActiveSelf == true;
-    public bool NoMatchShown => _noMatch?.ActiveSelf == true;
+    public bool NoMatchShown => _noMatchTip is { IsAlive: true };
+
+    /// <summary>The no-match tip standing in the list's place, if any.</summary>
+    public MatchListNoMatchTip? NoMatchTip => _noMatchTip is { IsAlive: true } tip ? tip : null;
+
+    /// <summary>The list's pull tip, which a no-match tip borrows.</summary>
+    public UILabel? ReloadTipLabel => MatchUi.Part<UILabel>(this, "Panel/ReloadTip");
+
+    /// <summary>How long the first list waits for the match configuration to come in before it shows what is loaded.</summary>
+    public const float FirstListWaitSeconds = 3;
+
+    /// <summary>True while the lobby waits for the configuration to show its first list.</summary>
+    public bool WaitingForFirstList => _firstListIn > 0;
 
     /// <summary>Opens the lobby under the UI root, or returns the one already open.</summary>
     public static MatchLobbyPanel? Open(ClientRoot client)
@@ -81,11 +95,13 @@ public sealed partial class MatchLobbyPanel : Component
         _olympicBtn = Transform.Find("Panel/Tabs/OlympicBtn")?.Owner;
         _challengeBtn = Transform.Find("Panel/Tabs/ChallengeBtn")?.Owner;
         _orvBtn = Transform.Find("Panel/Tabs/OrvBtn")?.Owner;
-        _noMatch = Transform.Find("Panel/NoMatch")?.Owner;
-        _noMatch?.SetActive(false);
-        Click("Panel/Tabs/OlympicBtn", () => OnTabClick(MatchType.Olympic));
-        Click("Panel/Tabs/ChallengeBtn", () => OnTabClick(MatchType.Challenge));
-        Click("Panel/Tabs/OrvBtn", () => OnTabClick(MatchType.Orv));
+        _listContainer = Transform.Find("Panel");
+        if (Transform.Find("Panel/Tabs")?.Owner is { } strip)
+        {
+            _tabs = strip.AddComponent<MatchTypeTab>();
+            _tabs.Panel = this;
+        }
+
         Click("Panel/Close", OnClickBack);
         Click("Panel/BagBtn", ShowMyBag);
         Click("Panel/NoticeBtn", createNoticeBoard);
@@ -114,22 +130,22 @@ public sealed partial class MatchLobbyPanel : Component
 
         SetOlympicListRefreshInterval();
         GetMatchBestRecordInfo();
-        FetchBreakthroughMatchInfo();
         _back = OnBackKey;
         UIManager.GetInstance(Loop.Root).ScreenBack = _back;
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
-        _tabChange = OnTabChangeEvent;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
         _reload = OnConfigReload_Ex;
         Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().OnConfigFileReloaded += _reload;
         BuildOrvRankInfo();
     }
 
+    // The first list shows once the match configuration is downloaded again; a download that does not come in
+    // time leaves the lobby showing what is loaded.
     protected override void OnStart()
     {
-        ChechTabIsShow();
-        RenderMatches();
         RestartRefresh();
+        ChechTabIsShow();
+        _firstListIn = FirstListWaitSeconds;
+        ReloadConfig();
     }
 
     protected override void OnDestroy()
@@ -140,10 +156,6 @@ public sealed partial class MatchLobbyPanel : Component
         }
 
         Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;
-        if (_tabChange is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
-        }
         _nextRefresh = double.MaxValue;
         if (_reload is not null)
         {
@@ -183,6 +195,12 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnUpdate()
     {
+        if (_firstListIn > 0 && (_firstListIn -= Loop.Time.UnscaledDeltaTime) <= 0)
+        {
+            Logger.Log(Loop.Root, LOG_PREFIX + "the match configuration did not come in time; the list shows what is loaded");
+            RenderMatches();
+        }
+
         Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
         Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
         if (Loop.Time.UnscaledTime >= _nextRefresh)
@@ -272,34 +290,31 @@ public sealed partial class MatchLobbyPanel : Component
         UIManager.Show(Loop.Root, WindowID.WindowID_OrvRankPanel);
     }
 
-    /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
-    private void OnTabChangeEvent(object[] e)
-    {
-        if (e is not [MatchType type] || Loop.Root.Session.Get<MatchState>().Type == type)
-        {
-            return;
-        }
-        Loop.Root.Session.Get<MatchState>().Type = type;
-        ChechTabIsShow();
-        RenderMatches();
-    }
-
+    /// <summary>A tab tapped, as the tab strip takes it.</summary>
     public void OnTabClick(MatchType type)
     {
-        var state = Loop.Root.Session.Get<MatchState>();
-        if (state.Type == type)
+        if (_tabs is { IsAlive: true } tabs)
         {
+            tabs.OnTabClick(type);
             return;
         }
 
-        state.Type = type;
-        LayoutTabs();
-        RenderMatches();
+        var state = Loop.Root.Session.Get<MatchState>();
+        if (state.Type != type)
+        {
+            state.Type = type;
+            OnTypeChange();
+            RenderMatches();
+        }
     }
+
+    /// <summary>The tabs' highlights follow the current type.</summary>
+    public void OnTypeChange() => LayoutTabs();
 
     /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
     public void RenderMatches()
     {
+        _firstListIn = -1;
         if (Config(Loop.Root.Session) is not { } root)
         {
             return;
@@ -329,7 +344,7 @@ public sealed partial class MatchLobbyPanel : Component
                     {
                         Zone?.RemoveAllItems();
                         Zone?.ClearReloadingTip();
-                        _noMatch?.SetActive(true);
+                        ShowNoMatchTip(true);
                     }
                 });
                 break;
@@ -354,7 +369,7 @@ public sealed partial class MatchLobbyPanel : Component
     private void ShowOrvPanel()
     {
         Zone?.Owner.SetActive(false);
-        _noMatch?.SetActive(false);
+        ShowNoMatchTip(false);
         if (OrvPanel is { } panel)
         {
             Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(panel.RenderMatches, null);
@@ -369,7 +384,7 @@ public sealed partial class MatchLobbyPanel : Component
         _orvPanel = Orv.OrvMatchPanel.Open(host.Transform);
         if (_orvPanel is not null)
         {
-            _orvPanel.Rendered = any => _noMatch?.SetActive(!any && Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
+            _orvPanel.Rendered = any => ShowNoMatchTip(!any && Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
         }
     }
 
@@ -390,17 +405,37 @@ public sealed partial class MatchLobbyPanel : Component
     public void RenderMatches(IEnumerable<MatchItem>? matches)
     {
         var list = matches?.ToArray() ?? [];
-        _noMatch?.SetActive(false);
+        ShowNoMatchTip(false);
         if (list.Length > 0)
         {
             Zone?.Render(list);
-            _noMatch?.SetActive(Zone?.Shown.Any() != true);
+            ShowNoMatchTip(Zone?.Shown.Any() != true);
         }
         else
         {
             Zone?.RemoveAllItems();
             Zone?.ClearReloadingTip();
-            _noMatch?.SetActive(true);
+            ShowNoMatchTip(true);
+        }
+    }
+
+    // The no-match tip is placed in the list's place when a tab has nothing to show, and goes with the next list.
+    private void ShowNoMatchTip(bool show)
+    {
+        if (!show)
+        {
+            if (_noMatchTip is { IsAlive: true } old)
+            {
+                SceneObject.Destroy(old.Owner);
+            }
+
+            _noMatchTip = null;
+            return;
+        }
+
+        if (_noMatchTip is not { IsAlive: true } && _listContainer is not null)
+        {
+            _noMatchTip = MatchListNoMatchTip.Create(Loop.Root, _listContainer);
         }
     }
 

@@ -59,6 +59,14 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public bool HasGameCallback => _gameCallback is not null;
 
+    public Func<IReadOnlyDictionary<string, string>>? TokenCallback { get; private set; }
+
+    public int TokenRefreshes { get; private set; }
+
+    public void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => TokenCallback = callback;
+
+    public void RefreshUserDataTokens() => TokenRefreshes++;
+
     public void CallGame(string json)
     {
         GameMessages.Add(json);

@@ -99,6 +99,19 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void The_token_callback_answers_the_signed_in_accounts_tokens_until_logout()
+    {
+        Glue.Init();
+        var tokens = Kit.TokenCallback!();
+        Assert.Equal(_account.Login!.Token, tokens["sAccessToken"]);
+        Assert.True(tokens.ContainsKey("sPayToken"));
+        _account.Login = null;
+        Assert.Empty(Kit.TokenCallback!());
+        Glue.Logout();
+        Assert.Null(Kit.TokenCallback);
+    }
+
+    [Fact]
     public void Without_a_login_the_SDK_gets_no_callbacks()
     {
         _account.Login = null;

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Match;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 using HubrixMessage;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
@@ -72,5 +73,119 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
         lobby.ReloadConfig();
         Assert.True(RunUntil(() => !lobby.Zone.Reloading, 200));
         Assert.NotEmpty(lobby.Zone.Shown);
+    }
+
+    // A hall that takes the download requests and never answers them.
+    private sealed class SilentDownloads : FolvikGame.Core.Config.IConfigDownloads
+    {
+        public List<string> Asked { get; } = [];
+
+        public bool IsBound => true;
+
+        public int DownloadCfg(ushort stuffId, string fileName, uint interval)
+        {
+            Asked.Add(fileName);
+            return 0;
+        }
+    }
+
+    private SilentDownloads OpenOnChallengeTabWithoutDownloads()
+    {
+        var downloads = new SilentDownloads();
+        Loop.Root.Provide<FolvikGame.Core.Config.IConfigDownloads>(downloads);
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new FolvikGame.Engine.SceneObject(ManagerName.Config).AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        Loop.Root.Session.Get<MatchState>().Type = MatchType.Challenge;
+        return downloads;
+    }
+
+    [Fact]
+    public void The_first_list_waits_for_the_match_configuration_and_shows_when_it_comes()
+    {
+        var downloads = OpenOnChallengeTabWithoutDownloads();
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(4);
+        Assert.Contains("CompetitionConfig.xml.243", downloads.Asked);
+        Assert.True(lobby.WaitingForFirstList);
+        Assert.Empty(lobby.Zone!.Shown);
+
+        // Another document changes nothing; the match document renders the list.
+        Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().ReloadListeners?.Invoke("item.xml.243", 513);
+        Assert.Empty(lobby.Zone.Shown);
+        Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().ReloadListeners?.Invoke("CompetitionConfig.xml.243", 618);
+        Assert.False(lobby.WaitingForFirstList);
+        Assert.NotEmpty(lobby.Zone.Shown);
+    }
+
+    [Fact]
+    public void A_download_that_never_comes_leaves_the_lobby_showing_what_is_loaded()
+    {
+        OpenOnChallengeTabWithoutDownloads();
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(4);
+        Assert.Empty(lobby.Zone!.Shown);
+        Frames(16, MatchLobbyPanel.FirstListWaitSeconds / 12);
+        Assert.False(lobby.WaitingForFirstList);
+        Assert.NotEmpty(lobby.Zone.Shown);
+    }
+
+    [Fact]
+    public void An_empty_tab_places_the_no_match_tip_which_hides_the_pull_tip_and_a_later_list_removes_it()
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(4);
+        lobby.RenderMatches([]);
+        Frames(2);
+        var tip = Assert.IsType<MatchListNoMatchTip>(lobby.NoMatchTip);
+        Assert.Same(lobby.ReloadTipLabel, tip.ReloadTip);
+        Assert.Equal(0f, lobby.ReloadTipLabel!.Alpha);
+        Assert.Equal("暂无比赛，下拉刷新试试吧", tip.Text);
+        Assert.Empty(lobby.Zone!.Shown);
+
+        lobby.RenderMatches(MatchLobbyPanel.GetChallengeAndBreakthroughMatches(_config));
+        Frames(1);
+        Assert.False(lobby.NoMatchShown);
+        Assert.Null(lobby.NoMatchTip);
+        Assert.NotEmpty(lobby.Zone.Shown);
+    }
+
+    private static void Tap(MatchLobbyPanel lobby, string tab)
+    {
+        foreach (var handler in lobby.Transform.Find("Panel/Tabs/" + tab)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            handler();
+        }
+    }
+
+    [Fact]
+    public void The_tab_strip_takes_taps_and_jumps_and_a_jump_to_the_current_tab_renders_nothing()
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(4);
+        Assert.NotNull(lobby.Transform.Find("Panel/Tabs")!.Owner.GetComponent<MatchTypeTab>());
+        Tap(lobby, "ChallengeBtn");
+        Frames(2);
+        Assert.Equal(MatchType.Challenge, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.Contains(lobby.Zone!.Shown, r => r.type == MatchType.Breakthrough);
+
+        // The list as it stands is left alone by a jump to the tab already shown.
+        lobby.RenderMatches([]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Challenge]);
+        Frames(1);
+        Assert.True(lobby.NoMatchShown);
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Olympic]);
+        Frames(4);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.False(lobby.NoMatchShown);
+
+        // Closed, the lobby's strip hears no more jumps.
+        MatchLobbyPanel.Close();
+        Frames(1);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Orv]);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
 }

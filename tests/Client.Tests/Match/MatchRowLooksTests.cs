@@ -18,10 +18,10 @@ public sealed class MatchRowLooksTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData(51243u, "match_challenge", false, "2万豆以上", "")]
-    [InlineData(52243u, "match_guandan", true, "2万豆以上", "")]
-    [InlineData(54243u, "match_speed", false, "3千豆以上", "")]
-    [InlineData(53243u, "match_breakthrough", false, "", "第2关")]
+    [InlineData(51243u, "list_icon_box", false, "2万豆以上", "")]
+    [InlineData(52243u, "tickets_preliminary", true, "2万豆以上", "")]
+    [InlineData(54243u, "list_icon_bean", false, "3千豆以上", "")]
+    [InlineData(53243u, "list_icon_diamond", false, "", "当前级数: 2")]
     public void A_challenge_style_row_shows_its_icon_tag_range_and_level(uint id, string icon, bool isNew, string range, string level)
     {
         var row = Row(id);
@@ -35,14 +35,45 @@ public sealed class MatchRowLooksTests : ClientTestBase
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 11, myLifeStar = 2 };
         var row = Row(53243);
-        Assert.Equal(("第J关", 2), (row.LevelText, row.HeartsShown));
+        Assert.Equal(("当前级数: J", 2), (row.LevelText, row.HeartsShown));
     }
 
     [Theory]
-    [InlineData("built-in", "match_daily", "match_daily")]
-    [InlineData("BUILT-IN", "diamond", "diamond")]
-    [InlineData("url", "https://img.folvik.local/a.png", "bean")]
-    [InlineData(null, null, "bean")]
+    // level, hearts left, level line, heart sprites
+    [InlineData(2, 3, "当前级数: 2", "energy,energy,energy")]
+    [InlineData(5, 2, "当前级数: 5", "energy,energy,energy2")]
+    [InlineData(13, 1, "当前级数: K", "energy,energy2,energy2")]
+    [InlineData(14, 0, "当前级数: A", "energy2,energy2,energy2")]
+    public void A_breakthrough_row_reads_its_level_and_greys_the_hearts_lost(int level, short hearts, string line, string sprites)
+    {
+        Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = level, myLifeStar = hearts };
+        var row = Row(53243);
+        Assert.Equal((line, "体力:", sprites), (row.LevelText, row.HeartsLabel, string.Join(",", row.HeartSprites)));
+    }
+
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(54243u)]
+    public void Other_challenge_style_rows_show_no_level_or_hearts(uint id)
+    {
+        Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 5, myLifeStar = 2 };
+        var row = Row(id);
+        Assert.Equal((string.Empty, 0, "随时开赛"), (row.LevelText, row.HeartsShown, row.TopText));
+    }
+
+    [Theory]
+    [InlineData("built-in", "bean", "list_icon_bean")]
+    [InlineData("BUILT-IN", "diamond", "list_icon_diamond")]
+    [InlineData("Built-In", "preliminary", "tickets_preliminary")]
+    [InlineData("built-in", "semifinal", "tickets_semifinal")]
+    [InlineData("built-in", "final", "tickets_final")]
+    [InlineData("built-in", "box", "list_icon_box")]
+    // Names are compared exactly; one outside the table falls back to the bean.
+    [InlineData("built-in", "Diamond", "list_icon_bean")]
+    [InlineData("built-in", "match_daily", "list_icon_bean")]
+    [InlineData("picture", "diamond", "list_icon_bean")]
+    [InlineData("url", "https://img.folvik.local/a.png", "list_icon_bean")]
+    [InlineData(null, null, "list_icon_bean")]
     public void A_row_icon_is_the_built_in_sprite_or_the_bean(string? type, string? name, string sprite) =>
         Assert.Equal(sprite, MatchItemObject.IconOf(new FolvikGame.Core.Config.Match.MatchItem { Icon = type is null ? null : new FolvikGame.Core.Config.Match.Icon { Type = type, Name = name } }));
 }

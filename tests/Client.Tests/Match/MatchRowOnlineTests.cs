@@ -81,7 +81,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
         lobby.OnTabClick(MatchType.Challenge);
         Frames(4);
         var breakthrough = lobby.Zone!.Shown.Single(r => r.type == MatchType.Breakthrough);
-        Assert.Equal("第2关", breakthrough.LevelText);
+        Assert.Equal("当前级数: 2", breakthrough.LevelText);
 
         Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 5, myLifeStar = 1 };
         if (beans)
@@ -93,7 +93,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
             Loop.Root.Storage.Diamond = (Loop.Root.Storage.Diamond ?? 0) + 5;
         }
 
-        Assert.Equal(("第5关", 1), (breakthrough.LevelText, breakthrough.HeartsShown));
+        Assert.Equal(("当前级数: 5", 1), (breakthrough.LevelText, breakthrough.HeartsShown));
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
         var row = MatchItemObject.Create(new SceneObject("Grid"));
         row.SetMatchInfo(match);
         Assert.True(row.CustomIconShown);
-        match.Icon = new FolvikGame.Core.Config.Match.Icon { Type = "built-in", Name = "match_speed" };
+        match.Icon = new FolvikGame.Core.Config.Match.Icon { Type = "built-in", Name = "final" };
         row.SetMatchInfo(match);
-        Assert.Equal((false, "match_speed"), (row.CustomIconShown, row.IconSprite));
+        Assert.Equal((false, "tickets_final"), (row.CustomIconShown, row.IconSprite));
     }
 }

@@ -66,4 +66,18 @@ public sealed class TutorialUserStripTests : HallTestBase
         Assert.NotNull(face.MainTexture);
         Assert.True(face.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/96")]
+    public void A_user_without_a_picture_address_shows_the_default_head(string address)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Storage.AvatarUrl = address;
+        TutorialViewController view = Table();
+        Frame();
+        UITexture face = view.Transform.Find("xiabian/Sprite/Sprite(face)/Texture")!.Owner.GetComponent<UITexture>()!;
+        Assert.NotNull(face.MainTexture);
+        Assert.True(face.Owner.ActiveSelf);
+    }
 }

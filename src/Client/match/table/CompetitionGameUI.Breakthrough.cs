@@ -47,6 +47,9 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.FriendAndMatchRoomHandUp:
                 HideWaitCards();
                 break;
+            case DataLayerMessage.FriendAndMatchRoomStandUp:
+                OnMatchRoomStandUp();
+                break;
             case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer:
                 // Back in the room: the hearts as the run stands now.
                 OnConnectionEvent(message);

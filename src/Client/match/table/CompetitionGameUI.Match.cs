@@ -148,6 +148,7 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
+        SetUpTableForMatch();
         if (View() is { } table)
         {
             // A player short of beans gets the bean store, not the hand's result window.
@@ -166,6 +167,9 @@ public sealed partial class CompetitionGameUI
         {
             _dataEvents = OnDataLayer;
             psd.OnDataLayerMessage += _dataEvents;
+            // The seats' records tell their own changes (beans, a new player) apart from the table's events.
+            _seatEvents = OnSeatRecords;
+            psd.playerDataMgr.OnDataLayerMessage += _seatEvents;
         }
 
         Loop.Root.Storage.isNoNeedReConnect = false;
@@ -223,6 +227,11 @@ public sealed partial class CompetitionGameUI
         if (psd is not null && _dataEvents is not null)
         {
             psd.OnDataLayerMessage -= _dataEvents;
+        }
+
+        if (psd is not null && _seatEvents is not null)
+        {
+            psd.playerDataMgr.OnDataLayerMessage -= _seatEvents;
         }
 
         TearDownRoomMatch();

@@ -32,6 +32,12 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
                 OnConnectionEvent(message);
                 break;
+            case DataLayerMessage.PlayerInfoChanged:
+                OnPlayerInfoChanged();
+                break;
+            case DataLayerMessage.FriendAndMatchRoomStandUp:
+                OnMatchRoomStandUp();
+                break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
                 // The hand is settled: the ranking makes way for the hand's result.

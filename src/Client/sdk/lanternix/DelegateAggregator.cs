@@ -46,6 +46,44 @@ public sealed class DelegateAggregator
 
     public HashSet<ITexture> GetSceneObjectTextureSet(SceneObject? root) => GetSceneObjectTextureSetDelegate(root);
 
+    /// <summary>The SDK's own root object, kept across scenes.</summary>
+    public Func<SceneObject?> GetRootObjectDelegate { get; set; } = () => null;
+
+    /// <summary>Where panels go when none named a parent.</summary>
+    public Func<SceneObject?> GetPanelRootDelegate { get; set; } = () => null;
+
+    /// <summary>Hands a result to the page programs by its call id.</summary>
+    public Action<uint, string> ExecuteLuaCallbackDelegate { get; set; } = (_, _) => { };
+
+    /// <summary>Asks the game for fresh account tokens into the user data (the facade's refresh).</summary>
+    public Action RefreshUserDataTokensDelegate { get; set; } = () => { };
+
+    public void RefreshUserDataTokens() => RefreshUserDataTokensDelegate();
+
+    public SceneObject? GetRootObject() => GetRootObjectDelegate();
+
+    public SceneObject? GetPanelRoot() => GetPanelRootDelegate();
+
+    public void ExecuteLuaCallback(uint callId, string text) => ExecuteLuaCallbackDelegate(callId, text);
+
+    public void SetReportDelegate(Action<string, int, int> report) => ReportDelegate = report;
+
+    public void SetGetUserDataDelegate(Func<UserData?> getUserData) => GetUserData = getUserData;
+
+    public void SetGetRemoteConfigDelegate(Func<RemoteConfig?> getRemoteConfig) => GetRemoteConfig = getRemoteConfig;
+
+    public void SetGetRootObjectDelegate(Func<SceneObject?> getRootObject) => GetRootObjectDelegate = getRootObject;
+
+    public void SetGetPanelRootDelegate(Func<SceneObject?> getPanelRoot) => GetPanelRootDelegate = getPanelRoot;
+
+    public void SetApplyPanelTextureDelegate(Func<SceneObject?, ITexture?, bool> apply) => ApplyPanelTextureDelegate = apply;
+
+    public void SetGetUIMaterialListDelegate(Func<SceneObject?, List<object>> list) => GetUIMaterialListDelegate = list;
+
+    public void SetGetSceneObjectTextureSetDelegate(Func<SceneObject?, HashSet<ITexture>> set) => GetSceneObjectTextureSetDelegate = set;
+
+    public void SetExecuteLuaCallbackDelegate(Action<uint, string> execute) => ExecuteLuaCallbackDelegate = execute;
+
     /// <summary>Logs an error and reports it counted and as text under two ids.</summary>
     public void LogAndReport(string error, int id, int detailId)
     {

@@ -18,6 +18,12 @@ public interface ILanternixKit
     /// <summary>The receiver of every message from the SDK and its pages to the game (JSON objects of texts).</summary>
     void SetJsonGameCallback(Action<string>? callback);
 
+    /// <summary>How the SDK asks the game for fresh account tokens; null clears it.</summary>
+    void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback);
+
+    /// <summary>Writes the token callback's answer into the user data; nothing without a callback.</summary>
+    void RefreshUserDataTokens();
+
     /// <summary>A message from the page programs to the game.</summary>
     void CallGame(string json);
 

@@ -38,6 +38,7 @@ public sealed class Lanternix : ILanternixKit
     private Func<IReadOnlyDictionary<string, string>>? _getCurrencyDelegate;
     private Action<string, string>? _jumpDelegate;
     private Action<string>? _playSoundDelegate;
+    private Func<IReadOnlyDictionary<string, string>>? _getAccountTokenDelegate;
 
     public Lanternix(ClientRoot root) => _root = root;
 
@@ -110,6 +111,10 @@ public sealed class Lanternix : ILanternixKit
             GetUserData = () => _userData,
             GetRemoteConfig = () => _remoteConfig,
             ReportDelegate = Report,
+            GetRootObjectDelegate = () => _rootObject,
+            GetPanelRootDelegate = () => SceneObject.FindFirstOfType<FolvikGame.Engine.UI.UIRoot>()?.Owner,
+            ExecuteLuaCallbackDelegate = (callId, text) => ScriptHost?.ExecuteLuaCallback(callId, text),
+            RefreshUserDataTokensDelegate = RefreshUserDataTokens,
         };
         _context = context;
         _webLoader = new WebLoader(context);
@@ -422,6 +427,18 @@ public sealed class Lanternix : ILanternixKit
     public void SetJumpDelegate(Action<string, string>? callback) => _jumpDelegate = callback;
 
     public void SetPlaySoundDelegate(Action<string>? callback) => _playSoundDelegate = callback;
+
+    public void SetGetAccountTokenDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => _getAccountTokenDelegate = callback;
+
+    /// <summary>
+    /// Fresh account tokens from the game go into the user data under the game's own keys; they stay in the SDK
+    /// (pages read tokens as empty) and never reach a log.
+    /// </summary>
+    public void RefreshUserDataTokens()
+    {
+        if (_getAccountTokenDelegate?.Invoke() is { } tokens)
+            _userData.Assign(tokens);
+    }
 
     public IReadOnlyDictionary<string, string> GetCurrency() => _getCurrencyDelegate?.Invoke() ?? _defaultCurrency;
 

@@ -278,13 +278,17 @@ public sealed partial class TutorialViewController : Component
         ownFace = me.Transform.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>();
         if (ownFace is { } face)
         {
-            if (Login.LoginManager.IsGuest(Loop.Root))
+            string? address = Loop.Root.Storage.AvatarUrl;
+            string? packaged = Login.LoginManager.IsGuest(Loop.Root)
+                ? Table.Climbing.ClimbingSeatFaces.GuestHead
+                : Table.Climbing.ClimbingSeatFaces.PackagedHead(address, 0);
+            if (packaged is not null)
             {
-                ImageProvider.Of(Loop.Root).SetLocalImage(face, Table.Climbing.ClimbingSeatFaces.GuestHead);
+                ImageProvider.Of(Loop.Root).SetLocalImage(face, packaged);
             }
             else
             {
-                ImageProvider.Of(Loop.Root).SetRemoteImage(face, Loop.Root.Storage.AvatarUrl, Loop.Root.Storage.CheckImageSaveTime);
+                ImageProvider.Of(Loop.Root).SetRemoteImage(face, address, Loop.Root.Storage.CheckImageSaveTime);
             }
         }
 

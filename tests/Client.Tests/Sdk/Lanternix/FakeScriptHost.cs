@@ -25,6 +25,10 @@ public sealed class FakeScriptHost : ILanternixScriptHost
 
     public void GameCallLua(string json) => FromGame.Add(json);
 
+    public List<(uint CallId, string Text)> Callbacks { get; } = new();
+
+    public void ExecuteLuaCallback(uint callId, string text) => Callbacks.Add((callId, text));
+
     public string? CallLuaFunction(string functionName, params object?[] args) => null;
 
     public void Stop()

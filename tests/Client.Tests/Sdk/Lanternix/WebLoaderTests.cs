@@ -141,6 +141,27 @@ public sealed class WebLoaderTests : ClientTestBase
     }
 
     [Fact]
+    public void An_upload_first_asks_the_game_for_fresh_tokens_and_signs_with_them()
+    {
+        var service = new LogService(_ => "{\"ret\":0}");
+        WebRequest.UseHandler(service);
+        int refreshes = 0;
+        _context.RefreshUserDataTokensDelegate = () =>
+        {
+            refreshes++;
+            User["sAccessToken"] = "fresh-token";
+        };
+        var (uploader, ends) = Uploader();
+
+        uploader.Upload(LogFile(10));
+        Run(() => ends.Count > 0);
+
+        Assert.Equal(1, refreshes);
+        Assert.Equal("fresh-token", Assert.Single(service.Slices).Form["accessToken"]);
+        Assert.DoesNotContain(_lines, l => l.Contains("fresh-token", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_25_MiB_log_goes_up_as_10_10_and_5_MiB_slices_each_named_by_its_digest_under_one_key()
     {
         var service = new LogService(_ => "{\"ret\":0}");

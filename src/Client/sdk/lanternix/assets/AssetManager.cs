@@ -31,6 +31,9 @@ public sealed class AssetManager : Component
 
     public DelegateAggregator? Context { get; set; }
 
+    // Requests of a manager the facade has not given its context yet: plain settings, no configuration.
+    private readonly DelegateAggregator _standalone = new(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper());
+
     public AssetPool Pool { get; } = new(() => GameTime.RealTimeSinceStartup);
 
     /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress" and "assetLoadError".</summary>
@@ -188,23 +191,26 @@ public sealed class AssetManager : Component
                 && Context?.Settings.PauseDownloading != true)
             {
                 string address = job.Attempt == 0 ? job.Url : GetRandomSeedUrl(job.Url);
-                string url = Context?.Settings.UseHttps == true && address.StartsWith("http://", StringComparison.Ordinal) ? "https://" + address[7..] : address;
                 job.Attempt++;
-                job.Request = WebRequest.Get(url).Send();
+                // The wrapper turns plain http into https when the settings say so and picks the facility the
+                // configuration switches on.
+                job.Request = WwwWrapper.Get(Context ?? _standalone, address, RequestResourceType.Default);
                 Downloads++;
                 running++;
             }
-            else if (job.Request is { IsDone: true } request)
+            else if (job.Request is { YieldObject.IsDone: true } request)
             {
                 job.Request = null;
-                if (request.Error is { } error)
+                string? failure = request.Error;
+                byte[] data = request.Bytes ?? [];
+                request.Dispose();
+                if (failure is { } error)
                 {
                     Log?.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Url) + " " + error);
                     Retry(job);
                     continue;
                 }
                 string path = GetProgramAssetPath(job.Url), digest = job.Digest, prefix = Context?.Settings.DigestPrefix ?? "";
-                byte[] data = request.Data;
                 job.Storing = Task.Run(() => Store(path, data, digest, prefix));
             }
             else if (job.Storing is { IsCompleted: true } storing)
@@ -270,7 +276,7 @@ public sealed class AssetManager : Component
                 }
                 else if (job.Request is { } request)
                 {
-                    done += (long)(request.Progress * info.size);
+                    done += (long)(request.DownloadProgress * info.size);
                 }
             }
             if (failed)
@@ -323,7 +329,7 @@ public sealed class AssetManager : Component
     {
         _groups.Clear();
         foreach (var job in _jobs)
-            job.Request?.Abort();
+            job.Request?.Dispose();
         _jobs.Clear();
         _loadedSet.Clear();
         _failedSet.Clear();
@@ -350,7 +356,7 @@ public sealed class AssetManager : Component
         public int MaxAttempts { get; } = maxAttempts;
         public int Attempt { get; set; }
         public int NotBefore { get; set; }
-        public WebRequest? Request { get; set; }
+        public WwwWrapper? Request { get; set; }
         public Task<Stored>? Storing { get; set; }
         public Dictionary<string, byte[]>? Files { get; set; }
         public bool Done { get; set; }

@@ -175,10 +175,23 @@ public sealed partial class Lanternix
         return true;
     }
 
+    /// <summary>The signed-in account's current tokens, read when the SDK asks; empty without a login.</summary>
+    private Dictionary<string, string> GetAccountTokens()
+    {
+        var tokens = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login)
+        {
+            tokens["sAccessToken"] = login.Token ?? "";
+            tokens["sPayToken"] = Helper.GetPayToken(login) ?? "";
+        }
+        return tokens;
+    }
+
     private void RegisteredEvents(ILanternixKit kit)
     {
         Logger.Log(_root, "Lanternix RegisteredEvents");
         kit.SetJsonGameCallback(OnLanternixJson);
+        kit.SetGetAccountTokenDelegate(GetAccountTokens);
         if (_moneyWatch is null)
         {
             _moneyWatch = OnMoneyChanged;
@@ -210,6 +223,7 @@ public sealed partial class Lanternix
             _moneyWatch = null;
         }
         Kit?.SetJsonGameCallback(null);
+        Kit?.SetGetAccountTokenDelegate(null);
         Pages?.Game.Clear();
     }
 

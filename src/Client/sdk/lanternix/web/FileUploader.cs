@@ -67,6 +67,8 @@ public sealed class FileUploader
             return;
         }
         Uploading = true;
+        // The upload signs with the access token: ask the game for a fresh one first.
+        _context.RefreshUserDataTokens();
         Task.Run(() => File.Exists(filePath) ? (BoundedFile.TryRead(filePath, MaxFileBytes, out string? problem), problem) : (null, null))
             .ContinueWith(t => MainThread.Post(() =>
             {

@@ -1,0 +1,138 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match;
+using FolvikGame.Table.Data;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The ShengJi table's own controls in a match room, and its seats as players change and stand up.</summary>
+public sealed class MatchTableControlsTests : RoomMatchTestBase
+{
+    private (CompetitionGameUI Ui, PlaySceneData Psd, FolvikGame.Table.ShengJi.MainGameViewController View) Table(ROOM_TYPE room)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.SeriesID = 2;
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, psd, view);
+    }
+
+    private static float AlphaAt(SceneObject root, string path) =>
+        (root.Transform.Find(path) ?? throw new Xunit.Sdk.XunitException(path + " not under " + string.Join(",", root.Transform.Children.Select(c => c.Owner.Name)))).Owner.GetComponent<UIWidget>()!.Alpha;
+
+    [Theory]
+    // room, start button drawn, start button standing
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false, true)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, false, true)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, false, true)]
+    [InlineData(ROOM_TYPE.ORV_ROOM, false, true)]
+    // A breakthrough player readies with the start button itself.
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, true, true)]
+    public void A_match_room_turns_off_the_change_of_table_and_the_start_button_and_fades_the_ticket_and_missions(ROOM_TYPE room, bool drawn, bool standing)
+    {
+        var (ui, _, view) = Table(room);
+        view.startBtn!.SetActive(true);
+        ui.SetUpTableForMatch();
+        SceneObject root = ui.Owner;
+        // A table part built after the overlay's set-up is faded as soon as it is there.
+        if (root.Transform.Find(CompetitionGameUI.MissionIconPaths[1]) is { } built)
+        {
+            SceneObject.Destroy(built.Parent!.Owner);
+            Frames(1);
+        }
+
+        Assert.NotNull(FolvikGame.Table.TableParts.Build(FolvikGame.Activities.MissionInGame.TemplatePath, root.Transform));
+        Frames(2);
+        Assert.False(root.Transform.Find(CompetitionGameUI.ChangeTablePath)?.Owner.GetComponent<UIButton>()?.IsEnabled ?? false);
+        Assert.Equal((drawn, standing), (ui.StartButtonDrawn, view.startBtn.ActiveSelf));
+        Assert.Equal(0f, AlphaAt(root, CompetitionGameUI.TicketPath));
+        Assert.Equal(0f, AlphaAt(root, CompetitionGameUI.MissionIconPaths[1]));
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, true)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, true)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, false)]
+    public void A_seat_whose_player_changed_keeps_no_match_score_of_the_one_before(ROOM_TYPE room, bool byRegistry)
+    {
+        var (ui, psd, view) = Table(room);
+        var players = psd.playerDataMgr;
+        for (int i = 0; i < 4; i++)
+        {
+            players.M_PlayerData[i].playerUin = 700 + (uint)i;
+            players.M_PlayerData[i].playerId = 700 + i;
+        }
+
+        var scores = Enumerable.Range(0, 4).Select(seat => players.GetPlayerByLocalSeat(seat)!)
+            .Select(p => new RspMatchPlayerRankInfo { uUin = (uint)p.playerId, iTotalScore = 100 + p.playerId - 700, iRank = 1 }).ToArray();
+        ui.UpdatePersonalInfoRoots(true);
+        Loop.Root.Storage.MatchPlayerData = new RspMatchRankData { nResultID = 0, iPlayerNum = scores.Length, playerData = scores };
+        Assert.NotEqual(string.Empty, ui.SeatMatchText(0));
+
+        // Another player takes seat 0: the match has no score of his yet.
+        var seat0 = players.M_PlayerData[0];
+        seat0.playerId = 900;
+        seat0.playerUin = 900;
+        seat0.nickString = "新来的";
+        if (byRegistry)
+        {
+            players.UpDatePlayerDataInfo(900, 0, (short)seat0.seatId, 0, 0, 3000);
+        }
+        else
+        {
+            psd.Raise(DataLayerMessage.PlayerInfoChanged);
+        }
+
+        Assert.Equal(string.Empty, ui.SeatMatchText(0));
+        Assert.Equal(seat0.ShownNick, view.personalInfoRoots[0]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        // The seats that kept their players keep their scores.
+        Assert.Equal("积分 " + (100 + players.GetPlayerByLocalSeat(2)!.playerId - 700), ui.SeatMatchText(2));
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH)]
+    public void A_player_who_stood_up_leaves_an_empty_seat(ROOM_TYPE room)
+    {
+        var (_, psd, view) = Table(room);
+        var players = psd.playerDataMgr;
+        var seat2 = players.M_PlayerData[2];
+        seat2.playerId = 802;
+        seat2.playerUin = 802;
+        seat2.nickString = "走了的";
+        view.DrawPlayerInfo();
+        Assert.NotEqual("等待加入", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+
+        psd.isUserExit[2] = true;
+        psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
+        Assert.Equal("等待加入", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(players.GetPlayerByLocalSeat(2) is null or { IsEmpty: true });
+    }
+
+    [Fact]
+    public void A_stand_up_while_the_hand_s_result_shows_leaves_the_seats_as_they_are()
+    {
+        var (_, psd, view) = Table(ROOM_TYPE.OLYMPIC_MATCH);
+        var seat2 = psd.playerDataMgr.M_PlayerData[2];
+        seat2.playerId = 802;
+        seat2.playerUin = 802;
+        seat2.nickString = "还在的";
+        view.DrawPlayerInfo();
+        string before = view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text;
+        view.displayingBalance = true;
+        psd.isUserExit[2] = true;
+        psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
+        Assert.False(psd.playerDataMgr.M_PlayerData[2].IsEmpty);
+        Assert.Equal(before, view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+}
