@@ -57,6 +57,46 @@ public sealed class HallKeptStateTests : KeptHallFixture
         Assert.DoesNotContain(asker!.Value.Uin, new[] { accepted, waiting, asked });
     }
 
+    // The stranger's request is accepted, declined, left waiting, or accepted and the friend removed again.
+    [Theory]
+    [InlineData(LocalSocialService.Accept, false)]
+    [InlineData(LocalSocialService.Decline, false)]
+    [InlineData(0, false)]
+    [InlineData(LocalSocialService.Accept, true)]
+    public void A_stranger_who_asked_once_does_not_ask_again_in_this_start_or_the_next(int answer, bool removedAfter)
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        var social = LocalHallServices.Social(first)!;
+        Assert.True(social.AskPlayer(player));
+        uint asker = social.BookOf(player).Requests[^1].Uin;
+        if (answer != 0)
+        {
+            Operate(first, answer, asker);
+        }
+
+        if (removedAfter)
+        {
+            Operate(first, LocalSocialService.Remove, asker);
+            Assert.False(social.IsFriend(player, asker));
+        }
+
+        Assert.NotEqual(asker, social.AskerFor(player, social.BookOf(player))?.Uin);
+
+        LocalHall next = Started();
+        var kept = LocalHallServices.Social(next)!;
+        var book = kept.BookOf(player);
+        Assert.NotEqual(asker, kept.AskerFor(player, book)?.Uin);
+        // Everyone else asks once, then nobody is left to ask: the requests never pile up again.
+        for (int i = 0; i < LocalSocialService.Strangers.Length * 2 && kept.AskPlayer(player); i++)
+        {
+        }
+
+        Assert.Equal(LocalSocialService.Strangers.Length - 1 + (answer == 0 ? 1 : 0), book.Requests.Count);
+        Assert.Equal(book.Requests.Count, book.Requests.Select(r => r.Uin).Distinct().Count());
+        Assert.DoesNotContain(book.Requests, r => answer != 0 && r.Uin == asker);
+    }
+
     [Fact]
     public void The_request_switch_turned_off_stays_off_at_the_next_start()
     {

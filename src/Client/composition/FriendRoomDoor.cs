@@ -1,3 +1,4 @@
+using Dir;
 using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Social.Friendroom;
@@ -20,9 +21,19 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         RoomKeyLength = (short)room.RoomKey.Length,
     };
 
-    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null);
+    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, null, static () => { });
 
-    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered);
+    // An entry that came by invitation starts the hall's popups again when it ends in a box there.
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered) =>
+        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, RestartHallPopups);
+
+    private static void RestartHallPopups()
+    {
+        if (ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
+        {
+            PopupsController.Find()?.Begin();
+        }
+    }
 
     // The hall's road back to a held game: the re-entry question, or straight back after a quick start.
     public void Resume(uint sceneId, short serverId, short roomId) =>

@@ -45,6 +45,14 @@ public static class QuickEnterGame
     public const string GameOverText = "对局已经结束！";
     public const string RoomClosedText = "房间已关闭";
     public const string RetryExhaustedText = "进入房间失败，网络重试次数已用完，请稍后再试。";
+    public const string FriendRoomClosedText = "哎呀，这个房间已经关闭啦，\n您也可以开设自己的私人房邀请好友来玩哦！";
+    public const string FriendEnterFailedText = "进入房间失败，请稍后再试。";
+
+    /// <summary>A friend room refused because the player still has a game running elsewhere.</summary>
+    public const uint UnfinishedGameCode = 10509;
+
+    /// <summary>A friend room that closed before the player got in.</summary>
+    public const int FriendRoomClosedCode = 2;
 
     private const int LockStatusSeconds = 10;
     private const int ReEnterLockSeconds = 8;
@@ -57,7 +65,14 @@ public static class QuickEnterGame
     private static IOSPrivateConfig? ConfigOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
-    public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
+    public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null) =>
+        Enter(root, sceneID, shServerID, shRoomID, prompt, entered, null);
+
+    /// <summary>
+    /// Enters as above; with <paramref name="friendRestart"/> the entry is a friend room's, whose refusals offer the
+    /// held game or the friends panel, and whose closing boxes run <paramref name="friendRestart"/> (the hall's popups).
+    /// </summary>
+    public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered, Action? friendRestart)
     {
         root.Get<RunState>().ClickSceneId = sceneID;
         root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
@@ -69,7 +84,7 @@ public static class QuickEnterGame
         void SendEntry()
         {
             EnterRoomLoading.Show(root, prompt);
-            RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered);
+            RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, friendRestart);
             SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
         }
 
@@ -252,7 +267,14 @@ public static class QuickEnterGame
     }
 
     /// <summary>The re-entry prompt for a game the player is locked in.</summary>
-    public static void AskForReEnter(ClientRoot root, uint unSceneID, short shServerID, short shRoomID)
+    public static void AskForReEnter(ClientRoot root, uint unSceneID, short shServerID, short shRoomID) =>
+        AskForReEnter(root, unSceneID, shServerID, shRoomID, null);
+
+    /// <summary>
+    /// The re-entry prompt; from a friend room's refusal (<paramref name="friendRestart"/> given) the held game is
+    /// entered by the same call after the confirm, and every way out of the prompt runs <paramref name="friendRestart"/>.
+    /// </summary>
+    public static void AskForReEnter(ClientRoot root, uint unSceneID, short shServerID, short shRoomID, Action? friendRestart)
     {
         try
         {
@@ -266,6 +288,11 @@ public static class QuickEnterGame
             {
                 root.Get<AppFacts>().IsQuickGame = false;
                 EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
+                if (friendRestart is not null)
+                {
+                    RegisterMessageHandler(root, unSceneID, shServerID, shRoomID);
+                }
+
                 SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 return;
             }
@@ -273,6 +300,16 @@ public static class QuickEnterGame
             string text = string.IsNullOrEmpty(name)
                 ? "[834509]您有未完成的游戏，\n是否重回？[-]"
                 : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
+            if (friendRestart is not null)
+            {
+                UIManager.GetInstance(root).ShowMessageBox(text, () =>
+                {
+                    EnterRoomLoading.Kill(root);
+                    friendRestart();
+                }, () => ConfirmFriendReEnter(root, unSceneID, shServerID, shRoomID, friendRestart), false, "确定", true, "取消");
+                return;
+            }
+
             UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
@@ -320,6 +357,126 @@ public static class QuickEnterGame
             ReEnterLockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
+
+    // The friend room's resume: asked again, and back to the held game by the very call the prompt named.
+    private static void ConfirmFriendReEnter(ClientRoot root, uint scene, short server, short room, Action restart)
+    {
+        EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
+            HubrixToGame.RspQueryLockStatus,
+            (_, msg) =>
+            {
+                if (msg.bIsLocked)
+                {
+                    root.Storage.CanShowQuickStatrtButton = false;
+                    RegisterMessageHandler(root, scene, server, room);
+                    SendEnterRoomMessage(root, scene, server, room);
+                    return;
+                }
+
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, restart, false, false, "确定");
+            },
+            () =>
+            {
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, restart, false, false, "确定");
+            },
+            ReEnterLockSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+    }
+
+    /// <summary>Reply 5 of a friend room's entry: a held game is offered, a closed room leads to the friends panel.</summary>
+    public static void OnFriendEnterFailed(ClientRoot root, T2UOnEnterRoomFailedResult reply, uint requestedScene, Action restart)
+    {
+        var wrapper = root.Part<HallServices>().Wrapper;
+        if (reply.bIsLocked)
+        {
+            if ((uint)reply.sceneId == requestedScene)
+            {
+                OnEnterRoomFailed(root, reply, requestedScene);
+            }
+            else
+            {
+                RegisterMessageHandler(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
+                AskForReEnter(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID, restart);
+            }
+
+            return;
+        }
+
+        if (reply.resultID == UnfinishedGameCode)
+        {
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            EnterRoomLoading.Kill(root);
+            uint scene = reply.sceneId != 0 ? (uint)reply.sceneId : requestedScene;
+            // Server -1 makes the way back a quick entry into the held game's scene.
+            RegisterMessageHandler(root, scene, -1, 0);
+            AskForReEnter(root, scene, -1, 0, restart);
+            return;
+        }
+
+        if (reply.resultID == FriendRoomClosedCode)
+        {
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            EnterRoomLoading.Kill(root);
+            ShowFriendRoomClosed(root, restart);
+            return;
+        }
+
+        OnEnterRoomFailed(root, reply, requestedScene);
+    }
+
+    /// <summary>Reply 3 of a friend room's entry: closed, refused, or held in a game here or elsewhere.</summary>
+    public static void OnFriendQuickGame(ClientRoot root, T2UResponseQuickgame reply, uint requestedScene, Action restart)
+    {
+        Logger.Log(root, "RspQuickGame result = " + reply.iResultID);
+        if (reply.iResultID == FriendRoomClosedCode)
+        {
+            EnterRoomLoading.Kill(root);
+            ShowFriendRoomClosed(root, restart);
+            return;
+        }
+
+        if (reply.iResultID != 0)
+        {
+            var wrapper = root.Part<HallServices>().Wrapper;
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            EnterRoomLoading.Kill(root);
+            UIManager.GetInstance(root).ShowMessageBox(FriendEnterFailedText, null, false, false, "确定");
+            return;
+        }
+
+        if (!reply.bIsLocked)
+        {
+            return;
+        }
+
+        RegisterMessageHandler(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID);
+        if (reply.dwSceneID != requestedScene)
+        {
+            AskForReEnter(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID, restart);
+            return;
+        }
+
+        root.Storage.CanShowQuickStatrtButton = false;
+        SendEnterRoomMessage(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID);
+    }
+
+    // The closed friend room: the friends panel to find another, or back to the hall.
+    private static void ShowFriendRoomClosed(ClientRoot root, Action restart) =>
+        UIManager.GetInstance(root).ShowMessageBox(FriendRoomClosedText, restart,
+            () => root.Session.Get<UIEventManager.PlayerState>().Screen?.ShowHaoYouTongWan(), false, "确定", false, "取消");
 
     /// <summary>Re-entry decided by the lock service.</summary>
     public static void AskForReEnterTeam(ClientRoot root, uint unSceneID, short shServerID, short shRoomID) => QueryLock(root, () =>
@@ -460,7 +617,11 @@ public static class QuickEnterGame
     }
 
     /// <summary>Registers the entry's reply handlers; each entry replaces the last one's.</summary>
-    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered = null)
+    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered = null) =>
+        RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, null);
+
+    /// <summary>Registers the entry's reply handlers; a friend room's entry (<paramref name="friendRestart"/> given) answers refusals its own way.</summary>
+    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action? friendRestart)
     {
         if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
@@ -479,8 +640,26 @@ public static class QuickEnterGame
                 Logger.Log(root, "enterroomsucess" + e.Message);
             }
         });
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
-        wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
+        if (friendRestart is not null)
+        {
+            wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) =>
+            {
+                try
+                {
+                    OnFriendEnterFailed(root, reply, sceneID, friendRestart);
+                }
+                catch (Exception e)
+                {
+                    Logger.Log(root, "enterroomsucess" + e.Message);
+                }
+            });
+            wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => OnFriendQuickGame(root, reply, sceneID, friendRestart));
+        }
+        else
+        {
+            wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
+            wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
+        }
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
             root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
             {

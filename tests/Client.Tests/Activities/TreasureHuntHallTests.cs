@@ -140,4 +140,20 @@ public class TreasureHuntHallTests : HallTestBase
 
         Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
     }
+
+    // The rule button stands on the board, not under the coloured top line, so it is drawn in its own blue and white.
+    [Fact]
+    public void The_rule_button_is_drawn_in_its_own_colours_and_opens_the_rules()
+    {
+        Frames(2);
+        var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_TreasureDiggingPanel));
+        Frames(5);
+        var button = panel.Transform.Find("Bg/RuleBtn")!;
+        var back = button.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        var label = button.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(back.Color, back.FinalColor);
+        Assert.Equal(label.Color, label.FinalColor);
+        var click = button.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!;
+        Assert.NotEmpty(click.ClickDelegates);
+    }
 }

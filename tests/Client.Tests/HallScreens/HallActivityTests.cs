@@ -24,6 +24,24 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Dispose();
     }
 
+    // A hall activity button's caption, shrunk to its label, stays inside the round button (72 across).
+    [Theory]
+    [InlineData("看广告领豆")]
+    [InlineData("神秘商店")]
+    [InlineData("理财卡")]
+    [InlineData("财神")]
+    public void An_activity_button_s_caption_stays_inside_its_circle(string caption)
+    {
+        var icon = Assets.Load<Template>(ActivitiesUI.IconTemplatePath)!.Instantiate(Loop, null);
+        var label = icon.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!;
+        label.Text = caption;
+        var at = label.Transform.LocalPosition;
+        var size = label.PrintedSize;
+        float x = Math.Abs(at.X) + size.X / 2, y = Math.Abs(at.Y) + size.Y / 2;
+        Assert.True(x * x + y * y <= 36 * 36, caption + " reaches " + x + "," + y + " from the centre");
+        SceneObject.DestroyImmediate(icon);
+    }
+
     // ---- ranking rows ----
 
     private static T2UMsgRankingItemExtended Entry(uint uin, string name, int rank, int value, bool gameFriend = false, int account = 2, string avatar = "")

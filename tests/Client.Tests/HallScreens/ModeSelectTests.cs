@@ -52,6 +52,21 @@ public class ModeSelectTests : HallFixture
         Assert.False(Strip().Transform.Find("btnType_0/MatchTip")!.Owner.ActiveSelf);
     }
 
+    // A card's bubble adds to its line: the two never say the same words.
+    [Fact]
+    public void No_card_on_the_strip_says_its_bubble_again_in_its_line()
+    {
+        EnterHall();
+        var cards = Strip().Transform.Children.Where(c => c.Owner.ActiveSelf && c.Find("MatchTip") is { Owner.ActiveSelf: true }).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            string bubble = card.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text;
+            string line = card.Find("Desc")!.Owner.GetComponent<UILabel>()!.Text;
+            Assert.False(line.Contains(bubble, StringComparison.Ordinal) || bubble.Contains(line, StringComparison.Ordinal), card.Owner.Name + " says " + bubble + " twice");
+        }
+    }
+
     [Fact]
     public void The_card_collection_button_opens_its_window_and_its_back_button_returns_to_the_hall()
     {

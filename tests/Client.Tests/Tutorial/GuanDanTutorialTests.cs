@@ -261,6 +261,37 @@ public sealed class GuanDanTutorialTests : HallTestBase
         }
     }
 
+    // Wherever a guide's finger shows, it points into the strip of its card that the next card of the hand leaves
+    // uncovered (a later card lies over an earlier one).
+    [Fact]
+    public void A_guide_s_finger_points_at_the_uncovered_part_of_its_card()
+    {
+        int pointed = 0;
+        while (!panel.Ended && panel.Step < GuanDanTutorialScript.LastStep)
+        {
+            var finger = table.Transform.Find("SmallTutorial")!.Children
+                .Select(b => b.Find("dianji_Guide"))
+                .FirstOrDefault(f => f is { Owner.ActiveInHierarchy: true });
+            if (finger is not null && panel.GuideCard is { } card)
+            {
+                int slot = Array.IndexOf(View.MyCards, card);
+                Assert.True(slot >= 0, "the guide's card is not in the hand at step " + panel.Step);
+                float half = FolvikGame.Model.UpCard.CARDWIDTH / 2f;
+                float x = View.HandSprite(slot).Transform.Position.X;
+                float right = slot + 1 < View.MyCards.Length && View.MyCards[slot + 1].changeY == card.changeY
+                    ? View.HandSprite(slot + 1).Transform.Position.X - half
+                    : x + half;
+                float at = finger.Position.X;
+                Assert.True(at > x - half && at < right, $"step {panel.Step}: the finger at {at} is off the card's open strip {x - half}..{right}");
+                pointed++;
+            }
+
+            Advance();
+        }
+
+        Assert.True(pointed > 0, "no guide's finger was seen");
+    }
+
     // Whatever a step lifts over the mask, played bombs or highlighted hand cards, its tip box is drawn above it.
     [Fact]
     public void No_card_is_drawn_over_a_shown_tip_at_any_step()

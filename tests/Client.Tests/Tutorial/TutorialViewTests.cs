@@ -51,6 +51,20 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
     }
 
+    // Each robot's plate names the robot the result panel names, with its beans.
+    [Theory]
+    [InlineData(0, "阿明", "3.68万")]
+    [InlineData(2, "小芳", "5.23万")]
+    [InlineData(3, "老周", "1.86万")]
+    public void A_robot_s_seat_plate_shows_its_name_and_beans(int seat, string name, string beans)
+    {
+        var (view, _) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}");
+        Transform plate = view.Owner.Transform.Find(TutorialScene.SeatRoots[seat])!;
+        Assert.Equal(name, plate.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(beans, plate.Find("Label(dou)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(name, TutorialViewController.RobotNames[seat]);
+    }
+
     // A script counts its tricks from 0; the table reads the trick counted from 1, so a trick's tips and guides are its own.
     [Theory]
     [InlineData(0, 1)]

@@ -16,7 +16,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
 {
     public const string TitleTemplatePath = "Prefabs/Game/ActivityTitleNew";
     public const string RuleTemplatePath = "Prefabs/Game/ActivityRule";
-    public const float title_tab_pos_x = 33f, title_tab_pos_y_start = 595f, title_tab_pos_y_offset = -94f, title_tab_panel_height = 550f;
+    public const float title_tab_pos_x = 33f, title_tab_pos_y_start = 590f, title_tab_pos_y_offset = -86f, title_tab_panel_height = 516f;
     public const int MaxButtonCount = 6;
     public const string StaleText = "数据拉取失败，请稍后重试。";
     public const string NoNetworkText = "网络错误，请稍后重试";
@@ -358,10 +358,13 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             m_fill.SetActive(fill && count > 0);
             if (fill)
             {
-                m_fill.Transform.LocalPosition = new Vector3(title_tab_pos_x, title_tab_pos_y_start + title_tab_pos_y_offset * count + 40, 0);
+                // The fill hangs from under the last tab to the list's bottom; the sprite is placed by its centre.
+                int height = (int)(title_tab_panel_height - used - 12);
+                float top = title_tab_pos_y_start + title_tab_pos_y_offset * count + 40;
+                m_fill.Transform.LocalPosition = new Vector3(title_tab_pos_x, top - height / 2f, 0);
                 if (m_fill.GetComponent<UISprite>() is { } sprite)
                 {
-                    sprite.Height = (int)(title_tab_panel_height - used - 12);
+                    sprite.Height = height;
                 }
             }
         }

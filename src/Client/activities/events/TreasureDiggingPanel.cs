@@ -57,7 +57,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         windowID = WindowID.WindowID_TreasureDiggingPanel;
         Click("Bg/DrawBtn", OnClickDrawBtn);
         Click("Bg/RefreshRewardPoolBtn", OnClickRefreshRewardPoolBtn);
-        Click("Bg/TopLabel/RuleBtn", OnClickRuleBtn);
+        Click("Bg/RuleBtn", OnClickRuleBtn);
         Click("Bg/RecordBtn", OnClickRecordBtn);
         Click("Bg/AllRewardPoolBtn", OnClickAllRewardPoolBtn);
         Click("Bg/CloseBtn", OnClickCloseBtn);

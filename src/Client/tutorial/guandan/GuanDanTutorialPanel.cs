@@ -65,6 +65,9 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
 
     public IReadOnlyCollection<int> Highlighted => lifted;
 
+    /// <summary>The card the shown guide points at.</summary>
+    public UpCard? GuideCard => posCard;
+
     protected override void OnStart()
     {
         view = GetComponent<GuanDanGameViewController>();
@@ -518,9 +521,26 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             if (o.Transform.Find("dianji_Guide") is { } finger)
             {
                 finger.Owner.SetActive(true);
-                finger.LocalPosition = new Vector3(p, 0) - at;
+                finger.LocalPosition = new Vector3(Uncovered(posCard, p), 0) - at;
             }
         }
+    }
+
+    // The middle of the strip of a card that the next card of its row leaves uncovered (the hand's later cards lie
+    // over the earlier ones), so the finger never points at a part under a neighbour.
+    private Vector2 Uncovered(UpCard card, Vector2 centre)
+    {
+        const float half = UpCard.CARDWIDTH / 2f;
+        float right = centre.X + half;
+        foreach (UpCard other in view?.MyCards ?? [])
+        {
+            if (other.index > card.index && other.changeY == card.changeY && view?.CardPlace(other) is { } next && next.X > centre.X)
+            {
+                right = Math.Min(right, next.X - half);
+            }
+        }
+
+        return new Vector2((centre.X - half + right) / 2, centre.Y);
     }
 
     private void GiveBack(int overlay)

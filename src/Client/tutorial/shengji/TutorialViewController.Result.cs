@@ -15,6 +15,9 @@ public sealed partial class TutorialViewController
     /// <summary>The robots' names on the result panel, by seat; the user's seat shows the user's nickname.</summary>
     public static readonly IReadOnlyList<string> RobotNames = ["阿明", "", "小芳", "老周"];
 
+    /// <summary>The robots' beans on their seat plates, by seat.</summary>
+    public static readonly IReadOnlyList<long> RobotBeans = [36_800, 0, 52_300, 18_600];
+
     private TutorialResultPresenter? resultPresenter;
 
     internal TutorialResultPresenter Result => resultPresenter ??= new TutorialResultPresenter(this);

@@ -259,6 +259,25 @@ public sealed partial class TutorialViewController : Component
             personalInfoRoots[s] = Find(TutorialScene.SeatRoots[s]);
         }
 
+        // The robots' plates carry the names the result panel gives them, and their beans.
+        for (int s = 0; s < 4; s++)
+        {
+            if (s == 1 || personalInfoRoots[s] is not { } robot)
+            {
+                continue;
+            }
+
+            if (robot.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } robotName)
+            {
+                robotName.Text = RobotNames[s];
+            }
+
+            if (robot.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } robotBeans)
+            {
+                robotBeans.Text = GetBeanString(RobotBeans[s]);
+            }
+        }
+
         if (personalInfoRoots[1] is not { } me)
         {
             return;

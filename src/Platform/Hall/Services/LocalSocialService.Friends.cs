@@ -47,6 +47,9 @@ public sealed partial class LocalSocialService
         public Dictionary<uint, (string Nick, uint AccountType)> Befriended { get; } = new();
         public List<Pending> Requests { get; } = new();
         public HashSet<uint> Asked { get; } = new();
+
+        /// <summary>The strangers who have asked the player once: answered or not, they do not ask again.</summary>
+        public HashSet<uint> AskedBy { get; } = new();
         public bool ReceivesRequests { get; set; } = true;
         public int AsksToday { get; set; }
         public long AskDay { get; set; } = -1;
@@ -301,7 +304,7 @@ public sealed partial class LocalSocialService
 
         if (book.ReceivesRequests && AskerFor(playerId, book) is { } asker)
         {
-            book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(hall.ServerNow(), int.MaxValue)));
+            AddRequest(book, asker, hall);
             Kept(playerId);
             PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
         }
@@ -314,7 +317,7 @@ public sealed partial class LocalSocialService
     {
         foreach (var s in Strangers)
         {
-            if (!IsFriend(playerId, s.Uin) && !book.Asked.Contains(s.Uin) && book.Requests.All(p => p.Uin != s.Uin))
+            if (!IsFriend(playerId, s.Uin) && !book.Asked.Contains(s.Uin) && !book.AskedBy.Contains(s.Uin) && book.Requests.All(p => p.Uin != s.Uin))
             {
                 return s;
             }
@@ -332,10 +335,16 @@ public sealed partial class LocalSocialService
             return false;
         }
 
-        book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(_hall.ServerNow(), int.MaxValue)));
+        AddRequest(book, asker, _hall);
         Kept(playerId);
         PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
         return true;
+    }
+
+    private static void AddRequest(FriendBook book, (uint Uin, string Nick) asker, LocalHall hall)
+    {
+        book.AskedBy.Add(asker.Uin);
+        book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(hall.ServerNow(), int.MaxValue)));
     }
 
     private void PushNotice(uint playerId, int type, uint uin, uint accountType)

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace FolvikGame.Platform.Hall.Services;
 
 // What the friend server keeps of a player across starts: friends made and robots removed, the requests waiting,
-// the request switch and the day's asks. Asks still on their way are not kept: their answer died with the hall.
+// the strangers who asked, the request switch and the day's asks. Asks still on their way are not kept: their answer died with the hall.
 public sealed partial class LocalSocialService : ILocalPlayerSection
 {
     private const int MaxKeptRequests = 64;
@@ -38,6 +38,7 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             ["removed"] = new JsonArray(book.RemovedRobots.Take(MaxFriends).Select(u => (JsonNode?)u).ToArray()),
             ["friends"] = befriended,
             ["requests"] = requests,
+            ["askedBy"] = new JsonArray(book.AskedBy.Where(IsStranger).Select(u => (JsonNode?)u).ToArray()),
             ["receives"] = book.ReceivesRequests,
             ["askDay"] = book.AskDay,
             ["asks"] = book.AsksToday,
@@ -96,6 +97,20 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             }
         }
 
+        if (root.TryGetProperty("askedBy", out var askedBy) && askedBy.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var e in askedBy.EnumerateArray().Take(Strangers.Length))
+            {
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetUInt32(out uint uin) && IsStranger(uin))
+                {
+                    book.AskedBy.Add(uin);
+                }
+            }
+        }
+
+        // A file from before the askers were kept: whoever waits has asked.
+        book.AskedBy.UnionWith(book.Requests.Select(static r => r.Uin).Where(IsStranger));
+
         if (root.TryGetProperty("receives", out var receives) && receives.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {
             book.ReceivesRequests = receives.GetBoolean();
@@ -107,6 +122,8 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             (book.AskDay, book.AsksToday) = (askDay, count);
         }
     }
+
+    private static bool IsStranger(uint uin) => Strangers.Any(s => s.Uin == uin);
 
     private static (uint Uin, uint Type, string Nick)? Person(JsonElement e, int length) =>
         e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == length

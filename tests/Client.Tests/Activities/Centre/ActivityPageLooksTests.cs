@@ -69,6 +69,41 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     private static ChildTask Step(int id, int status, int process, int total) =>
         new() { id = id, status = status, process = process, total = total, descript = "任务" + id, desc = "任务" + id };
 
+    // The tab list, with or without its fill under the last tab, stays inside the window's board and below the
+    // activity and notice tabs (the board is 1040x640 at the centre; those tabs' bottoms stand at 221).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_tab_list_and_its_fill_stay_inside_the_window_below_its_two_tabs(int count)
+    {
+        var window = Window();
+        var list = Enumerable.Range(1, count).Select(static i => new ActivityData { config = new Configuration.ActivityConfig { Id = i, Type = 14, Title = "活动" + i } }).ToList();
+        window.SetTitleTab(list, 0, -1);
+        Frames(1);
+        var shown = Part(window, "Button_List").Transform.Children.Select(static c => c.Owner).Where(static o => o.ActiveSelf).ToList();
+        // Six tabs fill the list; fewer leave a fill under the last.
+        Assert.Equal(count + (count < 6 ? 1 : 0), shown.Count);
+        foreach (var part in shown)
+        {
+            var sprite = part.GetComponent<UISprite>()!;
+            float y = part.Transform.Position.Y, h = sprite.Height / 2f;
+            Assert.True(y + h <= 221 && y - h >= -320, part.Name + " spans " + (y - h) + ".." + (y + h));
+        }
+    }
+
+    // The claim tag reads light on its dark bubble.
+    [Fact]
+    public void A_tab_s_claim_tag_reads_light_on_its_dark_bubble()
+    {
+        var tab = Assets.Load<Template>(ActivityHandler.TitleTemplatePath)!.Instantiate(Part(Window(), "Button_List").Transform);
+        var label = tab.Transform.Find("BubbleNode/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal("可领", label.Text);
+        Assert.True(Brightness(label.Color) > 0.6f, "the tag's text is " + label.Color);
+    }
+
+    private static float Brightness(Color c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B);
+
     [Theory]
     [InlineData(1, 2, 30, "剩余：1天2小时30分")]
     [InlineData(0, 0, 5, "剩余：0天0小时5分")]
