@@ -12,40 +12,16 @@ namespace FolvikGame.Table.GuanDan;
 public sealed partial class GuanDanGameViewController
 {
     public const string VorHKey = "GuanDan_VorH";
-    public const float DelayDealCardTime = 0.2f;
-    public const float FreshDealWait = 0.6f;
+    public const float DelayDealCardTime = GuanDanDealIn.DelayDealCardTime;
+    public const float FreshDealWait = GuanDanDealIn.FreshDealWait;
 
     /// <summary>A press held this long with nothing selected shows the hand see-through.</summary>
     public const double LongPressSeconds = 0.5;
 
-    private const int MarkerDepth = 900;
-
-    /// <summary>The pictures of the group kinds 0 to 14 on a group's marked card.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<string> LiPaiTypePics =
-        ["label_4zzd", "label_5zzd", "label_6zzd", "label_7zzd", "label_8zzd", "label_9zzd", "label_10zzd", "label_3d2", "label_3ld", "label_3z", "label_dz", "label_gb", "label_sz", "label_ths", "label_wz"];
-
-    /// <summary>The group kind of loose cards, marked by a picture of its own.</summary>
-    public const int LooseKind = 15;
-
-    public const string LooseCardsPic = "label_sp";
-
-    /// <summary>Which of a card's two group marks shows, and with which picture: the kind's picture, the loose cards' one, or none.</summary>
-    public static (string? Kind, bool Loose) GroupMark(UpCard c) =>
-        !c.LiPai ? (null, false)
-        : c.LiPaiKinds >= 0 && c.LiPaiKinds < LiPaiTypePics.Length ? (LiPaiTypePics[c.LiPaiKinds], false)
-        : (null, c.LiPaiKinds == LooseKind);
-
     internal readonly GuanDanHand hand = new();
-    private readonly HandCardSlots handSprites = new();
-    private Vector3 myCardPos;
+    internal Vector3 myCardPos;
 
     internal UpCard[] myCards = [];
-
-    // Cards a script raises over its mask.
-    private const int ScriptLift = 10000;
-
-    // The tint of a card left under the script's mask.
-    private static readonly Color ScriptDimmed = new(0.4f, 0.4f, 0.4f);
 
     /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
     public Vector2? CardPlace(UpCard card)
@@ -59,84 +35,16 @@ public sealed partial class GuanDanGameViewController
     }
 
     /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
-    public bool DealOver { get; internal set; }
+    public bool DealOver { get => deal.Over; internal set => deal.Over = value; }
 
-    public bool Dealing => dealing.Length > 0 && dealt < dealing.Length;
+    public bool Dealing => deal.Dealing;
 
     public UpCard[] MyCards => myCards;
 
-
-    // The deal-in under way: the cards, how many are shown, and the wait before the next.
-    internal UpCard[] dealing = [];
-    private int dealt;
-    private float dealWait;
-
-    // ---- deal-in ----
-
-    public void InitMyCards()
-    {
-        Prompt.ClearAll(Loop.Root);
-        dealing = Script?.Hand() ?? psd?.MySelfCards ?? [];
-        dealt = 0;
-        dealWait = FreshDealWait;
-        hand.OneRow = true;
-        hand.Clear();
-        DealOver = false;
-        myCards = [];
-        DrawHand();
-    }
-
-    private void StepDeal(float dt)
-    {
-        if (!Dealing)
-        {
-            return;
-        }
-
-        dealWait -= dt;
-        while (dealWait <= 0 && dealt < dealing.Length)
-        {
-            dealt++;
-            dealWait += DelayDealCardTime;
-            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
-            myCards = [.. dealing.Take(dealt)];
-            hand.Set(myCards);
-            myCards = hand.Cards;
-            DrawHand();
-        }
-
-        if (dealt >= dealing.Length)
-        {
-            OnDrawCardFinished();
-        }
-    }
+    public void InitMyCards() => deal.Start();
 
     /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>
-    public void FinishDeal()
-    {
-        if (Dealing)
-        {
-            dealt = dealing.Length;
-            OnDrawCardFinished();
-        }
-    }
-
-    private void OnDrawCardFinished()
-    {
-        dealing = [];
-        dealt = 0;
-        DrawClock(false);
-        GetVorH();
-        DealOver = true;
-        CleanAndRefreshCard();
-        if (Script != null)
-        {
-            Script.Dealt();
-            return;
-        }
-
-        cardCounter.OnDealt(psd?.MySelfCards ?? []);
-    }
+    public void FinishDeal() => deal.Finish();
 
     // ---- redraw ----
 
@@ -197,67 +105,12 @@ public sealed partial class GuanDanGameViewController
     }
 
     /// <summary>Brings the card widgets in line with the laid-out hand.</summary>
-    internal void DrawHand()
-    {
-        if (myCardObj == null)
-        {
-            return;
-        }
+    internal void DrawHand() => handWidgets.Draw();
 
-        myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
-        bool columns = !hand.OneRow;
-        // While the script highlights cards the whole hand rises above its mask in fan order, so a lifted card
-        // never covers its neighbours; the others are dimmed as the mask would.
-        bool highlight = Script is { } script && myCards.Any(script.Lifted);
-        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, touch.OnCardPress, (s, c, _) =>
-        {
-            s.Depth = hand.DepthOf(c) * 2 + (highlight ? ScriptLift : 0);
-            s.Color = highlight && Script?.Lifted(c) != true ? ScriptDimmed
-                : c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
-                : c.bHover ? new Color(0.8f, 0.88f, 1f)
-                : c.LiPai ? new Color(1f, 0.95f, 0.78f)
-                : Color.White;
-            s.Alpha = c.transparent ? 0.5f : 1f;
-            int lift = c.bSelect ? (columns ? 16 : UpCard.MIN_MARGIN_H - 5) : 0;
-            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + lift, 0);
-            (string? kind, bool loose) = GroupMark(c);
-            // Over every card, above the group's marked card, where the next card never covers it.
-            var markAt = new Vector3(columns ? 0 : -30, columns ? -100 : 100, 0);
-            if (s.Transform.Find("LiPai1")?.Owner.GetComponent<UISprite>() is { } mark)
-            {
-                mark.Owner.SetActive(kind != null);
-                mark.SpriteName = kind ?? mark.SpriteName;
-                mark.Depth = MarkerDepth;
-                mark.Transform.LocalPosition = markAt;
-            }
-
-            if (s.Transform.Find("LiPai2")?.Owner.GetComponent<UISprite>() is { } looseMark)
-            {
-                looseMark.Owner.SetActive(loose);
-                looseMark.Depth = MarkerDepth;
-                looseMark.Transform.LocalPosition = markAt;
-            }
-        }, s =>
-        {
-            GuanDanTableLayout.Sprite(s.Transform, "LiPai1", GuanDanTableLayout.Parts, LiPaiTypePics[0], 64, 26, MarkerDepth).Owner.SetActive(false);
-            GuanDanTableLayout.Sprite(s.Transform, "LiPai2", GuanDanTableLayout.Parts, LooseCardsPic, 64, 26, MarkerDepth).Owner.SetActive(false);
-        });
-
-        if (vorHBtn != null)
-        {
-            SetText(vorHBtn.Transform, "Label", hand.OneRow ? "竖排" : "横排");
-        }
-
-        if (liPaiBtn != null)
-        {
-            SetText(liPaiBtn.Transform, "Label", hand.HasGroups && UpCardTools.GetSelectingCard(myCards) == null ? "还原" : "理牌");
-        }
-    }
-
-    public void ClearMyHandCard() => handSprites.Clear();
+    public void ClearMyHandCard() => handWidgets.Clear();
 
     /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>
-    internal UISprite HandSprite(int slot) => handSprites[slot];
+    internal UISprite HandSprite(int slot) => handWidgets[slot];
 
     // ---- arrangement and layout ----
 

@@ -22,6 +22,9 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanDoublingPresenter doubling;
     internal readonly GuanDanNoviceCount novice = new();
     internal readonly GuanDanTicketPresenter ticket;
+    internal readonly GuanDanDealIn deal;
+    internal readonly GuanDanHandWidgets handWidgets;
+    internal readonly GuanDanNoviceHint noviceHint;
 
     public GuanDanGameViewController()
     {
@@ -37,6 +40,9 @@ public sealed partial class GuanDanGameViewController
         infoBar = new(this);
         doubling = new(this);
         ticket = new(this);
+        deal = new(this);
+        handWidgets = new(this);
+        noviceHint = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
             () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }

@@ -117,34 +117,15 @@ public sealed partial class GuanDanGameViewController
     // ---- turn buttons and hints ----
 
     /// <summary>Seconds of a following turn without a move before a novice is shown the first hint's play type.</summary>
-    public const double NoviceHintSeconds = 3;
-
-    internal bool isNoviceShow;
-    private double holdNoviceTimeBegin;
+    public const double NoviceHintSeconds = GuanDanNoviceHint.Seconds;
 
     /// <summary>Hands with novice hints, as configured; none without the entry.</summary>
-    public int Cfg_Novice => GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.guanDan?.NoviceNum ?? 0;
-
-    /// <summary>Every frame of the player's turn: a novice who waits names the first hint's play type, once a turn.</summary>
-    public void HoldTimeNovice()
-    {
-        if (!isNoviceShow || NoviceNum >= Cfg_Novice || Loop.Clock.Now - holdNoviceTimeBegin < NoviceHintSeconds)
-        {
-            return;
-        }
-
-        isNoviceShow = false;
-        if (Hints is [{ Count: > 0 } first, ..])
-        {
-            int type = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage.GetDealType(first);
-            DrawTips(11, false, type >= 0 && type < GDTypeName.Length ? GDTypeName[type] : GDTypeName[0]);
-        }
-    }
+    public int Cfg_Novice => noviceHint.Configured;
 
     public void ShowOutCardBar(bool forceHide)
     {
         closeAllButton();
-        isNoviceShow = false;
+        noviceHint.Disarm();
         if (Script != null)
         {
             // A scripted hand has its own bar; the table's never shows.
@@ -171,8 +152,7 @@ public sealed partial class GuanDanGameViewController
                 showLastWarningTip = true;
                 hints.showTipNum = 0;
                 hints.isQuickTip = true;
-                isNoviceShow = true;
-                holdNoviceTimeBegin = Loop.Clock.Now;
+                noviceHint.Arm();
             }
             else
             {
@@ -217,7 +197,7 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
-        isNoviceShow = false;
+        noviceHint.Disarm();
 
         UpCard[] selection = [.. myCards.Where(c => c.bSelect && !c.Disabled)];
         UpCard[]? previous = hints.GetContrastCard();

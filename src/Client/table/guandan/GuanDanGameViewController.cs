@@ -141,7 +141,7 @@ public sealed partial class GuanDanGameViewController : Component
         hintTimer.Step(dt);
         effectTimer.Step(dt);
         bannerTimer.Step(dt);
-        StepDeal(dt);
+        deal.Step(dt);
         clock.SetClockNumber();
         clock.SetTipNumber();
         seats.StepFaces();
@@ -152,7 +152,7 @@ public sealed partial class GuanDanGameViewController : Component
                 showLastWarningTip = false;
             }
 
-            HoldTimeNovice();
+            noviceHint.Hold();
         }
 
         touch.StepTouch();

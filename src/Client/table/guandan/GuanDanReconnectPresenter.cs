@@ -83,7 +83,7 @@ internal sealed class GuanDanReconnectPresenter
         }
 
         view.ResetPicTips();
-        view.dealing = [];
+        view.deal.Drop();
         view.ClearMyHandCard();
         if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD)
         {

@@ -1,280 +1,75 @@
-using System.Globalization;
-using System.Numerics;
+using FolvikGame.Table.Data;
+using FolvikGame.Store;
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
-using FolvikGame.Store;
-using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
-using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
 namespace FolvikGame.Table.RunFast;
 
-/// <summary>The deal, the bomb settlement with its bean flights, the end of a hand and its result window.</summary>
+/// <summary>The hand's start and end, and its result window; what is drawn over the table is the effects' own.</summary>
 public sealed partial class RunFastGameViewController
 {
-    public const float DealSeconds = 0.4f;
-    public const float ZhaDanDelaySeconds = 1.5f;
-    public const float FlySeconds = 0.6f;
-    public const float BeanSoundDelay = 0.2f;
-    public const float EffectSeconds = 2f;
+    public const float DealSeconds = RunFastEffects.DealSeconds;
+    public const float ZhaDanDelaySeconds = RunFastEffects.ZhaDanDelaySeconds;
+    public const float FlySeconds = RunFastEffects.FlySeconds;
+    public const float BeanSoundDelay = RunFastEffects.BeanSoundDelay;
+    public const float EffectSeconds = RunFastEffects.EffectSeconds;
     public const float ScoreAnimationDelay = 2f;
-    public const float ScoreFlyerSeconds = 2f;
+    public const float ScoreFlyerSeconds = RunFastEffects.ScoreFlyerSeconds;
     public const float ShowGameResultDelay = 4f;
     public const string ShowGameResultName = "ShowGameResult";
 
-    /// <summary>Where an end-of-hand effect of a seat sits, from the seat's panel.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> QuanGuanOffset = [new(3, -92), new(50, 6), new(33, -89)];
-
-    /// <summary>Where the bean-change flyers sit, from the seat's panel.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> ScoreOffset = [new(-140, 0), new(0, 70), new(90, 0)];
-
     // A result window is due or open: the start button waits for the player's choice in it.
-    private bool resultDue;
-    private int effectCount;
+    internal bool resultDue;
 
     /// <summary>What the end-of-hand effects of the last hand drew, in order: "BaoPei" and "QuanGuan" at seats, "QuanGuanBig" once.</summary>
-    public List<string> LastEffects { get; } = new();
+    public List<string> LastEffects => tableEffects.LastEffects;
 
-    public static Vector2 QuanGuanPos(int seat) => seat is >= 0 and < RunFastPlaySceneData.Seats
-        ? RunFastTableLayout.SeatAt[seat] + QuanGuanOffset[seat]
-        : Vector2.Zero;
+    /// <summary>Whether a seat's bomb-settlement box of gain (1) or loss (2) is up.</summary>
+    public bool BoxShown(int seat, int kind) => tableEffects.BoxShown(seat, kind);
+
+    /// <summary>The bean flyers in the air: one for each seat that paid the last bomb.</summary>
+    public int BeanFlyers => tableEffects.BeanFlyers;
+
+    /// <summary>The bean-change flyers up now.</summary>
+    public int ScoreFlyers => tableEffects.ScoreFlyers;
+
+    public bool IsRFPoChan => bankruptcy.IsRFPoChan;
+
+    internal string NameOf(int seat) => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
+
+    public void CloseAllzhadanjiesuan() => tableEffects.CloseAllzhadanjiesuan();
+
+    public void FlyCoinAnimation() => tableEffects.FlyCoinAnimation();
+
+    public void ShowPalyerEndAnimation() => tableEffects.ShowPalyerEndAnimation();
+
+    public void ShowScoreAnimation() => tableEffects.ShowScoreAnimation();
+
+    /// <summary>A relief window closed unused: a player bankrupt at this table gives the hand up; anyone else is left alone.</summary>
+    public void OnRequestGiveUpRf(object[] args) => bankruptcy.OnRequestGiveUpRf(args);
 
     private void OnGameStart()
     {
-        Array.Clear(warnedLastCard);
-        showFourAndOneTip = showFlyTip = true;
+        hintLine.Reset();
         asked = false;
         resultDue = false;
         CancelInvoke(ShowGameResultName);
         HideResultWindows();
-        ClearEffects();
+        tableEffects.ClearEffects();
         ClearOutCards();
         DrawStart();
         DrawHand();
         cardCounter.OnHandStart();
         cardCounter.OnDealt(hand);
-        DealIn();
+        tableEffects.DealIn();
         DrawSeats();
         if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d)
         {
-            FlyFirst(d.PrioritySeatID);
+            tableEffects.FlyFirst(d.PrioritySeatID);
         }
-    }
-
-    // The dealt cards come in from the middle of the table to their places.
-    private void DealIn()
-    {
-        if (handRoot == null)
-        {
-            return;
-        }
-
-        int i = 0;
-        foreach (Transform card in handRoot.Children.Where(c => c.Owner.ActiveSelf))
-        {
-            Vector3 to = card.LocalPosition;
-            card.LocalPosition = new Vector3(0, 330, 0);
-            TweenPosition.Begin(card.Owner, DealSeconds + i++ * 0.02f, to).Easing = UIEasing.EaseOut;
-        }
-
-        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
-    }
-
-    // The seat that leads is named by a line that flies to it.
-    private void FlyFirst(int seat)
-    {
-        if (effects == null)
-        {
-            return;
-        }
-
-        UILabel label = W.Label(effects, "FlyCard_Label", "先出", new Vector2(0, 100), 30, "f6cf5f", 95, 120);
-        Vector2 to = seat == 1 ? new Vector2(0, -100) : QuanGuanPos(seat);
-        TweenPosition.Begin(label.Owner, 0.6f, new Vector3(to, 0));
-        SceneObject flyer = label.Owner;
-        Invoke("FlyFirst", () =>
-        {
-            SceneObject.Destroy(flyer);
-            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
-            Loop.Root.Part<TableSound>().PlayRF(gender == (byte)'F' ? TSoundKindType.RFSoundKindGirl : TSoundKindType.RFSoundKindBoy, seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
-        }, 0.6f);
-    }
-
-    // ---- the bomb settlement ----
-
-    private void OnBombSettle()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        playBar?.SetActive(false);
-        int winner = psd.GetBombWinner();
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            if (s == 1 && psd.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF && psd.WhoisOnTurn != -1)
-            {
-                GoBroke();
-            }
-        }
-
-        DrawSeats();
-        var parts = new List<string>();
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            int change = psd.GetBombDonerChange(s);
-            bool gaveUp = psd.GetUserPlayState(s) is SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF;
-            SetBox(s, 1, s == winner && !gaveUp ? "+" + change.ToString(CultureInfo.InvariantCulture) : null);
-            SetBox(s, 2, s != winner && !gaveUp ? change.ToString(CultureInfo.InvariantCulture) : null);
-            if (change != 0)
-            {
-                parts.Add(NameOf(s) + (change > 0 ? " +" : " ") + change.ToString(CultureInfo.InvariantCulture));
-            }
-        }
-
-        if (bombLabel != null)
-        {
-            bombLabel.Text = "炸弹结算  " + string.Join("   ", parts);
-            bombLabel.Owner.SetActive(true);
-            CancelInvoke("HideBomb");
-            Invoke("HideBomb", () => bombLabel.Owner.SetActive(false), BombLineSeconds);
-        }
-
-        CancelInvoke("ZhaDanDelay");
-        Invoke("ZhaDanDelay", ZhaDanDelay, ZhaDanDelaySeconds);
-    }
-
-    private string NameOf(int seat) => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
-
-    private void SetBox(int seat, int kind, string? text)
-    {
-        Transform? root = Transform.Find(RunFastTableLayout.SeatRoots[seat]);
-        if (root?.Find("Sprite" + kind) is not { } box)
-        {
-            return;
-        }
-
-        box.Owner.SetActive(text != null);
-        SetText(box, "Table/LabelCoin" + kind, text ?? "");
-    }
-
-    /// <summary>Whether a seat's bomb-settlement box of gain (1) or loss (2) is up.</summary>
-    public bool BoxShown(int seat, int kind) =>
-        Transform.Find(RunFastTableLayout.SeatRoots[seat] + "/Sprite" + kind)?.Owner is { ActiveSelf: true };
-
-    public void CloseAllzhadanjiesuan()
-    {
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            SetBox(s, 1, null);
-            SetBox(s, 2, null);
-        }
-    }
-
-    private void ZhaDanDelay()
-    {
-        CloseAllzhadanjiesuan();
-        FlyCoinAnimation();
-        DrawTable();
-    }
-
-    /// <summary>The bean flyers in the air: one for each seat that paid the last bomb.</summary>
-    public int BeanFlyers => effects?.Children.Count(c => c.Owner.Name == "flyDou") ?? 0;
-
-    public void FlyCoinAnimation()
-    {
-        if (psd == null || effects == null)
-        {
-            return;
-        }
-
-        int winner = psd.GetBombWinner();
-        if (winner is < 0 or >= RunFastPlaySceneData.Seats)
-        {
-            return;
-        }
-
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            if (s == winner || psd.GetUserPlayState(s) is SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF or SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF)
-            {
-                continue;
-            }
-
-            var flyer = W.Node(effects, "flyDou", Vector2.Zero);
-            for (int b = 0; b < 5; b++)
-            {
-                UISprite bean = W.Sprite(flyer.Transform, "dou" + b, W.Felt, "badge", 22, 22, 96);
-                bean.Color = Color.FromHex("f6cf5f");
-                bean.Transform.LocalPosition = new Vector3(RunFastTableLayout.DouAt[s] + new Vector2(b * 6, b * 4), 0);
-                TweenPosition tween = TweenPosition.Begin(bean.Owner, FlySeconds, new Vector3(RunFastTableLayout.DouAt[winner], 0));
-                tween.Delay = b * 0.05f;
-            }
-
-            string name = "FlyDou" + s;
-            CancelInvoke(name);
-            Invoke(name, () => SceneObject.Destroy(flyer), FlySeconds + 0.3f);
-            CancelInvoke("playPiaoDouZi" + s);
-            Invoke("playPiaoDouZi" + s, () => Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi), BeanSoundDelay);
-        }
-    }
-
-    // ---- bankruptcy and relief ----
-
-    // The player went bankrupt at this table and has not yet given up, topped up or reached the settlement.
-    private bool isRFPoChan;
-
-    public bool IsRFPoChan => isRFPoChan;
-
-    /// <summary>The player's seat could not pay a bomb. Until relief is offered here, closing the notice is declining it.</summary>
-    private void GoBroke()
-    {
-        isRFPoChan = true;
-        DiBaoModel.Of(Loop.Root).SetRFPoChan(true);
-        uint scene = Loop.Root.Storage.SceneId;
-        DiBaoModel.Of(Loop.Root).GameShow(shown =>
-        {
-            if (shown || !isRFPoChan)
-            {
-                return;
-            }
-
-            // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
-            if (DiBaoModel.Of(Loop.Root).HasBrokeShop(scene))
-            {
-                DiBaoModel.Of(Loop.Root).ShowBrokeShop(() => DiBaoModel.Of(Loop.Root).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Loop.Root), true), null, scene, 2002);
-                return;
-            }
-
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(BankruptText, () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
-        }, true, 0, true);
-    }
-
-    /// <summary>A relief window closed unused: a player bankrupt at this table gives the hand up; anyone else is left alone.</summary>
-    public void OnRequestGiveUpRf(object[] args)
-    {
-        bool broke = psd is { GameStatus: GAME_STATUS.GS_EXCHANGE_RF } d && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF;
-        isRFPoChan = false;
-        DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
-        if (broke)
-        {
-            psd!.RequestGiveUpRf();
-        }
-    }
-
-    private void SubsidySucc()
-    {
-        if (psd?.BombExchangeSeatID == 1)
-        {
-            isRFPoChan = false;
-            DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
-        }
-
-        DrawSeats();
     }
 
     // ---- the end of a hand ----
@@ -289,7 +84,7 @@ public sealed partial class RunFastGameViewController
         playBar?.SetActive(false);
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);
-        CloseAllzhadanjiesuan();
+        tableEffects.CloseAllzhadanjiesuan();
         cardCounter.OnTableCleared();
         cardCounter.Counter?.NewHand();
         // The last trick's pass marks would lie over the start button once the result closes.
@@ -298,114 +93,15 @@ public sealed partial class RunFastGameViewController
             Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(false);
         }
 
-        isRFPoChan = false;
-        DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
+        bankruptcy.Clear();
         resultDue = true;
         startButton?.SetActive(false);
         DrawSeats();
-        ShowPalyerEndAnimation();
+        tableEffects.ShowPalyerEndAnimation();
         CancelInvoke("ShowScoreAnimation");
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreAnimationDelay);
         CancelInvoke(ShowGameResultName);
         Invoke(ShowGameResultName, ShowGameResult, ShowGameResultDelay);
-    }
-
-    public void ShowPalyerEndAnimation()
-    {
-        LastEffects.Clear();
-        if (psd == null)
-        {
-            return;
-        }
-
-        bool quanGuan = false;
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            foreach (int reason in RFBigBalancePanel.Marks(psd.GetDonerSettleReason(s)))
-            {
-                if (reason == (int)SJ_SETTLE_REASON_RF.SJSR_ALL_OFF_RF)
-                {
-                    PlayOtherAnimation("QuanGuan", "全关", QuanGuanPos(s), 1.3f);
-                    quanGuan = true;
-                }
-                else if (reason == (int)SJ_SETTLE_REASON_RF.SJSR_PAY_OUTS_RF)
-                {
-                    PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), 1.5f);
-                    Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_BaoPei);
-                }
-            }
-        }
-
-        // However many seats were shut out, the big effect and its sound come once.
-        if (quanGuan)
-        {
-            PlayOtherAnimation("QuanGuanBig", "全关", new Vector2(0, -22), 2f);
-            Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_QuanGuan);
-        }
-    }
-
-    // Each effect goes on its own count, so one started later never keeps an earlier one up.
-    private void PlayOtherAnimation(string kind, string text, Vector2 at, float scale)
-    {
-        LastEffects.Add(kind);
-        if (effects == null)
-        {
-            return;
-        }
-
-        UILabel label = W.Label(effects, kind, text, at, 40, "ff6a4d", 97, 300);
-        label.Transform.LocalScale = new Vector3(scale, scale, 1);
-        SceneObject effect = label.Owner;
-        Invoke("RemoveEffect" + effectCount++, () => SceneObject.Destroy(effect), EffectSeconds);
-    }
-
-    /// <summary>The bean-change flyers up now.</summary>
-    public int ScoreFlyers => effects?.Children.Count(c => c.Owner.Name is "AddMoney" or "DeleteMoney") ?? 0;
-
-    public void ShowScoreAnimation()
-    {
-        if (psd == null || effects == null)
-        {
-            return;
-        }
-
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            int change = psd.GetSettleDonerChange(s);
-            if (change == 0)
-            {
-                continue;
-            }
-
-            string text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
-            Vector2 at = RunFastTableLayout.SeatAt[s] + ScoreOffset[s];
-            UILabel label = W.Label(effects, change > 0 ? "AddMoney" : "DeleteMoney", text, at, 34, change > 0 ? "f6cf5f" : "9fd0ff", 98, 200);
-            TweenPosition.Begin(label.Owner, ScoreFlyerSeconds, new Vector3(at + new Vector2(0, 40), 0));
-        }
-
-        // The flyers leave on their own count, before the result window opens over them.
-        CancelInvoke("RemoveScoreFlyers");
-        Invoke("RemoveScoreFlyers", RemoveScoreFlyers, ScoreFlyerSeconds);
-    }
-
-    private void RemoveScoreFlyers()
-    {
-        foreach (Transform t in effects?.Children.Where(c => c.Owner.Name is "AddMoney" or "DeleteMoney") ?? [])
-        {
-            SceneObject.Destroy(t.Owner);
-        }
-    }
-
-    private void ClearEffects()
-    {
-        CancelInvoke("ShowScoreAnimation");
-        CancelInvoke("RemoveScoreFlyers");
-        foreach (Transform t in effects?.Children ?? [])
-        {
-            SceneObject.Destroy(t.Owner);
-        }
-
-        CloseAllzhadanjiesuan();
     }
 
     public void ShowGameResult()
@@ -415,7 +111,7 @@ public sealed partial class RunFastGameViewController
             return;
         }
 
-        RemoveScoreFlyers();
+        tableEffects.RemoveScoreFlyers();
         bool won = psd.GetSettleWinner() == 1;
         UIManager.Show(Loop.Root, won ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
         GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();

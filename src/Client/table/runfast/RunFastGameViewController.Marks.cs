@@ -8,76 +8,11 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
-/// <summary>The seats' state marks, their doubling badges, the base-score badge with its panel, and the doubling choice.</summary>
+/// <summary>The base-score badge with its panel, and the doubling choice; the seats' marks are drawn by their own part.</summary>
 public sealed partial class RunFastGameViewController
 {
-    /// <summary>The mark of a doubling choice: 1 none, 2 doubled, 4 super doubled; any other ratio reads as doubled.</summary>
-    public static string DoublingMark(int ratio) => ratio switch
-    {
-        1 => "不加倍",
-        4 => "超级加倍",
-        _ => "加倍",
-    };
-
-    /// <summary>The badge a seat's doubling shows in its panel; none without doubling.</summary>
-    public static string? DoublingBadge(int ratio) => ratio switch
-    {
-        2 => "加倍",
-        4 => "超级加倍",
-        _ => null,
-    };
-
-    /// <summary>
-    /// The mark group and text a seat shows: gave up and recharging for the rest of the hand, its doubling choice
-    /// during the doubling round, "plays first" during the deal; none otherwise. Passes are drawn with the trick.
-    /// </summary>
-    public static (string Group, string Text)? SeatMark(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, bool leads) => state switch
-    {
-        SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => ("RenShu", "认输"),
-        SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => ("ChongZhiZhong", "充值中"),
-        SJ_USER_STATE_RF.SJUS_DOUBLED_RF when status == GAME_STATUS.GS_DOUBLE_RF => ("JiaBei", DoublingMark(ratio)),
-        _ when leads && status == GAME_STATUS.GS_DEAL_RF => ("XianChu", "先出"),
-        _ => null,
-    };
-
     /// <summary>The seat's shown mark in a group, or none.</summary>
-    public string? ShownMark(string group, int seat) =>
-        Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { ActiveSelf: true } pic ? pic.GetComponent<UILabel>()?.Text : null;
-
-    // The six groups are drawn from each seat's state; the gave-up mark stays until the hand is over. Whether one shows.
-    private bool DrawMarks(int seat, Transform panel)
-    {
-        (string Group, string Text)? mark = psd is { } d && d.GameStatus != GAME_STATUS.GS_SETTLE_RF
-            ? SeatMark(d.GetUserPlayState(seat), d.GetDoubleRatio(seat), d.GameStatus, d.PrioritySeatID == seat)
-            : null;
-        foreach (string group in RunFastTableLayout.MarkGroups)
-        {
-            if (Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is not { } pic)
-            {
-                continue;
-            }
-
-            bool on = mark is { } m && m.Group == group;
-            pic.SetActive(on);
-            if (on && pic.GetComponent<UILabel>() is { } label)
-            {
-                label.Text = mark!.Value.Text;
-            }
-        }
-
-        bool inHand = psd is { GameStatus: >= GAME_STATUS.GS_DOUBLE_RF and not GAME_STATUS.GS_SETTLE_RF };
-        string? badge = inHand ? DoublingBadge(psd!.GetDoubleRatio(seat)) : null;
-        if (panel.Find("Sprite(Multiple)")?.Owner is { } badgeNode)
-        {
-            badgeNode.SetActive(badge != null);
-            SetText(panel, "Sprite(Multiple)", badge ?? "");
-        }
-
-        return mark != null;
-    }
-
-    /// <summary>Whether the marks of the other groups leave the seat's own line free: it then says only trust or ready.</summary>
-    private static bool MarkLineShown(string text) => text is "托管" or "准备";
+    public string? ShownMark(string group, int seat) => seatMarks.ShownMark(group, seat);
 
     private SceneObject? diFenPanel;
 

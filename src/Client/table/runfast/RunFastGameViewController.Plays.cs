@@ -31,7 +31,7 @@ public sealed partial class RunFastGameViewController
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> LongPlayEffectAt = [new(270, 155), new(-40, -10), new(-350, 155)];
 
     // Whether the next play leads its trick, as the last reported action left it.
-    private bool isFirstTurnOutCard = true;
+    internal bool isFirstTurnOutCard = true;
 
     // Which of a voice's takes is spoken; the view's own, so two tables never share one.
     private readonly Random voicePick = new();
@@ -216,7 +216,7 @@ public sealed partial class RunFastGameViewController
 
         UILabel label = W.Label(effects, name, text, at, size, "f6cf5f", 97, 320);
         SceneObject effect = label.Owner;
-        Invoke("RemoveEffect" + effectCount++, () => SceneObject.Destroy(effect), EffectSeconds);
+        Invoke("RemoveEffect" + tableEffects.NextEffect(), () => SceneObject.Destroy(effect), EffectSeconds);
         return label;
     }
 
@@ -233,7 +233,7 @@ public sealed partial class RunFastGameViewController
         UILabel flyer = W.Label(effects, FlyBoomName, "炸弹", FlightStart(from), 36, "ff8a3d", 98, 200);
         TweenPosition.Begin(flyer.Owner, BombFlightSeconds, new Vector3(end, 0)).Easing = UIEasing.EaseOut;
         SceneObject flying = flyer.Owner;
-        Invoke("FlyBoom" + effectCount++, () =>
+        Invoke("FlyBoom" + tableEffects.NextEffect(), () =>
         {
             SceneObject.Destroy(flying);
             if (PlayEffect(BoomName, "炸弹", end, 56) is { } burst)

@@ -43,9 +43,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The RunFast page of the rules pictures.</summary>
     public const int RulesField = 6;
 
-    private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
-
-    private RunFastPlaySceneData? psd;
+    internal RunFastPlaySceneData? psd;
     private PlayerDataMgr? players;
     private readonly HandCardSlots slots = new();
     private readonly HashSet<int> selected = new();
@@ -53,14 +51,19 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
+    internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
-    private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
-    private Transform? handRoot, outRoot, effects;
+    internal UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
+    internal Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
 
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    internal readonly RunFastEffects tableEffects;
+    private readonly RunFastSeatMarks seatMarks;
+    private readonly RunFastHintLine hintLine;
+    private readonly RunFastClock turnClock;
+    internal readonly RunFastBankruptcy bankruptcy;
     private Climbing.ClimbingSceneInfo? sceneInfo;
     private Climbing.ClimbingFatiguePrompt? fatigue;
 
@@ -73,6 +76,13 @@ public sealed partial class RunFastGameViewController : Component
 
     public RunFastGameViewController()
     {
+        tableEffects = new(this);
+        hintLine = new(this);
+        seatMarks = new(this);
+        turnClock = new(this);
+        reconnect = new(this);
+        sitDown = new(this);
+        bankruptcy = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
             () => psd is { } d && RunFastPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
@@ -162,7 +172,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         fatigue?.Unsubscribe();
-        ReleaseReconnect();
+        reconnect.Release();
         CancelInvoke();
     }
 
@@ -185,9 +195,9 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
-        DrawClock();
+        turnClock.Draw();
         StepTouch();
-        NoviceTips();
+        hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
             Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
@@ -222,7 +232,7 @@ public sealed partial class RunFastGameViewController : Component
         switch (type)
         {
             case DataLayerMessage.SitDown:
-                OnSitDown();
+                sitDown.OnSitDown();
                 break;
             case DataLayerMessage.PlayerInfoChanged:
             case DataLayerMessage.UserExit:
@@ -267,16 +277,16 @@ public sealed partial class RunFastGameViewController : Component
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
-                WarnLastCard();
+                hintLine.WarnLastCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
                 cardCounter.OnRecord();
                 break;
             case DataLayerMessage.BombSettle:
-                OnBombSettle();
+                tableEffects.OnBombSettle();
                 break;
             case DataLayerMessage.BombExchange:
-                SubsidySucc();
+                bankruptcy.SubsidySucc();
                 break;
             case DataLayerMessage.GiveUp:
                 DrawSeats();
@@ -298,17 +308,17 @@ public sealed partial class RunFastGameViewController : Component
                 ShowHint(WaitingText);
                 break;
             case DataLayerMessage.ChangeTableLose:
-                ChangeTableLose();
+                sitDown.ChangeTableLose();
                 break;
         }
     }
 
     // ---- start, seats and leaving ----
 
-    private bool wantsHand;
+    internal bool wantsHand;
 
     // The player has asked for the next hand; the start button stays away until it is dealt or refused.
-    private bool asked;
+    internal bool asked;
 
     public void StartOrContinue()
     {
@@ -373,7 +383,7 @@ public sealed partial class RunFastGameViewController : Component
         d.ReqChangeTable(true);
     }
 
-    private void DrawStart()
+    internal void DrawStart()
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
@@ -384,7 +394,7 @@ public sealed partial class RunFastGameViewController : Component
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
-    private void DrawTicket()
+    internal void DrawTicket()
     {
         if (psd != null && ticketLabel != null)
         {
@@ -433,8 +443,8 @@ public sealed partial class RunFastGameViewController : Component
             string mark = MarkOf(s);
             SetText(root, "Mark", mark);
             // A group mark of the seat takes the place of its line.
-            bool grouped = DrawMarks(s, root);
-            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark) && !grouped);
+            bool grouped = seatMarks.Draw(s, root);
+            root.Find("Mark")?.Owner.SetActive(RunFastSeatMarks.MarkLineShown(mark) && !grouped);
         }
     }
 
@@ -584,7 +594,7 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
-    private bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
+    internal bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
 
     /// <summary>The play the player's follow must beat; none on a lead. A pass after it does not change it.</summary>
     public UpCard[]? Contrast => psd?.PlayToBeat;
@@ -592,7 +602,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The plays the hint button offers on this turn, in order.</summary>
     public IReadOnlyList<UpCard[]> Hints => hints;
 
-    private void DrawTable()
+    internal void DrawTable()
     {
         DrawHand();
         DrawSeats();
@@ -698,7 +708,7 @@ public sealed partial class RunFastGameViewController : Component
         UpCard[] pick = Selection;
         if (pick.Length == 0 || !RF.IsOutCard(pick, hand, Contrast))
         {
-            ShowHint(TipText(RefusedTip(pick)));
+            ShowHint(RunFastHintLine.TipText(RefusedTip(pick)));
             return;
         }
 
@@ -739,120 +749,12 @@ public sealed partial class RunFastGameViewController : Component
         psd.RequestOrUp();
     }
 
-    private UpCard[] Selection => selected.Order().Where(i => i < hand.Length).Select(i => hand[i]).ToArray();
-
-    /// <summary>The hint line's texts, by number.</summary>
-    public static string TipText(int tip) => tip switch
-    {
-        1 => "有牌能出必须要出",
-        2 => WrongPlayText,
-        3 => "请出手中最大的牌，否则放跑下家要承担输家全部损失",
-        4 => "最后一手牌才能出三张，你可出三带二",
-        5 => "最后一手牌才能出三带一，你可出三带二",
-        6 => NoBiggerText,
-        7 => "请选择要出的牌",
-        8 => "炸弹可带任意三张其他牌",
-        9 => "跑得快不能四带二，只能四带三",
-        _ => "",
-    };
-
-    public static string PlaneTip(int carry) => "这手飞机需要带" + carry.ToString(CultureInfo.InvariantCulture) + "张牌哦";
+    internal UpCard[] Selection => selected.Order().Where(i => i < hand.Length).Select(i => hand[i]).ToArray();
 
     /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
-    public static int RefusedTip(UpCard[] pick)
-    {
-        if (pick.Length == 0)
-        {
-            return 7;
-        }
+    public static int RefusedTip(UpCard[] pick) => RunFastHintLine.RefusedTip(pick);
 
-        if (RF.IsFourAndTwo(pick))
-        {
-            return 9;
-        }
-
-        return (DealType)RF.GetDealType(pick) switch
-        {
-            DealType.ThreeAndOne => 5,
-            DealType.Three => 4,
-            _ => 2,
-        };
-    }
-
-    // Once a hand each: the four with three and the plane's carry; the last-card warning while it holds.
-    private bool showFourAndOneTip = true, showFlyTip = true;
-
-    private void NoviceTips()
-    {
-        if (!MyTurn || psd == null || selected.Count == 0)
-        {
-            return;
-        }
-
-        UpCard[] pick = Selection;
-        if ((RF.IsFourAndOne(pick) || RF.IsFourAndThree(pick)) && showFourAndOneTip)
-        {
-            showFourAndOneTip = false;
-            ShowHint(TipText(8));
-        }
-
-        if (RF.GetContinuityThreeNum(pick) > 0 && showFlyTip)
-        {
-            showFlyTip = false;
-            ShowHint(PlaneTip(2 * (pick.Length / 3)));
-        }
-
-        // Drawn again every frame, so it stays while the choice stands.
-        if (LastCardWarning(pick))
-        {
-            ShowHint(TipText(3));
-        }
-    }
-
-    /// <summary>The next seat is down to one card and the player is about to let it go with less than the strongest single.</summary>
-    public bool LastCardWarning(UpCard[] pick) =>
-        psd != null && psd.GetPlayerCardConut(0) == 1
-        && psd.GetUserPlayState(0) is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF)
-        && RF.IsOne(pick) && RF.IsOutCard(pick, hand, Contrast)
-        && RF.GetMaxCard(hand) > RF.GetAPoint(pick[0].m_Number);
-
-    private void ShowHint(string text)
-    {
-        if (hintLabel == null)
-        {
-            return;
-        }
-
-        hintLabel.Text = text;
-        hintLabel.Owner.SetActive(true);
-        CancelInvoke("HideHint");
-        Invoke("HideHint", () => hintLabel.Owner.SetActive(false), HintSeconds);
-    }
-
-    // A seat down to its last card is announced once a hand, by voice and a line of its own.
-    private void WarnLastCard()
-    {
-        if (psd == null || lastCardLabel == null)
-        {
-            return;
-        }
-
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            if (psd.GetPlayerCardConut(s) != 1 || warnedLastCard[s])
-            {
-                continue;
-            }
-
-            warnedLastCard[s] = true;
-            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
-            Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
-            lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
-            lastCardLabel.Owner.SetActive(true);
-            CancelInvoke("HideLastCard");
-            Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), LastCardSeconds);
-        }
-    }
+    private void ShowHint(string text) => hintLine.Show(text);
 
     // A seat that just played shows its cards to the counter; a pass shows none.
     private void CountPlayed()
@@ -863,7 +765,7 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
-    private void ClearTable()
+    internal void ClearTable()
     {
         cardCounter.Counter?.ResetRemeber();
         cardCounter.Counter?.NewHand();
@@ -876,7 +778,7 @@ public sealed partial class RunFastGameViewController : Component
         doublingBar?.SetActive(false);
     }
 
-    private void ClearOutCards()
+    internal void ClearOutCards()
     {
         if (outRoot != null)
         {
@@ -943,7 +845,7 @@ public sealed partial class RunFastGameViewController : Component
         return button;
     }
 
-    private static void SetText(Transform? root, string path, string text)
+    internal static void SetText(Transform? root, string path, string text)
     {
         if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
         {

@@ -5,7 +5,7 @@ public sealed partial class BalanceTimeline
 {
     private void AfterResultShown()
     {
-        if (psd is { isMatchRoom: true } || GetComponent<MainGameViewController>() is not IResultRelief relief)
+        if (psd is { isMatchRoom: true } || GetComponent<MainGameViewController>()?.Showcase is not IResultRelief relief)
         {
             return;
         }

@@ -172,7 +172,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         _mgc = BiddingPresenter.LiveIn(Loop.Root) ?? _mgc;
         if (_mgc != null)
         {
-            ((IFindFriendResultHost)_mgc).ResultShown(this);
+            ((IFindFriendResultHost)_mgc.Showcase).ResultShown(this);
             if (_mgc.Owner.GetComponent<TableViewParts>() is { } parts)
             {
                 parts.Balance.gameBalancePanel = Owner;

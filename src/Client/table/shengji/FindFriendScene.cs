@@ -89,7 +89,7 @@ public static class FindFriendScene
         // Server seats in bidding order: the right-hand seat 3, the top seat 2, the left-hand seat 1, then me at 0.
         private const short Me = 0, First = 3, Top = 2, Third = 1;
 
-        private ITableShowcase? Showcase => BiddingPresenter.LiveIn(Loop.Root);
+        private ITableShowcase? Showcase => BiddingPresenter.LiveIn(Loop.Root)?.Showcase;
 
         protected override void OnUpdate()
         {

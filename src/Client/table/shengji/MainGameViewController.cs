@@ -38,7 +38,7 @@ public sealed partial class MainGameViewController : Component
     private readonly HandCardSlots handSprites = new();
     private readonly HandTouch touch = new();
     internal UpCard[] myCards = [];
-    private int myCardScreenL = HandLayout.ScreenLength;
+    internal int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
     internal BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
@@ -61,6 +61,9 @@ public sealed partial class MainGameViewController : Component
     private HandMarksPresenter? handMarks;
     private TableStorePresenter? storePresenter;
     private readonly FindFriendBox findFriendBox = new();
+    private TableShowcase? showcase;
+    private LeadPatternLabel? leadLabel;
+    private MateHand? mateHand;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -127,6 +130,12 @@ public sealed partial class MainGameViewController : Component
     internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
 
     internal FindFriendBox FindFriendBox => findFriendBox;
+
+    internal TableShowcase Showcase => showcase ??= new TableShowcase(this);
+
+    internal LeadPatternLabel LeadLabel => leadLabel ??= new LeadPatternLabel(this);
+
+    private MateHand Mate => mateHand ??= new MateHand(this);
 
     internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(Surface, handSprites);
 
@@ -548,7 +557,7 @@ public sealed partial class MainGameViewController : Component
             ClearOutCards(outCards);
         }
 
-        DuiziUIShow(false);
+        LeadLabel.DuiziUIShow(false);
         onlyChoice?.Hide();
 
         if (bottom != null)

@@ -282,9 +282,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void AfterRelease(bool changed) => view.AfterRelease(changed);
 
-    public void SetDuiziUI(int[]? cards, int whoOut) => view.SetDuiziUI(cards, whoOut);
+    public void SetDuiziUI(int[]? cards, int whoOut) => view.LeadLabel.SetDuiziUI(cards, whoOut);
 
-    public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
+    public void DuiziUIShow(bool isShow) => view.LeadLabel.DuiziUIShow(isShow);
 
     public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
 

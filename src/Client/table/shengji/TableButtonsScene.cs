@@ -128,7 +128,7 @@ public static class TableButtonsScene
                     psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
-                    ((ITableShowcase)view).ShowSideButtons(60);
+                    ((ITableShowcase)view.Showcase).ShowSideButtons(60);
                     Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);

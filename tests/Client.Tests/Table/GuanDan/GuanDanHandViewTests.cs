@@ -149,6 +149,6 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
     public void A_cards_group_mark_follows_its_kind(bool grouped, int kind, string? picture, bool loose)
     {
         var card = new FolvikGame.Model.UpCard(1, 3) { LiPai = grouped, LiPaiKinds = kind };
-        Assert.Equal((picture, loose), FolvikGame.Table.GuanDan.GuanDanGameViewController.GroupMark(card));
+        Assert.Equal((picture, loose), FolvikGame.Table.GuanDan.GuanDanHandWidgets.GroupMark(card));
     }
 }

@@ -23,7 +23,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     [InlineData(SJ_USER_STATE_RF.SJUS_PLAYED_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, true, null, null)]
     public void A_seat_shows_the_mark_of_its_state(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, bool leads, string? group, string? text)
     {
-        var mark = RunFastGameViewController.SeatMark(state, ratio, status, leads);
+        var mark = RunFastSeatMarks.SeatMark(state, ratio, status, leads);
         Assert.Equal(group, mark?.Group);
         Assert.Equal(text, mark?.Text);
     }

@@ -77,7 +77,7 @@ public sealed class CardPoolTests : ClientTestBase
     [InlineData(new[] { 0x13, 0x15 }, null)]
     [InlineData(new[] { 0x13 }, null)]
     public void The_lead_label_names_a_tractor_before_its_pairs(int[] lead, string? text) =>
-        Assert.Equal(text, MainGameViewController.DuiziText(lead, 2, 2));
+        Assert.Equal(text, LeadPatternLabel.DuiziText(lead, 2, 2));
 
     [Theory]
     [InlineData(0, 0)]

@@ -6,9 +6,12 @@ using FolvikGameSo;
 namespace FolvikGame.Table.RunFast;
 
 /// <summary>The turn clock: shown by table state, beside the seat on turn, its number and its last-seconds warning.</summary>
-public sealed partial class RunFastGameViewController
+internal sealed class RunFastClock
 {
+    private readonly RunFastGameViewController view;
     private readonly Climbing.ClimbingClockNumber clockNumber = new();
+
+    public RunFastClock(RunFastGameViewController view) => this.view = view;
 
     /// <summary>Where the clock stands for the seat on turn: beside a side seat's played cards, above the player's buttons; none for no seat.</summary>
     public static Vector2? ClockAt(int seat) => seat switch
@@ -20,9 +23,9 @@ public sealed partial class RunFastGameViewController
     };
 
     // Drawn every frame from the table's count-down.
-    private void DrawClock()
+    public void Draw()
     {
-        if (clock == null || clockLabel == null || psd == null)
+        if (view.clock is not { } clock || view.clockLabel is not { } clockLabel || view.psd is not { } psd)
         {
             return;
         }
@@ -43,8 +46,8 @@ public sealed partial class RunFastGameViewController
         }
 
         clock.Transform.LocalPosition = new Vector3(place, 0);
-        bool ownTurn = psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && MyTurn;
-        if (clockNumber.Step(psd.TimerNum, ownTurn, Loop.Root.Part<TableSound>()) is { } text)
+        bool ownTurn = psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && view.MyTurn;
+        if (clockNumber.Step(psd.TimerNum, ownTurn, view.Loop.Root.Part<TableSound>()) is { } text)
         {
             clockLabel.Text = text;
         }

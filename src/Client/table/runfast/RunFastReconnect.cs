@@ -1,0 +1,72 @@
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>The game server's connection: its prompts while it is away, and the table drawn again once it is back.</summary>
+internal sealed class RunFastReconnect
+{
+    private readonly RunFastGameViewController view;
+    private TableReconnection? reconnection;
+
+    public RunFastReconnect(RunFastGameViewController view) => this.view = view;
+
+    private TableReconnection Reconnection => reconnection ??= new TableReconnection(view, view.Leave, () => InHand);
+
+    public bool PromptPending => Reconnection.PromptPending;
+
+    public bool RetryPending => Reconnection.RetryPending;
+
+    // This table's own state says whether a hand is being refreshed, never another table's flag.
+    private bool InHand => view.psd is { } d && d.IsTable() && d.GameStatus >= GAME_STATUS.GS_DEAL_RF && d.GameStatus != GAME_STATUS.GS_SETTLE_RF;
+
+    public void OnReconnectMainServer()
+    {
+        if (view.psd is { } psd)
+        {
+            Reconnection.OnStatus(psd.MainsvrStatus, OnReconnect);
+        }
+    }
+
+    public void Release() => reconnection?.Release();
+
+    /// <summary>The replayed table is drawn again whole: hand, played cards, marks, doubling, trust and the start button.</summary>
+    public void OnReconnect()
+    {
+        Release();
+        if (view.psd is not { } psd)
+        {
+            return;
+        }
+
+        view.CancelInvoke("ShowScoreAnimation");
+        view.isFirstTurnOutCard = psd.IsFirst();
+        if (!psd.IsTable())
+        {
+            view.CancelInvoke(RunFastGameViewController.ShowGameResultName);
+        }
+
+        view.CloseAllzhadanjiesuan();
+        view.hintLabel?.Owner.SetActive(false);
+        if (psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF)
+        {
+            view.ClearOutCards();
+            view.playBar?.SetActive(false);
+            view.doublingBar?.SetActive(false);
+        }
+
+        SJ_USER_STATE_RF mine = psd.GetUserPlayState(1);
+        view.asked = mine is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF) && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF;
+        view.DrawStart();
+        view.DrawTicket();
+        view.DrawTable();
+        view.doublingBar?.SetActive(psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF && RunFastGameViewController.OffersDoubling(psd.MultipleState));
+        view.trustPanel?.SetActive(psd.IsTrust(1) && psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
+        if (psd.GameStatus == GAME_STATUS.GS_SETTLE_RF && !view.IsInvoking(RunFastGameViewController.ShowGameResultName))
+        {
+            view.resultDue = true;
+            view.ShowGameResult();
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using FolvikGame.UI;
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>What the game server said to a sit-down, and a match-up that found no table.</summary>
+internal sealed class RunFastSitDown
+{
+    public const string NoTableText = "撮合失败，请重新开始游戏。";
+
+    private readonly RunFastGameViewController view;
+
+    public RunFastSitDown(RunFastGameViewController view) => this.view = view;
+
+    /// <summary>How many times the table was asked for again after a sit-down the game server turned back.</summary>
+    public int Retries { get; private set; }
+
+    private ClientRoot Root => view.Loop.Root;
+
+    public void OnSitDown()
+    {
+        int code = view.psd?.SitDownResultCode ?? 0;
+        Logger.Log(Root, "RunFastGameViewController OnSitDownResult SitDownResultCode=" + code);
+        if (code == 0)
+        {
+            return;
+        }
+
+        view.asked = false;
+        view.startButton?.SetActive(true);
+        switch (code)
+        {
+            case 10810 or 10911:
+                Logger.Log(Root, "coin is not enough,to buy");
+                // Relief or the broke shop where the scene offers them; elsewhere the box says where to go.
+                if (!Climbing.ClimbingBeanShortage.Offer(Root, () => UserBehavior.RunFastBehaviorReport(Root, 1206, RunFastPlaySceneData.GetGameLevelType(Root))))
+                {
+                    view.Box(RunFastGameViewController.LessBeanText, static () => { });
+                }
+
+                break;
+            case 10811 or 10912:
+                Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+                view.Box(RunFastGameViewController.TooMuchBeanText, static () => { });
+                break;
+            case 10908:
+                // The table was not ready for this seat: another one is asked for, without a word.
+                Retries++;
+                view.ClearTable();
+                view.psd!.ChangeTable();
+                view.wantsHand = true;
+                view.asked = true;
+                view.startButton?.SetActive(false);
+                view.psd.ReqChangeTable(false);
+                break;
+            default:
+                if (SitDownRefusal.LeavingText(code) is { } text)
+                {
+                    view.Box(text, view.Leave);
+                }
+
+                break;
+        }
+    }
+
+    public void ChangeTableLose()
+    {
+        view.asked = false;
+        view.wantsHand = false;
+        view.DrawStart();
+        view.hintLabel?.Owner.SetActive(false);
+        view.Box(NoTableText, static () => { });
+    }
+}
