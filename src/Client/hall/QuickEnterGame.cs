@@ -332,30 +332,13 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
-            HubrixToGame.RspQueryLockStatus,
-            (_, msg) =>
+        QueryLockThen(root, wrapper, () =>
+        {
+            if (!Match.MatchReEntry.TryReEnter(root, scene, server, room, () => EnterRoomLoading.Kill(root)))
             {
-                if (msg.bIsLocked)
-                {
-                    if (!Match.MatchReEntry.TryReEnter(root, scene, server, room, () => EnterRoomLoading.Kill(root)))
-                    {
-                        SendEnterRoomMessage(root, scene, server, room);
-                    }
-
-                    return;
-                }
-
-                EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
-            },
-            () =>
-            {
-                EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
-            },
-            ReEnterLockSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+                SendEnterRoomMessage(root, scene, server, room);
+            }
+        }, null);
     }
 
     // The friend room's resume: asked again, and back to the held game by the very call the prompt named.
@@ -367,25 +350,34 @@ public static class QuickEnterGame
             return;
         }
 
+        QueryLockThen(root, wrapper, () =>
+        {
+            root.Storage.CanShowQuickStatrtButton = false;
+            RegisterMessageHandler(root, scene, server, room);
+            SendEnterRoomMessage(root, scene, server, room);
+        }, restart);
+    }
+
+    // Asks the hall whether the game is still held: held, the resume goes on; ended or unreachable, a box says so.
+    private static void QueryLockThen(ClientRoot root, HubrixWrapper wrapper, Action whenLocked, Action? afterBox)
+    {
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
             HubrixToGame.RspQueryLockStatus,
             (_, msg) =>
             {
                 if (msg.bIsLocked)
                 {
-                    root.Storage.CanShowQuickStatrtButton = false;
-                    RegisterMessageHandler(root, scene, server, room);
-                    SendEnterRoomMessage(root, scene, server, room);
+                    whenLocked();
                     return;
                 }
 
                 EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(GameOverText, restart, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, afterBox, false, false, "确定");
             },
             () =>
             {
                 EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, restart, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, afterBox, false, false, "确定");
             },
             ReEnterLockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
