@@ -37,6 +37,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
     private Script? _luaHost;
+    private readonly Dictionary<string, LuaExportTable> _exports = new(StringComparer.Ordinal);
 
     public LuaStateManager(TextureHelper.Tracker textures)
     {
@@ -71,6 +72,29 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The running state, for the exports.</summary>
     public Script? Lua => _luaHost;
 
+    /// <summary>The toolkit widgets' events as pages read them.</summary>
+    public WidgetEventBridge WidgetEvents { get; } = new();
+
+    /// <summary>The exported type tables by their dotted Lua names.</summary>
+    public IReadOnlyDictionary<string, LuaExportTable> Exports => _exports;
+
+    /// <summary>The page programs' assets as the host interface loads them, made for each start's SDK.</summary>
+    public IPageAssets? Assets { get; private set; }
+
+    /// <summary>Makes the page assets over an SDK; the SDK's pool unless the composition gives another.</summary>
+    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit => new PoolPageAssets(kit);
+
+    /// <summary>The exported type table of a dotted name, made with each missing level on first use.</summary>
+    public LuaExportTable Export(string dotted)
+    {
+        if (!_exports.TryGetValue(dotted, out LuaExportTable? table))
+        {
+            Script script = _luaHost ?? throw new InvalidOperationException("no Lua state");
+            _exports[dotted] = table = new LuaExportTable(this, LuaExportTable.Nested(script, dotted));
+        }
+        return table;
+    }
+
     public void Start(ILanternixKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);
@@ -88,6 +112,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
         script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
         _luaHost = script;
+        Assets = AssetSource(kit);
         LanternixExports.Bind(this);
         kit.BrokerPush += OnBrokerPush;
         Log(3, "Lua虚拟机初始化成功");
@@ -116,6 +141,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _executingLuaEntrySet.Clear();
         _required.Clear();
         Delegates.Clear();
+        WidgetEvents.Clear();
+        _exports.Clear();
         _luaHost = null;
     }
 
@@ -364,18 +391,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ulong ul => DynValue.NewNumber(ul),
         float f => DynValue.NewNumber(f),
         double d => DynValue.NewNumber(d),
-        System.Numerics.Vector2 v2 => Vector(v2),
         IReadOnlyDictionary<string, string> dict => Dict(dict),
+        _ when _luaHost is { } script && LuaValues.ToLua(script, value) is { } plain => plain,
         _ => Handles.Of(value),
     };
-
-    private DynValue Vector(System.Numerics.Vector2 v)
-    {
-        var t = new LuaTable(_luaHost);
-        t["x"] = v.X;
-        t["y"] = v.Y;
-        return DynValue.NewTable(t);
-    }
 
     private DynValue Dict(IReadOnlyDictionary<string, string> dict)
     {
