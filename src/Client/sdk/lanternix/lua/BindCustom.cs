@@ -17,16 +17,20 @@ public static class BindCustom
 
     private static LuaExportTable B(LuaStateManager s, string name) => s.Exports[name];
 
+    // A base named by the toolkit's own name, or by its full name.
+    private static LuaExportTable? Base(LuaStateManager s, string? name) =>
+        name is null ? null : s.Exports.TryGetValue(Toolkit + name, out LuaExportTable? own) ? own : s.Exports[name];
+
     private static LuaBinder Widget(string name, string baseName) => s => LanternixExports.Widget(s, name, B(s, baseName));
 
     private static LuaBinder Kit(string name, Type host, string? baseName, Func<LuaArgs, object?>? make = null) => s =>
     {
-        LuaExportTable t = ExportFaces.Class(s.Export(Toolkit + name), host, baseName is null ? null : B(s, baseName));
+        LuaExportTable t = ExportFaces.Class(s.Export(Toolkit + name), host, Base(s, baseName));
         if (make is not null)
             t.New(make);
     };
 
-    private static LuaBinder Bare(string name, string? baseName) => s => Faces.Plain(s, Toolkit + name, baseName is null ? null : B(s, baseName));
+    private static LuaBinder Bare(string name, string? baseName) => s => Faces.Plain(s, Toolkit + name, Base(s, baseName));
 
     private static LuaBinder Enum(string name, Type type) => s => ExportFaces.Enumeration(s.Export(Toolkit + name), type);
 
