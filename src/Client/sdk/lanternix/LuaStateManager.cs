@@ -84,6 +84,23 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>Makes the page assets over an SDK; the SDK's pool unless the composition gives another.</summary>
     public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit => new PoolPageAssets(kit);
 
+    private readonly List<string> _boundTypes = new();
+    private readonly List<string> _madeTypes = new();
+
+    /// <summary>Every exported type table's name, in the order they were made.</summary>
+    public IReadOnlyList<string> MadeTypes => _madeTypes;
+
+    /// <summary>The type each export list's binder registered, in binding order.</summary>
+    public IReadOnlyList<string> BoundTypes => _boundTypes;
+
+    internal void Bound(string? typeName)
+    {
+        if (typeName is not null)
+        {
+            _boundTypes.Add(typeName);
+        }
+    }
+
     /// <summary>The exported type table of a dotted name, made with each missing level on first use.</summary>
     public LuaExportTable Export(string dotted)
     {
@@ -91,6 +108,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             Script script = _luaHost ?? throw new InvalidOperationException("no Lua state");
             _exports[dotted] = table = new LuaExportTable(this, LuaExportTable.Nested(script, dotted));
+            _madeTypes.Add(dotted);
         }
         return table;
     }
@@ -143,6 +161,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Delegates.Clear();
         WidgetEvents.Clear();
         _exports.Clear();
+        _boundTypes.Clear();
+        _madeTypes.Clear();
         _luaHost = null;
     }
 
@@ -311,7 +331,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.CommandFromGame", [json], out _, out string? error))
         {
-            Log(0, "Lua执行游戏发送过来的消息失败, " + error);
+            string text = "Lua执行游戏发送过来的消息失败, " + error;
+            Log(0, text);
+            Kit?.Report(text, ErrorCode.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -327,7 +349,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
-            ReportLuaError("回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error);
+            string failure = "回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
+            ReportLuaError(failure);
+            Kit?.Report(failure, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 

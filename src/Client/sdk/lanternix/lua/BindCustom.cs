@@ -113,7 +113,7 @@ public static class BindCustom
         Kit("UISprite", typeof(UISprite), "UISpriteBase", Get<UISprite>),
         Kit("UITexture", typeof(UITexture), "UISpriteBase", Get<UITexture>),
         BindEventCall,
-        s => Faces.Plain(s, Toolkit + "UIEventCall.Parameter", null).New(_ => new Dictionary<string, string>()),
+        s => Faces.Plain(s, Toolkit + "UIEventCall.Parameter", null).New(_ => s.Handles.Of(new Dictionary<string, string>())),
         BindEventListener,
     ];
 
@@ -182,7 +182,8 @@ public static class BindCustom
     {
         static Dictionary<string, string> D(LuaArgs a) => a.Obj<Dictionary<string, string>>(1);
         ExportFaces.Class(s.Export(Ns + "DictStrStr"), typeof(Dictionary<string, string>), null)
-            .New(_ => new Dictionary<string, string>(StringComparer.Ordinal))
+            // A handle, not a table copy: the page's writes reach the host's dictionary.
+            .New(_ => s.Handles.Of(new Dictionary<string, string>(StringComparer.Ordinal)))
             .Fn("TryGetValue", a => D(a).TryGetValue(a.Str(2), out string? v) ? DynValue.NewTuple(DynValue.True, DynValue.NewString(v)) : DynValue.NewTuple(DynValue.False, DynValue.Nil))
             .Fn("get_Item", a => D(a).TryGetValue(a.Str(2), out string? v) ? v : throw new KeyNotFoundException(a.Str(2)))
             .Do("set_Item", a => D(a)[a.Str(2)] = a.Str(3))

@@ -9,12 +9,13 @@ namespace FolvikGame.Sdk.Lanternix;
 /// </summary>
 public static class ExportFaces
 {
-    // Whole-scene lookups and lifetime calls a page must not reach through a face; the host interface has its own.
+    // Whole-scene lookups, lifetime calls and loads by the app's own paths a page must not reach through a face; the
+    // host interface has its own, over the page's package.
     private static readonly HashSet<string> Withheld = new(StringComparer.Ordinal)
     {
         "Find", "FindFirstOfType", "Destroy", "DestroyImmediate", "KeepAcrossScenes", "Instantiate", "ToString", "GetHashCode",
         "Equals", "GetType", "StartRoutine", "StopRoutine", "StopAllRoutines", "Invoke", "InvokeRepeating", "CancelInvoke",
-        "IsInvoking", "OnPointerDown", "OnPointerUp", "Deconstruct", "PrintMembers", "<Clone>$",
+        "IsInvoking", "OnPointerDown", "OnPointerUp", "Deconstruct", "PrintMembers", "<Clone>$", "Load", "TexturePath",
     };
 
     /// <summary>

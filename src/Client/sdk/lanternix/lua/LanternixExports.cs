@@ -55,7 +55,10 @@ public static class LanternixExports
     {
         foreach (LuaBinder binder in GetBinders())
         {
+            int before = state.MadeTypes.Count;
             binder(state);
+            // A binder's own type is the last it made: an event's binder makes its listener face first.
+            state.Bound(state.MadeTypes.Count > before ? state.MadeTypes[^1] : null);
         }
 
         // Beyond the lists: our UI face, the partners, the argument-less and one-value event faces, the configuration's switches.

@@ -162,7 +162,14 @@ public sealed class LuaExportTable
             return DynValue.NewTuple(DynValue.False, DynValue.NewString(e.Message));
         }
 
-        return ReferenceEquals(result, LuaArgs.None) ? DynValue.NewTuple(DynValue.True) : DynValue.NewTuple(DynValue.True, _state.ToLua(result));
+        if (ReferenceEquals(result, LuaArgs.None))
+        {
+            return DynValue.NewTuple(DynValue.True);
+        }
+        // Several results follow the status one by one.
+        return result is DynValue { Type: DataType.Tuple } many
+            ? DynValue.NewTuple([DynValue.True, .. many.Tuple])
+            : DynValue.NewTuple(DynValue.True, _state.ToLua(result));
     }
 
     /// <summary>One overload: the Lua argument types it takes, by position, and its body.</summary>
