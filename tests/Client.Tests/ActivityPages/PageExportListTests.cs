@@ -140,4 +140,44 @@ public class PageExportListTests : LanternixTestBase
         Assert.Equal(["nil", "nil", "nil", "nil"],
             LuaTexts(Lx + "return UI.UITexture.Load, UI.UIAtlas.set_TexturePath, FolvikGame.Engine.SceneObject.Find, FolvikGame.Engine.DeviceInfo.get_UniqueIdentifier"));
     }
+
+    [Theory]
+    [InlineData("return pcall(UI.UILabel.set_FontSize, label, 'big')", "false")]
+    [InlineData("return pcall(UI.UILabel.set_Text, label, {})", "false")]
+    [InlineData("return (UI.UILabel.set_FontSize(label, 30))", "true")]
+    [InlineData("return (UI.UILabel.set_FontSize(button, 30))", "false")]
+    [InlineData("return (UI.UILabel.MakePixelPerfect(label, 1))", "false")]
+    public void A_plain_value_of_the_wrong_type_is_a_Lua_error_and_a_wrong_object_a_false_status(string code, string first)
+    {
+        Kit.StartPages();
+        var o = new SceneObject("Label");
+        Pages.Lua!.Globals["label"] = Pages.Handles.Of(o.AddComponent<UILabel>());
+        Pages.Lua!.Globals["button"] = Pages.Handles.Of(new SceneObject("Button").AddComponent<UIButton>());
+        Assert.Equal(first, LuaTexts(Lx + code)[0]);
+    }
+
+    [Fact]
+    public void The_pages_log_handler_hears_the_pages_lines_with_their_levels_and_the_switches_hold_them_back()
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local L = lx.Logger; heard = {}; L.set_HandleLog(function(m, s, l) heard[#heard + 1] = l .. ':' .. m end); "
+            + "L.LogInfo('信息'); L.LogError('错误'); L.set_LogLevel(0); L.LogWarning('警告'); local _, e = L.get_ERROR(); local _, d = L.get_DEBUG(); "
+            + "return heard[1], heard[2], heard[3], e, d");
+        Assert.Equal(["2:信息", "0:错误", "1:警告", "0", "3"], got);
+        Assert.Contains(Kit.Lines, l => l.EndsWith("错误", StringComparison.Ordinal));
+        Assert.DoesNotContain(Kit.Lines, l => l.EndsWith("警告", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_grids_reposition_notice_calls_the_pages_function_until_it_is_taken_off()
+    {
+        Kit.StartPages();
+        var grid = new SceneObject("Grid").AddComponent<UIGrid>();
+        Pages.Lua!.Globals["grid"] = Pages.Handles.Of(grid);
+        Lua(Lx + "count = 0; f = function() count = count + 1 end; UI.UIGrid.set_onReposition(grid, {'+=', f})");
+        grid.Reposition();
+        Lua(Lx + "UI.UIGrid.set_onReposition(grid, {'-=', f})");
+        grid.Reposition();
+        Assert.Equal(["1"], LuaTexts("return count"));
+    }
 }

@@ -72,6 +72,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The running state, for the exports.</summary>
     public Script? Lua => _luaHost;
 
+    /// <summary>The page programs' logger settings and handler, fresh for each start.</summary>
+    public PageLog PageLog { get; private set; } = new();
+
     /// <summary>The toolkit widgets' events as pages read them.</summary>
     public WidgetEventBridge WidgetEvents { get; } = new();
 
@@ -160,6 +163,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _required.Clear();
         Delegates.Clear();
         WidgetEvents.Clear();
+        PageLog = new PageLog();
         _exports.Clear();
         _boundTypes.Clear();
         _madeTypes.Clear();

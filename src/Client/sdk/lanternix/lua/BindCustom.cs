@@ -66,13 +66,16 @@ public static class BindCustom
             .Fn("GetColor", a => a.Obj<UIButton>(1).ColorOf((UIButtonState)a.Int(2))),
         Enum("UIButtonTint.State", typeof(UIButtonState)),
         Kit("UIButton", typeof(UIButton), "UIButtonTint", Get<UIButton>),
-        Kit("UIGrid", typeof(UIGrid), "UIWidgetGroup", Get<UIGrid>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIGrid"), typeof(UIGrid), B(s, Toolkit + "UIWidgetGroup")).New(Get<UIGrid>)
+            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UIGrid>(1), "onReposition", raise => a.Obj<UIGrid>(1).OnRepositioned += raise)),
         Enum("UIGrid.Arrangement", typeof(UIGrid.ArrangementKind)),
         Enum("UIGrid.Sorting", typeof(UIGrid.SortingKind)),
         Kit("UIPopupList", typeof(UIPopupList), "UIWidgetGroup", Get<UIPopupList>),
         Enum("UIPopupList.Position", ("Auto", 0), ("Above", 1), ("Below", 2)),
         Enum("UIPopupList.OpenOn", ("ClickOrTap", 0), ("RightClick", 1), ("DoubleClick", 2), ("Manual", 3)),
-        Kit("UIScrollView", typeof(UIScrollView), null),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIScrollView"), typeof(UIScrollView), null)
+            .Prop("onDragStarted", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragStarted", raise => a.Obj<UIScrollView>(1).DragStarted += raise))
+            .Prop("onDragFinished", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragFinished", raise => a.Obj<UIScrollView>(1).DragFinished += raise)),
         Enum("UIScrollView.Movement", typeof(UIScrollView.MovementKind)),
         Enum("UIScrollView.DragEffect", typeof(UIScrollView.DragEffectKind)),
         Enum("UIScrollView.ShowCondition", ("Always", 0), ("OnlyIfNeeded", 1), ("WhenDragging", 2)),
@@ -82,7 +85,8 @@ public static class BindCustom
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
         Enum("UITable.Sorting", ("None", 0), ("Alphabetic", 1), ("Horizontal", 2), ("Vertical", 3), ("Custom", 4)),
         Kit("UIToggle", typeof(UIToggle), "UIWidgetGroup", Get<UIToggle>),
-        Kit("UITweener", typeof(UITweener), null),
+        s => ExportFaces.Class(s.Export(Toolkit + "UITweener"), typeof(UITweener), null)
+            .Prop("onFinished", null, a => Notice(s, a, a.Obj<UITweener>(1), "onFinished", raise => a.Obj<UITweener>(1).OnFinished.Add(raise))),
         Enum("UITweener.Method", typeof(UIEasing)),
         Enum("UITweener.Style", typeof(UITweener.PlayStyle)),
         Kit("UIAnchor", typeof(UIAnchor), null),
@@ -116,6 +120,14 @@ public static class BindCustom
         s => Faces.Plain(s, Toolkit + "UIEventCall.Parameter", null).New(_ => s.Handles.Of(new Dictionary<string, string>())),
         BindEventListener,
     ];
+
+    // A widget notice written from a page: wired to the widget once, then replaced, added to or taken from by the function.
+    private static void Notice(LuaStateManager s, LuaArgs a, object widget, string name, Action<Action> wire)
+    {
+        NoticeSlot slot = s.WidgetEvents.Of<NoticeSlot>(widget, name, n => wire(n.Raise));
+        DelegateOp op = s.Delegates.CheckDelegate<Action>(a.Raw(2), out var d, s.Delegates.VoidAction);
+        slot.Call = LuaDelegation.Apply(slot.Call, op, d);
+    }
 
     // A toolkit click list written from a page: replace, add or remove by the function, as every delegate write.
     private static void BindEventCall(LuaStateManager s) => Faces.Plain(s, Toolkit + "UIEventCall", null)

@@ -34,7 +34,7 @@ public static class ExportFaces
             bool isStatic = (p.GetMethod ?? p.SetMethod)?.IsStatic == true;
             int first = isStatic ? 1 : 2;
             Func<LuaArgs, object?>? get = p.GetMethod is { IsPublic: true } ? a => p.GetValue(Self(a, host, isStatic)) : null;
-            Action<LuaArgs>? set = p.SetMethod is { IsPublic: true } ? a => p.SetValue(Self(a, host, isStatic), LuaValues.FromLua(a.Raw(first), p.PropertyType)) : null;
+            Action<LuaArgs>? set = p.SetMethod is { IsPublic: true } ? a => p.SetValue(Self(a, host, isStatic), LuaValues.Argument(a.Raw(first), p.PropertyType, first, "set_" + p.Name)) : null;
             if (!Has(t, "get_" + p.Name) && !Has(t, "set_" + p.Name))
                 t.Prop(p.Name, get, set);
         }
@@ -44,7 +44,7 @@ public static class ExportFaces
                 continue;
             int first = f.IsStatic ? 1 : 2;
             t.Prop(f.Name, a => f.GetValue(Self(a, host, f.IsStatic)),
-                f.IsInitOnly || f.IsLiteral ? null : a => f.SetValue(Self(a, host, f.IsStatic), LuaValues.FromLua(a.Raw(first), f.FieldType)));
+                f.IsInitOnly || f.IsLiteral ? null : a => f.SetValue(Self(a, host, f.IsStatic), LuaValues.Argument(a.Raw(first), f.FieldType, first, "set_" + f.Name)));
         }
         foreach (var group in host.GetMethods(Own | BindingFlags.Instance | BindingFlags.Static)
             .Where(m => !m.IsSpecialName && !m.IsGenericMethodDefinition && !Withheld.Contains(m.Name) && Takes(m))
@@ -52,7 +52,11 @@ public static class ExportFaces
         {
             if (Has(t, group.Key))
                 continue;
-            t.Over(group.Key, [.. group.Select(m => Overload(host, m))]);
+            var forms = group.ToList();
+            if (forms.Count == 1)
+                t.Fn(forms[0].Name, One(host, forms[0]));
+            else
+                t.Over(group.Key, [.. forms.Select(m => Overload(host, m))]);
         }
         return t;
     }
@@ -77,6 +81,39 @@ public static class ExportFaces
         return host.IsInstanceOfType(self) ? self : throw new InvalidCastException("argument 1: expect " + host.Name);
     }
 
+    // A member of one form: the argument count must match; each argument is read strictly by position.
+    private static Func<LuaArgs, object?> One(Type host, MethodInfo m)
+    {
+        ParameterInfo[] ps = m.GetParameters();
+        int skip = m.IsStatic ? 1 : 2;
+        string name = LuaExportTable.StaticName(m.Name);
+        return a =>
+        {
+            if (a.Count != ps.Length + skip - 1)
+                throw new LuaExportTable.NoMatch(LuaExportTable.NoOverload);
+            object? self = Self(a, host, m.IsStatic);
+            object?[] args = new object?[ps.Length];
+            for (int i = 0; i < ps.Length; i++)
+                args[i] = LuaValues.Argument(a.Raw(i + skip), ps[i].ParameterType, i + skip, name);
+            return Call(m, self, args);
+        };
+    }
+
+    private static object? Call(MethodInfo m, object? self, object?[] args)
+    {
+        object? result;
+        try
+        {
+            result = m.Invoke(self, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            // The member's own error is what the page reads.
+            throw new InvalidOperationException(inner.Message, inner);
+        }
+        return m.ReturnType == typeof(void) ? LuaArgs.None : result;
+    }
+
     private static LuaExportTable.Overload Overload(Type host, MethodInfo m)
     {
         ParameterInfo[] ps = m.GetParameters();
@@ -87,17 +124,7 @@ public static class ExportFaces
             object?[] args = new object?[ps.Length];
             for (int i = 0; i < ps.Length; i++)
                 args[i] = LuaValues.FromLua(a.Raw(i + skip), ps[i].ParameterType);
-            object? result;
-            try
-            {
-                result = m.Invoke(Self(a, host, m.IsStatic), args);
-            }
-            catch (TargetInvocationException e) when (e.InnerException is { } inner)
-            {
-                // The member's own error is what the page reads.
-                throw new InvalidOperationException(inner.Message, inner);
-            }
-            return m.ReturnType == typeof(void) ? LuaArgs.None : result;
+            return Call(m, Self(a, host, m.IsStatic), args);
         });
     }
 }

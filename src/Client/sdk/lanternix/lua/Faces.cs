@@ -20,6 +20,9 @@ public static class Faces
             case UIEvent plain:
                 plain.RemoveAllListeners();
                 break;
+            case NoticeSlot notice:
+                notice.Call = null;
+                break;
             case not null when e.GetType().IsGenericType && e.GetType().GetMethod(nameof(UIEvent.RemoveAllListeners)) is { } clear
                 && (e.GetType().GetGenericTypeDefinition() == typeof(UIEvent<>) || e.GetType().GetGenericTypeDefinition() == typeof(UIEvent<,>)):
                 clear.Invoke(e, null);

@@ -242,9 +242,21 @@ public static class LanternixExports
 
     internal static void BindLogger(LuaStateManager state, LuaExportTable t)
     {
-        t.Do("Log", a => state.Log(3, a.Str(1)))
-            .Do("LogInfo", a => state.Log(3, a.Str(1)))
-            .Do("LogWarning", a => state.Log(1, a.Str(1)))
-            .Do("LogError", a => state.Log(0, a.Str(1)));
+        PageLog log = state.PageLog;
+        t.Do("Log_s", a => log.Write(state, a.Str(1), LanternixLogger.DEBUG, 3))
+            .Do("LogInfo_s", a => log.Write(state, a.Str(1), LanternixLogger.INFO, 3))
+            .Do("LogWarning_s", a => log.Write(state, a.Str(1), LanternixLogger.WARNING, 1))
+            .Do("LogError_s", a => log.Write(state, a.Str(1), LanternixLogger.ERROR, 0))
+            .Prop("DEBUG_s", _ => LanternixLogger.DEBUG, null)
+            .Prop("INFO_s", _ => LanternixLogger.INFO, null)
+            .Prop("WARNING_s", _ => LanternixLogger.WARNING, null)
+            .Prop("ERROR_s", _ => LanternixLogger.ERROR, null)
+            .Prop("Enable_s", _ => log.Enable, a => log.Enable = a.Bool(1))
+            .Prop("LogLevel_s", _ => log.LogLevel, a => log.LogLevel = a.Int(1))
+            .Prop("HandleLog_s", null, a =>
+            {
+                DelegateOp op = state.Delegates.CheckDelegate<Action<string, string, int>>(a.Raw(1), out var d, state.Delegates.Action3<string, string, int>);
+                log.HandleLog = LuaDelegation.Apply(log.HandleLog, op, d);
+            });
     }
 }

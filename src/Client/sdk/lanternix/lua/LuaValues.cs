@@ -40,6 +40,24 @@ public static class LuaValues
         return v.Type is DataType.Nil or DataType.Void || t.IsInstanceOfType(LuaHandles.Target(v));
     }
 
+    /// <summary>
+    /// The argument at <paramref name="position"/> of a member with one form: a plain value of the wrong Lua type is a
+    /// Lua argument error in the page program, a host object of the wrong type a false status.
+    /// </summary>
+    public static object? Argument(DynValue v, Type t, int position, string member)
+    {
+        if (!Matches(v, t))
+        {
+            if (IsHostObject(t))
+                throw new InvalidCastException("argument " + position + ": expect " + t.Name);
+            throw new ScriptRuntimeException("bad argument #" + position + " to '" + member + "' (" + LuaTypeOf(t) + " expected, got " + v.Type.ToLuaTypeString() + ")");
+        }
+        return FromLua(v, t);
+    }
+
+    private static string LuaTypeOf(Type t) =>
+        t == typeof(bool) ? "boolean" : t == typeof(string) ? "string" : IsValue(t) ? "table" : t == typeof(Closure) ? "function" : "number";
+
     /// <summary>The Lua value as <paramref name="t"/>; a value that does not read is refused with no overload matched.</summary>
     public static object? FromLua(DynValue v, Type t)
     {
