@@ -147,4 +147,18 @@ public class PageHostLoadTests : LanternixTestBase
             Pages.ExecuteLuaCallback(4, "{}");
         Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT);
     }
+
+    [Theory]
+    [InlineData("icon.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}", false)]
+    [InlineData("https://art.test/far/away.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"https://art.test/far/away.png\",\"RetCode\":0}", true)]
+    public void An_address_the_package_lacks_goes_to_the_loader_by_address(string url, string answer, bool asked)
+    {
+        Serve();
+        var remote = new FakePageAssets();
+        Pages.AssetSource = kit => new PoolPageAssets(kit, remote);
+        Kit.StartPages();
+        Lua(Lx + "HI.LoadImage('" + url + "', false, 7)");
+        Assert.Equal([answer], Answers());
+        Assert.Equal(asked, remote.Asked.Contains(url));
+    }
 }

@@ -6,8 +6,8 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The page assets as the SDK's pool holds them: a page's package is its cache, so an address is found by its name in
-/// the pool, or by its last segment when it is a remote address whose file the package carries. Nothing is fetched
-/// here; an address the pool lacks answers none. Sizes are bounded before anything is decoded.
+/// the pool, or by its last segment when it is a remote address whose file the package carries. An address the pool
+/// lacks goes to the loader given (the asset manager's), else answers none. Sizes are bounded before anything is decoded.
 /// </summary>
 public sealed class PoolPageAssets : IPageAssets
 {
@@ -16,8 +16,16 @@ public sealed class PoolPageAssets : IPageAssets
     public const int MaxTemplateBytes = 256 * 1024;
 
     private readonly ILanternixKit _kit;
+    private readonly IPageAssets? _remote;
 
-    public PoolPageAssets(ILanternixKit kit) => _kit = kit;
+    public PoolPageAssets(ILanternixKit kit, IPageAssets? remote = null)
+    {
+        _kit = kit;
+        _remote = remote;
+    }
+
+    // The loader for an address the package does not carry, when there is one.
+    private IPageAssets? Remote(string url) => _remote is not null && PooledName(url) is null ? _remote : null;
 
     /// <summary>The pooled name of an address: itself when pooled, else its last segment without the query.</summary>
     public string? PooledName(string url)
@@ -55,15 +63,37 @@ public sealed class PoolPageAssets : IPageAssets
         }
     }
 
-    public void GetText(string url, Action<string?> callback) =>
-        callback(With(url, MaxTextBytes, (b, _) => Encoding.UTF8.GetString(b)));
+    public void GetText(string url, Action<string?> callback)
+    {
+        if (Remote(url) is { } remote)
+            remote.GetText(url, callback);
+        else
+            callback(With(url, MaxTextBytes, (b, _) => Encoding.UTF8.GetString(b)));
+    }
 
-    public void GetImage(string url, bool isCacheInMemory, Action<DecodedImage?> callback) =>
-        callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b)));
+    public void GetImage(string url, bool isCacheInMemory, Action<DecodedImage?> callback)
+    {
+        if (Remote(url) is { } remote)
+            remote.GetImage(url, isCacheInMemory, callback);
+        else
+            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b)));
+    }
 
-    public void GetPortrait(string url, bool isCacheInMemory, Action<DecodedImage?> callback) => GetImage(url, isCacheInMemory, callback);
+    public void GetPortrait(string url, bool isCacheInMemory, Action<DecodedImage?> callback)
+    {
+        if (Remote(url) is { } remote)
+            remote.GetPortrait(url, isCacheInMemory, callback);
+        else
+            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b)));
+    }
 
-    public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback) =>
+    public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback)
+    {
+        if (Remote(url) is { } remote)
+        {
+            remote.GetAssetBundle(url, callback);
+            return;
+        }
         callback(With<IReadOnlyDictionary<string, byte[]>>(url, (int)Math.Min(int.MaxValue, LanternixPackage.MaxTotalBytes), (b, name) =>
         {
             var files = LanternixPackage.Read(b, out string? problem);
@@ -71,9 +101,15 @@ public sealed class PoolPageAssets : IPageAssets
                 _kit.Log(0, "资源解析失败 " + name + " " + problem);
             return files;
         }));
+    }
 
     public void GetSceneObject(string url, bool isCacheInMemory, Action<SceneObject?> callback)
     {
+        if (Remote(url) is { } remote)
+        {
+            remote.GetSceneObject(url, isCacheInMemory, callback);
+            return;
+        }
         SceneObject? copy = With(url, MaxTemplateBytes, (b, name) =>
         {
             try
@@ -89,15 +125,28 @@ public sealed class PoolPageAssets : IPageAssets
         callback(copy);
     }
 
-    public void CacheAsset(string url, Action<string>? callback) => callback?.Invoke(url);
+    public void CacheAsset(string url, Action<string>? callback)
+    {
+        if (Remote(url) is { } remote)
+            remote.CacheAsset(url, callback);
+        else
+            callback?.Invoke(url);
+    }
 
-    public bool IsAssetCached(string url, bool isProgramAsset) => PooledName(url) is not null || File.Exists(GetCachedAssetPath(url, isProgramAsset));
+    public bool IsAssetCached(string url, bool isProgramAsset) =>
+        PooledName(url) is not null || (_remote?.IsAssetCached(url, isProgramAsset) ?? File.Exists(GetCachedAssetPath(url, isProgramAsset)));
 
     public string GetCachedAssetPath(string url, bool isProgramAsset) =>
-        Path.Combine(_kit.SdkFolder, isProgramAsset ? "program" : "assets", AssetManager.GetCachedName(url));
+        _remote?.GetCachedAssetPath(url, isProgramAsset)
+        ?? Path.Combine(_kit.SdkFolder, isProgramAsset ? "program" : "assets", AssetManager.GetCachedName(url));
 
     public void DeleteCachedAsset(string url, bool isProgramAsset)
     {
+        if (_remote is not null)
+        {
+            _remote.DeleteCachedAsset(url, isProgramAsset);
+            return;
+        }
         string path = GetCachedAssetPath(url, isProgramAsset);
         try
         {
@@ -110,13 +159,19 @@ public sealed class PoolPageAssets : IPageAssets
         }
     }
 
-    public object? GetAsset(string url) => PooledName(url) is { } name ? _kit.GetAsset(name) : null;
+    public object? GetAsset(string url) => PooledName(url) is { } name ? _kit.GetAsset(name) : _remote?.GetAsset(url);
 
     public void ReleaseAsset(string url)
     {
         if (PooledName(url) is { } name)
             _kit.ReleaseAsset(name);
+        else
+            _remote?.ReleaseAsset(url);
     }
 
-    public void DeleteZeroReferenceAsset(bool isForce) => _kit.GC();
+    public void DeleteZeroReferenceAsset(bool isForce)
+    {
+        _kit.GC();
+        _remote?.DeleteZeroReferenceAsset(isForce);
+    }
 }
