@@ -180,4 +180,12 @@ public class PageExportListTests : LanternixTestBase
         grid.Reposition();
         Assert.Equal(["1"], LuaTexts("return count"));
     }
+
+    [Fact]
+    public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
+    {
+        Kit.StartPages();
+        Assert.Equal(["true"], LuaTexts(Lx + "return FolvikGame.Engine.Application.OpenURL('https://pages.test/rules')"));
+        Assert.Equal("https://pages.test/rules", Assert.Single(Kit.MessagesOf("lanternixOpenUrl"))["content"]);
+    }
 }

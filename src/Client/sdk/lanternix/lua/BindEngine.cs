@@ -92,7 +92,7 @@ public static class BindEngine
         .Prop("internetReachability", _ => (int)Network.Reachability, null)
         .Prop("systemLanguage", _ => DeviceInfo.Language.ToString(), null)
         // Addresses leave through the game, which opens allowed https hosts only.
-        .Do("OpenURL", a => s.Kit?.CallGame(Platform.Lanternix.LanternixJson.WriteForPages(new Dictionary<string, string> { ["type"] = "lanternixOpenUrl", ["url"] = a.Str(1) })));
+        .Do("OpenURL", a => s.Kit?.CallGame(Platform.Lanternix.LanternixJson.WriteForPages(new Dictionary<string, string> { ["type"] = "lanternixOpenUrl", ["content"] = a.Str(1) })));
 
     private static void BindSystemInfo(LuaStateManager s) => Faces.Plain(s, SystemInfo, null)
         .Prop("deviceModel", _ => DeviceInfo.Model, null)
