@@ -161,4 +161,13 @@ public class PageHostLoadTests : LanternixTestBase
         Assert.Equal([answer], Answers());
         Assert.Equal(asked, remote.Asked.Contains(url));
     }
+
+    [Fact]
+    public void A_result_of_texts_reaches_the_page_as_one_json_object_by_its_call_id()
+    {
+        Kit.StartPages();
+        Lua(Lx);
+        Pages.ExecuteLuaCallback(12, new Dictionary<string, string> { ["name"] = "活动", ["code"] = "0" });
+        Assert.Equal(["12={\"name\":\"活动\",\"code\":\"0\"}"], Answers());
+    }
 }

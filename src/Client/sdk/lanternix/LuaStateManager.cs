@@ -359,6 +359,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     }
 
+    /// <summary>A result of texts by call id, handed to the page programs as one JSON object.</summary>
+    public void ExecuteLuaCallback(uint callId, IReadOnlyDictionary<string, string> members) =>
+        ExecuteLuaCallback(callId, FolvikGame.Platform.Lanternix.LanternixJson.WriteForPages(members));
+
     public string? CallLuaFunction(string functionName, params object?[] args)
     {
         if (!TryCall(functionName, args, out DynValue result, out string? error))
