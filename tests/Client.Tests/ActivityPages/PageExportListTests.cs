@@ -188,4 +188,20 @@ public class PageExportListTests : LanternixTestBase
         Assert.Equal(["true"], LuaTexts(Lx + "return FolvikGame.Engine.Application.OpenURL('https://pages.test/rules')"));
         Assert.Equal("https://pages.test/rules", Assert.Single(Kit.MessagesOf("lanternixOpenUrl"))["content"]);
     }
+
+    [Theory]
+    [InlineData("P.OnPointerDown(l); P.OnPointerUp(l); P.OnPointerClick(l)", "down,up,click")]
+    [InlineData("P.OnDrag(l, {x = 3, y = 4}); P.OnPointerClick(l)", "drag 3 4")]
+    [InlineData("P.OnDrag(l, {x = 1, y = 0}); P.OnEndDrag(l); P.OnPointerClick(l)", "drag 1 0,click")]
+    public void A_page_raises_a_widgets_pointer_calls_as_the_toolkit_would(string calls, string heard)
+    {
+        Kit.StartPages();
+        Pages.Lua!.Globals["o"] = Pages.Handles.Of(new SceneObject("Spot"));
+        string[] got = LuaTexts(Lx + "local P = lx.PointerEventListener; local _, l = P.New(o); seen = {}; "
+            + "local function say(t) seen[#seen + 1] = t end; "
+            + "P.set_onPointerDown(l, function() say('down') end); P.set_onPointerUp(l, function() say('up') end); "
+            + "P.set_onClick(l, function() say('click') end); P.set_onDrag(l, function(_, v) say('drag ' .. v.x .. ' ' .. v.y) end); "
+            + calls + "; return table.concat(seen, ',')");
+        Assert.Equal([heard], got);
+    }
 }

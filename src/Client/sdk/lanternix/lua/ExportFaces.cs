@@ -15,7 +15,7 @@ public static class ExportFaces
     {
         "Find", "FindFirstOfType", "Destroy", "DestroyImmediate", "KeepAcrossScenes", "Instantiate", "ToString", "GetHashCode",
         "Equals", "GetType", "StartRoutine", "StopRoutine", "StopAllRoutines", "Invoke", "InvokeRepeating", "CancelInvoke",
-        "IsInvoking", "OnPointerDown", "OnPointerUp", "Deconstruct", "PrintMembers", "<Clone>$", "Load", "TexturePath", "GetActiveToggle",
+        "IsInvoking", "Deconstruct", "PrintMembers", "<Clone>$", "Load", "TexturePath", "GetActiveToggle",
     };
 
     /// <summary>

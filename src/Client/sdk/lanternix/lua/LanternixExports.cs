@@ -209,7 +209,20 @@ public static class LanternixExports
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "not a page widget");
         }
-        return t;
+        return name switch
+        {
+            "LinkText" => t.Do("OnPointerClick", a => a.Obj<LinkText>(1).OnPointerClick(
+                    (Vector2)LuaValues.Argument(a.Raw(2), typeof(Vector2), 2, "OnPointerClick")!))
+                .Prop("preferredWidth", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.X ?? 0f, null)
+                .Prop("preferredHeight", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.Y ?? 0f, null),
+            "LongPressOrClickEventTrigger" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp", "OnPointerExit", "OnPointerClick"),
+            "SliderHelper" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp"),
+            "DraggableButton" => PointerFaces.Add(t, "OnBeginDrag", "OnDrag", "OnEndDrag", "OnPointerClick"),
+            "PointerEventListener" => PointerFaces.Add(t, "OnPointerDown", "OnDrag", "OnEndDrag", "OnPointerClick", "OnPointerUp"),
+            "WaterfallScrollViewHelper" => t.Do("OnBeginDrag", a => a.Obj<WaterfallScrollViewHelper>(1).GetComponent<UIScrollView>()?.StopMovement())
+                .Do("OnEndDrag", a => a.Obj<WaterfallScrollViewHelper>(1).OnDragFinished()),
+            _ => t,
+        };
     }
 
     private static void FillDelegate(LuaDelegation del, LuaArgs a)
