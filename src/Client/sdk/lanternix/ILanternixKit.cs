@@ -69,9 +69,9 @@ public interface ILanternixKit
 
     /// <summary>
     /// A page's own packet over the monitoring connection: sent only for the commands the settings allow pages and
-    /// within the packet bound; false when refused or there is no connection.
+    /// within the packet bound; false when refused or there is no connection (an SDK without one sends none).
     /// </summary>
-    bool CallAtm(string text, int commandId);
+    bool CallAtm(string text, int commandId) => false;
 
     /// <summary>One monitoring report (content, report id, report type).</summary>
     void Report(string content, int id, int type);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Reflection;
 
 namespace FolvikGame.Sdk.Lanternix;
@@ -11,12 +12,12 @@ public static class ExportFaces
 {
     // Whole-scene lookups, lifetime calls and loads by the app's own paths a page must not reach through a face; the
     // host interface has its own, over the page's package.
-    private static readonly HashSet<string> Withheld = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Withheld = new[]
     {
         "Find", "FindFirstOfType", "Destroy", "DestroyImmediate", "KeepAcrossScenes", "Instantiate", "ToString", "GetHashCode",
         "Equals", "GetType", "StartRoutine", "StopRoutine", "StopAllRoutines", "Invoke", "InvokeRepeating", "CancelInvoke",
         "IsInvoking", "Deconstruct", "PrintMembers", "<Clone>$", "Load", "TexturePath", "GetActiveToggle",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>
     /// A class face over <paramref name="host"/>: get_/set_ per property, one function per method name (the first

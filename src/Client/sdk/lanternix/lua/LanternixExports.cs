@@ -34,7 +34,7 @@ public static class LanternixExports
     public const int MaxImageBytes = 4 * 1024 * 1024;
 
     /// <summary>The export lists, by their names among the program's own types, bound in this order.</summary>
-    public static readonly IReadOnlyList<string> BindListNames = [nameof(BindEngine), nameof(BindEngineUI), nameof(BindCustom)];
+    public static IReadOnlyList<string> BindListNames { get; } = System.Collections.Immutable.ImmutableArray.Create(nameof(BindEngine), nameof(BindEngineUI), nameof(BindCustom));
 
     /// <summary>Every binder of the export lists found, in order; a list that is missing gives none.</summary>
     public static List<LuaBinder> GetBinders()
