@@ -8,7 +8,7 @@ namespace FolvikGame.Tests.ActivityPages;
 public class PageExportListTests : LanternixTestBase
 {
     private const string Lx = "local lx = com.karvonel.lanternix; local HI = lx.HostInterface; "
-        + "local V3 = System.Numerics.Vector3; local UI = FolvikGame.Engine.UI; local Canvas = FolvikGame.Engine.UI.Canvas; ";
+        + "local V3 = System.Numerics.Vector3; local UI = FolvikGame.Engine.UI; local Faces = FolvikGame.Engine.UI.Faces; ";
 
     [Theory]
     [InlineData("BindEngine", 24)]
@@ -42,7 +42,7 @@ public class PageExportListTests : LanternixTestBase
     [InlineData("return lx.SliderHelper == com.karvonel.lanternix.SliderHelper, type(lx.WaterfallScrollViewHelper_Toolkit)", "true", "table")]
     [InlineData("return V3.New(1)", "false", LuaExportTable.NewFailed)]
     [InlineData("return V3.New(1, 2, 3, 4)", "false", LuaExportTable.NewFailed)]
-    [InlineData("local _, v = V3.New(3, 4); local _, z = V3.get_zero(); local _, d = V3.Distance(v, z); return true, d", "true", "5")]
+    [InlineData("local _, v = V3.New(3, 4); local _, z = V3.get_Zero(); local _, d = V3.Distance(v, z); return true, d", "true", "5")]
     [InlineData("local _, v = V3.New(1, 2, 3); return true, v.z", "true", "3")]
     [InlineData("return HI.ShowImage(1, 2, 3)", "false", LuaExportTable.NoOverload)]
     [InlineData("return lx.ListStr.Sort(1, 2, 3)", "false", LuaExportTable.NoOverload)]
@@ -65,8 +65,8 @@ public class PageExportListTests : LanternixTestBase
         Pages.Lua!.Globals["title"] = Pages.Handles.Of(label.GetComponent<LinkText>() ?? (Component)label.AddComponent<LinkText>());
 
         // LinkText → the engine UI text (our label) → … → the engine object.
-        Assert.Equal(["true", "Title"], LuaTexts(Lx + "return lx.LinkText.get_name(title)"));
-        Assert.Equal(["true", "true"], LuaTexts(Lx + "return lx.LinkText.get_enabled(title)"));
+        Assert.Equal(["true", "Title"], LuaTexts(Lx + "return lx.LinkText.get_Name(title)"));
+        Assert.Equal(["true", "true"], LuaTexts(Lx + "return lx.LinkText.get_Enabled(title)"));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class PageExportListTests : LanternixTestBase
         if (widget is UIPopupList popup)
             popup.Items.AddRange(["甲", "乙"]);
         Pages.Lua!.Globals["w"] = Pages.Handles.Of(widget);
-        Lua(Lx + "heard = 'none'; local _, e = Canvas." + face + ".get_onValueChanged(w); ev = e; f = function(v) heard = tostring(v) end; "
+        Lua(Lx + "heard = 'none'; local _, e = Faces." + face + ".get_OnChange(w); ev = e; f = function(v) heard = tostring(v) end; "
             + "lx." + eventFace + ".AddListener(e, f)");
 
         Change(widget);
@@ -185,7 +185,7 @@ public class PageExportListTests : LanternixTestBase
     public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
     {
         Kit.StartPages();
-        Assert.Equal(["true"], LuaTexts(Lx + "return FolvikGame.Engine.Application.OpenURL('https://pages.test/rules')"));
+        Assert.Equal(["true"], LuaTexts(Lx + "return FolvikGame.Engine.App.OpenUrl('https://pages.test/rules')"));
         Assert.Equal("https://pages.test/rules", Assert.Single(Kit.MessagesOf("lanternixOpenUrl"))["content"]);
     }
 

@@ -11,20 +11,20 @@ namespace FolvikGame.Sdk.Lanternix;
 public static class BindEngine
 {
     public const string Ns = "FolvikGame.Engine.";
-    public const string Application = Ns + "Application", EngineObject = Ns + "EngineObject", Component = Ns + "Component",
+    public const string Application = Ns + "App", EngineObject = Ns + "EngineObject", Component = Ns + "Component",
         Renderer = Ns + "Renderer", Color = Ns + "Color", Vector3 = "System.Numerics.Vector3", Quaternion = "System.Numerics.Quaternion",
-        Vector2 = "System.Numerics.Vector2", Vector4 = "System.Numerics.Vector4", Resources = Ns + "Resources", Behaviour = Ns + "Behaviour",
+        Vector2 = "System.Numerics.Vector2", Vector4 = "System.Numerics.Vector4", Resources = Ns + "Assets", Behaviour = Ns + "Behaviour",
         SceneObject = Ns + "SceneObject", ScriptComponent = Ns + "ScriptComponent", SystemInfo = Ns + "DeviceInfo", Transform = Ns + "Transform",
-        RectTransform = Ns + "RectTransform", Sprite = Ns + "UI.UISpriteData", UIEventBase = "FolvikGame.Sdk.Lanternix.UIEventBase",
-        UIEvent = "FolvikGame.Sdk.Lanternix.UIEvent", InputEvent = Ns + "InputSnapshot", CanvasGroup = Ns + "UI.UIPanel", Canvas = Ns + "UI.UIRoot";
+        RectTransform = Ns + "RectPlacement", Sprite = Ns + "UI.UISpriteData", UIEventBase = "FolvikGame.Sdk.Lanternix.UIEventBase",
+        UIEvent = "FolvikGame.Sdk.Lanternix.UIEvent", InputEvent = Ns + "InputSnapshot", Panel = Ns + "UI.UIPanel", Root = Ns + "UI.UIRoot";
 
     public static LuaBinder[] GetBindList() =>
     [
         BindApplication,
-        s => Faces.Plain(s, EngineObject, null).Fn("GetInstanceID", a => Target(a).GetHashCode())
-            .Fn("get_name", a => Target(a) switch { Engine.SceneObject o => o.Name, Engine.Component c => c.Name, var o => o.GetType().Name })
+        s => Faces.Plain(s, EngineObject, null).Fn("GetId", a => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Target(a)))
+            .Fn("get_Name", a => Target(a) switch { Engine.SceneObject o => o.Name, Engine.Component c => c.Name, var o => o.GetType().Name })
             .Do("Destroy", a => Destroy(Target(a)))
-            .Fn("op_Equality", a => ReferenceEquals(LuaHandles.Target(a.Raw(1)), LuaHandles.Target(a.Raw(2)))),
+            .Fn("SameAs", a => ReferenceEquals(LuaHandles.Target(a.Raw(1)), LuaHandles.Target(a.Raw(2)))),
         s => ExportFaces.Class(s.Export(Component), typeof(Engine.Component), s.Exports[EngineObject])
             .Fn("GetComponent", a => ComponentTypes.Resolve(a.Str(2)) is { } type ? a.Obj<Engine.Component>(1).Owner.GetComponent(type) : null),
         s => ExportFaces.Class(s.Export(Renderer), typeof(Engine.Renderer), s.Exports[Component]),
@@ -35,35 +35,32 @@ public static class BindEngine
         BindVector4,
         BindResources,
         s => Faces.Plain(s, Behaviour, s.Exports[Component])
-            .Prop("enabled", a => a.Obj<Engine.Component>(1).Enabled, a => a.Obj<Engine.Component>(1).Enabled = a.Bool(2))
-            .Prop("isActiveAndEnabled", a => a.Obj<Engine.Component>(1).IsActiveAndEnabled, null),
+            .Prop("Enabled", a => a.Obj<Engine.Component>(1).Enabled, a => a.Obj<Engine.Component>(1).Enabled = a.Bool(2))
+            .Prop("IsActiveAndEnabled", a => a.Obj<Engine.Component>(1).IsActiveAndEnabled, null),
         s => ExportFaces.Class(s.Export(SceneObject), typeof(Engine.SceneObject), s.Exports[EngineObject])
-            .New(a => new Engine.SceneObject(a.Expect(1).Str(1)))
-            .Fn("get_transform", a => a.Obj<Engine.SceneObject>(1).Transform),
+            .New(a => new Engine.SceneObject(a.Expect(1).Str(1))),
         s => Faces.Plain(s, ScriptComponent, s.Exports[Behaviour])
-            .Do("print_s", a => s.Log(3, a.Raw(1).ToPrintString()))
+            .Do("Print_s", a => s.Log(3, a.Raw(1).ToPrintString()))
             .Do("CancelInvoke", a => a.Obj<Engine.Component>(1).CancelInvoke())
             .Fn("IsInvoking", a => a.Obj<Engine.Component>(1).IsInvoking(a.Str(2))),
         BindSystemInfo,
         s => ExportFaces.Class(s.Export(Transform), typeof(Engine.Transform), null)
-            .Fn("get_gameObject", a => a.Obj<Engine.Transform>(1).Owner)
             .Fn("GetChild", a => a.Obj<Engine.Transform>(1).GetChild(a.Int(2))),
         s => Faces.Plain(s, RectTransform, s.Exports[Transform])
-            .Prop("sizeDelta", a => Widget(a) is { } w ? new System.Numerics.Vector2(w.Width, w.Height) : System.Numerics.Vector2.Zero,
+            .Prop("Size", a => Widget(a) is { } w ? new System.Numerics.Vector2(w.Width, w.Height) : System.Numerics.Vector2.Zero,
                 a => { if (Widget(a) is { } w) { var v = (System.Numerics.Vector2)LuaValues.FromLua(a.Raw(2), typeof(System.Numerics.Vector2))!; w.Width = (int)v.X; w.Height = (int)v.Y; } })
-            .Prop("pivot", a => Widget(a)?.Pivot.ToString(), null),
+            .Prop("Pivot", a => Widget(a) is { } w ? (int)w.Pivot : -1, null),
         s => s.Export(RectTransform + ".Edge").Values(("Left", 0), ("Right", 1), ("Top", 2), ("Bottom", 3)),
         s => s.Export(RectTransform + ".Axis").Values(("Horizontal", 0), ("Vertical", 1)),
         s => ExportFaces.Class(s.Export(Sprite), typeof(UISpriteData), null).New(a => new UISpriteData(a.Expect(1).Str(1))),
         s => Faces.Plain(s, UIEventBase, null)
-            .Fn("GetPersistentEventCount", _ => 0)
             .Do("RemoveAllListeners", a => Faces.RemoveAllListeners(LuaHandles.Target(a.Raw(1)))),
         s => Faces.EventFace(s, UIEvent, null),
         s => ExportFaces.Class(s.Export(InputEvent), typeof(InputSnapshot), null)
             .Fn("GetKey", a => a.Obj<InputSnapshot>(1).KeysDown.Contains((Key)a.Int(2)))
             .Fn("GetMouseButton", a => a.Int(2) is >= 0 and < 3 && a.Obj<InputSnapshot>(1).Buttons[a.Int(2)]),
-        s => ExportFaces.Class(s.Export(CanvasGroup), typeof(UIPanel), s.Exports[Behaviour]),
-        s => ExportFaces.Class(s.Export(Canvas), typeof(UIRoot), s.Exports[Renderer]),
+        s => ExportFaces.Class(s.Export(Panel), typeof(UIPanel), s.Exports[Behaviour]),
+        s => ExportFaces.Class(s.Export(Root), typeof(UIRoot), s.Exports[Renderer]),
     ];
 
     private static object Target(LuaArgs a) => LuaHandles.Target(a.Raw(1)) ?? throw new InvalidCastException("argument 1: expect object");
@@ -86,21 +83,21 @@ public static class BindEngine
     }
 
     private static void BindApplication(LuaStateManager s) => Faces.Plain(s, Application, null)
-        .Prop("version", _ => s.Kit?.GetPageUserData("sGameVer") ?? "", null)
-        .Prop("platform", _ => "desktop", null)
-        .Prop("isMobilePlatform", _ => false, null)
-        .Prop("internetReachability", _ => (int)Network.Reachability, null)
-        .Prop("systemLanguage", _ => DeviceInfo.Language.ToString(), null)
+        .Prop("AppVersion", _ => s.Kit?.GetPageUserData("sGameVer") ?? "", null)
+        .Prop("Platform", _ => "desktop", null)
+        .Prop("IsMobile", _ => false, null)
+        .Prop("Reachability", _ => Network.Reachability, null)
+        .Prop("Language", _ => DeviceInfo.Language.ToString(), null)
         // Addresses leave through the game, which opens allowed https hosts only.
-        .Do("OpenURL", a => s.Kit?.CallGame(Platform.Lanternix.LanternixJson.WriteForPages(new Dictionary<string, string> { ["type"] = "lanternixOpenUrl", ["content"] = a.Str(1) })));
+        .Do("OpenUrl", a => s.Kit?.CallGame(Platform.Lanternix.LanternixJson.WriteForPages(new Dictionary<string, string> { ["type"] = "lanternixOpenUrl", ["content"] = a.Str(1) })));
 
     private static void BindSystemInfo(LuaStateManager s) => Faces.Plain(s, SystemInfo, null)
-        .Prop("deviceModel", _ => DeviceInfo.Model, null)
-        .Prop("operatingSystem", _ => DeviceInfo.OperatingSystem, null)
-        .Prop("processorCount", _ => Environment.ProcessorCount, null)
-        .Prop("systemLanguage", _ => DeviceInfo.Language.ToString(), null)
-        .Prop("screenWidth", _ => Engine.Screen.Width, null)
-        .Prop("screenHeight", _ => Engine.Screen.Height, null);
+        .Prop("Model", _ => DeviceInfo.Model, null)
+        .Prop("OperatingSystem", _ => DeviceInfo.OperatingSystem, null)
+        .Prop("ProcessorCount", _ => Environment.ProcessorCount, null)
+        .Prop("Language", _ => DeviceInfo.Language.ToString(), null)
+        .Prop("ScreenWidth", _ => Engine.Screen.Width, null)
+        .Prop("ScreenHeight", _ => Engine.Screen.Height, null);
 
     private static void BindResources(LuaStateManager s) => Faces.Plain(s, Resources, null)
         // The page's own package is its resources; nothing of the app's folders is named from a page.
@@ -118,23 +115,23 @@ public static class BindEngine
             returned = true;
             return got;
         })
-        .Do("UnloadUnusedAssets_s", _ => s.Assets?.DeleteZeroReferenceAsset(true));
+        .Do("UnloadUnused_s", _ => s.Assets?.DeleteZeroReferenceAsset(true));
 
     private static void BindColor(LuaStateManager s) => Faces.Plain(s, Color, null)
         .NewOver(
             new([typeof(float), typeof(float), typeof(float)], a => new Engine.Color((float)a.Num(1), (float)a.Num(2), (float)a.Num(3))),
             new([typeof(float), typeof(float), typeof(float), typeof(float)], a => new Engine.Color((float)a.Num(1), (float)a.Num(2), (float)a.Num(3), (float)a.Num(4))))
         .Fn("Lerp_s", a => Engine.Color.Lerp(C(a, 1), C(a, 2), (float)a.Num(3)))
-        .Fn("op_Multiply_s", a => C(a, 1) * C(a, 2))
-        .Fn("op_Equality_s", a => C(a, 1) == C(a, 2))
+        .Fn("Multiply_s", a => C(a, 1) * C(a, 2))
+        .Fn("Same_s", a => C(a, 1) == C(a, 2))
         .Fn("ToHex", a => C(a, 1).ToHex(a.Count > 1 && a.Bool(2)))
         .Fn("FromHex_s", a => Engine.Color.TryParseHex(a.Str(1), out Engine.Color c) ? c : throw new FormatException("not a colour"))
-        .Prop("white", _ => Engine.Color.White, null)
-        .Prop("black", _ => Engine.Color.Black, null)
-        .Prop("clear", _ => Engine.Color.Clear, null)
-        .Prop("red", _ => Engine.Color.Red, null)
-        .Prop("green", _ => Engine.Color.Green, null)
-        .Prop("blue", _ => Engine.Color.Blue, null);
+        .Prop("White", _ => Engine.Color.White, null)
+        .Prop("Black", _ => Engine.Color.Black, null)
+        .Prop("Clear", _ => Engine.Color.Clear, null)
+        .Prop("Red", _ => Engine.Color.Red, null)
+        .Prop("Green", _ => Engine.Color.Green, null)
+        .Prop("Blue", _ => Engine.Color.Blue, null);
 
     private static Engine.Color C(LuaArgs a, int i) => (Engine.Color)LuaValues.FromLua(a.Raw(i), typeof(Engine.Color))!;
 
@@ -149,25 +146,25 @@ public static class BindEngine
         .Fn("Cross_s", a => System.Numerics.Vector3.Cross(V<System.Numerics.Vector3>(a, 1), V<System.Numerics.Vector3>(a, 2)))
         .Fn("Lerp_s", a => System.Numerics.Vector3.Lerp(V<System.Numerics.Vector3>(a, 1), V<System.Numerics.Vector3>(a, 2), Math.Clamp((float)a.Num(3), 0, 1)))
         .Fn("Normalize_s", a => V<System.Numerics.Vector3>(a, 1) is var v && v.Length() > 0 ? System.Numerics.Vector3.Normalize(v) : System.Numerics.Vector3.Zero)
-        .Fn("Magnitude_s", a => V<System.Numerics.Vector3>(a, 1).Length())
-        .Fn("Scale_s", a => V<System.Numerics.Vector3>(a, 1) * V<System.Numerics.Vector3>(a, 2))
+        .Fn("Length_s", a => V<System.Numerics.Vector3>(a, 1).Length())
+        .Fn("Multiply_s", a => V<System.Numerics.Vector3>(a, 1) * V<System.Numerics.Vector3>(a, 2))
         .Fn("Max_s", a => System.Numerics.Vector3.Max(V<System.Numerics.Vector3>(a, 1), V<System.Numerics.Vector3>(a, 2)))
         .Fn("Min_s", a => System.Numerics.Vector3.Min(V<System.Numerics.Vector3>(a, 1), V<System.Numerics.Vector3>(a, 2)))
-        .Prop("zero", _ => System.Numerics.Vector3.Zero, null)
-        .Prop("one", _ => System.Numerics.Vector3.One, null)
-        .Prop("up", _ => System.Numerics.Vector3.UnitY, null)
-        .Prop("right", _ => System.Numerics.Vector3.UnitX, null)
-        .Prop("forward", _ => System.Numerics.Vector3.UnitZ, null);
+        .Prop("Zero", _ => System.Numerics.Vector3.Zero, null)
+        .Prop("One", _ => System.Numerics.Vector3.One, null)
+        .Prop("UnitY", _ => System.Numerics.Vector3.UnitY, null)
+        .Prop("UnitX", _ => System.Numerics.Vector3.UnitX, null)
+        .Prop("UnitZ", _ => System.Numerics.Vector3.UnitZ, null);
 
     private static void BindQuaternion(LuaStateManager s) => Faces.Plain(s, Quaternion, null)
         .NewOver(new LuaExportTable.Overload([typeof(float), typeof(float), typeof(float), typeof(float)],
             a => new System.Numerics.Quaternion((float)a.Num(1), (float)a.Num(2), (float)a.Num(3), (float)a.Num(4))))
-        .Fn("Euler_s", a => System.Numerics.Quaternion.CreateFromYawPitchRoll(Rad(a.Num(2)), Rad(a.Num(1)), Rad(a.Num(3))))
+        .Fn("FromEuler_s", a => System.Numerics.Quaternion.CreateFromYawPitchRoll(Rad(a.Num(2)), Rad(a.Num(1)), Rad(a.Num(3))))
         .Fn("Dot_s", a => System.Numerics.Quaternion.Dot(V<System.Numerics.Quaternion>(a, 1), V<System.Numerics.Quaternion>(a, 2)))
         .Fn("Slerp_s", a => System.Numerics.Quaternion.Slerp(V<System.Numerics.Quaternion>(a, 1), V<System.Numerics.Quaternion>(a, 2), Math.Clamp((float)a.Num(3), 0, 1)))
         .Fn("Inverse_s", a => System.Numerics.Quaternion.Inverse(V<System.Numerics.Quaternion>(a, 1)))
-        .Fn("op_Multiply_s", a => V<System.Numerics.Quaternion>(a, 1) * V<System.Numerics.Quaternion>(a, 2))
-        .Prop("identity", _ => System.Numerics.Quaternion.Identity, null);
+        .Fn("Multiply_s", a => V<System.Numerics.Quaternion>(a, 1) * V<System.Numerics.Quaternion>(a, 2))
+        .Prop("Identity", _ => System.Numerics.Quaternion.Identity, null);
 
     private static float Rad(double degrees) => (float)(degrees * Math.PI / 180);
 
@@ -176,16 +173,16 @@ public static class BindEngine
         .Fn("Distance_s", a => System.Numerics.Vector2.Distance(V<System.Numerics.Vector2>(a, 1), V<System.Numerics.Vector2>(a, 2)))
         .Fn("Dot_s", a => System.Numerics.Vector2.Dot(V<System.Numerics.Vector2>(a, 1), V<System.Numerics.Vector2>(a, 2)))
         .Fn("Lerp_s", a => System.Numerics.Vector2.Lerp(V<System.Numerics.Vector2>(a, 1), V<System.Numerics.Vector2>(a, 2), Math.Clamp((float)a.Num(3), 0, 1)))
-        .Fn("Magnitude_s", a => V<System.Numerics.Vector2>(a, 1).Length())
-        .Prop("zero", _ => System.Numerics.Vector2.Zero, null)
-        .Prop("one", _ => System.Numerics.Vector2.One, null);
+        .Fn("Length_s", a => V<System.Numerics.Vector2>(a, 1).Length())
+        .Prop("Zero", _ => System.Numerics.Vector2.Zero, null)
+        .Prop("One", _ => System.Numerics.Vector2.One, null);
 
     private static void BindVector4(LuaStateManager s) => Faces.Plain(s, Vector4, null)
         .NewOver(new LuaExportTable.Overload([typeof(float), typeof(float), typeof(float), typeof(float)],
             a => new System.Numerics.Vector4((float)a.Num(1), (float)a.Num(2), (float)a.Num(3), (float)a.Num(4))))
         .Fn("Dot_s", a => System.Numerics.Vector4.Dot(V<System.Numerics.Vector4>(a, 1), V<System.Numerics.Vector4>(a, 2)))
         .Fn("Lerp_s", a => System.Numerics.Vector4.Lerp(V<System.Numerics.Vector4>(a, 1), V<System.Numerics.Vector4>(a, 2), Math.Clamp((float)a.Num(3), 0, 1)))
-        .Fn("Magnitude_s", a => V<System.Numerics.Vector4>(a, 1).Length())
-        .Prop("zero", _ => System.Numerics.Vector4.Zero, null)
-        .Prop("one", _ => System.Numerics.Vector4.One, null);
+        .Fn("Length_s", a => V<System.Numerics.Vector4>(a, 1).Length())
+        .Prop("Zero", _ => System.Numerics.Vector4.Zero, null)
+        .Prop("One", _ => System.Numerics.Vector4.One, null);
 }

@@ -11,9 +11,9 @@ namespace FolvikGame.Sdk.Lanternix;
 /// </summary>
 public static class BindEngineUI
 {
-    public const string Ns = "FolvikGame.Engine.UI.Canvas.";
-    public const string Behaviour = Ns + "Behaviour", Selectable = Ns + "Selectable", Button = Ns + "Button", Dropdown = Ns + "Dropdown",
-        Graphic = Ns + "Graphic", MaskedGraphic = Ns + "MaskedGraphic", Image = Ns + "Image", TextInput = Ns + "TextInput",
+    public const string Ns = "FolvikGame.Engine.UI.Faces.";
+    public const string Behaviour = Ns + "Behaviour", Selectable = Ns + "Interactive", Button = Ns + "Button", Dropdown = Ns + "Dropdown",
+        Graphic = Ns + "Drawable", MaskedGraphic = Ns + "ClippedDrawable", Image = Ns + "Image", TextInput = Ns + "TextInput",
         LayoutGroup = Ns + "LayoutGroup", GridLayout = Ns + "GridLayout", LinearLayout = Ns + "LinearLayout", RowLayout = Ns + "RowLayout",
         ColumnLayout = Ns + "ColumnLayout", LayoutRefresh = Ns + "LayoutRefresh", LayoutMeasure = Ns + "LayoutMeasure", Mask = Ns + "Mask",
         PlainImage = Ns + "PlainImage", Scrollbar = Ns + "Scrollbar", ScrollArea = Ns + "ScrollArea", Slider = Ns + "Slider", Text = Ns + "Text",
@@ -27,93 +27,93 @@ public static class BindEngineUI
     [
         s => Faces.Plain(s, Behaviour, B(s, BindEngine.Behaviour)).Fn("IsActive", a => a.Obj<Component>(1).IsActiveAndEnabled),
         s => Faces.Plain(s, Selectable, B(s, Behaviour))
-            .Prop("interactable", a => a.Obj<Component>(1) is UIButton b ? b.IsEnabled : a.Obj<Component>(1).Enabled,
+            .Prop("Interactable", a => a.Obj<Component>(1) is UIButton b ? b.IsEnabled : a.Obj<Component>(1).Enabled,
                 a => { if (a.Obj<Component>(1) is UIButton b) b.IsEnabled = a.Bool(2); else a.Obj<Component>(1).Enabled = a.Bool(2); }),
-        s => s.Export(Selectable + ".Transition").Values(("None", 0), ("ColorTint", 1), ("SpriteSwap", 2), ("Animation", 3)),
+        s => s.Export(Selectable + ".Transition").Values(("None", 0), ("Tint", 1), ("Sprite", 2), ("Animation", 3)),
         s => ExportFaces.Class(s.Export(Button), typeof(UIButton), B(s, Selectable))
-            .Prop("onClick", a => s.WidgetEvents.Of<UIEvent>(a.Obj<UIButton>(1), "onClick", e => a.Obj<UIButton>(1).ClickDelegates.Add(e.Invoke)), null),
+            .Prop("OnClick", a => s.WidgetEvents.Of<UIEvent>(a.Obj<UIButton>(1), "click", e => a.Obj<UIButton>(1).ClickDelegates.Add(e.Invoke)), null),
         s => Faces.Event(s, Button + ".ClickedEvent", B(s, BindEngine.UIEvent), () => new UIEvent()),
         s => ExportFaces.Class(s.Export(Dropdown), typeof(UIPopupList), B(s, Selectable))
-            .Prop("onValueChanged", a =>
+            .Prop("OnChange", a =>
             {
                 var list = a.Obj<UIPopupList>(1);
-                return s.WidgetEvents.Of<UIEvent<int>>(list, "onValueChanged", e => list.OnChange.Add(v => e.Invoke(list.Items.IndexOf(v))));
+                return s.WidgetEvents.Of<UIEvent<int>>(list, "change", e => list.OnChange.Add(v => e.Invoke(list.Items.IndexOf(v))));
             }, null),
         s => Faces.Event(s, Dropdown + ".DropdownEvent", Faces.IntFace(s), () => new UIEvent<int>()),
         s => ExportFaces.Class(s.Export(Graphic), typeof(UIWidget), B(s, Behaviour)),
         s => Faces.Plain(s, MaskedGraphic, B(s, Graphic))
             // Our toolkit clips without telling widgets: the event is there for listeners and is raised by pages only.
-            .Prop("onCullStateChanged", a => s.WidgetEvents.Of<UIEvent<bool>>(a.Obj<UIWidget>(1), "onCullStateChanged", _ => { }), null),
+            .Prop("OnCullStateChange", a => s.WidgetEvents.Of<UIEvent<bool>>(a.Obj<UIWidget>(1), "cullState", _ => { }), null),
         s => Faces.Event(s, MaskedGraphic + ".CullStateChangedEvent", Faces.BoolFace(s), () => new UIEvent<bool>()),
         s => ExportFaces.Class(s.Export(Image), typeof(UISprite), B(s, MaskedGraphic)),
         s => ExportFaces.Enumeration(s.Export(Image + ".Type"), typeof(UISprite.SpriteType)),
         s => ExportFaces.Enumeration(s.Export(Image + ".FillMethod"), typeof(UISprite.FillDirection)),
         s => ExportFaces.Class(s.Export(TextInput), typeof(UIInput), B(s, Selectable))
-            .Prop("onSubmit", a => InputEvent(s, a, "onSubmit", i => i.OnSubmit), null)
-            .Prop("onEndEdit", a => InputEvent(s, a, "onEndEdit", i => i.OnSubmit), null)
-            .Prop("onValueChanged", a => InputEvent(s, a, "onValueChanged", i => i.OnChange), null),
-        s => s.Export(TextInput + ".ContentType").Values(("Standard", 0), ("Autocorrected", 1), ("IntegerNumber", 2), ("DecimalNumber", 3),
-            ("Alphanumeric", 4), ("Name", 5), ("EmailAddress", 6), ("Password", 7), ("Pin", 8), ("Custom", 9)),
-        s => s.Export(TextInput + ".InputType").Values(("Standard", 0), ("AutoCorrect", 1), ("Password", 2)),
-        s => s.Export(TextInput + ".CharacterValidation").Values(("None", 0), ("Integer", 1), ("Decimal", 2), ("Alphanumeric", 3), ("Name", 4), ("EmailAddress", 5)),
-        s => s.Export(TextInput + ".LineType").Values(("SingleLine", 0), ("MultiLineSubmit", 1), ("MultiLineNewline", 2)),
+            .Prop("OnSubmit", a => InputEvent(s, a, "submit", i => i.OnSubmit), null)
+            .Prop("OnEndEdit", a => InputEvent(s, a, "endEdit", i => i.OnSubmit), null)
+            .Prop("OnChange", a => InputEvent(s, a, "change", i => i.OnChange), null),
+        s => s.Export(TextInput + ".ContentType").Values(("Any", 0), ("Corrected", 1), ("Integer", 2), ("Decimal", 3),
+            ("Letters", 4), ("Name", 5), ("Email", 6), ("Password", 7), ("Pin", 8), ("Custom", 9)),
+        s => s.Export(TextInput + ".InputType").Values(("Plain", 0), ("Corrected", 1), ("Hidden", 2)),
+        s => s.Export(TextInput + ".CharacterValidation").Values(("None", 0), ("Integer", 1), ("Decimal", 2), ("Letters", 3), ("Name", 4), ("Email", 5)),
+        s => s.Export(TextInput + ".LineType").Values(("Single", 0), ("MultiSubmit", 1), ("MultiNewline", 2)),
         s => Faces.Event(s, TextInput + ".SubmitEvent", Faces.StringFace(s), () => new UIEvent<string>()),
         s => Faces.Event(s, TextInput + ".EndEditEvent", Faces.StringFace(s), () => new UIEvent<string>()),
         s => Faces.Event(s, TextInput + ".ChangeEvent", Faces.StringFace(s), () => new UIEvent<string>()),
         s => Faces.Plain(s, LayoutGroup, B(s, Behaviour)).Do("SetLayout", a => Reposition(a.Obj<SceneObject>(1))),
         s => ExportFaces.Class(s.Export(GridLayout), typeof(UIGrid), B(s, LayoutGroup)),
-        s => s.Export(GridLayout + ".Corner").Values(("UpperLeft", 0), ("UpperRight", 1), ("LowerLeft", 2), ("LowerRight", 3)),
+        s => s.Export(GridLayout + ".Corner").Values(("TopLeft", 0), ("TopRight", 1), ("BottomLeft", 2), ("BottomRight", 3)),
         s => s.Export(GridLayout + ".Axis").Values(("Horizontal", 0), ("Vertical", 1)),
-        s => s.Export(GridLayout + ".Constraint").Values(("Flexible", 0), ("FixedColumnCount", 1), ("FixedRowCount", 2)),
+        s => s.Export(GridLayout + ".Constraint").Values(("Free", 0), ("Columns", 1), ("Rows", 2)),
         s => ExportFaces.Class(s.Export(LinearLayout), typeof(UITable), B(s, LayoutGroup)),
         s => Faces.Plain(s, RowLayout, B(s, LinearLayout)),
         s => Faces.Plain(s, ColumnLayout, B(s, LinearLayout)),
         s => Faces.Plain(s, LayoutRefresh, null)
-            .Do("MarkLayoutForRebuild_s", a => Reposition(a.Obj<SceneObject>(1)))
-            .Do("ForceRebuildLayoutImmediate_s", a => Reposition(a.Obj<SceneObject>(1))),
+            .Do("Refresh_s", a => Reposition(a.Obj<SceneObject>(1)))
+            .Do("RefreshNow_s", a => Reposition(a.Obj<SceneObject>(1))),
         s => Faces.Plain(s, LayoutMeasure, null)
-            .Fn("GetPreferredWidth_s", a => (float)(a.Obj<SceneObject>(1).GetComponent<UIWidget>()?.Width ?? 0))
-            .Fn("GetPreferredHeight_s", a => (float)(a.Obj<SceneObject>(1).GetComponent<UIWidget>()?.Height ?? 0)),
+            .Fn("Width_s", a => (float)(a.Obj<SceneObject>(1).GetComponent<UIWidget>()?.Width ?? 0))
+            .Fn("Height_s", a => (float)(a.Obj<SceneObject>(1).GetComponent<UIWidget>()?.Height ?? 0)),
         s => Faces.Plain(s, Mask, B(s, Behaviour))
-            .Prop("clipping", a => a.Obj<UIPanel>(1).Clipping != UIClipping.None, null),
+            .Prop("Clipping", a => a.Obj<UIPanel>(1).Clipping != UIClipping.None, null),
         s => ExportFaces.Class(s.Export(PlainImage), typeof(UITexture), B(s, MaskedGraphic)),
         s => ExportFaces.Class(s.Export(Scrollbar), typeof(UIScrollBar), B(s, Selectable))
-            .Prop("onValueChanged", a => BarEvent(s, a), null),
-        s => s.Export(Scrollbar + ".Direction").Values(("LeftToRight", 0), ("RightToLeft", 1), ("BottomToTop", 2), ("TopToBottom", 3)),
+            .Prop("OnChange", a => BarEvent(s, a), null),
+        s => s.Export(Scrollbar + ".Direction").Values(("LeftRight", 0), ("RightLeft", 1), ("BottomTop", 2), ("TopBottom", 3)),
         s => Faces.Event(s, Scrollbar + ".ScrollEvent", Faces.FloatFace(s), () => new UIEvent<float>()),
         s => ExportFaces.Class(s.Export(ScrollArea), typeof(UIScrollView), B(s, Behaviour))
-            .Prop("onValueChanged", a =>
+            .Prop("OnChange", a =>
             {
                 var view = a.Obj<UIScrollView>(1);
-                return s.WidgetEvents.Of<UIEvent<Vector2>>(view, "onValueChanged",
+                return s.WidgetEvents.Of<UIEvent<Vector2>>(view, "change",
                     e => view.DragFinished += () => e.Invoke(new Vector2(view.Transform.LocalPosition.X, view.Transform.LocalPosition.Y)));
             }, null),
         s => ExportFaces.Enumeration(s.Export(ScrollArea + ".MovementType"), typeof(UIScrollView.MovementKind)),
-        s => s.Export(ScrollArea + ".ScrollbarVisibility").Values(("Permanent", 0), ("AutoHide", 1), ("AutoHideAndExpandViewport", 2)),
+        s => s.Export(ScrollArea + ".ScrollbarVisibility").Values(("Always", 0), ("AutoHide", 1), ("AutoHideAndFill", 2)),
         s => Faces.Event(s, ScrollArea + ".ScrollEvent", Faces.Vector2Face(s), () => new UIEvent<Vector2>()),
         s => ExportFaces.Class(s.Export(Slider), typeof(UISlider), B(s, Selectable))
-            .Prop("onValueChanged", a => BarEvent(s, a), null),
-        s => s.Export(Slider + ".Direction").Values(("LeftToRight", 0), ("RightToLeft", 1), ("BottomToTop", 2), ("TopToBottom", 3)),
+            .Prop("OnChange", a => BarEvent(s, a), null),
+        s => s.Export(Slider + ".Direction").Values(("LeftRight", 0), ("RightLeft", 1), ("BottomTop", 2), ("TopBottom", 3)),
         s => Faces.Event(s, Slider + ".SliderEvent", Faces.FloatFace(s), () => new UIEvent<float>()),
         s => ExportFaces.Class(s.Export(Text), typeof(UILabel), B(s, MaskedGraphic)),
         s => ExportFaces.Class(s.Export(Toggle), typeof(UIToggle), B(s, Selectable))
-            .Prop("onValueChanged", a =>
+            .Prop("OnChange", a =>
             {
                 var toggle = a.Obj<UIToggle>(1);
-                return s.WidgetEvents.Of<UIEvent<bool>>(toggle, "onValueChanged", e => toggle.OnChange.Add(e.Invoke));
+                return s.WidgetEvents.Of<UIEvent<bool>>(toggle, "change", e => toggle.OnChange.Add(e.Invoke));
             }, null),
         s => s.Export(Toggle + ".ToggleTransition").Values(("None", 0), ("Fade", 1)),
         s => Faces.Event(s, Toggle + ".ToggleEvent", Faces.BoolFace(s), () => new UIEvent<bool>()),
         s => Faces.Plain(s, ToggleGroup, B(s, Behaviour))
-            .Fn("AnyTogglesOn", a => a.Obj<SceneObject>(1).GetComponentsInChildren<UIToggle>().Any(t => t.Value))
-            .Do("SetAllTogglesOff", a =>
+            .Fn("AnyOn", a => a.Obj<SceneObject>(1).GetComponentsInChildren<UIToggle>().Any(t => t.Value))
+            .Do("SetAllOff", a =>
             {
                 foreach (var t in a.Obj<SceneObject>(1).GetComponentsInChildren<UIToggle>())
                     t.Value = false;
             }),
         s => Faces.Plain(s, MeshEffect, B(s, Behaviour)),
         s => Faces.Plain(s, Shadow, B(s, MeshEffect))
-            .Prop("effectColor", a => W<UILabel>(a).EffectColor, a => W<UILabel>(a).EffectColor = (Color)LuaValues.FromLua(a.Raw(2), typeof(Color))!),
+            .Prop("EffectColor", a => W<UILabel>(a).EffectColor, a => W<UILabel>(a).EffectColor = (Color)LuaValues.FromLua(a.Raw(2), typeof(Color))!),
         s => Faces.Plain(s, Outline, B(s, Shadow)),
     ];
 
@@ -126,7 +126,7 @@ public static class BindEngineUI
     private static UIEvent<float> BarEvent(LuaStateManager s, LuaArgs a)
     {
         var bar = a.Obj<UIProgressBar>(1);
-        return s.WidgetEvents.Of<UIEvent<float>>(bar, "onValueChanged", e => bar.OnChange.Add(e.Invoke));
+        return s.WidgetEvents.Of<UIEvent<float>>(bar, "change", e => bar.OnChange.Add(e.Invoke));
     }
 
     private static void Reposition(SceneObject o)
