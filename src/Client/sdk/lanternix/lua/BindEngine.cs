@@ -15,7 +15,7 @@ public static class BindEngine
         Renderer = Ns + "Renderer", Color = Ns + "Color", Vector3 = "System.Numerics.Vector3", Quaternion = "System.Numerics.Quaternion",
         Vector2 = "System.Numerics.Vector2", Vector4 = "System.Numerics.Vector4", Resources = Ns + "Assets", Behaviour = Ns + "Behaviour",
         SceneObject = Ns + "SceneObject", ScriptComponent = Ns + "ScriptComponent", SystemInfo = Ns + "DeviceInfo", Transform = Ns + "Transform",
-        RectTransform = Ns + "RectPlacement", Sprite = Ns + "UI.UISpriteData", UIEventBase = "FolvikGame.Sdk.Lanternix.UIEventBase",
+        RectPlacement = Ns + "RectPlacement", Sprite = Ns + "UI.UISpriteData", UIEventBase = "FolvikGame.Sdk.Lanternix.UIEventBase",
         UIEvent = "FolvikGame.Sdk.Lanternix.UIEvent", InputEvent = Ns + "InputSnapshot", Panel = Ns + "UI.UIPanel", Root = Ns + "UI.UIRoot";
 
     public static LuaBinder[] GetBindList() =>
@@ -46,12 +46,12 @@ public static class BindEngine
         BindSystemInfo,
         s => ExportFaces.Class(s.Export(Transform), typeof(Engine.Transform), null)
             .Fn("GetChild", a => a.Obj<Engine.Transform>(1).GetChild(a.Int(2))),
-        s => Faces.Plain(s, RectTransform, s.Exports[Transform])
+        s => Faces.Plain(s, RectPlacement, s.Exports[Transform])
             .Prop("Size", a => Widget(a) is { } w ? new System.Numerics.Vector2(w.Width, w.Height) : System.Numerics.Vector2.Zero,
                 a => { if (Widget(a) is { } w) { var v = (System.Numerics.Vector2)LuaValues.FromLua(a.Raw(2), typeof(System.Numerics.Vector2))!; w.Width = (int)v.X; w.Height = (int)v.Y; } })
             .Prop("Pivot", a => Widget(a) is { } w ? (int)w.Pivot : -1, null),
-        s => s.Export(RectTransform + ".Edge").Values(("Left", 0), ("Right", 1), ("Top", 2), ("Bottom", 3)),
-        s => s.Export(RectTransform + ".Axis").Values(("Horizontal", 0), ("Vertical", 1)),
+        s => s.Export(RectPlacement + ".Edge").Values(("Left", 0), ("Right", 1), ("Top", 2), ("Bottom", 3)),
+        s => s.Export(RectPlacement + ".Axis").Values(("Horizontal", 0), ("Vertical", 1)),
         s => ExportFaces.Class(s.Export(Sprite), typeof(UISpriteData), null).New(a => new UISpriteData(a.Expect(1).Str(1))),
         s => Faces.Plain(s, UIEventBase, null)
             .Do("RemoveAllListeners", a => Faces.RemoveAllListeners(LuaHandles.Target(a.Raw(1)))),

@@ -12,8 +12,8 @@ namespace FolvikGame.Sdk.Lanternix;
 public static class BindEngineUI
 {
     public const string Ns = "FolvikGame.Engine.UI.Faces.";
-    public const string Behaviour = Ns + "Behaviour", Selectable = Ns + "Interactive", Button = Ns + "Button", Dropdown = Ns + "Dropdown",
-        Graphic = Ns + "Drawable", MaskedGraphic = Ns + "ClippedDrawable", Image = Ns + "Image", TextInput = Ns + "TextInput",
+    public const string Behaviour = Ns + "Behaviour", Interactive = Ns + "Interactive", Button = Ns + "Button", Dropdown = Ns + "Dropdown",
+        Drawable = Ns + "Drawable", ClippedDrawable = Ns + "ClippedDrawable", Image = Ns + "Image", TextInput = Ns + "TextInput",
         LayoutGroup = Ns + "LayoutGroup", GridLayout = Ns + "GridLayout", LinearLayout = Ns + "LinearLayout", RowLayout = Ns + "RowLayout",
         ColumnLayout = Ns + "ColumnLayout", LayoutRefresh = Ns + "LayoutRefresh", LayoutMeasure = Ns + "LayoutMeasure", Mask = Ns + "Mask",
         PlainImage = Ns + "PlainImage", Scrollbar = Ns + "Scrollbar", ScrollArea = Ns + "ScrollArea", Slider = Ns + "Slider", Text = Ns + "Text",
@@ -26,29 +26,29 @@ public static class BindEngineUI
     public static LuaBinder[] GetBindList() =>
     [
         s => Faces.Plain(s, Behaviour, B(s, BindEngine.Behaviour)).Fn("IsActive", a => a.Obj<Component>(1).IsActiveAndEnabled),
-        s => Faces.Plain(s, Selectable, B(s, Behaviour))
+        s => Faces.Plain(s, Interactive, B(s, Behaviour))
             .Prop("Interactable", a => a.Obj<Component>(1) is UIButton b ? b.IsEnabled : a.Obj<Component>(1).Enabled,
                 a => { if (a.Obj<Component>(1) is UIButton b) b.IsEnabled = a.Bool(2); else a.Obj<Component>(1).Enabled = a.Bool(2); }),
-        s => s.Export(Selectable + ".Transition").Values(("None", 0), ("Tint", 1), ("Sprite", 2), ("Animation", 3)),
-        s => ExportFaces.Class(s.Export(Button), typeof(UIButton), B(s, Selectable))
+        s => s.Export(Interactive + ".Transition").Values(("None", 0), ("Tint", 1), ("Sprite", 2), ("Animation", 3)),
+        s => ExportFaces.Class(s.Export(Button), typeof(UIButton), B(s, Interactive))
             .Prop("OnClick", a => s.WidgetEvents.Of<UIEvent>(a.Obj<UIButton>(1), "click", e => a.Obj<UIButton>(1).ClickDelegates.Add(e.Invoke)), null),
         s => Faces.Event(s, Button + ".ClickedEvent", B(s, BindEngine.UIEvent), () => new UIEvent()),
-        s => ExportFaces.Class(s.Export(Dropdown), typeof(UIPopupList), B(s, Selectable))
+        s => ExportFaces.Class(s.Export(Dropdown), typeof(UIPopupList), B(s, Interactive))
             .Prop("OnChange", a =>
             {
                 var list = a.Obj<UIPopupList>(1);
                 return s.WidgetEvents.Of<UIEvent<int>>(list, "change", e => list.OnChange.Add(v => e.Invoke(list.Items.IndexOf(v))));
             }, null),
         s => Faces.Event(s, Dropdown + ".DropdownEvent", Faces.IntFace(s), () => new UIEvent<int>()),
-        s => ExportFaces.Class(s.Export(Graphic), typeof(UIWidget), B(s, Behaviour)),
-        s => Faces.Plain(s, MaskedGraphic, B(s, Graphic))
+        s => ExportFaces.Class(s.Export(Drawable), typeof(UIWidget), B(s, Behaviour)),
+        s => Faces.Plain(s, ClippedDrawable, B(s, Drawable))
             // Our toolkit clips without telling widgets: the event is there for listeners and is raised by pages only.
             .Prop("OnCullStateChange", a => s.WidgetEvents.Of<UIEvent<bool>>(a.Obj<UIWidget>(1), "cullState", _ => { }), null),
-        s => Faces.Event(s, MaskedGraphic + ".CullStateChangedEvent", Faces.BoolFace(s), () => new UIEvent<bool>()),
-        s => ExportFaces.Class(s.Export(Image), typeof(UISprite), B(s, MaskedGraphic)),
+        s => Faces.Event(s, ClippedDrawable + ".CullStateChangedEvent", Faces.BoolFace(s), () => new UIEvent<bool>()),
+        s => ExportFaces.Class(s.Export(Image), typeof(UISprite), B(s, ClippedDrawable)),
         s => ExportFaces.Enumeration(s.Export(Image + ".Type"), typeof(UISprite.SpriteType)),
         s => ExportFaces.Enumeration(s.Export(Image + ".FillMethod"), typeof(UISprite.FillDirection)),
-        s => ExportFaces.Class(s.Export(TextInput), typeof(UIInput), B(s, Selectable))
+        s => ExportFaces.Class(s.Export(TextInput), typeof(UIInput), B(s, Interactive))
             .Prop("OnSubmit", a => InputEvent(s, a, "submit", i => i.OnSubmit), null)
             .Prop("OnEndEdit", a => InputEvent(s, a, "endEdit", i => i.OnSubmit), null)
             .Prop("OnChange", a => InputEvent(s, a, "change", i => i.OnChange), null),
@@ -76,8 +76,8 @@ public static class BindEngineUI
             .Fn("Height_s", a => (float)(a.Obj<SceneObject>(1).GetComponent<UIWidget>()?.Height ?? 0)),
         s => Faces.Plain(s, Mask, B(s, Behaviour))
             .Prop("Clipping", a => a.Obj<UIPanel>(1).Clipping != UIClipping.None, null),
-        s => ExportFaces.Class(s.Export(PlainImage), typeof(UITexture), B(s, MaskedGraphic)),
-        s => ExportFaces.Class(s.Export(Scrollbar), typeof(UIScrollBar), B(s, Selectable))
+        s => ExportFaces.Class(s.Export(PlainImage), typeof(UITexture), B(s, ClippedDrawable)),
+        s => ExportFaces.Class(s.Export(Scrollbar), typeof(UIScrollBar), B(s, Interactive))
             .Prop("OnChange", a => BarEvent(s, a), null),
         s => s.Export(Scrollbar + ".Direction").Values(("LeftRight", 0), ("RightLeft", 1), ("BottomTop", 2), ("TopBottom", 3)),
         s => Faces.Event(s, Scrollbar + ".ScrollEvent", Faces.FloatFace(s), () => new UIEvent<float>()),
@@ -91,12 +91,12 @@ public static class BindEngineUI
         s => ExportFaces.Enumeration(s.Export(ScrollArea + ".MovementType"), typeof(UIScrollView.MovementKind)),
         s => s.Export(ScrollArea + ".ScrollbarVisibility").Values(("Always", 0), ("AutoHide", 1), ("AutoHideAndFill", 2)),
         s => Faces.Event(s, ScrollArea + ".ScrollEvent", Faces.Vector2Face(s), () => new UIEvent<Vector2>()),
-        s => ExportFaces.Class(s.Export(Slider), typeof(UISlider), B(s, Selectable))
+        s => ExportFaces.Class(s.Export(Slider), typeof(UISlider), B(s, Interactive))
             .Prop("OnChange", a => BarEvent(s, a), null),
         s => s.Export(Slider + ".Direction").Values(("LeftRight", 0), ("RightLeft", 1), ("BottomTop", 2), ("TopBottom", 3)),
         s => Faces.Event(s, Slider + ".SliderEvent", Faces.FloatFace(s), () => new UIEvent<float>()),
-        s => ExportFaces.Class(s.Export(Text), typeof(UILabel), B(s, MaskedGraphic)),
-        s => ExportFaces.Class(s.Export(Toggle), typeof(UIToggle), B(s, Selectable))
+        s => ExportFaces.Class(s.Export(Text), typeof(UILabel), B(s, ClippedDrawable)),
+        s => ExportFaces.Class(s.Export(Toggle), typeof(UIToggle), B(s, Interactive))
             .Prop("OnChange", a =>
             {
                 var toggle = a.Obj<UIToggle>(1);
