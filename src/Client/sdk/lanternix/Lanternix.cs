@@ -449,7 +449,7 @@ public sealed class Lanternix : ILanternixKit
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
 
-    public byte[]? GetAsset(string name) => _assets?.GetAsset(name);
+    public byte[]? GetAsset(string name) => _assets?.GetAsset(name) as byte[];
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
