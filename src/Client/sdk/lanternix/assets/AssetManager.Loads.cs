@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
 
 namespace FolvikGame.Sdk.Lanternix;
 
@@ -98,6 +99,24 @@ public sealed partial class AssetManager
     {
         if (info is not null)
             Pool.ReleaseAsset(Cache.GetAssetPoolKey(info.url, true));
+    }
+
+    /// <summary>
+    /// Whether the program file is there and its digest is <paramref name="md5"/>; the file is read (bounded), so a
+    /// caller on the main thread should ask from a worker.
+    /// </summary>
+    public bool VerifyProgramAsset(string url, string md5)
+    {
+        string path = GetProgramAssetPath(url);
+        if (!File.Exists(path))
+            return false;
+        byte[]? bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
+        if (bytes is null)
+        {
+            Log?.LogWarning("读取本地文件失败: " + problem);
+            return false;
+        }
+        return LanternixDigest.Same(LanternixDigest.Of(Context?.Settings.DigestPrefix ?? "", bytes), md5);
     }
 
     public static void MarkDownloadedAssetInfo(IEnumerable<RemoteConfig.AssetInfo> list)

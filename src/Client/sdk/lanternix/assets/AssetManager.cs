@@ -76,7 +76,7 @@ public sealed partial class AssetManager : Component
         _single = new SingleAssetLoader(context, _cache, new AssetParsers(context, Pool));
     }
 
-    /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress" and "assetLoadError".</summary>
+    /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress", "assetLoadError" and "assetLoadComplete".</summary>
     public Action<Dictionary<string, string>>? ProgramAssetProgressCallback { get; set; }
 
     /// <summary>Downloads started so far, retries included.</summary>
@@ -348,6 +348,7 @@ public sealed partial class AssetManager : Component
             }
             foreach (var info in load.List)
                 info.isDownloaded = true;
+            SendGroupMessage("assetLoadComplete", load.Group, null);
             load.Callback(load.Group, load.List);
         }
     }
@@ -358,12 +359,21 @@ public sealed partial class AssetManager : Component
         SendGroupMessage("assetLoadError", load.Group, null);
     }
 
+    // Progress goes out every frame of a group's load in one reused dictionary: a receiver must not keep it.
+    private readonly Dictionary<string, string> _progressMessage = new() { ["type"] = "assetLoadProgress", ["name"] = "", ["progress"] = "0" };
+
     private void SendGroupMessage(string type, string group, string? progress)
     {
-        var message = new Dictionary<string, string> { ["type"] = type, ["name"] = group };
+        if (ProgramAssetProgressCallback is not { } receiver)
+            return;
         if (progress is not null)
-            message["progress"] = progress;
-        ProgramAssetProgressCallback?.Invoke(message);
+        {
+            _progressMessage["name"] = group;
+            _progressMessage["progress"] = progress;
+            receiver(_progressMessage);
+            return;
+        }
+        receiver(new Dictionary<string, string> { ["type"] = type, ["name"] = group });
     }
 
     /// <summary>
