@@ -26,7 +26,9 @@ public sealed class AssetSingleLoadTests : ClientTestBase
             return _served.TryGetValue(name, out var bytes) && bytes is not null ? new LocalWebReply(200, "application/octet-stream", bytes) : LocalWebReply.Code(404);
         });
         WebRequest.UseHandler(_web);
-        _context = new DelegateAggregator(new LanternixSettings(), new LanternixLogger(), new LocalDirectoryHelper(DataDir))
+        var settings = new LanternixSettings();
+        settings.PageWebHosts.Add(Host);
+        _context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir))
         {
             ReportDelegate = (_, id, _) => _reports.Add(id),
             GetRemoteConfig = () => _config,
@@ -149,6 +151,21 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         Assert.Null(Loaded<DecodedImage>(cb => _assets.GetImage(Url("missing.png"), false, cb)));
         Assert.False(_assets.IsAssetCached(Url("missing.png"), false));
         Assert.Contains(ErrorCode.ASSET_LOAD_FAILED, _reports);
+    }
+
+    [Theory]
+    [InlineData("http://art.test/a/icon.png", false)]
+    [InlineData("http://art.test/a/icon.png", true)]
+    [InlineData("https://other.test/a/icon.png", true)]
+    [InlineData("ftp://art.test/a/icon.png", true)]
+    public void An_address_off_the_allowed_https_hosts_is_never_asked(string url, bool useHttps)
+    {
+        _context.Settings.UseHttps = useHttps;
+        _served["icon.png"] = Png();
+        var image = Loaded<DecodedImage>(cb => _assets.GetImage(url, false, cb));
+        bool allowed = useHttps && url.StartsWith("http://art.test", StringComparison.Ordinal);
+        Assert.Equal(allowed, image is not null);
+        Assert.Equal(allowed ? 1 : 0, _asked.GetValueOrDefault("icon.png"));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace FolvikGame.Sdk.Lanternix;
 /// into the asset folder (one attempt), the memory step reads an address (a cached file or the remote one) and
 /// parses it into the pool (two at a time, one attempt), the bundle step opens a cached package from disk and parses
 /// it. A request already loading or loaded is not made again; every request's callback comes from a later frame
-/// step, once its address is loaded or has failed. A failure is decided 300 frames after it happened.
+/// step, once its address is loaded or has failed. A failure is decided 300 frames after it happened. Remote
+/// addresses are asked only over https, of the hosts the deployment allows pages.
 /// </summary>
 public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cache, AssetParsers parsers)
 {
@@ -158,7 +159,24 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             job.Work = Task.Run(() => ReadLocal(step.Stage, job, path));
             return;
         }
+        if (Refusal(job.Key) is { } refusal)
+        {
+            // A page names these addresses: only the https hosts the deployment allows pages are asked.
+            context.Logger.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Key) + " " + refusal);
+            job.Running = false;
+            job.DecideAt = _frame;
+            return;
+        }
         job.Request = WwwWrapper.Get(context, job.Key, RequestResourceType.Default);
+    }
+
+    private string? Refusal(string url)
+    {
+        var settings = context.Settings;
+        string address = settings.UseHttps && url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) ? "https://" + url[7..] : url;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttps)
+            return "只能访问https网址";
+        return settings.IsAllowedPageHost(uri.IdnHost) ? null : "网址不在允许访问的列表中";
     }
 
     private Outcome ReadLocal(Stage stage, Job job, string path)
