@@ -204,6 +204,18 @@ public sealed class AssetSingleLoadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_timed_entry_leaves_the_pool_in_the_sweep_a_minute_after_it_came()
+    {
+        Assert.NotNull(Loaded<string>(cb => _assets.GetText(Url("note.txt"), cb)));
+        Frame(30);
+        Assert.Equal("你好", _assets.GetAsset(Url("note.txt")));
+        Frame(31);
+        Frame(0.001);
+        Assert.Null(_assets.GetAsset(Url("note.txt")));
+        Assert.True(_assets.IsAssetCached(Url("note.txt"), false));
+    }
+
+    [Fact]
     public void A_texture_nobody_holds_can_be_let_go_at_once()
     {
         var image = Loaded<DecodedImage>(cb => _assets.GetImage(Url("icon.png"), true, cb));

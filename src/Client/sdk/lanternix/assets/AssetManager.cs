@@ -382,20 +382,21 @@ public sealed partial class AssetManager : Component
     /// </summary>
     public object? GetAsset(string url)
     {
-        string key = Cache.GetAssetPoolKey(url, false);
-        if (Pool.HasAsset(key))
-            return Pool.GetAsset(key);
+        if (IsAddress(url))
+            return Pool.GetAsset(Cache.GetAssetPoolKey(url, false));
         return Pool.FindKeyIgnoringCase(url) is { } name ? Pool.GetAsset(name) : null;
     }
 
     public void ReleaseAsset(string url)
     {
-        string key = Cache.GetAssetPoolKey(url, false);
-        if (Pool.HasAsset(key))
-            Pool.ReleaseAsset(key);
+        if (IsAddress(url))
+            Pool.ReleaseAsset(Cache.GetAssetPoolKey(url, false));
         else if (Pool.FindKeyIgnoringCase(url) is { } name)
             Pool.ReleaseAsset(name);
     }
+
+    // Page-program files are asked by plain name; only an address has a cache file to look for.
+    private static bool IsAddress(string url) => url.Contains("://", StringComparison.Ordinal);
 
     /// <summary>Forgets every load and the whole pool; the cached files stay on disk.</summary>
     public void Clear()
