@@ -412,7 +412,7 @@ public sealed class Lanternix : ILanternixKit
         if (!_isInitialized)
             return;
         CallLuaFunction("Common.LuaGC");
-        _assets?.Pool.DeleteZeroReferenceAsset(isForce: true);
+        _assets?.DeleteZeroReferenceAsset(isForce: true);
     }
 
     public int GetLuaUsedMemory() =>
