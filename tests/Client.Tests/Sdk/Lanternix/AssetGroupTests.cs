@@ -116,6 +116,25 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.Single(_messages, m => m["type"] == "assetLoadStart");
     }
 
+    [Fact]
+    public void In_packaged_mode_the_group_reads_the_files_the_app_ships_and_still_checks_their_digests()
+    {
+        string shipped = Directory.CreateDirectory(Path.Combine(AssetsDir, "Lanternix")).FullName;
+        File.WriteAllBytes(Path.Combine(shipped, "a_lua.pkg"), _packageA);
+        File.WriteAllBytes(Path.Combine(shipped, "b_lua.pkg"), _packageA);
+        _served.Clear();
+        _assets.Context!.GetRemoteConfig = () => new RemoteConfig("{\"id\":1,\"totalSwitch\":1,\"function_switch\":\"loadAssetFromLocal:1\"}");
+        var group = Group();
+
+        _assets.LoadProgramAssetList("frame", group, (g, _) => _loaded = g);
+
+        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError")));
+        Assert.All(group, info => Assert.StartsWith("file://" + shipped, info.url));
+        Assert.True(_assets.IsLoaded(group[0].url));
+        Assert.True(_assets.IsFailed(group[1].url));
+        Assert.Null(_loaded);
+    }
+
     [Theory]
     [InlineData("good", true)]
     [InlineData("other", false)]
