@@ -145,6 +145,23 @@ public sealed partial class AssetManager
             Single.RemoveFormLoadedSet(key);
     }
 
+    /// <summary>
+    /// The textures every pooled scene object uses, by key, for diagnostics. Templates are pooled as descriptions
+    /// here, and their copies hold the textures, so only a pooled scene object counts.
+    /// </summary>
+    public Dictionary<string, HashSet<ITexture>> GetTemplateTextureSetDict()
+    {
+        var sets = new Dictionary<string, HashSet<ITexture>>(StringComparer.Ordinal);
+        foreach (var (key, value) in Pool.Entries())
+        {
+            if (value is SceneObject root)
+                sets[key] = GetSceneObjectTextureSet(root);
+        }
+        return sets;
+    }
+
+    public HashSet<ITexture> GetSceneObjectTextureSet(SceneObject root) => (Context ?? _standalone).GetSceneObjectTextureSet(root);
+
     /// <summary>A page's web request; the callback gets the answer's text, or "" when it failed.</summary>
     public void LoadWww(string url, string? requestJson, bool isPost, Action<string> callback) =>
         Web.RequestWww(url, requestJson, isPost, callback);

@@ -148,6 +148,10 @@ public sealed class AssetPool
         _weakAssetDict.Clear();
     }
 
+    /// <summary>Every entry's key and object, the counted ones first.</summary>
+    public IEnumerable<(string Key, object Object)> Entries() =>
+        _strongAssetDict.Values.Concat(_weakAssetDict.Values).Select(a => (a.Key, a.Object)).ToList();
+
     public Dictionary<string, int> GetAssetReferenceCountDict()
     {
         var counts = _strongAssetDict.ToDictionary(p => p.Key, p => p.Value.ReferenceCount, StringComparer.Ordinal);
