@@ -85,7 +85,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
     public IPageAssets? Assets { get; private set; }
 
     /// <summary>Makes the page assets over an SDK; the SDK's pool unless the composition gives another.</summary>
-    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit => new PoolPageAssets(kit);
+    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit =>
+        new PoolPageAssets(kit, kit is Lanternix { AssetManager: { } assets } ? new AssetManagerPageAssets(assets) : null);
 
     private readonly List<string> _boundTypes = new();
     private readonly List<string> _madeTypes = new();
