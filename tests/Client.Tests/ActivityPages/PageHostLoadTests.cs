@@ -170,4 +170,16 @@ public class PageHostLoadTests : LanternixTestBase
         Pages.ExecuteLuaCallback(12, new Dictionary<string, string> { ["name"] = "活动", ["code"] = "0" });
         Assert.Equal(["12={\"name\":\"活动\",\"code\":\"0\"}"], Answers());
     }
+
+    [Theory]
+    [InlineData("HI.LoadSceneObjectFromResources('https://art.test/far.tpl.json')")]
+    [InlineData("FolvikGame.Engine.Assets.Load('https://art.test/far.tpl.json')")]
+    public void A_resource_is_the_packages_own_and_is_never_fetched(string call)
+    {
+        var remote = new FakePageAssets();
+        Pages.AssetSource = kit => new PoolPageAssets(kit, remote);
+        Kit.StartPages();
+        Assert.Equal(["true", "nil"], LuaTexts(Lx + "return " + call));
+        Assert.Empty(remote.Asked);
+    }
 }

@@ -101,20 +101,7 @@ public static class BindEngine
 
     private static void BindResources(LuaStateManager s) => Faces.Plain(s, Resources, null)
         // The page's own package is its resources; nothing of the app's folders is named from a page.
-        .Fn("Load_s", a =>
-        {
-            SceneObject? got = null;
-            bool returned = false;
-            s.Assets?.GetSceneObject(a.Str(1), false, copy =>
-            {
-                if (returned && copy is not null)
-                    Engine.SceneObject.Destroy(copy);
-                else
-                    got = copy;
-            });
-            returned = true;
-            return got;
-        })
+        .Fn("Load_s", a => (s.Assets as PoolPageAssets)?.GetPackagedSceneObject(a.Str(1)))
         .Do("UnloadUnused_s", _ => s.Assets?.DeleteZeroReferenceAsset(true));
 
     private static void BindColor(LuaStateManager s) => Faces.Plain(s, Color, null)

@@ -251,21 +251,8 @@ public static class HostInterfaceExports
         ["RetCode"] = loaded is null ? NotLoaded : Loaded,
     });
 
-    // A resource of the page's own package; a load that does not answer at once gives none and its copy is let go.
-    private static SceneObject? LoadNow(LuaStateManager state, string path)
-    {
-        SceneObject? got = null;
-        bool returned = false;
-        Assets(state).GetSceneObject(path, false, copy =>
-        {
-            if (returned && copy is not null)
-                SceneObject.Destroy(copy);
-            else
-                got = copy;
-        });
-        returned = true;
-        return got;
-    }
+    // A resource is a template of the page's own package: a page names no path into the app, and nothing is fetched.
+    private static SceneObject? LoadNow(LuaStateManager state, string path) => (state.Assets as PoolPageAssets)?.GetPackagedSceneObject(path);
 
     // The panel form: panel name, address, target, memory flag and call id; the panel manager's code by call id.
     private static object ShowOnPanel(LuaStateManager state, LuaArgs a, bool portrait)

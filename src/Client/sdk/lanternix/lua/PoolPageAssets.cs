@@ -106,24 +106,25 @@ public sealed class PoolPageAssets : IPageAssets
     public void GetSceneObject(string url, bool isCacheInMemory, Action<SceneObject?> callback)
     {
         if (Remote(url) is { } remote)
-        {
             remote.GetSceneObject(url, isCacheInMemory, callback);
-            return;
-        }
-        SceneObject? copy = With(url, MaxTemplateBytes, (b, name) =>
+        else
+            callback(GetPackagedSceneObject(url));
+    }
+
+    /// <summary>A new copy of a template the page's package carries, at once; none for any other name (nothing is fetched).</summary>
+    public SceneObject? GetPackagedSceneObject(string name) =>
+        With(name, MaxTemplateBytes, (b, file) =>
         {
             try
             {
-                return Template.Parse(Encoding.UTF8.GetString(b), name).Instantiate(null);
+                return Template.Parse(Encoding.UTF8.GetString(b), file).Instantiate(null);
             }
             catch (InvalidDataException e)
             {
-                _kit.Log(0, "模板无法读取: " + name + " " + e.Message);
+                _kit.Log(0, "模板无法读取: " + file + " " + e.Message);
                 return null;
             }
         });
-        callback(copy);
-    }
 
     public void CacheAsset(string url, Action<string>? callback)
     {
