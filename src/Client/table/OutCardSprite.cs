@@ -1,0 +1,53 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+
+namespace FolvikGame.Table;
+
+/// <summary>A pooled played card: shows a card at its laid-out spot, cards further right and lower on top.</summary>
+public sealed class OutCardSprite : PooledCardSprite
+{
+    public const int startDepth = 5000;
+    public const int cardWidth = CardSprite.PlayedWidth;
+    public const int cardHeight = 99;
+
+    /// <summary>The card's place: its laid-out spot.</summary>
+    public Vector3 Position => new(Card.changeX, Card.changeY, 0);
+
+    /// <summary>Face depth of a played card at (<paramref name="x"/>, <paramref name="y"/>) over <paramref name="start"/>.</summary>
+    public static int FaceDepth(int x, int y, int start = startDepth) => x - y + start;
+
+    /// <summary>Draws <paramref name="card"/> at its spot; an empty card (number and suit 0) draws nothing.</summary>
+    public void DrawCard(UpCard card) => DrawCard(card, startDepth);
+
+    /// <summary>As <see cref="DrawCard(UpCard)"/>, over a table's own base depth.</summary>
+    public void DrawCard(UpCard card, int start)
+    {
+        if (card.m_Number == 0 && card.m_Shape == 0)
+        {
+            return;
+        }
+
+        Bind(card);
+        Face.Depth = FaceDepth(card.changeX, card.changeY, start);
+        Depth = Face.Depth + 1;
+        Transform.LocalPosition = Position;
+        Transform.LocalScale = Vector3.One;
+        CardSprite.Show(Face, card);
+    }
+
+    /// <summary>A table that layers its played cards by its own order puts the face at <paramref name="face"/>.</summary>
+    public void SetDepth(int face)
+    {
+        Face.Depth = face;
+        Depth = face + 1;
+    }
+
+    public override void UpdateCard()
+    {
+        if (Drawing && Card.m_Number == 0)
+        {
+            GiveBack();
+        }
+    }
+}
