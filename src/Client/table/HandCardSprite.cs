@@ -12,9 +12,6 @@ namespace FolvikGame.Table;
 /// </summary>
 public abstract class HandCardSprite : PooledCardSprite
 {
-    /// <summary>Card height the views lay hands out by.</summary>
-    public const int cardH = 160;
-
     /// <summary>The raise of a selected card.</summary>
     public const int cardOffsetH = 32;
 

@@ -8,8 +8,6 @@ namespace FolvikGame.Table;
 public sealed class OutCardSprite : PooledCardSprite
 {
     public const int startDepth = 5000;
-    public const int cardWidth = CardSprite.PlayedWidth;
-    public const int cardHeight = 99;
 
     /// <summary>The card's place: its laid-out spot.</summary>
     public Vector3 Position => new(Card.changeX, Card.changeY, 0);

@@ -53,11 +53,9 @@ public abstract class PooledCardSprite : Component
     /// <summary>Hands the widget back to its pool at once, forgetting its card.</summary>
     protected void GiveBack()
     {
-        if (_giveBack is { } giveBack)
-        {
-            giveBack(Face);
-        }
-        else
+        _giveBack?.Invoke(Face);
+        // Pools already torn down take nothing back: the widget stops drawing by itself.
+        if (Drawing)
         {
             Released();
             Owner.SetActive(false);

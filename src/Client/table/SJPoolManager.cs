@@ -166,6 +166,12 @@ public sealed class SJPoolManager
 
     private void Return(string pool, UISprite sprite)
     {
+        // A widget of pools already torn down has nowhere to go back to; it goes with its holder.
+        if (!_pools.TryGetValue(pool, out Pool? owner))
+        {
+            return;
+        }
+
         foreach (var (id, s) in dic)
         {
             if (ReferenceEquals(s, sprite))
@@ -175,7 +181,7 @@ public sealed class SJPoolManager
             }
         }
 
-        _pools[pool].Return(sprite);
+        owner.Return(sprite);
     }
 
     private void ClearHand(string pool)

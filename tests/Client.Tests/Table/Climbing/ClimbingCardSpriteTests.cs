@@ -195,6 +195,21 @@ public sealed class ClimbingCardSpriteTests : ClientTestBase
         Assert.Equal(1, Pools.GetOutCardCount());
     }
 
+    // A table torn down drops its pools first; a card of its hand taken off afterwards just stops showing.
+    [Fact]
+    public void A_card_taken_off_after_its_pools_were_torn_down_stops_showing()
+    {
+        UpCard c = Card(3);
+        RunFastUpCardSprite s = RunFast(c);
+        Pools.Destory();
+        c.m_Number = 0;
+        Frame();
+        Assert.False(s.Drawing);
+        Assert.False(s.Owner.ActiveSelf);
+        Frame();
+        Assert.False(SJPoolManager.ExistsIn(Loop.Root));
+    }
+
     [Fact]
     public void A_press_on_a_hand_card_reports_the_cards_place_in_the_hand()
     {
