@@ -32,7 +32,11 @@ public sealed class GuanDanUpCardSprite : HandCardSprite
     private static readonly Color GroupShade = new(1f, 0.95f, 0.78f);
     private static readonly Color DimmedShade = new(0.4f, 0.4f, 0.4f);
 
+    /// <summary>The wild card's mark, in the strip the next card leaves uncovered.</summary>
+    public const string WildText = "配";
+
     private UISprite? _kindMark, _looseMark;
+    private UILabel? _wildMark;
 
     /// <summary>The depth the view gives a card of the column layout.</summary>
     public int depthnum { get; set; }
@@ -55,7 +59,18 @@ public sealed class GuanDanUpCardSprite : HandCardSprite
         UIAtlas? atlas = Engine.Assets.Load<UIAtlas>(AtlasName);
         _kindMark = Mark("LiPai1", atlas, LiPaiTypePics[0], 64, 26);
         _looseMark = Mark("LiPai2", atlas, LooseCardsPic, 64, 26);
+        _wildMark = WildMark(Transform, new System.Numerics.Vector2(-45, -22), 22);
     }
+
+    /// <summary>The wild card's mark under <paramref name="parent"/>, hidden until a wild card is drawn.</summary>
+    internal static UILabel WildMark(Transform parent, System.Numerics.Vector2 at, int size)
+    {
+        UILabel mark = GuanDan.GuanDanTableLayout.Label(parent, "Laizi", WildText, at, size, "c9a33b", 0, size + 4);
+        mark.Owner.SetActive(false);
+        return mark;
+    }
+
+    protected override void Forget() => _wildMark?.Owner.SetActive(false);
 
     private UISprite Mark(string name, UIAtlas? atlas, string picture, int w, int h)
     {
@@ -95,6 +110,11 @@ public sealed class GuanDanUpCardSprite : HandCardSprite
 
         Transform.LocalPosition = Position;
         DrawMarks(card, columns);
+        if (_wildMark != null)
+        {
+            _wildMark.Owner.SetActive(card.IsChange());
+            _wildMark.Depth = d;
+        }
     }
 
     // Over the marked card, where the next card of its row or column never covers it.

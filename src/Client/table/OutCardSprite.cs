@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 
 namespace FolvikGame.Table;
@@ -8,6 +9,8 @@ namespace FolvikGame.Table;
 public sealed class OutCardSprite : PooledCardSprite
 {
     public const int startDepth = 5000;
+
+    private UILabel? _wildMark;
 
     /// <summary>The card's place: its laid-out spot.</summary>
     public Vector3 Position => new(Card.changeX, Card.changeY, 0);
@@ -32,6 +35,23 @@ public sealed class OutCardSprite : PooledCardSprite
         Transform.LocalPosition = Position;
         Transform.LocalScale = Vector3.One;
         CardSprite.Show(Face, card);
+        ShowWild();
+    }
+
+    protected override void Forget() => _wildMark?.Owner.SetActive(false);
+
+    // The wild card of GuanDan; made the first time one is shown, as the other tables never show one.
+    private void ShowWild()
+    {
+        if (!Card.IsChange())
+        {
+            _wildMark?.Owner.SetActive(false);
+            return;
+        }
+
+        _wildMark ??= GuanDanUpCardSprite.WildMark(Transform, new Vector2(-27, -13), 15);
+        _wildMark.Owner.SetActive(true);
+        _wildMark.Depth = Depth;
     }
 
     /// <summary>A table that layers its played cards by its own order puts the face at <paramref name="face"/>.</summary>
@@ -39,6 +59,10 @@ public sealed class OutCardSprite : PooledCardSprite
     {
         Face.Depth = face;
         Depth = face + 1;
+        if (_wildMark != null)
+        {
+            _wildMark.Depth = Depth;
+        }
     }
 
     public override void UpdateCard()

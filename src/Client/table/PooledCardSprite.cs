@@ -48,6 +48,12 @@ public abstract class PooledCardSprite : Component
     {
         Drawing = false;
         Card = new UpCard();
+        Forget();
+    }
+
+    /// <summary>The kind's own marks go with the card the widget showed.</summary>
+    protected virtual void Forget()
+    {
     }
 
     /// <summary>Hands the widget back to its pool at once, forgetting its card.</summary>

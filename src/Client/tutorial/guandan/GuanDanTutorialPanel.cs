@@ -606,7 +606,16 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         {
             foreach (UISprite s in play)
             {
-                s.Depth += up ? Lift : -Lift;
+                int depth = s.Depth + (up ? Lift : -Lift);
+                // A played card's marks rise with it.
+                if (s.Owner.GetComponent<OutCardSprite>() is { } card)
+                {
+                    card.SetDepth(depth);
+                }
+                else
+                {
+                    s.Depth = depth;
+                }
             }
         }
 

@@ -210,6 +210,30 @@ public sealed class ClimbingCardSpriteTests : ClientTestBase
         Assert.False(SJPoolManager.ExistsIn(Loop.Root));
     }
 
+    // The heart of the level is GuanDan's wild card: marked in the hand and on the table, and the mark goes with
+    // the card when its widget is reused for another.
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    public void The_wild_card_is_marked_in_the_hand_and_on_the_table(byte suit, bool level, bool marked)
+    {
+        var c = new UpCard(suit, 7) { id = 0, index = 0, isTump = level };
+        GuanDanUpCardSprite hand = GuanDan(c);
+        OutCardSprite played = Pools.GetOutCardSprite();
+        played.Transform.SetParent(Holder, keepWorld: false);
+        played.DrawCard(new UpCard(suit, 7) { isTump = level });
+        bool Marked(PooledCardSprite s) => s.Transform.Find("Laizi") is { Owner.ActiveSelf: true } mark
+            && mark.Owner.GetComponent<UILabel>()!.Text == GuanDanUpCardSprite.WildText
+            && mark.Owner.GetComponent<UILabel>()!.Depth > s.Face.Depth;
+        Assert.Equal(marked, Marked(hand));
+        Assert.Equal(marked, Marked(played));
+
+        Pools.ClearGDCardPool();
+        Pools.ClearOutCardPool();
+        Assert.False(Marked(hand) || Marked(played));
+    }
+
     [Fact]
     public void A_press_on_a_hand_card_reports_the_cards_place_in_the_hand()
     {
