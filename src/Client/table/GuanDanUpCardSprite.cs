@@ -70,7 +70,13 @@ public sealed class GuanDanUpCardSprite : HandCardSprite
         return mark;
     }
 
-    protected override void Forget() => _wildMark?.Owner.SetActive(false);
+    protected override void Forget()
+    {
+        base.Forget();
+        _wildMark?.Owner.SetActive(false);
+        DepthLift = 0;
+        Dimmed = false;
+    }
 
     private UISprite Mark(string name, UIAtlas? atlas, string picture, int w, int h)
     {

@@ -75,6 +75,13 @@ public abstract class HandCardSprite : PooledCardSprite
         ShowState();
     }
 
+    // A widget back in its pool answers no table until one takes it again.
+    protected override void Forget()
+    {
+        Pressed = null;
+        isMateCard = false;
+    }
+
     /// <summary>Forgets the card binding and hands the widget back to its pool at once.</summary>
     public void ClearCard() => GiveBack();
 

@@ -106,7 +106,4 @@ internal sealed class GuanDanHandWidgets
     /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>
     public UISprite this[int slot] => (slot >= 0 && slot < drawn.Length ? drawn[slot] : null)?.Face
         ?? throw new ArgumentOutOfRangeException(nameof(slot), slot, "no card drawn there");
-
-    /// <summary>The widgets showing the hand now, by slot; none for a slot not drawn.</summary>
-    public IReadOnlyList<GuanDanUpCardSprite?> Sprites => drawn;
 }

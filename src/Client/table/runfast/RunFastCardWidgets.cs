@@ -18,12 +18,6 @@ internal sealed class RunFastCardWidgets
     private List<RunFastUpCardSprite> _hand = new();
     private readonly Dictionary<int, List<OutCardSprite>> _out = new();
 
-    /// <summary>The widgets showing the hand now, in the hand's order.</summary>
-    public IReadOnlyList<RunFastUpCardSprite> Hand => _hand;
-
-    /// <summary>The widgets showing a seat's play now.</summary>
-    public IReadOnlyList<OutCardSprite> OutOf(int seat) => _out.TryGetValue(seat, out List<OutCardSprite>? l) ? l : [];
-
     /// <summary>Draws every card of <paramref name="cards"/> under <paramref name="parent"/>; widgets of cards no longer there go back.</summary>
     public void DrawHand(SJPoolManager pools, Transform parent, IReadOnlyList<UpCard> cards, Action<int, bool> onPress)
     {
