@@ -235,6 +235,17 @@ public sealed class ClimbingCardSpriteTests : ClientTestBase
     }
 
     [Fact]
+    public void A_face_shown_by_code_is_named_as_the_atlas_names_it_for_every_code()
+    {
+        UISprite face = Pools.GetOutCard();
+        foreach (int code in Enumerable.Range(-2, 262))
+        {
+            CardSprite.Show(face, code);
+            Assert.Equal(CardAtlas.SpriteName(code), face.SpriteName);
+        }
+    }
+
+    [Fact]
     public void A_press_on_a_hand_card_reports_the_cards_place_in_the_hand()
     {
         var presses = new List<(int, bool)>();
