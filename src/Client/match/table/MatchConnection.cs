@@ -236,7 +236,14 @@ public sealed class MatchConnection
 
         var beans = plate.Find("Label(dou)");
         var at = beans?.LocalPosition ?? new Vector3(32, -16, 0);
-        var made = MatchUi.Label(plate.Owner, MatchLabelName, new Vector2(at.X, at.Y), new Vector2(120, 26), string.Empty, 20, "ffe9a8", beans?.Owner.GetComponent<UIWidget>()?.Depth ?? 5);
+        // It stands where the beans stood, in the room the seat's layout gave them.
+        var size = beans?.Owner.GetComponent<UIWidget>() is { } b ? new Vector2(b.Width, Math.Max(b.Height, 26)) : new Vector2(120, 26);
+        var made = MatchUi.Label(plate.Owner, MatchLabelName, new Vector2(at.X, at.Y), size, string.Empty, 20, "ffe9a8", beans?.Owner.GetComponent<UIWidget>()?.Depth ?? 5);
+        if (beans?.Owner.GetComponent<UILabel>() is { } beanText)
+        {
+            made.Alignment = beanText.Alignment;
+        }
+
         // Shown by the room's layout only: a challenge room's own plate keeps its beans.
         made.Owner.SetActive(false);
         return made;
