@@ -12,20 +12,7 @@ namespace FolvikGame.Tests.Match;
 /// <summary>The seats of a match table: their labels laid out for match scores and their players' pictures.</summary>
 public sealed class MatchSeatsTests : RoomMatchTestBase
 {
-    private (CompetitionGameUI Ui, PlaySceneData Psd, FolvikGame.Table.ShengJi.MainGameViewController View) Table(ROOM_TYPE room)
-    {
-        Assert.True(SignUpAndEnter().Entered);
-        Loop.Root.Storage.RoomType = (int)room;
-        Loop.Root.Storage.SeriesID = 2;
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        UIToolkit.Register();
-        SceneObject root = Assets.Load<Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
-        ui.BlurCapturer = (_, _) => { };
-        Frames(4);
-        return (ui, psd, view);
-    }
+    private (CompetitionGameUI Ui, PlaySceneData Psd, FolvikGame.Table.ShengJi.MainGameViewController View) Table(ROOM_TYPE room) => MatchTableOf(room);
 
     private static UIWidget Widget(Transform plate, string name) =>
         plate.Find(name)?.Owner.GetComponent<UIWidget>() ?? throw new Xunit.Sdk.XunitException(name + " not on " + plate.Owner.Name);

@@ -243,6 +243,9 @@ public sealed partial class CompetitionGameUI
             Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _scoresChanged;
         }
 
+        // The next table starts with no scores of this one.
+        Loop.Root.Storage.MatchPlayerData = null;
+
         if (_bought is not null)
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);

@@ -189,6 +189,26 @@ public sealed class MatchTableControls
         }
     }
 
+    public const float BottomTipSeconds = 3;
+    private const string HideBottomTip = "HideBottomTip";
+
+    /// <summary>
+    /// A hand starts at the table: the rank panel gives way, and in a challenge room the hand's ticket shows at
+    /// the bottom for a moment.
+    /// </summary>
+    public void OnHandStart()
+    {
+        _owner.Signup.HideRankPanel();
+        _owner.CancelInvoke(HideBottomTip);
+        if (_owner.Signup.MatchRoom != ROOM_TYPE.CHALLENGE_MATCH || _owner.BottomTips is not { } tip)
+        {
+            return;
+        }
+
+        tip.Owner.SetActive(true);
+        _owner.Invoke(HideBottomTip, () => _owner.BottomTips?.Owner.SetActive(false), BottomTipSeconds);
+    }
+
     /// <summary>Whether the table's start button shows itself: its picture and its caption.</summary>
     public bool StartButtonDrawn => _owner.Breakthrough.View()?.startBtn is { } start
         && start.GetComponent<UISprite>() is { Enabled: true }
