@@ -48,4 +48,39 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         Frames(1);
         Assert.Null(Loop.Root.Storage.MatchPlayerData);
     }
+
+    private static RspMatchInfo Progress(int status) => new()
+    {
+        iMatchSessionID = 12,
+        iPlayerStatus = 3,
+        iPlayerRoundStatus = status,
+        iRank = 3,
+        iTotalPeople = 8,
+        iTableInPlayNum = 2,
+        szDesc = new byte[128],
+        stRoundInfoExt = new RspMatchRoundInf
+        {
+            astUpgradeWaitingMsg = Enumerable.Range(0, 5).Select(_ => new RspMatchEveryRoundInf { szUpgradeWaitingMsg = new byte[128] }).ToArray(),
+            astUpgradeWaitingStatus = new RspUpgradeWaitingStatus[5],
+        },
+    };
+
+    [Fact]
+    public void Sent_away_during_the_match_the_table_drops_its_match_making_overlays_and_keeps_a_promotion_s_wait()
+    {
+        var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        Frames(8);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
+        _ = new PromotionManager(progress, Progress(3));
+        _ = new SpeedPromotionManager(progress, Progress(4));
+        _ = new MakeAmatchManager(progress, Progress(0));
+        Assert.All(MatchProgress.ProgressRoots, name => Assert.NotNull(MatchProgress.Find(progress, name)));
+
+        Loop.Pause(true);
+        Frames(1);
+        Assert.All(MatchConnection.PausedRoots, name => Assert.Null(MatchProgress.Find(progress, name)));
+        Assert.NotNull(MatchProgress.Find(progress, MatchProgress.PromotionRoot));
+        Loop.Pause(false);
+    }
 }

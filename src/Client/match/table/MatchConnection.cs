@@ -30,6 +30,9 @@ public sealed class MatchConnection
     public const string MatchScoreFormat = "积分 {0}";
     private const string ResetReconnectTimes = "DelayCancelReconnectTimes";
 
+    /// <summary>The overlays between hands that a trip to the background drops.</summary>
+    public static IReadOnlyList<string> PausedRoots => [MatchProgress.MakeAmatchRoot, MatchProgress.SpeedPromotionRoot];
+
     /// <summary>Failed main-server reconnects counted in the current ten-second window.</summary>
     public int ReconnectTimes { get; private set; }
 
@@ -267,7 +270,13 @@ public sealed class MatchConnection
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
-            _owner.DestroyProgress();
+            // The shown bottom cards and the match-making overlays go; a promotion's wait stands until the match says more.
+            _owner.Breakthrough.View()?.HandStart.ClearBeneath();
+            foreach (string name in PausedRoots)
+            {
+                MatchProgress.Destroy(_owner.Loop.Root.Session.Part<MatchInfoDispatcher>(), name);
+            }
+
             if (_owner.Psd is { isBreakthroughRoom: false })
             {
                 _owner.Result.Close();
