@@ -83,4 +83,30 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         Assert.NotNull(MatchProgress.Find(progress, MatchProgress.PromotionRoot));
         Loop.Pause(false);
     }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    public void A_match_of_any_room_called_off_for_too_few_players_says_so(ROOM_TYPE room)
+    {
+        var (ui, psd, _) = MatchTableOf(room);
+        psd.NotifyLogoutReason(MatchConnection.CancelledMatchReason);
+        Assert.Contains("由于人数太少比赛取消了", ui.Connection.LastConnectionBox ?? string.Empty, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void A_word_at_the_top_stands_for_five_seconds(ROOM_TYPE room)
+    {
+        var (ui, _, _) = MatchTableOf(room);
+        ui.TableControls.ShowTopTips("比赛即将开始");
+        Assert.Equal("比赛即将开始", ui.TopText);
+        Assert.True(ui.TopTips!.Owner.ActiveSelf);
+        Frames(16, 0.25);
+        Assert.True(ui.TopTips.Owner.ActiveSelf);
+        Frames(6, 0.25);
+        Assert.False(ui.TopTips.Owner.ActiveSelf);
+    }
 }

@@ -209,6 +209,24 @@ public sealed class MatchTableControls
         _owner.Invoke(HideBottomTip, () => _owner.BottomTips?.Owner.SetActive(false), BottomTipSeconds);
     }
 
+    public const float TopTipSeconds = 5;
+    private const string HideTopTips = "HideTopTips";
+
+    /// <summary>A word at the top of the table for five seconds; a breakthrough room keeps its top clear.</summary>
+    public void ShowTopTips(string text)
+    {
+        if (_owner.TopTips is not { } top)
+        {
+            return;
+        }
+
+        _owner.MatchRoot?.SetActive(true);
+        top.Text = text;
+        top.Owner.SetActive(_owner.Psd is not { isBreakthroughRoom: true });
+        _owner.CancelInvoke(HideTopTips);
+        _owner.Invoke(HideTopTips, () => _owner.TopTips?.Owner.SetActive(false), TopTipSeconds);
+    }
+
     /// <summary>Whether the table's start button shows itself: its picture and its caption.</summary>
     public bool StartButtonDrawn => _owner.Breakthrough.View()?.startBtn is { } start
         && start.GetComponent<UISprite>() is { Enabled: true }
