@@ -50,9 +50,10 @@ public sealed class MatchTableControls
     }
 
     /// <summary>
-    /// The table's own controls in a match room. The change of table is off. A breakthrough room shows the
-    /// level-cards anchor; in the other rooms the match readies the player itself once he is signed up (the hall
-    /// deals his hands), so the start button stays but shows nothing.
+    /// The table's own controls in a match room. The change of table is off. A breakthrough room puts its start
+    /// button away (the run readies the player) and shows the level-cards anchor; in the other rooms the match
+    /// readies the player itself once he is signed up (the hall deals his hands), so the start button stays but
+    /// shows nothing, and the seats' labels make room for match scores.
     /// </summary>
     public void SetUpTableForMatch()
     {
