@@ -129,4 +129,30 @@ public sealed class MatchSeatsTests : RoomMatchTestBase
         Assert.Null(face.MainTexture);
         Assert.False(face.Owner.ActiveSelf);
     }
+
+    [Theory]
+    // room, the player's own plate shows his score in place of his beans
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, true)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, true)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false)]
+    public void The_player_s_own_score_stands_clear_of_the_add_beans_button(ROOM_TYPE room, bool own)
+    {
+        var (ui, psd, view) = Table(room);
+        var players = psd.playerDataMgr;
+        var me = players.GetPlayerByLocalSeat(1) ?? players.M_PlayerData[1];
+        me.playerId = 701;
+        me.playerUin = 701;
+        var plate = view.personalInfoRoots[1]!;
+        var addBeans = plate.Find(MatchConnection.AddBeansButton)!.Owner;
+        addBeans.SetActive(true);
+        Loop.Root.Storage.MatchPlayerData = new HubrixMessage.RspMatchRankData
+        {
+            nResultID = 0,
+            iPlayerNum = 1,
+            playerData = [new HubrixMessage.RspMatchPlayerRankInfo { uUin = 701, iTotalScore = 1000, iRank = 1 }],
+        };
+
+        Assert.Equal(own ? "积分 1000" : string.Empty, ui.Connection.SeatMatchText(1));
+        Assert.Equal(!own, addBeans.ActiveSelf);
+    }
 }

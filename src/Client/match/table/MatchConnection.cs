@@ -227,8 +227,15 @@ public sealed class MatchConnection
             bool scored = label.Text.Length > 0;
             root.Find("Label(dou)")?.Owner.SetActive(!scored);
             label.Owner.SetActive(scored);
+            if (s == 1)
+            {
+                // The add-beans button belongs to the beans: it would stand over the player's own score.
+                root.Find(AddBeansButton)?.Owner.SetActive(!scored);
+            }
         }
     }
+
+    public const string AddBeansButton = "Button(AddDou)";
 
     private static UILabel MatchLabel(Transform plate)
     {
