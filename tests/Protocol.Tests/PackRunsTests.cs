@@ -24,8 +24,34 @@ public partial class TPackRuns
     public int iTail;
 }
 
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TTextHeld
+{
+    [Text(32)] public string szName;
+}
+
 public sealed class PackRunsTests
 {
+    [Theory]
+    [InlineData("同桌玩家", "同桌玩家", true)]
+    [InlineData("player", "player", true)]
+    [InlineData("player", "playe", false)]
+    [InlineData("playe", "player", false)]
+    [InlineData("", "x", false)]
+    [InlineData("同桌玩家", "同桌玩家2", false)]
+    public void An_unpacked_text_equal_to_the_one_held_is_kept_and_another_is_read(string held, string sent, bool kept)
+    {
+        byte[]? buffer = new byte[64];
+        int used = 0;
+        Assert.Equal(E.TABREL_NO_ERROR, new TTextHeld { szName = sent }.pack(ref buffer, buffer.Length, ref used, 0));
+        string before = new(held.AsSpan());
+        var target = new TTextHeld { szName = before };
+        int read = 0;
+        Assert.Equal(E.TABREL_NO_ERROR, target.unpack(ref buffer, used, ref read, 0));
+        Assert.Equal(sent, target.szName);
+        Assert.Equal(kept, ReferenceEquals(before, target.szName));
+    }
+
     private static TPackRuns Sample() => new()
     {
         iA = -5, dwB = 0xDEADBEEF, llC = -0x0102030405060708, nD = -300, bE = 0xAB, cF = -7, fG = 1.25f,
