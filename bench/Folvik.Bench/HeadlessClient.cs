@@ -32,7 +32,13 @@ public sealed class HeadlessClient : IDisposable
         _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
         Input.Reset(new ScriptedInput());
         Audio.Use(new SilentAudioBackend());
-        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path => _graphics.LoadTexture(path));
+        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            ITexture? texture = _graphics.LoadTexture(path);
+            TextureLoads.Add((path, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            return texture;
+        });
         _loop.Render = () =>
         {
             _graphics.BeginFrame(Color.Black);
@@ -52,6 +58,9 @@ public sealed class HeadlessClient : IDisposable
     }
 
     public GameLoop Loop => _loop;
+
+    /// <summary>Images read and decoded since the caller last emptied the list, with their milliseconds.</summary>
+    public List<(string Path, double Ms)> TextureLoads { get; } = new();
 
     /// <summary>The scene entries the benchmarks measure.</summary>
     public static IReadOnlyList<string> Entries { get; } =

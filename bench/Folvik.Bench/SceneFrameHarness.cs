@@ -64,6 +64,11 @@ public static class SceneFrameHarness
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);
             frames.Add((frame, from, DateTime.UtcNow, ms));
+            if (client.TextureLoads.Count > 0 && client.TextureLoads.Sum(t => t.Ms) >= ShownMs)
+            {
+                lines.Add($"  images: {client.TextureLoads.Count} read in {client.TextureLoads.Sum(t => t.Ms):F1} ms, slowest {client.TextureLoads.MaxBy(t => t.Ms).Path}");
+            }
+            client.TextureLoads.Clear();
             if (ms >= ShownMs || lines.Count > 0)
             {
                 Console.WriteLine($"frame {frame}: {ms:F1} ms");
