@@ -7,14 +7,17 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Bench;
 
 /// <summary>
-/// A friend-like list of 1,000 rows in a clipped scroll view, every row made as the lists made them, beside the
+/// A friend-like list in a clipped scroll view, every row made as the lists made them, beside the
 /// same list shown through recycled rows: a steady frame, a frame with a wheel step, and the view's content
 /// bounds beside the corner-by-corner walk they were taken with.
 /// </summary>
 [MemoryDiagnoser]
 public class ListBench
 {
-    private const int Entries = 1000;
+    /// <summary>A ranking page holds 60 entries at most; a friend list may hold a thousand.</summary>
+    [Params(60, 1000)]
+    public int Entries { get; set; }
+
     private const float RowHeight = 88f;
 
     private HeadlessGraphics _graphics = null!;
@@ -23,13 +26,14 @@ public class ListBench
     private UIScrollView _full = null!;
     private UIScrollView _recycled = null!;
     private UIAtlas _atlas = null!;
-    private readonly string[] _names = Enumerable.Range(0, Entries).Select(i => "好友" + i).ToArray();
+    private string[] _names = [];
     private float _wheel = -1f;
     private int _steps;
 
     [GlobalSetup]
     public void Setup()
     {
+        _names = Enumerable.Range(0, Entries).Select(i => "好友" + i).ToArray();
         new GameLoop(new ManualClock());
         UIToolkit.Register();
         _graphics = new HeadlessGraphics();
