@@ -63,7 +63,7 @@ public static class TabrelFieldCodec
     // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew.
     private static string Decode(ReadOnlySpan<byte> bytes, string? held)
     {
-        if (held is null || bytes.Length > 512 || held.Length > bytes.Length)
+        if (held is null || held.Length == 0 || bytes.Length > 512 || held.Length > bytes.Length)
         {
             return Encoding.UTF8.GetString(bytes);
         }
