@@ -11,7 +11,7 @@ namespace FolvikGame.Bench;
 /// same list shown through recycled rows: a steady frame, a frame with a wheel step, and the view's content
 /// bounds beside the corner-by-corner walk they were taken with.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn]
 public class ListBench
 {
     /// <summary>A ranking page holds 60 entries at most; a friend list may hold a thousand.</summary>
