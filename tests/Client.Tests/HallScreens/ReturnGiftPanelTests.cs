@@ -28,15 +28,17 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         var adapter = new SceneObject("Check").AddComponent<Adapter>();
         Response.Check? answer = null;
         adapter.Check((_, data) => answer = data as Response.Check, static (_, _) => { }, null, 5f);
-        Frames(6);
-        ReturnBonusLifetime.Keep(Gift, Assert.IsType<Response.Check>(answer));
+        Assert.True(RunUntil(() => answer is not null, 200));
+        ReturnBonusLifetime.Keep(Gift, answer!);
+        // The step ends with its answer, and its adapter with it.
+        SceneObject.Destroy(adapter.Owner);
+        Frames(1);
     }
 
     private Controller OpenPanel()
     {
         var controller = Controller.Open(Loop.Root);
-        Frames(6);
-        Assert.NotNull(controller.Panel);
+        Assert.True(RunUntil(() => controller.Panel is not null && controller.Adapter!.Pending == 0, 200));
         return controller;
     }
 
@@ -67,7 +69,7 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         long beans = Hall!.Session!.Beans;
         Area(panel, 0).ReceiveButton_Click();
         Area(panel, 0).ReceiveButton_Click();
-        Frames(6);
+        Assert.True(RunUntil(() => panel.Adapter!.Pending == 0, 200));
 
         Assert.Equal(beans + 2000, Hall.Session.Beans);
         Assert.Equal(Status.Received, Gift.TaskStatus[0]);

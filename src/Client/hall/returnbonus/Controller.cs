@@ -28,12 +28,13 @@ public sealed class Controller : Component
     /// <summary>The open controller, or a new one under the UI root.</summary>
     public static Controller Open(ClientRoot root)
     {
-        if (SceneObject.FindFirstOfType<Controller>() is { IsAlive: true } open)
+        Transform parent = HallViewPaths.UiRoot(root);
+        if (SceneObject.FindFirstOfType<Controller>(parent.Owner.Loop) is { IsAlive: true } open)
         {
             return open;
         }
         var obj = new SceneObject("ReturnBonusController");
-        obj.Transform.SetParent(HallViewPaths.UiRoot(root), false);
+        obj.Transform.SetParent(parent, false);
         return obj.AddComponent<Controller>();
     }
 

@@ -61,7 +61,8 @@ public sealed class Panel : Component
         {
             return;
         }
-        string nick = Loop.Root.Storage.NickString ?? string.Empty;
+        // The name the hall shows for the player, as the top bar writes it.
+        string nick = Loop.Root.Storage.DisplayNick;
         if (nick.Length > NickChars)
         {
             nick = nick[..NickChars];
