@@ -363,6 +363,8 @@ public sealed partial class StoreNew : UIBaseWindow
             m_ItemsList[i].Owner.SetActive(false);
         }
 
+        // A tab of more rows than the board holds scrolls; each build starts at its top.
+        _goods.GetComponent<UIScrollView>()?.ResetPosition();
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
         if (tab == GoodsType.sceneSkin)
         {
