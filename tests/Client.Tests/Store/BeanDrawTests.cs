@@ -139,6 +139,22 @@ public sealed class BeanDrawTests : StoreHallFixture
         Assert.Equal(shown, Window is not null);
     }
 
+    // A reply that does not read once left the step without an answer, and the return chain with it.
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"msg":"no code"}""")]
+    public void An_unreadable_bean_draw_reply_ends_the_return_chain_step_with_nothing_shown(string reply)
+    {
+        Hall!.Services.AddCgi("/garbled/beanmagicbox/query_api/", (_, _, _) => reply);
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
+        web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local/garbled" };
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_BeanDraw](reports.Add);
+        Settle();
+        Assert.Equal([false], reports);
+        Assert.Null(Window);
+    }
+
     [Fact]
     public void The_first_click_after_midnight_asks_for_the_new_day_and_draws_from_it()
     {
