@@ -80,6 +80,19 @@ public class HallBackButtonTests : HallFixture
         Assert.Equal(BackPath.Login, Button(hall).CurrentPath);
     }
 
+    [Fact]
+    public void The_return_chain_s_relief_waits_while_the_hall_shows_a_sub_view()
+    {
+        var hall = EnterHall();
+        // Short of beans: at the mode view the relief would offer itself.
+        Loop.Root.Storage.Coin = 0;
+        hall.ShowZovuRirur((int)FieldType.XTT_Classic);
+        Step();
+        var reports = new List<bool>();
+        Loop.Root.Part<BackPopupsController.RunState>().Steps[WindowID.WindowID_DiBaoPanel](reports.Add);
+        Assert.Equal([false], reports);
+    }
+
     // The views up at one moment -> the path they call for (null: kept).
     [Theory]
     [InlineData(BackPath.Login, false, false, false, false, BackPath.Login)]
