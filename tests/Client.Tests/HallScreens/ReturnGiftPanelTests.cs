@@ -78,6 +78,23 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
     }
 
+    [Fact]
+    public void A_claim_the_hall_refuses_says_so_and_pays_nothing()
+    {
+        CheckAsReturning(true);
+        var panel = OpenPanel();
+        // The client thinks the first day's gift ready; the hall knows its games are not played.
+        Gift.SetStatus(1, Status.ReadyToReceive);
+        long beans = Hall!.Session!.Beans;
+
+        Area(panel, 1).ReceiveButton_Click();
+        Assert.True(RunUntil(() => panel.Adapter!.Pending == 0, 200));
+
+        Assert.Equal(beans, Hall.Session.Beans);
+        Assert.Equal(ButtonArea.FailedText, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.NotEqual(Status.Received, Gift.TaskStatus[1]);
+    }
+
     // A task status -> what its claim area shows.
     [Theory]
     [InlineData(Status.NotStarted, "prompt:" + ButtonArea.NotStartedText)]
