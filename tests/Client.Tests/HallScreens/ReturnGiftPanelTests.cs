@@ -69,6 +69,9 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         long beans = Hall!.Session!.Beans;
         Area(panel, 0).ReceiveButton_Click();
         Area(panel, 0).ReceiveButton_Click();
+        // A claim's answer must still find its asker after a collection: the adapter holds contexts weakly.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         Assert.True(RunUntil(() => panel.Adapter!.Pending == 0, 200));
 
         Assert.Equal(beans + 2000, Hall.Session.Beans);
@@ -85,9 +88,13 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         var panel = OpenPanel();
         // The client thinks the first day's gift ready; the hall knows its games are not played.
         Gift.SetStatus(1, Status.ReadyToReceive);
+        Assert.Equal("button", Area(panel, 1).State);
         long beans = Hall!.Session!.Beans;
 
         Area(panel, 1).ReceiveButton_Click();
+        Assert.Equal(1, panel.Adapter!.Pending);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         Assert.True(RunUntil(() => panel.Adapter!.Pending == 0, 200));
 
         Assert.Equal(beans, Hall.Session.Beans);

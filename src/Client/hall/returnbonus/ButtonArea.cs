@@ -25,6 +25,9 @@ public sealed class ButtonArea : Component, ITemplateReadable
 
     private Data? _data;
 
+    // The adapter holds a claim's context weakly: the area keeps the one of its claim out, or the answer would be lost.
+    private Context? _claim;
+
     /// <summary>What a claim's answer needs alive: the controller that holds the gift and the panel it was pressed on.</summary>
     public sealed class Context(Controller controller, Panel? panel)
     {
@@ -127,7 +130,8 @@ public sealed class ButtonArea : Component, ITemplateReadable
         }
         // One claim at a time: the button takes no press until the answer.
         Button.IsEnabled = false;
-        adapter.Receive(_data.TaskID[Index], Receive_OnSuccess, Receive_OnFailure, new Context(controller, controller.Panel), Controller.ReceiveSeconds);
+        _claim = new Context(controller, controller.Panel);
+        adapter.Receive(_data.TaskID[Index], Receive_OnSuccess, Receive_OnFailure, _claim, Controller.ReceiveSeconds);
     }
 
     public static void Receive_OnSuccess(object? context, object? data)
