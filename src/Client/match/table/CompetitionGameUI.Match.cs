@@ -906,6 +906,7 @@ public sealed partial class CompetitionGameUI
 
     private void CloseResult()
     {
+        Social.MatchShare.Remove(Loop.Root);
         Breakthrough.HideResultLevelCards();
         _result.Close();
         Loop.Root.Storage.isNoNeedReConnect = false;
@@ -923,19 +924,15 @@ public sealed partial class CompetitionGameUI
     // Sharing needs a messenger to share to: not for guests nor a PC login.
     private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
 
-    // The victory goes to the messenger's feed with the match's card.
+    // The victory shares as the match's own card: the player's nickname and the match's name; its exit leaves it.
     private void ShareVictory()
     {
-        if (Signup.Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
+        string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
+        Social.MatchShare.Remove(Loop.Root);
+        if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
+            && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)
         {
-            return;
-        }
-
-        var share = MatchDetailsPanel.ShareCard(Loop.Root, item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
-            Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
-        if (share is { } s)
-        {
-            Loop.Root.Part<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
+            UIBaseWindow.SetClick(exit, () => Social.MatchShare.Remove(Loop.Root));
         }
     }
 
@@ -947,6 +944,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
+        Social.MatchShare.Remove(Loop.Root);
         Breakthrough.HideResultLevelCards();
         _result.Close();
 
