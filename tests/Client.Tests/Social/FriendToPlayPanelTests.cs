@@ -20,6 +20,22 @@ public sealed class FriendToPlayPanelTests : HallFixture
         public void Enter(uint sceneId, short serverId, short roomId) => Entered++;
 
         public void Resume(uint sceneId, short serverId, short roomId) => Resumed.Add((sceneId, serverId, roomId));
+
+        public Action? LetIn { get; private set; }
+
+        /// <summary>Whether each entry asked its closing boxes to start the hall's popups again.</summary>
+        public List<bool> RestartAsked { get; } = new();
+
+        public int Restarted { get; private set; }
+
+        public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups)
+        {
+            Enter(sceneId, serverId, roomId);
+            LetIn = entered;
+            RestartAsked.Add(restartHallPopups);
+        }
+
+        public void RestartHallPopups() => Restarted++;
     }
 
     private readonly Door _door = new();
@@ -202,6 +218,60 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Click(Lobby(), "GamePanel/Btn_Create");
         ReplyLockStatus(Unlocked);
         Assert.True(Shown(WindowID.WindowID_FriendCreatRoom));
+    }
+
+    private static CRspQueryDateByID Found(int result, int players) => new()
+    {
+        nResultID = (short)result,
+        iPlayerNum = players,
+        dwSceneID = 60243,
+        dwSvrID = 1,
+        dwRoomID = 7,
+        nDateStrLen = 6,
+        szDateStr = Encoding.ASCII.GetBytes("123456"),
+        nDateIDLen = 2,
+        szDateID = [1, 2],
+        dwCreateUin = 9,
+    };
+
+    // the hall's entry: invitation link, online invitation -> the arrival report, popups started again by its closing boxes
+    [Theory]
+    [InlineData(true, false, "snstype=57&snssubtype=11", true)]
+    [InlineData(false, true, "snstype=57&snssubtype=12", false)]
+    [InlineData(false, false, null, false)]
+    public void Only_an_invitation_link_s_entry_starts_the_hall_s_popups_again_and_each_road_is_reported_as_its_own(bool invite, bool online, string? report, bool restarts)
+    {
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>().EnterFriendRoom(60243, "123456", 6, [1, 2], 2, 9, invite, online);
+        Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
+
+        Assert.Equal(1, _door.Entered);
+        Assert.Equal(restarts, _door.RestartAsked.Contains(true));
+        Assert.Empty(reports);
+        _door.LetIn?.Invoke();
+        Assert.Equal(report is null ? [] : [report], reports.Select(r => r[(r.IndexOf("snstype", StringComparison.Ordinal))..]));
+    }
+
+    // road -> popup restarts after the closed and the full room's boxes
+    [Theory]
+    [InlineData(FriendRoomRoad.InviteLink, 2)]
+    [InlineData(FriendRoomRoad.OnlineInvite, 0)]
+    [InlineData(FriendRoomRoad.List, 0)]
+    public void A_closed_or_full_room_s_box_starts_the_hall_s_popups_again_only_after_an_invitation_link(FriendRoomRoad road, int restarted)
+    {
+        foreach (var reply in new[] { Found(1, 0), Found(0, 4) })
+        {
+            int before = Boxes.Count;
+            EnterFriendPrivateRoom.OnReceiveQueryDateInfoByID(Loop.Root, reply, 0, road);
+            var box = Assert.Single(Boxes.Skip(before));
+            (box.OnConfirm ?? (() => { }))();
+        }
+
+        Assert.Equal(restarted, _door.Restarted);
+        Assert.Equal(0, _door.Entered);
     }
 
     [Fact]
