@@ -70,8 +70,8 @@ normal = root("share", 120, [
         label("Nick", "", 26, 320, 36, (-80, -270), "5a3a1a", 5, "Left"),
         code("Code", (300, -270)),
     ]),
-    sprite("Leaf Left", "share_leaf_left", 200, 150, (-540, -285), 3, atlas=TB),
-    sprite("Leaf Right", "share_leaf_right", 200, 150, (540, -285), 3, atlas=TB),
+    sprite("Leaf Left", "share_leaf_left", 160, 100, (-560, -310), 3, atlas=TB),
+    sprite("Leaf Right", "share_leaf_right", 160, 100, (560, -310), 3, atlas=TB),
     *buttons(-305),
     exit_button((440, 290)),
 ])

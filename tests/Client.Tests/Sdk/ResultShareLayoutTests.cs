@@ -85,8 +85,8 @@ public class ResultShareLayoutTests : MessengerShareTestBase
         Vector4 right = layout.Transform.Find("Leaf Right")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Assert.Equal((screen.X, screen.Y), (left.X, left.Y));
         Assert.Equal((screen.Z, screen.Y), (right.Z, right.Y));
-        Assert.Equal((200f, 150f), (left.Z - left.X, left.W - left.Y));
-        Assert.Equal((200f, 150f), (right.Z - right.X, right.W - right.Y));
+        Assert.Equal((160f, 100f), (left.Z - left.X, left.W - left.Y));
+        Assert.Equal((160f, 100f), (right.Z - right.X, right.W - right.Y));
     }
 
     [Theory]
