@@ -128,11 +128,13 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(room.Settings.Name + "奖励", mail.Title);
     }
 
-    [Fact]
-    public void A_crowned_player_on_a_messenger_shares_the_match_card_with_his_nick_and_the_match_and_going_back_takes_it_away()
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(54243u)]
+    public void A_crowned_player_on_a_messenger_shares_the_match_card_with_his_nick_and_the_match_and_going_back_takes_it_away(uint scene)
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        var (ui, room) = EnterRoom(51243);
+        var (ui, room) = EnterRoom(scene);
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         for (int round = 1; round < LocalRoomMatch.Rounds; round++)
@@ -158,7 +160,16 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(nick, layout.Transform.Find("Image/Player Nick")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal(SceneInfo.GetSceneName(Loop.Root, 0), layout.Transform.Find("Image/Section Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
 
-        ui.BackToRankView();
+        // Back to the rank view of a challenge, or out of a speed room: the card goes with the result.
+        if (scene == 54243)
+        {
+            ui.QuitRoom();
+        }
+        else
+        {
+            ui.BackToRankView();
+        }
+
         Frame();
         Assert.False(layout.IsAlive);
     }

@@ -886,7 +886,7 @@ public sealed partial class CompetitionGameUI
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
         }
 
-        return new MatchResultOverlay.Actions(QuitRoom, MailHint: true, Acknowledge: true);
+        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: true);
     }
 
     /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
