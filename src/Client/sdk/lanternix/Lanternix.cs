@@ -412,7 +412,7 @@ public sealed class Lanternix : ILanternixKit
         if (!_isInitialized)
             return;
         CallLuaFunction("Common.LuaGC");
-        _assets?.Pool.DeleteZeroReferenceAsset(isForce: true);
+        _assets?.DeleteZeroReferenceAsset(isForce: true);
     }
 
     public int GetLuaUsedMemory() =>
@@ -449,7 +449,7 @@ public sealed class Lanternix : ILanternixKit
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
 
-    public byte[]? GetAsset(string name) => _assets?.GetAsset(name);
+    public byte[]? GetAsset(string name) => _assets?.GetAsset(name) as byte[];
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 
@@ -512,6 +512,8 @@ public sealed class Lanternix : ILanternixKit
     public void Log(int level, string text) => Logger.Write(text, Math.Clamp(level, LanternixLogger.ERROR, LanternixLogger.DEBUG));
 
     public void Report(string content, int id, int type) => _atmSocket?.Report(content, id, type);
+
+    public bool CallAtm(string text, int commandId) => _atmSocket?.SendPage(text, commandId) == true;
 
     public void ReportError(string error, int id) => Report(error, id, ErrorCode.REPORT_COUNT);
 
