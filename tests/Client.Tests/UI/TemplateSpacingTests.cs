@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace FolvikGame.Tests.UI;
+
+/// <summary>
+/// Parts of packaged layouts that must not run into each other: a label straddling a tile's border reads as struck
+/// through or cut, a label over another hides it. Rectangles come from the layout's own positions and sizes.
+/// </summary>
+public sealed class TemplateSpacingTests
+{
+    public enum Relation
+    {
+        // No point in common.
+        Apart,
+
+        // Wholly inside or wholly outside, never across the edge.
+        NotAcross,
+    }
+
+    private const string Backflow = "Prefabs/Backflow/BackflowPanel.tpl.json";
+    private const string Weekly = "PanelNode/BackflowWeekly/";
+    private const string Integral = "PanelNode/BackflowTask/IntegralAward/";
+    private const string Centre = "Prefabs/Game/ActivityNew.tpl.json";
+
+    [Theory]
+    [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
+    [InlineData(Backflow, Integral + "IntegralItem1/Arrow", Integral + "IntegralItem1", Relation.NotAcross)]
+    [InlineData(Backflow, Integral + "IntegralItem2/Arrow", Integral + "IntegralItem2", Relation.NotAcross)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/immediateReward", Weekly + "PremiumPass/CountBg", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/immediateReward", Weekly + "PremiumPass/Mask/ActivateBtn", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "FreePass/Mask/ActivateBtn", Weekly + "FreePass/CountBg", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/ActivateBtn/Label", Weekly + "PremiumPass/Mask/ActivateBtn/Icon", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/ActivateBtn/Icon", Weekly + "PremiumPass/Mask/ActivateBtn/Num", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Activetied_Tab/Tab1", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Activetied_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Notice_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Red_Dots/Notice_Dot", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
+    {
+        JsonElement root = Load(template);
+        Vector4 a = Rect(root, part), b = Rect(root, other);
+        bool apart = a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+        bool inside = a.X >= b.X && a.Z <= b.Z && a.Y >= b.Y && a.W <= b.W;
+        Assert.True(relation == Relation.Apart ? apart : apart || inside, $"{part} {a} runs into {other} {b}");
+    }
+
+    // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
+    [Theory]
+    [InlineData("FreePass")]
+    [InlineData("PremiumPass")]
+    public void A_locked_weekly_card_shows_its_daily_amount_above_the_dim(string card)
+    {
+        JsonElement root = Load(Backflow);
+        int dim = Depth(root, Weekly + card + "/Mask");
+        Assert.True(Depth(root, Weekly + card + "/CountBg") > dim, card + "'s amount plate is under the dim");
+        Assert.True(Depth(root, Weekly + card + "/CountBg/Count") > dim, card + "'s amount is under the dim");
+    }
+
+    private static JsonElement Load(string template) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(PackagedAssets.Source, template))).RootElement;
+
+    // Left, bottom, right, top of the part's widget, its parents' positions added up.
+    private static Vector4 Rect(JsonElement root, string path)
+    {
+        Vector2 at = Vector2.Zero;
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            if (node.TryGetProperty("position", out JsonElement p))
+            {
+                at += new Vector2(p[0].GetSingle(), p[1].GetSingle());
+            }
+        }
+        JsonElement props = Widget(node, path);
+        Assert.False(props.TryGetProperty("pivot", out _), path + " is placed by a pivot this check does not read");
+        float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
+        return new Vector4(at.X - w / 2, at.Y - h / 2, at.X + w / 2, at.Y + h / 2);
+    }
+
+    private static int Depth(JsonElement root, string path)
+    {
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+        }
+        return Widget(node, path).GetProperty("depth").GetInt32();
+    }
+
+    private static JsonElement Widget(JsonElement node, string path) =>
+        node.GetProperty("components").EnumerateArray()
+            .Where(static c => c.GetProperty("type").GetString() is "UISprite" or "UILabel" or "UITexture" or "UIWidget")
+            .Select(static c => c.GetProperty("properties"))
+            .DefaultIfEmpty()
+            .First() is { ValueKind: JsonValueKind.Object } props ? props : throw new InvalidOperationException(path + " has no widget");
+}
