@@ -22,6 +22,8 @@ public sealed class TemplateSpacingTests
     private const string Weekly = "PanelNode/BackflowWeekly/";
     private const string Integral = "PanelNode/BackflowTask/IntegralAward/";
     private const string Centre = "Prefabs/Game/ActivityNew.tpl.json";
+    private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
+    private const string Table = "Prefabs/Game/MainGame.tpl.json";
 
     [Theory]
     [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
@@ -43,6 +45,20 @@ public sealed class TemplateSpacingTests
         bool apart = a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
         bool inside = a.X >= b.X && a.Z <= b.Z && a.Y >= b.Y && a.W <= b.W;
         Assert.True(relation == Relation.Apart ? apart : apart || inside, $"{part} {a} runs into {other} {b}");
+    }
+
+    // A hand's result window opens over the live table: its lucky-bag offer keeps off the right-hand seat's plate
+    // and the 已准备 under it.
+    [Theory]
+    [InlineData("BeansNode/Bg", "Table/personalInfo0")]
+    [InlineData("BeansNode/Bg", "Table/personalInfo0/Label(ready)")]
+    [InlineData("BeansNode/BeansButton", "Table/personalInfo0/Label(ready)")]
+    public void The_result_window_s_lucky_bag_keeps_off_the_seat_plates(string part, string seat)
+    {
+        Vector4 a = Rect(Load(ResultWindow), part), b = Rect(Load(Table), seat);
+        Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{part} {a} runs into {seat} {b}");
+        Vector4 plate = Rect(Load(ResultWindow), "Plate");
+        Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
     }
 
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
