@@ -19,6 +19,8 @@ public sealed class LocalLanternix
     public const string DigestsName = "digests.json";
     public const string FolderName = "Lanternix";
     public const string LogPath = "/log";
+    public const string ArtPath = "/art/";
+    public const string ArtFolder = "art";
     private const int MaxFileBytes = 1024 * 1024;
     private int _logSlices;
 
@@ -56,6 +58,12 @@ public sealed class LocalLanternix
 
     /// <summary>Requests for the package served so far.</summary>
     public int PackageRequests { get; private set; }
+
+    /// <summary>Art files served by address so far.</summary>
+    public int ArtRequests { get; private set; }
+
+    /// <summary>The address of a file of the folder's art/, as a page would fetch it.</summary>
+    public string ArtUrl(string name) => "https://" + AssetHost + AssetPath + ArtPath + name;
 
     /// <summary>Log slices the log service took so far.</summary>
     public int LogSlices => Volatile.Read(ref _logSlices);
@@ -133,6 +141,9 @@ public sealed class LocalLanternix
         foreach (string path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Take(LanternixPackage.MaxEntries))
         {
             string name = Path.GetRelativePath(folder, path).Replace(Path.DirectorySeparatorChar, '/');
+            // Art is fetched by address, one file at a time, so it stays out of the package.
+            if (name.StartsWith(ArtFolder + "/", StringComparison.Ordinal))
+                continue;
             if (LanternixPackage.IsPlainName(name) && BoundedFile.TryRead(path, MaxFileBytes, out string? _) is { } bytes)
                 yield return new(name, bytes);
         }
@@ -176,7 +187,21 @@ public sealed class LocalLanternix
         }
         if (path == AssetPath + "/" + DigestsName)
             return LocalWebReply.Json(LanternixJson.Write([new(PackageName, LanternixDigest.Of(DigestPrefix, Package()))]));
+        if (path.StartsWith(AssetPath + ArtPath, StringComparison.Ordinal))
+            return ServeArt(path[(AssetPath + ArtPath).Length..]);
         return LocalWebReply.Code(404);
+    }
+
+    // The art pages fetch by address: a plain file name of the folder's art/ only, never a path out of it.
+    private LocalWebReply ServeArt(string name)
+    {
+        if (name.Length == 0 || name.Contains('/') || !LanternixPackage.IsPlainName(name))
+            return LocalWebReply.Code(404);
+        string file = Path.Combine(SourceFolder ?? Path.Combine(AppPaths.StreamingAssetsPath, FolderName), ArtFolder, name);
+        if (!File.Exists(file) || BoundedFile.TryRead(file, MaxFileBytes, out string? _) is not { } bytes)
+            return LocalWebReply.Code(404);
+        ArtRequests++;
+        return new LocalWebReply(200, "application/octet-stream", bytes);
     }
 
     // The log service: a slice is taken when it names its file by its own digest; nothing of it is kept.

@@ -80,4 +80,6 @@ public sealed record VersionReport(
     bool IsGrayVersion = false,
     bool CanGrayUpdate = false,
     bool CanPreUpdate = false,
-    string FileInfo = "");
+    string FileInfo = "",
+    bool IsAppUpdating = false,
+    APPVERSION PreAppVersion = default);

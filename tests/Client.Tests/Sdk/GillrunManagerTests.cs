@@ -287,8 +287,9 @@ public class GillrunManagerTests
         var first = factory.CreateVersionMgr(null!, "{}");
         Assert.Same(first, factory.CreateVersionMgr(null!, "{\"other\":1}"));
         Assert.Equal(0u, factory.GetLastErr());
+        var engine = (HandDriven)((VersionMgr)first!).Native!.Engine!;
         factory.DeleteVersionMgr();
-        Assert.Equal(["unit", "delete"], ((HandDriven)first!).Ends);
+        Assert.Equal(["unit", "delete"], engine.Ends);
         Assert.Null(factory.CreateVersionMgr(null!, "{}"));
         Assert.Equal(1u, factory.GetLastErr());
         factory.DeleteVersionMgr();

@@ -43,6 +43,23 @@ public sealed class LocalLanternixTests : IDisposable
     }
 
     [Theory]
+    [InlineData("head.gif", 200)]
+    [InlineData("missing.png", 404)]
+    [InlineData("..%2Fmain.lua", 404)]
+    [InlineData("", 404)]
+    public async Task Art_is_served_by_address_from_the_art_folder_only_and_stays_out_of_the_package(string name, int code)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, LocalLanternix.ArtFolder));
+        File.WriteAllBytes(Path.Combine(_folder, LocalLanternix.ArtFolder, "head.gif"), [(byte)'G', (byte)'I', (byte)'F']);
+        using var http = new HttpClient(_hall.Web);
+        var reply = await Answered(http.GetAsync(_pages.ArtUrl(name)));
+        Assert.Equal(code, (int)reply.StatusCode);
+        if (code == 200)
+            Assert.Equal("GIF"u8.ToArray(), await reply.Content.ReadAsByteArrayAsync());
+        Assert.DoesNotContain(LanternixPackage.Read(_pages.Package(), out _)!.Keys, k => k.StartsWith("art/", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(false, "errorPanel:1")]
     [InlineData(true, "console:1,errorPanel:1")]
     public void The_testers_console_is_switched_on_only_when_a_check_asks_for_it(bool asked, string switches)

@@ -29,7 +29,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private readonly Func<float> _delta;
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
-    private IVexorVersionManager? mVersionMgr;
+    private VexorMobileVersionMgrInterface? mVersionMgr;
     private VexorMobileVersion? mVersionFactory;
     private GillrunTexts _texts = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
@@ -116,9 +116,9 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             return false;
         }
         mVersionFactory = new VexorMobileVersion(_createVersionMgr);
-        IVexorVersionManager? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        VexorMobileVersionMgrInterface? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
-        return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, ref version, ref filesize);
+        return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, version, ref filesize);
     }
 
     private bool StartProgramUpdate() => StartRoutine(Routine.Program, UpdateType_Program);

@@ -1,30 +1,42 @@
+using System.Text;
 using FolvikGame.Platform.Update;
 
 namespace FolvikGame.Sdk.Gillrun;
 
-/// <summary>Makes one version manager of the update service for a caller, and releases it.</summary>
-public sealed class VexorMobileVersion(Func<IVexorVersionCallback, string, IVexorVersionManager?> create)
+/// <summary>
+/// Makes one version manager of the update library with its callback record and initialises it from a
+/// configuration text; later calls give the same manager until it is deleted.
+/// </summary>
+public sealed class VexorMobileVersion(Func<IVexorVersionCallback, string, IVexorVersionManager?> library)
 {
-    private IVexorVersionManager? vMgr;
+    private VexorMobileVersionCallBack? mCallback;
+    private VersionMgr? vMgr;
     private uint mLastErr;
 
-    /// <summary>The manager, made and set up from <paramref name="config"/> on the first call; later calls return the same one.</summary>
-    public IVexorVersionManager? CreateVersionMgr(IVexorVersionCallback callbackImp, string config)
+    /// <summary>
+    /// The manager, made and initialised on the first call; none when the library refused the configuration (its
+    /// error is kept, and the manager stays until <see cref="DeleteVersionMgr"/>). Later calls return the first manager.
+    /// </summary>
+    public VexorMobileVersionMgrInterface? CreateVersionMgr(IVexorVersionCallback? callbackImp, string config)
     {
         if (vMgr is not null)
         {
             return vMgr;
         }
-        vMgr = create(callbackImp, config);
-        if (vMgr is null)
+        vMgr = new VersionMgr(library);
+        vMgr.CreateCppVersionManager();
+        mCallback = new VexorMobileVersionCallBack(callbackImp);
+        mCallback.CreateCppVersionInfoCallBack();
+        byte[] bytes = Encoding.UTF8.GetBytes(config ?? "");
+        if (vMgr.MgrInitVersionManager(mCallback, (uint)bytes.Length, bytes))
         {
-            // No manager to ask for its error: the one a missing manager gives.
-            mLastErr = 1;
+            return vMgr;
         }
-        return vMgr;
+        mLastErr = vMgr.MgrGetVersionMgrLastError();
+        return null;
     }
 
-    /// <summary>Ends and releases the manager; nothing to do when there is none.</summary>
+    /// <summary>Ends and releases the manager, then destroys its callback record; nothing to do when there is none.</summary>
     public void DeleteVersionMgr()
     {
         if (vMgr is { } mgr)
@@ -32,6 +44,11 @@ public sealed class VexorMobileVersion(Func<IVexorVersionCallback, string, IVexo
             mgr.MgrUnitVersionManager();
             mgr.DeleteCppVersionManager();
             vMgr = null;
+        }
+        if (mCallback is { } callback)
+        {
+            callback.DeleteCppVersionCallBack();
+            mCallback = null;
         }
     }
 

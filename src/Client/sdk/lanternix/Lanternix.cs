@@ -412,7 +412,7 @@ public sealed class Lanternix : ILanternixKit
         if (!_isInitialized)
             return;
         CallLuaFunction("Common.LuaGC");
-        _assets?.Pool.DeleteZeroReferenceAsset(isForce: true);
+        _assets?.DeleteZeroReferenceAsset(isForce: true);
     }
 
     public int GetLuaUsedMemory() =>
@@ -449,7 +449,7 @@ public sealed class Lanternix : ILanternixKit
     public string GetPageUserData(string key) =>
         UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
 
-    public byte[]? GetAsset(string name) => _assets?.GetAsset(name);
+    public byte[]? GetAsset(string name) => _assets?.GetAsset(name) as byte[];
 
     public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
 

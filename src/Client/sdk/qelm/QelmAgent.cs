@@ -1,18 +1,22 @@
-using FolvikGame.Core;
+using System.Text;
+using FolvikGame.Engine;
 using FolvikGame.Sdk.Hexom;
+using FolvikGame.Sdk.Tempolux;
 
 namespace FolvikGame.Sdk.Qelm;
 
 /// <summary>
 /// The performance-monitor SDK. Its agent lives on the phone side, which the desktop lacks: start-up is refused
-/// as "no agent" (-2) once and "already tried" (-1) after, queries give the no-agent answers, marks and posts go
-/// nowhere, and observers are kept but never called.
+/// as "no agent" (-2) once and "already tried" (-1) after, agent operations do nothing and agent queries give the
+/// no-agent answers. Operations the SDK sends straight to its native library (value posts, exclusion spans,
+/// identifiers, probes, frequencies) still go to the library it is given; the desktop's has none behind it.
 /// </summary>
 public sealed class QelmAgent
 {
     public const int apmInfoByNativeMark = 256;
     public const int apmInfoCpuFreqIdx = 512;
     public const int apmInfoMaxCpuFreqIdx = 1024;
+    public const int MaxCpuCore = 32;
 
     private bool inited;
     private bool inLevelState;
@@ -20,8 +24,20 @@ public sealed class QelmAgent
     private Func<uint> postFrameCallback = static () => 0;
 
     private readonly HexomService _hexom;
+    private readonly IQelmNative _native;
 
-    public QelmAgent(HexomService hexom) => _hexom = hexom;
+    // The phone agent; the desktop never makes one, so every "agent" operation takes its no-agent road.
+    private readonly object? sQelmObj = null;
+
+    public QelmAgent(HexomService hexom) : this(hexom, new QelmNoLibrary())
+    {
+    }
+
+    public QelmAgent(HexomService hexom, IQelmNative native)
+    {
+        _hexom = hexom;
+        _native = native;
+    }
 
     public event System.Action<string>? sMarkLevelLoadNotifyEvent;
 
@@ -35,6 +51,8 @@ public sealed class QelmAgent
 
     public uint NextFrameIndex => postFrameCallback();
 
+    private bool HasAgent => sQelmObj is not null;
+
     /// <summary>The device-adaptation log and start-up run on every call, as the SDK pairs them.</summary>
     public int InitContext(string appId, bool debug, int disable)
     {
@@ -45,14 +63,23 @@ public sealed class QelmAgent
             return -1;
         }
         inited = true;
+        if (HasAgent)
+        {
+            return -1;
+        }
+        // The agent class ships with the phone builds only: it cannot be made here.
         return -2;
     }
 
+    // start, identity and configuration
+
     public string GetSDKVersion() => "error";
 
-    public string GetSDKDefinedDeviceID() => "NA";
-
     public void SyncServerTime(uint time)
+    {
+    }
+
+    public void DisableDomCDNDomain()
     {
     }
 
@@ -60,9 +87,30 @@ public sealed class QelmAgent
     {
     }
 
+    /// <summary>Goes to the agent's class, which the desktop lacks.</summary>
     public void SetServerUrl(string url)
     {
     }
+
+    public void SetResourceVersion(string version) => _native.SetVersionIden(version);
+
+    public void SetMatchId(string matchId) => _native.SetMatchId(matchId);
+
+    public void SetCustomizedDeviceID(string deviceId) => _native.SetCustomizedDeviceID(deviceId);
+
+    public string GetSDKDefinedDeviceID() => "NA";
+
+    /// <summary>The start-up mark goes to the agent's class, which the desktop lacks.</summary>
+    public void MarkStartUpFinish()
+    {
+    }
+
+    /// <summary>Kept for callers; the SDK marks nothing here.</summary>
+    public void MarkMainFunctionExecute(int step)
+    {
+    }
+
+    // levels, tags, quality and frame data
 
     public void MarkLevelLoad(string sceneName) => inLevelState = true;
 
@@ -78,6 +126,14 @@ public sealed class QelmAgent
     {
     }
 
+    public void BeginExtTag(string tagName)
+    {
+    }
+
+    public void EndExtTag(string tagName)
+    {
+    }
+
     public void BeginTag(string tagName)
     {
     }
@@ -85,6 +141,10 @@ public sealed class QelmAgent
     public void EndTag()
     {
     }
+
+    public void BeginExclude() => _native.BeginExclude();
+
+    public void EndExclude() => _native.EndExclude();
 
     public void SetSceneQuality(int sceneQuality)
     {
@@ -94,12 +154,18 @@ public sealed class QelmAgent
     {
     }
 
-    public void SetTargetFramerate(int target)
-    {
-    }
+    public void SetTargetFramerate(int target) => _native.SetTargetFramerate(target);
 
+    public void SetDeviceLevel(int deviceLevel) => _native.SetDeviceClass(deviceLevel);
+
+    /// <summary>The frame index is asked each time; the frame goes to the library only through the agent.</summary>
     public void PostFrame()
     {
+        uint frameIdx = postFrameCallback();
+        if (HasAgent)
+        {
+            _native.PostFrame((int)(GameTime.DeltaTime * 1000f), frameIdx);
+        }
     }
 
     public void SetPostFrameCallback(Func<uint> callback) => postFrameCallback = callback;
@@ -110,69 +176,300 @@ public sealed class QelmAgent
 
     public void PostCpuTime(int x, int y)
     {
+        if (inLevelState)
+        {
+            _native.PostCpuTime(x, y);
+        }
     }
 
-    public int GetPostCpuFlag() => 0;
+    public int GetPostCpuFlag() => _native.GetPostCpuFlag();
 
-    public int GetPostGpuFlag() => 0;
+    public int GetPostGpuFlag() => _native.GetPostGpuFlag();
+
+    public void SetAppPauseState(int flag)
+    {
+        if (inLevelState)
+        {
+            _native.SetAppPauseState(flag);
+        }
+    }
+
+    public void InvokeCpuAffinity()
+    {
+        if (HasAgent)
+        {
+            _native.GetCpuAffinity();
+        }
+    }
+
+    public void PostCoordinates(float x, float y, float z, float pitch, float yaw, float roll)
+    {
+        if (HasAgent)
+        {
+            _native.PostCoordinate(x, y, z, pitch, yaw, roll);
+        }
+    }
+
+    public void AddTraceThread(string threadName) => _native.AddTraceThread(threadName);
+
+    public void RemoveTraceThread(string threadName) => _native.RemoveTraceThread(threadName);
+
+    public void FlushTempoluxData() => _native.FlushData();
+
+    // events, custom values and step events
 
     public void PostEvent(int key, string value)
     {
+        if (HasAgent)
+        {
+            _native.PostEvent(key, value);
+        }
     }
 
-    public void ReportEvent(string eventName, IDictionary<string, string>? eventList)
+    /// <summary>The map text is built in any case; only a named event with an agent is sent.</summary>
+    public void ReportEvent(string? eventName, IDictionary<string, string?>? eventList) => MapText(eventList);
+
+    public void addCustomParamsInGame(IDictionary<string, string?>? paramsList) => MapText(paramsList);
+
+    public void addCustomParamsInStepEvent(string category, IDictionary<string, string?>? paramsList) => MapText(paramsList);
+
+    /// <summary>The SDK's map text: keys and values between quotes as they are, an absent value as null.</summary>
+    public static string MapText(IDictionary<string, string?>? map)
     {
+        var text = new StringBuilder("{");
+        foreach (var (key, value) in map ?? new Dictionary<string, string?>())
+        {
+            text.Append('"').Append(key).Append("\":\"").Append(value ?? "null").Append("\",");
+        }
+        if (text.Length > 1)
+        {
+            text.Length--;
+        }
+        return text.Append('}').ToString();
     }
 
-    public void PostValueF(string category, string key, float a, uint frameIdx)
+    public void BeginTupleWrap(string tupleName)
     {
+        CheckQueue();
+        _native.BeginTupleWrap(tupleName);
     }
 
-    public void PostValueI(string category, string key, int a, uint frameIdx)
+    public void EndTupleWrap()
     {
+        CheckQueue();
+        _native.EndTupleWrap();
     }
+
+    public void PostValueF(string category, string key, float a, uint frameIdx) => PostF(PostValueType.kFloat, category, key, a, 0, 0, frameIdx);
+
+    public void PostValueF(string category, string key, float a, float b, uint frameIdx) => PostF(PostValueType.kFloatFloat, category, key, a, b, 0, frameIdx);
+
+    public void PostValueF(string category, string key, float a, float b, float c, uint frameIdx) => PostF(PostValueType.kFloatFloatFloat, category, key, a, b, c, frameIdx);
+
+    public void PostValueI(string category, string key, int a, uint frameIdx) => PostI(PostValueType.kInt, category, key, a, 0, 0, frameIdx);
+
+    public void PostValueI(string category, string key, int a, int b, uint frameIdx) => PostI(PostValueType.kIntInt, category, key, a, b, 0, frameIdx);
+
+    public void PostValueI(string category, string key, int a, int b, int c, uint frameIdx) => PostI(PostValueType.kIntIntInt, category, key, a, b, c, frameIdx);
 
     public void PostValueS(string category, string key, string value, uint frameIdx)
     {
+        CheckQueue();
+        _native.PostV1S(category, key, value, frameIdx);
     }
 
-    public bool SetPostValueQueueLength(int length) => false;
+    public void PostValueCoordinate(string category, string key, float x, float y, float z, float pitch, float yaw, float roll, uint frameIdx)
+    {
+        CheckQueue();
+        _native.PostValueCoordinate(category, key, x, y, z, pitch, yaw, roll, frameIdx);
+    }
+
+    private void PostF(PostValueType type, string category, string key, float a, float b, float c, uint frameIdx)
+    {
+        CheckQueue();
+        _native.PostVFloat(type, category, key, a, b, c, frameIdx);
+    }
+
+    private void PostI(PostValueType type, string category, string key, int a, int b, int c, uint frameIdx)
+    {
+        CheckQueue();
+        _native.PostVInt(type, category, key, a, b, c, frameIdx);
+    }
+
+    // A full queue is told to the observers; the post goes ahead all the same.
+    private void CheckQueue()
+    {
+        if (_native.IsKvMsgFull())
+        {
+            sPostValueFullEvent?.Invoke();
+        }
+    }
+
+    public void SetPostValueStrMaxLen(int length) => _native.SetPostValueStrMaxLen(length);
+
+    public bool SetPostValueQueueLength(int length) => _native.SetPostValueQueueLength(length);
 
     public void SetPostValueFullCallBack(System.Action callback) => sPostValueFullEvent += callback;
+
+    public void EnableTempoluxStepEvent()
+    {
+    }
 
     public void PostStepEvent(string category, int stepId, int status, int code, string msg, string extraKey, bool authorize, bool finish)
     {
     }
 
+    public void LinkLastStepEventSession(string category)
+    {
+    }
+
+    /// <summary>Step events keep their context in the agent: nothing to make or free here.</summary>
+    public void InitStepEventContext()
+    {
+    }
+
+    public void ReleaseStepEventContext()
+    {
+    }
+
+    // device class and measurements
+
     public int CheckDeviceClass(string domainName) => -2;
 
     public int CheckDeviceClassByString(string domainName, string json) => -2;
 
-    /// <summary>No agent: the answer is the no-agent class, on the loop thread like every SDK answer.</summary>
-    public void CheckDeviceClassAsync(string domainName, System.Action<int> handler) => Engine.MainThread.Post(() => handler(-2));
+    /// <summary>Without the agent the SDK starts no thread and never answers.</summary>
+    public void CheckDeviceClassAsync(string domainName, System.Action<int> handler)
+    {
+    }
 
     public int GetDiskStorageAvailableSizeInKiB() => -1;
 
-    public int GetApmInfo(ApmInfoType type, bool useAPMCache) => -1;
+    /// <summary>Measurements with the native mark go to the library, the others to the agent; none without it.</summary>
+    public int GetApmInfo(ApmInfoType type, bool useAPMCache)
+    {
+        if (!HasAgent)
+        {
+            return -1;
+        }
+        return ((int)type & apmInfoByNativeMark) != 0 ? _native.GetInfo((int)type, useAPMCache) : -1;
+    }
 
-    public int GetCpuFreq(int core, bool useAPMCache) => -1;
+    public int GetCpuFreq(int core, bool useAPMCache) =>
+        core is >= 0 and <= MaxCpuCore ? _native.GetInfo(apmInfoCpuFreqIdx + core, useAPMCache) : -1;
 
-    public int GetCpuMaxFreq(int core) => -1;
+    public int GetCpuMaxFreq(int core) =>
+        core is >= 0 and <= MaxCpuCore ? _native.GetInfo(apmInfoMaxCpuFreqIdx + core, false) : -1;
 
-    public void PostNetworkLatency(int mills, string customParams, string serverInfo)
+    /// <summary>The agent's typed device facts: none without it.</summary>
+    public string GetDeviceInfo(DeviceInfoType type) => "";
+
+    public int GetDeviceRamInMb() => 0;
+
+    public void SetDeviceInfoInitCallBack(System.Action callback)
     {
     }
 
-    public void TraceRoute(string ipAddress)
+    // network probes: the library runs them and reports to the monitor's own service
+
+    public void PostNetworkLatency(int mills, string customParams, string serverInfo) => _native.PostNTL(mills, customParams, serverInfo);
+
+    public void TraceRoute(string ipAddress) => _native.TraceRoute(ipAddress);
+
+    public void DoPing(string ipAddress) => _native.Ping(ipAddress);
+
+    public void SendTcp(string ipAddress, int port) => _native.SendTcp(ipAddress, port);
+
+    public void SendUdp(string ipAddress, int port) => _native.SendUdp(ipAddress, port);
+
+    public void DetectInTimeout()
     {
     }
+
+    public void ScanWifiDetail()
+    {
+    }
+
+    // options the SDK keeps for callers and ignores
+
+    public void EnableRegularlyDumpThreadBacktrace(bool enable)
+    {
+    }
+
+    public void SetRegularlyDumpThreadBacktraceInterval(int interval)
+    {
+    }
+
+    public void EnableCheckJankByPostFrameTime(bool enable)
+    {
+    }
+
+    public void SetCheckJankByPostFrameTimeThresholdAndPrecision(int threshold, int precision)
+    {
+    }
+
+    public void SetAppVersion(string version)
+    {
+    }
+
+    public void SetStrategyById(StrategyId id, int value)
+    {
+    }
+
+    public void LinkLastSession(bool link)
+    {
+    }
+
+    // observers
+
+    public void SetOnMarkLevelLoadObserver(System.Action<string> observer) => sMarkLevelLoadNotifyEvent += observer;
+
+    public void SetOnSetQualityObserver(System.Action<string> observer) => sQualityNotifyEvent += observer;
+
+    public void SetOnLogObserver(System.Action<int, string, string> observer) => sLogNotifyEvent += observer;
 
     // The SDK's callbacks, as its callback object receives them; the desktop SDK never sends one.
-    public void OnMarkLevelLoad(string sceneId) => sMarkLevelLoadNotifyEvent?.Invoke(sceneId);
+    public void OnMarkLevelLoadNotify(string sceneId)
+    {
+        EngineLog.Info("qelmlog callee in QelmAgent::OnMarkLevelLoadNotify " + sceneId);
+        sMarkLevelLoadNotifyEvent?.Invoke(sceneId);
+    }
 
-    public void OnQuality(string quality) => sQualityNotifyEvent?.Invoke(quality);
+    public void OnQualityNotify(string quality)
+    {
+        EngineLog.Info("qelmlog callee in QelmAgent::OnQualityNotify " + quality);
+        sQualityNotifyEvent?.Invoke(quality);
+    }
 
-    public void OnLog(int errCode, string errMsg, string extMsg) => sLogNotifyEvent?.Invoke(errCode, errMsg, extMsg);
+    public void OnLogNotify(int errCode, string errMsg, string extMsg)
+    {
+        EngineLog.Info("qelmlog callee in QelmAgent::OnLogNotify " + extMsg);
+        sLogNotifyEvent?.Invoke(errCode, errMsg, extMsg);
+    }
 
     public void OnPostValueFull() => sPostValueFullEvent?.Invoke();
+
+    // device-adaptation forwards
+
+    public void RegisterCallback(IHexomCallback callback) => _hexom.RegisterCallback(callback);
+
+    public void UpdateGameInfo(GameDataKey key, string value) => _hexom.UpdateGameInfo(key, value);
+
+    public void UpdateGameInfo(string key, string value) => _hexom.UpdateGameInfo(key, value);
+
+    public void UpdateGameInfo(IDictionary<GameDataKey, string>? dict) => _hexom.UpdateGameInfo(dict);
+
+    public void UpdateGameInfo(GameDataKey key, int value) => _hexom.UpdateGameInfo(key, value);
+
+    public void UpdateGameInfo(string key, IDictionary<string, string>? dict) => _hexom.UpdateGameInfo(key, dict);
+
+    public string GetOptCfgStr() => _hexom.GetOptCfgStr();
+
+    public string GetDataFromHexom(string key, string value) => _hexom.GetDataFromHexom(key, value);
+
+    public string CheckDeviceIsReal() => _hexom.CheckDeviceIsReal();
+
+    public void ReportUserInfo(IDictionary<string, string>? dict) => _hexom.ReportUserInfo(dict);
+
+    public int GetCurrentThreadTid() => _hexom.GetCurrentThreadTid();
 }

@@ -58,6 +58,8 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.True(File.Exists(_assets.GetProgramAssetPath(UrlB)));
         Assert.NotNull(_assets.GetAsset("A.LUA"));
         Assert.NotNull(_assets.GetAsset("b.lua"));
+        Assert.Equal("assetLoadComplete", _messages[^1]["type"]);
+        Assert.All(_messages.Where(m => m["type"] == "assetLoadProgress"), m => Assert.InRange(int.Parse(m["progress"], System.Globalization.CultureInfo.InvariantCulture), 0, 99));
         // Cached names are digests of the address, never a piece of it.
         Assert.Matches("^[0-9a-f]{64}$", Path.GetFileName(cachedA));
     }
@@ -71,6 +73,7 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.True(Run(() => _loaded is not null));
         Assert.Equal(0, _assets.Downloads);
         Assert.All(Group(), info => Assert.True(_assets.IsLoaded(info.url)));
+        Assert.Equal(["assetLoadStart", "assetLoadComplete"], _messages.Select(m => m["type"]));
     }
 
     [Theory]
@@ -111,6 +114,36 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.True(Run(() => _loaded is not null));
         Assert.Equal(2, _assets.Downloads);
         Assert.Single(_messages, m => m["type"] == "assetLoadStart");
+    }
+
+    [Fact]
+    public void In_packaged_mode_the_group_reads_the_files_the_app_ships_and_still_checks_their_digests()
+    {
+        string shipped = Directory.CreateDirectory(Path.Combine(AssetsDir, "Lanternix")).FullName;
+        File.WriteAllBytes(Path.Combine(shipped, "a_lua.pkg"), _packageA);
+        File.WriteAllBytes(Path.Combine(shipped, "b_lua.pkg"), _packageA);
+        _served.Clear();
+        _assets.Context!.GetRemoteConfig = () => new RemoteConfig("{\"id\":1,\"totalSwitch\":1,\"function_switch\":\"loadAssetFromLocal:1\"}");
+        var group = Group();
+
+        _assets.LoadProgramAssetList("frame", group, (g, _) => _loaded = g);
+
+        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError")));
+        Assert.All(group, info => Assert.StartsWith("file://" + shipped, info.url));
+        Assert.True(_assets.IsLoaded(group[0].url));
+        Assert.True(_assets.IsFailed(group[1].url));
+        Assert.Null(_loaded);
+    }
+
+    [Theory]
+    [InlineData("good", true)]
+    [InlineData("other", false)]
+    [InlineData("absent", false)]
+    public void A_program_file_verifies_only_when_it_is_there_with_the_configured_digest(string file, bool verified)
+    {
+        if (file != "absent")
+            File.WriteAllBytes(_assets.GetProgramAssetPath(UrlA), file == "good" ? _packageA : _packageB);
+        Assert.Equal(verified, _assets.VerifyProgramAsset(UrlA, LanternixDigest.Of(Prefix, _packageA)));
     }
 
     protected override void TearDown() => WebRequest.UseDefaultHandler();

@@ -13,7 +13,7 @@ namespace FolvikGame.Sdk.Lanternix;
 /// before they are written; a package that cannot be written is a failed attempt. A group's files reach the pool
 /// by name once every package is good. Files are read, checked and written off the main thread.
 /// </summary>
-public sealed class AssetManager : Component
+public sealed partial class AssetManager : Component
 {
     public const int PROGRAME_ASSET_RETRY_COUNT = 3;
     public const int CONCURRENT_COUNT = 4;
@@ -28,6 +28,14 @@ public sealed class AssetManager : Component
     private int _frame;
     private CgiConfigLoader? _cgi;
     private int _cgiWaits;
+    private AssetCache? _cache;
+    private SingleAssetLoader? _single;
+    private DelegateAggregator? _cacheContext;
+    private WebLoader? _web;
+    private double? _lastDeleteTime;
+
+    /// <summary>Seconds between the timed sweeps of the pool.</summary>
+    public const int DELETE_ZERO_REFERENCE_INTERVAL = 60;
 
     public DelegateAggregator? Context { get; set; }
 
@@ -36,7 +44,39 @@ public sealed class AssetManager : Component
 
     public AssetPool Pool { get; } = new(() => GameTime.RealTimeSinceStartup);
 
-    /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress" and "assetLoadError".</summary>
+    /// <summary>Where downloaded files live, by the context in force.</summary>
+    public AssetCache Cache
+    {
+        get
+        {
+            Renew();
+            return _cache!;
+        }
+    }
+
+    /// <summary>The single-asset loaders (cache, memory and bundle steps).</summary>
+    public SingleAssetLoader Single
+    {
+        get
+        {
+            Renew();
+            return _single!;
+        }
+    }
+
+    // The cache and loaders follow the context the facade gives; a new context starts them afresh.
+    private void Renew()
+    {
+        if (_cache is not null && ReferenceEquals(_cacheContext, Context))
+            return;
+        var context = Context ?? _standalone;
+        _cacheContext = Context;
+        _single?.Clear();
+        _cache = new AssetCache(context);
+        _single = new SingleAssetLoader(context, _cache, new AssetParsers(context, Pool));
+    }
+
+    /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress", "assetLoadError" and "assetLoadComplete".</summary>
     public Action<Dictionary<string, string>>? ProgramAssetProgressCallback { get; set; }
 
     /// <summary>Downloads started so far, retries included.</summary>
@@ -86,6 +126,9 @@ public sealed class AssetManager : Component
             return;
         }
         string prefix = Context?.Settings.DigestPrefix ?? "";
+        // In packaged mode a file that ships with the app is read from there; its digest is checked all the same.
+        foreach (var info in list)
+            info.url = Cache.GetAssetRealUrl(info.url);
         var load = new GroupLoad(group, list, callback);
         var paths = list.Select(info => (info, path: GetProgramAssetPath(info.url))).ToList();
         load.Verifying = Task.Run(() => paths.Select(p => CheckCached(p.path, p.info.md5, prefix)).ToList());
@@ -141,6 +184,14 @@ public sealed class AssetManager : Component
     protected override void OnUpdate()
     {
         _frame++;
+        Single.OnUpdate();
+        double now = GameTime.RealTimeSinceStartup;
+        _lastDeleteTime ??= now;
+        if (now - _lastDeleteTime >= DELETE_ZERO_REFERENCE_INTERVAL)
+        {
+            _lastDeleteTime = now;
+            DeleteZeroReferenceAsset(false);
+        }
         foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
             TakeChecked(load);
         StepJobs();
@@ -297,6 +348,7 @@ public sealed class AssetManager : Component
             }
             foreach (var info in load.List)
                 info.isDownloaded = true;
+            SendGroupMessage("assetLoadComplete", load.Group, null);
             load.Callback(load.Group, load.List);
         }
     }
@@ -307,26 +359,49 @@ public sealed class AssetManager : Component
         SendGroupMessage("assetLoadError", load.Group, null);
     }
 
+    // Progress goes out every frame of a group's load in one reused dictionary: a receiver must not keep it.
+    private readonly Dictionary<string, string> _progressMessage = new() { ["type"] = "assetLoadProgress", ["name"] = "", ["progress"] = "0" };
+
     private void SendGroupMessage(string type, string group, string? progress)
     {
-        var message = new Dictionary<string, string> { ["type"] = type, ["name"] = group };
+        if (ProgramAssetProgressCallback is not { } receiver)
+            return;
         if (progress is not null)
-            message["progress"] = progress;
-        ProgramAssetProgressCallback?.Invoke(message);
+        {
+            _progressMessage["name"] = group;
+            _progressMessage["progress"] = progress;
+            receiver(_progressMessage);
+            return;
+        }
+        receiver(new Dictionary<string, string> { ["type"] = type, ["name"] = group });
     }
 
-    /// <summary>The bytes of a pooled file by name (case-insensitive), holding one reference.</summary>
-    public byte[]? GetAsset(string name) => Pool.FindKeyIgnoringCase(name) is { } key ? Pool.GetAsset(key) as byte[] : null;
-
-    public void ReleaseAsset(string name)
+    /// <summary>
+    /// A pooled object by its address (its cached address when the file is cached), or a page-program file by
+    /// name ignoring case; a counted entry holds one more reference.
+    /// </summary>
+    public object? GetAsset(string url)
     {
-        if (Pool.FindKeyIgnoringCase(name) is { } key)
-            Pool.ReleaseAsset(key);
+        if (IsAddress(url))
+            return Pool.GetAsset(Cache.GetAssetPoolKey(url, false));
+        return Pool.FindKeyIgnoringCase(url) is { } name ? Pool.GetAsset(name) : null;
     }
+
+    public void ReleaseAsset(string url)
+    {
+        if (IsAddress(url))
+            Pool.ReleaseAsset(Cache.GetAssetPoolKey(url, false));
+        else if (Pool.FindKeyIgnoringCase(url) is { } name)
+            Pool.ReleaseAsset(name);
+    }
+
+    // Page-program files are asked by plain name; only an address has a cache file to look for.
+    private static bool IsAddress(string url) => url.Contains("://", StringComparison.Ordinal);
 
     /// <summary>Forgets every load and the whole pool; the cached files stay on disk.</summary>
     public void Clear()
     {
+        _single?.Clear();
         _groups.Clear();
         foreach (var job in _jobs)
             job.Request?.Dispose();

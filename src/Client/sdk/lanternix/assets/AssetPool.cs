@@ -1,3 +1,5 @@
+using FolvikGame.Engine;
+
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
@@ -112,11 +114,43 @@ public sealed class AssetPool
         return deleted;
     }
 
+    /// <summary>Drops a page-program file's entry (found ignoring case), whatever its count.</summary>
+    public void ReleaseLuaAsset(string key)
+    {
+        if (FindKeyIgnoringCase(key) is { } found)
+        {
+            _strongAssetDict.Remove(found);
+        }
+    }
+
+    /// <summary>
+    /// Lets an unreferenced picture go at once: a counted one whose count is 0, or a timed one. True when it went.
+    /// </summary>
+    public bool ForceDeleteZeroReferenceTexture(string key)
+    {
+        if (_strongAssetDict.TryGetValue(key, out var strong) && strong.Object is DecodedImage && strong.ReferenceCount < 1)
+        {
+            _strongAssetDict.Remove(key);
+            _weakAssetDict.Remove(key);
+            return true;
+        }
+        if (_weakAssetDict.TryGetValue(key, out var weak) && weak.Object is DecodedImage)
+        {
+            _weakAssetDict.Remove(key);
+            return true;
+        }
+        return false;
+    }
+
     public void Clear()
     {
         _strongAssetDict.Clear();
         _weakAssetDict.Clear();
     }
+
+    /// <summary>Every entry's key and object, the counted ones first.</summary>
+    public IEnumerable<(string Key, object Object)> Entries() =>
+        _strongAssetDict.Values.Concat(_weakAssetDict.Values).Select(a => (a.Key, a.Object)).ToList();
 
     public Dictionary<string, int> GetAssetReferenceCountDict()
     {

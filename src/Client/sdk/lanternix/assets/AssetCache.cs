@@ -1,0 +1,84 @@
+using System.Security.Cryptography;
+using System.Text;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// Where the SDK's downloaded files live. Every file is named by the SHA-256 digest of its whole address (query
+/// included, so two queries are two files), never by a piece of the address. Program packages go to the program
+/// folder, every other asset to the asset folder; a cached file's address is "file://" and its path.
+/// </summary>
+public sealed class AssetCache(DelegateAggregator context, Func<string>? packagedFolder = null)
+{
+    public const string FileProtocolToken = "file://";
+    public const string LUA_ASSET_TOKEN = "_lua";
+    public const string PackagedSwitch = "loadAssetFromLocal";
+
+    /// <summary>The SDK's own packaged mode; the remote configuration's switch turns it on per player.</summary>
+    public const bool UsePackagedAssets = false;
+
+    private readonly Func<string> _packagedFolder = packagedFolder ?? (() => Path.Combine(AppPaths.StreamingAssetsPath, "Lanternix"));
+
+    public static string GetCachedName(string url) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AssetManager.GetOriginalUrl(url)))).ToLowerInvariant();
+
+    /// <summary>The address's path without its query when it is an absolute address; the address itself otherwise.</summary>
+    public static string GetUrlWithoutParameters(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) ? uri.GetLeftPart(UriPartial.Path) : url;
+
+    public string GetCachedAssetPath(string url, bool isProgramAsset) =>
+        Path.Combine(isProgramAsset ? context.Folders.GetProgramAssetFolderPath() : context.Folders.GetAssetFolderPath(), GetCachedName(url));
+
+    public string GetCachedAssetUrl(string url, bool isProgramAsset) => FileProtocolToken + GetCachedAssetPath(url, isProgramAsset);
+
+    public bool IsAssetCached(string url, bool isProgramAsset) => File.Exists(GetCachedAssetPath(url, isProgramAsset));
+
+    /// <summary>The cached address when the file is there, else the address: pooled objects are keyed by where they came from.</summary>
+    public string GetAssetPoolKey(string url, bool isProgramAsset) =>
+        IsAssetCached(url, isProgramAsset) ? GetCachedAssetUrl(url, isProgramAsset) : url;
+
+    public bool IsLoadProgramAssetFromPackagedFolder() =>
+        UsePackagedAssets || context.GetRemoteConfig()?.GetFunctionSwitch(PackagedSwitch) == true;
+
+    /// <summary>
+    /// In packaged mode a program file that ships with the app is read from the app's folder (its name is the
+    /// address's last segment, a plain name only); anything else keeps its address.
+    /// </summary>
+    public string GetAssetRealUrl(string url)
+    {
+        if (!IsLoadProgramAssetFromPackagedFolder())
+        {
+            return url;
+        }
+        string name = GetUrlWithoutParameters(url);
+        name = name[(name.LastIndexOf('/') + 1)..];
+        if (!Platform.Lanternix.LanternixPackage.IsPlainName(name))
+        {
+            return url;
+        }
+        string path = Path.Combine(_packagedFolder(), name);
+        return File.Exists(path) ? FileProtocolToken + path : url;
+    }
+
+    /// <summary>Deletes the cache file; a file that cannot go is logged, never thrown.</summary>
+    public void DeleteCachedAsset(string url, bool isProgramAsset)
+    {
+        string path = GetCachedAssetPath(url, isProgramAsset);
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            context.Logger.LogError("删除文件出错： " + path + " " + e.Message);
+        }
+    }
+
+    /// <summary>The local path behind a "file://" address; none for a remote one.</summary>
+    public static string? PathOf(string url) =>
+        url.StartsWith(FileProtocolToken, StringComparison.Ordinal) ? url[FileProtocolToken.Length..] : null;
+}
