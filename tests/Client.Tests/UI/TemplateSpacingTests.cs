@@ -22,6 +22,8 @@ public sealed class TemplateSpacingTests
     private const string Weekly = "PanelNode/BackflowWeekly/";
     private const string Integral = "PanelNode/BackflowTask/IntegralAward/";
     private const string Centre = "Prefabs/Game/ActivityNew.tpl.json";
+    private const string Profile = "Prefabs/PersonalInfoPanel.tpl.json";
+    private const string Charm = "Box/ContentBackground/ValueBg/";
     private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
     private const string Table = "Prefabs/Game/MainGame.tpl.json";
 
@@ -38,6 +40,9 @@ public sealed class TemplateSpacingTests
     [InlineData(Centre, "GamePanel/Activetied_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
     [InlineData(Centre, "GamePanel/Notice_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
     [InlineData(Centre, "GamePanel/Red_Dots/Notice_Dot", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamOfToday", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal/ChamLevel", Charm + "ChamOfToday", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
@@ -59,6 +64,18 @@ public sealed class TemplateSpacingTests
         Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{part} {a} runs into {seat} {b}");
         Vector4 plate = Rect(Load(ResultWindow), "Plate");
         Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
+    }
+
+    // The mail window's first row, laid at the list's place, stands below both tabs.
+    [Theory]
+    [InlineData("Panel/TopBar/FriendTab")]
+    [InlineData("Panel/TopBar/SystemTab")]
+    public void The_first_mail_row_stands_below_the_tabs(string tab)
+    {
+        JsonElement window = Load("Prefabs/Lobby/Mail/MailPanel.tpl.json");
+        Vector4 list = Rect(window, "Panel/List/Marker", Load("Prefabs/Lobby/Mail/MailItem.tpl.json"));
+        Vector4 b = Rect(window, tab);
+        Assert.True(list.W <= b.Y, $"the first row {list} runs into {tab} {b}");
     }
 
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
@@ -93,6 +110,25 @@ public sealed class TemplateSpacingTests
         Assert.False(props.TryGetProperty("pivot", out _), path + " is placed by a pivot this check does not read");
         float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
         return new Vector4(at.X - w / 2, at.Y - h / 2, at.X + w / 2, at.Y + h / 2);
+    }
+
+    // A row made from its own template at the place of a layout's node (the path's last name stands for the row).
+    private static Vector4 Rect(JsonElement root, string path, JsonElement row)
+    {
+        string at = path[..path.LastIndexOf('/')];
+        Vector2 p = Vector2.Zero;
+        JsonElement node = root;
+        foreach (string name in at.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            if (node.TryGetProperty("position", out JsonElement q))
+            {
+                p += new Vector2(q[0].GetSingle(), q[1].GetSingle());
+            }
+        }
+        JsonElement props = Widget(row, path);
+        float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
+        return new Vector4(p.X - w / 2, p.Y - h / 2, p.X + w / 2, p.Y + h / 2);
     }
 
     private static int Depth(JsonElement root, string path)
