@@ -78,6 +78,24 @@ public sealed class TemplateSpacingTests
         Assert.True(list.W <= b.Y, $"the first row {list} runs into {tab} {b}");
     }
 
+    // Texts drawn straight on a window's frame read on both ends of its gradient.
+    [Theory]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/Vip/Text", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/Vip/Label", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/GameCenter/Text", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/GameCenter/Label", "window_frame")]
+    public void Texts_on_a_frame_read(string template, string part, string sprite)
+    {
+        JsonElement label = Widget(Node(Load(template), part), part);
+        var colour = FolvikGame.Engine.Color.FromHex(label.GetProperty("color").GetString()!);
+        double needed = label.GetProperty("fontSize").GetInt32() >= 24 ? 3.0 : 4.5;
+        foreach (var back in Readability.SpriteColours("Common", sprite))
+        {
+            double ratio = Readability.Contrast(colour, back);
+            Assert.True(ratio >= needed, $"{part} ({colour.ToHex()}) on {sprite} ({back.ToHex()}): contrast {ratio:F2}");
+        }
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
@@ -131,14 +149,16 @@ public sealed class TemplateSpacingTests
         return new Vector4(p.X - w / 2, p.Y - h / 2, p.X + w / 2, p.Y + h / 2);
     }
 
-    private static int Depth(JsonElement root, string path)
+    private static int Depth(JsonElement root, string path) => Widget(Node(root, path), path).GetProperty("depth").GetInt32();
+
+    private static JsonElement Node(JsonElement root, string path)
     {
         JsonElement node = root;
         foreach (string name in path.Split('/'))
         {
             node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
         }
-        return Widget(node, path).GetProperty("depth").GetInt32();
+        return node;
     }
 
     private static JsonElement Widget(JsonElement node, string path) =>
