@@ -96,6 +96,21 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // The ranking slides out over the hall's activity bubble, which lies in the same panel: the whole slide-out
+    // draws above the bubble.
+    [Theory]
+    [InlineData("")]
+    [InlineData("/Title")]
+    [InlineData("/CloseRanking")]
+    [InlineData("/Btn_FriendChain")]
+    public void The_open_ranking_draws_over_the_activity_bubble(string part)
+    {
+        const string ranking = "Main/Partitions/RankingPanel/RankingBase/Ranking";
+        JsonElement bubble = Load("Prefabs/ActUI/ActivityBubble.tpl.json");
+        int top = Math.Max(Widget(bubble, "bubble").GetProperty("depth").GetInt32(), Depth(bubble, "Sprite/bubbleLab"));
+        Assert.True(Depth(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), ranking + part) > top, ranking + part + " is drawn under the bubble");
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
