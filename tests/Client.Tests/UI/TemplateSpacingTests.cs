@@ -43,6 +43,8 @@ public sealed class TemplateSpacingTests
     [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamOfToday", Relation.Apart)]
     [InlineData(Profile, Charm + "ChamTotal/ChamLevel", Charm + "ChamOfToday", Relation.Apart)]
     [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "RoomAll", "TeamBg", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "TeamBg", "Bg", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
