@@ -45,6 +45,9 @@ public sealed class TemplateSpacingTests
     [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "RoomAll", "TeamBg", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "TeamBg", "Bg", Relation.NotAcross)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
