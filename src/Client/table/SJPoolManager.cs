@@ -62,6 +62,15 @@ public sealed class SJPoolManager
 
     public UISprite GetGDCard(UpCard card) => Bound(GDCard, card);
 
+    /// <summary>The RunFast hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public RunFastUpCardSprite GetRFCardSprite(UpCard card) => KindOf<RunFastUpCardSprite>(GetRFCard(card));
+
+    /// <summary>The GuanDan hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public GuanDanUpCardSprite GetGDCardSprite(UpCard card) => KindOf<GuanDanUpCardSprite>(GetGDCard(card));
+
+    /// <summary>A played-card widget, as its sprite kind.</summary>
+    public OutCardSprite GetOutCardSprite() => KindOf<OutCardSprite>(GetOutCard());
+
     public void RemoveLCard(UpCard card) => dic.Remove(card.id);
 
     public void RemoveRFCard(UpCard card) => dic.Remove(card.id);
@@ -130,6 +139,9 @@ public sealed class SJPoolManager
         }
     }
 
+    private static T KindOf<T>(UISprite sprite) where T : PooledCardSprite =>
+        sprite.Owner.GetComponent<T>() ?? throw new InvalidOperationException(sprite.Owner.Name + " is no " + typeof(T).Name);
+
     private UISprite Bound(string pool, UpCard card)
     {
         if (dic.TryGetValue(card.id, out UISprite? sprite) && sprite.Owner.IsAlive && _pools[pool].Holds(sprite))
@@ -154,6 +166,12 @@ public sealed class SJPoolManager
 
     private void Return(string pool, UISprite sprite)
     {
+        // A widget of pools already torn down has nowhere to go back to; it goes with its holder.
+        if (!_pools.TryGetValue(pool, out Pool? owner))
+        {
+            return;
+        }
+
         foreach (var (id, s) in dic)
         {
             if (ReferenceEquals(s, sprite))
@@ -163,7 +181,7 @@ public sealed class SJPoolManager
             }
         }
 
-        _pools[pool].Return(sprite);
+        owner.Return(sprite);
     }
 
     private void ClearHand(string pool)
@@ -250,6 +268,7 @@ public sealed class SJPoolManager
             sprite.Transform.LocalPosition = Vector3.Zero;
             sprite.Transform.LocalScale = Vector3.One;
             sprite.Color = Color.White;
+            sprite.Owner.GetComponent<PooledCardSprite>()?.Released();
         }
 
         private static Queue<UISprite> Preloaded(SJPoolManager owner, string name, int width, int count)
@@ -265,7 +284,19 @@ public sealed class SJPoolManager
             return idle;
         }
 
-        private static UISprite Make(SJPoolManager owner, string name, int width) =>
-            CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
+        // The climbing tables' hand kinds and the played cards draw their records themselves; the others are faces only.
+        private static UISprite Make(SJPoolManager owner, string name, int width)
+        {
+            UISprite sprite = CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
+            PooledCardSprite? kind = name switch
+            {
+                RFCard => sprite.Owner.AddComponent<RunFastUpCardSprite>(),
+                GDCard => sprite.Owner.AddComponent<GuanDanUpCardSprite>(),
+                OutCard => sprite.Owner.AddComponent<OutCardSprite>(),
+                _ => null,
+            };
+            kind?.Attach(s => owner.Return(name, s));
+            return sprite;
+        }
     }
 }
