@@ -1,3 +1,5 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
 
@@ -11,6 +13,19 @@ public static class TutorialHandFit
 {
     /// <summary>Space kept between the hand and the plate, and at the screen's edge.</summary>
     public const float Margin = 8;
+
+    /// <summary>The same, for the scene's own player plate and the screen, seen from the hand's holder.</summary>
+    public static int BesidePlate(UpCard[] cards, int holderX, Transform scene, Transform holder)
+    {
+        if (scene.Find(TutorialScene.SeatRoots[1]) is not { } seat || seat.Find("Plate")?.Owner.GetComponent<UISprite>() is not { } plate)
+        {
+            return holderX;
+        }
+
+        float origin = holder.Parent?.LocalPosition.X ?? 0;
+        float plateRight = seat.LocalPosition.X + plate.Size.X / 2f;
+        return BesidePlate(cards, holderX, plateRight - origin, Screen.DesignWidth / 2f - origin);
+    }
 
     /// <summary>
     /// Moves a two-row hand (cards' change fields, as the hand layout left them) to the right of

@@ -321,11 +321,7 @@ public sealed partial class TutorialViewController
             ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
-        if (PlateRight() is { } plateRight)
-        {
-            float origin = myCardObj.Transform.Parent?.LocalPosition.X ?? 0;
-            holderX = TutorialHandFit.BesidePlate(myCards, holderX, plateRight - origin, Screen.DesignWidth / 2f - origin);
-        }
+        holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
@@ -336,12 +332,6 @@ public sealed partial class TutorialViewController
             s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
         });
     }
-
-    // The right edge of the player's plate, in the scene's own space.
-    private float? PlateRight() =>
-        Find(TutorialScene.SeatRoots[1]) is { } seat && seat.Transform.Find("Plate")?.Owner.GetComponent<UISprite>() is { } plate
-            ? seat.Transform.LocalPosition.X + plate.Size.X / 2f
-            : null;
 
     private void OnCardPress(int slot, bool down)
     {
