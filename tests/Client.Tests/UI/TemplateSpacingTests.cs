@@ -116,6 +116,27 @@ public sealed class TemplateSpacingTests
         Assert.True(Depth(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), ranking + part) > top, ranking + part + " is drawn under the bubble");
     }
 
+    // The air drop floats over the hall: it keeps off the hall's right-hand icons, the side column's cells (92
+    // apart from 585, 200) and the top row's first icon at 495, 200, and off the relief button and its bubble.
+    [Theory]
+    [InlineData(585, 200)]
+    [InlineData(585, 108)]
+    [InlineData(585, 16)]
+    [InlineData(585, -76)]
+    [InlineData(495, 200)]
+    public void The_air_drop_keeps_off_the_hall_s_icons(float x, float y)
+    {
+        Vector4 drop = Rect(Load("Prefabs/AirDrop/AirDropPanel.tpl.json"), "Icon/BtnAirDrop");
+        var cell = new Vector4(x - 36, y - 36, x + 36, y + 36);
+        Assert.True(drop.Z <= cell.X || cell.Z <= drop.X || drop.W <= cell.Y || cell.W <= drop.Y, $"the air drop {drop} covers the icon at {x}, {y}");
+        JsonElement hall = Load("Prefabs/Lobby/ZovuRirur.tpl.json");
+        foreach (string part in new[] { "Main/BrokeShopAccess", "Main/BrokeShopAccess/Label" })
+        {
+            Vector4 b = Rect(hall, part);
+            Assert.True(drop.Z <= b.X || b.Z <= drop.X || drop.W <= b.Y || b.W <= drop.Y, $"the air drop {drop} covers {part} {b}");
+        }
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
