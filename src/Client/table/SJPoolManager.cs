@@ -28,18 +28,33 @@ public sealed class SJPoolManager
     private readonly Dictionary<int, UISprite> dic = new();
 
     private readonly Holder _holder;
+    private readonly SceneObject _preload;
 
     private SJPoolManager(Holder holder)
     {
         _holder = holder;
         _root = new SceneObject("SJPoolManager");
         _root.SetActive(false);
-        _pools[LCard] = new Pool(this, LCard, CardSprite.HandWidth, HandPreload, HandLimit);
-        _pools[RFCard] = new Pool(this, RFCard, CardSprite.HandWidth, HandPreload, HandLimit);
-        _pools[GDCard] = new Pool(this, GDCard, CardSprite.HandWidth, HandPreload, HandLimit);
+        _pools[LCard] = new Pool(this, LCard, CardSprite.HandWidth, 0, HandLimit);
+        _pools[RFCard] = new Pool(this, RFCard, CardSprite.HandWidth, 0, HandLimit);
+        _pools[GDCard] = new Pool(this, GDCard, CardSprite.HandWidth, 0, HandLimit);
         _pools[OutCard] = new Pool(this, OutCard, CardSprite.PlayedWidth, 1, int.MaxValue);
         _pools[SCard] = new Pool(this, SCard, CardSprite.SmallWidth, 1, int.MaxValue);
+        _preload = new SceneObject("SJPoolPreload");
+        _preload.AddComponent<CardPoolPreload>().Begin(HandPreload, n =>
+        {
+            if (_root.IsAlive)
+            {
+                foreach (string pool in (string[])[LCard, RFCard, GDCard])
+                {
+                    _pools[pool].Preload(n, HandPreload);
+                }
+            }
+        });
     }
+
+    /// <summary>Widgets resting in <paramref name="pool"/>, ready for the next take.</summary>
+    public int IdleCount(string pool) => _pools[pool].IdleCount;
 
     /// <summary>The pools of <paramref name="root"/>, made on first use; made again when the scene that held them is gone.</summary>
     public static SJPoolManager Of(ClientRoot root)
@@ -124,6 +139,11 @@ public sealed class SJPoolManager
 
         dic.Clear();
         _pools.Clear();
+        if (_preload.IsAlive)
+        {
+            SceneObject.Destroy(_preload);
+        }
+
         if (_root.IsAlive)
         {
             SceneObject.Destroy(_root);
@@ -202,6 +222,18 @@ public sealed class SJPoolManager
         private readonly Queue<UISprite> _idle = Preloaded(owner, name, width, preload);
 
         public int LiveCount => _live.Count;
+
+        public int IdleCount => _idle.Count;
+
+        // Tops the pool up towards its preload; widgets already made by takes count.
+        public void Preload(int count, int target)
+        {
+            count = Math.Min(count, target - _live.Count - _idle.Count);
+            foreach (UISprite s in Preloaded(owner, name, width, count))
+            {
+                _idle.Enqueue(s);
+            }
+        }
 
         public bool Holds(UISprite sprite) => _live.Contains(sprite);
 

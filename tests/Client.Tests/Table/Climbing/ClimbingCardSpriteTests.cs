@@ -259,4 +259,35 @@ public sealed class ClimbingCardSpriteTests : ClientTestBase
         listener.Press!(s.Owner, false);
         Assert.Equal([(4, true), (7, false)], presses);
     }
+
+    // Made all at once, five widgets a hand pool would cost the frame that opens a table.
+    [Fact]
+    public void The_hand_pools_fill_their_five_widgets_over_three_frames_and_a_take_before_that_still_gets_one()
+    {
+        SJPoolManager pools = Pools;
+        string[] hands = [SJPoolManager.LCard, SJPoolManager.RFCard, SJPoolManager.GDCard];
+        Assert.All(hands, p => Assert.Equal(0, pools.IdleCount(p)));
+        Assert.Equal(1, pools.IdleCount(SJPoolManager.OutCard));
+
+        int[] seen = new int[3];
+        for (int f = 0; f < 3; f++)
+        {
+            Frame();
+            seen[f] = pools.IdleCount(SJPoolManager.RFCard);
+            Assert.All(hands, p => Assert.Equal(seen[f], pools.IdleCount(p)));
+        }
+
+        Assert.Equal([2, 4, 5], seen);
+        Frames(3);
+        Assert.All(hands, p => Assert.Equal(5, pools.IdleCount(p)));
+
+        SJPoolManager.DestroyIn(Loop.Root);
+        SJPoolManager fresh = Pools;
+        Assert.NotNull(fresh.GetRFCardSprite(Card(1)));
+        Assert.Equal(1, fresh.GetRFCardCount());
+        // The widget a take made counts towards the five.
+        Frames(3);
+        Assert.Equal(4, fresh.IdleCount(SJPoolManager.RFCard));
+        Assert.Equal(5, fresh.IdleCount(SJPoolManager.GDCard));
+    }
 }
