@@ -234,8 +234,8 @@ public sealed class FriendPanel : FriendWindow
     }
 
     /// <summary>
-    /// Another player's avatar over the default head, only for a web address, through the image provider and
-    /// its checks; without one the default head stays.
+    /// Another player's avatar over the default head, for a web address or a built-in face, through the image
+    /// provider and its checks; without one the default head stays.
     /// </summary>
     internal static void ShowAvatar(Transform t, string path, string address)
     {
@@ -244,7 +244,9 @@ public sealed class FriendPanel : FriendWindow
             return;
         }
 
-        bool web = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+        // A robot's built-in face shows as the hall's other faces do.
+        bool web = ImageProvider.FacePicture(address) is not null
+            || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https");
         face.SetActive(web);
         if (web && face.GetComponent<UITexture>() is { } texture)
         {
