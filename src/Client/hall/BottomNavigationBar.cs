@@ -4,6 +4,7 @@ using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
@@ -44,7 +45,26 @@ public sealed class BottomNavigationBar : Component
         _bagRefreshed = ExchangeRedPointDeal;
     }
 
-    protected override void OnStart() => Show();
+    protected override void OnStart()
+    {
+        Show();
+        if (UIManager.HasInstanceAt(Loop.Root))
+        {
+            UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseMoreRow);
+        }
+    }
+
+    /// <summary>The back key folds an open more-options row, as a second press of "更多" does; false when it is folded.</summary>
+    public bool CloseMoreRow()
+    {
+        if (Owner.Transform.Find(MoreRowPath)?.Owner is not { ActiveInHierarchy: true } row)
+        {
+            return false;
+        }
+
+        row.SetActive(false);
+        return true;
+    }
 
     protected override void OnDestroy() => Unsubscribe();
 

@@ -112,6 +112,24 @@ public class HallBottomBarAndTipTests : HallFixture
         Assert.Equal(width, BottomNavigationBar.BackgroundWidth(shown));
 
     [Fact]
+    public void The_back_key_folds_the_open_more_row_before_it_asks_to_quit()
+    {
+        Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
+        var hall = EnterHall();
+        var bar = hall.BottomBar!;
+        var row = bar.Owner.Transform.Find(BottomNavigationBar.MoreRowPath)!.Owner;
+        Click(bar.Owner.Transform.Find("More")!.Owner);
+        Assert.True(row.ActiveSelf);
+        int boxes = FolvikGame.UI.UIManager.ShownAt(ClientRoot.Current).Count;
+
+        PressBackKey();
+
+        Assert.False(row.ActiveSelf);
+        Assert.Equal(boxes, FolvikGame.UI.UIManager.ShownAt(ClientRoot.Current).Count);
+        Assert.False(bar.CloseMoreRow());
+    }
+
+    [Fact]
     public void The_more_button_opens_a_row_of_the_entries_that_are_on()
     {
         Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
