@@ -30,7 +30,11 @@ public static class CardSprite
         return sprite;
     }
 
-    public static void Show(UISprite sprite, int code) => sprite.SpriteName = CardAtlas.SpriteName(code);
+    // Every code's sprite name, built once: a redrawn hand or trick builds no names.
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Names = [.. Enumerable.Range(0, 256).Select(CardAtlas.SpriteName)];
+
+    public static void Show(UISprite sprite, int code) =>
+        sprite.SpriteName = code is >= 0 and < 256 ? Names[code] : CardAtlas.SpriteName(code);
 
     public static void Show(UISprite sprite, UpCard card) => Show(sprite, UpCardTools.CardToByte(card));
 

@@ -28,18 +28,33 @@ public sealed class SJPoolManager
     private readonly Dictionary<int, UISprite> dic = new();
 
     private readonly Holder _holder;
+    private readonly SceneObject _preload;
 
     private SJPoolManager(Holder holder)
     {
         _holder = holder;
         _root = new SceneObject("SJPoolManager");
         _root.SetActive(false);
-        _pools[LCard] = new Pool(this, LCard, CardSprite.HandWidth, HandPreload, HandLimit);
-        _pools[RFCard] = new Pool(this, RFCard, CardSprite.HandWidth, HandPreload, HandLimit);
-        _pools[GDCard] = new Pool(this, GDCard, CardSprite.HandWidth, HandPreload, HandLimit);
+        _pools[LCard] = new Pool(this, LCard, CardSprite.HandWidth, 0, HandLimit);
+        _pools[RFCard] = new Pool(this, RFCard, CardSprite.HandWidth, 0, HandLimit);
+        _pools[GDCard] = new Pool(this, GDCard, CardSprite.HandWidth, 0, HandLimit);
         _pools[OutCard] = new Pool(this, OutCard, CardSprite.PlayedWidth, 1, int.MaxValue);
         _pools[SCard] = new Pool(this, SCard, CardSprite.SmallWidth, 1, int.MaxValue);
+        _preload = new SceneObject("SJPoolPreload");
+        _preload.AddComponent<CardPoolPreload>().Begin(HandPreload, n =>
+        {
+            if (_root.IsAlive)
+            {
+                foreach (string pool in (string[])[LCard, RFCard, GDCard])
+                {
+                    _pools[pool].Preload(n, HandPreload);
+                }
+            }
+        });
     }
+
+    /// <summary>Widgets resting in <paramref name="pool"/>, ready for the next take.</summary>
+    public int IdleCount(string pool) => _pools[pool].IdleCount;
 
     /// <summary>The pools of <paramref name="root"/>, made on first use; made again when the scene that held them is gone.</summary>
     public static SJPoolManager Of(ClientRoot root)
@@ -61,6 +76,15 @@ public sealed class SJPoolManager
     public UISprite GetRFCard(UpCard card) => Bound(RFCard, card);
 
     public UISprite GetGDCard(UpCard card) => Bound(GDCard, card);
+
+    /// <summary>The RunFast hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public RunFastUpCardSprite GetRFCardSprite(UpCard card) => KindOf<RunFastUpCardSprite>(GetRFCard(card));
+
+    /// <summary>The GuanDan hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public GuanDanUpCardSprite GetGDCardSprite(UpCard card) => KindOf<GuanDanUpCardSprite>(GetGDCard(card));
+
+    /// <summary>A played-card widget, as its sprite kind.</summary>
+    public OutCardSprite GetOutCardSprite() => KindOf<OutCardSprite>(GetOutCard());
 
     public void RemoveLCard(UpCard card) => dic.Remove(card.id);
 
@@ -115,6 +139,11 @@ public sealed class SJPoolManager
 
         dic.Clear();
         _pools.Clear();
+        if (_preload.IsAlive)
+        {
+            SceneObject.Destroy(_preload);
+        }
+
         if (_root.IsAlive)
         {
             SceneObject.Destroy(_root);
@@ -129,6 +158,9 @@ public sealed class SJPoolManager
             manager.Destory();
         }
     }
+
+    private static T KindOf<T>(UISprite sprite) where T : PooledCardSprite =>
+        sprite.Owner.GetComponent<T>() ?? throw new InvalidOperationException(sprite.Owner.Name + " is no " + typeof(T).Name);
 
     private UISprite Bound(string pool, UpCard card)
     {
@@ -154,6 +186,12 @@ public sealed class SJPoolManager
 
     private void Return(string pool, UISprite sprite)
     {
+        // A widget of pools already torn down has nowhere to go back to; it goes with its holder.
+        if (!_pools.TryGetValue(pool, out Pool? owner))
+        {
+            return;
+        }
+
         foreach (var (id, s) in dic)
         {
             if (ReferenceEquals(s, sprite))
@@ -163,7 +201,7 @@ public sealed class SJPoolManager
             }
         }
 
-        _pools[pool].Return(sprite);
+        owner.Return(sprite);
     }
 
     private void ClearHand(string pool)
@@ -184,6 +222,18 @@ public sealed class SJPoolManager
         private readonly Queue<UISprite> _idle = Preloaded(owner, name, width, preload);
 
         public int LiveCount => _live.Count;
+
+        public int IdleCount => _idle.Count;
+
+        // Tops the pool up towards its preload; widgets already made by takes count.
+        public void Preload(int count, int target)
+        {
+            count = Math.Min(count, target - _live.Count - _idle.Count);
+            foreach (UISprite s in Preloaded(owner, name, width, count))
+            {
+                _idle.Enqueue(s);
+            }
+        }
 
         public bool Holds(UISprite sprite) => _live.Contains(sprite);
 
@@ -250,6 +300,7 @@ public sealed class SJPoolManager
             sprite.Transform.LocalPosition = Vector3.Zero;
             sprite.Transform.LocalScale = Vector3.One;
             sprite.Color = Color.White;
+            sprite.Owner.GetComponent<PooledCardSprite>()?.Released();
         }
 
         private static Queue<UISprite> Preloaded(SJPoolManager owner, string name, int width, int count)
@@ -265,7 +316,19 @@ public sealed class SJPoolManager
             return idle;
         }
 
-        private static UISprite Make(SJPoolManager owner, string name, int width) =>
-            CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
+        // The climbing tables' hand kinds and the played cards draw their records themselves; the others are faces only.
+        private static UISprite Make(SJPoolManager owner, string name, int width)
+        {
+            UISprite sprite = CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
+            PooledCardSprite? kind = name switch
+            {
+                RFCard => sprite.Owner.AddComponent<RunFastUpCardSprite>(),
+                GDCard => sprite.Owner.AddComponent<GuanDanUpCardSprite>(),
+                OutCard => sprite.Owner.AddComponent<OutCardSprite>(),
+                _ => null,
+            };
+            kind?.Attach(s => owner.Return(name, s));
+            return sprite;
+        }
     }
 }

@@ -139,6 +139,17 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void Report(string content, int id, int type) => Reports.Add((content, id, type));
 
+    public List<(string Text, int Command)> AtmCalls { get; } = new();
+
+    /// <summary>Takes the monitoring command pages may use only, as the SDK's settings do.</summary>
+    public bool CallAtm(string text, int commandId)
+    {
+        if (!new LanternixSettings().PageAtmCommands.Contains(commandId))
+            return false;
+        AtmCalls.Add((text, commandId));
+        return true;
+    }
+
     public int Collections { get; private set; }
 
     public void GC() => Collections++;

@@ -20,6 +20,9 @@ public sealed class HostilePageTests : LanternixTestBase
         { "a string past memory", "return string.rep('x', 2 ^ 31)" },
         { "a string doubled until it bursts", "local s = 'x' while true do s = s .. s end" },
         { "a yield with nobody to resume", "coroutine.yield() return 1" },
+        { "an endless list predicate", "local L = com.karvonel.lanternix.ListStr; local _, l = L.New(); L.Add(l, 'a'); return (L.Exists(l, function() while true do end end))" },
+        { "an endless sort comparison", "local L = com.karvonel.lanternix.ListStr; local _, l = L.New(); L.Add(l, 'a'); L.Add(l, 'b'); return (L.Sort(l, function() while true do end end))" },
+        { "an endless event listener", "local E = com.karvonel.lanternix.LuaUIEvent_int; local _, e = E.New(); E.AddListener(e, function() while true do end end); return (E.Invoke(e, 1))" },
     };
 
     [Theory]

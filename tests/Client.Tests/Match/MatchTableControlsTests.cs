@@ -35,8 +35,8 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
     [InlineData(ROOM_TYPE.SPEED_MATCH, false, true)]
     [InlineData(ROOM_TYPE.OLYMPIC_MATCH, false, true)]
     [InlineData(ROOM_TYPE.ORV_ROOM, false, true)]
-    // A breakthrough player readies with the start button itself.
-    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, true, true)]
+    // The breakthrough run readies the player itself: the button goes, keeping its looks for when it is offered again.
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, true, false)]
     public void A_match_room_turns_off_the_change_of_table_and_the_start_button_and_fades_the_ticket_and_missions(ROOM_TYPE room, bool drawn, bool standing)
     {
         var (ui, _, view) = Table(room);

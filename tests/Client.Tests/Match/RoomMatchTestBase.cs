@@ -57,6 +57,22 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         Frames(3);
     }
 
+    /// <summary>A ShengJi table of a match room, entered through the series, with its overlay started.</summary>
+    protected (CompetitionGameUI Ui, FolvikGame.Table.Data.PlaySceneData Psd, FolvikGame.Table.ShengJi.MainGameViewController View) MatchTableOf(FolvikGame.Table.Data.ROOM_TYPE room)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.SeriesID = 2;
+        var psd = new FolvikGame.Engine.SceneObject("PlaySceneData").AddComponent<FolvikGame.Table.Data.PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, psd, view);
+    }
+
     protected static void Post(object request) => HubrixWrapper.Of(ClientRoot.Current)!.OnHubrixMessage(request);
 
     protected void Hand(int points)

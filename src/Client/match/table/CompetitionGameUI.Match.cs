@@ -149,6 +149,7 @@ public sealed partial class CompetitionGameUI
 
         Breakthrough.HookBreakthrough();
         TableControls.SetUpTableForMatch();
+        TableControls.StartBreakthroughRun();
         if (Breakthrough.View() is { } table)
         {
             // A player short of beans gets the bean store, not the hand's result window.
@@ -200,6 +201,7 @@ public sealed partial class CompetitionGameUI
     protected override void OnDestroy()
     {
         Breakthrough.UnhookBreakthrough();
+        TableControls.UnhookFaces();
         if (Breakthrough.View() is { } table)
         {
             table.ShortOfBeans = null;
@@ -240,6 +242,9 @@ public sealed partial class CompetitionGameUI
         {
             Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _scoresChanged;
         }
+
+        // The next table starts with no scores of this one.
+        Loop.Root.Storage.MatchPlayerData = null;
 
         if (_bought is not null)
         {

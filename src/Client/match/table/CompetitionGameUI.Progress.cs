@@ -27,6 +27,7 @@ public sealed partial class CompetitionGameUI
                 Countdown.Stop();
                 // The hand is dealt: the other seats come out from behind the wait.
                 Connection.UpdatePersonalInfoRoots(true);
+                TableControls.OnHandStart();
                 break;
             case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
                 Connection.OnConnectionEvent(message);

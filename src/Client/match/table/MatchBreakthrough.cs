@@ -56,8 +56,8 @@ public sealed class MatchBreakthrough
             case DataLayerMessage.FriendAndMatchRoomStandUp:
                 _owner.TableControls.OnMatchRoomStandUp();
                 break;
-            case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer:
-                // Back in the room: the hearts as the run stands now.
+            case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer or DataLayerMessage.LogoutReason:
+                // Back in the room: the hearts as the run stands now; a run called off sends the player back.
                 _owner.Connection.OnConnectionEvent(message);
                 break;
             case DataLayerMessage.Balance:

@@ -30,6 +30,9 @@ public sealed class MatchConnection
     public const string MatchScoreFormat = "积分 {0}";
     private const string ResetReconnectTimes = "DelayCancelReconnectTimes";
 
+    /// <summary>The overlays between hands that a trip to the background drops.</summary>
+    public static IReadOnlyList<string> PausedRoots => [MatchProgress.MakeAmatchRoot, MatchProgress.SpeedPromotionRoot];
+
     /// <summary>Failed main-server reconnects counted in the current ten-second window.</summary>
     public int ReconnectTimes { get; private set; }
 
@@ -224,8 +227,15 @@ public sealed class MatchConnection
             bool scored = label.Text.Length > 0;
             root.Find("Label(dou)")?.Owner.SetActive(!scored);
             label.Owner.SetActive(scored);
+            if (s == 1)
+            {
+                // The add-beans button belongs to the beans: it would stand over the player's own score.
+                root.Find(AddBeansButton)?.Owner.SetActive(!scored);
+            }
         }
     }
+
+    public const string AddBeansButton = "Button(AddDou)";
 
     private static UILabel MatchLabel(Transform plate)
     {
@@ -236,7 +246,14 @@ public sealed class MatchConnection
 
         var beans = plate.Find("Label(dou)");
         var at = beans?.LocalPosition ?? new Vector3(32, -16, 0);
-        var made = MatchUi.Label(plate.Owner, MatchLabelName, new Vector2(at.X, at.Y), new Vector2(120, 26), string.Empty, 20, "ffe9a8", beans?.Owner.GetComponent<UIWidget>()?.Depth ?? 5);
+        // It stands where the beans stood, in the room the seat's layout gave them.
+        var size = beans?.Owner.GetComponent<UIWidget>() is { } b ? new Vector2(b.Width, Math.Max(b.Height, 26)) : new Vector2(120, 26);
+        var made = MatchUi.Label(plate.Owner, MatchLabelName, new Vector2(at.X, at.Y), size, string.Empty, 20, "ffe9a8", beans?.Owner.GetComponent<UIWidget>()?.Depth ?? 5);
+        if (beans?.Owner.GetComponent<UILabel>() is { } beanText)
+        {
+            made.Alignment = beanText.Alignment;
+        }
+
         // Shown by the room's layout only: a challenge room's own plate keeps its beans.
         made.Owner.SetActive(false);
         return made;
@@ -260,7 +277,13 @@ public sealed class MatchConnection
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
-            _owner.DestroyProgress();
+            // The shown bottom cards and the match-making overlays go; a promotion's wait stands until the match says more.
+            _owner.Breakthrough.View()?.HandStart.ClearBeneath();
+            foreach (string name in PausedRoots)
+            {
+                MatchProgress.Destroy(_owner.Loop.Root.Session.Part<MatchInfoDispatcher>(), name);
+            }
+
             if (_owner.Psd is { isBreakthroughRoom: false })
             {
                 _owner.Result.Close();

@@ -275,7 +275,7 @@ public sealed class MatchSignup
             panel.SetActive(false);
             _owner.TopTips?.Owner.SetActive(true);
             _owner.Banner?.Owner.SetActive(true);
-            _owner.BottomTips?.Owner.SetActive(MatchRoom == ROOM_TYPE.CHALLENGE_MATCH);
+            // The ticket tip is the hand's own: it shows at each hand's start.
             _owner.ScoreLabel?.Owner.SetActive(true);
         }
     }

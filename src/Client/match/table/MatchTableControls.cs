@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Match;
 
@@ -49,9 +50,10 @@ public sealed class MatchTableControls
     }
 
     /// <summary>
-    /// The table's own controls in a match room. The change of table is off. A breakthrough room shows the
-    /// level-cards anchor; in the other rooms the match readies the player itself once he is signed up (the hall
-    /// deals his hands), so the start button stays but shows nothing.
+    /// The table's own controls in a match room. The change of table is off. A breakthrough room puts its start
+    /// button away (the run readies the player) and shows the level-cards anchor; in the other rooms the match
+    /// readies the player itself once he is signed up (the hall deals his hands), so the start button stays but
+    /// shows nothing, and the seats' labels make room for match scores.
     /// </summary>
     public void SetUpTableForMatch()
     {
@@ -61,6 +63,7 @@ public sealed class MatchTableControls
         }
 
         _tableSetUp = true;
+        HookFaces(_owner.Psd);
         if (_owner.Transform.Find(ChangeTablePath)?.Owner.GetComponent<UIButton>() is { } changeTable)
         {
             changeTable.IsEnabled = false;
@@ -69,23 +72,160 @@ public sealed class MatchTableControls
         var start = view.startBtn ?? _owner.Transform.Find(QuickGameButtonPath)?.Owner;
         if (_owner.Psd.isBreakthroughRoom)
         {
-            // Here the start button is the player's ready and its level cards stand beside it: it keeps its looks.
+            // The overlay's start readies the player; the button, with its looks, comes back whenever he is not
+            // ready (the table's seats) or a seat has emptied (the start controls offered again).
+            start?.SetActive(false);
             _owner.LevelCardsPanelPos?.Owner.SetActive(true);
         }
-        else if (start is not null)
+        else
         {
-            if (start.GetComponent<UISprite>() is { } sprite)
+            if (start is not null)
             {
-                sprite.Enabled = false;
+                if (start.GetComponent<UISprite>() is { } sprite)
+                {
+                    sprite.Enabled = false;
+                }
+
+                if (start.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+                {
+                    label.Enabled = false;
+                }
             }
 
-            if (start.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
-            {
-                label.Enabled = false;
-            }
+            MatchSeatLayout.Apply(view.personalInfoRoots, MatchConnection.MatchLabelName);
         }
 
         FadeTableIcons();
+    }
+
+    /// <summary>
+    /// A breakthrough run starts as the start button would: the player readies (or is found a table) and the level
+    /// cards wait beside the table until someone is ready. A player back in a running game is already in his hand.
+    /// </summary>
+    public void StartBreakthroughRun()
+    {
+        if (_owner.Psd is not { isBreakthroughRoom: true } || _owner.Loop.Root.Storage.IsInGame)
+        {
+            return;
+        }
+
+        // The overlay starts with the table, before the hall has seated the player; a ready sent before his seat is
+        // lost, so the start waits for the seat.
+        RunStartPending = true;
+        TickRunStart();
+    }
+
+    /// <summary>The breakthrough run's start still waits for the player's seat.</summary>
+    public bool RunStartPending { get; private set; }
+
+    private void TickRunStart()
+    {
+        if (!RunStartPending || _owner.Psd is not { } d || _owner.Breakthrough.View() is not { } view)
+        {
+            return;
+        }
+
+        if (d.isHandUp[1] || MainGameViewController.HandInPlay(d))
+        {
+            // Readied by his own press, or the hand is under way: nothing is left to start.
+            RunStartPending = false;
+            return;
+        }
+
+        if (!d.OnTable)
+        {
+            return;
+        }
+
+        RunStartPending = false;
+        view.StartOrContinue(false);
+        _owner.Breakthrough.ShowBreatchRoomWaitUI(true);
+    }
+
+    private readonly MatchSeatFaces _faces = new();
+    private Action<DataLayerMessage>? _faceEvents;
+    private PlaySceneData? _faceData;
+
+    // The pictures follow the seats' names: drawn on the records that change who sits where.
+    private void HookFaces(PlaySceneData d)
+    {
+        if (_faceEvents is not null)
+        {
+            return;
+        }
+
+        _faceData = d;
+        _faceEvents = message =>
+        {
+            if (message is DataLayerMessage.PlayerInfoChanged or DataLayerMessage.FriendAndMatchRoomStandUp or DataLayerMessage.ChangeTable
+                or DataLayerMessage.Reconnect or DataLayerMessage.SitDown)
+            {
+                DrawFaces();
+            }
+        };
+        d.OnDataLayerMessage += _faceEvents;
+        d.playerDataMgr.OnDataLayerMessage += _faceEvents;
+        DrawFaces();
+    }
+
+    internal void UnhookFaces()
+    {
+        if (_faceData is not null && _faceEvents is not null)
+        {
+            _faceData.OnDataLayerMessage -= _faceEvents;
+            _faceData.playerDataMgr.OnDataLayerMessage -= _faceEvents;
+        }
+
+        _faceEvents = null;
+        _faceData = null;
+    }
+
+    /// <summary>The other seats' pictures, drawn from the seat registry as it stands.</summary>
+    public void DrawFaces()
+    {
+        if (_owner.Psd?.playerDataMgr is { } players && _owner.Breakthrough.View() is { } view)
+        {
+            _faces.Draw(players, view.personalInfoRoots);
+            MatchSeatFaces.Step(view.personalInfoRoots);
+        }
+    }
+
+    public const float BottomTipSeconds = 3;
+    private const string HideBottomTip = "HideBottomTip";
+
+    /// <summary>
+    /// A hand starts at the table: the rank panel gives way, and in a challenge room the hand's ticket shows at
+    /// the bottom for a moment.
+    /// </summary>
+    public void OnHandStart()
+    {
+        _owner.Signup.HideRankPanel();
+        _owner.CancelInvoke(HideBottomTip);
+        if (_owner.Signup.MatchRoom != ROOM_TYPE.CHALLENGE_MATCH || _owner.BottomTips is not { } tip)
+        {
+            return;
+        }
+
+        tip.Owner.SetActive(true);
+        _owner.Invoke(HideBottomTip, () => _owner.BottomTips?.Owner.SetActive(false), BottomTipSeconds);
+    }
+
+    public const float TopTipSeconds = 5;
+    private const string HideTopTips = "HideTopTips";
+
+    /// <summary>A word at the top of the table for five seconds; a breakthrough room keeps its top clear.</summary>
+    public void ShowTopTips(string text)
+    {
+        if (_owner.TopTips is not { } top)
+        {
+            return;
+        }
+
+        _owner.MatchRoot?.SetActive(true);
+        top.Text = text;
+        top.Owner.SetActive(_owner.Psd is not { isBreakthroughRoom: true });
+        _owner.CancelInvoke(HideTopTips);
+        _owner.Invoke(HideTopTips, () => _owner.TopTips?.Owner.SetActive(false), TopTipSeconds);
     }
 
     /// <summary>Whether the table's start button shows itself: its picture and its caption.</summary>
@@ -119,6 +259,17 @@ public sealed class MatchTableControls
 
     internal void TickTableSetUp()
     {
+        // Seats change with many of the table's records; the frame redraws only a seat whose player changed.
+        if (_tableSetUp)
+        {
+            if (_owner.Breakthrough.View() is { } view)
+            {
+                MatchSeatFaces.Step(view.personalInfoRoots);
+            }
+
+            TickRunStart();
+        }
+
         if (_tableSetUp && (_fadedTicket is not { IsAlive: true } || _fadedMission is not { IsAlive: true }))
         {
             FadeTableIcons();
@@ -155,6 +306,7 @@ public sealed class MatchTableControls
             }
         }
 
+        DrawFaces();
         _owner.Connection.ShowMatchLabels();
         _owner.OnPlayerStatusSuccess();
     }
@@ -199,6 +351,8 @@ public sealed class MatchTableControls
                 label.Owner.SetActive(false);
             }
         }
+
+        DrawFaces();
     }
 
     /// <summary>A breakthrough room with a seat left: the start button and its level cards are offered again.</summary>

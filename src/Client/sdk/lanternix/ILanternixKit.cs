@@ -67,6 +67,12 @@ public interface ILanternixKit
     /// <summary>A function switch of the stored configuration; false before one is stored.</summary>
     bool GetFunctionSwitch(string name);
 
+    /// <summary>
+    /// A page's own packet over the monitoring connection: sent only for the commands the settings allow pages and
+    /// within the packet bound; false when refused or there is no connection (an SDK without one sends none).
+    /// </summary>
+    bool CallAtm(string text, int commandId) => false;
+
     /// <summary>One monitoring report (content, report id, report type).</summary>
     void Report(string content, int id, int type);
 

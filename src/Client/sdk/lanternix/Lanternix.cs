@@ -513,6 +513,8 @@ public sealed class Lanternix : ILanternixKit
 
     public void Report(string content, int id, int type) => _atmSocket?.Report(content, id, type);
 
+    public bool CallAtm(string text, int commandId) => _atmSocket?.SendPage(text, commandId) == true;
+
     public void ReportError(string error, int id) => Report(error, id, ErrorCode.REPORT_COUNT);
 
     public void Logout()

@@ -37,6 +37,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
     private Script? _luaHost;
+    private readonly Dictionary<string, LuaExportTable> _exports = new(StringComparer.Ordinal);
 
     public LuaStateManager(TextureHelper.Tracker textures)
     {
@@ -71,6 +72,51 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The running state, for the exports.</summary>
     public Script? Lua => _luaHost;
 
+    /// <summary>The page programs' logger settings and handler, fresh for each start.</summary>
+    public PageLog PageLog { get; private set; } = new();
+
+    /// <summary>The toolkit widgets' events as pages read them.</summary>
+    public WidgetEventBridge WidgetEvents { get; } = new();
+
+    /// <summary>The exported type tables by their dotted Lua names.</summary>
+    public IReadOnlyDictionary<string, LuaExportTable> Exports => _exports;
+
+    /// <summary>The page programs' assets as the host interface loads them, made for each start's SDK.</summary>
+    public IPageAssets? Assets { get; private set; }
+
+    /// <summary>Makes the page assets over an SDK; the SDK's pool unless the composition gives another.</summary>
+    public Func<ILanternixKit, IPageAssets> AssetSource { get; set; } = static kit =>
+        new PoolPageAssets(kit, kit is Lanternix { AssetManager: { } assets } ? new AssetManagerPageAssets(assets) : null);
+
+    private readonly List<string> _boundTypes = new();
+    private readonly List<string> _madeTypes = new();
+
+    /// <summary>Every exported type table's name, in the order they were made.</summary>
+    public IReadOnlyList<string> MadeTypes => _madeTypes;
+
+    /// <summary>The type each export list's binder registered, in binding order.</summary>
+    public IReadOnlyList<string> BoundTypes => _boundTypes;
+
+    internal void Bound(string? typeName)
+    {
+        if (typeName is not null)
+        {
+            _boundTypes.Add(typeName);
+        }
+    }
+
+    /// <summary>The exported type table of a dotted name, made with each missing level on first use.</summary>
+    public LuaExportTable Export(string dotted)
+    {
+        if (!_exports.TryGetValue(dotted, out LuaExportTable? table))
+        {
+            Script script = _luaHost ?? throw new InvalidOperationException("no Lua state");
+            _exports[dotted] = table = new LuaExportTable(this, LuaExportTable.Nested(script, dotted));
+            _madeTypes.Add(dotted);
+        }
+        return table;
+    }
+
     public void Start(ILanternixKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);
@@ -88,6 +134,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
         script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
         _luaHost = script;
+        Assets = AssetSource(kit);
         LanternixExports.Bind(this);
         kit.BrokerPush += OnBrokerPush;
         Log(3, "Lua虚拟机初始化成功");
@@ -116,6 +163,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _executingLuaEntrySet.Clear();
         _required.Clear();
         Delegates.Clear();
+        WidgetEvents.Clear();
+        PageLog = new PageLog();
+        _exports.Clear();
+        _boundTypes.Clear();
+        _madeTypes.Clear();
         _luaHost = null;
     }
 
@@ -284,7 +336,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.CommandFromGame", [json], out _, out string? error))
         {
-            Log(0, "Lua执行游戏发送过来的消息失败, " + error);
+            string text = "Lua执行游戏发送过来的消息失败, " + error;
+            Log(0, text);
+            Kit?.Report(text, ErrorCode.GAME_2_LANTERNIX_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
 
@@ -300,9 +354,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
-            ReportLuaError("回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error);
+            string failure = "回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
+            ReportLuaError(failure);
+            Kit?.Report(failure, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }
     }
+
+    /// <summary>A result of texts by call id, handed to the page programs as one JSON object.</summary>
+    public void ExecuteLuaCallback(uint callId, IReadOnlyDictionary<string, string> members) =>
+        ExecuteLuaCallback(callId, FolvikGame.Platform.Lanternix.LanternixJson.WriteForPages(members));
 
     public string? CallLuaFunction(string functionName, params object?[] args)
     {
@@ -364,18 +424,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ulong ul => DynValue.NewNumber(ul),
         float f => DynValue.NewNumber(f),
         double d => DynValue.NewNumber(d),
-        System.Numerics.Vector2 v2 => Vector(v2),
         IReadOnlyDictionary<string, string> dict => Dict(dict),
+        _ when _luaHost is { } script && LuaValues.ToLua(script, value) is { } plain => plain,
         _ => Handles.Of(value),
     };
-
-    private DynValue Vector(System.Numerics.Vector2 v)
-    {
-        var t = new LuaTable(_luaHost);
-        t["x"] = v.X;
-        t["y"] = v.Y;
-        return DynValue.NewTable(t);
-    }
 
     private DynValue Dict(IReadOnlyDictionary<string, string> dict)
     {

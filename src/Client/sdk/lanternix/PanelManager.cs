@@ -115,6 +115,52 @@ public sealed class PanelManager
         callback(SUCCESS);
     }
 
+    /// <summary>
+    /// Loads the image at the address and puts it on a target of a live panel: the callback gets 0 when it shows,
+    /// -1 for no such panel, -3 for no target and -4 when nothing loaded or the target shows no texture. Each
+    /// request answers once, so two into one target answer twice.
+    /// </summary>
+    public void ShowImage(string panelName, string url, SceneObject? target, bool isCacheInMemory, Action<int> callback) =>
+        Show(panelName, url, target, callback, (assets, done) => assets.GetImage(url, isCacheInMemory, done));
+
+    /// <summary>The same with a player's portrait.</summary>
+    public void ShowPortrait(string panelName, string url, SceneObject? target, bool isCacheInMemory, Action<int> callback) =>
+        Show(panelName, url, target, callback, (assets, done) => assets.GetPortrait(url, isCacheInMemory, done));
+
+    private void Show(string panelName, string url, SceneObject? target, Action<int> callback, Action<IPageAssets, Action<DecodedImage?>> load)
+    {
+        if (GetPanel(panelName) is null)
+        {
+            _state.Log(0, "面板不存在, " + panelName);
+            callback(ERROR_ASSET_NOT_EXISTS);
+            return;
+        }
+        if (target is null || !SceneObject.Alive(target))
+        {
+            _state.Log(0, "面板中指定的go不存在, " + panelName);
+            callback(ERROR_ALREADY_EXISTS);
+            return;
+        }
+        if (_state.Assets is not { } assets)
+        {
+            callback(ERROR_NOT_APPLIED);
+            return;
+        }
+        load(assets, image =>
+        {
+            if (image is not null && SceneObject.Alive(target) && target.GetComponent<UITexture>() is { } texture)
+            {
+                texture.SetPixels(image);
+                // A picture put here replaces any animation the target was playing.
+                target.GetComponent<AnimatedImage>()?.Play([]);
+                callback(SUCCESS);
+                return;
+            }
+            _state.Log(0, "应用Texture失败, " + WebRequest.LoggableAddress(url));
+            callback(ERROR_NOT_APPLIED);
+        });
+    }
+
     public void Hide(string panelName)
     {
         if (_panelDict.TryGetValue(panelName, out SceneObject? p) && SceneObject.Alive(p))

@@ -131,6 +131,7 @@ public sealed partial class GuanDanGameViewController : Component
         effectTimer.StopTimer();
         bannerTimer.StopTimer();
         CancelInvoke();
+        SJPoolManager.DestroyIn(Loop.Root);
     }
 
     protected override void OnApplicationPause(bool paused) => psd?.OnApplicationPause(paused);

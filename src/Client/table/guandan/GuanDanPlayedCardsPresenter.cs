@@ -48,12 +48,20 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
 
         view.ClearOutCardOnePlayer(seat);
+        SJPoolManager pools = SJPoolManager.Of(view.Loop.Root);
         var sprites = new List<UISprite>();
         for (int i = 0; i < cards.Length; i++)
         {
             Vector2 at = OutCardAt(seat, i, cards.Length);
-            // Cards further right and lower lie over the others.
-            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i - (at.Y > 0 ? cards.Length : 0), at));
+            // A copy: the spot is the widget's, the seat's record keeps its own.
+            var shown = new UpCard(cards[i].m_Shape, cards[i].m_Number) { m_Kind = cards[i].m_Kind, isTump = cards[i].isTump, changeX = (int)at.X, changeY = (int)at.Y };
+            OutCardSprite s = pools.GetOutCardSprite();
+            s.Transform.SetParent(place, keepWorld: false);
+            s.DrawCard(shown);
+            s.Transform.LocalPosition = new Vector3(at, 0);
+            // Cards further right and lower lie over the others, all of them over the table's labels.
+            s.SetDepth(200 + i - (at.Y > 0 ? cards.Length : 0));
+            sprites.Add(s.Face);
         }
 
         currentOutCards[seat] = sprites;
@@ -66,11 +74,12 @@ internal sealed class GuanDanPlayedCardsPresenter
 
     public void ClearOutCardOnePlayer(int seat)
     {
-        if (currentOutCards.Remove(seat, out List<UISprite>? sprites))
+        if (currentOutCards.Remove(seat, out List<UISprite>? sprites) && SJPoolManager.ExistsIn(view.Loop.Root))
         {
+            SJPoolManager pools = SJPoolManager.Of(view.Loop.Root);
             foreach (UISprite s in sprites)
             {
-                SceneObject.Destroy(s.Owner);
+                pools.RemoveOutCard(s);
             }
         }
     }

@@ -45,7 +45,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal RunFastPlaySceneData? psd;
     private PlayerDataMgr? players;
-    private readonly HandCardSlots slots = new();
+    private readonly RunFastCardWidgets cardWidgets = new();
     private readonly HashSet<int> selected = new();
     private UpCard[] hand = [];
     private List<UpCard[]> hints = new();
@@ -174,6 +174,7 @@ public sealed partial class RunFastGameViewController : Component
         fatigue?.Unsubscribe();
         reconnect.Release();
         CancelInvoke();
+        SJPoolManager.DestroyIn(Loop.Root);
     }
 
     /// <summary>The rules pictures open by themselves once per player.</summary>
@@ -483,18 +484,25 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         (int Low, int High)? marked = touch.Marked;
-        slots.Draw(handRoot, hand, slot => 40 + slot, OnCardPress, (sprite, _, i) =>
+        for (int i = 0; i < hand.Length; i++)
         {
-            sprite.Transform.LocalPosition = new Vector3(SlotX(i), selected.Contains(i) ? 30 : 0, 0);
-            sprite.Depth = 40 + i;
+            UpCard c = hand[i];
+            c.id = c.index = i;
+            c.changeX = (int)MathF.Round(SlotX(i));
+            c.changeY = 0;
+            c.bSelect = selected.Contains(i);
             // The cards a finger is running over are shaded until it lets go.
-            sprite.Color = marked is var (low, high) && i >= low && i <= high ? HoverShade : Color.White;
-        });
+            c.bHover = marked is var (low, high) && i >= low && i <= high;
+        }
+
+        cardWidgets.DrawHand(Pools, handRoot, hand, OnCardPress);
     }
 
-    private readonly RunFastHandRange touch = new();
+    internal SJPoolManager Pools => SJPoolManager.Of(Loop.Root);
 
-    private static readonly Color HoverShade = Color.FromHex("b8c4d8");
+    private SJPoolManager? PoolsIfAny => SJPoolManager.ExistsIn(Loop.Root) ? SJPoolManager.Of(Loop.Root) : null;
+
+    private readonly RunFastHandRange touch = new();
 
     // A press starts a range at its card; the release, wherever the finger went, applies it.
     private void OnCardPress(int slot, bool down)
@@ -620,15 +628,14 @@ public sealed partial class RunFastGameViewController : Component
                 continue;
             }
 
-            CardSprite.Clear(seatRoot);
             SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
             if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
             {
-                int[] codes = RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray();
-                for (int i = 0; i < codes.Length; i++)
-                {
-                    CardSprite.Create(seatRoot, "c" + i, codes[i], CardSprite.PlayedWidth, Climbing.ClimbingOutCards.DepthOf(s, i, codes.Length, 10 + codes.Length), Climbing.ClimbingOutCards.At(s, i, codes.Length));
-                }
+                cardWidgets.DrawOut(Pools, seatRoot, s, RF.SortCard(played));
+            }
+            else
+            {
+                cardWidgets.ClearOut(PoolsIfAny, s);
             }
 
             Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
@@ -771,7 +778,7 @@ public sealed partial class RunFastGameViewController : Component
         cardCounter.Counter?.NewHand();
         selected.Clear();
         hand = [];
-        slots.Clear();
+        cardWidgets.ClearHand(PoolsIfAny);
         ClearOutCards();
 
         playBar?.SetActive(false);
@@ -780,13 +787,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal void ClearOutCards()
     {
-        if (outRoot != null)
-        {
-            foreach (Transform seat in outRoot.Children)
-            {
-                CardSprite.Clear(seat);
-            }
-        }
+        cardWidgets.ClearAllOut(PoolsIfAny);
 
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {

@@ -32,7 +32,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private SceneObject? mask, playBar, playBarOne, playBarLie, playBarOneLie, fingerPlay, fingerPass;
     private UIButton? maskButton, playButton, passButton, flushButton;
     private readonly HashSet<int> lifted = [];
-    private readonly HashSet<UISprite> liftedOut = [];
+    private readonly HashSet<IReadOnlyList<UISprite>> liftedOut = new(ReferenceEqualityComparer.Instance);
     private UpCard? posCard;
     private int highest = -1;
     private bool handCounted;
@@ -599,16 +599,27 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             return;
         }
 
-        // A step shown again (after a reconnection) lifts once only, so the lowering step always dims the cards again.
-        foreach (UISprite s in view.OutCardsOf(seat))
+        // A step shown again (after a reconnection) lifts a play once only, so the lowering step always dims it
+        // again. A play taken off leaves the set: its pooled widgets come back for other plays.
+        IReadOnlyList<UISprite> play = view.OutCardsOf(seat);
+        if (play.Count > 0 && (up ? liftedOut.Add(play) : liftedOut.Remove(play)))
         {
-            if (up ? liftedOut.Add(s) : liftedOut.Remove(s))
+            foreach (UISprite s in play)
             {
-                s.Depth += up ? Lift : -Lift;
+                int depth = s.Depth + (up ? Lift : -Lift);
+                // A played card's marks rise with it.
+                if (s.Owner.GetComponent<OutCardSprite>() is { } card)
+                {
+                    card.SetDepth(depth);
+                }
+                else
+                {
+                    s.Depth = depth;
+                }
             }
         }
 
-        liftedOut.RemoveWhere(s => !s.IsAlive);
+        liftedOut.RemoveWhere(p => !Enumerable.Range(0, 4).Any(x => ReferenceEquals(view.OutCardsOf(x), p)));
     }
 
     private void Clock(int next)

@@ -63,6 +63,21 @@ public sealed class StartChainTests : LanternixFixture
         Assert.All(Pages.Monitor.Reports, r => Assert.DoesNotContain("token-never-on-the-wire", r));
     }
 
+    [Theory]
+    [InlineData(AtmSocket.C2S_LOG, true)]
+    [InlineData(7000, false)]
+    [InlineData(9001, false)]
+    public void A_page_packet_reaches_the_monitoring_service_only_under_a_command_allowed_pages(int command, bool sent)
+    {
+        StartAndLogIn();
+        string text = "{\"page\":\"seen-" + command + "\"}";
+        Assert.Equal(sent, Kit.CallAtm(text, command));
+        Assert.False(Kit.CallAtm(new string('x', AtmSocket.MAX_PACKET_LENGTH + 1), command));
+        Kit.Report("after the page", 1, ErrorCode.REPORT_COUNT);
+        Assert.True(Pump(() => Pages.Monitor.Reports.Any(r => r.Contains("after the page", StringComparison.Ordinal))));
+        Assert.Equal(sent, Pages.Monitor.Reports.Contains(text));
+    }
+
     [Fact]
     public void A_broker_the_deployment_does_not_name_is_not_connected_to()
     {

@@ -24,6 +24,25 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
 
     private int[] Selected() => [.. View.MyCards.Where(c => c.bSelect).Select(c => c.sole).Order()];
 
+    // The hand's widgets come from a pool and are bound by card id: a tap on one still selects the card it shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_cards_widget_selects_the_card_it_shows(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x13, 0x23, 0x14, 0x24, 0x15, 0x25, 0x19);
+        foreach (int k in new[] { 0, 3, 6 })
+        {
+            View.ResetMaskPai();
+            UpCard card = View.MyCards[k];
+            var listener = View.HandSprite(k).Owner.GetComponent<FolvikGame.Engine.UI.UIEventListener>()!;
+            listener.Press!(listener.Owner, true);
+            listener.Press!(listener.Owner, false);
+            Assert.Equal([card.sole], Selected());
+        }
+    }
+
     [Fact]
     public void A_drag_selects_the_range_and_a_second_drag_over_it_takes_it_back()
     {

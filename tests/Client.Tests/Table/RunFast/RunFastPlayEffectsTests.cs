@@ -75,8 +75,8 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         }
 
         // The hand lies low on the screen: the second card's uncovered strip, then on to the fifth's.
-        Transform hand = Table.Transform.Find("MyCard")!;
-        float X(int slot) => 640 + hand.Find("L_Card" + slot)!.LocalPosition.X - 62 + 10;
+        // Each card's widget is the pool's one bound to its id.
+        float X(int slot) => 640 + FolvikGame.Table.SJPoolManager.Of(Loop.Root).Bound(View.MyCards[slot].id)!.Transform.LocalPosition.X - 62 + 10;
         mouse.MoveTo(X(1), 620).Press();
         Step();
         mouse.MoveTo(X(3), 620);

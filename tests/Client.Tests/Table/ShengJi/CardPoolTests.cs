@@ -15,6 +15,7 @@ public sealed class CardPoolTests : ClientTestBase
     public void A_hand_card_keeps_its_widget_until_its_binding_is_removed()
     {
         SJPoolManager pools = SJPoolManager.Of(Loop.Root);
+        Frames(3);
         UISprite first = pools.GetLCard(Card(3));
         Assert.Same(first, pools.GetLCard(Card(3)));
         Assert.NotSame(first, pools.GetLCard(Card(4)));

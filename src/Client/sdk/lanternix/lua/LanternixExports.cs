@@ -1,7 +1,7 @@
 using FolvikGame.Platform.Lanternix;
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
+using System.Reflection;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using MoonSharp.Interpreter;
@@ -33,179 +33,48 @@ public static class LanternixExports
     /// <summary>The largest pooled picture <c>ShowImage</c> decodes: a page's art is small.</summary>
     public const int MaxImageBytes = 4 * 1024 * 1024;
 
+    /// <summary>The export lists, by their names among the program's own types, bound in this order.</summary>
+    public static IReadOnlyList<string> BindListNames { get; } = System.Collections.Immutable.ImmutableArray.Create(nameof(BindEngine), nameof(BindEngineUI), nameof(BindCustom));
+
+    /// <summary>Every binder of the export lists found, in order; a list that is missing gives none.</summary>
+    public static List<LuaBinder> GetBinders()
+    {
+        var binders = new List<LuaBinder>();
+        foreach (string name in BindListNames)
+        {
+            Type? list = typeof(LanternixExports).Assembly.GetType(typeof(LanternixExports).Namespace + "." + name);
+            if (list?.GetMethod("GetBindList", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null) is LuaBinder[] found)
+            {
+                binders.AddRange(found);
+            }
+        }
+        return binders;
+    }
+
     public static void Bind(LuaStateManager state)
     {
-        Script lua = state.Lua ?? throw new InvalidOperationException("no Lua state");
-        LuaExportTable Type(string name) => new(state, LuaExportTable.Nested(lua, Namespace + "." + name));
+        foreach (LuaBinder binder in GetBinders())
+        {
+            int before = state.MadeTypes.Count;
+            binder(state);
+            // A binder's own type is the last it made: an event's binder makes its listener face first.
+            state.Bound(state.MadeTypes.Count > before ? state.MadeTypes[^1] : null);
+        }
 
-        BindHostInterface(state, Type("HostInterface"));
+        // Beyond the lists: our UI face, the partners, the argument-less and one-value event faces, the configuration's switches.
+        LuaExportTable Type(string name) => state.Export(Namespace + "." + name);
         BindUI(state, Type("UI"));
-        BindEvents(state, Type);
-        BindWidgets(state, Type);
-        BindLogger(state, Type("Logger"));
+        Faces.EventFace(state, Faces.UIEventFace, state.Exports.GetValueOrDefault(BindEngine.UIEventBase));
+        Faces.BoolFace(state);
+        Faces.FloatFace(state);
+        Faces.IntFace(state);
+        Faces.StringFace(state);
+        Type("ImagePartner").New(Get<ImagePartner>);
+        Type("SpritePartner").New(Get<SpritePartner>);
+        ExportFaces.Class(Type("RemoteConfig"), typeof(RemoteConfigView), null);
     }
 
     private static string Json(Dictionary<string, string> members) => LanternixJson.WriteForPages(members);
-
-    private static void BindHostInterface(LuaStateManager state, LuaExportTable t)
-    {
-        ILanternixKit Kit() => state.Kit ?? throw new InvalidOperationException("SDK not started");
-
-        t.Fn("NowMilliseconds", _ => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())
-            .Fn("IsDebug", _ => state.Kit?.IsDebug == true)
-            .Fn("GetPlatformDescription", _ => "android")
-            .Fn("GetSDKVersion", _ => Kit().GetPageUserData("sSdkVersion"))
-            .Fn("GetUserData", _ => PageUserDataKeys.ToDictionary(k => k, k => Kit().GetPageUserData(k)) as IReadOnlyDictionary<string, string>)
-            .Fn("GetCurrency", _ => state.Game.Currency?.Invoke() ?? new Dictionary<string, string>())
-            .Do("Jump", a => state.Game.Jump?.Invoke(a.Str(1), a.Str(2)))
-            .Do("LuaCallGame", a => Kit().CallGame(a.Str(1)))
-            .Do("ShowItemIcon", a => state.Game.ShowItemIcon?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
-            .Do("CallBroker", a =>
-            {
-                uint callId = a.UInt(1);
-                string body = a.Str(2);
-                int command = a.Int(3);
-                if (command is < FirstPageCommand or > LastPageCommand)
-                {
-                    throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
-                }
-                Kit().SendBrokerRequest(command, body, (result, reply) =>
-                    state.ExecuteLuaCallback(callId, result == 0 ? reply : Json(new() { ["ret"] = result.ToString(CultureInfo.InvariantCulture) })));
-            })
-            .Do("LoadText", a =>
-            {
-                string name = a.Str(1);
-                uint callId = a.UInt(2);
-                byte[]? bytes = Kit().GetAsset(name);
-                string text = bytes is null || bytes.Length > MaxTextBytes ? "" : System.Text.Encoding.UTF8.GetString(bytes);
-                if (bytes is not null)
-                {
-                    Kit().ReleaseAsset(name);
-                }
-                state.ExecuteLuaCallback(callId, text);
-            })
-            .Fn("ShowImage", a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2)))
-            .Fn("ShowPortrait", a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2)))
-            .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
-            .Do("ReportError", a =>
-            {
-                state.Log(0, a.Str(1));
-                if (a.Count >= 2)
-                    Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT);
-            })
-            .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
-            .Do("PlaySound", a => state.Game.PlaySound?.Invoke(a.Str(1)))
-            .Do("ShowItem", a => state.Game.ShowItem?.Invoke(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))
-            .Do("ShowItemTips", a => state.Game.ShowItemTips?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
-            .Fn("GetTotalSwitch", _ => Kit().GetTotalSwitch())
-            .Fn("GetFunctionSwitch", a => Kit().GetFunctionSwitch(a.Str(1)))
-            .Fn("WriteCookie", a => Cookies(state).Write(a.Str(1), a.Str(2)))
-            .Fn("ReadCookie", a => Cookies(state).Read(a.Str(1)))
-            .Do("ReleaseAsset", a => Kit().ReleaseAsset(a.Str(1)))
-            .Do("ForceDeleteZeroReferenceAsset", _ => Kit().GC())
-            .Do("LoadWww", a => LoadWww(state, a.Str(1), a.Str(2), null, a.Bool(3), a.UInt(4)))
-            .Do("LoadWwwWithBinaryData", a => LoadWww(state, a.Str(1), a.Str(2), System.Text.Encoding.UTF8.GetBytes(a.Str(3)), a.Bool(4), a.UInt(5)))
-            .Prop("IsIOSPlatform", _ => false, null)
-            .Prop("PauseDownloading", _ => Kit().PauseDownloading, a => Kit().PauseDownloading = a.Bool(1))
-            .Prop("PauseSocketSending", _ => Kit().PauseSocketSending, a => Kit().PauseSocketSending = a.Bool(1))
-            .Do("CreatePanel", a =>
-            {
-                uint callId = a.UInt(1);
-                string name = a.Str(2);
-                state.Panels.CreatePanel(name, code => state.ExecuteLuaCallback(callId,
-                    Json(new() { ["PanelName"] = name, ["RetCode"] = code.ToString(CultureInfo.InvariantCulture) })));
-            })
-            .Fn("GetPanel", a => state.Panels.GetPanel(a.Str(1)))
-            .Do("SetPanelParent", a => state.Panels.SetPanelParent(a.Str(1), a.Obj<SceneObject>(2)))
-            .Do("HidePanel", a => state.Panels.Hide(a.Str(1)))
-            .Do("HideAllPanel", _ => state.Panels.HideAll())
-            .Do("DestroyPanel", a => state.Panels.Destroy(a.Str(1)))
-            .Do("DestroyAllPanel", _ => state.Panels.DestroyAll())
-            .Fn("CloneAndAddToParent", a =>
-            {
-                SceneObject template = a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在");
-                SceneObject copy = SceneObject.Instantiate(template);
-                copy.Name = a.Str(2);
-                Attach(copy, a.OptObj<SceneObject>(3));
-                return copy;
-            })
-            .Do("SetParent", a => Attach(a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在"), a.OptObj<SceneObject>(2)));
-    }
-
-    /// <summary>
-    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP, or a GIF playing every frame) on the object's
-    /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
-    /// </summary>
-    private static bool ShowImage(ILanternixKit kit, SceneObject target, string name)
-    {
-        if (target.GetComponent<UITexture>() is not { } texture)
-        {
-            return false;
-        }
-        byte[]? bytes = kit.GetAsset(name);
-        if (bytes is null)
-        {
-            return false;
-        }
-        try
-        {
-            if (bytes.Length > MaxImageBytes)
-            {
-                return false;
-            }
-            if (ImageDecoder.Decode(bytes) is not { } first)
-            {
-                return false;
-            }
-            // The first frame shows at once; a GIF's other frames are read off the main thread.
-            texture.SetPixels(first);
-            var player = target.GetComponent<AnimatedImage>();
-            if (ImageDecoder.IsGif(bytes))
-            {
-                (player ?? target.AddComponent<AnimatedImage>()).PlayGif((byte[])bytes.Clone(), e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
-            }
-            else
-            {
-                player?.Play([]);
-            }
-            return true;
-        }
-        finally
-        {
-            // The pixels are the widget's now; the pool may let the file go.
-            kit.ReleaseAsset(name);
-        }
-    }
-
-    private static CookieHelper Cookies(LuaStateManager state)
-    {
-        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
-        return new CookieHelper(Path.Combine(kit.SdkFolder, "cookies"), error =>
-        {
-            state.Log(0, error);
-            kit.Report(error, 0, ErrorCode.REPORT_COUNT);
-        });
-    }
-
-    // The reply reaches the page by its call id, with "-1" for an empty (failed) answer.
-    private static void LoadWww(LuaStateManager state, string url, string requestJson, byte[]? binary, bool isPost, uint callId)
-    {
-        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
-        kit.LoadWww(url, requestJson, isPost, text => state.ExecuteLuaCallback(callId,
-            Json(new() { ["Resp"] = text, ["RetCode"] = text.Length == 0 ? "-1" : "0" })), binary);
-    }
-
-    private static void Attach(SceneObject child, SceneObject? parent)
-    {
-        if (parent is null)
-        {
-            throw new ArgumentException("父节点不存在");
-        }
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = Vector3.Zero;
-        child.Transform.LocalScale = Vector3.One;
-        child.Transform.LocalEulerAngles = Vector3.Zero;
-    }
 
     private static void BindUI(LuaStateManager state, LuaExportTable t)
     {
@@ -235,115 +104,125 @@ public static class LanternixExports
             });
     }
 
-    private static void BindEvents(LuaStateManager state, Func<string, LuaExportTable> type)
-    {
-        Closure Listener(LuaArgs a) => a.Raw(2).Type == DataType.Function
-            ? a.Raw(2).Function
-            : throw new ScriptRuntimeException("bad argument #2 to 'AddListener' (function expected)");
-
-        type("LuaUIEvent")
-            .Do("AddListener", a => a.Obj<UIEvent>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.VoidAction)))
-            .Do("RemoveListener", a => a.Obj<UIEvent>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.VoidAction)))
-            .Do("Invoke", a => a.Obj<UIEvent>(1).Invoke());
-        type("LuaUIEvent_string_int")
-            .Do("AddListener", a => a.Obj<UIEvent<string, int>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action2<string, int>)))
-            .Do("RemoveListener", a => a.Obj<UIEvent<string, int>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action2<string, int>)))
-            .Do("Invoke", a => a.Obj<UIEvent<string, int>>(1).Invoke(a.Str(2), a.Int(3)));
-        type("LuaUIEvent_Vector2")
-            .Do("AddListener", a => a.Obj<UIEvent<Vector2>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
-            .Do("RemoveListener", a => a.Obj<UIEvent<Vector2>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
-            .Do("Invoke", a => a.Obj<UIEvent<Vector2>>(1).Invoke(new Vector2((float)a.Num(2), (float)a.Num(3))));
-
-        // One-value events: a page makes its own with New, or reaches a widget's; the value is read as the face's type.
-        void Face<T>(string name, Func<LuaArgs, T> value) =>
-            type(name).New(_ => new UIEvent<T>())
-                .Do("AddListener", a => a.Obj<UIEvent<T>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
-                .Do("RemoveListener", a => a.Obj<UIEvent<T>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
-                .Do("RemoveAllListeners", a => a.Obj<UIEvent<T>>(1).RemoveAllListeners())
-                .Do("Invoke", a => a.Obj<UIEvent<T>>(1).Invoke(value(a)));
-        Face("LuaUIEvent_bool", a => a.Bool(2));
-        Face("LuaUIEvent_float", a => (float)a.Num(2));
-        Face("LuaUIEvent_int", a => a.Int(2));
-        Face("LuaUIEvent_string", a => a.Str(2));
-    }
-
-    private static T Get<T>(LuaArgs a) where T : Component, new()
+    internal static T Get<T>(LuaArgs a) where T : Component, new()
     {
         a.Expect(1);
         SceneObject o = a.Obj<SceneObject>(1);
         return o.GetComponent<T>() ?? o.AddComponent<T>();
     }
 
-    private static void BindWidgets(LuaStateManager state, Func<string, LuaExportTable> type)
+    /// <summary>The face of one page widget under the namespace, inheriting from <paramref name="baseType"/>.</summary>
+    internal static LuaExportTable Widget(LuaStateManager state, string name, LuaExportTable? baseType)
     {
         LuaDelegation del = state.Delegates;
-
-        type("LinkText").New(Get<LinkText>)
-            .Do("RefreshText", a => a.Obj<LinkText>(1).RefreshText())
-            .Do("SetVerticesDirty", a => a.Obj<LinkText>(1).SetVerticesDirty())
-            .Prop("text", a => a.Obj<LinkText>(1).Text, a => a.Obj<LinkText>(1).Text = a.Str(2))
-            .Prop("OnLinkClick", a => a.Obj<LinkText>(1).OnLinkClick, null)
-            .Prop("OnUnLinkClick", a => a.Obj<LinkText>(1).OnUnLinkClick, null);
-
-        type("LinkTextHelper").New(Get<LinkTextHelper>)
-            .Do("SetLinkColor", a => a.Obj<LinkTextHelper>(1).SetLinkColor(a.Str(2)))
-            .Prop("linkColor", a => a.Obj<LinkTextHelper>(1).linkColor, a => a.Obj<LinkTextHelper>(1).linkColor = a.Str(2));
-
-        type("LongPressOrClickEventTrigger").New(Get<LongPressOrClickEventTrigger>)
-            .Do("SetDurationThreshold", a => a.Obj<LongPressOrClickEventTrigger>(1).SetDurationThreshold((float)a.Num(2)))
-            .Prop("durationThreshold", a => a.Obj<LongPressOrClickEventTrigger>(1).durationThreshold,
-                a => a.Obj<LongPressOrClickEventTrigger>(1).durationThreshold = (float)a.Num(2))
-            .Prop("onLongPress", null, a => Write(del, a, t => t.onLongPress, (t, v) => t.onLongPress = v))
-            .Prop("onClick", null, a => Write(del, a, t => t.onClick, (t, v) => t.onClick = v))
-            .Prop("onCancle", null, a => Write(del, a, t => t.onCancle, (t, v) => t.onCancle = v));
-
-        type("DraggableButton").New(Get<DraggableButton>)
-            .Prop("onBeginDrag", a => a.Obj<DraggableButton>(1).onBeginDrag, null)
-            .Prop("onDrag", a => a.Obj<DraggableButton>(1).onDrag, null)
-            .Prop("onEndDrag", a => a.Obj<DraggableButton>(1).onEndDrag, null)
-            .Prop("onClick", null, a =>
-            {
-                var button = a.Obj<DraggableButton>(1);
-                DelegateOp op = del.CheckDelegate<Action>(a.Raw(2), out var d, del.VoidAction);
-                Action? now = button.ClickDelegates.Count > 0 ? (Action?)Delegate.Combine([.. button.ClickDelegates]) : null;
-                button.ClickDelegates.Clear();
-                if (LuaDelegation.Apply(now, op, d) is { } click)
-                    button.ClickDelegates.Add(click);
-            });
-
-        type("ImagePartner").New(Get<ImagePartner>);
-        type("SpritePartner").New(Get<SpritePartner>);
-
-        type("TextureHelper").New(Get<TextureHelper>)
-            .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
-            .Do("GC", _ => TextureHelper.GC(state.Textures, () => state.Kit?.GC()));
-
-        type("SliderHelper").New(Get<SliderHelper>)
-            .Prop("onEndDrag", a => a.Obj<SliderHelper>(1).onEndDrag, null);
-
-        type("PointerEventListener").New(Get<PointerEventListener>)
-            .Prop("onClick", null, a => WriteObj(del, a, t => t.onClick, (t, v) => t.onClick = v))
-            .Prop("onPointerDown", null, a => WriteObj(del, a, t => t.onPointerDown, (t, v) => t.onPointerDown = v))
-            .Prop("onPointerUp", null, a => WriteObj(del, a, t => t.onPointerUp, (t, v) => t.onPointerUp = v))
-            .Prop("onDrag", null, a =>
-            {
-                var l = a.Obj<PointerEventListener>(1);
-                DelegateOp op = del.CheckDelegate<Action<SceneObject, Vector2>>(a.Raw(2), out var d, del.Action2<SceneObject, Vector2>);
-                l.onDrag = LuaDelegation.Apply(l.onDrag, op, d);
-            });
-
-        type("WaterfallScrollViewHelper").New(Get<WaterfallScrollViewHelper>)
-            .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount = Math.Max(0, a.Int(2)))
-            .Do("SetItemFillDelegate", a => FillDelegate(del, a))
-            .Do("SetItemRecycleDelegate", a => RecycleDelegate(del, a))
-            .Prop("_itemFillDelegate", null, a => FillDelegate(del, a))
-            .Prop("_itemRecycleDelegate", null, a => RecycleDelegate(del, a))
-            .Do("Fill", a => a.Obj<WaterfallScrollViewHelper>(1).Fill())
-            .Do("RefreshLayout", a => a.Obj<WaterfallScrollViewHelper>(1).RefreshLayout(a.Int(2)))
-            .Do("DeleteItem", a => a.Obj<WaterfallScrollViewHelper>(1).DeleteItem(a.Int(2)))
-            .Do("Clear", a => a.Obj<WaterfallScrollViewHelper>(1).Clear())
-            .Prop("onReachTop", a => a.Obj<WaterfallScrollViewHelper>(1).onReachTop, null)
-            .Prop("onReachBottom", a => a.Obj<WaterfallScrollViewHelper>(1).onReachBottom, null);
+        LuaExportTable t = state.Export(Namespace + "." + name).Base(baseType);
+        switch (name)
+        {
+            case "LinkText":
+                t.New(Get<LinkText>)
+                    .Do("RefreshText", a => a.Obj<LinkText>(1).RefreshText())
+                    .Do("SetVerticesDirty", a => a.Obj<LinkText>(1).SetVerticesDirty())
+                    .Prop("text", a => a.Obj<LinkText>(1).Text, a => a.Obj<LinkText>(1).Text = a.Str(2))
+                    .Prop("OnLinkClick", a => a.Obj<LinkText>(1).OnLinkClick, null)
+                    .Prop("OnUnLinkClick", a => a.Obj<LinkText>(1).OnUnLinkClick, null);
+                break;
+            case "LinkTextHelper":
+                t.New(Get<LinkTextHelper>)
+                    .Do("SetLinkColor", a => a.Obj<LinkTextHelper>(1).SetLinkColor(a.Str(2)))
+                    .Prop("linkColor", a => a.Obj<LinkTextHelper>(1).linkColor, a => a.Obj<LinkTextHelper>(1).linkColor = a.Str(2));
+                break;
+            case "LongPressOrClickEventTrigger":
+                t.New(Get<LongPressOrClickEventTrigger>)
+                    .Do("SetDurationThreshold", a => a.Obj<LongPressOrClickEventTrigger>(1).SetDurationThreshold((float)a.Num(2)))
+                    .Prop("durationThreshold", a => a.Obj<LongPressOrClickEventTrigger>(1).durationThreshold,
+                        a => a.Obj<LongPressOrClickEventTrigger>(1).durationThreshold = (float)a.Num(2))
+                    .Prop("onLongPress", null, a => Write(del, a, t => t.onLongPress, (t, v) => t.onLongPress = v))
+                    .Prop("onClick", null, a => Write(del, a, t => t.onClick, (t, v) => t.onClick = v))
+                    .Prop("onCancle", null, a => Write(del, a, t => t.onCancle, (t, v) => t.onCancle = v));
+                break;
+            case "DraggableButton":
+                t.New(Get<DraggableButton>)
+                    .Prop("onBeginDrag", a => a.Obj<DraggableButton>(1).onBeginDrag, null)
+                    .Prop("onDrag", a => a.Obj<DraggableButton>(1).onDrag, null)
+                    .Prop("onEndDrag", a => a.Obj<DraggableButton>(1).onEndDrag, null)
+                    .Prop("onClick", null, a =>
+                    {
+                        var button = a.Obj<DraggableButton>(1);
+                        DelegateOp op = del.CheckDelegate<Action>(a.Raw(2), out var d, del.VoidAction);
+                        Action? now = button.ClickDelegates.Count > 0 ? (Action?)Delegate.Combine([.. button.ClickDelegates]) : null;
+                        button.ClickDelegates.Clear();
+                        if (LuaDelegation.Apply(now, op, d) is { } click)
+                            button.ClickDelegates.Add(click);
+                    });
+                break;
+            case "TextureHelper":
+                t.New(Get<TextureHelper>)
+                    .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
+                    .Do("GC_s", _ => TextureHelper.GC(state.Textures, () => state.Assets?.DeleteZeroReferenceAsset(true)));
+                break;
+            case "SliderHelper":
+                t.New(Get<SliderHelper>)
+                    .Prop("onEndDrag", a => a.Obj<SliderHelper>(1).onEndDrag, null);
+                break;
+            case "PointerEventListener":
+                t.New(Get<PointerEventListener>)
+                    .Prop("onClick", null, a => WriteObj(del, a, t => t.onClick, (t, v) => t.onClick = v))
+                    .Prop("onPointerDown", null, a => WriteObj(del, a, t => t.onPointerDown, (t, v) => t.onPointerDown = v))
+                    .Prop("onPointerUp", null, a => WriteObj(del, a, t => t.onPointerUp, (t, v) => t.onPointerUp = v))
+                    .Prop("onDrag", null, a =>
+                    {
+                        var l = a.Obj<PointerEventListener>(1);
+                        DelegateOp op = del.CheckDelegate<Action<SceneObject, Vector2>>(a.Raw(2), out var d, del.Action2<SceneObject, Vector2>);
+                        l.onDrag = LuaDelegation.Apply(l.onDrag, op, d);
+                    });
+                break;
+            case "WaterfallScrollViewHelper":
+                t.New(Get<WaterfallScrollViewHelper>)
+                    .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount = Math.Max(0, a.Int(2)))
+                    .Do("SetItemFillDelegate", a => FillDelegate(del, a))
+                    .Do("SetItemRecycleDelegate", a => RecycleDelegate(del, a))
+                    .Prop("_itemFillDelegate", null, a => FillDelegate(del, a))
+                    .Prop("_itemRecycleDelegate", null, a => RecycleDelegate(del, a))
+                    .Do("Fill", a => a.Obj<WaterfallScrollViewHelper>(1).Fill())
+                    .Do("RefreshLayout", a => a.Obj<WaterfallScrollViewHelper>(1).RefreshLayout(a.Int(2)))
+                    .Do("DeleteItem", a => a.Obj<WaterfallScrollViewHelper>(1).DeleteItem(a.Int(2)))
+                    .Do("Clear", a => a.Obj<WaterfallScrollViewHelper>(1).Clear())
+                    .Prop("onReachTop", a => a.Obj<WaterfallScrollViewHelper>(1).onReachTop, null)
+                    .Prop("onReachBottom", a => a.Obj<WaterfallScrollViewHelper>(1).onReachBottom, null)
+                    .Prop("itemTemplate", a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate, a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate = a.OptObj<SceneObject>(2))
+                    .Prop("itemPool", a => a.Obj<WaterfallScrollViewHelper>(1).itemPool, a => a.Obj<WaterfallScrollViewHelper>(1).itemPool = a.OptObj<SceneObject>(2));
+                break;
+            case "WaterfallScrollViewHelper_Toolkit":
+                // The same list over our toolkit's scroll view; the drag end is its own call here.
+                t.Do("OnDragFinished", a => a.Obj<WaterfallScrollViewHelper>(1).OnDragFinished())
+                    .Do("SetItemFillDelegate", a => FillDelegate(del, a))
+                    .Do("SetItemRecycleDelegate", a => RecycleDelegate(del, a))
+                    .Do("Fill", a => a.Obj<WaterfallScrollViewHelper>(1).Fill())
+                    .Do("RefreshLayout", a => a.Obj<WaterfallScrollViewHelper>(1).RefreshLayout(a.Int(2)))
+                    .Do("Clear", a => a.Obj<WaterfallScrollViewHelper>(1).Clear())
+                    .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount = Math.Max(0, a.Int(2)))
+                    .Prop("itemTemplate", a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate, a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate = a.OptObj<SceneObject>(2))
+                    .Prop("itemPool", a => a.Obj<WaterfallScrollViewHelper>(1).itemPool, a => a.Obj<WaterfallScrollViewHelper>(1).itemPool = a.OptObj<SceneObject>(2))
+                    .Prop("onReachTop", a => a.Obj<WaterfallScrollViewHelper>(1).onReachTop, null)
+                    .Prop("onReachBottom", a => a.Obj<WaterfallScrollViewHelper>(1).onReachBottom, null);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, "not a page widget");
+        }
+        return name switch
+        {
+            "LinkText" => t.Do("OnPointerClick", a => a.Obj<LinkText>(1).OnPointerClick(
+                    (Vector2)LuaValues.Argument(a.Raw(2), typeof(Vector2), 2, "OnPointerClick")!))
+                .Prop("preferredWidth", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.X ?? 0f, null)
+                .Prop("preferredHeight", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.Y ?? 0f, null),
+            "LongPressOrClickEventTrigger" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp", "OnPointerExit", "OnPointerClick"),
+            "SliderHelper" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp"),
+            "DraggableButton" => PointerFaces.Add(t, "OnBeginDrag", "OnDrag", "OnEndDrag", "OnPointerClick"),
+            "PointerEventListener" => PointerFaces.Add(t, "OnPointerDown", "OnDrag", "OnEndDrag", "OnPointerClick", "OnPointerUp"),
+            "WaterfallScrollViewHelper" => t.Do("OnBeginDrag", a => a.Obj<WaterfallScrollViewHelper>(1).GetComponent<UIScrollView>()?.StopMovement())
+                .Do("OnEndDrag", a => a.Obj<WaterfallScrollViewHelper>(1).OnDragFinished()),
+            _ => t,
+        };
     }
 
     private static void FillDelegate(LuaDelegation del, LuaArgs a)
@@ -374,11 +253,23 @@ public static class LanternixExports
         set(t, LuaDelegation.Apply(get(t), op, d));
     }
 
-    private static void BindLogger(LuaStateManager state, LuaExportTable t)
+    internal static void BindLogger(LuaStateManager state, LuaExportTable t)
     {
-        t.Do("Log", a => state.Log(3, a.Str(1)))
-            .Do("LogInfo", a => state.Log(3, a.Str(1)))
-            .Do("LogWarning", a => state.Log(1, a.Str(1)))
-            .Do("LogError", a => state.Log(0, a.Str(1)));
+        PageLog log = state.PageLog;
+        t.Do("Log_s", a => log.Write(state, a.Str(1), LanternixLogger.DEBUG, 3))
+            .Do("LogInfo_s", a => log.Write(state, a.Str(1), LanternixLogger.INFO, 3))
+            .Do("LogWarning_s", a => log.Write(state, a.Str(1), LanternixLogger.WARNING, 1))
+            .Do("LogError_s", a => log.Write(state, a.Str(1), LanternixLogger.ERROR, 0))
+            .Prop("DEBUG_s", _ => LanternixLogger.DEBUG, null)
+            .Prop("INFO_s", _ => LanternixLogger.INFO, null)
+            .Prop("WARNING_s", _ => LanternixLogger.WARNING, null)
+            .Prop("ERROR_s", _ => LanternixLogger.ERROR, null)
+            .Prop("Enable_s", _ => log.Enable, a => log.Enable = a.Bool(1))
+            .Prop("LogLevel_s", _ => log.LogLevel, a => log.LogLevel = a.Int(1))
+            .Prop("HandleLog_s", null, a =>
+            {
+                DelegateOp op = state.Delegates.CheckDelegate<Action<string, string, int>>(a.Raw(1), out var d, state.Delegates.Action3<string, string, int>);
+                log.HandleLog = LuaDelegation.Apply(log.HandleLog, op, d);
+            });
     }
 }

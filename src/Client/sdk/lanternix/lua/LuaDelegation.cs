@@ -109,5 +109,7 @@ public sealed class LuaDelegation
 
     public Action<T1, T2> Action2<T1, T2>(Record r) => (a, b) => Run(r, a, b);
 
+    public Action<T1, T2, T3> Action3<T1, T2, T3>(Record r) => (a, b, c) => Run(r, a, b, c);
+
     public void Clear() => _records.Clear();
 }

@@ -43,7 +43,55 @@ public sealed class LuaExportTable
     /// <summary>Adds a function whose body returns its one result (or <see cref="LuaArgs.None"/> for none).</summary>
     public LuaExportTable Fn(string name, Func<LuaArgs, object?> body)
     {
+        name = StaticName(name);
         Table[name] = DynValue.NewCallback((context, args) => Status(() => body(new LuaArgs(args))), name);
+        return this;
+    }
+
+    /// <summary>A static member's name is reached without its trailing "_s" marker.</summary>
+    public static string StaticName(string name) => name.Length > 2 && name.EndsWith("_s", StringComparison.Ordinal) ? name[..^2] : name;
+
+    /// <summary>
+    /// A function of several overloads: the first whose argument count and argument types match runs; none matching
+    /// answers false and <see cref="NoOverload"/> and changes nothing.
+    /// </summary>
+    public LuaExportTable Over(string name, params Overload[] overloads) => Fn(name, a =>
+    {
+        foreach (Overload o in overloads)
+        {
+            if (o.Takes(a))
+            {
+                return o.Body(a);
+            }
+        }
+        throw new NoMatch(NoOverload);
+    });
+
+    /// <summary>Inherited members resolve through the base type's table.</summary>
+    public LuaExportTable Base(LuaExportTable? baseType)
+    {
+        BaseType = baseType;
+        if (baseType is not null)
+        {
+            var meta = new LuaTable(Table.OwnerScript);
+            meta["__index"] = baseType.Table;
+            Table.MetaTable = meta;
+        }
+        return this;
+    }
+
+    public LuaExportTable? BaseType { get; private set; }
+
+    /// <summary>The host type behind the table, when there is one.</summary>
+    public Type? HostType { get; set; }
+
+    /// <summary>Adds a named integer for each member of an enumeration.</summary>
+    public LuaExportTable Values(params (string Name, int Value)[] members)
+    {
+        foreach (var (name, value) in members)
+        {
+            Table[name] = value;
+        }
         return this;
     }
 
@@ -85,6 +133,19 @@ public sealed class LuaExportTable
         return this;
     }
 
+    /// <summary>A constructor picked by its arguments; none taking them answers false and <see cref="NewFailed"/>.</summary>
+    public LuaExportTable NewOver(params Overload[] overloads) => New(a =>
+    {
+        foreach (Overload o in overloads)
+        {
+            if (o.Takes(a))
+            {
+                return o.Body(a);
+            }
+        }
+        throw new NoMatch(NewFailed);
+    });
+
     private DynValue Status(Func<object?> body)
     {
         object? result;
@@ -101,7 +162,34 @@ public sealed class LuaExportTable
             return DynValue.NewTuple(DynValue.False, DynValue.NewString(e.Message));
         }
 
-        return ReferenceEquals(result, LuaArgs.None) ? DynValue.NewTuple(DynValue.True) : DynValue.NewTuple(DynValue.True, _state.ToLua(result));
+        if (ReferenceEquals(result, LuaArgs.None))
+        {
+            return DynValue.NewTuple(DynValue.True);
+        }
+        // Several results follow the status one by one.
+        return result is DynValue { Type: DataType.Tuple } many
+            ? DynValue.NewTuple([DynValue.True, .. many.Tuple])
+            : DynValue.NewTuple(DynValue.True, _state.ToLua(result));
+    }
+
+    /// <summary>One overload: the Lua argument types it takes, by position, and its body.</summary>
+    public sealed record Overload(Type[] Params, Func<LuaArgs, object?> Body)
+    {
+        public bool Takes(LuaArgs a)
+        {
+            if (a.Count != Params.Length)
+            {
+                return false;
+            }
+            for (int i = 0; i < Params.Length; i++)
+            {
+                if (!LuaValues.Matches(a.Raw(i + 1), Params[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
     }
 
     /// <summary>No overload takes the arguments given.</summary>

@@ -79,6 +79,40 @@ public sealed class AtmSocket : AbstractTcpClient
         Reported++;
     }
 
+    /// <summary>
+    /// A page's own packet: its text as the body under one of the commands the settings allow pages. Refused (and
+    /// logged without the text) for another command, a text past the packet bound, or before the player is known.
+    /// </summary>
+    public bool SendPage(string text, int commandId)
+    {
+        var context = Context;
+        var user = context?.GetUserData();
+        if (context is null || user is null || user.sOpenId.Length == 0)
+            return false;
+        if (!context.Settings.PageAtmCommands.Contains(commandId) || System.Text.Encoding.UTF8.GetByteCount(text) > MAX_PACKET_LENGTH)
+        {
+            Log?.LogError("页面上报被拒绝, cmd " + commandId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+        var packet = new Dictionary<string, object?>
+        {
+            ["seq_id"] = _callId++,
+            ["cmd_id"] = commandId,
+            ["type"] = 1,
+            ["from_ip"] = context.Settings.FromIp,
+            ["process_id"] = 1,
+            ["mod_id"] = 10,
+            ["version"] = user.sSdkVersion,
+            ["body"] = text,
+            ["app_id"] = user.sAppId,
+            ["network_type"] = GetNetworkType(),
+        };
+        if (State == SocketState.Success && Now - _lastReceivedTime > RECONNECT_INTERVAL)
+            Close();
+        Send(packet);
+        return true;
+    }
+
     public override byte[]? SerializePacket(Dictionary<string, object?> packet)
     {
         byte[]? frame = base.SerializePacket(packet);

@@ -75,6 +75,9 @@ public sealed class LanternixSettings
     /// </summary>
     public HashSet<string> PageWebHosts { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The monitoring commands a page may send its own packets with.</summary>
+    public HashSet<int> PageAtmCommands { get; } = [AtmSocket.C2S_LOG];
+
     public bool IsAllowedPageHost(string host) =>
         host.Length > 0 && (PageWebHosts.Contains(host) || string.Equals(host, LogUploadHost, StringComparison.OrdinalIgnoreCase));
 

@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Lanternix;
+using MoonSharp.Interpreter;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The host interface page programs call: time, the game's callbacks, reports, the broker and the monitoring
+/// connection, switches, cookies, the asset cache and loaders, web requests and panels. Results of asynchronous calls
+/// come back by call id through "Common.ExecuteCallback", or to the Lua function given. Tokens, keys and the raw
+/// configuration never reach a page: the configuration is read through its switches only.
+/// </summary>
+public static class HostInterfaceExports
+{
+    /// <summary>What <c>LoadImage</c> and <c>LoadAssetBundle</c> answer: loaded or not.</summary>
+    public const int Loaded = 0, NotLoaded = 1;
+
+    private static string Json(Dictionary<string, string> members) => LanternixJson.WriteForPages(members);
+
+    private static string JsonOf(Dictionary<string, object?> members) => LanternixJson.WriteForPages(members);
+
+    public static void Bind(LuaStateManager state, LuaExportTable t)
+    {
+        ILanternixKit Kit() => state.Kit ?? throw new InvalidOperationException("SDK not started");
+
+        t.Fn("NowMilliseconds", _ => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())
+            .Fn("IsDebug", _ => state.Kit?.IsDebug == true)
+            .Fn("GetPlatformDescription", _ => "android")
+            .Fn("GetSDKVersion", _ => Kit().GetPageUserData("sSdkVersion"))
+            .Fn("GetUserData", _ => LanternixExports.PageUserDataKeys.ToDictionary(k => k, k => Kit().GetPageUserData(k)) as IReadOnlyDictionary<string, string>)
+            .Fn("GetCurrency", _ => state.Game.Currency?.Invoke() ?? new Dictionary<string, string>())
+            .Do("Jump", a => state.Game.Jump?.Invoke(a.Str(1), a.Str(2)))
+            .Do("LuaCallGame", a => Kit().CallGame(a.Str(1)))
+            .Do("ShowItemIcon", a => state.Game.ShowItemIcon?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
+            .Do("CallBroker", a =>
+            {
+                uint callId = a.UInt(1);
+                string body = a.Str(2);
+                int command = a.Int(3);
+                if (command is < LanternixExports.FirstPageCommand or > LanternixExports.LastPageCommand)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(command), command, "not a page command");
+                }
+                Kit().SendBrokerRequest(command, body, (result, reply) =>
+                    state.ExecuteLuaCallback(callId, result == 0 ? reply : Json(new Dictionary<string, string> { ["ret"] = result.ToString(CultureInfo.InvariantCulture) })));
+            })
+            .Do("LoadText", a =>
+            {
+                string url = a.Str(1);
+                uint callId = a.UInt(2);
+                Assets(state).GetText(url, text => state.ExecuteLuaCallback(callId, text ?? ""));
+            })
+            .Over("ShowImage",
+                new([typeof(SceneObject), typeof(string)], a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2))),
+                new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: false)))
+            .Over("ShowPortrait",
+                new([typeof(SceneObject), typeof(string)], a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2))),
+                new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: true)))
+            .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
+            .Do("ReportError", a =>
+            {
+                state.Log(0, a.Str(1));
+                if (a.Count >= 2)
+                    Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT);
+            })
+            .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
+            .Do("PlaySound", a => state.Game.PlaySound?.Invoke(a.Str(1)))
+            .Do("ShowItem", a => state.Game.ShowItem?.Invoke(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))
+            .Do("ShowItemTips", a => state.Game.ShowItemTips?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
+            .Fn("GetTotalSwitch", _ => Kit().GetTotalSwitch())
+            .Fn("GetFunctionSwitch", a => Kit().GetFunctionSwitch(a.Str(1)))
+            .Fn("WriteCookie", a => Cookies(state).Write(a.Str(1), a.Str(2)))
+            .Fn("ReadCookie", a => Cookies(state).Read(a.Str(1)))
+            .Do("ReleaseAsset", a => Assets(state).ReleaseAsset(a.Str(1)))
+            .Do("ForceDeleteZeroReferenceAsset", _ => Assets(state).DeleteZeroReferenceAsset(true))
+            .Do("UnloadAssets", a =>
+            {
+                // The page's assets are the pool's: letting one go is a sweep of what nothing holds.
+                if (a.IsNil(1))
+                    throw new ArgumentException("asset missing");
+                Assets(state).DeleteZeroReferenceAsset(false);
+            })
+            .Do("UnloadUnusedAssets", _ => TextureHelper.GC(state.Textures, () => Assets(state).DeleteZeroReferenceAsset(true)))
+            .Fn("LoadSceneObjectFromResources", a => LoadNow(state, a.Str(1)))
+            .Do("CacheImage", a => Assets(state).CacheAsset(a.Str(1), null))
+            .Do("CacheAsset", a =>
+            {
+                string url = a.Str(1);
+                Closure? done = a.IsNil(2) ? null : a.Raw(2).Type == DataType.Function ? a.Raw(2).Function
+                    : throw new ScriptRuntimeException("bad argument #2 to 'CacheAsset' (function expected)");
+                IPageAssets assets = Assets(state);
+                assets.CacheAsset(url, cached =>
+                {
+                    if (done is not null)
+                        state.Invoke(done, [assets.GetCachedAssetPath(cached, false), assets.IsAssetCached(cached, false)]);
+                });
+            })
+            .Fn("IsImageCached", a => Assets(state).IsAssetCached(a.Str(1), false))
+            .Fn("IsAssetCached", a => Assets(state).IsAssetCached(a.Str(1), false))
+            .Do("DeleteCacheAsset", a => Assets(state).DeleteCachedAsset(a.Str(1), false))
+            .Fn("GetAsset", a => Assets(state).GetAsset(a.Str(1)))
+            .Do("LoadAssetBundle", a =>
+            {
+                string url = a.Str(1);
+                uint callId = a.UInt(2);
+                Assets(state).GetAssetBundle(url, bundle => state.ExecuteLuaCallback(callId, Loads(bundle, url)));
+            })
+            .Do("LoadImage", a =>
+            {
+                string url = a.Str(1);
+                bool inMemory = a.Bool(2);
+                uint callId = a.UInt(3);
+                Assets(state).GetImage(url, inMemory, image => state.ExecuteLuaCallback(callId, Loads(image, url)));
+            })
+            .Do("LoadSceneObject", a =>
+            {
+                string url = a.Str(1);
+                bool inMemory = a.Bool(2);
+                Closure? done = a.IsNil(3) ? null : a.Raw(3).Type == DataType.Function ? a.Raw(3).Function
+                    : throw new ScriptRuntimeException("bad argument #3 to 'LoadSceneObject' (function expected)");
+                Assets(state).GetSceneObject(url, inMemory, copy =>
+                {
+                    if (done is not null)
+                        state.Invoke(done, [copy]);
+                    else if (copy is not null)
+                        SceneObject.Destroy(copy);
+                });
+            })
+            .Fn("GetRemoteConfig", _ => new RemoteConfigView(Kit()))
+            .Do("CallAtm", a =>
+            {
+                string text = a.Str(1);
+                int command = a.Int(2);
+                if (!Kit().CallAtm(text, command))
+                    throw new ArgumentOutOfRangeException(nameof(command), command, "not a page monitoring command");
+            })
+            .Do("LoadWww", a => LoadWww(state, a.Str(1), a.Str(2), null, a.Bool(3), a.UInt(4)))
+            .Do("LoadWwwWithBinaryData", a => LoadWww(state, a.Str(1), a.Str(2), System.Text.Encoding.UTF8.GetBytes(a.Str(3)), a.Bool(4), a.UInt(5)))
+            .Prop("IsIOSPlatform", _ => false, null)
+            .Prop("PauseDownloading", _ => Kit().PauseDownloading, a => Kit().PauseDownloading = a.Bool(1))
+            .Prop("PauseSocketSending", _ => Kit().PauseSocketSending, a => Kit().PauseSocketSending = a.Bool(1))
+            .Do("CreatePanel", a =>
+            {
+                uint callId = a.UInt(1);
+                string name = a.Str(2);
+                state.Panels.CreatePanel(name, code => state.ExecuteLuaCallback(callId,
+                    Json(new Dictionary<string, string> { ["PanelName"] = name, ["RetCode"] = code.ToString(CultureInfo.InvariantCulture) })));
+            })
+            .Fn("GetPanel", a => state.Panels.GetPanel(a.Str(1)))
+            .Do("SetPanelParent", a => state.Panels.SetPanelParent(a.Str(1), a.Obj<SceneObject>(2)))
+            .Do("HidePanel", a => state.Panels.Hide(a.Str(1)))
+            .Do("HideAllPanel", _ => state.Panels.HideAll())
+            .Do("DestroyPanel", a => state.Panels.Destroy(a.Str(1)))
+            .Do("DestroyAllPanel", _ => state.Panels.DestroyAll())
+            .Fn("CloneAndAddToParent", a =>
+            {
+                SceneObject template = a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在");
+                SceneObject copy = SceneObject.Instantiate(template);
+                copy.Name = a.Str(2);
+                Attach(copy, a.OptObj<SceneObject>(3));
+                return copy;
+            })
+            .Do("SetParent", a => Attach(a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在"), a.OptObj<SceneObject>(2)));
+    }
+
+    /// <summary>
+    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP, or a GIF playing every frame) on the object's
+    /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
+    /// </summary>
+    private static bool ShowImage(ILanternixKit kit, SceneObject target, string name)
+    {
+        if (target.GetComponent<UITexture>() is not { } texture)
+        {
+            return false;
+        }
+        byte[]? bytes = kit.GetAsset(name);
+        if (bytes is null)
+        {
+            return false;
+        }
+        try
+        {
+            if (bytes.Length > LanternixExports.MaxImageBytes)
+            {
+                return false;
+            }
+            if (ImageDecoder.Decode(bytes) is not { } first)
+            {
+                return false;
+            }
+            // The first frame shows at once; a GIF's other frames are read off the main thread.
+            texture.SetPixels(first);
+            var player = target.GetComponent<AnimatedImage>();
+            if (ImageDecoder.IsGif(bytes))
+            {
+                (player ?? target.AddComponent<AnimatedImage>()).PlayGif((byte[])bytes.Clone(), e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
+            }
+            else
+            {
+                player?.Play([]);
+            }
+            return true;
+        }
+        finally
+        {
+            // The pixels are the widget's now; the pool may let the file go.
+            kit.ReleaseAsset(name);
+        }
+    }
+
+    private static CookieHelper Cookies(LuaStateManager state)
+    {
+        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
+        return new CookieHelper(Path.Combine(kit.SdkFolder, "cookies"), error =>
+        {
+            state.Log(0, error);
+            kit.Report(error, 0, ErrorCode.REPORT_COUNT);
+        });
+    }
+
+    // The reply reaches the page by its call id, with "-1" for an empty (failed) answer.
+    private static void LoadWww(LuaStateManager state, string url, string requestJson, byte[]? binary, bool isPost, uint callId)
+    {
+        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
+        kit.LoadWww(url, requestJson, isPost, text => state.ExecuteLuaCallback(callId,
+            Json(new Dictionary<string, string> { ["Resp"] = text, ["RetCode"] = text.Length == 0 ? "-1" : "0" })), binary);
+    }
+
+    private static void Attach(SceneObject child, SceneObject? parent)
+    {
+        if (parent is null)
+        {
+            throw new ArgumentException("父节点不存在");
+        }
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = Vector3.Zero;
+        child.Transform.LocalScale = Vector3.One;
+        child.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    private static IPageAssets Assets(LuaStateManager state) => state.Assets ?? throw new InvalidOperationException("SDK not started");
+
+    // What a load answers by call id: the loaded object's type, the address and the number 0, or empty and 1.
+    private static string Loads(object? loaded, string url) => JsonOf(new Dictionary<string, object?>
+    {
+        ["Type"] = loaded?.GetType().Name ?? "",
+        ["Url"] = url,
+        ["RetCode"] = loaded is null ? NotLoaded : Loaded,
+    });
+
+    // A resource is a template of the page's own package: a page names no path into the app, and nothing is fetched.
+    private static SceneObject? LoadNow(LuaStateManager state, string path) => (state.Assets as PoolPageAssets)?.GetPackagedSceneObject(path);
+
+    // The panel form: panel name, address, target, memory flag and call id; the panel manager's code by call id.
+    private static object ShowOnPanel(LuaStateManager state, LuaArgs a, bool portrait)
+    {
+        string panel = a.Str(1);
+        string url = a.Str(2);
+        SceneObject? target = a.OptObj<SceneObject>(3);
+        bool inMemory = a.Bool(4);
+        uint callId = a.UInt(5);
+        Action<int> answer = code => state.ExecuteLuaCallback(callId,
+            Json(new Dictionary<string, string> { ["PanelName"] = panel, ["Url"] = url, ["RetCode"] = code.ToString(CultureInfo.InvariantCulture) }));
+        if (portrait)
+            state.Panels.ShowPortrait(panel, url, target, inMemory, answer);
+        else
+            state.Panels.ShowImage(panel, url, target, inMemory, answer);
+        return LuaArgs.None;
+    }
+}

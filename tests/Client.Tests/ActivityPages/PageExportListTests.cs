@@ -1,0 +1,207 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The three export lists: what they bind, in which order, and how a page reaches the types through them.</summary>
+public class PageExportListTests : LanternixTestBase
+{
+    private const string Lx = "local lx = com.karvonel.lanternix; local HI = lx.HostInterface; "
+        + "local V3 = System.Numerics.Vector3; local UI = FolvikGame.Engine.UI; local Faces = FolvikGame.Engine.UI.Faces; ";
+
+    [Theory]
+    [InlineData("BindEngine", 24)]
+    [InlineData("BindEngineUI", 51)]
+    [InlineData("BindCustom", 69)]
+    public void Each_export_list_gives_its_binders(string list, int binders)
+    {
+        Type type = typeof(LanternixExports).Assembly.GetType("FolvikGame.Sdk.Lanternix." + list)!;
+        var found = (LuaBinder[])type.GetMethod("GetBindList")!.Invoke(null, null)!;
+        Assert.Equal(binders, found.Length);
+    }
+
+    [Fact]
+    public void Every_binder_registers_a_type_of_its_own_and_bases_come_before_what_derives_from_them()
+    {
+        Kit.StartPages();
+
+        Assert.Equal(LanternixExports.GetBinders().Count, Pages.BoundTypes.Count);
+        Assert.Equal(Pages.BoundTypes.Count, Pages.BoundTypes.Distinct().Count());
+        var order = Pages.MadeTypes.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i);
+        Assert.All(Pages.Exports.Values.Where(t => t.BaseType is not null), t =>
+        {
+            string name = Pages.Exports.Single(e => ReferenceEquals(e.Value, t)).Key;
+            string baseName = Pages.Exports.Single(e => ReferenceEquals(e.Value, t.BaseType)).Key;
+            Assert.True(order[baseName] < order[name], baseName + " after " + name);
+        });
+    }
+
+    [Theory]
+    [InlineData("return lx.TextureHelper.GC ~= nil, lx.TextureHelper.GC_s == nil", "true", "true")]
+    [InlineData("return lx.SliderHelper == com.karvonel.lanternix.SliderHelper, type(lx.WaterfallScrollViewHelper_Toolkit)", "true", "table")]
+    [InlineData("return V3.New(1)", "false", LuaExportTable.NewFailed)]
+    [InlineData("return V3.New(1, 2, 3, 4)", "false", LuaExportTable.NewFailed)]
+    [InlineData("local _, v = V3.New(3, 4); local _, z = V3.get_Zero(); local _, d = V3.Distance(v, z); return true, d", "true", "5")]
+    [InlineData("local _, v = V3.New(1, 2, 3); return true, v.z", "true", "3")]
+    [InlineData("return HI.ShowImage(1, 2, 3)", "false", LuaExportTable.NoOverload)]
+    [InlineData("return lx.ListStr.Sort(1, 2, 3)", "false", LuaExportTable.NoOverload)]
+    [InlineData("return true, UI.UILabel.Overflow.ShrinkContent, UI.UIWidget.Pivot.Center", "true", "0")]
+    [InlineData("return true, FolvikGame.Engine.Color.New ~= nil, System.Object.ReferenceEquals ~= nil", "true", "true")]
+    public void A_page_reaches_the_exported_types_with_the_status_first(string code, string status, string second)
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + code);
+        Assert.Equal(status, got[0]);
+        Assert.Equal(second, got[1]);
+    }
+
+    [Fact]
+    public void Inherited_members_resolve_through_the_base_chain()
+    {
+        Kit.StartPages();
+        var label = new SceneObject("Title");
+        label.AddComponent<UILabel>().Text = "活动";
+        Pages.Lua!.Globals["title"] = Pages.Handles.Of(label.GetComponent<LinkText>() ?? (Component)label.AddComponent<LinkText>());
+
+        // LinkText → the engine UI text (our label) → … → the engine object.
+        Assert.Equal(["true", "Title"], LuaTexts(Lx + "return lx.LinkText.get_Name(title)"));
+        Assert.Equal(["true", "true"], LuaTexts(Lx + "return lx.LinkText.get_Enabled(title)"));
+    }
+
+    [Fact]
+    public void A_list_and_a_dictionary_of_strings_answer_as_collections_with_page_functions()
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local L = lx.ListStr; local _, l = L.New(); L.Add(l, 'b'); L.Add(l, 'a'); L.Add(l, 'c'); "
+            + "L.Sort(l, function(x, y) if x < y then return 1 elseif x > y then return -1 else return 0 end end); "
+            + "local _, first = L.get_Item(l, 0); local _, has = L.Exists(l, function(s) return s == 'a' end); "
+            + "local D = lx.DictStrStr; local _, d = D.New(); D.set_Item(d, 'k', 'v'); local _, ok, v = D.TryGetValue(d, 'k'); local _, n = D.get_Count(d); "
+            + "return first, has, ok, v, n");
+        // A comparison answering 1 puts the second string first: the list runs from the last letter down.
+        Assert.Equal(["c", "true", "true", "v", "1"], got);
+    }
+
+    [Theory]
+    [InlineData("Toggle", "LuaUIEvent_bool", "true")]
+    [InlineData("Slider", "LuaUIEvent_float", "0.25")]
+    [InlineData("TextInput", "LuaUIEvent_string", "seat")]
+    [InlineData("Dropdown", "LuaUIEvent_int", "1")]
+    public void A_toolkit_widgets_change_reaches_a_listener_added_through_its_event_face(string face, string eventFace, string heard)
+    {
+        Kit.StartPages();
+        var o = new SceneObject("Widget");
+        Component widget = face switch
+        {
+            "Toggle" => o.AddComponent<UIToggle>(),
+            "Slider" => o.AddComponent<UISlider>(),
+            "TextInput" => o.AddComponent<UIInput>(),
+            _ => o.AddComponent<UIPopupList>(),
+        };
+        if (widget is UIPopupList popup)
+            popup.Items.AddRange(["甲", "乙"]);
+        Pages.Lua!.Globals["w"] = Pages.Handles.Of(widget);
+        Lua(Lx + "heard = 'none'; local _, e = Faces." + face + ".get_OnChange(w); ev = e; f = function(v) heard = tostring(v) end; "
+            + "lx." + eventFace + ".AddListener(e, f)");
+
+        Change(widget);
+        Assert.Equal([heard], LuaTexts("return heard"));
+
+        Lua(Lx + "heard = 'none'; lx." + eventFace + ".RemoveListener(ev, f)");
+        Change(widget);
+        Assert.Equal(["none"], LuaTexts("return heard"));
+    }
+
+    private static void Change(Component widget)
+    {
+        switch (widget)
+        {
+            case UIToggle t:
+                t.Value = !t.Value;
+                break;
+            case UISlider s:
+                s.Value = s.Value == 0.25f ? 0.5f : 0.25f;
+                break;
+            case UIInput i:
+                foreach (var change in i.OnChange.ToList())
+                    change("seat");
+                break;
+            case UIPopupList p:
+                foreach (var change in p.OnChange.ToList())
+                    change("乙");
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_face_withholds_loads_by_the_apps_own_paths_and_whole_scene_lookups()
+    {
+        Kit.StartPages();
+        Assert.Equal(["nil", "nil", "nil", "nil"],
+            LuaTexts(Lx + "return UI.UITexture.Load, UI.UIAtlas.set_TexturePath, FolvikGame.Engine.SceneObject.Find, FolvikGame.Engine.DeviceInfo.get_UniqueIdentifier"));
+    }
+
+    [Theory]
+    [InlineData("return pcall(UI.UILabel.set_FontSize, label, 'big')", "false")]
+    [InlineData("return pcall(UI.UILabel.set_Text, label, {})", "false")]
+    [InlineData("return (UI.UILabel.set_FontSize(label, 30))", "true")]
+    [InlineData("return (UI.UILabel.set_FontSize(button, 30))", "false")]
+    [InlineData("return (UI.UILabel.MakePixelPerfect(label, 1))", "false")]
+    public void A_plain_value_of_the_wrong_type_is_a_Lua_error_and_a_wrong_object_a_false_status(string code, string first)
+    {
+        Kit.StartPages();
+        var o = new SceneObject("Label");
+        Pages.Lua!.Globals["label"] = Pages.Handles.Of(o.AddComponent<UILabel>());
+        Pages.Lua!.Globals["button"] = Pages.Handles.Of(new SceneObject("Button").AddComponent<UIButton>());
+        Assert.Equal(first, LuaTexts(Lx + code)[0]);
+    }
+
+    [Fact]
+    public void The_pages_log_handler_hears_the_pages_lines_with_their_levels_and_the_switches_hold_them_back()
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local L = lx.Logger; heard = {}; L.set_HandleLog(function(m, s, l) heard[#heard + 1] = l .. ':' .. m end); "
+            + "L.LogInfo('信息'); L.LogError('错误'); L.set_LogLevel(0); L.LogWarning('警告'); local _, e = L.get_ERROR(); local _, d = L.get_DEBUG(); "
+            + "return heard[1], heard[2], heard[3], e, d");
+        Assert.Equal(["2:信息", "0:错误", "1:警告", "0", "3"], got);
+        Assert.Contains(Kit.Lines, l => l.EndsWith("错误", StringComparison.Ordinal));
+        Assert.DoesNotContain(Kit.Lines, l => l.EndsWith("警告", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_grids_reposition_notice_calls_the_pages_function_until_it_is_taken_off()
+    {
+        Kit.StartPages();
+        var grid = new SceneObject("Grid").AddComponent<UIGrid>();
+        Pages.Lua!.Globals["grid"] = Pages.Handles.Of(grid);
+        Lua(Lx + "count = 0; f = function() count = count + 1 end; UI.UIGrid.set_onReposition(grid, {'+=', f})");
+        grid.Reposition();
+        Lua(Lx + "UI.UIGrid.set_onReposition(grid, {'-=', f})");
+        grid.Reposition();
+        Assert.Equal(["1"], LuaTexts("return count"));
+    }
+
+    [Fact]
+    public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
+    {
+        Kit.StartPages();
+        Assert.Equal(["true"], LuaTexts(Lx + "return FolvikGame.Engine.App.OpenUrl('https://pages.test/rules')"));
+        Assert.Equal("https://pages.test/rules", Assert.Single(Kit.MessagesOf("lanternixOpenUrl"))["content"]);
+    }
+
+    [Theory]
+    [InlineData("P.OnPointerDown(l); P.OnPointerUp(l); P.OnPointerClick(l)", "down,up,click")]
+    [InlineData("P.OnDrag(l, {x = 3, y = 4}); P.OnPointerClick(l)", "drag 3 4")]
+    [InlineData("P.OnDrag(l, {x = 1, y = 0}); P.OnEndDrag(l); P.OnPointerClick(l)", "drag 1 0,click")]
+    public void A_page_raises_a_widgets_pointer_calls_as_the_toolkit_would(string calls, string heard)
+    {
+        Kit.StartPages();
+        Pages.Lua!.Globals["o"] = Pages.Handles.Of(new SceneObject("Spot"));
+        string[] got = LuaTexts(Lx + "local P = lx.PointerEventListener; local _, l = P.New(o); seen = {}; "
+            + "local function say(t) seen[#seen + 1] = t end; "
+            + "P.set_onPointerDown(l, function() say('down') end); P.set_onPointerUp(l, function() say('up') end); "
+            + "P.set_onClick(l, function() say('click') end); P.set_onDrag(l, function(_, v) say('drag ' .. v.x .. ' ' .. v.y) end); "
+            + calls + "; return table.concat(seen, ',')");
+        Assert.Equal([heard], got);
+    }
+}

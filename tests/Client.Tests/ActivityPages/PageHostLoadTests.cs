@@ -1,0 +1,185 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The host interface's cache, loaders, panel pictures, configuration switches and monitoring packets.</summary>
+public class PageHostLoadTests : LanternixTestBase
+{
+    private const string Lx = "local lx = com.karvonel.lanternix; local HI = lx.HostInterface; "
+        + "answers = {}; Common.ExecuteCallback = function(id, text) answers[#answers + 1] = id .. '=' .. text end; ";
+
+    private static byte[] Packaged(string path) => File.ReadAllBytes(Path.Combine(PackagedAssets.Source, path));
+
+    private void Serve()
+    {
+        Kit.ExtraAssets["icon.png"] = Packaged("ItemIcon/icon_diamond.png");
+        Kit.ExtraAssets["notes.txt"] = "第一行"u8.ToArray();
+        Kit.ExtraAssets["broken.png"] = "not a picture"u8.ToArray();
+    }
+
+    private string[] Answers() => LuaTexts("return table.unpack(answers)");
+
+    [Theory]
+    [InlineData("HI.LoadImage('icon.png', false, 7)", "7={\"Type\":\"DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}")]
+    [InlineData("HI.LoadImage('https://art.test/a/icon.png?v=2', true, 7)", "7={\"Type\":\"DecodedImage\",\"Url\":\"https://art.test/a/icon.png?v=2\",\"RetCode\":0}")]
+    [InlineData("HI.LoadImage('missing.png', false, 8)", "8={\"Type\":\"\",\"Url\":\"missing.png\",\"RetCode\":1}")]
+    [InlineData("HI.LoadImage('broken.png', false, 8)", "8={\"Type\":\"\",\"Url\":\"broken.png\",\"RetCode\":1}")]
+    [InlineData("HI.LoadAssetBundle('notes.txt', 9)", "9={\"Type\":\"\",\"Url\":\"notes.txt\",\"RetCode\":1}")]
+    [InlineData("HI.LoadText('notes.txt', 10)", "10=第一行")]
+    [InlineData("HI.LoadText('missing.txt', 11)", "11=")]
+    public void A_load_answers_by_its_call_id_and_lets_the_file_go(string call, string answer)
+    {
+        Serve();
+        Kit.StartPages();
+        Lua(Lx + call);
+        Assert.Equal([answer], Answers());
+        Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
+    }
+
+    [Fact]
+    public void A_bundle_of_the_package_loads_with_its_files()
+    {
+        Kit.ExtraAssets["extra.pkg"] = FolvikGame.Platform.Lanternix.LanternixPackage.Build([new("a.txt", "a"u8.ToArray())]);
+        Kit.StartPages();
+        Lua(Lx + "HI.LoadAssetBundle('extra.pkg', 3)");
+        Assert.EndsWith("\"RetCode\":0}", Assert.Single(Answers()), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("ActivityPage", "art", "icon.png", "0", true)]
+    [InlineData("NoSuchPanel", "art", "icon.png", "-1", false)]
+    [InlineData("ActivityPage", "nil", "icon.png", "-3", false)]
+    [InlineData("ActivityPage", "art", "missing.png", "-4", false)]
+    [InlineData("ActivityPage", "plain", "icon.png", "-4", false)]
+    public void A_picture_for_a_panel_answers_the_panel_managers_code(string panel, string target, string url, string code, bool shown)
+    {
+        Serve();
+        NewUIRoot();
+        Kit.StartPages();
+        var art = new SceneObject("Art").AddComponent<UITexture>();
+        Pages.Lua!.Globals["art"] = Pages.Handles.Of(art.Owner);
+        Pages.Lua!.Globals["plain"] = Pages.Handles.Of(new SceneObject("Plain"));
+        Lua(Lx + "HI.CreatePanel(1, 'ActivityPage'); answers = {}; HI.ShowImage('" + panel + "', '" + url + "', " + target + ", false, 5)");
+
+        Assert.Equal(["5={\"PanelName\":\"" + panel + "\",\"Url\":\"" + url + "\",\"RetCode\":\"" + code + "\"}"], Answers());
+        Assert.Equal(shown, art.PixelSize.X > 0);
+    }
+
+    [Fact]
+    public void Two_pictures_into_one_target_answer_once_each()
+    {
+        Serve();
+        NewUIRoot();
+        Kit.StartPages();
+        Pages.Lua!.Globals["art"] = Pages.Handles.Of(new SceneObject("Art").AddComponent<UITexture>().Owner);
+        Lua(Lx + "HI.CreatePanel(1, 'ActivityPage'); answers = {}; HI.ShowPortrait('ActivityPage', 'icon.png', art, true, 5); HI.ShowPortrait('ActivityPage', 'icon.png', art, true, 6)");
+        Assert.Equal(2, Answers().Length);
+        Assert.StartsWith("6=", Answers()[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_cache_calls_answer_for_the_package_and_hand_the_page_its_path_and_state()
+    {
+        Serve();
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local _, a = HI.IsAssetCached('icon.png'); local _, b = HI.IsImageCached('gone.png'); "
+            + "local path, cached; HI.CacheAsset('icon.png', function(p, c) path, cached = p, c end); HI.CacheImage('icon.png'); "
+            + "local _, held = HI.GetAsset('icon.png'); HI.ReleaseAsset('icon.png'); HI.DeleteCacheAsset('gone.png'); "
+            + "return a, b, cached, type(path), held ~= nil");
+        Assert.Equal(["true", "false", "true", "string", "true"], got);
+        Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
+    }
+
+    [Fact]
+    public void A_template_of_the_package_loads_as_a_new_copy_for_the_function_given()
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local got; HI.LoadSceneObject('activitypage.tpl.json', false, function(o) got = o end); "
+            + "local _, again = HI.LoadSceneObjectFromResources('activitypage.tpl.json'); local _, none = HI.LoadSceneObjectFromResources('../../etc/passwd'); "
+            + "return got ~= nil, again ~= nil, got ~= again, none == nil");
+        Assert.Equal(["true", "true", "true", "true"], got);
+    }
+
+    [Fact]
+    public void The_configuration_reaches_a_page_as_its_switches_only()
+    {
+        Kit.Switches.Add("console");
+        Kit.Switches.Add("totalSwitch");
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local C = lx.RemoteConfig; local _, cfg = HI.GetRemoteConfig(); local _, on = C.GetFunctionSwitch(cfg, 'console'); "
+            + "local _, off = C.GetFunctionSwitch(cfg, 'other'); local _, total = C.get_TotalSwitch(cfg); return type(cfg), on, off, total");
+        Assert.Equal(["userdata", "true", "false", "true"], got);
+    }
+
+    [Theory]
+    [InlineData(5000, "true")]
+    [InlineData(7000, "false")]
+    [InlineData(9000, "false")]
+    public void A_page_sends_monitoring_packets_only_under_the_commands_allowed_pages(int command, string status)
+    {
+        Kit.StartPages();
+        Assert.Equal(status, LuaTexts(Lx + "return HI.CallAtm('{\"k\":1}', " + command + ")")[0]);
+        Assert.Equal(status == "true" ? 1 : 0, Kit.AtmCalls.Count(c => c.Command == command));
+    }
+
+    [Fact]
+    public void Unloading_sweeps_through_the_asset_manager()
+    {
+        Kit.StartPages();
+        int before = Kit.Collections;
+        Assert.Equal(["true"], LuaTexts(Lx + "return HI.UnloadUnusedAssets()"));
+        Assert.Equal(["false"], LuaTexts(Lx + "return (HI.UnloadAssets(nil))"));
+        Assert.True(Kit.Collections > before);
+    }
+
+    [Theory]
+    [InlineData("Common.CommandFromGame = function() error('bad command') end", true, ErrorCode.GAME_2_LANTERNIX_EXCEPTION)]
+    [InlineData("Common.ExecuteCallback = function() error('bad callback') end", false, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION)]
+    public void A_page_failing_a_game_command_or_a_result_is_reported(string failing, bool command, int id)
+    {
+        Kit.StartPages();
+        Lua(failing);
+        if (command)
+            Pages.GameCallLua("{\"type\":\"x\"}");
+        else
+            Pages.ExecuteLuaCallback(4, "{}");
+        Assert.Contains(Kit.Reports, r => r.Id == id && r.Type == ErrorCode.REPORT_COUNT);
+    }
+
+    [Theory]
+    [InlineData("icon.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"icon.png\",\"RetCode\":0}", false)]
+    [InlineData("https://art.test/far/away.png", "7={\"Type\":\"DecodedImage\",\"Url\":\"https://art.test/far/away.png\",\"RetCode\":0}", true)]
+    public void An_address_the_package_lacks_goes_to_the_loader_by_address(string url, string answer, bool asked)
+    {
+        Serve();
+        var remote = new FakePageAssets();
+        Pages.AssetSource = kit => new PoolPageAssets(kit, remote);
+        Kit.StartPages();
+        Lua(Lx + "HI.LoadImage('" + url + "', false, 7)");
+        Assert.Equal([answer], Answers());
+        Assert.Equal(asked, remote.Asked.Contains(url));
+    }
+
+    [Fact]
+    public void A_result_of_texts_reaches_the_page_as_one_json_object_by_its_call_id()
+    {
+        Kit.StartPages();
+        Lua(Lx);
+        Pages.ExecuteLuaCallback(12, new Dictionary<string, string> { ["name"] = "活动", ["code"] = "0" });
+        Assert.Equal(["12={\"name\":\"活动\",\"code\":\"0\"}"], Answers());
+    }
+
+    [Theory]
+    [InlineData("HI.LoadSceneObjectFromResources('https://art.test/far.tpl.json')")]
+    [InlineData("FolvikGame.Engine.Assets.Load('https://art.test/far.tpl.json')")]
+    public void A_resource_is_the_packages_own_and_is_never_fetched(string call)
+    {
+        var remote = new FakePageAssets();
+        Pages.AssetSource = kit => new PoolPageAssets(kit, remote);
+        Kit.StartPages();
+        Assert.Equal(["true", "nil"], LuaTexts(Lx + "return " + call));
+        Assert.Empty(remote.Asked);
+    }
+}
