@@ -152,6 +152,20 @@ public class PackagedConfigTests : ClientTestBase
         Assert.Contains("通关再得" + FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.PassBeans.ToString(CultureInfo.InvariantCulture) + "豆", steps);
     }
 
+    // The row's stakes are those the local hall's room plays: the base score, the hand's ticket, the cap and the least beans.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(53243u)]
+    [InlineData(54243u)]
+    public void A_room_match_row_names_the_stakes_its_local_room_plays_for(uint scene)
+    {
+        var doc = (MatchRoot)XmlMapper.Parse(typeof(MatchRoot), File.ReadAllText(Path.Combine(Packaged, "CompetitionConfig.xml.243")), []);
+        var item = (doc.Match ?? []).Concat(doc.BreakthroughMatch ?? []).Concat(doc.SpeedMatch ?? []).Single(m => m.ID == scene);
+        var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForScene(scene);
+        Assert.Equal((room.BaseBeans, room.Ticket, room.MaxWinLose, room.MinBeans), (item.BeanPerScore!.Difen, item.BeanPerScore.Ticked, item.BeanPerScore.Maxbean, item.SignupLimit!.MinBean));
+    }
+
     private static string DetailsOf(FolvikGame.Core.Config.Match.MatchItem item) => string.Join("|", (item.Details ?? []).Select(d => d.Text));
 
     [Fact]
