@@ -43,9 +43,12 @@ public static class ChallengeFace
 
     /// <summary>
     /// Whether a speed or breakthrough match with a sign-up window is closed now: before its begin, after its end,
-    /// or, for a speed match, in one of its forbidden hours.
+    /// or, for a speed match, in one of its forbidden hours. Forbidden hours that do not read close nothing.
     /// </summary>
-    public static bool Closed(MatchItem item, DateTime now)
+    public static bool Closed(MatchItem item, DateTime now) => ClosedOrUnread(item, now) ?? false;
+
+    /// <summary>As <see cref="Closed"/>, but null when the forbidden hours do not read.</summary>
+    public static bool? ClosedOrUnread(MatchItem item, DateTime now)
     {
         if (item.Type is not (MatchType.Speed or MatchType.Breakthrough) || item.Period is not { Begin: { } begin, End: { } end })
         {
@@ -68,8 +71,7 @@ public static class ChallengeFace
         {
             if (!int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int hour))
             {
-                // A list that does not read closes nothing.
-                return false;
+                return null;
             }
 
             hours.Add(hour);
