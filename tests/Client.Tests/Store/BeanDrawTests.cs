@@ -125,6 +125,36 @@ public sealed class BeanDrawTests : StoreHallFixture
         Assert.Equal(!refused, answered);
     }
 
+    // The return chain's bean-draw step: an event with draws shows its window; an ended one reports nothing shown.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_return_chain_shows_the_bean_draw_when_the_hall_has_an_offer(bool ended, bool shown)
+    {
+        Service.Ended = ended;
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_BeanDraw](reports.Add);
+        Settle();
+        Assert.Equal([shown], reports);
+        Assert.Equal(shown, Window is not null);
+    }
+
+    // A reply that does not read once left the step without an answer, and the return chain with it.
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"msg":"no code"}""")]
+    public void An_unreadable_bean_draw_reply_ends_the_return_chain_step_with_nothing_shown(string reply)
+    {
+        Hall!.Services.AddCgi("/garbled/beanmagicbox/query_api/", (_, _, _) => reply);
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
+        web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local/garbled" };
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_BeanDraw](reports.Add);
+        Settle();
+        Assert.Equal([false], reports);
+        Assert.Null(Window);
+    }
+
     [Fact]
     public void The_first_click_after_midnight_asks_for_the_new_day_and_draws_from_it()
     {

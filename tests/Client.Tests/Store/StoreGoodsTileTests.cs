@@ -52,4 +52,35 @@ public sealed class StoreGoodsTileTests : StoreHallFixture
         Assert.Equal("3钻石", Text(tile, "Buy Button/Price"));
         Assert.Equal("[s]原价6[/s]", Text(tile, "Original"));
     }
+
+    // A bean tab of more rows than the board: they scroll, and a tab built afresh starts at its top.
+    [Fact]
+    public void Goods_beyond_the_board_are_reached_by_scrolling_and_a_new_tab_starts_at_the_top()
+    {
+        var beans = _goods.ItemSet!.Where(g => g.Type == nameof(StoreNew.GoodsType.coin)).ToArray();
+        var more = new StorePlatformConfig { ItemSet = [.. _goods.ItemSet!, .. beans, .. beans] };
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => more;
+        var store = Open(0);
+        var tiles = Tiles(store);
+        Assert.True(tiles.Count > 2 * StoreNew.TilesPerRow);
+        var view = Assert.IsType<UIScrollView>(store.Transform.Find("Panel/Goods")!.Owner.GetComponent<UIScrollView>());
+        Assert.False(InClip(view, tiles[^1].Owner));
+
+        view.MoveRelative(new System.Numerics.Vector2(0, 10_000));
+        view.RestrictWithinBounds(instant: true);
+        Assert.True(InClip(view, tiles[^1].Owner));
+
+        store.SelectTab(1, 0);
+        store.SelectTab(0, 0);
+        Settle(4);
+        Assert.True(InClip(view, Tiles(store)[0].Owner));
+    }
+
+    private static bool InClip(UIScrollView view, Engine.SceneObject tile)
+    {
+        var at = view.Transform.InverseTransformPoint(tile.Transform.Position);
+        var clip = view.Panel!.LocalClipEdges;
+        return at.Y >= clip.Y && at.Y <= clip.W;
+    }
 }
+
