@@ -13,6 +13,9 @@ namespace FolvikGame.Sdk;
 /// </summary>
 public sealed class FenwyCrash(ClientRoot root)
 {
+    /// <summary>The SDK's platform class on the phones; the desktop's stand-in loads its core in its place.</summary>
+    public const string GAME_AGENT_CLASS = "com.fenwy.ruptwatch.core.api.RuptwatchPlatform";
+
     /// <summary>Who listens for this wrapper's results.</summary>
     public Listeners Events { get; } = new();
 

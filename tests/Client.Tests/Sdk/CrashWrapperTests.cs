@@ -171,6 +171,23 @@ public class CrashWrapperTests : ClientTestBase
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_switch_sets_the_log_level_once_a_run(bool debug)
+    {
+        var fenwy = Loop.Root.Part<Fenwy>();
+        fenwy.isDebug = debug;
+        fenwy.Init();
+        Assert.True(fenwy.initialized);
+        Assert.Equal(debug ? [FenwyLog.Header + "Fenwy initialed !"] : [], _lines);
+        _lines.Clear();
+        fenwy.isDebug = !debug;
+        fenwy.Init();
+        FenwyLog.Log(Loop.Root, "probe");
+        Assert.Equal(debug ? [FenwyLog.Header + "probe"] : [], _lines);
+    }
+
     [Fact]
     public void Without_the_library_the_queries_give_their_failure_values()
     {
