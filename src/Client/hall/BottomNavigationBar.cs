@@ -47,23 +47,20 @@ public sealed class BottomNavigationBar : Component
 
     protected override void OnStart()
     {
+        // An open more-options row takes the back key before the hall asks to quit.
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseMoreOnBack);
         Show();
-        if (UIManager.HasInstanceAt(Loop.Root))
-        {
-            UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseMoreRow);
-        }
     }
 
-    /// <summary>The back key folds an open more-options row, as a second press of "更多" does; false when it is folded.</summary>
-    public bool CloseMoreRow()
+    /// <summary>The back key closes an open more-options row; true when it did.</summary>
+    public bool CloseMoreOnBack()
     {
-        if (Owner.Transform.Find(MoreRowPath)?.Owner is not { ActiveInHierarchy: true } row)
+        if (Owner.ActiveInHierarchy && Owner.Transform.Find(MoreRowPath)?.Owner is { ActiveSelf: true } row)
         {
-            return false;
+            row.SetActive(false);
+            return true;
         }
-
-        row.SetActive(false);
-        return true;
+        return false;
     }
 
     protected override void OnDestroy() => Unsubscribe();
