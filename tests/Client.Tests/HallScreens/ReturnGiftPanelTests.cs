@@ -96,6 +96,9 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         var rise = ReceiveAnimation(panel);
         Assert.NotNull(rise);
         Assert.Equal(Panel.ReceiveAnimationText(2000), rise!.GetComponentsInChildren<UILabel>(true).Single().Text);
+        // Seen over the reward window the claim opened.
+        var reward = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive)!;
+        Assert.True(rise.GetComponent<UIPanel>()!.Depth > reward.Owner.GetComponentsInChildren<UIPanel>(true).Max(p => p.Depth));
         Frames(10, 0.1);
         Assert.True(SceneObject.Alive(rise));
         Frames(7, 0.1);

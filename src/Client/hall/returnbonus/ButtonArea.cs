@@ -151,8 +151,8 @@ public sealed class ButtonArea : Component, ITemplateReadable
             return;
         }
         gift.SetStatus(slot, Status.Received);
-        claim.Panel?.Animation_Receive(gift.TaskBonusAmount[slot]);
         CommonShareHelper.ShowBeansAward(root, gift.TaskBonusAmount[slot]);
+        claim.Panel?.Animation_Receive(gift.TaskBonusAmount[slot]);
         root.Part<HallServices>().Wrapper?.QueryPlayerMoney(root.Storage.Uin, 1);
         if (slot != Data.Slots - 1)
         {

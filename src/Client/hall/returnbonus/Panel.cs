@@ -117,7 +117,8 @@ public sealed class Panel : Component
         var obj = new SceneObject(ReceiveAnimationName);
         obj.Transform.SetParent(Transform, false);
         obj.Transform.LocalPosition = new Vector3(0, -20, 0);
-        var atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        var layer = obj.AddComponent<UIPanel>();
+        var atlas = Assets.Load<UIAtlas>("Atlases/Hall");
         var icon = new SceneObject("Bean");
         icon.Transform.SetParent(obj.Transform, false);
         icon.Transform.LocalPosition = new Vector3(-70, 0, 0);
@@ -135,7 +136,9 @@ public sealed class Panel : Component
         label.Height = 50;
         label.FontSize = 40;
         label.Depth = 41;
-        label.Color = Color.FromHex("ffe664");
+        label.Color = Color.FromHex("ffd23c");
+        label.Effect = UILabel.TextEffect.Outline;
+        label.EffectColor = Color.FromHex("8a3c00");
         label.Text = ReceiveAnimationText(amount);
         var pop = UITweener.Begin<TweenScale>(obj, 0.25f);
         pop.From = new Vector3(0.6f, 0.6f, 1);
@@ -146,6 +149,8 @@ public sealed class Panel : Component
             var fade = TweenAlpha.Begin(part, ReceiveAnimationSeconds * 0.4f, 0f);
             fade.Delay = ReceiveAnimationSeconds * 0.6f;
         }
+        // In front of the reward window the claim has just opened, so the rise is seen over it; the back key passes on.
+        UIManager.GetInstance(Loop.Root).ShowOverWindows(layer, static () => false);
         Animation_Receive_Destroy(obj);
         return obj;
     }
