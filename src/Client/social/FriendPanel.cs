@@ -234,25 +234,31 @@ public sealed class FriendPanel : FriendWindow
     }
 
     /// <summary>
-    /// Another player's avatar over the default head, for a web address or a built-in face, through the image
-    /// provider and its checks; without one the default head stays.
+    /// Another player's avatar over the unknown head: a web address or a built-in face through the image provider
+    /// and its checks; without one, the hall's default head picture.
     /// </summary>
     internal static void ShowAvatar(Transform t, string path, string address)
     {
-        if (t.Find(path)?.Owner is not { } face)
+        if (t.Find(path)?.Owner is not { } face || face.GetComponent<UITexture>() is not { } texture)
         {
             return;
         }
 
-        // A robot's built-in face shows as the hall's other faces do.
-        bool web = ImageProvider.FacePicture(address) is not null
+        face.SetActive(true);
+        bool known = ImageProvider.FacePicture(address) is not null
             || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https");
-        face.SetActive(web);
-        if (web && face.GetComponent<UITexture>() is { } texture)
+        if (known)
         {
             ImageProvider.Of(texture.Loop.Root).SetRemoteImage(texture, address);
         }
+        else
+        {
+            ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, DefaultHead);
+        }
     }
+
+    /// <summary>The head the hall shows for a player with no picture of his own.</summary>
+    public const string DefaultHead = "ItemIcon/default_avatar.png";
 
     private FriendManager Manager => GameManager.GetFriendManager(Loop.Root) ?? new FriendManager(Loop.Root);
 

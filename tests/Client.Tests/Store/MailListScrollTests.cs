@@ -83,4 +83,17 @@ public sealed class MailListScrollTests : HallTestBase
             Assert.NotNull(face.GetComponent<UITexture>()!.MainTexture);
         });
     }
+
+    [Fact]
+    public void A_system_mail_shows_the_halls_default_head_not_the_unknown_one()
+    {
+        Mail2.MailPanel panel = OpenWith(0);
+        Mail2.Of(Loop.Root).SystemMails.Clear();
+        Mail2.Of(Loop.Root).SystemMails.Add(new Mail2.Mail { ID = 1, Type = Mail2.Type.SystemMail, SystemMailDetails = new Mail2.Mail.SystemMail { NickName = "新手礼物" } });
+        panel.ToggleTab(Mail2.Type.SystemMail);
+        Frames(2);
+        var face = Assert.Single(panel.Rows).Transform.Find("Face")!.Owner;
+        Assert.True(face.ActiveSelf, "the unknown head shows instead of the default head");
+        Assert.NotNull(face.GetComponent<UITexture>()!.MainTexture);
+    }
 }
