@@ -32,7 +32,13 @@ public sealed class HeadlessClient : IDisposable
         _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
         Input.Reset(new ScriptedInput());
         Audio.Use(new SilentAudioBackend());
-        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path => _graphics.LoadTexture(path));
+        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            ITexture? texture = _graphics.LoadTexture(path);
+            TextureLoads.Add((path, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            return texture;
+        });
         _loop.Render = () =>
         {
             _graphics.BeginFrame(Color.Black);
@@ -53,8 +59,12 @@ public sealed class HeadlessClient : IDisposable
 
     public GameLoop Loop => _loop;
 
+    /// <summary>Images read and decoded since the caller last emptied the list, with their milliseconds.</summary>
+    public List<(string Path, double Ms)> TextureLoads { get; } = new();
+
     /// <summary>The scene entries the benchmarks measure.</summary>
-    public static IReadOnlyList<string> Entries { get; } = ["Splash>Login", "Login>Hall", "Hall>Table", "Table"];
+    public static IReadOnlyList<string> Entries { get; } =
+        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby"];
 
     /// <summary>Queues one of <see cref="Entries"/> as a player meets it and returns the scene it ends in; null for another name.</summary>
     public string? QueueEntry(string entry)
@@ -85,8 +95,51 @@ public sealed class HeadlessClient : IDisposable
                 ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, false, []);
                 return nameof(SceneNames.NewMainGame);
             default:
+                // A screen opened from the hall as its button opens it: "Hall>WindowID_Shop", or "Hall>MatchLobby".
+                if (entry.StartsWith("Hall>", StringComparison.Ordinal) && entry.Length > 5)
+                {
+                    string screen = entry[5..];
+                    if (screen != "MatchLobby" && !Enum.TryParse<FolvikGame.UI.WindowID>(screen, out _))
+                    {
+                        return null;
+                    }
+                    string inHall = QueueEntry("Login>Hall")!;
+                    var settle = Stopwatch.StartNew();
+                    while (Scenes.ActiveSceneName != inHall && settle.Elapsed.TotalSeconds < 60)
+                    {
+                        Frame();
+                    }
+
+                    Run(200);
+                    PendingOpen = screen;
+                    return inHall;
+                }
+
                 return null;
         }
+    }
+
+    /// <summary>A screen queued by <see cref="QueueEntry"/> to open at the start of the next frame the caller times.</summary>
+    public string? PendingOpen { get; private set; }
+
+    /// <summary>Opens the pending screen, as a click on its button does; false when none waits.</summary>
+    public bool OpenPending()
+    {
+        if (PendingOpen is not { } screen)
+        {
+            return false;
+        }
+
+        PendingOpen = null;
+        if (screen == "MatchLobby")
+        {
+            FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current);
+        }
+        else
+        {
+            FolvikGame.UI.UIManager.Show(ClientRoot.Current, Enum.Parse<FolvikGame.UI.WindowID>(screen));
+        }
+        return true;
     }
 
     /// <summary>The longest frame so far, in milliseconds.</summary>

@@ -17,6 +17,12 @@ public static class Program
             return ScriptFirstStartBench.Once(args[1] == "warm");
         }
 
+        // Resident memory over hall-table round trips in one process.
+        if (args.Length == 2 && args[0] == "rss" && int.TryParse(args[1], out int trips))
+        {
+            return RoundTripMemory.Run(trips);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -7,7 +7,7 @@ namespace FolvikGame.Bench;
 /// <summary>
 /// One scene entered in this fresh process, as <see cref="SceneEntryBench"/> enters it, with a log of every frame,
 /// build step and component start over a threshold, so the longest frame can be traced to its work.
-/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table</c>.
+/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table|Hall&gt;WindowID_Shop|Hall&gt;MatchLobby</c>.
 /// </summary>
 public static class SceneFrameHarness
 {
@@ -44,18 +44,31 @@ public static class SceneFrameHarness
         };
         int frame = 0;
         int after = 0;
+        // A screen's opening is followed a while, for the hall's answers it waits on.
+        int tail = client.PendingOpen is null ? 10 : 40;
         double worst = 0;
-        bool Done() => Scenes.ActiveSceneName == target && ToolScene.ProgressOf(ClientRoot.Current) >= 1f && after++ >= 10;
+        bool Done() => Scenes.ActiveSceneName == target && ToolScene.ProgressOf(ClientRoot.Current) >= 1f && client.PendingOpen is null && after++ >= tail;
         // Bounded by the wall clock: the load waits on its aside work, slow on a busy machine.
         var limit = Stopwatch.StartNew();
         while (!Done() && limit.Elapsed.TotalSeconds < 60)
         {
             long start = Stopwatch.GetTimestamp();
             DateTime from = DateTime.UtcNow;
+            // A screen waiting to open opens inside the frame it is timed with, as a click's handler runs in one.
+            if (client.OpenPending())
+            {
+                after = 0;
+                lines.Add($"  opened {entry[5..]}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+            }
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);
             frames.Add((frame, from, DateTime.UtcNow, ms));
+            if (client.TextureLoads.Count > 0 && client.TextureLoads.Sum(t => t.Ms) >= ShownMs)
+            {
+                lines.Add($"  images: {client.TextureLoads.Count} read in {client.TextureLoads.Sum(t => t.Ms):F1} ms, slowest {client.TextureLoads.MaxBy(t => t.Ms).Path}");
+            }
+            client.TextureLoads.Clear();
             if (ms >= ShownMs || lines.Count > 0)
             {
                 Console.WriteLine($"frame {frame}: {ms:F1} ms");

@@ -5,7 +5,7 @@ using Google.Protobuf;
 namespace FolvikGame.Bench;
 
 /// <summary>Pack and unpack of one mid-sized record beside the same data as a protobuf message.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn]
 public class TabrelBench
 {
     private readonly TBenchRecord record = new();

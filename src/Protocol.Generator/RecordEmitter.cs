@@ -306,17 +306,21 @@ namespace FolvikGame.Protocol.Generator
             w.Open();
             CutVersion(w);
             SizeFieldPositions(w, fields);
-            foreach (FieldModel f in fields)
+            for (int at = 0; at < fields.Count; at++)
             {
+                FieldModel f = fields[at];
+                int run = ScalarRun(fields, at);
+                if (run > 1)
+                {
+                    EmitScalarRunPack(w, fields, at, run);
+                    at += run - 1;
+                    continue;
+                }
+
                 switch (f.Kind)
                 {
                     case FieldKind.Scalar:
-                        if (f.SizeOf is not null)
-                        {
-                            w.Line($"__at_{f.Name} = destBuf.position;");
-                        }
-
-                        w.Line($"__ret = destBuf.write{f.Scalar!.Io}({f.Name}); {Fail}");
+                        WriteScalar(w, f);
                         break;
                     case FieldKind.Text:
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackText(ref destBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
@@ -382,7 +386,7 @@ namespace FolvikGame.Protocol.Generator
                         }
                         else if (f.Scalar is not null)
                         {
-                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = destBuf.write{f.Scalar.Io}(__a[__i]); {Fail} }}");
+                            w.Line($"__ret = destBuf.writeArray(__a, __n); {Fail}");
                         }
                         else
                         {
@@ -400,6 +404,73 @@ namespace FolvikGame.Protocol.Generator
             }
 
             w.Line($"return {Ok};");
+            w.Close();
+        }
+
+        private static void WriteScalar(Writer w, FieldModel f)
+        {
+            if (f.SizeOf is not null)
+            {
+                w.Line($"__at_{f.Name} = destBuf.position;");
+            }
+
+            w.Line($"__ret = destBuf.write{f.Scalar!.Io}({f.Name}); {Fail}");
+        }
+
+        /// <summary>
+        /// Scalars in a row are written into one span once the room left is known to hold them all; otherwise one by
+        /// one, so a short buffer takes the values that fit and fails where it did.
+        /// </summary>
+        private static void EmitScalarRunPack(Writer w, List<FieldModel> fields, int at, int run)
+        {
+            const string B = "global::System.Buffers.Binary.BinaryPrimitives";
+            int width = 0;
+            for (int k = at; k < at + run; k++)
+            {
+                width += fields[k].Scalar!.Width;
+            }
+
+            w.Open();
+            w.Line("int __p = destBuf.position;");
+            w.Line($"if (destBuf.beginPtr is not null && __p >= 0 && destBuf.length - __p >= {width})");
+            w.Open();
+            w.Line($"global::System.Span<byte> __b = new global::System.Span<byte>(destBuf.beginPtr, __p, {width});");
+            int off = 0;
+            for (int k = at; k < at + run; k++)
+            {
+                FieldModel f = fields[k];
+                if (f.SizeOf is not null)
+                {
+                    w.Line($"__at_{f.Name} = __p + {off};");
+                }
+
+                string slice = $"__b.Slice({off})";
+                string write = f.Scalar!.CsType switch
+                {
+                    "byte" => $"__b[{off}] = {f.Name}",
+                    "sbyte" => $"__b[{off}] = (byte){f.Name}",
+                    "short" => $"{B}.WriteInt16BigEndian({slice}, {f.Name})",
+                    "ushort" => $"{B}.WriteUInt16BigEndian({slice}, {f.Name})",
+                    "int" => $"{B}.WriteInt32BigEndian({slice}, {f.Name})",
+                    "uint" => $"{B}.WriteUInt32BigEndian({slice}, {f.Name})",
+                    "long" => $"{B}.WriteInt64BigEndian({slice}, {f.Name})",
+                    "ulong" => $"{B}.WriteUInt64BigEndian({slice}, {f.Name})",
+                    _ => $"{B}.WriteInt32BigEndian({slice}, global::System.BitConverter.SingleToInt32Bits({f.Name}))",
+                };
+                w.Line($"{write};");
+                off += f.Scalar.Width;
+            }
+
+            w.Line($"destBuf.position = __p + {width};");
+            w.Close();
+            w.Line("else");
+            w.Open();
+            for (int k = at; k < at + run; k++)
+            {
+                WriteScalar(w, fields[k]);
+            }
+
+            w.Close();
             w.Close();
         }
 

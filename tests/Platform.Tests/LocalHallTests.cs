@@ -310,6 +310,21 @@ public sealed class LocalHallTests : IDisposable
         next.Release();
     }
 
+    // whether the returning-player event counts the player back, and the type set for all -> the new relief's type for him
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 2)]
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 1, 1)]
+    public void The_new_relief_is_a_returning_player_s_as_the_hall_counts_him_back(bool returning, int setForAll, int type)
+    {
+        LocalHall hall = StartedWithStore();
+        LocalHallServices.Backflow(hall)!.AlwaysReturning = returning;
+        LocalHallServices.NewRelief(hall)!.UserType = setForAll;
+        Assert.Equal(type, LocalHallServices.NewRelief(hall)!.UserTypeOf(hall.Session!.PlayerId));
+        hall.Release();
+    }
+
     [Fact]
     public void A_played_friend_room_is_in_the_players_records_at_the_next_start_and_a_damaged_one_is_dropped()
     {

@@ -60,26 +60,13 @@ public sealed class BackPopupsController
             [WindowID.WindowID_AirDropPanel] = static _ => { },
             [WindowID.WindowID_RechargeActivity] = callback => ShowRechargeActivityPanel(root, callback),
         };
-        // Candidates whose service this client does not carry yet cannot show; the chain moves on.
-        foreach (var id in new[]
-        {
-            WindowID.WindowID_BeanDraw,
-            WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
-            WindowID.WindowID_InvitationNew,
-        })
-        {
-            steps[id] = callback =>
-            {
-                Logger.Log(root, "BackPopupsController " + id + " has no service here");
-                callback(false);
-            };
-        }
         steps[WindowID.WindowID_MainUIAd] = callback => ShowMainUIAdPanel(root, callback);
         steps[WindowID.WindowID_SeeAdGetBean] = callback => ShowSeeAdGetBeanPanel(root, callback);
         steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(root, callback, false);
         steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(root, callback, true);
         steps[WindowID.WindowID_LuckyWheel] = callback => ShowLuckyWheelPanel(root, callback);
         ActivityReturnSteps.Add(root, steps);
+        ReturnChainSteps.Add(root, steps);
         return steps;
     }
 

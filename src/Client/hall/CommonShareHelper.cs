@@ -76,6 +76,10 @@ public sealed class CommonShareHelper
             {
                 CheckWebskeyHasValue(invitation, parts);
             }
+            else if (Enum.TryParse(parts[1], false, out CommonShareType own) && Enum.IsDefined(own) && ShareLinkRewards.OwnClaim(own))
+            {
+                ShareLinkRewards.Handle(_root, own, false, parts);
+            }
 
             return;
         }
@@ -104,6 +108,13 @@ public sealed class CommonShareHelper
         if (Enum.TryParse(parts[1], false, out CommonShareType opened) && opened == CommonShareType.BackflowShare)
         {
             ReportBackflowLink(parts, sharer, shareTime);
+            return;
+        }
+
+        // The multiple award and the daily gift are their activities' own claims, judged by their services.
+        if (Enum.IsDefined(opened) && ShareLinkRewards.OwnClaim(opened))
+        {
+            ShareLinkRewards.Handle(_root, opened, true, parts);
             return;
         }
 

@@ -34,13 +34,18 @@ public static class HallScene
         Register<MammonPopcontroller>();
         Register<GetScencePlayerCount>();
         Register<GHMouseCursor>();
+        // The gift panel's parts carry their folder's name: "Panel" alone names nothing.
+        Register<Returnbonus.Panel>("ReturnBonus.Panel");
+        Register<Returnbonus.GiftBox>("ReturnBonus.GiftBox");
+        Register<Returnbonus.ButtonArea>("ReturnBonus.ButtonArea");
     }
 
-    private static void Register<T>() where T : Component, new()
+    private static void Register<T>(string? name = null) where T : Component, new()
     {
-        if (!ComponentTypes.IsRegistered(typeof(T).Name))
+        name ??= typeof(T).Name;
+        if (!ComponentTypes.IsRegistered(name))
         {
-            ComponentTypes.Register<T>(typeof(T).Name);
+            ComponentTypes.Register<T>(name);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class ModeSelectButtons
             [RoomType.Match] = EnterMatch,
             [RoomType.Find_Friends] = EnterFindFriend,
             [RoomType.Tame] = EnterTeam,
-            [RoomType.Friend] = () => UIManager.Show(_hall.Loop.Root, WindowID.WindowID_FriendToPlay),
+            [RoomType.Friend] = _hall.ShowHaoYouTongWan,
             [RoomType.Run_Fast] = EnterRunFast,
             [RoomType.Change_Card] = () => QuickEnterGame.Enter(_hall.Loop.Root, ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,

@@ -49,7 +49,12 @@ public sealed class ReturnBonusLifetime : LobbyPopupBase
     {
         // The returning-player event may run once the gift has answered.
         Loop.Root.Session.Part<BackflowModel>().isReturningUser = false;
-        var data = Data;
+        Keep(Data, check);
+    }
+
+    /// <summary>The check's answer kept in the gift data; a player who is not returning keeps only the flag.</summary>
+    public static void Keep(Data data, Response.Check check)
+    {
         data.isReturningUser = check.isReturningUser;
         if (!check.isReturningUser)
         {

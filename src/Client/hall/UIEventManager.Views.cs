@@ -180,6 +180,7 @@ public sealed partial class UIEventManager
 
     private void ShowModes()
     {
+        BackPath.Set(UIBackButton.BackPath.Login);
         _main?.SetActive(true);
         _bar?.Show();
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
@@ -189,6 +190,7 @@ public sealed partial class UIEventManager
     public void ShowHaoYouTongWan()
     {
         UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
+        BackPath.Set(UIBackButton.BackPath.HaoYouTongWan);
         SelectReliefCheck();
     }
 
@@ -200,6 +202,7 @@ public sealed partial class UIEventManager
         _matchFromRooms = false;
         HideHaoYouTongWan();
         ShowMatchLobby();
+        BackPath.Set(UIBackButton.BackPath.MatchLobby);
         SelectReliefCheck();
     }
 
@@ -214,6 +217,7 @@ public sealed partial class UIEventManager
             _matchFromRooms = true;
         }
         ShowMatchLobby();
+        BackPath.Set(_matchFromRooms ? UIBackButton.BackPath.ZovuRirurToMatch : UIBackButton.BackPath.MatchLobby);
         SelectReliefCheck();
     }
 

@@ -90,6 +90,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private readonly ModeSelectButtons _modes;
 
+    /// <summary>The back button's path, kept in step with the view shown.</summary>
+    public HallBackPath BackPath => Owner.GetComponent<HallBackPath>() ?? Owner.AddComponent<HallBackPath>();
+
     public UIEventManager() => _modes = new ModeSelectButtons(this);
 
     private static IOSPrivateConfig? PrivateConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
@@ -168,6 +171,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         _view = template.Instantiate(parent);
         _main = _view.Transform.Find("Main")?.Owner;
+        BackPath.Attach(_view);
         BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
@@ -309,9 +313,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void ShowZovuRirur(int sceneType)
     {
         Mine.currentDisplayingSceneType = sceneType;
+        BackPath.Set(UIBackButton.BackPath.XuanWanfa);
         _bar?.Hide();
         _main?.SetActive(false);
+        // Shown again over itself, the window is hidden first: that is no way back to the modes.
+        _leavingRooms = RoomsShown;
         UIManager.Show(Loop.Root, WindowID.WindowID_SelectScene, (uint)sceneType);
+        _leavingRooms = false;
         SelectReliefCheck();
     }
 

@@ -35,7 +35,6 @@ public sealed class FriendPanel : FriendWindow
 
     public sealed record Row(uint Uin, string Nickname, string AvatarUrl, int AccountType);
 
-    private readonly List<SceneObject> _rows = new();
     private readonly List<Row> _chain = new();
     private SceneObject? _grid;
 
@@ -178,21 +177,12 @@ public sealed class FriendPanel : FriendWindow
                 ? new Row(uin, p.Nickname, p.AvatarUrl, p.AccountType)
                 : new Row(uin, string.Empty, string.Empty, 0)).ToList()
             : _chain.Where(r => !parts.List.IsFriend(r.Uin)).ToList();
-        foreach (var row in _rows)
-        {
-            SceneObject.Destroy(row);
-        }
-
-        _rows.Clear();
+        // Only the rows in view exist; scrolling fills them with the friends that come into view.
         if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
         {
-            for (int i = 0; i < Shown.Count; i++)
-            {
-                var obj = template.Instantiate(_grid.Transform);
-                obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
-                Fill(obj, Shown[i], parts);
-                _rows.Add(obj);
-            }
+            var rows = _grid.GetComponent<UIRecycledRows>() ?? _grid.AddComponent<UIRecycledRows>();
+            rows.RowHeight = RowHeight;
+            rows.Show(Shown.Count, parent => template.Instantiate(parent), (obj, i) => Fill(obj, Shown[i], parts));
         }
 
         PartObject("Panel/List")?.GetComponent<UIScrollView>()?.ResetPosition();

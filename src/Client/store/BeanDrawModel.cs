@@ -163,7 +163,9 @@ public sealed class BeanDrawModel(ClientRoot root)
             _asking = false;
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
             {
+                // Nothing of an unreadable reply is kept; the asker still hears that no event came.
                 Logger.Log("-->>beandraw 回包不可读");
+                fail_cb?.Invoke(RequestFailed);
                 return;
             }
 

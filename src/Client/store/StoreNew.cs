@@ -252,6 +252,16 @@ public sealed partial class StoreNew : UIBaseWindow
     /// <summary>Switches to a tab; the current tab chosen again stays as it is.</summary>
     public void SelectTab(int index, int itemId)
     {
+        if (index == (int)GoodsType.exchange && itemId > 0)
+        {
+            // The ticket whose prizes the exchange tab brings into view once its tiles stand.
+            _exchangeItemId = itemId;
+            if (_exchangeTab is not null)
+            {
+                ScrollExchangeToTicket();
+            }
+        }
+
         if (index < 0 || index >= TabPaths.Length || m_chooseType == (GoodsType)index)
         {
             return;
@@ -353,6 +363,8 @@ public sealed partial class StoreNew : UIBaseWindow
             m_ItemsList[i].Owner.SetActive(false);
         }
 
+        // A tab of more rows than the board holds scrolls; each build starts at its top.
+        _goods.GetComponent<UIScrollView>()?.ResetPosition();
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
         if (tab == GoodsType.sceneSkin)
         {
@@ -395,6 +407,18 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _exchangeTab?.Initialize();
+        ScrollExchangeToTicket();
+    }
+
+    private int _exchangeItemId;
+
+    private void ScrollExchangeToTicket()
+    {
+        if (_exchangeItemId > 0 && _exchangeTab is { } tab)
+        {
+            tab.ScrollToTicket(_exchangeItemId);
+            _exchangeItemId = 0;
+        }
     }
 
     // The shop gifts replace the goods tiles; the panel fills when today's mall info arrives.

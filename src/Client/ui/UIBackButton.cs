@@ -49,6 +49,10 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         get => _currentPath;
         set
         {
+            if (_currentPath != value)
+            {
+                Logger.Log(Loop.Root, "UIBackButton: path " + _currentPath + " -> " + value);
+            }
             _currentPath = value;
             SetSprite(value);
         }
@@ -63,6 +67,8 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         {
             button.ClickDelegates.Add(OnClick);
         }
+        // The picture matches the path from the first frame.
+        SetSprite(_currentPath);
     }
 
     public void SetSprite(BackPath path)

@@ -120,6 +120,8 @@ public static class LocalHallServices
         var backflow = new LocalBackflowService();
         BackflowServices.AddOrUpdate(hall, backflow);
         backflow.Attach(hall);
+        // The new relief is a returning player's as the returning-player event counts him.
+        newRelief.Returning = backflow.IsReturning;
         // Woken share links: the hall alone grants their rewards.
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);

@@ -79,4 +79,20 @@ public class HallRepliesTests : ClientTestBase
         Assert.Empty(asked);
         Assert.Empty(granted);
     }
+
+    // A woken link of the multiple award -> the award claims it asked the activity centre for; none goes to the hall's share claim.
+    [Theory]
+    [InlineData("CommonShare-ActivityMultReward-ActivityMultReward-0-555-999990-1-11-22", true)]
+    [InlineData("CommonShare-1-5-0-555-999990-1-11-22", true)]
+    [InlineData("CommonShare-1-5-0-555-999990-0-11-22", false)] // unverified: the share's own result paid it
+    [InlineData("CommonShare-1-5-0-555-999990-1", false)]       // no task in the link
+    [InlineData("CommonShare-1-5-0-555-999990-1-x-22", false)]
+    [InlineData("CommonShare-1-5-0-556-999990-1-11-22", false)] // someone else's link
+    public void A_woken_multiple_award_link_takes_the_multiple_from_the_activity_centre(string link, bool taken)
+    {
+        var (helper, asked, _) = Share(true);
+        helper.InviteEnter(link);
+        Assert.Empty(asked);
+        Assert.Equal(taken ? [(11, 22, true)] : [], FolvikGame.Activities.ActivityController.Of(ClientRoot.Current).Requests);
+    }
 }

@@ -42,4 +42,34 @@ public sealed class FriendListScrollTests : HallTestBase
         float lastY = list.Transform.InverseTransformPoint(rows[^1].Position).Y;
         Assert.InRange(lastY, clip.Y, clip.W);
     }
+
+    [Fact]
+    public void Scrolled_to_its_end_the_list_shows_its_last_friends_in_the_rows_it_made_for_its_view()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends);
+        Frames(10);
+        var window = (FolvikGame.Social.FriendPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends)!;
+        var list = window.Transform.Find("Panel/List")!.Owner;
+        var scroll = list.GetComponent<UIScrollView>()!;
+        var grid = list.Transform.Find("Grid")!;
+        int friends = window.Shown.Count;
+        Assert.True(friends > grid.ChildCount, "the hall's friends outnumber the rows the view needs");
+        string Name(Transform row) => row.Find("Nickname")!.Owner.GetComponent<UILabel>()!.Text;
+        string Expected(int i) => window.Shown[i].Nickname.Length > 0 ? window.Shown[i].Nickname : FolvikGame.Social.FriendPanel.NoName;
+        Assert.Equal(Expected(0), Name(grid.GetChild(0)));
+
+        scroll.ScrollAmount = 1f;
+        Frames(2);
+        var rows = grid.Children.ToArray();
+        Assert.Equal(Expected(friends - 1), Name(rows[^1]));
+        Assert.Equal(-FolvikGame.Social.FriendPanel.RowHeight * (friends - 1), rows[^1].LocalPosition.Y, 2);
+        for (int k = 0; k < rows.Length; k++)
+        {
+            Assert.Equal(Expected(friends - rows.Length + k), Name(rows[k]));
+        }
+
+        scroll.ResetPosition();
+        Frames(2);
+        Assert.Equal(Expected(0), Name(grid.GetChild(0)));
+    }
 }

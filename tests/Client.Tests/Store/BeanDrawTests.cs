@@ -125,6 +125,36 @@ public sealed class BeanDrawTests : StoreHallFixture
         Assert.Equal(!refused, answered);
     }
 
+    // The return chain's bean-draw step: an event with draws shows its window; an ended one reports nothing shown.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_return_chain_shows_the_bean_draw_when_the_hall_has_an_offer(bool ended, bool shown)
+    {
+        Service.Ended = ended;
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_BeanDraw](reports.Add);
+        Settle();
+        Assert.Equal([shown], reports);
+        Assert.Equal(shown, Window is not null);
+    }
+
+    // A reply that does not read once left the step without an answer, and the return chain with it.
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{"msg":"no code"}""")]
+    public void An_unreadable_bean_draw_reply_ends_the_return_chain_step_with_nothing_shown(string reply)
+    {
+        Hall!.Services.AddCgi("/garbled/beanmagicbox/query_api/", (_, _, _) => reply);
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
+        web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local/garbled" };
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_BeanDraw](reports.Add);
+        Settle();
+        Assert.Equal([false], reports);
+        Assert.Null(Window);
+    }
+
     [Fact]
     public void The_first_click_after_midnight_asks_for_the_new_day_and_draws_from_it()
     {
@@ -136,6 +166,28 @@ public sealed class BeanDrawTests : StoreHallFixture
         Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
         Assert.Equal(_now.Date, Loop.Root.Session.Part<BeanDrawModel>().BeanDrawInfo!.QueryDateTime.Date);
         Assert.True(window.PrizeWon(0));
+    }
+
+    // A threshold's count and prize read on the plate under them, before the threshold is reached and after.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_threshold_s_labels_read_on_their_plate(int draws)
+    {
+        BeanDrawPanel window = Open();
+        for (int i = 0; i < draws; i++)
+        {
+            Draw(window);
+            _now = _now.AddSeconds(11);
+        }
+
+        foreach (string part in new[] { "Num", "Name" }.Where(_ => draws == 0).Append("Num"))
+        {
+            var label = window.Transform.Find("Thresholds/0/" + part)!.Owner.GetComponent<Engine.UI.UILabel>()!;
+            var plate = window.Transform.Find("Thresholds/0/Strip")!.Owner.GetComponent<Engine.UI.UISprite>()!;
+            Assert.True(plate.Depth < label.Depth, part + " is drawn under its plate");
+            FolvikGame.Tests.UI.Readability.AssertReadable(label, "Common", plate.SpriteName!);
+        }
     }
 
     [Fact]

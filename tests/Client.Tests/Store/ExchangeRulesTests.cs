@@ -37,6 +37,8 @@ public sealed class ExchangeRulesTests
     [InlineData("phone", "1380013800", false)]
     [InlineData("phone", "23800138000", false)]
     [InlineData("phone", "138001380001", false)]
+    [InlineData("phone", "13800138000\n", false)]
+    [InlineData("phone", "1380013800\u0663", false)]
     [InlineData("pembo", "10000", true)]
     [InlineData("pembo", " 10000 ", true)]
     [InlineData("pembo", "9999", false)]

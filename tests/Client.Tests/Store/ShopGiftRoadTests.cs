@@ -164,4 +164,24 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
 
         Assert.Equal(text, panel.DailyButtonText);
     }
+
+    // A verified shop-gift link claims the daily gift from the mall, which pays it once a day; the hall's generic share claim pays nothing.
+    [Fact]
+    public void A_woken_shop_gift_link_claims_the_daily_gift_from_the_mall_once()
+    {
+        Allow(false, true);
+        OpenPanel();
+        long beans = Player.Beans;
+        var helper = FolvikGame.Hall.CommonShareHelper.Of(Loop.Root.Session);
+        string link = "CommonShare-PreferentialMall-PreferentialMall-0-" + Loop.Root.Storage.Uin + "-" + helper.GetCurrentTimestamp() + "-1-Share";
+
+        helper.InviteEnter(link);
+        Frames(12, 0.1);
+        Assert.Equal(beans + 2500, Player.Beans);
+
+        helper.InviteEnter(link);
+        Frames(12, 0.1);
+        Assert.Equal(beans + 2500, Player.Beans);
+    }
 }
+

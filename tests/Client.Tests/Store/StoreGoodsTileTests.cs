@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine.UI;
@@ -52,4 +53,66 @@ public sealed class StoreGoodsTileTests : StoreHallFixture
         Assert.Equal("3钻石", Text(tile, "Buy Button/Price"));
         Assert.Equal("[s]原价6[/s]", Text(tile, "Original"));
     }
+
+    // A bean tab of more rows than the board: they scroll, and a tab built afresh starts at its top.
+    [Fact]
+    public void Goods_beyond_the_board_are_reached_by_scrolling_and_a_new_tab_starts_at_the_top()
+    {
+        var beans = _goods.ItemSet!.Where(g => g.Type == nameof(StoreNew.GoodsType.coin)).ToArray();
+        var more = new StorePlatformConfig { ItemSet = [.. _goods.ItemSet!, .. beans, .. beans] };
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => more;
+        var store = Open(0);
+        var tiles = Tiles(store);
+        Assert.True(tiles.Count > 2 * StoreNew.TilesPerRow);
+        var view = Assert.IsType<UIScrollView>(store.Transform.Find("Panel/Goods")!.Owner.GetComponent<UIScrollView>());
+        Assert.False(InClip(view, tiles[^1].Owner));
+
+        view.MoveRelative(new System.Numerics.Vector2(0, 10_000));
+        view.RestrictWithinBounds(instant: true);
+        Assert.True(InClip(view, tiles[^1].Owner));
+
+        store.SelectTab(1, 0);
+        store.SelectTab(0, 0);
+        Settle(4);
+        Assert.True(InClip(view, Tiles(store)[0].Owner));
+    }
+
+    private static bool InClip(UIScrollView view, Engine.SceneObject tile)
+    {
+        var at = view.Transform.InverseTransformPoint(tile.Transform.Position);
+        var clip = view.Panel!.LocalClipEdges;
+        return at.Y >= clip.Y && at.Y <= clip.W;
+    }
+
+    // Ribbons, name, picture, list price and button each keep to their own place inside the slot: a ribbon on the
+    // slot's border reads as struck through.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tile_s_parts_stay_inside_its_slot_and_clear_of_each_other(int tab)
+    {
+        string[] parts = ["SongBlueTag", "SongRedTag", "Special Tag", "Name", "Icon", "Picture", "lastDay", "Original", "Buy Button"];
+        foreach (ShopsItem tile in Tiles(Open(tab)))
+        {
+            Vector4 slot = Bounds(tile, "Slot");
+            var shown = parts.Where(p => tile.Owner.Transform.Find(p)!.Owner.ActiveSelf).ToList();
+            foreach (string part in shown)
+            {
+                Vector4 b = Bounds(tile, part);
+                Assert.True(b.X >= slot.X && b.Y >= slot.Y && b.Z <= slot.Z && b.W <= slot.W, $"{tile.NameText}: {part} {b} leaves the slot {slot}");
+            }
+            foreach (string a in shown)
+            {
+                foreach (string b in shown.Where(b => string.CompareOrdinal(a, b) < 0 && !(a == "Icon" && b == "Picture")))
+                {
+                    Vector4 p = Bounds(tile, a), q = Bounds(tile, b);
+                    Assert.True(p.Z <= q.X || q.Z <= p.X || p.W <= q.Y || q.W <= p.Y, $"{tile.NameText}: {a} {p} runs into {b} {q}");
+                }
+            }
+        }
+    }
+
+    private static Vector4 Bounds(ShopsItem tile, string part) => tile.Owner.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
 }
+

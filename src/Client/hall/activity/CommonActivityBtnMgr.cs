@@ -25,6 +25,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public SceneObject? treasureDiggingIcon;
     public SceneObject? mysteriousShopIcon;
     public SceneObject? beanDrawIcon;
+    public SceneObject? returnBonusIcon;
     public int m_btnIndex;
     public int chargeIconCount;
 
@@ -78,6 +79,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
             UpdateBeanDrawEntrance();
+            UpdateReturnBonusEntrance();
             curCheckTime = 0;
         }
     }
@@ -131,7 +133,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             texture.MainTexture = picture;
         }
         // An icon without a picture of its own still says what it opens.
-        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", "BeanDraw" => "豆子抽奖", _ => string.Empty };
+        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", "BeanDraw" => "豆子抽奖", "ReturnBonus" => "回归礼包", _ => string.Empty };
         if (title.Length > 0 && icon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = title;
@@ -198,6 +200,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             Logger.Log(Loop.Root, "HideFirstChargeIcon()");
             if (m_firstChargeIcon is not null)
             {
+                // Hidden at once: the column may lay out again before the end of the frame removes the icon.
+                m_firstChargeIcon.SetActive(false);
                 SceneObject.Destroy(m_firstChargeIcon);
                 m_firstChargeIcon = null;
                 chargeIconCount -= 1;
@@ -266,6 +270,11 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     public void UpdateBeanDrawEntrance() =>
         ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, () => UIManager.Show(Loop.Root, WindowID.WindowID_BeanDraw));
+
+    /// <summary>The returning-player gift's entrance: while the check found the player returning with a task still to take.</summary>
+    public void UpdateReturnBonusEntrance() =>
+        ShowOwn(ref returnBonusIcon, Returnbonus.Controller.Offered(Loop.Root.Session.Get<Returnbonus.Data>()), "ReturnBonus", null,
+            () => Returnbonus.Controller.Open(Loop.Root));
 
     private bool _treeAsked;
 

@@ -100,9 +100,21 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (PartObject("Back") is { } back)
         {
-            SetClick(back, () => UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene));
+            SetClick(back, OnBack);
         }
         _scrollStart = _scrollView?.Transform.LocalPosition ?? Vector3.Zero;
+    }
+
+    // The rooms' own back goes along the hall's back path, as the hall's back button does.
+    private void OnBack()
+    {
+        if (Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen is { IsAlive: true } hall
+            && hall.BackPath.Button is { CurrentPath: UIBackButton.BackPath.XuanWanfa } button)
+        {
+            button.OnUIBack();
+            return;
+        }
+        UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
     }
 
     protected override void InitWindowData()

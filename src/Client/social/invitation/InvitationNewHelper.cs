@@ -91,6 +91,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
             {
                 Logger.Log(root, "InvitationNewHelper: the display reply does not read");
+                fail?.Invoke(RequestFailed);
                 return;
             }
 
@@ -105,6 +106,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             if (InvitationNewInfo.Read(reply) is not { } info)
             {
                 Logger.Log(root, "InvitationNewHelper: the display reply lacks a member the event needs");
+                fail?.Invoke(RequestFailed);
                 return;
             }
 

@@ -21,9 +21,14 @@ public sealed class ExchangeInterfaceInStore : Component
     public const string GoToMatchText = "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]{0}[-][834509]获取领奖券吧！[-]";
     public const string PhoneShortText = "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n快去参加到比赛中去获取吧！";
     public const int TilesPerRow = 4;
+    public const float RowHeight = 190f;
+
+    // The prizes' window between the tab row and the notice: rows beyond it scroll by wheel and drag.
+    public static readonly Vector2 ViewSize = new(920, 250);
 
     private readonly List<Tile> _tiles = new();
     private SceneObject? _grid;
+    private UIScrollView? _scroll;
     private UILabel? _notice;
 
     /// <summary>One shown prize tile.</summary>
@@ -31,12 +36,23 @@ public sealed class ExchangeInterfaceInStore : Component
 
     public IReadOnlyList<Tile> Tiles => _tiles;
 
+    /// <summary>The prizes' scroll view.</summary>
+    public UIScrollView? ScrollView => _scroll;
+
     public static ExchangeInterfaceInStore Create(Transform parent)
     {
         var root = new SceneObject("ExchangeInterfaceInStore");
         root.Transform.SetParent(parent, keepWorld: false);
         var tab = root.AddComponent<ExchangeInterfaceInStore>();
-        tab._grid = ShopsItem.Child(root, "Grid", new Vector2(0, -40));
+        var view = ShopsItem.Child(root, "View", new Vector2(0, 35));
+        var clip = view.AddComponent<UIPanel>();
+        // Drawn over the store's own board, under any window shown over the store.
+        clip.Depth = (parent.Owner.GetComponentInParent<UIPanel>()?.Depth ?? 0) + 1;
+        clip.Clipping = UIClipping.SoftClip;
+        clip.ClipSize = ViewSize;
+        tab._scroll = view.AddComponent<UIScrollView>();
+        tab._scroll.Movement = UIScrollView.MovementKind.Vertical;
+        tab._grid = ShopsItem.Child(view, "Grid", Vector2.Zero);
         ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
         ExchangeUi.Button(root, "Notice", new Vector2(360, -170), "兑换须知", "btn_blue", tab.Notice_OnClick);
@@ -94,6 +110,27 @@ public sealed class ExchangeInterfaceInStore : Component
         }
     }
 
+    /// <summary>
+    /// Brings a ticket's prizes into view: the row of the first prize paid with that ticket, from the top; the
+    /// view starts at the top when no prize takes it.
+    /// </summary>
+    public void ScrollToTicket(int itemId)
+    {
+        if (_scroll is null)
+        {
+            return;
+        }
+        int index = _tiles.FindIndex(t => t.Entry.UseItemID == itemId);
+        int row = index < 0 ? 0 : index / TilesPerRow;
+        _scroll.ResetPosition();
+        if (row >= 1)
+        {
+            float down = Math.Min(row, _tiles.Count / TilesPerRow) * RowHeight;
+            _scroll.MoveRelative(new Vector2(0, down));
+            _scroll.RestrictWithinBounds(instant: true);
+        }
+    }
+
     public void ClearGrids()
     {
         foreach (var tile in _tiles)
@@ -109,7 +146,8 @@ public sealed class ExchangeInterfaceInStore : Component
     {
         int row = index / TilesPerRow, column = index % TilesPerRow;
         int inRow = Math.Min(TilesPerRow, (Config?.Entries?.Length ?? 0) - row * TilesPerRow);
-        SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture), new Vector2((column - (inRow - 1) / 2f) * 200, 95 - row * 190));
+        SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture),
+            new Vector2((column - (inRow - 1) / 2f) * 200, ViewSize.Y / 2 - RowHeight / 2 + 5 - row * RowHeight));
         ShopsItem.Sprite(obj, "Slot", Vector2.Zero, ExchangeUi.Common, "item_slot", new Vector2(190, 176), 3);
         ExchangeUi.Label(obj, "Name", new Vector2(0, 60), entry.GetItemName ?? string.Empty, 22, "83450a", 180);
         int held = Held(entry);

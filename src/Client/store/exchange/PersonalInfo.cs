@@ -148,7 +148,8 @@ public sealed partial class PersonalInfo
 
         public static bool Postal(string? text) => Digits(text, 6);
 
-        public static bool Phone(string? text) => Regex(text, @"^1\d{10}$");
+        // Eleven ASCII digits from a 1; a pattern's "$" would also take a trailing line break, "\d" other scripts' digits.
+        public static bool Phone(string? text) => text is { Length: 11 } && text[0] == '1' && Digits(text);
 
         public static bool PemboNum(string? text) =>
             uint.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out uint n) && n > 9999;

@@ -143,7 +143,8 @@ public class UIRoot : Renderer, ITemplateReadable
         _panels.Clear();
         _drawList.Clear();
         _order = 0;
-        Walk(Transform, null, Color.White, 1f, default, false, GreyScale.None);
+        // Each object's world matrix is built on its parent's as the walk goes down, not again from the root.
+        Walk(Transform, Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity, null, Color.White, 1f, default, false, GreyScale.None);
         // Stable: equal panels keep hierarchy order.
         _panels.Sort(static (a, b) =>
         {
@@ -197,7 +198,7 @@ public class UIRoot : Renderer, ITemplateReadable
         _drawList.AddRange(sorted);
     }
 
-    private void Walk(Transform t, UIPanel? panel, Color parentColor, float panelAlpha, Vector4 clip, bool hasClip, GreyScale grey)
+    private void Walk(Transform t, Matrix4x4 parentWorld, UIPanel? panel, Color parentColor, float panelAlpha, Vector4 clip, bool hasClip, GreyScale grey)
     {
         SceneObject obj = t.Owner;
         if (!obj.ActiveInHierarchy)
@@ -231,12 +232,14 @@ public class UIRoot : Renderer, ITemplateReadable
             }
         }
         UIWidget? widget = obj.GetComponent<UIWidget>();
+        if (widget is { Enabled: true, IsAnchored: true })
+        {
+            widget.UpdateAnchors();
+        }
+        // After the anchors, which may place this object.
+        Matrix4x4 world = t.LocalMatrix * parentWorld;
         if (widget != null && widget.Enabled)
         {
-            if (widget.IsAnchored)
-            {
-                widget.UpdateAnchors();
-            }
             Color final = widget.Color * parentColor;
             parentColor = final;
             if (final.A <= 0.001f)
@@ -246,7 +249,7 @@ public class UIRoot : Renderer, ITemplateReadable
             if (panel != null)
             {
                 float fade = 1f;
-                if (hasClip && !Visible(widget, panel, clip, out fade))
+                if (hasClip && !Visible(widget, world, panel, clip, out fade))
                 {
                     return;
                 }
@@ -259,14 +262,14 @@ public class UIRoot : Renderer, ITemplateReadable
         }
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Walk(t.GetChild(i), panel, parentColor, panelAlpha, clip, hasClip, grey);
+            Walk(t.GetChild(i), world, panel, parentColor, panelAlpha, clip, hasClip, grey);
         }
     }
 
-    private static bool Visible(UIWidget w, UIPanel panel, Vector4 clip, out float fade)
+    private static bool Visible(UIWidget w, Matrix4x4 world, UIPanel panel, Vector4 clip, out float fade)
     {
         fade = 1f;
-        Vector4 wb = w.WorldBounds;
+        Vector4 wb = w.BoundsUnder(world);
         float l = wb.X, b = wb.Y, r = wb.Z, t = wb.W;
         if (r < clip.X || l > clip.Z || t < clip.Y || b > clip.W)
         {

@@ -108,17 +108,16 @@ public class UIWidget : Component, ITemplateReadable
     }
 
     /// <summary>World bounds (left, bottom, right, top) of the rectangle, without allocating.</summary>
-    public Vector4 WorldBounds
+    public Vector4 WorldBounds => BoundsUnder(Transform.LocalToWorldMatrix);
+
+    /// <summary>Bounds (left, bottom, right, top) of the rectangle under a matrix from the widget's space.</summary>
+    internal Vector4 BoundsUnder(Matrix4x4 m)
     {
-        get
-        {
-            Vector4 e = LocalEdges;
-            Matrix4x4 m = Transform.LocalToWorldMatrix;
-            Vector3 a = Vector3.Transform(new Vector3(e.X, e.Y, 0), m), b = Vector3.Transform(new Vector3(e.X, e.W, 0), m);
-            Vector3 c = Vector3.Transform(new Vector3(e.Z, e.W, 0), m), d = Vector3.Transform(new Vector3(e.Z, e.Y, 0), m);
-            return new Vector4(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
-                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
-        }
+        Vector4 e = LocalEdges;
+        Vector3 a = Vector3.Transform(new Vector3(e.X, e.Y, 0), m), b = Vector3.Transform(new Vector3(e.X, e.W, 0), m);
+        Vector3 c = Vector3.Transform(new Vector3(e.Z, e.W, 0), m), d = Vector3.Transform(new Vector3(e.Z, e.Y, 0), m);
+        return new Vector4(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     /// <summary>True when a point in world space lies inside the widget's rectangle.</summary>

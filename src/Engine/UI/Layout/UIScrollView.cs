@@ -89,23 +89,8 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
     {
         get
         {
-            float l = float.MaxValue, b = float.MaxValue, r = float.MinValue, t = float.MinValue;
-            foreach (UIWidget w in Owner.GetComponentsInChildren<UIWidget>())
-            {
-                if (w.Owner == Owner || !w.Enabled)
-                {
-                    continue;
-                }
-                foreach (Vector3 c in w.WorldCorners)
-                {
-                    Vector3 p = Transform.InverseTransformPoint(c);
-                    l = MathF.Min(l, p.X);
-                    r = MathF.Max(r, p.X);
-                    b = MathF.Min(b, p.Y);
-                    t = MathF.Max(t, p.Y);
-                }
-            }
-            return l > r ? Vector4.Zero : new Vector4(l, b, r, t);
+            Vector4 bounds = Owner.ActiveInHierarchy ? UIBounds.Of(Transform, Transform) : UIBounds.Empty;
+            return bounds.X > bounds.Z ? Vector4.Zero : bounds;
         }
     }
 
@@ -207,6 +192,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         }
     }
 
+    /// <summary>Raised after the content moved, for lists that show only the rows in view.</summary>
+    public event Action? Moved;
+
     /// <summary>Moves the content by a local amount, keeping the clip window in place.</summary>
     public void MoveRelative(Vector2 d)
     {
@@ -219,6 +207,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         {
             Panel.ClipOffset -= d;
         }
+        Moved?.Invoke();
     }
 
     /// <summary>Puts the content back at its start: top-left corner at the clip's top-left.</summary>

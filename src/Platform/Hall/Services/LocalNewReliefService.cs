@@ -21,8 +21,14 @@ public sealed class LocalNewReliefService : ILocalPlayerSection
 
     public LocalNewReliefService(LocalReliefService relief) => _relief = relief;
 
-    /// <summary>What the query tells the player it is: 0 normal (the client falls back to the normal relief), 1 new, 2 returning.</summary>
+    /// <summary>What the query tells every player it is, when set: 0 normal (the client falls back to the normal relief), 1 new, 2 returning.</summary>
     public int UserType { get; set; }
+
+    /// <summary>Whether the hall counts a player as returning (the returning-player event's own judgement).</summary>
+    public Func<uint, bool>? Returning { get; set; }
+
+    /// <summary>The player's type: the one set for all, else returning for a player the hall counts as back, else normal.</summary>
+    public int UserTypeOf(uint playerId) => UserType != 0 ? UserType : Returning?.Invoke(playerId) == true ? 2 : 0;
 
     public int RewardNormal { get; set; } = 3_000;
 
@@ -99,14 +105,14 @@ public sealed class LocalNewReliefService : ILocalPlayerSection
             ["reward_ads"] = Text(RewardAds),
             ["left_ads_count"] = Text(Math.Max(0, AdsPerDay - day.Ads)),
             ["total_reward_count"] = Text(ClaimsPerDay),
-            ["user_type"] = Text(UserType),
+            ["user_type"] = Text(UserTypeOf(session.PlayerId)),
             ["is_trigger_ads"] = "1",
         }.ToJsonString());
     }
 
     private LocalWebReply Reward(LocalWebRequest request)
     {
-        if (_hall is null || request.Caller(_hall) is not { } session || UserType == 0 || _relief.Line <= 0 || session.Beans >= _relief.Line)
+        if (_hall is null || request.Caller(_hall) is not { } session || UserTypeOf(session.PlayerId) == 0 || _relief.Line <= 0 || session.Beans >= _relief.Line)
         {
             return Answer(Failed);
         }

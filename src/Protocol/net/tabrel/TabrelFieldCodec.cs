@@ -55,9 +55,22 @@ public static class TabrelFieldCodec
             return E.TABREL_ERR_STR_LEN_CONFLICT;
         }
 
-        field = n == 1 ? string.Empty : Encoding.UTF8.GetString(src, start, n - 1);
+        field = n == 1 ? string.Empty : Decode(src.AsSpan(start, n - 1), field);
         srcBuf.position += n;
         return E.TABREL_NO_ERROR;
+    }
+
+    // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew.
+    private static string Decode(ReadOnlySpan<byte> bytes, string? held)
+    {
+        if (held is null || held.Length == 0 || bytes.Length > 512 || held.Length > bytes.Length)
+        {
+            return Encoding.UTF8.GetString(bytes);
+        }
+
+        Span<char> chars = stackalloc char[bytes.Length];
+        int count = Encoding.UTF8.GetChars(bytes, chars);
+        return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
     }
 
     public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)

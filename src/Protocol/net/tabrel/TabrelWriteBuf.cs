@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using E = wovenkit_tabrel_host.TabrelError.ErrorType;
 
@@ -170,6 +171,66 @@ public struct TabrelWriteBuf
         Buffer.BlockCopy(src, 0, beginPtr!, position, len);
         position += len;
         return E.TABREL_NO_ERROR;
+    }
+
+    public E writeArray(short[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 2);
+
+    public E writeArray(ushort[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 2);
+
+    public E writeArray(int[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 4);
+
+    public E writeArray(uint[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 4);
+
+    public E writeArray(float[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 4);
+
+    public E writeArray(long[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 8);
+
+    public E writeArray(ulong[] src, int count) => WriteBlock(MemoryMarshal.AsBytes(Part(src, count)), count, 8);
+
+    // An array too short for the count is refused as the element-wise write would have been.
+    private static ReadOnlySpan<T> Part<T>(T[] src, int count) => count >= 0 && count <= src.Length ? src.AsSpan(0, count) : ReadOnlySpan<T>.Empty;
+
+    /// <summary>
+    /// The first count values of an array in network order, in one pass. A buffer too short takes the whole values
+    /// that fit and fails, as writing them one by one would.
+    /// </summary>
+    private E WriteBlock(ReadOnlySpan<byte> src, int count, int width)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (count < 0)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
+        }
+
+        if (src.Length != count * width)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        int fit = position < 0 || position > length ? 0 : Math.Min(count, (length - position) / width);
+        E ret = fit < count ? E.TABREL_ERR_SHORT_BUF_FOR_WRITE : E.TABREL_NO_ERROR;
+        Span<byte> dest = beginPtr.AsSpan(position, fit * width);
+        src = src[..dest.Length];
+        if (BitConverter.IsLittleEndian)
+        {
+            switch (width)
+            {
+                case 2: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ushort>(src), MemoryMarshal.Cast<byte, ushort>(dest)); break;
+                case 4: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, uint>(src), MemoryMarshal.Cast<byte, uint>(dest)); break;
+                default: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ulong>(src), MemoryMarshal.Cast<byte, ulong>(dest)); break;
+            }
+        }
+        else
+        {
+            src.CopyTo(dest);
+        }
+
+        position += dest.Length;
+        return ret;
     }
 
     /// <summary>The first <paramref name="len"/> signed bytes of <paramref name="src"/>, bit for bit.</summary>

@@ -107,6 +107,11 @@ public static class GuanDanCardRulesManage
     /// </summary>
     private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, int contrastType, int contrastStrength, TypeMemo? memo)
     {
+        // Every bomb-class reading is worth 400 or more and no other play more than 17: a bomb beats any other play.
+        if (contrastType < (int)DealType.Bomb && type >= (int)DealType.Bomb)
+        {
+            return true;
+        }
         int ownType = type;
         // The type found already passed its own test; a bomb-class selection is never read as another type.
         bool fits = type == contrastType
@@ -265,15 +270,35 @@ public static class GuanDanCardRulesManage
         var keyed = new HintKey[cards.Count];
         // A group's own strength is worked out once, when a hint first breaks it.
         var groupStrength = new int?[same.Count];
+        // The numbers each group holds: a hint shares a card with a group only if they share a number.
+        Span<int> groupNumbers = same.Count <= 128 ? stackalloc int[same.Count] : new int[same.Count];
+        for (int g = 0; g < same.Count; g++)
+        {
+            groupNumbers[g] = NumbersOf(same[g], wildToo: true);
+        }
         for (int i = 0; i < keyed.Length; i++)
         {
-            keyed[i] = HintKey.Of(cards[i], same, groupStrength, memo);
+            keyed[i] = HintKey.Of(cards[i], same, groupStrength, groupNumbers, memo);
         }
         StableSort.Sort<HintKey>(keyed, static (x, y) => HintKey.Compare(x, y));
         for (int i = 0; i < keyed.Length; i++)
         {
             cards[i] = keyed[i].Cards;
         }
+    }
+
+    /// <summary>A bit for each card number in the cards; wild cards only when asked.</summary>
+    private static int NumbersOf(List<UpCard> cards, bool wildToo)
+    {
+        int numbers = 0;
+        foreach (UpCard card in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards))
+        {
+            if (wildToo || !card.IsChange())
+            {
+                numbers |= 1 << (card.m_Number & 31);
+            }
+        }
+        return numbers;
     }
 
     /// <summary>Play types of the combinations met during one hint search, by combination object.</summary>
@@ -309,17 +334,18 @@ public static class GuanDanCardRulesManage
 
     private readonly record struct HintKey(List<UpCard> Cards, int Type, int Strength, int Value, int WildSort, int LastRank)
     {
-        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same, int?[] groupStrength, TypeMemo memo)
+        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same, int?[] groupStrength, ReadOnlySpan<int> groupNumbers, TypeMemo memo)
         {
             int type = memo.TypeOf(combination);
             int strength = GetDealAPoint(combination, type);
             int value = strength;
             if (!IsBombClass(type))
             {
+                int own = NumbersOf(combination, wildToo: false);
                 for (int g = 0; g < same.Count; g++)
                 {
                     List<UpCard> group = same[g];
-                    if (group.Count < 2 || !TouchesGroup(combination, group))
+                    if (group.Count < 2 || (own & groupNumbers[g]) == 0 || !TouchesGroup(combination, group))
                     {
                         continue;
                     }

@@ -108,6 +108,19 @@ public static partial class GuanDanCardTypeManage
         {
             return false;
         }
+        // In card order each change of number among the cards that are not wild costs a match: three numbers leave two at most.
+        int numbers = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            if (!IsWild(temp[i]))
+            {
+                numbers |= 1 << (temp[i].m_Number & 31);
+            }
+        }
+        if (System.Numerics.BitOperations.PopCount((uint)numbers) >= 3)
+        {
+            return false;
+        }
         // Wild cards after the real cards, jokers last.
         var sorted = new UpCard[5];
         for (int i = 0; i < 5; i++)

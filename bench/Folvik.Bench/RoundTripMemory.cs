@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// Resident memory over many hall-table round trips in one process, as an hour's play makes them: after login and
+/// after each trip, the process's resident set, the managed heap after a full collection, and the worst frame.
+/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>.
+/// </summary>
+public static class RoundTripMemory
+{
+    public static int Run(int trips)
+    {
+        using var client = new HeadlessClient();
+        string hall = client.QueueEntry("Login>Hall")!;
+        Until(client, hall);
+        client.Run(200);
+        Report("hall after login", client);
+        long firstRss = Rss();
+        for (int trip = 1; trip <= trips; trip++)
+        {
+            string table = client.QueueEntry("Table")!;
+            Until(client, table);
+            client.Run(400);
+            ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
+            Until(client, hall);
+            client.Run(200);
+            if (trip % 5 == 0 || trip == trips)
+            {
+                Report($"hall after {trip} round trips", client);
+            }
+        }
+
+        Console.WriteLine($"resident growth over {trips} round trips: {(Rss() - firstRss) / 1048576.0:F1} MB");
+        return 0;
+    }
+
+    private static void Until(HeadlessClient client, string scene)
+    {
+        var limit = Stopwatch.StartNew();
+        client.RunUntil(() => Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f || limit.Elapsed.TotalSeconds > 60, 100_000);
+    }
+
+    private static long Rss()
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64;
+    }
+
+    private static void Report(string when, HeadlessClient client)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
+    }
+}

@@ -1,0 +1,115 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using BackPath = FolvikGame.UI.UIBackButton.BackPath;
+using Views = FolvikGame.Hall.HallBackPath.HallViews;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The hall's back button as a player meets it: placed by the hall, its path set by the views shown.</summary>
+public class HallBackButtonTests : HallFixture
+{
+    private static UIBackButton Button(UIEventManager hall) => Assert.IsType<UIBackButton>(hall.BackPath.Button);
+
+    [Fact]
+    public void The_hall_places_the_button_and_the_room_selection_turns_it_into_a_way_back()
+    {
+        var hall = EnterHall();
+        var button = Button(hall);
+        Assert.True(button.Owner.ActiveInHierarchy);
+        Assert.Equal((BackPath.Login, UIBackButton.LeaveSprite), (button.CurrentPath, button.SpriteName));
+
+        hall.ShowZovuRirur((int)FieldType.XTT_Classic);
+        Step();
+        Assert.Equal((BackPath.XuanWanfa, UIBackButton.ReturnSprite), (button.CurrentPath, button.SpriteName));
+
+        // The press goes one level back: the rooms go, the mode view and its path come back.
+        button.OnClick();
+        Step();
+        Assert.False(hall.RoomsShown);
+        Assert.Equal((BackPath.Login, UIBackButton.LeaveSprite), (button.CurrentPath, button.SpriteName));
+
+        // At the mode view the press asks before it leaves for the login screen.
+        button.OnClick();
+        Assert.Equal(UIBackButton.ExitText, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_rooms_closes_them_and_the_path_follows()
+    {
+        var hall = EnterHall();
+        hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
+        Step();
+        PressBackKey();
+        Step();
+        Assert.False(hall.RoomsShown);
+        Assert.Equal(BackPath.Login, Button(hall).CurrentPath);
+    }
+
+    [Fact]
+    public void The_match_lobby_from_the_rooms_leads_back_to_them_by_the_button()
+    {
+        var hall = EnterHall();
+        hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
+        Step();
+        hall.XuanWanFa_ToMatch();
+        Step();
+        var button = Button(hall);
+        Assert.Equal(BackPath.ZovuRirurToMatch, button.CurrentPath);
+
+        button.OnClick();
+        Step();
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.True(hall.RoomsShown);
+        Assert.Equal(BackPath.XuanWanfa, button.CurrentPath);
+    }
+
+    [Fact]
+    public void Play_with_friends_from_its_mode_card_sets_its_path()
+    {
+        var hall = EnterHall();
+        hall.OnModeCard(null, (uint)FolvikGame.Core.Config.CommonConfig.RoomType.Friend, 0);
+        Step();
+        Assert.Equal(BackPath.HaoYouTongWan, Button(hall).CurrentPath);
+
+        // Closed from inside, the view takes its path with it.
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FriendToPlay);
+        Step();
+        Step();
+        Assert.Equal(BackPath.Login, Button(hall).CurrentPath);
+    }
+
+    [Fact]
+    public void The_return_chain_s_relief_waits_while_the_hall_shows_a_sub_view()
+    {
+        var hall = EnterHall();
+        // Short of beans: at the mode view the relief would offer itself.
+        Loop.Root.Storage.Coin = 0;
+        hall.ShowZovuRirur((int)FieldType.XTT_Classic);
+        Step();
+        var reports = new List<bool>();
+        Loop.Root.Part<BackPopupsController.RunState>().Steps[WindowID.WindowID_DiBaoPanel](reports.Add);
+        Assert.Equal([false], reports);
+    }
+
+    // The views up at one moment -> the path they call for (null: kept).
+    [Theory]
+    [InlineData(BackPath.Login, false, false, false, false, BackPath.Login)]
+    [InlineData(BackPath.XuanWanfa, false, false, false, false, BackPath.Login)]
+    [InlineData(BackPath.Login, true, false, false, false, BackPath.XuanWanfa)]
+    [InlineData(BackPath.Login, false, true, false, false, BackPath.HaoYouTongWan)]
+    [InlineData(BackPath.Login, false, false, true, false, BackPath.MatchLobby)]
+    [InlineData(BackPath.XuanWanfa, false, false, true, false, BackPath.ZovuRirurToMatch)]
+    [InlineData(BackPath.ZovuRirurToMatch, false, false, true, false, BackPath.ZovuRirurToMatch)]
+    [InlineData(BackPath.HaoYouTongWan, false, false, true, false, BackPath.HaoYouTongWan)]
+    [InlineData(BackPath.ZovuRirurToMatch, true, false, false, false, BackPath.XuanWanfa)]
+    [InlineData(BackPath.Login, false, false, false, true, BackPath.TeamBackToLobby)]
+    [InlineData(BackPath.XuanWanfa, true, false, false, true, BackPath.TeamBackToZovuRirur)]
+    [InlineData(BackPath.TeamBackToLobby, true, false, false, true, BackPath.TeamBackToLobby)]
+    [InlineData(BackPath.TeamBackToZovuRirur, true, false, false, false, BackPath.XuanWanfa)]
+    [InlineData(BackPath.MatchLobbyToOrv, false, false, false, false, null)]
+    [InlineData(BackPath.ZovuRirurToMatchToOrv, false, false, false, false, null)]
+    public void The_path_follows_the_views_up(BackPath current, bool rooms, bool friends, bool lobby, bool team, BackPath? expected) =>
+        Assert.Equal(expected, HallBackPath.Follow(current, new Views(rooms, friends, lobby, team)));
+}
