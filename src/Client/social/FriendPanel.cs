@@ -233,32 +233,8 @@ public sealed class FriendPanel : FriendWindow
         });
     }
 
-    /// <summary>
-    /// Another player's avatar over the unknown head: a web address or a built-in face through the image provider
-    /// and its checks; without one, the hall's default head picture.
-    /// </summary>
-    internal static void ShowAvatar(Transform t, string path, string address)
-    {
-        if (t.Find(path)?.Owner is not { } face || face.GetComponent<UITexture>() is not { } texture)
-        {
-            return;
-        }
-
-        face.SetActive(true);
-        bool known = ImageProvider.FacePicture(address) is not null
-            || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https");
-        if (known)
-        {
-            ImageProvider.Of(texture.Loop.Root).SetRemoteImage(texture, address);
-        }
-        else
-        {
-            ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, DefaultHead);
-        }
-    }
-
-    /// <summary>The head the hall shows for a player with no picture of his own.</summary>
-    public const string DefaultHead = "ItemIcon/default_avatar.png";
+    /// <summary>Another player's avatar over the unknown head, or the hall's default head without a picture.</summary>
+    internal static void ShowAvatar(Transform t, string path, string address) => FaceImage.Show(t, path, address);
 
     private FriendManager Manager => GameManager.GetFriendManager(Loop.Root) ?? new FriendManager(Loop.Root);
 

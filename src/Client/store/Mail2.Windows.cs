@@ -351,7 +351,7 @@ public static partial class Mail2
                 button = s.Action == (int)MailType.TEXT_MAIL ? "查看" : "领取";
             }
 
-            FriendPanel.ShowAvatar(Transform, "Face", mail.FriendMailDetails?.AvatarUrl ?? string.Empty);
+            FaceImage.Show(Transform, "Face", mail.FriendMailDetails?.AvatarUrl);
             Label("Name", name);
             Label("Description", description);
             Label("Time", Helpers.TimeSpanText(mail.SendAt, DateTime.Now));
