@@ -1,5 +1,6 @@
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.HallScreens;
 using FolvikGame.UI;
@@ -214,7 +215,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [Fact]
     public void The_hall_asks_no_price_beside_its_room_cards_so_the_create_button_opens_the_creation_window()
     {
-        Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal((0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
+        // Only the run-fast play is priced, in beans alone; the others cost room cards and nothing on top.
+        Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal(s.SceneID == LocalDateService.RunFastScene ? (0u, (uint)LocalDateService.RunFastBeanPrice, 0u) : (0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
         Click(Lobby(), "GamePanel/Btn_Create");
         ReplyLockStatus(Unlocked);
         Assert.True(Shown(WindowID.WindowID_FriendCreatRoom));
