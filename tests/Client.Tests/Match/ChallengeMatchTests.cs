@@ -72,6 +72,20 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.False(ui.Signup.RankPanelShown);
     }
 
+    // The table's top line names the base score the lobby's row shows: a challenge reads it by the currency radix, a speed match by the point radix.
+    [Theory]
+    [InlineData(51243u, 200)]
+    [InlineData(52243u, 200)]
+    [InlineData(54243u, 50)]
+    public void The_match_line_at_the_table_names_the_base_score_of_the_lobby_row(uint scene, int difen)
+    {
+        var (ui, _) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(difen, Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.GetMatch(scene)!.BeanPerScore!.Difen);
+        Assert.EndsWith("底分[c][f8ea5b]" + difen.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-][/c]", ui.TopText);
+    }
+
     [Fact]
     public void The_button_withdraws_the_sign_up_and_signs_up_again()
     {
