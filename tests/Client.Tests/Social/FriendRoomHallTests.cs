@@ -205,6 +205,12 @@ public class FriendRoomHallTests : HallTestBase
         Frames(3);
         var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room!;
         Assert.Equal((LocalGame.RunFast, 4), (table.Settings.Game, table.Settings.FriendRounds));
+
+        // Robot friends come to its other two seats, so its games can begin.
+        Frames(3);
+        var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session.PlayerId);
+        Assert.Equal(3, room.Players.Count);
+        Assert.All(room.Players.Skip(1), p => Assert.NotNull(LocalDateService.RobotFriend(p)));
     }
 
     // the hall's free hours, the hour of the day, the room type -> cards left of two

@@ -134,6 +134,12 @@ public sealed class LocalDateService
                 table.SeatFriend(robot);
             }
         }
+
+        // The run-fast table has no invitation screen, so the owner's robot friends take its free seats.
+        if (table.Settings.Game == LocalGame.RunFast && _hall is { } hall)
+        {
+            hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
+        }
     }
 
     /// <summary>A robot friend as a table player, or null for a uin that is no robot friend.</summary>
