@@ -82,7 +82,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor(root));
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = (scene, number, _, key, keyLength, owner, invite, online) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(root, scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
-                invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
+                invite ? Social.Friendroom.FriendRoomRoad.InviteLink : online ? Social.Friendroom.FriendRoomRoad.OnlineInvite : Social.Friendroom.FriendRoomRoad.List);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall(root));
         // tutorial: the novice bubbles the live tables show
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles(root));

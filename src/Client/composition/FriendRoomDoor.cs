@@ -23,11 +23,14 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 
     public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, null, static () => { });
 
-    // An entry that came by invitation starts the hall's popups again when it ends in a box there.
     public void Enter(uint sceneId, short serverId, short roomId, Action entered) =>
-        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, RestartHallPopups);
+        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, static () => { });
 
-    private static void RestartHallPopups()
+    // Only an entry that came by an invitation link starts the hall's popups again when it ends in a box there.
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups) =>
+        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, restartHallPopups ? RestartHallPopups : static () => { });
+
+    public void RestartHallPopups()
     {
         if (ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
         {

@@ -4,6 +4,7 @@ using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
@@ -44,7 +45,23 @@ public sealed class BottomNavigationBar : Component
         _bagRefreshed = ExchangeRedPointDeal;
     }
 
-    protected override void OnStart() => Show();
+    protected override void OnStart()
+    {
+        // An open more-options row takes the back key before the hall asks to quit.
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseMoreOnBack);
+        Show();
+    }
+
+    /// <summary>The back key closes an open more-options row; true when it did.</summary>
+    public bool CloseMoreOnBack()
+    {
+        if (Owner.ActiveInHierarchy && Owner.Transform.Find(MoreRowPath)?.Owner is { ActiveSelf: true } row)
+        {
+            row.SetActive(false);
+            return true;
+        }
+        return false;
+    }
 
     protected override void OnDestroy() => Unsubscribe();
 

@@ -43,9 +43,12 @@ public static class ChallengeFace
 
     /// <summary>
     /// Whether a speed or breakthrough match with a sign-up window is closed now: before its begin, after its end,
-    /// or, for a speed match, in one of its forbidden hours.
+    /// or, for a speed match, in one of its forbidden hours. Forbidden hours that do not read close nothing.
     /// </summary>
-    public static bool Closed(MatchItem item, DateTime now)
+    public static bool Closed(MatchItem item, DateTime now) => ClosedOrUnread(item, now) ?? false;
+
+    /// <summary>As <see cref="Closed"/>, but null when the forbidden hours do not read.</summary>
+    public static bool? ClosedOrUnread(MatchItem item, DateTime now)
     {
         if (item.Type is not (MatchType.Speed or MatchType.Breakthrough) || item.Period is not { Begin: { } begin, End: { } end })
         {
@@ -68,8 +71,7 @@ public static class ChallengeFace
         {
             if (!int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int hour))
             {
-                // A list that does not read closes nothing.
-                return false;
+                return null;
             }
 
             hours.Add(hour);
@@ -127,6 +129,38 @@ public static class ChallengeFace
 
         /// <summary>The store's diamond shortage dialog, for the amount.</summary>
         BuyDiamonds,
+
+        /// <summary>One plain button: the room refuses the player (too many beans).</summary>
+        Refuse,
+
+        /// <summary>No question: the room entry follows at once.</summary>
+        Enter,
+    }
+
+    /// <summary>Whether a tap goes through the fee confirmation: only a speed match with payment entries asks a fee.</summary>
+    public static bool AsksFee(MatchItem item) => item.Type == MatchType.Speed && item.TicketInfo is { Length: > 0 };
+
+    /// <summary>
+    /// What a tap on a challenge, breakthrough or speed row leads to once the hall let the player play: the fee
+    /// confirmation of a speed match that asks one; else the privilege a speed match requires, then the bean range.
+    /// A free speed match enters as any room match does: it has no fee whose lack could refuse it.
+    /// </summary>
+    public static (Ask Ask, string Text) Decide(MatchItem item, ExtraTicketInfo? ticket, Func<int, long> held, long? beans, string? missingPrivilege)
+    {
+        if (AsksFee(item))
+        {
+            return Confirmation(item, ticket, held, missingPrivilege);
+        }
+
+        if (item.Type == MatchType.Speed && missingPrivilege is not null)
+        {
+            return Confirmation(item, null, held, missingPrivilege);
+        }
+
+        var (isShort, refusal) = BeanCheck(item, beans);
+        return isShort && refusal is not null ? (Ask.BuyBeans, refusal)
+            : refusal is not null ? (Ask.Refuse, refusal)
+            : (Ask.Enter, string.Empty);
     }
 
     /// <summary>

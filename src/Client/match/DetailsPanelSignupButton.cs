@@ -49,10 +49,14 @@ public static class DetailsPanelSignupButton
         private static FolvikGame.Engine.Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
     }
 
-    /// <summary>The face of <paramref name="item"/> at <paramref name="now"/>; a series match by its series data <paramref name="v"/>.</summary>
-    public static Face? FaceOf(MatchItem item, Volatile? v, DateTime now) => item.Type switch
+    /// <summary>
+    /// The face of <paramref name="item"/> at <paramref name="now"/>; a series match by its series data <paramref name="v"/>.
+    /// Forbidden hours that do not read leave the button as it was, <paramref name="previous"/>.
+    /// </summary>
+    public static Face? FaceOf(MatchItem item, Volatile? v, DateTime now, Face? previous = null) => item.Type switch
     {
         MatchType.Challenge => new Face(Appearance.Yellow, "免费进入", MatchItemMajorButton.ClickAction.ChallengeEnterGame),
+        MatchType.Speed when ChallengeFace.ClosedOrUnread(item, now) is null => previous,
         MatchType.Speed or MatchType.Breakthrough when ChallengeFace.Closed(item, now) => new Face(Appearance.Gray, ChallengeFace.ClosedText, MatchItemMajorButton.ClickAction.No),
         MatchType.Speed => new Face(Appearance.Yellow, "报名", MatchItemMajorButton.ClickAction.ChallengeEnterGame),
         MatchType.Breakthrough => new Face(Appearance.Yellow, "免费进入", MatchItemMajorButton.ClickAction.ChallengeEnterGame),

@@ -92,6 +92,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             _ => null,
         } : null;
         _item = MatchLobbyPanel.Config(Loop.Root.Session)?.GetMatch(id);
+        _signupFace = null;
         if (_item is null)
         {
             // A match the configuration no longer knows has nothing to show.
@@ -216,12 +217,16 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         };
     }
 
+    // The face last drawn: hours that do not read keep it.
+    private DetailsPanelSignupButton.Face? _signupFace;
+
     /// <summary>The sign-up button's own face: its looks and text for the match as it stands now.</summary>
     private void RefreshSignup()
     {
         _rowButton?.Refresh();
         var button = PartObject("MatchDetailsSprite/SignupButton");
-        var face = _item is { _type: not null } item ? DetailsPanelSignupButton.FaceOf(item, OlympicSignup.VolatileOf(Loop.Root.Session, item), DateTime.Now) : null;
+        var face = _item is { _type: not null } item ? DetailsPanelSignupButton.FaceOf(item, OlympicSignup.VolatileOf(Loop.Root.Session, item), DateTime.Now, _signupFace) : null;
+        _signupFace = face;
         bool shown = face is not null && _rowButton is not null;
         button?.SetActive(shown);
         if (!shown || button is null)

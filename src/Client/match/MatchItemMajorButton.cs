@@ -165,48 +165,36 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         return amount.ToString(CultureInfo.InvariantCulture) + (fee.BeanNum > 0 ? "豆报名" : "钻石报名");
     }
 
-    /// <summary>The checks before a challenge-style room: the speed match's privilege and fee, the others' bean range.</summary>
+    /// <summary>The checks before a challenge-style room: the speed match's privilege and fee, the bean range of the others and of a free speed match.</summary>
     public static void ChallengeChecks(ClientRoot root, MatchItem item, ExtraTicketInfo? ticket)
     {
         var windows = UIManager.GetInstance(root);
-        if (item.Type == MatchType.Speed)
+        string? missing = item.Type == MatchType.Speed && !MyBagItemObject.CheckPrivilege(root, item, out string prompt) ? prompt : null;
+        var (ask, text) = ChallengeFace.Decide(item, ticket, id => Held(root, id), root.Storage.Coin, missing);
+        switch (ask)
         {
-            string? missing = MyBagItemObject.CheckPrivilege(root, item, out string prompt) ? null : prompt;
-            var (ask, text) = ChallengeFace.Confirmation(item, ticket, id => Held(root, id), missing);
-            switch (ask)
-            {
-                case ChallengeFace.Ask.BuyBeans:
-                    StoreNew.CoinInsufficientInquiry(root, text);
-                    return;
-                case ChallengeFace.Ask.BuyDiamonds:
-                    StoreNew.DiamondInsufficientInquiry(root, text);
-                    return;
-                case ChallengeFace.Ask.Tell:
-                    windows.ShowMessageBox(text, static () => { }, false, true, "确定");
-                    return;
-                case ChallengeFace.Ask.ConfirmShortOfTickets:
-                    windows.ShowMessageBox(text, static () => { }, () => windows.ShowMessageBox(ChallengeFace.NoTicketText, null, false, false, "确定"), false, "确定", true, "取消");
-                    return;
-                default:
-                    windows.ShowMessageBox(text, static () => { }, () => root.Need<IMatchHall>().EnterChallenge(item.ID), false, "确定", true, "取消");
-                    return;
-            }
+            case ChallengeFace.Ask.BuyBeans:
+                StoreNew.CoinInsufficientInquiry(root, text);
+                return;
+            case ChallengeFace.Ask.BuyDiamonds:
+                StoreNew.DiamondInsufficientInquiry(root, text);
+                return;
+            case ChallengeFace.Ask.Tell:
+                windows.ShowMessageBox(text, static () => { }, false, true, "确定");
+                return;
+            case ChallengeFace.Ask.Refuse:
+                windows.ShowMessageBox(text, null, false, false, "确定");
+                return;
+            case ChallengeFace.Ask.ConfirmShortOfTickets:
+                windows.ShowMessageBox(text, static () => { }, () => windows.ShowMessageBox(ChallengeFace.NoTicketText, null, false, false, "确定"), false, "确定", true, "取消");
+                return;
+            case ChallengeFace.Ask.Confirm:
+                windows.ShowMessageBox(text, static () => { }, () => root.Need<IMatchHall>().EnterChallenge(item.ID), false, "确定", true, "取消");
+                return;
+            default:
+                root.Need<IMatchHall>().EnterChallenge(item.ID);
+                return;
         }
-
-        var (isShort, refusal) = ChallengeFace.BeanCheck(item, root.Storage.Coin);
-        if (isShort && refusal is not null)
-        {
-            StoreNew.CoinInsufficientInquiry(root, refusal);
-            return;
-        }
-
-        if (refusal is not null)
-        {
-            windows.ShowMessageBox(refusal, null, false, false, "确定");
-            return;
-        }
-
-        root.Need<IMatchHall>().EnterChallenge(item.ID);
     }
 
     public void OnClick()

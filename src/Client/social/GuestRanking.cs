@@ -15,6 +15,10 @@ public sealed class GuestRanking : Component
     public const string Template = "Prefabs/Ranking Guest";
     public const string ChangeAccountHint = "　　更换Pembo账号登录，查看好友排行榜！";
     public const int FriendSlots = 256;
+    public const string GuestHead = "ItemIcon/guest_avatar.png";
+
+    /// <summary>The head the strip shows: an address, or the packaged guest picture.</summary>
+    public string? FaceShown { get; private set; }
 
     private Action? _selfChanged;
     private Action<Ranking.PageOutcome>? _pageChanged;
@@ -78,7 +82,16 @@ public sealed class GuestRanking : Component
         string head = string.IsNullOrEmpty(ranked) ? storage.AvatarUrl ?? string.Empty : ranked;
         if (Transform.Find("My Rank/Face")?.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>() is { } face)
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(face, head);
+            // A guest without a head of his own shows the guest picture, not an empty frame.
+            FaceShown = head.Length > 0 ? head : GuestHead;
+            if (head.Length > 0)
+            {
+                ImageProvider.Of(Loop.Root).SetRemoteImage(face, head);
+            }
+            else
+            {
+                ImageProvider.Of(Loop.Root).SetLocalImage(face, GuestHead);
+            }
         }
 
         if (!Loop.Root.Get<DeviceFacts>().isTallyxInstalled)

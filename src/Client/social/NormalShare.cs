@@ -5,48 +5,99 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Social;
 
-/// <summary>The share layout of a captured screen: the picture, a share button and the exit button "tuichuButton" (bound by the caller).</summary>
-public static class NormalShare
+/// <summary>
+/// The room share layout: the captured result screen framed with the player's head, nickname and the room's
+/// name, between two leaves at the screen's bottom corners. The exit "tuichuButton" is the caller's to bind.
+/// </summary>
+public sealed class NormalShare : Component
 {
-    public const string TemplatePath = "Prefabs/Share/NormalShare";
+    public const string TemplatePath = "Prefabs/Game/Share Normal";
+    public const string DefaultHead = "ItemIcon/default_avatar.png";
 
-    public static SceneObject? Show(ClientRoot root, ScreenPicture imageData, bool hasShowShareOnce)
+    /// <summary>The share routine the layout's two buttons use.</summary>
+    public ShareCommon? Share { get; private set; }
+
+    /// <summary>The layout with <paramref name="imageData"/> on its "Image"; null when the layout is missing.</summary>
+    public static SceneObject? Show(ClientRoot root, ScreenPicture imageData, bool hasShowShareOnce, string roomName)
     {
-        if (Assets.Load<Template>(TemplatePath) is not { } template)
+        if (ShareLayout.Open(root, TemplatePath, hasShowShareOnce) is not { } layout)
         {
-            Logger.Log("NormalShare: no layout");
             return null;
         }
 
-        SceneObject layout = template.Instantiate(UIManager.GetInstance(root).Transform);
-        Logger.Log("NormalShare Show hasShowShareOnce=" + hasShowShareOnce);
-        if (layout.Transform.Find("Frame/Picture")?.Owner.GetComponent<UITexture>() is { } picture)
+        Logger.Log(root, "NormalShare Show hasShowShareOnce=" + hasShowShareOnce);
+        if (layout.Transform.Find("Image")?.Owner.GetComponent<UITexture>() is { } picture)
         {
-            try
+            byte[]? bytes = BoundedFile.TryRead(imageData.Path, ImageProvider.MaxImageBytes, out string? problem);
+            if (bytes is null)
             {
-                picture.SetBytes(BoundedFile.TryRead(imageData.Path, ImageProvider.MaxImageBytes, out string? problem) ?? throw new IOException(problem ?? "the picture is gone"));
+                Logger.Log(root, "NormalShare: the capture cannot be read: " + (problem ?? "the picture is gone"));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                Logger.Log("NormalShare: the capture cannot be read: " + e.Message);
+                picture.SetBytes(bytes);
             }
         }
 
-        if (layout.Transform.Find("Frame/shareBtn")?.Owner.GetComponent<UIButton>() is { } share)
-        {
-            share.ClickDelegates.Add(() =>
-            {
-                share.IsEnabled = false;
-                PictureShare.Share(share.Loop.Root, imageData.Path, _ =>
-                {
-                    if (share.IsAlive)
-                    {
-                        share.IsEnabled = true;
-                    }
-                });
-            });
-        }
-
+        ShareLayout.Attach<NormalShare>(layout).Fill(roomName);
         return layout;
+    }
+
+    private void Fill(string roomName)
+    {
+        ClientRoot root = Loop.Root;
+        LocalStorage storage = root.Storage;
+        PinLeaf("Leaf Left", left: true);
+        PinLeaf("Leaf Right", left: false);
+        ShareLayout.SetText(Transform, "Image/Room Description", roomName);
+        ShareLayout.SetText(Transform, "Image/Nick", storage.DisplayNick);
+        if (Transform.Find("Image/Avatar Frame/Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
+        {
+            if (string.IsNullOrEmpty(storage.AvatarUrl))
+            {
+                ImageProvider.Of(root).SetLocalImage(avatar, DefaultHead);
+            }
+            else
+            {
+                ImageProvider.Of(root).SetRemoteImage(avatar, storage.AvatarUrl);
+            }
+        }
+
+        // The second messenger's picture always carries the game's code; nothing changes around a capture.
+        ShareLayout.Show(Transform, "Image/Code", ShareLayout.OnTallyx(root));
+        Share = ShareLayout.Attach<ShareCommon>(Owner);
+        Share.Image = Transform.Find("Card")?.Owner.GetComponent<UIWidget>();
+        ShareLayout.Wire(this, Share, null, null);
+    }
+
+    /// <summary>The room layout's look does not change around a capture.</summary>
+    public void SetButtonEnabled(bool enabled)
+    {
+    }
+
+    // A leaf keeps its own size in its corner of the UI root, whatever the window's shape.
+    private void PinLeaf(string path, bool left)
+    {
+        if (Transform.Find(path)?.Owner.GetComponent<UIWidget>() is not { } leaf)
+        {
+            return;
+        }
+
+        UIManager ui = UIManager.GetInstance(Loop.Root);
+        Transform target = ui.uiroot is { IsAlive: true } uiRoot ? uiRoot.Transform : ui.Transform;
+        int w = leaf.Width, h = leaf.Height;
+        foreach (UIAnchorPoint a in new[] { leaf.LeftAnchor, leaf.RightAnchor, leaf.BottomAnchor, leaf.TopAnchor })
+        {
+            a.Target = target;
+            a.TargetPath = string.Empty;
+        }
+
+        leaf.LeftAnchor.Relative = leaf.RightAnchor.Relative = left ? 0 : 1;
+        leaf.LeftAnchor.Absolute = left ? 0 : -w;
+        leaf.RightAnchor.Absolute = left ? w : 0;
+        leaf.BottomAnchor.Relative = leaf.TopAnchor.Relative = 0;
+        leaf.BottomAnchor.Absolute = 0;
+        leaf.TopAnchor.Absolute = h;
+        leaf.UpdateAnchors();
     }
 }

@@ -123,6 +123,52 @@ public class PackagedConfigTests : ClientTestBase
     }
 
     [Fact]
+    public void Each_room_match_row_tells_in_its_details_the_rounds_prizes_and_hours_the_local_hall_plays()
+    {
+        // The document as packaged, before the player's version and platform filter it.
+        var doc = (MatchRoot)XmlMapper.Parse(typeof(MatchRoot), File.ReadAllText(Path.Combine(Packaged, "CompetitionConfig.xml.243")), []);
+        var rooms = (doc.Match ?? []).Where(m => m.Type == FolvikGame.Core.Config.Match.MatchType.Challenge).Concat(doc.SpeedMatch ?? []).ToList();
+        Assert.NotEmpty(rooms);
+        foreach (var item in rooms)
+        {
+            string details = DetailsOf(item);
+            Assert.Contains("共" + FolvikGame.Platform.Hall.Match.LocalRoomMatch.Rounds.ToString(CultureInfo.InvariantCulture) + "轮", details);
+            Assert.Contains("冠军" + FolvikGame.Platform.Hall.Match.LocalRoomMatch.ChampionBeans.ToString(CultureInfo.InvariantCulture) + "豆", details);
+            Assert.Contains("亚军" + FolvikGame.Platform.Hall.Match.LocalRoomMatch.RunnerUpBeans.ToString(CultureInfo.InvariantCulture) + "豆", details);
+            Assert.Contains("邮件", details);
+        }
+
+        // The speed match's details name the hours its forbidden list leaves open, one stretch of the day.
+        var speed = Assert.Single(doc.SpeedMatch ?? []);
+        var closed = speed.ForbiddenHours!.hours!.Split(',').Select(h => int.Parse(h, CultureInfo.InvariantCulture)).ToHashSet();
+        var open = Enumerable.Range(0, 24).Where(h => !closed.Contains(h)).ToList();
+        Assert.Equal(open.Count, open[^1] - open[0] + 1);
+        Assert.Contains("每天" + open[0].ToString(CultureInfo.InvariantCulture) + "点至" + (open[^1] + 1).ToString(CultureInfo.InvariantCulture) + "点开放报名", DetailsOf(speed));
+
+        var climb = Assert.Single(doc.BreakthroughMatch ?? []);
+        string steps = DetailsOf(climb);
+        Assert.Contains("从" + FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartLevel.ToString(CultureInfo.InvariantCulture) + "开始", steps);
+        Assert.Contains(FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartHearts.ToString(CultureInfo.InvariantCulture) + "点体力", steps);
+        Assert.Contains("通关再得" + FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.PassBeans.ToString(CultureInfo.InvariantCulture) + "豆", steps);
+    }
+
+    // The row's stakes are those the local hall's room plays: the base score, the hand's ticket, the cap and the least beans.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(53243u)]
+    [InlineData(54243u)]
+    public void A_room_match_row_names_the_stakes_its_local_room_plays_for(uint scene)
+    {
+        var doc = (MatchRoot)XmlMapper.Parse(typeof(MatchRoot), File.ReadAllText(Path.Combine(Packaged, "CompetitionConfig.xml.243")), []);
+        var item = (doc.Match ?? []).Concat(doc.BreakthroughMatch ?? []).Concat(doc.SpeedMatch ?? []).Single(m => m.ID == scene);
+        var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForScene(scene);
+        Assert.Equal((room.BaseBeans, room.Ticket, room.MaxWinLose, room.MinBeans), (item.BeanPerScore!.Difen, item.BeanPerScore.Ticked, item.BeanPerScore.Maxbean, item.SignupLimit!.MinBean));
+    }
+
+    private static string DetailsOf(FolvikGame.Core.Config.Match.MatchItem item) => string.Join("|", (item.Details ?? []).Select(d => d.Text));
+
+    [Fact]
     public void Store_bag_gifts_relief_and_missions_share_their_item_and_scene_ids()
     {
         var mic = Load<IOSPrivateConfig>("243.xml");

@@ -349,6 +349,36 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal("ActBtn0", second.Transform.GetChild(0).Owner.Name);
     }
 
+    // The first charge bought, its icon leaves the bar in the frame the bar lays out: the icons after it close up.
+    [Fact]
+    public void The_bar_closes_up_when_the_first_charge_is_bought()
+    {
+        var obj = new SceneObject("ActivityBar");
+        var grid = obj.AddComponent<UIGrid>();
+        grid.Arrangement = UIGrid.ArrangementKind.Vertical;
+        grid.CellHeight = grid.CellWidth = 92;
+        grid.MaxPerLine = 3;
+        foreach (string name in new[] { "Before", "Between" })
+        {
+            UITools.AddChild(obj, name);
+        }
+        var bar = obj.AddComponent<ActivitiesUI>();
+        bar.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
+        bar.m_firstChargeIcon!.Transform.SiblingIndex = 1;
+        UITools.AddChild(obj, "After");
+        grid.RepositionNow = true;
+        Step();
+        var cells = grid.GetChildList().Select(static t => t.LocalPosition).ToList();
+
+        bar.ShowFirstChargeIcon(null);
+        Step();
+        Step();
+
+        var shown = grid.GetChildList();
+        Assert.Equal(["Before", "Between", "After"], shown.Select(static t => t.Owner.Name));
+        Assert.Equal(cells.Take(3), shown.Select(static t => t.LocalPosition));
+    }
+
     [Theory]
     [InlineData("", 0)]
     [InlineData("  ", 0)]

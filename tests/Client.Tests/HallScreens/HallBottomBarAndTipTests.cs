@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Store;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -132,6 +133,28 @@ public class HallBottomBarAndTipTests : HallFixture
         Private.ZovurirurService.Enabled = false;
         MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
+    }
+
+    // The back key closes the open more-options row instead of asking to quit; once it is shut the hall asks.
+    [Fact]
+    public void The_back_key_closes_the_more_row_before_the_hall_asks_to_quit()
+    {
+        Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
+        var hall = EnterHall();
+        UIManager.GetInstance(ClientRoot.Current).QuitOnBackIn = Scenes.ActiveScene;
+        var bar = hall.BottomBar!;
+        var row = bar.Owner.Transform.Find(BottomNavigationBar.MoreRowPath)!.Owner;
+        Click(bar.Owner.Transform.Find("More")!.Owner);
+        Assert.True(row.ActiveSelf);
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+
+        Assert.False(row.ActiveSelf);
+        Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
+        Assert.False(bar.CloseMoreOnBack());
     }
 
     [Fact]

@@ -64,6 +64,27 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.True(changed);
     }
 
+    // the guest's own head address -> what his strip shows
+    [Theory]
+    [InlineData("", FolvikGame.Social.GuestRanking.GuestHead)]
+    [InlineData(null, FolvikGame.Social.GuestRanking.GuestHead)]
+    [InlineData("https://img.example.com/me.png", "https://img.example.com/me.png")]
+    public void A_guest_s_own_strip_shows_his_head_or_else_the_guest_picture(string? avatar, string shown)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Storage.AvatarUrl = avatar;
+        var strip = OpenHall().Ranking!.Guest!;
+        Assert.Equal(shown, strip.FaceShown);
+        if (shown == FolvikGame.Social.GuestRanking.GuestHead)
+        {
+            var probe = new SceneObject("Probe").AddComponent<UITexture>();
+            ImageProvider.Of(Loop.Root).SetLocalImage(probe, shown);
+            var face = strip.Transform.Find("My Rank/Face")!.Owner.GetComponent<UITexture>()!.MainTexture;
+            Assert.NotNull(face);
+            Assert.Same(probe.MainTexture, face);
+        }
+    }
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(1, 7)]

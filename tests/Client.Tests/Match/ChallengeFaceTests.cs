@@ -71,6 +71,27 @@ public sealed class ChallengeFaceTests
         Assert.Equal((ask, text), ChallengeFace.Confirmation(item, chosen, Held, missing));
     }
 
+    // What a tap leads to: kind, fees, beans, missing privilege -> the step and its text (or amount).
+    [Theory]
+    // A speed match that asks no fee enters as any room match, after its privilege and its bean range.
+    [InlineData("speed", "", 5000L, null, ChallengeFace.Ask.Enter, "")]
+    [InlineData("speed", "", null, null, ChallengeFace.Ask.Enter, "")]
+    [InlineData("speed", "", 500L, null, ChallengeFace.Ask.BuyBeans, "1000")]
+    [InlineData("speed", "", 5000L, "Pembo会员", ChallengeFace.Ask.Tell, "[834509]您还不是Pembo会员，暂时不能报名[-][E0731B]跑得快快速赛[-][834509]！[-]")]
+    // One with a fee goes through its confirmation, not the bean range.
+    [InlineData("speed", "40000001:500:d", 600L, null, ChallengeFace.Ask.Confirm, "[834509]确定消耗500Folvik豆报名[-][E0731B]跑得快快速赛[-][834509]吗？[-]")]
+    [InlineData("challenge", "", 5000L, null, ChallengeFace.Ask.Enter, "")]
+    [InlineData("challenge", "", 500L, null, ChallengeFace.Ask.BuyBeans, "1000")]
+    // Privileges are a speed match's check only.
+    [InlineData("breakthrough", "", 5000L, "Pembo会员", ChallengeFace.Ask.Enter, "")]
+    public void A_tap_on_a_room_match_row_leads_to_its_fee_privilege_or_bean_check_or_the_room(string type, string fees, long? beans, string? missing, ChallengeFace.Ask ask, string text)
+    {
+        var item = Item(type, fees: fees);
+        long Held(int id) => id == ChallengeFace.BeanItem ? beans ?? 0 : 0;
+        var chosen = ChallengeFace.Of(item, Noon, Held).Ticket;
+        Assert.Equal((ask, text), ChallengeFace.Decide(item, chosen, Held, beans, missing));
+    }
+
     // min, max, beans -> shortage amount, or the too-many text, or entry (both null).
     [Theory]
     [InlineData(1000, -1, 500L, true, "1000")]

@@ -72,6 +72,20 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.False(ui.Signup.RankPanelShown);
     }
 
+    // The table's top line names the base score the lobby's row shows: a challenge reads it by the currency radix, a speed match by the point radix.
+    [Theory]
+    [InlineData(51243u, 200)]
+    [InlineData(52243u, 200)]
+    [InlineData(54243u, 50)]
+    public void The_match_line_at_the_table_names_the_base_score_of_the_lobby_row(uint scene, int difen)
+    {
+        var (ui, _) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(difen, Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.GetMatch(scene)!.BeanPerScore!.Difen);
+        Assert.EndsWith("底分[c][f8ea5b]" + difen.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-][/c]", ui.TopText);
+    }
+
     [Fact]
     public void The_button_withdraws_the_sign_up_and_signs_up_again()
     {
@@ -126,6 +140,52 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var mail = Assert.Single(PrizeMails);
         Assert.Equal(LocalRoomMatch.ChampionBeans, mail.Amount);
         Assert.Equal(room.Settings.Name + "奖励", mail.Title);
+    }
+
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(54243u)]
+    public void A_crowned_player_on_a_messenger_shares_the_match_card_with_his_nick_and_the_match_and_going_back_takes_it_away(uint scene)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        for (int round = 1; round < LocalRoomMatch.Rounds; round++)
+        {
+            Hand(room, 5000);
+            Seconds(LocalRoomMatch.WaitSeconds + 1);
+        }
+
+        Hand(room, 5000);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        int share = ui.ResultButtons.ToList().IndexOf(MatchResultOverlay.ShareText);
+        Assert.True(share >= 0);
+        string button = "Content/Btn" + share.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var click = ui.ResultPanel!.Transform.Find(button)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!;
+        foreach (Action a in click.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        var layout = FolvikGame.UI.UIManager.GetInstance(Loop.Root).Transform.Find(FolvikGame.Social.ShareLayout.ObjectName)!.Owner;
+        Assert.NotNull(layout.GetComponent<FolvikGame.Social.MatchShare>());
+        string nick = Loop.Root.Storage.NickString ?? string.Empty;
+        Assert.Equal(nick, layout.Transform.Find("Image/Player Nick")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(SceneInfo.GetSceneName(Loop.Root, 0), layout.Transform.Find("Image/Section Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+
+        // Back to the rank view of a challenge, or out of a speed room: the card goes with the result.
+        if (scene == 54243)
+        {
+            ui.QuitRoom();
+        }
+        else
+        {
+            ui.BackToRankView();
+        }
+
+        Frame();
+        Assert.False(layout.IsAlive);
     }
 
     [Fact]

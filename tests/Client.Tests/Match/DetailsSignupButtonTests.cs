@@ -31,6 +31,18 @@ public sealed class DetailsSignupButtonTests
         Assert.Equal((look, text, action), (face.Look, face.Text, face.Action));
     }
 
+    // Forbidden hours that do not read end the update: the button keeps the face it had, or none before the first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unreadable_forbidden_hours_keep_the_speed_button_as_it_was(bool drawnBefore)
+    {
+        var before = drawnBefore ? new DetailsPanelSignupButton.Face(Look.Gray, "即将开启", Act.No) : null;
+        Assert.Same(before, DetailsPanelSignupButton.FaceOf(Item("speed", "2026-01-01 10:00:00", "2027-01-01 00:00:00", "x,12"), null, Noon, before));
+        // The list row's button reads the same hours as open.
+        Assert.False(ChallengeFace.Closed(Item("speed", "2026-01-01 10:00:00", "2027-01-01 00:00:00", "x,12"), Noon));
+    }
+
     [Theory]
     [InlineData(Status.OpenForSignup, false, Look.Green, "报 名", Act.OlympicSignup)]
     [InlineData(Status.OpenForEnter, false, Look.Green, "报 名", Act.OlympicSignup)]

@@ -74,6 +74,20 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_orv_list_stands_where_the_list_it_replaces_stands_below_the_marquee_strip()
+    {
+        var lobby = OrvTab();
+        var orv = lobby.OrvPanel!.Transform;
+        var list = lobby.Transform.Find("Panel/List")!;
+        var strip = lobby.Transform.Find("Panel/Roll")!;
+        Assert.Equal(list.LocalPosition, orv.LocalPosition);
+        // Its clipped area begins below the strip, so no row lies under the marquee.
+        var clip = orv.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+        float stripBottom = strip.LocalPosition.Y - strip.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
+        Assert.True(orv.LocalPosition.Y + clip.ClipCenter.Y + clip.ClipSize.Y / 2f <= stripBottom, "the Orv list's top reaches into the marquee strip");
+    }
+
+    [Fact]
     public void An_item_keeps_its_count_against_other_ids_and_loses_its_parts_when_its_series_goes()
     {
         var item = OrvTab().OrvPanel!.Items[0];

@@ -28,6 +28,20 @@ public sealed class RoomMatchTableTests : ClientTestBase
         Assert.Equal(dealt == LocalGame.RunFast ? 3 : 4, LocalRoomCatalog.ForScene(scene).Seats);
     }
 
+    // The seats the table data keeps follow the game dealt, not the room type: a speed match of RunFast seats three.
+    [Theory]
+    [InlineData(51243u, ROOM_TYPE.CHALLENGE_MATCH, 4)]
+    [InlineData(52243u, ROOM_TYPE.CHALLENGE_MATCH, 4)]
+    [InlineData(54243u, ROOM_TYPE.SPEED_MATCH, 3)]
+    [InlineData(31243u, ROOM_TYPE.RUN_FAST, 3)]
+    [InlineData(14243u, ROOM_TYPE.NORMAL, 4)]
+    public void A_table_keeps_the_seats_of_the_game_its_room_deals(uint scene, ROOM_TYPE room, int seats)
+    {
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)room;
+        Assert.Equal(seats, PlayerDataMgr.SeatsIn(Loop.Root));
+    }
+
     [Theory]
     [InlineData(14243u, ROOM_TYPE.NORMAL)]
     [InlineData(41243u, ROOM_TYPE.GUAN_DAN)]

@@ -20,6 +20,22 @@ public sealed class FriendToPlayPanelTests : HallFixture
         public void Enter(uint sceneId, short serverId, short roomId) => Entered++;
 
         public void Resume(uint sceneId, short serverId, short roomId) => Resumed.Add((sceneId, serverId, roomId));
+
+        public Action? LetIn { get; private set; }
+
+        /// <summary>Whether each entry asked its closing boxes to start the hall's popups again.</summary>
+        public List<bool> RestartAsked { get; } = new();
+
+        public int Restarted { get; private set; }
+
+        public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups)
+        {
+            Enter(sceneId, serverId, roomId);
+            LetIn = entered;
+            RestartAsked.Add(restartHallPopups);
+        }
+
+        public void RestartHallPopups() => Restarted++;
     }
 
     private readonly Door _door = new();
@@ -125,21 +141,30 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.True(Shown(WindowID.WindowID_FriendRoomRule));
     }
 
-    // scene, beans held, diamonds held -> the boxes in order, and whether confirming the last creates
+    private static FolvikGame.Core.Config.IOSPrivateConfig Config => GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()!;
+
+    // The scene's friend-play prices as a hall that charges them would send them.
+    private static void Price(uint scene, uint tickets, uint beans, uint diamonds) =>
+        Config.FriendToPlayinfo = [new FolvikGame.Core.Config.FriendToPlaySceneinfo { SceneID = scene, SceneName = "好友房", payCount1 = tickets, payCount2 = beans, payCount3 = diamonds, minVersion = "1.0.0", maxVersion = "99.0.0" }];
+
+    // tickets, beans, diamonds asked; beans, diamonds held (-1 not yet told) -> the boxes in order, and whether confirming the last creates
     [Theory]
-    [InlineData(60243u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
-    [InlineData(61243u, 5000L, 0L, new[] { FriendToPlayPanel.BeanCost }, true)]
-    [InlineData(61243u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
-    [InlineData(62243u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
-    [InlineData(62243u, 0L, 5L, new[] { FriendToPlayPanel.DiamondCost }, true)]
-    [InlineData(99243u, 0L, 0L, new string[0], false)]
-    public void The_price_question_follows_the_scene_s_prices(uint scene, long beans, long diamonds, string[] boxes, bool creates)
+    [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
+    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { FriendToPlayPanel.BeanCost }, true)]
+    [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
+    [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
+    [InlineData(0u, 0u, 5u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
+    [InlineData(0u, 0u, 5u, 0L, -1L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
+    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { FriendToPlayPanel.DiamondCost }, true)]
+    [InlineData(0u, 0u, 0u, 0L, 0L, new string[0], false)]
+    public void The_price_question_follows_the_scene_s_prices(uint tickets, uint beans, uint diamonds, long beansHeld, long diamondsHeld, string[] boxes, bool creates)
     {
-        Loop.Root.Storage.Coin = beans;
-        Loop.Root.Storage.Diamond = diamonds;
+        Price(61243, tickets, beans, diamonds);
+        Loop.Root.Storage.Coin = beansHeld < 0 ? null : beansHeld;
+        Loop.Root.Storage.Diamond = diamondsHeld < 0 ? null : diamondsHeld;
         int before = Boxes.Count;
         int created = 0;
-        FriendToPlayPanel.JudgeCost(Loop.Root, scene, () => created++);
+        FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
         Assert.Equal(boxes, Boxes.Skip(before).Select(b => b.Text));
         if (boxes.Length > 0)
         {
@@ -147,6 +172,106 @@ public sealed class FriendToPlayPanelTests : HallFixture
         }
 
         Assert.Equal(creates ? 1 : 0, created);
+    }
+
+    [Theory]
+    [InlineData(4L, false)]
+    [InlineData(5L, true)]
+    public void Beans_too_few_are_told_and_then_the_diamond_price_is_offered(long diamondsHeld, bool offered)
+    {
+        Price(61243, 0, 2000, 5);
+        Loop.Root.Storage.Coin = 1999;
+        Loop.Root.Storage.Diamond = diamondsHeld;
+        int before = Boxes.Count;
+        int created = 0;
+        FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
+        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.DiamondCost] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
+            Boxes.Skip(before).Select(b => b.Text));
+        (Boxes[^1].OnConfirm ?? (() => { }))();
+        Assert.Equal(offered ? 1 : 0, created);
+    }
+
+    [Fact]
+    public void The_create_button_asks_a_priced_play_s_price_and_creates_the_room_of_the_saved_rules()
+    {
+        uint scene = FriendCreatRoomPanel.SavedChoice(Loop.Root)!.SceneId;
+        Price(scene, 0, 2000, 0);
+        Loop.Root.Storage.Coin = 5000;
+        var lobby = Lobby();
+        Click(lobby, "GamePanel/Btn_Create");
+        ReplyLockStatus(Unlocked);
+        Assert.Equal(FriendToPlayPanel.BeanCost, Boxes[^1].Text);
+        Assert.False(Shown(WindowID.WindowID_FriendCreatRoom));
+        Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
+
+        Boxes[^1].OnConfirm!();
+        ReplyLockStatus(Unlocked);
+        var create = Assert.Single(Sent.OfType<EnterPrivateGame>());
+        Assert.Equal(scene, create.unSceneID);
+        Assert.Equal(FriendCreatRoomPanel.SavedChoice(Loop.Root)!.Reserve, create.szReserve);
+    }
+
+    [Fact]
+    public void The_hall_asks_no_price_beside_its_room_cards_so_the_create_button_opens_the_creation_window()
+    {
+        Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal((0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
+        Click(Lobby(), "GamePanel/Btn_Create");
+        ReplyLockStatus(Unlocked);
+        Assert.True(Shown(WindowID.WindowID_FriendCreatRoom));
+    }
+
+    private static CRspQueryDateByID Found(int result, int players) => new()
+    {
+        nResultID = (short)result,
+        iPlayerNum = players,
+        dwSceneID = 60243,
+        dwSvrID = 1,
+        dwRoomID = 7,
+        nDateStrLen = 6,
+        szDateStr = Encoding.ASCII.GetBytes("123456"),
+        nDateIDLen = 2,
+        szDateID = [1, 2],
+        dwCreateUin = 9,
+    };
+
+    // the hall's entry: invitation link, online invitation -> the arrival report, popups started again by its closing boxes
+    [Theory]
+    [InlineData(true, false, "snstype=57&snssubtype=11", true)]
+    [InlineData(false, true, "snstype=57&snssubtype=12", false)]
+    [InlineData(false, false, null, false)]
+    public void Only_an_invitation_link_s_entry_starts_the_hall_s_popups_again_and_each_road_is_reported_as_its_own(bool invite, bool online, string? report, bool restarts)
+    {
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>().EnterFriendRoom(60243, "123456", 6, [1, 2], 2, 9, invite, online);
+        Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
+
+        Assert.Equal(1, _door.Entered);
+        Assert.Equal(restarts, _door.RestartAsked.Contains(true));
+        Assert.Empty(reports);
+        _door.LetIn?.Invoke();
+        Assert.Equal(report is null ? [] : [report], reports.Select(r => r[(r.IndexOf("snstype", StringComparison.Ordinal))..]));
+    }
+
+    // road -> popup restarts after the closed and the full room's boxes
+    [Theory]
+    [InlineData(FriendRoomRoad.InviteLink, 2)]
+    [InlineData(FriendRoomRoad.OnlineInvite, 0)]
+    [InlineData(FriendRoomRoad.List, 0)]
+    public void A_closed_or_full_room_s_box_starts_the_hall_s_popups_again_only_after_an_invitation_link(FriendRoomRoad road, int restarted)
+    {
+        foreach (var reply in new[] { Found(1, 0), Found(0, 4) })
+        {
+            int before = Boxes.Count;
+            EnterFriendPrivateRoom.OnReceiveQueryDateInfoByID(Loop.Root, reply, 0, road);
+            var box = Assert.Single(Boxes.Skip(before));
+            (box.OnConfirm ?? (() => { }))();
+        }
+
+        Assert.Equal(restarted, _door.Restarted);
+        Assert.Equal(0, _door.Entered);
     }
 
     [Fact]

@@ -168,6 +168,28 @@ public sealed class BeanDrawTests : StoreHallFixture
         Assert.True(window.PrizeWon(0));
     }
 
+    // A threshold's count and prize read on the plate under them, before the threshold is reached and after.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_threshold_s_labels_read_on_their_plate(int draws)
+    {
+        BeanDrawPanel window = Open();
+        for (int i = 0; i < draws; i++)
+        {
+            Draw(window);
+            _now = _now.AddSeconds(11);
+        }
+
+        foreach (string part in new[] { "Num", "Name" }.Where(_ => draws == 0).Append("Num"))
+        {
+            var label = window.Transform.Find("Thresholds/0/" + part)!.Owner.GetComponent<Engine.UI.UILabel>()!;
+            var plate = window.Transform.Find("Thresholds/0/Strip")!.Owner.GetComponent<Engine.UI.UISprite>()!;
+            Assert.True(plate.Depth < label.Depth, part + " is drawn under its plate");
+            FolvikGame.Tests.UI.Readability.AssertReadable(label, "Common", plate.SpriteName!);
+        }
+    }
+
     [Fact]
     public void A_threshold_reached_is_ready_paid_once_and_then_marked_claimed()
     {

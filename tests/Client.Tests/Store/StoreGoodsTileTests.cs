@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine.UI;
@@ -82,5 +83,36 @@ public sealed class StoreGoodsTileTests : StoreHallFixture
         var clip = view.Panel!.LocalClipEdges;
         return at.Y >= clip.Y && at.Y <= clip.W;
     }
+
+    // Ribbons, name, picture, list price and button each keep to their own place inside the slot: a ribbon on the
+    // slot's border reads as struck through.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tile_s_parts_stay_inside_its_slot_and_clear_of_each_other(int tab)
+    {
+        string[] parts = ["SongBlueTag", "SongRedTag", "Special Tag", "Name", "Icon", "Picture", "lastDay", "Original", "Buy Button"];
+        foreach (ShopsItem tile in Tiles(Open(tab)))
+        {
+            Vector4 slot = Bounds(tile, "Slot");
+            var shown = parts.Where(p => tile.Owner.Transform.Find(p)!.Owner.ActiveSelf).ToList();
+            foreach (string part in shown)
+            {
+                Vector4 b = Bounds(tile, part);
+                Assert.True(b.X >= slot.X && b.Y >= slot.Y && b.Z <= slot.Z && b.W <= slot.W, $"{tile.NameText}: {part} {b} leaves the slot {slot}");
+            }
+            foreach (string a in shown)
+            {
+                foreach (string b in shown.Where(b => string.CompareOrdinal(a, b) < 0 && !(a == "Icon" && b == "Picture")))
+                {
+                    Vector4 p = Bounds(tile, a), q = Bounds(tile, b);
+                    Assert.True(p.Z <= q.X || q.Z <= p.X || p.W <= q.Y || q.W <= p.Y, $"{tile.NameText}: {a} {p} runs into {b} {q}");
+                }
+            }
+        }
+    }
+
+    private static Vector4 Bounds(ShopsItem tile, string part) => tile.Owner.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
 }
 

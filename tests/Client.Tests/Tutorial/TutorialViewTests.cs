@@ -51,6 +51,30 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
     }
 
+    // The bottom's holder sees 33 cards in two rows reaching down past the player's plate: they close up to the
+    // plate's right, every card inside the screen with its corner showing, and the plate stays clear.
+    [Theory]
+    [InlineData(26)]
+    [InlineData(33)]
+    public void A_two_row_hand_stands_right_of_the_player_s_plate_and_whole(int count)
+    {
+        SceneObject root = TutorialScene.Build();
+        Transform seat = root.Transform.Find(TutorialScene.SeatRoots[1])!;
+        var plate = seat.Find("Plate")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        float plateRight = seat.LocalPosition.X + plate.Size.X / 2;
+        var cards = Enumerable.Range(0, count).Select(static i => new FolvikGame.Model.UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
+        int holder = FolvikGame.Table.ShengJi.HandLayout.Layout(cards, FolvikGameSo.GAME_STATUS.GS_ORDER_GETBENEATH);
+        Assert.Contains(cards, static c => c.changeY != 0);
+
+        holder = TutorialHandFit.BesidePlate(cards, holder, plateRight, 640);
+
+        float half = FolvikGame.Model.UpCard.CARDWIDTH / 2f;
+        Assert.All(cards, c => Assert.InRange(holder + c.changeX - half, plateRight, 640 - 2 * half));
+        Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
+        var row = cards.Where(c => c.changeY == cards[0].changeY).Select(static c => c.changeX).Order().ToArray();
+        Assert.All(row.Zip(row.Skip(1)), p => Assert.InRange(p.Second - p.First, 48, FolvikGame.Model.UpCard.MAX_MARGIN_H));
+    }
+
     // Each robot's plate names the robot the result panel names, with its beans.
     [Theory]
     [InlineData(0, "阿明", "3.68万")]

@@ -532,11 +532,12 @@ public sealed class ActivitiesUI : Component
             HideFixedEntry("FirstCharge");
             if (m_firstChargeIcon is not null && SceneObject.Alive(m_firstChargeIcon))
             {
+                // Hidden at once: the bar may lay out again before the end of the frame removes the icon.
+                m_firstChargeIcon.SetActive(false);
                 SceneObject.Destroy(m_firstChargeIcon);
-                m_firstChargeIcon = null;
-                ArrangeActivityIcon();
             }
             m_firstChargeIcon = null;
+            ArrangeActivityIcon();
             return;
         }
         if (m_firstChargeIcon is null || !SceneObject.Alive(m_firstChargeIcon))

@@ -200,6 +200,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             Logger.Log(Loop.Root, "HideFirstChargeIcon()");
             if (m_firstChargeIcon is not null)
             {
+                // Hidden at once: the column may lay out again before the end of the frame removes the icon.
+                m_firstChargeIcon.SetActive(false);
                 SceneObject.Destroy(m_firstChargeIcon);
                 m_firstChargeIcon = null;
                 chargeIconCount -= 1;

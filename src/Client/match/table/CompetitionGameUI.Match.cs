@@ -891,7 +891,7 @@ public sealed partial class CompetitionGameUI
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
         }
 
-        return new MatchResultOverlay.Actions(QuitRoom, MailHint: true, Acknowledge: true);
+        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: true);
     }
 
     /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
@@ -911,6 +911,7 @@ public sealed partial class CompetitionGameUI
 
     private void CloseResult()
     {
+        Social.MatchShare.Remove(Loop.Root);
         Breakthrough.HideResultLevelCards();
         _result.Close();
         Loop.Root.Storage.isNoNeedReConnect = false;
@@ -928,19 +929,15 @@ public sealed partial class CompetitionGameUI
     // Sharing needs a messenger to share to: not for guests nor a PC login.
     private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
 
-    // The victory goes to the messenger's feed with the match's card.
+    // The victory shares as the match's own card: the player's nickname and the match's name; its exit leaves it.
     private void ShareVictory()
     {
-        if (Signup.Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
+        string nick = psd?.playerDataMgr.GetPlayerByLocalSeat(1)?.nickString ?? Loop.Root.Storage.NickString ?? string.Empty;
+        Social.MatchShare.Remove(Loop.Root);
+        if (Social.MatchShare.Show(Loop.Root, false, nick, SceneInfo.GetSceneName(Loop.Root, 0)) is { } share
+            && share.Transform.Find(Social.ShareLayout.ExitButton)?.Owner is { } exit)
         {
-            return;
-        }
-
-        var share = MatchDetailsPanel.ShareCard(Loop.Root, item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
-            Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
-        if (share is { } s)
-        {
-            Loop.Root.Part<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
+            UIBaseWindow.SetClick(exit, () => Social.MatchShare.Remove(Loop.Root));
         }
     }
 
@@ -952,6 +949,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
+        Social.MatchShare.Remove(Loop.Root);
         Breakthrough.HideResultLevelCards();
         _result.Close();
 

@@ -59,40 +59,60 @@ public static class EnterFriendPrivateRoom
 
     /// <summary>
     /// The entry of the invitation link, the accepted invitation and the room list; a player who came by an
-    /// invitation is reported as arrived once the room lets him in.
+    /// invitation is reported as arrived once the room lets him in, and only the invitation link's entry starts
+    /// the hall's popups again when it ends in a box.
     /// </summary>
-    public static void Enter(ClientRoot root, uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendReportType? arrival = null)
+    public static void Enter(ClientRoot root, uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendRoomRoad road = FriendRoomRoad.List)
     {
         if (!FriendRoomGate.CheckVersion(root, sceneId))
         {
             return;
         }
 
-        if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, arrival),
+        if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
                 () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
         {
-            UIManager.ShowMessageBox(root, Closed, "确定", null);
+            UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
         }
     }
 
+    /// <summary>The report of a player who arrived by that road, if it has one.</summary>
+    public static FriendReportType? ArrivalOf(FriendRoomRoad road) => road switch
+    {
+        FriendRoomRoad.InviteLink => FriendReportType.FRT_InviteEnterSucceed,
+        FriendRoomRoad.OnlineInvite => FriendReportType.FRT_OnlineInviteSucceed,
+        _ => null,
+    };
+
+    // The boxes ending an invitation link's entry start the hall's popups again; other roads' boxes only close.
+    private static Action? RestartFor(ClientRoot root, FriendRoomRoad road) =>
+        road == FriendRoomRoad.InviteLink ? () => root.Need<IFriendRoomDoor>().RestartHallPopups() : null;
+
     /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>
-    public static void OnReceiveQueryDateInfoByID(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
+    public static void OnReceiveQueryDateInfoByID(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendRoomRoad road = FriendRoomRoad.List)
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
-            UIManager.ShowMessageBox(root, reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", null);
+            UIManager.ShowMessageBox(root, reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", RestartFor(root, road));
             return;
         }
 
-        Join(root, reply, owner == 0 ? reply.dwCreateUin : owner, arrival);
+        Join(root, reply, owner == 0 ? reply.dwCreateUin : owner, road);
     }
 
-    /// <summary>Keeps the room and enters it; a server or room id past 16 bits is refused, never wrapped.</summary>
-    public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
+    /// <summary>Keeps the room and enters it, reported on <paramref name="arrival"/> once let in; a server or room id past 16 bits is refused, never wrapped.</summary>
+    public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null) =>
+        Join(root, reply, owner, arrival, restartHallPopups: false);
+
+    /// <summary>Keeps the room and enters it as the road that opened the door enters.</summary>
+    public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendRoomRoad road) =>
+        Join(root, reply, owner, ArrivalOf(road), road == FriendRoomRoad.InviteLink);
+
+    private static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival, bool restartHallPopups)
     {
         if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
         {
-            UIManager.ShowMessageBox(root, EnterFailed, "确定", null);
+            UIManager.ShowMessageBox(root, EnterFailed, "确定", restartHallPopups ? () => root.Need<IFriendRoomDoor>().RestartHallPopups() : null);
             return false;
         }
 
@@ -100,7 +120,11 @@ public static class EnterFriendPrivateRoom
         door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
         if (arrival is { } report)
         {
-            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(root, report));
+            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(root, report), restartHallPopups);
+        }
+        else if (restartHallPopups)
+        {
+            door.Enter(reply.dwSceneID, server, room, static () => { }, true);
         }
         else
         {

@@ -409,6 +409,25 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         PlayerPrefsHelper.SetString(Loop.Root, SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
     }
 
+    /// <summary>
+    /// The rules the window would open on: the saved play method and options, else the first method with each
+    /// row's default; null without a configured method.
+    /// </summary>
+    public static FriendRoomRules.Choice? SavedChoice(ClientRoot root)
+    {
+        var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+        var types = config?.friendCreateRoomType ?? [];
+        var rows = config?.friendCreateRoomOptions ?? [];
+        int[] saved = Saved(root);
+        int type = saved.Length > 0 && saved[0] >= 0 && saved[0] < types.Length ? saved[0] : 0;
+        var ticks = rows.Select((row, r) =>
+        {
+            int chosen = saved.Length > r + 1 ? saved[r + 1] : Int(row.RoomDefaultOption);
+            return (IReadOnlyList<bool>)(row.optionsInfo ?? []).Select((_, i) => i == chosen).ToList();
+        }).ToList();
+        return FriendRoomRules.Encode(config, type, ticks, false);
+    }
+
     private static int[] Saved(ClientRoot root)
     {
         string text = PlayerPrefsHelper.GetString(root, SavedKey, string.Empty);

@@ -40,8 +40,9 @@ public sealed class PlayerDataMgr
     /// <summary>A whole user list was placed.</summary>
     public event Action? UserListEvent;
 
-    /// <summary>Seats at <paramref name="root"/>'s table: 3 in RunFast rooms, 4 elsewhere.</summary>
-    public static int SeatsIn(ClientRoot root) => root.Storage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
+    /// <summary>Seats at <paramref name="root"/>'s table: 3 where RunFast is dealt (its rooms and its room matches), 4 elsewhere.</summary>
+    public static int SeatsIn(ClientRoot root) =>
+        SceneInfo.TableOf(root, root.Storage.SceneId, (ROOM_TYPE)root.Storage.RoomType) == ROOM_TYPE.RUN_FAST ? 3 : 4;
 
     public int MySeatId => mySeatId;
 

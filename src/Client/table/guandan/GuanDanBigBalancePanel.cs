@@ -547,7 +547,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         }
 
         picture = tex;
-        shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce);
+        shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce, SceneInfo.GetSceneName(Loop.Root, 0));
         hasShowShareOnce = true;
         Transform? exit = ShareLayout?.Transform.Find("tuichuButton") ?? ShareLayout?.Transform.Find("Frame/tuichuButton");
         if (exit?.Owner.GetComponent<UIButton>() is not { } button)

@@ -272,7 +272,7 @@ public sealed class BalanceServices : Component
         SpecialShareType? special = ChooseSpecial(psd.IsFindFriendRoom, psd.whoPreviousBanker, psd.ResultTotal, psd.ResultMultyOfBeneathScore, psd.BeneathScore, psd.PlayerExceedPercent);
         if (special is { } type)
         {
-            _shareLayout = SpecialShare.Show(Loop.Root, type, hasShowShareOnce, psd.PlayerExceedPercent, Loop.Root.Storage.NickString);
+            _shareLayout = SpecialShare.Show(Loop.Root, type, hasShowShareOnce, SpecialFacts(Loop.Root, psd));
             BindShareExit(CloseShareLayout);
             hasShowShareOnce = true;
         }
@@ -310,7 +310,7 @@ public sealed class BalanceServices : Component
         }
 
         _picture = tex;
-        _shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce);
+        _shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce, SceneInfo.GetSceneName(Loop.Root, 0));
         hasShowShareOnce = true;
         BindShareExit(() =>
         {
@@ -324,10 +324,25 @@ public sealed class BalanceServices : Component
         }
     }
 
+    /// <summary>The hand as the special result layout shows it, by local seat.</summary>
+    public static SpecialShareFacts SpecialFacts(ClientRoot root, PlaySceneData psd) => new()
+    {
+        ResultTotal = psd.ResultTotal,
+        PlayerResult = psd.GetResultScoreOrMoneyByLocalSeatID(1),
+        OurLevel = psd.ourLevel,
+        OtherLevel = psd.otherLevel,
+        Nicks = [.. Enumerable.Range(0, 4).Select(s => s < psd.SettlePlayerData.Length ? psd.SettlePlayerData[s]?.nickString ?? string.Empty : string.Empty)],
+        PlayerAvatar = psd.SettlePlayerData.Length > 1 ? psd.SettlePlayerData[1]?.avatarUrl ?? string.Empty : string.Empty,
+        WhoPreviousBanker = psd.whoPreviousBanker,
+        IsFriendRoom = psd.isFriendRoom,
+        ExceedPercent = Math.Clamp(psd.PlayerExceedPercent, 0, 100),
+        SectionName = SceneInfo.GetSceneName(root, 0),
+    };
+
     // The layout's exit stands where the window's own exit does.
     private void BindShareExit(Action close)
     {
-        if (ShareLayout?.Transform.Find("Frame/tuichuButton") is not { } exit)
+        if (ShareLayout?.Transform.Find(Social.ShareLayout.ExitButton) is not { } exit)
         {
             return;
         }

@@ -40,7 +40,7 @@ public sealed partial class FriendGameUI : TablePart
     private readonly List<SceneObject> tipsObjs = new();
     public const string TipPath = "Prefabs/Game/FriendRoomTip";
     private const float TipRise = 35;
-    private const float TipY = -130;
+    private const float TipY = -190;
     public const float TipLifeSeconds = 3;
 
     public int MySeatID = -1;

@@ -321,6 +321,7 @@ public sealed partial class TutorialViewController
             ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
+        holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>

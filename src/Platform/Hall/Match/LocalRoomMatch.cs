@@ -628,7 +628,8 @@ public sealed class LocalRoomMatch
             szRoundName = roundName,
             // A round's hands count from one: while a hand is under way or dealt next, it is the one after those played.
             nGameIdx = (short)Math.Min(run.Played - run.PlayedBeforeRound + (run.RoundStatus == InPlay ? 1 : 0), short.MaxValue),
-            iPointRadix = 20,
+            // Both radices in percent of the room's base score: a speed table reads the one, a challenge the other.
+            iPointRadix = 100,
             iCurrencyRadix = 100,
             iDieOutPoint = 0,
             nPlayerRoundStatus = run.RoundStatus,

@@ -224,4 +224,28 @@ public sealed class FriendRoomCallTests : TableTestBase
         Seconds(FriendGameUI.TipLifeSeconds + 0.5);
         Assert.DoesNotContain(tips.Children, t => t.Owner.Name == "FriendRoomTip");
     }
+    // Three notices at once stand below the table's scene name and slogan and the partner's plate (those stand at
+    // 262, 224 and 270 from the centre), and a notice is drawn above the table's labels.
+    [Fact]
+    public void Seat_notices_stand_clear_of_the_table_s_labels_and_are_drawn_above_them()
+    {
+        FriendGameUI ui = Panel();
+        SeatEveryone();
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, 0);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, 2);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, 3);
+
+        Transform tips = ui.Transform.Find("Friend Function/Tips")!;
+        var shown = tips.Children.Where(t => t.Owner.Name == "FriendRoomTip").ToList();
+        Assert.Equal(3, shown.Count);
+        foreach (Transform tip in shown)
+        {
+            var back = tip.Find("Background")!.Owner.GetComponent<UISprite>()!;
+            float top = tips.LocalPosition.Y + tip.LocalPosition.Y + back.Size.Y / 2;
+            // The slogan's lower edge (224 - 12), the partner plate's (270 - 38) and the scene name's are above it.
+            Assert.True(top <= 212, "a notice reaches up to " + top);
+            var panel = tip.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>();
+            Assert.True(panel is { Depth: > 47 }, "a notice is drawn under the table's button layer (47)");
+        }
+    }
 }

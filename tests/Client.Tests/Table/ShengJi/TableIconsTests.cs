@@ -208,10 +208,11 @@ public sealed class TableIconsTests : TableTestBase
         File.WriteAllBytes(path, [1, 2, 3]);
         done(true);
         SceneObject layout = services.ShareLayout!;
-        Assert.Equal("NormalShare", layout.Name);
+        Assert.NotNull(layout.GetComponent<NormalShare>());
+        Assert.Equal(ShareLayout.ObjectName, layout.Name);
         Assert.True(services.hasShowShareOnce);
 
-        foreach (Action a in layout.Transform.Find("Frame/tuichuButton")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        foreach (Action a in layout.Transform.Find(ShareLayout.ExitButton)!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
         {
             a();
         }
@@ -220,6 +221,34 @@ public sealed class TableIconsTests : TableTestBase
         Assert.False(File.Exists(path));
         Assert.True(ShownIn(services, "xuanyaoBtn"));
         Assert.True(ShownIn(services, "jixuBtn"));
+    }
+
+    [Fact]
+    public void A_hand_the_players_side_kept_clean_shares_its_special_card_with_the_hand_and_leaves_by_its_exit()
+    {
+        Enter();
+        Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(1);
+        Data.Settlement.PlayerExceedPercent = 10;
+        Data.Play.TotalScore = 0;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
+        _parts.Balance.ShowGameResult();
+        BalanceServices services = _parts.Balance.gameBalancePanel!.GetComponent<BalanceServices>()!;
+
+        services.OnShareClicked();
+        SceneObject layout = services.ShareLayout!;
+        Assert.NotNull(layout.GetComponent<SpecialShare>());
+        Assert.Equal(SpecialShare.ScoreText(0), layout.Transform.Find("DeFen/Score")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(SpecialShare.bankerIconPositions[1], layout.Transform.Find("DeFen/Zhuang")!.LocalPosition);
+        Assert.Equal(Data.SettlePlayerData[1].nickString, layout.Transform.Find("DeFen/Nick 1")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(SpecialShare.BeanText(Data.GetResultScoreOrMoneyByLocalSeatID(1)), layout.Transform.Find("DeFen/Bean Number")!.Owner.GetComponent<UILabel>()!.Text);
+
+        foreach (Action a in layout.Transform.Find(ShareLayout.ExitButton)!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.Null(services.ShareLayout);
     }
 
     [Fact]

@@ -1,0 +1,211 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace FolvikGame.Tests.UI;
+
+/// <summary>
+/// Parts of packaged layouts that must not run into each other: a label straddling a tile's border reads as struck
+/// through or cut, a label over another hides it. Rectangles come from the layout's own positions and sizes.
+/// </summary>
+public sealed class TemplateSpacingTests
+{
+    public enum Relation
+    {
+        // No point in common.
+        Apart,
+
+        // Wholly inside or wholly outside, never across the edge.
+        NotAcross,
+    }
+
+    private const string Backflow = "Prefabs/Backflow/BackflowPanel.tpl.json";
+    private const string Weekly = "PanelNode/BackflowWeekly/";
+    private const string Integral = "PanelNode/BackflowTask/IntegralAward/";
+    private const string Centre = "Prefabs/Game/ActivityNew.tpl.json";
+    private const string Profile = "Prefabs/PersonalInfoPanel.tpl.json";
+    private const string Charm = "Box/ContentBackground/ValueBg/";
+    private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
+    private const string Table = "Prefabs/Game/MainGame.tpl.json";
+
+    [Theory]
+    [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
+    [InlineData(Backflow, Integral + "IntegralItem1/Arrow", Integral + "IntegralItem1", Relation.NotAcross)]
+    [InlineData(Backflow, Integral + "IntegralItem2/Arrow", Integral + "IntegralItem2", Relation.NotAcross)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/immediateReward", Weekly + "PremiumPass/CountBg", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/immediateReward", Weekly + "PremiumPass/Mask/ActivateBtn", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "FreePass/Mask/ActivateBtn", Weekly + "FreePass/CountBg", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/ActivateBtn/Label", Weekly + "PremiumPass/Mask/ActivateBtn/Icon", Relation.Apart)]
+    [InlineData(Backflow, Weekly + "PremiumPass/Mask/ActivateBtn/Icon", Weekly + "PremiumPass/Mask/ActivateBtn/Num", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Activetied_Tab/Tab1", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Activetied_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Notice_Tab/Tab2", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Centre, "GamePanel/Red_Dots/Notice_Dot", "GamePanel/Popwindow_bk/BackgroundBoard/bg", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamOfToday", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal/ChamLevel", Charm + "ChamOfToday", Relation.Apart)]
+    [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "RoomAll", "TeamBg", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "TeamBg", "Bg", Relation.NotAcross)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
+    [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
+    public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
+    {
+        JsonElement root = Load(template);
+        Vector4 a = Rect(root, part), b = Rect(root, other);
+        bool apart = a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+        bool inside = a.X >= b.X && a.Z <= b.Z && a.Y >= b.Y && a.W <= b.W;
+        Assert.True(relation == Relation.Apart ? apart : apart || inside, $"{part} {a} runs into {other} {b}");
+    }
+
+    // A hand's result window opens over the live table: its lucky-bag offer keeps off the right-hand seat's plate
+    // and the 已准备 under it.
+    [Theory]
+    [InlineData("BeansNode/Bg", "Table/personalInfo0")]
+    [InlineData("BeansNode/Bg", "Table/personalInfo0/Label(ready)")]
+    [InlineData("BeansNode/BeansButton", "Table/personalInfo0/Label(ready)")]
+    public void The_result_window_s_lucky_bag_keeps_off_the_seat_plates(string part, string seat)
+    {
+        Vector4 a = Rect(Load(ResultWindow), part), b = Rect(Load(Table), seat);
+        Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{part} {a} runs into {seat} {b}");
+        Vector4 plate = Rect(Load(ResultWindow), "Plate");
+        Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
+    }
+
+    // The mail window's first row, laid at the list's place, stands below both tabs.
+    [Theory]
+    [InlineData("Panel/TopBar/FriendTab")]
+    [InlineData("Panel/TopBar/SystemTab")]
+    public void The_first_mail_row_stands_below_the_tabs(string tab)
+    {
+        JsonElement window = Load("Prefabs/Lobby/Mail/MailPanel.tpl.json");
+        Vector4 list = Rect(window, "Panel/List/Marker", Load("Prefabs/Lobby/Mail/MailItem.tpl.json"));
+        Vector4 b = Rect(window, tab);
+        Assert.True(list.W <= b.Y, $"the first row {list} runs into {tab} {b}");
+    }
+
+    // Texts drawn straight on a window's frame read on both ends of its gradient.
+    [Theory]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/Vip/Text", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/Vip/Label", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/GameCenter/Text", "window_frame")]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/privilege/GameCenter/Label", "window_frame")]
+    public void Texts_on_a_frame_read(string template, string part, string sprite)
+    {
+        JsonElement label = Widget(Node(Load(template), part), part);
+        var colour = FolvikGame.Engine.Color.FromHex(label.GetProperty("color").GetString()!);
+        double needed = label.GetProperty("fontSize").GetInt32() >= 24 ? 3.0 : 4.5;
+        foreach (var back in Readability.SpriteColours("Common", sprite))
+        {
+            double ratio = Readability.Contrast(colour, back);
+            Assert.True(ratio >= needed, $"{part} ({colour.ToHex()}) on {sprite} ({back.ToHex()}): contrast {ratio:F2}");
+        }
+    }
+
+    // The ranking slides out over the hall's activity bubble, which lies in the same panel: the whole slide-out
+    // draws above the bubble.
+    [Theory]
+    [InlineData("")]
+    [InlineData("/Title")]
+    [InlineData("/CloseRanking")]
+    [InlineData("/Btn_FriendChain")]
+    public void The_open_ranking_draws_over_the_activity_bubble(string part)
+    {
+        const string ranking = "Main/Partitions/RankingPanel/RankingBase/Ranking";
+        JsonElement bubble = Load("Prefabs/ActUI/ActivityBubble.tpl.json");
+        int top = Math.Max(Widget(bubble, "bubble").GetProperty("depth").GetInt32(), Depth(bubble, "Sprite/bubbleLab"));
+        Assert.True(Depth(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), ranking + part) > top, ranking + part + " is drawn under the bubble");
+    }
+
+    // The air drop floats over the hall: it keeps off the hall's right-hand icons, the side column's cells (92
+    // apart from 585, 200) and the top row's first icon at 495, 200, and off the relief button and its bubble.
+    [Theory]
+    [InlineData(585, 200)]
+    [InlineData(585, 108)]
+    [InlineData(585, 16)]
+    [InlineData(585, -76)]
+    [InlineData(495, 200)]
+    public void The_air_drop_keeps_off_the_hall_s_icons(float x, float y)
+    {
+        Vector4 drop = Rect(Load("Prefabs/AirDrop/AirDropPanel.tpl.json"), "Icon/BtnAirDrop");
+        var cell = new Vector4(x - 36, y - 36, x + 36, y + 36);
+        Assert.True(drop.Z <= cell.X || cell.Z <= drop.X || drop.W <= cell.Y || cell.W <= drop.Y, $"the air drop {drop} covers the icon at {x}, {y}");
+        JsonElement hall = Load("Prefabs/Lobby/ZovuRirur.tpl.json");
+        foreach (string part in new[] { "Main/BrokeShopAccess", "Main/BrokeShopAccess/Label" })
+        {
+            Vector4 b = Rect(hall, part);
+            Assert.True(drop.Z <= b.X || b.Z <= drop.X || drop.W <= b.Y || b.W <= drop.Y, $"the air drop {drop} covers {part} {b}");
+        }
+    }
+
+    // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
+    [Theory]
+    [InlineData("FreePass")]
+    [InlineData("PremiumPass")]
+    public void A_locked_weekly_card_shows_its_daily_amount_above_the_dim(string card)
+    {
+        JsonElement root = Load(Backflow);
+        int dim = Depth(root, Weekly + card + "/Mask");
+        Assert.True(Depth(root, Weekly + card + "/CountBg") > dim, card + "'s amount plate is under the dim");
+        Assert.True(Depth(root, Weekly + card + "/CountBg/Count") > dim, card + "'s amount is under the dim");
+    }
+
+    private static JsonElement Load(string template) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(PackagedAssets.Source, template))).RootElement;
+
+    // Left, bottom, right, top of the part's widget, its parents' positions added up.
+    private static Vector4 Rect(JsonElement root, string path)
+    {
+        Vector2 at = Vector2.Zero;
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            if (node.TryGetProperty("position", out JsonElement p))
+            {
+                at += new Vector2(p[0].GetSingle(), p[1].GetSingle());
+            }
+        }
+        JsonElement props = Widget(node, path);
+        Assert.False(props.TryGetProperty("pivot", out _), path + " is placed by a pivot this check does not read");
+        float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
+        return new Vector4(at.X - w / 2, at.Y - h / 2, at.X + w / 2, at.Y + h / 2);
+    }
+
+    // A row made from its own template at the place of a layout's node (the path's last name stands for the row).
+    private static Vector4 Rect(JsonElement root, string path, JsonElement row)
+    {
+        string at = path[..path.LastIndexOf('/')];
+        Vector2 p = Vector2.Zero;
+        JsonElement node = root;
+        foreach (string name in at.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            if (node.TryGetProperty("position", out JsonElement q))
+            {
+                p += new Vector2(q[0].GetSingle(), q[1].GetSingle());
+            }
+        }
+        JsonElement props = Widget(row, path);
+        float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
+        return new Vector4(p.X - w / 2, p.Y - h / 2, p.X + w / 2, p.Y + h / 2);
+    }
+
+    private static int Depth(JsonElement root, string path) => Widget(Node(root, path), path).GetProperty("depth").GetInt32();
+
+    private static JsonElement Node(JsonElement root, string path)
+    {
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+        }
+        return node;
+    }
+
+    private static JsonElement Widget(JsonElement node, string path) =>
+        node.GetProperty("components").EnumerateArray()
+            .Where(static c => c.GetProperty("type").GetString() is "UISprite" or "UILabel" or "UITexture" or "UIWidget")
+            .Select(static c => c.GetProperty("properties"))
+            .DefaultIfEmpty()
+            .First() is { ValueKind: JsonValueKind.Object } props ? props : throw new InvalidOperationException(path + " has no widget");
+}
