@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -37,5 +38,24 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
     {
         Click("topleft/XiaLaButton");
         Assert.True(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+    }
+
+    // A match deals without the start button, so the ticket lines stay up over the dealt hand: no card may cover them.
+    [Theory]
+    [InlineData("bottomRight/Sprite(Ticket)/Label(Ticket)")]
+    [InlineData("bottomRight/Sprite(Ticket)/Label(Max)")]
+    [InlineData("bottomRight/NoGlampTip")]
+    public void The_ticket_lines_stay_clear_of_the_dealt_hand(string line)
+    {
+        SitAndDeal();
+        Vector4 text = Node(line).GetComponent<UILabel>()!.WorldBounds;
+        UIWidget[] cards = Node("MainGameController/MyCard").GetComponentsInChildren<UIWidget>();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c =>
+        {
+            Vector4 card = c.WorldBounds;
+            bool apart = card.Z <= text.X || text.Z <= card.X || card.W <= text.Y || text.W <= card.Y;
+            Assert.True(apart, $"{c.Owner.Name} {card} covers {line} {text}");
+        });
     }
 }
