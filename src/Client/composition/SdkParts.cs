@@ -57,6 +57,7 @@ internal static class SdkParts
         root.Make(r => new QelmAgent(r.Get<HexomService>()));
         // the crash agent speaks through the root's crash wrapper
         root.Make(r => new FenwyCrash(r));
+        root.Make(r => new Fenwy(r.Get<FenwyState>()));
         root.Make(r => new RuptwatchAgent(r.Part<FenwyCrash>()));
         // the report hub and its upload poller share the root's observer list
         root.Make(r => new OstrelHub(r.Get<OstrelHubOberverManager>()));

@@ -371,8 +371,7 @@ public static class QuickEnterGame
                     return;
                 }
 
-                EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(GameOverText, afterBox, false, false, "确定");
+                HeldGameEnded(root, afterBox);
             },
             () =>
             {
@@ -381,6 +380,27 @@ public static class QuickEnterGame
             },
             ReEnterLockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+    }
+
+    /// <summary>
+    /// A re-entry found the held game over: nothing of it is kept (the lock, the in-game mark, the entry handlers
+    /// registered for its room), so no late reply takes the player there and the next entry is asked about afresh.
+    /// </summary>
+    public static void HeldGameEnded(ClientRoot root, Action? afterBox)
+    {
+        var state = root.Get<RunState>();
+        state.LockType = NewLockType.NONE;
+        root.Storage.IsInGame = false;
+        root.Storage.CanShowQuickStatrtButton = true;
+        if (root.Part<HallServices>().Wrapper is { } wrapper)
+        {
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
+        }
+
+        EnterRoomLoading.Kill(root);
+        UIManager.GetInstance(root).ShowMessageBox(GameOverText, afterBox, false, false, "确定");
     }
 
     /// <summary>Reply 5 of a friend room's entry: a held game is offered, a closed room leads to the friends panel.</summary>
@@ -476,8 +496,7 @@ public static class QuickEnterGame
         switch (root.Get<RunState>().LockType)
         {
             case NewLockType.NONE:
-                EnterRoomLoading.Kill(root);
-                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
+                HeldGameEnded(root, null);
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:

@@ -13,6 +13,9 @@ namespace FolvikGame.Sdk;
 /// </summary>
 public sealed class FenwyCrash(ClientRoot root)
 {
+    /// <summary>The SDK's platform class on the phones; the desktop's stand-in loads its core in its place.</summary>
+    public const string GAME_AGENT_CLASS = "com.fenwy.ruptwatch.core.api.RuptwatchPlatform";
+
     /// <summary>Who listens for this wrapper's results.</summary>
     public Listeners Events { get; } = new();
 
@@ -264,9 +267,14 @@ public sealed class FenwyCrash(ClientRoot root)
     public string OnCrashLogUploadMessage(int methodId, int crashType, int result)
     {
         FenwyLog.Log(State, "OnCrashLogUploadMessage  methodId= " + methodId + " crashType=" + crashType);
+        if (Events.CrashLogUploadRetEventListeners is not { } listeners)
+        {
+            FenwyLog.LogError(State, "No callback for OnCrashLogUploadMessage !");
+            return string.Empty;
+        }
         try
         {
-            Events.CrashLogUploadRetEventListeners?.Invoke(methodId, crashType, result);
+            listeners.Invoke(methodId, crashType, result);
         }
         catch (Exception e)
         {
@@ -301,9 +309,14 @@ public sealed class FenwyCrash(ClientRoot root)
     private string Answer(string name, int methodId, int crashType, CrashBaseRetHandler? listeners)
     {
         FenwyLog.Log(State, name + "  methodId= " + methodId + " crashType=" + crashType);
+        if (listeners is null)
+        {
+            FenwyLog.LogError(State, "No callback for " + name + " !");
+            return string.Empty;
+        }
         try
         {
-            return listeners?.Invoke(methodId, crashType) ?? string.Empty;
+            return listeners.Invoke(methodId, crashType) ?? string.Empty;
         }
         catch (Exception e)
         {
@@ -335,17 +348,30 @@ public sealed class FenwyCrash(ClientRoot root)
 
     private void Guard(string name, bool load, Action<IRuptwatchNative> call)
     {
+        if (load)
+        {
+            TryLoadCore();
+        }
         try
         {
-            if (load)
-            {
-                LoadRuptwatchCoreSo();
-            }
             call(Library(State));
         }
         catch (Exception e)
         {
             FenwyLog.LogError(State, name + " with unknown error = \n" + e.Message + "\n" + e.StackTrace);
+        }
+    }
+
+    // A failed load is the load's own error: the operation still calls its entry, and the next one loads again.
+    private void TryLoadCore()
+    {
+        try
+        {
+            LoadRuptwatchCoreSo();
+        }
+        catch (Exception e)
+        {
+            FenwyLog.LogError(State, "loadSo with unknown error = \n" + e.Message + "\n" + e.StackTrace);
         }
     }
 

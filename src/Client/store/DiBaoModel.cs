@@ -844,6 +844,7 @@ public sealed class DiBaoModel
             }
 
             host.ShowBeans(beans, null, null);
+            ReliefPanelBase.RunFastReport(_root, ReliefPanelBase.DiBaoPanelType.ShopSucceed);
         }, false);
     }
 

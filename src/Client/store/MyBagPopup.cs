@@ -222,7 +222,7 @@ public sealed class MyBagPopup : UIBaseWindow
         {
             records.TryGetValue((int)item.ID, out CfgAvailableItem? record);
             string name = record?.Name ?? item.ID.ToString(CultureInfo.InvariantCulture);
-            string time = _tab == TabType.SceneSkin ? SkinTime(item) : ToolTime(item, record);
+            string time = _tab == TabType.SceneSkin ? SkinTime(item, record) : ToolTime(item, record);
             _rows.Add(AddRow(_rows.Count, item, name, time));
         }
 
@@ -283,6 +283,10 @@ public sealed class MyBagPopup : UIBaseWindow
             if (!inUse)
             {
                 SetClick(use, () => OnClick_SkinUsed(id));
+            }
+            else if (use.GetComponent<UIButton>() is { } worn)
+            {
+                worn.IsEnabled = false;
             }
         }
 
@@ -366,8 +370,22 @@ public sealed class MyBagPopup : UIBaseWindow
         };
     }
 
-    private static string SkinTime(MyBag.Item item) =>
-        item.ID == DefaultSkinId || item.NeverExpires ? "永久" : "剩余" + TimeSpanToText(item.ValidUntil - DateTime.Now, minutes: false);
+    /// <summary>A skin tile's time: the default skin is for ever, a timed one counts down to its end, others their count.</summary>
+    public static string SkinTime(MyBag.Item item, CfgAvailableItem? record, DateTime? now = null)
+    {
+        if (item.ID == DefaultSkinId)
+        {
+            return "永久";
+        }
+
+        if (record?.UseType != "time")
+        {
+            return item.Count.ToString(CultureInfo.InvariantCulture) + record?.Unit;
+        }
+
+        DateTime at = now ?? DateTime.Now;
+        return item.NeverExpires ? "永久" : item.ValidUntil > at ? "剩" + TimeSpanToText(item.ValidUntil - at, minutes: false) : "已过期";
+    }
 
     public static string TimeSpanToText(TimeSpan span, bool minutes = true)
     {

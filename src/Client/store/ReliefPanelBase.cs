@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -14,6 +15,26 @@ namespace FolvikGame.Store;
 public abstract class ReliefPanelBase : UIBaseWindow
 {
     public const float TaskGuardSeconds = 2f;
+
+    /// <summary>The claim button's label stands clear of its ad or share icon.</summary>
+    public const float LabelBesideIconX = 22f;
+
+    /// <summary>What a RunFast room reports of the plain relief claim.</summary>
+    public enum DiBaoPanelType
+    {
+        PanelShow = 1201,
+        ClickShop = 1202,
+        ShopSucceed = 1203,
+    }
+
+    /// <summary>Sends a relief report of a RunFast room; other rooms send none.</summary>
+    public static void RunFastReport(ClientRoot root, DiBaoPanelType type)
+    {
+        if (root.Storage.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST)
+        {
+            UserBehavior.RunFastBehaviorReport(root, (int)type, 1);
+        }
+    }
 
     private UILabel? _awardNum;
     private UILabel? _tipsText;
@@ -37,6 +58,8 @@ public abstract class ReliefPanelBase : UIBaseWindow
     public string ExtraText => _selectBg is { ActiveSelf: true } ? _taskText?.Text ?? string.Empty : string.Empty;
 
     public string ButtonText => _btnText?.Text ?? string.Empty;
+
+    public float ButtonLabelX => _btnText?.Transform.LocalPosition.X ?? 0f;
 
     public bool IsChecked => _isCheck;
 
@@ -145,6 +168,13 @@ public abstract class ReliefPanelBase : UIBaseWindow
         if (_btnText is not null)
         {
             _btnText.Text = !extra ? "领取奖励" : ExtraIsShare ? "分享领奖" : "广告领奖";
+            var at = _btnText.Transform.LocalPosition;
+            _btnText.Transform.LocalPosition = new Vector3(extra ? LabelBesideIconX : 0f, at.Y, at.Z);
+        }
+
+        if (!extra)
+        {
+            RunFastReport(Loop.Root, DiBaoPanelType.PanelShow);
         }
 
         if (extra && Part<UISprite>("Bg/BtnTask/IconTask") is { } icon)
@@ -173,7 +203,12 @@ public abstract class ReliefPanelBase : UIBaseWindow
         }
 
         _taskRunning = true;
-        Claim(Extra, () =>
+        bool extra = Extra;
+        if (!extra)
+        {
+            RunFastReport(Loop.Root, DiBaoPanelType.ClickShop);
+        }
+        Claim(extra, () =>
         {
             _taskRunning = false;
             _taskFreeAt = Loop.Time.RealTimeSinceStartup + TaskGuardSeconds;

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Hall.Returnbonus;
 using FolvikGame.Platform.Hall;
@@ -81,6 +82,30 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
     }
 
+    private static SceneObject? ReceiveAnimation(Controller c) =>
+        c.Panel!.Transform.Find(Panel.ReceiveAnimationName)?.Owner;
+
+    [Fact]
+    public void A_claimed_gift_rises_its_beans_for_a_second_and_a_half_then_they_leave()
+    {
+        CheckAsReturning(true);
+        var panel = OpenPanel();
+        Area(panel, 0).ReceiveButton_Click();
+        Assert.True(RunUntil(() => panel.Adapter!.Pending == 0, 200));
+
+        var rise = ReceiveAnimation(panel);
+        Assert.NotNull(rise);
+        Assert.Equal(Panel.ReceiveAnimationText(2000), rise!.GetComponentsInChildren<UILabel>(true).Single().Text);
+        // Seen over the reward window the claim opened.
+        var reward = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive)!;
+        Assert.True(rise.GetComponent<UIPanel>()!.Depth > reward.Owner.GetComponentsInChildren<UIPanel>(true).Max(p => p.Depth));
+        Frames(10, 0.1);
+        Assert.True(SceneObject.Alive(rise));
+        Frames(7, 0.1);
+        Assert.False(SceneObject.Alive(rise));
+        Assert.Null(ReceiveAnimation(panel));
+    }
+
     [Fact]
     public void A_claim_the_hall_refuses_says_so_and_pays_nothing()
     {
@@ -100,6 +125,7 @@ public sealed class ReturnGiftPanelTests : LocalHallLoginTestBase
         Assert.Equal(beans, Hall.Session.Beans);
         Assert.Equal(ButtonArea.FailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.NotEqual(Status.Received, Gift.TaskStatus[1]);
+        Assert.Null(ReceiveAnimation(panel));
     }
 
     // A task status -> what its claim area shows.

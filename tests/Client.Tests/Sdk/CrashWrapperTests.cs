@@ -1,3 +1,4 @@
+using System.Reflection;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Crash;
@@ -118,6 +119,73 @@ public class CrashWrapperTests : ClientTestBase
         Loop.Root.Get<FenwyState>().Factory = () => null;
         operation(Crash);
         Assert.Contains(_lines, l => l.StartsWith(FenwyLog.Header + name + " with unknown error = \n", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1011, "OnCrashCallbackData")]
+    [InlineData(1012, "OnCrashCallbackMessage")]
+    [InlineData(1013, "OnCrashSetLogPathMessage")]
+    [InlineData(1014, "OnCrashLogUploadMessage")]
+    public void A_question_with_no_listener_is_logged_as_an_error_and_answered_empty(int methodId, string entry)
+    {
+        Assert.Equal("", FenwyMessageCenter.OnFenwyRet(Loop.Root, methodId, 3, 0));
+        Assert.Contains(FenwyLog.Header + "No callback for " + entry + " !", _lines);
+    }
+
+    [Fact]
+    public void A_failed_core_load_is_logged_the_entry_is_still_called_and_the_next_call_loads_again()
+    {
+        var flaky = DispatchProxy.Create<IRuptwatchNative, FailingFirstLoad>();
+        ((FailingFirstLoad)(object)flaky).Inner = _native;
+        Loop.Root.Get<FenwyState>().Factory = () => flaky;
+        Crash.SetUserId("u1");
+        Assert.Contains(_lines, l => l.StartsWith(FenwyLog.Header + "loadSo with unknown error = \n", StringComparison.Ordinal));
+        Assert.Equal("u1", _native.UserId);
+        Assert.False(_native.CoreLoaded);
+        Crash.SetUserId("u2");
+        Assert.True(_native.CoreLoaded);
+        Assert.Equal("u2", _native.UserId);
+    }
+
+    public class FailingFirstLoad : DispatchProxy
+    {
+        public IRuptwatchNative? Inner { get; set; }
+
+        private bool _failed;
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (targetMethod!.Name == nameof(IRuptwatchNative.loadRuptwatchCoreSo) && !_failed)
+            {
+                _failed = true;
+                throw new DllNotFoundException("core not there yet");
+            }
+            try
+            {
+                return targetMethod.Invoke(Inner, args);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                throw e.InnerException;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_switch_sets_the_log_level_once_a_run(bool debug)
+    {
+        var fenwy = Loop.Root.Part<Fenwy>();
+        fenwy.isDebug = debug;
+        fenwy.Init();
+        Assert.True(fenwy.initialized);
+        Assert.Equal(debug ? [FenwyLog.Header + "Fenwy initialed !"] : [], _lines);
+        _lines.Clear();
+        fenwy.isDebug = !debug;
+        fenwy.Init();
+        FenwyLog.Log(Loop.Root, "probe");
+        Assert.Equal(debug ? [FenwyLog.Header + "probe"] : [], _lines);
     }
 
     [Fact]

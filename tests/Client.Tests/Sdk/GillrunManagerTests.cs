@@ -251,6 +251,32 @@ public class GillrunManagerTests
         Assert.Equal(heard is null ? [] : [heard], cb.Calls);
     }
 
+    [Theory]
+    [InlineData("anything else", "config anything else")]
+    [InlineData("{\"on_get_new_version\":2}", null)]
+    [InlineData("predownload done", null)]
+    [InlineData("{\"first_extract\":\"success\"}", null)]
+    public void Action_messages_of_no_known_kind_reach_the_caller_as_server_configuration(string msg, string? notice)
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r => r.OnActionMsg(msg);
+        mgr.DriveUpdateService();
+        Assert.Equal(notice is null ? [] : [notice], cb.Notices);
+    }
+
+    [Fact]
+    public void A_source_update_tells_its_new_version_before_its_success()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r => r.OnGetNewVersionInfo(new VersionReport(1, 0, 3, 12, true, false, 10, 20));
+        mgr.DriveUpdateService();
+        mgr.Continue();
+        native.Reports = r => r.OnSuccess();
+        mgr.DriveUpdateService();
+        Assert.Equal(["source 1.0.3.12 before 0"], cb.Notices);
+        Assert.Equal(["version 1.0.3.12", "success"], cb.Calls);
+    }
+
     [Fact]
     public void A_detailed_progress_passes_the_file_number_for_the_text()
     {
@@ -359,6 +385,13 @@ public class GillrunManagerTests
         public void OnActionMsgArrive(string msg) => Calls.Add("action " + msg);
 
         public void OnNoticeFirstExtractSuccess() => Calls.Add("first extract");
+
+        // Kept apart from Calls: the notices other tests do not expect.
+        public List<string> Notices { get; } = new();
+
+        public void OnNoticeChangeSourceVersion(string version) => Notices.Add("source " + version + " before " + Calls.Count(c => c == "success"));
+
+        public void OnNoticeServerCfgInfo(string config) => Notices.Add("config " + config);
 
         public byte OnNoticeSourceExtract()
         {

@@ -1,5 +1,6 @@
 using System.Text;
 using FolvikGame.Sdk.Gillrun;
+using FolvikGame.Sdk.Gillrun.Zephrel;
 
 namespace FolvikGame.Tests.Sdk;
 
@@ -29,6 +30,45 @@ public class UpdateSpeedAndFileTests : IDisposable
         }
         Assert.Equal(speeds, got);
         Assert.Equal(average, counter.GetAverageSpeed());
+    }
+
+    // Each row: the sizes set, one frame step of `step` seconds after each; the samples held, the weighted speed and the last sample.
+    [Theory]
+    [InlineData(new uint[] { 700 }, 0.016f, new uint[] { 700 }, 700u, 700u)]
+    [InlineData(new uint[] { 700, 800 }, 0.5f, new uint[] { 700 }, 700u, 700u)]
+    [InlineData(new uint[] { 10, 20, 30, 40, 140 }, 1f, new uint[] { 10, 10, 10, 10, 100 }, 50u, 100u)]
+    [InlineData(new uint[] { 10, 20, 30, 40, 50, 60 }, 1f, new uint[] { 10, 10, 10, 10, 10 }, 10u, 10u)]
+    [InlineData(new uint[] { 100, 50 }, 1f, new uint[] { 100, 4294967246 }, 858993439u, 4294967246u)]
+    [InlineData(new uint[] { }, 1f, new uint[] { }, 0u, 0u)]
+    public void The_frame_counter_samples_at_once_after_a_start_and_weighs_the_last_five(uint[] sizes, float step, uint[] samples, uint weighted, uint current)
+    {
+        var counter = new ZephrelUpdateSpeedCounter();
+        counter.SetSize(5000);
+        counter.StartSpeedCounter();
+        counter.SpeedCounter(1f);
+        counter.StartSpeedCounter();
+        foreach (uint size in sizes)
+        {
+            counter.SetSize(size);
+            counter.SpeedCounter(step);
+        }
+        Assert.Equal(samples, counter.Samples);
+        Assert.Equal(weighted, counter.GetSpeed());
+        Assert.Equal(current, counter.GetCurrentSpeed());
+    }
+
+    [Fact]
+    public void A_stopped_frame_counter_takes_no_samples_and_forgets_its_own()
+    {
+        var counter = new ZephrelUpdateSpeedCounter();
+        counter.StartSpeedCounter();
+        counter.SetSize(300);
+        counter.SpeedCounter(0.1f);
+        counter.StopSpeedCounter();
+        counter.SetSize(900);
+        counter.SpeedCounter(5f);
+        Assert.Empty(counter.Samples);
+        Assert.Equal((0u, 0u, 0u, 0f), (counter.GetSpeed(), counter.lastCurrentSize, counter.speed, counter.timer));
     }
 
     [Fact]

@@ -170,6 +170,34 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal("看完广告额外获取500豆", Reward.Caption);
     }
 
+    // A room type -> whether the plain claim reports its showing, press and reward window.
+    [Theory]
+    [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST, true)]
+    [InlineData(0, false)]
+    public void A_runfast_room_reports_the_plain_relief_shown_pressed_and_paid(int roomType, bool reported)
+    {
+        Loop.Root.Storage.RoomType = roomType;
+        Ask("game");
+        Assert.Equal(0f, Panel!.ButtonLabelX);
+        ClaimShown();
+        Frames(12);
+
+        Assert.Equal(4500, Player.Beans);
+        var sent = LocalHallServices.Statistics(Hall!)!.Behaviours.Select(b => (b.SnsType, b.SnsSubType)).Where(b => b.SnsType is >= 1201 and <= 1203).Distinct();
+        Assert.Equal(reported ? [(1201, 1), (1202, 1), (1203, 1)] : [], sent);
+    }
+
+    [Fact]
+    public void The_claim_label_stands_beside_the_ad_icon_only_while_the_extra_is_ticked()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true);
+        Ask("game");
+        Assert.Equal(ReliefPanelBase.LabelBesideIconX, Panel!.ButtonLabelX);
+        Panel.ToggleChange();
+        Assert.Equal(0f, Panel.ButtonLabelX);
+    }
+
     [Fact]
     public void Unticking_the_ad_box_makes_the_claim_plain()
     {

@@ -155,6 +155,21 @@ public class StoreRulesTests : ClientTestBase
         Assert.Empty(Loop.Root.Session.Get<BagItems>().Callbacks);
     }
 
+    // A skin tile's time: the default skin, timed skins before and after their end, a counted skin.
+    [Theory]
+    [InlineData(MyBagPopup.DefaultSkinId, "time", 3600 * 30, false, 0, "永久")]
+    [InlineData(243040009u, "time", 3600 * 30, false, 0, "剩1天6小时")]
+    [InlineData(243040009u, "time", 1800, false, 0, "剩少于一小时")]
+    [InlineData(243040009u, "time", -60, false, 0, "已过期")]
+    [InlineData(243040009u, "time", -60, true, 0, "永久")]
+    [InlineData(243040009u, "num", 0, false, 3, "3个")]
+    public void A_skin_tile_reads_its_time_as_its_record_is_used(uint id, string useType, int secondsLeft, bool forEver, int count, string text)
+    {
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        var item = new MyBag.Item { ID = id, Count = count, Kind = FolvikGame.Core.Config.Item.Type.SceneSkin, NeverExpires = forEver, ValidUntil = now.AddSeconds(secondsLeft) };
+        Assert.Equal(text, MyBagPopup.SkinTime(item, new CfgAvailableItem { ID = (int)id, UseType = useType, Unit = "个" }, now));
+    }
+
     [Theory]
     [InlineData(-1, "时间已到")]
     [InlineData(26 * 3600, "1天2小时")]

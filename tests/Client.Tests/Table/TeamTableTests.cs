@@ -93,6 +93,15 @@ public sealed class TeamTableTests : TableTestBase
         new SceneObject("TableMenuHost").AddComponent<FolvikGame.Table.ShengJi.TableMenu>().LeaveToHall(true);
         Frames(5);
 
+        // The hand left running holds the player, as the hall's lock status says, until it is played out for him.
+        Assert.Equal(NewLockType.GAME, QueryLock());
+        double end = Clock.Now + 900;
+        while ((Hall.TableHost as LocalTableHost)?.Held is not null)
+        {
+            Assert.True(Clock.Now < end, "the hand left running never ended");
+            Frames(4, 1);
+        }
+
         Assert.Equal(NewLockType.NONE, QueryLock());
     }
 }

@@ -15,6 +15,17 @@ internal sealed class TableClient : HubrixServiceEventHandler
 
     public List<TGameEvent> RoomEvents { get; } = [];
 
+    /// <summary>The hall's lock status answers, in arrival order.</summary>
+    public List<CRspRecommandRoom?> LockStatus { get; } = [];
+
+    /// <summary>Route-call answers by method path, in arrival order.</summary>
+    public List<(string Method, int Result, byte[] Body)> Routes { get; } = [];
+
+    public override void OnQueryLockStatus(int nResult, CRspRecommandRoom? pPara, uint unSequenceID) => LockStatus.Add(pPara);
+
+    public override void OnGRPCMsg(uint unSequenceID, string strMethodName, int nResult, string strResultMsg, byte[] pBuffer, long lLen) =>
+        Routes.Add((strMethodName, nResult, pBuffer.AsSpan(0, (int)Math.Clamp(lLen, 0, pBuffer.Length)).ToArray()));
+
     /// <summary>Hall-service answers and pushes, by id, in arrival order.</summary>
     public List<(short Id, byte[] Body)> Received { get; } = [];
 

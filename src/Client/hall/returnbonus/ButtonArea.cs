@@ -34,6 +34,8 @@ public sealed class ButtonArea : Component, ITemplateReadable
         private readonly WeakReference<Controller> _controller = new(controller);
         private readonly WeakReference<Panel>? _panel = panel is null ? null : new(panel);
 
+        public Panel? Panel => _panel is not null && _panel.TryGetTarget(out var p) && p.IsAlive ? p : null;
+
         public Controller? Alive =>
             _controller.TryGetTarget(out var c) && c.IsAlive && (_panel is null || _panel.TryGetTarget(out var p) && p.IsAlive) ? c : null;
     }
@@ -136,7 +138,7 @@ public sealed class ButtonArea : Component, ITemplateReadable
 
     public static void Receive_OnSuccess(object? context, object? data)
     {
-        if (context is not Context { Alive: { } controller } || data is not Response.Receive receive)
+        if (context is not Context { Alive: { } controller } claim || data is not Response.Receive receive)
         {
             return;
         }
@@ -150,6 +152,7 @@ public sealed class ButtonArea : Component, ITemplateReadable
         }
         gift.SetStatus(slot, Status.Received);
         CommonShareHelper.ShowBeansAward(root, gift.TaskBonusAmount[slot]);
+        claim.Panel?.Animation_Receive(gift.TaskBonusAmount[slot]);
         root.Part<HallServices>().Wrapper?.QueryPlayerMoney(root.Storage.Uin, 1);
         if (slot != Data.Slots - 1)
         {

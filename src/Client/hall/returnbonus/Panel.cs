@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -96,6 +98,73 @@ public sealed class Panel : Component
         {
             Logger.Log(root, LogPrefix + "Format Error has just occurred. " + e.Message);
             return format;
+        }
+    }
+
+    public const string ReceiveAnimationName = "ReceiveAnimation";
+    public const float ReceiveAnimationSeconds = 1.5f;
+
+    /// <summary>The text the claim's animation rises with.</summary>
+    public static string ReceiveAnimationText(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture) + "豆";
+
+    /// <summary>A claimed gift's beans rise from the panel and fade, then leave.</summary>
+    public SceneObject? Animation_Receive(int amount)
+    {
+        if (!IsAlive)
+        {
+            return null;
+        }
+        var obj = new SceneObject(ReceiveAnimationName);
+        obj.Transform.SetParent(Transform, false);
+        obj.Transform.LocalPosition = new Vector3(0, -20, 0);
+        var layer = obj.AddComponent<UIPanel>();
+        var atlas = Assets.Load<UIAtlas>("Atlases/Hall");
+        var icon = new SceneObject("Bean");
+        icon.Transform.SetParent(obj.Transform, false);
+        icon.Transform.LocalPosition = new Vector3(-70, 0, 0);
+        var sprite = icon.AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        sprite.SpriteName = "icon_bean";
+        sprite.Width = 64;
+        sprite.Height = 64;
+        sprite.Depth = 40;
+        var text = new SceneObject("Amount");
+        text.Transform.SetParent(obj.Transform, false);
+        text.Transform.LocalPosition = new Vector3(40, 0, 0);
+        var label = text.AddComponent<UILabel>();
+        label.Width = 220;
+        label.Height = 50;
+        label.FontSize = 40;
+        label.Depth = 41;
+        label.Color = Color.FromHex("ffd23c");
+        label.Effect = UILabel.TextEffect.Outline;
+        label.EffectColor = Color.FromHex("8a3c00");
+        label.Text = ReceiveAnimationText(amount);
+        var pop = UITweener.Begin<TweenScale>(obj, 0.25f);
+        pop.From = new Vector3(0.6f, 0.6f, 1);
+        pop.To = Vector3.One;
+        TweenPosition.Begin(obj, ReceiveAnimationSeconds, new Vector3(0, 110, 0)).Easing = UIEasing.EaseOut;
+        foreach (var part in new SceneObject[] { icon, text })
+        {
+            var fade = TweenAlpha.Begin(part, ReceiveAnimationSeconds * 0.4f, 0f);
+            fade.Delay = ReceiveAnimationSeconds * 0.6f;
+        }
+        // In front of the reward window the claim has just opened, so the rise is seen over it; the back key passes on.
+        UIManager.GetInstance(Loop.Root).ShowOverWindows(layer, static () => false);
+        Animation_Receive_Destroy(obj);
+        return obj;
+    }
+
+    /// <summary>The animation's object leaves 1.5 s on, and what only it held is unloaded.</summary>
+    public void Animation_Receive_Destroy(SceneObject obj) => StartRoutine(DestroyAfter(obj));
+
+    private static IEnumerator DestroyAfter(SceneObject obj)
+    {
+        yield return new WaitSeconds(ReceiveAnimationSeconds);
+        if (SceneObject.Alive(obj))
+        {
+            SceneObject.Destroy(obj);
+            Assets.UnloadUnused();
         }
     }
 

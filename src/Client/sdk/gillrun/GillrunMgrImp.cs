@@ -195,6 +195,10 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                     return;
                 }
                 announced = true;
+                if (mCurrentUpdateType == UpdateType_Source)
+                {
+                    mCallBack.OnNoticeChangeSourceVersion(mNewVersionStr);
+                }
                 mCallBack.OnNoticeUpdateSuccess();
             }
             if (v.bNoticeInstall)
@@ -350,6 +354,10 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             var info = v.newVerInfo;
             info.userDefineStr = msg;
             v.newVerInfo = info;
+        }
+        else if (!msg.Contains("on_get_new_version", StringComparison.Ordinal))
+        {
+            mCallBack.OnNoticeServerCfgInfo(msg);
         }
         return 1;
     }

@@ -237,7 +237,13 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
+        if (psd is { isMatchRoom: true, GameStatus: GAME_STATUS.GS_NOSTART } && _startTip.Changed(startBtn))
+        {
+            DrawTips();
+        }
     }
+
+    private readonly TableStartTip _startTip = new();
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
     public void OnDataLayerMessage(DataLayerMessage type)
@@ -455,7 +461,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
             GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
-            GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
+            GAME_STATUS.GS_NOSTART => TableStartTip.Text(d.isMatchRoom, TableStartTip.Drawn(startBtn)),
             GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => "等待 " + SeatName(seat) + " 扣底",

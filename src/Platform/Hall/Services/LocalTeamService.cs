@@ -7,7 +7,7 @@ using TeamArrange;
 namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
-/// The directory and team-arrangement services for a lone guest: no lock is ever held, a created
+/// The directory and team-arrangement services for a lone guest: the only game lock is the local table's, a created
 /// team has the player as its leader and only member, and the team lives until the player leaves it.
 /// </summary>
 public sealed partial class LocalTeamService
@@ -23,10 +23,10 @@ public sealed partial class LocalTeamService
 
     public void Register(Hall.LocalServiceRegistry services)
     {
-        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(RouteCallPaths.QueryLock, (_, _) => new CRspQueryLockInfo
+        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(RouteCallPaths.QueryLock, (call, _) => new CRspQueryLockInfo
         {
             ResultId = (int)DirReturnCode.RspOk,
-            GameLockInfo = GameLock?.Clone() ?? new GameLockInfo(),
+            GameLockInfo = GameLock?.Clone() ?? TableLock(call.Hall),
             // A player in a team is held by the team service until leaving it.
             SimpleLockInfo = _team is null
                 ? new SimpleLock.QueryLockRespone()
@@ -48,6 +48,14 @@ public sealed partial class LocalTeamService
 
     /// <summary>A game the player is held in, as another server would report it; none by default.</summary>
     public GameLockInfo? GameLock { get; set; }
+
+    /// <summary>
+    /// The lock the local tables hold on the player: the room he left while its hand plays on, the same the hall's
+    /// lock status tells, so both checks agree; a hand that ended (a finished match with it) holds nothing.
+    /// </summary>
+    public static GameLockInfo TableLock(Hall.LocalHall hall) => (hall.TableHost as Hall.LocalTableHost)?.Held is { } held
+        ? new GameLockInfo { IsLocked = true, LockSceneId = (int)held.Settings.SceneId, LockSvrId = Hall.LocalRoomHost.ServerId, LockRoomId = held.Settings.RoomId }
+        : new GameLockInfo();
 
     private RspArrange Arrange(Hall.LocalCall call, ReqArrange request)
     {
