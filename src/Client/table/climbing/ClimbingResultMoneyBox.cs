@@ -18,6 +18,8 @@ public sealed class ClimbingResultMoneyBox : Component
 {
     public const string NodeName = "MoneyBoxIcon";
     public const float AddBeansSeconds = 10;
+    public const string IconAtlas = "Atlases/Hall";
+    public const string IconSprite = "icon_bean";
 
     private SceneObject? icon, redPoint, bubble, addBeans;
     private UILabel? bubbleText, addBeansText;
@@ -40,7 +42,8 @@ public sealed class ClimbingResultMoneyBox : Component
     public static SceneObject Build(Transform parent, Vector2 at)
     {
         UIButton button = W.Button(parent, NodeName, "存钱罐", at, 110, 50, "btn_blue", 24);
-        W.Sprite(button.Transform, "Icon", W.Parts, "menu_item", 36, 36, 25).Transform.LocalPosition = new Vector3(-78, 0, 0);
+        // The same bean jar picture as the hall's box, so the player knows it for the box.
+        W.Sprite(button.Transform, "Icon", IconAtlas, IconSprite, 36, 36, 25).Transform.LocalPosition = new Vector3(-78, 0, 0);
         var dot = W.Sprite(button.Transform, "RedPoint", "Atlases/Hall", "red_dot", 20, 20, 30);
         dot.Transform.LocalPosition = new Vector3(48, 20, 0);
         var bubbleNode = W.Node(button.Transform, "Bubble", new Vector2(0, 56));

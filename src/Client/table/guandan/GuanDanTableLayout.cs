@@ -18,6 +18,9 @@ public static class GuanDanTableLayout
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
     // Panel centres by local seat: right, bottom, left, top.
+    // Raised over the columns the bars stand on, the side seats' plays reach under the turn buttons.
+    public const int TurnButtonDepth = 300;
+
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
@@ -61,15 +64,15 @@ public static class GuanDanTableLayout
         start.Owner.SetActive(false);
 
         var bar = Node(table.Transform, "PlayCardObj", new Vector2(0, -26));
-        Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(55, 0), 150, 64, "btn_blue");
-        Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-280, 0), 150, 64, "btn_green");
-        Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(270, 0), 150, 64);
+        Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(55, 0), 150, 64, "btn_blue", TurnButtonDepth);
+        Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-280, 0), 150, 64, "btn_green", TurnButtonDepth);
+        Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(270, 0), 150, 64, "btn_yellow", TurnButtonDepth);
 
         var doubling = Node(table.Transform, "LibertyMultiple", new Vector2(0, -26));
         var btns = Node(doubling.Transform, "btns", Vector2.Zero);
-        Button(btns.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(-260, 0), 170, 64);
-        Button(btns.Transform, "Btn_NormalMultiple", "加倍", new Vector2(160, 0), 170, 64);
-        Button(btns.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-160, 0), 170, 64, "btn_green");
+        Button(btns.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(-260, 0), 170, 64, "btn_yellow", TurnButtonDepth);
+        Button(btns.Transform, "Btn_NormalMultiple", "加倍", new Vector2(160, 0), 170, 64, "btn_yellow", TurnButtonDepth);
+        Button(btns.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-160, 0), 170, 64, "btn_green", TurnButtonDepth);
         doubling.SetActive(false);
 
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));

@@ -20,6 +20,8 @@ public sealed partial class RunFastGameViewController
     public const float ScoreFlyerSeconds = RunFastEffects.ScoreFlyerSeconds;
     public const float ShowGameResultDelay = 4f;
     public const string ShowGameResultName = "ShowGameResult";
+    public const float ClearDeskDelay = 2f;
+    public const string ClearDeskName = "InitGameUI";
 
     // A result window is due or open: the start button waits for the player's choice in it.
     internal bool resultDue;
@@ -57,6 +59,7 @@ public sealed partial class RunFastGameViewController
         asked = false;
         resultDue = false;
         CancelInvoke(ShowGameResultName);
+        CancelInvoke(ClearDeskName);
         HideResultWindows();
         tableEffects.ClearEffects();
         ClearOutCards();
@@ -97,11 +100,38 @@ public sealed partial class RunFastGameViewController
         resultDue = true;
         startButton?.SetActive(false);
         DrawSeats();
+        ShowBalanceCards();
+        CleanTimes();
         tableEffects.ShowPalyerEndAnimation();
         CancelInvoke("ShowScoreAnimation");
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreAnimationDelay);
         CancelInvoke(ShowGameResultName);
         Invoke(ShowGameResultName, ShowGameResult, ShowGameResultDelay);
+        // The held cards stay in sight while the score flies, then the desk is cleared for the result.
+        CancelInvoke(ClearDeskName);
+        Invoke(ClearDeskName, () =>
+        {
+            DrawSeats();
+            ClearOutCards();
+        }, ClearDeskDelay);
+    }
+
+    // Each seat's cards still held at the settlement are laid face up where its plays go.
+    private void ShowBalanceCards()
+    {
+        ClearOutCards();
+        if (psd == null || outRoot == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            if (outRoot.Find("seat" + s) is { } place && psd.GetHandCard(s) is { Length: > 0 } held)
+            {
+                cardWidgets.DrawOut(Pools, place, s, held);
+            }
+        }
     }
 
     public void ShowGameResult()

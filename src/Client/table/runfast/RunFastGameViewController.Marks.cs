@@ -37,6 +37,15 @@ public sealed partial class RunFastGameViewController
         SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
     }
 
+    // A settled hand's base and multiple are gone until the next deal draws its own.
+    private void CleanTimes()
+    {
+        diFenPanel?.SetActive(false);
+        SetText(Transform, "SpriteFen/Label", "底分 0");
+        SetText(Transform, "DiFenPanel/LabelBase", "底分 0");
+        SetText(Transform, "DiFenPanel/LabelTimes", "倍数 1");
+    }
+
     public void ClickDiFenPanel() => diFenPanel?.SetActive(!DiFenPanelOpen);
 
     private void BindMarks()

@@ -254,6 +254,8 @@ public sealed partial class RunFastGameViewController : Component
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
                 superDoubleButton?.SetActive(SuperDoubleOffered);
+                // The deal's marks go as the round opens; each choice brings its own.
+                DrawSeats();
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
                 if (psd?.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)

@@ -170,4 +170,24 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         var card = new FolvikGame.Model.UpCard(1, 3) { LiPai = grouped, LiPaiKinds = kind };
         Assert.Equal((picture, loose), FolvikGame.Table.GuanDan.GuanDanHandWidgets.GroupMark(card));
     }
+    // In the column layout the bars stand where the side seats' plays lie: the buttons stay on top, whole.
+    [Fact]
+    public void The_turn_and_doubling_buttons_stand_over_the_longest_plays_of_every_seat()
+    {
+        UpCard[] play = [.. Enumerable.Range(0, 27).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 2)))];
+        foreach (int seat in new[] { 0, 2, 3 })
+        {
+            View.ShowOutCard(seat, play);
+        }
+
+        var widgets = Table.Transform.Find("MainGameController/OutCards")!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>();
+        Assert.NotEmpty(widgets);
+        int highest = widgets.Max(w => w.Depth);
+        foreach (string button in new[] { "PlayCardObj/PlayCardBtn_TiSHi", "PlayCardObj/PlayCardBtn_YaoBuqi", "PlayCardObj/PlayCardBtn_Chupai",
+                     "LibertyMultiple/btns/Btn_SuperMultiple", "LibertyMultiple/btns/Btn_NormalMultiple", "LibertyMultiple/btns/Btn_NOMultiple" })
+        {
+            var face = Table.Transform.Find(button)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+            Assert.True(face.Depth > highest, button + " at " + face.Depth + " lies under a played card at " + highest);
+        }
+    }
 }

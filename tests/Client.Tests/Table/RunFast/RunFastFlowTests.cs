@@ -309,4 +309,24 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         window.CloseToTable();
         Assert.False(ResultShown);
     }
+    private int OutShown(int seat) =>
+        Table.Transform.Find("OutCards/seat" + seat)!.Children.Count(c => c.Owner.ActiveSelf);
+
+    [Fact]
+    public void A_settled_hand_lays_each_seats_held_cards_face_up_clears_the_base_and_then_the_desk()
+    {
+        Sit();
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+
+        // The losers' held cards lie where their plays go; the winner holds none.
+        Assert.Contains(Enumerable.Range(0, 3), s => Data.GetHandCard(s) is { Length: > 0 });
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(Data.GetHandCard(s)?.Length ?? 0, OutShown(s)));
+        Assert.Equal("底分 0", Text("SpriteFen/Label"));
+        Assert.Equal("倍数 1", Text("DiFenPanel/LabelTimes"));
+        Assert.False(ResultShown);
+
+        RunUntil(() => false, RunFastGameViewController.ClearDeskDelay + 0.3);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(0, OutShown(s)));
+        Assert.True(RunUntil(() => ResultShown, RunFastGameViewController.ShowGameResultDelay), "no result window");
+    }
 }

@@ -36,6 +36,15 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.Equal((badge, baseText, times), RunFastGameViewController.BaseScoreTexts(score, ratio));
 
     [Fact]
+    public void The_plays_first_mark_of_the_deal_is_gone_when_the_doubling_round_opens()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.LibertyMultipleStart), 60), "no doubling round");
+        Assert.Equal(GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Null(View.ShownMark("XianChu", s)));
+    }
+
+    [Fact]
     public void A_doubled_choice_marks_its_seat_during_the_round_and_leaves_a_badge_for_the_hand()
     {
         Sit();

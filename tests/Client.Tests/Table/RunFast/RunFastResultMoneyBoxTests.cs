@@ -28,4 +28,18 @@ public sealed class RunFastResultMoneyBoxTests : RunFastScreenTestBase
         icon.NotifyStorageTankAdd();
         Assert.Equal(shakes, icon.Shakes);
     }
+    [Theory]
+    [InlineData(WindowID.WindowID_MatchGameLoseRF)]
+    [InlineData(WindowID.WindowID_MatchGameWinRF)]
+    public void The_box_on_the_result_shows_the_halls_bean_jar_picture(WindowID id)
+    {
+        Sit();
+        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, id));
+        var icon = window.Transform.Find(ClimbingResultMoneyBox.NodeName + "/Icon")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        using var hall = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "assets/Prefabs/MoneyBoxPanel/MoneyBoxIcon.tpl.json")));
+        System.Text.Json.JsonElement picture = hall.RootElement.GetProperty("children").EnumerateArray().Single(c => c.GetProperty("name").GetString() == "Icon")
+            .GetProperty("components")[0].GetProperty("properties");
+        Assert.Equal(picture.GetProperty("sprite").GetString(), icon.SpriteName);
+        Assert.Equal(picture.GetProperty("atlas").GetString(), "Atlases/" + icon.Atlas?.Name);
+    }
 }
