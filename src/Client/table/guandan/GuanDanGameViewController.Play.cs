@@ -273,6 +273,7 @@ public sealed partial class GuanDanGameViewController
             }
 
             played.DrawGiveCardAnimation(a, ledBefore);
+            SetCardNumLabel(GuanDanPlayedCardsPresenter.NextPlayerID(a));
         }
         else if (s == SJ_USER_STATE_GD.SJUS_NOCARDS_GD && a >= 0)
         {
@@ -292,6 +293,13 @@ public sealed partial class GuanDanGameViewController
         {
             played.OnJieFeng(t);
             ClearOutCardOnePlayer(t);
+        }
+
+        // A seat that has gone out is skipped: its last play leaves once the seat before it has acted.
+        int next = GuanDanPlayedCardsPresenter.NextPlayerID(a);
+        if (a >= 0 && s is SJ_USER_STATE_GD.SJUS_PLAYED_GD or SJ_USER_STATE_GD.SJUS_NOCARDS_GD && psd.GetUserPlayState(next) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
+        {
+            ClearOutCardOnePlayer(next);
         }
     }
 

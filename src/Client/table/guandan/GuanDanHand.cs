@@ -294,6 +294,9 @@ public sealed class GuanDanHand
         _depth[c] = BaseDepth + 4 * column - 4 * row;
     }
 
+    /// <summary>Cards in the highest column as laid out; 1 for a single row, 0 for no cards.</summary>
+    public int Tallest => Cards.Length == 0 ? 0 : (OneRow ? 1 : Cards.Max(c => c.changeY) / RowRise + 1);
+
     /// <summary>Depth of a card's sprite as laid out.</summary>
     public int DepthOf(UpCard c) => _depth.TryGetValue(c, out int d) ? d : BaseDepth;
 }

@@ -231,6 +231,11 @@ internal sealed class GuanDanHintsPresenter
             }
         }
 
+        if (view.flushTip[0]?.Transform.Parent?.Parent is { } row)
+        {
+            row.LocalPosition = row.LocalPosition with { Y = GuanDanTableLayout.FlushRowAt(view.hand.OneRow, view.hand.Tallest) };
+        }
+
         for (int k = 0; k < 4; k++)
         {
             view.flushTip[k]?.Owner.SetActive(flushBySuit[k].Count > 0);

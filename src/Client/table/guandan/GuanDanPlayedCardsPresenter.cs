@@ -117,6 +117,9 @@ internal sealed class GuanDanPlayedCardsPresenter
         beforBoom = nowBoom = 1;
     }
 
+    /// <summary>The seat that plays after a seat: right, player, left, partner, right again.</summary>
+    public static int NextPlayerID(int seat) => seat == 0 ? 3 : seat - 1;
+
     /// <summary>The seat a bomb beat: its own seat on a lead or when nothing stood before it.</summary>
     public static int BoomToWho(int seat, bool led, int before) => led || before < 0 ? seat : before;
 
@@ -134,9 +137,10 @@ internal sealed class GuanDanPlayedCardsPresenter
     public void PassVoice(int seat) =>
         view.Loop.Root.Part<TableSound>().PlayGD(GetFilePathByGender(seat), GDSoundType.GDSound_buyao1 + voicePick.Next(3));
 
-    /// <summary>The effect and voice of a play whose type is given, in the given voice set.</summary>
-    /// <summary>A bomb given a target seat flies there from the bomber and bursts at the target, where a rise of the multiple then shows.</summary>
-    /// <summary>The live table follows a strong play's voice with its sound of the shared folder.</summary>
+    /// <summary>
+    /// The effect and voice of a play whose type is given, in the given voice set. A bomb given a target seat flies
+    /// there and bursts, where a rise of the multiple then shows; the live table adds the shared folder's sound.
+    /// </summary>
     public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1, int rise = 0, bool special = false)
     {
         TableSound sound = view.Loop.Root.Part<TableSound>();

@@ -21,6 +21,16 @@ public static class GuanDanTableLayout
     // Raised over the columns the bars stand on, the side seats' plays reach under the turn buttons.
     public const int TurnButtonDepth = 300;
 
+    // Over the hand's cards and their group marks: a tall column reaches up where the straight-flush keys stand.
+    public const int FlushButtonDepth = GuanDanUpCardSprite.MarkDepth + 100;
+
+    // The straight-flush keys' row: just above a single row, above the tallest column, never up into the turn buttons.
+    public const int FlushRowLow = -110;
+    public const int FlushRowHigh = -75;
+
+    public static float FlushRowAt(bool oneRow, int tallest) =>
+        oneRow ? FlushRowLow : Math.Min(FlushRowLow + GuanDanHand.RowRise * Math.Max(0, tallest - 1), FlushRowHigh);
+
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
@@ -78,12 +88,12 @@ public static class GuanDanTableLayout
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
         Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(580, -70), 110, 52, "btn_blue");
         Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(580, -125), 110, 52, "btn_blue");
-        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-250, -140));
+        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-250, FlushRowLow));
         string[] suits = ["♠", "♥", "♣", "♦"];
         for (int k = 1; k <= 4; k++)
         {
             var key = Node(flush.Transform, "k" + k, new Vector2((k - 1) * 120, 0));
-            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green");
+            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green", FlushButtonDepth);
         }
 
         var mask = Node(table.Transform, "MaskPai", new Vector2(0, 40));

@@ -190,4 +190,27 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             Assert.True(face.Depth > highest, button + " at " + face.Depth + " lies under a played card at " + highest);
         }
     }
+
+    // A tall column reaches where the straight-flush keys stand: they are drawn over the hand, moved up over its columns.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_straight_flush_keys_stand_whole_over_the_hand_in_either_layout(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43);
+        FolvikGame.Engine.SceneObject key = Node("bottom/FlushBack/k2/Sprite");
+        Assert.True(key.ActiveInHierarchy);
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>();
+        Assert.NotEmpty(cards);
+        int highest = cards.Max(w => w.Depth);
+        foreach (var w in key.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+        {
+            Assert.True(w.Depth > highest, w.Owner.Name + " at " + w.Depth + " lies under a hand card at " + highest);
+        }
+
+        float y = Node("bottom/FlushBack").Transform.LocalPosition.Y;
+        Assert.True(oneRow ? y == FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow : y > FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow, "row at " + y);
+        Assert.True(y <= FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowHigh, "row at " + y);
+    }
 }
