@@ -73,10 +73,13 @@ public sealed partial class UIEventManager
         Privilege.Build();
     }
 
-    private void SetUpWidgets()
-    {
+    // Asked with the view, ahead of the asks of what the view's first frame starts: they share the hall's queue.
+    private void RequestChannelSwitches() =>
         // The view of the room left last comes back once the channel's switches are known, or their ask failed.
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, ShowRoomLobbyByRoomType);
+
+    private void SetUpWidgets()
+    {
         // The game count decides, among others, whether the tutorial guide is offered.
         Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
         Privacy.Hook();
@@ -214,13 +217,42 @@ public sealed partial class UIEventManager
     public const string TlxTequanPath = HallPrivilegeEntries.TlxTequanPath;
     public const string TeQuanRedPointSeen = HallPrivilegeEntries.TeQuanRedPointSeen;
 
-    public ActivitiesUI? ActivityBar => ActivityStrip.ActivityBar;
+    // The strips are set up a frame after the view: asked for sooner, the hall finishes its build.
+    public ActivitiesUI? ActivityBar
+    {
+        get
+        {
+            FinishBuild();
+            return ActivityStrip.ActivityBar;
+        }
+    }
 
-    public CommonActivityBtnMgr? SideColumn => ActivityStrip.SideColumn;
+    public CommonActivityBtnMgr? SideColumn
+    {
+        get
+        {
+            FinishBuild();
+            return ActivityStrip.SideColumn;
+        }
+    }
 
-    public CommonActivityTopBtnMgr? TopRow => ActivityStrip.TopRow;
+    public CommonActivityTopBtnMgr? TopRow
+    {
+        get
+        {
+            FinishBuild();
+            return ActivityStrip.TopRow;
+        }
+    }
 
-    public HallRankingPanel? Ranking => RankingStrip.Ranking;
+    public HallRankingPanel? Ranking
+    {
+        get
+        {
+            FinishBuild();
+            return RankingStrip.Ranking;
+        }
+    }
 
     public SceneObject? VipMark => RankingStrip.VipMark;
 

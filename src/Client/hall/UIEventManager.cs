@@ -105,9 +105,40 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
 
+    // The view the player meets first is built in the start's frame, the strips and the hall's asks on the next two.
+    private readonly FrameStages _build = new();
+
     protected override void OnStart()
     {
-        BuildView();
+        bool built = false;
+        _build.Then(() => built = BuildView())
+            .Then(() =>
+            {
+                if (built)
+                {
+                    BuildRankingAndBadges();
+                    SetUpWidgets();
+                }
+            })
+            .Then(() =>
+            {
+                if (built)
+                {
+                    ShowTipAndMail();
+                }
+                StartServices();
+            })
+            .Start(this);
+    }
+
+    /// <summary>Runs what the hall's start left for the next frames now, for a caller that needs the hall whole.</summary>
+    public void FinishBuild() => _build.Finish();
+
+    /// <summary>True once the start's build ran to its end (and before the start).</summary>
+    public bool Built => _build.Done;
+
+    private void StartServices()
+    {
         TopBar.HookMoney();
         TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
@@ -144,6 +175,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnDestroy()
     {
+        _build.Drop();
         DropParts();
         UnhookNetwork();
         _topBar?.DropMoney();
@@ -160,13 +192,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnDisable() => _topBar?.StopReports();
 
-    private void BuildView()
+    // False when the hall's template is missing: then there is no view to set up.
+    private bool BuildView()
     {
         Transform parent = HallViewPaths.UiRoot(Loop.Root);
         if (Assets.Load<Template>(HallTemplate) is not { } template)
         {
             Logger.Log(Loop.Root, "UIEventManager: hall template missing");
-            return;
+            return false;
         }
 
         _view = template.Instantiate(parent);
@@ -198,12 +231,16 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
-        BuildRankingAndBadges();
         BuildBottomBar();
-        SetUpWidgets();
+        RequestChannelSwitches();
+        return true;
+    }
+
+    private void ShowTipAndMail()
+    {
         _tip = ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
-        FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
+        FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
         FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
     }

@@ -102,7 +102,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     private UIEventManager OpenHall()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Step();
         return hall;
     }

@@ -37,13 +37,23 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         };
     }
 
-    /// <summary>The hall screen as a player reaches it: made, started and one frame on.</summary>
+    /// <summary>The hall screen as a player reaches it: made, started and built, and one frame on.</summary>
     protected UIEventManager EnterHall()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Step();
         return hall;
+    }
+
+    /// <summary>Frames on from the hall's making until the last of its build's frames ran.</summary>
+    protected void BuildHall(UIEventManager hall)
+    {
+        Step();
+        while (!hall.Built)
+        {
+            Step();
+        }
     }
 
     protected HubrixWrapper Wrapper { get; }

@@ -14,6 +14,37 @@ public class HallViewTests : HallFixture
     private static string Text(SceneObject card, string path) => card.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
     [Fact]
+    public void The_hall_shows_its_view_in_its_first_frame_and_sets_up_its_strips_and_asks_on_the_next()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        var strip = hall.GetComponent<HallActivityStrip>()!;
+        Assert.NotNull(hall.View);
+        Assert.False(hall.Built);
+        Assert.Null(strip.ActivityBar);
+        Assert.Null(hall.GetComponent<HallRankingStrip>()!.Ranking);
+        Assert.Empty(Sent.OfType<U2TMsgQueryPlayerMoney>());
+
+        BuildHall(hall);
+        Assert.NotNull(strip.ActivityBar);
+        Assert.NotNull(hall.GetComponent<HallRankingStrip>()!.Ranking);
+        Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    [Fact]
+    public void Asked_for_its_strips_before_their_frame_the_hall_builds_them_at_once_and_only_once()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Assert.NotNull(hall.ActivityBar);
+        Assert.True(hall.Built);
+        Assert.NotNull(hall.Ranking);
+        Step();
+        Step();
+        Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    [Fact]
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
         var hall = EnterHall();

@@ -67,7 +67,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_server_without_a_skin_record_gets_the_default_and_an_unknown_skin_shows_no_picture()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Sent.Clear();
         hall.OnSkinQuery(SkinReply(UIEventManager.NoSkinOnServer, ""));
         var stored = Sent.OfType<U2TManipulatePlayerConfig>().Single();
@@ -106,7 +106,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
             SceneSkinItems = [new FolvikGame.Core.Config.SceneSkinItemInfo { ItemID = "243040003", ItemFileName = "skin_qinghua.png" }],
         });
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
 
         hall.ChangeSceneSkin(243040003);
         Assert.True(hall.WearsSkin);
@@ -131,7 +131,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void Opening_the_shop_on_a_tab_clears_only_its_own_bubble(int tab, bool diamondCleared, bool shopCleared)
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Loop.Root.Storage.ShowBuyDiamondPop = Loop.Root.Storage.ShowShopPop = true;
         hall.ShowStore(tab);
         Assert.Equal((!diamondCleared, !shopCleared), (Loop.Root.Storage.ShowBuyDiamondPop, Loop.Root.Storage.ShowShopPop));
@@ -143,8 +143,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
             new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
         Loop.Root.Get<AppFacts>().lastLoginCertificationFaild = true;
-        new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(new SceneObject("UIEventManager").AddComponent<UIEventManager>());
         int Reports() => Sent.OfType<U2TMsgSingleMissionEvent>().Count(m => m.eventID == UIEventManager.EVENT_ID_CERTIFICATION_REPORT);
         Assert.Equal(1, Reports());
         Assert.False(Loop.Root.Get<AppFacts>().lastLoginCertificationFaild);
@@ -160,7 +159,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_refused_room_card_opens_nothing()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         hall.SucceesReqRoomCard(0, new T2UFriendRoomCardInfo { iResult = 3 });
         Assert.Null(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo));
     }

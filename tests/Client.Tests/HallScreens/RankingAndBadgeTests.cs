@@ -26,7 +26,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     private UIEventManager OpenHall()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Step();
         return hall;
     }

@@ -29,7 +29,7 @@ public sealed class WakeUpTests : HallFixture
         Loop.Root.Get<UIEventManager.RunState>().EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
         Loop.Root.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
+        BuildHall(hall);
         Step();
         return hall;
     }

@@ -49,4 +49,20 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.DoesNotContain("Folvik豆", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }
+
+    [Fact]
+    public void The_run_fast_play_asks_its_bean_price_instead_of_room_cards()
+    {
+        var window = Open();
+        window.RefreshPlayMethod(1);
+        Assert.Equal(61243u, window.Choice()!.SceneId);
+        Assert.Equal(string.Empty, window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.GetComponent<UILabel>()!.Text);
+        ClientRoot.Current.Storage.Coin = 5000;
+        window.CreateRoomClick();
+
+        var box = Boxes.Last();
+        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
+        Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
+    }
 }

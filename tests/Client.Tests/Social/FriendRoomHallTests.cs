@@ -164,6 +164,55 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(left, CardsHeld);
     }
 
+    private static FriendRoomRules.Choice RunFast(int games)
+    {
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        byte[] rules = [6, 0, 2, 0, (byte)games, 0];
+        rules.CopyTo(reserve, 0);
+        return new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.RunFastScene);
+    }
+
+    // beans held -> room made, beans left; the room cards held stay untouched either way
+    [Theory]
+    [InlineData(5000, true, 3000)]
+    [InlineData(2000, true, 0)]
+    [InlineData(1999, false, 1999)]
+    [InlineData(0, false, 0)]
+    public void A_run_fast_room_costs_its_owner_its_bean_price_and_no_card(long held, bool made, long left)
+    {
+        Cards(2 - CardsHeld);
+        Hall.Session!.Beans = held;
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, RunFast(4));
+        Frames(3);
+
+        Assert.Equal(made, _dates.Rooms.Any(r => r.Owner == Hall.Session.PlayerId && r.Scene == LocalDateService.RunFastScene));
+        Assert.Equal(made ? 1 : 0, _door.Entered.Count);
+        Assert.Equal(left, Hall.Session.Beans);
+        Assert.Equal(2, CardsHeld);
+    }
+
+    [Fact]
+    public void A_run_fast_room_paid_in_beans_is_entered_at_a_run_fast_table_of_its_games()
+    {
+        Hall.Session!.Beans = 5000;
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, RunFast(4));
+        Frames(3);
+
+        Assert.Equal(5000 - LocalDateService.RunFastBeanPrice, Hall.Session.Beans);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Assert.Equal(LocalDateService.RunFastScene, scene);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+        var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room!;
+        Assert.Equal((LocalGame.RunFast, 4), (table.Settings.Game, table.Settings.FriendRounds));
+
+        // Robot friends come to its other two seats, so its games can begin.
+        Frames(3);
+        var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session.PlayerId);
+        Assert.Equal(3, room.Players.Count);
+        Assert.All(room.Players.Skip(1), p => Assert.NotNull(LocalDateService.RobotFriend(p)));
+    }
+
     // the hall's free hours, the hour of the day, the room type -> cards left of two
     [Theory]
     [InlineData(true, 13, 1, 2)]

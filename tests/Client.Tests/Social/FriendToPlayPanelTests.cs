@@ -1,5 +1,6 @@
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.HallScreens;
 using FolvikGame.UI;
@@ -211,10 +212,23 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(FriendCreatRoomPanel.SavedChoice(Loop.Root)!.Reserve, create.szReserve);
     }
 
+    // a friend-room scene -> the table its rooms are played at
+    [Theory]
+    [InlineData(60243u, FolvikGame.Core.SceneNames.NewMainGame)]
+    [InlineData(61243u, FolvikGame.Core.SceneNames.RunFastGame)]
+    [InlineData(62243u, FolvikGame.Core.SceneNames.GuanDanGame)]
+    public void A_friend_room_is_played_at_the_table_of_its_scene_s_game(uint scene, FolvikGame.Core.SceneNames table)
+    {
+        var type = FolvikGame.Table.Data.SceneInfo.GetRoomType(Loop.Root, scene);
+        Assert.Equal(FolvikGame.Table.Data.ROOM_TYPE.FRIEND_ROOM, type);
+        Assert.Equal(table, FolvikGame.Table.Data.GameDataManager.TableScene(FolvikGame.Table.Data.SceneInfo.TableOf(Loop.Root, scene, type)));
+    }
+
     [Fact]
     public void The_hall_asks_no_price_beside_its_room_cards_so_the_create_button_opens_the_creation_window()
     {
-        Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal((0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
+        // Only the run-fast play is priced, in beans alone; the others cost room cards and nothing on top.
+        Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal(s.SceneID == LocalDateService.RunFastScene ? (0u, (uint)LocalDateService.RunFastBeanPrice, 0u) : (0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
         Click(Lobby(), "GamePanel/Btn_Create");
         ReplyLockStatus(Unlocked);
         Assert.True(Shown(WindowID.WindowID_FriendCreatRoom));

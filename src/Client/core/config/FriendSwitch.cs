@@ -51,6 +51,9 @@ public sealed class FriendToPlaySceneinfo
     [XmlAttribute("Ticket")] public int Ticket;
     [XmlAttribute("minVersion")] public string? minVersion;
     [XmlAttribute("maxVersion")] public string? maxVersion;
+
+    /// <summary>The game its rooms play ("runfast", "guandan"); empty for the trump game.</summary>
+    [XmlAttribute("Game")] public string? Game;
 }
 
 /// <summary>The play methods and option groups offered when a friend room is created.</summary>

@@ -304,8 +304,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         var choice = Choice();
         // A free room needs no card, so the card line says nothing then.
+        bool priced = choice is not null && FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId);
         SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
-            IsFree ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+            IsFree || priced ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
     }
 
     public void CreateRoomClick()
@@ -320,6 +321,13 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         if (Choice() is not { } choice)
         {
             UIManager.ShowMessageBox(Loop.Root, TooManyOptions, "确定", null);
+            return;
+        }
+
+        // A priced play is paid by its price alone, never with room cards as well.
+        if (FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId))
+        {
+            FriendToPlayPanel.JudgeCost(Loop.Root, choice.SceneId, () => Create(choice));
             return;
         }
 

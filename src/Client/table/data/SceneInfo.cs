@@ -70,7 +70,8 @@ public static class SceneInfo
     {
         var matches = MatchesOf(root);
         var match = ById(matches?.ChallengeMatch, sceneId) ?? ById(matches?.SpeedMatch, sceneId) ?? ById(matches?.BreakthroughMatch, sceneId);
-        return match?.Game?.Trim().ToLowerInvariant() switch
+        string? game = match?.Game ?? (roomType == ROOM_TYPE.FRIEND_ROOM ? ConfigOf(root)?.GetPlaySceneInfo(sceneId)?.Game : null);
+        return game?.Trim().ToLowerInvariant() switch
         {
             "guandan" => ROOM_TYPE.GUAN_DAN,
             "runfast" => ROOM_TYPE.RUN_FAST,

@@ -12,12 +12,22 @@ public sealed class LocalDateService
 {
     public const int RobotRooms = 24;
     public const uint FriendScene = 60243;
+
+    /// <summary>The run-fast friend room: its owner pays beans, not room cards, as the friend-play information names.</summary>
+    public const uint RunFastScene = 61243;
+
+    /// <summary>The beans a run-fast friend room costs its owner at creation.</summary>
+    public const long RunFastBeanPrice = 2000;
     public const int MaxPlayers = 4;
     private const int RobotAccountType = 2;
     private const int ExpirySeconds = 2 * 3600;
     private const short NotFound = 1;
     private const short Refused = 2;
     private const short NoCards = 3;
+    private const short NoBeans = 4;
+
+    /// <summary>The beans a new room of the scene costs; 0 where it is paid with room cards.</summary>
+    public static long BeanPriceOf(uint scene) => scene == RunFastScene ? RunFastBeanPrice : 0;
 
     /// <summary>The most games a room may be made for; a longer ask is refused, not wrapped.</summary>
     public const int MaxRounds = 64;
@@ -124,6 +134,12 @@ public sealed class LocalDateService
                 table.SeatFriend(robot);
             }
         }
+
+        // The run-fast table has no invitation screen, so the owner's robot friends take its free seats.
+        if (table.Settings.Game == LocalGame.RunFast && _hall is { } hall)
+        {
+            hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
+        }
     }
 
     /// <summary>A robot friend as a table player, or null for a uin that is no robot friend.</summary>
@@ -224,16 +240,28 @@ public sealed class LocalDateService
 
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
+        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID is not (FriendScene or RunFastScene) || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
-            return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
+            return Failed(Refused, request);
         }
 
-        // The owner pays with room cards as the room is made, unless its type is free now; too few make no room.
-        short roomType = request.nReserveLen >= 4 && request.szReserve is { Length: >= 4 } rules ? (short)((byte)rules[2] | (byte)rules[3] << 8) : (short)0;
-        if (!IsFree(roomType) && !TakeCards(call.PlayerId, CardsFor(request.iDuration)))
+        // A bean-priced play takes its beans and no card; too few make no room.
+        long beans = BeanPriceOf(request.dwSceneID);
+        if (beans > 0)
         {
-            return new CRspGenerateDate { nResultID = NoCards, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
+            if (call.Hall.Session is not { } owner || owner.PlayerId != call.PlayerId || owner.Beans < beans)
+            {
+                return Failed(NoBeans, request);
+            }
+
+            owner.Beans -= beans;
+        }
+
+        // Otherwise the owner pays with room cards as the room is made, unless its type is free now; too few make no room.
+        short roomType = request.nReserveLen >= 4 && request.szReserve is { Length: >= 4 } rules ? (short)((byte)rules[2] | (byte)rules[3] << 8) : (short)0;
+        if (beans == 0 && !IsFree(roomType) && !TakeCards(call.PlayerId, CardsFor(request.iDuration)))
+        {
+            return Failed(NoCards, request);
         }
 
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
@@ -248,6 +276,9 @@ public sealed class LocalDateService
             szResultStr = [],
         };
     }
+
+    private static CRspGenerateDate Failed(short result, CReqGenerateDate request) =>
+        new() { nResultID = result, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
 
     private CRspQueryDate AnswerQuery(LocalCall call, CReqQueryDate request)
     {
@@ -490,7 +521,7 @@ public sealed class LocalDateService
     private TDateSvrInfo Place(Room room) => new()
     {
         dwSvrID = LocalRoomHost.ServerId,
-        dwRoomID = (uint)LocalRoomHost.RoomOf(room.Scene),
+        dwRoomID = (uint)LocalRoomCatalog.ForScene(room.Scene).RoomId,
         dwExpireTime = (uint)(room.Created + ExpirySeconds),
         dwSceneID = room.Scene,
     };
