@@ -492,12 +492,13 @@ public sealed class Receive : UIBaseWindow
         }
         int mission = _missionId;
         int config = _configId;
+        var root = Loop.Root;
         AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
         {
             activity.isTakingAward = watched;
             if (watched)
             {
-                activity.OnTakeMultipleAward(mission, config, null);
+                activity.OnTakeMultipleAward(mission, config, () => UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent));
             }
         });
     }

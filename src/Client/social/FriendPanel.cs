@@ -233,24 +233,8 @@ public sealed class FriendPanel : FriendWindow
         });
     }
 
-    /// <summary>
-    /// Another player's avatar over the default head, only for a web address, through the image provider and
-    /// its checks; without one the default head stays.
-    /// </summary>
-    internal static void ShowAvatar(Transform t, string path, string address)
-    {
-        if (t.Find(path)?.Owner is not { } face)
-        {
-            return;
-        }
-
-        bool web = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
-        face.SetActive(web);
-        if (web && face.GetComponent<UITexture>() is { } texture)
-        {
-            ImageProvider.Of(texture.Loop.Root).SetRemoteImage(texture, address);
-        }
-    }
+    /// <summary>Another player's avatar over the unknown head, or the hall's default head without a picture.</summary>
+    internal static void ShowAvatar(Transform t, string path, string address) => FaceImage.Show(t, path, address);
 
     private FriendManager Manager => GameManager.GetFriendManager(Loop.Root) ?? new FriendManager(Loop.Root);
 

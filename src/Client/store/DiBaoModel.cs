@@ -821,6 +821,9 @@ public sealed class DiBaoModel
                             {
                                 host.ShowBeans(extra, null, null);
                             }
+
+                            // The ad was watched whatever the claim answered.
+                            UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
                         });
                     }
                 });

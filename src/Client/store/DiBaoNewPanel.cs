@@ -32,6 +32,12 @@ public sealed class DiBaoNewPanel : ReliefPanelBase
     {
         void Post(int type) => Relief.GetDiBaoRewardNew(() =>
         {
+            // Only the claim a watched ad earned is an ad event.
+            if (type == 2)
+            {
+                UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
+            }
+
             Hide();
             done();
         }, () =>

@@ -113,8 +113,13 @@ public sealed class DiBaoPanel : ReliefPanelBase
                 return;
             }
 
-            Relief.ClaimRelief(true, _ =>
+            Relief.ClaimRelief(true, claimed =>
             {
+                if (claimed)
+                {
+                    UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
+                }
+
                 Hide();
                 done();
             });

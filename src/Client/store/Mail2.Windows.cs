@@ -181,6 +181,8 @@ public static partial class Mail2
                 }
             }
 
+            // The list scrolls inside its clipped band; a new tab starts at its first mail.
+            _list?.GetComponent<UIScrollView>()?.ResetPosition();
             ShowOrHideEmptyTip();
             SetGetAllFriendMailBtn();
             SetGetAllSystemMailBtn();
@@ -349,6 +351,7 @@ public static partial class Mail2
                 button = s.Action == (int)MailType.TEXT_MAIL ? "查看" : "领取";
             }
 
+            FaceImage.Show(Transform, "Face", mail.FriendMailDetails?.AvatarUrl);
             Label("Name", name);
             Label("Description", description);
             Label("Time", Helpers.TimeSpanText(mail.SendAt, DateTime.Now));

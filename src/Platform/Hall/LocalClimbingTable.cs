@@ -216,11 +216,30 @@ public abstract class LocalClimbingTable : ILocalGameTable
         SeatTimes.StartTurn(seat, now, TurnSeconds);
     }
 
-    /// <summary>The hand is settled: trust ends and the room learns what it changed.</summary>
+    /// <summary>Whether the room's hands are played for match points: no beans move and none bound a stake.</summary>
+    protected bool ForPoints => !Room.PlaysForBeans && Room.FriendRounds <= 0;
+
+    /// <summary>What a seat can lose in a hand: its beans, or without bound in a hand played for points.</summary>
+    protected long Holding(int seat) => ForPoints ? long.MaxValue / 4 : Players[seat].Beans;
+
+    /// <summary>Moves the seat's beans by what the hand settled, unless the hand was played for points.</summary>
+    protected long Credit(int seat, long change)
+    {
+        if (!ForPoints)
+        {
+            Players[seat].Beans += change;
+        }
+
+        return Players[seat].Beans;
+    }
+
+    /// <summary>The hand is settled: trust ends and the room learns what it changed, in beans or in points.</summary>
     protected void EndHand(long[] money, long[] after)
     {
         SeatTimes.ClearTrust();
-        HandEnded?.Invoke(new LocalHandResult(money, after));
+        HandEnded?.Invoke(ForPoints
+            ? new LocalHandResult(new long[money.Length], after) { Points = money }
+            : new LocalHandResult(money, after));
     }
 
     protected void Send(int seat, LocalNotify notify) => SeatTimes.Send(seat, notify.Type, notify.Value);

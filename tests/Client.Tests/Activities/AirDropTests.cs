@@ -162,6 +162,8 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.Equal(before + 500, Hall.Session.Beans);
         Assert.Null(AirDropModel.BoxOf(Loop.Root));
         Assert.Null(Window);
+        // The watched ad is one ad event, reported by the box alone.
+        Assert.Single(LocalHallServices.Statistics(Hall)!.CommonReports, static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent);
 
         // The claim restarted the poll: the second box, a share box, is due one delay on.
         Run(92);

@@ -237,6 +237,26 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Assert.Equal((prize.ItemId, prize.Amount), (items[WheelSpin.SectorAt(rest)].iID, items[WheelSpin.SectorAt(rest)].iNum));
     }
 
+    // the ad draw's answer -> ad events reported: a granted prize is one, on a sector or not
+    [Theory]
+    [InlineData("on a sector", 1)]
+    [InlineData("on no sector", 1)]
+    [InlineData("refused", 0)]
+    public void An_ad_draw_the_hall_grants_is_one_ad_event(string answer, int events)
+    {
+        Wheel.FreeSpinsPerDay = 0;
+        var wheel = Open();
+        var first = Data.mAdLotteryInfo.mItemInfo[0];
+        wheel.OnAdLottery(new T2UMsgRspLottery
+        {
+            iResultID = answer == "refused" ? 1 : 0,
+            astItemInfo = new LuckyBagRewardItem { iID = first.iID, iNum = answer == "on no sector" ? first.iNum + 987654 : first.iNum },
+        });
+        Frames(10, 0.1);
+
+        Assert.Equal(events, LocalHallServices.Statistics(Hall!)!.CommonReports.Count(static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent));
+    }
+
     [Fact]
     public void An_ad_press_past_the_days_draws_says_they_are_used_up_and_shows_no_ad()
     {

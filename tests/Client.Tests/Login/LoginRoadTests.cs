@@ -269,6 +269,31 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void The_scan_box_on_the_login_screen_starts_the_scan_sign_in_and_its_phone_confirmation()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        string? asked = null;
+        Adapter.AskPhone = (channel, answer) => { asked = channel; answer(true); };
+        Start();
+        Loop.Root.Storage.Uin = 1;
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(5);
+
+        var box = SceneObject.Find("QRCodePanel")!;
+        Assert.Equal("扫码登录", box.Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        foreach (Action click in box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            click();
+        }
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        RunToHall();
+
+        Assert.NotNull(asked);
+        Assert.Equal(ZephrelPlatform.Pembo, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
+    }
+
+    [Fact]
     public void A_messenger_login_without_its_app_tells_the_player_the_app_is_missing_and_stays_here()
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;

@@ -72,4 +72,22 @@ public sealed class FriendListScrollTests : HallTestBase
         Frames(2);
         Assert.Equal(Expected(0), Name(grid.GetChild(0)));
     }
+
+    [Fact]
+    public void A_robot_friend_shows_its_packaged_face_not_the_unknown_head()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends);
+        Frames(10);
+        var window = (FolvikGame.Social.FriendPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends)!;
+        var grid = window.Transform.Find("Panel/List/Grid")!;
+        var robots = grid.Children.Where(r => window.Shown.Any(f => f.AvatarUrl.StartsWith(ImageProvider.FacePrefix, StringComparison.Ordinal)
+            && f.Nickname == r.Find("Nickname")!.Owner.GetComponent<UILabel>()!.Text)).ToArray();
+        Assert.NotEmpty(robots);
+        Assert.All(robots, r =>
+        {
+            var face = r.Find("Face")!.Owner;
+            Assert.True(face.ActiveSelf, "the robot's face is hidden under the default head");
+            Assert.NotNull(face.GetComponent<UITexture>()!.MainTexture);
+        });
+    }
 }

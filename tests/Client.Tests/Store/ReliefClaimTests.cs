@@ -170,6 +170,36 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal("看完广告额外获取500豆", Reward.Caption);
     }
 
+    // how the relief is taken -> ad events reported: one for each ad watched and rewarded
+    [Theory]
+    [InlineData("plain", 0)]
+    [InlineData("ad", 1)]
+    [InlineData("ad, then the second ad", 2)]
+    public void Each_relief_ad_watched_is_one_ad_event(string road, int events)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true);
+        Ask("game");
+        if (road == "plain")
+        {
+            Panel!.ToggleChange();
+        }
+
+        ClaimShown();
+        Frames(12);
+        if (road == "ad, then the second ad")
+        {
+            Assert.True(Reward!.HasAdOffer);
+            // Past the player's guard after the first reward.
+            Frames(10, RewardAd.GuardSeconds / 5);
+            Reward.GoToAdOrShare();
+            Frames(24);
+        }
+
+        Frames(10, 0.1);
+        Assert.Equal(events, LocalHallServices.Statistics(Hall!)!.CommonReports.Count(static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent));
+    }
+
     // A room type -> whether the plain claim reports its showing, press and reward window.
     [Theory]
     [InlineData((int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST, true)]

@@ -57,6 +57,35 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(beans, _hall.Session.Beans);
     }
 
+    // A challenge hand of GuanDan or RunFast settles for match points: neither the player's beans nor a robot's move.
+    [Theory]
+    [InlineData(52243u, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_GD, 4)]
+    [InlineData(54243u, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, 3)]
+    public void A_climbing_challenge_hand_settles_for_points_and_moves_no_seats_beans(uint scene, SJ_MSG_NOTIFY_TYPE settled, int seats)
+    {
+        long beans = _hall.Session!.Beans;
+        _host.FirstRunFastSitDownNotReady = false;
+        _hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = Room.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        PumpUntil(() => _client.RoomEvents.Count(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN) == seats - 1, 10, "the robots seated");
+        PumpUntil(() => Room.InHand, 10, "deal without a ready");
+        long[] plates = [.. Room.Players.Take(seats).Select(p => p!.Beans)];
+        var hands = new List<LocalHandResult>();
+        Room.HandSettled += (_, r) => hands.Add(r);
+
+        PumpUntil(() => _client.Of(settled).Count > 0 && hands.Count > 0, 3000, "settlement");
+        Assert.Equal(beans, _hall.Session.Beans);
+        Assert.Equal(plates, Room.Players.Take(seats).Select(p => p!.Beans));
+        LocalHandResult hand = hands[0];
+        Assert.All(hand.MoneyChange, m => Assert.Equal(0, m));
+        Assert.NotNull(hand.Points);
+        Assert.Contains(hand.Points!, p => p != 0);
+        var changes = _client.RoomEvents.Where(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE)
+            .Select(e => e.astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!.llMoneyChangeValue);
+        Assert.All(changes, c => Assert.Equal(0, c));
+    }
+
     // Tables tell the stakes their lobby shows for the scene (base, ticket, cap).
     [Theory]
     [InlineData(NoviceScene, 20, 0, 0)]

@@ -140,6 +140,7 @@ public sealed class MainUIAdModel(ClientRoot root)
         Logger.Log(root, "MainUIAdModel reqLotteryMsg iID = {0}, iNum = {1}", awardId, awardNum);
         Logger.Log(root, "MainUIAdModel reqLotteryMsg nColdTime = {0}, nUsedTime = {1}", reply.nColdTime, reply.nUsedTime);
         EventCenter.RaiseEvent(root, EventID.Event_BeginMainUIAdLotteryAni, [awardId, awardNum]);
+        UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
     }
 
     /// <summary>The prize in the reward window; the balances and the lottery state are asked again.</summary>

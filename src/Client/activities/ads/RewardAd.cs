@@ -253,7 +253,6 @@ public sealed class RewardAd
         {
             Logger.Log(_root, "RewardAd startShowCallback 已看完整广告， 请求发奖");
             RewardAdReport.ReportCompelet(_root, curShowAdID);
-            UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
             _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
             EventCenter.RaiseEvent(_root, EventID.Event_NotifyAdSendReward, []);
         }

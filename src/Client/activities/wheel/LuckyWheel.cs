@@ -622,6 +622,7 @@ public sealed class LuckyWheel : UIBaseWindow
             Logger.Log(Loop.Root, "LuckyWheel ad prize {0}x{1} is on no sector", adAwardId, adAwardNum);
             StopRotateWheel();
             Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards([(adAwardId, adAwardNum)]);
+            UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
             return;
         }
 

@@ -79,7 +79,14 @@ public sealed class LanternixHall : ILanternixHall
         return true;
     }
 
-    public void ShowAd(string placement, Action<bool> done) => AdManager.Of(_root).ShowAd(placement, done);
+    public void ShowAd(string placement, Action<bool> done) => AdManager.Of(_root).ShowAd(placement, watched =>
+    {
+        done(watched);
+        if (watched)
+        {
+            UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
+        }
+    });
 
     public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance(_root).AddBackOverlay(owner, back);
 

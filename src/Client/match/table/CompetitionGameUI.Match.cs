@@ -859,6 +859,7 @@ public sealed partial class CompetitionGameUI
         Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.
         Breakthrough.HideWaitCards();
+        _result.ItemOf ??= id => Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
         _result.Show(Transform, info, ResultActions());
         if (Phase == MatchPhase.Eliminated)
         {

@@ -3,7 +3,10 @@ using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using HubrixMessage;
+using ItemType = FolvikGame.Core.Config.Item.Type;
 
 namespace FolvikGame.Match;
 
@@ -37,12 +40,49 @@ public sealed class MatchResultOverlay
     /// <summary>A breakthrough run's end: cleared or not, the level reached and the rewards of the run.</summary>
     public sealed record Breakthrough(bool Passed, int Level, IReadOnlyList<Reward> Rewards);
 
-    /// <summary>One reward of a victory: the item, the count shown and the sprite beside it.</summary>
+    /// <summary>
+    /// One reward of a victory: the item, the count shown and the sprite beside it; an item of no sprite of its own
+    /// (a gift, a card) shows its picture (packaged file, else its address) instead.
+    /// </summary>
     public sealed record Reward(int ItemId, string Count, string Name, string Icon)
     {
         /// <summary>The text of its slot: beans and diamonds by count, anything else by name and count.</summary>
-        public string Text => ItemId is ChallengeFace.BeanItem or ChallengeFace.DiamondItem ? Count : Name + "x" + Count;
+        public string Text => ItemId is ChallengeFace.BeanItem or ChallengeFace.DiamondItem || ByCount ? Count : Name + "x" + Count;
+
+        /// <summary>Whether the item table names it a bean or diamond kind, told by count alone.</summary>
+        public bool ByCount { get; init; }
+
+        /// <summary>The item's picture file and address, for a kind without a sprite; null for one with.</summary>
+        public (string FileName, string Address)? Picture { get; init; }
+
+        /// <summary>The slot's child that shows: the bean, diamond or ticket sprite, or the item's picture.</summary>
+        public string Slot => Picture is not null ? "Item_texture" : Icon switch
+        {
+            BeanIcon => "Item_icon",
+            DiamondIcon => "Item_icon1",
+            _ => "Item_icon2",
+        };
     }
+
+    public const string BeanIcon = "button_icon_bean";
+    public const string DiamondIcon = "button_icon_diamond";
+    public const string TicketIcon = "button_tickets_mini";
+
+    /// <summary>The beans drawn round a victory that pays beans, and in the series rooms.</summary>
+    public static readonly string[] BeanDecorations =
+        ["front_bean1", "front_bean2", "back_bean1", "back_bean2", "front_bean1_bg", "front_bean_bg2", "back_bean_bg1", "back_bean_bg2"];
+
+    /// <summary>The cards fanned over a victory outside the breakthrough room.</summary>
+    public static readonly string[] CardDecorations = ["pai_01", "pai_02", "pai_03", "pai_04"];
+
+    /// <summary>The cards and the word of an elimination outside the breakthrough room, whose level cards stand there instead.</summary>
+    public static readonly string[] EliminateDecorations = ["cupBottom/eliminate_word", "puke_bg", "puke_K", "puke_Q"];
+
+    /// <summary>The item table the rewards are read from, by item id; without it the rewards are told by id only.</summary>
+    public Func<int, CfgAvailableItem?>? ItemOf { get; set; }
+
+    /// <summary>The decorations drawn on the overlay shown, by name.</summary>
+    public IReadOnlyList<string> Decorations { get; private set; } = [];
 
     public const string MailHintText = "奖励已发放到邮件，请查收";
     public const string AcknowledgeText = "我知道了";
@@ -91,9 +131,9 @@ public sealed class MatchResultOverlay
 
             string icon = id switch
             {
-                ChallengeFace.BeanItem => "button_icon_bean",
-                ChallengeFace.DiamondItem => "button_icon_diamond",
-                _ => "button_tickets_mini",
+                ChallengeFace.BeanItem => BeanIcon,
+                ChallengeFace.DiamondItem => DiamondIcon,
+                _ => TicketIcon,
             };
             rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon));
         }
@@ -101,6 +141,24 @@ public sealed class MatchResultOverlay
         // The layout holds three slots; a longer list keeps its first three.
         return rewards.Take(3).ToList();
     }
+
+    /// <summary>
+    /// The rewards of a victory description read against the item table: the item's kind picks the sprite (bean,
+    /// diamond, ticket) or its picture, and its name is the table's. An id the table does not hold (a table not yet
+    /// downloaded) is still shown by its id and the description's name, so a prize never goes unseen.
+    /// </summary>
+    public static IReadOnlyList<Reward> RewardsOf(string desc, Func<int, CfgAvailableItem?> itemOf) =>
+        RewardsOf(desc).Select(r => itemOf(r.ItemId) is { } item ? Read(r, item) : r).ToList();
+
+    private static Reward Read(Reward r, CfgAvailableItem item) => item.Type switch
+    {
+        ItemType.Bean => r with { Icon = BeanIcon, ByCount = true },
+        ItemType.Diamond => r with { Icon = DiamondIcon, ByCount = true },
+        ItemType.Ticket => r with { Icon = TicketIcon, Name = NameOf(r, item) },
+        _ => r with { Icon = string.Empty, Name = NameOf(r, item), Picture = (item.FileName ?? string.Empty, item._url ?? string.Empty) },
+    };
+
+    private static string NameOf(Reward r, CfgAvailableItem item) => item.Name is { Length: > 0 } name ? name : r.Name;
 
     /// <summary>Builds the overlay under <paramref name="parent"/>; its one button (and the back key) call <paramref name="quit"/>.</summary>
     public void Show(Transform parent, RspMatchInfo info, Action quit) => Show(parent, info, new Actions(quit));
@@ -129,7 +187,7 @@ public sealed class MatchResultOverlay
         string rank = run is null && info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
         MatchUi.Label(panel, "Rank", new Vector2(0, 90), new Vector2(680, 60), rank, 48, "e0731b", 402);
         string desc = MatchTexts.DescOf(info);
-        Rewards = !victory ? [] : run is null ? RewardsOf(desc) : run.Rewards.Take(3).ToList();
+        Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(3).ToList();
         if (!victory && run is not null)
         {
             desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
@@ -153,6 +211,7 @@ public sealed class MatchResultOverlay
             _passMarker = pass.Owner;
         }
 
+        DrawDecorations(panel, victory, actions);
         MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 ? string.Empty : desc, 28, "834509", 402);
         LayOutRewards(panel);
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
@@ -217,10 +276,91 @@ public sealed class MatchResultOverlay
             var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
             slot.Transform.SetParent(group.Transform, keepWorld: false);
             slot.Transform.LocalPosition = new Vector3(x0 + step * i, 0, 0);
-            MatchUi.Sprite(slot, "Item_icon", new Vector2(-60, 0), new Vector2(48, 48), "Atlases/Match", Rewards[i].Icon, 402);
+            Reward reward = Rewards[i];
+            if (reward.Picture is { } picture)
+            {
+                var texture = new SceneObject(reward.Slot);
+                texture.Transform.SetParent(slot.Transform, keepWorld: false);
+                texture.Transform.LocalPosition = new Vector3(-60, 0, 0);
+                var widget = texture.AddComponent<UITexture>();
+                widget.Width = 48;
+                widget.Height = 48;
+                widget.Depth = 402;
+                // The packaged icon first, the item's address when none is packaged.
+                ImageProvider.Of(panel.Loop.Root).SetLoadItemImage(widget, picture.FileName, picture.Address);
+            }
+            else
+            {
+                MatchUi.Sprite(slot, reward.Slot, new Vector2(-60, 0), new Vector2(48, 48), "Atlases/Match", reward.Icon, 402);
+            }
+
             MatchUi.Label(slot, "Label", new Vector2(30, 0), new Vector2(150, 44), Rewards[i].Text, 30, "e0731b", 402);
         }
     }
+
+    // Beans round a victory that pays them in a challenge room and round every series victory; the fanned cards and
+    // the elimination's cards everywhere but the breakthrough room, whose level cards and ribbon stand there instead.
+    private void DrawDecorations(SceneObject panel, bool victory, Actions actions)
+    {
+        bool breakthrough = actions.Breakthrough is not null;
+        bool challenge = actions.BackToRank is not null || actions.SignUpAgain is not null;
+        var drawn = new List<string>();
+        if (victory && !breakthrough && (!challenge || Rewards.Any(r => r.ItemId == ChallengeFace.BeanItem)))
+        {
+            drawn.AddRange(BeanDecorations);
+        }
+
+        if (!breakthrough)
+        {
+            drawn.AddRange(victory ? CardDecorations : EliminateDecorations);
+        }
+        else if (victory)
+        {
+            drawn.Add("Decorate");
+        }
+
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            (Vector2 at, Vector2 size, string sprite) = DecorationOf(drawn[i], i);
+            string[] path = drawn[i].Split('/');
+            SceneObject parent = panel;
+            for (int p = 0; p < path.Length - 1; p++)
+            {
+                parent = parent.Transform.Find(path[p])?.Owner ?? Node(parent, path[p]);
+            }
+
+            MatchUi.Sprite(parent, path[^1], at, size, "Atlases/Match", sprite, 400);
+        }
+
+        Decorations = drawn;
+    }
+
+    private static SceneObject Node(SceneObject parent, string name)
+    {
+        var node = new SceneObject(name);
+        node.Transform.SetParent(parent.Transform, keepWorld: false);
+        return node;
+    }
+
+    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards sit left.
+    private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
+    {
+        "front_bean1" => (new Vector2(-330, -190), new Vector2(70, 56), "bean"),
+        "front_bean2" => (new Vector2(330, -190), new Vector2(70, 56), "bean"),
+        "back_bean1" => (new Vector2(-360, -150), new Vector2(54, 44), "list_icon_bean"),
+        "back_bean2" => (new Vector2(360, -150), new Vector2(54, 44), "list_icon_bean"),
+        "front_bean1_bg" => (new Vector2(-330, -200), new Vector2(110, 40), "hearts_glow"),
+        "front_bean_bg2" => (new Vector2(330, -200), new Vector2(110, 40), "hearts_glow"),
+        "back_bean_bg1" => (new Vector2(-360, -160), new Vector2(90, 34), "hearts_glow"),
+        "back_bean_bg2" => (new Vector2(360, -160), new Vector2(90, 34), "hearts_glow"),
+        // The level cards' faces, ace to jack, fanned over the frame.
+        "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
+        "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
+        "cupBottom/eliminate_word" => (new Vector2(0, 125), new Vector2(120, 60), "vs_blue"),
+        "puke_bg" => (new Vector2(-320, 150), new Vector2(140, 160), "levelcard"),
+        "puke_K" => (new Vector2(-345, 160), new Vector2(90, 126), "N13"),
+        _ => (new Vector2(-295, 150), new Vector2(90, 126), "N12"),
+    };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>
     public void Tick(float dt)

@@ -165,6 +165,9 @@ public sealed class FriednScoreRanking : UIBaseWindow
             SetLabel(row.Transform, "Lab_Time", CreatedText(room.dwCreateTime));
             SetLabel(row.Transform, "Lab_Score", OwnScore(room, me).ToString(CultureInfo.InvariantCulture));
         }
+
+        // The rooms scroll inside the board's clipped band, from the newest.
+        PartObject("Content/List")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
     /// <summary>The name of the last configured room type with this id, or nothing.</summary>

@@ -36,6 +36,8 @@ internal sealed class GuanDanMenuPresenter
         {
             view.trustMenuBtn.IsEnabled = false;
         }
+
+        DrawScrollMenu();
     }
 
     public void DrawScrollMenu()
@@ -43,6 +45,8 @@ internal sealed class GuanDanMenuPresenter
         GAME_STATUS status = view.psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
         if (view.changeTableBtn != null)
         {
+            // A match seats its players itself: no change of table is offered there.
+            view.changeTableBtn.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(view.Loop.Root));
             view.changeTableBtn.IsEnabled = view.Script == null && status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
         }
 
@@ -63,7 +67,7 @@ internal sealed class GuanDanMenuPresenter
             case "tuoguanBtn":
                 view.psd?.RequestTrustRf(TrustState.TRUST_ON);
                 break;
-            case "changTableBtn" when view.Script == null:
+            case "changTableBtn" when view.Script == null && !Climbing.ClimbingMatchRoom.Holds(view.Loop.Root):
                 view.ChangeTable();
                 break;
             case "settingBtn":

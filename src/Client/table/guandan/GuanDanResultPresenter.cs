@@ -26,6 +26,7 @@ internal sealed class GuanDanResultPresenter
             return;
         }
 
+        bool match = Climbing.ClimbingMatchRoom.Holds(view.Loop.Root);
         for (int s = 0; s < 4; s++)
         {
             int change = psd.GetSettleDonerChange(s);
@@ -34,12 +35,16 @@ internal sealed class GuanDanResultPresenter
                 continue;
             }
 
-            string text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            string text = match ? Climbing.ClimbingMatchRoom.FlyerText(change)
+                : change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
             GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, FlyerAt(s), FlyerFont, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
         }
     }
 
     public const int FlyerFont = 34;
+
+    /// <summary>What the last match hand told the player, in points; null outside match rooms.</summary>
+    public string? MatchHandText { get; private set; }
 
     // Half the design height: the flyers stay this far from the middle.
     private const float ScreenHalfHeight = 360;
@@ -51,11 +56,20 @@ internal sealed class GuanDanResultPresenter
         return above.Y + FlyerFont / 2f + 6 <= ScreenHalfHeight ? above : GuanDanTableLayout.SeatAt[seat] + new Vector2(0, -80);
     }
 
-    /// <summary>The result window: 93 for a won view.hand, 94 for a lost one.</summary>
+    /// <summary>The result window: 93 for a won view.hand, 94 for a lost one; in a match room the hand's points only.</summary>
     public void ShowGameResult()
     {
         if (psd == null)
         {
+            return;
+        }
+
+        if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
+        {
+            // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
+            MatchHandText = Climbing.ClimbingMatchRoom.HandText(psd.GetSettleDonerChange(1));
+            Prompt.Show(view.Loop.Root, MatchHandText);
+            view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }
 

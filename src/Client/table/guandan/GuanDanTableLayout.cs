@@ -141,10 +141,11 @@ public static class GuanDanTableLayout
         Button(icons.Transform, "RuleIcon", "规则", Vector2.Zero, 100, 46, "btn_blue");
         Climbing.ClimbingStatusIcons.Build(table.Transform, new Vector2(-390, 330), null, new Vector2(560, 270), new Vector2(450, 270));
         var bottomRight = Node(table.Transform, "bottomRight", new Vector2(560, -300));
-        var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-560, 150));
+        // The ticket and cap lines stand under the scene's name: a dealt hand's columns would cover them at the bottom.
+        var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-300, 562));
         Label(ticket.Transform, "Label(Ticket)", "", Vector2.Zero, 20, "d8e8dc", 3, 260);
         Label(ticket.Transform, "Label(Max)", "", new Vector2(0, -26), 20, "d8e8dc", 3, 260);
-        Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-560, 100), 18, "d8e8dc", 3, 260);
+        Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-300, 510), 18, "d8e8dc", 3, 260);
         Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
         CardCounter(bottomRight.Transform);

@@ -277,7 +277,8 @@ internal sealed class RunFastEffects
                 continue;
             }
 
-            string text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            string text = Climbing.ClimbingMatchRoom.Holds(view.Loop.Root) ? Climbing.ClimbingMatchRoom.FlyerText(change)
+                : change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
             Vector2 at = RunFastTableLayout.SeatAt[s] + ScoreOffset[s];
             UILabel label = W.Label(effects, change > 0 ? "AddMoney" : "DeleteMoney", text, at, 34, change > 0 ? "f6cf5f" : "9fd0ff", 98, 200);
             TweenPosition.Begin(label.Owner, ScoreFlyerSeconds, new Vector3(at + new Vector2(0, 40), 0));

@@ -142,6 +142,15 @@ public sealed partial class RunFastGameViewController
         }
 
         tableEffects.RemoveScoreFlyers();
+        if (Climbing.ClimbingMatchRoom.Holds(Loop.Root))
+        {
+            // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
+            MatchHandText = Climbing.ClimbingMatchRoom.HandText(psd.GetSettleDonerChange(1));
+            Prompt.Show(Loop.Root, MatchHandText);
+            GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
+            return;
+        }
+
         bool won = psd.GetSettleWinner() == 1;
         UIManager.Show(Loop.Root, won ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
         GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
@@ -149,6 +158,9 @@ public sealed partial class RunFastGameViewController
         // The hand's result goes to the relief, which may offer help after a loss.
         DiBaoModel.Of(Loop.Root).HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
     }
+
+    /// <summary>What the last match hand told the player, in points; null outside match rooms.</summary>
+    public string? MatchHandText { get; private set; }
 
     private void HideResultWindows()
     {

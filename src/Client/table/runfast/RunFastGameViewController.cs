@@ -816,8 +816,13 @@ public sealed partial class RunFastGameViewController : Component
         superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
         superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
-        Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
-        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
+        Click("XiaLaButton", () =>
+        {
+            menuPanel?.SetActive(menuPanel is { ActiveSelf: false });
+            Find("XiaLaButton/Panel/changTableBtn")?.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
+        });
+        // A match seats its players itself: no change of table is offered there.
+        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
         Click("XiaLaButton/Panel/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);

@@ -70,6 +70,10 @@ public sealed partial class MainGameViewController
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
+        if (personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
+        {
+            holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj);
+        }
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
         handSprites.Draw(myCardObj, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>

@@ -63,6 +63,8 @@ public sealed class TableMenu : TablePart
             TableParts.Build(LayoutPath, Transform);
         }
 
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, BackToExit);
+
         SceneObject? toggle = Transform.Find(MenuPath)?.Owner;
         scrollMenu = toggle?.GetComponent<UIToggle>();
         items = Transform.Find(ItemsPath)?.Owner;
@@ -103,6 +105,24 @@ public sealed class TableMenu : TablePart
         }
 
         SetOpen(false);
+    }
+
+    // A friend room is left with the room's own question, not by quitting the app; other rooms ask to quit.
+    private bool BackToExit()
+    {
+        if (Loop.Root.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        {
+            return false;
+        }
+
+        if (IsOpen)
+        {
+            SetOpen(false);
+            return true;
+        }
+
+        ExitGame();
+        return true;
     }
 
     public void SetOpen(bool open)

@@ -12,7 +12,7 @@ namespace FolvikGame.Tutorial.ShengJi;
 public static class TutorialHandFit
 {
     /// <summary>Space kept between the hand and the plate, and at the screen's edge.</summary>
-    public const float Margin = 8;
+    public const float Margin = HandPlateFit.Margin;
 
     /// <summary>The same, for the scene's own player plate and the screen, seen from the hand's holder.</summary>
     public static int BesidePlate(UpCard[] cards, int holderX, Transform scene, Transform holder)
@@ -31,21 +31,6 @@ public static class TutorialHandFit
     /// Moves a two-row hand (cards' change fields, as the hand layout left them) to the right of
     /// <paramref name="plateRight"/> and returns the holder's x; a one-row hand keeps its layout.
     /// </summary>
-    public static int BesidePlate(UpCard[] cards, int holderX, float plateRight, float screenRight)
-    {
-        if (cards.Length <= HandLayout.RowLength || !cards.Any(static c => c.changeY != 0))
-        {
-            return holderX;
-        }
-
-        float first = plateRight + Margin + UpCard.CARDWIDTH / 2f;
-        float last = screenRight - Margin - UpCard.CARDWIDTH / 2f;
-        int step = Math.Min(UpCard.MAX_MARGIN_H, (int)((last - first) / (HandLayout.RowLength - 1)));
-        for (int i = 0; i < cards.Length; i++)
-        {
-            cards[i].changeX = (i % HandLayout.RowLength) * step;
-        }
-
-        return (int)MathF.Ceiling(first);
-    }
+    public static int BesidePlate(UpCard[] cards, int holderX, float plateRight, float screenRight) =>
+        HandPlateFit.BesidePlate(cards, holderX, plateRight, screenRight);
 }

@@ -482,7 +482,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         for (int s = 0; s < Seats; s++)
         {
             due[s] = SeatDue(Room.BaseBeans, rankRatio * BombRatio, Ratio, s);
-            beans[s] = Players[s].Beans;
+            beans[s] = Holding(s);
             wins[s] = s % 2 == winSide;
         }
 
@@ -492,8 +492,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         {
             int total = DoubleMultiple(Ratio, s) * rankRatio * BombRatio;
             var reason = reasons[s];
-            Players[s].Beans += money[s];
-            after[s] = Players[s].Beans;
+            after[s] = Credit(s, money[s]);
             settle.Rank[s] = _place[s];
             settle.TotalRatio[s] = total;
             settle.DoubleRatio[s] = Ratio[s];

@@ -273,7 +273,7 @@ public sealed class RunFastTable : LocalClimbingTable
                 continue;
             }
 
-            long left = Math.Max(0, Players[s].Beans + _bombChange[s]);
+            long left = Math.Max(0, Holding(s) + _bombChange[s]);
             long pay = Math.Min(each, left);
             _bombChange[s] -= pay;
             notify.DonerChange[s] = (int)-pay;
@@ -386,7 +386,7 @@ public sealed class RunFastTable : LocalClimbingTable
                 due = Room.MaxWinLose;
             }
 
-            long left = Math.Max(0, Players[s].Beans + _bombChange[s]);
+            long left = Math.Max(0, Holding(s) + _bombChange[s]);
             bool broke = due >= left;
             due = Math.Min(due, left);
             change[s] = -due;
@@ -405,8 +405,7 @@ public sealed class RunFastTable : LocalClimbingTable
             LocalClimbingSeats.CopyCodes(Hands[s], left.Cards);
 
             money[s] = change[s] + _bombChange[s];
-            Players[s].Beans += money[s];
-            after[s] = Players[s].Beans;
+            after[s] = Credit(s, money[s]);
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });

@@ -1,0 +1,71 @@
+using System.Text;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The victory and elimination overlay: rewards read against the item table, and what is drawn round them.</summary>
+public sealed class MatchResultOverlayTests : RoomMatchTestBase
+{
+    private static readonly CfgAvailableItem[] Items =
+    [
+        new() { ID = 40000001, Name = "Folvik豆", _type = "bean" },
+        new() { ID = 40000010, Name = "钻石", _type = "diamond" },
+        new() { ID = 243030002, Name = "决赛门票", _type = "ticket" },
+        new() { ID = 243020001, Name = "记牌器", _type = "jipaiqi", FileName = "jipaiqi.png", _url = "https://items.example.com/jipaiqi.png" },
+    ];
+
+    private static CfgAvailableItem? ItemOf(int id) => Items.FirstOrDefault(i => i.ID == id);
+
+    [Theory]
+    [InlineData("0,40000001,5000,豆", "5000@Item_icon")]
+    [InlineData("0,40000010,20,钻", "20@Item_icon1")]
+    [InlineData("0,243030002,1,票", "决赛门票x1@Item_icon2")]
+    [InlineData("0,243020001,3,牌", "记牌器x3@Item_texture:jipaiqi.png")]
+    // An id the item table does not hold is told by its id and the description's name.
+    [InlineData("0,777,1,无;0,40000001,100,豆", "无x1@Item_icon2|100@Item_icon")]
+    public void A_reward_shows_by_its_kind_in_the_item_table(string desc, string laid) =>
+        Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc, ItemOf)
+            .Select(r => r.Text + "@" + r.Slot + (r.Picture is { } p ? ":" + p.FileName : ""))));
+
+    private static RspMatchInfo Info(bool victory, string desc) => new()
+    {
+        iPlayerRoundStatus = victory ? 7 : 4,
+        iRank = victory ? 1 : 5,
+        szDesc = Encoding.UTF8.GetBytes(desc),
+    };
+
+    public static TheoryData<string, bool, string, bool, string[], string[]> RoomKinds => new()
+    {
+        // Room, victory, description, a challenge room, drawn, not drawn.
+        { "challenge with beans", true, "0,40000001,5000,豆", true, [.. MatchResultOverlay.BeanDecorations, .. MatchResultOverlay.CardDecorations], ["Decorate"] },
+        { "challenge without beans", true, "0,243030002,1,票", true, MatchResultOverlay.CardDecorations, MatchResultOverlay.BeanDecorations },
+        { "series", true, "0,243030002,1,票", false, [.. MatchResultOverlay.BeanDecorations, .. MatchResultOverlay.CardDecorations], ["Decorate"] },
+        { "eliminated", false, "", true, ["puke_bg", "puke_K", "puke_Q", "cupBottom/eliminate_word"], [.. MatchResultOverlay.BeanDecorations, .. MatchResultOverlay.CardDecorations] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomKinds))]
+    public void The_overlay_draws_the_decorations_of_its_room(string room, bool victory, string desc, bool challenge, string[] drawn, string[] left)
+    {
+        var parent = new SceneObject("Table " + room);
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        overlay.Show(parent.Transform, Info(victory, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
+        Assert.All(drawn, d => Assert.NotNull(overlay.Panel!.Transform.Find("Content/" + d)));
+        Assert.All(left, d => Assert.Null(overlay.Panel!.Transform.Find("Content/" + d)));
+        Assert.Equal(drawn.Order(), overlay.Decorations.Order());
+    }
+
+    [Fact]
+    public void A_breakthrough_victory_draws_its_own_decoration_and_no_cards_or_beans()
+    {
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        var run = new MatchResultOverlay.Breakthrough(true, 14, []);
+        overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
+        Assert.Equal(["Decorate"], overlay.Decorations);
+        Assert.Null(overlay.Panel!.Transform.Find("Content/front_bean1"));
+    }
+}

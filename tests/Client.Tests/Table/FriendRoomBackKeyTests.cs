@@ -1,0 +1,43 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The back key at a friend room's table leaves the room as the table's exit does, never asks to quit the app.</summary>
+public sealed class FriendRoomBackKeyTests : TableScreenTestBase
+{
+    private readonly ScriptedInput _keys = new();
+
+    public FriendRoomBackKeyTests()
+        : base(room: ROOM_TYPE.FRIEND_ROOM) => Loop.Input.Reset(_keys);
+
+    private void PressBack()
+    {
+        _keys.KeyDown(Key.Escape);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+        _keys.KeyUp(Key.Escape);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+    }
+
+    [Fact]
+    public void Escape_at_the_friend_room_table_takes_the_rooms_exit_not_the_quit_question()
+    {
+        Assert.True(RunUntil(() => Loop.Root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM));
+        TableViewParts.Attach(View.Owner);
+        Frame();
+
+        PressBack();
+        Assert.NotEqual("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
+        // The table's own exit: a question of the room's, or the way back to the hall at once.
+        string? asked = UIManager.CurrentAt(Loop.Root)?.Text;
+        Assert.True(asked is TableMenu.OwnerCloseText or TableMenu.CloseRoomText or TableMenu.PlayingText
+            || SceneObject.Find(ToolScene.LoadSceneObjectName) != null, "the back key did nothing: " + asked);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Climbing;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The GuanDan table in a match room: the match seats the players and a hand counts in match points.</summary>
+public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
+{
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    public void A_match_room_offers_no_change_of_table_and_its_hand_shows_points_not_a_bean_result(ROOM_TYPE room)
+    {
+        SitAndDeal();
+        Loop.Root.Storage.RoomType = (int)room;
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel"));
+        Assert.False(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+        Click("topleft/XiaLaButton");
+
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+        Transform effects = Node("AnimationObj").Transform;
+        Assert.True(RunUntil(() => effects.Children.Any(c => c.Owner.Name == "ScoreFlyer"), 3), "no change shown");
+        Assert.All(effects.Children.Where(c => c.Owner.Name == "ScoreFlyer"), c => Assert.EndsWith("分", c.Owner.GetComponent<UILabel>()!.Text));
+        Assert.True(RunUntil(() => View.result.MatchHandText != null, 8), "the hand's points never shown");
+        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.result.MatchHandText);
+        Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+    }
+
+    [Fact]
+    public void A_plain_room_still_offers_the_change_of_table()
+    {
+        Click("topleft/XiaLaButton");
+        Assert.True(Shown("topleft/XiaLaButton/Panel/background1/changTableBtn"));
+    }
+
+    // A match deals without the start button, so the ticket lines stay up over the dealt hand: no card may cover them.
+    [Theory]
+    [InlineData("bottomRight/Sprite(Ticket)/Label(Ticket)")]
+    [InlineData("bottomRight/Sprite(Ticket)/Label(Max)")]
+    [InlineData("bottomRight/NoGlampTip")]
+    public void The_ticket_lines_stay_clear_of_the_dealt_hand(string line)
+    {
+        SitAndDeal();
+        Vector4 text = Node(line).GetComponent<UILabel>()!.WorldBounds;
+        UIWidget[] cards = Node("MainGameController/MyCard").GetComponentsInChildren<UIWidget>();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c =>
+        {
+            Vector4 card = c.WorldBounds;
+            bool apart = card.Z <= text.X || text.Z <= card.X || card.W <= text.Y || text.W <= card.Y;
+            Assert.True(apart, $"{c.Owner.Name} {card} covers {line} {text}");
+        });
+    }
+}

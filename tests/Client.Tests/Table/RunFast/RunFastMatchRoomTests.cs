@@ -1,0 +1,43 @@
+using FolvikGame.Core;
+using FolvikGame.Table.Climbing;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast table in a match room: the match seats the players and a hand counts in match points.</summary>
+public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
+{
+    [Theory]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void A_match_room_offers_no_change_of_table_and_its_hand_shows_points_not_a_bean_result(ROOM_TYPE room)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)room;
+        Click("XiaLaButton");
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
+        Click("XiaLaButton");
+
+        PlayOut(() => View.MatchHandText != null);
+        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.MatchHandText);
+        Assert.False(ResultShown);
+    }
+
+    [Fact]
+    public void A_plain_room_still_offers_the_change_of_table()
+    {
+        Click("XiaLaButton");
+        Assert.True(Shown("XiaLaButton/Panel/changTableBtn"));
+    }
+
+    [Theory]
+    [InlineData(40, "本局赢得40积分", "+40分")]
+    [InlineData(-120, "本局失去120积分", "-120分")]
+    [InlineData(0, "本局积分不变", "0分")]
+    public void A_match_hand_is_told_in_points(int change, string hand, string flyer)
+    {
+        Assert.Equal(hand, ClimbingMatchRoom.HandText(change));
+        Assert.Equal(flyer, ClimbingMatchRoom.FlyerText(change));
+    }
+}
