@@ -89,6 +89,35 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal(name, TutorialViewController.RobotNames[seat]);
     }
 
+    // A suit's count never floats on its own: it shows on the suit's call button when the suit can be called,
+    // and on a dimmed plate of that suit in the button's place when it cannot.
+    [Theory]
+    [InlineData(0, "♠", true)]
+    [InlineData(1, "♥", false)]
+    [InlineData(2, "♣", true)]
+    [InlineData(3, "♦", false)]
+    public void A_suit_count_shows_with_its_suit_in_the_call_button_s_place(int suit, string symbol, bool callable)
+    {
+        var (view, player) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}");
+        player.deputyShapeNum[suit, 0] = 3 + suit;
+        player.canCall[suit] = callable;
+        view.SetCallTpyeUI();
+
+        string count = (3 + suit).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Transform bar = view.Owner.Transform.Find("QiangZhuGroup")!;
+        Transform button = bar.Find("Btn" + suit)!;
+        string Text(Transform at, string path) => at.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        Assert.Equal(callable, button.Owner.ActiveSelf);
+        Assert.Equal(count, Text(button, "Label"));
+        Assert.Equal(symbol, Text(button, "Suit"));
+        Assert.Equal(count, Text(bar, "shapeNum/Num" + suit));
+        Assert.Equal(symbol, Text(bar, "shapeNum/Plate" + suit + "/Suit"));
+        Assert.True(bar.Find("shapeNum/Plate" + suit + "/Face")!.Owner.ActiveInHierarchy);
+        var num = bar.Find("shapeNum/Num" + suit)!.Position - button.Position;
+        Assert.InRange(num.X, -42, 42);
+        Assert.InRange(num.Y, -28, 28);
+    }
+
     // A script counts its tricks from 0; the table reads the trick counted from 1, so a trick's tips and guides are its own.
     [Theory]
     [InlineData(0, 1)]

@@ -183,6 +183,8 @@ public sealed partial class RunFastGameViewController : Component
         if (PlayerPrefsHelper.GetInt(Loop.Root, GuidePreference, 0) == 0)
         {
             PlayerPrefsHelper.SetInt(Loop.Root, GuidePreference, 1);
+            // Written now: a game killed before quitting must not show the pictures again.
+            PlayerPrefs.Save();
             UIManager.Show(Loop.Root, WindowID.WindowID_XCRulePanel, RulesField, false);
         }
     }

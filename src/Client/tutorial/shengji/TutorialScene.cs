@@ -82,13 +82,19 @@ public static class TutorialScene
 
         var call = L.Node(root.Transform, "QiangZhuGroup", new Vector2(0, -110));
         string[] suits = ["♠", "♥", "♣", "♦", "王"];
-        var shapeNum = L.Node(call.Transform, "shapeNum", new Vector2(0, -40));
+        // Each suit's count sits on a dimmed plate under its call button, so a suit that cannot be called still reads as one.
+        var shapeNum = L.Node(call.Transform, "shapeNum", Vector2.Zero);
         for (int i = 0; i < 5; i++)
         {
-            L.Button(call.Transform, "Btn" + i, suits[i], new Vector2(-200 + i * 100, 0), 84, 56, "btn_blue", 520);
+            var at = new Vector2(-200 + i * 100, 0);
+            var button = L.Button(call.Transform, "Btn" + i, i < 4 ? "" : suits[i], at, 84, 56, "btn_blue", 520);
             if (i < 4)
             {
-                L.Label(shapeNum.Transform, "Num" + i, "", new Vector2(-200 + i * 100, 0), 18, "fff4d6", 522, 60);
+                CallFace(button.Owner.Transform, suits[i], 521);
+                var plate = L.Node(shapeNum.Transform, "Plate" + i, at);
+                L.Sprite(plate.Transform, "Face", Common, "btn_blue", 84, 56, 516).Color = Color.FromHex("6b6b6b");
+                L.Label(plate.Transform, "Suit", suits[i], new Vector2(-16, 0), 26, "c8c8c8", 517, 40);
+                L.Label(shapeNum.Transform, "Num" + i, "", new Vector2(-200 + i * 100 + 20, 0), 22, "c8c8c8", 517, 40);
             }
         }
 
@@ -237,5 +243,15 @@ public static class TutorialScene
         picture.Owner.SetActive(false);
         L.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         L.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
+    }
+
+    /// <summary>A call button shows its suit on the left and the player's count of that suit in its own label.</summary>
+    private static void CallFace(Transform button, string suit, int depth)
+    {
+        L.Label(button, "Suit", suit, new Vector2(-16, 0), 26, "3a2a12", depth, 40);
+        if (button.Find("Label") is { } count)
+        {
+            count.LocalPosition = new Vector3(20, 0, 0);
+        }
     }
 }

@@ -180,6 +180,11 @@ public sealed partial class TutorialViewController
             {
                 callOrderShapeNumBehind[i].Text = n;
             }
+
+            if (i < callOrderShapeNumBefore.Count)
+            {
+                callOrderShapeNumBefore[i].Text = n;
+            }
         }
     }
 
