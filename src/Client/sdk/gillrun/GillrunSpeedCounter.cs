@@ -1,7 +1,7 @@
 namespace FolvikGame.Sdk.Gillrun;
 
 /// <summary>Download speed: one sample a second, the last five weighted towards the newest.</summary>
-public sealed class GillrunSpeedCounter
+public class GillrunSpeedCounter
 {
     public const int MaxSamples = 5;
 
@@ -18,13 +18,18 @@ public sealed class GillrunSpeedCounter
     public void StartSpeedCounter()
     {
         doTimer = true;
-        mSpeedCountList.Clear();
-        speed = 0;
+        Restart();
     }
 
     public void StopSpeedCounter()
     {
         doTimer = false;
+        Restart();
+    }
+
+    /// <summary>What a start or stop forgets: the samples and the speed.</summary>
+    protected virtual void Restart()
+    {
         mSpeedCountList.Clear();
         speed = 0;
     }
