@@ -57,7 +57,7 @@ public static class BindCustom
             .Fn("ReferenceEquals_s", a => ReferenceEquals(LuaHandles.Target(a.Raw(1)), LuaHandles.Target(a.Raw(2)))),
         BindDictionary,
         BindList,
-        // The host interface is static; an instance a page makes names nothing of the host.
+        // The host interface is reached through its type; an instance a page makes names nothing of the host.
         s => HostInterfaceExports.Bind(s, s.Export(Ns + "HostInterface").New(_ => new object())),
         s => LanternixExports.BindLogger(s, s.Export(Ns + "Logger").Base(B(s, BindEngine.ScriptComponent))),
 

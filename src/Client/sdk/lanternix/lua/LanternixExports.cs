@@ -1,7 +1,6 @@
 using FolvikGame.Platform.Lanternix;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using MoonSharp.Interpreter;
@@ -33,23 +32,9 @@ public static class LanternixExports
     /// <summary>The largest pooled picture <c>ShowImage</c> decodes: a page's art is small.</summary>
     public const int MaxImageBytes = 4 * 1024 * 1024;
 
-    /// <summary>The export lists, by their names among the program's own types, bound in this order.</summary>
-    public static IReadOnlyList<string> BindListNames { get; } = System.Collections.Immutable.ImmutableArray.Create(nameof(BindEngine), nameof(BindEngineUI), nameof(BindCustom));
-
-    /// <summary>Every binder of the export lists found, in order; a list that is missing gives none.</summary>
-    public static List<LuaBinder> GetBinders()
-    {
-        var binders = new List<LuaBinder>();
-        foreach (string name in BindListNames)
-        {
-            Type? list = typeof(LanternixExports).Assembly.GetType(typeof(LanternixExports).Namespace + "." + name);
-            if (list?.GetMethod("GetBindList", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null) is LuaBinder[] found)
-            {
-                binders.AddRange(found);
-            }
-        }
-        return binders;
-    }
+    /// <summary>Every binder of the export lists, in the order they are bound: engine, engine UI, then our own.</summary>
+    public static List<LuaBinder> GetBinders() =>
+        [.. BindEngine.GetBindList(), .. BindEngineUI.GetBindList(), .. BindCustom.GetBindList()];
 
     public static void Bind(LuaStateManager state)
     {
