@@ -145,6 +145,27 @@ public sealed class TutorialOverlayTests : HallTestBase
         Assert.False(Overlap(sign, exit), "the network sign runs under the exit button");
     }
 
+    // Each seat's banker mark, and the small called cards beside it after the call, lie whole inside the screen.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_banker_mark_and_its_called_cards_lie_inside_the_screen(int seat)
+    {
+        SceneObject root = TutorialScene.Build();
+        Vector2 icon = At(root, "Zhuang" + seat);
+        var screen = (Min: new Vector2(-640, -360), Max: new Vector2(640, 360));
+        Vector2 called = new(seat == 3 ? icon.X - 105 : icon.X + 15, seat == 1 ? icon.Y - 71 : icon.Y - 83);
+        foreach (var (min, max) in new[] { Box(icon, new Vector2(40, 40)), Box(called, new Vector2(41, 60)), Box(called + new Vector2(20, 0), new Vector2(41, 60)) })
+        {
+            Assert.InRange(min.X, screen.Min.X, screen.Max.X);
+            Assert.InRange(max.X, screen.Min.X, screen.Max.X);
+            Assert.InRange(min.Y, screen.Min.Y, screen.Max.Y);
+            Assert.InRange(max.Y, screen.Min.Y, screen.Max.Y);
+        }
+    }
+
     // A sweep is told as a sweep of the defenders' points, never a bare word that reads as a player's name.
     [Theory]
     [InlineData(true, 5, "小光")]

@@ -97,7 +97,8 @@ public static class GuanDanTutorialScene
         var smallRoot = L.Node(root, "SmallTutorial", Vector2.Zero);
         for (int n = 1; n <= 12; n++)
         {
-            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 420, 70);
+            // Narrow, between the side seats' plays and the top seat's, so the plays it speaks of stay in sight.
+            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 220, 110);
             var tips = L.Node(box.Transform, "tips", new Vector2(0, 80));
             L.Sprite(tips.Transform, "Sprite", Common, "window_frame", 200, 44, 11001).Type = UISprite.SpriteType.Sliced;
             L.Label(tips.Transform, "Label", "点这里", Vector2.Zero, 22, "3a2a12", 11002, 190);

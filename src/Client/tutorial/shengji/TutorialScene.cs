@@ -131,7 +131,8 @@ public static class TutorialScene
 
         for (int s = 0; s < 4; s++)
         {
-            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + new Vector2(s == 3 ? -120 : 80, 44));
+            // The top seat's mark stands left of its plate and the right seat's keeps its called cards inside the screen.
+            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + (s == 3 ? new Vector2(-135, 0) : new Vector2(s == 0 ? 60 : 80, 44)));
             var mark = L.Node(icon.Transform, "zhuangjia", Vector2.Zero);
             L.Sprite(mark.Transform, "Icon", Parts, "banker", 40, 40, 8);
             L.Label(mark.Transform, "Label", "庄", Vector2.Zero, 20, "3a2a12", 9, 40);
