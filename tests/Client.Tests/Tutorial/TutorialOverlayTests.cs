@@ -65,11 +65,14 @@ public sealed class TutorialOverlayTests : HallTestBase
 
     // The fingers are drawn where they lie over white cards: they must not be a pale glyph without an edge.
     [Theory]
-    [InlineData("handGuide/guideSprite")]
-    [InlineData("PlayCardBtn/Finger")]
-    public void A_guide_finger_reads_on_a_white_card(string path)
+    [InlineData(false, "handGuide/guideSprite")]
+    [InlineData(false, "PlayCardBtn/Finger")]
+    [InlineData(true, "SmallTutorial/Tutorial1/dianji_Guide/Finger")]
+    [InlineData(true, "BigTutorial/Tutorial5/k1 copy/Finger")]
+    [InlineData(true, "SmallTutorial/PlayCardObjTutorial/FingerPanel1/Finger")]
+    public void A_guide_finger_reads_on_a_white_card(bool guanDan, string path)
     {
-        SceneObject root = TutorialScene.Build();
+        SceneObject root = guanDan ? FolvikGame.Tutorial.GuanDan.GuanDanTutorialScene.Build() : TutorialScene.Build();
         var finger = root.Transform.Find(path)!.Owner.GetComponent<UILabel>()!;
         Color c = finger.Color;
         float luminance = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;

@@ -215,9 +215,9 @@ public static class TutorialScene
     }
 
     /// <summary>A pointing finger that reads on white cards and on the felt alike.</summary>
-    private static UILabel GuideFinger(Transform parent, string name, string glyph, Vector2 at, int size)
+    internal static UILabel GuideFinger(Transform parent, string name, string glyph, Vector2 at, int size, int depth = 660)
     {
-        var finger = L.Label(parent, name, glyph, at, size, "f6cf5f", 660, 60);
+        var finger = L.Label(parent, name, glyph, at, size, "f6cf5f", depth, 60);
         finger.Effect = UILabel.TextEffect.Outline;
         finger.EffectColor = Color.FromHex("3a2a12");
         finger.EffectDistance = new Vector2(2, 2);
