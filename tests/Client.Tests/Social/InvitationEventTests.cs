@@ -282,7 +282,10 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [Fact]
     public void Opening_the_window_opens_the_previous_draw_once_and_the_record_windows_read_the_info()
     {
-        OpenPanel();
+        InvitationNewPanel panel = OpenPanel();
+        // The big prize shows its item picture beside its name, never an empty square.
+        Assert.Equal("记牌器", panel.PrizeName);
+        Assert.NotNull(panel.PrizeIcon?.MainTexture);
         Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
         Assert.Single(_shares.Prizes);
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);
