@@ -66,7 +66,10 @@ public sealed class TeamFingerTests : HallFixture
 
         Step();
         Assert.True(FingerShown);
-        Assert.Same(team.Transform, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FingerPanel)!.Transform.Parent);
+        var window = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FingerPanel)!;
+        Assert.Same(team.Transform, window.Transform.Parent);
+        // The window points with a finger of its own, not only a ring.
+        Assert.False(string.IsNullOrEmpty(window.Transform.Find("Finger")?.Owner.GetComponent<UILabel>()?.Text));
     }
 
     [Fact]
