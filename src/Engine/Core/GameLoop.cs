@@ -132,6 +132,9 @@ public sealed class GameLoop
     /// </summary>
     public double SceneStepBudgetMs { get; set; } = double.PositiveInfinity;
 
+    /// <summary>Told of each component's OnCreate with the time it took (a nested create inside it too); none by default.</summary>
+    public Action<Component, TimeSpan>? CreateTimed { get; set; }
+
     /// <summary>Told of each component's OnStart with the time it took, where a frame harness listens; none by default.</summary>
     public Action<Component, TimeSpan>? StartTimed { get; set; }
 
@@ -260,7 +263,16 @@ public sealed class GameLoop
         if (!c.created && !c.destroyed && !o.destroyed && o.activeInHierarchy)
         {
             c.created = true;
-            Call(c, static x => x.RunOnCreate(), "OnCreate");
+            if (CreateTimed is { } timed)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Call(c, static x => x.RunOnCreate(), "OnCreate");
+                timed(c, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+            }
+            else
+            {
+                Call(c, static x => x.RunOnCreate(), "OnCreate");
+            }
         }
         var want = c.created && c.enabled && !c.destroyed && !o.destroyed && o.activeInHierarchy;
         if (want && !c.live)
