@@ -159,6 +159,11 @@ public sealed class GameLoop
 
     public IReadOnlyList<Scene> LoadedScenes => [ActiveScene, KeptScene];
 
+    // The loaded scenes by index, the active one first, for the walks a frame makes without a list of its own.
+    internal const int LoadedSceneCount = 2;
+
+    internal Scene LoadedScene(int index) => index == 0 ? ActiveScene : KeptScene;
+
     internal double RealTimeSinceStartup => Clock.Now - _start;
 
     internal bool IsLoopThread => Environment.CurrentManagedThreadId == _loopThreadId;
@@ -631,8 +636,8 @@ public sealed class GameLoop
 
     private void Broadcast(Action<Component> hook, string name)
     {
-        foreach (var scene in LoadedScenes)
-            foreach (var root in scene.roots.ToArray())
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).roots.ToArray())
                 BroadcastTree(root, hook, name);
     }
 
