@@ -1,6 +1,7 @@
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Social.Friend;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
@@ -64,5 +65,20 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
     public void The_three_seat_table_has_no_top_seat_offset()
     {
         Assert.Equal(Vector3.Zero, Table.GetComponent<RFEnvelopeController>()!.Offset(3));
+    }
+
+    [Fact]
+    public void A_tapped_envelope_opens_the_requests_over_itself()
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        uint other = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.playerUin;
+        Loop.Root.Session.Part<FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(other);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelope.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+        Frame();
+        var window = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendRequests);
+        Assert.NotNull(window);
+        Assert.True(window!.Owner.GetComponent<UIPanel>()!.Depth > envelope.GetComponent<UIPanel>()!.Depth);
     }
 }
