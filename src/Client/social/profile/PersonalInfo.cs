@@ -279,11 +279,12 @@ public sealed class PersonalInfo : FriendWindow
             Parts?.Adapter.GetRequestList();
         }
         (p.isInGame || p.uin != me ? _otherHalf : _selfHalf)?.SetActive(true);
-        if (p.uin != me)
+        // Every card from a seat, the own one too, lists the table's gifts afresh: none left from the last card.
+        if (p.isInGame || p.uin != me)
         {
             (GetComponent<GSPersonalInfoPanelPlugin>() ?? AddComponent<GSPersonalInfoPanelPlugin>()).Initialize(p.isInGame, p.uin);
         }
-        else if (!p.isInGame)
+        else
         {
             // The own card from a list tells the card recorders the player holds.
             (GetComponent<StorePersonalInfoPlugin>() ?? AddComponent<StorePersonalInfoPlugin>()).Initialize();
