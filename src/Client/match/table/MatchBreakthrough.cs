@@ -66,7 +66,12 @@ public sealed class MatchBreakthrough
                 break;
             case DataLayerMessage.GameStart:
                 _breakthroughCheckIn = -1;
+                _owner.isNoBean = false;
                 HideWaitCards();
+                // The run's hand is a match hand too: its standing and ranks are asked for, the last hand's numbers go.
+                _owner.Post(new HubrixMessage.U2TChallengeMatchInfoReq { cmdId = (int)HubrixMessage.GameToHubrix.ReqMatchInfo });
+                _owner.Post(new HubrixMessage.U2TChallengeMatchRankReq { cmdId = (int)HubrixMessage.GameToHubrix.ReqMatchRank });
+                DeleteScoreAni.RemoveUnder(_owner.Owner);
                 // A breakthrough hand starts with the four players face to face too.
                 _owner.ShowVs();
                 break;

@@ -277,8 +277,12 @@ public sealed class MatchConnection
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
+            // The hand's pending numbers would play to nobody: they are dropped, and a table waiting to be cleared
+            // is cleared now, so the player comes back to the table as it stands.
+            FinishPendingTableSteps();
             // The shown bottom cards and the match-making overlays go; a promotion's wait stands until the match says more.
             _owner.Breakthrough.View()?.HandStart.ClearBeneath();
+            DeleteScoreAni.RemoveUnder(_owner.Owner);
             foreach (string name in PausedRoots)
             {
                 MatchProgress.Destroy(_owner.Loop.Root.Session.Part<MatchInfoDispatcher>(), name);
@@ -287,6 +291,7 @@ public sealed class MatchConnection
             if (_owner.Psd is { isBreakthroughRoom: false })
             {
                 _owner.Result.Close();
+                Social.MatchShare.Remove(_owner.Loop.Root);
                 if (_owner.Psd is not null && !Table.ShengJi.MainGameViewController.HandInPlay(_owner.Psd))
                 {
                     UpdatePersonalInfoRoots(false);
@@ -318,6 +323,25 @@ public sealed class MatchConnection
             _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
             _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
             _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+        }
+    }
+
+    public const string ScoreAnimationStep = "ShowScoreAnimation";
+    public const string TableSetUpStep = "InitGameUI";
+
+    private void FinishPendingTableSteps()
+    {
+        if (_owner.Breakthrough.View() is not { } view)
+        {
+            return;
+        }
+
+        view.CancelInvoke(ScoreAnimationStep);
+        view.GetComponent<Table.ShengJi.BalanceTimeline>()?.CancelInvoke(ScoreAnimationStep);
+        if (view.IsInvoking(TableSetUpStep))
+        {
+            view.CancelInvoke(TableSetUpStep);
+            view.FriendCard.InitGameUI();
         }
     }
 
