@@ -28,6 +28,7 @@ public sealed class MatchConnection
     public const int InterruptSeconds = 5;
     public const string MatchLabelName = "Label(match)";
     public const string MatchScoreFormat = "积分 {0}";
+    public const string MatchScorePending = "积分 --";
     private const string ResetReconnectTimes = "DelayCancelReconnectTimes";
 
     /// <summary>The overlays between hands that a trip to the background drops.</summary>
@@ -222,8 +223,14 @@ public sealed class MatchConnection
                 continue;
             }
 
-            // A plate whose score has not come yet keeps its beans.
+            // Another seat's plate keeps its beans until its score comes; the player's own shows his match points
+            // from the start, waiting for their number.
             var label = MatchLabel(root);
+            if (s == 1 && label.Text.Length == 0)
+            {
+                label.Text = MatchScorePending;
+            }
+
             bool scored = label.Text.Length > 0;
             root.Find("Label(dou)")?.Owner.SetActive(!scored);
             label.Owner.SetActive(scored);
