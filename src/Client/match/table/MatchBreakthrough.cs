@@ -164,19 +164,9 @@ public sealed class MatchBreakthrough
                     continue;
                 }
 
-                string icon = item.Type switch
-                {
-                    Core.Config.Item.Type.Bean => "button_icon_bean",
-                    Core.Config.Item.Type.Diamond => "button_icon_diamond",
-                    _ => "button_tickets_mini",
-                };
-                int id = item.Type switch
-                {
-                    Core.Config.Item.Type.Bean => ChallengeFace.BeanItem,
-                    Core.Config.Item.Type.Diamond => ChallengeFace.DiamondItem,
-                    _ => r.iID,
-                };
-                rewards.Add(new MatchResultOverlay.Reward(id, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item.Name ?? string.Empty, icon));
+                // Its kind says how it shows: beans and diamonds by their sprite and count, a ticket by its sprite,
+                // name and count, anything else by its own picture, name and count.
+                rewards.Add(MatchResultOverlay.RewardOfItem(r.iID, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item));
             }
         }
 
