@@ -41,4 +41,17 @@ public sealed class BreakthroughHandStartTests : TableTestBase
         Assert.False(overlay.isNoBean);
         Assert.False(score.IsAlive);
     }
+
+    [Theory]
+    // the player's match status, whether leaving the table asks first
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    [InlineData(3, true)]
+    public void Between_hands_the_exit_asks_only_a_player_still_in_the_run(int status, bool asks)
+    {
+        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        Frame();
+        overlay.iPlayerStatus = status;
+        Assert.Equal(asks, new MatchTable().AsksBeforeLeaving(Loop.Root));
+    }
 }

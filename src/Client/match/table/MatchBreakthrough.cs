@@ -31,13 +31,21 @@ public sealed class MatchBreakthrough
 
         _breakthroughEvents = OnBreakthroughEvent;
         d.OnDataLayerMessage += _breakthroughEvents;
+        // The table's exit asks the overlay where the player stands in the match.
+        Dispatcher.Overlay = _owner;
     }
+
+    private MatchInfoDispatcher Dispatcher => _owner.Loop.Root.Session.Part<MatchInfoDispatcher>();
 
     internal void UnhookBreakthrough()
     {
         if (_breakthroughEvents is not null && _owner.Psd is not null)
         {
             _owner.Psd.OnDataLayerMessage -= _breakthroughEvents;
+            if (Dispatcher.Overlay == _owner)
+            {
+                Dispatcher.Overlay = null;
+            }
         }
 
         _breakthroughEvents = null;
