@@ -42,6 +42,23 @@ public sealed class BreakthroughHandStartTests : TableTestBase
         Assert.False(score.IsAlive);
     }
 
+    [Fact]
+    public void Back_in_a_running_hand_the_wait_s_level_cards_go_without_a_hand_start()
+    {
+        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        _view.startBtn!.SetActive(true);
+        Frame();
+        Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
+
+        // The running hand's state arrives: no hand start is raised for a hand already under way.
+        _view.startBtn.SetActive(false);
+        Data.Presence.OnTable = true;
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
+        Frame();
+        Assert.Null(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
+        Assert.False(overlay.Breakthrough.WaitCardsShown);
+    }
+
     [Theory]
     // the player's match status, whether leaving the table asks first
     [InlineData(0, false)]

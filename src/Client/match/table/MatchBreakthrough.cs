@@ -100,6 +100,15 @@ public sealed class MatchBreakthrough
         {
             ShowBreatchRoomWaitUI(true);
         }
+
+        // Back in a running hand (no hand start comes then): the wait's level cards, shown while the table
+        // stood empty before the hand's state arrived, make way for the cards in play.
+        if (_breakthroughEvents is not null && _owner.ResultPanel is null && _owner.Psd is { } d && MainGameViewController.HandInPlay(d)
+            && UIManager.GetInstance(_owner.Loop.Root).GetShowWindow(WindowID.WindowID_LevelCardsPanel) is not null)
+        {
+            WaitCardsShown = true;
+            HideWaitCards();
+        }
     }
 
     internal MainGameViewController? View() => _owner.GetComponent<MainGameViewController>();
