@@ -13,6 +13,7 @@ public sealed partial class StoreNew
     public const string SkinSetText = "场景已设置生效，赶紧去看看吧！";
     public const string SkinBuyLabel = "购  买";
     public const string SkinRenewLabel = "续  期";
+    public const string DefaultSkinPrice = "免费";
     public const string SkinPreviewFolder = "ItemIcon/Platform_Mobile/SceneSkin_Shop/";
 
     // An owned skin valid until this day or later is kept for good; any earlier one can be renewed.
@@ -25,6 +26,9 @@ public sealed partial class StoreNew
 
     /// <summary>The preview's pay button (buy or renew) and use button, while the skin tab built them.</summary>
     public SceneObject? SkinPayButton => _skinPanel?.Transform.Find("Pay")?.Owner;
+
+    /// <summary>The price the preview names for the selected skin.</summary>
+    public string SkinPriceText => _skinPanel?.Transform.Find("Price")?.Owner.GetComponent<UILabel>()?.Text ?? string.Empty;
 
     public SceneObject? SkinUseButton => _skinPanel?.Transform.Find("Use")?.Owner;
 
@@ -79,10 +83,8 @@ public sealed partial class StoreNew
         bool using_ = good.MapItemId == Loop.Root.Storage.currentUsingSceneSkin.ToString(CultureInfo.InvariantCulture);
         SceneObject pay = SkinPayButton!, use = SkinUseButton!, tip = panel.Transform.Find("Using")!.Owner;
         SetText(panel, "Name", good.Name ?? string.Empty);
-        if (!isDefault)
-        {
-            SetText(panel, "Price", ShopsItem.PriceWithCurrency(good, good.Price));
-        }
+        // The default skin costs nothing; a price left from the skin previewed before would say otherwise.
+        SetText(panel, "Price", isDefault ? DefaultSkinPrice : ShopsItem.PriceWithCurrency(good, good.Price));
 
         if (isDefault || owned)
         {

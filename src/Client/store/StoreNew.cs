@@ -490,12 +490,14 @@ public sealed partial class StoreNew : UIBaseWindow
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Of(Loop.Root).Get(id) is { Count: > 0 })
+        // Every player holds the default skin, whether or not the bag lists it.
+        bool held = id == PublicDefine.DefaultSkinId || MyBag.Of(Loop.Root).Get(id) is { Count: > 0 };
+        if (!held)
         {
-            return ShopsItem.SkinUse.InUse;
+            return ShopsItem.SkinUse.ForSale;
         }
 
-        return MyBag.Of(Loop.Root).Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+        return Loop.Root.Storage.currentUsingSceneSkin == id ? ShopsItem.SkinUse.InUse : ShopsItem.SkinUse.Owned;
     }
 
     private void Buy(GoodsItem item)

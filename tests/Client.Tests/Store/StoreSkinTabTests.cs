@@ -81,6 +81,40 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         Assert.Equal("青花瓷桌布已续费成功，已为您自动使用", store.Transform.Find("Panel/SkinPrompt")!.Owner.GetComponent<UILabel>()!.Text);
     }
 
+    private const uint DefaultSkin = 243040002;
+
+    [Fact]
+    public void The_default_skin_leads_the_tab_free_and_held_and_is_selected_while_in_use()
+    {
+        Loop.Root.Storage.currentUsingSceneSkin = DefaultSkin;
+        StoreNew store = OpenSkins();
+
+        ShopsItem first = store.Tiles[0];
+        Assert.Equal("1300", first.Goods!.GoodIndex);
+        Assert.Equal("使用中", first.PriceText);
+        Assert.True(first.ShowsPicture);
+        Assert.Equal("1300", store.SelectedSkin!.GoodIndex);
+        Assert.False(store.SkinPayButton!.ActiveSelf);
+        Assert.False(store.SkinUseButton!.ActiveSelf);
+        Assert.Equal(StoreNew.DefaultSkinPrice, store.SkinPriceText);
+    }
+
+    [Fact]
+    public void The_default_skin_is_put_back_in_use_from_the_store_after_another_skin()
+    {
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
+        Loop.Root.Storage.currentUsingSceneSkin = Qinghua;
+        StoreNew store = OpenSkins();
+        Assert.Equal("使用", store.Tiles[0].PriceText);
+
+        store.SceneSkinSelect(Goods("1300"));
+        Assert.True(store.SkinUseButton!.ActiveSelf);
+        store.SceneSkinUsingClick();
+
+        Assert.Equal(DefaultSkin, Loop.Root.Storage.currentUsingSceneSkin);
+        Assert.Equal("使用中", store.Tiles[0].PriceText);
+    }
+
     [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
