@@ -16,6 +16,9 @@ public sealed partial class StoreNew : UIBaseWindow
 {
     public const string ToolBoughtText = "购买道具成功，快去体验更清晰地升级吧";
     public const int TilesPerRow = 4;
+
+    /// <summary>The skin tab's preview stands where the last two columns would be.</summary>
+    public const int SkinTilesPerRow = 2;
     public const float TileWidth = 220f;
     public const float TileHeight = 190f;
 
@@ -336,7 +339,8 @@ public sealed partial class StoreNew : UIBaseWindow
                 m_ItemsList.Add(tile);
             }
 
-            int row = m_goodsCount / TilesPerRow, column = m_goodsCount % TilesPerRow;
+            int perRow = tab == GoodsType.sceneSkin ? SkinTilesPerRow : TilesPerRow;
+            int row = m_goodsCount / perRow, column = m_goodsCount % perRow;
             tile.Owner.Transform.LocalPosition = new Vector3((column - 1.5f) * TileWidth, 95f - row * TileHeight, 0);
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);

@@ -116,6 +116,22 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     }
 
     [Fact]
+    public void Every_skin_tile_stands_clear_of_the_preview_beside_the_list()
+    {
+        StoreNew store = OpenSkins();
+        var preview = store.Transform.Find("Panel/SkinPanel") ?? store.SkinPayButton!.Transform.Parent!;
+        float previewLeft = preview.Position.X - preview.Owner.GetComponent<UISprite>()!.Size.X / 2;
+
+        Assert.True(store.Tiles.Count >= 3);
+        foreach (ShopsItem tile in store.Tiles)
+        {
+            var slot = tile.Transform.Find("Slot")!;
+            float right = slot.Position.X + slot.Owner.GetComponent<UISprite>()!.Size.X / 2;
+            Assert.True(right <= previewLeft, $"{tile.NameText} reaches {right}, the preview starts at {previewLeft}");
+        }
+    }
+
+    [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
         StoreNew store = OpenSkins();
