@@ -347,6 +347,7 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.SetInfo(item, SkinState(item));
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
+            tile.SetSelect(tab == GoodsType.sceneSkin ? () => SceneSkinSelect(bought) : null);
             if (item.Type != nameof(GoodsType.diamond) && Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet is { } relief)
             {
                 // The relief shop's price for the same beans wins; the last matching product decides.

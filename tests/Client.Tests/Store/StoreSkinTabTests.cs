@@ -132,6 +132,30 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     }
 
     [Fact]
+    public void A_press_on_a_skin_tile_beside_its_button_previews_that_skin()
+    {
+        StoreNew store = OpenSkins();
+        ShopsItem night = store.Tiles.Single(t => t.Goods!.GoodIndex == "1302");
+        var slot = night.Transform.Find("Slot")!;
+        var mouse = new Engine.ScriptedInput();
+        Engine.Input.Reset(mouse);
+        void Step()
+        {
+            Engine.Input.BeginFrame(Engine.ViewTransform.Identity);
+            Frames(1, 0.05);
+        }
+
+        // High on the tile, over its name, clear of its buy button.
+        mouse.MoveTo(640 + slot.Position.X, 360 - (slot.Position.Y + 60)).Press();
+        Step();
+        mouse.Release();
+        Step();
+
+        Assert.Equal("1302", store.SelectedSkin!.GoodIndex);
+        Assert.Equal(StoreNew.SkinBuyLabel, Label(store.SkinPayButton!));
+    }
+
+    [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
         StoreNew store = OpenSkins();
