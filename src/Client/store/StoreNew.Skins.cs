@@ -32,6 +32,50 @@ public sealed partial class StoreNew
 
     public SceneObject? SkinUseButton => _skinPanel?.Transform.Find("Use")?.Owner;
 
+    public const string SkinBagFailedText = "连接失败，请检查您的网络。";
+
+    // The bag is asked again each time the skin tab is built; its answer rebuilds the tab, so it is asked once a build.
+    private bool _skinBagAsked;
+
+    private void AskSkinBag()
+    {
+        if (_skinBagAsked)
+        {
+            return;
+        }
+
+        _skinBagAsked = true;
+        MyBag.Of(Loop.Root).Refresh(() => _skinBagAsked = false, () =>
+        {
+            _skinBagAsked = false;
+            Logger.Log(Loop.Root, "StoreNew:onFailReqItemInfo:Get The ItemInfo Fail!");
+            if (IsAlive && m_chooseType == GoodsType.sceneSkin)
+            {
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(SkinBagFailedText, null, false, false, "确定");
+            }
+        });
+    }
+
+    // While the skin tab shows, every bag answer redraws what the player holds and uses.
+    private void RefreshSkinTab()
+    {
+        if (!IsAlive || m_chooseType != GoodsType.sceneSkin || !Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // This answer is the one asked for: the rebuild asks no more.
+        _skinBagAsked = true;
+        try
+        {
+            SetItems();
+        }
+        finally
+        {
+            _skinBagAsked = false;
+        }
+    }
+
     /// <summary>Whether the player holds a skin, and whether for good.</summary>
     public (bool Owned, bool Permanent) SkinOwnership(GoodsItem item)
     {

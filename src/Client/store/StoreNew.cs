@@ -189,6 +189,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _subscribed = true;
         _bag = Loop.Root.Session.Get<BagItems>();
         _bag.Refreshed += OfferExchangeTab;
+        _bag.Refreshed += RefreshSkinTab;
         Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
@@ -208,6 +209,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (_bag is not null)
         {
             _bag.Refreshed -= OfferExchangeTab;
+            _bag.Refreshed -= RefreshSkinTab;
             _bag = null;
         }
 
@@ -374,6 +376,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (tab == GoodsType.sceneSkin)
         {
             SelectSkinAfterBuild(m_ItemsList.Take(m_goodsCount).Select(t => t.Goods).OfType<GoodsItem>().ToList());
+            AskSkinBag();
         }
         else
         {

@@ -156,6 +156,20 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     }
 
     [Fact]
+    public void Choosing_the_skin_tab_asks_the_hall_for_the_bag_so_a_skin_given_meanwhile_reads_held()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, 0);
+        Settle(8);
+        StoreNew store = Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+        Assert.True(LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1301"));
+
+        store.SelectTab(4, 0);
+        Settle(8);
+
+        Assert.Equal("使用", store.Tiles.Single(t => t.Goods!.GoodIndex == "1301").PriceText);
+    }
+
+    [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
         StoreNew store = OpenSkins();
