@@ -108,6 +108,20 @@ public sealed partial class StoreNew
             ?? skins.FirstOrDefault(s => s.MapItemId == inUse)
             ?? skins[0];
         SceneSkinSelect(pick);
+        ScrollSkinIntoView(skins.ToList().IndexOf(pick));
+    }
+
+    // A skin selected below the rows the board shows is brought into view, one row above it left showing.
+    private void ScrollSkinIntoView(int position)
+    {
+        int row = position / SkinTilesPerRow;
+        if (row < 2 || _goods?.GetComponent<UIScrollView>() is not { } view)
+        {
+            return;
+        }
+
+        view.MoveRelative(new Vector2(0, (row - 1) * TileHeight));
+        view.RestrictWithinBounds(instant: true);
     }
 
     /// <summary>Previews a skin and offers what the player can do with it: buy, renew or put it in use.</summary>

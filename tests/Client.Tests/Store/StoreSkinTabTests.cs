@@ -169,6 +169,34 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         Assert.Equal("使用", store.Tiles.Single(t => t.Goods!.GoodIndex == "1301").PriceText);
     }
 
+    // which of nine skins is selected -> the list is moved so that skin's tile stands in view
+    [Theory]
+    [InlineData("1302")]
+    [InlineData("1316")]
+    public void A_skin_selected_below_the_board_is_brought_into_view(string selected)
+    {
+        var copies = Enumerable.Range(10, 6).Select(n =>
+        {
+            Core.Config.GoodsItem copy = (Core.Config.GoodsItem)typeof(Core.Config.GoodsItem).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(Goods("1302"), null)!;
+            copy.GoodIndex = "13" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.Index = "9" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return copy;
+        });
+        _goods.ItemSet = [.. _goods.ItemSet!, .. copies];
+        StoreNew store = OpenSkins();
+        Assert.Equal(9, store.Tiles.Count);
+
+        store.SceneSkinSelect(Goods(selected));
+        store.SetItems();
+        Settle(2);
+
+        var view = store.Tiles[0].Transform.Parent!.Owner.GetComponent<UIScrollView>()!;
+        var tile = store.Tiles.Single(t => t.Goods!.GoodIndex == selected).Transform;
+        Vector3 at = view.Transform.InverseTransformPoint(tile.Position);
+        Vector4 clip = view.Panel!.LocalClipEdges;
+        Assert.InRange(at.Y, clip.Y, clip.W);
+    }
+
     [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
