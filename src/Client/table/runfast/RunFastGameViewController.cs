@@ -73,6 +73,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
     public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
+    private readonly RunFastOwnFace ownFace = new();
 
     public RunFastGameViewController()
     {
@@ -429,7 +430,7 @@ public sealed partial class RunFastGameViewController : Component
             {
                 if (s == 1)
                 {
-                    faces.Show(s, face, Loop.Root.Storage.AvatarUrl);
+                    ownFace.Show(Loop.Root, face);
                 }
                 else
                 {
