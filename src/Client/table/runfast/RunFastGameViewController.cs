@@ -256,7 +256,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-                superDoubleButton?.SetActive(SuperDoubleOffered);
+                RunFastTurnButtons.DrawDoubling(doublingBar, SuperDoubleOffered);
                 // The deal's marks go as the round opens; each choice brings its own.
                 DrawSeats();
                 break;
@@ -655,13 +655,16 @@ public sealed partial class RunFastGameViewController : Component
             // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
             hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : LeadHints(hand);
             hintIndex = 0;
-            passButton?.Owner.SetActive(!psd.IsFirst());
+            IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
             if (!psd.IsFirst() && hints.Count == 0)
             {
                 ShowHint(NoBiggerText);
             }
         }
     }
+
+    /// <summary>Only one of the turn's buttons is up; the clock then stands beside it.</summary>
+    public bool IsOneBtn { get; private set; }
 
     /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
     public static List<UpCard[]> LeadHints(UpCard[] sorted)
@@ -736,7 +739,7 @@ public sealed partial class RunFastGameViewController : Component
             {
                 Logger.Log(Loop.Root, "RunFastGameViewController the table did not take the play");
                 playBar?.SetActive(true);
-                passButton?.Owner.SetActive(!psd.IsFirst());
+                IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
                 DrawHand();
                 ShowHint(WrongPlayText);
             }
@@ -750,7 +753,8 @@ public sealed partial class RunFastGameViewController : Component
 
     public void ClickPass()
     {
-        if (!MyTurn || psd == null || psd.IsFirst())
+        // A card that can go out must go out: no pass while the pass is not on offer.
+        if (!MyTurn || psd == null || psd.IsFirst() || passButton?.Owner.ActiveSelf == false)
         {
             return;
         }

@@ -163,7 +163,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         }, 60), "the player's turn never came");
         Frame();
         Assert.True(Shown("Timer"));
-        Assert.Equal(RunFastClock.ClockAt(1), At(Table.Transform.Find("Timer")!));
+        Assert.Equal(RunFastClock.ClockAt(1, View.IsOneBtn), At(Table.Transform.Find("Timer")!));
         // The turn runs down untouched: the last five seconds tick.
         Assert.True(RunUntil(() => Data.WhoisOnTurn != 1 || Data.TimerNum < 0.5f, 30, 0.1));
         Assert.Contains(TSoundType.kGameSound_Clock, ticks);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using FolvikGame.Model;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Table.RunFast;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The player's buttons on his turn, and the table's must-beat rule behind them.</summary>
+public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
+{
+    [Theory]
+    // lead, play to beat known, plays that beat it, hint, play, pass
+    [InlineData(true, false, 3, true, true, false)]
+    [InlineData(false, true, 2, true, true, false)]
+    [InlineData(false, true, 0, false, false, true)]
+    [InlineData(false, false, 1, true, true, true)]
+    [InlineData(false, false, 0, false, false, true)]
+    public void A_turn_offers_the_pass_only_when_nothing_beats_the_table(bool lead, bool known, int beats, bool hint, bool play, bool pass) =>
+        Assert.Equal((hint, play, pass), RunFastTurnButtons.Offered(lead, known, beats));
+
+    private Vector2 At(string path) => new(Node(path).Transform.LocalPosition.X, Node(path).Transform.LocalPosition.Y);
+
+    [Fact]
+    public void A_follow_that_can_beat_has_no_pass_and_one_that_cannot_has_only_the_pass_beside_the_clock()
+    {
+        Sit();
+        int canBeat = 0, cannot = 0, refused = 0;
+        Assert.True(RunUntil(() =>
+        {
+            if (Shown("LibertyMultiple"))
+            {
+                Click("LibertyMultiple/Btn_NOMultiple");
+            }
+
+            if (ResultShown)
+            {
+                ResultWindow!.Continue();
+                return false;
+            }
+
+            if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)
+            {
+                return canBeat > 0 && cannot > 0;
+            }
+
+            Frame();
+            if (!Data.IsFirst() && View.Hints.Count > 0)
+            {
+                canBeat++;
+                Assert.True(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
+                Assert.True(Shown("PlayCardObj/PlayCardBtn_Chupai"));
+                Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.False(View.IsOneBtn);
+                if (refused == 0)
+                {
+                    // Asked past the screen, the table still keeps the turn with a seat that holds a beating play.
+                    refused++;
+                    Data.RequestOrUp();
+                    Frame(0.5);
+                    Assert.Equal(1, Data.WhoisOnTurn);
+                    Assert.Equal(SJ_USER_STATE_RF.SJUS_PLAYING_RF, Data.GetUserPlayState(1));
+                }
+            }
+            else if (!Data.IsFirst())
+            {
+                cannot++;
+                Assert.False(Shown("PlayCardObj/PlayCardBtn_TiSHi"));
+                Assert.False(Shown("PlayCardObj/PlayCardBtn_Chupai"));
+                Assert.True(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.True(View.IsOneBtn);
+                Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.Equal(RunFastClock.ClockAt(1, true), At("Timer"));
+                Assert.Equal(RunFastGameViewController.NoBiggerText, Text("HintLabel"));
+            }
+            else
+            {
+                Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+            }
+
+            int held = View.MyCards.Length;
+            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            if (View.Selected.Count > 0)
+            {
+                Click("PlayCardObj/PlayCardBtn_Chupai");
+                Assert.True(RunUntil(() => View.MyCards.Length < held, 5), "the hinted play was not taken");
+            }
+            else
+            {
+                Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5), "the hint did not pass");
+            }
+
+            return canBeat > 0 && cannot > 0;
+        }, 1800), $"can beat {canBeat}, cannot {cannot}");
+        Assert.Equal(1, refused);
+    }
+}
