@@ -149,6 +149,23 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(Shown("tuoguanPanel"));
     }
 
+    [Theory]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_InGameSetting)]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_MoneyBoxRulePanel)]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_FriendRequests)]
+    public void Going_into_trust_closes_what_covers_the_table(FolvikGame.UI.WindowID window)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        FolvikGame.UI.UIManager.Show(Loop.Root, window);
+        Frame();
+        Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(window) is { isShown: true }, window + " did not open");
+        Data.RequestTrustRf(TrustState.TRUST_ON);
+        Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
+        Frame();
+        Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(window) is { isShown: true }, window + " stayed over the trusted table");
+    }
+
     [Fact]
     public void A_reconnect_in_a_hand_redraws_the_replayed_table()
     {
