@@ -63,6 +63,7 @@ public sealed partial class RunFastGameViewController : Component
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
+    private readonly RunFastStatusTip statusTip;
     internal readonly RunFastBankruptcy bankruptcy;
     private Climbing.ClimbingSceneInfo? sceneInfo;
     private Climbing.ClimbingFatiguePrompt? fatigue;
@@ -81,6 +82,7 @@ public sealed partial class RunFastGameViewController : Component
         hintLine = new(this);
         seatMarks = new(this);
         turnClock = new(this);
+        statusTip = new(this);
         reconnect = new(this);
         sitDown = new(this);
         bankruptcy = new(this);
@@ -200,6 +202,7 @@ public sealed partial class RunFastGameViewController : Component
     protected override void OnUpdate()
     {
         turnClock.Draw();
+        statusTip.Draw(Loop.Time.DeltaTime);
         StepTouch();
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
@@ -310,8 +313,8 @@ public sealed partial class RunFastGameViewController : Component
                 OnReconnectMainServer();
                 break;
             case DataLayerMessage.ChangeTable:
+                // The standing tip says the search is on, with its count-down.
                 ClearTable();
-                ShowHint(WaitingText);
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
