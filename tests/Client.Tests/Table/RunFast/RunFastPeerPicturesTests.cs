@@ -59,7 +59,7 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
     [InlineData(false, "", ClimbingSeatFaces.DefaultHead)]
     [InlineData(false, "/96", ClimbingSeatFaces.DefaultHead)]
     [InlineData(false, "https://img.example.com/me.png", null)]
-    public void The_players_own_plate_shows_his_guest_default_or_own_picture(bool guest, string address, string? packaged)
+    public void The_players_own_plate_and_result_row_show_his_guest_default_or_own_picture(bool guest, string address, string? packaged)
     {
         FolvikGame.Engine.WebRequest.UseHandler(new NotFound());
         try
@@ -70,18 +70,25 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
             View.DrawSeats();
             Frame();
             UITexture face = Node(RunFastTableLayout.SeatRoots[1] + "/Avatar/Face").GetComponent<UITexture>()!;
+            // The result window's own row shows the same picture as the plate.
+            var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(Loop.Root, WindowID.WindowID_MatchGameLoseRF));
+            Frame();
+            UITexture row = window.Transform.Find("player2/Sprite/Sprite(face)/Texture")!.Owner.GetComponent<UITexture>()!;
             if (packaged is null)
             {
-                // The own address is fetched once, however often the plate is drawn.
-                Assert.Single(ImageProvider.Of(Loop.Root).Downloads, a => a == address);
+                // The own address is fetched for the plate once, however often it is drawn, and once for the row.
+                Assert.Equal(2, ImageProvider.Of(Loop.Root).Downloads.Count(a => a == address));
                 return;
             }
 
             var expected = new FolvikGame.Engine.SceneObject("expected").AddComponent<UITexture>();
             ImageProvider.Of(Loop.Root).SetLocalImage(expected, packaged);
             Assert.NotNull(expected.MainTexture);
-            Assert.Same(expected.MainTexture, face.MainTexture);
-            Assert.True(face.Owner.ActiveInHierarchy);
+            Assert.All(new[] { face, row }, t =>
+            {
+                Assert.Same(expected.MainTexture, t.MainTexture);
+                Assert.True(t.Owner.ActiveInHierarchy);
+            });
             Assert.DoesNotContain(ImageProvider.Of(Loop.Root).Downloads, a => a == address);
         }
         finally

@@ -70,6 +70,7 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
                 Assert.True(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
                 Assert.True(View.IsOneBtn);
                 Assert.Equal(RunFastTurnButtons.OneButtonAt, At("PlayCardObj/PlayCardBtn_YaoBuqi"));
+                Assert.True(Shown("Timer"), "no clock beside the pass");
                 Assert.Equal(RunFastClock.ClockAt(1, true), At("Timer"));
                 Assert.Equal(RunFastGameViewController.NoBiggerText, Text("HintLabel"));
             }
