@@ -19,6 +19,26 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
     public void A_turn_offers_the_pass_only_when_nothing_beats_the_table(bool lead, bool known, int beats, bool hint, bool play, bool pass) =>
         Assert.Equal((hint, play, pass), RunFastTurnButtons.Offered(lead, known, beats));
 
+    [Fact]
+    public void The_hint_line_and_the_turns_buttons_stand_clear_of_the_hand()
+    {
+        Sit();
+        Assert.True(RunUntil(() => View.MyCards.Length == FolvikGame.Platform.Hall.RunFast.RunFastTable.HandSize, 60), "no deal");
+        // The dealt cards have flown in to their places.
+        RunUntil(() => false, 1);
+        float handTop = Node("MyCard").Transform.Children.Where(c => c.Owner.ActiveSelf)
+            .SelectMany(c => c.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()).Max(w => w.WorldBounds.W);
+        Node("HintLabel").SetActive(true);
+        Node("HintLabel").GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = RunFastGameViewController.NoBiggerText;
+        Node("PlayCardObj").SetActive(true);
+        foreach (string path in new[] { "HintLabel", "PlayCardObj/PlayCardBtn_YaoBuqi", "Label(TextTip)" })
+        {
+            Node(path).SetActive(true);
+            float bottom = Node(path).GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Min(w => w.WorldBounds.Y);
+            Assert.True(bottom > handTop, $"{path} reaches down to {bottom}, the hand up to {handTop}");
+        }
+    }
+
     private Vector2 At(string path) => new(Node(path).Transform.LocalPosition.X, Node(path).Transform.LocalPosition.Y);
 
     [Fact]
