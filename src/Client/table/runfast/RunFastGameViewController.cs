@@ -286,7 +286,7 @@ public sealed partial class RunFastGameViewController : Component
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
-                hintLine.WarnLastCard();
+                hintLine.OnGiveCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
                 cardCounter.OnRecord();

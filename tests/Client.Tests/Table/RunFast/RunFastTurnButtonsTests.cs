@@ -108,7 +108,10 @@ public sealed class RunFastTurnButtonsTests : RunFastScreenTestBase
             }
             else
             {
-                Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5), "the hint did not pass");
+                Assert.True(RunUntil(() => Data.WhoisOnTurn != 1, 5, 0.05), "the hint did not pass");
+                // The turn's hint goes with the turn; the player's pass mark stands alone where it was.
+                Assert.False(Shown("HintLabel"));
+                Assert.True(Data.IsFirst() || Shown("YaoBuQi/pic1"), "no pass mark");
             }
 
             return canBeat > 0 && cannot > 0;
