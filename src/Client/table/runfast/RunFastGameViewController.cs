@@ -550,9 +550,7 @@ public sealed partial class RunFastGameViewController : Component
         return at;
     }
 
-    private float HandStep => hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
-
-    private float SlotX(int slot) => -(hand.Length - 1) * HandStep / 2f + slot * HandStep;
+    private float SlotX(int slot) => RunFastHandRange.SlotX(slot, hand.Length);
 
     /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
     public void DragTo(float x)
