@@ -159,6 +159,9 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
+    // Away in the background the turn's count-down waits; back, it runs on with what is left of it.
+    protected override void OnApplicationPause(bool paused) => psd?.OnApplicationPause(paused);
+
     protected override void OnDestroy()
     {
         if (psd != null)

@@ -167,6 +167,20 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_turns_count_down_waits_while_the_app_is_away_and_runs_on_after()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && Data.TimerNum > 3, 60), "no play");
+        var timer = FolvikGame.Table.Data.CounterTimer.Of(Loop.Root)!;
+        float before = timer.TimerNum;
+        Loop.Pause(true);
+        Assert.False(timer.IsTicking);
+        Loop.Pause(false);
+        Assert.True(timer.IsTicking);
+        Assert.InRange(timer.TimerNum, before - 1, before);
+    }
+
+    [Fact]
     public void A_reconnect_in_a_hand_redraws_the_replayed_table()
     {
         Sit();
