@@ -393,6 +393,8 @@ public sealed partial class RunFastGameViewController : Component
         wantsHand = true;
         d.ChangeTable();
         d.ReqChangeTable(true);
+        // The players left behind go from their plates at once.
+        DrawSeats();
     }
 
     internal void DrawStart()

@@ -167,6 +167,21 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_change_of_table_leaves_no_plate_naming_a_player_left_behind()
+    {
+        Sit();
+        Assert.Equal(GAME_STATUS.GS_NOSTART, Data.GameStatus);
+        Assert.True(Shown("youbian") && Shown("zuobian"));
+        View.ChangeTable();
+        foreach (int s in new[] { 0, 2 })
+        {
+            var p = FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
+            string root = RunFastTableLayout.SeatRoots[s];
+            Assert.True(!Shown(root) || (p is { IsEmpty: false } && Text(root + "/Label(name)") == p.ShownNick), root + " still names " + Text(root + "/Label(name)"));
+        }
+    }
+
+    [Fact]
     public void A_turns_count_down_waits_while_the_app_is_away_and_runs_on_after()
     {
         Sit();
