@@ -128,7 +128,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
         else if (type == _wire.Requests.Pass)
         {
-            if (Status == _wire.Phases.Playing && seat == Turn && Top.Length > 0)
+            if (Status == _wire.Phases.Playing && seat == Turn && Top.Length > 0 && MayPass(seat))
             {
                 SeatTimes.ResetTimeOuts(seat);
                 Pass(seat, now);
@@ -201,6 +201,9 @@ public abstract class LocalClimbingTable : ILocalGameTable
     protected abstract void Play(int seat, UpCard[] cards, double now);
 
     protected abstract void Pass(int seat, double now);
+
+    /// <summary>Whether the seat on turn may pass the play to beat; a game where a beating play must be made says no while one is held.</summary>
+    protected virtual bool MayPass(int seat) => true;
 
     /// <summary>Play begins with the seat's lead, or goes on with it after a pause in the hand.</summary>
     protected void ResumePlay(int seat, double now)

@@ -224,6 +224,18 @@ public sealed class RunFastTable : LocalClimbingTable
         TurnTo(next, now);
     }
 
+    // A card that can go out must go out: a pass is taken only from a seat that holds nothing to beat the table.
+    protected override bool MayPass(int seat)
+    {
+        if (Hint(seat) is null)
+        {
+            return true;
+        }
+
+        Out.Log($"RunFast seat {seat} pass refused: it holds a play that beats the table");
+        return false;
+    }
+
     protected override void Pass(int seat, double now)
     {
         Passes++;
