@@ -199,6 +199,10 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             title.Text = weWin ? "胜利" : "失败";
         }
 
+        // A friend room's game counts points, not beans; after its last game no game follows.
+        bool friendRoom = psd.FriendRoom.IsFriendRoom;
+        Set(Transform, "Head3", friendRoom ? "积分" : "豆子");
+        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
         Avatar(1, Loop.Root.Storage.AvatarUrl, Loop.Root.Storage.CheckImageSaveTime);
         Set(Flow(1), "Label", weWin ? "炸弹" : "被炸");
