@@ -247,6 +247,8 @@ public class FriendRoomHallTests : HallTestBase
         Frames(3);
 
         Assert.Equal(5000 - LocalDateService.RunFastBeanPrice, Hall.Session.Beans);
+        // The player's own count, which his seat at the table shows, is the one after the price.
+        Assert.Equal(5000 - LocalDateService.RunFastBeanPrice, Loop.Root.Storage.Coin);
         var (scene, server, roomId) = Assert.Single(_door.Entered);
         Assert.Equal(LocalDateService.RunFastScene, scene);
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });

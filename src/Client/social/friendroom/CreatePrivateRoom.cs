@@ -103,6 +103,8 @@ public static class CreatePrivateRoom
             return;
         }
 
+        // A room may be paid in beans: the count the table seats the player with is asked again, not the one from before.
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(notice.uSceneId, EnterFriendPrivateRoom.Text(notice.RoomId, notice.RoodIdLength),
             EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), root.Storage.Uin, server, notice.uRoomId));
