@@ -33,8 +33,11 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string FullMark = "已满";
     public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
-    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
-    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
+    public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费{0}钻石";
+
+    /// <summary>A price question with the price the scene asks.</summary>
+    public static string PriceText(string question, long price) => string.Format(System.Globalization.CultureInfo.InvariantCulture, question, price);
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 10;
@@ -388,7 +391,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (root.Storage.Coin is { } held && held >= beans)
             {
-                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
+                ui.ShowMessageBox(PriceText(BeanCost, beans), null, create, false, "确定", false, "取消");
                 return;
             }
 
@@ -403,7 +406,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
+            ui.ShowMessageBox(PriceText(DiamondCost, diamonds), null, create, false, "确定", false, "取消");
         }
     }
 }
