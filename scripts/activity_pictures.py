@@ -25,8 +25,23 @@ def tag(path):
         "-depth", "8", "-strip", path], check=True)
 
 
+def page_banner(path):
+    # Two frames, so the activity page's banner shows that it plays.
+    frames = []
+    for i, (back, ink) in enumerate([("#d23c28", "#ffe27a"), ("#e8632a", "#fff6d0")]):
+        frame = path + ".%d.gif" % i
+        subprocess.run([
+            "convert", "-size", "120x40", "xc:" + back, "-font", CJK, "-fill", ink, "-pointsize", "24",
+            "-gravity", "center", "-annotate", "+0+0", "限时活动", frame], check=True)
+        frames.append(frame)
+    subprocess.run(["convert", "-delay", "50"] + frames + ["-loop", "0", path], check=True)
+    for frame in frames:
+        os.remove(frame)
+
+
 if __name__ == "__main__":
     out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "assets", "Config", "Hall")
     banner(os.path.join(out, "task_list_banner.png"))
     tag(os.path.join(out, "pack_tag.png"))
+    page_banner(os.path.join(os.path.dirname(__file__), "..", "assets", "Lanternix", "banner.gif"))
     print("drew the task list's banner and the pack tag")

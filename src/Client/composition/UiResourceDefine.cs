@@ -114,7 +114,6 @@ public static class UiResourceDefine
         new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel", typeof(Login.GNRulePanel)),
         new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel", typeof(DiBaoNewPanel)),
         new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel", typeof(Login.UIBrowserView)),
-        new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
         new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel", typeof(Hall.CardCollection)),
         new(WindowID.WindowID_AlertAdFailedShare, "Prefabs/AlertAdFailedShare", typeof(AlertAdFailedShare)),
         new(WindowID.WindowID_MysteriousShopPanel, "Prefabs/MysteriousShop/MysteriousShopPanel", typeof(Activities.Events.MysteriousShopPanel)),

@@ -259,9 +259,8 @@ public sealed class SettingPanel : UIBaseWindow
         if (Part<UITexture>(SkinPicturePath) is { } picture)
         {
             picture.MainTexture = null;
-            // The skins' pictures are packaged with the scene skins.
-            string file = string.IsNullOrEmpty(item?.FileName) ? string.Empty : LocalStorage.SkinAssetFolder + item.FileName;
-            ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, file, item?._url ?? string.Empty);
+            // The preview is the skin's item picture, by the item's own file name; the scene's folder is the hall's.
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, item?.FileName ?? string.Empty, item?._url ?? string.Empty);
         }
     }
 

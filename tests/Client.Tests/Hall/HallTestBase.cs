@@ -40,6 +40,16 @@ public abstract class HallTestBase : IDisposable
     protected string Root { get; }
     protected string AssetsDir { get; }
     protected string DownloadDir { get; }
+
+    /// <summary>
+    /// Gives this test preferences of its own, read afresh: a key one test saves never reaches another, and another
+    /// test's save never drops this one's.
+    /// </summary>
+    protected void UseOwnPreferences()
+    {
+        Loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        Preferences.Reload();
+    }
     protected ManualClock Clock { get; }
 
     /// <summary>The hall's server time in seconds, when a test sets it; the real time otherwise.</summary>
@@ -118,8 +128,9 @@ public abstract class HallTestBase : IDisposable
         {
             Directory.Delete(Root, recursive: true);
         }
-        catch (IOException)
+        catch (IOException e)
         {
+            Console.Error.WriteLine($"Could not remove the test folder {Root}: {e.Message}");
         }
 
         GC.SuppressFinalize(this);

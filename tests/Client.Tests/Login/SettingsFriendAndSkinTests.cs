@@ -91,9 +91,10 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     }
 
     [Theory]
-    [InlineData(243040003u, "青花瓷桌布")]
-    [InlineData(243049999u, "")]
-    public void The_hall_settings_name_the_skin_in_use_and_its_button_opens_the_skin_shop(uint skin, string name)
+    [InlineData(243040003u, "青花瓷桌布", true)]
+    [InlineData(243040002u, "默认桌布", true)]
+    [InlineData(243049999u, "", false)]
+    public void The_hall_settings_name_the_skin_in_use_and_its_button_opens_the_skin_shop(uint skin, string name, bool pictured)
     {
         Loop.Root.Storage.Uin = 7;
         Loop.Root.Storage.currentUsingSceneSkin = skin;
@@ -105,6 +106,8 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         Step();
         var settings = (SettingPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set)!;
         Assert.Equal(name, settings.Transform.Find(SettingPanel.SkinNamePath)!.Owner.GetComponent<UILabel>()!.Text);
+        // The skin's picture shows beside its name; a skin the store does not list shows none.
+        Assert.Equal(pictured, settings.Transform.Find(SettingPanel.SkinPicturePath)!.Owner.GetComponent<UITexture>()!.MainTexture != null);
 
         Click(settings, SettingPanel.ChangeSkinPath);
         Step();

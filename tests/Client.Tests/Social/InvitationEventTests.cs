@@ -282,7 +282,18 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [Fact]
     public void Opening_the_window_opens_the_previous_draw_once_and_the_record_windows_read_the_info()
     {
-        OpenPanel();
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
+        {
+            new Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+        }
+        InvitationNewPanel panel = OpenPanel();
+        // The big prize shows its item picture beside its name, never an empty square.
+        Assert.Equal("记牌器", panel.PrizeName);
+        Assert.NotNull(panel.PrizeIcon?.MainTexture);
         Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
         Assert.Single(_shares.Prizes);
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);

@@ -321,23 +321,23 @@ public sealed class GuanDanTutorialTests : HallTestBase
 
     // Each bomb of the script flies from the bomber to the seat whose play it beats and bursts there.
     [Theory]
-    [InlineData(17, 3, 0)]
-    [InlineData(19, 2, 3)]
-    [InlineData(25, 0, 1)]
-    [InlineData(26, 3, 0)]
-    [InlineData(33, 2, 3)]
-    public void A_bomb_flies_to_the_seat_it_beats_and_bursts_there(int step, int bomber, int beaten)
+    [InlineData(17, 3, 0, false)]
+    [InlineData(19, 2, 3, false)]
+    [InlineData(25, 0, 1, false)]
+    [InlineData(26, 3, 0, true)]
+    [InlineData(33, 2, 3, true)]
+    public void A_bomb_flies_to_the_seat_it_beats_and_bursts_there(int step, int bomber, int beaten, bool super)
     {
         RunTo(step);
         Transform layer = View.animationObj!.Transform;
         Transform flyer = layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName)!;
-        Assert.Equal(GuanDanTableLayout.OutAt(bomber), new System.Numerics.Vector2(flyer.LocalPosition.X, flyer.LocalPosition.Y));
+        Assert.Equal(GuanDanEffectPlaces.BoomAt(bomber), new System.Numerics.Vector2(flyer.LocalPosition.X, flyer.LocalPosition.Y));
         Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
         Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
         Assert.Equal(step, panel.Step);
         Assert.Null(layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName));
         Transform burst = layer.Find(GuanDanPlayedCardsPresenter.BoomName)!;
-        Assert.Equal(GuanDanTableLayout.OutAt(beaten), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
+        Assert.Equal(GuanDanEffectPlaces.BurstAt(beaten, super, GuanDanEffectPlaces.BoomAt(beaten)), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
     }
 
     // Steps 18 and 20 lift 小赵's bomb of four 3s above the mask; the next step lowers it, even when a

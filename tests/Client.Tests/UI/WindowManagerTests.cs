@@ -10,13 +10,13 @@ namespace FolvikGame.Tests.UI;
 public sealed class WindowManagerTests : WindowTestBase
 {
     [Fact]
-    public void The_table_names_every_id_once_and_leaves_out_only_the_three_without_a_template()
+    public void The_table_names_every_id_once_and_leaves_out_only_the_four_that_nothing_opens()
     {
         int ids = Enum.GetValues<WindowID>().Length;
         // Ids are handed out in ranges, so the table has gaps, but no id twice.
         Assert.Equal(ids, Enum.GetValues<WindowID>().Select(v => (int)v).Distinct().Count());
-        Assert.Equal(ids - 3, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
-        Assert.Equal([0, 71, 91], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
+        Assert.Equal(ids - 4, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
+        Assert.Equal([0, 71, 91, 103], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
         Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);
         Assert.Equal("Prefabs/Game/brokeShop", UiResourceDefine.WindowTemplatePath[WindowID.WindiwID_BrokeShop]);
     }
@@ -47,6 +47,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [InlineData(WindowID.WindowID_Invaild)]
     [InlineData(WindowID.WindowID_MoneyBoxPanelCondition)]
     [InlineData(WindowID.WindowID_Lanternix)]
+    [InlineData(WindowID.WindowID_SelectHeJi)]
     public void Ids_without_a_template_show_nothing(WindowID id)
     {
         Assert.Null(UIManager.Show(ClientRoot.Current, id));
@@ -56,6 +57,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void A_window_without_its_template_opens_as_a_placeholder_named_in_chinese_and_closes()
     {
+        WithRowWithoutTemplate();
         var logs = new List<string>();
         Loop.Log.Sink = (_, m) => logs.Add(m);
         UIBaseWindow? card = UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
@@ -74,6 +76,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void A_placeholder_never_opens_over_a_shown_message()
     {
+        WithRowWithoutTemplate();
         Assert.NotNull(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Message));
         Assert.Null(UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi));
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
@@ -199,6 +202,26 @@ public sealed class WindowManagerTests : WindowTestBase
         new GameLoop(new ManualClock());
         Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
+    }
+
+    // Every shipped row has its template now, so the placeholder road is shown on a row added for the test.
+    private void WithRowWithoutTemplate()
+    {
+        IWindowTable shipped = ClientRoot.Current.Need<IWindowTable>();
+        ClientRoot.Current.Provide<IWindowTable>(new TableWithExtraRow(shipped, new WindowDefinition(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel")));
+        Manager.InitWindowManager();
+    }
+
+    private sealed class TableWithExtraRow(IWindowTable shipped, WindowDefinition extra) : IWindowTable
+    {
+        public IReadOnlyList<WindowDefinition> Windows { get; } = [.. shipped.Windows, extra];
+
+        public IReadOnlyDictionary<WindowID, string> WindowTemplatePath { get; } =
+            new Dictionary<WindowID, string>(shipped.WindowTemplatePath) { [extra.Id] = extra.TemplatePath };
+
+        public WindowDefinition? Get(WindowID id) => id == extra.Id ? extra : shipped.Get(id);
+
+        public void RegisterBehaviours() => shipped.RegisterBehaviours();
     }
 }
 

@@ -34,6 +34,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     private readonly InvitationNewWordItem[] _words = new InvitationNewWordItem[4];
     private SceneObject? _bigPrize, _noPrize, _share, _composite;
     private UILabel? _openTime, _prizeName, _marquee;
+    private UITexture? _prizeIcon;
     private EventCenter.StandardDelegate? _onInfo, _onRefresh;
     private long _lastClickTimeTicks;
 
@@ -74,6 +75,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         _noPrize = PartObject("Box/noPrize");
         _openTime = Part<UILabel>("Box/bigPrize/openTime");
         _prizeName = Part<UILabel>("Box/bigPrize/Name");
+        _prizeIcon = Part<UITexture>("Box/bigPrize/Icon");
         _marquee = Part<UILabel>("Box/Marquee/Label");
         _share = PartObject("Box/BtnShare");
         _composite = PartObject("Box/BtnComposite");
@@ -150,10 +152,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
                 _openTime.Text = info.OpenPrizeTime;
             }
 
-            if (_prizeName is not null)
-            {
-                _prizeName.Text = ItemName(info.BigPrizeId) ?? "";
-            }
+            SetBigPrizeInfo(info.BigPrizeId);
         }
 
         foreach (SceneObject? b in new[] { _share, _composite })
@@ -171,16 +170,43 @@ public sealed class InvitationNewPanel : UIBaseWindow
     }
 
     /// <summary>The item's name in the bag catalogue; a missing big prize is told, as its id is a configuration fault.</summary>
-    private string? ItemName(int id)
+    // The big prize's picture and name come from the bag's item table; an id it lacks is a configuration fault.
+    private void SetBigPrizeInfo(int id)
     {
-        string? name = CatalogueName(Loop.Root, id);
-        if (name is null)
+        var item = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
+        if (item is null)
         {
+            if (_prizeName is not null)
+            {
+                _prizeName.Text = "";
+            }
+
             Prompt.Show(Loop.Root, "大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
+            return;
         }
 
-        return name;
+        if (_prizeName is not null)
+        {
+            _prizeName.Text = item.Name ?? "";
+        }
+
+        if (_prizeIcon is null)
+        {
+            return;
+        }
+
+        string file = item.FileName ?? "";
+        if (string.IsNullOrEmpty(item.BigUrl))
+        {
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_prizeIcon, file, item._url ?? "");
+        }
+        else
+        {
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_prizeIcon, file + "big", item.BigUrl);
+        }
     }
+
+    public UITexture? PrizeIcon => _prizeIcon;
 
     public static string? CatalogueName(ClientRoot root, int id) => Store.MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id)?.Name;
 

@@ -72,6 +72,19 @@ public sealed partial class GuanDanGameViewController
             OnDrawPlayerInfo();
             ShowHandUp();
         }
+        else
+        {
+            ResetHands();
+        }
+    }
+
+    /// <summary>Every ready mark goes.</summary>
+    public void ResetHands()
+    {
+        for (int s = 0; s < GuanDanTableLayout.SeatRoots.Length; s++)
+        {
+            Transform.Find("Hands/hand" + s)?.Owner.SetActive(false);
+        }
     }
 
     /// <summary>Between hands, a ready mark above each seat that is ready; during a hand none.</summary>
@@ -259,6 +272,9 @@ public sealed partial class GuanDanGameViewController
         }
 
         StartOrContinue(true);
+        // The old table's ready marks and a request for beans made there do not follow the player.
+        ResetHands();
+        UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
     }
 
     public void ChangeTableLose()

@@ -96,6 +96,8 @@ internal sealed class GuanDanMenuPresenter
         }
 
         PlayerPrefsHelper.SetInt(view.Loop.Root, GuidePreference, 1);
+        // Written now: a game killed before quitting must not show the pictures again.
+        PlayerPrefs.Save();
         UIManager.Show(view.Loop.Root, WindowID.WindowID_XCRulePanel, RulesField, false);
     }
 }

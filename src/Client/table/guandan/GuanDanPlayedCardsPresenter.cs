@@ -24,17 +24,43 @@ internal sealed class GuanDanPlayedCardsPresenter
 
     private readonly Dictionary<int, List<UISprite>> currentOutCards = new();
 
+    public const string JieFengName = "JieFeng";
+
+    /// <summary>The turn passed to a gone-out seat's partner: the hand-over effect at that seat and the banner for 1.5 s.</summary>
     public void OnJieFeng(int seat)
     {
+        if (view.animationObj is { IsAlive: true } anim)
+        {
+            Drawn.Add(JieFengName);
+            var fx = GuanDanTableLayout.Label(anim.Transform, JieFengName, "接风", GuanDanEffectPlaces.JieFengAt(seat), 44, "f6cf5f", 300, 300);
+            RemoveLater(fx);
+        }
+
         if (view.trumpTipLabel == null)
         {
             return;
         }
 
-        string nick = seat == 1 ? view.Loop.Root.Storage.DisplayNick : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
         view.trumpTipLabel.Owner.SetActive(true);
-        view.trumpTipLabel.Text = "玩家" + CleanNick(nick) + "接风";
+        view.trumpTipLabel.Text = JieFengText(seat);
         view.bannerTimer.StartTimer(1.5f, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
+    }
+
+    /// <summary>The banner of a hand-over: a seat not yet at the table is named by its user id.</summary>
+    public string JieFengText(int seat)
+    {
+        if (seat == 1)
+        {
+            return "玩家" + CleanNick(view.Loop.Root.Storage.DisplayNick) + "接风 ";
+        }
+
+        PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(seat);
+        if (p != null && psd?.GetUserPlayState(seat) == FolvikGameSo.SJ_USER_STATE_GD.SJUS_FREE_GD)
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, "玩家V{0}接风", p.playerUin);
+        }
+
+        return "玩家" + CleanNick(p?.ShownNick ?? "") + "接风 ";
     }
 
     /// <summary>A nickname without control characters or commas, for the banner.</summary>
@@ -156,27 +182,11 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        string? effect = (DealType)type switch
+        if (view.animationObj != null && Effect((DealType)type, seat, cards.Length) is { } e)
         {
-            DealType.Straight => "顺子",
-            DealType.ThreeLinkPair => "三连对",
-            DealType.ThreeLinkThree => "钢板",
-            DealType.Bomb => "炸弹",
-            DealType.StraightFlush => "同花顺",
-            DealType.SuperBomb => "超级炸弹",
-            DealType.KingBomb => "王炸",
-            _ => null,
-        };
-        if (effect != null && view.animationObj != null)
-        {
-            var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", effect, GuanDanTableLayout.OutAt(seat) + new Vector2(0, 70), 44, "f6cf5f", 300, 300);
-            view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
-            {
-                if (fx.IsAlive)
-                {
-                    SceneObject.Destroy(fx.Owner);
-                }
-            });
+            var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", e.Text, e.At, e.Font, "f6cf5f", 300, 300);
+            fx.Transform.LocalScale = new Vector3(e.Scale, e.Scale, 1);
+            RemoveLater(fx);
         }
 
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
@@ -192,6 +202,32 @@ internal sealed class GuanDanPlayedCardsPresenter
             sound.PlayGD(TSoundKindType.GDSoundKindOther, other);
         }
     }
+
+    /// <summary>A strong play's effect: its words, where it stands, its size and how far it is scaled up.</summary>
+    public readonly record struct PlayEffect(string Text, Vector2 At, int Font, float Scale);
+
+    /// <summary>The effect a play type shows from a seat; none for plain plays. A bomb with no seat to fly to shows at its bomb place.</summary>
+    public static PlayEffect? Effect(DealType type, int seat, int n) => type switch
+    {
+        DealType.Straight => new("顺子", GuanDanEffectPlaces.LianDuiAt(seat, n), 22, 2f),
+        DealType.ThreeLinkPair => new("三连对", GuanDanEffectPlaces.LianDuiAt(seat, n) - new Vector2(0, 110), 18, 2.5f),
+        DealType.ThreeLinkThree => new("钢板", GuanDanEffectPlaces.GangBanAt(seat), 44, 1f),
+        DealType.Bomb => new("炸弹", GuanDanEffectPlaces.BoomAt(seat), 44, 1f),
+        DealType.StraightFlush => new("同花顺", GuanDanEffectPlaces.TongHuaShunAt(seat), 44, 1f),
+        DealType.SuperBomb => new("超级炸弹", GuanDanEffectPlaces.BoomAt(seat), 44, 1f),
+        DealType.KingBomb => new("王炸", GuanDanEffectPlaces.KingBombAt, 48, 1f),
+        _ => null,
+    };
+
+    // An effect lives about two seconds on its own count.
+    private void RemoveLater(UILabel fx) =>
+        view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
+        {
+            if (fx.IsAlive)
+            {
+                SceneObject.Destroy(fx.Owner);
+            }
+        });
 
     /// <summary>The sound of the shared folder after a strong play's voice; none for the other types.</summary>
     public static GDSoundType? SpecialSound(int type) => (DealType)type switch
@@ -210,7 +246,7 @@ internal sealed class GuanDanPlayedCardsPresenter
     public const float FlyWordSeconds = 1f;
 
     /// <summary>Where the rising multiple text of a seat starts: its bomb place, moved towards the table's middle.</summary>
-    public static Vector2 FlyWordAt(int seat) => GuanDanTableLayout.OutAt(seat) + seat switch
+    public static Vector2 FlyWordAt(int seat) => GuanDanEffectPlaces.BoomAt(seat) + seat switch
     {
         0 => new Vector2(40, 0),
         2 => new Vector2(-40, 0),
@@ -225,8 +261,8 @@ internal sealed class GuanDanPlayedCardsPresenter
     public void FlyBoom(int from, int to, bool big, int rise = 0)
     {
         Transform layer = view.animationObj!.Transform;
-        Vector2 start = GuanDanTableLayout.OutAt(from);
-        Vector2 end = from == to ? new Vector2(0, 50) : GuanDanTableLayout.OutAt(to);
+        Vector2 start = GuanDanEffectPlaces.BoomAt(from);
+        Vector2 end = from == to ? new Vector2(0, 50) : GuanDanEffectPlaces.BoomAt(to);
         var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", 310, 200);
         TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
         flight.OnFinished.Add(() =>
@@ -238,15 +274,11 @@ internal sealed class GuanDanPlayedCardsPresenter
 
             SceneObject.Destroy(flyer.Owner);
             Drawn.Add(BoomName);
-            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, big ? "超级炸弹" : "炸弹", end, big ? 56 : 48, "f6cf5f", 311, 320);
-            burst.Owner.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
-            view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
-            {
-                if (burst.IsAlive)
-                {
-                    SceneObject.Destroy(burst.Owner);
-                }
-            });
+            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, big ? "超级炸弹" : "炸弹", GuanDanEffectPlaces.BurstAt(to, big, end), big ? 56 : 32, "f6cf5f", 311, 320);
+            // The small burst is drawn half again as large; the super bomb's is its own size.
+            float scale = big ? 1f : 1.5f;
+            burst.Owner.Transform.LocalScale = new Vector3(scale, scale, 1);
+            RemoveLater(burst);
             FlyBoomTextAnim(to, rise);
         });
     }

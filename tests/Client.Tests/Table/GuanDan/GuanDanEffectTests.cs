@@ -79,12 +79,12 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
 
         Transform flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!;
         Assert.NotNull(flyer);
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(1), At(flyer));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(1), At(flyer));
         Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_zhadan), Sounds);
         Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_Special_Bomb_New), Sounds);
 
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(2), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(2), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
         Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
         Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
         float startY = word.LocalPosition.Y;
@@ -108,7 +108,7 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
     [InlineData(2, -40, 0)]
     [InlineData(3, 0, -50)]
     public void The_rise_starts_beside_the_seat_it_hit(int seat, float dx, float dy) =>
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
 }
 
 /// <summary>The ready marks over the GuanDan seats between hands.</summary>

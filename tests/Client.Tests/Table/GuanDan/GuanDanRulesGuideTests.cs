@@ -1,0 +1,20 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.GuanDan;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The rules pictures a player is shown once on the first GuanDan table.</summary>
+public sealed class GuanDanRulesGuideTests : GuanDanScreenTestBase
+{
+    // The game may be killed before it quits; the once-flag must already be on disk when the pictures open.
+    [Fact]
+    public void The_shown_flag_outlives_a_restart_without_a_quit()
+    {
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(Loop.Root, GuanDanMenuPresenter.GuidePreference, 0));
+
+        Preferences.Reload();
+
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(Loop.Root, GuanDanMenuPresenter.GuidePreference, 0));
+    }
+}
