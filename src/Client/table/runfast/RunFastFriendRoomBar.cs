@@ -56,5 +56,11 @@ public sealed class RunFastFriendRoomBar : Component
     }
 
     /// <summary>The room's record as its end shows it: closing it, or 再来一局, leaves the table.</summary>
-    public void ShowRecord() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, StateToShowRank.Settle);
+    public void ShowRecord()
+    {
+        // The last game's result gives way: the record is what the room ends on.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameWinRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, StateToShowRank.Settle);
+    }
 }

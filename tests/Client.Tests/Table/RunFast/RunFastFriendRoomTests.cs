@@ -85,6 +85,11 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Frames((int)(RunFastFriendRoomBar.RecordSeconds / 0.25) + 2);
         var window = UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Single();
         Assert.Equal(StateToShowRank.Settle, window.stateToShowRank);
+        Assert.False(ResultShown);
+        // Its again button says what it does: a new room with these rules.
+        var again = new[] { "Content/Btn_PlayAgain", "Content/Btn_PlayAgain_Share/Btn_PlayAgain" }
+            .Select(p => window.Transform.Find(p)!).Single(b => b.Owner.ActiveInHierarchy);
+        Assert.Equal("再来一局", again.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
     }
 
     // a close for another reason, and a room ended by vote, say so in a box whose button leaves the table
