@@ -351,4 +351,38 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(refusal is null, FriendRoomGate.CheckVersion(Loop.Root, scene, version));
         Assert.Equal(refusal is null ? [] : [refusal], Boxes.Skip(before).Select(b => b.Text));
     }
+
+    // the listed room's lookup: result, players -> the box, whether the room is entered, and what confirming the box leaves in the list
+    [Theory]
+    [InlineData(1, 2, FriendToPlayPanel.ListClosed, false, "listed")]
+    [InlineData(0, 0, FriendToPlayPanel.ListClosed, false, "removed")]
+    [InlineData(0, 4, EnterFriendPrivateRoom.Full, false, "full")]
+    [InlineData(0, 2, null, true, "listed")]
+    public void A_listed_room_joined_is_looked_up_and_its_row_follows_the_answer(int result, int players, string? box, bool entered, string row)
+    {
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var lobby = Lobby();
+        var rooms = new[] { Room("123456", 2), Room("654321", 1) };
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 2, nDateNumThisTime = 2, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[2] });
+        int before = Boxes.Count;
+        lobby.JoinRoom(rooms[0]);
+        Assert.Contains("snstype=57&snssubtype=2", reports.Select(r => r[r.IndexOf("snstype", StringComparison.Ordinal)..]));
+        ReplyLockStatus(Unlocked);
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(result, players));
+
+        Assert.Equal(entered ? 1 : 0, _door.Entered);
+        Assert.Equal(box, Boxes.Count > before ? Boxes[^1].Text : null);
+        if (box is not null)
+        {
+            Boxes[^1].OnConfirm?.Invoke();
+        }
+
+        Frame();
+        Assert.Equal(row == "removed" ? ["654321"] : ["123456", "654321"], lobby.Shown.Select(r => Encoding.ASCII.GetString(r.szRoomNumber)));
+        var first = lobby.Transform.Find("GamePanel/List/Grid")!.Owner.Transform;
+        var label = first.Children.Select(c => c.Find("Players")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault();
+        Assert.Equal(row switch { "full" => "4/4人", "removed" => "1/4人", _ => "2/4人" }, label);
+    }
 }
