@@ -10,8 +10,8 @@ using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 namespace FolvikGame.Table.RunFast;
 
 /// <summary>
-/// A RunFast friend room's line at the table: the games played of the room's games, a record button, and the
-/// record window once the last game's result has been seen.
+/// A RunFast friend room's line at the table: the games played of the room's games, a record button, the
+/// record window once the last game's result has been seen, and no change of table in the menu.
 /// </summary>
 public sealed class RunFastFriendRoomBar : Component
 {
@@ -47,6 +47,8 @@ public sealed class RunFastFriendRoomBar : Component
 
         _games.Owner.SetActive(true);
         _record?.Owner.SetActive(true);
+        // A friend room's players stay at its table: no change of table is offered.
+        Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(false);
         _games.Text = room.GamesText();
         if (room.Over && !_recordArmed)
         {

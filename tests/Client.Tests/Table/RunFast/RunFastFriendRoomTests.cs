@@ -107,6 +107,17 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void The_menu_of_a_friend_room_s_table_offers_no_change_of_table()
+    {
+        Frame();
+        Click("XiaLaButton");
+        Frame();
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
+        Assert.True(Shown("XiaLaButton/Panel/exitBtn"));
+    }
+
+    [Fact]
     public void The_shared_notices_reach_the_run_fast_table_while_it_is_live()
     {
         var value = new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 8, iLeftSecond = 60 } };
