@@ -41,7 +41,7 @@ public sealed class RunFastFriendRoomBar : Component
         if (_games is null)
         {
             _games = W.Label(Transform, "FriendRoomGames", string.Empty, new Vector2(160, 250), 24, "fff4d6", 702, 220);
-            _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(-560, 20), 120, 56, "btn_blue", 702);
+            _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, 50), 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
         }
 
