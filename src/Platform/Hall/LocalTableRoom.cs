@@ -726,18 +726,21 @@ public sealed class LocalTableRoom : ITableOutput
         d.stPlayerDetailTLV.nType = 4;
         var so = (TSoPlayerInfo)d.stPlayerDetailTLV.stValue.select(4)!;
         // The game-specific bytes are the player's packed breakthrough progress; the client unpacks them as such.
-        byte[] progress = PackedProgress();
+        byte[] progress = (p.IsRobot ? null : SoProgress?.Invoke(p)) ?? PackedProgress();
         so.nPlayerInfoLen = (short)progress.Length;
         so.szPlayerInfo = progress;
         return unit;
     }
 
-    /// <summary>A player's breakthrough progress as it travels: this hall runs no breakthrough rooms, so it is all zero.</summary>
-    internal static byte[] PackedProgress()
+    /// <summary>The packed breakthrough progress of a seated player, where a series keeps one; otherwise it is all zero.</summary>
+    public Func<LocalSeatPlayer, byte[]?>? SoProgress { get; set; }
+
+    /// <summary>A player's breakthrough progress as it travels; all zero outside a breakthrough run.</summary>
+    public static byte[] PackedProgress(TSOClientData? data = null)
     {
         byte[]? buffer = new byte[16];
         int used = 0;
-        if (new TSOClientData().pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
+        if ((data ?? new TSOClientData()).pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
         {
             throw new InvalidOperationException("TSOClientData did not pack");
         }
