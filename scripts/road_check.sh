@@ -11,7 +11,8 @@ data="$work/data"
 shots=${ROAD_SHOTS:-out/road}
 log="$data/client.log"
 mkdir -p "$data" "$shots"
-display=":$(( 150 + RANDOM % 100 ))"
+# A caller that keeps to a range of displays names one.
+display=${ROAD_DISPLAY:-":$(( 150 + RANDOM % 100 ))"}
 
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!

@@ -23,6 +23,12 @@ public static class Program
             return RoundTripMemory.Run(trips);
         }
 
+        // Steady frames at the hall or a table: median, bytes a frame and the allocating types.
+        if (args.Length == 3 && args[0] == "steady" && int.TryParse(args[2], out int steady))
+        {
+            return SteadyFrames.Run(args[1], steady);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

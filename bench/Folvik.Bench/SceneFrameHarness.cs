@@ -35,6 +35,13 @@ public static class SceneFrameHarness
                 lines.Add($"  start {c.GetType().Name}: {t.TotalMilliseconds:F1} ms");
             }
         };
+        client.Loop.CreateTimed = (c, t) =>
+        {
+            if (t.TotalMilliseconds >= ShownMs)
+            {
+                lines.Add($"  create {c.GetType().Name}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
         client.Loop.StepTimed = (scene, step, t) =>
         {
             if (t.TotalMilliseconds >= ShownMs)

@@ -9,6 +9,32 @@ public sealed class LoopStateTests : IDisposable
 {
     public void Dispose() => GameLoop.Bind(null);
 
+    private sealed class Made(GameLoop loop)
+    {
+        public GameLoop Loop { get; } = loop;
+    }
+
+    [Fact]
+    public void A_service_made_from_an_argument_is_made_once_from_the_first_argument_and_found_again_without_garbage()
+    {
+        var first = new GameLoop(new ManualClock());
+        var second = new GameLoop(new ManualClock());
+        int makes = 0;
+        Made made = first.Services.Get(first, l => { makes++; return new Made(l); });
+        Assert.Same(made, first.Services.Get(second, static l => new Made(l)));
+        Assert.Same(first, made.Loop);
+        Assert.Equal(1, makes);
+
+        Func<GameLoop, Made> make = static l => new Made(l);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            _ = first.Services.Get(first, make);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_loop_keeps_its_own_device_values_beside_another()
     {

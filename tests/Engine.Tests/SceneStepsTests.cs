@@ -225,10 +225,11 @@ public class SceneStepsTests : EngineTestBase
     }
 
     [Fact]
-    public void A_frame_harness_is_told_each_build_step_and_each_start_with_its_time()
+    public void A_frame_harness_is_told_each_build_step_each_create_and_each_start_with_its_time()
     {
         var steps = new List<(string Scene, int Step)>();
         var starts = new List<string>();
+        var creates = new List<string>();
         Scenes.Register("Table", ThreeSteps([]));
         Scenes.Load("Hall");
         Frame();
@@ -242,12 +243,18 @@ public class SceneStepsTests : EngineTestBase
             Assert.True(time >= TimeSpan.Zero);
             starts.Add(component.Owner.Name);
         };
+        Loop.CreateTimed = (component, time) =>
+        {
+            Assert.True(time >= TimeSpan.Zero);
+            creates.Add(component.Owner.Name);
+        };
         var op = Scenes.LoadAsync("Table");
         Frames(3);
 
         Assert.True(op.IsDone);
         Assert.Equal([("Table", 0), ("Table", 1), ("Table", 2)], steps);
         Assert.Equal(["Felt", "Board", "Buttons"], starts);
+        Assert.Equal(["Felt", "Board", "Buttons"], creates);
         Assert.Contains("Buttons:start", Log);
     }
 

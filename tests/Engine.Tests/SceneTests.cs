@@ -11,6 +11,31 @@ public class SceneTests : EngineTestBase
         Scenes.Register("Table", s => new SceneObject("TableRoot").AddComponent<Probe>());
     }
 
+    // A behaviour may look for another every frame: the lookups walk the loaded scenes without a list of their own.
+    [Theory]
+    [InlineData("HallRoot", true)]
+    [InlineData("HallChild", true)]
+    [InlineData("Keeper", true)]
+    [InlineData("Missing", false)]
+    public void Finding_an_object_or_a_component_in_the_loaded_scenes_makes_no_garbage(string name, bool found)
+    {
+        Scenes.Load("Hall");
+        new SceneObject("HallChild").Transform.SetParent(SceneObject.Find("HallRoot")!.Transform);
+        SceneObject.KeepAcrossScenes(new SceneObject("Keeper"));
+        _ = SceneObject.Find(name);
+        _ = SceneObject.FindFirstOfType<Probe>();
+        int objects = 0, probes = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            objects += SceneObject.Find(name) is null ? 0 : 1;
+            probes += SceneObject.FindFirstOfType<Probe>() is null ? 0 : 1;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((found ? 50 : 0, 50), (objects, probes));
+    }
+
     [Fact]
     public void A_switch_destroys_what_is_not_kept_and_keeps_the_rest()
     {

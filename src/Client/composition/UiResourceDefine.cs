@@ -179,6 +179,8 @@ public static class UiResourceDefine
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
+        // the score animations a match takes off the table
+        typeof(Match.DeleteScoreAni),
         typeof(BeansMultiPopupController),
         // the lucky wheel's daily bonus step
         typeof(Activities.Wheel.DailyBonusController),

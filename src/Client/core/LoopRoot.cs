@@ -10,7 +10,7 @@ public static class LoopRoot
 {
     extension(GameLoop loop)
     {
-        /// <summary>This loop's client root, made with the loop's first request.</summary>
-        public ClientRoot Root => loop.Services.Get(() => new ClientRoot(loop));
+        /// <summary>This loop's client root, made with the loop's first request; read many times a frame, so no closure.</summary>
+        public ClientRoot Root => loop.Services.Get(loop, static l => new ClientRoot(l));
     }
 }

@@ -19,6 +19,9 @@ public class OlympicReminder : Component
     public const int CHECK_INTERVAL = 5;
     public const int REFRESH_INTERVAL = 60;
 
+    /// <summary>Seconds before the first ask: the hall's entry frames are busy building what the player sees.</summary>
+    public const float FIRST_REFRESH_DELAY = 1f;
+
     /// <summary>One alert due in a pass.</summary>
     public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast);
 
@@ -96,6 +99,7 @@ public class OlympicReminder : Component
 
     public virtual IEnumerator OnIntervalRefresh()
     {
+        yield return new WaitSeconds(FIRST_REFRESH_DELAY);
         while (true)
         {
             if (MatchLobbyPanel.Find() is null)

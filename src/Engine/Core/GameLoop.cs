@@ -132,6 +132,9 @@ public sealed class GameLoop
     /// </summary>
     public double SceneStepBudgetMs { get; set; } = double.PositiveInfinity;
 
+    /// <summary>Told of each component's OnCreate with the time it took (a nested create inside it too); none by default.</summary>
+    public Action<Component, TimeSpan>? CreateTimed { get; set; }
+
     /// <summary>Told of each component's OnStart with the time it took, where a frame harness listens; none by default.</summary>
     public Action<Component, TimeSpan>? StartTimed { get; set; }
 
@@ -155,6 +158,11 @@ public sealed class GameLoop
     public Scene KeptScene { get; }
 
     public IReadOnlyList<Scene> LoadedScenes => [ActiveScene, KeptScene];
+
+    // The loaded scenes by index, the active one first, for the walks a frame makes without a list of its own.
+    internal const int LoadedSceneCount = 2;
+
+    internal Scene LoadedScene(int index) => index == 0 ? ActiveScene : KeptScene;
 
     internal double RealTimeSinceStartup => Clock.Now - _start;
 
@@ -260,7 +268,16 @@ public sealed class GameLoop
         if (!c.created && !c.destroyed && !o.destroyed && o.activeInHierarchy)
         {
             c.created = true;
-            Call(c, static x => x.RunOnCreate(), "OnCreate");
+            if (CreateTimed is { } timed)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Call(c, static x => x.RunOnCreate(), "OnCreate");
+                timed(c, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+            }
+            else
+            {
+                Call(c, static x => x.RunOnCreate(), "OnCreate");
+            }
         }
         var want = c.created && c.enabled && !c.destroyed && !o.destroyed && o.activeInHierarchy;
         if (want && !c.live)
@@ -619,8 +636,8 @@ public sealed class GameLoop
 
     private void Broadcast(Action<Component> hook, string name)
     {
-        foreach (var scene in LoadedScenes)
-            foreach (var root in scene.roots.ToArray())
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).roots.ToArray())
                 BroadcastTree(root, hook, name);
     }
 

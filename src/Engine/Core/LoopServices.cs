@@ -38,6 +38,24 @@ public sealed class LoopServices
         }
     }
 
+    /// <summary>
+    /// The loop's object of type <typeparamref name="T"/>, made by <paramref name="make"/> from <paramref name="arg"/>
+    /// on first use: a static maker takes no closure, so a lookup made every frame allocates nothing.
+    /// </summary>
+    public T Get<T, TArg>(TArg arg, Func<TArg, T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        lock (_gate)
+        {
+            if (!_items.TryGetValue(typeof(T), out object? item))
+            {
+                item = make(arg);
+                _items[typeof(T)] = item;
+            }
+            return (T)item;
+        }
+    }
+
     /// <summary>Puts <paramref name="item"/> in place of any earlier one.</summary>
     public void Set<T>(T item) where T : class
     {

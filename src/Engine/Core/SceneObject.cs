@@ -152,8 +152,8 @@ public sealed class SceneObject
             var slash = path.IndexOf('/');
             var rootName = slash < 0 ? path : path[..slash];
             var rest = slash < 0 ? "" : path[(slash + 1)..];
-            foreach (var scene in loop.LoadedScenes)
-                foreach (var root in scene.roots)
+            for (int s = 0; s < GameLoop.LoadedSceneCount; s++)
+                foreach (var root in loop.LoadedScene(s).roots)
                 {
                     if (root.Name != rootName)
                         continue;
@@ -163,8 +163,8 @@ public sealed class SceneObject
                 }
             return null;
         }
-        foreach (var scene in loop.LoadedScenes)
-            foreach (var root in scene.roots)
+        for (int s = 0; s < GameLoop.LoadedSceneCount; s++)
+            foreach (var root in loop.LoadedScene(s).roots)
             {
                 var found = FindActive(root, name);
                 if (found != null)
@@ -179,8 +179,8 @@ public sealed class SceneObject
     /// <summary>The first active-and-enabled component of type T in the loaded scenes of <paramref name="loop"/>.</summary>
     public static T? FindFirstOfType<T>(GameLoop loop) where T : class
     {
-        foreach (var scene in loop.LoadedScenes)
-            foreach (var root in scene.roots)
+        for (int s = 0; s < GameLoop.LoadedSceneCount; s++)
+            foreach (var root in loop.LoadedScene(s).roots)
             {
                 var found = FindOfType<T>(root);
                 if (found != null)

@@ -23,6 +23,28 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
     }
 
+    // The ad clock ticks every frame: with no query nor claim due it makes no garbage, one waiting or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ad_clock_s_tick_with_nothing_due_makes_no_garbage(bool waiting)
+    {
+        var results = new List<int>();
+        if (waiting)
+        {
+            AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, results.Add, false);
+        }
+        AdActivityModel.Tick(Loop.Root);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            AdActivityModel.Tick(Loop.Root);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(results);
+    }
+
     [Fact]
     public void An_ad_reply_reaches_only_its_own_query_even_when_its_configuration_is_another_feature_s_id()
     {

@@ -22,6 +22,24 @@ public class ReminderTests : ClientTestBase
         return v;
     }
 
+    private sealed class CountingReminder : OlympicReminder
+    {
+        public int Refreshes { get; private set; }
+
+        protected override void Refresh() => Refreshes++;
+    }
+
+    [Fact]
+    public void The_series_list_is_asked_a_second_after_the_reminder_is_made_not_in_its_entry_frames()
+    {
+        var reminder = new SceneObject("r").AddComponent<CountingReminder>();
+        Assert.Equal(0, reminder.Refreshes);
+        Frames(4);
+        Assert.Equal(0, reminder.Refreshes);
+        Frames(8, 0.25);
+        Assert.Equal(1, reminder.Refreshes);
+    }
+
     [Theory]
     [InlineData(90, "1分钟30秒")]
     [InlineData(60, "1分钟")]

@@ -17,6 +17,22 @@ public sealed class PartMakerTests : ClientTestBase
         public int Session { get; } = session;
     }
 
+    // Behaviours read their root many times a frame: after the first, reading it makes no garbage.
+    [Fact]
+    public void The_loop_s_root_is_one_root_read_again_without_garbage()
+    {
+        ClientRoot root = Loop.Root;
+        int same = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            same += ReferenceEquals(root, Loop.Root) ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, same);
+    }
+
     [Fact]
     public void A_maker_hands_its_dependencies_in_once_per_root_and_once_per_session()
     {

@@ -37,15 +37,15 @@ public sealed class ProfileCardTests : HallFixture
         return b;
     }
 
-    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false, string nick = "阿杰")
+    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false, string nick = "阿杰", bool vip = false, bool svip = false)
     {
         if (inGame)
         {
-            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ClientRoot.Current, new(uin, nick, "", false, false, account, 64, money));
+            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ClientRoot.Current, new(uin, nick, "", vip, svip, account, 64, money));
         }
         else
         {
-            RankingPersonalInfoWrapper.Instantiate(ClientRoot.Current, uin, nick, "", false, false, false, type, account);
+            RankingPersonalInfoWrapper.Instantiate(ClientRoot.Current, uin, nick, "", vip, svip, false, type, account);
         }
         Frame();
         return RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, uin)!;
@@ -250,5 +250,72 @@ public sealed class ProfileCardTests : HallFixture
             PressBackKey();
             Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
         }
+    }
+
+    // marks on, login platform, own card, member, super member, the hall's state and account for him, own status -> badge
+    [Theory]
+    [InlineData(true, ZephrelPlatform.Pembo, false, true, false, null, null, 0, ProfileCardBadges.VipSprite)]
+    [InlineData(true, ZephrelPlatform.Pembo, false, true, true, null, null, 0, ProfileCardBadges.SuperVipSprite)]
+    [InlineData(true, ZephrelPlatform.Pembo, false, false, false, null, null, 0, null)]
+    [InlineData(false, ZephrelPlatform.Pembo, false, true, true, null, null, 0, null)]
+    [InlineData(true, ZephrelPlatform.Tallyx, false, true, true, null, null, 3, null)]
+    [InlineData(true, ZephrelPlatform.Tallyx, false, false, false, 3, 1, 0, ProfileCardBadges.TlxSprite)]
+    [InlineData(true, ZephrelPlatform.Tallyx, false, false, false, 3, 0, 0, null)]
+    [InlineData(true, ZephrelPlatform.Tallyx, false, false, false, 2, 1, 0, null)]
+    [InlineData(true, ZephrelPlatform.Tallyx, true, false, false, null, 1, 3, ProfileCardBadges.TlxSprite)]
+    [InlineData(true, ZephrelPlatform.Tallyx, true, false, false, null, null, 2, null)]
+    [InlineData(true, ZephrelPlatform.Tallyx, true, false, false, 2, 1, 3, null)]
+    public void The_card_wears_the_member_badge_its_messenger_gives(bool marksOn, ZephrelPlatform platform, bool own, bool vip, bool svip, int? state, int? account, int ownStatus, string? badge)
+    {
+        var tlx = new ProfileCardBadges.TlxFacts(state is { } s ? (byte)s : null, account, (byte)ownStatus);
+        Assert.Equal(badge, ProfileCardBadges.BadgeOf(marksOn, platform, own, vip, svip, tlx));
+    }
+
+    [Fact]
+    public void A_member_s_card_shows_his_badge_by_the_avatar_and_the_next_card_starts_without()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var card = Open(Other, inGame: true, svip: true, vip: true);
+        Assert.Null(card.Badge);
+        Answer(Other);
+        Assert.Equal(ProfileCardBadges.SuperVipSprite, card.Badge);
+        card.Close();
+        Frame();
+
+        card = Open(Other + 1, inGame: true);
+        Assert.Null(card.Badge);
+        Answer(Other + 1);
+        Assert.Null(card.Badge);
+    }
+
+    [Fact]
+    public void The_region_tip_shows_its_hint_and_the_next_touch_elsewhere_takes_it_away()
+    {
+        var card = Open(Other);
+        Answer(Other, address: "广东");
+        const string hint = "Box/ContentBackground/Region/BtnRegionTip/RegionHint";
+        void Tap() => card.Transform.Find("Box/ContentBackground/Region/BtnRegionTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ForEach(a => a());
+        Assert.False(card.IsVisible(hint));
+
+        // A second tap on the tip keeps the hint up.
+        Tap();
+        Tap();
+        Frame();
+        Assert.True(card.IsVisible(hint));
+
+        var mouse = new FolvikGame.Engine.ScriptedInput();
+        FolvikGame.Engine.Input.Reset(mouse);
+        mouse.MoveTo(20, 20);
+        FolvikGame.Engine.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+        Frame();
+        Assert.True(card.IsVisible(hint));
+        mouse.Press();
+        FolvikGame.Engine.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+        Frame();
+        Assert.False(card.IsVisible(hint));
+        mouse.Release();
+        FolvikGame.Engine.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+        Frame();
+        Assert.False(card.IsVisible(hint));
     }
 }

@@ -29,6 +29,8 @@ public sealed class BreakthroughResultTests : TableTestBase
         [
             new() { ID = 40000001, Name = "Folvik豆", _type = "bean", MinVer = "1.0.0" },
             new() { ID = 50000003, Name = "门票", _type = "ticket", MinVer = "1.0.0" },
+            new() { ID = 40000010, Name = "钻石", _type = "diamond", MinVer = "1.0.0" },
+            new() { ID = 60000007, Name = "玫瑰", _type = "gift", FileName = "rose.png", MinVer = "1.0.0" },
         ];
         Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () => catalogue;
         Frame();
@@ -128,6 +130,44 @@ public sealed class BreakthroughResultTests : TableTestBase
         Assert.Equal(LevelPanelType.Victory, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
         Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
         Assert.Equal(passMarker, overlay.Breakthrough.ResultPassMarker!.ActiveSelf);
+    }
+
+    [Theory]
+    // rewards (ids), the group's x, each slot's text and the child that shows
+    [InlineData(new[] { 40000001 }, 75, new[] { "300" }, new[] { "Item_icon" })]
+    [InlineData(new[] { 40000010, 50000003 }, 100, new[] { "300", "门票x300" }, new[] { "Item_icon1", "Item_icon2" })]
+    [InlineData(new[] { 60000007, 40000001, 50000003 }, 40, new[] { "玫瑰x300", "300", "门票x300" }, new[] { "Item_texture", "Item_icon", "Item_icon2" })]
+    [InlineData(new[] { 40000001, 40000010, 50000003, 60000007 }, 0, new[] { "300", "300", "门票x300", "玫瑰x300" }, new[] { "Item_icon", "Item_icon1", "Item_icon2", "Item_texture" })]
+    public void A_victory_lays_out_each_reward_by_its_kind_after_the_words_in_one_line(int[] ids, float x, string[] texts, string[] shown)
+    {
+        var overlay = Run(2, 9, [.. ids.Select(id => (id, 300))]);
+        overlay.Breakthrough.CheckBreakthroughResult();
+        Frame();
+        var content = overlay.ResultPanel!.Transform.Find("Content")!;
+        var group = content.Find("ItemGroup" + ids.Length)!;
+        Assert.Equal(x, group.LocalPosition.X);
+        Assert.Equal(texts, overlay.ResultRewards.Select(r => r.Text));
+        var words = content.Find("Describe")!.Owner.GetComponent<UILabel>()!;
+        for (int i = 0; i < ids.Length; i++)
+        {
+            var slot = group.Find("Item_lab" + i)!;
+            Assert.Equal(texts[i], slot.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+            Assert.NotNull(slot.Find(shown[i]));
+            var box = slot.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            // Every item is centred on the line of the words.
+            Assert.Equal((words.WorldBounds.Y + words.WorldBounds.W) / 2, (box.Y + box.W) / 2, 0.5f);
+            if (i == 0)
+            {
+                // The words end just before the first item.
+                Assert.Equal(box.X - RunRewards.WordsGap, words.WorldBounds.Z, 0.5f);
+            }
+            else
+            {
+                // Each further item starts just after the count before it.
+                var count = group.Find("Item_lab" + (i - 1) + "/Label")!.Owner.GetComponent<UILabel>()!.WorldBounds;
+                Assert.Equal(count.Z + RunRewards.ItemGap, box.X, 0.5f);
+            }
+        }
     }
 
     [Fact]

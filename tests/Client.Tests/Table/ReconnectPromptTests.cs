@@ -191,4 +191,42 @@ public sealed class ReconnectPromptTests : TableTestBase
 
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PersonalInfo));
     }
+
+    [Fact]
+    public void The_players_avatar_opens_one_card_and_it_is_his_own_as_at_every_seat()
+    {
+        var avatar = SceneObject.Find("personalInfo1")!.Transform.Find("Avatar")!.Owner;
+        // A tap reaches the seat's listener and the avatar's button alike.
+        UIEventListener.Get(avatar).Click?.Invoke(avatar);
+        foreach (Action a in avatar.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Frame();
+        var card = Assert.IsType<FolvikGame.Social.Profile.PersonalInfo>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PersonalInfo));
+        Assert.Equal(MyUin, card.Uin);
+        Assert.True(card.infoParam.isInGame);
+        Assert.False(card.ReportShown);
+    }
+
+    [Fact]
+    public void The_own_seat_s_card_lists_the_gifts_afresh_and_keeps_none_of_the_last_card_s()
+    {
+        Loop.Root.Get<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.Sources>().Gifts = static _ =>
+            [new FolvikGame.Core.Config.GiftItem { id = 243010001, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, charm = 1 }] }];
+        _view.OpenSeatCard(0);
+        Frame();
+        var card = Assert.IsType<FolvikGame.Social.Profile.PersonalInfo>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PersonalInfo));
+        var plugin = card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!;
+        SceneObject before = Assert.Single(plugin.Cells);
+        card.Close();
+        Frame();
+
+        _view.OpenSeatCard(PlayerDataMgr.myLocalSeatId);
+        Frame();
+        Assert.Equal(MyUin, card.Uin);
+        Assert.False(SceneObject.Alive(before));
+        Assert.Single(plugin.Cells);
+    }
 }

@@ -110,15 +110,38 @@ public static class AdActivityModel
         Store.DiBaoModel.Of(root).AllowReqDiBao();
     }
 
+    private static bool AnyDue(Dictionary<int, (Action<int>? Callback, double Deadline)> queries, double now)
+    {
+        foreach (var query in queries)
+        {
+            if (query.Value.Deadline <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Apart from the tick, so the tick itself makes no closure: the ended ones are copied out first, a callback may ask again.
+    private static void EndDue(Dictionary<int, (Action<int>? Callback, double Deadline)> queries, double now)
+    {
+        foreach (var (id, query) in queries.Where(q => q.Value.Deadline <= now).ToArray())
+        {
+            queries.Remove(id);
+            query.Callback?.Invoke(TimeOutResult);
+        }
+    }
+
     /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>
     public static void Tick(ClientRoot root)
     {
         var s = S(root);
         double now = Now;
-        foreach (var (id, query) in s.Queries.Where(q => q.Value.Deadline <= now).ToArray())
+        // Every frame calls this and a query is seldom due: the ended ones are copied out only when there are some.
+        if (AnyDue(s.Queries, now))
         {
-            s.Queries.Remove(id);
-            query.Callback?.Invoke(TimeOutResult);
+            EndDue(s.Queries, now);
         }
 
         if (s.Claim is { } claim && claim.Deadline <= now)

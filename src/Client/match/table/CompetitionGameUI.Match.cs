@@ -82,7 +82,7 @@ public sealed partial class CompetitionGameUI
     private int _offerSession = -1;
     private RspMatchInfo? _pendingResult;
     private float _resultIn = -1;
-    private EventCenter.StandardDelegate? _bought;
+    private EventCenter.StandardDelegate? _bought, _offerClosed;
     private float _handResultFor;
     private float _resultWaited;
 
@@ -191,6 +191,8 @@ public sealed partial class CompetitionGameUI
         _bought = OnCurrencyBought;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
+        _offerClosed = OnOfferTimedOut;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseMessageWindow, _offerClosed);
         Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
     }
 
@@ -250,6 +252,11 @@ public sealed partial class CompetitionGameUI
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
+        }
+
+        if (_offerClosed is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseMessageWindow, _offerClosed);
         }
     }
 
@@ -748,6 +755,16 @@ public sealed partial class CompetitionGameUI
     }
 
     // A top-up finished elsewhere buys the points only while an offer is open.
+    // The countdown window ran out with the offer's box still up: it closed the box, and that silence is a decline.
+    private void OnOfferTimedOut(object[] _)
+    {
+        if (Phase == MatchPhase.RebuyOffered)
+        {
+            Decide(false);
+            Phase = MatchPhase.Waiting;
+        }
+    }
+
     private void OnCurrencyBought(object[] _)
     {
         if (Phase == MatchPhase.RebuyOffered)

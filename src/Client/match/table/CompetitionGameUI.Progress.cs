@@ -22,6 +22,7 @@ public sealed partial class CompetitionGameUI
                 DestroyProgress();
                 Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+                DeleteScoreAni.RemoveUnder(Owner);
                 ShowVs();
                 // The series has started: its countdown goes.
                 Countdown.Stop();

@@ -31,13 +31,21 @@ public sealed class MatchBreakthrough
 
         _breakthroughEvents = OnBreakthroughEvent;
         d.OnDataLayerMessage += _breakthroughEvents;
+        // The table's exit asks the overlay where the player stands in the match.
+        Dispatcher.Overlay = _owner;
     }
+
+    private MatchInfoDispatcher Dispatcher => _owner.Loop.Root.Session.Part<MatchInfoDispatcher>();
 
     internal void UnhookBreakthrough()
     {
         if (_breakthroughEvents is not null && _owner.Psd is not null)
         {
             _owner.Psd.OnDataLayerMessage -= _breakthroughEvents;
+            if (Dispatcher.Overlay == _owner)
+            {
+                Dispatcher.Overlay = null;
+            }
         }
 
         _breakthroughEvents = null;
@@ -66,7 +74,12 @@ public sealed class MatchBreakthrough
                 break;
             case DataLayerMessage.GameStart:
                 _breakthroughCheckIn = -1;
+                _owner.isNoBean = false;
                 HideWaitCards();
+                // The run's hand is a match hand too: its standing and ranks are asked for, the last hand's numbers go.
+                _owner.Post(new HubrixMessage.U2TChallengeMatchInfoReq { cmdId = (int)HubrixMessage.GameToHubrix.ReqMatchInfo });
+                _owner.Post(new HubrixMessage.U2TChallengeMatchRankReq { cmdId = (int)HubrixMessage.GameToHubrix.ReqMatchRank });
+                DeleteScoreAni.RemoveUnder(_owner.Owner);
                 // A breakthrough hand starts with the four players face to face too.
                 _owner.ShowVs();
                 break;
@@ -86,6 +99,15 @@ public sealed class MatchBreakthrough
         if (!WaitCardsShown && _breakthroughEvents is not null && _owner.ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })
         {
             ShowBreatchRoomWaitUI(true);
+        }
+
+        // Back in a running hand (no hand start comes then): the wait's level cards, shown while the table
+        // stood empty before the hand's state arrived, make way for the cards in play.
+        if (_breakthroughEvents is not null && _owner.ResultPanel is null && _owner.Psd is { } d && MainGameViewController.HandInPlay(d)
+            && UIManager.GetInstance(_owner.Loop.Root).GetShowWindow(WindowID.WindowID_LevelCardsPanel) is not null)
+        {
+            WaitCardsShown = true;
+            HideWaitCards();
         }
     }
 
@@ -159,19 +181,9 @@ public sealed class MatchBreakthrough
                     continue;
                 }
 
-                string icon = item.Type switch
-                {
-                    Core.Config.Item.Type.Bean => "button_icon_bean",
-                    Core.Config.Item.Type.Diamond => "button_icon_diamond",
-                    _ => "button_tickets_mini",
-                };
-                int id = item.Type switch
-                {
-                    Core.Config.Item.Type.Bean => ChallengeFace.BeanItem,
-                    Core.Config.Item.Type.Diamond => ChallengeFace.DiamondItem,
-                    _ => r.iID,
-                };
-                rewards.Add(new MatchResultOverlay.Reward(id, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item.Name ?? string.Empty, icon));
+                // Its kind says how it shows: beans and diamonds by their sprite and count, a ticket by its sprite,
+                // name and count, anything else by its own picture, name and count.
+                rewards.Add(MatchResultOverlay.RewardOfItem(r.iID, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item));
             }
         }
 

@@ -28,6 +28,7 @@ public sealed class MatchConnection
     public const int InterruptSeconds = 5;
     public const string MatchLabelName = "Label(match)";
     public const string MatchScoreFormat = "积分 {0}";
+    public const string MatchScorePending = "积分 --";
     private const string ResetReconnectTimes = "DelayCancelReconnectTimes";
 
     /// <summary>The overlays between hands that a trip to the background drops.</summary>
@@ -222,8 +223,14 @@ public sealed class MatchConnection
                 continue;
             }
 
-            // A plate whose score has not come yet keeps its beans.
+            // Another seat's plate keeps its beans until its score comes; the player's own shows his match points
+            // from the start, waiting for their number.
             var label = MatchLabel(root);
+            if (s == 1 && label.Text.Length == 0)
+            {
+                label.Text = MatchScorePending;
+            }
+
             bool scored = label.Text.Length > 0;
             root.Find("Label(dou)")?.Owner.SetActive(!scored);
             label.Owner.SetActive(scored);
@@ -277,8 +284,12 @@ public sealed class MatchConnection
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
+            // The hand's pending numbers would play to nobody: they are dropped, and a table waiting to be cleared
+            // is cleared now, so the player comes back to the table as it stands.
+            FinishPendingTableSteps();
             // The shown bottom cards and the match-making overlays go; a promotion's wait stands until the match says more.
             _owner.Breakthrough.View()?.HandStart.ClearBeneath();
+            DeleteScoreAni.RemoveUnder(_owner.Owner);
             foreach (string name in PausedRoots)
             {
                 MatchProgress.Destroy(_owner.Loop.Root.Session.Part<MatchInfoDispatcher>(), name);
@@ -287,6 +298,7 @@ public sealed class MatchConnection
             if (_owner.Psd is { isBreakthroughRoom: false })
             {
                 _owner.Result.Close();
+                Social.MatchShare.Remove(_owner.Loop.Root);
                 if (_owner.Psd is not null && !Table.ShengJi.MainGameViewController.HandInPlay(_owner.Psd))
                 {
                     UpdatePersonalInfoRoots(false);
@@ -318,6 +330,25 @@ public sealed class MatchConnection
             _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
             _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
             _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+        }
+    }
+
+    public const string ScoreAnimationStep = "ShowScoreAnimation";
+    public const string TableSetUpStep = "InitGameUI";
+
+    private void FinishPendingTableSteps()
+    {
+        if (_owner.Breakthrough.View() is not { } view)
+        {
+            return;
+        }
+
+        view.CancelInvoke(ScoreAnimationStep);
+        view.GetComponent<Table.ShengJi.BalanceTimeline>()?.CancelInvoke(ScoreAnimationStep);
+        if (view.IsInvoking(TableSetUpStep))
+        {
+            view.CancelInvoke(TableSetUpStep);
+            view.FriendCard.InitGameUI();
         }
     }
 

@@ -158,6 +158,9 @@ public sealed class MatchResultOverlay
         _ => r with { Icon = string.Empty, Name = NameOf(r, item), Picture = (item.FileName ?? string.Empty, item._url ?? string.Empty) },
     };
 
+    /// <summary>A reward of the item table's <paramref name="item"/>: its kind picks its sprite or picture and how its count reads.</summary>
+    public static Reward RewardOfItem(int id, string count, CfgAvailableItem item) => Read(new Reward(id, count, item.Name ?? string.Empty, TicketIcon), item);
+
     private static string NameOf(Reward r, CfgAvailableItem item) => item.Name is { Length: > 0 } name ? name : r.Name;
 
     /// <summary>Builds the overlay under <paramref name="parent"/>; its one button (and the back key) call <paramref name="quit"/>.</summary>
@@ -187,7 +190,7 @@ public sealed class MatchResultOverlay
         string rank = run is null && info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
         MatchUi.Label(panel, "Rank", new Vector2(0, 90), new Vector2(680, 60), rank, 48, "e0731b", 402);
         string desc = MatchTexts.DescOf(info);
-        Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(3).ToList();
+        Rewards = !victory ? [] : run is null ? (ItemOf is { } items ? RewardsOf(desc, items) : RewardsOf(desc)) : run.Rewards.Take(RunSlots).ToList();
         if (!victory && run is not null)
         {
             desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
@@ -213,7 +216,14 @@ public sealed class MatchResultOverlay
 
         DrawDecorations(panel, victory, actions);
         MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 ? string.Empty : desc, 28, "834509", 402);
-        LayOutRewards(panel);
+        if (run is not null)
+        {
+            RunRewards.LayOut(panel, Rewards);
+        }
+        else
+        {
+            LayOutRewards(panel);
+        }
         var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
         tip.Owner.SetActive(victory && actions.MailHint);
 
@@ -252,6 +262,9 @@ public sealed class MatchResultOverlay
         Buttons = buttons.Select(b => b.Caption).ToList();
         _root = root;
     }
+
+    // A breakthrough reward record holds up to four items.
+    private const int RunSlots = 4;
 
     private const float LevelRowWidth = 72 * 12 + 112;
     private const float LevelCardsScale = 0.6f;

@@ -37,7 +37,7 @@ public sealed class PersonalInfo : FriendWindow
 
     private UILabel? _nick, _id, _title, _credit, _winRate, _games, _charmTotal, _charmLevel, _charmToday, _tonGuan, _region, _health;
     private UITexture? _avatar;
-    private SceneObject? _send, _requests, _remove, _dot, _kick, _report, _regionHint, _otherHalf, _selfHalf;
+    private SceneObject? _send, _requests, _remove, _dot, _kick, _report, _regionHint, _otherHalf, _selfHalf, _vipMark;
     private readonly UILabel?[] _otherCups = new UILabel?[3];
     private readonly UILabel?[] _selfCups = new UILabel?[3];
     private PlayerType _type;
@@ -107,6 +107,7 @@ public sealed class PersonalInfo : FriendWindow
         _remove = PartObject(CB + "Friend/RemoveFriendButton");
         _kick = PartObject(CB + "KickButton");
         _report = PartObject("Box/BtnReport");
+        _vipMark = PartObject(CB + "VipPanel/VIPMark");
         _otherHalf = PartObject(PB + "OtherContent");
         _selfHalf = PartObject(PB + "Self");
         for (int i = 0; i < 3; i++)
@@ -121,7 +122,8 @@ public sealed class PersonalInfo : FriendWindow
         Bind(_kick, AskKick);
         Bind(_report, OpenReport);
         Bind(PartObject("Box/CloseButton"), Close);
-        Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(!_regionHint.ActiveSelf));
+        Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(true));
+        (GetComponent<RegionHintCloser>() ?? AddComponent<RegionHintCloser>()).Hint = _regionHint;
         Bind(PartObject(CB + "TLXMemberTip"), () => Store.TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips(Loop.Root));
         Bind(PartObject(CB + "PMMemberTip"), OpenPemboGameCentre);
     }
@@ -247,6 +249,7 @@ public sealed class PersonalInfo : FriendWindow
         }
         _otherHalf?.SetActive(false);
         _selfHalf?.SetActive(false);
+        _vipMark?.SetActive(false);
     }
 
     private void SetUp(InfoParameters p)
@@ -276,11 +279,12 @@ public sealed class PersonalInfo : FriendWindow
             Parts?.Adapter.GetRequestList();
         }
         (p.isInGame || p.uin != me ? _otherHalf : _selfHalf)?.SetActive(true);
-        if (p.uin != me)
+        // Every card from a seat, the own one too, lists the table's gifts afresh: none left from the last card.
+        if (p.isInGame || p.uin != me)
         {
             (GetComponent<GSPersonalInfoPanelPlugin>() ?? AddComponent<GSPersonalInfoPanelPlugin>()).Initialize(p.isInGame, p.uin);
         }
-        else if (!p.isInGame)
+        else
         {
             // The own card from a list tells the card recorders the player holds.
             (GetComponent<StorePersonalInfoPlugin>() ?? AddComponent<StorePersonalInfoPlugin>()).Initialize();
@@ -364,7 +368,11 @@ public sealed class PersonalInfo : FriendWindow
             Loop.Root.Storage.Coin = reply.credit;
         }
         Type = mine ? PlayerType.Myself : Relation(reply.relationship);
+        new ProfileCardBadges(Loop.Root).Show(_vipMark, reply.uin, infoParam.vip, infoParam.svip);
     }
+
+    /// <summary>The member badge by the avatar, when one is shown.</summary>
+    public string? Badge => _vipMark is { ActiveSelf: true } mark ? mark.GetComponent<UISprite>()?.SpriteName : null;
 
     private void RefreshFriendButtons()
     {

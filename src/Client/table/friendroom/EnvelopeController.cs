@@ -92,25 +92,27 @@ public class EnvelopeController : Component
     /// <summary>The player's request went to <paramref name="to"/>: an envelope flies from his head to theirs.</summary>
     public void OnSent(uint to)
     {
-        if (Avatar(SeatOf(to)) is { } other && Avatar(MySeat) is { } mine)
+        int seat = SeatOf(to);
+        if (Avatar(seat) is { } other && Avatar(MySeat) is { } mine)
         {
-            Fly(mine, other, tappable: false);
+            Fly(mine, MySeat, other, seat, tappable: false);
         }
     }
 
     /// <summary>A request arrived from <paramref name="from"/>: an envelope flies from their head to the player's.</summary>
     public void OnReceive(uint from)
     {
-        if (Avatar(SeatOf(from)) is { } other && Avatar(MySeat) is { } mine)
+        int seat = SeatOf(from);
+        if (Avatar(seat) is { } other && Avatar(MySeat) is { } mine)
         {
-            Fly(other, mine, tappable: true);
+            Fly(other, seat, mine, MySeat, tappable: true);
         }
     }
 
     private Transform? Avatar(int seat) =>
         seat >= 0 && seat < SeatAvatars.Length && SeatAvatars[seat] is { } path ? Transform.Find(path) : null;
 
-    /// <summary>Where an envelope sits by a head: beside it, towards the table's middle.</summary>
+    /// <summary>Where an envelope sits by a head, towards the table's middle; the seat indices name the same sides at every table.</summary>
     public Vector3 Offset(int seat)
     {
         if (seat == MySeat)
@@ -118,16 +120,25 @@ public class EnvelopeController : Component
             return new Vector3(39, 0, 0);
         }
 
-        return SeatAvatars.Length > seat && seat >= 0 ? SeatAvatars[seat] switch
+        if (seat < 0 || seat >= SeatAvatars.Length || SeatAvatars[seat] is null)
         {
-            "Table/personalInfo3" => new Vector3(-51, -38, 0),
-            "Table/personalInfo2" => new Vector3(64, 43, 0),
-            "Table/personalInfo0" => new Vector3(-51, 43, 0),
+            return Vector3.Zero;
+        }
+
+        return seat switch
+        {
+            RightSeat => new Vector3(-51, 43, 0),
+            LeftSeat => new Vector3(64, 43, 0),
+            TopSeat => new Vector3(-51, -38, 0),
             _ => Vector3.Zero,
-        } : Vector3.Zero;
+        };
     }
 
-    private void Fly(Transform from, Transform to, bool tappable)
+    private const int RightSeat = 0;
+    private const int LeftSeat = 2;
+    private const int TopSeat = 3;
+
+    private void Fly(Transform from, int fromSeat, Transform to, int toSeat, bool tappable)
     {
         if (UIManager.GetInstance(Loop.Root).uiroot is not { } root || Assets.Load<Template>(Template) is not { } template)
         {
@@ -136,8 +147,8 @@ public class EnvelopeController : Component
         }
 
         var envelope = template.Instantiate(root.Owner.Transform);
-        Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(SeatIndex(from));
-        Vector3 end = root.Owner.Transform.InverseTransformPoint(to.Position) + Offset(SeatIndex(to));
+        Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(fromSeat);
+        Vector3 end = root.Owner.Transform.InverseTransformPoint(to.Position) + Offset(toSeat);
         envelope.Transform.LocalPosition = start;
         SetAlpha(envelope, 0f);
         if (tappable && envelope.GetComponent<UIButton>() is not null)
@@ -147,8 +158,6 @@ public class EnvelopeController : Component
 
         _flights.Add(new Flight(envelope, start, end));
     }
-
-    private int SeatIndex(Transform avatar) => Array.FindIndex(SeatAvatars, p => p is not null && ReferenceEquals(Transform.Find(p), avatar));
 
     private static void SetClick(SceneObject obj, Action action)
     {

@@ -244,7 +244,21 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
         UIButton button = avatar.GetComponent<UIButton>() ?? avatar.AddComponent<UIButton>();
         button.ClickDelegates.Clear();
-        button.ClickDelegates.Add(() => UIManager.Show(table.Client, WindowID.WindowID_PersonalInfo));
+        button.ClickDelegates.Add(OpenOwnSeatCard);
+    }
+
+    // The own seat's card, as every seat's: named by the seat's record, so the card asks for the player's own figures.
+    private void OpenOwnSeatCard()
+    {
+        if (table.Data?.playerDataMgr.GetPlayerByLocalSeat(PlayerDataMgr.myLocalSeatId) is { IsEmpty: false } me)
+        {
+            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(table.Client, ProfileCardTable.Seat(me));
+            return;
+        }
+
+        LocalStorage own = table.Client.Storage;
+        Social.Profile.RankingPersonalInfoWrapper.Instantiate(table.Client, own.Uin, own.NickString, own.AvatarUrl ?? "", false, false, false,
+            Social.Profile.PlayerType.Myself, default);
     }
 
     private void LeaveClosedRoom()

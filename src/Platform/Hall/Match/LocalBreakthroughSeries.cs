@@ -53,6 +53,15 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
     /// <summary>Plays the breakthrough rooms of <paramref name="host"/>: their tables start at the player's level and report each hand here.</summary>
     public void Serve(LocalTableHost host)
     {
+        // A player entering or coming back to a breakthrough table is told his run as it stands: level, hearts, hands.
+        host.RoomOpened += room =>
+        {
+            if (room.Settings.Breakthrough)
+            {
+                room.SoProgress = p => p.PlayerId >= 0 ? Packed(Of((uint)p.PlayerId)) : null;
+            }
+        };
+
         var inner = host.NewTable;
         host.NewTable = (room, players, output, rng, tableId) =>
         {
@@ -110,6 +119,14 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
         HallSdkLog.Trace($"LocalBreakthroughSeries: hand: {(won ? "won" : "lost")}, level {Of(player).Level}, hearts {Of(player).Hearts}");
         return mark;
     }
+
+    /// <summary>The run as the table's player detail carries it.</summary>
+    public static byte[] Packed(Progress run) => LocalTableRoom.PackedProgress(new FolvikGameSo.TSOClientData
+    {
+        nCardLevel = (short)run.Level,
+        nLifeStar = run.Hearts,
+        nRoundCount = run.Rounds,
+    });
 
     public JsonNode? Save(uint playerId) => _progress.TryGetValue(playerId, out var p)
         ? new JsonObject { ["level"] = p.Level, ["hearts"] = p.Hearts, ["rounds"] = p.Rounds }

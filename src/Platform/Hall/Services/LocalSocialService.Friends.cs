@@ -199,7 +199,7 @@ public sealed partial class LocalSocialService
         {
             book.Requests.RemoveAll(p => p.Uin == other);
             Befriend(book, other, theirs.AccountType, theirs.Nick);
-            call.Hall.Later(0, _ => PushNotice(self, CNotifyFriendMsgPara.Accepted, other, theirs.AccountType));
+            call.Hall.Later(0, _ => PushNotice(self, CNotifyFriendMsgPara.Accepted, other, theirs.AccountType, theirs.Nick));
             return 0;
         }
 
@@ -218,7 +218,7 @@ public sealed partial class LocalSocialService
             Befriend(book, other, otherType, nick);
             book.Requests.RemoveAll(p => p.Uin == other);
             Kept(self);
-            PushNotice(self, CNotifyFriendMsgPara.Accepted, other, otherType);
+            PushNotice(self, CNotifyFriendMsgPara.Accepted, other, otherType, nick);
         });
         return 0;
     }
@@ -306,18 +306,32 @@ public sealed partial class LocalSocialService
         {
             AddRequest(book, asker, hall);
             Kept(playerId);
-            PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
+            PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType, asker.Nick);
         }
 
         hall.Later(RobotAskSeconds, _ => AskNow(playerId, BookOf(playerId)));
     }
 
-    /// <summary>The next stranger who may ask: not a friend, not waiting, not asked by the player.</summary>
+    /// <summary>
+    /// The next one who may ask: not a friend, not waiting, not asked by the player, never asked before. A robot at
+    /// the player's table comes first, as someone met over the cards would; then the messenger's strangers.
+    /// </summary>
     public (uint Uin, string Nick)? AskerFor(uint playerId, FriendBook book)
     {
+        if ((_hall?.TableHost as LocalTableHost)?.Room is { MySeat: >= 0 } room)
+        {
+            foreach (var seated in room.Players)
+            {
+                if (seated is { IsRobot: true } && seated.Uin != playerId && room.SeatedPlayer(seated.Uin) is not null && MayAsk(playerId, book, seated.Uin))
+                {
+                    return (seated.Uin, seated.Nick);
+                }
+            }
+        }
+
         foreach (var s in Strangers)
         {
-            if (!IsFriend(playerId, s.Uin) && !book.Asked.Contains(s.Uin) && !book.AskedBy.Contains(s.Uin) && book.Requests.All(p => p.Uin != s.Uin))
+            if (MayAsk(playerId, book, s.Uin))
             {
                 return s;
             }
@@ -325,6 +339,9 @@ public sealed partial class LocalSocialService
 
         return null;
     }
+
+    private bool MayAsk(uint playerId, FriendBook book, uint uin) =>
+        uin != 0 && !IsFriend(playerId, uin) && !book.Asked.Contains(uin) && !book.AskedBy.Contains(uin) && book.Requests.All(p => p.Uin != uin);
 
     /// <summary>A stranger asks the player now, as the timer would; false when the switch is off or nobody is left.</summary>
     public bool AskPlayer(uint playerId)
@@ -337,24 +354,26 @@ public sealed partial class LocalSocialService
 
         AddRequest(book, asker, _hall);
         Kept(playerId);
-        PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
+        PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType, asker.Nick);
         return true;
     }
 
     private static void AddRequest(FriendBook book, (uint Uin, string Nick) asker, LocalHall hall)
     {
         book.AskedBy.Add(asker.Uin);
-        book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(hall.ServerNow(), int.MaxValue)));
+        // One met at a table asks with the face he sat with.
+        string head = (hall.TableHost as LocalTableHost)?.Room?.SeatedPlayer(asker.Uin)?.HeadUrl ?? string.Empty;
+        book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, head, (int)Math.Min(hall.ServerNow(), int.MaxValue)));
     }
 
-    private void PushNotice(uint playerId, int type, uint uin, uint accountType)
+    private void PushNotice(uint playerId, int type, uint uin, uint accountType, string? nick = null)
     {
         if (_hall is not { } hall || hall.Session?.PlayerId != playerId)
         {
             return;
         }
 
-        var (nameCount, name) = Cut(NickOf(uin), 128);
+        var (nameCount, name) = Cut(nick ?? NickOf(uin), 128);
         var notice = new CNotifyFriendMsgPara
         {
             iNotifyType = type,

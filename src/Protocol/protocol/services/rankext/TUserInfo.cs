@@ -12,6 +12,6 @@ public partial class TUserInfo
     public short nOpenIDLen;
     [Counted(nameof(nOpenIDLen), 128)] public byte[]? szOpenID;
     public short nAccessTokenLen;
-    [Counted(nameof(nAccessTokenLen), 1024)] public byte[]? szAccessToken;
+    [Counted(nameof(nAccessTokenLen), 1024), Secret] public byte[]? szAccessToken;
     public int iResver;
 }

@@ -16,7 +16,7 @@ public partial class CRequestGiveDonnerPara
     public short nOpenIDLen;
     [Counted(nameof(nOpenIDLen), 40)] public byte[]? szOpenID;
     public short nAccessLen;
-    [Counted(nameof(nAccessLen), 256)] public byte[]? szAccessToken;
+    [Counted(nameof(nAccessLen), 256), Secret] public byte[]? szAccessToken;
     public uint dwUin;
     public int iAccountType;
     public int iClientType;

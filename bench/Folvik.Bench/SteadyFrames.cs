@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// Steady frames of the real client once a scene has settled, in this fresh process: the median and worst frame,
+/// the bytes the loop thread allocates a frame, and the types the runtime's allocation samples name most.
+/// Run as <c>Folvik.Bench steady Hall|Table FRAMES</c>: the hall entered after login, or a table entered from it.
+/// </summary>
+public static class SteadyFrames
+{
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int gettid();
+
+    public static int Run(string where, int frames)
+    {
+        using var client = new HeadlessClient();
+        string entry = where == "Table" ? "Hall>Table" : "Login>Hall";
+        if (client.QueueEntry(entry) is not { } scene)
+        {
+            return 2;
+        }
+
+        var settle = Stopwatch.StartNew();
+        while (!(Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f) && settle.Elapsed.TotalSeconds < 60)
+        {
+            client.Frame();
+        }
+
+        // Long enough for the entry's requests, pop-ups, tweens and the table's deal to settle.
+        client.Run(400);
+        // The log lines the steady frames write, by their first words: each one walks the stack for its caller.
+        var logged = new List<string>();
+        var sink = client.Loop.Log.Sink;
+        client.Loop.Log.Sink = (level, message) =>
+        {
+            logged.Add(message.Length > 60 ? message[..60] : message);
+            sink(level, message);
+        };
+        using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
+        var times = new double[frames];
+        var each = new long[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            client.Frame();
+            each[i] = GC.GetAllocatedBytesForCurrentThread() - at;
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Array.Sort(each);
+        // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.
+        Console.WriteLine($"  bytes a frame: median {each[frames / 2]}, 90th {each[frames * 9 / 10]}, frames with none {each.Count(b => b == 0) * 100.0 / frames:F0} %");
+        Console.WriteLine($"{where} ({Scenes.ActiveSceneName}): {frames} steady frames, median {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F2} ms, worst {times[^1]:F2} ms, {bytes / (double)frames:F0} B a frame");
+        client.Loop.Log.Sink = sink;
+        Console.WriteLine($"  {logged.Count} log lines");
+        foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
+        {
+            Console.WriteLine($"  {g.Count(),5} x {g.Key}");
+        }
+        Thread.Sleep(500);
+        foreach (var g in samples.Types.GroupBy(t => t).OrderByDescending(g => g.Count()).Take(15))
+        {
+            Console.WriteLine($"  {g.Count(),5} samples {g.Key}");
+        }
+
+        return 0;
+    }
+
+    /// <summary>The type of each allocation the runtime samples (about one each 100 KB) on one thread.</summary>
+    private sealed class AllocationSamples : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public long ThreadId { get; set; } = -1;
+
+        public ConcurrentQueue<string> Types { get; } = new();
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            {
+                EnableEvents(source, EventLevel.Verbose, GcKeyword);
+            }
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if ((ThreadId < 0 || e.OSThreadId == ThreadId) && e.EventName is not null && e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) && e.Payload is { } payload)
+            {
+                int type = e.PayloadNames!.IndexOf("TypeName");
+                if (type >= 0)
+                {
+                    Types.Enqueue(payload[type]?.ToString() ?? "?");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social.Friend;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The friend-request envelopes of the RunFast table, seated against the local hall.</summary>
+public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
+{
+    private static readonly string[] Heads = ["youbian/Avatar", "xiabian/Avatar", "zuobian/Avatar"];
+
+    private Vector3 Head(int seat, Vector3 offset)
+    {
+        var root = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform;
+        return root.InverseTransformPoint(Table.Transform.Find(Heads[seat])!.Position) + offset;
+    }
+
+    // seat of the other player, whether the player's request went or theirs arrived -> the other head's offset
+    [Theory]
+    [InlineData(0, true, -51, 43)]
+    [InlineData(0, false, -51, 43)]
+    [InlineData(2, true, 64, 43)]
+    [InlineData(2, false, 64, 43)]
+    public void An_envelope_flies_between_the_player_s_head_and_the_seated_player_s_beside_each(int seat, bool sent, float x, float y)
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        uint other = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)!.playerUin;
+        var events = Loop.Root.Session.Part<FriendParts>().Events;
+        if (sent)
+        {
+            events.OnRequestSentInvoke(other);
+        }
+        else
+        {
+            events.OnNotificationOfNewRequestArrivedInvoke(other);
+        }
+
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        Vector3 mine = Head(PlayerDataMgr.myLocalSeatId, new Vector3(39, 0, 0));
+        Vector3 theirs = Head(seat, new Vector3(x, y, 0));
+        Assert.Equal(sent ? mine : theirs, envelope.Transform.LocalPosition);
+        envelopes.Step(EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds);
+        Assert.Equal(sent ? theirs : mine, envelope.Transform.LocalPosition);
+    }
+
+    // the trump table's seat index -> the offset by its head
+    [Theory]
+    [InlineData(0, -51, 43)]
+    [InlineData(1, 39, 0)]
+    [InlineData(2, 64, 43)]
+    [InlineData(3, -51, -38)]
+    public void Each_trump_seat_has_its_own_envelope_offset(int seat, float x, float y)
+    {
+        var envelopes = Table.AddComponent<EnvelopeController>();
+        Assert.Equal(new Vector3(x, y, 0), envelopes.Offset(seat));
+    }
+
+    [Fact]
+    public void The_three_seat_table_has_no_top_seat_offset()
+    {
+        Assert.Equal(Vector3.Zero, Table.GetComponent<RFEnvelopeController>()!.Offset(3));
+    }
+
+    [Fact]
+    public void A_tapped_envelope_opens_the_requests_over_itself()
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        uint other = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.playerUin;
+        Loop.Root.Session.Part<FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(other);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelope.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+        Frame();
+        var window = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendRequests);
+        Assert.NotNull(window);
+        Assert.True(window!.Owner.GetComponent<UIPanel>()!.Depth > envelope.GetComponent<UIPanel>()!.Depth);
+    }
+}
