@@ -109,6 +109,7 @@ public sealed class LocalRoomMatch
         host.RoomOpened += room =>
         {
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
+            room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
             {
                 // A signed-up player is dealt only while his round is in play; one who never signed up sits at a plain table.
@@ -178,6 +179,44 @@ public sealed class LocalRoomMatch
 
         WaitForStart(session.PlayerId);
         return 0;
+    }
+
+    // The player's run in the match room that table belongs to, if he has one there.
+    private LocalMatchRun? RunAt(LocalTableRoom room) =>
+        _hall?.Session is not { } s ? null
+        : IsChallengeRoom(room.Settings) ? ChallengeRunOf(s.PlayerId, room.Settings.RoomId)
+        : IsMatchRoom(room.Settings.RoomId) && RunOf(s.PlayerId) is { } run && run.Series == room.Settings.RoomId - LocalMatchService.MatchRoomBase ? run
+        : null;
+
+    // The table is complete: its players are the first of the field from now on, so their points travel with the
+    // field's scores before any hand; a match under way tells the table at once, one still waiting at its start.
+    private void OnSeatsFilled(LocalTableRoom room)
+    {
+        if (RunAt(room) is not { Out: false } run)
+        {
+            return;
+        }
+
+        SeatField(run, room.MySeat, room.Players);
+        if (run.PlayerStatus != SignedUp)
+        {
+            PushStatus(run);
+        }
+    }
+
+    // The three players beside the player take the field's first places after his own, in seat order.
+    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
+    {
+        int index = 1;
+        for (int s = 0; s < players.Count && index < 4; s++)
+        {
+            if (s != mySeat && players[s] is { } p)
+            {
+                run.SeatNames[index] = p.Nick;
+                run.Uins[index] = (uint)p.PlayerId;
+                index++;
+            }
+        }
     }
 
     // A player waiting at the table asks nothing more: the hall's own clock deals his first hand at the start.
@@ -306,6 +345,12 @@ public sealed class LocalRoomMatch
             };
             Array.Fill(run.Scores, StartPoint);
             _runs[player] = run;
+            if (_room is { Full: true } table && table.Settings.RoomId == room.RoomId)
+            {
+                // Signed up at a table already full: its players are the field's first from the start.
+                SeatField(run, table.MySeat, table.Players);
+            }
+
             Log.Add("signed up for " + room.Name);
             WaitForStart(player);
         }
@@ -489,17 +534,8 @@ public sealed class LocalRoomMatch
             }
         }
 
-        // The three robots at the table are the first of the field, so the table shows their scores too.
-        int index = 1;
-        for (int s = 0; s < players.Count && index < 4; s++)
-        {
-            if (s != mySeat && players[s] is { } p)
-            {
-                run.SeatNames[index] = p.Nick;
-                run.Uins[index] = (uint)p.PlayerId;
-                index++;
-            }
-        }
+        // Whoever sat at the table for this hand stays the first of the field.
+        SeatField(run, mySeat, players);
 
         int alive = run.Alive;
         int keep = run.Round == Rounds ? 1 : alive / 2;
