@@ -25,6 +25,13 @@ def frame(title, w, h, depth=1):
         sprite("Title", "title_bar", 300, 56, (0, h // 2 - 24), depth + 1, [label("Label", title, 28, 280, 40, (0, 0), "ffffff", depth + 2)]),
     ]
 
+# ---- the relief windows' green ad and share icons, beside the yellow ones of the bonus window ----
+common_path = "assets/Atlases/Common.atlas.json"
+common = json.load(open(common_path, encoding="utf-8"))
+for name, glyph in (("icon_ad_green", "▶"), ("icon_share_green", "↗")):
+    common["sprites"][name] = {"fill": "3f9c2a", "radius": 8, "glyph": glyph, "glyphColor": "ffffff", "glyphScale": 0.6, "size": [40, 40]}
+write(common_path, common)
+
 # ---- the diamond relief shop: its RunFast group ----
 path = "assets/Prefabs/Game/brokeShop.tpl.json"
 shop = json.load(open(path, encoding="utf-8"))

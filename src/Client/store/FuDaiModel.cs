@@ -227,8 +227,16 @@ public sealed class FuDaiModel
                 return;
             }
 
-            UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
-            ReqReward(box.behaveiorId, done);
+            // The ad counts once its award is paid, as on every other ad road.
+            ReqReward(box.behaveiorId, granted =>
+            {
+                if (granted)
+                {
+                    UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
+                }
+
+                done?.Invoke(granted);
+            });
         });
     }
 

@@ -61,6 +61,9 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     public float ButtonLabelX => _btnText?.Transform.LocalPosition.X ?? 0f;
 
+    /// <summary>The claim button's ad or share icon while it shows, else null.</summary>
+    public UISprite? ButtonIcon => _iconTask is { ActiveSelf: true } ? Part<UISprite>("Bg/BtnTask/IconTask") : null;
+
     public bool IsChecked => _isCheck;
 
     /// <summary>A claim runs: the button does nothing until it ends and its 2 s are up.</summary>
@@ -179,7 +182,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
         if (extra && Part<UISprite>("Bg/BtnTask/IconTask") is { } icon)
         {
-            icon.SpriteName = ExtraIsShare ? "icon_share_yellow" : "icon_ad_yellow";
+            icon.SpriteName = ExtraIsShare ? "icon_share_green" : "icon_ad_green";
         }
     }
 

@@ -194,6 +194,28 @@ public sealed class ShopsItem : Component
         int.TryParse(itemId, NumberStyles.None, CultureInfo.InvariantCulture, out int id)
         && MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id) is { UseType: "time" };
 
+    /// <summary>A press anywhere on the tile runs <paramref name="select"/>; null leaves the tile to its button.</summary>
+    public void SetSelect(Action? select)
+    {
+        if (Owner.Transform.Find("Slot")?.Owner is not { } slot)
+        {
+            return;
+        }
+
+        if (slot.GetComponent<UICollider>() is not { } collider)
+        {
+            if (select is null)
+            {
+                return;
+            }
+
+            collider = slot.AddComponent<UICollider>();
+        }
+
+        collider.Enabled = select is not null;
+        UIEventListener.Get(slot).Click = select is null ? null : _ => select();
+    }
+
     /// <summary>The relief-shop item this tile sells at its own price.</summary>
     public void SetBroken(BrokeShopItem? info) => m_brokeInfo = info;
 

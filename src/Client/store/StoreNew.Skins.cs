@@ -13,6 +13,7 @@ public sealed partial class StoreNew
     public const string SkinSetText = "场景已设置生效，赶紧去看看吧！";
     public const string SkinBuyLabel = "购  买";
     public const string SkinRenewLabel = "续  期";
+    public const string DefaultSkinPrice = "免费";
     public const string SkinPreviewFolder = "ItemIcon/Platform_Mobile/SceneSkin_Shop/";
 
     // An owned skin valid until this day or later is kept for good; any earlier one can be renewed.
@@ -26,7 +27,54 @@ public sealed partial class StoreNew
     /// <summary>The preview's pay button (buy or renew) and use button, while the skin tab built them.</summary>
     public SceneObject? SkinPayButton => _skinPanel?.Transform.Find("Pay")?.Owner;
 
+    /// <summary>The price the preview names for the selected skin.</summary>
+    public string SkinPriceText => _skinPanel?.Transform.Find("Price")?.Owner.GetComponent<UILabel>()?.Text ?? string.Empty;
+
     public SceneObject? SkinUseButton => _skinPanel?.Transform.Find("Use")?.Owner;
+
+    public const string SkinBagFailedText = "连接失败，请检查您的网络。";
+
+    // The bag is asked again each time the skin tab is built; its answer rebuilds the tab, so it is asked once a build.
+    private bool _skinBagAsked;
+
+    private void AskSkinBag()
+    {
+        if (_skinBagAsked)
+        {
+            return;
+        }
+
+        _skinBagAsked = true;
+        MyBag.Of(Loop.Root).Refresh(() => _skinBagAsked = false, () =>
+        {
+            _skinBagAsked = false;
+            Logger.Log(Loop.Root, "StoreNew:onFailReqItemInfo:Get The ItemInfo Fail!");
+            if (IsAlive && m_chooseType == GoodsType.sceneSkin)
+            {
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(SkinBagFailedText, null, false, false, "确定");
+            }
+        });
+    }
+
+    // While the skin tab shows, every bag answer redraws what the player holds and uses.
+    private void RefreshSkinTab()
+    {
+        if (!IsAlive || m_chooseType != GoodsType.sceneSkin || !Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // This answer is the one asked for: the rebuild asks no more.
+        _skinBagAsked = true;
+        try
+        {
+            SetItems();
+        }
+        finally
+        {
+            _skinBagAsked = false;
+        }
+    }
 
     /// <summary>Whether the player holds a skin, and whether for good.</summary>
     public (bool Owned, bool Permanent) SkinOwnership(GoodsItem item)
@@ -60,6 +108,20 @@ public sealed partial class StoreNew
             ?? skins.FirstOrDefault(s => s.MapItemId == inUse)
             ?? skins[0];
         SceneSkinSelect(pick);
+        ScrollSkinIntoView(skins.ToList().IndexOf(pick));
+    }
+
+    // A skin selected below the rows the board shows is brought into view, one row above it left showing.
+    private void ScrollSkinIntoView(int position)
+    {
+        int row = position / SkinTilesPerRow;
+        if (row < 2 || _goods?.GetComponent<UIScrollView>() is not { } view)
+        {
+            return;
+        }
+
+        view.MoveRelative(new Vector2(0, (row - 1) * TileHeight));
+        view.RestrictWithinBounds(instant: true);
     }
 
     /// <summary>Previews a skin and offers what the player can do with it: buy, renew or put it in use.</summary>
@@ -79,10 +141,8 @@ public sealed partial class StoreNew
         bool using_ = good.MapItemId == Loop.Root.Storage.currentUsingSceneSkin.ToString(CultureInfo.InvariantCulture);
         SceneObject pay = SkinPayButton!, use = SkinUseButton!, tip = panel.Transform.Find("Using")!.Owner;
         SetText(panel, "Name", good.Name ?? string.Empty);
-        if (!isDefault)
-        {
-            SetText(panel, "Price", ShopsItem.PriceWithCurrency(good, good.Price));
-        }
+        // The default skin costs nothing; a price left from the skin previewed before would say otherwise.
+        SetText(panel, "Price", isDefault ? DefaultSkinPrice : ShopsItem.PriceWithCurrency(good, good.Price));
 
         if (isDefault || owned)
         {

@@ -16,6 +16,9 @@ public sealed partial class StoreNew : UIBaseWindow
 {
     public const string ToolBoughtText = "购买道具成功，快去体验更清晰地升级吧";
     public const int TilesPerRow = 4;
+
+    /// <summary>The skin tab's preview stands where the last two columns would be.</summary>
+    public const int SkinTilesPerRow = 2;
     public const float TileWidth = 220f;
     public const float TileHeight = 190f;
 
@@ -186,6 +189,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _subscribed = true;
         _bag = Loop.Root.Session.Get<BagItems>();
         _bag.Refreshed += OfferExchangeTab;
+        _bag.Refreshed += RefreshSkinTab;
         Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
@@ -205,6 +209,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (_bag is not null)
         {
             _bag.Refreshed -= OfferExchangeTab;
+            _bag.Refreshed -= RefreshSkinTab;
             _bag = null;
         }
 
@@ -336,13 +341,15 @@ public sealed partial class StoreNew : UIBaseWindow
                 m_ItemsList.Add(tile);
             }
 
-            int row = m_goodsCount / TilesPerRow, column = m_goodsCount % TilesPerRow;
+            int perRow = tab == GoodsType.sceneSkin ? SkinTilesPerRow : TilesPerRow;
+            int row = m_goodsCount / perRow, column = m_goodsCount % perRow;
             tile.Owner.Transform.LocalPosition = new Vector3((column - 1.5f) * TileWidth, 95f - row * TileHeight, 0);
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
+            tile.SetSelect(tab == GoodsType.sceneSkin ? () => SceneSkinSelect(bought) : null);
             if (item.Type != nameof(GoodsType.diamond) && Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet is { } relief)
             {
                 // The relief shop's price for the same beans wins; the last matching product decides.
@@ -369,6 +376,7 @@ public sealed partial class StoreNew : UIBaseWindow
         if (tab == GoodsType.sceneSkin)
         {
             SelectSkinAfterBuild(m_ItemsList.Take(m_goodsCount).Select(t => t.Goods).OfType<GoodsItem>().ToList());
+            AskSkinBag();
         }
         else
         {
@@ -490,12 +498,14 @@ public sealed partial class StoreNew : UIBaseWindow
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Of(Loop.Root).Get(id) is { Count: > 0 })
+        // Every player holds the default skin, whether or not the bag lists it.
+        bool held = id == PublicDefine.DefaultSkinId || MyBag.Of(Loop.Root).Get(id) is { Count: > 0 };
+        if (!held)
         {
-            return ShopsItem.SkinUse.InUse;
+            return ShopsItem.SkinUse.ForSale;
         }
 
-        return MyBag.Of(Loop.Root).Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+        return Loop.Root.Storage.currentUsingSceneSkin == id ? ShopsItem.SkinUse.InUse : ShopsItem.SkinUse.Owned;
     }
 
     private void Buy(GoodsItem item)

@@ -79,10 +79,25 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     protected int Passes { get; set; }
 
-    public void Join(int seat) => Send(seat, _wire.SettleConfig(Room));
+    public void Join(int seat)
+    {
+        Send(seat, _wire.SettleConfig(Room));
+        Joined(seat);
+    }
+
+    /// <summary>A seat joined the full table, after its settlement configuration.</summary>
+    protected virtual void Joined(int seat)
+    {
+    }
+
+    /// <summary>A hand is about to be dealt.</summary>
+    protected virtual void HandStarting(double now)
+    {
+    }
 
     public void StartHand(double now)
     {
+        HandStarting(now);
         int[][] deal = NextDeal ?? Shuffle();
         NextDeal = null;
         for (int s = 0; s < SeatCount; s++)
@@ -128,7 +143,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
         else if (type == _wire.Requests.Pass)
         {
-            if (Status == _wire.Phases.Playing && seat == Turn && Top.Length > 0)
+            if (Status == _wire.Phases.Playing && seat == Turn && Top.Length > 0 && MayPass(seat))
             {
                 SeatTimes.ResetTimeOuts(seat);
                 Pass(seat, now);
@@ -202,6 +217,9 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     protected abstract void Pass(int seat, double now);
 
+    /// <summary>Whether the seat on turn may pass the play to beat; a game where a beating play must be made says no while one is held.</summary>
+    protected virtual bool MayPass(int seat) => true;
+
     /// <summary>Play begins with the seat's lead, or goes on with it after a pause in the hand.</summary>
     protected void ResumePlay(int seat, double now)
     {
@@ -216,8 +234,8 @@ public abstract class LocalClimbingTable : ILocalGameTable
         SeatTimes.StartTurn(seat, now, TurnSeconds);
     }
 
-    /// <summary>Whether the room's hands are played for match points: no beans move and none bound a stake.</summary>
-    protected bool ForPoints => !Room.PlaysForBeans && Room.FriendRounds <= 0;
+    /// <summary>Whether the room's hands are played for points (a match's, or a friend room's): no beans move and none bound a stake.</summary>
+    protected bool ForPoints => !Room.PlaysForBeans;
 
     /// <summary>What a seat can lose in a hand: its beans, or without bound in a hand played for points.</summary>
     protected long Holding(int seat) => ForPoints ? long.MaxValue / 4 : Players[seat].Beans;

@@ -64,6 +64,28 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
         Settle();
     }
 
+    // tickets held (the prizes cost 10, 50 and 5) -> which prizes' buttons are green, the others grey
+    [Theory]
+    [InlineData(1, new[] { false, false, false })]
+    [InlineData(9, new[] { false, false, true })]
+    [InlineData(60, new[] { true, true, true })]
+    public void Each_prize_shows_its_picture_and_a_green_button_only_while_the_tickets_reach_its_price(int held, bool[] green)
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, held - 1);
+        var tab = OpenTab();
+        UIManager.GetInstance(ClientRoot.Current).HideMessageBox();
+
+        Assert.Equal(green.Length, tab.Tiles.Count);
+        for (int i = 0; i < green.Length; i++)
+        {
+            var tile = tab.Tiles[i];
+            Assert.NotNull(tile.Object.Transform.Find("Icon")!.Owner.GetComponent<Engine.UI.UITexture>()!.MainTexture);
+            Assert.Equal(green[i] ? ExchangeInterfaceInStore.EnoughSprite : ExchangeInterfaceInStore.ShortSprite, tile.Button.GetComponent<Engine.UI.UISprite>()!.SpriteName);
+            var label = tile.Button.GetComponentInChildren<Engine.UI.UILabel>()!;
+            Assert.Equal(green[i] ? Engine.UI.UILabel.TextEffect.None : Engine.UI.UILabel.TextEffect.Outline, label.Effect);
+        }
+    }
+
     [Fact]
     public void The_notice_opens_by_itself_on_a_players_first_visit_only_and_its_button_opens_it_again()
     {

@@ -99,6 +99,28 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Equal([(Player.PlayerId, 2000L)], Service.Credited);
     }
 
+    // whether the service still holds the bag when the ad ends -> bags paid and ad events reported
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_watched_ad_is_reported_once_its_bag_is_paid_and_not_when_the_claim_is_refused(bool goneAtTheService, int events)
+    {
+        Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByVideo;
+        HandEnds(win: false);
+        if (goneAtTheService)
+        {
+            // Declined from elsewhere, so the service refuses the claim that follows the ad.
+            Bag.ReqReject(false);
+            Frames(4, 0.1);
+        }
+
+        Window!.OnGoto();
+        Frames(10, 0.1);
+
+        Assert.Equal(events, Service.Credited.Count);
+        Assert.Equal(events, LocalHallServices.Statistics(Hall!)!.CommonReports.Count(static r => r.Type == (uint)UserBehavior.CommonReportType.ADEvent));
+    }
+
     [Fact]
     public void With_the_share_check_on_a_share_only_tells_the_player_to_wait_for_the_friends_click()
     {

@@ -170,6 +170,18 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal("看完广告额外获取500豆", Reward.Caption);
     }
 
+    [Fact]
+    public void The_ad_claim_wears_the_green_ad_icon_drawn_in_the_common_atlas()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true);
+        Ask("game");
+
+        var icon = Assert.IsType<Engine.UI.UISprite>(Panel!.ButtonIcon);
+        Assert.Equal("icon_ad_green", icon.SpriteName);
+        Assert.NotNull(icon.Atlas?.GetSprite(icon.SpriteName));
+    }
+
     // how the relief is taken -> ad events reported: one for each ad watched and rewarded
     [Theory]
     [InlineData("plain", 0)]

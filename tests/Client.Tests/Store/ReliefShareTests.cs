@@ -73,6 +73,16 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
         Assert.Equal("分享领奖", Panel.ButtonText);
     }
 
+    [Fact]
+    public void The_share_claim_wears_the_green_share_icon_drawn_in_the_common_atlas()
+    {
+        Open();
+
+        var icon = Assert.IsType<Engine.UI.UISprite>(Panel!.ButtonIcon);
+        Assert.Equal("icon_share_green", icon.SpriteName);
+        Assert.NotNull(icon.Atlas?.GetSprite(icon.SpriteName));
+    }
+
     [Theory]
     [InlineData(ShareOutcome.Shared, 1500 + 3000 + 500, "3500")]
     [InlineData(ShareOutcome.Cancelled, 1500 + 3000, "3000")]

@@ -81,6 +81,122 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         Assert.Equal("青花瓷桌布已续费成功，已为您自动使用", store.Transform.Find("Panel/SkinPrompt")!.Owner.GetComponent<UILabel>()!.Text);
     }
 
+    private const uint DefaultSkin = 243040002;
+
+    [Fact]
+    public void The_default_skin_leads_the_tab_free_and_held_and_is_selected_while_in_use()
+    {
+        Loop.Root.Storage.currentUsingSceneSkin = DefaultSkin;
+        StoreNew store = OpenSkins();
+
+        ShopsItem first = store.Tiles[0];
+        Assert.Equal("1300", first.Goods!.GoodIndex);
+        Assert.Equal("使用中", first.PriceText);
+        Assert.True(first.ShowsPicture);
+        Assert.Equal("1300", store.SelectedSkin!.GoodIndex);
+        Assert.False(store.SkinPayButton!.ActiveSelf);
+        Assert.False(store.SkinUseButton!.ActiveSelf);
+        Assert.Equal(StoreNew.DefaultSkinPrice, store.SkinPriceText);
+    }
+
+    [Fact]
+    public void The_default_skin_is_put_back_in_use_from_the_store_after_another_skin()
+    {
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
+        Loop.Root.Storage.currentUsingSceneSkin = Qinghua;
+        StoreNew store = OpenSkins();
+        Assert.Equal("使用", store.Tiles[0].PriceText);
+
+        store.SceneSkinSelect(Goods("1300"));
+        Assert.True(store.SkinUseButton!.ActiveSelf);
+        store.SceneSkinUsingClick();
+
+        Assert.Equal(DefaultSkin, Loop.Root.Storage.currentUsingSceneSkin);
+        Assert.Equal("使用中", store.Tiles[0].PriceText);
+    }
+
+    [Fact]
+    public void Every_skin_tile_stands_clear_of_the_preview_beside_the_list()
+    {
+        StoreNew store = OpenSkins();
+        var preview = store.Transform.Find("Panel/SkinPanel") ?? store.SkinPayButton!.Transform.Parent!;
+        float previewLeft = preview.Position.X - preview.Owner.GetComponent<UISprite>()!.Size.X / 2;
+
+        Assert.True(store.Tiles.Count >= 3);
+        foreach (ShopsItem tile in store.Tiles)
+        {
+            var slot = tile.Transform.Find("Slot")!;
+            float right = slot.Position.X + slot.Owner.GetComponent<UISprite>()!.Size.X / 2;
+            Assert.True(right <= previewLeft, $"{tile.NameText} reaches {right}, the preview starts at {previewLeft}");
+        }
+    }
+
+    [Fact]
+    public void A_press_on_a_skin_tile_beside_its_button_previews_that_skin()
+    {
+        StoreNew store = OpenSkins();
+        ShopsItem night = store.Tiles.Single(t => t.Goods!.GoodIndex == "1302");
+        var slot = night.Transform.Find("Slot")!;
+        var mouse = new Engine.ScriptedInput();
+        Engine.Input.Reset(mouse);
+        void Step()
+        {
+            Engine.Input.BeginFrame(Engine.ViewTransform.Identity);
+            Frames(1, 0.05);
+        }
+
+        // High on the tile, over its name, clear of its buy button.
+        mouse.MoveTo(640 + slot.Position.X, 360 - (slot.Position.Y + 60)).Press();
+        Step();
+        mouse.Release();
+        Step();
+
+        Assert.Equal("1302", store.SelectedSkin!.GoodIndex);
+        Assert.Equal(StoreNew.SkinBuyLabel, Label(store.SkinPayButton!));
+    }
+
+    [Fact]
+    public void Choosing_the_skin_tab_asks_the_hall_for_the_bag_so_a_skin_given_meanwhile_reads_held()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, 0);
+        Settle(8);
+        StoreNew store = Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+        Assert.True(LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1301"));
+
+        store.SelectTab(4, 0);
+        Settle(8);
+
+        Assert.Equal("使用", store.Tiles.Single(t => t.Goods!.GoodIndex == "1301").PriceText);
+    }
+
+    // which of nine skins is selected -> the list is moved so that skin's tile stands in view
+    [Theory]
+    [InlineData("1302")]
+    [InlineData("1316")]
+    public void A_skin_selected_below_the_board_is_brought_into_view(string selected)
+    {
+        var copies = Enumerable.Range(10, 6).Select(n =>
+        {
+            Core.Config.GoodsItem copy = (Core.Config.GoodsItem)typeof(Core.Config.GoodsItem).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(Goods("1302"), null)!;
+            copy.GoodIndex = "13" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.Index = "9" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return copy;
+        });
+        _goods.ItemSet = [.. _goods.ItemSet!, .. copies];
+        StoreNew store = OpenSkins();
+        Assert.Equal(9, store.Tiles.Count);
+
+        store.SceneSkinSelect(Goods(selected));
+        store.SetItems();
+        Settle(2);
+
+        var view = store.Tiles[0].Transform.Parent!.Owner.GetComponent<UIScrollView>()!;
+        var tile = store.Tiles.Single(t => t.Goods!.GoodIndex == selected).Transform;
+        Vector3 at = view.Transform.InverseTransformPoint(tile.Position);
+        Vector4 clip = view.Panel!.LocalClipEdges;
+        Assert.InRange(at.Y, clip.Y, clip.W);
+    }
+
     [Fact]
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {

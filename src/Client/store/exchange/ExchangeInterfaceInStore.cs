@@ -149,13 +149,47 @@ public sealed class ExchangeInterfaceInStore : Component
         SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture),
             new Vector2((column - (inRow - 1) / 2f) * 200, ViewSize.Y / 2 - RowHeight / 2 + 5 - row * RowHeight));
         ShopsItem.Sprite(obj, "Slot", Vector2.Zero, ExchangeUi.Common, "item_slot", new Vector2(190, 176), 3);
-        ExchangeUi.Label(obj, "Name", new Vector2(0, 60), entry.GetItemName ?? string.Empty, 22, "83450a", 180);
+        ExchangeUi.Label(obj, "Name", new Vector2(0, 66), entry.GetItemName ?? string.Empty, 22, "83450a", 180);
+        var icon = ShopsItem.Child(obj, "Icon", new Vector2(0, 26)).AddComponent<UITexture>();
+        icon.Size = new Vector2(56, 56);
+        icon.Depth = 5;
+        SetIcon(icon, entry.GetItemIcon);
         int held = Held(entry);
-        var info = ExchangeUi.Label(obj, "InfoLabel", new Vector2(0, 10), string.Format(CultureInfo.InvariantCulture, "券×{0} 您有{1}张", entry.UseItemCount, held), 18, "E0731B", 180);
+        var info = ExchangeUi.Label(obj, "InfoLabel", new Vector2(0, -16), string.Format(CultureInfo.InvariantCulture, "券×{0} 您有{1}张", entry.UseItemCount, held), 18, "E0731B", 180);
         bool enough = held >= entry.UseItemCount;
         Entry chosen = entry;
-        SceneObject button = ExchangeUi.Button(obj, "Btn_Exchange", new Vector2(0, -50), "兑换", enough ? "btn_green" : "btn_blue", () => ExchangeButton_OnClick(chosen), 150);
+        // A prize the tickets do not reach is greyed; its press still says where the tickets are won.
+        SceneObject button = ExchangeUi.Button(obj, "Btn_Exchange", new Vector2(0, -58), "兑换", enough ? EnoughSprite : ShortSprite, () => ExchangeButton_OnClick(chosen), 150);
+        if (!enough && button.GetComponentInChildren<UILabel>() is { } label)
+        {
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = ShortLabelEffect;
+        }
+
         return new Tile(entry, obj, info, button, enough);
+    }
+
+    public const string EnoughSprite = "small_Btn_popup_green", ShortSprite = "small_Btn_popup_grey";
+
+    public static readonly Color ShortLabelEffect = new(86 / 255f, 86 / 255f, 86 / 255f, 1f);
+
+    // The prize's picture: a web address loads from the web, any other name is a packaged item icon.
+    private void SetIcon(UITexture icon, string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+
+        var images = ImageProvider.Of(Loop.Root);
+        if (name.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || name.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
+        {
+            images.SetRemoteImage(icon, name);
+        }
+        else
+        {
+            images.SetLoadItemImage(icon, name, string.Empty);
+        }
     }
 
     public void ExchangeButton_OnClick(Entry entry)

@@ -199,8 +199,13 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             title.Text = weWin ? "胜利" : "失败";
         }
 
+        // A friend room's game counts points, not beans; after its last game no game follows.
+        bool friendRoom = psd.FriendRoom.IsFriendRoom;
+        Set(Transform, "Head3", friendRoom ? "积分" : "豆子");
+        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
-        Avatar(1, Loop.Root.Storage.AvatarUrl, Loop.Root.Storage.CheckImageSaveTime);
+        // The player's own picture as his plate at the table shows it: guest, default or his own address.
+        new RunFastOwnFace().Show(Loop.Root, FaceOf(1));
         Set(Flow(1), "Label", weWin ? "炸弹" : "被炸");
         Set(Flow(1), "LabelName", Loop.Root.Storage.DisplayNick);
         for (int k = 0; k < RunFastPlaySceneData.Seats; k++)
@@ -239,28 +244,13 @@ public sealed class RFBigBalancePanel : UIBaseWindow
 
     private UITexture? FaceOf(int k) => Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>();
 
-    // Other players' pictures show once they have arrived.
+    // Every row's picture shows once it has arrived.
     protected override void OnUpdate()
     {
         for (int k = 0; k < RunFastPlaySceneData.Seats; k++)
         {
-            if (k != 1)
-            {
-                Climbing.ClimbingSeatFaces.Step(FaceOf(k));
-            }
+            Climbing.ClimbingSeatFaces.Step(FaceOf(k));
         }
-    }
-
-    // The player's own picture, from the address the hall gave.
-    private void Avatar(int k, string? address, bool refresh)
-    {
-        if (address is null or "" or "/96" || FaceOf(k) is not { } face)
-        {
-            return;
-        }
-
-        face.Owner.SetActive(true);
-        ImageProvider.Of(Loop.Root).SetRemoteImage(face, address, refresh);
     }
 
     public void getPlayerResultState(int sitID)

@@ -14,9 +14,11 @@ internal sealed class RunFastClock
     public RunFastClock(RunFastGameViewController view) => this.view = view;
 
     /// <summary>Where the clock stands for the seat on turn: beside a side seat's played cards, above the player's buttons; none for no seat.</summary>
-    public static Vector2? ClockAt(int seat) => seat switch
+    public static Vector2? ClockAt(int seat, bool oneButton = false) => seat switch
     {
         0 => RunFastTableLayout.SeatAt[0] + new Vector2(-121 - 45, -90 - 60),
+        // Beside the turn's only button, in the bar's row; above the bar when it holds more.
+        1 when oneButton => new Vector2(-125, -110),
         1 => new Vector2(0, 40),
         2 => RunFastTableLayout.SeatAt[2] + new Vector2(121 + 55, -90 - 60),
         _ => null,
@@ -35,7 +37,7 @@ internal sealed class RunFastClock
         {
             _ when psd.TimerNum <= 0 || trustedTurn => null,
             GAME_STATUS.GS_DOUBLE_RF => ClockAt(1),
-            GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn),
+            GAME_STATUS.GS_GIVE_CARD_RF => ClockAt(psd.WhoisOnTurn, view.IsOneBtn && view.playBar is { ActiveSelf: true }),
             _ => null,
         };
         clock.SetActive(at != null);

@@ -86,7 +86,8 @@ internal sealed class RunFastEffects
         {
             SceneObject.Destroy(flyer);
             byte gender = PlayerDataMgr.Of(Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
-            Root.Part<TableSound>().PlayRF(gender == (byte)'F' ? TSoundKindType.RFSoundKindGirl : TSoundKindType.RFSoundKindBoy, seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
+            // In the seat's own voice, as its plays are spoken.
+            Root.Part<TableSound>().PlayRF(RunFastGameViewController.VoiceFolder(gender), seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
         }, 0.6f);
     }
 

@@ -37,6 +37,7 @@ public sealed partial class RunFastGameViewController
             playBar?.SetActive(false);
             menuPanel?.SetActive(false);
             GetComponent<RunFastChat>()?.Close();
+            RunFastPopups.CloseAll(Loop.Root);
         }
         else
         {

@@ -63,6 +63,7 @@ public sealed partial class RunFastGameViewController : Component
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
+    private readonly RunFastStatusTip statusTip;
     internal readonly RunFastBankruptcy bankruptcy;
     private Climbing.ClimbingSceneInfo? sceneInfo;
     private Climbing.ClimbingFatiguePrompt? fatigue;
@@ -73,6 +74,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
     public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
+    private readonly RunFastOwnFace ownFace = new();
 
     public RunFastGameViewController()
     {
@@ -80,6 +82,7 @@ public sealed partial class RunFastGameViewController : Component
         hintLine = new(this);
         seatMarks = new(this);
         turnClock = new(this);
+        statusTip = new(this);
         reconnect = new(this);
         sitDown = new(this);
         bankruptcy = new(this);
@@ -156,6 +159,9 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
+    // Away in the background the turn's count-down waits; back, it runs on with what is left of it.
+    protected override void OnApplicationPause(bool paused) => psd?.OnApplicationPause(paused);
+
     protected override void OnDestroy()
     {
         if (psd != null)
@@ -199,6 +205,7 @@ public sealed partial class RunFastGameViewController : Component
     protected override void OnUpdate()
     {
         turnClock.Draw();
+        statusTip.Draw(Loop.Time.DeltaTime);
         StepTouch();
         hintLine.NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
@@ -255,7 +262,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-                superDoubleButton?.SetActive(SuperDoubleOffered);
+                RunFastTurnButtons.DrawDoubling(doublingBar, SuperDoubleOffered);
                 // The deal's marks go as the round opens; each choice brings its own.
                 DrawSeats();
                 break;
@@ -282,7 +289,7 @@ public sealed partial class RunFastGameViewController : Component
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
-                hintLine.WarnLastCard();
+                hintLine.OnGiveCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
                 cardCounter.OnRecord();
@@ -309,8 +316,8 @@ public sealed partial class RunFastGameViewController : Component
                 OnReconnectMainServer();
                 break;
             case DataLayerMessage.ChangeTable:
+                // The standing tip says the search is on, with its count-down.
                 ClearTable();
-                ShowHint(WaitingText);
                 break;
             case DataLayerMessage.ChangeTableLose:
                 sitDown.ChangeTableLose();
@@ -386,6 +393,8 @@ public sealed partial class RunFastGameViewController : Component
         wantsHand = true;
         d.ChangeTable();
         d.ReqChangeTable(true);
+        // The players left behind go from their plates at once.
+        DrawSeats();
     }
 
     internal void DrawStart()
@@ -429,7 +438,7 @@ public sealed partial class RunFastGameViewController : Component
             {
                 if (s == 1)
                 {
-                    faces.Show(s, face, Loop.Root.Storage.AvatarUrl);
+                    ownFace.Show(Loop.Root, face);
                 }
                 else
                 {
@@ -546,9 +555,7 @@ public sealed partial class RunFastGameViewController : Component
         return at;
     }
 
-    private float HandStep => hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
-
-    private float SlotX(int slot) => -(hand.Length - 1) * HandStep / 2f + slot * HandStep;
+    private float SlotX(int slot) => RunFastHandRange.SlotX(slot, hand.Length);
 
     /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
     public void DragTo(float x)
@@ -654,13 +661,16 @@ public sealed partial class RunFastGameViewController : Component
             // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
             hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : LeadHints(hand);
             hintIndex = 0;
-            passButton?.Owner.SetActive(!psd.IsFirst());
+            IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
             if (!psd.IsFirst() && hints.Count == 0)
             {
                 ShowHint(NoBiggerText);
             }
         }
     }
+
+    /// <summary>Only one of the turn's buttons is up; the clock then stands beside it.</summary>
+    public bool IsOneBtn { get; private set; }
 
     /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
     public static List<UpCard[]> LeadHints(UpCard[] sorted)
@@ -735,7 +745,7 @@ public sealed partial class RunFastGameViewController : Component
             {
                 Logger.Log(Loop.Root, "RunFastGameViewController the table did not take the play");
                 playBar?.SetActive(true);
-                passButton?.Owner.SetActive(!psd.IsFirst());
+                IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
                 DrawHand();
                 ShowHint(WrongPlayText);
             }
@@ -749,7 +759,8 @@ public sealed partial class RunFastGameViewController : Component
 
     public void ClickPass()
     {
-        if (!MyTurn || psd == null || psd.IsFirst())
+        // A card that can go out must go out: no pass while the pass is not on offer.
+        if (!MyTurn || psd == null || psd.IsFirst() || passButton?.Owner.ActiveSelf == false)
         {
             return;
         }

@@ -8,6 +8,19 @@ public sealed class RunFastHandRange
 {
     private int from = -1, to = -1;
 
+    /// <summary>The width the hand may spread over, less one card.</summary>
+    public const int HandWidth = 1180 - Model.UpCard.CARDWIDTH;
+
+    /// <summary>
+    /// Where a card of a hand of <paramref name="count"/> stands from the hand's middle: one step apart, at most the
+    /// widest step, so the hand fits its width; whole units, the hand centred on its middle.
+    /// </summary>
+    public static int SlotX(int slot, int count)
+    {
+        int step = count >= 2 ? Math.Min(HandWidth / (count - 1), Model.UpCard.MAX_MARGIN_H_GAVE_CARD) : Model.UpCard.MAX_MARGIN_H_GAVE_CARD;
+        return step * slot - step * (count - 1) / 2;
+    }
+
     public bool Pressing => from >= 0;
 
     /// <summary>The slots under the finger now, both ends included; none while nothing is pressed.</summary>

@@ -114,6 +114,18 @@ internal sealed class RunFastHintLine
         view.Invoke("HideHint", () => hintLabel.Owner.SetActive(false), RunFastGameViewController.HintSeconds);
     }
 
+    /// <summary>A seat played or passed: a hint of the player's turn goes once he has acted, so his pass mark is never under it.</summary>
+    public void OnGiveCard()
+    {
+        if (view.psd?.WhoIsGiveThisCards == 1 && view.hintLabel is { } hintLabel)
+        {
+            view.CancelInvoke("HideHint");
+            hintLabel.Owner.SetActive(false);
+        }
+
+        WarnLastCard();
+    }
+
     // A seat down to its last card is announced once a hand, by voice and a line of its own.
     public void WarnLastCard()
     {

@@ -97,7 +97,10 @@ public static class RunFastTableLayout
         trust.SetActive(false);
 
         W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);
-        W.Label(root.Transform, "HintLabel", "", new Vector2(0, -160), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
+        // The standing tip: the search for opponents, the wait for the doubling choices; where the bars stand.
+        W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
+        // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
+        W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
         W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
         W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
 

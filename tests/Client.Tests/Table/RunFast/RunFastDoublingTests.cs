@@ -1,3 +1,4 @@
+using FolvikGame.Table.Data;
 using FolvikGame.Table.RunFast;
 using FolvikGameSo;
 
@@ -32,5 +33,24 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         start.SuperDoubleCardNumber[Data.GetServerSeatFrom(1)] = 1;
         Data.NotifyDoubleSectionStart(start);
         Assert.True(Shown("LibertyMultiple/Btn_SuperMultiple"));
+    }
+
+    [Fact]
+    public void A_choice_given_back_by_a_reconnect_offers_no_super_doubling_and_sits_centred()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { nDoubleSecond = 5 };
+        start.SuperDoubleCardNumber[Data.GetServerSeatFrom(1)] = 1;
+        Data.NotifyDoubleSectionStart(start);
+        Assert.True(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
+        Assert.Equal((-200f, 0f, 200f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple"), X("Btn_SuperMultiple")));
+
+        View.OnReconnect();
+        Assert.Equal(GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
+        Assert.True(Shown("LibertyMultiple"));
+        Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        Assert.Equal((-100f, 100f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
     }
 }

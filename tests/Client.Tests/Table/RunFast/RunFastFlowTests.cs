@@ -149,6 +149,52 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(Shown("tuoguanPanel"));
     }
 
+    [Theory]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_InGameSetting)]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_MoneyBoxRulePanel)]
+    [InlineData(FolvikGame.UI.WindowID.WindowID_FriendRequests)]
+    public void Going_into_trust_closes_what_covers_the_table(FolvikGame.UI.WindowID window)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        FolvikGame.UI.UIManager.Show(Loop.Root, window);
+        Frame();
+        Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(window) is { isShown: true }, window + " did not open");
+        Data.RequestTrustRf(TrustState.TRUST_ON);
+        Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
+        Frame();
+        Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(window) is { isShown: true }, window + " stayed over the trusted table");
+    }
+
+    [Fact]
+    public void A_change_of_table_leaves_no_plate_naming_a_player_left_behind()
+    {
+        Sit();
+        Assert.Equal(GAME_STATUS.GS_NOSTART, Data.GameStatus);
+        Assert.True(Shown("youbian") && Shown("zuobian"));
+        View.ChangeTable();
+        foreach (int s in new[] { 0, 2 })
+        {
+            var p = FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
+            string root = RunFastTableLayout.SeatRoots[s];
+            Assert.True(!Shown(root) || (p is { IsEmpty: false } && Text(root + "/Label(name)") == p.ShownNick), root + " still names " + Text(root + "/Label(name)"));
+        }
+    }
+
+    [Fact]
+    public void A_turns_count_down_waits_while_the_app_is_away_and_runs_on_after()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && Data.TimerNum > 3, 60), "no play");
+        var timer = FolvikGame.Table.Data.CounterTimer.Of(Loop.Root)!;
+        float before = timer.TimerNum;
+        Loop.Pause(true);
+        Assert.False(timer.IsTicking);
+        Loop.Pause(false);
+        Assert.True(timer.IsTicking);
+        Assert.InRange(timer.TimerNum, before - 1, before);
+    }
+
     [Fact]
     public void A_reconnect_in_a_hand_redraws_the_replayed_table()
     {

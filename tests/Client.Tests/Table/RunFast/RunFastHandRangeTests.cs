@@ -6,6 +6,18 @@ namespace FolvikGame.Tests.Table.RunFast;
 public sealed class RunFastHandRangeTests
 {
     [Theory]
+    // cards, slot, x from the hand's middle: 66 apart at most, centred
+    [InlineData(16, 0, -495)]
+    [InlineData(16, 1, -429)]
+    [InlineData(16, 15, 495)]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 0, -33)]
+    [InlineData(2, 1, 33)]
+    [InlineData(5, 4, 132)]
+    public void A_hand_spreads_its_cards_66_apart_around_its_middle(int count, int slot, int x) =>
+        Assert.Equal(x, RunFastHandRange.SlotX(slot, count));
+
+    [Theory]
     [InlineData(new int[0], 3, 3, new[] { 3 })]
     [InlineData(new[] { 3 }, 3, 3, new int[0])]
     [InlineData(new int[0], 2, 5, new[] { 2, 3, 4, 5 })]

@@ -3,6 +3,8 @@ using FolvikGame.Table.Data;
 using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
 using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Table.Climbing;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -32,9 +34,10 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
             Assert.False(name.SupportMarkup);
             Assert.Contains("[ff0000]", name.Text, StringComparison.Ordinal);
 
-            // Until a picture arrives the placeholder stays uncovered.
+            // Until a picture arrives the other seats' placeholders stay uncovered; the player's own plate shows his own head.
             Frame();
-            Assert.All(RunFastTableLayout.SeatRoots, root => Assert.False(Shown(root + "/Avatar/Face"), root));
+            Assert.All(new[] { RunFastTableLayout.SeatRoots[0], RunFastTableLayout.SeatRoots[2] }, root => Assert.False(Shown(root + "/Avatar/Face"), root));
+            Assert.True(Shown(RunFastTableLayout.SeatRoots[1] + "/Avatar/Face"));
 
             // The result window asks the same host checks for its rows.
             var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_MatchGameLoseRF));
@@ -43,6 +46,50 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
             Assert.False(window.Transform.Find("player3/LabelName")!.Owner.GetComponent<UILabel>()!.SupportMarkup);
             Frame();
             Assert.False(window.Transform.Find("player3/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);
+        }
+        finally
+        {
+            FolvikGame.Engine.WebRequest.UseDefaultHandler();
+        }
+    }
+
+    [Theory]
+    // guest, own address, the packaged head shown (none: the address is fetched)
+    [InlineData(true, "https://img.example.com/me.png", ClimbingSeatFaces.GuestHead)]
+    [InlineData(false, "", ClimbingSeatFaces.DefaultHead)]
+    [InlineData(false, "/96", ClimbingSeatFaces.DefaultHead)]
+    [InlineData(false, "https://img.example.com/me.png", null)]
+    public void The_players_own_plate_and_result_row_show_his_guest_default_or_own_picture(bool guest, string address, string? packaged)
+    {
+        FolvikGame.Engine.WebRequest.UseHandler(new NotFound());
+        try
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
+            Loop.Root.Storage.AvatarUrl = address;
+            View.DrawSeats();
+            View.DrawSeats();
+            Frame();
+            UITexture face = Node(RunFastTableLayout.SeatRoots[1] + "/Avatar/Face").GetComponent<UITexture>()!;
+            // The result window's own row shows the same picture as the plate.
+            var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(Loop.Root, WindowID.WindowID_MatchGameLoseRF));
+            Frame();
+            UITexture row = window.Transform.Find("player2/Sprite/Sprite(face)/Texture")!.Owner.GetComponent<UITexture>()!;
+            if (packaged is null)
+            {
+                // The own address is fetched for the plate once, however often it is drawn, and once for the row.
+                Assert.Equal(2, ImageProvider.Of(Loop.Root).Downloads.Count(a => a == address));
+                return;
+            }
+
+            var expected = new FolvikGame.Engine.SceneObject("expected").AddComponent<UITexture>();
+            ImageProvider.Of(Loop.Root).SetLocalImage(expected, packaged);
+            Assert.NotNull(expected.MainTexture);
+            Assert.All(new[] { face, row }, t =>
+            {
+                Assert.Same(expected.MainTexture, t.MainTexture);
+                Assert.True(t.Owner.ActiveInHierarchy);
+            });
+            Assert.DoesNotContain(ImageProvider.Of(Loop.Root).Downloads, a => a == address);
         }
         finally
         {

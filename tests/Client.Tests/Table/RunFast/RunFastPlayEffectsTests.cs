@@ -44,6 +44,22 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.BoomName) == null, RunFastGameViewController.EffectSeconds + 0.3, 0.05), "the burst stayed");
     }
 
+    [Theory]
+    [InlineData((byte)'M', TSoundKindType.RFSoundKindBoy)]
+    [InlineData((byte)'F', TSoundKindType.RFSoundKindGirl)]
+    [InlineData((byte)0, TSoundKindType.kSoundKind_Male)]
+    public void The_seat_that_leads_is_named_in_its_own_voice_once_its_flyer_lands(byte gender, TSoundKindType folder)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60, 0.05), "no deal");
+        int lead = Data.PrioritySeatID;
+        Assert.InRange(lead, 0, 2);
+        FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(lead)!.genderbyte = gender;
+        RFSoundType line = lead == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu;
+        Assert.True(RunUntil(() => asked.Any(a => a.Sound == line), 2, 0.05), "the lead was not named");
+        Assert.Equal(folder, asked.First(a => a.Sound == line).Kind);
+    }
+
     [Fact]
     public void A_drag_over_the_dealt_hand_raises_the_run_and_a_drag_back_lowers_it()
     {
@@ -163,7 +179,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         }, 60), "the player's turn never came");
         Frame();
         Assert.True(Shown("Timer"));
-        Assert.Equal(RunFastClock.ClockAt(1), At(Table.Transform.Find("Timer")!));
+        Assert.Equal(RunFastClock.ClockAt(1, View.IsOneBtn), At(Table.Transform.Find("Timer")!));
         // The turn runs down untouched: the last five seconds tick.
         Assert.True(RunUntil(() => Data.WhoisOnTurn != 1 || Data.TimerNum < 0.5f, 30, 0.1));
         Assert.Contains(TSoundType.kGameSound_Clock, ticks);

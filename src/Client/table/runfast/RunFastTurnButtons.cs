@@ -1,0 +1,64 @@
+using System.Numerics;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// The player's buttons on his turn. A lead offers the play (and the hint); a follow that can beat offers the hint
+/// and the play, for a card that can go out must go out; a follow that cannot offers only the pass.
+/// </summary>
+internal static class RunFastTurnButtons
+{
+    public static readonly Vector2 HintAt = new(-200, 0);
+    public static readonly Vector2 PlayAt = new(200, 0);
+    public static readonly Vector2 PassAt = new(0, 0);
+
+    /// <summary>Where a button stands when it is the turn's only one; the clock stands to its left.</summary>
+    public static readonly Vector2 OneButtonAt = new(90, 0);
+
+    /// <summary>The turn's buttons: a lead, a follow whose play to beat is known, and how many plays beat it.</summary>
+    public static (bool Hint, bool Play, bool Pass) Offered(bool lead, bool beatKnown, int beats) => lead
+        ? (true, true, false)
+        : beats == 0 ? (false, false, true)
+        // A follow whose play to beat the table never named keeps the pass, so the player is never held.
+        : (true, true, !beatKnown);
+
+    /// <summary>Shows and places the three buttons of the bar; whether only one is up.</summary>
+    public static bool Draw(SceneObject? bar, (bool Hint, bool Play, bool Pass) offered)
+    {
+        if (bar == null)
+        {
+            return false;
+        }
+
+        bool one = (offered.Hint ? 1 : 0) + (offered.Play ? 1 : 0) + (offered.Pass ? 1 : 0) == 1;
+        Place(bar, "PlayCardBtn_TiSHi", offered.Hint, HintAt);
+        Place(bar, "PlayCardBtn_Chupai", offered.Play, one ? OneButtonAt : PlayAt);
+        Place(bar, "PlayCardBtn_YaoBuqi", offered.Pass, one ? OneButtonAt : PassAt);
+        return one;
+    }
+
+    private static void Place(SceneObject bar, string name, bool shown, Vector2 at)
+    {
+        if (bar.Transform.Find(name)?.Owner is not { } button)
+        {
+            return;
+        }
+
+        button.SetActive(shown);
+        button.Transform.LocalPosition = new Vector3(at, 0);
+    }
+
+    /// <summary>The doubling bar's buttons sit centred, whether or not super doubling is among them.</summary>
+    public static void DrawDoubling(SceneObject? bar, bool super)
+    {
+        if (bar == null)
+        {
+            return;
+        }
+
+        Place(bar, "Btn_NOMultiple", true, new Vector2(super ? -200 : -100, 0));
+        Place(bar, "Btn_NormalMultiple", true, new Vector2(super ? 0 : 100, 0));
+        Place(bar, "Btn_SuperMultiple", super, new Vector2(200, 0));
+    }
+}
