@@ -136,6 +136,19 @@ public sealed class LocalRoomMatch
 
     private bool InChallengeRoom => _room is { } room && IsChallengeRoom(room.Settings);
 
+    // The run a request from the player's current room is about, brought up to the clock: in a challenge room only
+    // that room's own, so a match run elsewhere, over or left, never shows at a table it was not played at.
+    private LocalMatchRun? RunHere(uint player)
+    {
+        var run = InChallengeRoom ? ChallengeRunOf(player, _room!.Settings.RoomId) : RunOf(player);
+        if (run is not null)
+        {
+            Advance(player);
+        }
+
+        return run;
+    }
+
     /// <summary>The player's run in the challenge room <paramref name="roomId"/>, if he signed up there.</summary>
     public LocalMatchRun? ChallengeRunOf(uint player, int roomId) => RunOf(player) is { } run && run.Series == roomId ? run : null;
 
@@ -266,8 +279,7 @@ public sealed class LocalRoomMatch
 
     private CResponseSynMatchPlayerInfoFGPara Intro(LocalCall call)
     {
-        Advance(call.PlayerId);
-        var run = RunOf(call.PlayerId);
+        var run = RunHere(call.PlayerId);
         if (run is { PlayerStatus: not SignedUp })
         {
             // The table learns the field's scores as soon as the player sits in the room.
@@ -368,14 +380,13 @@ public sealed class LocalRoomMatch
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
         // Once the rounds run a player cannot walk off with his fee back.
-        bool removed = RunOf(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
+        bool removed = RunHere(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
         return new CResponseCancelEnrollMatchFGPara { nResultID = (short)(removed ? 0 : 1) };
     }
 
     private CResponseMatchSessionFGPara SessionOf(LocalCall call)
     {
-        Advance(call.PlayerId);
-        if (RunOf(call.PlayerId) is not { } run)
+        if (RunHere(call.PlayerId) is not { } run)
         {
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
         }
@@ -400,7 +411,7 @@ public sealed class LocalRoomMatch
 
     private CReponseGetPlayerRankInfoFGPara RankOf(LocalCall call)
     {
-        if (RunOf(call.PlayerId) is not { } run)
+        if ((InChallengeRoom ? ChallengeRunOf(call.PlayerId, _room!.Settings.RoomId) : RunOf(call.PlayerId)) is not { } run)
         {
             return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };
         }
@@ -436,8 +447,7 @@ public sealed class LocalRoomMatch
 
     private CReponseAddMatchPointFGPara? Decide(LocalCall call, CRequestAddMatchPointFGPara request)
     {
-        Advance(call.PlayerId);
-        if (RunOf(call.PlayerId) is not { RoundStatus: WaitRebuy } run || request.iMatchSessionID != run.SessionId)
+        if (RunHere(call.PlayerId) is not { RoundStatus: WaitRebuy } run || request.iMatchSessionID != run.SessionId)
         {
             Log.Add($"points decision {request.iOperation} without an open offer: ignored");
             return null;

@@ -11,8 +11,8 @@ using HubrixMessage;
 
 namespace FolvikGame.Tests.Match;
 
-/// <summary>Every seat of a match table against the local hall, as the first hand is dealt.</summary>
-public sealed class MatchSeatPointsAgainstHallTests : RoomMatchTestBase
+/// <summary>Match tables against the local hall: every seat as the first hand is dealt, and a fresh room after a lost one.</summary>
+public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
 {
     private const long ChallengeStart = 1_900_000_000;
 
@@ -113,5 +113,29 @@ public sealed class MatchSeatPointsAgainstHallTests : RoomMatchTestBase
         }
 
         Assert.Equal(ownPoints ? start : string.Empty, ui.Connection.SeatMatchText(1));
+    }
+
+    [Theory]
+    // the room the player was knocked out of, the room he enters next
+    [InlineData(54243u, 51243u)]
+    [InlineData(51243u, 52243u)]
+    public void A_match_lost_in_one_room_never_shows_at_the_table_of_another(uint lost, uint next)
+    {
+        var (first, _, room) = ChallengeTable(lost);
+        Rooms.HandPoints = (_, _) => -5000;
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[room.Players.Count], new long[room.Players.Count]), room.Players);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, first.Phase);
+        first.QuitRoom();
+        SceneObject.Destroy(first.Owner);
+        Frames(4);
+
+        var (ui, _, other) = ChallengeTable(next);
+        Assert.NotEqual(room.Settings.RoomId, other.Settings.RoomId);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Null(ui.ResultPanel);
+        var run = Rooms.ChallengeRunOf(Me, other.Settings.RoomId);
+        Assert.True(run is { Out: false, PlayerStatus: LocalRoomMatch.InMatch });
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
     }
 }
