@@ -74,7 +74,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
     public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
-    private readonly RunFastOwnFace ownFace = new();
+    private readonly Climbing.OwnSeatFace ownFace = new();
 
     public RunFastGameViewController()
     {
