@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
@@ -64,6 +65,22 @@ internal sealed class RunFastSitDown
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// A player left between hands: the data layer has freed every seat, so a ready given before counts no more and a
+    /// player not ready is offered the start button and its ticket again.
+    /// </summary>
+    public void OnPlayerLeaveTable()
+    {
+        if (view.psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF } d
+            && d.GetUserPlayState(1) is SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF)
+        {
+            view.asked = false;
+        }
+
+        view.DrawStart();
+        view.DrawSeats();
     }
 
     public void ChangeTableLose()

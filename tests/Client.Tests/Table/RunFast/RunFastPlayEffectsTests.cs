@@ -56,7 +56,8 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Assert.InRange(lead, 0, 2);
         FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(lead)!.genderbyte = gender;
         RFSoundType line = lead == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu;
-        Assert.True(RunUntil(() => asked.Any(a => a.Sound == line), 2, 0.05), "the lead was not named");
+        // The line flies once the whole hand is dealt in.
+        Assert.True(RunUntil(() => asked.Any(a => a.Sound == line), RunFastGameViewController.DealInSeconds(RunFastTable.HandSize) + 2, 0.05), "the lead was not named");
         Assert.Equal(folder, asked.First(a => a.Sound == line).Kind);
     }
 
