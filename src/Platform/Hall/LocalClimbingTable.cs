@@ -79,10 +79,25 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     protected int Passes { get; set; }
 
-    public void Join(int seat) => Send(seat, _wire.SettleConfig(Room));
+    public void Join(int seat)
+    {
+        Send(seat, _wire.SettleConfig(Room));
+        Joined(seat);
+    }
+
+    /// <summary>A seat joined the full table, after its settlement configuration.</summary>
+    protected virtual void Joined(int seat)
+    {
+    }
+
+    /// <summary>A hand is about to be dealt.</summary>
+    protected virtual void HandStarting(double now)
+    {
+    }
 
     public void StartHand(double now)
     {
+        HandStarting(now);
         int[][] deal = NextDeal ?? Shuffle();
         NextDeal = null;
         for (int s = 0; s < SeatCount; s++)
@@ -219,8 +234,8 @@ public abstract class LocalClimbingTable : ILocalGameTable
         SeatTimes.StartTurn(seat, now, TurnSeconds);
     }
 
-    /// <summary>Whether the room's hands are played for match points: no beans move and none bound a stake.</summary>
-    protected bool ForPoints => !Room.PlaysForBeans && Room.FriendRounds <= 0;
+    /// <summary>Whether the room's hands are played for points (a match's, or a friend room's): no beans move and none bound a stake.</summary>
+    protected bool ForPoints => !Room.PlaysForBeans;
 
     /// <summary>What a seat can lose in a hand: its beans, or without bound in a hand played for points.</summary>
     protected long Holding(int seat) => ForPoints ? long.MaxValue / 4 : Players[seat].Beans;

@@ -82,7 +82,7 @@ public sealed class LocalTableRoom : ITableOutput
     public bool StoodUp { get; private set; }
 
     /// <summary>A friend room's table that still has rounds to play: it outlives the guest's leaving and standing up.</summary>
-    public bool KeepsFriendRoom => SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: { Over: false } };
+    public bool KeepsFriendRoom => SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: { Over: false } };
 
     private readonly List<LocalSeatPlayer> _friendsComing = [];
     private bool[]? _seatTaken;
@@ -209,7 +209,7 @@ public sealed class LocalTableRoom : ITableOutput
             StoodUp = false;
             _seated[MySeat] = true;
             AnswerSitDown();
-            if (SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: not null } kept)
+            if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: not null } kept)
             {
                 kept.SendRoomInfo(MySeat);
             }
@@ -249,7 +249,7 @@ public sealed class LocalTableRoom : ITableOutput
         AnswerSitDown();
 
         // A friend room's owner learns the room (rounds, owner) on sitting down, not only once it is full.
-        if (SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: not null } friendTable)
+        if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: not null } friendTable)
         {
             friendTable.SendRoomInfo(MySeat);
         }
@@ -786,7 +786,7 @@ public sealed class LocalTableRoom : ITableOutput
     // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
     private void KeepFriendRoomRecord()
     {
-        if (_table is not ShengJi.ShengJiTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
+        if (_table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
         {
             return;
         }

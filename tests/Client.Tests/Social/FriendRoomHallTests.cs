@@ -7,6 +7,7 @@ using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.Hall;
 using HubrixMessage;
 using FolvikGame.UI;
+using CreatePrivateRoom = FolvikGame.Social.Friendroom.CreatePrivateRoom;
 
 namespace FolvikGame.Tests.Social;
 
@@ -191,6 +192,53 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(2, CardsHeld);
     }
 
+    // a run-fast room short of beans, or a card-paid room short of cards: the service's own reason is shown at once
+    [Theory]
+    [InlineData(true, LocalDateService.NoBeans)]
+    [InlineData(false, LocalDateService.NoCards)]
+    public void A_refused_creation_tells_its_reason_at_once_and_ends_the_wait(bool runFast, short code)
+    {
+        Cards(-CardsHeld);
+        Hall.Session!.Beans = runFast ? LocalDateService.RunFastBeanPrice - 1 : 0;
+        var choice = runFast ? RunFast(4) : Choice();
+        // The harness's account has no refreshed login; its locked box is put away so the next box can show.
+        if (UIManager.GetInstance(Loop.Root).GetGameWindow(WindowID.WindowID_Message) is { } held)
+        {
+            held.IsLock = false;
+            UIManager.GetInstance(Loop.Root).HideMessageBox();
+        }
+
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, choice));
+        Frames(3);
+
+        var box = Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
+        Assert.Equal(LocalDateService.RefusalReason(code, choice.SceneId), box.Text);
+        Assert.False(UIManager.GetInstance(Loop.Root).MaskTimerPending);
+        Assert.False(Wrapper.HasHandler(HubrixToGame.OnNotifyCreateFriendRoomInfo));
+
+        // The wait is over: no "no network" box follows when its time would have run out.
+        Frames(CreatePrivateRoom.NoticeSeconds * 4 + 4);
+        Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
+        box.OnConfirm?.Invoke();
+        Assert.Empty(_door.Entered);
+    }
+
+    [Theory]
+    [InlineData(CreatePrivateRoom.NoCardsResult, "", CreatePrivateRoom.ShortOfCardsText)]
+    [InlineData(CreatePrivateRoom.NoBeansResult, "", CreatePrivateRoom.ShortOfBeansText)]
+    [InlineData((short)9, "", CreatePrivateRoom.RefusedText)]
+    [InlineData((short)9, "房间已满", "房间已满")]
+    public void A_refusal_without_a_reason_is_told_by_its_code(short code, string reason, string shown)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(reason);
+        var field = new byte[512];
+        bytes.CopyTo(field, 0);
+        Assert.Equal(shown, CreatePrivateRoom.RefusalText(new T2UCreateRoomRefused { nResultID = code, nReasonLen = (short)bytes.Length, szReason = field }));
+        // A length past the field reads only the field.
+        Assert.Equal(shown, CreatePrivateRoom.RefusalText(new T2UCreateRoomRefused { nResultID = code, nReasonLen = (short)(bytes.Length == 0 ? 0 : 9999), szReason = field }));
+    }
+
     [Fact]
     public void A_run_fast_room_paid_in_beans_is_entered_at_a_run_fast_table_of_its_games()
     {
@@ -199,6 +247,8 @@ public class FriendRoomHallTests : HallTestBase
         Frames(3);
 
         Assert.Equal(5000 - LocalDateService.RunFastBeanPrice, Hall.Session.Beans);
+        // The player's own count, which his seat at the table shows, is the one after the price.
+        Assert.Equal(5000 - LocalDateService.RunFastBeanPrice, Loop.Root.Storage.Coin);
         var (scene, server, roomId) = Assert.Single(_door.Entered);
         Assert.Equal(LocalDateService.RunFastScene, scene);
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });

@@ -151,12 +151,12 @@ public sealed class FriendToPlayPanelTests : HallFixture
     // tickets, beans, diamonds asked; beans, diamonds held (-1 not yet told) -> the boxes in order, and whether confirming the last creates
     [Theory]
     [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
-    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { FriendToPlayPanel.BeanCost }, true)]
+    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费2000Folvik豆" }, true)]
     [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 0u, 5u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
     [InlineData(0u, 0u, 5u, 0L, -1L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
-    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { FriendToPlayPanel.DiamondCost }, true)]
+    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费5钻石" }, true)]
     [InlineData(0u, 0u, 0u, 0L, 0L, new string[0], false)]
     public void The_price_question_follows_the_scene_s_prices(uint tickets, uint beans, uint diamonds, long beansHeld, long diamondsHeld, string[] boxes, bool creates)
     {
@@ -186,7 +186,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         int before = Boxes.Count;
         int created = 0;
         FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
-        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.DiamondCost] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
+        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.PriceText(FriendToPlayPanel.DiamondCost, 5)] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
             Boxes.Skip(before).Select(b => b.Text));
         (Boxes[^1].OnConfirm ?? (() => { }))();
         Assert.Equal(offered ? 1 : 0, created);
@@ -201,7 +201,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         var lobby = Lobby();
         Click(lobby, "GamePanel/Btn_Create");
         ReplyLockStatus(Unlocked);
-        Assert.Equal(FriendToPlayPanel.BeanCost, Boxes[^1].Text);
+        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, 2000), Boxes[^1].Text);
         Assert.False(Shown(WindowID.WindowID_FriendCreatRoom));
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
 
@@ -350,5 +350,39 @@ public sealed class FriendToPlayPanelTests : HallFixture
         int before = Boxes.Count;
         Assert.Equal(refusal is null, FriendRoomGate.CheckVersion(Loop.Root, scene, version));
         Assert.Equal(refusal is null ? [] : [refusal], Boxes.Skip(before).Select(b => b.Text));
+    }
+
+    // the listed room's lookup: result, players -> the box, whether the room is entered, and what confirming the box leaves in the list
+    [Theory]
+    [InlineData(1, 2, FriendToPlayPanel.ListClosed, false, "listed")]
+    [InlineData(0, 0, FriendToPlayPanel.ListClosed, false, "removed")]
+    [InlineData(0, 4, EnterFriendPrivateRoom.Full, false, "full")]
+    [InlineData(0, 2, null, true, "listed")]
+    public void A_listed_room_joined_is_looked_up_and_its_row_follows_the_answer(int result, int players, string? box, bool entered, string row)
+    {
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var lobby = Lobby();
+        var rooms = new[] { Room("123456", 2), Room("654321", 1) };
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 2, nDateNumThisTime = 2, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[2] });
+        int before = Boxes.Count;
+        lobby.JoinRoom(rooms[0]);
+        Assert.Contains("snstype=57&snssubtype=2", reports.Select(r => r[r.IndexOf("snstype", StringComparison.Ordinal)..]));
+        ReplyLockStatus(Unlocked);
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(result, players));
+
+        Assert.Equal(entered ? 1 : 0, _door.Entered);
+        Assert.Equal(box, Boxes.Count > before ? Boxes[^1].Text : null);
+        if (box is not null)
+        {
+            Boxes[^1].OnConfirm?.Invoke();
+        }
+
+        Frame();
+        Assert.Equal(row == "removed" ? ["654321"] : ["123456", "654321"], lobby.Shown.Select(r => Encoding.ASCII.GetString(r.szRoomNumber)));
+        var first = lobby.Transform.Find("GamePanel/List/Grid")!.Owner.Transform;
+        var label = first.Children.Select(c => c.Find("Players")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault();
+        Assert.Equal(row switch { "full" => "4/4人", "removed" => "1/4人", _ => "2/4人" }, label);
     }
 }

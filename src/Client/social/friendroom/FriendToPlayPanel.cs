@@ -28,13 +28,17 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const int MaxPlayers = 4;
     public const string NoRooms = "暂时没有好友房间，快去创建一个吧！";
     public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
+    public const string ListClosed = "该房间已经关闭，再找找其他房间吧！";
     public const string PageText = "第{0}/{1}页";
     public const string PlayersText = "{0}/4人";
     public const string FullMark = "已满";
     public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
-    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
-    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
+    public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费{0}钻石";
+
+    /// <summary>A price question with the price the scene asks.</summary>
+    public static string PriceText(string question, long price) => string.Format(System.Globalization.CultureInfo.InvariantCulture, question, price);
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 10;
@@ -271,14 +275,68 @@ public sealed class FriendToPlayPanel : FriendWindow
         JoinRoom(Shown[best]);
     }
 
-    private void JoinRoom(PrivateRoomInfo room)
+    /// <summary>A listed room looked up to join: after the lock check and the version check, the room's own answer decides.</summary>
+    public void JoinRoom(PrivateRoomInfo room)
     {
-        var players = room.PlayerExData ?? [];
-        uint owner = players.Length > 0 ? players[0].dwUin : 0;
+        UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ClickJoinRoom);
         string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
-        byte[] key = EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen);
-        FriendRoomGate.WhenFree(Loop.Root, () => EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number, key, owner));
+        uint scene = unchecked((uint)room.dwSceneID);
+        FriendRoomGate.WhenFree(Loop.Root, () =>
+        {
+            if (!FriendRoomGate.CheckVersion(Loop.Root, scene))
+            {
+                return;
+            }
+
+            if (!EnterFriendPrivateRoom.Lookup(Loop.Root, number, reply => OnJoinLookup(number, reply),
+                    () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null)))
+            {
+                UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", null);
+            }
+        });
     }
+
+    /// <summary>
+    /// The listed room's answer: a closed room is told (one found empty leaves the list when the box is confirmed), a
+    /// full one is told and its row marked full, any other is entered.
+    /// </summary>
+    public void OnJoinLookup(string number, CRspQueryDateByID reply)
+    {
+        if (reply.nResultID != 0)
+        {
+            UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", null);
+            return;
+        }
+
+        if (reply.iPlayerNum >= MaxPlayers)
+        {
+            UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.Full, "确定", () =>
+            {
+                _markedFull.Add(number);
+                Render();
+            });
+            return;
+        }
+
+        if (reply.iPlayerNum <= 0)
+        {
+            UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", () => RemoveRoomItem(number));
+            return;
+        }
+
+        EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, FriendRoomRoad.List);
+    }
+
+    /// <summary>The list without the rooms of that number, in its order.</summary>
+    public void RemoveRoomItem(string number)
+    {
+        var keep = Enumerable.Range(0, Shown.Count).Where(i => EnterFriendPrivateRoom.Text(Shown[i].szRoomNumber, Shown[i].roomNumLen) != number).ToArray();
+        Shown = keep.Select(i => Shown[i]).ToArray();
+        ShownOther = keep.Select(i => ShownOther[i]).ToArray();
+        Render();
+    }
+
+    private readonly HashSet<string> _markedFull = new();
 
     private void ShowFailed(bool failed)
     {
@@ -316,18 +374,22 @@ public sealed class FriendToPlayPanel : FriendWindow
                 var obj = template.Instantiate(grid.Transform);
                 obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
                 var players = room.PlayerExData ?? [];
-                string owner = players.Length > 0 ? Nick(players[0]) : string.Empty;
+                // The owner is the player the room names, the first player only where it names none here.
+                int ownerAt = Math.Max(0, Array.FindIndex(players, p => p.dwUin == other.dwOwnerUin && other.dwOwnerUin != 0));
+                string owner = players.Length > 0 ? Nick(players[ownerAt]) : string.Empty;
                 string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
-                bool full = IsFull(room, me);
+                bool markedFull = _markedFull.Contains(number);
+                bool full = IsFull(room, me) || markedFull;
                 SetLabel(obj.Transform, "Owner", owner);
                 SetLabel(obj.Transform, "Mode", PlayMode(config, other));
                 SetLabel(obj.Transform, "Number", "房间号：" + number);
-                SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, room.nPlayerNum));
+                SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
                 SetLabel(obj.Transform, "Full", full ? FullMark : string.Empty);
                 SetLabel(obj.Transform, "ByFriend", other.nOpenByFriend == 1 ? ByFriendMark : string.Empty);
                 if (players.Length > 0 && obj.Transform.Find("Head")?.Owner.GetComponent<UITexture>() is { } head)
                 {
-                    string album = Encoding.UTF8.GetString(players[0].m_abAlbumURL ?? [], 0, Math.Clamp((int)players[0].m_shAlbumURLLen, 0, players[0].m_abAlbumURL?.Length ?? 0));
+                    var face = players[ownerAt];
+                    string album = Encoding.UTF8.GetString(face.m_abAlbumURL ?? [], 0, Math.Clamp((int)face.m_shAlbumURLLen, 0, face.m_abAlbumURL?.Length ?? 0));
                     if (album.Length > 0)
                     {
                         ImageProvider.Of(Loop.Root).SetRemoteImage(head, album);
@@ -388,7 +450,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (root.Storage.Coin is { } held && held >= beans)
             {
-                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
+                ui.ShowMessageBox(PriceText(BeanCost, beans), null, create, false, "确定", false, "取消");
                 return;
             }
 
@@ -403,7 +465,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
+            ui.ShowMessageBox(PriceText(DiamondCost, diamonds), null, create, false, "确定", false, "取消");
         }
     }
 }

@@ -51,7 +51,7 @@ public static class FriendRoomRecords
     public const string KickedText = "房主请您离开房间!";
     public const string PartnerShortOfBeansText = "小伙伴豆子不足，请耐心等待";
 
-    public static void InitFriendRecordPlayerInfo(FriendRoomSession session, int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray)
+    public static void InitFriendRecordPlayerInfo(FriendRoomSession session, int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray, int seats = 4)
     {
         session.FriendRecordPlayerInfoList ??= new();
         if (nRoundNum < 1)
@@ -62,10 +62,10 @@ public static class FriendRoomRecords
         var players = astPlayerInfoArray.Take(Math.Clamp(nPlayerNum, 0, astPlayerInfoArray.Length)).ToArray();
         foreach (TSmallRoundRecord round in astRoundRecord.Take(Math.Min(nRoundNum, astRoundRecord.Length)))
         {
-            for (int j = 0; j < Math.Min(4, round.Uin.Length); j++)
+            for (int j = 0; j < Math.Min(seats, round.Uin.Length); j++)
             {
                 uint uin = round.Uin[j];
-                if (session.FriendRecordPlayerInfoList.ContainsKey(uin))
+                if ((seats < 4 && uin == 0) || session.FriendRecordPlayerInfoList.ContainsKey(uin))
                 {
                     continue;
                 }
@@ -101,4 +101,73 @@ public static class FriendRoomRecords
         playMethod = new FriendRecordRankInfo.PlayMethod(),
         expirationTime = session.friendPrivateTableInfo?.ExpirationTime ?? default,
     };
+
+    /// <summary>
+    /// The record's rounds and its players ranked by their totals over the first <paramref name="seats"/> places of
+    /// each round; a place without a player (uin 0) at a table of fewer seats is no player.
+    /// </summary>
+    public static void Rank(FriendRoomSession room, FriendRecordRankInfo record, int nRoundNum, TSmallRoundRecord[] astRoundRecord, int seats)
+    {
+        var ranks = new Dictionary<uint, FriendRecordRankInfo.AllScoreRankItem>();
+        int rounds = Math.Clamp(nRoundNum, 0, astRoundRecord.Length);
+        record.recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds];
+        if (rounds == 0)
+        {
+            record.allScoreRankItemInfo = [];
+            return;
+        }
+
+        uint owner = astRoundRecord[rounds - 1].dwOwnerUin;
+        var order = new List<FriendRecordRankInfo.AllScoreRankItem>();
+        for (int i = 0; i < rounds; i++)
+        {
+            TSmallRoundRecord round = astRoundRecord[i];
+            var item = new FriendRecordRankInfo.RecordItem { endTime = FriendRoomTable.LocalTime(round.dwEndTime) };
+            record.recordItemInfo[i] = item;
+            for (int j = 0; j < Math.Min(seats, Math.Min(round.Score.Length, round.Uin.Length)); j++)
+            {
+                uint uin = round.Uin[j];
+                if (seats < 4 && uin == 0)
+                {
+                    continue;
+                }
+
+                // A player on two seats of one round played that round once, with both seats' scores.
+                item.playerScore[uin] = item.playerScore.GetValueOrDefault(uin) + round.Score[j];
+            }
+
+            foreach (var (uin, score) in item.playerScore)
+            {
+                if (!ranks.TryGetValue(uin, out var rank))
+                {
+                    record.playerNum++;
+                    rank = new FriendRecordRankInfo.AllScoreRankItem { uin = uin };
+                    if (room.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
+                    {
+                        rank.accountType = known.accountType;
+                        rank.name = known.name;
+                        rank.avatarURL = known.avatarURL;
+                    }
+
+                    ranks[uin] = rank;
+                    order.Add(rank);
+                }
+
+                if (uin == owner)
+                {
+                    rank.isOwner = true;
+                }
+
+                rank.round++;
+                if (score > 0)
+                {
+                    rank.winRoundCount++;
+                }
+
+                rank.allScore += score;
+            }
+        }
+
+        record.allScoreRankItemInfo = order.ToArray();
+    }
 }

@@ -303,11 +303,11 @@ public sealed partial class GameMsgCenter
     {
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.FriendRoom.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.FriendRoom.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.FriendRoom.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.FriendRoom.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.FriendRoom.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.FriendRoom.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.FriendRoom.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.FriendRoom.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.FriendRoom.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.FriendRoom.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.FriendRoom.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.FriendRoom.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE, (d, v) => d.FriendRoom.NotifyChuangGuanReArrange(Member(v.stNOTIFY_CHUANG_GUAN_RE_ARRANGE, "144")));
@@ -321,6 +321,25 @@ public sealed partial class GameMsgCenter
             {
                 call(data, n.stValue);
             }
+        });
+
+    private readonly Dictionary<int, Func<SoNotifyMsgTV, bool>> otherTables = new();
+
+    /// <summary>
+    /// Another game's friend table for a friend-room notice the games share (room information, a game's record,
+    /// the room's close): it answers whether it took the notice (its table is live); else the ShengJi table does.
+    /// </summary>
+    public void RegisterOtherTable(int notifyId, Func<SoNotifyMsgTV, bool> handler) => otherTables[notifyId] = handler;
+
+    private void Shared(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
+        Register((int)id, n =>
+        {
+            if (otherTables.TryGetValue((int)id, out var other) && other(n))
+            {
+                return;
+            }
+
+            call(PlaySceneData.Of(root) ?? throw new InvalidOperationException("no friend table for " + id), n.stValue);
         });
 
     private void Direct(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>

@@ -134,19 +134,18 @@ public sealed class RecordRankPanel : UIBaseWindow
         ClearItems();
         hasShowSharePanel = false;
         expirationTime?.Owner.SetActive(false);
-        if (PlaySceneData.Of(Loop.Root) is { } table)
+        var table = PlaySceneData.Of(Loop.Root);
+        if (data is [ShowRecordRankTab tab, ..])
         {
-            if (data is [ShowRecordRankTab tab, ..])
-            {
-                stateToShowRank = StateToShowRank.InGame;
-                expirationTime?.Owner.SetActive(table.GameStatus >= GAME_STATUS.GS_DEAL);
-                Tab = tab;
-            }
-            else
-            {
-                stateToShowRank = StateToShowRank.Settle;
-                Tab = ShowRecordRankTab.AllScore;
-            }
+            // At a table with a tab: the room so far (a table of another game has no trump table's state).
+            stateToShowRank = StateToShowRank.InGame;
+            expirationTime?.Owner.SetActive(table is { GameStatus: >= GAME_STATUS.GS_DEAL });
+            Tab = tab;
+        }
+        else if (table is not null || data is [StateToShowRank.Settle, ..])
+        {
+            stateToShowRank = StateToShowRank.Settle;
+            Tab = ShowRecordRankTab.AllScore;
         }
         else if (data is [int row, ..] && Loop.Root.Get<AppFacts>().FriendPlayRecordList is { } played)
         {

@@ -199,6 +199,10 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             title.Text = weWin ? "胜利" : "失败";
         }
 
+        // A friend room's game counts points, not beans; after its last game no game follows.
+        bool friendRoom = psd.FriendRoom.IsFriendRoom;
+        Set(Transform, "Head3", friendRoom ? "积分" : "豆子");
+        Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
         // The player's own picture as his plate at the table shows it: guest, default or his own address.
         new RunFastOwnFace().Show(Loop.Root, FaceOf(1));

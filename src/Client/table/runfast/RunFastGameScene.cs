@@ -22,6 +22,7 @@ public static class RunFastGameScene
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();
+        root.AddComponent<RunFastFriendRoomBar>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
         // The RunFast speed match plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);

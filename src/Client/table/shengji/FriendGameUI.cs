@@ -127,19 +127,18 @@ public sealed partial class FriendGameUI : TablePart
             return;
         }
 
-        if (psd != null)
-        {
-            psd.FriendRoom.SitDownChosen();
-        }
-
         Await<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>
         {
+            Logger.Log(Loop.Root, "PlaySceneData OnUserSitDownQuery nResultID = {0}", reply.nResultID);
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
                 UIManager.ShowMessageBox(Loop.Root, RoomClosedText, "确定", LeaveClosedRoom);
                 return;
             }
 
+            Logger.Log(Loop.Root, "PlaySceneData OnUserSitDownQuery  message.iPlayerNum = {0}", reply.iPlayerNum);
+            // Only a sit-down that goes out waits for its enter notice.
+            psd?.FriendRoom.SitDownChosen();
             wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
         });
         wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));

@@ -1,4 +1,5 @@
 using FolvikGame.Model;
+using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGameSo;
 using NotifyType = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
 using RequestType = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
@@ -10,9 +11,10 @@ namespace FolvikGame.Platform.Hall.RunFast;
 /// A RunFast table of the local hall: three seats, 16 cards each from a 48-card deck, a doubling round,
 /// then climbing until one seat has played out. Bombs are paid when they take a trick; at settlement each
 /// loser pays its cards left times the base and the table multiple (twice over when it never played).
-/// Robots and absent or trusted seats play by the rules engine's hints.
+/// Robots and absent or trusted seats play by the rules engine's hints. A friend room's table plays its games
+/// for points: each hand is a game of the room's series, and no beans move.
 /// </summary>
-public sealed class RunFastTable : LocalClimbingTable
+public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFriendRoomTable
 {
     public const int Seats = 3;
     public const int HandSize = 16;
@@ -49,9 +51,56 @@ public sealed class RunFastTable : LocalClimbingTable
     /// <summary>A seat that gave up this hand: its turns pass by themselves.</summary>
     public bool GaveUp(int seat) => seat is >= 0 and < Seats && _gaveUp[seat];
 
+    private readonly FriendRoomSeries? _series;
+
     public RunFastTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
     {
+        if (room.FriendRounds > 0)
+        {
+            uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
+            _series = new FriendRoomSeries(players, room.FriendRounds, owner);
+        }
+    }
+
+    /// <summary>The friend room's games; none at other tables.</summary>
+    public FriendRoomSeries? Series => _series;
+
+    /// <summary>A friend room whose games are all played deals no more.</summary>
+    public bool CanStart => _series is not { Over: true };
+
+    public void SendRoomInfo(int seat)
+    {
+        if (_series is { } series)
+        {
+            Send(seat, NotifyType.CMD_NOTIFY_SMALL_ROOM_INFO, new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = series.InfoNotify(series.Now) });
+        }
+    }
+
+    protected override void Joined(int seat) => SendRoomInfo(seat);
+
+    protected override void HandStarting(double now) => _series?.Open(now);
+
+    // A friend room's hand is one game of its series: every seat's points are recorded and told, and the last game closes the room.
+    private void SettleFriendGame(int winner, long[] points)
+    {
+        if (_series is not { } series)
+        {
+            return;
+        }
+
+        int[] score = points.Select(m => (int)Math.Clamp(m, int.MinValue, int.MaxValue)).ToArray();
+        series.AddRound(winner, winner, 0, 0, score, TotalRatio, 1, 0, 0, 0, Room.BaseBeans);
+        var settle = series.SettleNotify([]);
+        Broadcast(NotifyType.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, () => new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        Out.Log($"RunFast friend-room game {series.Rounds.Count}/{series.MaxRounds} settled");
+        if (series.Over)
+        {
+            Broadcast(NotifyType.CMD_NOTIFY_ROOM_CLOSE, () => new USJMsgTVValue
+            {
+                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END },
+            });
+        }
     }
 
     /// <summary>The table multiple: the product of every seat's doubling of 2 or more.</summary>
@@ -421,6 +470,7 @@ public sealed class RunFastTable : LocalClimbingTable
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });
+        SettleFriendGame(winner, money);
         EndHand(money, after);
     }
 }

@@ -22,9 +22,9 @@ public sealed class LocalDateService
     private const int RobotAccountType = 2;
     private const int ExpirySeconds = 2 * 3600;
     private const short NotFound = 1;
-    private const short Refused = 2;
-    private const short NoCards = 3;
-    private const short NoBeans = 4;
+    public const short Refused = 2;
+    public const short NoCards = 3;
+    public const short NoBeans = 4;
 
     /// <summary>The beans a new room of the scene costs; 0 where it is paid with room cards.</summary>
     public static long BeanPriceOf(uint scene) => scene == RunFastScene ? RunFastBeanPrice : 0;
@@ -277,8 +277,23 @@ public sealed class LocalDateService
         };
     }
 
-    private static CRspGenerateDate Failed(short result, CReqGenerateDate request) =>
-        new() { nResultID = result, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
+    /// <summary>The reason a refused creation gives its player, by result code.</summary>
+    public static string RefusalReason(short result, uint scene) => result switch
+    {
+        NoBeans => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Folvik豆不足，开设此好友房需要{0}Folvik豆。", BeanPriceOf(scene)),
+        NoCards => "房卡不足，无法开设好友房。",
+        _ => "开设好友房失败，请稍后再试。",
+    };
+
+    private static CRspGenerateDate Failed(short result, CReqGenerateDate request)
+    {
+        byte[] reason = Encoding.UTF8.GetBytes(RefusalReason(result, request.dwSceneID));
+        return new()
+        {
+            nResultID = result, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(),
+            nResultStrLen = (short)reason.Length, szResultStr = Signed(reason),
+        };
+    }
 
     private CRspQueryDate AnswerQuery(LocalCall call, CReqQueryDate request)
     {

@@ -43,7 +43,7 @@ public sealed class FriendRoomSeries
 
     public IReadOnlyList<TSmallRoundRecord> Rounds => _rounds;
 
-    /// <summary>The four players by seat.</summary>
+    /// <summary>The players by seat: four at a trump table, three at a run-fast one.</summary>
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
 
     /// <summary>Raised after each round is recorded.</summary>
@@ -81,7 +81,8 @@ public sealed class FriendRoomSeries
             nBeneathRatio = (short)bottomRatio,
             nScoreRatio = (short)scoreRatio,
         };
-        for (int s = 0; s < 4; s++)
+        // A table of fewer seats leaves the record's last places empty (uin 0).
+        for (int s = 0; s < Math.Min(4, _players.Length); s++)
         {
             record.PlayerRatio[s] = 1;
             record.Score[s] = score[s];

@@ -3,7 +3,7 @@ using FolvikGameSo;
 namespace FolvikGame.Platform.Hall.ShengJi;
 
 /// <summary>A friend room's table: the room information on joining, and each round's record in place of the new-round notice.</summary>
-public sealed partial class ShengJiTable
+public sealed partial class ShengJiTable : ILocalFriendRoomTable
 {
     private readonly FriendRoomSeries? _series;
     private readonly FriendRoomVote _vote;

@@ -72,6 +72,22 @@ public sealed class FriendRoomTests : TableTestBase
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 
+    // the lookup's result and head count -> whether a sit-down went out and awaits its enter notice
+    [Theory]
+    [InlineData((short)0, 2, true)]
+    [InlineData((short)0, 0, false)]
+    [InlineData((short)1, 2, false)]
+    public void Only_a_sit_down_that_goes_out_awaits_its_enter_notice(short result, int players, bool awaits)
+    {
+        FriendGameUI ui = Panel();
+        var table = Assert.IsType<PlaySceneData>(PlaySceneData.Of(Loop.Root));
+        ui.OnSitDownClicked(1);
+        Assert.False(table.isClickSitDown);
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
+        Assert.Equal(awaits, table.isClickSitDown);
+        Assert.Equal(awaits ? 1 : 0, Routed.OfType<CReqUserSitDown>().Count());
+    }
+
     [Fact]
     public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
     {

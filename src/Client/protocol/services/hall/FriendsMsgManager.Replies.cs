@@ -15,6 +15,7 @@ public sealed partial class FriendsMsgManager
     public const short DateInvite = 16103;
 
     private const int DateTextBytes = 30;
+    private const int ReasonBytes = 512;
 
     public void OnGenerateDate(byte[]? body)
     {
@@ -28,6 +29,13 @@ public sealed partial class FriendsMsgManager
         if (reply.nResultID != 0)
         {
             Logger.Log(_root, "FriendsMsgManager::OnGenerateDate: nResultID = {0}", reply.nResultID);
+            // The creation waits for its room; a refusal ends that wait at once with the service's reason.
+            HubrixWrapper.HubrixMessageDispatch(_root, new T2UCreateRoomRefused
+            {
+                nResultID = reply.nResultID,
+                szReason = Reason(reply.szResultStr, reply.nResultStrLen, out short reasonLength),
+                nReasonLen = reasonLength,
+            }, HubrixToGame.OnNotifyEnterPrivateGame);
             return;
         }
 
@@ -70,6 +78,19 @@ public sealed partial class FriendsMsgManager
     {
         var reply = TabrelExtensions.Unpack<CRspInvite>(body?.Length ?? 0, ref body);
         Logger.Log(_root, "FriendsMsgManager::CRspInvite.nResultID = {0}", reply is null ? "unreadable" : reply.nResultID);
+    }
+
+    // The reason text's bytes in a 512-byte field, the count bounded by the bytes there are and the field.
+    private static byte[] Reason(sbyte[]? text, short count, out short length)
+    {
+        var field = new byte[ReasonBytes];
+        length = (short)Math.Clamp((int)count, 0, Math.Min(text?.Length ?? 0, ReasonBytes));
+        for (int i = 0; i < length; i++)
+        {
+            field[i] = unchecked((byte)text![i]);
+        }
+
+        return field;
     }
 
     // A 30-byte field holding the first count bytes (the count bounded by the bytes there are and the field).

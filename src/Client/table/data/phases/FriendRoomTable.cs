@@ -281,8 +281,6 @@ public sealed class FriendRoomTable(PlaySceneData table)
         }
     }
 
-    private readonly Dictionary<uint, FriendRecordRankInfo.AllScoreRankItem> _allScoreDic = new();
-
     /// <summary>Each player's total over all rounds of the room.</summary>
     public Dictionary<uint, int> m_AllScore { get; } = new();
 
@@ -294,67 +292,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
 
     public void InitFriendRecordRankInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord)
     {
-        if (Room.friendRecordRankInfo is not { } record)
+        if (Room.friendRecordRankInfo is { } record)
         {
-            return;
+            FriendRoomRecords.Rank(Room, record, nRoundNum, astRoundRecord, 4);
         }
-
-        _allScoreDic.Clear();
-        int rounds = Math.Clamp(nRoundNum, 0, astRoundRecord.Length);
-        record.recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds];
-        if (rounds == 0)
-        {
-            record.allScoreRankItemInfo = [];
-            return;
-        }
-
-        uint owner = astRoundRecord[rounds - 1].dwOwnerUin;
-        var order = new List<FriendRecordRankInfo.AllScoreRankItem>();
-        for (int i = 0; i < rounds; i++)
-        {
-            TSmallRoundRecord round = astRoundRecord[i];
-            var item = new FriendRecordRankInfo.RecordItem { endTime = LocalTime(round.dwEndTime) };
-            record.recordItemInfo[i] = item;
-            for (int j = 0; j < Math.Min(4, Math.Min(round.Score.Length, round.Uin.Length)); j++)
-            {
-                uint uin = round.Uin[j];
-                // A player on two seats of one round played that round once, with both seats' scores.
-                item.playerScore[uin] = item.playerScore.GetValueOrDefault(uin) + round.Score[j];
-            }
-
-            foreach (var (uin, score) in item.playerScore)
-            {
-                if (!_allScoreDic.TryGetValue(uin, out var rank))
-                {
-                    record.playerNum++;
-                    rank = new FriendRecordRankInfo.AllScoreRankItem { uin = uin };
-                    if (Room.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
-                    {
-                        rank.accountType = known.accountType;
-                        rank.name = known.name;
-                        rank.avatarURL = known.avatarURL;
-                    }
-
-                    _allScoreDic[uin] = rank;
-                    order.Add(rank);
-                }
-
-                if (uin == owner)
-                {
-                    rank.isOwner = true;
-                }
-
-                rank.round++;
-                if (score > 0)
-                {
-                    rank.winRoundCount++;
-                }
-
-                rank.allScore += score;
-            }
-        }
-
-        record.allScoreRankItemInfo = order.ToArray();
     }
 
     /// <summary>After a round: the record of the room so far; a record without rounds keeps the previous one.</summary>

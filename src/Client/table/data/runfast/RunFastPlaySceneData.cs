@@ -34,6 +34,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         m_GiveCardData = new GiveCardData(root);
         m_DoubleData = new DoubleData(root);
+        FriendRoom = new RunFastFriendRoom(root, Raise, ExitGame);
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -47,6 +48,9 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public static RunFastPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
     public int SitDownResultCode { get; set; }
+
+    /// <summary>The friend room this table plays, when it plays one.</summary>
+    public RunFastFriendRoom FriendRoom { get; }
 
     /// <summary>The base score with the table multiple applied.</summary>
     public int ScoreToMoney => m_ScoreToMoney * m_TotalDoubleRatio;

@@ -1,0 +1,116 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.Data.RunFast;
+
+/// <summary>
+/// A RunFast friend room around its table: the games it was made for and those played, each game's points in the
+/// room's record, and its close. Its hands are played for points; the record window follows the last game.
+/// </summary>
+public sealed class RunFastFriendRoom
+{
+    private readonly ClientRoot _root;
+    private readonly Action<DataLayerMessage> _raise;
+    private readonly Action _exitGame;
+
+    public RunFastFriendRoom(ClientRoot root, Action<DataLayerMessage> raise, Action exitGame)
+    {
+        _root = root;
+        _raise = raise;
+        _exitGame = exitGame;
+    }
+
+    private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
+
+    /// <summary>Whether the table plays a friend room, as the hall's entry named it.</summary>
+    public bool IsFriendRoom => _root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
+
+    /// <summary>The games played and those the room was made for; 0 of 0 before the room is told.</summary>
+    public (int Played, int Games) Progress =>
+        Room.friendPrivateTableInfo is { } table ? (table.RoundsPlayed, table.ReqRoundNum) : (0, 0);
+
+    /// <summary>The games line of the table: "第 2/4 局" while a game is to come, the count played once all are.</summary>
+    public string GamesText()
+    {
+        var (played, games) = Progress;
+        return games < 1 ? string.Empty
+            : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played + (Over ? 0 : 1), games), games);
+    }
+
+    /// <summary>The room's last game is played (or its time ran out): no hand follows, the record window does.</summary>
+    public bool Over { get; private set; }
+
+    /// <summary>The room on entering: the games, the time it stands and the record so far.</summary>
+    public void NotifyRoomInfo(TCMD_NOTIFY_SMALL_ROOM_INFO cmd)
+    {
+        var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        int rounds = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
+        int left = Math.Max(0, cmd.iLeftSecond);
+        table.OwnerUin = cmd.dwCurOwner;
+        table.ReqRoundNum = cmd.chMaxRound;
+        table.RoundNum = rounds;
+        table.LeftPlayTime = left;
+        table.ExpirationTime = DateTime.Now.AddSeconds(left);
+        Over = cmd.chMaxRound > 0 && rounds >= cmd.chMaxRound;
+        Logger.Log(_root, "RunFastFriendRoom room info: games {0}/{1}, {2} s left", rounds, cmd.chMaxRound, left);
+        Keep(cmd.chMaxRound, rounds, cmd.astRoundRecord, cmd.nPlayerNum, cmd.astPlayerInfo, 0);
+        _raise(DataLayerMessage.FriendRoomInfo);
+    }
+
+    /// <summary>A game of the room is settled: its points join the record; a room ended by vote or without a game only closes.</summary>
+    public void NotifyGameSettled(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT cmd)
+    {
+        int rounds = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
+        Logger.Log(_root, "RunFastFriendRoom game settled: {0}/{1}, end reason {2}", rounds, cmd.chMaxRound, cmd.nRoomEndReson);
+        if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
+        {
+            UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
+            return;
+        }
+
+        var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        table.ReqRoundNum = cmd.chMaxRound;
+        table.RoundNum = rounds;
+        Over = cmd.nRoomEndReson is (short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END or (short)PRIVATE_ROOM_END_REASON.PRER_TIME_END
+            || (cmd.chMaxRound > 0 && rounds >= cmd.chMaxRound);
+        Keep(cmd.chMaxRound, rounds, cmd.astRoundRecord, cmd.nPlayerNum, cmd.astPlayerInfo, cmd.nRoomEndReson);
+        _raise(DataLayerMessage.FriendRoomInfo);
+    }
+
+    /// <summary>
+    /// The room closes. After its last game the record window tells it (its close leaves the table); any other
+    /// close is a box whose button leaves to the hall.
+    /// </summary>
+    public void NotifyRoomClose(TCMD_NOTIFY_ROOM_CLOSE cmd)
+    {
+        Logger.Log(_root, "RunFastFriendRoom room closed: reason {0}", cmd.iReason);
+        if (cmd.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END && Over)
+        {
+            return;
+        }
+
+        UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+    }
+
+    private void Keep(int maxRound, int rounds, TSmallRoundRecord[] records, int playerNum, TPrivateRoomPlayerInfo[] players, short endReason)
+    {
+        FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, records, playerNum, players, RunFastPlaySceneData.Seats);
+        var record = FriendRoomRecords.NewRecord(Room, maxRound, rounds, endReason);
+        Room.friendRecordRankInfo = record;
+        FriendRoomRecords.Rank(Room, record, rounds, records, RunFastPlaySceneData.Seats);
+        record.playMethod!.modle = "跑得快";
+        record.playMethod.extraModele = string.Format(CultureInfo.InvariantCulture, "{0}局", maxRound);
+        if (Room.FriendRecordPlayerInfoList.TryGetValue(Room.friendPrivateTableInfo?.OwnerUin ?? 0, out var owner))
+        {
+            record.playMethod.ownerNickName = owner.name;
+        }
+    }
+
+    private void LeaveToHall()
+    {
+        _exitGame();
+        ToolScene.LoadSceneAnsy(_root, SceneNames.ZovuRirur, false, []);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.UI;
+using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// A RunFast friend room's line at the table: the games played of the room's games, a record button, the
+/// record window once the last game's result has been seen, and no change of table in the menu.
+/// </summary>
+public sealed class RunFastFriendRoomBar : Component
+{
+    /// <summary>Seconds from the last game's settlement to the record window: the hand's result shows first.</summary>
+    public const float RecordSeconds = RunFastPlaySceneData.BalanceDelay + 3f;
+
+    public const string RecordCall = "ShowRoomRecord";
+
+    private UILabel? _games;
+    private UIButton? _record;
+    private bool _recordArmed;
+
+    /// <summary>The games line as shown; empty off a friend room.</summary>
+    public string GamesShown => _games is { Owner.ActiveSelf: true } label ? label.Text : string.Empty;
+
+    public bool RecordArmed => _recordArmed;
+
+    protected override void OnUpdate()
+    {
+        if (RunFastPlaySceneData.Of(Loop.Root) is not { FriendRoom: { IsFriendRoom: true } room })
+        {
+            _games?.Owner.SetActive(false);
+            _record?.Owner.SetActive(false);
+            return;
+        }
+
+        if (_games is null)
+        {
+            _games = W.Label(Transform, "FriendRoomGames", string.Empty, new Vector2(160, 250), 24, "fff4d6", 702, 220);
+            _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, 50), 120, 56, "btn_blue", 702);
+            _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
+        }
+
+        _games.Owner.SetActive(true);
+        _record?.Owner.SetActive(true);
+        // A friend room's players stay at its table: no change of table is offered.
+        Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(false);
+        _games.Text = room.GamesText();
+        if (room.Over && !_recordArmed)
+        {
+            _recordArmed = true;
+            Invoke(RecordCall, ShowRecord, RecordSeconds);
+        }
+    }
+
+    /// <summary>The room's record as its end shows it: closing it, or 再来一局, leaves the table.</summary>
+    public void ShowRecord()
+    {
+        // The last game's result gives way: the record is what the room ends on.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameWinRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, StateToShowRank.Settle);
+    }
+}

@@ -1,0 +1,128 @@
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>A RunFast friend room at the table: the games line, each game's points in the room's record, and the record window after the last.</summary>
+public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
+{
+    private const uint Me = 900_001, Left = 900_002, Right = 900_003;
+
+    public RunFastFriendRoomTests()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+    }
+
+    private RunFastFriendRoomBar Bar => Table.GetComponent<RunFastFriendRoomBar>()!;
+
+    private static TSmallRoundRecord Round(int me, int left, int right)
+    {
+        var r = new TSmallRoundRecord { dwOwnerUin = Me, dwEndTime = 1_800_000_000 };
+        (r.Uin[0], r.Uin[1], r.Uin[2]) = (Me, Left, Right);
+        (r.Score[0], r.Score[1], r.Score[2]) = (me, left, right);
+        return r;
+    }
+
+    private static TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT Settled(int games, short reason, params TSmallRoundRecord[] rounds)
+    {
+        var n = new TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT { chMaxRound = (sbyte)games, nRoomEndReson = reason, nRoundNum = (short)rounds.Length };
+        rounds.CopyTo(n.astRoundRecord, 0);
+        return n;
+    }
+
+    private bool RecordShown => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any();
+
+    // games, rounds played -> the games line; a room of no games shows none
+    [Theory]
+    [InlineData(4, 0, "局数 1/4")]
+    [InlineData(4, 2, "局数 3/4")]
+    [InlineData(8, 7, "局数 8/8")]
+    [InlineData(4, 4, "局数 4/4")]
+    [InlineData(0, 0, "")]
+    public void The_games_line_counts_the_game_being_played_of_the_room_s_games(int games, int played, string shown)
+    {
+        var info = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = (sbyte)games, nRoundNum = (short)played, iLeftSecond = 3600 };
+        for (int i = 0; i < played; i++)
+        {
+            info.astRoundRecord[i] = Round(20, -10, -10);
+        }
+
+        Data.FriendRoom.NotifyRoomInfo(info);
+        Frame();
+        Assert.Equal(shown, Bar.GamesShown);
+        Assert.Equal(games > 0 && played >= games, Data.FriendRoom.Over);
+    }
+
+    [Fact]
+    public void Each_game_s_points_join_the_record_and_the_last_game_opens_the_record_window()
+    {
+        Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 2, iLeftSecond = 3600 });
+        Data.FriendRoom.NotifyGameSettled(Settled(2, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(40, -20, -20)));
+        Frame();
+        Assert.Equal("局数 2/2", Bar.GamesShown);
+        Assert.False(Data.FriendRoom.Over);
+        Frames(40);
+        Assert.False(RecordShown);
+
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        Data.FriendRoom.NotifyGameSettled(Settled(2, (short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, Round(40, -20, -20), Round(-30, 60, -30)));
+        Data.FriendRoom.NotifyRoomClose(new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END });
+        Frame();
+        Assert.True(Data.FriendRoom.Over);
+        Assert.Equal("局数 2/2", Bar.GamesShown);
+        // The round-end close is told by the record window, not by a box over the last result.
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
+
+        var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
+        Assert.Equal([(Left, 40, 2, 1), (Me, 10, 2, 1), (Right, -50, 2, 0)],
+            record.allScoreRankItemInfo.OrderByDescending(r => r.allScore).Select(r => (r.uin, r.allScore, r.round, r.winRoundCount)));
+        Assert.True(record.allScoreRankItemInfo.Single(r => r.uin == Me).isOwner);
+
+        Frames((int)(RunFastFriendRoomBar.RecordSeconds / 0.25) + 2);
+        var window = UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Single();
+        Assert.Equal(StateToShowRank.Settle, window.stateToShowRank);
+        Assert.False(ResultShown);
+        // Its again button says what it does: a new room with these rules.
+        var again = new[] { "Content/Btn_PlayAgain", "Content/Btn_PlayAgain_Share/Btn_PlayAgain" }
+            .Select(p => window.Transform.Find(p)!).Single(b => b.Owner.ActiveInHierarchy);
+        Assert.Equal("再来一局", again.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+    }
+
+    // a close for another reason, and a room ended by vote, say so in a box whose button leaves the table
+    [Theory]
+    [InlineData((int)PRIVATE_ROOM_END_REASON.PRER_OWNER_EXIT, "房主关闭了房间！")]
+    [InlineData((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, "对局已全部完成，房间关闭！")]
+    [InlineData((int)PRIVATE_ROOM_END_REASON.PRER_TIME_END, "对局时间到，房间关闭！")]
+    public void Any_other_close_is_a_box_that_leaves_the_table(int reason, string text)
+    {
+        Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 4, iLeftSecond = 3600 });
+        Data.FriendRoom.NotifyRoomClose(new TCMD_NOTIFY_ROOM_CLOSE { iReason = reason });
+        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
+        UIManager.Confirm(Loop.Root);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
+    }
+
+    [Fact]
+    public void The_menu_of_a_friend_room_s_table_offers_no_change_of_table()
+    {
+        Frame();
+        Click("XiaLaButton");
+        Frame();
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
+        Assert.True(Shown("XiaLaButton/Panel/exitBtn"));
+    }
+
+    [Fact]
+    public void The_shared_notices_reach_the_run_fast_table_while_it_is_live()
+    {
+        var value = new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 8, iLeftSecond = 60 } };
+        GameMsgCenter.Of(Loop.Root).Dispatch(new SoNotifyMsgTV { iType = (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, stValue = value });
+        Frame();
+        Assert.Equal("局数 1/8", Bar.GamesShown);
+    }
+}
