@@ -534,6 +534,11 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (down)
         {
+            if (!RunFastHandRange.Taken(psd?.GameStatus, Loop.Input.GetMouseButton(1) || Loop.Input.GetMouseButton(2)))
+            {
+                return;
+            }
+
             touch.Press(slot, hand.Length);
             DrawHand();
         }

@@ -83,4 +83,15 @@ public sealed class RunFastDealInTests : RunFastScreenTestBase
         Assert.Equal(animated, RunFastDealIn.Animated(leftTime));
         Assert.Equal(pause, RunFastDealIn.PauseFor(leftTime));
     }
+
+    [Fact]
+    public void A_swipe_over_the_hand_during_the_doubling_round_raises_nothing()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60, Step), "no deal");
+        Assert.True(RunUntil(() => !View.Dealing, 10, Step), "the deal never ended");
+        Assert.Equal(FolvikGameSo.GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
+        View.Swipe(2, 5);
+        Assert.Empty(View.Selected);
+    }
 }
