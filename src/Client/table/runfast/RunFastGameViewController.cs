@@ -256,6 +256,7 @@ public sealed partial class RunFastGameViewController : Component
                 sitDown.OnPlayerLeaveTable();
                 break;
             case DataLayerMessage.SettleConfig:
+                sitDown.ShowSettleBanner();
                 DrawTicket();
                 ReadyWhenSeated();
                 break;

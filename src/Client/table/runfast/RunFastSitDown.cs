@@ -12,6 +12,12 @@ internal sealed class RunFastSitDown
 {
     public const string NoTableText = "撮合失败，请重新开始游戏。";
 
+    /// <summary>The table's ticket, base and cap, each in the highlight colour.</summary>
+    public const string SettleBannerText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+
+    public static string SettleBanner(long ticket, long baseScore, long cap) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, SettleBannerText, ticket, baseScore, cap);
+
     private readonly RunFastGameViewController view;
 
     public RunFastSitDown(RunFastGameViewController view) => this.view = view;
@@ -64,6 +70,15 @@ internal sealed class RunFastSitDown
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>The seated table's settle terms come as a banner at the top of the screen.</summary>
+    public void ShowSettleBanner()
+    {
+        if (view.psd is { } d)
+        {
+            Prompt.Top.Show(Root, SettleBanner(d.TicketCost, d.ScoreToMoney, d.MaxWinLose));
         }
     }
 

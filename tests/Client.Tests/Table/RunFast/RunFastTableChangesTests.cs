@@ -52,4 +52,16 @@ public sealed class RunFastTableChangesTests : RunFastScreenTestBase
         Frames(3);
         Assert.False(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_RequestBean) is { isShown: true }, "the bean request stayed over the new table");
     }
+
+    [Fact]
+    public void A_seat_at_a_table_shows_its_settle_terms_in_a_banner_at_the_top()
+    {
+        Sit();
+        Frame();
+        Assert.Equal(1, FolvikGame.Store.UTips.LiveCount(Loop.Root));
+        FolvikGame.Engine.Transform screen = UIManager.GetInstance(Loop.Root).uiroot!.Transform;
+        string? shown = screen.Children.Select(c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault(t => t != null);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆", Data.TicketCost, Data.ScoreToMoney, Data.MaxWinLose), shown);
+    }
 }
