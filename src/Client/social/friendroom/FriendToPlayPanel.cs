@@ -124,6 +124,17 @@ public sealed class FriendToPlayPanel : FriendWindow
             list.AddComponent<UICollider>();
         }
 
+        if (list.GetComponent<UIPanel>() is null)
+        {
+            // A pulled list slides under its edges, clear of the buttons above and below it.
+            var clip = list.AddComponent<UIPanel>();
+            clip.Depth = (Owner.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+            clip.Clipping = UIClipping.SoftClip;
+            clip.ClipCenter = new Vector2(0, _gridY + RowHeight / 2 - PageSize * RowHeight / 2);
+            clip.ClipSize = new Vector2(840, PageSize * RowHeight + 4);
+            clip.ClipSoftness = new Vector2(0, 4);
+        }
+
         var listener = UIEventListener.Get(list);
         listener.DragStart = _ => _pulled = 0;
         listener.Drag = (_, delta) =>
