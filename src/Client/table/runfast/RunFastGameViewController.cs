@@ -415,14 +415,16 @@ public sealed partial class RunFastGameViewController : Component
         startButton?.SetActive(offered);
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);
-        ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
+        ticketLabel?.Owner.SetActive(RunFastFriendRoomBar.ShowsTicket(psd) && (psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF));
     }
 
     internal void DrawTicket()
     {
         if (psd != null && ticketLabel != null)
         {
-            ticketLabel.Text = TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose);
+            bool shows = RunFastFriendRoomBar.ShowsTicket(psd);
+            ticketLabel.Text = shows ? TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose) : string.Empty;
+            ticketLabel.Owner.SetActive(shows && ticketLabel.Owner.ActiveSelf);
         }
 
         DrawTimes();
