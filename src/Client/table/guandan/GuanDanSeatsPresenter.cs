@@ -20,13 +20,15 @@ internal sealed class GuanDanSeatsPresenter
     }
 
     private readonly Climbing.ClimbingSeatFaces faces = new(4);
+    private readonly Climbing.OwnSeatFace ownFace = new();
 
     private GuanDanPlaySceneData? psd => view.psd;
 
     public void initPersonalInfoUI()
     {
         GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", view.Loop.Root.Storage.DisplayNick);
-        ShowFace(1, view.Loop.Root.Storage.AvatarUrl);
+        // The player's own picture is his own: not through the other players' picture check, a guest's head for a guest.
+        ownFace.Show(view.Loop.Root, Face(view.personalInfoRoots[1]));
         foreach (int s in new[] { 0, 2, 3 })
         {
             view.ResetPlayerInfoByID(s);
@@ -73,8 +75,6 @@ internal sealed class GuanDanSeatsPresenter
         root?.Find("Avatar")?.Owner.SetActive(false);
         faces.Clear(localSeatID, Face(root));
     }
-
-    private void ShowFace(int seat, string? address) => faces.Show(seat, Face(view.personalInfoRoots[seat]), address);
 
     /// <summary>A face shows once its picture has arrived; until then the placeholder stays uncovered.</summary>
     public void StepFaces()
