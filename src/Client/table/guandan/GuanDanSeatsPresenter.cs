@@ -37,7 +37,12 @@ internal sealed class GuanDanSeatsPresenter
         view.SetMyMoney();
     }
 
-    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin));
+    /// <summary>The player's own plate: his beans, or in a match room his match points.</summary>
+    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", !Climbing.ClimbingPlateAmount.ShowsMatchPoints(view.Loop.Root)
+        ? GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin)
+        : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(1) is { IsEmpty: false } me
+            ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, false)
+            : Climbing.ClimbingPlateAmount.MatchScorePending);
 
     /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
     public void OnDrawPlayerInfo()
@@ -55,7 +60,7 @@ internal sealed class GuanDanSeatsPresenter
             PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
-            GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));
+            GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, false) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
             // A guest shows the guest head even with an address; no address shows the default one.
             faces.ShowSeat(s, Face(root), p?.avatarUrl, p?.nAccountType ?? 0);
