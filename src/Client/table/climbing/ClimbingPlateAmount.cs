@@ -42,9 +42,18 @@ public static class ClimbingPlateAmount
         return null;
     }
 
+    /// <summary>
+    /// A player's points in the friend room: his total in the room's record as the hall last told it, else the
+    /// points he entered with.
+    /// </summary>
+    public static long RoomPoints(ClientRoot root, PlayerDataVO player) =>
+        root.Session.Get<FriendRoomSession>().friendRecordRankInfo?.allScoreRankItemInfo.FirstOrDefault(i => i.uin == player.playerUin) is { } line
+            ? line.allScore
+            : player.score;
+
     /// <summary>The plate's line for a seated player.</summary>
     public static string Text(ClientRoot root, PlayerDataVO player, bool friendRoom) =>
-        friendRoom ? SeatText.GetBeanString(player.score)
+        friendRoom ? SeatText.GetBeanString(RoomPoints(root, player))
         : ShowsMatchPoints(root) ? MatchScoreOf(root, player) is { } score ? MatchText(score) : MatchScorePending
         : SeatText.GetBeanString(player.money);
 }

@@ -28,6 +28,22 @@ public sealed class RunFastPlatePointsTests : RunFastScreenTestBase
         Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(SeatText.GetBeanString(-30 + (25 * s)), Plate(s)));
     }
 
+    [Fact]
+    public void A_friend_rooms_plates_take_each_players_total_from_the_rooms_record_once_a_game_is_settled()
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        var room = Loop.Root.Session.Get<FriendRoomSession>();
+        // The first and third seats have played games of the room; the second has no line in its record yet.
+        room.friendRecordRankInfo = new FriendRecordRankInfo
+        {
+            allScoreRankItemInfo = [new() { uin = Seat(0).playerUin, allScore = 120 }, new() { uin = Seat(2).playerUin, allScore = -45 }],
+        };
+        Seat(1).score = 7;
+        View.DrawSeats();
+        Assert.Equal(["120", "7", "-45"], Enumerable.Range(0, 3).Select(Plate));
+    }
+
     [Theory]
     [InlineData(ROOM_TYPE.SPEED_MATCH, true)]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH, true)]
