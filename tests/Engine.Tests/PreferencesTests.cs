@@ -228,6 +228,151 @@ public class PreferencesTests : EngineTestBase
         Assert.Empty(Directory.GetFiles(DataDir, "prefs.json.*.tmp"));
     }
 
+    // what a frame changes -> what a new run over the same folder reads, with no save and no quit
+    [Theory]
+    [InlineData("int", "7")]
+    [InlineData("float", "0.5")]
+    [InlineData("string", "我是高手")]
+    [InlineData("delete key", "")]
+    [InlineData("delete all", "")]
+    public void A_change_reaches_the_disk_behind_the_loop_without_a_save_or_a_quit(string change, string read)
+    {
+        Preferences.SetString("kept", "before");
+        Preferences.SetInt("k", 1);
+        Preferences.Save();
+        switch (change)
+        {
+            case "int":
+                Preferences.SetInt("k", 7);
+                break;
+            case "float":
+                Preferences.SetFloat("k", 0.5f);
+                break;
+            case "string":
+                Preferences.SetString("k", "我是高手");
+                break;
+            case "delete key":
+                Preferences.DeleteKey("k");
+                break;
+            default:
+                Preferences.DeleteAll();
+                break;
+        }
+        Frame();
+        Preferences.WaitForWriter();
+
+        var (value, kept) = InANewRun(() => (Preferences.HasKey("k") ? Text("k") : "", Preferences.GetString("kept")));
+        Assert.Equal(read, value);
+        Assert.Equal(change == "delete all" ? "" : "before", kept);
+    }
+
+    [Fact]
+    public void A_burst_of_changes_in_a_frame_lands_as_one_write_of_the_latest()
+    {
+        for (var i = 1; i <= 100; i++)
+        {
+            Preferences.SetInt("n", i);
+            Preferences.SetString("s" + (i % 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "v");
+        }
+        // The caller's thread never waits on the disk: nothing is written before the loop's next frame.
+        Preferences.WaitForWriter();
+        Assert.Equal(0, Preferences.Writes);
+        Assert.False(File.Exists(PrefsFile));
+
+        Frame();
+        Preferences.WaitForWriter();
+        Frames(3);
+        Preferences.WaitForWriter();
+
+        Assert.Equal(1, Preferences.Writes);
+        Assert.Equal(100, InANewRun(() => Preferences.GetInt("n")));
+    }
+
+    [Fact]
+    public void Writes_behind_the_loop_never_leave_the_file_half_written()
+    {
+        Preferences.SetString("long", new string('x', 64 * 1024));
+        Preferences.Save();
+        var stop = false;
+        var broken = new List<string>();
+        var reader = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                var bytes = File.ReadAllBytes(PrefsFile);
+                try
+                {
+                    using var doc = System.Text.Json.JsonDocument.Parse(bytes);
+                    if (doc.RootElement.GetProperty("string").GetProperty("long").GetString()!.Length != 64 * 1024)
+                        broken.Add("short value");
+                }
+                catch (Exception ex) when (ex is System.Text.Json.JsonException or KeyNotFoundException)
+                {
+                    broken.Add(ex.Message);
+                }
+            }
+        });
+        reader.Start();
+        try
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                Preferences.SetInt("n", i);
+                Frame();
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            reader.Join();
+        }
+        Preferences.WaitForWriter();
+
+        Assert.Empty(broken);
+        Assert.True(Preferences.Writes > 1);
+        Assert.Equal(199, InANewRun(() => Preferences.GetInt("n")));
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_write_cut_off_by_a_kill_leaves_the_last_whole_file_for_the_next_run()
+    {
+        Preferences.SetInt("n", 1);
+        Frame();
+        Preferences.WaitForWriter();
+        // What a writer killed in the middle of its write leaves: a part of a temporary file beside the real one.
+        var dead = $"{PrefsFile}.{int.MaxValue}.{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(dead, "{ \"int\": { \"n\": 2");
+
+        Assert.Equal(1, InANewRun(() => Preferences.GetInt("n")));
+        Preferences.SetInt("n", 3);
+        Frame();
+        Preferences.WaitForWriter();
+        Assert.Equal(3, InANewRun(() => Preferences.GetInt("n")));
+        Assert.False(File.Exists(dead));
+    }
+
+    private static string Text(string key) =>
+        Preferences.GetInt(key, int.MinValue) is var i && i != int.MinValue ? i.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : Preferences.GetFloat(key, float.NaN) is var f && !float.IsNaN(f) ? f.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : Preferences.GetString(key);
+
+    // Reads the preferences as a new run over the same data folder would, then goes back to this test's loop.
+    private T InANewRun<T>(Func<T> read)
+    {
+        var next = new GameLoop(new ManualClock());
+        try
+        {
+            next.Paths.PersistentDataPath = DataDir;
+            return read();
+        }
+        finally
+        {
+            next.Retire();
+            GameLoop.Bind(Loop);
+        }
+    }
+
     [Fact]
     public void Null_keys_are_refused()
     {

@@ -19,4 +19,6 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
     public void LowBeans(uint sceneId) => QuickEnterGame.LowBeans(root, sceneId);
 
     public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox(root);
+
+    public void OfferLockedGame(uint sceneId, short serverId, short roomId) => QuickEnterGame.TeamLockedRoomHint(root, sceneId, serverId, roomId);
 }

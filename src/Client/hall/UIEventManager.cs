@@ -299,10 +299,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
-        var finger = Loop.Root.Part<Social.FingerController>();
-        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
+        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
         {
-            finger.ShowFinger(teamCard, string.Empty);
+            teamCard.AddComponent<Social.FingerTeamEntry>();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -46,6 +47,18 @@ public sealed class FingerPanel : UIBaseWindow
         {
             guideText.Text = text;
         }
+    }
+
+    /// <summary>
+    /// The finger only points: the back key takes it down and goes on to the screen it points into, so one press
+    /// still closes that screen.
+    /// </summary>
+    public override bool OnBackKey()
+    {
+        var manager = UIManager.GetInstance(Loop.Root);
+        manager.HideWindow(WindowID.WindowID_FingerPanel, null);
+        manager.CloseTopWindow();
+        return true;
     }
 
     /// <summary>Back under the window root, so the finger outlives the control it pointed at.</summary>

@@ -6,8 +6,10 @@ namespace FolvikGame.Engine;
 
 /// <summary>
 /// Key-value preferences (int, float, text), one value per key, kept in "prefs.json" in the persistent
-/// data folder. Loaded on first use; written atomically on <see cref="Save"/> and at quit. A float that is not
-/// finite lives only until the end of the run.
+/// data folder. Loaded on first use. Every change reaches the disk soon without being asked: the frame after it
+/// hands the latest values to a write behind the loop (one write for all of a frame's changes), atomically, so a
+/// killed game keeps what was set before its last frames. <see cref="Save"/> writes at once; quit waits for the
+/// last write. A float that is not finite lives only until the end of the run.
 /// </summary>
 public static class Preferences
 {
@@ -24,6 +26,12 @@ public static class Preferences
         public Dictionary<string, object>? Values;
         public string? File;
         public bool Dirty;
+        // A hand-off to the writer is posted to the loop and has not run yet.
+        public bool Posted;
+        public int Writes;
+        public WriteBehind? Writer;
+        // Held over a whole write (taking the values and replacing the file), so the later values always land last.
+        public readonly object WriteGate = new();
     }
 
     private static Store Now => GameLoop.Current.Services.Get<Store>();
@@ -67,9 +75,11 @@ public static class Preferences
         var store = Now;
         lock (store)
         {
-            if (Values(store).Remove(Key(key)))
-                store.Dirty = true;
+            if (!Values(store).Remove(Key(key)))
+                return;
+            store.Dirty = true;
         }
+        Later(GameLoop.Current, store);
     }
 
     public static void DeleteAll()
@@ -80,6 +90,7 @@ public static class Preferences
             Values(store).Clear();
             store.Dirty = true;
         }
+        Later(GameLoop.Current, store);
     }
 
     /// <summary>
@@ -90,21 +101,21 @@ public static class Preferences
 
     private static bool Save(Store store)
     {
-        lock (store)
+        lock (store.WriteGate)
         {
-            var values = Values(store);
-            var path = store.File!;
-            try
+            byte[] bytes;
+            string path;
+            lock (store)
             {
-                AtomicFile.Write(path, Serialize(values));
+                bytes = Serialize(Values(store));
+                path = store.File!;
                 store.Dirty = false;
+            }
+            if (TryWrite(store, path, bytes))
                 return true;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.WarningOnce("prefs-save:" + path, $"Cannot save preferences to '{path}': {ex.Message}");
-                return false;
-            }
+            lock (store)
+                store.Dirty = true;
+            return false;
         }
     }
 
@@ -112,6 +123,8 @@ public static class Preferences
     public static void Reload()
     {
         var store = Now;
+        // A restart reads what the last run's writes left: the write in flight lands first.
+        WaitForWriter();
         lock (store)
         {
             store.Values = null;
@@ -119,14 +132,20 @@ public static class Preferences
         }
     }
 
+    /// <summary>Writes what changed since the last write and waits for the write behind: the quit's last word.</summary>
     internal static void SaveIfLoaded(GameLoop loop)
     {
         var store = loop.Services.Get<Store>();
+        WriteBehind? writer;
+        bool dirty;
         lock (store)
         {
-            if (store.Values != null && store.Dirty)
-                Save(store);
+            writer = store.Writer;
+            dirty = store.Values != null && store.Dirty;
         }
+        if (dirty)
+            Save(store);
+        writer?.Flush();
     }
 
     private static void Set(string key, object value)
@@ -137,6 +156,98 @@ public static class Preferences
             Values(store)[Key(key)] = value;
             store.Dirty = true;
         }
+        Later(GameLoop.Current, store);
+    }
+
+    // The next frame hands the values to the writer: every change of a frame goes in one write.
+    private static void Later(GameLoop loop, Store store)
+    {
+        lock (store)
+        {
+            if (store.Posted)
+                return;
+            store.Posted = true;
+        }
+        loop.PostToMain(() =>
+        {
+            lock (store)
+                store.Posted = false;
+            Writer(loop, store).Changed();
+        });
+    }
+
+    private static WriteBehind Writer(GameLoop loop, Store store)
+    {
+        lock (store)
+        {
+            if (store.Writer is { } writer)
+                return writer;
+            store.Writer = writer = new WriteBehind("prefs-file", () => WriteLatest(store));
+            // A loop let go of lets its last write finish before its folders may go.
+            loop.Retired.Register(writer.Flush);
+            return writer;
+        }
+    }
+
+    // The writer's one step: the latest values, when changed since the last write, replace the file.
+    private static void WriteLatest(Store store)
+    {
+        lock (store.WriteGate)
+        {
+            byte[] bytes;
+            string path;
+            lock (store)
+            {
+                if (store.Values == null || !store.Dirty)
+                    return;
+                bytes = Serialize(store.Values);
+                path = store.File!;
+                store.Dirty = false;
+            }
+            if (!TryWrite(store, path, bytes))
+            {
+                // Kept for the next change or the quit to try again.
+                lock (store)
+                    store.Dirty = true;
+            }
+        }
+    }
+
+    private static bool TryWrite(Store store, string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            lock (store)
+                store.Writes++;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.WarningOnce("prefs-save:" + path, $"Cannot save preferences to '{path}': {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whole writes of the current loop's file so far.</summary>
+    internal static int Writes
+    {
+        get
+        {
+            var store = Now;
+            lock (store)
+                return store.Writes;
+        }
+    }
+
+    /// <summary>Waits for the write behind to finish what it was handed; hands it nothing new.</summary>
+    internal static void WaitForWriter()
+    {
+        var store = Now;
+        WriteBehind? writer;
+        lock (store)
+            writer = store.Writer;
+        writer?.Flush();
     }
 
     private static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));

@@ -40,10 +40,8 @@ public sealed class LocalPlayerStore
     private readonly object _gate = new();
     private readonly Task<OrderedDictionary<uint, Entry>> _loading;
     private OrderedDictionary<uint, Entry>? _players;
-    private readonly bool _behind;
-    // Guarded by _gate: a change not yet handed to a write, and whether a writer thread is running.
-    private bool _dirty;
-    private bool _writing;
+    // Null for a store that writes at once.
+    private readonly WriteBehind? _behind;
     private int _writes;
 
     public LocalPlayerStore(string path)
@@ -54,7 +52,7 @@ public sealed class LocalPlayerStore
     public LocalPlayerStore(string path, bool writeBehind)
     {
         _path = path;
-        _behind = writeBehind;
+        _behind = writeBehind ? new WriteBehind("players-file", WriteLatest) : null;
         _file = new KeptFile(path, MaxFileBytes);
         _loading = Task.Run(Load);
     }
@@ -94,28 +92,10 @@ public sealed class LocalPlayerStore
     }
 
     /// <summary>Whether a change is still on its way to the file.</summary>
-    public bool Pending
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _dirty || _writing;
-            }
-        }
-    }
+    public bool Pending => _behind?.Pending == true;
 
     /// <summary>Waits until every change kept so far is written (or failed to be, which is logged).</summary>
-    public void Flush()
-    {
-        lock (_gate)
-        {
-            while (_dirty || _writing)
-            {
-                Monitor.Wait(_gate);
-            }
-        }
-    }
+    public void Flush() => _behind?.Flush();
 
     /// <summary>What was kept for <paramref name="playerId"/>, or none for a player new to this hall.</summary>
     public Held? Find(uint playerId)
@@ -166,7 +146,7 @@ public sealed class LocalPlayerStore
                 players.RemoveAt(0);
             }
             players.Add(playerId, new Entry(Bounded(held), kept));
-            if (!_behind)
+            if (_behind is null)
             {
                 // Written under the gate, so two changes never land in the other order.
                 byte[] bytes = Bytes(players);
@@ -174,14 +154,8 @@ public sealed class LocalPlayerStore
                 Write(bytes);
                 return;
             }
-            _dirty = true;
-            if (!_writing)
-            {
-                _writing = true;
-                // A foreground thread: a normal exit still waits for the last write.
-                new Thread(WriteBehind) { IsBackground = false, Name = "players-file" }.Start();
-            }
         }
+        _behind.Changed();
     }
 
     // The file's bytes for the players; past the size a start reads back, the players kept least lately are let go.
@@ -210,53 +184,43 @@ public sealed class LocalPlayerStore
         }
     }
 
-    // Writes the latest state until no change is left. One writer at a time, so writes never land in the other order;
-    // the state is taken whole under the gate (its entries are never changed in place) and written outside it.
-    private void WriteBehind()
+    // The write behind's one step: the state is taken whole under the gate (its entries are never changed in place)
+    // and written outside it; the one writer thread keeps writes in order.
+    private void WriteLatest()
     {
-        while (true)
+        OrderedDictionary<uint, Entry> snapshot;
+        lock (_gate)
         {
-            OrderedDictionary<uint, Entry> snapshot;
-            lock (_gate)
+            snapshot = new OrderedDictionary<uint, Entry>(Players());
+        }
+        KeyValuePair<uint, Entry>[] taken = snapshot.ToArray();
+        byte[] bytes;
+        try
+        {
+            bytes = Bytes(snapshot);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Local hall: the players' state could not be put in bytes: {e}");
+            return;
+        }
+        lock (_gate)
+        {
+            // The players let go for room are let go of the live state too, unless kept again since.
+            if (snapshot.Count < taken.Length)
             {
-                if (!_dirty)
+                OrderedDictionary<uint, Entry> live = Players();
+                foreach (var (id, entry) in taken)
                 {
-                    _writing = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-                _dirty = false;
-                snapshot = new OrderedDictionary<uint, Entry>(Players());
-            }
-            KeyValuePair<uint, Entry>[] taken = snapshot.ToArray();
-            byte[] bytes;
-            try
-            {
-                bytes = Bytes(snapshot);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error($"Local hall: the players' state could not be put in bytes: {e}");
-                continue;
-            }
-            lock (_gate)
-            {
-                // The players let go for room are let go of the live state too, unless kept again since.
-                if (snapshot.Count < taken.Length)
-                {
-                    OrderedDictionary<uint, Entry> live = Players();
-                    foreach (var (id, entry) in taken)
+                    if (!snapshot.ContainsKey(id) && live.TryGetValue(id, out Entry? now) && ReferenceEquals(now, entry))
                     {
-                        if (!snapshot.ContainsKey(id) && live.TryGetValue(id, out Entry? now) && ReferenceEquals(now, entry))
-                        {
-                            live.Remove(id);
-                        }
+                        live.Remove(id);
                     }
                 }
-                _writes++;
             }
-            Write(bytes);
+            _writes++;
         }
+        Write(bytes);
     }
 
     private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();

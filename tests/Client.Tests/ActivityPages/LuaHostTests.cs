@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -264,5 +265,59 @@ public class LuaHostTests : LanternixTestBase
         Kit.Do(new Dictionary<string, string> { ["type"] = "echo", ["content"] = "a\"b}\\n 活动" });
         Assert.Equal(["a\"b}\\n 活动"], LuaTexts("return got"));
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
+    }
+
+    // signed in before (then out) -> the messages of a sign-in reach the pages once their programs run
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Game_messages_before_the_entry_programs_wait_for_them_and_are_no_error(bool signedInBefore)
+    {
+        if (signedInBefore)
+        {
+            Kit.StartPages();
+            Kit.Logout();
+        }
+        Pages.Start(Kit);
+        Lua("got = {}; Common = { Commands = { echo = function(m) got[#got + 1] = m.content end } }");
+        Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"a\"}");
+        Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"b\"}");
+        Assert.Equal(2, Pages.HeldMessageCount);
+
+        Pages.RunEntryScripts("frame", ["frame"]);
+        Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"c\"}");
+
+        Assert.Equal(["a", "b", "c"], LuaTexts("return got[1], got[2], got[3]"));
+        Assert.Equal(0, Pages.HeldMessageCount);
+        Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
+        Assert.Empty(Kit.Reports);
+    }
+
+    [Fact]
+    public void Held_game_messages_are_bounded_and_the_latest_are_kept()
+    {
+        Pages.Start(Kit);
+        Lua("got = {}; Common = { Commands = { echo = function(m) got[#got + 1] = m.content end } }");
+        int sent = LuaStateManager.MaxHeldMessages + 5;
+        for (int i = 0; i < sent; i++)
+        {
+            Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"" + i.ToString(CultureInfo.InvariantCulture) + "\"}");
+        }
+        Assert.Equal(LuaStateManager.MaxHeldMessages, Pages.HeldMessageCount);
+
+        Pages.RunEntryScripts("frame", ["frame"]);
+
+        Assert.Equal([LuaStateManager.MaxHeldMessages.ToString(CultureInfo.InvariantCulture), "5", (sent - 1).ToString(CultureInfo.InvariantCulture)],
+            LuaTexts("return #got, got[1], got[#got]"));
+    }
+
+    [Fact]
+    public void A_game_message_after_the_entry_programs_without_a_command_function_is_still_an_error()
+    {
+        Kit.StartPages();
+        Lua("Common.CommandFromGame = nil");
+        Pages.GameCallLua("{\"type\":\"echo\"}");
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("Common.CommandFromGame", StringComparison.Ordinal));
+        Assert.Equal(0, Pages.HeldMessageCount);
     }
 }

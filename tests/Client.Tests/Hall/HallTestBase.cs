@@ -20,6 +20,7 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = new GameLoop(Clock);
         Loop.Network.Reachability = Reachability.Lan;
+        UseOwnPreferences();
         ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
         _requests = HallRequestTap.Install(Loop.Root);

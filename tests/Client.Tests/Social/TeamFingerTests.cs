@@ -43,6 +43,35 @@ public sealed class TeamFingerTests : HallFixture
         Assert.Equal(12, Loop.Root.Storage.GameAmount);
     }
 
+    // The hall shows before the player's fresh count arrives: the count that makes the finger due brings it up then,
+    // and a return to the hall's first view looks again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_finger_comes_up_on_the_team_card_when_the_fresh_count_makes_it_due(bool byReturn)
+    {
+        Loop.Root.Storage.GameAmount = 0;
+        var hall = EnterHall();
+        Assert.False(FingerShown);
+        var team = hall.ModeCards.Single(c => c.Name == "btnType_" + (int)Core.Config.CommonConfig.RoomType.Tame);
+        if (byReturn)
+        {
+            Loop.Root.Storage.GameAmount = 12;
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
+        }
+        else
+        {
+            Reply(HubrixToGame.OnGetPersonalInfo, new T2UMsgPersonalInfo { uin = 4242, game_count = 12 });
+        }
+
+        Step();
+        Assert.True(FingerShown);
+        var window = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FingerPanel)!;
+        Assert.Same(team.Transform, window.Transform.Parent);
+        // The window points with a finger of its own, not only a ring.
+        Assert.False(string.IsNullOrEmpty(window.Transform.Find("Finger")?.Owner.GetComponent<UILabel>()?.Text));
+    }
+
     [Fact]
     public void Each_hall_visit_takes_the_game_count_afresh()
     {

@@ -29,6 +29,17 @@ public sealed class RoundResultDetailTests : ClientTestBase
 
     private static string Label(Transform t, string path) => t.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
+    [Fact]
+    public void Every_button_of_the_result_sits_inside_its_plate_apart_from_the_others()
+    {
+        BigBalancePanel panel = Open();
+        // The lucky bag is offered beside the plate, and the detail opens on a board of its own.
+        Assert.Empty(WindowLayout.ButtonsOutside(panel.Transform, "Plate", "Result Detail", FolvikGame.Store.FuDaiBalanceButton.NodeName));
+        Assert.Empty(WindowLayout.ButtonsOutside(panel.ResultDetail!, "Background/Bg"));
+        Assert.Empty(WindowLayout.ButtonsOutside(panel.Transform, "Mask", "Result Detail"));
+        Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, "xuanyaoBtn", "Plate/ContinueBtn", "ReportButton", "BeansNode/BeansButton", "Arrow Section/Arrow Section"));
+    }
+
     [Theory]
     [InlineData(-123456, "-12.3万")]
     [InlineData(100000, "10.0万")]

@@ -125,6 +125,28 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_a_table_left_mid_hand_puts_the_offer_of_the_unfinished_game_on_screen(bool stillInTeam)
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        if (stillInTeam)
+        {
+            Team.CreateRoom(TeamScene);
+            Frames(3);
+        }
+
+        LocalHallServices.Team(Hall)!.GameLock = new GameLockInfo { IsLocked = true, LockSceneId = (int)TeamScene, LockSvrId = 1, LockRoomId = 7 };
+        Team.GameBackTeamSelect();
+        Frames(4);
+
+        Assert.Equal(stillInTeam ? NewLockType.GAME_TEAM : NewLockType.GAME, Team.LockType);
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Contains("有未完成的游戏", box.Message);
+    }
+
     [Fact]
     public void Back_from_a_table_while_also_locked_in_a_game_offers_the_game_and_returns_to_the_team()
     {

@@ -48,6 +48,14 @@ public abstract class TeamHallTestBase : HallTestBase
         root.AddComponent<GameManager>();
         SceneObject.KeepAcrossScenes(root);
         SignIn(watched, HubrixWrapper.Of(Loop.Root));
+        // The hall opens once the login's configuration round is over; a stand-in put in place before that is
+        // replaced by the copies the round seeds and downloads.
+        for (int i = 0; i < 400 && !ScenesLoaded.Contains(SceneNames.ZovuRirur); i++)
+        {
+            Frame();
+        }
+
+        Assert.Contains(SceneNames.ZovuRirur, ScenesLoaded);
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],

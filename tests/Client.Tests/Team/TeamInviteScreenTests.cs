@@ -87,6 +87,24 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         Assert.False(Row(panel, 2).ActiveSelf);
     }
 
+    // Left to the login and the client's switch, an away friend is offered the invitation only where inviting is open:
+    // never to a guest.
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true)]
+    [InlineData(ZephrelPlatform.Guest, false)]
+    public void An_away_friend_is_offered_the_invitation_only_where_inviting_is_open(ZephrelPlatform platform, bool offered)
+    {
+        Loop.Root.Get<TeamInvitePanel.RunState>().InviteAllowed = null;
+        TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
+        list.Clear();
+        list.AddRange([Friend(1, "小明", true), Friend(2, "阿强", false)]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
+        Assert.True(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner.ActiveSelf);
+        Assert.Equal(offered, Row(panel, 1).Transform.Find("Btn_Invite")!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void Inviting_asks_first_with_the_name_kept_literal()
     {

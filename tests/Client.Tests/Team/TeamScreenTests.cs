@@ -267,6 +267,25 @@ public sealed class TeamScreenTests : WindowTestBase
         SceneObject.DestroyImmediate(root);
     }
 
+    // The finger over the team screen only points: one back press takes it down with the screen, and the finger
+    // stays due for the next visit.
+    [Fact]
+    public void One_back_press_closes_the_team_screen_under_its_finger()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Storage.GameAmount = 11;
+        Open();
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Step();
+        Assert.True(Manager.CloseTopWindow());
+        Step();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+        Assert.True(Loop.Root.Part<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
+    }
+
     [Theory]
     [InlineData(10, false)]
     [InlineData(11, true)]

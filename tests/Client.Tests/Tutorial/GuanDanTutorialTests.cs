@@ -319,6 +319,49 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.True(checkedSteps > 10, "tips were seen at " + checkedSteps + " steps");
     }
 
+    private static System.Numerics.Vector2 WorldOf(Transform t, Transform top)
+    {
+        System.Numerics.Vector3 p = t.LocalPosition;
+        for (Transform? up = t.Parent; up is not null && up != top; up = up.Parent)
+        {
+            p += up.LocalPosition;
+        }
+
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    // A small tip speaks of the plays on the table: it stands where no played card lies, at every step it is shown.
+    [Fact]
+    public void A_small_tip_leaves_every_played_card_in_sight()
+    {
+        int checkedSteps = 0;
+        while (!panel.Ended && panel.Step < GuanDanTutorialScript.LastStep)
+        {
+            foreach (Transform box in table.Transform.Find("SmallTutorial")!.Children.Where(b => b.Owner.ActiveInHierarchy && b.Find("Back") is not null))
+            {
+                var back = box.Find("Back")!.Owner.GetComponent<UISprite>()!;
+                var label = box.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+                Assert.False(label.IsTruncated, $"the tip {box.Owner.Name} is cut short: {label.PrintedText}");
+                Assert.True(label.PrintedSize.Y <= back.Size.Y && label.PrintedSize.X <= back.Size.X, $"the tip {box.Owner.Name} runs out of its box");
+                var at = WorldOf(back.Transform, table.Transform);
+                var (min, max) = (at - back.Size / 2, at + back.Size / 2);
+                foreach (UISprite card in Enumerable.Range(0, 4).SelectMany(View.OutCardsOf).Where(c => c.Owner.ActiveInHierarchy))
+                {
+                    var c = WorldOf(card.Transform, table.Transform);
+                    var (cmin, cmax) = (c - card.Size / 2, c + card.Size / 2);
+                    bool overlap = min.X < cmax.X && cmin.X < max.X && min.Y < cmax.Y && cmin.Y < max.Y;
+                    Assert.False(overlap, $"the tip {box.Owner.Name} of step {panel.Step} covers a played card at {c}");
+                }
+
+                checkedSteps++;
+            }
+
+            Advance();
+        }
+
+        Assert.True(checkedSteps > 5, "small tips were seen at " + checkedSteps + " steps");
+    }
+
     // Each bomb of the script flies from the bomber to the seat whose play it beats and bursts there.
     [Theory]
     [InlineData(17, 3, 0, false)]

@@ -28,6 +28,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The longest string a page may build at once with string.rep.</summary>
     public const int MaxStringChars = 1 << 22;
 
+    /// <summary>Game messages kept for the pages while their entry programs have not run yet.</summary>
+    public const int MaxHeldMessages = 64;
+
+    private const string CommandFunction = "Common.CommandFromGame";
+
     private readonly System.Diagnostics.Stopwatch _entryClock = new();
     private int _entryDepth;
     private long _entryInstructions;
@@ -37,6 +42,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
     private Script? _luaHost;
+    // The game talks from its first hall frame, while the state may still wait for its first group's programs:
+    // what it says meanwhile is handed over once they have run, in order.
+    private readonly Queue<string> _heldMessages = new();
+    private bool _entryRan;
     private readonly Dictionary<string, LuaExportTable> _exports = new(StringComparer.Ordinal);
 
     public LuaStateManager(TextureHelper.Tracker textures)
@@ -161,6 +170,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
         _executingLuaGroupSet.Clear();
         _executingLuaEntrySet.Clear();
+        _heldMessages.Clear();
+        _entryRan = false;
         _required.Clear();
         Delegates.Clear();
         WidgetEvents.Clear();
@@ -199,6 +210,19 @@ public sealed class LuaStateManager : ILanternixScriptHost
             {
                 ReportLuaError("Lua DoFile 失败， FileName: " + name + " : " + Traceback(e));
             }
+        }
+        _entryRan = true;
+        HandOverHeldMessages();
+    }
+
+    /// <summary>Game messages waiting for the pages' entry programs.</summary>
+    public int HeldMessageCount => _heldMessages.Count;
+
+    private void HandOverHeldMessages()
+    {
+        while (_luaHost is not null && _heldMessages.TryDequeue(out string? json))
+        {
+            SendToPages(json);
         }
     }
 
@@ -329,12 +353,27 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     public void GameCallLua(string json)
     {
-        if (!IsInitialized)
+        if (_luaHost is not { } script)
         {
             return;
         }
+        if (!_entryRan && MainThread.IsMainThread && Lookup(script, CommandFunction).Type != DataType.Function)
+        {
+            if (_heldMessages.Count >= MaxHeldMessages)
+            {
+                _heldMessages.Dequeue();
+                Log(1, "页面程序尚未就绪，丢弃最早的一条游戏消息");
+            }
+            _heldMessages.Enqueue(json);
+            return;
+        }
+        HandOverHeldMessages();
+        SendToPages(json);
+    }
 
-        if (!TryCall("Common.CommandFromGame", [json], out _, out string? error))
+    private void SendToPages(string json)
+    {
+        if (!TryCall(CommandFunction, [json], out _, out string? error))
         {
             string text = "Lua执行游戏发送过来的消息失败, " + error;
             Log(0, text);

@@ -154,7 +154,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
         GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
         GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
-        UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-360, -226), 150, 70, "btn_green");
+        UIButton share = GuanDanTableLayout.Button(t, "xuanyaoBtn", "炫耀一下", new Vector2(-345, -226), 140, 70, "btn_green");
         share.ClickDelegates.Add(OnShareClicked);
         share.Owner.SetActive(false);
         beansNode = LuckyBagNode(t, new Vector2(350, -226));

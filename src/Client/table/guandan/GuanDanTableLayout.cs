@@ -31,7 +31,7 @@ public static class GuanDanTableLayout
     public static float FlushRowAt(bool oneRow, int tallest) =>
         oneRow ? FlushRowLow : Math.Min(FlushRowLow + GuanDanHand.RowRise * Math.Max(0, tallest - 1), FlushRowHigh);
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -110), new(-530, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
     {

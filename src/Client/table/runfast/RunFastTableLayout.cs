@@ -14,7 +14,7 @@ public static class RunFastTableLayout
 {
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian"];
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 120), new(-530, -110), new(-540, 120)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 120), new(-530, -110), new(-530, 120)];
 
     /// <summary>Where beans leave and land at each seat.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> DouAt = [new(540, 120), new(-530, -110), new(-540, 120)];

@@ -16,4 +16,7 @@ public interface ITeamHall
     void LowBeans(uint sceneId);
 
     void ShowTeamInviteBox();
+
+    /// <summary>Offers the return to the unfinished game the lock service holds the player in.</summary>
+    void OfferLockedGame(uint sceneId, short serverId, short roomId);
 }

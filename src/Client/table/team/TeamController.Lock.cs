@@ -223,5 +223,12 @@ public sealed partial class TeamController
         Join();
     }
 
-    private void Hint() => LockedRoomHint?.Invoke(Root.Storage.SceneId, Root.Get<AppFacts>().SvrId, Root.Get<AppFacts>().RoomId);
+    // The hall offers the locked game; without the offer a player sent back from a table would face the bare hall.
+    private void Hint()
+    {
+        uint scene = Root.Storage.SceneId;
+        int server = Root.Get<AppFacts>().SvrId, room = Root.Get<AppFacts>().RoomId;
+        LockedRoomHint?.Invoke(scene, server, room);
+        Root.Need<ITeamHall>().OfferLockedGame(scene, unchecked((short)server), unchecked((short)room));
+    }
 }

@@ -49,7 +49,7 @@ public sealed class TeamInviteItem : Component
             SetHead(Loop.Root, head, info);
         }
 
-        bool canInvite = info.isOnline || (Loop.Root.Get<TeamInvitePanel.RunState>().InviteAllowed && info.Type != PlayerType.InGameFriend);
+        bool canInvite = info.isOnline || (Loop.Root.Get<TeamInvitePanel.RunState>().Allows(Loop.Root) && info.Type != PlayerType.InGameFriend);
         Owner.Transform.Find("Btn_Invite")?.Owner.SetActive(canInvite);
     }
 

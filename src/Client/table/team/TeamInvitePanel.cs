@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.Social;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Team;
@@ -16,8 +17,13 @@ public sealed class TeamInvitePanel : UIBaseWindow
     /// <summary>Whether the run lets offline friends be invited.</summary>
     public sealed class RunState
     {
-        /// <summary>Whether inviting outside the hall is allowed here; the messenger button and offline invites need it.</summary>
-        public bool InviteAllowed { get; set; } = true;
+        /// <summary>
+        /// Whether inviting outside the hall is allowed here; the messenger button and offline invites need it. Unset,
+        /// the login and the client's invite switch decide (never for a guest).
+        /// </summary>
+        public bool? InviteAllowed { get; set; }
+
+        public bool Allows(ClientRoot root) => InviteAllowed ?? FingerController.IsShowInvite(root);
     }
 
     // The current session's list, read at each use.
@@ -57,7 +63,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             _scroll.DragFinished += () => rankingMoving = false;
         }
 
-        if (!Loop.Root.Get<RunState>().InviteAllowed)
+        if (!Loop.Root.Get<RunState>().Allows(Loop.Root))
         {
             _inviteButton?.SetActive(false);
         }

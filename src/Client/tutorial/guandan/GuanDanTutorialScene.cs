@@ -90,19 +90,20 @@ public static class GuanDanTutorialScene
             {
                 var copy = L.Node(box.Transform, "k1 copy", new Vector2(-250, -200));
                 L.Button(copy.Transform, "Sprite", "同花♠", Vector2.Zero, 110, 40, "btn_green", OverlayDepth + 20);
-                L.Label(copy.Transform, "Finger", "☝", new Vector2(0, -50), 44, "fff4d6", OverlayDepth + 21, 60);
+                ShengJi.TutorialScene.GuideFinger(copy.Transform, "Finger", "☝", new Vector2(0, -50), 44, OverlayDepth + 21);
             }
         }
 
         var smallRoot = L.Node(root, "SmallTutorial", Vector2.Zero);
         for (int n = 1; n <= 12; n++)
         {
-            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 420, 70);
+            // Narrow, between the side seats' plays and the top seat's, so the plays it speaks of stay in sight.
+            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 220, 110);
             var tips = L.Node(box.Transform, "tips", new Vector2(0, 80));
             L.Sprite(tips.Transform, "Sprite", Common, "window_frame", 200, 44, 11001).Type = UISprite.SpriteType.Sliced;
             L.Label(tips.Transform, "Label", "点这里", Vector2.Zero, 22, "3a2a12", 11002, 190);
             var finger = L.Node(box.Transform, "dianji_Guide", Vector2.Zero);
-            L.Label(finger.Transform, "Finger", "☝", new Vector2(0, -40), 48, "fff4d6", 11000, 60);
+            ShengJi.TutorialScene.GuideFinger(finger.Transform, "Finger", "☝", new Vector2(0, -40), 48, 11000);
 
             // Only an overlay that points at a card shows its picture and finger there.
             tips.SetActive(false);
@@ -141,8 +142,8 @@ public static class GuanDanTutorialScene
 
         if (live && twoButtons)
         {
-            L.Label(L.Node(bar.Transform, "FingerPanel1", new Vector2(270, -60)).Transform, "Finger", "☝", Vector2.Zero, 44, "fff4d6", depth + 5, 60);
-            L.Label(L.Node(bar.Transform, "FingerPanel2", new Vector2(-280, -60)).Transform, "Finger", "☝", Vector2.Zero, 44, "fff4d6", depth + 5, 60);
+            ShengJi.TutorialScene.GuideFinger(L.Node(bar.Transform, "FingerPanel1", new Vector2(270, -60)).Transform, "Finger", "☝", Vector2.Zero, 44, depth + 5);
+            ShengJi.TutorialScene.GuideFinger(L.Node(bar.Transform, "FingerPanel2", new Vector2(-280, -60)).Transform, "Finger", "☝", Vector2.Zero, 44, depth + 5);
         }
 
         bar.SetActive(false);

@@ -24,7 +24,7 @@ public static class TutorialResultPanel
         L.Label(score.Transform, "piaofen", "闲家得分", new Vector2(-120, 0), 24, "5a4a2a", 803, 140);
         L.Label(score.Transform, "ScoreLabel", "0", new Vector2(0, 0), 32, "c0392b", 803, 100);
         L.Label(score.Transform, "money_scoreLabel", "", new Vector2(160, 0), 26, "5a4a2a", 803, 140);
-        L.Label(score.Transform, "xiaoGuang", "", new Vector2(0, -36), 24, "e08a1e", 803, 140).Owner.SetActive(false);
+        L.Label(score.Transform, "xiaoGuang", "", new Vector2(0, -36), 22, "c0392b", 803, 360).Owner.SetActive(false);
 
         Side(panel.Transform, "wenzi1_3", "我方", new Vector2(-180, -40), 1, 3);
         Side(panel.Transform, "wenzi0_2", "对方", new Vector2(180, -40), 0, 2);

@@ -273,9 +273,8 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         view.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Win);
         var panel = gameBalancePanel.Transform;
         int total = d.TotalScore + d.ResultMultyOfBeneathScore * d.BeneathScore;
-        bool ours = IsOurSide(d.whoPreviousBanker);
-        string? sweep = ours && total < 40 ? (total != 0 ? "xiaoguang" : "daguang") : null;
-        SetLabel(panel, "tiaofuSprite/xiaoGuang", sweep is null ? "" : sweep == "daguang" ? "大光" : "小光");
+        string? sweep = SweepText(IsOurSide(d.whoPreviousBanker), total);
+        SetLabel(panel, "tiaofuSprite/xiaoGuang", sweep ?? "");
         TutorialViewController.SetActive(panel.Find("tiaofuSprite/xiaoGuang")?.Owner, sweep is not null);
         int gained = ((d.ourLevel - d.ourLastLevel) % 13 + 13) % 13;
         TutorialViewController.SetActive(panel.Find("shengji")?.Owner, gained != 0);
@@ -296,6 +295,14 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
             UIBaseWindow.SetClick(next, SetBalanceContinueButtonEvent);
         }
     }
+
+    /// <summary>
+    /// The sweep mark under the defenders' points: a banker of the user's side that held them under 40 swept the
+    /// hand, and the mark says so in words, so it never reads as a player's name.
+    /// </summary>
+    public static string? SweepText(bool bankerOurs, int defendersPoints) =>
+        !bankerOurs || defendersPoints >= 40 ? null
+        : defendersPoints != 0 ? "小光：闲家不到40分" : "大光：闲家没得分";
 
     private void MoveBankerMark(int seat)
     {

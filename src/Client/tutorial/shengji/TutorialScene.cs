@@ -48,6 +48,15 @@ public static class TutorialScene
         ["Tip Label 61"] = "最后一轮，出王的拖拉机",
     };
 
+    /// <summary>Where the play button stands.</summary>
+    public static readonly Vector2 PlayButtonAt = new(240, -85);
+
+    /// <summary>Where the box about the called trump stands.</summary>
+    public static readonly Vector2 TrumpBoxAt = new(0, 225);
+
+    /// <summary>Where each trick's tip line stands, under the player's clock.</summary>
+    public static readonly Vector2 TrickTipAt = new(0, -135);
+
     public static string Name => ToolScene.GetRealSceneName(SceneNames.Tutorial);
 
     public static void Build(Scene scene) => Build();
@@ -107,8 +116,9 @@ public static class TutorialScene
         L.Label(beishu.Transform, "Title", "倍数", new Vector2(0, 18), 16, "d8e8dc", 12, 60);
         L.Label(beishu.Transform, "Label", "1", new Vector2(0, -10), 24, "f6cf5f", 12, 60);
 
-        var play = L.Button(root.Transform, "PlayCardBtn", "出牌", new Vector2(0, -115), 150, 60, "btn_yellow", 520);
-        var finger = L.Label(play.Transform, "Finger", "☝", new Vector2(60, -50), 48, "fff4d6", 660, 60);
+        // The play button stands right of the player's clock, clear of the trick's tip under the clock and of raised cards.
+        var play = L.Button(root.Transform, "PlayCardBtn", "出牌", PlayButtonAt, 150, 60, "btn_yellow", 520);
+        var finger = GuideFinger(play.Transform, "Finger", "☜", new Vector2(110, 0), 48);
         finger.Owner.SetActive(false);
         // The bury button stands above the two rows of the 33-card hand.
         L.Button(root.Transform, "KoudiBtn", "扣底", new Vector2(0, 45), 150, 60, "btn_yellow", 520);
@@ -121,7 +131,8 @@ public static class TutorialScene
 
         for (int s = 0; s < 4; s++)
         {
-            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + new Vector2(s == 3 ? -120 : 80, 44));
+            // The top seat's mark stands left of its plate and the right seat's keeps its called cards inside the screen.
+            var icon = L.Node(root.Transform, "Zhuang" + s, SeatAt[s] + (s == 3 ? new Vector2(-135, 0) : new Vector2(s == 0 ? 60 : 80, 44)));
             var mark = L.Node(icon.Transform, "zhuangjia", Vector2.Zero);
             L.Sprite(mark.Transform, "Icon", Parts, "banker", 40, 40, 8);
             L.Label(mark.Transform, "Label", "庄", Vector2.Zero, 20, "3a2a12", 9, 40);
@@ -132,7 +143,8 @@ public static class TutorialScene
         dim.Alpha = 0.5f;
         dim.Owner.SetActive(false);
 
-        var time = L.Node(root.Transform, "Time", new Vector2(460, 335));
+        // The time and the network sign end left of the exit button.
+        var time = L.Node(root.Transform, "Time", new Vector2(430, 335));
         L.Label(time.Transform, "TimeLabel", "", Vector2.Zero, 22, "fff4d6", 12, 80);
         L.Sprite(time.Transform, "NetworkChange", Parts, "NetworkChange1", 40, 32, 12).Transform.LocalPosition = new Vector3(60, 0, 0);
         L.Button(root.Transform, "XiaLaButton", "退出", new Vector2(580, 325), 100, 46, "btn_blue", 30);
@@ -171,7 +183,8 @@ public static class TutorialScene
         mask.Owner.AddComponent<UIButton>();
         mask.Owner.SetActive(false);
         Box(zany.Transform, "tipBox0", new Vector2(0, 120), null);
-        Box(zany.Transform, "tipBox20", new Vector2(0, 120), "知道了");
+        // High on the table, so the called card in front of the player shows under it.
+        Box(zany.Transform, "tipBox20", TrumpBoxAt, "知道了");
         Box(zany.Transform, "tipBox50", new Vector2(0, 120), null);
         Box(zany.Transform, "tipBox60", new Vector2(0, 120), "开始出牌");
         Target(zany.Transform, "click5", new Vector2(-100, -110));
@@ -194,11 +207,21 @@ public static class TutorialScene
         for (int t = 1; t <= TutorialGuide.Tricks; t++)
         {
             string name = "Tip Label " + t + "1";
-            L.Label(parent, name, Texts[name], new Vector2(0, -135), 24, "f6cf5f", 530, 600).Owner.SetActive(false);
+            L.Label(parent, name, Texts[name], TrickTipAt, 24, "f6cf5f", 530, 600).Owner.SetActive(false);
         }
 
         var handGuide = L.Node(parent, "handGuide", Vector2.Zero);
-        L.Label(handGuide.Transform, "guideSprite", "☝", Vector2.Zero, 54, "fff4d6", 660, 60).Owner.SetActive(false);
+        GuideFinger(handGuide.Transform, "guideSprite", "☝", Vector2.Zero, 54).Owner.SetActive(false);
+    }
+
+    /// <summary>A pointing finger that reads on white cards and on the felt alike.</summary>
+    internal static UILabel GuideFinger(Transform parent, string name, string glyph, Vector2 at, int size, int depth = 660)
+    {
+        var finger = L.Label(parent, name, glyph, at, size, "f6cf5f", depth, 60);
+        finger.Effect = UILabel.TextEffect.Outline;
+        finger.EffectColor = Color.FromHex("3a2a12");
+        finger.EffectDistance = new Vector2(2, 2);
+        return finger;
     }
 
     private static SceneObject Box(Transform parent, string name, Vector2 at, string? button)

@@ -325,13 +325,6 @@ public sealed partial class TutorialViewController
 
     public void SetHandCardEnabled()
     {
-        Vector3 guide = Trick is >= 0 and <= TutorialGuide.Tricks ? TutorialGuide.HandGuideSpritePos[Trick] : Vector3.Zero;
-        if (guide != Vector3.Zero && Find("handGuide/guideSprite") is { } sprite)
-        {
-            sprite.Transform.LocalPosition = guide;
-            sprite.SetActive(true);
-        }
-
         LockHand(hover: true);
         foreach (int i in TutorialGuide.OutCardsOf(Trick))
         {
@@ -343,6 +336,14 @@ public sealed partial class TutorialViewController
         }
 
         UpdateMyCardUI();
+        // The guide points at the cards to play where the hand lies now, at the guide's own height.
+        if (Trick is >= 0 and <= TutorialGuide.Tricks && TutorialGuide.GuideX(myCards, Trick) is { } x
+            && myCardObj is not null && Find("handGuide/guideSprite") is { } sprite)
+        {
+            Vector3 holder = myCardObj.Transform.LocalPosition;
+            sprite.Transform.LocalPosition = new Vector3(holder.X + x, TutorialGuide.HandGuideSpritePos[Trick].Y, 0);
+            sprite.SetActive(true);
+        }
     }
 
     public void SetTutorialTipLabelEnabled(bool enabled)

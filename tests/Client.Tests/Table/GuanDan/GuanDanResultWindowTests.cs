@@ -37,6 +37,16 @@ public sealed class GuanDanResultWindowTests : GuanDanScreenTestBase
         }
     }
 
+    [Theory]
+    [InlineData(new[] { -100, 100, -100, 100 })]
+    [InlineData(new[] { 100, -100, 100, -100 })]
+    public void Every_button_of_the_result_sits_inside_its_frame_apart_from_the_others(int[] change)
+    {
+        GuanDanBigBalancePanel window = Open(change);
+        Assert.Empty(WindowLayout.ButtonsOutside(window.Transform, "Frame"));
+        Assert.Empty(WindowLayout.ButtonsOverlapping(window.Transform, "xuanyaoBtn", "tuichuButton", "jixuBtn", "BeansNode/BeansButton", ClimbingResultMoneyBox.NodeName));
+    }
+
     [Fact]
     public void The_two_breakdown_tips_are_never_open_together_and_their_buttons_say_which_is_open()
     {

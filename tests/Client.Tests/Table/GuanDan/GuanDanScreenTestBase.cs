@@ -30,7 +30,6 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 
     protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
     {
-        UseOwnPreferences();
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
         Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());

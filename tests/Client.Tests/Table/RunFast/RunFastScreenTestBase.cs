@@ -30,7 +30,6 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
     protected RunFastScreenTestBase(int seed = 7)
     {
-        UseOwnPreferences();
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
         Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());

@@ -19,6 +19,8 @@ public sealed class TableButtonsTests : TableTestBase
     public TableButtonsTests()
         : base(mySeat: 0)
     {
+        // The guides' once-flags reach the disk behind the loop: each test counts its own.
+        UseOwnPreferences();
         Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>Layout reads of a built window: which of its buttons stick out of its frame.</summary>
+public static class WindowLayout
+{
+    /// <summary>A button keeps this far inside its frame, clear of the frame's drawn border.</summary>
+    public const float Inset = 4;
+
+    /// <summary>
+    /// Every button under <paramref name="window"/>, hidden ones too (each may be shown later), whose picture is not
+    /// wholly inside the frame at <paramref name="framePath"/>, <see cref="Inset"/> clear of its edge; each named by
+    /// its path and its bounds. The buttons under <paramref name="apart"/> (parts laid on their own, beside the frame
+    /// or on a board of their own) are left to their own check.
+    /// </summary>
+    public static IReadOnlyList<string> ButtonsOutside(Transform window, string framePath, params string[] apart)
+    {
+        Vector4 frame = window.Find(framePath)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Transform[] parts = [.. apart.Select(p => window.Find(p)!)];
+        var outside = new List<string>();
+        foreach (UIButton button in window.Owner.GetComponentsInChildren<UIButton>(includeInactive: true))
+        {
+            if (button.Owner.GetComponent<UIWidget>() is not { } picture || parts.Any(button.Transform.IsChildOf))
+            {
+                continue;
+            }
+
+            Vector4 b = picture.WorldBounds;
+            if (b.X < frame.X + Inset || b.Y < frame.Y + Inset || b.Z > frame.Z - Inset || b.W > frame.W - Inset)
+            {
+                outside.Add(PathOf(button.Transform, window) + " " + string.Format(CultureInfo.InvariantCulture, "({0},{1})-({2},{3})", b.X, b.Y, b.Z, b.W));
+            }
+        }
+
+        return outside;
+    }
+
+    /// <summary>The pairs of the buttons at <paramref name="paths"/> under <paramref name="window"/> whose pictures overlap.</summary>
+    public static IReadOnlyList<string> ButtonsOverlapping(Transform window, params string[] paths)
+    {
+        Transform[] pictures = [.. paths.Select(p => window.Find(p) ?? throw new InvalidOperationException("no " + p + " in " + window.Name))];
+        var overlapping = new List<string>();
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            for (int j = i + 1; j < pictures.Length; j++)
+            {
+                Transform a = pictures[i], b = pictures[j];
+                Vector4 x = a.Owner.GetComponent<UIWidget>()!.WorldBounds, y = b.Owner.GetComponent<UIWidget>()!.WorldBounds;
+                if (x.X < y.Z && y.X < x.Z && x.Y < y.W && y.Y < x.W)
+                {
+                    overlapping.Add(PathOf(a, window) + " / " + PathOf(b, window));
+                }
+            }
+        }
+
+        return overlapping;
+    }
+
+    private static string PathOf(Transform t, Transform top)
+    {
+        var names = new List<string>();
+        for (Transform? at = t; at is not null && at != top; at = at.Parent)
+        {
+            names.Add(at.Name);
+        }
+
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
