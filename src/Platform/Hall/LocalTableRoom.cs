@@ -142,6 +142,12 @@ public sealed class LocalTableRoom : ITableOutput
         return null;
     }
 
+    /// <summary>Every seat of the table is taken, the guest's among them.</summary>
+    public bool Full => MySeat >= 0 && _seated.All(x => x);
+
+    /// <summary>Raised when the last seat is taken, for the services that follow who plays at the table.</summary>
+    public event Action<LocalTableRoom>? SeatsFilled;
+
     /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
     public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
 
@@ -460,6 +466,7 @@ public sealed class LocalTableRoom : ITableOutput
         if (_seated.All(x => x))
         {
             _table!.Join(MySeat);
+            SeatsFilled?.Invoke(this);
             ReadyRobotsLater(now);
         }
     }

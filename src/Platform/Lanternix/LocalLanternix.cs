@@ -171,7 +171,8 @@ public sealed class LocalLanternix
             ["port"] = Broker.Port,
             ["cap_ip1"] = "",
             ["cap_ip2"] = "",
-            ["function_switch"] = TestersConsole ? "console:1,errorPanel:1" : "errorPanel:1",
+            // The forced error panel speaks to developers; a player's hall never turns it on.
+            ["function_switch"] = TestersConsole ? "console:1,errorPanel:1" : "",
             ["sourcelist"] = new Dictionary<string, object?> { ["count"] = 1, ["list"] = new List<object?> { source } },
             ["dependency"] = "frame:" + PackageName,
         });

@@ -67,4 +67,23 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }
+    // play -> the option rows the window shows, top to bottom
+    [Theory]
+    [InlineData(0, new[] { "局数", "玩法" })]
+    [InlineData(1, new[] { "局数" })]
+    [InlineData(2, new[] { "局数", "玩法" })]
+    public void A_play_shows_only_the_option_rows_it_has(int type, string[] shown)
+    {
+        var window = Open();
+        window.RefreshPlayMethod(type);
+        var rows = window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!;
+        var children = Enumerable.Range(0, rows.ChildCount).Select(rows.GetChild).ToList();
+        var titles = children.Where(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UIButton>() is null && t.Owner.GetComponent<UILabel>() is not null)
+            .OrderByDescending(t => t.LocalPosition.Y).Select(t => t.Owner.GetComponent<UILabel>()!.Text).ToArray();
+        Assert.Equal(shown, titles);
+        var options = children.Where(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UIButton>() is not null).ToList();
+        Assert.Equal(shown.Length, options.Select(o => o.LocalPosition.Y).Distinct().Count());
+        bool trumpRow = shown.Contains("玩法");
+        Assert.Equal(trumpRow, options.Any(o => o.Find("Label")?.Owner.GetComponent<UILabel>()?.Text == "炒底"));
+    }
 }

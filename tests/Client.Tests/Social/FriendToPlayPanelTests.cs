@@ -118,6 +118,180 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
     }
 
+    private static CRspFetchDateList Rooms(int total, params string[] numbers) => new()
+    {
+        nDateListTotal = total,
+        nDateNumThisTime = numbers.Length,
+        DateInfoEx = numbers.Select(n => Room(n, 2)).ToArray(),
+        OtherDateInfoEx = new PrivateRoomOtherInfo[numbers.Length],
+    };
+
+    private static string[] Numbers(int from, int count) =>
+        Enumerable.Range(from, count).Select(i => (100000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string[] Held(FriendToPlayPanel lobby) =>
+        lobby.Shown.Select(r => EnterFriendPrivateRoom.Text(r.szRoomNumber, r.roomNumLen)).ToArray();
+
+    private static void Drag(FriendToPlayPanel lobby, params float[] moves)
+    {
+        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        var pull = FolvikGame.Engine.UI.UIEventListener.Get(list);
+        pull.DragStart!(list);
+        foreach (float y in moves)
+        {
+            pull.Drag!(list, new System.Numerics.Vector2(0, y));
+        }
+    }
+
+    private static void Release(FriendToPlayPanel lobby)
+    {
+        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        FolvikGame.Engine.UI.UIEventListener.Get(list).DragEnd!(list);
+    }
+
+    // rooms held -> where a pull up asks from
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(10, 10)]
+    [InlineData(30, 30)]
+    [InlineData(53, 53)]
+    [InlineData(54, 54)]
+    [InlineData(60, 54)]
+    [InlineData(64, 54)]
+    public void A_pull_up_asks_after_the_rooms_held_but_never_past_the_list_s_limit(int held, int asked) =>
+        Assert.Equal(asked, FriendToPlayPanel.PullStart(0, held));
+
+    // pull (up is positive) -> the sign that fades in and how clear it is, the other staying clear
+    [Theory]
+    [InlineData(20f, false, 0f)]
+    [InlineData(35f, false, 0.5f)]
+    [InlineData(60f, false, 1f)]
+    [InlineData(-35f, true, 0.5f)]
+    [InlineData(-30f, true, 0f)]
+    public void A_pull_fades_its_sign_in_past_the_arming_distance(float pulled, bool top, float alpha)
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
+        Assert.Equal((LobbyPullSigns.UpIdle, LobbyPullSigns.DownIdle, 0f, 0f), (lobby.Signs!.UpText, lobby.Signs.DownText, lobby.Signs.UpAlpha, lobby.Signs.DownAlpha));
+        var grid = lobby.Transform.Find("GamePanel/List/Grid")!;
+        float y = grid.LocalPosition.Y;
+
+        Drag(lobby, pulled);
+        Assert.Equal(alpha, top ? lobby.Signs.UpAlpha : lobby.Signs.DownAlpha, 3);
+        Assert.Equal(0f, top ? lobby.Signs.DownAlpha : lobby.Signs.UpAlpha);
+        // The list follows the pull no further than the arming distance and the fade.
+        Assert.Equal(Math.Clamp(pulled, -40f, 40f), grid.LocalPosition.Y - y, 3);
+    }
+
+    [Fact]
+    public void A_pull_up_joins_the_next_rooms_to_the_list_replacing_those_held_in_place()
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
+        Sent.Clear();
+
+        Drag(lobby, 25, 20);
+        Release(lobby);
+        Assert.Equal(LobbyPullSigns.Loading, lobby.Signs!.DownText);
+        Assert.Equal(1f, lobby.Signs.DownAlpha);
+        Assert.True(lobby.Pulling);
+        var asked = Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+        Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
+
+        // While the page is coming the list is held still and asks nothing more.
+        Sent.Clear();
+        Drag(lobby, 45);
+        Release(lobby);
+        Assert.Empty(Sent.OfType<U2TMsgReqFriendTogetherList>());
+
+        var more = Rooms(25, [.. Numbers(10, 9), "100003"]);
+        more.DateInfoEx[9].nPlayerNum = 3;
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, more);
+        Assert.Equal(Numbers(0, 19), Held(lobby));
+        Assert.Equal(3, lobby.Shown[3].nPlayerNum);
+        Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
+        // The list shows its end: the last ten rooms held.
+        Assert.Equal(9, lobby.First);
+        Assert.Equal("房间号：100018", lobby.RowText(9, "Number"));
+
+        Sent.Clear();
+        Drag(lobby, 45);
+        Release(lobby);
+        Assert.Equal(19, Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>()).nStartIndex);
+    }
+
+    [Fact]
+    public void A_pull_down_asks_the_list_again_from_its_start_and_replaces_it()
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
+        Drag(lobby, 45);
+        Release(lobby);
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(10, 10)));
+        Assert.Equal(20, lobby.Shown.Count);
+        Sent.Clear();
+
+        Drag(lobby, -20, -25);
+        Release(lobby);
+        Assert.Equal(LobbyPullSigns.Loading, lobby.Signs!.UpText);
+        var asked = Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+        Assert.Equal(0, asked.nStartIndex);
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(12, "200000", "200001"));
+        Assert.Equal(["200000", "200001"], Held(lobby));
+        Assert.Equal((0, LobbyPullSigns.UpIdle, 0f), (lobby.First, lobby.Signs.UpText, lobby.Signs.UpAlpha));
+    }
+
+    // rooms held, the page refused (else never answered) -> the pull sign's text, the fail sign
+    [Theory]
+    [InlineData(10, true, LobbyPullSigns.Failed, false)]
+    [InlineData(10, false, LobbyPullSigns.Failed, false)]
+    [InlineData(0, true, LobbyPullSigns.DownIdle, true)]
+    [InlineData(0, false, LobbyPullSigns.DownIdle, true)]
+    public void A_failed_pull_tells_on_its_sign_and_frees_the_list_shortly_or_shows_the_fail_sign(int held, bool refused, string sign, bool failSign)
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(held, Numbers(0, held)));
+        Drag(lobby, 45);
+        Release(lobby);
+        if (refused)
+        {
+            var no = Rooms(held);
+            no.shResultID = 1;
+            Reply(HubrixToGame.OnNotifyFriendTogetherList, no);
+        }
+        else
+        {
+            Run(FriendToPlayPanel.ListSeconds + 1, 0.25);
+        }
+
+        Assert.Equal(sign, lobby.Signs!.DownText);
+        Assert.Equal(failSign, lobby.Failed);
+        Assert.Equal(failSign, lobby.Transform.Find("GamePanel/FailSign")!.Owner.ActiveSelf);
+        Assert.Equal(held, lobby.Shown.Count);
+        Assert.DoesNotContain(Boxes, b => b.Text == EnterFriendPrivateRoom.NoNetwork);
+
+        Run(FriendToPlayPanel.FailedPullSeconds + 0.5, 0.25);
+        Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
+    }
+
+    [Fact]
+    public void Every_request_of_the_list_puts_its_next_refresh_half_an_hour_away()
+    {
+        // Whole seconds a frame: the half hour is walked through in big steps.
+        Loop.MaximumDeltaTime = 5;
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
+        Run(FriendToPlayPanel.AutoRefreshSeconds - 600, 5);
+        Drag(lobby, 45);
+        Release(lobby);
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(10, 10)));
+        Sent.Clear();
+        Run(900, 5);
+        Assert.Empty(Sent.OfType<U2TMsgReqFriendTogetherList>());
+        Run(FriendToPlayPanel.AutoRefreshSeconds - 900, 5);
+        Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+    }
+
     // button, held in a game -> the window it opens, or the way back to the held game
     [Theory]
     [InlineData("GamePanel/Btn_Create", false, WindowID.WindowID_FriendCreatRoom)]

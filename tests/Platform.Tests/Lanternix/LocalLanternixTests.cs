@@ -60,9 +60,9 @@ public sealed class LocalLanternixTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "errorPanel:1")]
+    [InlineData(false, "")]
     [InlineData(true, "console:1,errorPanel:1")]
-    public void The_testers_console_is_switched_on_only_when_a_check_asks_for_it(bool asked, string switches)
+    public void The_testers_console_and_error_panel_are_switched_on_only_when_a_check_asks_for_them(bool asked, string switches)
     {
         _pages.TestersConsole = asked;
         var config = LanternixJson.ReadObject(_pages.ConfigurationDocument())!;

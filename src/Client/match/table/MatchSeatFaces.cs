@@ -11,8 +11,8 @@ namespace FolvikGame.Match;
 /// </summary>
 public sealed class MatchSeatFaces
 {
-    public const string FaceName = "Face";
-    public const int FaceSize = 54;
+    public const string FaceName = ClimbingSeatFaces.FaceName;
+    public const int FaceSize = ClimbingSeatFaces.FaceSize;
 
     private readonly ClimbingSeatFaces _faces = new(4);
     // What each seat's picture was drawn from, so a redraw of an unchanged seat does nothing.
@@ -61,25 +61,5 @@ public sealed class MatchSeatFaces
     }
 
     /// <summary>The picture over a plate's avatar placeholder, made there the first time.</summary>
-    public static UITexture? Face(Transform plate)
-    {
-        if (plate.Find("Avatar") is not { } avatar)
-        {
-            return null;
-        }
-
-        if (avatar.Find(FaceName)?.Owner.GetComponent<UITexture>() is { } made)
-        {
-            return made;
-        }
-
-        var node = new SceneObject(FaceName);
-        node.Transform.SetParent(avatar, keepWorld: false);
-        var face = node.AddComponent<UITexture>();
-        face.Width = FaceSize;
-        face.Height = FaceSize;
-        face.Depth = (avatar.Owner.GetComponent<UIWidget>()?.Depth ?? 3) + 1;
-        node.SetActive(false);
-        return face;
-    }
+    public static UITexture? Face(Transform plate) => ClimbingSeatFaces.PlateFace(plate);
 }

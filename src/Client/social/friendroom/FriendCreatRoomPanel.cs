@@ -40,6 +40,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     private readonly List<SceneObject> _tabs = new();
     private readonly List<List<SceneObject>> _options = new();
+    private readonly List<SceneObject?> _titles = new();
     private readonly List<List<bool>> _ticks = new();
     private bool _oneKey;
     private FreeGameListInfo[] _freeGames = [];
@@ -181,8 +182,10 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             int chosen = saved.Length > r + 1 ? saved[r + 1] : Int(row.RoomDefaultOption);
             _ticks.Add(choices.Select((_, i) => i == chosen).ToList());
             var objects = new List<SceneObject>();
-            float y = 150 - 80 * r;
-            if (parent is not null && title?.Instantiate(parent.Transform) is { } label)
+            float y = RowY(r);
+            SceneObject? named = parent is not null ? title?.Instantiate(parent.Transform) : null;
+            _titles.Add(named);
+            if (named is { } label)
             {
                 label.Transform.LocalPosition = new Vector3(TitleX, y, 0);
                 SetLabel(label.Transform, string.Empty, row.RoomOptionsName ?? string.Empty);
@@ -225,11 +228,22 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             Highlight(_tabs[t], t == index);
         }
 
+        // Only the rows the play has are shown, one under another in the order its limit lists them.
+        var limits = FriendRoomRules.Limits(types[index]);
         for (int r = 0; r < rows.Length && r < _options.Count; r++)
         {
             bool listed = FriendRoomRules.Lists(types[index], r);
+            float y = RowY(Math.Max(0, IndexOf(limits, r)));
+            if (r < _titles.Count && _titles[r] is { } named)
+            {
+                named.SetActive(listed);
+                named.Transform.LocalPosition = new Vector3(named.Transform.LocalPosition.X, y, 0);
+            }
+
             for (int i = 0; i < _options[r].Count; i++)
             {
+                _options[r][i].SetActive(listed);
+                _options[r][i].Transform.LocalPosition = new Vector3(_options[r][i].Transform.LocalPosition.X, y, 0);
                 if (!listed)
                 {
                     _ticks[r][i] = false;
@@ -440,6 +454,21 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         string text = PlayerPrefsHelper.GetString(root, SavedKey, string.Empty);
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
+    }
+
+    private static float RowY(int place) => 150 - 80 * place;
+
+    private static int IndexOf(IReadOnlyList<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == value)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendCreatRoom);

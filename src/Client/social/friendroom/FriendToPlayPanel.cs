@@ -44,6 +44,15 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const int ListSeconds = 10;
     public const float AutoRefreshSeconds = 1800f;
 
+    /// <summary>Rooms the list is paged up to by pulls.</summary>
+    public const int MaxCount = 64;
+
+    /// <summary>Seconds a failed pull's sign stays before the list can be pulled again.</summary>
+    public const float FailedPullSeconds = 2f;
+
+    public const string RefreshCall = "RequestResetRanking";
+    public const string FreePullCall = "EnableDraggingScroll";
+
     private readonly List<SceneObject> _rows = new();
     private bool _quick;
 
@@ -61,6 +70,20 @@ public sealed class FriendToPlayPanel : FriendWindow
     public bool Failed { get; private set; }
 
     public int Pages => Math.Max(1, (Total + PageSize - 1) / PageSize);
+
+    /// <summary>The place in the whole list of the first room held.</summary>
+    public int Start { get; private set; }
+
+    /// <summary>The first held room the view shows: a pull up shows the list's end.</summary>
+    public int First { get; private set; }
+
+    /// <summary>Whether a released pull waits for its page, the list held still meanwhile.</summary>
+    public bool Pulling { get; private set; }
+
+    public LobbyPullSigns? Signs { get; private set; }
+
+    private SceneObject? _grid;
+    private float _gridY;
 
     protected override void InitWindowOnAwake()
     {
@@ -81,9 +104,12 @@ public sealed class FriendToPlayPanel : FriendWindow
 
     private float _pulled;
 
-    // The list pages by pulling too: past its top for the page before, past its bottom for the page after.
+    // The list pages by pulling: down past its top it is asked again, up past its bottom the next ten join it.
     private void WirePull()
     {
+        Signs = new LobbyPullSigns(PartObject("GamePanel/UpFlush")?.GetComponent<UILabel>(), PartObject("GamePanel/DownFlush")?.GetComponent<UILabel>());
+        _grid = PartObject("GamePanel/List/Grid");
+        _gridY = _grid?.Transform.LocalPosition.Y ?? 0;
         if (PartObject("GamePanel/List") is not { } list)
         {
             return;
@@ -98,17 +124,161 @@ public sealed class FriendToPlayPanel : FriendWindow
             list.AddComponent<UICollider>();
         }
 
+        if (list.GetComponent<UIPanel>() is null)
+        {
+            // A pulled list slides under its edges, clear of the buttons above and below it.
+            var clip = list.AddComponent<UIPanel>();
+            clip.Depth = (Owner.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+            clip.Clipping = UIClipping.SoftClip;
+            clip.ClipCenter = new Vector2(0, _gridY + RowHeight / 2 - PageSize * RowHeight / 2);
+            clip.ClipSize = new Vector2(840, PageSize * RowHeight + 4);
+            clip.ClipSoftness = new Vector2(0, 4);
+        }
+
         var listener = UIEventListener.Get(list);
         listener.DragStart = _ => _pulled = 0;
-        listener.Drag = (_, delta) => _pulled += delta.Y;
+        listener.Drag = (_, delta) =>
+        {
+            if (Pulling)
+            {
+                return;
+            }
+
+            _pulled = LobbyPullSigns.Clamp(_pulled + delta.Y);
+            MoveGrid(_pulled);
+            Signs?.Follow(_pulled);
+        };
         listener.DragEnd = _ =>
         {
-            if (PageAfterPull(_pulled, Page, Pages) is { } page)
-            {
-                Load(page);
-            }
+            float pulled = _pulled;
             _pulled = 0;
+            if (Pulling)
+            {
+                return;
+            }
+
+            if (LobbyPullSigns.Offset(pulled) > 0)
+            {
+                Pull(pulled < 0);
+                return;
+            }
+
+            MoveGrid(0);
+            Signs?.Reset();
         };
+    }
+
+    private void MoveGrid(float pulled)
+    {
+        if (_grid is not null)
+        {
+            _grid.Transform.LocalPosition = new Vector3(_grid.Transform.LocalPosition.X, _gridY + pulled, 0);
+        }
+    }
+
+    /// <summary>
+    /// A released pull: down past the top asks the held list again from its start and replaces it; up past the
+    /// bottom asks the ten after the rooms held and joins them to the list, never past the list's limit.
+    /// </summary>
+    public void Pull(bool up)
+    {
+        if (Loop.Root.Hubrix is not { } wrapper)
+        {
+            return;
+        }
+
+        Pulling = true;
+        Signs?.Load(up);
+        int start = up ? Start : PullStart(Start, Shown.Count);
+        RearmRefresh();
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) =>
+        {
+            if (m.shResultID != 0)
+            {
+                OnPullFailed(up);
+                return;
+            }
+
+            if (up)
+            {
+                OnPage(start / PageSize, m);
+            }
+            else
+            {
+                OnMore(m);
+            }
+        }, () => OnPullFailed(up), ListSeconds);
+        wrapper.GetFriendTogetherList(start, PageSize);
+    }
+
+    /// <summary>Where a pull up asks from: after the rooms held, but one page short of the limit at most.</summary>
+    public static int PullStart(int start, int held) => start + (held + PageSize > MaxCount - 1 ? MaxCount - PageSize : held);
+
+    /// <summary>A failed pull: with rooms held its sign tells so and the list is free again shortly; with none the fail sign shows.</summary>
+    public void OnPullFailed(bool up)
+    {
+        if (Shown.Count > 0)
+        {
+            Signs?.Fail(up);
+            CancelInvoke(FreePullCall);
+            Invoke(FreePullCall, EnableDraggingScroll, FailedPullSeconds);
+            return;
+        }
+
+        EnableDraggingScroll();
+        ShowFailed(true);
+        Render();
+    }
+
+    /// <summary>The signs idle and the list back in place, free to be pulled.</summary>
+    public void EnableDraggingScroll()
+    {
+        Pulling = false;
+        MoveGrid(0);
+        Signs?.Reset();
+    }
+
+    /// <summary>The next rooms joined to the held list: a room already held is replaced where it stands, a new one appended.</summary>
+    public void OnMore(CRspFetchDateList list)
+    {
+        var rooms = list.DateInfoEx ?? [];
+        var others = list.OtherDateInfoEx ?? [];
+        int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
+        var held = Shown.ToList();
+        var heldOther = ShownOther.ToList();
+        for (int i = 0; i < count; i++)
+        {
+            if (rooms[i].nPlayerNum <= 0)
+            {
+                continue;
+            }
+
+            string number = EnterFriendPrivateRoom.Text(rooms[i].szRoomNumber, rooms[i].roomNumLen);
+            var other = i < others.Length ? others[i] : default;
+            bool matched = false;
+            for (int k = 0; k < held.Count; k++)
+            {
+                if (EnterFriendPrivateRoom.Text(held[k].szRoomNumber, held[k].roomNumLen) == number)
+                {
+                    (held[k], heldOther[k], matched) = (rooms[i], other, true);
+                }
+            }
+
+            if (!matched && held.Count < MaxCount)
+            {
+                held.Add(rooms[i]);
+                heldOther.Add(other);
+            }
+        }
+
+        Total = Math.Max(list.nDateListTotal, 0);
+        Shown = held;
+        ShownOther = heldOther;
+        First = Math.Max(0, held.Count - PageSize);
+        Page = Math.Min((Start + First) / PageSize, Pages - 1);
+        EnableDraggingScroll();
+        ShowFailed(false);
+        Render();
     }
 
     /// <summary>The page a pull asks: pulled down past the top the one before, up past the bottom the one after; none beyond the pages.</summary>
@@ -127,6 +297,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         base.ShowWindow(data);
         _quick = false;
+        EnableDraggingScroll();
         Load(0);
         if (Loop.Root.Hubrix is { } wrapper)
         {
@@ -136,7 +307,6 @@ public sealed class FriendToPlayPanel : FriendWindow
             wrapper.GetRoomCardGiftInfo(1);
         }
 
-        ScheduleRefresh();
         // Back from a friend room's 再来一局: straight on to a new room with that room's rules.
         if (Loop.Root.Storage.IsFriendPlayAgain)
         {
@@ -152,11 +322,18 @@ public sealed class FriendToPlayPanel : FriendWindow
         return () => parts.Events.OnRemoveFriend -= removed;
     }
 
-    private void ScheduleRefresh() => AddWindowTimer(AutoRefreshSeconds, () =>
+    // Each request puts the next refresh of the list half an hour away.
+    private void RearmRefresh()
     {
-        Load(Page);
-        ScheduleRefresh();
-    });
+        CancelInvoke(RefreshCall);
+        Invoke(RefreshCall, () =>
+        {
+            if (isShown)
+            {
+                Load(Page);
+            }
+        }, AutoRefreshSeconds);
+    }
 
     private void Wire(string path, Action action)
     {
@@ -224,6 +401,8 @@ public sealed class FriendToPlayPanel : FriendWindow
             return;
         }
 
+        RearmRefresh();
+
         wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => OnPage(page, m), () =>
         {
             _quick = false;
@@ -241,6 +420,9 @@ public sealed class FriendToPlayPanel : FriendWindow
         int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
         bool ok = list.shResultID == 0;
         Page = page;
+        Start = page * PageSize;
+        First = 0;
+        EnableDraggingScroll();
         Total = ok ? Math.Max(list.nDateListTotal, 0) : 0;
         var open = ok ? Enumerable.Range(0, count).Where(i => rooms[i].nPlayerNum > 0).ToArray() : [];
         Shown = open.Select(i => rooms[i]).ToArray();
@@ -333,6 +515,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         var keep = Enumerable.Range(0, Shown.Count).Where(i => EnterFriendPrivateRoom.Text(Shown[i].szRoomNumber, Shown[i].roomNumLen) != number).ToArray();
         Shown = keep.Select(i => Shown[i]).ToArray();
         ShownOther = keep.Select(i => ShownOther[i]).ToArray();
+        First = Math.Min(First, Math.Max(0, Shown.Count - PageSize));
         Render();
     }
 
@@ -367,12 +550,12 @@ public sealed class FriendToPlayPanel : FriendWindow
         uint me = Loop.Root.Storage.Uin;
         if (PartObject("GamePanel/List/Grid") is { } grid && Assets.Load<Template>(RowTemplate) is { } template)
         {
-            for (int i = 0; i < Shown.Count; i++)
+            for (int i = First; i < Shown.Count && i < First + PageSize; i++)
             {
                 var room = Shown[i];
                 var other = ShownOther[i];
                 var obj = template.Instantiate(grid.Transform);
-                obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
+                obj.Transform.LocalPosition = new Vector3(0, -RowHeight * (i - First), 0);
                 var players = room.PlayerExData ?? [];
                 // The owner is the player the room names, the first player only where it names none here.
                 int ownerAt = Math.Max(0, Array.FindIndex(players, p => p.dwUin == other.dwOwnerUin && other.dwOwnerUin != 0));

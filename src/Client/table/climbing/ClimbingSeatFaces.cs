@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -78,6 +79,35 @@ public sealed class ClimbingSeatFaces
             face.MainTexture = null;
             face.Owner.SetActive(false);
         }
+    }
+
+    /// <summary>The name of the picture laid over a plate's avatar placeholder.</summary>
+    public const string FaceName = "Face";
+
+    /// <summary>The picture's side: inside the placeholder's frame.</summary>
+    public const int FaceSize = 54;
+
+    /// <summary>The picture over a plate's avatar placeholder, made there, hidden, the first time.</summary>
+    public static UITexture? PlateFace(Transform? plate)
+    {
+        if (plate?.Find("Avatar") is not { } avatar)
+        {
+            return null;
+        }
+
+        if (avatar.Find(FaceName)?.Owner.GetComponent<UITexture>() is { } made)
+        {
+            return made;
+        }
+
+        var node = new SceneObject(FaceName);
+        node.Transform.SetParent(avatar, keepWorld: false);
+        var face = node.AddComponent<UITexture>();
+        face.Width = FaceSize;
+        face.Height = FaceSize;
+        face.Depth = (avatar.Owner.GetComponent<UIWidget>()?.Depth ?? 3) + 1;
+        node.SetActive(false);
+        return face;
     }
 
     /// <summary>Uncovers a face whose picture has arrived; until then the placeholder stays uncovered.</summary>

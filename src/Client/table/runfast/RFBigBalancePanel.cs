@@ -205,7 +205,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         Transform.Find("XiaYiJuBtn")?.Owner.SetActive(!(friendRoom && psd.FriendRoom.Over));
         Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
         // The player's own picture as his plate at the table shows it: guest, default or his own address.
-        new RunFastOwnFace().Show(Loop.Root, FaceOf(1));
+        new Climbing.OwnSeatFace().Show(Loop.Root, FaceOf(1));
         Set(Flow(1), "Label", weWin ? "炸弹" : "被炸");
         Set(Flow(1), "LabelName", Loop.Root.Storage.DisplayNick);
         for (int k = 0; k < RunFastPlaySceneData.Seats; k++)

@@ -17,7 +17,6 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 internal sealed class RunFastEffects
 {
-    public const float DealSeconds = 0.4f;
     public const float ZhaDanDelaySeconds = 1.5f;
     public const float FlySeconds = 0.6f;
     public const float BeanSoundDelay = 0.2f;
@@ -50,25 +49,6 @@ internal sealed class RunFastEffects
 
     /// <summary>A fresh name for an effect's removal, so one started later never keeps an earlier one up.</summary>
     public int NextEffect() => effectCount++;
-
-    // The dealt cards come in from the middle of the table to their places.
-    public void DealIn()
-    {
-        if (view.handRoot == null)
-        {
-            return;
-        }
-
-        int i = 0;
-        foreach (Transform card in view.handRoot.Children.Where(c => c.Owner.ActiveSelf))
-        {
-            Vector3 to = card.LocalPosition;
-            card.LocalPosition = new Vector3(0, 330, 0);
-            TweenPosition.Begin(card.Owner, DealSeconds + i++ * 0.02f, to).Easing = UIEasing.EaseOut;
-        }
-
-        Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
-    }
 
     // The seat that leads is named by a line that flies to it.
     public void FlyFirst(int seat)

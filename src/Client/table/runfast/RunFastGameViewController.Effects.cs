@@ -11,7 +11,6 @@ namespace FolvikGame.Table.RunFast;
 /// <summary>The hand's start and end, and its result window; what is drawn over the table is the effects' own.</summary>
 public sealed partial class RunFastGameViewController
 {
-    public const float DealSeconds = RunFastEffects.DealSeconds;
     public const float ZhaDanDelaySeconds = RunFastEffects.ZhaDanDelaySeconds;
     public const float FlySeconds = RunFastEffects.FlySeconds;
     public const float BeanSoundDelay = RunFastEffects.BeanSoundDelay;
@@ -67,9 +66,22 @@ public sealed partial class RunFastGameViewController
         DrawHand();
         cardCounter.OnHandStart();
         cardCounter.OnDealt(hand);
-        tableEffects.DealIn();
         DrawSeats();
-        if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d)
+        dealIn.Start(hand.Length);
+    }
+
+    /// <summary>Whether the dealt hand is still coming in.</summary>
+    public bool Dealing => dealIn.Running;
+
+    /// <summary>The seconds a fresh deal of a hand of <paramref name="cards"/> cards takes, frames aside.</summary>
+    public static float DealInSeconds(int cards) => RunFastDealIn.Seconds(cards);
+
+    // The whole hand is in: the counters read the table and the seat that leads is named.
+    internal void OnDrawCardFinished()
+    {
+        DrawHand();
+        DrawSeats();
+        if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats, GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF } d)
         {
             tableEffects.FlyFirst(d.PrioritySeatID);
         }

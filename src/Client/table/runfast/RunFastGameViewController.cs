@@ -60,6 +60,7 @@ public sealed partial class RunFastGameViewController : Component
 
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
     internal readonly RunFastEffects tableEffects;
+    internal readonly RunFastDealIn dealIn;
     private readonly RunFastSeatMarks seatMarks;
     private readonly RunFastHintLine hintLine;
     private readonly RunFastClock turnClock;
@@ -74,11 +75,12 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
     public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
     private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
-    private readonly RunFastOwnFace ownFace = new();
+    private readonly Climbing.OwnSeatFace ownFace = new();
 
     public RunFastGameViewController()
     {
         tableEffects = new(this);
+        dealIn = new(this);
         hintLine = new(this);
         seatMarks = new(this);
         turnClock = new(this);
@@ -158,6 +160,9 @@ public sealed partial class RunFastGameViewController : Component
                 || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
         }
     }
+
+    // The invitation event's cached draw is dropped, so the hall asks for it afresh.
+    protected override void OnEnable() => Loop.Root.Session.Part<Social.Invitation.InvitationNewHelper>().ClearDataInfo();
 
     // Away in the background the turn's count-down waits; back, it runs on with what is left of it.
     protected override void OnApplicationPause(bool paused) => psd?.OnApplicationPause(paused);
@@ -245,10 +250,13 @@ public sealed partial class RunFastGameViewController : Component
                 sitDown.OnSitDown();
                 break;
             case DataLayerMessage.PlayerInfoChanged:
-            case DataLayerMessage.UserExit:
                 DrawSeats();
                 break;
+            case DataLayerMessage.UserExit:
+                sitDown.OnPlayerLeaveTable();
+                break;
             case DataLayerMessage.SettleConfig:
+                sitDown.ShowSettleBanner();
                 DrawTicket();
                 ReadyWhenSeated();
                 break;
@@ -390,6 +398,8 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         ClearTable();
+        // A bean request asked of this table's players has no one to go to at the next.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
         wantsHand = true;
         d.ChangeTable();
         d.ReqChangeTable(true);
@@ -405,14 +415,16 @@ public sealed partial class RunFastGameViewController : Component
         startButton?.SetActive(offered);
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);
-        ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
+        ticketLabel?.Owner.SetActive(RunFastFriendRoomBar.ShowsTicket(psd) && (psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF));
     }
 
     internal void DrawTicket()
     {
         if (psd != null && ticketLabel != null)
         {
-            ticketLabel.Text = TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose);
+            bool shows = RunFastFriendRoomBar.ShowsTicket(psd);
+            ticketLabel.Text = shows ? TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose) : string.Empty;
+            ticketLabel.Owner.SetActive(shows && ticketLabel.Owner.ActiveSelf);
         }
 
         DrawTimes();
@@ -489,7 +501,10 @@ public sealed partial class RunFastGameViewController : Component
 
     public void DrawHand()
     {
-        hand = psd?.MySelfCards is { } cards ? RF.SortCard(cards) : [];
+        UpCard[] all = psd?.MySelfCards is { } cards ? RF.SortCard(cards) : [];
+        // While the deal comes in, only the cards dealt so far are in the hand.
+        int shown = dealIn.Shown(all.Length);
+        hand = shown < all.Length ? all[..shown] : all;
         selected.RemoveWhere(i => i >= hand.Length);
         if (handRoot == null)
         {
@@ -522,6 +537,11 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (down)
         {
+            if (!RunFastHandRange.Taken(psd?.GameStatus, Loop.Input.GetMouseButton(1) || Loop.Input.GetMouseButton(2)))
+            {
+                return;
+            }
+
             touch.Press(slot, hand.Length);
             DrawHand();
         }
@@ -656,6 +676,8 @@ public sealed partial class RunFastGameViewController : Component
         playBar?.SetActive(mine);
         if (mine)
         {
+            // The turn does not wait for the deal: the cards still to come are put in the hand.
+            dealIn.Complete();
             selected.Clear();
             DrawHand();
             // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
@@ -789,6 +811,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal void ClearTable()
     {
+        dealIn.Stop();
         cardCounter.Counter?.ResetRemeber();
         cardCounter.Counter?.NewHand();
         selected.Clear();

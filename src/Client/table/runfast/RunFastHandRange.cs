@@ -21,6 +21,13 @@ public sealed class RunFastHandRange
         return step * slot - step * (count - 1) / 2;
     }
 
+    /// <summary>
+    /// Whether a press on the hand starts a range: only once the hand is being played (the deal and the doubling
+    /// round take none), and never while the other mouse buttons are held.
+    /// </summary>
+    public static bool Taken(FolvikGameSo.GAME_STATUS? status, bool otherButtonHeld) =>
+        !otherButtonHeld && status is { } s && s >= FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF && s <= FolvikGameSo.GAME_STATUS.GS_SETTLE_RF;
+
     public bool Pressing => from >= 0;
 
     /// <summary>The slots under the finger now, both ends included; none while nothing is pressed.</summary>

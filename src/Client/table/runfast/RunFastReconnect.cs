@@ -41,6 +41,8 @@ internal sealed class RunFastReconnect
         }
 
         view.CancelInvoke("ShowScoreAnimation");
+        // The replay draws the whole hand; a deal still coming in ends here.
+        view.dealIn.Stop();
         view.isFirstTurnOutCard = psd.IsFirst();
         if (!psd.IsTable())
         {

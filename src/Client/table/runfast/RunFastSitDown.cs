@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
@@ -10,6 +11,12 @@ namespace FolvikGame.Table.RunFast;
 internal sealed class RunFastSitDown
 {
     public const string NoTableText = "撮合失败，请重新开始游戏。";
+
+    /// <summary>The table's ticket, base and cap, each in the highlight colour.</summary>
+    public const string SettleBannerText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+
+    public static string SettleBanner(long ticket, long baseScore, long cap) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, SettleBannerText, ticket, baseScore, cap);
 
     private readonly RunFastGameViewController view;
 
@@ -64,6 +71,31 @@ internal sealed class RunFastSitDown
 
                 break;
         }
+    }
+
+    /// <summary>The seated table's settle terms come as a banner at the top of the screen.</summary>
+    public void ShowSettleBanner()
+    {
+        if (view.psd is { } d)
+        {
+            Prompt.Top.Show(Root, SettleBanner(d.TicketCost, d.ScoreToMoney, d.MaxWinLose));
+        }
+    }
+
+    /// <summary>
+    /// A player left between hands: the data layer has freed every seat, so a ready given before counts no more and a
+    /// player not ready is offered the start button and its ticket again.
+    /// </summary>
+    public void OnPlayerLeaveTable()
+    {
+        if (view.psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF } d
+            && d.GetUserPlayState(1) is SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF)
+        {
+            view.asked = false;
+        }
+
+        view.DrawStart();
+        view.DrawSeats();
     }
 
     public void ChangeTableLose()

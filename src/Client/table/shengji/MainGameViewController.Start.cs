@@ -130,5 +130,6 @@ public sealed partial class MainGameViewController
         SetText(root, "Label(dou)", "");
         root.Find("Label(dou)/zhanji")?.Owner.SetActive(false);
         root.Find("Label(ready)")?.Owner.SetActive(false);
+        DrawFace(localSeatID, root, null);
     }
 }

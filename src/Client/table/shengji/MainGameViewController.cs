@@ -237,6 +237,7 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
+        seatFaces.Step(psd is not { isMatchRoom: true });
         if (psd is { isMatchRoom: true, GameStatus: GAME_STATUS.GS_NOSTART } && _startTip.Changed(startBtn))
         {
             DrawTips();
@@ -308,6 +309,7 @@ public sealed partial class MainGameViewController : Component
             root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);
             root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
+            DrawFace(s, root, seated ? p : null);
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
         }
@@ -315,6 +317,28 @@ public sealed partial class MainGameViewController : Component
         // After a hand of either mode, closing its result leaves the start button to play on.
         bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !psd.isHandUp[1] && !displayingBalance;
         startBtn?.SetActive(canStart);
+    }
+
+    private readonly TableSeatFaces seatFaces = new();
+
+    // A match room's overlay draws the other seats' pictures; the player's own plate is drawn here in every room.
+    private void DrawFace(int seat, Transform plate, PlayerDataVO? player)
+    {
+        if (seat == PlayerDataMgr.myLocalSeatId)
+        {
+            seatFaces.DrawOwn(Loop.Root, plate);
+        }
+        else if (psd is not { isMatchRoom: true })
+        {
+            if (player != null)
+            {
+                seatFaces.DrawSeat(seat, plate, player);
+            }
+            else
+            {
+                seatFaces.Clear(seat, plate);
+            }
+        }
     }
 
     public static string BeanText(long beans) => SeatText.GetBeanString(beans);

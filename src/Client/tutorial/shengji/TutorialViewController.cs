@@ -295,21 +295,7 @@ public sealed partial class TutorialViewController : Component
 
         // A guest shows the guest head; anyone else the picture of his own address.
         ownFace = me.Transform.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>();
-        if (ownFace is { } face)
-        {
-            string? address = Loop.Root.Storage.AvatarUrl;
-            string? packaged = Login.LoginManager.IsGuest(Loop.Root)
-                ? Table.Climbing.ClimbingSeatFaces.GuestHead
-                : Table.Climbing.ClimbingSeatFaces.PackagedHead(address, 0);
-            if (packaged is not null)
-            {
-                ImageProvider.Of(Loop.Root).SetLocalImage(face, packaged);
-            }
-            else
-            {
-                ImageProvider.Of(Loop.Root).SetRemoteImage(face, address, Loop.Root.Storage.CheckImageSaveTime);
-            }
-        }
+        new Table.Climbing.OwnSeatFace().Show(Loop.Root, ownFace);
 
         if (me.Transform.Find("Sprite")?.Owner is { } avatar)
         {

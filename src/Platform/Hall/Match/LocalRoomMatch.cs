@@ -109,6 +109,7 @@ public sealed class LocalRoomMatch
         host.RoomOpened += room =>
         {
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
+            room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
             {
                 // A signed-up player is dealt only while his round is in play; one who never signed up sits at a plain table.
@@ -134,6 +135,19 @@ public sealed class LocalRoomMatch
     private static bool IsChallengeRoom(LocalRoomSettings settings) => settings.DealtByHall && !settings.Breakthrough;
 
     private bool InChallengeRoom => _room is { } room && IsChallengeRoom(room.Settings);
+
+    // The run a request from the player's current room is about, brought up to the clock: in a challenge room only
+    // that room's own, so a match run elsewhere, over or left, never shows at a table it was not played at.
+    private LocalMatchRun? RunHere(uint player)
+    {
+        var run = InChallengeRoom ? ChallengeRunOf(player, _room!.Settings.RoomId) : RunOf(player);
+        if (run is not null)
+        {
+            Advance(player);
+        }
+
+        return run;
+    }
 
     /// <summary>The player's run in the challenge room <paramref name="roomId"/>, if he signed up there.</summary>
     public LocalMatchRun? ChallengeRunOf(uint player, int roomId) => RunOf(player) is { } run && run.Series == roomId ? run : null;
@@ -178,6 +192,44 @@ public sealed class LocalRoomMatch
 
         WaitForStart(session.PlayerId);
         return 0;
+    }
+
+    // The player's run in the match room that table belongs to, if he has one there.
+    private LocalMatchRun? RunAt(LocalTableRoom room) =>
+        _hall?.Session is not { } s ? null
+        : IsChallengeRoom(room.Settings) ? ChallengeRunOf(s.PlayerId, room.Settings.RoomId)
+        : IsMatchRoom(room.Settings.RoomId) && RunOf(s.PlayerId) is { } run && run.Series == room.Settings.RoomId - LocalMatchService.MatchRoomBase ? run
+        : null;
+
+    // The table is complete: its players are the first of the field from now on, so their points travel with the
+    // field's scores before any hand; a match under way tells the table at once, one still waiting at its start.
+    private void OnSeatsFilled(LocalTableRoom room)
+    {
+        if (RunAt(room) is not { Out: false } run)
+        {
+            return;
+        }
+
+        SeatField(run, room.MySeat, room.Players);
+        if (run.PlayerStatus != SignedUp)
+        {
+            PushStatus(run);
+        }
+    }
+
+    // The three players beside the player take the field's first places after his own, in seat order.
+    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
+    {
+        int index = 1;
+        for (int s = 0; s < players.Count && index < 4; s++)
+        {
+            if (s != mySeat && players[s] is { } p)
+            {
+                run.SeatNames[index] = p.Nick;
+                run.Uins[index] = (uint)p.PlayerId;
+                index++;
+            }
+        }
     }
 
     // A player waiting at the table asks nothing more: the hall's own clock deals his first hand at the start.
@@ -227,8 +279,7 @@ public sealed class LocalRoomMatch
 
     private CResponseSynMatchPlayerInfoFGPara Intro(LocalCall call)
     {
-        Advance(call.PlayerId);
-        var run = RunOf(call.PlayerId);
+        var run = RunHere(call.PlayerId);
         if (run is { PlayerStatus: not SignedUp })
         {
             // The table learns the field's scores as soon as the player sits in the room.
@@ -306,6 +357,12 @@ public sealed class LocalRoomMatch
             };
             Array.Fill(run.Scores, StartPoint);
             _runs[player] = run;
+            if (_room is { Full: true } table && table.Settings.RoomId == room.RoomId)
+            {
+                // Signed up at a table already full: its players are the field's first from the start.
+                SeatField(run, table.MySeat, table.Players);
+            }
+
             Log.Add("signed up for " + room.Name);
             WaitForStart(player);
         }
@@ -323,14 +380,13 @@ public sealed class LocalRoomMatch
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
         // Once the rounds run a player cannot walk off with his fee back.
-        bool removed = RunOf(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
+        bool removed = RunHere(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
         return new CResponseCancelEnrollMatchFGPara { nResultID = (short)(removed ? 0 : 1) };
     }
 
     private CResponseMatchSessionFGPara SessionOf(LocalCall call)
     {
-        Advance(call.PlayerId);
-        if (RunOf(call.PlayerId) is not { } run)
+        if (RunHere(call.PlayerId) is not { } run)
         {
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
         }
@@ -355,7 +411,7 @@ public sealed class LocalRoomMatch
 
     private CReponseGetPlayerRankInfoFGPara RankOf(LocalCall call)
     {
-        if (RunOf(call.PlayerId) is not { } run)
+        if ((InChallengeRoom ? ChallengeRunOf(call.PlayerId, _room!.Settings.RoomId) : RunOf(call.PlayerId)) is not { } run)
         {
             return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };
         }
@@ -391,8 +447,7 @@ public sealed class LocalRoomMatch
 
     private CReponseAddMatchPointFGPara? Decide(LocalCall call, CRequestAddMatchPointFGPara request)
     {
-        Advance(call.PlayerId);
-        if (RunOf(call.PlayerId) is not { RoundStatus: WaitRebuy } run || request.iMatchSessionID != run.SessionId)
+        if (RunHere(call.PlayerId) is not { RoundStatus: WaitRebuy } run || request.iMatchSessionID != run.SessionId)
         {
             Log.Add($"points decision {request.iOperation} without an open offer: ignored");
             return null;
@@ -489,17 +544,8 @@ public sealed class LocalRoomMatch
             }
         }
 
-        // The three robots at the table are the first of the field, so the table shows their scores too.
-        int index = 1;
-        for (int s = 0; s < players.Count && index < 4; s++)
-        {
-            if (s != mySeat && players[s] is { } p)
-            {
-                run.SeatNames[index] = p.Nick;
-                run.Uins[index] = (uint)p.PlayerId;
-                index++;
-            }
-        }
+        // Whoever sat at the table for this hand stays the first of the field.
+        SeatField(run, mySeat, players);
 
         int alive = run.Alive;
         int keep = run.Round == Rounds ? 1 : alive / 2;

@@ -106,6 +106,19 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
     }
 
+    // room type -> whether the table names a ticket and beans
+    [Theory]
+    [InlineData((int)ROOM_TYPE.FRIEND_ROOM, false)]
+    [InlineData((int)ROOM_TYPE.NORMAL, true)]
+    public void A_friend_room_plays_for_points_and_names_no_ticket(int roomType, bool ticket)
+    {
+        Loop.Root.Storage.RoomType = roomType;
+        Data.NotifySettleConfig(new TCMD_NOTIFY_SETTLE_CONFIG_RF { iTicket = 0, iScoreToMoney = 20, iMaxWinLose = 0 });
+        Frame();
+        Assert.Equal(ticket, Shown("TicketLabel"));
+        Assert.Equal(ticket, Text("TicketLabel").Contains("门票", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_menu_of_a_friend_room_s_table_offers_no_change_of_table()
     {

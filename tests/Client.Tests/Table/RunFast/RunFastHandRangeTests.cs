@@ -1,4 +1,5 @@
 using FolvikGame.Table.RunFast;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -49,4 +50,17 @@ public sealed class RunFastHandRangeTests
         Assert.True(range.Release(selected, 16));
         Assert.Equal([2], selected);
     }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(GAME_STATUS.GS_NOSTART, false, false)]
+    [InlineData(GAME_STATUS.GS_DEAL_RF, false, false)]
+    [InlineData(GAME_STATUS.GS_DOUBLE_RF, false, false)]
+    [InlineData(GAME_STATUS.GS_GIVE_CARD_RF, false, true)]
+    [InlineData(GAME_STATUS.GS_GIVE_CARD_RF, true, false)]
+    [InlineData(GAME_STATUS.GS_BOMB_RF, false, true)]
+    [InlineData(GAME_STATUS.GS_SETTLE_RF, false, true)]
+    [InlineData(GAME_STATUS.GS_SETTLE_RF, true, false)]
+    public void A_press_is_taken_once_the_hand_is_played_and_never_with_another_button_held(GAME_STATUS? status, bool otherButton, bool taken) =>
+        Assert.Equal(taken, RunFastHandRange.Taken(status, otherButton));
 }

@@ -56,7 +56,8 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
         Assert.InRange(lead, 0, 2);
         FolvikGame.Table.Data.PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(lead)!.genderbyte = gender;
         RFSoundType line = lead == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu;
-        Assert.True(RunUntil(() => asked.Any(a => a.Sound == line), 2, 0.05), "the lead was not named");
+        // The line flies once the whole hand is dealt in.
+        Assert.True(RunUntil(() => asked.Any(a => a.Sound == line), RunFastGameViewController.DealInSeconds(RunFastTable.HandSize) + 2, 0.05), "the lead was not named");
         Assert.Equal(folder, asked.First(a => a.Sound == line).Kind);
     }
 
@@ -64,7 +65,8 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     public void A_drag_over_the_dealt_hand_raises_the_run_and_a_drag_back_lowers_it()
     {
         Sit();
-        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        // The hand takes touches once it is played; on the player's own turn nothing redraws it under the finger.
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && Shown("PlayCardObj") && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
         View.Swipe(2, 5);
         Assert.Equal([2, 3, 4, 5], View.Selected.Order());
         View.Swipe(5, 2);
@@ -78,7 +80,8 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     public void A_mouse_run_over_the_hand_raises_every_card_it_passed()
     {
         Sit();
-        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        // The hand takes touches once it is played; on the player's own turn nothing redraws it under the finger.
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize && Shown("PlayCardObj") && Data.WhoisOnTurn == 1, 60), "no turn with the dealt hand");
         // The rules pictures of a first visit lie over the table.
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
         Frame();

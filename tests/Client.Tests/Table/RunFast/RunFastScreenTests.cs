@@ -27,6 +27,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Contains("底分", Text("TicketLabel"));
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
+        Assert.True(RunUntil(() => !View.Dealing, RunFastGameViewController.DealInSeconds(RunFastTable.HandSize) + 1, 0.05), "the deal never ended");
         Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
         Assert.Equal(RunFastTable.HandSize, Table.Transform.Find("MyCard")!.Children.Count(c => c.Owner.ActiveSelf));
         Assert.All(new[] { "youbian", "xiabian", "zuobian" }, seat => Assert.True(Shown(seat)));

@@ -2,20 +2,20 @@ using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
-namespace FolvikGame.Table.RunFast;
+namespace FolvikGame.Table.Climbing;
 
 /// <summary>
 /// The player's own picture on his plate: the guest head for a guest, the default head without an address of his
 /// own, else the picture at his address. A redraw with the same choice fetches nothing again.
 /// </summary>
-internal sealed class RunFastOwnFace
+public sealed class OwnSeatFace
 {
     private string? asked;
 
     /// <summary>The packaged head the player shows instead of fetching his address; null to fetch it.</summary>
     public static string? PackagedHead(bool guest, string? address) => guest
-        ? Climbing.ClimbingSeatFaces.GuestHead
-        : Climbing.ClimbingSeatFaces.PackagedHead(address, 0);
+        ? ClimbingSeatFaces.GuestHead
+        : ClimbingSeatFaces.PackagedHead(address, 0);
 
     public void Show(ClientRoot root, UITexture? face)
     {

@@ -1,0 +1,141 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>Match tables against the local hall: every seat as the first hand is dealt, and a fresh room after a lost one.</summary>
+public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
+{
+    private const long ChallengeStart = 1_900_000_000;
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    // The match table's scene: the ShengJi table's view with the match overlay laid over it.
+    private (CompetitionGameUI Ui, PlaySceneData Psd, MainGameViewController View) Table()
+    {
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, psd, view);
+    }
+
+    // Signs up for the quick series, enters its room before the start, sits down while the robots take the other
+    // seats, and waits for the series' start on the hall's clock.
+    private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) SeriesTable()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.SeriesID = 2;
+        var (ui, psd, _) = Table();
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Post(new CReqUserSitDown());
+        Seconds(5);
+        Assert.True(room.Full);
+        Assert.False(room.InHand);
+        StartSeries();
+        Seconds(3);
+        return (ui, psd, room);
+    }
+
+    // Enters a challenge or speed room as the lobby's quick entry does; the overlay signs up by itself, the
+    // player sits down and the field fills until the start.
+    private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) ChallengeTable(uint scene)
+    {
+        ServerSeconds = ChallengeStart;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)(scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH);
+        var (ui, psd, _) = Table();
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        if (room.MySeat < 0)
+        {
+            // A RunFast table turns the first sit-down back as not ready; its table asks again.
+            Post(new CReqUserSitDown());
+            Seconds(1);
+        }
+
+        ServerSeconds = ChallengeStart + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        return (ui, psd, room);
+    }
+
+    [Theory]
+    // scene of the room (0: the quick series entered with its ticket key)
+    [InlineData(0u)]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void At_the_first_deal_the_field_carries_every_player_at_the_table_with_the_start_points(uint scene)
+    {
+        var (_, _, room) = scene == 0 ? SeriesTable() : ChallengeTable(scene);
+        Assert.True(room.Full);
+        Assert.True(room.InHand);
+        var run = scene == 0 ? Rooms.RunOf(Me)! : Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!;
+        Assert.Equal(0, run.Played);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+
+        // What the table was told last, through the match's status push: every seated player is one of the field.
+        var field = Assert.NotNull(Loop.Root.Storage.MatchPlayerData).playerData.ToDictionary(l => l.uUin, l => l.iTotalScore);
+        Assert.All(room.Players, p => Assert.Equal(LocalRoomMatch.StartPoint, Assert.Contains((uint)p.PlayerId, (IDictionary<uint, int>)field)));
+    }
+
+    [Theory]
+    // scene of the room (0: the quick series), whether the player's own plate shows points
+    [InlineData(0u, true)]
+    [InlineData(51243u, false)]
+    public void At_the_first_deal_every_plate_of_the_trump_table_shows_its_match_points(uint scene, bool ownPoints)
+    {
+        var (ui, psd, room) = scene == 0 ? SeriesTable() : ChallengeTable(scene);
+        Assert.True(room.InHand);
+        string start = string.Format(CultureInfo.InvariantCulture, MatchConnection.MatchScoreFormat, LocalRoomMatch.StartPoint);
+        for (int seat = 0; seat < 4; seat++)
+        {
+            Assert.False(psd.playerDataMgr.GetPlayerByLocalSeat(seat)!.IsEmpty);
+            if (seat != 1)
+            {
+                Assert.Equal(start, ui.Connection.SeatMatchText(seat));
+            }
+        }
+
+        Assert.Equal(ownPoints ? start : string.Empty, ui.Connection.SeatMatchText(1));
+    }
+
+    [Theory]
+    // the room the player was knocked out of, the room he enters next
+    [InlineData(54243u, 51243u)]
+    [InlineData(51243u, 52243u)]
+    public void A_match_lost_in_one_room_never_shows_at_the_table_of_another(uint lost, uint next)
+    {
+        var (first, _, room) = ChallengeTable(lost);
+        Rooms.HandPoints = (_, _) => -5000;
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[room.Players.Count], new long[room.Players.Count]), room.Players);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, first.Phase);
+        first.QuitRoom();
+        SceneObject.Destroy(first.Owner);
+        Frames(4);
+
+        var (ui, _, other) = ChallengeTable(next);
+        Assert.NotEqual(room.Settings.RoomId, other.Settings.RoomId);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Null(ui.ResultPanel);
+        var run = Rooms.ChallengeRunOf(Me, other.Settings.RoomId);
+        Assert.True(run is { Out: false, PlayerStatus: LocalRoomMatch.InMatch });
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+    }
+}
