@@ -524,6 +524,29 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // Both bubbles rest whole on the screen, their pointer still over the control they speak of.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counter_bury_bubble_rests_whole_inside_the_screen(bool allowed)
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = allowed;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
+        float halfWidth = FolvikGame.Engine.Screen.DesignWidth / 2f, halfHeight = FolvikGame.Engine.Screen.DesignHeight / 2f;
+        Assert.True(box.X >= -halfWidth && box.Z <= halfWidth && box.Y >= -halfHeight && box.W <= halfHeight, $"the bubble {box} leaves the screen");
+        if (!allowed)
+        {
+            Transform giveUp = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true).First(b => b.Owner.Name == "btnGiveUp").Transform;
+            Assert.Equal(giveUp.Position.X, Bubble.Transform.Find("Line")!.Position.X, 1f);
+        }
+    }
+
     [Fact]
     public void Giving_up_the_counter_bury_fades_the_bubble_at_once()
     {
