@@ -225,6 +225,31 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
     }
 
+    // A table rebuilt mid-hand draws the marks from the hand's record alone: each mark shown says its choice.
+    [Theory]
+    [InlineData(4, "超级加倍", true)]
+    [InlineData(2, "加倍", true)]
+    [InlineData(1, "不加倍", false)]
+    public void A_doubling_mark_drawn_on_a_rebuilt_table_shows_its_words(int choice, string words, bool avatarMarked)
+    {
+        SceneObject Marker(int seat) => SceneObject.Find("personalInfo" + seat)!.Transform.Find("MultipleState")!.Owner;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.MultipleNumList[3] = choice;
+        _view.Doubling.DrawSeatMarks();
+
+        Assert.Equal(avatarMarked, Marker(3).ActiveSelf);
+        if (avatarMarked)
+        {
+            Assert.Equal(words, Marker(3).GetComponentInChildren<UILabel>(true)!.Text);
+        }
+
+        SceneObject tip = _view.Transform.Find("LibertyMultiple/tip1s/MultipleState3")!.Owner;
+        if (tip.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } tipLabel)
+        {
+            Assert.Equal(words, tipLabel.Text);
+        }
+    }
+
     [Theory]
     [InlineData(DataLayerMessage.GiveCard)]
     [InlineData(DataLayerMessage.NewGiveRound)]
