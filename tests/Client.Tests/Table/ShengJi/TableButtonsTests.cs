@@ -572,6 +572,24 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // The exit question asked while a bubble still shows stands in front of it.
+    [Fact]
+    public void The_exit_question_is_drawn_over_a_counter_bury_bubble_still_shown()
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(TableMenu.PlayingText, null, () => { }, false, "确定", false, "取消");
+        Frame();
+        Frame();
+        UILabel label = Bubble!.GetComponentInChildren<UILabel>()!;
+        var box = UIManager.GetInstance(Loop.Root).Owner.GetComponentsInChildren<UILabel>(true).First(l => l.Text == TableMenu.PlayingText);
+        Assert.True(UIWidget.FullCompare(label, box) < 0, "the bubble is drawn over the exit question");
+    }
+
     [Fact]
     public void Giving_up_the_counter_bury_fades_the_bubble_at_once()
     {
