@@ -994,7 +994,7 @@ public sealed partial class CompetitionGameUI
                 {
                     if (seat == 1 && _scoreLabel is not null)
                     {
-                        _scoreLabel.Text = string.Format(CultureInfo.InvariantCulture, "积分 {0}", lines[k].iTotalScore);
+                        _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
                         resultRank = lines[k].iRank;
                     }
 

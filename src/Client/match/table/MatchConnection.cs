@@ -27,8 +27,8 @@ public sealed class MatchConnection
     public const float ReconnectWindowSeconds = 10;
     public const int InterruptSeconds = 5;
     public const string MatchLabelName = "Label(match)";
-    public const string MatchScoreFormat = "积分 {0}";
-    public const string MatchScorePending = "积分 --";
+    public const string MatchScoreFormat = Table.Climbing.ClimbingPlateAmount.MatchScoreFormat;
+    public const string MatchScorePending = Table.Climbing.ClimbingPlateAmount.MatchScorePending;
     private const string ResetReconnectTimes = "DelayCancelReconnectTimes";
 
     /// <summary>The overlays between hands that a trip to the background drops.</summary>
@@ -270,7 +270,7 @@ public sealed class MatchConnection
     {
         if (_owner.Breakthrough.View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat] is { } root && _owner.Psd is { isBreakthroughRoom: false })
         {
-            MatchLabel(root).Text = string.Format(CultureInfo.InvariantCulture, MatchScoreFormat, score);
+            MatchLabel(root).Text = Table.Climbing.ClimbingPlateAmount.MatchText(score);
             ShowMatchLabels();
         }
     }

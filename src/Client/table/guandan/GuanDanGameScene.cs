@@ -22,6 +22,12 @@ public static class GuanDanGameScene
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
+        var view = root.GetComponent<GuanDanGameViewController>()!;
+        root.AddComponent<Climbing.ClimbingMatchPlates>().Redraw = () =>
+        {
+            view.OnDrawPlayerInfo();
+            view.SetMyMoney();
+        };
         // The GuanDan challenge plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

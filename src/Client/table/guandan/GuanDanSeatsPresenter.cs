@@ -20,13 +20,15 @@ internal sealed class GuanDanSeatsPresenter
     }
 
     private readonly Climbing.ClimbingSeatFaces faces = new(4);
+    private readonly Climbing.OwnSeatFace ownFace = new();
 
     private GuanDanPlaySceneData? psd => view.psd;
 
     public void initPersonalInfoUI()
     {
         GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", view.Loop.Root.Storage.DisplayNick);
-        ShowFace(1, view.Loop.Root.Storage.AvatarUrl);
+        // The player's own picture is his own: not through the other players' picture check, a guest's head for a guest.
+        ownFace.Show(view.Loop.Root, Face(view.personalInfoRoots[1]));
         foreach (int s in new[] { 0, 2, 3 })
         {
             view.ResetPlayerInfoByID(s);
@@ -35,7 +37,12 @@ internal sealed class GuanDanSeatsPresenter
         view.SetMyMoney();
     }
 
-    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin));
+    /// <summary>The player's own plate: his beans, or in a match room his match points.</summary>
+    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", !Climbing.ClimbingPlateAmount.ShowsMatchPoints(view.Loop.Root)
+        ? GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin)
+        : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(1) is { IsEmpty: false } me
+            ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, me, false)
+            : Climbing.ClimbingPlateAmount.MatchScorePending);
 
     /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
     public void OnDrawPlayerInfo()
@@ -53,7 +60,7 @@ internal sealed class GuanDanSeatsPresenter
             PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
-            GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));
+            GuanDanGameViewController.SetText(root, "Label(dou)", p is { IsEmpty: false } ? Climbing.ClimbingPlateAmount.Text(view.Loop.Root, p, false) : GuanDanGameViewController.GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
             // A guest shows the guest head even with an address; no address shows the default one.
             faces.ShowSeat(s, Face(root), p?.avatarUrl, p?.nAccountType ?? 0);
@@ -73,8 +80,6 @@ internal sealed class GuanDanSeatsPresenter
         root?.Find("Avatar")?.Owner.SetActive(false);
         faces.Clear(localSeatID, Face(root));
     }
-
-    private void ShowFace(int seat, string? address) => faces.Show(seat, Face(view.personalInfoRoots[seat]), address);
 
     /// <summary>A face shows once its picture has arrived; until then the placeholder stays uncovered.</summary>
     public void StepFaces()

@@ -32,6 +32,8 @@ public sealed class RunFastFriendRoomBar : Component
 
     public bool RecordArmed => _recordArmed;
 
+    private (int Played, int Games) _drawnProgress;
+
     protected override void OnUpdate()
     {
         if (RunFastPlaySceneData.Of(Loop.Root) is not { FriendRoom: { IsFriendRoom: true } room })
@@ -53,6 +55,13 @@ public sealed class RunFastFriendRoomBar : Component
         // A friend room's players stay at its table: no change of table is offered.
         Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(false);
         _games.Text = room.GamesText();
+        if (room.Progress != _drawnProgress)
+        {
+            // A game settled: the plates take the room's new totals.
+            _drawnProgress = room.Progress;
+            GetComponent<RunFastGameViewController>()?.DrawSeats();
+        }
+
         if (room.Over && !_recordArmed)
         {
             _recordArmed = true;

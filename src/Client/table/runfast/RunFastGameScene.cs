@@ -24,6 +24,7 @@ public static class RunFastGameScene
         root.AddComponent<Friendroom.RFEnvelopeController>();
         root.AddComponent<RunFastFriendRoomBar>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
+        root.AddComponent<Climbing.ClimbingMatchPlates>().Redraw = root.GetComponent<RunFastGameViewController>()!.DrawSeats;
         // The RunFast speed match plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

@@ -463,7 +463,7 @@ public sealed partial class RunFastGameViewController : Component
                 faces.Clear(s, face);
             }
 
-            SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
+            SetText(root, "Label(dou)", seated ? Climbing.ClimbingPlateAmount.Text(Loop.Root, p!, psd?.FriendRoom.IsFriendRoom == true) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
             string mark = MarkOf(s);

@@ -126,7 +126,7 @@ internal sealed class RunFastHintLine
         WarnLastCard();
     }
 
-    // A seat down to its last card is announced once a hand, by voice and a line of its own.
+    // A seat down to its last card is announced once a hand by a line of its own.
     public void WarnLastCard()
     {
         if (view.psd is not { } psd || view.lastCardLabel is not { } lastCardLabel)
@@ -142,8 +142,7 @@ internal sealed class RunFastHintLine
             }
 
             warnedLastCard[s] = true;
-            byte gender = PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
-            view.Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
+            // The voice is the seat's own low-card line, spoken after its play; the line here is only written.
             lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, RunFastGameViewController.LastCardText, s == 1 ? "您" : view.NameOf(s));
             lastCardLabel.Owner.SetActive(true);
             view.CancelInvoke("HideLastCard");

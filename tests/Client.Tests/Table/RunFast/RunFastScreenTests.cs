@@ -2,6 +2,7 @@ using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Table;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.RunFast;
@@ -160,6 +161,8 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     public void A_seat_down_to_one_card_is_announced_once_and_the_line_goes_on_its_own_count()
     {
         Sit();
+        var lines = new List<RFSoundType>();
+        Loop.Root.Part<TableSound>().PlayRF = (_, s) => lines.Add(s);
         int Last() => Enumerable.Range(0, 3).FirstOrDefault(s => Data.GetPlayerCardConut(s) == 1, -1);
         // Hands are played until one brings a seat down to its last card.
         for (int hand = 0; hand < 8 && Last() < 0; hand++)
@@ -168,6 +171,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
             if (Last() < 0)
             {
                 Sounds.Clear();
+                lines.Clear();
                 ResultWindow!.Continue();
                 Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no next hand");
             }
@@ -176,10 +180,14 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.True(Last() >= 0, "no seat came down to one card");
         Assert.True(Shown("LastCardLabel"));
         Assert.Contains("只剩一张牌", Text("LastCardLabel"));
-        Assert.Single(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
+        // Only the seat's own one-card line is spoken, a moment after its play: no older generic warning beside it.
+        Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
+        Assert.True(RunUntil(() => lines.Contains(RFSoundType.RFSound_baojing1), RunFastGameViewController.LowCardVoiceDelay + 0.2, 0.05), "no one-card line");
+        Assert.Single(lines, s => s == RFSoundType.RFSound_baojing1);
         Assert.True(RunUntil(() => !Shown("LastCardLabel"), RunFastGameViewController.LastCardSeconds + 0.5), "the warning stayed");
         PlayOut(() => ResultShown);
-        Assert.InRange(Sounds.Count(s => s == nameof(TSoundType.kGenderSound_BaoOrder)), 1, 3);
+        Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
+        Assert.InRange(lines.Count(s => s == RFSoundType.RFSound_baojing1), 1, 3);
     }
 
     [Theory]
