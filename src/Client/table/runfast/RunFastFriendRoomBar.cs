@@ -24,8 +24,9 @@ public sealed class RunFastFriendRoomBar : Component
     private UIButton? _record;
     private bool _recordArmed;
 
-    /// <summary>Whether the table names a ticket and beans: a friend room plays for points and names none.</summary>
-    public static bool ShowsTicket(RunFastPlaySceneData? psd) => psd is not { FriendRoom.IsFriendRoom: true };
+    /// <summary>Whether the table names a ticket and beans: friend and match rooms play for points and name none.</summary>
+    public static bool ShowsTicket(ClientRoot root, RunFastPlaySceneData? psd) =>
+        psd is not { FriendRoom.IsFriendRoom: true } && !Climbing.ClimbingMatchRoom.Holds(root);
 
     /// <summary>The games line as shown; empty off a friend room.</summary>
     public string GamesShown => _games is { Owner.ActiveSelf: true } label ? label.Text : string.Empty;

@@ -415,14 +415,14 @@ public sealed partial class RunFastGameViewController : Component
         startButton?.SetActive(offered);
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);
-        ticketLabel?.Owner.SetActive(RunFastFriendRoomBar.ShowsTicket(psd) && (psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF));
+        ticketLabel?.Owner.SetActive(RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd) && (psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF));
     }
 
     internal void DrawTicket()
     {
         if (psd != null && ticketLabel != null)
         {
-            bool shows = RunFastFriendRoomBar.ShowsTicket(psd);
+            bool shows = RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd);
             ticketLabel.Text = shows ? TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose) : string.Empty;
             ticketLabel.Owner.SetActive(shows && ticketLabel.Owner.ActiveSelf);
         }

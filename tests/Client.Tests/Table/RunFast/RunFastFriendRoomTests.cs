@@ -106,10 +106,12 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
     }
 
-    // room type -> whether the table names a ticket and beans
+    // room type -> whether the table names a ticket and beans; friend and match rooms play for points
     [Theory]
     [InlineData((int)ROOM_TYPE.FRIEND_ROOM, false)]
     [InlineData((int)ROOM_TYPE.NORMAL, true)]
+    [InlineData((int)ROOM_TYPE.SPEED_MATCH, false)]
+    [InlineData((int)ROOM_TYPE.CHALLENGE_MATCH, false)]
     public void A_friend_room_plays_for_points_and_names_no_ticket(int roomType, bool ticket)
     {
         Loop.Root.Storage.RoomType = roomType;
