@@ -29,6 +29,18 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
+        // What the script engine's warm-up at start costs in memory.
+        if (args.Length == 1 && args[0] == "warm-memory")
+        {
+            return ScriptWarmMemory.Run();
+        }
+
+        // A dealt hand re-sorted at a live table, as a trump call re-sorts it.
+        if (args.Length == 2 && args[0] == "resort" && int.TryParse(args[1], out int resorts))
+        {
+            return HandResortFrames.Run(resorts);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -8,30 +8,17 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>A breakthrough hand's start at the table: the match is asked how it stands, and the last hand's numbers go.</summary>
-public sealed class BreakthroughHandStartTests : TableTestBase
+public sealed class BreakthroughHandStartTests : BreakthroughTableTestBase
 {
-    private readonly MainGameViewController _view;
-
-    public BreakthroughHandStartTests()
-        : base(mySeat: 0, room: ROOM_TYPE.BREAKTHROUGH_MATCH)
-    {
-        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
-        FolvikGame.Engine.UI.UIToolkit.Register();
-        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
-        _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
-        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = 3, myCardLevel = 2 };
-        Frame();
-        SeatEveryone();
-    }
+    public BreakthroughHandStartTests() => SeatEveryone();
 
     [Fact]
     public void A_hand_start_asks_for_the_match_info_and_the_ranks_and_drops_the_old_score_animations()
     {
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
         overlay.isNoBean = true;
-        var score = FolvikGame.Table.TableParts.Build(FriendCardPresenter.DeleteMoneyPath, _view.Transform)!;
+        var score = FolvikGame.Table.TableParts.Build(FriendCardPresenter.DeleteMoneyPath, View.Transform)!;
         Routed.Clear();
 
         Data.Raise(DataLayerMessage.GameStart);
@@ -45,13 +32,13 @@ public sealed class BreakthroughHandStartTests : TableTestBase
     [Fact]
     public void Back_in_a_running_hand_the_wait_s_level_cards_go_without_a_hand_start()
     {
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
-        _view.startBtn!.SetActive(true);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
+        View.startBtn!.SetActive(true);
         Frame();
         Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
 
         // The running hand's state arrives: no hand start is raised for a hand already under way.
-        _view.startBtn.SetActive(false);
+        View.startBtn.SetActive(false);
         Data.Presence.OnTable = true;
         Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
         Frame();
@@ -66,7 +53,7 @@ public sealed class BreakthroughHandStartTests : TableTestBase
     [InlineData(3, true)]
     public void Between_hands_the_exit_asks_only_a_player_still_in_the_run(int status, bool asks)
     {
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
         overlay.iPlayerStatus = status;
         Assert.Equal(asks, new MatchTable().AsksBeforeLeaving(Loop.Root));

@@ -11,22 +11,8 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>A breakthrough run's start at the table: the overlay readies the player, and he can always ready again.</summary>
-public sealed class BreakthroughRunStartTests : TableTestBase
+public sealed class BreakthroughRunStartTests : BreakthroughTableTestBase
 {
-    private readonly MainGameViewController _view;
-
-    public BreakthroughRunStartTests()
-        : base(mySeat: 0, room: ROOM_TYPE.BREAKTHROUGH_MATCH)
-    {
-        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
-        FolvikGame.Engine.UI.UIToolkit.Register();
-        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
-        _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
-        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = 3, myCardLevel = 2 };
-        Frame();
-    }
-
     private int ReadiesSent()
     {
         int n = Routed.OfType<U2TMsgCommon>().Count(m => m.cmdId == (int)GameToHubrix.ReqReady);
@@ -38,11 +24,11 @@ public sealed class BreakthroughRunStartTests : TableTestBase
     public void The_run_readies_the_player_once_the_hall_has_seated_him()
     {
         Data.Presence.OnTable = false;
-        _view.startBtn!.SetActive(true);
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        View.startBtn!.SetActive(true);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
         // The start button is the run's own: it goes, and nothing is sent before the player has a seat.
-        Assert.False(_view.startBtn.ActiveSelf);
+        Assert.False(View.startBtn.ActiveSelf);
         Assert.True(overlay.TableControls.RunStartPending);
         Assert.Equal(0, ReadiesSent());
 
@@ -69,7 +55,7 @@ public sealed class BreakthroughRunStartTests : TableTestBase
         SeatEveryone();
         Data.Presence.OnTable = true;
         Data.isHandUp[1] = handUp;
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
         Frame();
         Assert.False(overlay.TableControls.RunStartPending);
@@ -82,18 +68,18 @@ public sealed class BreakthroughRunStartTests : TableTestBase
         Loop.Root.Storage.IsInGame = true;
         SeatEveryone();
         Data.Presence.OnTable = true;
-        CompetitionGameUI overlay = CompetitionGameUI.For(_view.Owner);
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
-        Assert.False(_view.startBtn!.ActiveSelf);
+        Assert.False(View.startBtn!.ActiveSelf);
 
         // The seats are drawn with the player free and not ready: his start button comes back, picture and caption.
         Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Data.isHandUp[1] = false;
-        _view.DrawPlayerInfo();
-        Assert.True(_view.startBtn.ActiveSelf);
+        View.DrawPlayerInfo();
+        Assert.True(View.startBtn.ActiveSelf);
         Assert.True(overlay.TableControls.StartButtonDrawn);
 
-        _view.StartOrContinue(false);
+        View.StartOrContinue(false);
         Assert.Equal(1, ReadiesSent());
     }
 }

@@ -71,4 +71,15 @@ public static class WindowLayout
         names.Reverse();
         return string.Join('/', names);
     }
+
+    /// <summary>
+    /// Whether the widget at <paramref name="path"/> under <paramref name="table"/> lies whole inside the 1280 by 720
+    /// screen, measured in the table's own space, where the screen spans it about the middle.
+    /// </summary>
+    public static bool InsideScreen(Transform table, string path)
+    {
+        Vector4 b = table.Find(path)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Vector3 low = table.InverseTransformPoint(new Vector3(b.X, b.Y, 0)), high = table.InverseTransformPoint(new Vector3(b.Z, b.W, 0));
+        return low.X >= -640 && high.X <= 640 && low.Y >= -360 && high.Y <= 360;
+    }
 }

@@ -6,14 +6,12 @@ using FolvikGame.UI;
 namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>One task's claim: a prompt while it cannot be taken, the button once it can, a mark once taken or lost.</summary>
-public sealed class ButtonArea : Component, ITemplateReadable
+public sealed class ButtonArea : TaskSlot
 {
     public const string NotStartedText = "即将开启";
     public const string RunningText = "即将完成";
     public const string FailedText = "对不起，礼包领取失败。";
     private const string LogPrefix = "Return Bonus, UI, Button Area: ";
-
-    public int Index { get; set; }
 
     public UILabel? Prompt { get; private set; }
 
@@ -22,8 +20,6 @@ public sealed class ButtonArea : Component, ITemplateReadable
     public SceneObject? Received { get; private set; }
 
     public SceneObject? Expired { get; private set; }
-
-    private Data? _data;
 
     // The adapter holds a claim's context weakly: the area keeps the one of its claim out, or the answer would be lost.
     private Context? _claim;
@@ -40,8 +36,6 @@ public sealed class ButtonArea : Component, ITemplateReadable
             _controller.TryGetTarget(out var c) && c.IsAlive && (_panel is null || _panel.TryGetTarget(out var p) && p.IsAlive) ? c : null;
     }
 
-    public void ReadTemplate(TemplateReader reader) => Index = reader.GetInt("index");
-
     protected override void OnCreate()
     {
         Prompt = Transform.Find("Prompt")?.Owner.GetComponent<UILabel>();
@@ -54,33 +48,7 @@ public sealed class ButtonArea : Component, ITemplateReadable
         }
     }
 
-    protected override void OnStart()
-    {
-        if (Index is < 0 or >= Data.Slots)
-        {
-            return;
-        }
-        _data = Loop.Root.Session.Get<Data>();
-        _data.OnChange += OnChange;
-        SetUI(_data.TaskStatus[Index]);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_data is not null)
-        {
-            _data.OnChange -= OnChange;
-            _data = null;
-        }
-    }
-
-    private void OnChange(int slot, Status old, Status now)
-    {
-        if (slot == Index && old != now)
-        {
-            SetUI(now);
-        }
-    }
+    protected override void Show(Status status) => SetUI(status);
 
     /// <summary>The claim's state as the player sees it.</summary>
     public string State => Button is { Owner.ActiveSelf: true } b ? (b.IsEnabled ? "button" : "prompt:" + Prompt?.Text)
@@ -126,14 +94,14 @@ public sealed class ButtonArea : Component, ITemplateReadable
 
     public void ReceiveButton_Click()
     {
-        if (Controller is not { IsAlive: true, Adapter: { } adapter } controller || _data is null || Button is not { IsEnabled: true })
+        if (Controller is not { IsAlive: true, Adapter: { } adapter } controller || SlotData is null || Button is not { IsEnabled: true })
         {
             return;
         }
         // One claim at a time: the button takes no press until the answer.
         Button.IsEnabled = false;
         _claim = new Context(controller, controller.Panel);
-        adapter.Receive(_data.TaskID[Index], Receive_OnSuccess, Receive_OnFailure, _claim, Controller.ReceiveSeconds);
+        adapter.Receive(SlotData.TaskID[Index], Receive_OnSuccess, Receive_OnFailure, _claim, Controller.ReceiveSeconds);
     }
 
     public static void Receive_OnSuccess(object? context, object? data)
@@ -171,7 +139,7 @@ public sealed class ButtonArea : Component, ITemplateReadable
         // The press may be tried again; the status in the data says whether it can.
         foreach (var area in controller.Owner.GetComponentsInChildren<ButtonArea>(true))
         {
-            if (area._data is { } d)
+            if (area.SlotData is { } d)
             {
                 area.SetUI(d.TaskStatus[area.Index]);
             }

@@ -5,11 +5,9 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>One task's gift: its amount, and a stamp once it is taken.</summary>
-public sealed class GiftBox : Component, ITemplateReadable
+public sealed class GiftBox : TaskSlot
 {
     public const float TakenAlpha = 0.65f;
-
-    public int Index { get; set; }
 
     public UISprite? Picture { get; private set; }
 
@@ -17,10 +15,7 @@ public sealed class GiftBox : Component, ITemplateReadable
 
     public UILabel? Amount { get; private set; }
 
-    private Data? _data;
     private string? _amountFormat;
-
-    public void ReadTemplate(TemplateReader reader) => Index = reader.GetInt("index");
 
     protected override void OnCreate()
     {
@@ -29,34 +24,13 @@ public sealed class GiftBox : Component, ITemplateReadable
         Amount = Transform.Find("Amount")?.Owner.GetComponent<UILabel>();
     }
 
-    protected override void OnStart()
+    protected override void ShowFirst(Data data)
     {
-        if (Index is < 0 or >= Data.Slots)
-        {
-            return;
-        }
-        _data = Loop.Root.Session.Get<Data>();
-        _data.OnChange += OnChange;
-        SetStatus(_data.TaskStatus[Index]);
-        SetAmountText(_data.TaskBonusAmount[Index]);
+        SetStatus(data.TaskStatus[Index]);
+        SetAmountText(data.TaskBonusAmount[Index]);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_data is not null)
-        {
-            _data.OnChange -= OnChange;
-            _data = null;
-        }
-    }
-
-    private void OnChange(int slot, Status old, Status now)
-    {
-        if (slot == Index && old != now)
-        {
-            SetStatus(now);
-        }
-    }
+    protected override void Show(Status status) => SetStatus(status);
 
     public void SetStatus(Status status)
     {
