@@ -100,7 +100,11 @@ internal sealed class CallingPresenter : TablePhasePresenter
             }
 
             Vector3 bar = InRoot(table.CallBar?.Transform, root);
-            bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, null);
+            if (bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, null) is { } tip)
+            {
+                TipFit.Fit(tip, Pointer(tip));
+            }
+
             return;
         }
 
@@ -110,12 +114,25 @@ internal sealed class CallingPresenter : TablePhasePresenter
         }
 
         Vector3 giveUp = InRoot(table.GiveUpButton?.Transform, root);
-        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble
-            && bubble.Transform.Find("Guideline_Frame/Arrow") is { } arrow)
+        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble)
         {
-            arrow.LocalPosition = new Vector3(85, -32, 0);
+            // The pointer stands over the give-up button, right of the plate's middle.
+            if (Pointer(bubble) is { } arrow)
+            {
+                arrow.LocalPosition = arrow.LocalPosition with { X = 85 };
+                if (arrow.Owner.Name == "Arrow")
+                {
+                    arrow.LocalPosition = new Vector3(85, -32, 0);
+                }
+            }
+
+            TipFit.Fit(bubble, Pointer(bubble));
         }
     }
+
+    /// <summary>The pointer of a guide bubble: the framed arrow of the full template, the line of the table's own.</summary>
+    private static Transform? Pointer(SceneObject bubble) =>
+        bubble.Transform.Find("Guideline_Frame/Arrow") ?? bubble.Transform.Find("Line");
 
     /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>
     internal void DrawCall()

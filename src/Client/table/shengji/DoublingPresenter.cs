@@ -497,37 +497,27 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         int[] choices = table.Data.MultipleNumList;
         for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
         {
-            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
             SceneObject? marker = AvatarMarker(seat);
-            UISprite? mark = marker?.GetComponent<UISprite>();
-            string? tipSprite = null, markSprite = null;
-            switch (choices[seat])
+            // A marker comes back with its words as well as its plate: a rebuilt table has none written yet.
+            (string Tip, string Mark, string Text)? shown = choices[seat] switch
             {
-                case 4:
-                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 2:
-                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 1:
-                    tipSprite = "tip1_bujiabei";
-                    marker?.SetActive(false);
-                    break;
+                4 => ("tip1_chaojijiabei", "tip3_chaojijiabei", "超级加倍"),
+                2 => ("tip1_jiabei", "tip3_jiabei", "加倍"),
+                1 => ("tip1_bujiabei", "", "不加倍"),
+                _ => null,
+            };
+            if (shown is not { } s)
+            {
+                continue;
             }
 
-            if (tip != null && tipSprite != null)
+            SetMarker(multipleTip1[seat], s.Tip, s.Text);
+            if (s.Mark.Length > 0)
             {
-                tip.SpriteName = tipSprite;
-                tip.MakePixelPerfect();
+                SetMarker(marker, s.Mark, s.Text);
             }
 
-            if (mark != null && markSprite != null)
-            {
-                mark.SpriteName = markSprite;
-                mark.MakePixelPerfect();
-            }
+            marker?.SetActive(s.Mark.Length > 0);
         }
 
         if (status == GAME_STATUS.GS_DOUBLE)

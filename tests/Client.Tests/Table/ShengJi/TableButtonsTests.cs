@@ -225,6 +225,31 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
     }
 
+    // A table rebuilt mid-hand draws the marks from the hand's record alone: each mark shown says its choice.
+    [Theory]
+    [InlineData(4, "超级加倍", true)]
+    [InlineData(2, "加倍", true)]
+    [InlineData(1, "不加倍", false)]
+    public void A_doubling_mark_drawn_on_a_rebuilt_table_shows_its_words(int choice, string words, bool avatarMarked)
+    {
+        SceneObject Marker(int seat) => SceneObject.Find("personalInfo" + seat)!.Transform.Find("MultipleState")!.Owner;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.MultipleNumList[3] = choice;
+        _view.Doubling.DrawSeatMarks();
+
+        Assert.Equal(avatarMarked, Marker(3).ActiveSelf);
+        if (avatarMarked)
+        {
+            Assert.Equal(words, Marker(3).GetComponentInChildren<UILabel>(true)!.Text);
+        }
+
+        SceneObject tip = _view.Transform.Find("LibertyMultiple/tip1s/MultipleState3")!.Owner;
+        if (tip.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } tipLabel)
+        {
+            Assert.Equal(words, tipLabel.Text);
+        }
+    }
+
     [Theory]
     [InlineData(DataLayerMessage.GiveCard)]
     [InlineData(DataLayerMessage.NewGiveRound)]
@@ -522,6 +547,47 @@ public sealed class TableButtonsTests : TableTestBase
         {
             Assert.True(UIWidget.FullCompare(label, control) > 0, control.Owner.Name + " is drawn over the bubble");
         }
+    }
+
+    // Both bubbles rest whole on the screen, their pointer still over the control they speak of.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counter_bury_bubble_rests_whole_inside_the_screen(bool allowed)
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = allowed;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
+        float halfWidth = FolvikGame.Engine.Screen.DesignWidth / 2f, halfHeight = FolvikGame.Engine.Screen.DesignHeight / 2f;
+        Assert.True(box.X >= -halfWidth && box.Z <= halfWidth && box.Y >= -halfHeight && box.W <= halfHeight, $"the bubble {box} leaves the screen");
+        if (!allowed)
+        {
+            Transform giveUp = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true).First(b => b.Owner.Name == "btnGiveUp").Transform;
+            Assert.Equal(giveUp.Position.X, Bubble.Transform.Find("Line")!.Position.X, 1f);
+        }
+    }
+
+    // The exit question asked while a bubble still shows stands in front of it.
+    [Fact]
+    public void The_exit_question_is_drawn_over_a_counter_bury_bubble_still_shown()
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(TableMenu.PlayingText, null, () => { }, false, "确定", false, "取消");
+        Frame();
+        Frame();
+        UILabel label = Bubble!.GetComponentInChildren<UILabel>()!;
+        var box = UIManager.GetInstance(Loop.Root).Owner.GetComponentsInChildren<UILabel>(true).First(l => l.Text == TableMenu.PlayingText);
+        Assert.True(UIWidget.FullCompare(label, box) < 0, "the bubble is drawn over the exit question");
     }
 
     [Fact]
