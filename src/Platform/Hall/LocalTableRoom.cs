@@ -170,7 +170,11 @@ public sealed class LocalTableRoom : ITableOutput
             iTriggerPresentBeans = 1000,
             iSceneID = (int)Settings.SceneId,
         };
-        short status = InHand && MySeat >= 0 ? (short)PLAYER_STATUS.E_PS_INGAME : (short)PLAYER_STATUS.E_PS_IDLE;
+        // A guest back at the seat his friend room kept is seated, not idle: the client takes up the table as it stands.
+        short status = MySeat < 0 ? (short)PLAYER_STATUS.E_PS_IDLE
+            : InHand ? (short)PLAYER_STATUS.E_PS_INGAME
+            : KeepsFriendRoom && !StoodUp ? PlayerStatus(MySeat)
+            : (short)PLAYER_STATUS.E_PS_IDLE;
         SetUnits(reply, [DetailUnit(Guest(), status, MySeat)]);
         return reply;
     }

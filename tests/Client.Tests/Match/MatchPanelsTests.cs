@@ -1,5 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Table.Climbing;
 using FolvikGame.Match;
 using FolvikGame.Match.Orv;
 using HubrixMessage;
@@ -86,6 +89,45 @@ public class MatchPanelsTests : WindowTestBase
         Manager.ShowWindow(WindowID.WindowID_MatchVS, table.Transform, true);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_MatchVS));
         Assert.Same(table.Transform, vs.Transform.Parent);
+    }
+
+    [Theory]
+    // a guest login, the player's own address, a neighbour's account type and address, the heads shown at seats 1 and 0
+    [InlineData(true, "", 0u, "face:robot_05", ClimbingSeatFaces.GuestHead, "Faces/robot_05.png")]
+    [InlineData(true, "face:robot_09", 3u, "face:robot_05", ClimbingSeatFaces.GuestHead, ClimbingSeatFaces.GuestHead)]
+    [InlineData(false, "", 0u, "", ClimbingSeatFaces.DefaultHead, ClimbingSeatFaces.DefaultHead)]
+    [InlineData(false, "/96", 0u, "/96", ClimbingSeatFaces.DefaultHead, ClimbingSeatFaces.DefaultHead)]
+    [InlineData(false, "face:robot_09", 0u, "face:robot_05", "Faces/robot_09.png", "Faces/robot_05.png")]
+    public void The_VS_panel_shows_the_player_s_own_head_and_his_neighbours_as_the_seats_do(bool guest, string ownAddress, uint account, string address, string ownHead, string head)
+    {
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
+        Loop.Root.Storage.AvatarUrl = ownAddress;
+        psd.playerDataMgr.ResetAllPlayerData();
+        for (int i = 0; i < 4; i++)
+        {
+            var seat = psd.playerDataMgr.M_PlayerData[i];
+            seat.playerUin = 100 + (uint)i;
+            seat.nickString = "座" + i;
+            seat.nAccountType = account;
+            seat.avatarUrl = address;
+        }
+
+        // The record of his own seat names no picture of his; the panel takes his own.
+        psd.playerDataMgr.M_PlayerData[1].avatarUrl = "";
+        var vs = (VSPanel)Manager.ShowWindow(WindowID.WindowID_MatchVS, new SceneObject("competition").Transform, true)!;
+        Assert.Same(Packaged(ownHead), vs.FaceAt(1)!.MainTexture);
+        Assert.True(vs.FaceAt(1)!.Enabled);
+        Assert.Same(Packaged(head), vs.FaceAt(0)!.MainTexture);
+        Assert.True(vs.FaceAt(0)!.Enabled);
+    }
+
+    private ITexture? Packaged(string picture)
+    {
+        var expected = new SceneObject("expected").AddComponent<UITexture>();
+        ImageProvider.Of(Loop.Root).SetLocalImage(expected, picture);
+        Assert.NotNull(expected.MainTexture);
+        return expected.MainTexture;
     }
 
     private static byte[] Nick(string s)

@@ -48,4 +48,36 @@ public sealed partial class LocalTableHostTests
         PumpUntil(() => SitDowns == 3, 3, "the invited friends");
         Assert.Equal(friends[..3].Order(), Room.Players.Where((_, s) => s != Me).Select(p => p.Uin).Order());
     }
+
+    // A friend room left between its rounds and entered again: the guest comes back to the seat it kept for him.
+    // stood up before leaving -> the status the entry's own detail reports
+    [Theory]
+    [InlineData(false, PLAYER_STATUS.E_PS_SITDOWN)]
+    [InlineData(true, PLAYER_STATUS.E_PS_IDLE)]
+    public void A_guest_back_in_the_friend_room_he_left_is_reported_at_his_kept_seat(bool stoodUp, PLAYER_STATUS status)
+    {
+        _host.FriendRoomReturns = _ => true;
+        _host.RoomOpened += room => room.PlayFriendRounds(4);
+        SitAtFriendTable();
+        var kept = Room;
+        int seat = Me;
+        if (stoodUp)
+        {
+            Assert.Equal(0, _hall.RequestStandUp(8000));
+            Pump(0.1, 2);
+        }
+
+        Assert.Equal(0, _hall.LeaveRoom());
+        Pump();
+        Assert.Same(kept, _host.Held);
+
+        _hall.EnterRoomByQuick(FriendRoomScene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Same(kept, Room);
+        var own = _client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!;
+        Assert.Equal((short)status, own.nPlayerStatus);
+        Assert.Equal((short)seat, own.nSeatID);
+        // Back in the room, he is no longer held out of it.
+        Assert.Null(_host.Held);
+    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Table.Climbing;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 
@@ -13,6 +14,8 @@ public sealed class VSPanel : UIBaseWindow
 {
     private readonly UITexture?[] _avatars = new UITexture?[4];
     private readonly UILabel?[] _playerNames = new UILabel?[4];
+
+    public UITexture? FaceAt(int seat) => seat is >= 0 and < 4 ? _avatars[seat] : null;
 
     public string NameAt(int seat) => seat is >= 0 and < 4 ? _playerNames[seat]?.Text ?? string.Empty : string.Empty;
 
@@ -103,16 +106,30 @@ public sealed class VSPanel : UIBaseWindow
                 name.Text = i == 1 ? OwnName() : p.ShownNick;
             }
 
-            // Guests and players without a picture keep the frame's default face.
-            bool picture = p.nAccountType != 3 && p.avatarUrl is { Length: > 0 } url && url != "/96";
             if (_avatars[i] is { } face)
             {
-                face.Enabled = picture;
-                if (picture)
-                {
-                    ImageProvider.Of(Loop.Root).SetRemoteImage(face, p.avatarUrl);
-                }
+                ShowFace(face, i == 1 ? OwnHead() : (ClimbingSeatFaces.PackagedHead(p.avatarUrl, p.nAccountType), p.avatarUrl));
             }
+        }
+    }
+
+    // The player's own head as his seat shows it: the guest head, the default head without an address, else his address.
+    private (string? Packaged, string? Address) OwnHead()
+    {
+        string? address = Loop.Root.Storage.AvatarUrl;
+        return (OwnSeatFace.PackagedHead(Login.LoginManager.IsGuest(Loop.Root), address), address);
+    }
+
+    private void ShowFace(UITexture face, (string? Packaged, string? Address) head)
+    {
+        face.Enabled = true;
+        if (head.Packaged is { } packaged)
+        {
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, packaged);
+        }
+        else
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, head.Address);
         }
     }
 

@@ -112,12 +112,15 @@ public class EnvelopeController : Component
     private Transform? Avatar(int seat) =>
         seat >= 0 && seat < SeatAvatars.Length && SeatAvatars[seat] is { } path ? Transform.Find(path) : null;
 
+    /// <summary>Where an envelope sits by the player's own head.</summary>
+    protected virtual Vector3 OwnOffset => new(39, 0, 0);
+
     /// <summary>Where an envelope sits by a head, towards the table's middle; the seat indices name the same sides at every table.</summary>
     public Vector3 Offset(int seat)
     {
         if (seat == MySeat)
         {
-            return new Vector3(39, 0, 0);
+            return OwnOffset;
         }
 
         if (seat < 0 || seat >= SeatAvatars.Length || SeatAvatars[seat] is null)

@@ -46,7 +46,7 @@ public sealed class TableViewParts : TablePart
         Status = GetComponent<TableStatus>() ?? AddComponent<TableStatus>();
         Icons = GetComponent<TableIcons>() ?? AddComponent<TableIcons>();
         Gifts = GetComponent<GiftSystem>() ?? AddComponent<GiftSystem>();
-        _ = GetComponent<Friendroom.EnvelopeController>() ?? AddComponent<Friendroom.EnvelopeController>();
+        _ = GetComponent<Friendroom.EnvelopeController>() ?? AddComponent<Friendroom.TrumpEnvelopeController>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
         var scene = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId);

@@ -185,6 +185,32 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Empty(envelopes.Envelopes);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_envelope_resting_by_the_player_s_own_head_leaves_his_nickname_clear(int seat)
+    {
+        TableViewParts.Attach(_root);
+        Frame();
+        var envelopes = _root.GetComponent<FolvikGame.Table.Friendroom.EnvelopeController>()!;
+        Assert.IsType<FolvikGame.Table.Friendroom.TrumpEnvelopeController>(envelopes);
+        uint other = Data.playerDataMgr.GetPlayerByLocalSeat(seat)!.playerUin;
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(other);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelopes.Step(FolvikGame.Table.Friendroom.EnvelopeController.WaitSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FlySeconds);
+
+        var root = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform;
+        var name = _root.Transform.Find("Table/personalInfo" + PlayerDataMgr.myLocalSeatId + "/Label(name)")!.Owner.GetComponent<UILabel>()!;
+        var plate = _root.Transform.Find("Table/personalInfo" + PlayerDataMgr.myLocalSeatId)!.Owner.GetComponent<UIWidget>()!;
+        var box = envelope.GetComponent<UIWidget>()!;
+        float nameRight = root.InverseTransformPoint(name.Transform.Position).X + name.Width / 2f;
+        float plateRight = root.InverseTransformPoint(plate.Transform.Position).X + plate.Width / 2f;
+        float envelopeLeft = envelope.Transform.LocalPosition.X - box.Width / 2f;
+        Assert.True(envelopeLeft >= nameRight && envelopeLeft >= plateRight, $"envelope from {envelopeLeft}, nickname to {nameRight}, plate to {plateRight}");
+        Assert.True(name.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_request_with_someone_not_at_the_table_flies_nothing()
     {
