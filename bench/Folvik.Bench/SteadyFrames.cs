@@ -76,31 +76,20 @@ public static class SteadyFrames
     }
 
     /// <summary>The type of each allocation the runtime samples (about one each 100 KB) on one thread.</summary>
-    private sealed class AllocationSamples : EventListener
+    private sealed class AllocationSamples : RuntimeThreadEvents
     {
-        private const EventKeywords GcKeyword = (EventKeywords)0x1;
-
-        public long ThreadId { get; set; } = -1;
-
         public ConcurrentQueue<string> Types { get; } = new();
 
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            {
-                EnableEvents(source, EventLevel.Verbose, GcKeyword);
-            }
-        }
+        protected override EventKeywords Keywords => (EventKeywords)0x1;
 
-        protected override void OnEventWritten(EventWrittenEventArgs e)
+        protected override string EventPrefix => "GCAllocationTick";
+
+        protected override void Take(EventWrittenEventArgs e, System.Collections.ObjectModel.ReadOnlyCollection<object?> payload)
         {
-            if ((ThreadId < 0 || e.OSThreadId == ThreadId) && e.EventName is not null && e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) && e.Payload is { } payload)
+            int type = e.PayloadNames!.IndexOf("TypeName");
+            if (type >= 0)
             {
-                int type = e.PayloadNames!.IndexOf("TypeName");
-                if (type >= 0)
-                {
-                    Types.Enqueue(payload[type]?.ToString() ?? "?");
-                }
+                Types.Enqueue(payload[type]?.ToString() ?? "?");
             }
         }
     }
