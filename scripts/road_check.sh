@@ -126,6 +126,14 @@ for (( k = 0; k < 30; k++ )); do
 done
 grep -q "All Pop Con End" "$log" || fail "the login series did not end"
 sleep 1; import -window root "$shots/hall.png"
+# With ROAD_IDLE_SECONDS set, the check ends here: the resting hall's processor time over that many seconds.
+if [[ -n ${ROAD_IDLE_SECONDS:-} ]]; then
+  tick=$(getconf CLK_TCK)
+  cpu() { awk '{ print $14 + $15 }' "/proc/$game_pid/stat"; }
+  sleep 2; before=$(cpu); sleep "$ROAD_IDLE_SECONDS"; after=$(cpu)
+  echo "idle hall: $(( (after - before) * 100 / tick / ROAD_IDLE_SECONDS ))% of a core over ${ROAD_IDLE_SECONDS} s"
+  exit 0
+fi
 # The bottom bar's windows: each opens from the hall, shows, and the back key closes it again.
 for entry in "store 115 WindowID_Shop" "bag 265 WindowID_MyBag" "mail 565 WindowID_Mail" "friends 715 WindowID_Friends"; do
   read -r name x window <<<"$entry"

@@ -53,6 +53,7 @@ public sealed class RaylibInputSource : IInputSource
         Drain();
         _drained = false;
         Vector2 p = GetMousePosition();
+        _polledAt = p;
         state.MousePosition = p;
         state.MouseInside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
         for (int b = 0; b < Buttons.Length; b++)
@@ -76,6 +77,27 @@ public sealed class RaylibInputSource : IInputSource
         _keysPressed.Clear();
         state.Typed.Clear().Append(_typed);
         _typed.Clear();
+    }
+
+    private Vector2 _polledAt;
+
+    public bool HasActivity
+    {
+        get
+        {
+            if (_wheel != 0 || _keysPressed.Count > 0 || _typed.Length > 0 || GetMousePosition() != _polledAt)
+            {
+                return true;
+            }
+            for (int b = 0; b < Buttons.Length; b++)
+            {
+                if (_pressed[b] || IsMouseButtonDown(Buttons[b]))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 
     private void Drain()

@@ -249,6 +249,9 @@ public sealed class GameLoop
 
     internal void PostToMain(Action action) => _mainQueue.Enqueue(action);
 
+    /// <summary>Work posted from other threads waits for the next frame.</summary>
+    public bool HasPostedWork => !_mainQueue.IsEmpty;
+
     internal void TrackOp(AsyncOp op)
     {
         if (!_ops.Contains(op))

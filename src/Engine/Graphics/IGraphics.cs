@@ -75,6 +75,9 @@ public interface IGraphics : IDisposable
 
     /// <summary>Counters of the last finished frame, for tests and the frame-rate overlay.</summary>
     FrameStats LastFrame { get; }
+
+    /// <summary>The last frame drew exactly what was already on screen, so it was not drawn again.</summary>
+    bool LastFrameRepeated => false;
 }
 
 public readonly record struct FrameStats(int DrawCalls, int Triangles, int TextRuns);

@@ -169,7 +169,18 @@ public sealed class AppHost
         return 0;
     }
 
-    /// <summary>Holds each frame to the target rate.</summary>
+    /// <summary>A window whose picture has not changed for this long rests: its frames come at <see cref="RestingFrameRate"/>.</summary>
+    public const double RestAfterSeconds = 0.5;
+
+    public const int RestingFrameRate = 10;
+
+    private double _unchangedFor;
+    private double _lastInterval;
+
+    /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
+    public bool Resting { get; private set; }
+
+    /// <summary>Holds each frame to the target rate, or to the resting rate while nothing changes.</summary>
     private void Pace(Stopwatch clock)
     {
         int fps = Loop.Time.TargetFrameRate;
@@ -178,19 +189,31 @@ public sealed class AppHost
             clock.Restart();
             return;
         }
-        double frame = 1.0 / fps;
+        IInputSource input = Loop.Input.Source;
+        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity;
+        _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
+        Resting = _unchangedFor >= RestAfterSeconds;
+        double frame = 1.0 / (Resting ? Math.Min(fps, RestingFrameRate) : fps);
         double left = frame - clock.Elapsed.TotalSeconds;
-        // Waits in short steps, reading device events between them: a tap shorter than a frame is not lost.
-        while (left > 0.003)
+        // Waits in short steps, reading device events between them: a tap shorter than a frame is not lost, and a
+        // resting window wakes at the first input or posted work.
+        while (left > 0.0015)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(0.002, left - 0.001)));
-            Loop.Input.Source.Pump();
+            input.Pump();
+            if (Resting && (input.HasActivity || Loop.HasPostedWork))
+            {
+                _unchangedFor = 0;
+                Resting = false;
+                frame = 1.0 / fps;
+            }
             left = frame - clock.Elapsed.TotalSeconds;
         }
         while (clock.Elapsed.TotalSeconds < frame)
         {
-            Thread.SpinWait(50);
+            Thread.SpinWait(20);
         }
+        _lastInterval = clock.Elapsed.TotalSeconds;
         clock.Restart();
     }
 }

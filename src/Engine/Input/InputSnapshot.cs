@@ -44,6 +44,9 @@ public interface IInputSource
     {
     }
 
+    /// <summary>Something came since the last poll (a press, a key, text, the wheel, the pointer moved), or a button is held.</summary>
+    bool HasActivity => false;
+
     string Clipboard { get; set; }
 
     /// <summary>Shows or hides the system's own cursor over the window.</summary>

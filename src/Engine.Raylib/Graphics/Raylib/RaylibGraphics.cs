@@ -15,6 +15,14 @@ public sealed class RaylibGraphics : IGraphics
     private bool _inTarget;
     private int _drawCalls, _triangles, _textRuns;
     private GreyScale _grey = GreyScale.None;
+    // What the drawing state really is; _grey is what the callers set, replayed in order.
+    private GreyScale _appliedGrey = GreyScale.None;
+    private readonly FrameRecording _recording = new();
+    private Color _clear;
+    private int _shownHash;
+    private int _shownWidth, _shownHeight;
+    private long _shownAt;
+    private bool _shownAny;
     private Shader? _greyShader;
     private bool _greyFailed;
 
@@ -76,24 +84,40 @@ public sealed class RaylibGraphics : IGraphics
         get => _grey;
         set
         {
-            if (value == _grey || (value.IsOff && _grey.IsOff))
+            if (Recording && value != _grey)
             {
-                _grey = value;
-                return;
-            }
-            // What is queued was drawn under the old grey.
-            Rlgl.DrawRenderBatchActive();
-            if (!_grey.IsOff && _greyShader is not null)
-            {
-                EndShaderMode();
+                _recording.Grey(value);
             }
             _grey = value;
-            if (!value.IsOff && GreyShader() is { } shader)
+            if (!Recording)
             {
-                BeginShaderMode(shader);
-                var data = new Vector4(value.Red, value.Green, value.Blue, value.Amount);
-                SetShaderValue(shader, GetShaderLocation(shader, "_Data"), data, ShaderUniformDataType.Vec4);
+                ApplyGrey(value);
             }
+        }
+    }
+
+    // Drawing is kept for the frame's end, except inside a render target, which is drawn as it is asked.
+    private bool Recording => _inFrame && !_inTarget;
+
+    private void ApplyGrey(GreyScale value)
+    {
+        if (value == _appliedGrey || (value.IsOff && _appliedGrey.IsOff))
+        {
+            _appliedGrey = value;
+            return;
+        }
+        // What is queued was drawn under the old grey.
+        Rlgl.DrawRenderBatchActive();
+        if (!_appliedGrey.IsOff && _greyShader is not null)
+        {
+            EndShaderMode();
+        }
+        _appliedGrey = value;
+        if (!value.IsOff && GreyShader() is { } shader)
+        {
+            BeginShaderMode(shader);
+            var data = new Vector4(value.Red, value.Green, value.Blue, value.Amount);
+            SetShaderValue(shader, GetShaderLocation(shader, "_Data"), data, ShaderUniformDataType.Vec4);
         }
     }
 
@@ -118,11 +142,15 @@ public sealed class RaylibGraphics : IGraphics
 
     public FrameStats LastFrame { get; private set; }
 
+    /// <summary>A window that shows the same picture is still drawn again this often, for whatever covered it.</summary>
+    private static readonly long RefreshTicks = System.Diagnostics.Stopwatch.Frequency;
+
+    public bool LastFrameRepeated { get; private set; }
+
     public void BeginFrame(Color clear)
     {
-        BeginDrawing();
-        ClearBackground(clear.ToRl());
-        BeginMode2D(Camera());
+        _clear = clear;
+        _recording.Begin(clear);
         _inFrame = true;
         _drawCalls = _triangles = _textRuns = 0;
         _clips.Clear();
@@ -131,8 +159,40 @@ public sealed class RaylibGraphics : IGraphics
 
     public bool EndFrame(string? screenshotPath = null)
     {
-        bool ok = true;
         Grey = GreyScale.None;
+        _inFrame = false;
+        int hash = _recording.Finish();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        // The picture on screen is already this one: nothing to draw, only the window's events to read.
+        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight
+            && now - _shownAt < RefreshTicks;
+        if (LastFrameRepeated)
+        {
+            PollInputEvents();
+            return true;
+        }
+        (_shownHash, _shownWidth, _shownHeight, _shownAt, _shownAny) = (hash, w, h, now, true);
+        return Present(screenshotPath);
+    }
+
+    private bool Present(string? screenshotPath)
+    {
+        bool ok = true;
+        // Every glyph the frame shows is rasterised before drawing starts: a face that grows mid-frame loses queued text.
+        foreach (ref readonly FrameRecording.Command c in _recording.Commands)
+        {
+            if (c.Op == FrameRecording.Op.Text)
+            {
+                _fonts.Prepare((string)c.Ref!);
+            }
+        }
+        BeginDrawing();
+        ClearBackground(_clear.ToRl());
+        BeginMode2D(Camera());
+        _drawCalls = _triangles = _textRuns = 0;
+        Replay();
+        ApplyGrey(GreyScale.None);
         if (_clips.Count > 0)
         {
             EndScissorMode();
@@ -145,9 +205,33 @@ public sealed class RaylibGraphics : IGraphics
             ok = Screenshot(screenshotPath);
         }
         EndDrawing();
-        _inFrame = false;
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         return ok;
+    }
+
+    private void Replay()
+    {
+        ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly FrameRecording.Command c = ref commands[i];
+            switch (c.Op)
+            {
+                case FrameRecording.Op.Texture: DoDrawTexture((RaylibTexture)c.Ref!, c.A, c.B, c.P, c.F1, c.C1); break;
+                case FrameRecording.Op.Triangles: DoDrawTriangles(c.Ref as RaylibTexture, _recording.VerticesOf(c)); break;
+                case FrameRecording.Op.FillRect: DoFillRect(c.A, c.C1); break;
+                case FrameRecording.Op.Gradient: DoFillRectGradient(c.A, c.C1, c.C2); break;
+                case FrameRecording.Op.RoundedRect: DoFillRoundedRect(c.A, c.F1, c.C1); break;
+                case FrameRecording.Op.StrokeRect: DoStrokeRect(c.A, c.F1, c.C1); break;
+                case FrameRecording.Op.StrokeRounded: DoStrokeRoundedRect(c.A, c.F1, c.F2, c.C1); break;
+                case FrameRecording.Op.Circle: DoFillCircle(c.P, c.F1, c.C1); break;
+                case FrameRecording.Op.Line: DoDrawLine(c.P, c.Q, c.F1, c.C1); break;
+                case FrameRecording.Op.PushClip: DoPushClip(c.A); break;
+                case FrameRecording.Op.PopClip: DoPopClip(); break;
+                case FrameRecording.Op.Text: DoDrawText((string)c.Ref!, c.P, c.F1, c.C1, c.F2); break;
+                case FrameRecording.Op.Grey: ApplyGrey(c.Grey); break;
+            }
+        }
     }
 
     public ITexture? LoadTexture(string path)
@@ -201,10 +285,6 @@ public sealed class RaylibGraphics : IGraphics
             throw new InvalidOperationException("Render targets do not nest.");
         }
         var rt = (RaylibRenderTarget)target;
-        if (_inFrame)
-        {
-            EndMode2D();
-        }
         BeginTextureMode(rt.Target);
         ClearBackground(clear.ToRl());
         _inTarget = true;
@@ -218,15 +298,25 @@ public sealed class RaylibGraphics : IGraphics
         }
         EndTextureMode();
         _inTarget = false;
-        if (_inFrame)
-        {
-            BeginMode2D(Camera());
-        }
     }
 
     public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
     {
         var tex = (RaylibTexture)texture;
+        if (tex.IsDisposed)
+        {
+            return;
+        }
+        if (Recording)
+        {
+            _recording.Texture(tex, tex.Texture.Id, source, dest, origin, rotationDegrees, tint);
+            return;
+        }
+        DoDrawTexture(tex, source, dest, origin, rotationDegrees, tint);
+    }
+
+    private void DoDrawTexture(RaylibTexture tex, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
         if (tex.IsDisposed)
         {
             return;
@@ -247,12 +337,23 @@ public sealed class RaylibGraphics : IGraphics
             return;
         }
         var tex = texture as RaylibTexture;
+        if (Recording)
+        {
+            _recording.Triangles(tex, tex is { IsDisposed: false } ? tex.Texture.Id : 0, vertices[..count]);
+            return;
+        }
+        DoDrawTriangles(tex, vertices[..count]);
+    }
+
+    private void DoDrawTriangles(RaylibTexture? tex, ReadOnlySpan<Vertex> vertices)
+    {
+        int count = vertices.Length;
         bool flip = tex?.FlipY == true;
         uint id = tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault();
-        Shader? shader = _grey.IsOff ? null : _greyShader;
-        if (!_batched.Draw(vertices[..count], id, flip, shader))
+        Shader? shader = _appliedGrey.IsOff ? null : _greyShader;
+        if (!_batched.Draw(vertices, id, flip, shader))
         {
-            DrawImmediate(vertices[..count], id, flip);
+            DrawImmediate(vertices, id, flip);
         }
         _drawCalls++;
         _triangles += count / 3;
@@ -279,11 +380,23 @@ public sealed class RaylibGraphics : IGraphics
 
     public void FillRect(Rect rect, Color color)
     {
+        if (Recording) { _recording.Shape(FrameRecording.Op.FillRect, rect, 0, 0, color, default); return; }
+        DoFillRect(rect, color);
+    }
+
+    private void DoFillRect(Rect rect, Color color)
+    {
         DrawRectangleRec(rect.ToRl(), color.ToRl());
         _drawCalls++;
     }
 
     public void FillRectGradient(Rect rect, Color top, Color bottom)
+    {
+        if (Recording) { _recording.Shape(FrameRecording.Op.Gradient, rect, 0, 0, top, bottom); return; }
+        DoFillRectGradient(rect, top, bottom);
+    }
+
+    private void DoFillRectGradient(Rect rect, Color top, Color bottom)
     {
         DrawRectangleGradientEx(rect.ToRl(), top.ToRl(), bottom.ToRl(), bottom.ToRl(), top.ToRl());
         _drawCalls++;
@@ -291,11 +404,23 @@ public sealed class RaylibGraphics : IGraphics
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        if (Recording) { _recording.Shape(FrameRecording.Op.RoundedRect, rect, radius, 0, color, default); return; }
+        DoFillRoundedRect(rect, radius, color);
+    }
+
+    private void DoFillRoundedRect(Rect rect, float radius, Color color)
+    {
         DrawRectangleRounded(rect.ToRl(), Roundness(rect, radius), 12, color.ToRl());
         _drawCalls++;
     }
 
     public void StrokeRect(Rect rect, float thickness, Color color)
+    {
+        if (Recording) { _recording.Shape(FrameRecording.Op.StrokeRect, rect, thickness, 0, color, default); return; }
+        DoStrokeRect(rect, thickness, color);
+    }
+
+    private void DoStrokeRect(Rect rect, float thickness, Color color)
     {
         DrawRectangleLinesEx(rect.ToRl(), thickness, color.ToRl());
         _drawCalls++;
@@ -303,11 +428,23 @@ public sealed class RaylibGraphics : IGraphics
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
+        if (Recording) { _recording.Shape(FrameRecording.Op.StrokeRounded, rect, radius, thickness, color, default); return; }
+        DoStrokeRoundedRect(rect, radius, thickness, color);
+    }
+
+    private void DoStrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
         DrawRectangleRoundedLinesEx(rect.ToRl(), Roundness(rect, radius), 12, thickness, color.ToRl());
         _drawCalls++;
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (Recording) { _recording.Points(FrameRecording.Op.Circle, center, default, radius, color); return; }
+        DoFillCircle(center, radius, color);
+    }
+
+    private void DoFillCircle(Vector2 center, float radius, Color color)
     {
         DrawCircleV(center, radius, color.ToRl());
         _drawCalls++;
@@ -315,11 +452,23 @@ public sealed class RaylibGraphics : IGraphics
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
+        if (Recording) { _recording.Points(FrameRecording.Op.Line, from, to, thickness, color); return; }
+        DoDrawLine(from, to, thickness, color);
+    }
+
+    private void DoDrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
         DrawLineEx(from, to, thickness, color.ToRl());
         _drawCalls++;
     }
 
     public void PushClip(Rect designRect)
+    {
+        if (Recording) { _recording.Clip(designRect); return; }
+        DoPushClip(designRect);
+    }
+
+    private void DoPushClip(Rect designRect)
     {
         Rect px = _view.ToWindow(designRect);
         if (_clips.Count > 0)
@@ -332,6 +481,12 @@ public sealed class RaylibGraphics : IGraphics
     }
 
     public void PopClip()
+    {
+        if (Recording) { _recording.Clip(null); return; }
+        DoPopClip();
+    }
+
+    private void DoPopClip()
     {
         if (_clips.Count == 0)
         {
@@ -351,6 +506,12 @@ public sealed class RaylibGraphics : IGraphics
         {
             return;
         }
+        if (Recording) { _recording.Text(text, position, fontSize, color, spacing); return; }
+        DoDrawText(text, position, fontSize, color, spacing);
+    }
+
+    private void DoDrawText(string text, Vector2 position, float fontSize, Color color, float spacing)
+    {
         _fonts.Draw(text, position, fontSize, color, spacing);
         _drawCalls++;
         _textRuns++;
