@@ -341,8 +341,9 @@ public static class XmlMapper
 
         public Plan(Type type)
         {
-            var ctor = type.GetConstructor(Type.EmptyTypes) ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor");
-            _create = () => ctor.Invoke(null);
+            _ = type.GetConstructor(Type.EmptyTypes) ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor");
+            // The activator calls the constructor through its own cache; an invoked one has a stub compiled per type.
+            _create = () => Activator.CreateInstance(type)!;
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
             var members = type.GetFields(flags).Cast<MemberInfo>()
                 .Concat(type.GetProperties(flags).Where(p => p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0));
