@@ -122,7 +122,7 @@ public sealed class HallFriendInvites : Component
     {
         if (face?.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(address))
         {
-            Services.Images.SetRemoteImage(texture, address);
+            Services.Images.SetPeerImage(texture, address);
         }
     }
 }

@@ -399,16 +399,12 @@ public sealed partial class Ranking : Component
 
     public void ReloadRanking()
     {
-        foreach (var row in _rows)
-        {
-            SceneObject.Destroy(row);
-        }
-        _rows.Clear();
         _rowItems.Clear();
         IsFirstLoad = false;
         SetLabel("Empty", "暂无好友排行", RankingList.Count == 0 && !_waiting);
         if (Assets.Load<Template>(RowTemplate) is not { } template)
         {
+            DropRowsFrom(0);
             return;
         }
 
@@ -431,9 +427,20 @@ public sealed partial class Ranking : Component
                 continue;
             }
 
-            var row = template.Instantiate(_rowParent.Transform);
+            // A page shown again fills the rows it already has; only rows past them are made.
+            int at = _rowItems.Count;
+            SceneObject row;
+            if (at < _rows.Count)
+            {
+                row = _rows[at];
+            }
+            else
+            {
+                row = template.Instantiate(_rowParent.Transform);
+                _rows.Add(row);
+            }
             row.Name = "Row_" + item.Uin.ToString(CultureInfo.InvariantCulture);
-            row.Transform.LocalPosition = new Vector3(0, -_rows.Count * RowHeight, 0);
+            row.Transform.LocalPosition = new Vector3(0, -at * RowHeight, 0);
             SetRowLabel(row, "Rank", item.Rank.ToString(CultureInfo.InvariantCulture));
             if (row.Transform.Find("Rank")?.Owner.GetComponent<UILabel>() is { } order)
             {
@@ -455,6 +462,8 @@ public sealed partial class Ranking : Component
             if (row.Transform.Find("Give")?.Owner is { } give)
             {
                 give.SetActive(item.Type != ItemType.Myself);
+                // A row that showed another friend's gift state starts over; the stored status comes back below.
+                SetGiveButton(give, true, "送豆");
                 var shownGift = item;
                 UIBaseWindow.SetClick(give, () => OnGiveDonner(shownGift));
             }
@@ -464,16 +473,21 @@ public sealed partial class Ranking : Component
                 UIBaseWindow.SetClick(recall, () => UIManager.Show(Loop.Root, WindowID.WindowID_InviteReward));
             }
 
-            if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
+            if (row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
             {
-                ImageProvider.Of(Loop.Root).SetRemoteImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
+                // Another player's picture: fetched only from a public web host. Without one the default face shows.
+                avatar.MainTexture = null;
+                if (item.AvatarURL.Length > 0)
+                {
+                    ImageProvider.Of(Loop.Root).SetPeerImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
+                }
             }
 
             var shown = item;
             UIEventListener.Get(row).Click = _ => OpenCard(Loop.Root, shown);
-            _rows.Add(row);
             _rowItems.Add((item, row));
         }
+        DropRowsFrom(_rowItems.Count);
 
         if (Extras.DonnerInfo is not null || Extras.RecallDate is not null)
         {
@@ -481,6 +495,16 @@ public sealed partial class Ranking : Component
         }
 
         CentreRows();
+    }
+
+    // Rows past what the page shows go.
+    private void DropRowsFrom(int count)
+    {
+        for (int k = _rows.Count - 1; k >= count; k--)
+        {
+            SceneObject.Destroy(_rows[k]);
+            _rows.RemoveAt(k);
+        }
     }
 
     /// <summary>Gold, silver and bronze for the top three places, by the entry's rank rather than its row.</summary>

@@ -142,7 +142,7 @@ public sealed class RankingFace : Component
         texture.ShowsEmpty = false;
         if (item.AvatarURL.Length > 0)
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
+            ImageProvider.Of(Loop.Root).SetPeerImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }
 
         // The place stands under the head, in medal colours for the first three.

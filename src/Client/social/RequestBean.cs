@@ -132,7 +132,7 @@ public sealed class RequestBean : UIBaseWindow
             if (avatar.Length > 0 && item.Transform.Find("touxiangSprite/IconTexture")?.Owner.GetComponent<UITexture>() is { } icon)
             {
                 avatar = (avatar.EndsWith('/') ? avatar : avatar + "/") + (entry.accountType == 2 ? "100" : entry.accountType == 1 ? "96" : string.Empty);
-                ImageProvider.Of(Loop.Root).SetRemoteImage(icon, avatar, Loop.Root.Storage.CheckImageSaveTime);
+                ImageProvider.Of(Loop.Root).SetPeerImage(icon, avatar, Loop.Root.Storage.CheckImageSaveTime);
             }
 
             var mark = item.Transform.Find("touxiangSprite/RightSprite")!.Owner;

@@ -26,7 +26,8 @@ public static class FaceImage
             || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https");
         if (known)
         {
-            ImageProvider.Of(texture.Loop.Root).SetRemoteImage(texture, address);
+            // Another player's picture: only a public web host's.
+            ImageProvider.Of(texture.Loop.Root).SetPeerImage(texture, address);
         }
         else
         {

@@ -156,7 +156,7 @@ public sealed class ImageProvider : Component
     /// A picture whose address another player chose (an avatar): fetched only from a public web host, never
     /// from this machine, the local network or a bare intranet name.
     /// </summary>
-    public void SetPeerImage(UITexture? widget, string? address)
+    public void SetPeerImage(UITexture? widget, string? address, bool checkTime = false)
     {
         if (FacePicture(address) is { } face)
         {
@@ -172,7 +172,7 @@ public sealed class ImageProvider : Component
             }
             return;
         }
-        SetRemoteImage(widget, url);
+        SetRemoteImage(widget, url, checkTime);
     }
 
     /// <summary>An http(s) address of a named public host: no credentials, no loopback, private, link-local or bare names.</summary>

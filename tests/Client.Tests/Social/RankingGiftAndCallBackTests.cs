@@ -288,4 +288,32 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal([Ranking.MedalColour(2), Ranking.MedalColour(3), Ranking.MedalColour(4)], colours);
         Assert.NotEqual(Ranking.MedalColour(1), colours[0]);
     }
+
+    [Fact]
+    public void A_page_shown_again_fills_the_rows_it_has_and_none_keeps_the_last_friend_s_gift_or_face()
+    {
+        var ranking = OpenRanking();
+        Ranking.Item Friend(uint uin, int rank, string avatar) =>
+            new(uin, rank, 5, "友" + uin, avatar, "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo);
+        ranking.RankingList.Clear();
+        ranking.RankingList.AddRange([Friend(21, 1, ""), Friend(22, 2, ""), Friend(23, 3, "")]);
+        ranking.ReloadRanking();
+        SceneObject[] first = ranking.Rows.ToArray();
+        var give = first[1].Transform.Find("Give")!.Owner;
+        give.GetComponent<UIButton>()!.IsEnabled = false;
+        give.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text = Ranking.GivenText;
+
+        // A shorter page: the same row objects, one fewer, each showing its own friend afresh.
+        ranking.RankingList.Clear();
+        ranking.RankingList.AddRange([Friend(31, 1, ""), Friend(32, 2, "http://192.168.1.20/face.png")]);
+        ranking.ReloadRanking();
+
+        Assert.Equal(first.Take(2), ranking.Rows);
+        Assert.DoesNotContain(first[2], ranking.Rows);
+        Assert.Equal([31u, 32u], ranking.RowItems.Select(r => r.Item.Uin));
+        Assert.True(Usable(Give(ranking, 32)));
+        Assert.Equal("送豆", Give(ranking, 32).Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+        // A picture another player named on the local network is not fetched: the row shows the default face.
+        Assert.Null(ranking.RowItems[1].Row.Transform.Find("Avatar")!.Owner.GetComponent<UITexture>()!.MainTexture);
+    }
 }

@@ -129,7 +129,7 @@ public sealed class VSPanel : UIBaseWindow
         }
         else
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(face, head.Address);
+            ImageProvider.Of(Loop.Root).SetPeerImage(face, head.Address);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class InviteRewardItem : Component
         SetLabel("playerInfo/reward/num", string.Format(CultureInfo.InvariantCulture, "x {0}", rewardCount));
         if (entry.AvatarURL.Length > 0 && Transform.Find("playerInfo/Face/Img_Face")?.Owner.GetComponent<UITexture>() is { } face)
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(face, entry.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
+            ImageProvider.Of(Loop.Root).SetPeerImage(face, entry.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }
 
         if (Transform.Find("playerInfo/name")?.Owner.GetComponent<UILabel>() is { } name)

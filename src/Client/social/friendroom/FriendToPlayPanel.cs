@@ -575,7 +575,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                     string album = Encoding.UTF8.GetString(face.m_abAlbumURL ?? [], 0, Math.Clamp((int)face.m_shAlbumURLLen, 0, face.m_abAlbumURL?.Length ?? 0));
                     if (album.Length > 0)
                     {
-                        ImageProvider.Of(Loop.Root).SetRemoteImage(head, album);
+                        ImageProvider.Of(Loop.Root).SetPeerImage(head, album);
                     }
                 }
 

@@ -265,7 +265,7 @@ public sealed class PersonalInfo : FriendWindow
         }
         else if (!string.IsNullOrEmpty(p.avatarUrl) && p.account != HubrixPlatform.Guest)
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, p.avatarUrl);
+            ImageProvider.Of(Loop.Root).SetPeerImage(_avatar, p.avatarUrl);
         }
         // A guest's stored name is an identity; the card names them as the hall does.
         Nickname = LocalStorage.ShownNick(Nickname, p.uin);
@@ -336,7 +336,7 @@ public sealed class PersonalInfo : FriendWindow
         string avatar = UtilTool.BytesText(reply.avatarUrl);
         if (avatar.Length > 0)
         {
-            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, avatar);
+            ImageProvider.Of(Loop.Root).SetPeerImage(_avatar, avatar);
         }
         string address = UtilTool.BytesText(reply.szAddress);
         if (address.Length > 0 && _region is not null)
