@@ -48,6 +48,19 @@ public class AssetTests : EngineTestBase
         Assert.Null(request.Asset);
     }
 
+    [Theory]
+    [InlineData("Text/hello", "Text/hello")]
+    [InlineData("Text//hello", "Text/hello")]
+    [InlineData("./Text/hello", "Text/hello")]
+    [InlineData("Text/./hello/", "Text/hello")]
+    [InlineData("Text\\hello", "Text/hello")]
+    [InlineData("Text/.hidden/a..b", "Text/.hidden/a..b")]
+    public void A_path_is_named_one_way_whatever_form_it_comes_in(string path, string normal)
+    {
+        Assert.True(Assets.TryNormalize(path, out string named));
+        Assert.Equal(normal, named);
+    }
+
     [Fact]
     public void An_async_load_completes_in_the_next_frame()
     {

@@ -81,6 +81,9 @@ public static class Assets
         var state = Now;
         lock (state)
         {
+            // An asset asked again is most often asked as the type its loader makes: found without a list of loaders.
+            if (state.Cache.TryGetValue((rel, typeof(T)), out var hit) && hit is T known)
+                return known;
             foreach (var loader in LoadersOf(state))
             {
                 if (!typeof(T).IsAssignableFrom(loader.Type))
@@ -151,6 +154,11 @@ public static class Assets
         normalized = "";
         if (string.IsNullOrWhiteSpace(path))
             return false;
+        if (IsPlain(path))
+        {
+            normalized = path;
+            return true;
+        }
         var p = path.Replace('\\', '/');
         if (p.StartsWith('/') || p.Contains(':') || Path.IsPathRooted(p))
             return false;
@@ -170,6 +178,30 @@ public static class Assets
             return false;
         normalized = string.Join('/', parts);
         return true;
+    }
+
+    // A path already in its normal form (names joined by single '/', none of them "." or "..", nothing rooted or
+    // controlling) is taken as it is, without splitting it.
+    private static bool IsPlain(string path)
+    {
+        if (path[0] == '/' || path[^1] == '/')
+            return false;
+        int segment = 0;
+        for (int i = 0; i <= path.Length; i++)
+        {
+            if (i == path.Length || path[i] == '/')
+            {
+                int length = i - segment;
+                if (length == 0 || (length == 1 && path[segment] == '.') || (length == 2 && path[segment] == '.' && path[segment + 1] == '.'))
+                    return false;
+                segment = i + 1;
+                continue;
+            }
+            char c = path[i];
+            if (c == '\\' || c == ':' || char.IsControl(c))
+                return false;
+        }
+        return !Path.IsPathRooted(path);
     }
 
     private static string? FindFile(string rel, string[] extensions)
