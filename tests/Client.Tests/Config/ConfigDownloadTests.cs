@@ -110,6 +110,31 @@ public class ConfigDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_document_unchanged_at_the_server_is_read_again_aside_before_any_screen_asks_for_it()
+    {
+        Prepare();
+        // Nothing staged: every end says the copy in use is current.
+        foreach (ushort id in Ids)
+        {
+            _provider.RspDownloadCfgEnd(id, 0, renewed: false);
+        }
+
+        Assert.True(_provider.IsAllDownload());
+        var match = _provider.Configs.Single(e => e.DocumentType == typeof(MatchRoot));
+        Assert.False(match.Loaded);
+        // The pool thread reads it; the loop takes it in at a later frame, with its load steps run there.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (!match.Loaded && wait.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(5);
+            Frame();
+        }
+
+        Assert.True(match.Loaded);
+        Assert.NotNull(_provider.GetConfig<MatchRoot>());
+    }
+
+    [Fact]
     public void A_failed_download_is_not_an_arrival_and_the_round_ends_naming_it_stale()
     {
         Prepare();

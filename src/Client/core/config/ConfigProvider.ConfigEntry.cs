@@ -96,6 +96,48 @@ public sealed partial class ConfigProvider
         {
             document = parsed;
             Loaded = true;
+            _asideAt++;
+        }
+
+        // Counts what was installed, so a copy parsed aside never replaces one installed while it was read.
+        private int _asideAt;
+
+        /// <summary>
+        /// Reads and maps the local copy on a pool thread and installs it on the loop, unless a document was installed
+        /// meanwhile: the first screen that asks finds it read. A copy that does not read is left to the next read.
+        /// </summary>
+        internal void ParseAside()
+        {
+            string path = FilePath;
+            Type type = DocumentType;
+            ClientRoot root = owner.Loop.Root;
+            int at = _asideAt;
+            Task.Run(() =>
+            {
+                object? parsed;
+                try
+                {
+                    parsed = XmlMapper.Parse(type, new MemoryStream(ReadBounded(path), writable: false));
+                }
+                catch (Exception e) when (XmlMapper.IsDocumentError(e))
+                {
+                    // The read on the loop tries the copy again and says what is wrong with it.
+                    return;
+                }
+                catch (Exception e)
+                {
+                    Logger.Log(root, "Config " + fileName + " not read aside: " + e);
+                    return;
+                }
+
+                MainThread.Post(() =>
+                {
+                    if (!Loaded && at == _asideAt && SceneObject.Alive(owner))
+                    {
+                        Install(AfterParse(root, parsed));
+                    }
+                });
+            });
         }
 
         private bool TryParse(string path, out object? parsed)

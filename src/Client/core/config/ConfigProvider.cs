@@ -233,6 +233,7 @@ public sealed partial class ConfigProvider : Component
         foreach (var entry in stale)
         {
             entry.Loaded = false;
+            entry.ParseAside();
             Raise(entry);
         }
     }
@@ -272,8 +273,9 @@ public sealed partial class ConfigProvider : Component
                 return false;
             }
 
-            // Unchanged at the server: the copy in use is current.
+            // Unchanged at the server: the copy in use is current, read again aside before a screen asks for it.
             entry.Loaded = false;
+            entry.ParseAside();
             return true;
         }
 
@@ -331,9 +333,12 @@ public sealed partial class ConfigProvider : Component
     }
 
     /// <summary>Maps a document's bytes onto its record and runs the record's load steps for the player of <paramref name="root"/>.</summary>
-    internal static object ParseDocument(ClientRoot root, Type type, byte[] bytes)
+    internal static object ParseDocument(ClientRoot root, Type type, byte[] bytes) =>
+        AfterParse(root, XmlMapper.Parse(type, new MemoryStream(bytes, writable: false)));
+
+    // The record's own load steps, which read the player's account: on the loop.
+    private static object AfterParse(ClientRoot root, object doc)
     {
-        object doc = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
         if (doc is FolvikGame.Core.Config.Match.Root match)
         {
             try
