@@ -172,21 +172,29 @@ public sealed class LocalPlayerStore
     }
 
     // Called under the gate by a store that writes at once; by the one writer thread of a store writing behind.
-    private void Write(byte[] bytes)
+    // False when the file (or its copy) did not take the bytes: the state stays here, and the file keeps what it held.
+    private bool Write(byte[] bytes)
     {
+        // A file that could be neither read nor set aside is never written over; the player was told at the start.
+        if (!_file.Writable)
+        {
+            return true;
+        }
         try
         {
             _file.Write(bytes);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+            StorageFault.Report("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}'", e);
+            return false;
         }
     }
 
     // The write behind's one step: the state is taken whole under the gate (its entries are never changed in place)
     // and written outside it; the one writer thread keeps writes in order.
-    private void WriteLatest()
+    private bool WriteLatest()
     {
         OrderedDictionary<uint, Entry> snapshot;
         lock (_gate)
@@ -202,7 +210,7 @@ public sealed class LocalPlayerStore
         catch (Exception e)
         {
             EngineLog.Error($"Local hall: the players' state could not be put in bytes: {e}");
-            return;
+            return true;
         }
         lock (_gate)
         {
@@ -220,7 +228,7 @@ public sealed class LocalPlayerStore
             }
             _writes++;
         }
-        Write(bytes);
+        return Write(bytes);
     }
 
     private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
