@@ -273,4 +273,44 @@ public sealed class LocalPlayerStoreTests : IDisposable
 
         Assert.Equal(new LocalPlayerStore.Held(beans == 0 ? 3 : beans, 0, 0), new LocalPlayerStore(File1).Find(1));
     }
+    [Fact]
+    public void A_full_disk_keeps_the_last_good_file_holds_the_state_tells_the_player_once_and_writes_when_room_returns()
+    {
+        var store = new LocalPlayerStore(File1, writeBehind: true);
+        store.Keep(1, new LocalPlayerStore.Held(20_000, 24, 3));
+        store.Flush();
+        byte[] good = File.ReadAllBytes(File1);
+        EngineLog.TakeNotices();
+
+        var disk = new FullDisk { Full = true };
+        store.WriteThrough = disk.Through;
+        store.Keep(1, new LocalPlayerStore.Held(28_000, 54, 6));
+        store.Flush();
+        store.Keep(1, new LocalPlayerStore.Held(29_000, 54, 7));
+        store.Flush();
+
+        Assert.True(disk.Refused >= 2);
+        Assert.True(store.Failing);
+        // Neither the file nor its copy was replaced by a short one, nor left beside a half-written temporary.
+        Assert.Equal(good, File.ReadAllBytes(File1));
+        Assert.Equal(good, File.ReadAllBytes(File1 + KeptFile.CopySuffix));
+        Assert.Equal([LocalPlayerStore.FileName, LocalPlayerStore.FileName + KeptFile.CopySuffix], Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+        // The state is held, and the player heard once that it is not being saved.
+        Assert.Equal(new LocalPlayerStore.Held(29_000, 54, 7), store.Find(1));
+        Assert.Equal([StorageFault.CannotSave], EngineLog.TakeNotices());
+        store.Keep(1, new LocalPlayerStore.Held(30_000, 54, 8));
+        store.Flush();
+        Assert.Empty(EngineLog.TakeNotices());
+
+        // Room made again: the retry writes the held state with no change to prompt it.
+        disk.Full = false;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (store.Failing && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
+        store.Flush();
+        Assert.False(store.Failing);
+        Assert.Equal(new LocalPlayerStore.Held(30_000, 54, 8), new LocalPlayerStore(File1).Find(1));
+        File.Delete(File1);
+        Assert.Equal(new LocalPlayerStore.Held(30_000, 54, 8), new LocalPlayerStore(File1).Find(1));
+    }
 }

@@ -96,11 +96,9 @@ public sealed class ToolScene : Component
         if (sceneName == SceneNames.ZovuRirur)
         {
             root.Need<ISceneFeatures>().EnteredHall(previous);
-            // What the start could not keep of the player's own files, said once the hall is up.
-            if (EngineLog.TakeNotices() is { Count: > 0 } notices)
-            {
-                root.Need<IMessageBox>().Show(string.Join("\n", notices), "确定", null);
-            }
+            // What the start could not keep of the player's own files, said once the hall is up; later ones as they come.
+            NoticeWatch.ShowWaiting(root);
+            NoticeWatch.Start(root);
         }
     }
 }

@@ -62,6 +62,9 @@ public sealed class KeptFile
     /// </summary>
     public Func<string, bool>? BeforeStep { get; set; }
 
+    /// <summary>What the bytes of a write go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
+    public Func<Stream, Stream>? WriteThrough { get; set; }
+
     /// <summary>
     /// The value of the file, or of its last good copy when the file cannot be used; null when neither holds one.
     /// <paramref name="parse"/> gives null for bytes that hold no whole value.
@@ -111,10 +114,10 @@ public sealed class KeptFile
             throw new IOException($"{bytes.Length} bytes are more than '{Path}' may hold ({MaxBytes})");
         if (BeforeStep?.Invoke("file") == false)
             return;
-        AtomicFile.Write(Path, bytes);
+        AtomicFile.Write(Path, bytes, WriteThrough);
         if (BeforeStep?.Invoke("copy") == false)
             return;
-        AtomicFile.Write(CopyPath, bytes);
+        AtomicFile.Write(CopyPath, bytes, WriteThrough);
     }
 
     private static void TryWrite(string path, byte[] bytes)

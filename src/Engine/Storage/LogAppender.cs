@@ -32,13 +32,16 @@ public sealed class LogAppender
     private TimeSpan _retryDelay = FirstRetryDelay;
 
     // Touched only by the one drain running at a time.
-    private FileStream? _stream;
+    private Stream? _stream;
     private string? _streamPath;
     private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
 
     public LogAppender(long maxBytes) => MaxBytes = maxBytes;
 
     public long MaxBytes { get; }
+
+    /// <summary>What the lines go through on their way to the file: a check's stand-in for a disk that fills up.</summary>
+    public Func<Stream, Stream>? WriteThrough { get; init; }
 
     /// <summary>Queues one line (a newline is added) for <paramref name="path"/>; never blocks on the file system.</summary>
     public void Append(string path, string line)
@@ -290,7 +293,7 @@ public sealed class LogAppender
             stream.Dispose();
             throw new IOException($"'{path}' is not a plain file");
         }
-        _stream = stream;
+        _stream = WriteThrough?.Invoke(stream) ?? stream;
         _streamPath = path;
     }
 

@@ -79,6 +79,16 @@ public sealed class LocalPlayerStore
         set => _file.BeforeStep = value;
     }
 
+    /// <summary>What the file's bytes go through on their way to the disk: see <see cref="KeptFile.WriteThrough"/>.</summary>
+    internal Func<Stream, Stream>? WriteThrough
+    {
+        get => _file.WriteThrough;
+        set => _file.WriteThrough = value;
+    }
+
+    /// <summary>Whether the last write failed and is to be tried again.</summary>
+    public bool Failing => _behind?.Failing == true;
+
     /// <summary>Whole writes of the file so far.</summary>
     public int Writes
     {
