@@ -891,9 +891,12 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
 
         // Empty, cut short, over-long, no JSON, or no plain file at all, and no copy: what is left of it may still name the guest.
         string? recovered = null;
-        if (BoundedFile.TryReadHead(file.Aside ?? GuestFile, MaxAccountFileBytes, out _) is { } head)
+        foreach (string left in new[] { file.Aside ?? GuestFile, file.CopyAside }.OfType<string>())
         {
-            recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
+            if (recovered is null && BoundedFile.TryReadHead(left, MaxAccountFileBytes, out _) is { } head)
+            {
+                recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
+            }
         }
         if (recovered is not null)
         {
