@@ -1,31 +1,28 @@
-using System.Collections;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Core;
 
 /// <summary>
 /// Shows what the engine and the hall had to tell the player while he plays (a disk that stopped taking his
-/// progress, a file that could not be kept), once the hall is up: the start's own notices are shown as the hall
-/// opens, those of later moments within a second or so.
+/// progress, a file that could not be kept), within a second or so, in any scene past the sign-in; what a start
+/// found waits for the hall or the table the player reaches first.
 /// </summary>
-public static class NoticeWatch
+public sealed class NoticeWatch : Component
 {
-    public const double EverySeconds = 1;
+    public const float EverySeconds = 1f;
 
-    private sealed class Started
-    {
-        public bool Value;
-    }
+    // Scenes where a message box would stand in the sign-in's way: the notices wait until the player is past them.
+    private static readonly HashSet<string> Waiting =
+        [nameof(SceneNames.Splash), nameof(SceneNames.Login), nameof(SceneNames.PCLogin), nameof(SceneNames.Loading)];
 
-    /// <summary>Starts the watch of <paramref name="root"/>, once a run.</summary>
-    public static void Start(ClientRoot root)
+    private float _next;
+
+    /// <summary>Starts the watch of the app's loop, kept across scenes.</summary>
+    public static void Install()
     {
-        Started started = root.Get<Started>();
-        if (started.Value)
-        {
-            return;
-        }
-        started.Value = RoutineManager.StartRoutine(root, Watch(root)) is not null;
+        var obj = new SceneObject(nameof(NoticeWatch));
+        SceneObject.KeepAcrossScenes(obj);
+        obj.AddComponent<NoticeWatch>();
     }
 
     /// <summary>Shows the notices waiting now, if any.</summary>
@@ -37,12 +34,16 @@ public static class NoticeWatch
         }
     }
 
-    private static IEnumerator Watch(ClientRoot root)
+    protected override void OnUpdate()
     {
-        while (true)
+        if (GameTime.UnscaledTime < _next)
         {
-            yield return new WaitRealSeconds((float)EverySeconds);
-            ShowWaiting(root);
+            return;
+        }
+        _next = GameTime.UnscaledTime + EverySeconds;
+        if (!Waiting.Contains(Loop.ActiveScene.Name))
+        {
+            ShowWaiting(Loop.Root);
         }
     }
 }

@@ -96,9 +96,8 @@ public sealed class ToolScene : Component
         if (sceneName == SceneNames.ZovuRirur)
         {
             root.Need<ISceneFeatures>().EnteredHall(previous);
-            // What the start could not keep of the player's own files, said once the hall is up; later ones as they come.
+            // What the start could not keep of the player's own files, said as soon as the hall is up.
             NoticeWatch.ShowWaiting(root);
-            NoticeWatch.Start(root);
         }
     }
 }

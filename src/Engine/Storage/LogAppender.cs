@@ -35,6 +35,7 @@ public sealed class LogAppender
     private Stream? _stream;
     private string? _streamPath;
     private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
+    private bool _refused;
 
     public LogAppender(long maxBytes) => MaxBytes = maxBytes;
 
@@ -182,10 +183,14 @@ public sealed class LogAppender
             {
                 Write(groups[i].Key, Utf8.GetBytes(text.ToString()));
                 dropped = 0;
+                _refused = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                EngineLog.WarningOnce("log:" + ex.GetType().Name, $"The log file cannot be written ({ex.Message}); its lines are held until it can");
+                // Said once a spell of refusals (the drain has no loop to remember it by): not again at every retry.
+                if (!_refused)
+                    EngineLog.Warning($"The log file cannot be written ({ex.Message}); its lines are held until it can");
+                _refused = true;
                 Close();
                 return [.. groups.Skip(i).SelectMany(g => g)];
             }
