@@ -198,4 +198,45 @@ public class LaunchTests
             Directory.Delete(data, recursive: true);
         }
     }
+    [Fact]
+    public void Both_copies_of_the_players_file_damaged_are_kept_aside_said_in_the_log_and_the_player_comes_back_as_he_was()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        string file = Path.Combine(data, FolvikGame.Platform.Hall.LocalPlayerStore.FileName);
+        string copy = file + KeptFile.CopySuffix;
+        try
+        {
+            Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "4321");
+            try
+            {
+                Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            }
+            finally
+            {
+                Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", null);
+            }
+            byte[] whole = File.ReadAllBytes(file);
+            byte[] cut = whole[..(whole.Length / 2)];
+            byte[] random = new Random(84).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 2000);
+            File.WriteAllBytes(file, cut);
+            File.WriteAllBytes(copy, random);
+
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+
+            Assert.Equal(cut, File.ReadAllBytes(file + KeptFile.AsideSuffix));
+            Assert.Equal(random, File.ReadAllBytes(copy + KeptFile.AsideSuffix));
+            string log = File.ReadAllText(Path.Combine(data, FolvikGame.Platform.Hall.HallSdkLog.FileName));
+            Assert.Contains("nor its last good copy is usable", log);
+            Assert.Contains("kept as " + Path.GetFileName(file) + KeptFile.AsideSuffix, log);
+            // The guest signed in again with the beans he had, not a new player's.
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            Assert.Equal(4321, doc.RootElement.GetProperty("players").EnumerateObject().Single().Value.GetProperty("beans").GetInt64());
+        }
+        finally
+        {
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }
