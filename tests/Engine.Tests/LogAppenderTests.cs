@@ -49,11 +49,14 @@ public class LogAppenderTests : EngineTestBase
                 File.Delete(kept);
         }
     }
-    [Fact]
-    public void Lines_a_full_disk_refuses_are_held_and_written_whole_and_in_order_once_it_takes_them()
+    // the disk's refusal: full (ENOSPC) or failing (EIO)
+    [Theory]
+    [InlineData(FullDisk.NoSpace)]
+    [InlineData(FullDisk.InputOutput)]
+    public void Lines_a_full_disk_refuses_are_held_and_written_whole_and_in_order_once_it_takes_them(int code)
     {
         string path = Path.Combine(Root, "logs", "full.log");
-        var disk = new FullDisk();
+        var disk = new FullDisk { Code = code };
         var log = new LogAppender(1024 * 1024) { WriteThrough = disk.Through };
         log.Append(path, "before the disk filled");
         Assert.True(log.Flush(TimeSpan.FromSeconds(10)));

@@ -292,8 +292,11 @@ public sealed class LocalPlayerStoreTests : IDisposable
 
         Assert.Equal(new LocalPlayerStore.Held(beans == 0 ? 3 : beans, 0, 0), new LocalPlayerStore(File1).Find(1));
     }
-    [Fact]
-    public void A_full_disk_keeps_the_last_good_file_holds_the_state_tells_the_player_once_and_writes_when_room_returns()
+    // the disk's refusal: full (ENOSPC) or failing (EIO)
+    [Theory]
+    [InlineData(FullDisk.NoSpace)]
+    [InlineData(FullDisk.InputOutput)]
+    public void A_full_disk_keeps_the_last_good_file_holds_the_state_tells_the_player_once_and_writes_when_room_returns(int code)
     {
         var store = new LocalPlayerStore(File1, writeBehind: true);
         store.Keep(1, new LocalPlayerStore.Held(20_000, 24, 3));
@@ -301,7 +304,7 @@ public sealed class LocalPlayerStoreTests : IDisposable
         byte[] good = File.ReadAllBytes(File1);
         EngineLog.TakeNotices();
 
-        var disk = new FullDisk { Full = true };
+        var disk = new FullDisk { Full = true, Code = code };
         store.WriteThrough = disk.Through;
         store.Keep(1, new LocalPlayerStore.Held(28_000, 54, 6));
         store.Flush();

@@ -8,8 +8,12 @@ namespace FolvikGame.Tests;
 public sealed class FullDisk
 {
     public const int NoSpace = 28;
+    public const int InputOutput = 5;
 
     public volatile bool Full;
+
+    /// <summary>The errno the refusals carry: ENOSPC unless set (EIO for a failing disk).</summary>
+    public int Code { get; init; } = NoSpace;
 
     /// <summary>Writes refused so far.</summary>
     public int Refused;
@@ -19,7 +23,7 @@ public sealed class FullDisk
     private IOException Fail()
     {
         Interlocked.Increment(ref Refused);
-        return new IOException("No space left on device", NoSpace);
+        return new IOException(Code == NoSpace ? "No space left on device" : "Input/output error", Code);
     }
 
     private sealed class Filling(FullDisk disk, Stream inner) : Stream
