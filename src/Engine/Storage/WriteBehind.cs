@@ -57,10 +57,17 @@ public sealed class WriteBehind
     }
 
     /// <summary>Tells the writer the state changed; starts it when none is running.</summary>
-    public void Changed()
+    public void Changed() => Start(retry: false);
+
+    private void Start(bool retry)
     {
         lock (_gate)
         {
+            // A new change is tried again soon if it fails too; only the retries of one unchanged state space out.
+            if (!retry)
+            {
+                _retryDelay = FirstRetryDelay;
+            }
             _dirty = true;
             if (_writing)
             {
@@ -120,7 +127,7 @@ public sealed class WriteBehind
                 {
                     // A timer's thread is a background one: a retry to come never holds the process at its exit.
                     _retry?.Dispose();
-                    _retry = new Timer(_ => Changed(), null, _retryDelay, Timeout.InfiniteTimeSpan);
+                    _retry = new Timer(_ => Start(retry: true), null, _retryDelay, Timeout.InfiniteTimeSpan);
                     _retryDelay = TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
                 }
             }
