@@ -9,6 +9,9 @@ public static class Program
 {
     public const string Title = "Folvik 福维克";
 
+    /// <summary>What a second start on a data folder another client holds shows before it ends.</summary>
+    public const string AlreadyRunning = "游戏已在运行中\n\n同一份存档只能由一个游戏窗口使用，请回到已打开的游戏窗口。\n按任意键或关闭窗口退出。";
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -94,6 +97,8 @@ public static class Program
             // The script engine's one-time setup runs now on a pool thread, not in the first mini-game click.
             _ = ScriptHost.JsEnvManager.WarmAhead();
             ClientScenes.RegisterAll(host.Loop);
+            // What the player must hear while he plays (a disk that stopped taking his progress) is shown as it comes.
+            NoticeWatch.Install();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))
             {
@@ -105,7 +110,7 @@ public static class Program
             {
                 Composition.WindowPreview.Schedule(window);
             }
-        });
+        }, AlreadyRunning);
     }
 
     // A whole number from the environment within its bounds; anything else leaves the default.

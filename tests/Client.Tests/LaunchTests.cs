@@ -95,4 +95,148 @@ public class LaunchTests
         int saveWarnings = err.ToString().Split('\n').Count(l => l.Contains("Cannot save preferences", StringComparison.Ordinal));
         Assert.True(saveWarnings <= 1, err.ToString());
     }
+    // Every entry of the folder with its size, time and bytes (the held lock file cannot be opened, and holds none):
+    // what a start that touches nothing leaves as it was.
+    private static string[] Snapshot(string folder) =>
+        Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(e => File.Exists(e)
+                ? $"{e} {new FileInfo(e).Length} {File.GetLastWriteTimeUtc(e):O} {(Path.GetFileName(e) == DataFolderLock.FileName ? "" : Convert.ToHexString(File.ReadAllBytes(e)))}"
+                : $"{e}/ {Directory.GetLastWriteTimeUtc(e):O}")
+            .ToArray();
+
+    private static (int Rc, string Err) MainWithError(params string[] args)
+    {
+        var old = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try
+        {
+            return (Program.Main(args), err.ToString());
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+    }
+
+    [Fact]
+    public void A_second_client_on_a_held_data_folder_ends_with_its_own_code_and_touches_nothing()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        try
+        {
+            // A first run leaves the folder's files; then a client holds the folder as a running one does.
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", data]));
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+            string[] before = Snapshot(data);
+            using (DataFolderLock first = DataFolderLock.Take(data))
+            {
+                Assert.Equal(DataFolderLockState.Owned, first.State);
+
+                var (rc, err) = MainWithError("--headless", "--frames", "3", "--data-dir", data);
+
+                Assert.Equal(AppHost.FolderHeldExitCode, rc);
+                Assert.Contains("already running on the data folder", err);
+                Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+                Assert.Equal(before, Snapshot(data));
+            }
+            // Let go, the folder is the next start's again.
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", data]));
+        }
+        finally
+        {
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_client_running_in_another_process_refuses_the_start_and_killed_leaves_no_lock_behind()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        string client = Path.Combine(AppContext.BaseDirectory, "Folvik.dll");
+        using var other = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("dotnet", [client, "--headless", "--data-dir", data])
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        other.ErrorDataReceived += (_, _) => { };
+        other.OutputDataReceived += (_, _) => { };
+        other.BeginErrorReadLine();
+        other.BeginOutputReadLine();
+        try
+        {
+            // Up to a minute for the other client's start, seen as its lock taken.
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            while (true)
+            {
+                Assert.False(other.HasExited, "the other client ended");
+                using (DataFolderLock probe = DataFolderLock.Take(data))
+                {
+                    if (probe.State == DataFolderLockState.HeldElsewhere)
+                        break;
+                }
+                Assert.True(started.Elapsed < TimeSpan.FromMinutes(1), "the other client never took its folder");
+                Thread.Sleep(20);
+            }
+
+            Assert.Equal(AppHost.FolderHeldExitCode, MainWithError("--headless", "--frames", "3", "--data-dir", data).Rc);
+
+            // Killed as kill -9 would: nothing of it stands in the next start's way.
+            other.Kill(entireProcessTree: true);
+            other.WaitForExit();
+            Assert.True(File.Exists(Path.Combine(data, DataFolderLock.FileName)));
+            Assert.Equal(0, MainWithError("--headless", "--frames", "3", "--data-dir", data).Rc);
+        }
+        finally
+        {
+            if (!other.HasExited)
+                other.Kill(entireProcessTree: true);
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+    [Fact]
+    public void Both_copies_of_the_players_file_damaged_are_kept_aside_said_in_the_log_and_the_player_comes_back_as_he_was()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        string file = Path.Combine(data, FolvikGame.Platform.Hall.LocalPlayerStore.FileName);
+        string copy = file + KeptFile.CopySuffix;
+        try
+        {
+            Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "4321");
+            try
+            {
+                Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            }
+            finally
+            {
+                Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", null);
+            }
+            byte[] whole = File.ReadAllBytes(file);
+            byte[] cut = whole[..(whole.Length / 2)];
+            byte[] random = new Random(84).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 2000);
+            File.WriteAllBytes(file, cut);
+            File.WriteAllBytes(copy, random);
+
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+
+            Assert.Equal(cut, File.ReadAllBytes(file + KeptFile.AsideSuffix));
+            Assert.Equal(random, File.ReadAllBytes(copy + KeptFile.AsideSuffix));
+            string log = File.ReadAllText(Path.Combine(data, FolvikGame.Platform.Hall.HallSdkLog.FileName));
+            Assert.Contains("nor its last good copy is usable", log);
+            Assert.Contains("kept as " + Path.GetFileName(file) + KeptFile.AsideSuffix, log);
+            // The guest signed in again with the beans he had, not a new player's.
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            Assert.Equal(4321, doc.RootElement.GetProperty("players").EnumerateObject().Single().Value.GetProperty("beans").GetInt64());
+        }
+        finally
+        {
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -49,4 +49,49 @@ public class LogAppenderTests : EngineTestBase
                 File.Delete(kept);
         }
     }
+    // the disk's refusal: full (ENOSPC) or failing (EIO)
+    [Theory]
+    [InlineData(FullDisk.NoSpace)]
+    [InlineData(FullDisk.InputOutput)]
+    public void Lines_a_full_disk_refuses_are_held_and_written_whole_and_in_order_once_it_takes_them(int code)
+    {
+        string path = Path.Combine(Root, "logs", "full.log");
+        var disk = new FullDisk { Code = code };
+        var log = new LogAppender(1024 * 1024) { WriteThrough = disk.Through };
+        log.Append(path, "before the disk filled");
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+
+        disk.Full = true;
+        for (int i = 0; i < 50; i++)
+            log.Append(path, $"line {i} while full");
+        // Refused, and held rather than thrown on a pool thread (which would end the process).
+        Assert.False(log.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(disk.Refused > 0);
+        Assert.True(log.HoldingBack);
+        Assert.Equal(["before the disk filled"], File.ReadAllLines(path));
+
+        disk.Full = false;
+        log.Append(path, "after room was made");
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(["before the disk filled", .. Enumerable.Range(0, 50).Select(i => $"line {i} while full"), "after room was made"], File.ReadAllLines(path));
+        Assert.False(log.HoldingBack);
+    }
+
+    [Fact]
+    public void Held_lines_are_written_by_the_retry_alone_when_nothing_more_is_logged()
+    {
+        string path = Path.Combine(Root, "logs", "retry.log");
+        var disk = new FullDisk { Full = true };
+        var log = new LogAppender(1024 * 1024) { WriteThrough = disk.Through };
+        log.Append(path, "kept for later");
+        Assert.False(log.Flush(TimeSpan.FromSeconds(10)));
+
+        disk.Full = false;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (log.HoldingBack && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(["kept for later"], File.ReadAllLines(path));
+    }
 }

@@ -376,6 +376,63 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(LocalSession.StartBeans + 5000, third.Session!.Beans);
     }
 
+    // how both copies of the players' file are damaged (and whether the journal is too) -> whether the player comes back
+    [Theory]
+    [InlineData("file cut to half, copy random", true)]
+    [InlineData("file emptied, copy random", true)]
+    [InlineData("file random, copy random, journal random", false)]
+    public void Both_copies_damaged_keep_both_aside_and_never_open_a_claim_again_where_anything_still_says_it_was_made(string how, bool back)
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        Assert.Contains("\"result\":0", ClaimSystemMail(first, 1002));
+        LocalHallServices.Missions(first)!.MarkRewarded(101);
+        first.Session.Diamonds = 24;
+        var held = (first.Session.Beans, first.Session.Diamonds);
+        first.Store!.Flush();
+        string file = Path.Combine(Files, LocalPlayerStore.FileName);
+        string copy = file + KeptFile.CopySuffix;
+        byte[] whole = File.ReadAllBytes(file);
+        byte[] random = new Random(84).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 3000);
+        (byte[] damagedFile, byte[] damagedCopy) = how switch
+        {
+            "file cut to half, copy random" => (whole[..(whole.Length / 2)], random),
+            "file emptied, copy random" => (Array.Empty<byte>(), random),
+            _ => (random, random[100..]),
+        };
+        File.WriteAllBytes(file, damagedFile);
+        File.WriteAllBytes(copy, damagedCopy);
+        if (!back)
+        {
+            File.WriteAllBytes(file + LocalPlayerJournal.Suffix, random[..500]);
+        }
+        EngineLog.TakeNotices();
+
+        LocalHall next = StartedWithStore();
+
+        Assert.Equal([back ? LocalPlayerStore.PlayersRecovered : LocalPlayerStore.PlayersLost], EngineLog.TakeNotices());
+        // Both damaged files are kept as they were, whatever the start goes on with.
+        Assert.Equal(damagedFile, File.ReadAllBytes(file + KeptFile.AsideSuffix));
+        Assert.Equal(damagedCopy, File.ReadAllBytes(copy + KeptFile.AsideSuffix));
+        if (back)
+        {
+            Assert.Equal(held, (next.Session!.Beans, next.Session.Diamonds));
+            Assert.Contains("\"result\":1201", ClaimSystemMail(next, 1002));
+            Assert.True(LocalHallServices.Missions(next)!.IsRewarded(101));
+            Assert.Equal(held.Beans, next.Session.Beans);
+            // The start after reads what the recovery wrote, with nothing more to tell.
+            LocalHall third = StartedWithStore();
+            Assert.Empty(EngineLog.TakeNotices());
+            Assert.Equal(held, (third.Session!.Beans, third.Session.Diamonds));
+            Assert.True(LocalHallServices.Missions(third)!.IsRewarded(101));
+        }
+        else
+        {
+            // Nothing of the player reads: he starts afresh, told so, beside the kept files.
+            Assert.Equal(LocalSession.StartBeans, next.Session!.Beans);
+        }
+    }
+
     [Fact]
     public void Mission_progress_and_claims_are_back_at_the_next_start_for_the_same_player_only()
     {

@@ -62,6 +62,15 @@ public sealed class LocalPlayerStoreTests : IDisposable
                 File.WriteAllText(File1, "{ not json");
                 File.Delete(File1 + KeptFile.CopySuffix);
                 break;
+            case "journal damaged too":
+                File.WriteAllText(File1, "{ not json");
+                File.WriteAllText(File1 + KeptFile.CopySuffix, "{ not json either");
+                File.WriteAllBytes(File1 + LocalPlayerJournal.Suffix, new Random(6).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 2000));
+                break;
+            case "all gone but the journal":
+                File.Delete(File1);
+                File.Delete(File1 + KeptFile.CopySuffix);
+                break;
         }
     }
 
@@ -73,8 +82,10 @@ public sealed class LocalPlayerStoreTests : IDisposable
     [InlineData("folder", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
     [InlineData("gone", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
     [InlineData("no players", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
-    [InlineData("copy damaged too", KeptFileState.Lost, false, LocalPlayerStore.PlayersLost)]
-    [InlineData("copy gone too", KeptFileState.Lost, false, LocalPlayerStore.PlayersLost)]
+    [InlineData("copy damaged too", KeptFileState.Lost, true, LocalPlayerStore.PlayersRecovered)]
+    [InlineData("copy gone too", KeptFileState.Lost, true, LocalPlayerStore.PlayersRecovered)]
+    [InlineData("journal damaged too", KeptFileState.Lost, false, LocalPlayerStore.PlayersLost)]
+    [InlineData("all gone but the journal", KeptFileState.None, true, LocalPlayerStore.PlayersRecovered)]
     [InlineData("intact", KeptFileState.Read, true, null)]
     public void A_damaged_players_file_starts_from_its_last_good_copy_keeps_the_damaged_one_and_tells_the_player(
         string how, KeptFileState state, bool restored, string? notice)
@@ -89,7 +100,15 @@ public sealed class LocalPlayerStoreTests : IDisposable
         Assert.Equal(state, next.State);
         Assert.Equal(notice is null ? [] : [notice], EngineLog.TakeNotices());
         string[] aside = Directory.GetFileSystemEntries(_dir, LocalPlayerStore.FileName + KeptFile.AsideSuffix + "*");
-        Assert.Equal(how is "gone" or "intact" ? 0 : 1, aside.Length);
+        Assert.Equal(how is "gone" or "intact" or "all gone but the journal" ? 0 : 1, aside.Length);
+        // A damaged copy is kept aside as well, as it was: neither damaged file is ever written over.
+        string copyAside = File1 + KeptFile.CopySuffix + KeptFile.AsideSuffix;
+        Assert.Equal(how is "copy damaged too" or "journal damaged too", File.Exists(copyAside));
+        if (File.Exists(copyAside))
+        {
+            Assert.Equal("{ not json either", File.ReadAllText(copyAside));
+            Assert.Equal("{ not json", File.ReadAllText(aside.Single()));
+        }
 
         // A start from the copy puts the file back: the start after reads it and has nothing to tell.
         if (restored)
@@ -272,5 +291,80 @@ public sealed class LocalPlayerStoreTests : IDisposable
         store.Flush();
 
         Assert.Equal(new LocalPlayerStore.Held(beans == 0 ? 3 : beans, 0, 0), new LocalPlayerStore(File1).Find(1));
+    }
+    // the disk's refusal: full (ENOSPC) or failing (EIO)
+    [Theory]
+    [InlineData(FullDisk.NoSpace)]
+    [InlineData(FullDisk.InputOutput)]
+    public void A_full_disk_keeps_the_last_good_file_holds_the_state_tells_the_player_once_and_writes_when_room_returns(int code)
+    {
+        var store = new LocalPlayerStore(File1, writeBehind: true);
+        store.Keep(1, new LocalPlayerStore.Held(20_000, 24, 3));
+        store.Flush();
+        byte[] good = File.ReadAllBytes(File1);
+        EngineLog.TakeNotices();
+
+        var disk = new FullDisk { Full = true, Code = code };
+        store.WriteThrough = disk.Through;
+        store.Keep(1, new LocalPlayerStore.Held(28_000, 54, 6));
+        store.Flush();
+        store.Keep(1, new LocalPlayerStore.Held(29_000, 54, 7));
+        store.Flush();
+
+        Assert.True(disk.Refused >= 2);
+        Assert.True(store.Failing);
+        // Neither the file nor its copy was replaced by a short one, nor left beside a half-written temporary.
+        Assert.Equal(good, File.ReadAllBytes(File1));
+        Assert.Equal(good, File.ReadAllBytes(File1 + KeptFile.CopySuffix));
+        Assert.Equal([LocalPlayerStore.FileName, LocalPlayerStore.FileName + LocalPlayerJournal.Suffix, LocalPlayerStore.FileName + KeptFile.CopySuffix],
+            Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // The state is held, and the player heard once that it is not being saved.
+        Assert.Equal(new LocalPlayerStore.Held(29_000, 54, 7), store.Find(1));
+        Assert.Equal([StorageFault.CannotSave], EngineLog.TakeNotices());
+        store.Keep(1, new LocalPlayerStore.Held(30_000, 54, 8));
+        store.Flush();
+        Assert.Empty(EngineLog.TakeNotices());
+
+        // Room made again: the retry writes the held state with no change to prompt it.
+        disk.Full = false;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (store.Failing && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(10);
+        store.Flush();
+        Assert.False(store.Failing);
+        Assert.Equal(new LocalPlayerStore.Held(30_000, 54, 8), new LocalPlayerStore(File1).Find(1));
+        File.Delete(File1);
+        Assert.Equal(new LocalPlayerStore.Held(30_000, 54, 8), new LocalPlayerStore(File1).Find(1));
+    }
+
+    [Fact]
+    public void Both_copies_cut_anywhere_give_back_only_values_read_whole_and_never_a_cut_one()
+    {
+        KeptBefore();
+        byte[] whole = File.ReadAllBytes(File1);
+        File.Delete(File1 + LocalPlayerJournal.Suffix);
+        int rich = 0, mails = 0;
+        for (int cut = 0; cut < whole.Length; cut++)
+        {
+            foreach (string f in Directory.GetFiles(_dir))
+                File.Delete(f);
+            File.WriteAllBytes(File1, whole.AsSpan(0, cut).ToArray());
+            File.WriteAllBytes(File1 + KeptFile.CopySuffix, new Random(cut).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 300));
+
+            var next = new LocalPlayerStore(File1);
+            LocalPlayerStore.Held? held = next.Find(4242);
+            int? mail = next.FindSection(4242, "mail")?.GetProperty("next").GetInt32();
+            Assert.True(held is null || held == Rich, $"cut at {cut}: {held}");
+            Assert.True(mail is null or 1004, $"cut at {cut}: {mail}");
+            Assert.True(next.Find(7) is null || next.Find(7) == new LocalPlayerStore.Held(500, 0, 0));
+            rich += held is null ? 0 : 1;
+            mails += mail is null ? 0 : 1;
+            // Both damaged files stay as they were, beside whatever the start goes on with.
+            Assert.Equal(whole.AsSpan(0, cut).ToArray(), File.ReadAllBytes(File1 + KeptFile.AsideSuffix));
+            Assert.True(File.Exists(File1 + KeptFile.CopySuffix + KeptFile.AsideSuffix));
+        }
+        // Cut past the player's entry, the file gives him back whole.
+        Assert.True(rich > whole.Length / 3, $"{rich} of {whole.Length}");
+        Assert.True(mails > whole.Length / 3, $"{mails} of {whole.Length}");
     }
 }

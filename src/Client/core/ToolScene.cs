@@ -96,11 +96,8 @@ public sealed class ToolScene : Component
         if (sceneName == SceneNames.ZovuRirur)
         {
             root.Need<ISceneFeatures>().EnteredHall(previous);
-            // What the start could not keep of the player's own files, said once the hall is up.
-            if (EngineLog.TakeNotices() is { Count: > 0 } notices)
-            {
-                root.Need<IMessageBox>().Show(string.Join("\n", notices), "确定", null);
-            }
+            // What the start could not keep of the player's own files, said as soon as the hall is up.
+            NoticeWatch.ShowWaiting(root);
         }
     }
 }

@@ -142,10 +142,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         {
             return false;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temp = full + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, full, overwrite: true);
+        AtomicFile.Write(full, bytes);
         return true;
     }
 

@@ -94,7 +94,7 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins, Scri
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(Path.Join(Folder, stem + kind), body);
+            AtomicFile.Write(Path.Join(Folder, stem + kind), body);
             EngineLog.Info("script image saved for " + shown);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

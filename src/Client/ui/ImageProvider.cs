@@ -282,7 +282,8 @@ public sealed class ImageProvider : Component
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, body);
+            // Whole or not at all: a full disk leaves no cut picture for the next start to find.
+            AtomicFile.Write(path, body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

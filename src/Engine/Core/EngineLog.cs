@@ -48,6 +48,24 @@ public static class EngineLog
         Warning(logText);
     }
 
+    /// <summary>
+    /// As <see cref="Notice"/>, only the first time <paramref name="key"/> is seen in the loop: the player hears it
+    /// once a run. False when it was heard already, and nothing was logged.
+    /// </summary>
+    public static bool NoticeOnce(string key, string playerText, string logText)
+    {
+        if (Now is { } state)
+        {
+            lock (state.Once)
+            {
+                if (!state.Once.Add("notice:" + key))
+                    return false;
+            }
+        }
+        Notice(playerText, logText);
+        return true;
+    }
+
     /// <summary>The notices waiting for the player, oldest first; they are handed out once.</summary>
     public static IReadOnlyList<string> TakeNotices()
     {

@@ -52,8 +52,19 @@ public sealed class AppHost
     public static int Run(LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup) =>
         Run(new GameLoop(new SystemClock()), options, title, backend, setup);
 
-    /// <summary>Opens the host on the app's own <paramref name="loop"/>, which it binds to this thread.</summary>
-    public static int Run(GameLoop loop, LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup)
+    /// <summary>The exit code of a start refused because another client runs on the same data folder.</summary>
+    public const int FolderHeldExitCode = 75;
+
+    /// <summary>How long the window of a refused start stays open unless the player closes it first.</summary>
+    public const double FolderHeldSeconds = 10;
+
+    /// <summary>
+    /// Opens the host on the app's own <paramref name="loop"/>, which it binds to this thread. The loop owns its data
+    /// folder while it runs; when another client holds it, <paramref name="folderHeldText"/> is shown in the window
+    /// (the standard error alone when headless), nothing of the folder is touched and the run ends with
+    /// <see cref="FolderHeldExitCode"/>.
+    /// </summary>
+    public static int Run(GameLoop loop, LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup, string folderHeldText = "")
     {
         ArgumentNullException.ThrowIfNull(loop);
         using IDisposable bound = loop.MakeCurrent();
@@ -68,6 +79,18 @@ public sealed class AppHost
         {
             loop.Paths.PersistentDataPath = Path.GetFullPath(options.DataDir);
         }
+        // Taken before anything of the app reads or writes the folder; let go only once the run is over.
+        string folder = loop.Paths.PersistentDataPath;
+        using DataFolderLock folderLock = DataFolderLock.Take(folder);
+        if (folderLock.State == DataFolderLockState.Unavailable)
+        {
+            Console.Error.WriteLine($"The data folder '{folder}' cannot be locked ({folderLock.Problem}); running without the guard against a second client.");
+        }
+        if (folderLock.State == DataFolderLockState.HeldElsewhere && options.Headless)
+        {
+            Console.Error.WriteLine($"Another client is already running on the data folder '{folder}'; this one ends without touching it.");
+            return FolderHeldExitCode;
+        }
         IGraphics graphics;
         try
         {
@@ -79,6 +102,19 @@ public sealed class AppHost
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+
+        if (folderLock.State == DataFolderLockState.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another client is already running on the data folder '{folder}'; this one ends without touching it.");
+            try
+            {
+                return ShowFolderHeld(loop, graphics, backend!, options, folderHeldText);
+            }
+            finally
+            {
+                graphics.Dispose();
+            }
         }
 
         StartupProfile.Start();
@@ -94,6 +130,50 @@ public sealed class AppHost
             hosted.Host = null;
             Audio.Shutdown();
             graphics.Dispose();
+        }
+    }
+
+    // The refused start's one screen: the text until the player closes it or it closes by itself. It reads the player's
+    // input only to close; no scene, asset, sound or file of the data folder is opened (a screenshot asked for is written).
+    private static int ShowFolderHeld(GameLoop loop, IGraphics graphics, IHostBackend backend, LaunchOptions options, string text)
+    {
+        loop.Input.Reset(backend.CreateInput());
+        var shown = Stopwatch.StartNew();
+        for (int frame = 1; ; frame++)
+        {
+            bool last = graphics.CloseRequested || (options.Frames > 0 && frame >= options.Frames) || shown.Elapsed.TotalSeconds >= FolderHeldSeconds;
+            ViewTransform view = Screen.Update(graphics.Width, graphics.Height);
+            graphics.View = view;
+            loop.Input.BeginFrame(view);
+            last |= frame > 1 && loop.Input.AnyKeyDown;
+            graphics.BeginFrame(Color.FromBytes(24, 30, 40));
+            DrawCentred(graphics, text, Screen.DesignHeight / 2f - 100, 52, 32, Color.White);
+            bool written = graphics.EndFrame(last ? options.Screenshot : null);
+            if (last)
+            {
+                if (options.Screenshot is not null && !written)
+                {
+                    Console.Error.WriteLine($"Could not write the screenshot {options.Screenshot}.");
+                }
+                return FolderHeldExitCode;
+            }
+            Thread.Sleep(25);
+        }
+    }
+
+    private static void DrawCentred(IGraphics graphics, string text, float top, float heading, float body, Color color)
+    {
+        float y = top;
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            // The first line is the heading.
+            float size = i == 0 ? heading : body;
+            System.Numerics.Vector2 extent = graphics.Text.Measure(line, size);
+            graphics.Text.Prepare(line);
+            graphics.DrawText(line, new System.Numerics.Vector2((Screen.DesignWidth - extent.X) / 2f, y), size, color);
+            y += size * 1.5f;
         }
     }
 

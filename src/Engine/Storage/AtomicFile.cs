@@ -14,7 +14,13 @@ public static class AtomicFile
     private static readonly TimeSpan StaleAge = TimeSpan.FromMinutes(10);
 
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="path"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, null);
+
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/>, the bytes going through <paramref name="through"/> (a check's
+    /// stand-in for a disk that fills up) on their way to the temporary file.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? through)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
@@ -22,9 +28,12 @@ public static class AtomicFile
         var tmp = $"{full}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
+            // Flushed to the disk before the rename: a disk that fills up fails the write here, and the old file stays.
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                Stream target = through?.Invoke(fs) ?? fs;
+                target.Write(bytes);
+                target.Flush();
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, full, overwrite: true);

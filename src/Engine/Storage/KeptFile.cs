@@ -12,7 +12,11 @@ public enum KeptFileState
     /// <summary>The file could not be used (or was gone); it was set aside and its last good copy was read instead.</summary>
     FromCopy,
 
-    /// <summary>The file could not be used and no good copy was left: it was set aside and the value starts afresh.</summary>
+    /// <summary>
+    /// Neither the file nor its copy could be used: both were set aside (the copy when it was there) and kept, never
+    /// written over; the owner may still read what is left of them (<see cref="KeptFile.Aside"/>,
+    /// <see cref="KeptFile.CopyAside"/>), and otherwise the value starts afresh beside them.
+    /// </summary>
     Lost,
 
     /// <summary>The file could not be used nor set aside: it is never written over, so nothing is kept this run.</summary>
@@ -53,6 +57,9 @@ public sealed class KeptFile
     /// <summary>Where the unusable file was set aside, when it was.</summary>
     public string? Aside { get; private set; }
 
+    /// <summary>Where the unusable copy was set aside, when the file could not be used either.</summary>
+    public string? CopyAside { get; private set; }
+
     /// <summary>Whether writes may replace the file: not while an unusable file stands in its place.</summary>
     public bool Writable => State != KeptFileState.Stuck;
 
@@ -61,6 +68,9 @@ public sealed class KeptFile
     /// false stops the write there for good, as a process killed at that moment would.
     /// </summary>
     public Func<string, bool>? BeforeStep { get; set; }
+
+    /// <summary>What the bytes of a write go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
+    public Func<Stream, Stream>? WriteThrough { get; set; }
 
     /// <summary>
     /// The value of the file, or of its last good copy when the file cannot be used; null when neither holds one.
@@ -84,7 +94,7 @@ public sealed class KeptFile
             }
             problem = "it holds no whole value";
         }
-        var copy = ReadCopy(parse, out var copyBytes);
+        var copy = ReadCopy(parse, out var copyBytes, out var copyThere);
         if (!there)
         {
             State = copy is null ? KeptFileState.None : KeptFileState.FromCopy;
@@ -95,6 +105,17 @@ public sealed class KeptFile
             Problem = problem;
             Aside = SetAside(Path);
             State = Aside is null ? KeptFileState.Stuck : copy is null ? KeptFileState.Lost : KeptFileState.FromCopy;
+        }
+        if (copy is null && copyThere && State != KeptFileState.Stuck)
+        {
+            // The damaged copy is kept too: the next write must not put a fresh value over the last of the player's.
+            CopyAside = SetAside(CopyPath);
+            if (!there)
+                Problem = "it was gone, and its last good copy is not usable";
+            if (CopyAside is null)
+                State = KeptFileState.Stuck;
+            else if (!there)
+                State = KeptFileState.Lost;
         }
         // The file takes the copy's bytes back at once, so the next start reads it and has nothing to tell.
         if (State == KeptFileState.FromCopy)
@@ -111,10 +132,10 @@ public sealed class KeptFile
             throw new IOException($"{bytes.Length} bytes are more than '{Path}' may hold ({MaxBytes})");
         if (BeforeStep?.Invoke("file") == false)
             return;
-        AtomicFile.Write(Path, bytes);
+        AtomicFile.Write(Path, bytes, WriteThrough);
         if (BeforeStep?.Invoke("copy") == false)
             return;
-        AtomicFile.Write(CopyPath, bytes);
+        AtomicFile.Write(CopyPath, bytes, WriteThrough);
     }
 
     private static void TryWrite(string path, byte[] bytes)
@@ -129,10 +150,11 @@ public sealed class KeptFile
         }
     }
 
-    private T? ReadCopy<T>(Func<byte[], T?> parse, out byte[]? bytes)
+    private T? ReadCopy<T>(Func<byte[], T?> parse, out byte[]? bytes, out bool there)
         where T : class
     {
         bytes = BoundedFile.TryRead(CopyPath, MaxBytes, out var problem);
+        there = bytes != null || problem != null;
         if (bytes != null && parse(bytes) is { } value)
             return value;
         if (bytes != null || problem != null)

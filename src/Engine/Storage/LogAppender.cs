@@ -7,7 +7,8 @@ namespace FolvikGame.Engine;
 /// a frame. The file is capped: past <see cref="MaxBytes"/> it becomes "&lt;name&gt;.1" (one older copy is kept)
 /// and a new one starts. A pipe, device or empty entry in the file's place is replaced by a plain file; a file that
 /// cannot be opened at all (a folder in its place, no right to write it) sends its lines to a file beside it, or
-/// else to one in the temporary folder, so the run is still logged.
+/// else to one in the temporary folder, so the run is still logged. Lines a full or failing disk refuses are held
+/// in memory (up to <see cref="MaxPendingLines"/>) and written, whole and in order, once it takes them again.
 /// </summary>
 public sealed class LogAppender
 {
@@ -19,19 +20,29 @@ public sealed class LogAppender
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
+
     private readonly object _gate = new();
     private readonly Queue<(string Path, string Line)> _pending = new();
     private bool _draining;
     private int _dropped;
+    // Guarded by _gate: the retry of lines the file refused, and the wait before the next one.
+    private Timer? _retry;
+    private TimeSpan _retryDelay = FirstRetryDelay;
 
     // Touched only by the one drain running at a time.
-    private FileStream? _stream;
+    private Stream? _stream;
     private string? _streamPath;
     private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
+    private bool _refused;
 
     public LogAppender(long maxBytes) => MaxBytes = maxBytes;
 
     public long MaxBytes { get; }
+
+    /// <summary>What the lines go through on their way to the file: a check's stand-in for a disk that fills up.</summary>
+    public Func<Stream, Stream>? WriteThrough { get; init; }
 
     /// <summary>Queues one line (a newline is added) for <paramref name="path"/>; never blocks on the file system.</summary>
     public void Append(string path, string line)
@@ -44,26 +55,68 @@ public sealed class LogAppender
                 return;
             }
             _pending.Enqueue((path, line));
-            if (_draining)
+            // A log the disk refused waits for its retry rather than trying at every line.
+            if (_draining || _retry is not null)
                 return;
-            _draining = true;
+            StartDrain();
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
     }
 
-    /// <summary>Waits until every queued line is written (or given up); false when <paramref name="timeout"/> ran out first.</summary>
+    /// <summary>
+    /// Waits until every queued line is written; false when <paramref name="timeout"/> ran out first, or when the
+    /// file still does not take them (they stay queued for the next try).
+    /// </summary>
     public bool Flush(TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
+        var tried = false;
         lock (_gate)
         {
             while (_draining || _pending.Count > 0)
             {
+                if (!_draining)
+                {
+                    // Lines held back after a failed write get one more try now; failing again, they stay held.
+                    if (tried)
+                        return false;
+                    tried = true;
+                    StartDrain();
+                }
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
                     return false;
             }
             return true;
+        }
+    }
+
+    /// <summary>Whether lines wait for a retry because the file refused them (a full disk).</summary>
+    public bool HoldingBack
+    {
+        get
+        {
+            lock (_gate)
+                return _retry is not null;
+        }
+    }
+
+    // Under _gate.
+    private void StartDrain()
+    {
+        _draining = true;
+        _retry?.Dispose();
+        _retry = null;
+        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+    }
+
+    private void Retry()
+    {
+        lock (_gate)
+        {
+            _retry?.Dispose();
+            _retry = null;
+            if (!_draining && _pending.Count > 0)
+                StartDrain();
         }
     }
 
@@ -78,6 +131,7 @@ public sealed class LogAppender
                 if (_pending.Count == 0)
                 {
                     _draining = false;
+                    _retryDelay = FirstRetryDelay;
                     // Closed while idle so a test or a second client can move or remove the file.
                     Close();
                     Monitor.PulseAll(_gate);
@@ -88,20 +142,57 @@ public sealed class LogAppender
                 dropped = _dropped;
                 _dropped = 0;
             }
+            var unwritten = WriteBatch(batch, ref dropped);
+            if (unwritten is null)
+                continue;
+            lock (_gate)
+            {
+                // The lines the file refused go back in front of those queued since, within the cap, and wait.
+                var later = _pending.ToArray();
+                _pending.Clear();
+                foreach (var item in unwritten.Concat(later))
+                {
+                    if (_pending.Count < MaxPendingLines)
+                        _pending.Enqueue(item);
+                    else
+                        dropped++;
+                }
+                _dropped += dropped;
+                _draining = false;
+                Close();
+                _retry = new Timer(_ => Retry(), null, _retryDelay, Timeout.InfiniteTimeSpan);
+                _retryDelay = TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
+                Monitor.PulseAll(_gate);
+                return;
+            }
+        }
+    }
+
+    // Writes the batch file by file; the lines of the file that refused them and of every file after, or null.
+    private List<(string Path, string Line)>? WriteBatch((string Path, string Line)[] batch, ref int dropped)
+    {
+        var groups = batch.GroupBy(b => b.Path).ToArray();
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var text = new StringBuilder();
+            if (dropped > 0)
+                text.Append($"({dropped} log lines dropped: the log could not keep up)\n");
+            foreach (var (_, line) in groups[i])
+                text.Append(line).Append('\n');
             try
             {
-                foreach (var group in batch.GroupBy(b => b.Path))
-                {
-                    var text = new StringBuilder();
-                    if (dropped > 0)
-                    {
-                        text.Append($"({dropped} log lines dropped: the log could not keep up)\n");
-                        dropped = 0;
-                    }
-                    foreach (var (_, line) in group)
-                        text.Append(line).Append('\n');
-                    Write(group.Key, Utf8.GetBytes(text.ToString()));
-                }
+                Write(groups[i].Key, Utf8.GetBytes(text.ToString()));
+                dropped = 0;
+                _refused = false;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Said once a spell of refusals (the drain has no loop to remember it by): not again at every retry.
+                if (!_refused)
+                    EngineLog.Warning($"The log file cannot be written ({ex.Message}); its lines are held until it can");
+                _refused = true;
+                Close();
+                return [.. groups.Skip(i).SelectMany(g => g)];
             }
             catch (Exception ex)
             {
@@ -109,6 +200,7 @@ public sealed class LogAppender
                 Close();
             }
         }
+        return null;
     }
 
     /// <summary>Where the lines queued for <paramref name="path"/> go: the path itself unless it could not be opened.</summary>
@@ -129,8 +221,23 @@ public sealed class LogAppender
             Roll(path);
             Open(path);
         }
-        _stream!.Write(bytes);
-        _stream.Flush();
+        var before = _stream!.Length;
+        try
+        {
+            _stream.Write(bytes);
+        }
+        catch (IOException)
+        {
+            // Part of the lines may have landed before the disk filled: cut them, as they are written again whole.
+            try
+            {
+                _stream.SetLength(before);
+            }
+            catch (IOException)
+            {
+            }
+            throw;
+        }
     }
 
     private void OpenOrElsewhere(string path)
@@ -140,7 +247,8 @@ public sealed class LogAppender
             Open(path);
             return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        // A full or failing disk is waited out, not moved away from: the lines are held and tried again.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && !StorageFault.IsDiskFault(ex))
         {
             foreach (var other in Elsewhere(path))
             {
@@ -183,13 +291,14 @@ public sealed class LogAppender
             File.Delete(path);
         else if (new FileInfo(path) is { Exists: true } info && info.Length >= MaxBytes)
             Roll(path);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Unbuffered: a write the disk refuses fails in the drain's hands, never later in a close.
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         if (!stream.CanSeek)
         {
             stream.Dispose();
             throw new IOException($"'{path}' is not a plain file");
         }
-        _stream = stream;
+        _stream = WriteThrough?.Invoke(stream) ?? stream;
         _streamPath = path;
     }
 
@@ -197,8 +306,16 @@ public sealed class LogAppender
 
     private void Close()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
         _streamPath = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.WarningOnce("log-close", $"The log file could not be closed cleanly: {ex.Message}");
+        }
     }
 }

@@ -190,7 +190,7 @@ public static class Preferences
     }
 
     // The writer's one step: the latest values, when changed since the last write, replace the file.
-    private static void WriteLatest(Store store)
+    private static bool WriteLatest(Store store)
     {
         lock (store.WriteGate)
         {
@@ -199,17 +199,17 @@ public static class Preferences
             lock (store)
             {
                 if (store.Values == null || !store.Dirty)
-                    return;
+                    return true;
                 bytes = Serialize(store.Values);
                 path = store.File!;
                 store.Dirty = false;
             }
-            if (!TryWrite(store, path, bytes))
-            {
-                // Kept for the next change or the quit to try again.
-                lock (store)
-                    store.Dirty = true;
-            }
+            if (TryWrite(store, path, bytes))
+                return true;
+            // Kept for the writer's retry, the next change or the quit to try again.
+            lock (store)
+                store.Dirty = true;
+            return false;
         }
     }
 
@@ -224,7 +224,7 @@ public static class Preferences
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.WarningOnce("prefs-save:" + path, $"Cannot save preferences to '{path}': {ex.Message}");
+            StorageFault.Report("prefs-save:" + path, $"Cannot save preferences to '{path}'", ex);
             return false;
         }
     }

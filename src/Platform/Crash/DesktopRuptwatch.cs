@@ -29,6 +29,9 @@ public sealed class DesktopRuptwatch : IRuptwatchNative
     private readonly string _deviceId = Guid.NewGuid().ToString("N");
     private RuptwatchGameCallback? _callback;
     private Task _written = Task.CompletedTask;
+    // Touched only by the one write running at a time: reports a full disk refused, to be written at the next.
+    private readonly Queue<(string File, string Body)> _held = new();
+    private const int MaxHeldReports = 10;
 
     public DesktopRuptwatch(string folder, Func<DateTime>? clock = null)
     {
@@ -246,14 +249,27 @@ public sealed class DesktopRuptwatch : IRuptwatchNative
         int result = 0;
         try
         {
-            Directory.CreateDirectory(_folder);
-            File.WriteAllText(file, body, new UTF8Encoding(false));
+            // Reports a full disk refused before go first, now that it may take them.
+            while (_held.Count > 0)
+            {
+                (string heldFile, string heldBody) = _held.Peek();
+                WriteReport(heldFile, heldBody);
+                _held.Dequeue();
+            }
+            WriteReport(file, body);
             Prune();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning("crash sdk: the report could not be written: " + e.Message);
+            StorageFault.Report("crash-report", "crash sdk: the report could not be written", e);
             result = -1;
+            // Held for the next report's write while the disk is full; the oldest go beyond a few.
+            if (StorageFault.IsDiskFault(e) && (_held.Count == 0 || _held.Last().File != file))
+            {
+                _held.Enqueue((file, body));
+                while (_held.Count > MaxHeldReports)
+                    _held.Dequeue();
+            }
         }
         var callback = _callback;
         if (callback is not null && CrashCallbackOn)
@@ -267,6 +283,13 @@ public sealed class DesktopRuptwatch : IRuptwatchNative
                 EngineLog.Warning("crash sdk: the upload result was refused: " + e.Message);
             }
         }
+    }
+
+    // Whole or not at all: a disk that fills up leaves no cut report behind.
+    private void WriteReport(string file, string body)
+    {
+        Directory.CreateDirectory(_folder);
+        AtomicFile.Write(file, new UTF8Encoding(false).GetBytes(body));
     }
 
     private void Prune()

@@ -27,16 +27,19 @@ public sealed class LocalPlayerStore
 
     // What the player is told at the hall when the file could not be kept as it was.
     public const string PlayersFromCopy = "玩家存档文件无法读取，已从最近一次保存的备份恢复。";
-    public const string PlayersLost = "玩家存档文件无法读取，也没有可用的备份：原文件已另行保存，本次从新存档开始。";
+    public const string PlayersLost = "玩家存档文件及其备份都已损坏，也没有可读取的存档记录：损坏的文件已另行保存，本次从新存档开始。";
+    public const string PlayersRecovered = "玩家存档文件及其备份都已损坏：损坏的文件已另行保存，进度已从其中仍可读取的部分和存档记录中恢复，已领取的奖励仍为已领取。";
     public const string PlayersStuck = "玩家存档文件无法读取，也无法移开：原文件保持不动，本次游戏的进度不会被保存。";
 
     public sealed record Held(long Beans, int Diamonds, int GamesPlayed);
 
     // Sections are kept as read or as saved; one of a service this build does not have is written back untouched.
+    // Never changed in place: a change is a new entry.
     internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections);
 
     private readonly string _path;
     private readonly KeptFile _file;
+    private readonly LocalPlayerJournal _journal;
     private readonly object _gate = new();
     private readonly Task<OrderedDictionary<uint, Entry>> _loading;
     private OrderedDictionary<uint, Entry>? _players;
@@ -54,6 +57,7 @@ public sealed class LocalPlayerStore
         _path = path;
         _behind = writeBehind ? new WriteBehind("players-file", WriteLatest) : null;
         _file = new KeptFile(path, MaxFileBytes);
+        _journal = new LocalPlayerJournal(path);
         _loading = Task.Run(Load);
     }
 
@@ -78,6 +82,16 @@ public sealed class LocalPlayerStore
         get => _file.BeforeStep;
         set => _file.BeforeStep = value;
     }
+
+    /// <summary>What the file's bytes go through on their way to the disk: see <see cref="KeptFile.WriteThrough"/>.</summary>
+    internal Func<Stream, Stream>? WriteThrough
+    {
+        get => _file.WriteThrough;
+        set => _file.WriteThrough = value;
+    }
+
+    /// <summary>Whether the last write failed and is to be tried again.</summary>
+    public bool Failing => _behind?.Failing == true;
 
     /// <summary>Whole writes of the file so far.</summary>
     public int Writes
@@ -151,7 +165,7 @@ public sealed class LocalPlayerStore
                 // Written under the gate, so two changes never land in the other order.
                 byte[] bytes = Bytes(players);
                 _writes++;
-                Write(bytes);
+                Write(bytes, players);
                 return;
             }
         }
@@ -172,21 +186,31 @@ public sealed class LocalPlayerStore
     }
 
     // Called under the gate by a store that writes at once; by the one writer thread of a store writing behind.
-    private void Write(byte[] bytes)
+    // False when the file (or its copy) did not take the bytes: the state stays here, and the file keeps what it held.
+    private bool Write(byte[] bytes, OrderedDictionary<uint, Entry> players)
     {
+        // A file that could be neither read nor set aside is never written over; the player was told at the start.
+        if (!_file.Writable)
+        {
+            return true;
+        }
         try
         {
             _file.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+            StorageFault.Report("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}'", e);
+            return false;
         }
+        // Recorded once the file and its copy hold the change, so the journal never says more than they did.
+        _journal.Keep(players, _file.WriteThrough);
+        return true;
     }
 
     // The write behind's one step: the state is taken whole under the gate (its entries are never changed in place)
     // and written outside it; the one writer thread keeps writes in order.
-    private void WriteLatest()
+    private bool WriteLatest()
     {
         OrderedDictionary<uint, Entry> snapshot;
         lock (_gate)
@@ -202,7 +226,7 @@ public sealed class LocalPlayerStore
         catch (Exception e)
         {
             EngineLog.Error($"Local hall: the players' state could not be put in bytes: {e}");
-            return;
+            return true;
         }
         lock (_gate)
         {
@@ -220,7 +244,7 @@ public sealed class LocalPlayerStore
             }
             _writes++;
         }
-        Write(bytes);
+        return Write(bytes, snapshot);
     }
 
     private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
@@ -229,6 +253,35 @@ public sealed class LocalPlayerStore
     {
         var players = _file.Read(bytes => Parse(bytes, _path)) ?? new OrderedDictionary<uint, Entry>();
         string? where = _file.Aside is { } aside ? System.IO.Path.GetFileName(aside) : null;
+        string? copyWhere = _file.CopyAside is { } copyAside ? System.IO.Path.GetFileName(copyAside) : null;
+        int recovered = 0;
+        if (_file.State is KeptFileState.Lost or KeptFileState.None)
+        {
+            // Neither file reads whole (or both are gone): what the journal recorded, then what still reads of the
+            // copy and of the file, each over the one before, as each was written after it.
+            var journal = LocalPlayerJournal.Read(_journal.Path, out int lines);
+            var layers = new List<OrderedDictionary<uint, LocalPlayerRecovery.Known>> { journal };
+            foreach (string? damaged in new[] { _file.CopyAside, _file.Aside })
+            {
+                if (damaged is not null && BoundedFile.TryReadHead(damaged, (int)MaxFileBytes, out _) is { Length: > 0 } head)
+                {
+                    layers.Add(LocalPlayerRecovery.FromDamaged(head));
+                }
+            }
+            OrderedDictionary<uint, Entry> merged = LocalPlayerRecovery.Merge(layers);
+            if (merged.Count > 0)
+            {
+                players = merged;
+                recovered = merged.Count;
+                EngineLog.Notice(PlayersRecovered,
+                    $"Local hall: neither the players' state '{_path}' nor its last good copy is usable ({_file.Problem ?? "both are gone"})"
+                    + $"{(where is null ? "" : "; the file is kept as " + where)}{(copyWhere is null ? "" : "; the copy is kept as " + copyWhere)}"
+                    + $"; {recovered} players are taken back from what still reads of them and from {lines} lines of '{System.IO.Path.GetFileName(_journal.Path)}'");
+                // Written back at once, beside the damaged files: the next start reads it and has nothing to tell.
+                Write(Bytes(players), players);
+                return players;
+            }
+        }
         switch (_file.State)
         {
             case KeptFileState.FromCopy:
@@ -237,7 +290,8 @@ public sealed class LocalPlayerStore
                 break;
             case KeptFileState.Lost:
                 EngineLog.Notice(PlayersLost,
-                    $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}); kept as {where}; no good copy is left, the players start afresh");
+                    $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}){(where is null ? "" : "; the file is kept as " + where)}"
+                    + $"{(copyWhere is null ? "" : "; the copy is kept as " + copyWhere)}; nothing of them nor of the journal reads, the players start afresh beside them");
                 break;
             case KeptFileState.Stuck:
                 EngineLog.Notice(PlayersStuck,
@@ -247,7 +301,7 @@ public sealed class LocalPlayerStore
         return players;
     }
 
-    private static bool UsableName(string name) =>
+    internal static bool UsableName(string name) =>
         name.Length is > 0 and <= MaxSectionName && name.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-');
 
     private static Held Bounded(Held h) =>

@@ -36,6 +36,8 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     private readonly Dictionary<string, string> _config = new(StringComparer.Ordinal);
     private Func<int, string, string>? _callback;
     private Account? _current;
+    // A guest's file the disk refused, written when it takes it; held here so its retries live on.
+    private WriteBehind? _guestBehind;
     private bool _currentLoaded;
     private string? _pendingQrChannel;
     private string? _pendingQrCode;
@@ -889,9 +891,12 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
 
         // Empty, cut short, over-long, no JSON, or no plain file at all, and no copy: what is left of it may still name the guest.
         string? recovered = null;
-        if (BoundedFile.TryReadHead(file.Aside ?? GuestFile, MaxAccountFileBytes, out _) is { } head)
+        foreach (string left in new[] { file.Aside ?? GuestFile, file.CopyAside }.OfType<string>())
         {
-            recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
+            if (recovered is null && BoundedFile.TryReadHead(left, MaxAccountFileBytes, out _) is { } head)
+            {
+                recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
+            }
         }
         if (recovered is not null)
         {
@@ -921,15 +926,39 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         return new Account("Guest", ChannelIdGuest, openId, "游客", First: true);
     }
 
-    private static void WriteGuest(KeptFile file, string openId)
+    private void WriteGuest(KeptFile file, string openId)
+    {
+        if (TryWriteGuest(file, openId) is { } fault && StorageFault.IsDiskFault(fault))
+        {
+            // Without the file the next start would be another guest: a full disk is waited out, the id kept here.
+            var behind = new WriteBehind("guest-file", () => TryWriteGuest(file, openId) is not { } again || !StorageFault.IsDiskFault(again));
+            lock (_gate)
+            {
+                _guestBehind = behind;
+            }
+            behind.Changed();
+        }
+    }
+
+    // Null once written; else why not, with the player told (a full disk once a run, any other fault at once).
+    private static Exception? TryWriteGuest(KeptFile file, string openId)
     {
         try
         {
             file.Write(System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["openid"] = openId }.ToJsonString()));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Notice(GuestNotKept, "account sdk: the guest could not be kept: " + e.Message);
+            if (StorageFault.IsDiskFault(e))
+            {
+                StorageFault.Report("guest-file", "account sdk: the guest could not be kept yet", e);
+            }
+            else
+            {
+                EngineLog.Notice(GuestNotKept, "account sdk: the guest could not be kept: " + e.Message);
+            }
+            return e;
         }
     }
 

@@ -125,9 +125,6 @@ public sealed class ActivityConfigCache
     /// <summary>Replaces the file whole: written beside it, then moved over it.</summary>
     public static void Write(string path, byte[] bytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + ".new";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(path, bytes);
     }
 }

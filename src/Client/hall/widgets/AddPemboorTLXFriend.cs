@@ -93,7 +93,18 @@ public static class AddPemboorTLXFriend
             {
                 Logger.Log(root, "AddPemboorTLXFriend icon download failed: " + e.Message);
             }
-            await File.WriteAllBytesAsync(path, bytes);
+            // A failed download or a full disk leaves no empty or cut icon that would stand for good.
+            try
+            {
+                if (bytes.Length > 0)
+                {
+                    AtomicFile.Write(path, bytes);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Logger.Log(root, "AddPemboorTLXFriend icon not kept: " + e.Message);
+            }
         }
         Logger.Log(root, "AddPemboorTLXFriend SendTo" + channel);
         var info = new OrbiskFriendReqInfo

@@ -126,7 +126,7 @@ public abstract class ResourceRequest : IDisposable
             string folder = Context.Folders.GetAssetFolderPath();
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))) + ".audio");
-            File.WriteAllBytes(path, data);
+            AtomicFile.Write(path, data);
             return Audio.LoadFile(path, WebRequest.LoggableAddress(url));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

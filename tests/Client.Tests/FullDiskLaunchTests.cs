@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Text.Json;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Tests;
+
+/// <summary>The real client on a data folder whose file system fills up: a 2 MiB one of its own, filled to the last block.</summary>
+[Collection(ProcessWideCollection.Name)]
+public sealed class FullDiskLaunchTests : IDisposable
+{
+    private readonly string _mount = Directory.CreateTempSubdirectory("folvik-full-").FullName;
+
+    private string Data => Path.Combine(_mount, "data");
+
+    private string Filler => Path.Combine(_mount, "filler");
+
+    private static void Run(string file, params string[] args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardError = true })!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"{file} {string.Join(' ', args)}: {err}");
+    }
+
+    public FullDiskLaunchTests()
+    {
+        if (new MountFactAttribute().Skip is null)
+        {
+            Run("mount", "-t", "tmpfs", "-o", "size=2m", "tmpfs", _mount);
+        }
+    }
+
+    public void Dispose()
+    {
+        AppPaths.ResetOverrides();
+        if (new MountFactAttribute().Skip is null)
+        {
+            Run("umount", _mount);
+        }
+        Directory.Delete(_mount, recursive: true);
+    }
+
+    // Fills the file system until it takes no byte more (unbuffered, so nothing is left for the close to fail on).
+    private void Fill()
+    {
+        using var fs = new FileStream(Filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        foreach (int size in new[] { 65536, 4096, 1 })
+        {
+            var block = new byte[size];
+            try
+            {
+                while (true)
+                {
+                    fs.Write(block);
+                }
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static JsonDocument Players(string file) => JsonDocument.Parse(File.ReadAllBytes(file));
+
+    [MountFact]
+    public void A_client_on_a_full_disk_runs_on_keeps_the_last_good_files_and_writes_what_it_held_once_room_is_made()
+    {
+        string players = Path.Combine(Data, LocalPlayerStore.FileName);
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", Data]));
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+        byte[] good = File.ReadAllBytes(players);
+        Fill();
+
+        // The next start signs in with other beans (a change the hall keeps) and no room left; room is made while it runs.
+        Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "1234");
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(TextWriter.Synchronized(err));
+        int rc = -1;
+        try
+        {
+            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "120", "--scene", "NewMainGame", "--data-dir", Data]));
+            client.Start();
+            var waited = Stopwatch.StartNew();
+            while (!err.ToString().Contains("kept in memory", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(10);
+            }
+            // Refused, and the last good file and its copy are as they were, with no cut temporary beside them.
+            Assert.Contains("could not keep the players' state", err.ToString(), StringComparison.Ordinal);
+            Assert.Equal(good, File.ReadAllBytes(players));
+            Assert.Equal(good, File.ReadAllBytes(players + KeptFile.CopySuffix));
+            Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
+
+            File.Delete(Filler);
+            Assert.True(client.Join(TimeSpan.FromSeconds(60)));
+        }
+        finally
+        {
+            Console.SetError(old);
+            Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", null);
+        }
+
+        Assert.Equal(0, rc);
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+        // What the sign-in changed was held and written once the disk took it, whole, and the log kept its lines.
+        Assert.NotEqual(good, File.ReadAllBytes(players));
+        using (JsonDocument doc = Players(players))
+        {
+            Assert.Contains(doc.RootElement.GetProperty("players").EnumerateObject(), p => p.Value.GetProperty("beans").GetInt64() == 1234);
+        }
+        Assert.Equal(File.ReadAllBytes(players), File.ReadAllBytes(players + KeptFile.CopySuffix));
+        Assert.Contains("kept in memory", File.ReadAllText(Path.Combine(Data, HallSdkLog.FileName)), StringComparison.Ordinal);
+    }
+}
