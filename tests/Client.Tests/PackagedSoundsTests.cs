@@ -86,7 +86,8 @@ public sealed class PackagedSoundsTests : ClientTestBase
             Frames(2);
         }
         // A second controller (the offline game's) asks again: still one line.
-        new SceneObject("Offline").AddComponent<AudioController>().StartRoutine(Controller.playAudio("Sound/boy/nosuchline", AudioLayers.Oneshot));
+        var offline = new SceneObject("Offline").AddComponent<AudioController>();
+        offline.StartRoutine(offline.playAudio("Sound/boy/nosuchline", AudioLayers.Oneshot));
         Frames(2);
 
         Assert.Single(clientLog, l => l.Contains("Asset not found: 'Sound/boy/nosuchline'", StringComparison.Ordinal));
