@@ -51,6 +51,16 @@ public static class PackagedAssets
         }
     }
 
+    /// <summary>Links (or copies) one more packaged folder that the test only reads, such as the sounds.</summary>
+    public static void LinkFolder(string assetsDir, string folder)
+    {
+        string from = Path.Combine(Source, folder);
+        if (OperatingSystem.IsWindows() || !TryLink(Path.Combine(assetsDir, folder), from))
+        {
+            CopyFolder(assetsDir, folder);
+        }
+    }
+
     /// <summary>Copies one more packaged folder (the configuration documents, say) for a test that needs it.</summary>
     public static void CopyFolder(string assetsDir, string folder)
     {

@@ -32,14 +32,21 @@ public sealed class SettingPanel : UIBaseWindow
     private UILabel? nickName, uin;
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
 
-    /// <summary>Applies the stored music and sound switches to the audio layers.</summary>
+    /// <summary>Applies the stored music and sound switches to the audio layers: the app's, and the offline game's while it runs.</summary>
     public static void SyncAudioSetting(ClientRoot root)
     {
-        var audio = GameManager.GetAudioManager(root);
-        if (audio is null)
+        if (GameManager.GetAudioManager(root) is { } audio)
         {
-            return;
+            Apply(audio);
         }
+        if (root.Find<IOfflineGameAudio>()?.GetAudioManager() is { } offline)
+        {
+            Apply(offline);
+        }
+    }
+
+    private static void Apply(AudioController audio)
+    {
         if (PlayerPrefsHelper.GetIntNoUserInfo(MusicKey, 1) == 1)
         {
             audio.selectLayerUnmute(AudioLayers.Background);

@@ -83,6 +83,8 @@ public sealed class SingleGameManager : Component
         AddManager(ManagerNames.Resource, new ResourceUpManager(Loop.Root));
         AddManager<ConfigProvider>(ManagerNames.Config);
         Loop.Root.Get<AppFacts>().IsSingleGame = true;
+        // The offline game's own sounds keep to the settings' music and sound switches too.
+        Login.SettingPanel.SyncAudioSetting(Loop.Root);
         Loop.Time.TargetFrameRate = 40;
         _realTime = Loop.Time.RealTimeSinceStartup;
     }

@@ -50,6 +50,12 @@ public sealed class AudioController : Component
             yield break;
         }
         LoadAttempts++;
+        if (Assets.ResolveFile<AudioClip>(soundName) is null)
+        {
+            _emptySounds.Add(soundName);
+            Loop.Root.Get<MissingSounds>().Report(Loop.Root, soundName);
+            yield break;
+        }
         var loaded = App.GetResManager(Loop.Root)?.LoadResource(soundName) as AudioClip;
         yield return null;
         if (loaded is null)

@@ -3,6 +3,9 @@ namespace FolvikGame.UI;
 /// <summary>Folders of the sound kinds and file names of the sounds, indexed by their enumerations.</summary>
 public static class UpSoundDataDef
 {
+    /// <summary>The file name of a bid's spoken line in a voice folder: 80 is "80fen".</summary>
+    public static string BidLine(int score) => score.ToString(System.Globalization.CultureInfo.InvariantCulture) + "fen";
+
     public static readonly string[] kSoundFolder =
     [
         "main",

@@ -57,7 +57,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
         _sounds.Add(sound);
-        return new AudioClip(name, length, sound);
+        return new AudioClip(name, length, sound, path);
     }
 
     public IVoice Play(AudioClip clip, float volume, bool loop)

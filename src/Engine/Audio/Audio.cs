@@ -10,6 +10,9 @@ public static class Audio
         public IAudioBackend Backend = new SilentAudioBackend();
     }
 
+    /// <summary>The sound files an asset path may name, in the order they are looked for.</summary>
+    public static string[] FileExtensions => [".wav", ".ogg", ".mp3", ".flac"];
+
     private static State Now => GameLoop.Current.Services.Get<State>();
 
     public static IAudioBackend Backend => Now.Backend;

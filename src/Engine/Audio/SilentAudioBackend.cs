@@ -15,12 +15,11 @@ public sealed class SilentAudioBackend : IAudioBackend
         {
             return null;
         }
-        float length = 0f;
-        if (Path.GetExtension(path).Equals(".wav", StringComparison.OrdinalIgnoreCase))
-        {
-            length = WavLength(path);
-        }
-        return new AudioClip(name, length, null);
+        string ext = Path.GetExtension(path);
+        float length = ext.Equals(".wav", StringComparison.OrdinalIgnoreCase) ? WavLength(path)
+            : ext.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength(path)
+            : 0f;
+        return new AudioClip(name, length, null, path);
     }
 
     public IVoice Play(AudioClip clip, float volume, bool loop) => new SilentVoice(clip.Length, volume, loop);
@@ -73,6 +72,53 @@ public sealed class SilentAudioBackend : IAudioBackend
             }
         }
         catch (IOException)
+        {
+        }
+        return 0f;
+    }
+
+    /// <summary>Bytes read from the end of an Ogg file to find its last page.</summary>
+    internal const int OggTailBytes = 64 * 1024;
+
+    /// <summary>
+    /// Seconds of an Ogg Vorbis file: the last page's sample position over the rate in the identification header;
+    /// 0 when the file is not understood. Only the head and the tail are read.
+    /// </summary>
+    internal static float OggLength(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            byte[] head = new byte[64];
+            int n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            // The first page: 27 header bytes, one segment, then the identification packet "\x01vorbis".
+            if (n < 58 || head[0] != 'O' || head[1] != 'g' || head[2] != 'g' || head[3] != 'S' || head[28] != 1
+                || System.Text.Encoding.ASCII.GetString(head, 29, 6) != "vorbis")
+            {
+                return 0f;
+            }
+            uint rate = BitConverter.ToUInt32(head, 40);
+            if (!BitConverter.IsLittleEndian || rate == 0)
+            {
+                return 0f;
+            }
+            long start = Math.Max(0, f.Length - OggTailBytes);
+            f.Position = start;
+            byte[] tail = new byte[f.Length - start];
+            int got = f.ReadAtLeast(tail, tail.Length, throwOnEndOfStream: false);
+            for (int i = got - 14; i >= 0; i--)
+            {
+                if (tail[i] == 'O' && tail[i + 1] == 'g' && tail[i + 2] == 'g' && tail[i + 3] == 'S')
+                {
+                    long granule = BitConverter.ToInt64(tail, i + 6);
+                    return granule > 0 ? (float)((double)granule / rate) : 0f;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
         {
         }
         return 0f;

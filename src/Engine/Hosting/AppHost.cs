@@ -182,7 +182,7 @@ public sealed class AppHost
         Loop.Input.Reset(_backend?.CreateInput() ?? new ScriptedInput());
         Audio.Use(_backend?.OpenAudio() ?? new SilentAudioBackend());
         Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg", ".gif", ".bmp", ".tga"], path => Graphics.LoadTexture(path));
-        Assets.RegisterLoader<AudioClip>([".wav", ".ogg", ".mp3", ".flac"], path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
+        Assets.RegisterLoader<AudioClip>(Audio.FileExtensions, path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
 
         string? screenshot = null;
         bool screenshotOk = true;

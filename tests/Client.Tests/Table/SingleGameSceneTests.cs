@@ -51,6 +51,22 @@ public class SingleGameSceneTests : ClientTestBase
     }
 
     [Fact]
+    public void The_offline_screens_own_sounds_keep_to_the_music_and_sound_switches()
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo(FolvikGame.Login.SettingPanel.MusicKey, 0);
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        FolvikGame.UI.AudioController offline = SingleGameManager.GetAudioManager(Loop.Root)!;
+        Assert.True(offline.backgroundAudio.Mute);
+        Assert.False(offline.oneshotAudio.Mute);
+
+        // A switch flipped while the offline game runs reaches its controller at once.
+        FolvikGame.Login.SettingPanel.FlipSwitch(FolvikGame.Login.SettingPanel.SoundKey);
+        FolvikGame.Login.SettingPanel.SyncAudioSetting(Loop.Root);
+        Assert.True(offline.oneshotAudio.Mute && offline.foregroundAudio.Mute);
+    }
+
+    [Fact]
     public void Leaving_the_screen_gives_the_app_its_own_loader_and_sounds_back()
     {
         Scenes.Load(SingleGameScene.Name);

@@ -137,6 +137,55 @@ public class MediaTests
         }
     }
 
+    [Theory]
+    [InlineData(16000, 8000L, 0.5f)]
+    [InlineData(22050, 44100L, 2f)]
+    [InlineData(0, 8000L, 0f)]
+    [InlineData(16000, -1L, 0f)]
+    public void Silent_audio_reads_an_ogg_vorbis_length_from_its_first_and_last_pages(int rate, long lastGranule, float seconds)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"folvik-{Guid.NewGuid():N}.ogg");
+        try
+        {
+            File.WriteAllBytes(path, OggPages(rate, lastGranule));
+            Assert.Equal(seconds, new SilentAudioBackend().Load(path, "line")!.Length, 3);
+            // A file that only bears the name reads as no length, not as a fault.
+            File.WriteAllBytes(path, "OggS not really"u8.ToArray());
+            Assert.Equal(0f, new SilentAudioBackend().Load(path, "line")!.Length);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    // An identification page, some filler standing for the stream, and a last page with its sample position.
+    private static byte[] OggPages(int rate, long lastGranule)
+    {
+        var bytes = new List<byte>();
+        void Page(long granule, byte[] packet)
+        {
+            bytes.AddRange("OggS"u8.ToArray());
+            bytes.Add(0);
+            bytes.Add(2);
+            bytes.AddRange(BitConverter.GetBytes(granule));
+            bytes.AddRange(new byte[12]);
+            bytes.Add(1);
+            bytes.Add((byte)packet.Length);
+            bytes.AddRange(packet);
+        }
+        var ident = new List<byte> { 1 };
+        ident.AddRange("vorbis"u8.ToArray());
+        ident.AddRange(new byte[4]);
+        ident.Add(1);
+        ident.AddRange(BitConverter.GetBytes(rate));
+        ident.AddRange(new byte[16]);
+        Page(0, ident.ToArray());
+        bytes.AddRange(new byte[3000]);
+        Page(lastGranule, new byte[20]);
+        return bytes.ToArray();
+    }
+
     internal static void WriteSilentWav(string path, int sampleRate, float seconds)
     {
         int samples = (int)(sampleRate * seconds);

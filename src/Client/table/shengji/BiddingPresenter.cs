@@ -410,7 +410,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             }
             else
             {
-                table.Client.Part<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                table.Client.Part<TableSound>().PlayNamed(voice, UpSoundDataDef.BidLine(score));
             }
 
             bujiaoTips[index]?.SetActive(false);
