@@ -113,13 +113,34 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.NotNull(w.MainTexture);
         Assert.Equal([Url("/a.png")], ImageProvider.Of(ClientRoot.Current).Downloads);
         string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/a.png"));
-        Assert.StartsWith(DataDir, file, StringComparison.Ordinal);
+        // No game folder named yet: the temporary cache holds the pictures, never the player's data folder.
+        Assert.Equal(Path.Combine(Loop.Paths.TemporaryCachePath, ".ImagePic") + Path.DirectorySeparatorChar, Path.GetDirectoryName(file) + Path.DirectorySeparatorChar);
+        Assert.False(file.StartsWith(DataDir, StringComparison.Ordinal));
         Assert.Equal(Png, File.ReadAllBytes(file));
 
         UITexture again = Widget();
         ImageProvider.Of(ClientRoot.Current).SetRemoteImage(again, Url("/a.png"));
         Assert.Same(w.MainTexture, again.MainTexture);
         Assert.Equal(1, Hits("/a.png"));
+    }
+
+    [Fact]
+    public void Pictures_are_cached_in_the_game_folder_the_hall_named_and_stay_there_for_the_run()
+    {
+        string game = Directory.CreateDirectory(Path.Combine(DataDir, "FolvikGame")).FullName + Path.DirectorySeparatorChar;
+        FolvikGame.Core.Config.DirectoryTool.SetFolvikGamePath(ClientRoot.Current, game);
+        _replies["/c.png"] = (200, Png);
+        UITexture w = Widget();
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/c.png"));
+        Pump(() => w.MainTexture != null);
+
+        string folder = Path.Combine(game, ".ImagePic") + Path.DirectorySeparatorChar;
+        Assert.True(Directory.Exists(folder));
+        Assert.Equal(Png, File.ReadAllBytes(folder + ImageProvider.AddressHash(Url("/c.png")).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg"));
+
+        // A folder named later in the run does not move the pictures already cached.
+        FolvikGame.Core.Config.DirectoryTool.SetFolvikGamePath(ClientRoot.Current, Directory.CreateDirectory(Path.Combine(Root, "elsewhere")).FullName);
+        Assert.StartsWith(folder, ImageProvider.CacheFile(ClientRoot.Current, Url("/c.png")), StringComparison.Ordinal);
     }
 
     [Theory]
