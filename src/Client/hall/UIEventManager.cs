@@ -375,17 +375,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>
-    /// The team screen over the hall. Opened over room selection it replaces it and keeps its field, so leaving the
-    /// team goes back there; from the mode view leaving goes back to the modes.
+    /// The team screen over the hall. Opened over room selection it replaces it, so leaving the team goes back there;
+    /// from the mode view leaving goes back to the modes. The field shown stays: the mode view's quick start reads it,
+    /// and the team field would send 快速开始 into a team room without a team.
     /// </summary>
     private void ShowTeamSelection()
     {
         bool fromRooms = RoomsShown;
         GiveWayToSubView();
-        if (!fromRooms)
-        {
-            Mine.currentDisplayingSceneType = (int)FieldType.XTT_Tame;
-        }
         BackPath.Set(fromRooms ? UIBackButton.BackPath.TeamBackToZovuRirur : UIBackButton.BackPath.TeamBackToLobby);
         UIManager.Show(Loop.Root, WindowID.WindowID_TeamSelectPanel);
         if (fromRooms)

@@ -25,6 +25,8 @@ public sealed class TeamRoadTests : LiveHallFixture
 
     private int Field => Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
 
+    private string QuickStartText() => Screen.View!.Transform.Find("Main/QuickStart/Scene")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+
     private void PressBack() => Press(Screen.View!.Transform.Find(HallBackPath.ButtonPath)?.Owner, "the hall's back button");
 
     [Fact]
@@ -37,6 +39,8 @@ public sealed class TeamRoadTests : LiveHallFixture
         UIManager.Show(Loop.Root, WindowID.WindowID_FingerPanel, Screen.View!.Transform.Find("Main/Modes/Entries/btnType_4")!.Owner, string.Empty);
         Screen.RankingStrip.Ranking!.OpenRanking();
 
+        int field = Field;
+        string quickStart = QuickStartText();
         Press("Main/Modes/Entries/btnType_4");
         Assert.True(Settle(() => Shown(WindowID.WindowID_TeamSelectPanel)), "no team screen");
 
@@ -44,7 +48,8 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.False(Modes.ActiveSelf);
         Assert.False(Shown(WindowID.WindowID_SelectScene));
         Assert.Equal(BackPath.TeamBackToLobby, Screen.BackPath.Path);
-        Assert.Equal((int)FolvikGame.Table.Data.FieldType.XTT_Tame, Field);
+        // The modes' quick start keeps its field: the team field would send it into a team room without a team.
+        Assert.Equal(field, Field);
         Assert.False(Shown(WindowID.WindowID_FingerPanel));
         Assert.False(Screen.RankingStrip.Ranking!.IsOpen);
 
@@ -52,6 +57,7 @@ public sealed class TeamRoadTests : LiveHallFixture
         Assert.True(Settle(() => !Shown(WindowID.WindowID_TeamSelectPanel)), "the team screen stayed");
         Assert.True(Modes.ActiveSelf);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
+        Assert.Equal(quickStart, QuickStartText());
         Frames(3, 0.1);
         Assert.Equal(BackPath.Login, Screen.BackPath.Path);
     }
