@@ -284,8 +284,9 @@ public sealed class ImageProvider : Component
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, body);
+            // The cache may sit in the shared temporary folder: a file of this write's own, renamed into place,
+            // never writes through a link planted under the picture's name.
+            AtomicFile.Write(path, body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -143,6 +143,24 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.StartsWith(folder, ImageProvider.CacheFile(ClientRoot.Current, Url("/c.png")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_link_planted_under_a_picture_s_cache_name_is_replaced_and_what_it_points_at_is_left_alone()
+    {
+        string victim = Path.Combine(DataDir, "victim.txt");
+        File.WriteAllText(victim, "keep");
+        string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/d.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.CreateSymbolicLink(file, victim);
+        _replies["/d.png"] = (200, Png);
+        UITexture w = Widget();
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/d.png"), checkTime: true);
+        Pump(() => w.MainTexture != null);
+
+        Assert.Equal("keep", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Equal(Png, File.ReadAllBytes(file));
+    }
+
     [Theory]
     [InlineData(404, true)]
     [InlineData(500, true)]
