@@ -38,7 +38,6 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         }
     }
 
-    // The hall's road back to a held game: the re-entry question, or straight back after a quick start.
-    public void Resume(uint sceneId, short serverId, short roomId) =>
-        QuickEnterGame.OnQueryLockStatusResult(root, new HubrixMessage.T2UResponseQuickgame { bIsLocked = true, dwSceneID = sceneId, nSvrID = serverId, nRoomID = roomId }, null, 0);
+    // The friend rooms' road back to a held game: the re-entry question, or straight back after a quick start.
+    public void Resume(uint sceneId, short serverId, short roomId) => QuickEnterGame.ResumeForFriendRoom(root, sceneId, serverId, roomId);
 }

@@ -15,6 +15,9 @@ public sealed class StandingScene : Component
     public const string BackText = "返回大厅";
     public const string NoteText = "即将开放，敬请期待";
 
+    /// <summary>Said of a scene missing from the table below.</summary>
+    public const string FallbackTitle = "此功能";
+
     private static readonly IReadOnlyDictionary<SceneNames, string> Titles = new Dictionary<SceneNames, string>
     {
         [SceneNames.NewMainGame] = "升级",
@@ -29,7 +32,7 @@ public sealed class StandingScene : Component
         [SceneNames.PCZovuRirur] = "大厅",
     };
 
-    public static string TitleOf(SceneNames name) => Titles.TryGetValue(name, out string? t) ? t : PlaceholderTitles.Fallback;
+    public static string TitleOf(SceneNames name) => Titles.TryGetValue(name, out string? t) ? t : FallbackTitle;
 
     public static void Build(SceneNames name)
     {
@@ -43,7 +46,7 @@ public sealed class StandingScene : Component
         back.Transform.SetParent(root.Transform, keepWorld: false);
         back.Transform.LocalPosition = new Vector3(0, -200, 0);
         var sprite = back.AddComponent<UISprite>();
-        sprite.Atlas = Assets.Load<UIAtlas>(PlaceholderWindow.AtlasPath);
+        sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         sprite.SpriteName = "btn_yellow";
         sprite.Size = new Vector2(240, 80);
         sprite.Depth = 1;

@@ -56,13 +56,17 @@ public sealed class HallBackPath : Component
     // The team screen was left: back to the room selection it came from, else to the mode view.
     private void OnTeamBack(object[]? args)
     {
-        switch (Path)
+        if (Button is not { } button)
+        {
+            return;
+        }
+        switch (button.CurrentPath)
         {
             case BackPath.TeamBackToZovuRirur:
-                Set(BackPath.XuanWanfa);
+                button.BackToZovuRirur();
                 break;
             case BackPath.TeamBackToLobby:
-                Set(BackPath.Login);
+                button.BackToXuanWanfa();
                 break;
         }
     }

@@ -297,9 +297,7 @@ public static class QuickEnterGame
                 return;
             }
 
-            string text = string.IsNullOrEmpty(name)
-                ? "[834509]您有未完成的游戏，\n是否重回？[-]"
-                : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
+            string text = ReEnterText(name);
             if (friendRestart is not null)
             {
                 UIManager.GetInstance(root).ShowMessageBox(text, () =>
@@ -340,6 +338,48 @@ public static class QuickEnterGame
             }
         }, null);
     }
+
+    /// <summary>
+    /// The friend rooms' offer of the game a player is still held in, before a room is entered, created or joined:
+    /// straight back after a quick start, else the question naming the match or the scene. On 确定 the hall is asked
+    /// again; a game still held is entered again (a series match as a match), one over or unanswered is told.
+    /// </summary>
+    public static void ResumeForFriendRoom(ClientRoot root, uint scene, short server, short room)
+    {
+        if (root.Get<AppFacts>().IsQuickGame)
+        {
+            root.Get<AppFacts>().IsQuickGame = false;
+            RegisterMessageHandler(root, scene, server, room);
+            SendEnterRoomMessage(root, scene, server, room);
+            return;
+        }
+
+        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+        UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root), () =>
+        {
+            if (root.Part<HallServices>().Wrapper is not { } wrapper)
+            {
+                return;
+            }
+
+            QueryLockThen(root, wrapper, () =>
+            {
+                if (Match.MatchReEntry.TryReEnter(root, scene, server, room, () => EnterRoomLoading.Kill(root)))
+                {
+                    return;
+                }
+
+                root.Storage.CanShowQuickStatrtButton = false;
+                RegisterMessageHandler(root, scene, server, room);
+                SendEnterRoomMessage(root, scene, server, room);
+            }, null);
+        }, false, "确定", true, "取消");
+    }
+
+    /// <summary>The re-entry question, naming the held game when it has a name.</summary>
+    public static string ReEnterText(string? name) => string.IsNullOrEmpty(name)
+        ? "[834509]您有未完成的游戏，\n是否重回？[-]"
+        : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
 
     // The friend room's resume: asked again, and back to the held game by the very call the prompt named.
     private static void ConfirmFriendReEnter(ClientRoot root, uint scene, short server, short room, Action restart)
@@ -538,10 +578,7 @@ public static class QuickEnterGame
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
         }
 
-        string text = string.IsNullOrEmpty(name)
-            ? "[834509]您有未完成的游戏，\n是否重回？[-]"
-            : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-        UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
+        UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root), () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
     }
 
     /// <summary>

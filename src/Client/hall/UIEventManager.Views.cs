@@ -107,7 +107,8 @@ public sealed partial class UIEventManager
                 Mine.currentDisplayingSceneType = lobby.Mode;
                 if (lobby.Mode == (int)FieldType.XTT_Tame)
                 {
-                    // Bringing the team field back makes a team: only a return from a team table asks for that.
+                    // Bringing the team field back makes a team, whose screen then comes up through the team field:
+                    // only a return from a team table asks for that.
                     if (Loop.Root.Storage.IsBackMainUIFromGame)
                     {
                         Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
@@ -181,6 +182,7 @@ public sealed partial class UIEventManager
     private void ShowModes()
     {
         BackPath.Set(UIBackButton.BackPath.Login);
+        RankingStrip.Ranking?.SetRankingState(true);
         _main?.SetActive(true);
         _bar?.Show();
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));

@@ -345,13 +345,28 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     // ---- room selection ----
 
-    /// <summary>Opens the room selection of a field type; the mode view and the bottom bar give way to it.</summary>
+    /// <summary>
+    /// Opens the room selection of a field type; the team field opens the team screen instead. GuanDan and GouJi
+    /// keep their room lists: their tables are the hall's own, reached from a room of the list, and the packaged
+    /// mini-games hold neither (the GuanDan id names HighLow, the GouJi id none), so quick entry into scene 0
+    /// would take the player to another game or to a refusal.
+    /// </summary>
     public void ShowZovuRirur(int sceneType)
     {
+        if (sceneType == (int)FieldType.XTT_Tame)
+        {
+            ShowTeamSelection();
+            return;
+        }
+        ShowZovuRirurWithTap(sceneType);
+    }
+
+    /// <summary>The room selection window of any field type; the mode view, the bottom bar and the team finger give way to it.</summary>
+    public void ShowZovuRirurWithTap(int sceneType)
+    {
+        GiveWayToSubView();
         Mine.currentDisplayingSceneType = sceneType;
         BackPath.Set(UIBackButton.BackPath.XuanWanfa);
-        _bar?.Hide();
-        _main?.SetActive(false);
         // Shown again over itself, the window is hidden first: that is no way back to the modes.
         _leavingRooms = RoomsShown;
         UIManager.Show(Loop.Root, WindowID.WindowID_SelectScene, (uint)sceneType);
@@ -359,7 +374,36 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SelectReliefCheck();
     }
 
-    public void ShowZovuRirurWithTap(int sceneType) => ShowZovuRirur(sceneType);
+    /// <summary>
+    /// The team screen over the hall. Opened over room selection it replaces it, so leaving the team goes back there;
+    /// from the mode view leaving goes back to the modes. The field shown stays: the mode view's quick start reads it,
+    /// and the team field would send 快速开始 into a team room without a team.
+    /// </summary>
+    private void ShowTeamSelection()
+    {
+        bool fromRooms = RoomsShown;
+        GiveWayToSubView();
+        BackPath.Set(fromRooms ? UIBackButton.BackPath.TeamBackToZovuRirur : UIBackButton.BackPath.TeamBackToLobby);
+        UIManager.Show(Loop.Root, WindowID.WindowID_TeamSelectPanel);
+        if (fromRooms)
+        {
+            _leavingRooms = true;
+            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
+            _leavingRooms = false;
+        }
+        _matchFromRooms = false;
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        SelectReliefCheck();
+    }
+
+    // A sub-view takes the hall: the team finger goes (not counted as followed), the ranking closes, the modes and the bottom bar hide.
+    private void GiveWayToSubView()
+    {
+        Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
+        RankingStrip.Ranking?.SetRankingState(false);
+        _bar?.Hide();
+        _main?.SetActive(false);
+    }
 
     /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
     public void EnterTeam() => _modes.EnterTeam();

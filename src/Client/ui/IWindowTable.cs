@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.UI;
 
 /// <summary>One row of the window table: the id, its template and the behaviour class on the template's root.</summary>
-/// <param name="Behaviour">Null while the window has no behaviour of its own; the manager then opens a placeholder.</param>
+/// <param name="Behaviour">The window class on the template's root; the manager opens no window without a template.</param>
 public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null);
 
 /// <summary>

@@ -25,8 +25,8 @@ public sealed class ImageProvider : Component
         internal ImageProvider? Instance;
         internal readonly Dictionary<string, ITexture> LocalPool = new();
 
-        /// <summary>Overrides the folder the cache lives in (the user data folder by default).</summary>
-        public string? CacheRoot { get; set; }
+        // Fixed at the first use of the run, so every picture of the run is written and read in one folder.
+        internal string? CachePath;
     }
 
     /// <summary>The provider of <paramref name="root"/>, made with its cache folder on first use.</summary>
@@ -98,9 +98,12 @@ public sealed class ImageProvider : Component
         }
     }
 
-    /// <summary>The folder of <paramref name="root"/>'s cached pictures.</summary>
+    /// <summary>
+    /// The folder of <paramref name="root"/>'s cached pictures: under the game folder the hall names (the temporary
+    /// cache until it does), never among the player's data, so a cleaned cache takes nothing of his.
+    /// </summary>
     public static string RemoteImageCachePathOf(ClientRoot root) =>
-        Path.Combine(root.Get<RunState>().CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
+        root.Get<RunState>().CachePath ??= Path.Combine(Core.Config.DirectoryTool.FolvikGamePathOf(root), CacheFolderName) + Path.DirectorySeparatorChar;
 
     public static string CacheFile(ClientRoot root, string url) =>
         RemoteImageCachePathOf(root) + AddressHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
@@ -282,7 +285,8 @@ public sealed class ImageProvider : Component
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // Whole or not at all: a full disk leaves no cut picture for the next start to find.
+            // Whole or not at all, and through a file of this write's own renamed into place: a full disk leaves no
+            // cut picture, and a link planted under the picture's name in a shared folder is never written through.
             AtomicFile.Write(path, body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -162,42 +162,33 @@ public sealed class UIManager : UIManagerBase
             return null;
         }
         Transform parent = (uiroot != null && SceneObject.Alive(uiroot) ? uiroot.Owner : Owner).Transform;
-        UIBaseWindow? window;
         Template? template = Assets.Load<Template>(path);
         if (template == null)
         {
-            // A message already says what went wrong; a placeholder over it would only hide it.
-            if (GetShowWindow(WindowID.WindowID_Message) != null)
-            {
-                EngineLog.WarningOnce("window-placeholder-under-message-" + id, $"UIManager: {id} has no template and a message is shown; not opened");
-                return null;
-            }
-            EngineLog.WarningOnce("window-placeholder-" + id, $"UIManager: no template {path} for {id}; showing a placeholder");
-            window = PlaceholderWindow.Create(parent, id);
+            // Every window of the table has its template; one gone from the package is a fault to read, not a frame to show.
+            EngineLog.WarningOnce("window-template-missing-" + id, $"UIManager: no template {path} for {id}; not opened");
+            return null;
         }
-        else
+        SceneObject copy;
+        try
         {
-            SceneObject copy;
-            try
-            {
-                copy = template.Instantiate(parent);
-            }
-            catch (InvalidDataException e)
-            {
-                EngineLog.Error("UIManager: template " + path + " failed: " + e.Message);
-                return null;
-            }
-            copy.Transform.LocalScale = System.Numerics.Vector3.One;
-            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            window = copy.GetComponent<UIBaseWindow>();
-            if (window == null)
-            {
-                EngineLog.Error("UIManager: template " + path + " has no window on its root");
-                SceneObject.DestroyImmediate(copy);
-                return null;
-            }
-            window.Template = template;
+            copy = template.Instantiate(parent);
         }
+        catch (InvalidDataException e)
+        {
+            EngineLog.Error("UIManager: template " + path + " failed: " + e.Message);
+            return null;
+        }
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        UIBaseWindow? window = copy.GetComponent<UIBaseWindow>();
+        if (window == null)
+        {
+            EngineLog.Error("UIManager: template " + path + " has no window on its root");
+            SceneObject.DestroyImmediate(copy);
+            return null;
+        }
+        window.Template = template;
         if (window.windowData?.ColliderMode == UIWindowColliderMode.WithBg && _enlargeMask != null)
         {
             SceneObject blocker = _enlargeMask.Instantiate(window.Transform);

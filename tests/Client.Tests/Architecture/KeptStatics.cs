@@ -7,7 +7,6 @@ internal static class KeptStatics
     {
         // core
         // ui, composition (window table)
-        ["FolvikGame.UI.PlaceholderWindow._making"] = "a thread's hand-over of the id from Create to the window's awake, within one call",
         // table, hall
         ["FolvikGame.Table.CardAtlas.s_atlas"] = "the painted card atlas, built once from constant art; a cache safe to share",
         // net, protocol, sdk, messages

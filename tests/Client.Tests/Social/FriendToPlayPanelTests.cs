@@ -367,18 +367,21 @@ public sealed class FriendToPlayPanelTests : HallFixture
     }
 
     [Fact]
-    public void The_create_button_asks_a_priced_play_s_price_and_creates_the_room_of_the_saved_rules()
+    public void With_a_saved_priced_play_the_create_button_opens_the_creation_window_which_asks_the_price_and_creates_the_room()
     {
         uint scene = FriendCreatRoomPanel.SavedChoice(Loop.Root)!.SceneId;
         Price(scene, 0, 2000, 0);
         Loop.Root.Storage.Coin = 5000;
         var lobby = Lobby();
+        int boxes = Boxes.Count;
         Click(lobby, "GamePanel/Btn_Create");
         ReplyLockStatus(Unlocked);
-        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, 2000), Boxes[^1].Text);
-        Assert.False(Shown(WindowID.WindowID_FriendCreatRoom));
+        var creation = Assert.IsType<FriendCreatRoomPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendCreatRoom));
+        Assert.Equal(boxes, Boxes.Count);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
 
+        Click(creation, "GamePanel/PlayModeOptions/Btn_Creat");
+        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, 2000), Boxes[^1].Text);
         Boxes[^1].OnConfirm!();
         ReplyLockStatus(Unlocked);
         var create = Assert.Single(Sent.OfType<EnterPrivateGame>());
@@ -433,6 +436,8 @@ public sealed class FriendToPlayPanelTests : HallFixture
         UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>().EnterFriendRoom(60243, "123456", 6, [1, 2], 2, 9, invite, online);
+        Assert.Empty(Sent.OfType<ReqQueryDateInfoByID>());
+        ReplyLockStatus(Unlocked);
         Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
         Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
 

@@ -113,13 +113,52 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.NotNull(w.MainTexture);
         Assert.Equal([Url("/a.png")], ImageProvider.Of(ClientRoot.Current).Downloads);
         string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/a.png"));
-        Assert.StartsWith(DataDir, file, StringComparison.Ordinal);
+        // No game folder named yet: the temporary cache holds the pictures, never the player's data folder.
+        Assert.Equal(Path.Combine(Loop.Paths.TemporaryCachePath, ".ImagePic") + Path.DirectorySeparatorChar, Path.GetDirectoryName(file) + Path.DirectorySeparatorChar);
+        Assert.False(file.StartsWith(DataDir, StringComparison.Ordinal));
         Assert.Equal(Png, File.ReadAllBytes(file));
 
         UITexture again = Widget();
         ImageProvider.Of(ClientRoot.Current).SetRemoteImage(again, Url("/a.png"));
         Assert.Same(w.MainTexture, again.MainTexture);
         Assert.Equal(1, Hits("/a.png"));
+    }
+
+    [Fact]
+    public void Pictures_are_cached_in_the_game_folder_the_hall_named_and_stay_there_for_the_run()
+    {
+        string game = Directory.CreateDirectory(Path.Combine(DataDir, "FolvikGame")).FullName + Path.DirectorySeparatorChar;
+        FolvikGame.Core.Config.DirectoryTool.SetFolvikGamePath(ClientRoot.Current, game);
+        _replies["/c.png"] = (200, Png);
+        UITexture w = Widget();
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/c.png"));
+        Pump(() => w.MainTexture != null);
+
+        string folder = Path.Combine(game, ".ImagePic") + Path.DirectorySeparatorChar;
+        Assert.True(Directory.Exists(folder));
+        Assert.Equal(Png, File.ReadAllBytes(folder + ImageProvider.AddressHash(Url("/c.png")).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg"));
+
+        // A folder named later in the run does not move the pictures already cached.
+        FolvikGame.Core.Config.DirectoryTool.SetFolvikGamePath(ClientRoot.Current, Directory.CreateDirectory(Path.Combine(Root, "elsewhere")).FullName);
+        Assert.StartsWith(folder, ImageProvider.CacheFile(ClientRoot.Current, Url("/c.png")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_link_planted_under_a_picture_s_cache_name_is_replaced_and_what_it_points_at_is_left_alone()
+    {
+        string victim = Path.Combine(DataDir, "victim.txt");
+        File.WriteAllText(victim, "keep");
+        string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/d.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.CreateSymbolicLink(file, victim);
+        _replies["/d.png"] = (200, Png);
+        UITexture w = Widget();
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/d.png"), checkTime: true);
+        Pump(() => w.MainTexture != null);
+
+        Assert.Equal("keep", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Equal(Png, File.ReadAllBytes(file));
     }
 
     [Theory]

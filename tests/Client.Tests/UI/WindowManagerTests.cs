@@ -27,11 +27,6 @@ public sealed class WindowManagerTests : WindowTestBase
         int built = 0;
         foreach (WindowDefinition w in UiResourceDefine.Windows)
         {
-            if (Assets.Load<Template>(w.TemplatePath) == null)
-            {
-                Assert.Null(w.Behaviour);
-                continue;
-            }
             UIBaseWindow? window = Manager.ShowWindow(w.Id);
             Assert.NotNull(window);
             Assert.Equal(w.Behaviour, window!.GetType());
@@ -55,43 +50,25 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
-    public void A_window_without_its_template_opens_as_a_placeholder_named_in_chinese_and_closes()
+    public void Every_window_of_the_table_has_its_template_in_the_package()
+    {
+        Assert.Empty(Manager.Loop.Root.Need<IWindowTable>().Windows.Where(w => Assets.Load<Template>(w.TemplatePath) == null).Select(w => w.TemplatePath));
+    }
+
+    [Fact]
+    public void A_window_whose_template_is_gone_opens_nothing_and_says_so_in_the_log()
     {
         WithRowWithoutTemplate();
         var logs = new List<string>();
         Loop.Log.Sink = (_, m) => logs.Add(m);
-        UIBaseWindow? card = UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
-        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
-
-        Assert.IsType<PlaceholderWindow>(card);
-        Assert.Equal("合集", card!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.DoesNotContain("WindowID", card.Transform.Find("Note")!.Owner.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
-        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_SelectHeJi", StringComparison.Ordinal));
-        Click(card, "Close");
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
-        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_SelectHeJi)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
-    }
-
-    [Fact]
-    public void A_placeholder_never_opens_over_a_shown_message()
-    {
-        WithRowWithoutTemplate();
-        Assert.NotNull(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Message));
         Assert.Null(UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi));
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
-    }
+        Assert.Null(UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi));
 
-    [Fact]
-    public void Every_window_without_a_template_has_a_chinese_name()
-    {
-        foreach (WindowDefinition w in Manager.Loop.Root.Need<IWindowTable>().Windows)
-        {
-            if (Assets.Load<Template>(w.TemplatePath) == null)
-            {
-                Assert.NotEqual(PlaceholderTitles.Fallback, PlaceholderTitles.For(w.Id));
-            }
-        }
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
+        Assert.Null(Manager.GetGameWindow(WindowID.WindowID_SelectHeJi));
+        Assert.Empty(Manager.ShownInOrder());
+        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_SelectHeJi", StringComparison.Ordinal));
+        Assert.DoesNotContain(Events, e => e.Id == EventID.Event_HideWindow);
     }
 
     [Fact]
@@ -204,7 +181,7 @@ public sealed class WindowManagerTests : WindowTestBase
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
     }
 
-    // Every shipped row has its template now, so the placeholder road is shown on a row added for the test.
+    // Every shipped row has its template, so a missing one is shown on a row added for the test.
     private void WithRowWithoutTemplate()
     {
         IWindowTable shipped = ClientRoot.Current.Need<IWindowTable>();

@@ -69,11 +69,15 @@ public static class EnterFriendPrivateRoom
             return;
         }
 
-        if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
-                () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
+        // A player still held in an unfinished game is offered it instead of the room.
+        FriendRoomGate.WhenFree(root, () =>
         {
-            UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
-        }
+            if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
+                    () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
+            {
+                UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
+            }
+        });
     }
 
     /// <summary>The report of a player who arrived by that road, if it has one.</summary>

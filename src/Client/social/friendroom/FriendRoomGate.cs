@@ -51,7 +51,8 @@ public static class FriendRoomGate
 
     /// <summary>
     /// Runs <paramref name="free"/> when the hall says the player is held in no unfinished game. A held player is
-    /// offered his game back, in the scene <paramref name="sceneId"/> entered again at once; nothing runs without a
+    /// offered his game back by the friend rooms' resume (straight back after a quick start, else the question and a
+    /// second lock query), in the scene <paramref name="sceneId"/> entered again at once; nothing runs without a
     /// network or an answer.
     /// </summary>
     public static void WhenFree(ClientRoot root, Action free, uint sceneId = 0)

@@ -344,34 +344,15 @@ public sealed class FriendToPlayPanel : FriendWindow
     }
 
     /// <summary>
-    /// Once the hall says the player is held in no unfinished game: a play whose friend-play information names a
-    /// price asks it first and creates the room with the saved rules; any other opens the creation window.
+    /// The creation window, once the hall says the player is held in no unfinished game; the window keeps the
+    /// rules chosen last and asks a priced play's price when the player creates the room there.
     /// </summary>
-    public void CreatePrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () =>
-    {
-        ClientRoot root = Loop.Root;
-        if (FriendCreatRoomPanel.SavedChoice(root) is { } choice && HasPrice(root, choice.SceneId))
-        {
-            JudgeCost(root, choice.SceneId, () => CreateFriendRoom(root, choice));
-            return;
-        }
-
-        UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
-    });
+    public void CreatePrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendCreatRoom));
 
     /// <summary>Whether the scene's friend-play information asks a ticket, beans or diamonds for a new room.</summary>
     public static bool HasPrice(ClientRoot root, uint sceneId) =>
         GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetPlaySceneInfo(sceneId) is { } scene
         && (scene.payCount1 > 0 || scene.payCount2 > 0 || scene.payCount3 > 0);
-
-    /// <summary>A new room of those rules; where nothing could be asked the creation window opens instead.</summary>
-    public static void CreateFriendRoom(ClientRoot root, FriendRoomRules.Choice choice)
-    {
-        if (!CreatePrivateRoom.Create(root, choice))
-        {
-            UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
-        }
-    }
 
     /// <summary>The join-by-number window, once the hall says the player is held in no unfinished game.</summary>
     public void JoinPrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_JoinRoom));

@@ -55,10 +55,10 @@ public sealed partial class RunFastGameViewController
         Click("DiFenPanel/CloseBtn", () => diFenPanel?.SetActive(false));
     }
 
-    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round.</summary>
+    /// <summary>A doubling choice: nothing is sent without a network or outside the doubling round, and never super doubling, which RunFast does not offer.</summary>
     public void Double(int ratio)
     {
-        if (ratio == 4 && !SuperDoubleOffered)
+        if (ratio == 4)
         {
             Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
             return;

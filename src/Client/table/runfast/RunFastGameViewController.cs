@@ -102,11 +102,6 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
     public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
 
-    /// <summary>Whether super doubling is on offer: a plain doubling round and a super-doubling card to spend on it.</summary>
-    public static bool OffersSuperDouble(int skipReason, int cards) => skipReason == 0 && cards > 0;
-
-    private bool SuperDoubleOffered => psd is { } d && OffersSuperDouble(d.MultipleState, d.GetSuperDoubleCards(PlayerDataMgr.myLocalSeatId));
-
     protected override void OnCreate()
     {
         RunFastPlaySceneData.Init(Loop.Root);
@@ -270,7 +265,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-                RunFastTurnButtons.DrawDoubling(doublingBar, SuperDoubleOffered);
+                RunFastTurnButtons.DrawDoubling(doublingBar);
                 // The deal's marks go as the round opens; each choice brings its own.
                 DrawSeats();
                 break;

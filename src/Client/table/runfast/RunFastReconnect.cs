@@ -64,8 +64,8 @@ internal sealed class RunFastReconnect
         view.DrawTicket();
         view.DrawTable();
         view.doublingBar?.SetActive(psd.GameStatus == GAME_STATUS.GS_DOUBLE_RF && mine == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF && RunFastGameViewController.OffersDoubling(psd.MultipleState));
-        // A choice given back after a reconnect offers no super doubling.
-        RunFastTurnButtons.DrawDoubling(view.doublingBar, false);
+        // A choice given back after a reconnect opens the bar as the round did.
+        RunFastTurnButtons.DrawDoubling(view.doublingBar);
         view.trustPanel?.SetActive(psd.IsTrust(1) && psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
         if (psd.GameStatus == GAME_STATUS.GS_SETTLE_RF && !view.IsInvoking(RunFastGameViewController.ShowGameResultName))
         {

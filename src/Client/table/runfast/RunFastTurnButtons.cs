@@ -49,16 +49,16 @@ internal static class RunFastTurnButtons
         button.Transform.LocalPosition = new Vector3(at, 0);
     }
 
-    /// <summary>The doubling bar's buttons sit centred, whether or not super doubling is among them.</summary>
-    public static void DrawDoubling(SceneObject? bar, bool super)
+    /// <summary>The doubling bar as it opens: 不加倍 and 加倍 centred, super doubling hidden (RunFast doubles by two at most).</summary>
+    public static void DrawDoubling(SceneObject? bar)
     {
         if (bar == null)
         {
             return;
         }
 
-        Place(bar, "Btn_NOMultiple", true, new Vector2(super ? -200 : -100, 0));
-        Place(bar, "Btn_NormalMultiple", true, new Vector2(super ? 0 : 100, 0));
-        Place(bar, "Btn_SuperMultiple", super, new Vector2(200, 0));
+        Place(bar, "Btn_NOMultiple", true, new Vector2(-100, 0));
+        Place(bar, "Btn_NormalMultiple", true, new Vector2(100, 0));
+        Place(bar, "Btn_SuperMultiple", false, new Vector2(200, 0));
     }
 }

@@ -281,7 +281,15 @@ public sealed partial class TeamController
         OnNtfMessage();
         if (UIManager.HasInstanceAt(Root) && UIManager.GetInstance(Root).GetShowWindow(WindowID.WindowID_TeamSelectPanel) is null)
         {
-            UIManager.Show(Root, WindowID.WindowID_TeamSelectPanel);
+            // In the hall the team field brings the screen up, so the hall's views and back path follow it.
+            if (Root.Get<UIBackButton.Targets>().Navigation is { } hall)
+            {
+                hall.ShowZovuRirur((int)TeamSelectPanel.TeamFieldType);
+            }
+            else
+            {
+                UIManager.Show(Root, WindowID.WindowID_TeamSelectPanel);
+            }
             return;
         }
 

@@ -232,7 +232,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
         if (team._Seq == 0 && !team.IsTeamMate())
         {
-            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+            // No team to leave: the screen goes back at once, as a left team's does, and the hall follows.
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []);
             return;
         }
 

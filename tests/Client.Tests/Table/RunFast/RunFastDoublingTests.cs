@@ -1,38 +1,33 @@
 using FolvikGame.Table.Data;
-using FolvikGame.Table.RunFast;
 using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
-/// <summary>The RunFast doubling round: super doubling is on offer only with a super-doubling card to spend.</summary>
+/// <summary>The RunFast doubling round: the bar opens with 不加倍 and 加倍 only; super doubling is never offered, whatever cards the player holds.</summary>
 public sealed class RunFastDoublingTests : RunFastScreenTestBase
 {
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(0, 1, true)]
-    [InlineData(0, 3, true)]
-    [InlineData(10, 2, false)]
-    [InlineData(2, 2, false)]
-    public void Super_doubling_is_offered_in_a_plain_round_to_a_holder_of_its_card(int skipReason, int cards, bool offered) =>
-        Assert.Equal(offered, RunFastGameViewController.OffersSuperDouble(skipReason, cards));
-
-    [Fact]
-    public void A_round_without_a_super_doubling_card_offers_none_and_a_tap_sends_none()
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_doubling_bar_opens_without_super_doubling_and_its_tap_sends_none(int superCards)
     {
         Sit();
         Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { nDoubleSecond = 5 };
+        start.SuperDoubleCardNumber[Data.GetServerSeatFrom(1)] = superCards;
+        Data.NotifyDoubleSectionStart(start);
+
+        Assert.True(Shown("LibertyMultiple/Btn_NOMultiple"));
         Assert.True(Shown("LibertyMultiple/Btn_NormalMultiple"));
         Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
+        Assert.Equal((-100f, 100f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
+
         View.Double(4);
         RunUntil(() => false, 0.5, 0.05);
         Assert.True(Shown("LibertyMultiple"));
         Assert.NotEqual(4, Data.GetDoubleRatio(1));
-
-        // A round that hands the player a card offers it.
-        var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { nDoubleSecond = 5 };
-        start.SuperDoubleCardNumber[Data.GetServerSeatFrom(1)] = 1;
-        Data.NotifyDoubleSectionStart(start);
-        Assert.True(Shown("LibertyMultiple/Btn_SuperMultiple"));
     }
 
     [Fact]
@@ -43,14 +38,23 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { nDoubleSecond = 5 };
         start.SuperDoubleCardNumber[Data.GetServerSeatFrom(1)] = 1;
         Data.NotifyDoubleSectionStart(start);
-        Assert.True(Shown("LibertyMultiple/Btn_SuperMultiple"));
-        float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
-        Assert.Equal((-200f, 0f, 200f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple"), X("Btn_SuperMultiple")));
 
         View.OnReconnect();
         Assert.Equal(GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
         Assert.True(Shown("LibertyMultiple"));
         Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        float X(string button) => Node("LibertyMultiple/" + button).Transform.LocalPosition.X;
         Assert.Equal((-100f, 100f), (X("Btn_NOMultiple"), X("Btn_NormalMultiple")));
+    }
+
+    [Fact]
+    public void The_player_doubles_by_the_bar_and_the_bar_goes()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Assert.False(Shown("LibertyMultiple/Btn_SuperMultiple"));
+        Click("LibertyMultiple/Btn_NormalMultiple");
+        Assert.True(RunUntil(() => Data.GetDoubleRatio(1) == 2, 10), "the doubling was not taken");
+        Assert.False(Shown("LibertyMultiple"));
     }
 }
