@@ -36,7 +36,8 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     /// <summary>Writes the bytes of a Uint8Array (or the bridge's byte buffer) as the whole file.</summary>
     public void writeBuffer(string name, JsValue buffer, JsValue callback)
     {
-        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : buffer.ToObject() is ArrayBuffer b ? b.Bytes : null;
+        // Only one level is looked at: converting an arbitrary script value would copy it as deep as it is nested.
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Bytes;
         Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
     }
 
