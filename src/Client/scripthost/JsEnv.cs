@@ -126,8 +126,14 @@ public sealed class JsEnv : IDisposable
             return JsValue.Undefined;
         }
         bool outer = _depth == 0;
+        if (outer)
+        {
+            BeginFrameIfNew();
+        }
+        // A call the spent budget skipped did not overrun: it waits like the frame's other work.
+        bool spentBefore = _budget.Spent;
         JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()));
-        overran = outer && _budget.Spent && result is null && !IsDisposed;
+        overran = outer && !spentBefore && _budget.Spent && result is null && !IsDisposed;
         return result ?? JsValue.Undefined;
     }
 
@@ -329,7 +335,7 @@ public sealed class JsEnv : IDisposable
         _reporting = true;
         try
         {
-            if (!_budget.Spent && Loader.FileExists(DefaultCardLatticorLauncher.ScriptModule)
+            if (!_budget.Spent && Loader.ReadFile(DefaultCardLatticorLauncher.ScriptModule, out _) is not null
                 && _engine.Modules.Import(DefaultCardLatticorLauncher.ScriptModule).Get("writeLog") is { } writeLog && writeLog.IsCallable())
             {
                 _engine.Invoke(writeLog, scriptPart.Length > 500 ? scriptPart[..500] : scriptPart);
