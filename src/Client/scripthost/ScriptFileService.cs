@@ -109,7 +109,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             // A folder's size is what its own files hold, as the scripts expect of it.
             long size = info is FileInfo f ? f.Length
                 : ((DirectoryInfo)info).EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
-            return (true, new FileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
+            return (true, new ScriptFileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
         });
 
     internal bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
@@ -243,7 +243,4 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             }
         });
     }
-
-    /// <summary>A name's facts as a script reads them.</summary>
-    public sealed record FileStat(long size, bool isFile, bool isDirectory, double mtimeMs);
 }

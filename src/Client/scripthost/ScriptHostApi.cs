@@ -163,11 +163,11 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         if (manager.Services.Ads is not { } ads)
         {
-            target.Invoke(new AdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
+            target.Invoke(new ScriptAdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
             return;
         }
         ads.showADV(new ADVParam { posId = posId ?? "" }, r =>
-            target.Invoke(new AdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
+            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
@@ -226,7 +226,4 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         }
         return "latticor." + GameId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + key;
     }
-
-    /// <summary>How a rewarded ad ended, as a script reads it.</summary>
-    public sealed record AdOutcome(int retID, bool isEnded, long errCode, string errMsg);
 }

@@ -16,11 +16,11 @@ public static class ScriptSurface
     public static readonly FrozenSet<Type> Types = new[]
     {
         typeof(ScriptHostApi),
-        typeof(ScriptHostApi.AdOutcome),
+        typeof(ScriptAdOutcome),
         typeof(ScriptStage),
         typeof(ScriptNode),
         typeof(ScriptFileService),
-        typeof(ScriptFileService.FileStat),
+        typeof(ScriptFileStat),
         typeof(ScriptHttpView),
         typeof(ScriptCapture),
         typeof(ScriptDevice),
@@ -33,6 +33,7 @@ public static class ScriptSurface
         typeof(JsBehaviour.BehaviourHandle),
         typeof(JsEnv.LoaderView),
         typeof(LaunchParameter),
+        typeof(ArrayBuffer),
     }.ToFrozenSet();
 
     private static readonly FrozenSet<string> ObjectMembers =
@@ -41,6 +42,11 @@ public static class ScriptSurface
     /// <summary>Whether a script may reach <paramref name="member"/>.</summary>
     public static bool Admits(MemberInfo member)
     {
+        // The elements of a list a listed member gives (a buffer's bytes, a folder's names), read-only.
+        if (member is PropertyInfo { Name: "Item" } && member.DeclaringType == typeof(System.Collections.IList))
+        {
+            return true;
+        }
         if (member.DeclaringType is not { } declaring || !Types.Contains(declaring) || member.IsDefined(typeof(CompilerGeneratedAttribute), false))
         {
             return false;

@@ -61,7 +61,7 @@ public sealed class ScriptWebSocket : IDisposable
     public bool sendBytes(JsValue bytes) =>
         (bytes.IsUint8Array() ? bytes.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(bytes)?.Bytes) is { } b && Queue(b, WebSocketMessageType.Binary);
 
-    public void close() => Dispose();
+    public void close() => Close();
 
     /// <summary>The address as a web-socket address the origins allow, or null: "wss" stands for https, "ws" for http.</summary>
     internal static Uri? Allowed(ContentOrigins origins, string? url)
@@ -74,7 +74,9 @@ public sealed class ScriptWebSocket : IDisposable
         return origins.Allows(web.Uri.ToString()) ? uri : null;
     }
 
-    public void Dispose()
+    void IDisposable.Dispose() => Close();
+
+    private void Close()
     {
         if (Interlocked.Exchange(ref _state, 3) == 3)
         {
@@ -199,7 +201,7 @@ public sealed class ScriptWebSocket : IDisposable
         {
             EngineLog.Error("script web socket " + _shown + " closed: its callback ran past the frame budget");
             _onOpen = _onMessage = _onClose = null;
-            Dispose();
+            Close();
         }
     }
 }
