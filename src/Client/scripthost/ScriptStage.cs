@@ -386,6 +386,9 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
         return true;
     }
 
+    /// <summary>The picture this node shows, as decoded; null when it shows none.</summary>
+    internal DecodedImage? Shown => _shown;
+
     /// <summary>The number of the picture this node shows; 0 when it shows none.</summary>
     internal int TextureId { get; private set; }
 
