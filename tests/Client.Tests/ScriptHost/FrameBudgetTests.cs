@@ -209,4 +209,26 @@ public sealed class FrameBudgetTests : ScriptHostTestBase
         Assert.Equal(timers - 2, env.PendingTimers);
         GamePlaysOn();
     }
+
+    [Fact]
+    public void Promise_jobs_started_anew_every_frame_end_the_game_with_a_message()
+    {
+        var env = Running(Limits with { Statements = 5_000 });
+        var ns = Module(env, "Jobs", """
+            export const state = { jobs: 0 };
+            const again = () => { state.jobs++; Promise.resolve().then(again); };
+            // A spent budget drops the queued jobs, so the handler (which stays within budget) starts them anew each frame.
+            __zqjsRegisterTickHandler(() => { Promise.resolve().then(again); });
+            """);
+
+        for (int frame = 0; frame < UniApplication.MaxSpentFrames && Launcher.IsInLatticor(); frame++)
+        {
+            double before = Read(ns, "state", "jobs");
+            Frame();
+            Assert.True(Read(ns, "state", "jobs") - before <= 5_000);
+        }
+
+        Assert.True(!Launcher.IsInLatticor(), "jobs " + Read(ns, "state", "jobs") + " spent " + env.SpentFrames);
+        Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+    }
 }
