@@ -85,12 +85,6 @@ public sealed class JsEnv : IDisposable
 
     public int TickHandlers => _tickHandlers.Count;
 
-    /// <summary>Statements the current frame's script work has run.</summary>
-    public long FrameStatements => _budgetFrame == _frameClock() ? _budget.Used : 0;
-
-    /// <summary>The current frame's budget is spent: script calls wait for the next frame.</summary>
-    public bool FrameSpent => _budgetFrame == _frameClock() && _budget.Spent;
-
     internal JsValue HostObject { get; }
 
     internal Jint.Engine Engine => _engine;
@@ -209,6 +203,12 @@ public sealed class JsEnv : IDisposable
         _tickHandlers.Clear();
         _engine.Dispose();
     }
+
+    /// <summary>
+    /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
+    /// may take the load time, in the frame that does it, on the frame's statements.
+    /// </summary>
+    internal void ModuleLoading() => _budget.AllowTime(Limits.Time);
 
     /// <summary>The exports of a CommonJS module, evaluated through the bridge's own loader module.</summary>
     internal JsValue RequireCommonJs(string name)

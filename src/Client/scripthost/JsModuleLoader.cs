@@ -29,6 +29,8 @@ internal sealed class JsModuleLoader(JsEnv env) : IModuleLoader
         {
             throw new JavaScriptException(engine.Intrinsics.Error, "module not found: " + key);
         }
+        // Only a module of the content, once: the interpreter keeps what it loaded.
+        env.ModuleLoading();
         if (!env.Loader.IsESM(key))
         {
             JsValue exports = env.RequireCommonJs(key);
