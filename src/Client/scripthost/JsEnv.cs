@@ -26,6 +26,7 @@ public sealed class JsEnv : IDisposable
     private readonly List<JsValue> _tickHandlers = [];
     private readonly ScriptTypeRegistry _types;
     private readonly Func<long> _frameClock;
+    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly bool _ownFrames;
     private JsValue _cjsLoad = JsValue.Undefined;
     private long _frame;
@@ -208,7 +209,13 @@ public sealed class JsEnv : IDisposable
     /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
     /// may take the load time, in the frame that does it, on the frame's statements.
     /// </summary>
-    internal void ModuleLoading() => _budget.AllowTime(Limits.Time);
+    internal void ModuleLoading(string key)
+    {
+        if (_loaded.Add(key))
+        {
+            _budget.AllowTime(Limits.Time);
+        }
+    }
 
     /// <summary>The exports of a CommonJS module, evaluated through the bridge's own loader module.</summary>
     internal JsValue RequireCommonJs(string name)
