@@ -134,6 +134,47 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.True(served.IsCompletedSuccessfully);
     }
 
+    [Fact]
+    public void A_socket_whose_message_callback_runs_past_the_frame_budget_is_closed_and_hears_no_more()
+    {
+        int port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var served = Task.Run(async () =>
+        {
+            var socket = (await (await listener.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket;
+            foreach (string text in new[] { "one", "two" })
+            {
+                await socket.SendAsync(System.Text.Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+            }
+            // The host closes its end after the runaway callback; the server hears that or loses the connection.
+            try
+            {
+                await socket.ReceiveAsync(new byte[16], CancellationToken.None);
+            }
+            catch (WebSocketException)
+            {
+            }
+        });
+        Manager.Limits = ScriptLimits.Default with { Statements = 20_000, FrameTime = TimeSpan.FromMinutes(5), Time = TimeSpan.FromMinutes(5) };
+        var env = Manager.GetJSEnv();
+        ((ScriptHostApi)env.HostObject.ToObject()!).HttpService = new ScriptHttpService(Manager, new ContentOrigins([], [$"http://127.0.0.1:{port}"]));
+        env.Engine.SetValue("h", env.HostObject);
+        env.Engine.Execute($$"""
+            var seen = [];
+            var ws = h.webSocket("ws://127.0.0.1:{{port}}/");
+            ws.onMessage(m => { seen.push(m.Data); for (;;) {} });
+            """);
+
+        // Read from the host's side: a spent frame refuses script work, the test's own included.
+        var socket = (ScriptWebSocket)env.Engine.GetValue("ws").ToObject()!;
+        Until(() => socket.readyState == 3 && served.IsCompleted);
+        Frames(3);
+
+        Assert.Equal("one", string.Join(",", ((Jint.Native.JsArray)env.Engine.GetValue("seen")).Select(v => v.AsString())));
+    }
+
     public static TheoryData<string, string> RefusedSockets => new()
     {
         { "an origin the settings do not list", "wss://example.com/game" },
