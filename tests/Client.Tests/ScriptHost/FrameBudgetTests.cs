@@ -56,6 +56,9 @@ public sealed class FrameBudgetTests : ScriptHostTestBase
     [InlineData(40)]
     public void Behaviours_whose_update_never_ends_share_one_budget_a_frame_are_detached_and_the_game_goes_on(int spinners)
     {
+        var lines = new List<string>();
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); sink?.Invoke(level, text); };
         var env = Running();
         var ns = Module(env, "Spin", $$"""
             import host from "host";
@@ -80,6 +83,7 @@ public sealed class FrameBudgetTests : ScriptHostTestBase
         for (int i = 0; i < spinners; i++)
         {
             Assert.True(Stage!.Find("Spin" + i)!.Owner.GetComponent<JsBehaviour>()!.Detached, "Spin" + i);
+            Assert.Contains("script behaviour Probe/Spin on Spin" + i + " detached: its update ran past the frame budget", lines);
         }
         double polite = Read(ns, "state", "polite");
         Frame();

@@ -42,6 +42,9 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     {
         Manager.Services.PemboInstalled = () => true;
         Manager.Services.TallyxInstalled = () => false;
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
         StartHighLow();
         var env = Manager.GetJSEnv();
         Resources.JSTextAssetsDic["Ask"] = """
@@ -56,6 +59,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
 
         Assert.Equal("true false \"\" 0", env.GetExport("Ask", "answers").AsString());
         Assert.Equal(0, Number(((ObjectInstance)env.GetExport("Ask", "state")).Get("called")));
+        Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
+        Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
         env.Call(env.GetExport("Ask", "quit"));
         Assert.False(Launcher.IsInLatticor());
     }
