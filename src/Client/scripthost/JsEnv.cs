@@ -245,7 +245,6 @@ public sealed class JsEnv : IDisposable
     private void OnUnheldEntry()
     {
         BeginFrameIfNew();
-        _budget.Close();
         _budget.Open();
     }
 

@@ -33,7 +33,7 @@ public sealed class JsEnvManager
     /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
     public Action<JsEnv>? OnJsEnvCreate { get; set; }
 
-    /// <summary>What each new environment may spend per entry.</summary>
+    /// <summary>What each new environment may spend: a module's first run, and each frame's script work.</summary>
     public ScriptLimits Limits { get; set; } = ScriptLimits.Default;
 
     /// <summary>The environment is there; it grows a new one after <see cref="Dispose"/>.</summary>

@@ -45,8 +45,11 @@ internal sealed class ScriptBudget : Jint.Constraint
         SpentOn = "";
     }
 
-    /// <summary>Starts the clock of an entry.</summary>
-    public void Open() => _openedAt = _openedAt < 0 ? Stopwatch.GetTimestamp() : _openedAt;
+    /// <summary>
+    /// Starts the clock of an entry. An entry the host did not open is never closed, so its time is forgotten when
+    /// the next entry opens: host work between entries is never counted.
+    /// </summary>
+    public void Open() => _openedAt = Stopwatch.GetTimestamp();
 
     /// <summary>Stops the clock of the open entry, keeping its time.</summary>
     public void Close()
