@@ -2,14 +2,6 @@ using System.Text;
 
 namespace FolvikGame.ScriptHost;
 
-/// <summary>What a web-socket message is: text, bytes, or the closing frame.</summary>
-public enum Opcode : byte
-{
-    Text = 1,
-    Binary = 2,
-    Close = 8,
-}
-
 /// <summary>
 /// One message of the scripts' web-socket client: built from its bytes or its text, each made from the other
 /// once, when first asked for.
@@ -43,9 +35,4 @@ public sealed class MessageEventArgs : EventArgs
 
     /// <summary>The bytes as held: none for a message made from text whose <see cref="RawData"/> was never read.</summary>
     public ArrayBuffer? GetRawData() => _rawData;
-}
-
-/// <summary>The scripts' web-socket client is open; it carries nothing.</summary>
-public sealed class OpenEventArgs : EventArgs
-{
 }

@@ -180,6 +180,19 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.Equal("one", string.Join(",", ((Jint.Native.JsArray)env.Engine.GetValue("seen")).Select(v => v.AsString())));
     }
 
+    [Fact]
+    public void A_message_makes_its_text_from_its_bytes_and_its_bytes_from_its_text_when_first_asked()
+    {
+        var fromBytes = new MessageEventArgs(Opcode.Binary, [0xE4, 0xBD, 0xA0]);
+        var fromText = new MessageEventArgs(Opcode.Text, "好");
+
+        Assert.Equal(("你", true, false), (fromBytes.Data, fromBytes.IsBinary, fromBytes.IsText));
+        Assert.Same(fromBytes.RawData, fromBytes.GetRawData());
+        Assert.Null(fromText.GetRawData());
+        Assert.Equal(new byte[] { 0xE5, 0xA5, 0xBD }, fromText.RawData.Bytes);
+        Assert.Same(fromText.RawData, fromText.GetRawData());
+    }
+
     public static TheoryData<string, string> RefusedSockets => new()
     {
         { "an origin the settings do not list", "wss://example.com/game" },

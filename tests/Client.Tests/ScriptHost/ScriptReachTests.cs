@@ -47,6 +47,7 @@ public sealed class ScriptReachTests : ScriptHostTestBase
             roots.loader = __zqjsGetLoader();
             host.showAd("reach", r => { roots.ad = r; });
             host.files.writeText("reach.txt", "x", () => host.files.stat("reach.txt", (ok, s) => { roots.stat = s; }));
+            host.files.readdir("", (ok, names) => { roots.names = names; });
             export function keep(name, value) { roots[name] = value; }
             """;
         var ns = env.ExecuteModule("Reach")!;
@@ -56,7 +57,7 @@ public sealed class ScriptReachTests : ScriptHostTestBase
         env.Call(keep, "open", new OpenEventArgs());
         env.Call(keep, "launch", new LaunchParameter { NickName = "n" });
         var roots = (ObjectInstance)ns.Get("roots");
-        Until(() => !roots.Get("stat").IsUndefined());
+        Until(() => !roots.Get("stat").IsUndefined() && !roots.Get("names").IsUndefined());
         foreach (var key in roots.GetOwnPropertyKeys())
         {
             _roots.Add(("roots." + key, roots.Get(key)));
@@ -127,8 +128,8 @@ public sealed class ScriptReachTests : ScriptHostTestBase
         Assert.Contains(reached, r => r.Type == typeof(JsBehaviour.BehaviourHandle) && r.Name == "bind");
         var leaks = reached.Where(r => HostMembers.Contains(r.Name, StringComparer.OrdinalIgnoreCase)).ToList();
         Assert.True(leaks.Count == 0, string.Join(", ", leaks.Select(l => l.Type.Name + "." + l.Name)));
-        // A buffer's bytes are the one array a script reads, by index and length only.
-        var outside = reached.Select(r => r.Type).Distinct().Where(t => !ScriptSurface.Types.Contains(t) && t != typeof(byte[])).ToList();
+        // A buffer's bytes and a folder's names are the arrays a script reads, by index and length only.
+        var outside = reached.Select(r => r.Type).Distinct().Where(t => !ScriptSurface.Types.Contains(t) && t != typeof(byte[]) && t != typeof(string[])).ToList();
         Assert.True(outside.Count == 0, string.Join(", ", outside.Select(t => t.FullName)));
         // What a behaviour gives back is the script's own object, and a handle's environment is not there.
         Assert.Equal("undefined undefined true", env.Engine.Invoke(env.Engine.Evaluate("m => typeof m.Env + ' ' + typeof m.getJSObject + ' ' + m.mine"), Handed("made")).AsString());
