@@ -11,7 +11,13 @@ internal static class ScriptHostParts
         // background work answers to the loop the root lives in, made on the loop's first use of it
         root.Make(_ => new ScriptBackground(FolvikGame.Engine.GameLoop.Current.Retired));
         root.Make(r => new ScriptResourceManager(r.Part<ScriptBackground>()));
-        root.Make(r => new JsEnvManager(r.Part<ScriptResourceManager>(), r.Get<ScriptHostServices>(), r));
+        root.Make(r =>
+        {
+            var services = r.Get<ScriptHostServices>();
+            services.PemboInstalled ??= () => FolvikGame.Login.NubrixCommon.IsPemboInstalled(r);
+            services.TallyxInstalled ??= () => FolvikGame.Login.NubrixCommon.IsTLXInstalled(r);
+            return new JsEnvManager(r.Part<ScriptResourceManager>(), services, r);
+        });
         root.Make(r => new DefaultCardLatticorLauncher(r.Part<JsEnvManager>()));
     }
 }

@@ -36,6 +36,8 @@ public sealed class ClientRoot
     /// <summary>The loop this root lives in: its clock, input, folders and device facts.</summary>
     public GameLoop Loop => _loop ?? throw new InvalidOperationException("this root was made outside a loop");
 
+    public bool HasLoop => _loop is not null;
+
     private static IClientComposer? FindComposer()
     {
         var named = typeof(ClientRoot).Assembly.GetCustomAttributes(typeof(ClientComposerAttribute), false);

@@ -29,6 +29,9 @@ public sealed class DefaultCardLatticorLauncher
 
     public IHotPublishComponent? HotComponent { get; set; }
 
+    /// <summary>Why the host ended the last game itself (its scripts would not stay in budget); empty otherwise.</summary>
+    public string StopReason { get; set; } = "";
+
     public bool isInLatticor { get; private set; }
 
     public SceneObject? uniObj { get; private set; }
@@ -99,6 +102,7 @@ public sealed class DefaultCardLatticorLauncher
             return false;
         }
         LaunchingGameID = gameId;
+        StopReason = "";
         var parameter = new LaunchParameter
         {
             Bean = data.GetBean(),

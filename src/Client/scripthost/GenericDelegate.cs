@@ -8,13 +8,10 @@ public sealed class GenericDelegate(JsEnv env, JsValue function)
 {
     public bool IsValid => !env.IsDisposed && function.IsCallable();
 
-    public void Invoke(params object?[] args)
-    {
-        if (IsValid)
-        {
-            env.Call(function, args);
-        }
-    }
+    public void Invoke(params object?[] args) => Run(args);
+
+    /// <summary>Calls within the frame's budget; true when this call ran the budget out and was stopped.</summary>
+    internal bool Run(params object?[] args) => IsValid && env.CallOverran(function, args);
 
     public Action ToAction() => () => Invoke();
 

@@ -4,10 +4,13 @@ using Jint.Native.Object;
 
 namespace FolvikGame.ScriptHost;
 
-/// <summary>The host's handle of a script object, valid while its environment lives.</summary>
+/// <summary>
+/// The host's handle of a script object, valid while its environment lives. Host code only: scripts are handed
+/// the script object itself, never this handle.
+/// </summary>
 public sealed class JSObject(JsEnv env, ObjectInstance value)
 {
-    public JsEnv Env { get; } = env;
+    internal JsEnv Env { get; } = env;
 
     internal ObjectInstance Value { get; } = value;
 

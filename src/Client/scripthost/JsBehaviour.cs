@@ -59,7 +59,7 @@ public class JsBehaviour : Component
     /// </summary>
     internal void Bind(string name, JsValue function)
     {
-        if (m_jsEnv is not null && function.IsCallable())
+        if (m_jsEnv is not null && function.IsCallable() && !Detached)
         {
             _callbacks[name] = new GenericDelegate(m_jsEnv!, function);
         }
@@ -70,7 +70,7 @@ public class JsBehaviour : Component
         if (CanRun("uievent", out var callback))
         {
             WriteLog("####### Click button " + jsFunc);
-            callback.Invoke(jsFunc);
+            RunBound("uievent", callback, jsFunc);
         }
         else
         {
@@ -97,7 +97,7 @@ public class JsBehaviour : Component
     {
         if (CanRun("animation", out var callback))
         {
-            callback.Invoke(param);
+            RunBound("animation", callback, param);
         }
     }
 
@@ -133,7 +133,7 @@ public class JsBehaviour : Component
     {
         if (CanRun(name, out var callback))
         {
-            callback.Invoke();
+            RunBound(name, callback);
         }
     }
 
@@ -142,8 +142,28 @@ public class JsBehaviour : Component
     {
         if (_callbacks.TryGetValue(name, out var callback) && callback.IsValid)
         {
-            callback.Invoke(args);
+            RunBound(name, callback, args);
         }
+    }
+
+    /// <summary>The behaviour's callbacks were dropped because one ran past the frame's script budget.</summary>
+    public bool Detached { get; private set; }
+
+    // A callback the frame's budget stopped would stop the same way every frame: the behaviour lets go of the script.
+    private void RunBound(string name, GenericDelegate callback, params object?[] args)
+    {
+        if (callback.Run(args))
+        {
+            Detach(name);
+        }
+    }
+
+    private void Detach(string name)
+    {
+        Detached = true;
+        _callbacks.Clear();
+        mJsObject = null;
+        EngineLog.Error("script behaviour " + ModuleName + "/" + ExportName + " on " + Owner.Name + " detached: its " + name + " ran past the frame budget");
     }
 
     protected bool IsBound(string name) => _callbacks.ContainsKey(name);
@@ -166,19 +186,28 @@ public class JsBehaviour : Component
         callback?.Invoke();
     }
 
+    private void RunScheduled(GenericDelegate callback)
+    {
+        if (!Detached)
+        {
+            RunBound("scheduled call", callback);
+        }
+    }
+
     /// <summary>What a script object holds of its component.</summary>
     public sealed class BehaviourHandle(JsBehaviour owner)
     {
         public string name => owner.Owner.Name;
 
-        public void bind(string eventName, JsValue function) => owner.Bind(eventName, function);
+        public void bind(string eventName, JsValue function) => owner.Bind(eventName ?? "", function);
 
-        public void schedule(JsValue function, int ms)
+        /// <summary>Calls <paramref name="function"/> after <paramref name="ms"/> ms of real time.</summary>
+        public void schedule(JsValue function, JsValue ms)
         {
-            if (owner.m_jsEnv is { } env)
+            if (owner.m_jsEnv is { } env && !owner.Detached)
             {
                 var callback = new GenericDelegate(env, function);
-                owner.Scheduler(callback.ToAction(), ms);
+                owner.Scheduler(() => owner.RunScheduled(callback), Math.Max(0, ScriptArgs.Int(ms)));
             }
         }
     }

@@ -4,6 +4,7 @@ using Jint.Native;
 using Jint.Native.Function;
 using Jint.Native.Object;
 using Jint.Runtime;
+using Jint.Runtime.Interop;
 using System.Text.RegularExpressions;
 
 namespace FolvikGame.ScriptHost;
@@ -20,34 +21,47 @@ public sealed class JsEnv : IDisposable
     public const int MaxTickHandlers = 64;
 
     private readonly Jint.Engine _engine;
-    private readonly ScriptBudget _budget;
+    private readonly ScriptBudget _budget = new();
     private readonly ScriptTimers _timers = new();
     private readonly List<JsValue> _tickHandlers = [];
     private readonly ScriptTypeRegistry _types;
+    private readonly Func<long> _frameClock;
+    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    private readonly bool _ownFrames;
     private JsValue _cjsLoad = JsValue.Undefined;
-    private bool _inFrame;
+    private long _frame;
+    private long _budgetFrame = long.MinValue;
     private int _depth;
     private int _spentFrames;
+    private bool _reporting;
 
-    public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null)
+    /// <param name="frameClock">The number of the frame the loop is in; without one each <see cref="LogicTick"/> begins a frame.</param>
+    public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null, Func<long>? frameClock = null)
     {
         Loader = loader;
         DebugPort = debugPort;
         Limits = limits ?? ScriptLimits.Default;
-        _budget = new ScriptBudget(Limits.Time, Limits.Statements);
+        _ownFrames = frameClock is null;
+        _frameClock = frameClock ?? (() => _frame);
+        _budget.UnheldEntry = OnUnheldEntry;
         _types = types ?? ScriptTypeRegistry.CreateDefault();
         _engine = new Jint.Engine(o =>
         {
             o.Constraint(_budget);
             o.LimitMemory(Limits.MemoryBytes);
             o.LimitRecursion(Limits.Recursion);
-            o.RegexTimeoutInterval(Limits.RegexTime);
+            // A match runs no statements: its own limit, never above the frame's, and a match that reaches it spends the frame.
+            o.RegexTimeoutInterval(Limits.RegexTime < Limits.FrameTime ? Limits.RegexTime : Limits.FrameTime);
+            // Deep values (JSON, nested arrays and proxies, bound chains) end in a catchable error, never a stack overflow.
+            o.Constraints.StackOverflowGuard = true;
+            o.Json.MaxParseDepth = Limits.JsonDepth;
             // A host refusal is the script's to catch; any other host failure stops the entry.
             o.CatchClrExceptions(static e => e is ScriptHostException);
             o.DisableStringCompilation();
             o.Interop.AllowGetType = false;
             o.Interop.AllowSystemReflection = false;
             o.Interop.AllowWrite = false;
+            o.Interop.TypeResolver = new TypeResolver { MemberFilter = ScriptSurface.Admits };
             o.EnableModules(new JsModuleLoader(this));
         });
         HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
@@ -70,12 +84,14 @@ public sealed class JsEnv : IDisposable
 
     public int PendingTimers => _timers.Count;
 
+    public int TickHandlers => _tickHandlers.Count;
+
     internal JsValue HostObject { get; }
 
     internal Jint.Engine Engine => _engine;
 
     /// <summary>Runs a module (once; later calls give the same exports) and returns its namespace, or null when it failed.</summary>
-    public ObjectInstance? ExecuteModule(string specifier) => Guard("module " + specifier, () => _engine.Modules.Import(specifier));
+    public ObjectInstance? ExecuteModule(string specifier) => Guard("module " + specifier, () => _engine.Modules.Import(specifier), load: true);
 
     /// <summary>The named export of a module, undefined when the module or the export is missing.</summary>
     public JsValue GetExport(string module, string export)
@@ -84,23 +100,45 @@ public sealed class JsEnv : IDisposable
         return ns is null ? JsValue.Undefined : ns.Get(export);
     }
 
-    /// <summary>Calls a script function with host values; a failure is logged and gives undefined.</summary>
-    public JsValue Call(JsValue function, params object?[] args)
+    /// <summary>Calls a script function with host values within the frame's budget; a failure is logged and gives undefined.</summary>
+    public JsValue Call(JsValue function, params object?[] args) => Invoke(function, args, out _);
+
+    /// <summary>
+    /// Calls a script function within the frame's budget and tells whether this call ran the budget out, so that
+    /// the caller can stop calling it.
+    /// </summary>
+    internal bool CallOverran(JsValue function, params object?[] args)
     {
+        Invoke(function, args, out bool overran);
+        return overran;
+    }
+
+    private JsValue Invoke(JsValue function, object?[] args, out bool overran)
+    {
+        overran = false;
         if (IsDisposed || !function.IsCallable())
         {
             return JsValue.Undefined;
         }
-        return Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()))
-            ?? JsValue.Undefined;
+        bool outer = _depth == 0;
+        if (outer)
+        {
+            BeginFrameIfNew();
+        }
+        // A call the spent budget skipped did not overrun: it waits like the frame's other work.
+        bool spentBefore = _budget.Spent;
+        JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()));
+        overran = outer && !spentBefore && _budget.Spent && result is null && !IsDisposed;
+        return result ?? JsValue.Undefined;
     }
 
     /// <summary>Frames in a row whose budget ran out.</summary>
     public int SpentFrames => _spentFrames;
 
     /// <summary>
-    /// One frame: due timers, the tick handlers, then the promise jobs those queued, all within the one frame
-    /// budget. Once it is spent the rest waits for the next frame, and a tick handler that spent it is dropped.
+    /// The frame's own script work: due timers, the tick handlers, then the promise jobs those queued, on what
+    /// the frame's other script calls (behaviours, answers) left of its budget. Once it is spent the rest waits
+    /// for the next frame; a tick handler or an interval whose call spent it is dropped.
     /// </summary>
     public void LogicTick(double deltaMs)
     {
@@ -109,54 +147,49 @@ public sealed class JsEnv : IDisposable
             EngineLog.Error("JsEnv had disposed!");
             return;
         }
-        NowMs += Math.Max(0, deltaMs);
-        _budget.Hold(Limits.FrameTime, Limits.Statements);
-        _engine.Constraints.Reset();
-        _inFrame = true;
-        try
+        if (_ownFrames)
         {
-            foreach (var due in _timers.Due(NowMs))
+            _frame++;
+        }
+        NowMs += Math.Max(0, deltaMs);
+        BeginFrameIfNew();
+        foreach (var due in _timers.Due(NowMs))
+        {
+            if (_budget.Spent || IsDisposed)
             {
-                if (_budget.Spent || IsDisposed)
-                {
-                    break;
-                }
-                if (_timers.Fire(due, NowMs) is { } callback)
-                {
-                    Call(callback);
-                }
+                break;
             }
-            foreach (var handler in _tickHandlers.ToArray())
+            if (_timers.Fire(due, NowMs) is { } callback && CallOverran(callback) && due.IntervalMs > 0)
             {
-                if (_budget.Spent || IsDisposed)
-                {
-                    break;
-                }
-                Call(handler, NowMs);
-                if (_budget.Spent)
-                {
-                    _tickHandlers.Remove(handler);
-                    EngineLog.Error("script tick handler dropped: it ran past the frame budget");
-                }
-            }
-            if (!_budget.Spent)
-            {
-                Guard("promise jobs", () =>
-                {
-                    _engine.Advanced.ProcessTasks();
-                    return JsValue.Undefined;
-                });
+                _timers.Remove(due.Id);
+                EngineLog.Error("script interval dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
             }
         }
-        finally
+        foreach (var handler in _tickHandlers.ToArray())
         {
-            _inFrame = false;
-            _budget.Release();
+            if (_budget.Spent || IsDisposed)
+            {
+                break;
+            }
+            if (CallOverran(handler, NowMs))
+            {
+                _tickHandlers.Remove(handler);
+                EngineLog.Error("script tick handler dropped: it ran past the frame budget (" + _budget.SpentOn + ")");
+            }
+        }
+        if (!_budget.Spent && !IsDisposed)
+        {
+            Guard("promise jobs", () =>
+            {
+                _engine.Advanced.ProcessTasks();
+                return JsValue.Undefined;
+            });
         }
         _spentFrames = _budget.Spent ? _spentFrames + 1 : 0;
         if (_spentFrames == 1)
         {
-            EngineLog.Warning("script frame budget spent after " + _budget.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms; the rest waits for the next frame");
+            EngineLog.Warning("script frame budget spent (" + _budget.SpentOn + ") after " + _budget.Used.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " statements and " + _budget.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms; the rest waits for the next frame");
         }
     }
 
@@ -170,6 +203,18 @@ public sealed class JsEnv : IDisposable
         _timers.Clear();
         _tickHandlers.Clear();
         _engine.Dispose();
+    }
+
+    /// <summary>
+    /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
+    /// may take the load time, in the frame that does it, on the frame's statements.
+    /// </summary>
+    internal void ModuleLoading(string key)
+    {
+        if (_loaded.Add(key))
+        {
+            _budget.AllowTime(Limits.Time);
+        }
     }
 
     /// <summary>The exports of a CommonJS module, evaluated through the bridge's own loader module.</summary>
@@ -186,17 +231,49 @@ public sealed class JsEnv : IDisposable
         return _engine.Invoke(_cjsLoad, name);
     }
 
-    private T? Guard<T>(string what, Func<T> action) where T : class
+    private void BeginFrameIfNew()
     {
-        if (IsDisposed || (_inFrame && _budget.Spent))
+        long frame = _frameClock();
+        if (frame != _budgetFrame)
+        {
+            _budgetFrame = frame;
+            _budget.Begin(Limits.FrameTime, Limits.Statements);
+        }
+    }
+
+    // An entry the host did not open (a delegate the interop made) still draws on the frame's budget.
+    private void OnUnheldEntry()
+    {
+        BeginFrameIfNew();
+        _budget.Open();
+    }
+
+    private T? Guard<T>(string what, Func<T> action, bool load = false) where T : class
+    {
+        if (IsDisposed)
         {
             return null;
         }
-        // The outermost entry begins the allowance; a call the script makes back through the host shares it.
-        bool outer = _depth == 0 && !_inFrame;
+        // The outermost entry opens the budget; a call the script makes back through the host shares it.
+        bool outer = _depth == 0;
+        ScriptBudget.Snapshot? frame = null;
         if (outer)
         {
-            _budget.Hold(Limits.Time, Limits.Statements);
+            if (load)
+            {
+                frame = _budget.Save();
+                _budget.Begin(Limits.Time, Limits.Statements);
+            }
+            else
+            {
+                BeginFrameIfNew();
+                if (_budget.Spent)
+                {
+                    return null;
+                }
+            }
+            _budget.Held = true;
+            _budget.Open();
             _engine.Constraints.Reset();
         }
         _depth++;
@@ -206,35 +283,78 @@ public sealed class JsEnv : IDisposable
         }
         catch (JavaScriptException e)
         {
-            EngineLog.Error("script error in " + what + ": " + e.Message + "\n" + e.JavaScriptStackTrace);
+            Report("script error in " + what + ": " + e.Message, "\n" + e.JavaScriptStackTrace);
         }
-        catch (Exception e) when (e is not (JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException))
+        catch (RegexMatchTimeoutException)
         {
-            // A host fault under a script call: the whole text goes to the log, never to the script, whose
-            // messages may leave the machine and must not carry the host's paths.
-            EngineLog.Error("JsEnvCallbackWrap host exception:" + e.Message + ",stack:" + e.StackTrace);
-            if (outer)
-            {
-                _engine.Advanced.ResetCallStack();
-            }
+            _budget.MarkSpent("regular expression time");
+            Report("script stopped in " + what + ": a regular expression ran past its time", "");
+            ResetCallStack(outer);
         }
-        catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException)
+        catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or OutOfMemoryException or InsufficientExecutionStackException)
         {
-            EngineLog.Error("script stopped in " + what + ": " + e.GetType().Name + " " + e.Message);
-            if (outer)
-            {
-                _engine.Advanced.ResetCallStack();
-            }
+            Report("script stopped in " + what + ": " + e.GetType().Name + " " + e.Message, "");
+            ResetCallStack(outer);
+        }
+        catch (Exception e)
+        {
+            // A host fault under a script call: the script's log hears only its kind, the client log the whole text;
+            // the script's messages may leave the machine and must not carry the host's paths.
+            Report("JsEnvCallbackWrap host exception:" + e.GetType().Name, ": " + e.Message + ",stack:" + e.StackTrace);
+            ResetCallStack(outer);
         }
         finally
         {
             _depth--;
             if (outer)
             {
-                _budget.Release();
+                _budget.Close();
+                _budget.Held = false;
+                if (frame is { } f)
+                {
+                    _budget.Restore(f);
+                }
             }
         }
         return null;
+    }
+
+    private void ResetCallStack(bool outer)
+    {
+        if (outer)
+        {
+            _engine.Advanced.ResetCallStack();
+        }
+    }
+
+    /// <summary>
+    /// A failure under a script entry: the whole text to the client log, and <paramref name="scriptPart"/> to the
+    /// scripts' own log ("writeLog" of their network module) while the frame's budget lasts.
+    /// </summary>
+    private void Report(string scriptPart, string hostDetail)
+    {
+        EngineLog.Error(scriptPart + hostDetail);
+        if (_reporting || IsDisposed || _depth > 1)
+        {
+            return;
+        }
+        _reporting = true;
+        try
+        {
+            if (!_budget.Spent && Loader.ReadFile(DefaultCardLatticorLauncher.ScriptModule, out _) is not null
+                && _engine.Modules.Import(DefaultCardLatticorLauncher.ScriptModule).Get("writeLog") is { } writeLog && writeLog.IsCallable())
+            {
+                _engine.Invoke(writeLog, scriptPart.Length > 500 ? scriptPart[..500] : scriptPart);
+            }
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine("writeLog failed: " + e.Message);
+        }
+        finally
+        {
+            _reporting = false;
+        }
     }
 
     private void InstallGlobals()

@@ -12,6 +12,7 @@ public sealed class JsEnvManager
     private JsLoader? m_jsLoader;
     private int m_debugPort = -1;
     private string? m_debugRoot;
+    private readonly List<IDisposable> _owned = [];
 
     public JsEnvManager(ScriptResourceManager resources, ScriptHostServices services, ClientRoot root)
     {
@@ -32,7 +33,7 @@ public sealed class JsEnvManager
     /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
     public Action<JsEnv>? OnJsEnvCreate { get; set; }
 
-    /// <summary>What each new environment may spend per entry.</summary>
+    /// <summary>What each new environment may spend: a module's first run, and each frame's script work.</summary>
     public ScriptLimits Limits { get; set; } = ScriptLimits.Default;
 
     /// <summary>The environment is there; it grows a new one after <see cref="Dispose"/>.</summary>
@@ -53,7 +54,9 @@ public sealed class JsEnvManager
         m_debugRoot = debugRoot;
         var resources = Resources;
         m_jsLoader = new JsLoader(resources.GetScriptText, resources.GetBuiltInText, debugRoot ?? "");
-        m_jsEnv = new JsEnv(m_jsLoader, debugPort, Limits, ScriptTypeRegistry.CreateDefault(), new ScriptHostApi(this));
+        // One budget a frame: every script call of the loop's frame draws on it, whoever makes the call.
+        Func<long>? frames = Root.HasLoop ? () => Root.Loop.FrameCount : null;
+        m_jsEnv = new JsEnv(m_jsLoader, debugPort, Limits, ScriptTypeRegistry.CreateDefault(), new ScriptHostApi(this), frames);
         Generation++;
         OnJsEnvCreate?.Invoke(m_jsEnv);
     }
@@ -127,10 +130,18 @@ public sealed class JsEnvManager
 
     public void Tick(double deltaMs) => m_jsEnv?.LogicTick(deltaMs);
 
+    /// <summary>Ends <paramref name="part"/> with the environment (a script's connection).</summary>
+    internal void Own(IDisposable part) => _owned.Add(part);
+
     public void Dispose()
     {
         Disposals++;
         bLaunched = false;
+        foreach (var part in _owned)
+        {
+            part.Dispose();
+        }
+        _owned.Clear();
         if (m_jsEnv is null)
         {
             return;

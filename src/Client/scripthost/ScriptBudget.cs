@@ -3,39 +3,85 @@ using System.Diagnostics;
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The scripts' time and statement allowance. The host holds one for each of its entries and each frame; while
-/// held, the interpreter's own resets (at every call) are ignored, so a frame's calls share what the frame began
-/// with. An entry the host did not hold gets the entry allowance at the interpreter's reset.
+/// The scripts' time and statement allowance. All the script work of one frame draws on one allowance: the
+/// statements it ran and the time spent inside script entries (host work between entries is not counted). A
+/// module's first run draws on an allowance of its own and the frame's is put back afterwards. Once spent, every
+/// further statement of the allowance is refused.
 /// </summary>
-internal sealed class ScriptBudget(TimeSpan entryTime, long entryStatements) : Jint.Constraint
+internal sealed class ScriptBudget : Jint.Constraint
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _time = TimeSpan.MaxValue;
     private long _statements = long.MaxValue;
     private long _used;
-    private bool _held;
+    private long _closedTicks;
+    private long _openedAt = -1;
 
-    /// <summary>The allowance ran out since the last <see cref="Begin"/>.</summary>
+    /// <summary>The allowance ran out since it began.</summary>
     public bool Spent { get; private set; }
 
-    public TimeSpan Elapsed => _clock.Elapsed;
+    /// <summary>What ran it out: "statements", "time" or "regular expression time"; empty while it lasts.</summary>
+    public string SpentOn { get; private set; } = "";
 
-    /// <summary>Begins an allowance that holds until <see cref="Release"/>.</summary>
-    public void Hold(TimeSpan time, long statements)
-    {
-        Begin(time, statements);
-        _held = true;
-    }
+    /// <summary>Statements run on this allowance.</summary>
+    public long Used => _used;
 
-    public void Release() => _held = false;
+    /// <summary>Time spent inside script entries on this allowance.</summary>
+    public TimeSpan Elapsed => TimeSpan.FromTicks((long)((_closedTicks + (_openedAt < 0 ? 0 : Stopwatch.GetTimestamp() - _openedAt)) * (TimeSpan.TicksPerSecond / (double)Stopwatch.Frequency)));
 
-    private void Begin(TimeSpan time, long statements)
+    /// <summary>The host is inside an entry it opened: the interpreter's own resets change nothing.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Called when the interpreter begins an entry the host did not open.</summary>
+    public Action? UnheldEntry { get; set; }
+
+    public void Begin(TimeSpan time, long statements)
     {
         _time = time;
         _statements = statements;
         _used = 0;
+        _closedTicks = 0;
+        _openedAt = -1;
         Spent = false;
-        _clock.Restart();
+        SpentOn = "";
+    }
+
+    /// <summary>
+    /// Starts the clock of an entry. An entry the host did not open is never closed, so its time is forgotten when
+    /// the next entry opens: host work between entries is never counted.
+    /// </summary>
+    public void Open() => _openedAt = Stopwatch.GetTimestamp();
+
+    /// <summary>Stops the clock of the open entry, keeping its time.</summary>
+    public void Close()
+    {
+        if (_openedAt >= 0)
+        {
+            _closedTicks += Stopwatch.GetTimestamp() - _openedAt;
+            _openedAt = -1;
+        }
+    }
+
+    /// <summary>Lets the allowance run for <paramref name="time"/> when that is longer than it had.</summary>
+    public void AllowTime(TimeSpan time)
+    {
+        if (time > _time)
+        {
+            _time = time;
+        }
+    }
+
+    public Snapshot Save() => new(_time, _statements, _used, _closedTicks, _openedAt, Spent, SpentOn);
+
+    public void Restore(Snapshot s) => (_time, _statements, _used, _closedTicks, _openedAt, Spent, SpentOn) = (s.Time, s.Statements, s.Used, s.ClosedTicks, s.OpenedAt, s.Spent, s.SpentOn);
+
+    /// <summary>Ends the allowance from outside the count (a regular expression that ran out of time).</summary>
+    public void MarkSpent(string what)
+    {
+        if (!Spent)
+        {
+            Spent = true;
+            SpentOn = what;
+        }
     }
 
     public override void Check()
@@ -48,7 +94,7 @@ internal sealed class ScriptBudget(TimeSpan entryTime, long entryStatements) : J
         {
             Stop("statements");
         }
-        if ((_used & 63) == 0 && _clock.Elapsed > _time)
+        if ((_used & 63) == 0 && Elapsed > _time)
         {
             Stop("time");
         }
@@ -56,17 +102,19 @@ internal sealed class ScriptBudget(TimeSpan entryTime, long entryStatements) : J
 
     public override void Reset()
     {
-        if (!_held)
+        if (!Held)
         {
-            Begin(entryTime, entryStatements);
+            UnheldEntry?.Invoke();
         }
     }
 
     private void Stop(string what)
     {
-        Spent = true;
+        MarkSpent(what);
         throw new ScriptBudgetException("the script ran past its " + what + " budget");
     }
+
+    public readonly record struct Snapshot(TimeSpan Time, long Statements, long Used, long ClosedTicks, long OpenedAt, bool Spent, string SpentOn);
 }
 
 /// <summary>Thrown when a script runs past its budget; no script catch sees it.</summary>

@@ -17,7 +17,7 @@ public sealed class ScriptDevice(Func<JsEnv?>? env = null)
 
     private int _updates;
     private int? _sampled;
-    private Action<int, int>? _networkChange;
+    private GenericDelegate? _networkChange;
 
     public const int NET_TYPE_UNREACH = 0;
     public const int NET_TYPE_WIFI = 1;
@@ -51,7 +51,7 @@ public sealed class ScriptDevice(Func<JsEnv?>? env = null)
 
     /// <summary>Hears (old, new) when a sample finds the network type changed.</summary>
     public void setNetworkChangeOb(Jint.Native.JsValue callback) =>
-        _networkChange = callback.IsUndefined() || callback.IsNull() || Env() is not { } env ? null : new GenericDelegate(env, callback).ToAction<int, int>();
+        _networkChange = callback.IsUndefined() || callback.IsNull() || Env() is not { } env ? null : new GenericDelegate(env, callback);
 
     /// <summary>
     /// A script's own frame: the network is sampled at the first call and every thirtieth; a change is told to
@@ -70,7 +70,12 @@ public sealed class ScriptDevice(Func<JsEnv?>? env = null)
         }
         else if (old != now && _networkChange is { } observer)
         {
-            observer(old, now);
+            if (observer.Run(old, now))
+            {
+                // An observer the frame's budget stopped is let go of.
+                _networkChange = null;
+                EngineLog.Error("script network observer dropped: it ran past the frame budget");
+            }
             _sampled = now;
         }
     }

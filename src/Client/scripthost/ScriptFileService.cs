@@ -36,7 +36,8 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     /// <summary>Writes the bytes of a Uint8Array (or the bridge's byte buffer) as the whole file.</summary>
     public void writeBuffer(string name, JsValue buffer, JsValue callback)
     {
-        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : buffer.ToObject() is ArrayBuffer b ? b.Bytes : null;
+        // Only one level is looked at: converting an arbitrary script value would copy it as deep as it is nested.
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Bytes;
         Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
     }
 
@@ -108,7 +109,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             // A folder's size is what its own files hold, as the scripts expect of it.
             long size = info is FileInfo f ? f.Length
                 : ((DirectoryInfo)info).EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
-            return (true, new FileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
+            return (true, new ScriptFileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
         });
 
     internal bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
@@ -239,7 +240,4 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             }
         });
     }
-
-    /// <summary>A name's facts as a script reads them.</summary>
-    public sealed record FileStat(long size, bool isFile, bool isDirectory, double mtimeMs);
 }

@@ -19,6 +19,12 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     private ScriptCapture? _capture;
     private ScriptImageCache? _images;
 
+    private ScriptLogin? _login;
+    private readonly ScriptResources _resources = new();
+    private readonly List<ScriptWebSocket> _sockets = [];
+
+    public const int MaxWebSockets = 4;
+
     private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID;
 
     public int apiLevel => JsEnv.ApiLevel;
@@ -54,15 +60,15 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     /// Shows the picture at <paramref name="url"/> in a picture box; the callback hears (ok, message) while the
     /// environment that asked still runs, with failure for a refused address, a failed fetch or no image.
     /// </summary>
-    public void httpGet(ScriptNode node, string url, JsValue callback)
+    public void httpGet(JsValue picture, string url, JsValue callback)
     {
-        if (!manager.IsEnvValid())
+        if (!manager.IsEnvValid() || ScriptArgs.Handle<ScriptNode>(picture) is not { } node)
         {
             return;
         }
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         int generation = manager.Generation;
-        images.HttpGet(url, (ok, message, image) =>
+        images.HttpGet(url ?? "", (ok, message, image) =>
         {
             if (manager.Generation != generation || !manager.IsEnvValid())
             {
@@ -78,6 +84,45 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>The cache file name (not a path) of an address's picture when one is cached, else "".</summary>
     public string getTempImageFullName(string url) => images.GetTempImageFullName(url ?? "");
+
+    /// <summary>The account questions: messenger apps installed, the neutral local store, and the quit that goes back to the hall.</summary>
+    public ScriptLogin login => _login ??= new ScriptLogin(manager);
+
+    /// <summary>The resource manager's picture helpers.</summary>
+    public ScriptResources resources => _resources;
+
+    /// <summary>
+    /// Opens a web socket to an address the content's settings allow ("wss://" of an allowed https origin); at
+    /// most four open at once. A refused address throws an error the script can catch.
+    /// </summary>
+    public ScriptWebSocket webSocket(string url)
+    {
+        if (ScriptWebSocket.Allowed(HttpService.Allowed, url) is not { } address)
+        {
+            EngineLog.Warning("script web socket: " + WebRequest.LoggableAddress(url ?? "") + " is not an allowed address");
+            throw new ScriptHostException("not an allowed address");
+        }
+        _sockets.RemoveAll(s => s.readyState == 3);
+        if (_sockets.Count >= MaxWebSockets)
+        {
+            throw new ScriptHostException("too many web sockets");
+        }
+        var socket = new ScriptWebSocket(manager, HttpService.Allowed, address, manager.Root.Part<ScriptBackground>().Retired);
+        _sockets.Add(socket);
+        manager.Own(socket);
+        return socket;
+    }
+
+    /// <summary>Asks the user-information service; this app has none, so the call is only logged.</summary>
+    public void getUserInfo(string uin, JsValue callback) =>
+        UserManager.GetUserInfo(manager.Services, new UserParam { uin = uin ?? "" }, Delegate(callback));
+
+    /// <summary>Asks the miscellaneous service to restart the game; this app has none, so the call is only logged.</summary>
+    public void restartGame(JsValue op, JsValue callback) =>
+        MiscManager.RestartGame(manager.Services, new MiscParam { op = ScriptArgs.Int(op) }, Delegate(callback));
+
+    private Action? Delegate(JsValue callback) =>
+        callback.IsCallable() && manager.IsEnvValid() ? new GenericDelegate(manager.GetJSEnv(), callback).ToAction() : null;
 
     /// <summary>Cached pictures are kept: a script cannot remove them, so this does nothing.</summary>
     public void deleteHttpGetTempImage(string url)
@@ -98,17 +143,18 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public double now => manager.IsEnvValid() ? manager.GetJSEnv().NowMs : 0;
 
-    public void log(string text) => Logger.Log("[script] " + (text.Length > 500 ? text[..500] : text));
+    public void log(string text) => Logger.Log("[script] " + (text is { Length: > 500 } ? text[..500] : text ?? ""));
 
-    public string getPref(string key) => Preferences.GetString(PrefKey(key));
+    public string getPref(string key) => Preferences.GetString(PrefKey(key ?? ""));
 
     public void setPref(string key, string value)
     {
+        value ??= "";
         if (value.Length > MaxPreferenceChars)
         {
             throw new ScriptHostException("preference too long");
         }
-        Preferences.SetString(PrefKey(key), value);
+        Preferences.SetString(PrefKey(key ?? ""), value);
     }
 
     /// <summary>Shows a rewarded ad; the callback always hears how it ended, a missing service included.</summary>
@@ -117,35 +163,36 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         if (manager.Services.Ads is not { } ads)
         {
-            target.Invoke(new AdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
+            target.Invoke(new ScriptAdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
             return;
         }
-        ads.showADV(new ADVParam { posId = posId }, r =>
-            target.Invoke(new AdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
+        ads.showADV(new ADVParam { posId = posId ?? "" }, r =>
+            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
-    public void setUIProfile(string name, bool toggle) => LatticorLauncherWrapper.setUIProfile(manager.Root, name ?? "", toggle);
+    public void setUIProfile(string name, JsValue toggle) => LatticorLauncherWrapper.setUIProfile(manager.Root, name ?? "", ScriptArgs.Bool(toggle));
 
     public bool getUIProfile(string name) => LatticorLauncherWrapper.getUIProfile(manager.Root, name ?? "");
 
     /// <summary>Asks the hall to enter a room: action type 1 quick-enters the scene <paramref name="lockSceneid"/>.</summary>
-    public void enterParse(int actionType, int lockSceneid) => LatticorLauncherWrapper.EnterParse(manager.Root, actionType, lockSceneid);
+    public void enterParse(JsValue actionType, JsValue lockSceneid) =>
+        LatticorLauncherWrapper.EnterParse(manager.Root, ScriptArgs.Int(actionType), ScriptArgs.Int(lockSceneid));
 
-    public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(manager.Root, id);
+    public void leave(JsValue id) => LatticorLauncherWrapper.LeaveLatticor(manager.Root, ScriptArgs.Int(id));
 
     /// <summary>Diamonds for beans in the broke-player shop of a scene; the callback hears (result, beans, diamonds).</summary>
-    public void exchangeBeans(int scene, JsValue callback)
+    public void exchangeBeans(JsValue scene, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        PayWrapper.ExchangeDou(manager.Root, scene, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+        PayWrapper.ExchangeDou(manager.Root, ScriptArgs.Int(scene), (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
     }
 
     /// <summary>A broke-player goods item bought for money; the callback hears (result, beans, diamonds).</summary>
-    public void buyGoods(int index, JsValue callback)
+    public void buyGoods(JsValue index, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        PayWrapper.XYuanGou(manager.Root, index, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+        PayWrapper.XYuanGou(manager.Root, ScriptArgs.Int(index), (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
     }
 
     /// <summary>
@@ -179,7 +226,4 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         }
         return "latticor." + GameId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + key;
     }
-
-    /// <summary>How a rewarded ad ended, as a script reads it.</summary>
-    public sealed record AdOutcome(int retID, bool isEnded, long errCode, string errMsg);
 }

@@ -9,6 +9,15 @@ public sealed class ScriptHostServices
 
     public IShareService? Share { get; set; }
 
+    public IUserService? User { get; set; }
+
+    public IMiscService? Misc { get; set; }
+
+    /// <summary>Whether the messenger apps are installed, as the login's adapter sees it; false until the app tells.</summary>
+    public Func<bool>? PemboInstalled { get; set; }
+
+    public Func<bool>? TallyxInstalled { get; set; }
+
     /// <summary>The game scene's script stage while it is open.</summary>
     public ScriptStage? Stage { get; set; }
 }

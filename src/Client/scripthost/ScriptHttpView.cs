@@ -8,11 +8,12 @@ namespace FolvikGame.ScriptHost;
 /// </summary>
 public sealed class ScriptHttpView(ScriptHttpService service, Func<ScriptFileService> files)
 {
-    public void get(int seq, string url, JsValue onRsp) => service.get(seq, url, onRsp);
+    public void get(JsValue seq, string url, JsValue onRsp) => service.get(ScriptArgs.Int(seq), url, onRsp);
 
-    public void post(int seq, string url, string content, string contentType, JsValue onRsp) => service.post(seq, url, content, contentType, onRsp);
+    public void post(JsValue seq, string url, string content, string contentType, JsValue onRsp) =>
+        service.post(ScriptArgs.Int(seq), url, content, contentType, onRsp);
 
     /// <summary>Uploads a file of the game's own folder, named as the script names it there.</summary>
-    public void upload(int seq, string url, string name, JsValue onRsp) =>
-        service.upload(seq, url, files().Resolve(name ?? "", out string full) ? full : null, onRsp);
+    public void upload(JsValue seq, string url, string name, JsValue onRsp) =>
+        service.upload(ScriptArgs.Int(seq), url, files().Resolve(name ?? "", out string full) ? full : null, onRsp);
 }

@@ -1,10 +1,11 @@
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// What the scripts may spend. A module's execution and each call from the host outside a frame are bounded by
-/// <see cref="Time"/> and <see cref="Statements"/>; all the calls of one frame (timers, tick handlers, promise
-/// jobs) share one budget of <see cref="FrameTime"/> and <see cref="Statements"/>, so many handlers cannot add up
-/// to a frozen frame. <see cref="RegexTime"/> bounds each regular-expression match.
+/// What the scripts may spend. A module's first run is bounded by <see cref="Time"/> and <see cref="Statements"/>;
+/// all the other script work of one frame (behaviour callbacks, answers, timers, tick handlers, promise jobs)
+/// shares one budget of <see cref="FrameTime"/> and <see cref="Statements"/>, so many callbacks cannot add up to
+/// a frozen frame. <see cref="RegexTime"/> bounds each regular-expression match, which spends the frame when it
+/// runs out; <see cref="JsonDepth"/> bounds the nesting JSON.parse reads.
 /// </summary>
 public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statements, int Recursion)
 {
@@ -12,5 +13,7 @@ public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statement
 
     public TimeSpan FrameTime { get; init; } = TimeSpan.FromMilliseconds(100);
 
-    public TimeSpan RegexTime { get; init; } = TimeSpan.FromMilliseconds(100);
+    public TimeSpan RegexTime { get; init; } = TimeSpan.FromMilliseconds(50);
+
+    public int JsonDepth { get; init; } = 64;
 }

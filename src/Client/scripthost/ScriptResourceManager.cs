@@ -146,4 +146,53 @@ public sealed class ScriptResourceManager(ScriptBackground background)
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>The kinds <see cref="GetImgType"/> tells apart.</summary>
+    public enum ImageType
+    {
+        Null = 0,
+        Png = 1,
+        Jpg = 2,
+        Gif = 3,
+        Bmp = 4,
+    }
+
+    /// <summary>The kind of picture the bytes hold, by their signature; fewer than 8 bytes are none.</summary>
+    public static ImageType GetImgType(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < 8)
+        {
+            return ImageType.Null;
+        }
+        if (IsPng(bytes))
+        {
+            return ImageType.Png;
+        }
+        if (bytes[0] == 0xFF && bytes[1] == 0xD8)
+        {
+            return ImageType.Jpg;
+        }
+        if (IsGif(bytes))
+        {
+            return ImageType.Gif;
+        }
+        return bytes[0] == 0x42 && bytes[1] == 0x4D ? ImageType.Bmp : ImageType.Null;
+    }
+
+    internal static bool IsPng(ReadOnlySpan<byte> b) => b.Length >= 8 && b[..8].SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+
+    internal static bool IsGif(ReadOnlySpan<byte> b) =>
+        b.Length >= 6 && b[..4].SequenceEqual((ReadOnlySpan<byte>)[0x47, 0x49, 0x46, 0x38]) && b[4] is 0x39 or 0x37 && b[5] == 0x61;
+
+    /// <summary>The picture turned half round: its pixels in reverse order.</summary>
+    public static DecodedImage FlipTexture(DecodedImage image)
+    {
+        byte[] rgba = new byte[image.Rgba.Length];
+        int pixels = rgba.Length / 4;
+        for (int i = 0; i < pixels; i++)
+        {
+            Array.Copy(image.Rgba, i * 4, rgba, (pixels - 1 - i) * 4, 4);
+        }
+        return image with { Rgba = rgba };
+    }
 }

@@ -1,4 +1,5 @@
 using Jint;
+using Jint.Native;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -27,39 +28,51 @@ public sealed class ScriptStage
 
     internal Transform Root => _root;
 
-    public ScriptNode label(string name, string text, float x, float y, float size, string color)
+    private int _textures;
+
+    /// <summary>The number the next picture shown on this stage is known by; never a handle of the drawing back end.</summary>
+    internal int NextTextureId() => ++_textures;
+
+    public ScriptNode label(string name, string text, JsValue x, JsValue y, JsValue size, string color) =>
+        Label(name, text, ScriptArgs.Float(x), ScriptArgs.Float(y), ScriptArgs.Float(size, 30), color);
+
+    internal ScriptNode Label(string name, string text, float x, float y, float size, string color)
     {
         var obj = Make(name, x, y);
         var label = obj.AddComponent<UILabel>();
-        label.Text = text;
+        label.Text = text ?? "";
         label.FontSize = Math.Clamp((int)size, 8, 160);
-        label.Size = new Vector2(900, size * 1.4f);
+        label.Size = new Vector2(900, label.FontSize * 1.4f);
         label.Color = ParseColor(color);
         label.Depth = 5;
-        return new ScriptNode(obj);
+        return new ScriptNode(obj, this);
     }
 
-    public ScriptNode panel(string name, string sprite, float x, float y, float width, float height)
+    public ScriptNode panel(string name, string sprite, JsValue x, JsValue y, JsValue width, JsValue height) =>
+        Panel(name, sprite, ScriptArgs.Float(x), ScriptArgs.Float(y), ScriptArgs.Float(width), ScriptArgs.Float(height));
+
+    internal ScriptNode Panel(string name, string sprite, float x, float y, float width, float height)
     {
         var obj = Make(name, x, y);
         var s = obj.AddComponent<UISprite>();
         s.Atlas = Assets.Load<UIAtlas>(AtlasPath);
-        s.SpriteName = sprite;
-        s.Size = new Vector2(width, height);
+        s.SpriteName = sprite ?? "";
+        s.Size = new Vector2(Math.Clamp(width, 0, 4096), Math.Clamp(height, 0, 4096));
         s.Depth = 1;
-        return new ScriptNode(obj);
+        return new ScriptNode(obj, this);
     }
 
-    public ScriptNode button(string name, string text, float x, float y, float width, float height, Jint.Native.JsValue onClick)
+    public ScriptNode button(string name, string text, JsValue x, JsValue y, JsValue widthValue, JsValue heightValue, JsValue onClick)
     {
-        var node = panel(name, "btn_yellow", x, y, width, height);
+        float width = Math.Clamp(ScriptArgs.Float(widthValue), 0, 4096);
+        var node = Panel(name, "btn_yellow", ScriptArgs.Float(x), ScriptArgs.Float(y), width, ScriptArgs.Float(heightValue));
         node.Sprite!.Depth = 3;
         node.Obj.AddComponent<UICollider>();
         var button = node.Obj.AddComponent<UIButton>();
         var caption = new SceneObject("Label");
         caption.Transform.SetParent(node.Obj.Transform, keepWorld: false);
         var label = caption.AddComponent<UILabel>();
-        label.Text = text;
+        label.Text = text ?? "";
         label.FontSize = 30;
         label.Size = new Vector2(width - 16, 42);
         label.Color = Color.FromHex("83450a");
@@ -67,42 +80,55 @@ public sealed class ScriptStage
         if (_manager.IsEnvValid())
         {
             var callback = new GenericDelegate(_manager.GetJSEnv(), onClick);
-            button.ClickDelegates.Add(callback.ToAction());
+            Action? click = null;
+            // A click handler the frame's budget stopped is let go of, as a behaviour's callbacks are.
+            click = () =>
+            {
+                if (callback.Run())
+                {
+                    button.ClickDelegates.Remove(click!);
+                    EngineLog.Error("script button " + node.Obj.Name + " let go of its click: it ran past the frame budget");
+                }
+            };
+            button.ClickDelegates.Add(click);
         }
         return node;
     }
 
     /// <summary>A round picture: a disc, or a ring of the given thickness, drawn over a share of the turn.</summary>
-    public ScriptNode circle(string name, float x, float y, float diameter, bool filled, float thickness, float fillPercent)
+    public ScriptNode circle(string name, JsValue x, JsValue y, JsValue diameterValue, JsValue filled, JsValue thickness, JsValue fillPercent)
     {
-        var obj = Make(name, x, y);
+        var obj = Make(name, ScriptArgs.Float(x), ScriptArgs.Float(y));
+        float diameter = ScriptArgs.Float(diameterValue, 1);
         var circle = obj.AddComponent<CircleImage>();
         circle.Size = new Vector2(Math.Clamp(diameter, 1, 1024), Math.Clamp(diameter, 1, 1024));
-        circle.fill = filled;
-        circle.thickness = thickness;
-        circle.fillPercent = fillPercent;
+        circle.fill = ScriptArgs.Bool(filled);
+        circle.thickness = ScriptArgs.Float(thickness);
+        circle.fillPercent = ScriptArgs.Float(fillPercent);
         circle.Depth = 2;
-        return new ScriptNode(obj);
+        return new ScriptNode(obj, this);
     }
 
     /// <summary>A picture box; <see cref="ScriptHostApi.httpGet"/> fills it from an address.</summary>
-    public ScriptNode image(string name, float x, float y, float width, float height)
+    public ScriptNode image(string name, JsValue x, JsValue y, JsValue widthValue, JsValue heightValue)
     {
-        var obj = Make(name, x, y);
+        var obj = Make(name, ScriptArgs.Float(x), ScriptArgs.Float(y));
+        float width = ScriptArgs.Float(widthValue, 1), height = ScriptArgs.Float(heightValue, 1);
         var texture = obj.AddComponent<UITexture>();
         texture.Size = new Vector2(Math.Clamp(width, 1, 2048), Math.Clamp(height, 1, 2048));
         texture.Depth = 2;
-        return new ScriptNode(obj);
+        return new ScriptNode(obj, this);
     }
 
     /// <summary>A node that lays its children out in cells; fix its rows or columns on the node.</summary>
-    public ScriptNode grid(string name, float x, float y, float cellWidth, float cellHeight)
+    public ScriptNode grid(string name, JsValue x, JsValue y, JsValue cellWidthValue, JsValue cellHeightValue)
     {
-        var obj = Make(name, x, y);
+        var obj = Make(name, ScriptArgs.Float(x), ScriptArgs.Float(y));
+        float cellWidth = ScriptArgs.Float(cellWidthValue, 1), cellHeight = ScriptArgs.Float(cellHeightValue, 1);
         var grid = obj.AddComponent<UIGrid>();
         grid.CellWidth = Math.Clamp(cellWidth, 1, 2048);
         grid.CellHeight = Math.Clamp(cellHeight, 1, 2048);
-        return new ScriptNode(obj);
+        return new ScriptNode(obj, this);
     }
 
     private SceneObject Make(string name, float x, float y)
@@ -111,7 +137,7 @@ public sealed class ScriptStage
         {
             throw new ScriptHostException("too many scene objects");
         }
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name ?? "");
         obj.Transform.SetParent(_root, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(x, y, 0);
         return obj;
@@ -122,8 +148,10 @@ public sealed class ScriptStage
 }
 
 /// <summary>A scene object as a script holds it.</summary>
-public sealed class ScriptNode(SceneObject obj)
+public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
 {
+    private DecodedImage? _shown;
+
     internal SceneObject Obj { get; } = obj;
 
     internal UISprite? Sprite => Obj.GetComponent<UISprite>();
@@ -142,7 +170,7 @@ public sealed class ScriptNode(SceneObject obj)
     {
         if (Label is { } l)
         {
-            l.Text = value;
+            l.Text = value ?? "";
         }
     }
 
@@ -150,34 +178,36 @@ public sealed class ScriptNode(SceneObject obj)
     {
         if (Label is { } l)
         {
-            l.Color = ScriptStage.ParseColor(hex);
+            l.Color = ScriptStage.ParseColor(hex ?? "");
         }
     }
 
-    public void setActive(bool value)
+    public void setActive(JsValue value)
     {
         if (SceneObject.Alive(Obj))
         {
-            Obj.SetActive(value);
+            Obj.SetActive(ScriptArgs.Bool(value));
         }
     }
 
-    public void setPosition(float x, float y) => Obj.Transform.LocalPosition = new Vector3(x, y, 0);
+    public void setPosition(JsValue x, JsValue y) => Obj.Transform.LocalPosition = new Vector3(ScriptArgs.Float(x), ScriptArgs.Float(y), 0);
 
     /// <summary>
     /// Moves the node to (x, y) over <paramref name="seconds"/> after <paramref name="delay"/>, without snapping to
     /// whole units; <see cref="stopMove"/> stops it where it is.
     /// </summary>
-    public void moveTo(float x, float y, float seconds, float delay)
+    public void moveTo(JsValue x, JsValue y, JsValue seconds, JsValue delay)
     {
-        var tween = TweenPosition.Begin(Obj, Math.Clamp(seconds, 0, 60), new Vector3(x, y, 0));
-        tween.Delay = Math.Clamp(delay, 0, 60);
+        var tween = TweenPosition.Begin(Obj, Math.Clamp(ScriptArgs.Float(seconds), 0, 60), new Vector3(ScriptArgs.Float(x), ScriptArgs.Float(y), 0));
+        tween.Delay = Math.Clamp(ScriptArgs.Float(delay), 0, 60);
     }
 
     public void stopMove() => Obj.GetComponent<TweenPosition>()?.Kill();
 
     /// <summary>Puts the node under another node of the same stage (a grid's cell, a panel's part).</summary>
-    public void setParent(ScriptNode parent)
+    public void setParent(JsValue parentNode) => setParent(ScriptArgs.Handle<ScriptNode>(parentNode));
+
+    internal void setParent(ScriptNode? parent)
     {
         if (parent is null || ReferenceEquals(parent.Obj, Obj) || parent.Obj.Transform.IsChildOf(Obj.Transform))
         {
@@ -203,8 +233,9 @@ public sealed class ScriptNode(SceneObject obj)
     }
 
     /// <summary>Fixes the node's grid at <paramref name="rows"/> rows, filled column by column; nothing without a grid.</summary>
-    public void setGridRowCount(int rows)
+    public void setGridRowCount(JsValue rowsValue)
     {
+        int rows = ScriptArgs.Int(rowsValue);
         if (Obj.GetComponent<UIGrid>() is { } grid)
         {
             grid.Arrangement = UIGrid.ArrangementKind.Vertical;
@@ -214,8 +245,9 @@ public sealed class ScriptNode(SceneObject obj)
     }
 
     /// <summary>Fixes the node's grid at <paramref name="columns"/> columns, filled row by row; nothing without a grid.</summary>
-    public void setGridColumnCount(int columns)
+    public void setGridColumnCount(JsValue columnsValue)
     {
+        int columns = ScriptArgs.Int(columnsValue);
         if (Obj.GetComponent<UIGrid>() is { } grid)
         {
             grid.Arrangement = UIGrid.ArrangementKind.Horizontal;
@@ -245,7 +277,7 @@ public sealed class ScriptNode(SceneObject obj)
     /// Puts a script behaviour on the node ("plain", "click" or "drag"): the framework's creator makes its script
     /// object from <paramref name="moduleName"/> and <paramref name="exportName"/>, which binds the events it wants.
     /// </summary>
-    public JSObject? behaviour(string kind, string moduleName, string exportName)
+    public JsValue behaviour(string kind, string moduleName, string exportName)
     {
         if (!SceneObject.Alive(Obj) || Obj.GetComponent<JsBehaviour>() is not null)
         {
@@ -264,20 +296,22 @@ public sealed class ScriptNode(SceneObject obj)
         b.ModuleName = moduleName ?? "";
         b.ExportName = exportName ?? "";
         Obj.SetActive(active);
-        return b.getJSObject();
+        // The script object itself: the host's handle of it stays with the host.
+        return b.getJSObject()?.Value ?? JsValue.Null;
     }
 
-    public void setEnabled(bool value)
+    public void setEnabled(JsValue value)
     {
         if (Obj.GetComponent<UIButton>() is { } b)
         {
-            b.IsEnabled = value;
+            b.IsEnabled = ScriptArgs.Bool(value);
         }
     }
 
     /// <summary>Greys the node and what it holds out, or gives them their own colours back.</summary>
-    public void setGray(bool gray)
+    public void setGray(JsValue grayValue)
     {
+        bool gray = ScriptArgs.Bool(grayValue);
         foreach (var widget in Obj.GetComponentsInChildren<UIWidget>())
         {
             if (gray && !_colours.ContainsKey(widget))
@@ -347,8 +381,19 @@ public sealed class ScriptNode(SceneObject obj)
         IGraphics graphics = AppHost.Of(Obj.Loop)?.Graphics ?? (_offscreen ??= new Engine.Graphics.Headless.HeadlessGraphics());
         picture.MainTexture?.Dispose();
         picture.MainTexture = graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+        _shown = image;
+        TextureId = stage?.NextTextureId() ?? TextureId + 1;
         return true;
     }
+
+    /// <summary>The picture this node shows, as decoded; null when it shows none.</summary>
+    internal DecodedImage? Shown => _shown;
+
+    /// <summary>The number of the picture this node shows; 0 when it shows none.</summary>
+    internal int TextureId { get; private set; }
+
+    /// <summary>Turns the shown picture half round; false when the node shows none.</summary>
+    internal bool Flip() => _shown is { } image && Show(ScriptResourceManager.FlipTexture(image));
 
     private IGraphics? _offscreen;
 

@@ -7,6 +7,7 @@ public static class ScriptTexts
 {
     public const string ContentRefused = "小游戏文件校验未通过，无法启动";
     public const string ContentLoading = "小游戏正在准备，请稍后再试";
+    public const string GameStopped = "小游戏运行异常，已退出";
 
     /// <summary>The most games a list names.</summary>
     public const int MaxGames = 64;

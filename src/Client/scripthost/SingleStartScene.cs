@@ -26,6 +26,11 @@ public sealed class SingleStartScene : Component
 
     public bool bSceneActivated { get; private set; }
 
+    /// <summary>The background picture, scaled at start to cover the screen.</summary>
+    public UIWidget? mBG { get; set; }
+
+    public const float BackgroundWidth = 1136, BackgroundHeight = 640;
+
     public static void Register() => Scenes.Register(SceneName, Build);
 
     private static void Build(Scene scene)
@@ -36,17 +41,34 @@ public sealed class SingleStartScene : Component
         root.SetActive(false);
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
+        // The background of a phone's screen, covering whatever the window is, as the scene's own test part does.
+        var frame = new SceneObject("BGFrame");
+        frame.Transform.SetParent(root.Transform, keepWorld: false);
+        var cover = frame.AddComponent<UITexture>();
+        cover.Size = new System.Numerics.Vector2(Screen.DesignWidth, Screen.DesignHeight);
+        cover.ShowsEmpty = false;
+        var bg = new SceneObject("BG");
+        bg.Transform.SetParent(frame.Transform, keepWorld: false);
+        var picture = bg.AddComponent<UITexture>();
+        picture.Size = new System.Numerics.Vector2(BackgroundWidth, BackgroundHeight);
+        picture.ShowsEmpty = false;
+        bg.AddComponent<CSBGScale>().mBG = picture;
         var line = new SceneObject("Progress");
         line.Transform.SetParent(root.Transform, keepWorld: false);
         line.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
         line.AddComponent<UILabel>().FontSize = 30;
         root.AddComponent<LaunchGame>();
-        root.AddComponent<SingleStartScene>();
+        root.AddComponent<SingleStartScene>().mBG = picture;
         root.SetActive(true);
     }
 
     protected override void OnStart()
     {
+        if (mBG is { } bg && bg.Transform.Parent?.Owner.GetComponent<UIWidget>() is { } parent)
+        {
+            float scale = CSBGScale.CS_Util_getBackgroundScale(bg.Width, bg.Height, parent.Width, parent.Height);
+            bg.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
         _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
         Show(0.3f);
         Logger.Log(Loop.Root, "SingleStartScene start");

@@ -23,11 +23,24 @@ public sealed class UniApplication : JsBehaviour
         Loop.Root.Part<JsEnvManager>().SetAppLaunch();
     }
 
+    /// <summary>Frames in a row whose script budget ran out before the game is ended (about two seconds).</summary>
+    public const int MaxSpentFrames = 120;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        Loop.Root.Part<JsEnvManager>().GetJSEnv();
-        Loop.Root.Part<JsEnvManager>().Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
+        var manager = Loop.Root.Part<JsEnvManager>();
+        JsEnv env = manager.GetJSEnv();
+        manager.Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
+        if (env.SpentFrames >= MaxSpentFrames && !env.IsDisposed)
+        {
+            // Work nothing can let go of (promise jobs that queue themselves) starves the game: end it and say so.
+            EngineLog.Error("mini-game ended: its scripts spent " + env.SpentFrames + " frames in a row");
+            var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
+            launcher.StopReason = ScriptTexts.GameStopped;
+            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, launcher.LaunchingGameID);
+            FolvikGame.UI.Prompt.Show(Loop.Root, ScriptTexts.GameStopped);
+        }
     }
 
     protected override void OnApplicationPause(bool paused)

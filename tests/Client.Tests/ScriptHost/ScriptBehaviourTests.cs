@@ -40,10 +40,11 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
         RegisterRecorder();
         var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
 
-        JSObject? made = node.behaviour("click", "Probe", "Recorder");
+        JsValue made = node.behaviour("click", "Probe", "Recorder");
         ((IUIEventHandler)node.Obj.GetComponent<JsBehaviourClick>()!).OnClick();
 
-        Assert.NotNull(made);
+        // The script gets its own object back, never the host's handle of it.
+        Assert.Equal("recorder", made.AsObject().Get("kind").AsString());
         Assert.Equal("awake,click", Seen());
     }
 

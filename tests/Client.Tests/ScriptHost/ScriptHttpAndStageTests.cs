@@ -101,7 +101,8 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     private void Run(ScriptHttpService http, string script)
     {
         var running = Manager.GetJSEnv();
-        running.Engine.SetValue("http", http);
+        // What a script is handed: the view of the service, never the service itself.
+        running.Engine.SetValue("http", new ScriptHttpView(http, () => ((ScriptHostApi)running.HostObject.ToObject()!).files));
         running.Engine.SetValue("record", new Action<string>(Record));
         running.Engine.Execute(script);
     }

@@ -1,0 +1,9 @@
+namespace FolvikGame.ScriptHost;
+
+/// <summary>A miscellaneous service (a game restart) the app may register for the mini-games; this app registers none.</summary>
+public interface IMiscService
+{
+    void RestartGame(MiscParam param, Action? callback);
+
+    Action? GetCallBack();
+}

@@ -1,0 +1,9 @@
+namespace FolvikGame.ScriptHost;
+
+/// <summary>A user-information service the app may register for the mini-games; this app registers none.</summary>
+public interface IUserService
+{
+    void GetUserInfo(UserParam param, Action? callback);
+
+    Action? GetCallBack();
+}

@@ -1,0 +1,255 @@
+using System.Net;
+using System.Net.WebSockets;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+using Jint;
+using Jint.Native;
+using Jint.Native.Object;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>
+/// The host's smaller parts in script form: failures told to the scripts' own log, the account questions, the
+/// picture helpers, the web socket within the allow-list, and the stand-alone scenes' test parts.
+/// </summary>
+public sealed class ScriptHostPartsTests : ScriptHostTestBase
+{
+    [Fact]
+    public void A_script_error_and_a_host_fault_reach_the_scripts_log_and_the_fault_only_by_its_kind()
+    {
+        using var env = Env(null,
+            ("UniNetSDK.mjs", "export const lines = []; export function writeLog(text) { lines.push(text); }"),
+            ("t.mjs", """
+                __zqjsRegisterTickHandler(() => { throw new Error("mine"); });
+                __zqjsRegisterTickHandler(() => boom());
+                """));
+        env.Engine.SetValue("boom", new Action(() => throw new InvalidOperationException("/home/player/secret")));
+        env.ExecuteModule("t");
+
+        env.LogicTick(16);
+
+        var lines = ((Jint.Native.JsArray)env.GetExport("UniNetSDK", "lines")).Select(v => v.AsString()).ToList();
+        Assert.Contains(lines, l => l.Contains("mine", StringComparison.Ordinal));
+        Assert.Contains("JsEnvCallbackWrap host exception:InvalidOperationException", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_account_questions_answer_from_the_app_and_quitting_goes_back_to_the_hall()
+    {
+        Manager.Services.PemboInstalled = () => true;
+        Manager.Services.TallyxInstalled = () => false;
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        StartHighLow();
+        var env = Manager.GetJSEnv();
+        Resources.JSTextAssetsDic["Ask"] = """
+            import host from "host";
+            export const state = { called: 0 };
+            export const answers = [host.login.isPemboInstall(), host.login.isTLXInstall(),
+              JSON.stringify(host.login.getStringFromLocal("k")), host.login.getIntFromLocal("k")].join(" ");
+            host.getUserInfo("1", () => state.called++);
+            host.restartGame(1, () => state.called++);
+            export function quit() { host.login.appQuit(); }
+            """;
+
+        Assert.Equal("true false \"\" 0", env.GetExport("Ask", "answers").AsString());
+        Assert.Equal(0, Number(((ObjectInstance)env.GetExport("Ask", "state")).Get("called")));
+        Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
+        Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
+        env.Call(env.GetExport("Ask", "quit"));
+        Assert.False(Launcher.IsInLatticor());
+    }
+
+    [Theory]
+    [InlineData("none under 8 bytes, even a JPEG's start", new byte[] { 0xFF, 0xD8, 0, 0, 0, 0, 0 }, 0)]
+    [InlineData("PNG", new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, 1)]
+    [InlineData("JPEG", new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 0, 0, 0 }, 2)]
+    [InlineData("GIF89a", new byte[] { 0x47, 0x49, 0x46, 0x38, 0x39, 0x61, 0, 0 }, 3)]
+    [InlineData("GIF87a", new byte[] { 0x47, 0x49, 0x46, 0x38, 0x37, 0x61, 0, 0 }, 3)]
+    [InlineData("BMP", new byte[] { 0x42, 0x4D, 0, 0, 0, 0, 0, 0 }, 4)]
+    [InlineData("anything else", new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, 0)]
+    public void A_script_tells_a_picture_by_its_signature(string why, byte[] bytes, int kind)
+    {
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("h", env.HostObject);
+
+        JsValue seen = env.Engine.Evaluate("b => h.resources.getImgType(new Uint8Array(b))").Call(JsValue.FromObject(env.Engine, bytes.Select(b => (double)b).ToArray()));
+
+        Assert.True(kind == Number(seen), why);
+    }
+
+    [Fact]
+    public void A_script_turns_an_image_nodes_picture_half_round_and_tells_it_by_number()
+    {
+        var env = Manager.GetJSEnv();
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
+        var node = stage.image("Pic", 0, 0, 2, 1);
+        env.Engine.SetValue("h", env.HostObject);
+        env.Engine.SetValue("node", node);
+        JsValue id = env.Engine.Evaluate("() => h.resources.getRawImageTextureID(node)");
+        Assert.Equal(0, Number(id.Call()));
+        Assert.False(env.Engine.Evaluate("h.resources.flipTexture(node)").AsBoolean());
+
+        Assert.True(node.Show(new DecodedImage(2, 1, [1, 1, 1, 255, 2, 2, 2, 255])));
+        double shown = Number(id.Call());
+        Assert.True(env.Engine.Evaluate("h.resources.flipTexture(node)").AsBoolean());
+
+        Assert.Equal(new byte[] { 2, 2, 2, 255, 1, 1, 1, 255 }, node.Shown!.Rgba);
+        Assert.True(shown > 0 && Number(id.Call()) > shown);
+    }
+
+    [Fact]
+    public void A_web_socket_to_an_allowed_origin_opens_echoes_text_and_bytes_and_closes_on_the_main_thread()
+    {
+        int port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var served = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            var socket = (await context.AcceptWebSocketAsync(null)).WebSocket;
+            var buffer = new byte[256];
+            var got = await socket.ReceiveAsync(buffer, CancellationToken.None);
+            await socket.SendAsync(System.Text.Encoding.UTF8.GetBytes("echo:" + System.Text.Encoding.UTF8.GetString(buffer, 0, got.Count)), WebSocketMessageType.Text, true, CancellationToken.None);
+            await socket.SendAsync(new byte[] { 7, 8, 9 }, WebSocketMessageType.Binary, true, CancellationToken.None);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+        });
+        var env = Manager.GetJSEnv();
+        ((ScriptHostApi)env.HostObject.ToObject()!).HttpService = new ScriptHttpService(Manager, new ContentOrigins([], [$"http://127.0.0.1:{port}"]));
+        env.Engine.SetValue("h", env.HostObject);
+        env.Engine.Execute($$"""
+            var seen = [];
+            var ws = h.webSocket("ws://127.0.0.1:{{port}}/game");
+            ws.onOpen(e => { seen.push("open"); ws.send("hi"); });
+            ws.onMessage(m => seen.push(m.IsText ? "text " + m.Data : "bytes " + m.RawData.Count + " " + m.RawData.Bytes[2]));
+            ws.onClose(() => seen.push("close"));
+            """);
+        string Seen() => string.Join(",", ((Jint.Native.JsArray)env.Engine.GetValue("seen")).Select(v => v.AsString()));
+
+        Until(() => Seen().EndsWith("close", StringComparison.Ordinal));
+
+        Assert.Equal("open,text echo:hi,bytes 3 9,close", Seen());
+        Until(() => served.IsCompleted);
+        Assert.True(served.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_socket_whose_message_callback_runs_past_the_frame_budget_is_closed_and_hears_no_more()
+    {
+        int port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        var served = Task.Run(async () =>
+        {
+            var socket = (await (await listener.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket;
+            foreach (string text in new[] { "one", "two" })
+            {
+                await socket.SendAsync(System.Text.Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+            }
+            // The host closes its end after the runaway callback; the server hears that or loses the connection.
+            try
+            {
+                await socket.ReceiveAsync(new byte[16], CancellationToken.None);
+            }
+            catch (WebSocketException)
+            {
+            }
+        });
+        Manager.Limits = ScriptLimits.Default with { Statements = 20_000, FrameTime = TimeSpan.FromMinutes(5), Time = TimeSpan.FromMinutes(5) };
+        var env = Manager.GetJSEnv();
+        ((ScriptHostApi)env.HostObject.ToObject()!).HttpService = new ScriptHttpService(Manager, new ContentOrigins([], [$"http://127.0.0.1:{port}"]));
+        env.Engine.SetValue("h", env.HostObject);
+        env.Engine.Execute($$"""
+            var seen = [];
+            var ws = h.webSocket("ws://127.0.0.1:{{port}}/");
+            ws.onMessage(m => { seen.push(m.Data); for (;;) {} });
+            """);
+
+        // Read from the host's side: a spent frame refuses script work, the test's own included.
+        var socket = (ScriptWebSocket)env.Engine.GetValue("ws").ToObject()!;
+        Until(() => socket.readyState == 3 && served.IsCompleted);
+        Frames(3);
+
+        Assert.Equal("one", string.Join(",", ((Jint.Native.JsArray)env.Engine.GetValue("seen")).Select(v => v.AsString())));
+    }
+
+    [Fact]
+    public void A_message_makes_its_text_from_its_bytes_and_its_bytes_from_its_text_when_first_asked()
+    {
+        var fromBytes = new MessageEventArgs(Opcode.Binary, [0xE4, 0xBD, 0xA0]);
+        var fromText = new MessageEventArgs(Opcode.Text, "好");
+
+        Assert.Equal(("你", true, false), (fromBytes.Data, fromBytes.IsBinary, fromBytes.IsText));
+        Assert.Same(fromBytes.RawData, fromBytes.GetRawData());
+        Assert.Null(fromText.GetRawData());
+        Assert.Equal(new byte[] { 0xE5, 0xA5, 0xBD }, fromText.RawData.Bytes);
+        Assert.Same(fromText.RawData, fromText.GetRawData());
+    }
+
+    public static TheoryData<string, string> RefusedSockets => new()
+    {
+        { "an origin the settings do not list", "wss://example.com/game" },
+        { "a plain socket to this machine without the development setting", "ws://127.0.0.1:9/game" },
+        { "not a socket address", "https://example.com/game" },
+        { "credentials in the address", "wss://user:pw@example.com/game" },
+        { "not an address", "game" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSockets))]
+    public void A_web_socket_to_anywhere_else_is_refused_with_an_error_the_script_catches(string why, string url)
+    {
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("h", env.HostObject);
+
+        JsValue result = env.Engine.Evaluate("u => { try { h.webSocket(u); return 'opened'; } catch (e) { return 'refused'; } }").Call(url);
+
+        Assert.True(result.AsString() == "refused", why);
+    }
+
+    [Fact]
+    public void The_single_start_scene_covers_the_screen_with_its_background()
+    {
+        SingleStartScene.Register();
+        Scenes.LoadAsync(SingleStartScene.SceneName);
+        Frames(2);
+        var start = SceneObject.FindFirstOfType<SingleStartScene>()!;
+
+        // 1280 × 720 over 1136 × 640: the larger ratio, 1280 / 1136.
+        Assert.NotNull(start.mBG);
+        Assert.Equal(Screen.DesignWidth / SingleStartScene.BackgroundWidth, start.mBG.Transform.LocalScale.X, 3);
+        Assert.Equal(start.mBG.Transform.LocalScale.X, start.mBG.Transform.LocalScale.Y);
+        Assert.Same(start.mBG, start.mBG.Owner.GetComponent<CSBGScale>()!.mBG);
+    }
+
+    [Fact]
+    public void The_test_button_loads_its_asset_of_the_labelled_version_and_reports_a_missing_one()
+    {
+        var label = new SceneObject("Version").AddComponent<UILabel>();
+        label.Text = "1.9";
+        var button = new SceneObject("Test").AddComponent<TESTBUTTON>();
+        button._text = label;
+
+        button.TESTResourceManager();
+        Until(() => button._opHandle!.IsDone);
+
+        Assert.Equal(TESTBUTTON.AssetName, button._opHandle!.Path);
+        Assert.Null(button._opHandle.Asset);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}
