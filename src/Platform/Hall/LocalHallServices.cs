@@ -64,7 +64,7 @@ public static class LocalHallServices
         var welfare = new LocalWelfareService();
         WelfareServices.AddOrUpdate(hall, welfare);
         welfare.Attach(hall);
-        var activityCentre = new LocalActivityCentreService();
+        var activityCentre = new LocalActivityCentreService(store);
         ActivityCentreServices.AddOrUpdate(hall, activityCentre);
         activityCentre.Attach(hall);
         var breakthrough = new Match.LocalBreakthroughSeries(mail);
