@@ -260,10 +260,19 @@ public static class QuickEnterGame
         DefaultLowBeans(root, sceneId);
     }
 
+    // Relief is offered only through its own check, which offers it below the relief line with the day's real
+    // amount; a player it does not help is offered the low-bean shop for the scene instead.
     private static void DefaultLowBeans(ClientRoot root, uint sceneId)
     {
-        UIManager.GetInstance(root).ShowMessageBox("您的豆豆不足，无法进入本场次。", null, false, false, "确定");
-        UIManager.Show(root, WindowID.WindowID_DiBaoNewPanel, sceneId);
+        var relief = Store.DiBaoModel.Of(root);
+        relief.SelectShow(shown =>
+        {
+            if (!shown)
+            {
+                relief.ShowBrokeShop(() => relief.SelectShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root)),
+                    () => Enter(root, sceneId, -1, -1, null), sceneId, 2001);
+            }
+        }, true, 0);
     }
 
     /// <summary>The re-entry prompt for a game the player is locked in.</summary>
@@ -592,7 +601,7 @@ public static class QuickEnterGame
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
-                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
+                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，请稍后再试";
                 root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
                     timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
@@ -719,7 +728,7 @@ public static class QuickEnterGame
                 return;
             }
 
-            string text = "超时进房失败,错误码：" + reply.resultID.ToString(CultureInfo.InvariantCulture);
+            string text = "进房超时，请稍后再试";
             if (reply.iResultLen > 0 && reply.szResultMsg is { } bytes)
             {
                 text = UntilNul(bytes, reply.iResultLen);
@@ -859,7 +868,7 @@ public static class QuickEnterGame
         EnterRoomLoading.Kill(root);
         if (string.IsNullOrEmpty(text))
         {
-            text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
+            text = "进入房间失败，请稍后再试。";
         }
 
         windows.ShowMessageBox(text, () =>
