@@ -55,10 +55,10 @@ public sealed class PaymentOverlay : UIBaseWindow
         answer?.Invoke(confirmed);
     }
 
-    /// <summary>Asks through the overlay; with no window manager the payment is cancelled, never charged unasked.</summary>
+    /// <summary>Asks through the overlay (a scene without windows yet gets its window root); one that cannot show cancels, never charges unasked.</summary>
     public static void Ask(ClientRoot root, PaymentStep step, Action<bool> answer)
     {
-        if (!UIManager.HasInstanceAt(root) || UIManager.Show(root, WindowID.WindowID_PaymentOverlay, step, answer) is not PaymentOverlay)
+        if (UIManager.Show(root, WindowID.WindowID_PaymentOverlay, step, answer) is not PaymentOverlay)
         {
             answer(false);
         }
