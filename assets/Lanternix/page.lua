@@ -73,6 +73,7 @@ local function bind()
   UI.SetOnClick(find("Close"), function() HI.DestroyPanel(PANEL) end)
   UI.SetOnClick(find("Refresh"), function()
     status("正在刷新豆子和钻石…")
+    page.refreshing = true
     Common.Send({ type = "lanternixRefreshDiamond" })
   end)
   UI.SetOnClick(find("Buy"), function()
@@ -111,7 +112,11 @@ end
 
 Common.Commands["lanternixCurrency"] = function(msg)
   showMoney()
-  status("豆子和钻石已刷新")
+  -- a balance the hall pushed after a reward redraws the money only; the reward's own words stay
+  if page.refreshing then
+    page.refreshing = false
+    status("豆子和钻石已刷新")
+  end
 end
 
 Common.Commands["paxwellPayCallback"] = function(msg)

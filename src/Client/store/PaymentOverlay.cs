@@ -31,6 +31,8 @@ public sealed class PaymentOverlay : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        // The payment's waiting mask would sit over the step and take its clicks: the step is the wait now.
+        UIManager.GetInstance(Loop.Root).HideMask();
         // A step replaced by a newer payment is cancelled, so its payment ends.
         _answer?.Invoke(false);
         _answer = data.Length > 1 ? data[1] as Action<bool> : null;
