@@ -605,7 +605,8 @@ public static class QuickEnterGame
                 root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
                     timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
-                root.Get<RunState>().FeedbackReport(text);
+                // The player reads words; the report keeps the code for whoever follows it up.
+                root.Get<RunState>().FeedbackReport(timedOut ? text : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
             },
             LockQuerySeconds);
     }
@@ -866,6 +867,7 @@ public static class QuickEnterGame
         }
 
         EnterRoomLoading.Kill(root);
+        string reported = string.IsNullOrEmpty(text) ? "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture) : text;
         if (string.IsNullOrEmpty(text))
         {
             text = "进入房间失败，请稍后再试。";
@@ -879,7 +881,7 @@ public static class QuickEnterGame
                 ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
-        root.Get<RunState>().FeedbackReport(text);
+        root.Get<RunState>().FeedbackReport(reported);
     }
 
     /// <summary>The full-screen loading a lock query stands behind.</summary>
