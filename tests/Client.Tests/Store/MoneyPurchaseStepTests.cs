@@ -64,6 +64,7 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Settle(30);
         Assert.Null(Step);
         Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
+        Assert.False(Loop.Root.Part<PayWrapper>().LastCancelled);
         Assert.False(LocalHallServices.FirstCharge(Hall!)!.TookFirstPack(Player.PlayerId));
 
         WindowClicks.Click(Tile(store, "1101"), "Buy Button");
@@ -106,6 +107,9 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
 
     private static readonly ActivityPurchaseItem[] Ranges = [new() { min = 0, max = 100000, Gears = "6;12;30" }];
 
+    private static string? TopToast => UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform.Children
+        .Select(static c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).LastOrDefault(static t => t != null);
+
     private void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
 
     private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
@@ -124,6 +128,14 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         window.SetPage(Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!);
         Until(() => window.Purchase.Gears.Count == 3);
         Assert.Equal([48041, 48042, 48043], window.Purchase.Gears.Select(static g => g.Task.id));
+
+        // A cancel at the payment step moves nothing and is told as a cancel, not a failure.
+        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
+        Settle();
+        WindowClicks.Click(Step!, "BtnCancel");
+        Settle(20);
+        Assert.Equal((1000, 0), (Player.Beans, GuestPurchases));
+        Assert.Equal(PayWrapper.CancelledText, TopToast);
 
         WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
         Settle();
