@@ -11,7 +11,7 @@ public sealed class LocalWallet
     private readonly List<Purchase> _purchases = new();
     private readonly List<Func<string, bool>> _onceTaken = new();
     private readonly List<Func<string, string, string?>> _limits = new();
-    private readonly List<Func<string, GoodsInfo?>> _goods = new();
+    private readonly List<Func<string, long, GoodsInfo?>> _goods = new();
 
     /// <summary>What a payment's goods are called and what they cost, in yuan, as the hall sells them.</summary>
     public sealed record GoodsInfo(string Name, decimal Yuan);
@@ -129,8 +129,8 @@ public sealed class LocalWallet
         return limits.Select(limit => limit(openId, product)).FirstOrDefault(static r => r is not null);
     }
 
-    /// <summary>Lets a hall name its goods to the payment; the hall removes it when it ends.</summary>
-    public void AddGoods(Func<string, GoodsInfo?> describe)
+    /// <summary>Lets a hall name its goods (product and amount) to the payment; the hall removes it when it ends.</summary>
+    public void AddGoods(Func<string, long, GoodsInfo?> describe)
     {
         lock (_gate)
         {
@@ -138,7 +138,7 @@ public sealed class LocalWallet
         }
     }
 
-    public void RemoveGoods(Func<string, GoodsInfo?> describe)
+    public void RemoveGoods(Func<string, long, GoodsInfo?> describe)
     {
         lock (_gate)
         {
@@ -146,20 +146,20 @@ public sealed class LocalWallet
         }
     }
 
-    /// <summary>The goods a product stands for, as a hall names them; null when no hall knows it.</summary>
-    public GoodsInfo? Describe(string? product)
+    /// <summary>The goods a product and amount stand for, as a hall names them; null when no hall knows them.</summary>
+    public GoodsInfo? Describe(string? product, long amount)
     {
         if (string.IsNullOrEmpty(product))
         {
             return null;
         }
 
-        Func<string, GoodsInfo?>[] goods;
+        Func<string, long, GoodsInfo?>[] goods;
         lock (_gate)
         {
             goods = _goods.ToArray();
         }
 
-        return goods.Select(describe => describe(product)).FirstOrDefault(static g => g is not null);
+        return goods.Select(describe => describe(product, amount)).FirstOrDefault(static g => g is not null);
     }
 }

@@ -149,15 +149,19 @@ public sealed class GamePayHelper
         });
     }
 
-    /// <summary>The goods and price the payment step names: diamonds by the marketing rate, goods as the hall sells them.</summary>
+    /// <summary>
+    /// The goods and price the payment step names, as the hall sells them; diamonds no pack delivers are priced by the
+    /// marketing rate.
+    /// </summary>
     public PaymentStep Step(string product, long amount)
     {
         if (product == "diamond")
         {
-            return new PaymentStep(amount.ToString(CultureInfo.InvariantCulture) + "钻石", Yuan((decimal)amount / DiamondRate));
+            return new PaymentStep(amount.ToString(CultureInfo.InvariantCulture) + "钻石",
+                Yuan(Wallet.Describe(product, amount) is { } pack ? pack.Yuan : (decimal)amount / DiamondRate));
         }
 
-        return Wallet.Describe(product) is { } goods
+        return Wallet.Describe(product, amount) is { } goods
             ? new PaymentStep(amount > 1 ? goods.Name + " ×" + amount.ToString(CultureInfo.InvariantCulture) : goods.Name, Yuan(goods.Yuan * amount))
             : new PaymentStep("商品", "以实际支付为准");
     }

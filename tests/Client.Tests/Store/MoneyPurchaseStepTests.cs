@@ -78,6 +78,23 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Assert.Null(Tile(store, "1101").CornerTag);
     }
 
+    // Each diamond tile's step names what it delivers and what it costs, the bonus diamonds included.
+    [Theory]
+    [InlineData("1102", "商品：315钻石\n价格：¥30")]
+    [InlineData("1103", "商品：1078钻石\n价格：¥98")]
+    public void A_diamond_tile_s_payment_step_names_its_diamonds_and_its_price(string goods, string text)
+    {
+        Balances(1000, 0);
+        var store = OpenStore((int)StoreNew.GoodsType.diamond);
+        WindowClicks.Click(Tile(store, goods), "Buy Button");
+        Settle();
+        Assert.Equal(text, Step!.Text);
+        // The back key is the step's 取消: nothing is charged.
+        Assert.True(Step.OnBackKey());
+        Settle(20);
+        Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
+    }
+
     // The direct-purchase pack, the mystery pack and the first-charge gift: each sold once to a player.
     [Theory]
     [InlineData("1901", 80_000)]

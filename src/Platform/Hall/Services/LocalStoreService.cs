@@ -63,7 +63,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
         LocalWallet wallet = _wallet ??= hall.Wallet;
         wallet.Credited += OnPaid;
         Func<string, string, string?> limit = WalletRefusal;
-        Func<string, LocalWallet.GoodsInfo?> describe = Describe;
+        Func<string, long, LocalWallet.GoodsInfo?> describe = Describe;
         wallet.AddLimit(limit);
         wallet.AddGoods(describe);
         // The shared wallet outlives every hall; an ended hall must not keep listening to it.
@@ -110,8 +110,10 @@ public sealed class LocalStoreService : ILocalPlayerSection
     private string? WalletRefusal(string openId, string product) =>
         _hall?.Session is { } session && session.OpenId == openId && LimitReachedFor(session, product) ? LimitText : null;
 
-    private LocalWallet.GoodsInfo? Describe(string product) =>
-        Shelf().Find(product) is { PayType: "rmb" } goods ? new LocalWallet.GoodsInfo(goods.Name, goods.Price) : null;
+    // Diamonds are named by the shelf's pack of that many (its price, bonus included); goods by their index.
+    private LocalWallet.GoodsInfo? Describe(string product, long amount) => product == "diamond"
+        ? Shelf().FirstDiamonds(amount) is { } pack ? new LocalWallet.GoodsInfo(amount.ToString(CultureInfo.InvariantCulture) + "钻石", pack.Price) : null
+        : Shelf().Find(product) is { PayType: "rmb" } goods ? new LocalWallet.GoodsInfo(goods.Name, goods.Price) : null;
 
     /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>
     public bool Deliver(uint playerId, string goodsIndex)
@@ -424,6 +426,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
         private readonly HashSet<long> _timed = new();
 
         public Goods? Find(string? index) => index is not null && _goods.TryGetValue(index, out Goods? g) ? g : null;
+
+        /// <summary>The money pack of diamonds that delivers this many, if the shelf has one.</summary>
+        public Goods? FirstDiamonds(long number) => _goods.Values.FirstOrDefault(g => g is { Type: "diamond", PayType: "rmb" } && g.Number == number);
 
         public bool RunsOut(long itemId) => _timed.Contains(itemId);
 
