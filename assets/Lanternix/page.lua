@@ -49,7 +49,9 @@ local function fillItem(item, index)
   if hold then
     local _, trigger = lx.LongPressOrClickEventTrigger.New(hold)
     lx.LongPressOrClickEventTrigger.set_onLongPress(trigger, function()
-      status("长按了第" .. (index + 1) .. "期，奖励已记下")
+      -- the reward is the hall's to give: the page says so only once it has
+      status("正在领取第" .. (index + 1) .. "期奖励…")
+      Common.Send({ type = "lanternixClaimReward", content = ACTIVITY, id = tostring(index + 1) })
     end)
     lx.LongPressOrClickEventTrigger.set_onClick(trigger, function()
       status("请长按按钮领取第" .. (index + 1) .. "期奖励")
@@ -71,6 +73,7 @@ local function bind()
   UI.SetOnClick(find("Close"), function() HI.DestroyPanel(PANEL) end)
   UI.SetOnClick(find("Refresh"), function()
     status("正在刷新豆子和钻石…")
+    page.refreshing = true
     Common.Send({ type = "lanternixRefreshDiamond" })
   end)
   UI.SetOnClick(find("Buy"), function()
@@ -109,7 +112,11 @@ end
 
 Common.Commands["lanternixCurrency"] = function(msg)
   showMoney()
-  status("豆子和钻石已刷新")
+  -- a balance the hall pushed after a reward redraws the money only; the reward's own words stay
+  if page.refreshing then
+    page.refreshing = false
+    status("豆子和钻石已刷新")
+  end
 end
 
 Common.Commands["paxwellPayCallback"] = function(msg)
@@ -123,9 +130,19 @@ end
 
 Common.Commands["lanternix_watch_ad"] = function(msg)
   if msg.result == "0" then
+    showMoney()
     status("广告已看完，奖励已发放")
   else
-    status("广告未看完，没有奖励")
+    status("没有领到奖励（广告未看完，或今天的次数已用完）")
+  end
+end
+
+Common.Commands["lanternix_claim_reward"] = function(msg)
+  if msg.result == "0" then
+    showMoney()
+    status("第" .. (msg.id or "") .. "期奖励已领取，豆子已到账")
+  else
+    status("没有领到奖励：" .. (msg.msg or ""))
   end
 end
 

@@ -85,6 +85,8 @@ public static class Program
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = (channel, answer) => Login.QrScanOverlay.Ask(root, channel, answer) };
+            // Nor a payment service's page: the payment stand-in shows its step in an overlay and charges on its confirm.
+            root.Get<Sdk.Paxwell.PaxwellState>().JavaClass.AskPlayer = (step, answer) => Store.PaymentOverlay.Ask(root, step, answer);
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
             if (Activities.AdManager.StandInOf(root) is { } ads)
             {

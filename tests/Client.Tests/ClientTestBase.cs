@@ -33,13 +33,24 @@ public abstract class ClientTestBase : IDisposable
     protected long? ServerSeconds { get; set; }
 
     /// <summary>The local hall behind <see cref="RegisterHall"/>'s wrapper.</summary>
-    protected LocalHall? Hall { get; private set; }
+    protected LocalHall? Hall { get; set; }
+
+    /// <summary>Whether the hall keeps its players in a file of the test's folder, so a new hall over it is a restart.</summary>
+    protected virtual bool KeepsPlayers => false;
+
+    /// <summary>A local hall over the packaged documents, on the test's clocks.</summary>
+    protected LocalHall NewHall() => new(new LocalHallOptions
+    {
+        AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now,
+        ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+        PlayersFile = KeepsPlayers ? Path.Combine(Root, "files", LocalPlayerStore.FileName) : null,
+    });
 
     /// <summary>A hall-SDK wrapper over a local hall, registered in the root's registry as the root does it.</summary>
     protected HubrixWrapper RegisterHall()
     {
         var old = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
-        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now, ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds() });
+        var hall = NewHall();
         ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => hall;
         try
         {

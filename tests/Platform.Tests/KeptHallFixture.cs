@@ -19,6 +19,9 @@ public abstract class KeptHallFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(_root, "assets", "Config"));
     }
 
+    /// <summary>The hall's clock in Unix seconds for the next start; a test moves it to start on another day.</summary>
+    protected long ServerNow { get; set; } = 1_700_000_000;
+
     protected string Assets => Path.Combine(_root, "assets");
 
     protected string Files => Path.Combine(_root, "files");
@@ -48,7 +51,7 @@ public abstract class KeptHallFixture : IDisposable
         var hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = Assets, DownloadRoot = Files, Clock = static () => GameTime.UnscaledTime,
-            PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => 1_700_000_000,
+            PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => ServerNow,
         });
         _halls.Add(hall);
         Assert.True(hall.LoadLibrary("4.7.0"));

@@ -7,7 +7,9 @@ const BEST_FILE = "best.json";
 
 export function start({ host, launch }) {
   const stage = host.stage;
-  const deck = deckModule.createDeck(launch.uin);
+  // Each game deals from a deck of its own, shuffled from a fresh seed: no two games need start alike.
+  const freshSeed = () => (Math.floor(Math.random() * 4294967296) ^ Date.now()) >>> 0;
+  let deck = deckModule.createDeck(freshSeed());
   const game = { round: 0, score: 0, best: 0, busy: false, finished: false, current: deck.deal(), revealed: 0 };
 
   stage.panel("Frame", "window_frame", 0, 0, 1100, 640);
@@ -103,6 +105,10 @@ export function start({ host, launch }) {
       game.round = 0;
       game.score = 0;
       game.finished = false;
+      deck = deckModule.createDeck(freshSeed());
+      game.current = deck.deal();
+      card.setText(game.current.name);
+      card.setColor(faceColour(game.current));
       more.setActive(false);
       higher.setActive(true);
       lower.setActive(true);

@@ -1,4 +1,4 @@
-// A deck dealt from a generator seeded with the player's number: the same player sees the same cards.
+// A deck dealt from a seeded generator: one seed, one order of cards; the game gives each deck a fresh seed.
 const rankNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 const suits = ["♠", "♥", "♣", "♦"];
 

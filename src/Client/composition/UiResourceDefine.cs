@@ -139,6 +139,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MembersPrivilege, "Prefabs/MembersPrivilege", typeof(PemboPrivilege)),
         // the phone's confirmation of a QR-code sign-in
         new(WindowID.WindowID_QrScanOverlay, "Prefabs/Login/QrScanOverlay", typeof(Login.QrScanOverlay)),
+        new(WindowID.WindowID_PaymentOverlay, "Prefabs/Store/PaymentOverlay", typeof(Store.PaymentOverlay)),
         // the game-centre privileges' tips
         new(WindowID.WindowID_PMMembersPrivillage, "Prefabs/PMMembersPrivillage", typeof(PMMemberPrivillage)),
         new(WindowID.WindowID_TLXMembersPrivillage, "Prefabs/TLXMembersPrivillage", typeof(TallyxMemberPrivillage)),

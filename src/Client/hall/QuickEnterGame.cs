@@ -260,10 +260,19 @@ public static class QuickEnterGame
         DefaultLowBeans(root, sceneId);
     }
 
+    // Relief is offered only through its own check, which offers it below the relief line with the day's real
+    // amount; a player it does not help is offered the low-bean shop for the scene instead.
     private static void DefaultLowBeans(ClientRoot root, uint sceneId)
     {
-        UIManager.GetInstance(root).ShowMessageBox("您的豆豆不足，无法进入本场次。", null, false, false, "确定");
-        UIManager.Show(root, WindowID.WindowID_DiBaoNewPanel, sceneId);
+        var relief = Store.DiBaoModel.Of(root);
+        relief.SelectShow(shown =>
+        {
+            if (!shown)
+            {
+                relief.ShowBrokeShop(() => relief.SelectShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root)),
+                    () => Enter(root, sceneId, -1, -1, null), sceneId, 2001);
+            }
+        }, true, 0);
     }
 
     /// <summary>The re-entry prompt for a game the player is locked in.</summary>
@@ -629,11 +638,12 @@ public static class QuickEnterGame
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
-                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
+                string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，请稍后再试";
                 root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
                     timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
-                root.Get<RunState>().FeedbackReport(text);
+                // The player reads words; the report keeps the code for whoever follows it up.
+                root.Get<RunState>().FeedbackReport(timedOut ? text : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
             },
             LockQuerySeconds);
     }
@@ -756,7 +766,7 @@ public static class QuickEnterGame
                 return;
             }
 
-            string text = "超时进房失败,错误码：" + reply.resultID.ToString(CultureInfo.InvariantCulture);
+            string text = "进房超时，请稍后再试";
             if (reply.iResultLen > 0 && reply.szResultMsg is { } bytes)
             {
                 text = UntilNul(bytes, reply.iResultLen);
@@ -894,9 +904,10 @@ public static class QuickEnterGame
         }
 
         EnterRoomLoading.Kill(root);
+        string reported = string.IsNullOrEmpty(text) ? "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture) : text;
         if (string.IsNullOrEmpty(text))
         {
-            text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
+            text = "进入房间失败，请稍后再试。";
         }
 
         windows.ShowMessageBox(text, () =>
@@ -907,7 +918,7 @@ public static class QuickEnterGame
                 ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
-        root.Get<RunState>().FeedbackReport(text);
+        root.Get<RunState>().FeedbackReport(reported);
     }
 
     /// <summary>The full-screen loading a lock query stands behind.</summary>

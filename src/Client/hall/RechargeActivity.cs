@@ -193,7 +193,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }, () =>
         {
             _buying = false;
-            Prompt.Show(Loop.Root, BuyFailedText);
+            Prompt.Show(Loop.Root, PayWrapper.FailureText(Loop.Root, BuyFailedText));
         });
     }
 

@@ -112,8 +112,11 @@ public sealed class UpdateApp : Component
             // A failure is told, never left as a bar that stops moving.
             isDoable = false;
             string code = failure ?? httpHelper.errorDesp;
-            SetText(tips, TipFailed + code);
-            UIManager.GetInstance(Loop.Root).ShowMessageBox("下载失败,请重新登录游戏" + code, onClose, false, false, "确定");
+            // The downloader's code stays in the log; the player reads words (a time-out says so).
+            Logger.Log(Loop.Root, "UpdateApp download failed " + code);
+            string shown = code == HttpDownloadHelper.ErrTimeout ? code : string.Empty;
+            SetText(tips, TipFailed + shown);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox("下载失败,请重新登录游戏" + shown, onClose, false, false, "确定");
             return;
         }
         curSize = httpHelper.curSize;

@@ -634,8 +634,29 @@ public sealed class DiBaoModel
 
             fail_cb?.Invoke();
             int code = v?["code"] ?? -1;
-            FailedAlert(code is >= 1 and <= 9 ? "错误码：" + code.ToString(CultureInfo.InvariantCulture) + ", " + CodeText(code) : string.Empty);
+            Logger.Log("DiBaoModel new relief claim refused: {0} {1}", code, CodeText(code));
+            FailedAlert(RefusalText(code));
         }, Referer);
+    }
+
+    /// <summary>Why a relief claim was refused, in the player's words; the code itself stays in the log.</summary>
+    public static string RefusalText(int code) => code switch
+    {
+        3 or 9 => "现在不在救济金的领取时间内",
+        7 => "今天看广告的次数已用完，明天再来吧",
+        8 => UsedUpText,
+        _ => ClaimFailedText,
+    };
+
+    public const string UsedUpText = "今天的救济金已经领完了，明天再来吧";
+
+    public const string NotShortText = "您的豆子还够用，暂时不能领取救济金";
+
+    // A refused plain claim: the player is told the reason the counter and the beans show.
+    private void ClaimRefused(IReliefHost host, int result)
+    {
+        Logger.Log("DiBaoModel relief claim refused: {0}", result);
+        FailedAlert(!BelowLine() ? NotShortText : host.Counter(configIdDiBao).Remain <= 0 ? UsedUpText : ClaimFailedText);
     }
 
     public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
@@ -702,6 +723,7 @@ public sealed class DiBaoModel
             if (result != 0)
             {
                 done?.Invoke(false);
+                ClaimRefused(host, result);
                 return;
             }
 
@@ -739,6 +761,7 @@ public sealed class DiBaoModel
             if (result != 0)
             {
                 done?.Invoke(false);
+                ClaimRefused(host, result);
                 return;
             }
 

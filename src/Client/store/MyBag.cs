@@ -141,7 +141,7 @@ public static class MyBag
 
             var map = new Dictionary<uint, Item>();
             int count = Math.Clamp(reply.count, 0, reply.infos?.Length ?? 0);
-            DateTime now = DateTime.Now;
+            DateTime now = root.Storage.ToServerTime(DateTime.Now);
             for (int i = 0; i < count; i++)
             {
                 var item = new Item(reply.infos![i]);

@@ -222,7 +222,9 @@ public sealed class MyBagPopup : UIBaseWindow
         {
             records.TryGetValue((int)item.ID, out CfgAvailableItem? record);
             string name = record?.Name ?? item.ID.ToString(CultureInfo.InvariantCulture);
-            string time = _tab == TabType.SceneSkin ? SkinTime(item, record) : ToolTime(item, record);
+            // The server's clock, as the profile card counts the same items by.
+            DateTime now = Loop.Root.Storage.ToServerTime(DateTime.Now);
+            string time = _tab == TabType.SceneSkin ? SkinTime(item, record, now) : ToolTime(item, record, now);
             _rows.Add(AddRow(_rows.Count, item, name, time));
         }
 

@@ -39,6 +39,14 @@ public sealed class PayWrapper
 
     public bool Busy => _pending is { } p && GameTime.UnscaledTime - p.StartedAt < AbandonSeconds;
 
+    /// <summary>While a payment's failure callback runs: whether the player cancelled it, so nothing was charged.</summary>
+    public bool LastCancelled { get; private set; }
+
+    public const string CancelledText = "已取消支付";
+
+    /// <summary>What a payment's failure callback tells the player: a cancel is no failure.</summary>
+    public static string FailureText(ClientRoot root, string failedText) => root.Part<PayWrapper>().LastCancelled ? CancelledText : failedText;
+
     /// <summary>Sets the SDK up once; later calls do nothing.</summary>
     public void Initialize()
     {
@@ -185,7 +193,17 @@ public sealed class PayWrapper
             if (response.resultCode != 0)
             {
                 Logger.Log("PayWrapper: payment ended with " + response.resultCode);
-                fail?.Invoke();
+                // Read by the failure callbacks while they run, and only then.
+                owner.LastCancelled = response.resultCode == GamePayHelper.ResultCancel;
+                try
+                {
+                    fail?.Invoke();
+                }
+                finally
+                {
+                    owner.LastCancelled = false;
+                }
+
                 return;
             }
 

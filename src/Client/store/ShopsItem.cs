@@ -244,6 +244,8 @@ public sealed class ShopsItem : Component
     {
         Show(_blue, null);
         Show(_red, null);
+        // An offer taken since the last redraw leaves no tag of it behind.
+        Show(_corner, null);
         if (Goods is not { } goods)
         {
             return;

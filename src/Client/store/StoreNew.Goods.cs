@@ -162,6 +162,11 @@ public sealed partial class StoreNew
     private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
 
     /// <summary>The text of a purchase result code; <paramref name="root"/>'s bean balance is asked for again first.</summary>
+    /// <summary>The hall's refusal of goods bought as often as their limit allows.</summary>
+    public const int LimitReachedCode = 205;
+
+    public const string LimitReachedText = "该商品已达购买上限";
+
     public static string GetExchangeItemErrorString(ClientRoot root, long code)
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
@@ -170,6 +175,7 @@ public sealed partial class StoreNew
             0 => BoughtText,
             200 => "该商品不存在",
             204 => "已经够多啦，口袋撑满啦",
+            LimitReachedCode => LimitReachedText,
             208 => "本局需保留足够豆子用于结算，再买点豆子吧！",
             212 or 1004 or 501004 => "余额不足，快去充值吧",
             301 => "您还不能够买它哦",

@@ -193,6 +193,12 @@ public sealed class StoreNewManager : Component
             UIManager.GetInstance(Loop.Root).HideMask();
             if (ReadGoodsToken(reply) is not { } token)
             {
+                // Goods bought as often as allowed are refused by the hall; the player is told so in words.
+                if (RefusedAtLimit(reply))
+                {
+                    StoreNew.ShowOneButton(Loop.Root, StoreNew.LimitReachedText);
+                }
+
                 fail?.Invoke();
                 return;
             }
@@ -227,6 +233,21 @@ public sealed class StoreNewManager : Component
         }
 
         return null;
+    }
+
+    /// <summary>Whether the goods CGI refused the goods as bought up to their limit.</summary>
+    public static bool RefusedAtLimit(string reply)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("ret", out JsonElement ret)
+                && ret.ValueKind == JsonValueKind.Number && ret.TryGetInt32(out int code) && code == StoreNew.LimitReachedCode;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The goods CGI's form, every value escaped; none without a login.</summary>

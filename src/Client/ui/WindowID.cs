@@ -140,4 +140,7 @@ public enum WindowID
     // The game-centre privileges' tips.
     WindowID_PMMembersPrivillage = 266,
     WindowID_TLXMembersPrivillage = 267,
+
+    // The payment step before a money purchase, on a desktop without a payment service's own page.
+    WindowID_PaymentOverlay = 268,
 }

@@ -64,7 +64,7 @@ public static class LocalHallServices
         var welfare = new LocalWelfareService();
         WelfareServices.AddOrUpdate(hall, welfare);
         welfare.Attach(hall);
-        var activityCentre = new LocalActivityCentreService();
+        var activityCentre = new LocalActivityCentreService(store);
         ActivityCentreServices.AddOrUpdate(hall, activityCentre);
         activityCentre.Attach(hall);
         var breakthrough = new Match.LocalBreakthroughSeries(mail);
@@ -74,6 +74,9 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        var pageRewards = new LocalPageRewardService();
+        PageRewardServices.AddOrUpdate(hall, pageRewards);
+        pageRewards.Attach(hall);
         var lotteries = new LocalLotteryService();
         LotteryServices.AddOrUpdate(hall, lotteries);
         lotteries.Attach(hall);
@@ -252,6 +255,11 @@ public static class LocalHallServices
 
     /// <summary>The preferential mall of a hall, for tests that read its gifts.</summary>
     public static LocalPreferentialMallService? Mall(LocalHall hall) => MallServices.TryGetValue(hall, out var mall) ? mall : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPageRewardService> PageRewardServices = new();
+
+    /// <summary>The activity page's long-press rewards of a hall.</summary>
+    public static LocalPageRewardService? PageRewards(LocalHall hall) => PageRewardServices.TryGetValue(hall, out var rewards) ? rewards : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStoreService> StoreServices = new();
 

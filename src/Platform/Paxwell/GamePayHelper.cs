@@ -12,7 +12,8 @@ namespace FolvikGame.Platform.Paxwell;
 /// Stand-in for the payment SDK's Java class: the calls the wrapper makes on it, answered by engine messages
 /// to the wrapper's receiver on a later frame. A purchase is credited in the local hall's wallet before
 /// success is reported; <see cref="NextOutcome"/> makes the next payment fail, be cancelled, or answer
-/// unreadably, so each of the store's paths can run.
+/// unreadably, so each of the store's paths can run. With <see cref="AskPlayer"/> set, every payment first shows
+/// its step (goods and price) and charges only once the player confirms; a hall's limit refuses before that.
 /// </summary>
 public sealed class GamePayHelper
 {
@@ -52,6 +53,11 @@ public sealed class GamePayHelper
     public Action<string, string>? Answer { get; set; }
 
     public bool Initialized { get; private set; }
+
+    /// <summary>Shows the payment step and hears whether the player confirms; null pays at once (tests, scripts).</summary>
+    public Action<PaymentStep, Action<bool>>? AskPlayer { get; set; }
+
+    public const string CancelledMessage = "支付已取消";
 
     public IReadOnlyList<string> Calls
     {
@@ -109,13 +115,68 @@ public sealed class GamePayHelper
         long? save = Number(req, "saveValue");
         string product = Text(req, "productId") ?? Text(req, "serviceCode") ?? Text(req, "payItem") ?? "diamond";
         long amount = save ?? quantity;
+        // A purchase past a hall's limit is refused before the player is asked to pay for it.
+        if (Wallet.Refusal(openId, product) is { } refusal)
+        {
+            SendPay(ResultError, refusal, typeName, "0");
+            return;
+        }
+
+        if (AskPlayer is not { } ask)
+        {
+            Charge(openId, product, amount, typeName, Text(req, "payChannel"));
+            return;
+        }
+
+        bool answered = false;
+        ask(Step(product, amount), confirmed =>
+        {
+            if (answered)
+            {
+                return;
+            }
+
+            answered = true;
+            if (confirmed)
+            {
+                Charge(openId, product, amount, typeName, Text(req, "payChannel"));
+            }
+            else
+            {
+                Record("Cancelled " + typeName);
+                SendPay(ResultCancel, CancelledMessage, typeName, "0");
+            }
+        });
+    }
+
+    /// <summary>
+    /// The goods and price the payment step names, as the hall sells them; diamonds no pack delivers are priced by the
+    /// marketing rate.
+    /// </summary>
+    public PaymentStep Step(string product, long amount)
+    {
+        if (product == "diamond")
+        {
+            return new PaymentStep(amount.ToString(CultureInfo.InvariantCulture) + "钻石",
+                Yuan(Wallet.Describe(product, amount) is { } pack ? pack.Yuan : (decimal)amount / DiamondRate));
+        }
+
+        return Wallet.Describe(product, amount) is { } goods
+            ? new PaymentStep(amount > 1 ? goods.Name + " ×" + amount.ToString(CultureInfo.InvariantCulture) : goods.Name, Yuan(goods.Yuan * amount))
+            : new PaymentStep("商品", "以实际支付为准");
+    }
+
+    private static string Yuan(decimal yuan) => "¥" + yuan.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private void Charge(string? openId, string product, long amount, string? typeName, string? channel)
+    {
         // The purchase is in the hall before the player is told it succeeded.
         if (!Wallet.Credit(openId, product, amount, typeName ?? ""))
         {
             SendPay(ResultError, "nothing could be credited", typeName, "0");
             return;
         }
-        SendPay(ResultSuccess, "success", typeName, amount.ToString(CultureInfo.InvariantCulture), Text(req, "payChannel"));
+        SendPay(ResultSuccess, "success", typeName, amount.ToString(CultureInfo.InvariantCulture), channel);
     }
 
     public void GetInfo(string? reqType, string? typeName, string? reqJson)

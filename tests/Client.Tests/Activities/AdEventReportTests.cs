@@ -105,6 +105,32 @@ public sealed class AdEventReportTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_activity_page_s_ad_and_long_press_are_paid_by_the_hall_before_the_page_hears_of_them()
+    {
+        var root = ClientRoot.Current;
+        var config = new Core.Config.IOSPrivateConfig { CgiDomain = new Core.Config.CGIDomain { NormalDomain = LocalMailService.CgiHost } };
+        root.Get<Net.Hall.Web.WebSettings>().Config = _ => config;
+        long before = Hall!.Session!.Beans;
+        root.Storage.Coin = before;
+        var heard = new List<(bool Given, string Why, long? Shown)>();
+
+        new LanternixHall(root).ShowAd(RewardAd.PosID_HuoDong, given => heard.Add((given, "", root.Storage.Coin)));
+        Until(() => heard.Count == 1);
+        Assert.Equal((true, "", before + 500), heard[0]);
+        Assert.Equal(before + 500, Hall.Session.Beans);
+
+        new LanternixHall(root).ClaimPageReward(3, (given, why) => heard.Add((given, why, root.Storage.Coin)));
+        Until(() => heard.Count == 2);
+        Assert.Equal((true, "", before + 700), heard[1]);
+
+        // The same entry again today: refused in words, nothing given.
+        new LanternixHall(root).ClaimPageReward(3, (given, why) => heard.Add((given, why, root.Storage.Coin)));
+        Until(() => heard.Count == 3);
+        Assert.Equal((false, LocalPageRewardService.TakenText, before + 700), heard[2]);
+        Assert.Equal(before + 700, Hall.Session.Beans);
+    }
+
+    [Fact]
     public void A_multiple_refused_by_the_hall_reports_no_ad_event()
     {
         var root = ClientRoot.Current;

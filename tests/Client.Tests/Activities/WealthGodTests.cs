@@ -191,6 +191,30 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Empty(Service.Credited);
     }
 
+    // Through the window's own hit test, as the mouse gives it: a greyed button still takes the press.
+    [Fact]
+    public void A_mouse_press_on_the_greyed_claim_reaches_it_and_says_why()
+    {
+        var panel = Open();
+        Assert.False(panel.ClaimEnabled);
+        var at = panel.Transform.Find("manobj/GetAll")!.Position;
+        var mouse = new Engine.ScriptedInput();
+        Engine.Input.Reset(mouse);
+        void Step()
+        {
+            Engine.Input.BeginFrame(Engine.ViewTransform.Identity);
+            Frames(1, 0.05);
+        }
+
+        mouse.MoveTo(640 + at.X, 360 - at.Y).Press();
+        Step();
+        mouse.Release();
+        Step();
+
+        Assert.Equal(MammonScript.NotBestowedText, Toast());
+        Assert.Empty(Service.Credited);
+    }
+
     // Status 3 here is the panel's stale word: the hall has seen no game yet and refuses in its own words.
     [Theory]
     [InlineData(4, MammonScript.JoinedText)]

@@ -38,6 +38,8 @@ public sealed class FakeLanternixHall : ILanternixHall
 
     public void ShowAd(string placement, Action<bool> done) => Ads.Add((placement, done));
 
+    public void ClaimPageReward(int id, Action<bool, string> done) => Calls.Add("claim " + id);
+
     public void AddBack(Component owner, Func<bool> back) => Calls.Add("back " + owner.Owner.Name);
 
     public void ShowItemIcon(SceneObject target, uint itemId) => Calls.Add("icon " + itemId);

@@ -65,7 +65,7 @@ public class PagePanelTests : LanternixTestBase
         Click(panel, "Ad");
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixWatchAds"))["content"]);
         Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_watch_ad", ["content"] = "ActivityPage", ["result"] = "1" });
-        Assert.Equal("广告未看完，没有奖励", Text(panel, "Status"));
+        Assert.Equal("没有领到奖励（广告未看完，或今天的次数已用完）", Text(panel, "Status"));
 
         Kit.Push("{\"body\":\"新活动上线\"}");
         Assert.Equal("推送：新活动上线", Text(panel, "Push"));
@@ -86,7 +86,15 @@ public class PagePanelTests : LanternixTestBase
         Frames(50, 0.025);
         hold.OnPress(false);
         hold.OnClick();
-        Assert.Equal("长按了第2期，奖励已记下", Text(panel, "Status"));
+        // The claim is the hall's to answer; until it does the page claims no success.
+        var claim = Assert.Single(Kit.MessagesOf("lanternixClaimReward"));
+        Assert.Equal(("ActivityPage", "2"), (claim["content"], claim["id"]));
+        Assert.Equal("正在领取第2期奖励…", Text(panel, "Status"));
+        Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_claim_reward", ["content"] = "ActivityPage", ["id"] = "2", ["result"] = "1", ["msg"] = "这一期的奖励今天已经领过了" });
+        Assert.Equal("没有领到奖励：这一期的奖励今天已经领过了", Text(panel, "Status"));
+        Pages.Game.Currency = () => new Dictionary<string, string> { ["gold"] = "1400", ["diamond"] = "35" };
+        Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_claim_reward", ["content"] = "ActivityPage", ["id"] = "2", ["result"] = "0", ["msg"] = "" });
+        Assert.Equal(("第2期奖励已领取，豆子已到账", "豆子：1400    钻石：35"), (Text(panel, "Status"), Text(panel, "Money")));
 
         var link = panel.Transform.Find("List/item_0/Text")!.Owner.GetComponent<LinkText>()!;
         link.ComputeBoxes();

@@ -56,7 +56,7 @@ public class QuickEntryTests : HallFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Too_few_beans_go_to_the_replaced_answer_else_to_the_box_and_the_relief_panel(bool replaced)
+    public void Too_few_beans_go_to_the_replaced_answer_else_to_the_relief_check_never_to_an_empty_relief_panel(bool replaced)
     {
         if (!replaced)
         {
@@ -69,7 +69,8 @@ public class QuickEntryTests : HallFixture
 
         Assert.Equal(replaced ? [15243u] : [], _lowBeans);
         Assert.Equal(replaced ? boxes : boxes + 1, Boxes.Count);
-        Assert.Equal(!replaced, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null);
+        // Without relief for this player the low-bean shop's word stands; no relief panel opens empty.
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel));
     }
 
     [Fact]
@@ -92,7 +93,7 @@ public class QuickEntryTests : HallFixture
 
         Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
-        Assert.StartsWith("查锁失败，错误码：", Boxes[^1].Text);
+        Assert.Equal("查锁失败，请稍后再试", Boxes[^1].Text);
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public class QuickEntryTests : HallFixture
 
     [Theory]
     [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText)]
-    [InlineData(42u, "", "超时进房失败,错误码：42")]
+    [InlineData(42u, "", "进房超时，请稍后再试")]
     [InlineData(42u, "房间已满", "房间已满")]
     public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
     {

@@ -47,6 +47,26 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         Assert.NotNull(Hall!.Session);
     }
 
+    /// <summary>
+    /// Ends the hall and starts a new one over the same players' file (<see cref="ClientTestBase.KeepsPlayers"/>), bound
+    /// as the wrapper binds it at start, and signs the guest in again: a restart as far as the hall can tell.
+    /// </summary>
+    protected void RestartHall()
+    {
+        Hall!.Release();
+        var hall = NewHall();
+        Hall = hall;
+        HubrixService.Bind(ClientRoot.Current, hall);
+        Assert.True(hall.LoadLibrary(HubrixWrapper.SdkVersion) && hall.Initialize(HubrixWrapper.GameId, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(ClientRoot.Current.Part<HubrixWrapperHooks>().EventHandlerFactory(ClientRoot.Current));
+        foreach (ushort id in HubrixWrapper.StartNotifyIds)
+        {
+            hall.RegisterNotifyMsgId(id);
+        }
+
+        SignIn();
+    }
+
     protected override void TearDown()
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;

@@ -160,7 +160,8 @@ public class PackageDownloadTests : ClientTestBase
         var failing = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, "00");
         Done(failing.httpHelper!.Running);
         Frames(2);
-        Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);
-        Assert.StartsWith("下载失败", UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        Assert.Equal(UpdateApp.TipFailed, failing.TipsText);
+        // The digest mismatch's code stays in the log: the player reads words only.
+        Assert.Equal("下载失败,请重新登录游戏", UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
 }

@@ -95,6 +95,58 @@ public class LauncherTests : ScriptHostTestBase
         Assert.Equal(again, Shown("Higher"));
     }
 
+    private void PlayOut()
+    {
+        for (int round = 0; round < 5; round++)
+        {
+            Click("Higher");
+            Frames(7, 0.1);
+        }
+    }
+
+    // The desktop's ad player asks in its overlay, in the mini-game's scene as in the hall's: the ad plays to the end.
+    [Fact]
+    public void Continue_shows_the_ad_player_in_the_mini_game_and_watching_it_to_the_end_starts_a_new_game()
+    {
+        Loop.Root.Part<ADService>().Init();
+        StartHighLow();
+        PlayOut();
+        FolvikGame.Tests.Activities.AdFixture.OpenAds();
+        AdManager.StandInOf(ClientRoot.Current)!.AskPlayer = (posId, answer) => RewardAdOverlay.Ask(Loop.Root, posId, answer);
+
+        Click("Continue");
+        Frames(4);
+        var overlay = FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_RewardAdOverlay);
+        Assert.NotNull(overlay);
+        Assert.Equal("本局结束", Label("Round")![..4]);
+        FolvikGame.Tests.Activities.WindowClicks.Click(overlay!, "BtnWatch");
+        Frames(4);
+
+        Assert.Equal("新一局开始！", Label("Status"));
+        Assert.True(Shown("Higher"));
+    }
+
+    [Fact]
+    public void Each_game_deals_from_a_fresh_shuffle()
+    {
+        Loop.Root.Part<ADService>().Init();
+        StartHighLow();
+        FolvikGame.Tests.Activities.AdFixture.OpenAds();
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = RewardAdAnswer.Finished;
+        var firsts = new List<string> { Label("CardFace")! };
+        for (int game = 0; game < 5; game++)
+        {
+            PlayOut();
+            Click("Continue");
+            Frames(4);
+            Frames(25, 0.1);
+            firsts.Add(Label("CardFace")!);
+        }
+
+        // Six games from one seed would open alike; fresh shuffles all alike are one chance in 52 to the fifth.
+        Assert.True(firsts.Distinct().Count() > 1, string.Join(" ", firsts));
+    }
+
     [Fact]
     public void Quitting_leaves_through_the_control_channel_and_drops_the_application_object()
     {

@@ -18,7 +18,8 @@ public sealed class StorePersonalInfoPluginTests
         new() { ID = Timed, _type = "jipaiqi", UseType = "time" },
     ];
 
-    private static int Clock(long secondsLeft) => (int)((long)(Now - new DateTime(1970, 1, 1, 8, 0, 0)).TotalSeconds + secondsLeft);
+    // A valid time is a moment: seconds from the epoch, whatever zone the clock reads in.
+    private static int Clock(long secondsLeft) => (int)(new DateTimeOffset(Now).ToUnixTimeSeconds() + secondsLeft);
 
     private static T2UMsgResponseItemInfos Reply(int result, params (int Id, int Count, long SecondsLeft)[] items) => new()
     {

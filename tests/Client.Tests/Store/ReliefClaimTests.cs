@@ -94,6 +94,45 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal("3000", BeansShown());
     }
 
+    // beans at a room refused for too few of them -> relief offered (with the day's real amount) or not
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(490_900, false)]
+    public void A_room_refused_for_too_few_beans_offers_relief_only_under_the_line(long beans, bool offered)
+    {
+        Beans(beans);
+        QuickEnterGame.LowBeans(Loop.Root, 44243);
+        Frames(12);
+
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoNewPanel));
+        Assert.Equal(offered, Panel is not null);
+        if (offered)
+        {
+            Assert.Equal(("3000豆", "今天第1次送豆，共3次"), (Panel!.AmountText, Panel.CountText));
+            ClaimShown();
+            Assert.Equal(beans + 3000, Player.Beans);
+        }
+        else
+        {
+            Assert.Equal(beans, Player.Beans);
+            Assert.DoesNotContain(UIManager.ShownAt(ClientRoot.Current), b => b.Text.Contains("错误码", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_claim_the_hall_refuses_says_why_in_words()
+    {
+        Ask("main");
+        // Topped up elsewhere while the window stood open: the hall pays relief only below the line.
+        Beans(50_000);
+        ClaimShown();
+
+        Assert.Equal(50_000, Player.Beans);
+        string told = UIManager.ShownAt(ClientRoot.Current)[^1].Text;
+        Assert.Equal(DiBaoModel.NotShortText, told);
+        Assert.DoesNotMatch("[0-9]", told);
+    }
+
     [Theory]
     [InlineData("main")]
     [InlineData("game")]

@@ -170,6 +170,18 @@ public class StoreRulesTests : ClientTestBase
         Assert.Equal(text, MyBagPopup.SkinTime(item, new CfgAvailableItem { ID = (int)id, UseType = useType, Unit = "个" }, now));
     }
 
+    // The card counter's valid time read by the profile card and by the bag: one clock, one zone, the same hours.
+    [Fact]
+    public void The_profile_card_and_the_bag_read_a_timed_item_s_time_left_alike()
+    {
+        var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        int valid = (int)(new DateTimeOffset(now).ToUnixTimeSeconds() + (311 * 3600) + 1800);
+        var row = new HubrixMessage.T2UMsgResponseItemInfo { iD = 243020001, count = 1, validTime = valid };
+
+        Assert.Equal("311小时", FolvikGame.Social.Profile.StorePersonalInfoPlugin.GetRememberTime(row, now));
+        Assert.Equal("剩余12天23小时", MyBagPopup.ToolTime(new MyBag.Item(row), new CfgAvailableItem { ID = 243020001, UseType = "time" }, now));
+    }
+
     [Theory]
     [InlineData(-1, "时间已到")]
     [InlineData(26 * 3600, "1天2小时")]

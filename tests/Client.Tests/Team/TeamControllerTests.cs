@@ -64,7 +64,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        Assert.Equal("请求离开失败，请稍后再试", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]

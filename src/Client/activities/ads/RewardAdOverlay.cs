@@ -50,10 +50,13 @@ public sealed class RewardAdOverlay : UIBaseWindow
         answer?.Invoke(watched);
     }
 
-    /// <summary>Asks through the overlay; with no window manager the ad ends early.</summary>
+    /// <summary>
+    /// Asks through the overlay; a scene with no windows of its own yet (a mini-game's) gets its window root for it,
+    /// so the ad plays there as everywhere else. Only an overlay that cannot show ends the ad early.
+    /// </summary>
     public static void Ask(ClientRoot root, string posId, Action<bool> answer)
     {
-        if (!UIManager.HasInstanceAt(root) || UIManager.Show(root, WindowID.WindowID_RewardAdOverlay, answer) is not RewardAdOverlay)
+        if (UIManager.Show(root, WindowID.WindowID_RewardAdOverlay, answer) is not RewardAdOverlay)
         {
             answer(false);
         }

@@ -228,7 +228,7 @@ public sealed partial class ActivityController
         UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
         {
             ReportPurchaseStep(ConfirmedStep, code);
-            BuyDiamonds(gear, bought, () => Prompt.Top.Show(root, BuyFailedText));
+            BuyDiamonds(gear, bought, () => Prompt.Top.Show(root, PayWrapper.FailureText(root, BuyFailedText)));
         }, false, "确定");
     }
 
@@ -300,6 +300,6 @@ public sealed partial class ActivityController
             // Only a pack's diamonds come by mail: a pack without them names no mail.
             Prompt.Top.Show(root, diamonds ? BoughtText : BoughtPlainText);
             StartDownload(true);
-        }, () => Prompt.Top.Show(root, BuyFailedText));
+        }, () => Prompt.Top.Show(root, PayWrapper.FailureText(root, BuyFailedText)));
     }
 }

@@ -23,6 +23,35 @@ public sealed class ActivityPurchasePage
     private readonly List<(ChildTask Task, GoodsItem Goods)> _gears = new();
     private int _money;
 
+    // The order the packs were first shown in, by sub-task id, while the centre stays open.
+    private readonly List<int> _places = new();
+    private int _placesPage = -1;
+
+    /// <summary>Lets the next fill order the packs afresh: the centre was opened again.</summary>
+    public void ForgetPlaces()
+    {
+        _places.Clear();
+        _placesPage = -1;
+    }
+
+    /// <summary>
+    /// The packs in the places they were first shown in on this page, so a purchase never slides another pack under
+    /// the pointer; a pack not shown before goes after them.
+    /// </summary>
+    public List<ChildTask> KeepPlaces(int pageId, List<ChildTask> tasks)
+    {
+        if (_placesPage != pageId)
+        {
+            _places.Clear();
+            _placesPage = pageId;
+        }
+
+        var kept = tasks.OrderBy(t => _places.IndexOf(t.id) is var i and >= 0 ? i : int.MaxValue).ToList();
+        _places.Clear();
+        _places.AddRange(kept.Select(static t => t.id));
+        return kept;
+    }
+
     public IReadOnlyList<(ChildTask Task, GoodsItem Goods)> Gears => _gears;
 
     public void Show(ActivityData data)
@@ -125,7 +154,7 @@ public sealed class ActivityPurchasePage
         var ranges = PurchaseRanges?.Invoke() ?? GameManager.GetConfigManager(Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
         _gears.Clear();
         CarryOver(data.taskData.Count > 0 ? data.taskData[0].children : []);
-        foreach (var task in FilterGears(data, money, ranges))
+        foreach (var task in KeepPlaces(data.config.Id, FilterGears(data, money, ranges)))
         {
             if (StoreNew.GetGoodsItem(Root, task.goodsId) is { } goods)
             {

@@ -666,6 +666,12 @@ public sealed class MammonScript : UIBaseWindow
         {
             b.IsEnabled = enabled;
         }
+
+        // A greyed button still hears a press, so the press can say why it is grey; the button itself runs nothing.
+        if (button?.GetComponent<UICollider>() is { } collider)
+        {
+            collider.Enabled = true;
+        }
     }
 
     private static void SetText(UILabel? label, string text)

@@ -206,7 +206,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
             Logger.Log(Loop.Root, "MysteriousShop buy failed");
             UIManager.GetInstance(Loop.Root).HideMask();
             failed?.Invoke();
-            Prompt.Show(Loop.Root, BuyFailedText, Prompt.PromptPosition.CENTER, false, 4f);
+            Prompt.Show(Loop.Root, PayWrapper.FailureText(Loop.Root, BuyFailedText), Prompt.PromptPosition.CENTER, false, 4f);
         });
     }
 

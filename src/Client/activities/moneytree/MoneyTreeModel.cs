@@ -174,7 +174,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
             callBack?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(root, BuyFailedText, delay: 4f);
+            Prompt.Show(root, PayWrapper.FailureText(root, BuyFailedText), delay: 4f);
             callBack?.Invoke(false);
         });
     }

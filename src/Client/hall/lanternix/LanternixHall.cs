@@ -7,6 +7,8 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Lanternix.Game;
 using FolvikGame.Store;
 using FolvikGame.UI;
+using FolvikGame.Sdk;
+using HubrixMessage;
 
 namespace FolvikGame.Hall;
 
@@ -79,14 +81,115 @@ public sealed class LanternixHall : ILanternixHall
         return true;
     }
 
+    /// <summary>The ad configuration the activity page's rewarded ad is paid under by the hall.</summary>
+    public const int PageAdConfigId = 2434010;
+
+    public const string ClaimFailedText = "领取失败，请稍后重试";
+
+    // The page tells of a reward only once the hall gave it and the balance shows it.
     public void ShowAd(string placement, Action<bool> done) => AdManager.Of(_root).ShowAd(placement, watched =>
     {
-        done(watched);
-        if (watched)
+        if (!watched)
         {
-            UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
+            done(false);
+            return;
         }
+
+        UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
+        long? before = _root.Storage.Coin;
+        AdActivityModel.ReqGetADReward(_root, PageAdConfigId, result =>
+        {
+            if (result != 0)
+            {
+                done(false);
+                return;
+            }
+
+            AfterBeans(before, () => done(true));
+        }, false);
     });
+
+    public void ClaimPageReward(int id, Action<bool, string> done)
+    {
+        if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
+        {
+            done(false, ClaimFailedText);
+            return;
+        }
+
+        string form = "openid=" + Uri.EscapeDataString(login.OpenId ?? "") + "&openkey=" + Uri.EscapeDataString(login.Token ?? "")
+            + "&id=" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        long? before = _root.Storage.Coin;
+        CGIManager.RequestCgi(_root, CGIType.Normal, PageRewardPath, form, GameToHubrix.ExchangeItem, reply =>
+        {
+            if (ReadClaim(reply) is not { } answer)
+            {
+                done(false, ClaimFailedText);
+                return;
+            }
+
+            if (answer.Code != 0)
+            {
+                done(false, answer.Message ?? ClaimFailedText);
+                return;
+            }
+
+            AfterBeans(before, () => done(true, string.Empty));
+        }, () => done(false, ClaimFailedText));
+    }
+
+    /// <summary>Where the hall takes the activity page's claims.</summary>
+    public const string PageRewardPath = "/cgi-bin/CommonMobileCGI/Lanternix_PageReward";
+
+    // A claim reply: its code and, for a refusal, the hall's words; none when it does not read.
+    private static (int Code, string? Message)? ReadClaim(string reply)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(reply);
+            var root = doc.RootElement;
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object || !root.TryGetProperty("ret", out var ret) || !ret.TryGetInt32(out int code))
+            {
+                return null;
+            }
+
+            string? message = root.TryGetProperty("msg", out var m) && m.ValueKind == System.Text.Json.JsonValueKind.String ? m.GetString() : null;
+            return (code, message);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Logger.Log("page reward reply unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    // Runs once the beans differ from those before the reward: at once when the balance moved already, else after
+    // the hall's answer to a fresh query of them.
+    private void AfterBeans(long? before, Action then)
+    {
+        if (_root.Storage.Coin != before)
+        {
+            then();
+            return;
+        }
+
+        var events = _root.Get<PlayerEvents>();
+        bool ran = false;
+        void Once()
+        {
+            if (ran || _root.Storage.Coin == before)
+            {
+                return;
+            }
+
+            ran = true;
+            events.CoinChanged -= Once;
+            then();
+        }
+
+        events.CoinChanged += Once;
+        RefreshMoney();
+    }
 
     public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance(_root).AddBackOverlay(owner, back);
 

@@ -100,7 +100,8 @@ public sealed class StorePersonalInfoPlugin : Component
     /// <summary>The time left on a timed recorder: hours from an hour and a minute on, else minutes, "&lt;1分钟" below one.</summary>
     public static string GetRememberTime(T2UMsgResponseItemInfo item, DateTime serverNow)
     {
-        long now = (long)(serverNow - new DateTime(1970, 1, 1, 8, 0, 0)).TotalSeconds;
+        // The valid time is a moment, not a wall-clock reading: the same seconds left in every zone, as the bag counts them.
+        long now = new DateTimeOffset(serverNow).ToUnixTimeSeconds();
         long left = item.validTime - now;
         if (left >= 3660)
         {

@@ -130,7 +130,13 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
                 return;
             }
 
-            string message = code is null ? TimeOutText : "发生错误，请稍后再试\n（" + code.Value.ToString(CultureInfo.InvariantCulture) + " " + text + "）";
+            // The hall's own words reach the player; its code stays in the log.
+            if (code is { } refused)
+            {
+                Logger.Log(Loop.Root, "exchange records refused: " + refused.ToString(CultureInfo.InvariantCulture));
+            }
+
+            string message = code is null ? TimeOutText : "发生错误，请稍后再试" + (string.IsNullOrWhiteSpace(text) ? "" : "\n（" + text + "）");
             UIManager.GetInstance(Loop.Root).ShowMessageBox(message, null, false, false, "确定");
             SetCentre(_rows.Count == 0 ? message : null);
         }, () =>

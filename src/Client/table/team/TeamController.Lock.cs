@@ -56,7 +56,8 @@ public sealed partial class TeamController
             code =>
             {
                 LockType = NewLockType.LOSE;
-                UIManager.ShowMessageBox(Root, "请求失败,错误码 = " + code.ToString(CultureInfo.InvariantCulture), "确定", null);
+                Logger.Log(Root, "team lock query failed: " + code.ToString(CultureInfo.InvariantCulture));
+                UIManager.ShowMessageBox(Root, "请求失败，请稍后再试", "确定", null);
                 then(LockType);
             });
     }

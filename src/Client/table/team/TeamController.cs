@@ -196,7 +196,7 @@ public sealed partial class TeamController
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                 string text = code == HubrixWrapper.RouteTimedOut
                     ? "请求离开超时，请检查网络！"
-                    : "请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
+                    : "请求离开失败，请稍后再试";
                 UIManager.ShowMessageBox(Root, text, "确定", null);
                 Logger.Log(Root, text);
             });
@@ -310,7 +310,7 @@ public sealed partial class TeamController
         20007 => "队伍已解散，您可以创建自己的队伍邀请好友来玩哦",
         20022 => "队伍已满，您可以创建自己的队伍邀请好友来玩哦",
         20023 => "队伍已开局，您可以创建自己的队伍邀请好友来玩哦",
-        _ => "请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture),
+        _ => "请求失败，请稍后再试",
     };
 
     public void HintErrRoom(int resultId)

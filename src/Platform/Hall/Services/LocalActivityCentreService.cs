@@ -75,7 +75,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     /// <summary>The ad lottery (type 5): a draw at the start and one for each ad the player reports watching on its page.</summary>
     public const int AdLotteryId = 4808, AdLotteryMission = 48060, AdLotteryMax = 3, AdLotteryReport = 2433997 + 5;
-    private int _ledgerStart;
+    private readonly Dictionary<string, int> _gearsBought = new(StringComparer.Ordinal);
+    private readonly LocalStoreService? _store;
+
+    /// <summary>With the hall's store the direct-purchase gears count its purchases and refuse one past a gear's limit.</summary>
+    public LocalActivityCentreService(LocalStoreService? store = null) => _store = store;
 
     /// <summary>The direct-purchase amount query of the hall's activity CGIs.</summary>
     public const string PurchaseAmountPath = "/activitycenter/query_money";
@@ -106,8 +110,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         hall.Services.AddHall<CReqDromalFetchActivityInfoMsgPara, CRspDromalFetchActivityInfoMsgPara>(CReqDromalFetchActivityInfoMsgPara.MsgId, CReqDromalFetchActivityInfoMsgPara.MsgId, Answer);
         hall.Services.AddHall<CReqDromalGetRewardMsgPara, CRspDromalGetRewardMsgPara>(CReqDromalGetRewardMsgPara.MsgId, CReqDromalGetRewardMsgPara.MsgId, Claim);
         hall.AddPlayerSection(this);
-        // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
-        _ledgerStart = hall.Wallet.Purchases.Count;
+        if (_store is { } store)
+        {
+            store.Purchased += OnPurchased;
+            store.AddLimit(GearUsedUp);
+        }
         hall.Services.AddCgi(PurchaseAmountPath, (call, _, _) => PurchaseAmount(call));
         hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => Picture(hall, PictureFile));
@@ -219,18 +226,33 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         return new TMissionInfo { iMissionID = mission, nMissionStatus = status, iChildInfoNum = children.Length, astAstChildInfoList = children };
     }
 
-    // Each gear counts the purchases of its goods the player made since the hall started.
+    // Each gear counts the player's purchases of its goods, kept across starts.
     private TMissionInfo Purchases(LocalCall call)
     {
-        string? openId = _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.OpenId : null;
-        var purchases = _hall?.Wallet.Purchases ?? [];
+        bool own = _hall?.Session is { } s && s.PlayerId == call.PlayerId && s.PlayerId == _player;
         var children = Gears.Select(g =>
         {
-            int bought = openId is null ? 0 : purchases.Skip(_ledgerStart).Count(p => p.OpenId == openId && p.Product == g.GoodsIndex);
+            int bought = own ? _gearsBought.GetValueOrDefault(g.GoodsIndex) : 0;
             return new TChildInfo { iMissionID = g.Id, nMissionStatus = 2, iTotal = g.Limit, iCurrentProgress = Math.Min(bought, g.Limit), szDesc = [] };
         }).ToArray();
         return new TMissionInfo { iMissionID = PurchaseMission, nMissionStatus = 2, iChildInfoNum = children.Length, astAstChildInfoList = children };
     }
+
+    private void OnPurchased(LocalSession session, LocalWallet.Purchase purchase)
+    {
+        if (session.PlayerId != _player || !Gears.Any(g => g.GoodsIndex == purchase.Product))
+        {
+            return;
+        }
+
+        _gearsBought[purchase.Product] = _gearsBought.GetValueOrDefault(purchase.Product) + 1;
+        _hall?.KeepPlayer(session.PlayerId);
+    }
+
+    // A gear's pack is sold as often as its limit says, to the player whose purchases are counted here.
+    private bool GearUsedUp(LocalSession session, string goodsIndex) =>
+        Gears.FirstOrDefault(g => g.GoodsIndex == goodsIndex) is { GoodsIndex: not null } gear
+        && session.PlayerId == _player && _gearsBought.GetValueOrDefault(goodsIndex) >= gear.Limit;
 
     private int LuckyGranted(int hands) => Math.Min(LuckyMaxDraws, LuckyDrawsAtStart + hands / LuckyHandsPerDraw);
 
@@ -363,6 +385,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         ["lucky"] = _luckyUsed,
         ["image"] = _imageUsed,
         ["adlottery"] = _adLotteryUsed,
+        ["gears"] = new JsonObject(_gearsBought.Select(static g => KeyValuePair.Create(g.Key, (JsonNode?)g.Value))),
     };
 
     public void Restore(uint playerId, JsonElement? saved)
@@ -371,6 +394,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _taken.Clear();
         _takenOutside.Clear();
         _luckyUsed = _imageUsed = _adLotteryUsed = 0;
+        _gearsBought.Clear();
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
             return;
@@ -392,6 +416,17 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _luckyUsed = Count(s, "lucky", LuckyMaxDraws);
         _imageUsed = Count(s, "image", ImageLotteryMax);
         _adLotteryUsed = Count(s, "adlottery", AdLotteryMax);
+        if (s.TryGetProperty("gears", out JsonElement gears) && gears.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var gear in Gears)
+            {
+                int n = Count(gears, gear.GoodsIndex, gear.Limit);
+                if (n > 0)
+                {
+                    _gearsBought[gear.GoodsIndex] = n;
+                }
+            }
+        }
     }
 
     private static List<ActivityConfig> Packaged()

@@ -49,6 +49,8 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         hall.Services.AddCgi(Path, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query)));
         _store.Paid += OnPaid;
         _store.Purchased += OnPurchased;
+        // The gift is sold once: a player past the open offer is refused it.
+        _store.AddLimit((session, goods) => goods == GiftGoods && StateOf(session.PlayerId) != Open);
         LocalWallet wallet = hall.Wallet;
         Func<string, bool> taken = TookFirstPack;
         wallet.AddOnceOfferCheck(taken);

@@ -18,7 +18,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
     /// <summary>The store's goods type of the packs.</summary>
     public const string GoodsType = "mysteryShop";
 
-    private readonly HashSet<uint> _bought = new();
+    private readonly Dictionary<uint, long> _bought = new();
     private readonly LocalStoreService _store;
     private LocalHall? _hall;
 
@@ -44,6 +44,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
         EndTime = (hall.ServerNow() / Day + 3) * Day;
         hall.Services.AddRoute<MysteriousShopInfoRequest, MysteriousShopInfoResponse>(RouteCallPaths.QueryMysteriousShop, Query);
         _store.Paid += OnPaid;
+        _store.AddLimit((session, goods) => Packs.Any(p => p.GoodsIndex == goods) && Bought(session.PlayerId));
         hall.AddPlayerSection(this);
     }
 
@@ -62,7 +63,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
 
         var reply = new MysteriousShopInfoResponse
         {
-            IsShowShop = !_bought.Contains(call.PlayerId) && Packs.Count > 0,
+            IsShowShop = !Bought(call.PlayerId) && Packs.Count > 0,
             CountDownTime = (uint)Math.Min(left, uint.MaxValue),
             ActiveEndTime = (uint)Math.Clamp(EndTime, 0, uint.MaxValue),
         };
@@ -93,20 +94,25 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
             return;
         }
 
-        _bought.Add(session.PlayerId);
+        _bought[session.PlayerId] = EndTime;
         _hall.KeepPlayer(session.PlayerId);
     }
 
-    public JsonNode? Save(uint playerId) => _bought.Contains(playerId) ? new JsonObject { ["bought"] = EndTime.ToString(CultureInfo.InvariantCulture) } : null;
+    // A purchase holds for the term it was made in, until that term's end.
+    private bool Bought(uint playerId) => _bought.TryGetValue(playerId, out long end) && end > (_hall?.ServerNow() ?? 0);
+
+    public JsonNode? Save(uint playerId) =>
+        _bought.TryGetValue(playerId, out long end) ? new JsonObject { ["bought"] = end.ToString(CultureInfo.InvariantCulture) } : null;
 
     public void Restore(uint playerId, JsonElement? saved)
     {
         _bought.Remove(playerId);
-        // A purchase counts for the term it was made in only.
+        // A purchase counts for the term it was made in only: kept with that term's end, whatever day the hall starts.
         if (saved is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty("bought", out var term)
-            && term.ValueKind == JsonValueKind.String && term.GetString() == EndTime.ToString(CultureInfo.InvariantCulture))
+            && term.ValueKind == JsonValueKind.String && long.TryParse(term.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out long end)
+            && end > (_hall?.ServerNow() ?? 0) && end <= EndTime)
         {
-            _bought.Add(playerId);
+            _bought[playerId] = end;
         }
     }
 }

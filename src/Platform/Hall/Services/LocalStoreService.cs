@@ -25,6 +25,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     public const int NoSuchGoods = 200;
     public const int TooMany = 204;
+    public const int LimitReached = 205;
     public const int NotForYou = 301;
     public const int NotEnough = 1004;
     public const int LoginExpired = 1018;
@@ -61,8 +62,17 @@ public sealed class LocalStoreService : ILocalPlayerSection
         hall.Services.AddCgi(ByMoneyPath, (call, query, body) => GoodsToken(call, Form(body.Length > 0 ? body : query)));
         LocalWallet wallet = _wallet ??= hall.Wallet;
         wallet.Credited += OnPaid;
+        Func<string, string, string?> limit = WalletRefusal;
+        Func<string, long, LocalWallet.GoodsInfo?> describe = Describe;
+        wallet.AddLimit(limit);
+        wallet.AddGoods(describe);
         // The shared wallet outlives every hall; an ended hall must not keep listening to it.
-        hall.Ended += () => wallet.Credited -= OnPaid;
+        hall.Ended += () =>
+        {
+            wallet.Credited -= OnPaid;
+            wallet.RemoveLimit(limit);
+            wallet.RemoveGoods(describe);
+        };
         hall.AddPlayerSection(this);
     }
 
@@ -84,6 +94,26 @@ public sealed class LocalStoreService : ILocalPlayerSection
     /// whether beans pay; the reply text, or null for goods it does not sell either.
     /// </summary>
     public Func<LocalSession, IReadOnlyDictionary<string, string>, bool, string?>? OtherGoods { get; set; }
+
+    /// <summary>The words a refusal past a purchase limit says.</summary>
+    public const string LimitText = "该商品已达购买上限";
+
+    private readonly List<Func<LocalSession, string, bool>> _limits = new();
+
+    /// <summary>A purchase limit of goods sold for money: whether the player already bought the goods index as often as allowed.</summary>
+    internal void AddLimit(Func<LocalSession, string, bool> reached) => _limits.Add(reached);
+
+    /// <summary>Whether a limit stops the signed-in player buying the goods index now.</summary>
+    public bool LimitReachedFor(LocalSession session, string goodsIndex) => _limits.Any(reached => reached(session, goodsIndex));
+
+    // Asked by the payment with an open id: only the signed-in player's purchases are known here.
+    private string? WalletRefusal(string openId, string product) =>
+        _hall?.Session is { } session && session.OpenId == openId && LimitReachedFor(session, product) ? LimitText : null;
+
+    // Diamonds are named by the shelf's pack of that many (its price, bonus included); goods by their index.
+    private LocalWallet.GoodsInfo? Describe(string product, long amount) => product == "diamond"
+        ? Shelf().FirstDiamonds(amount) is { } pack ? new LocalWallet.GoodsInfo(amount.ToString(CultureInfo.InvariantCulture) + "钻石", pack.Price) : null
+        : Shelf().Find(product) is { PayType: "rmb" } goods ? new LocalWallet.GoodsInfo(goods.Name, goods.Price) : null;
 
     /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>
     public bool Deliver(uint playerId, string goodsIndex)
@@ -167,6 +197,12 @@ public sealed class LocalStoreService : ILocalPlayerSection
         if (Shelf().Find(index) is null)
         {
             return Result(NoSuchGoods);
+        }
+
+        // Goods bought as often as their limit allows get no token: the purchase is refused before any payment.
+        if (LimitReachedFor(session, index))
+        {
+            return JsonSerializer.Serialize(new Dictionary<string, object> { ["ret"] = LimitReached, ["msg"] = LimitText });
         }
 
         string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(12));
@@ -382,7 +418,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
 
-    private sealed record Goods(string Index, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards);
+    private sealed record Goods(string Index, string Name, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards);
 
     private sealed class Catalogue
     {
@@ -390,6 +426,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
         private readonly HashSet<long> _timed = new();
 
         public Goods? Find(string? index) => index is not null && _goods.TryGetValue(index, out Goods? g) ? g : null;
+
+        /// <summary>The money pack of diamonds that delivers this many, if the shelf has one.</summary>
+        public Goods? FirstDiamonds(long number) => _goods.Values.FirstOrDefault(g => g is { Type: "diamond", PayType: "rmb" } && g.Number == number);
 
         public bool RunsOut(long itemId) => _timed.Contains(itemId);
 
@@ -454,7 +493,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
                 }
             }
 
-            return new Goods(index, (string?)item.Attribute("type") ?? string.Empty, (string?)item.Attribute("paytype") ?? string.Empty, p, n, map, awards);
+            return new Goods(index, (string?)item.Attribute("name") ?? index, (string?)item.Attribute("type") ?? string.Empty, (string?)item.Attribute("paytype") ?? string.Empty, p, n, map, awards);
         }
     }
 }

@@ -23,8 +23,14 @@ public interface ILanternixHall
     /// </summary>
     bool BuyGoods(string goodIndex, Action<int, string> done);
 
-    /// <summary>Plays a rewarded ad of a placement; true when it was watched to the end.</summary>
+    /// <summary>Plays a rewarded ad of a placement; true only when it was watched to the end and the hall gave its reward.</summary>
     void ShowAd(string placement, Action<bool> done);
+
+    /// <summary>
+    /// Claims the reward of the activity page's entry <paramref name="id"/> from the hall; <paramref name="done"/> gets
+    /// whether the hall gave it (the balance already showing it) and, when not, why in words.
+    /// </summary>
+    void ClaimPageReward(int id, Action<bool, string> done);
 
     /// <summary>Gives an open panel the back key: <paramref name="back"/> runs on Escape while the panel lives.</summary>
     void AddBack(Component owner, Func<bool> back);

@@ -293,6 +293,26 @@ public sealed partial class Lanternix
         }));
     }
 
+    /// <summary>A page's claim of one entry's reward; the page hears "0" only once the hall gave it.</summary>
+    private void ClaimReward(IReadOnlyDictionary<string, string> m)
+    {
+        string name = m["content"];
+        if (!int.TryParse(m["id"], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) || Hall is not { } hall)
+        {
+            Logger.Log(_root, "Lanternix ClaimReward: no entry or no hall for " + name);
+            return;
+        }
+
+        hall.ClaimPageReward(id, (given, why) => Do(new Dictionary<string, string>
+        {
+            ["type"] = "lanternix_claim_reward",
+            ["content"] = name,
+            ["id"] = m["id"],
+            ["result"] = given ? "0" : "1",
+            ["msg"] = why,
+        }));
+    }
+
     /// <summary>A share of a page; the page hears "success" only when the messenger says it went out.</summary>
     private void Share(IReadOnlyDictionary<string, string> m)
     {

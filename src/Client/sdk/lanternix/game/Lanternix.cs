@@ -79,6 +79,7 @@ public sealed partial class Lanternix
             ["lanternixShowReceivedItem"] = m => ResponseShowReceivedItem(m["content"]),
             ["paxwellPay"] = m => LanternixPay.RquestPay(m),
             ["lanternixWatchAds"] = WatchAds,
+            ["lanternixClaimReward"] = ClaimReward,
             ["lanternixShareVirodeMessageToPemboInSilence"] = static _ => { },
         };
         foreach (string type in ShareTypes)

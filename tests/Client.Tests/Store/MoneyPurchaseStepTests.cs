@@ -1,0 +1,176 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>
+/// Money purchases through the store's and the activity centre's screens against the local hall: the payment step
+/// names the goods and price before anything is charged, a cancel moves nothing, and goods sold a limited number of
+/// times are refused by the hall past their limit.
+/// </summary>
+public sealed class MoneyPurchaseStepTests : StoreHallFixture
+{
+    private sealed class RewardWindow : IActivityRewardWindow
+    {
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
+        {
+        }
+
+        public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)
+        {
+        }
+    }
+
+    public MoneyPurchaseStepTests()
+    {
+        _pay.AskPlayer = (step, answer) => PaymentOverlay.Ask(Loop.Root, step, answer);
+        Loop.Root.Provide<IActivityRewardWindow>(new RewardWindow());
+    }
+
+    private static PaymentOverlay? Step => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay) as PaymentOverlay;
+
+    private int GuestPurchases => Hall!.Wallet.Purchases.Count(p => p.OpenId == Player.OpenId);
+
+    private StoreNew OpenStore(int tab)
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, tab);
+        Settle(8);
+        return Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+    }
+
+    private static ShopsItem Tile(StoreNew store, string goods) =>
+        store.Transform.Find("Panel/Goods")!.Owner.GetComponentsInChildren<ShopsItem>().Single(t => t.Owner.ActiveSelf && t.Goods?.GoodIndex == goods);
+
+    [Fact]
+    public void The_once_only_diamond_pack_shows_its_payment_step_a_cancel_moves_nothing_and_once_bought_its_tag_goes()
+    {
+        Balances(1000, 0);
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
+        Settle();
+        var store = OpenStore((int)StoreNew.GoodsType.diamond);
+        Assert.Equal("限一次", Tile(store, "1101").CornerTag);
+
+        WindowClicks.Click(Tile(store, "1101"), "Buy Button");
+        Settle();
+        Assert.NotNull(Step);
+        Assert.Equal("商品：60钻石\n价格：¥6", Step!.Text);
+        WindowClicks.Click(Step, "BtnCancel");
+        Settle(30);
+        Assert.Null(Step);
+        Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
+        Assert.False(Loop.Root.Part<PayWrapper>().LastCancelled);
+        Assert.False(LocalHallServices.FirstCharge(Hall!)!.TookFirstPack(Player.PlayerId));
+
+        WindowClicks.Click(Tile(store, "1101"), "Buy Button");
+        Settle();
+        WindowClicks.Click(Step!, "BtnConfirm");
+        Settle(40);
+        Assert.Equal((60, 1), (Player.Diamonds, GuestPurchases));
+        Assert.Equal(60L, Loop.Root.Storage.Diamond);
+        Assert.True(LocalHallServices.FirstCharge(Hall!)!.TookFirstPack(Player.PlayerId));
+        // The offer is taken: the tile sells plain diamonds from now on, with no once-only tag left behind.
+        Assert.Null(Tile(store, "1101").CornerTag);
+    }
+
+    // Each diamond tile's step names what it delivers and what it costs, the bonus diamonds included.
+    [Theory]
+    [InlineData("1102", "商品：315钻石\n价格：¥30")]
+    [InlineData("1103", "商品：1078钻石\n价格：¥98")]
+    public void A_diamond_tile_s_payment_step_names_its_diamonds_and_its_price(string goods, string text)
+    {
+        Balances(1000, 0);
+        var store = OpenStore((int)StoreNew.GoodsType.diamond);
+        WindowClicks.Click(Tile(store, goods), "Buy Button");
+        Settle();
+        Assert.Equal(text, Step!.Text);
+        // The back key is the step's 取消: nothing is charged.
+        Assert.True(Step.OnBackKey());
+        Settle(20);
+        Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
+    }
+
+    // The direct-purchase pack, the mystery pack and the first-charge gift: each sold once to a player.
+    [Theory]
+    [InlineData("1901", 80_000)]
+    [InlineData("2101", 120_000)]
+    [InlineData("1601", 100_000)]
+    public void A_pack_sold_once_is_refused_by_the_hall_the_second_time_with_no_payment_step(string goods, long beans)
+    {
+        Balances(1000, 0);
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(Goods(goods), null, null);
+        Settle();
+        WindowClicks.Click(Step!, "BtnConfirm");
+        Settle(30);
+        Assert.Equal(1000 + beans, Player.Beans);
+
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(Goods(goods), null, null);
+        Settle(30);
+        Assert.Null(Step);
+        Assert.Equal(StoreNew.LimitReachedText, LastText);
+        Assert.Equal((1000 + beans, 1), (Player.Beans, GuestPurchases));
+
+        // Nor does a payment that skips the goods token get past the limit.
+        _pay.AskPlayer = null;
+        _pay.Pay("goods", "{\"openId\":\"" + Player.OpenId + "\",\"productId\":\"" + goods + "\"}");
+        Settle(10);
+        Assert.Equal((1000 + beans, 1), (Player.Beans, GuestPurchases));
+    }
+
+    private static readonly ActivityPurchaseItem[] Ranges = [new() { min = 0, max = 100000, Gears = "6;12;30" }];
+
+    private static string? TopToast => UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform.Children
+        .Select(static c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).LastOrDefault(static t => t != null);
+
+    private void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
+
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
+
+    [Fact]
+    public void In_the_direct_purchase_page_a_bought_pack_keeps_its_place_shows_used_up_and_a_second_tap_buys_nothing()
+    {
+        Balances(1000, 0);
+        int loads = Ctrl.Loads;
+        Ctrl.StartDownload(false);
+        Until(() => Ctrl.Loads > loads);
+        var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
+        Frames(2);
+        window.SetModel(Ctrl.m_model);
+        window.Purchase.PurchaseRanges = static () => Ranges;
+        window.SetPage(Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!);
+        Until(() => window.Purchase.Gears.Count == 3);
+        Assert.Equal([48041, 48042, 48043], window.Purchase.Gears.Select(static g => g.Task.id));
+
+        // A cancel at the payment step moves nothing and is told as a cancel, not a failure.
+        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
+        Settle();
+        WindowClicks.Click(Step!, "BtnCancel");
+        Settle(20);
+        Assert.Equal((1000, 0), (Player.Beans, GuestPurchases));
+        Assert.Equal(PayWrapper.CancelledText, TopToast);
+
+        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
+        Settle();
+        Assert.Equal("商品：特惠礼包·6元\n价格：¥6", Step!.Text);
+        WindowClicks.Click(Step, "BtnConfirm");
+        loads = Ctrl.Loads;
+        Until(() => Ctrl.Loads > loads);
+        Settle(20);
+        Assert.Equal(81_000, Player.Beans);
+
+        // The bought pack stays first, used up; the 12 pack did not slide under the pointer.
+        Assert.Equal([48041, 48042, 48043], window.Purchase.Gears.Select(static g => g.Task.id));
+        Assert.Equal(1, window.Purchase.Gears[0].Task.process);
+        Assert.False(window.Transform.Find("GamePanel/Purchase_Content/Gear0/BuyBtn")!.Owner.ActiveSelf);
+        Assert.True(window.Transform.Find("GamePanel/Purchase_Content/Gear0/DoneBtn")!.Owner.ActiveSelf);
+        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/DoneBtn");
+        Settle(20);
+        Assert.Null(Step);
+        Assert.Equal((81_000, 1), (Player.Beans, GuestPurchases));
+    }
+}
