@@ -222,7 +222,8 @@ public sealed class ConsoleTests : ClientTestBase
         page.ClickRow(0, 30f);
         page.UploadSelected();
         Assert.Equal(ConsoleFilePage.FolderUpload, page.ShownMessage);
-        page.Step(Loop.Time.RealTimeSinceStartup + ConsoleFilePage.MessageSeconds);
+        // A little past the message's time: sums of float seconds may fall a hair short of it.
+        page.Step(Loop.Time.RealTimeSinceStartup + ConsoleFilePage.MessageSeconds + 0.05f);
         Assert.Equal("", page.ShownMessage);
     }
 
