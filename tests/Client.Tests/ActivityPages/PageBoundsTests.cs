@@ -67,6 +67,16 @@ public sealed class PageBoundsTests : LanternixTestBase
         StillRuns();
     }
 
+    [Theory]
+    [InlineData("return select(2, pcall(table.unpack, {}, 1, 3e8))")]
+    [InlineData("return select(2, pcall(unpack, {}, -3e8))")]
+    public void One_unpack_gives_no_more_values_than_the_reference_Lua_allows(string program)
+    {
+        Assert.Contains("too many results to unpack", Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "unpack").String, StringComparison.Ordinal);
+        Assert.Equal(3, Pages.DoBuffer("return select('#', table.unpack({ 1, 2, 3 }))"u8.ToArray(), "unpack").Number);
+        StillRuns();
+    }
+
     /// <summary>Data that overflowed the stack of MoonSharp's json reader or writer: refused with a Lua error the page catches.</summary>
     public static TheoryData<string, string, string> HostileJson => new()
     {

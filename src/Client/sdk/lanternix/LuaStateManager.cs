@@ -25,6 +25,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The longest string a page may build at once with string.rep.</summary>
     public const int MaxStringChars = 1 << 22;
 
+    /// <summary>The most values one unpack may give, as the reference Lua's stack allows.</summary>
+    public const int MaxUnpackValues = 1_000_000;
+
     /// <summary>Game messages kept for the pages while their entry programs have not run yet.</summary>
     public const int MaxHeldMessages = 64;
 
@@ -151,6 +154,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
         script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
         PageJson.Bound(script.Globals.Get("json").Table);
+        BoundUnpack(script.Globals.Get("table").Table);
+        BoundUnpack(script.Globals);
         _keptAtLastLook = 0;
         _allocatedSinceLook = 0;
         _luaHost = script;
@@ -375,6 +380,26 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _luaHost = null;
         Stop();
         notice?.Invoke(ClosedNotice);
+    }
+
+    /// <summary>unpack builds all its values in one step, too fast for the budget to see: their count is bounded here.</summary>
+    private static void BoundUnpack(LuaTable owner)
+    {
+        if (owner.Get("unpack") is not { Type: DataType.ClrFunction } unpack)
+        {
+            return;
+        }
+        owner["unpack"] = DynValue.NewCallback((context, args) =>
+        {
+            LuaTable list = args.AsType(0, "unpack", DataType.Table, false).Table;
+            double from = args.Count > 1 && args[1].Type == DataType.Number ? args[1].Number : 1;
+            double to = args.Count > 2 && args[2].Type == DataType.Number ? args[2].Number : list.Length;
+            if (to - from + 1 > MaxUnpackValues)
+            {
+                throw new ScriptRuntimeException("too many results to unpack");
+            }
+            return unpack.Callback.Invoke(context, args.GetArray());
+        }, "unpack");
     }
 
     private static DynValue BoundedRep(ScriptExecutionContext context, CallbackArguments args)
