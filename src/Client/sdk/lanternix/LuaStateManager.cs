@@ -147,7 +147,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Kit = kit;
         RegisterWidgetTypes();
         var script = new Script(Modules);
-        script.AttachDebugger(_meter);
+        _meter.AttachTo(script);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
@@ -20,6 +21,11 @@ internal sealed unsafe class PageMeter : IDebugger
     /// <summary>The host stack one entry's Lua may use below where it started (callbacks inside callbacks).</summary>
     public const int MaxStackBytes = 256 * 1024;
 
+    private static readonly FieldInfo? MainProcessor = typeof(Script).GetField("m_MainProcessor", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    private static readonly MethodInfo? ProcessorAttach = MainProcessor?.FieldType.GetMethod(
+        "AttachDebugger", BindingFlags.NonPublic | BindingFlags.Instance, [typeof(IDebugger)]);
+
     private readonly Stopwatch _clock = new();
     private LuaBudget _budget = LuaBudget.Default;
     private long _allocatedAtStart;
@@ -34,6 +40,23 @@ internal sealed unsafe class PageMeter : IDebugger
 
     /// <summary>Bytes the current (or last) entry allocated on its thread.</summary>
     public long Allocated { get; private set; }
+
+    /// <summary>
+    /// Attaches the meter to every loop of the script, through the interpreter's own processor when it is there: the
+    /// script's public attach also hands the debugger the whole bytecode as text at each load, so every load would
+    /// cost as much as all the loads before it (a second per load after a few large programs).
+    /// </summary>
+    public void AttachTo(Script script)
+    {
+        if (MainProcessor?.GetValue(script) is { } processor && ProcessorAttach is { } attach)
+        {
+            attach.Invoke(processor, [this]);
+        }
+        else
+        {
+            script.AttachDebugger(this);
+        }
+    }
 
     public void Begin(LuaBudget budget)
     {
