@@ -43,4 +43,6 @@ public sealed class FakeLanternixHall : ILanternixHall
     public void AddBack(Component owner, Func<bool> back) => Calls.Add("back " + owner.Owner.Name);
 
     public void ShowItemIcon(SceneObject target, uint itemId) => Calls.Add("icon " + itemId);
+
+    public void Toast(string text) => Calls.Add("toast " + text);
 }

@@ -99,6 +99,24 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void Pages_closed_for_what_they_keep_tell_the_player_in_the_game_s_toast()
+    {
+        Kit.Host = Pages;
+        Glue.Init();
+        Kit.StartPages();
+        Pages.Budget = Pages.Budget with { KeptBytes = 8L * 1024 * 1024 };
+        Pages.DoBuffer("Keep = {} Grow = function() Keep[#Keep + 1] = string.rep('x', 1024 * 1024) end"u8.ToArray(), "grow");
+
+        for (int i = 0; i < 20 && Pages.IsInitialized; i++)
+        {
+            Pages.CallLuaFunction("Grow");
+        }
+
+        Assert.False(Pages.IsInitialized);
+        Assert.Contains("toast " + FolvikGame.Sdk.Lanternix.LuaStateManager.ClosedNotice, _hall.Calls);
+    }
+
+    [Fact]
     public void The_token_callback_answers_the_signed_in_accounts_tokens_until_logout()
     {
         Glue.Init();

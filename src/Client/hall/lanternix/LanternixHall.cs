@@ -207,4 +207,6 @@ public sealed class LanternixHall : ILanternixHall
         }
         ImageProvider.Of(_root).SetLoadItemImage(widget, item.FileName ?? "", item._url ?? "");
     }
+
+    public void Toast(string text) => Prompt.Show(_root, text);
 }

@@ -22,21 +22,24 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The longest page program the state runs.</summary>
     public const int MaxProgramBytes = 1 << 20;
 
-    /// <summary>Instructions a page runs between two looks at its budget.</summary>
-    public const int SliceInstructions = 1000;
-
     /// <summary>The longest string a page may build at once with string.rep.</summary>
     public const int MaxStringChars = 1 << 22;
+
+    /// <summary>The most values one unpack may give, as the reference Lua's stack allows.</summary>
+    public const int MaxUnpackValues = 1_000_000;
 
     /// <summary>Game messages kept for the pages while their entry programs have not run yet.</summary>
     public const int MaxHeldMessages = 64;
 
     private const string CommandFunction = "Common.CommandFromGame";
 
-    private readonly System.Diagnostics.Stopwatch _entryClock = new();
-    private int _entryDepth;
-    private long _entryInstructions;
-    private long _entryAllocated;
+    /// <summary>What the player reads when the pages are closed for what they keep.</summary>
+    public const string ClosedNotice = "活动页面占用内存过多，已关闭，重新登录后可再次打开";
+
+    private readonly PageMeter _meter = new();
+    // What the state kept at the last look, and what its entries allocated since: it cannot have grown by more.
+    private long _keptAtLastLook;
+    private long _allocatedSinceLook;
 
     private readonly HashSet<string> _executingLuaGroupSet = new(StringComparer.Ordinal);
     private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
@@ -61,8 +64,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>
     /// What one entry into the pages may spend (a program run, a call, a callback, and whatever Lua the host runs for
     /// it on the way): a page past it is stopped with its error in the log and the error panel, and the frame goes on.
+    /// A state keeping more than its <see cref="LuaBudget.KeptBytes"/> between entries is closed and the player told.
     /// </summary>
     public LuaBudget Budget { get; set; } = LuaBudget.Default;
+
+    /// <summary>Instructions the last entry ran, every one counted wherever it ran.</summary>
+    public long LastEntryInstructions => _meter.Instructions;
+
+    /// <summary>What the state kept at the last look (an estimate of its reachable values).</summary>
+    public long KeptBytes => _keptAtLastLook;
 
     public LuaHandles Handles { get; }
 
@@ -137,11 +147,17 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Kit = kit;
         RegisterWidgetTypes();
         var script = new Script(Modules);
+        _meter.AttachTo(script);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
         // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
         script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
+        PageJson.Bound(script.Globals.Get("json").Table);
+        BoundUnpack(script.Globals.Get("table").Table);
+        BoundUnpack(script.Globals);
+        _keptAtLastLook = 0;
+        _allocatedSinceLook = 0;
         _luaHost = script;
         Assets = AssetSource(kit);
         LanternixExports.Bind(this);
@@ -270,59 +286,121 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return DynValue.Nil;
         }
 
-        return Run(script, script.LoadString(Text(bytes), null, chunkName), [], chunkName);
+        string source = Text(bytes);
+        // The parser recurses once a level: a program nested past what the reference Lua allows is never handed to it.
+        if (LuaNesting.TooDeep(source))
+        {
+            Log(0, "Lua文件嵌套超过 " + LuaNesting.MaxLevels.ToString(CultureInfo.InvariantCulture) + " 层，已拒绝运行： " + chunkName);
+            return DynValue.Nil;
+        }
+        return Run(script, script.LoadString(source, null, chunkName), [], chunkName);
     }
 
     /// <summary>
-    /// Runs <paramref name="function"/> as a coroutine that yields every <see cref="SliceInstructions"/>, so the
-    /// budget is looked at while it runs; past the budget it is left unfinished and a Lua error is raised to the
-    /// host. A stopped page breaks only its own coroutine, never the state.
+    /// Runs <paramref name="function"/> as a coroutine of its own, so a stopped entry leaves nothing behind in the
+    /// state. The outermost entry is metered: every instruction it leads to counts, and past the budget it ends with a
+    /// Lua error for the host. Entries the host makes on the way (a callback inside a call) spend the same budget.
     /// </summary>
     private DynValue Run(Script script, DynValue function, DynValue[] args, string what)
     {
-        bool outer = _entryDepth == 0;
+        bool outer = !_meter.Running;
         if (outer)
         {
-            _entryClock.Restart();
-            _entryInstructions = 0;
-            _entryAllocated = GC.GetAllocatedBytesForCurrentThread();
+            _meter.Begin(Budget);
         }
-        _entryDepth++;
         try
         {
             DynValue co = script.CreateCoroutine(function);
-            co.Coroutine.AutoYieldCounter = SliceInstructions;
             DynValue result = co.Coroutine.Resume(args);
-            while (result.Type == DataType.YieldRequest)
-            {
-                _entryInstructions += SliceInstructions;
-                if (Spent() is { } spent)
-                {
-                    throw new ScriptRuntimeException("页面程序超出预算已停止 (" + spent + "): " + what);
-                }
-                result = co.Coroutine.Resume();
-            }
             if (co.Coroutine.State != CoroutineState.Dead)
             {
                 throw new ScriptRuntimeException("attempt to yield from outside a coroutine: " + what);
             }
             return result;
         }
-        catch (Exception e) when (e is InsufficientExecutionStackException or StackOverflowException or OutOfMemoryException or IndexOutOfRangeException)
+        catch (Exception e) when (outer && PageStoppedException.In(e) is { } stop)
+        {
+            throw new ScriptRuntimeException("页面程序超出预算已停止 (" + stop.Reason + "): " + what);
+        }
+        catch (Exception e) when (e is InsufficientExecutionStackException or OutOfMemoryException or IndexOutOfRangeException)
         {
             throw new ScriptRuntimeException("页面程序超出预算已停止 (" + e.GetType().Name + "): " + what);
         }
         finally
         {
-            _entryDepth--;
+            if (outer)
+            {
+                _meter.End();
+                LookAtKept();
+            }
         }
     }
 
-    private string? Spent() =>
-        _entryInstructions > Budget.Instructions ? "instructions"
-        : _entryClock.Elapsed > Budget.Time ? "time"
-        : GC.GetAllocatedBytesForCurrentThread() - _entryAllocated > Budget.AllocatedBytes ? "memory"
-        : null;
+    /// <summary>
+    /// After an entry: the state is walked only when what it kept at the last look and what entries allocated since
+    /// could together pass the bound. A state past it is closed: its panels go, and the player is told.
+    /// </summary>
+    private void LookAtKept()
+    {
+        _allocatedSinceLook += Math.Max(0, _meter.Allocated);
+        if (_keptAtLastLook + _allocatedSinceLook <= Budget.KeptBytes || _luaHost is not { } script)
+        {
+            return;
+        }
+
+        _keptAtLastLook = PageStateSize.Measure(KeptRoots(script), Budget.KeptBytes);
+        _allocatedSinceLook = 0;
+        if (_keptAtLastLook > Budget.KeptBytes)
+        {
+            ClosePages();
+        }
+    }
+
+    private IEnumerable<DynValue> KeptRoots(Script script)
+    {
+        yield return DynValue.NewTable(script.Globals);
+        yield return DynValue.NewTable(script.Registry);
+        foreach (DynValue v in _required.Values)
+        {
+            yield return v;
+        }
+        foreach (Closure f in Delegates.Functions)
+        {
+            yield return DynValue.NewClosure(f);
+        }
+    }
+
+    private void ClosePages()
+    {
+        string text = "页面程序占用内存超过 " + (Budget.KeptBytes >> 20).ToString(CultureInfo.InvariantCulture) + " MiB，已关闭活动页面";
+        Log(0, text);
+        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
+        Action<string>? notice = Game.Notice;
+        // No page code runs while its panels close: the state is gone first.
+        _luaHost = null;
+        Stop();
+        notice?.Invoke(ClosedNotice);
+    }
+
+    /// <summary>unpack builds all its values in one step, too fast for the budget to see: their count is bounded here.</summary>
+    private static void BoundUnpack(LuaTable owner)
+    {
+        if (owner.Get("unpack") is not { Type: DataType.ClrFunction } unpack)
+        {
+            return;
+        }
+        owner["unpack"] = DynValue.NewCallback((context, args) =>
+        {
+            LuaTable list = args.AsType(0, "unpack", DataType.Table, false).Table;
+            double from = args.Count > 1 && args[1].Type == DataType.Number ? args[1].Number : 1;
+            double to = args.Count > 2 && args[2].Type == DataType.Number ? args[2].Number : list.Length;
+            if (to - from + 1 > MaxUnpackValues)
+            {
+                throw new ScriptRuntimeException("too many results to unpack");
+            }
+            return unpack.Callback.Invoke(context, args.GetArray());
+        }, "unpack");
+    }
 
     private static DynValue BoundedRep(ScriptExecutionContext context, CallbackArguments args)
     {

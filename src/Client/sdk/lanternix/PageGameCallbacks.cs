@@ -26,6 +26,9 @@ public sealed class PageGameCallbacks
     /// <summary>Each panel made, so the game can give it the back key.</summary>
     public Action<SceneObject>? PanelCreated { get; set; }
 
+    /// <summary>A short notice to the player in the game's toast (the pages closed, say).</summary>
+    public Action<string>? Notice { get; set; }
+
     public void Clear()
     {
         Currency = null;
@@ -35,5 +38,6 @@ public sealed class PageGameCallbacks
         ShowItem = null;
         ShowItemTips = null;
         PanelCreated = null;
+        Notice = null;
     }
 }

@@ -37,4 +37,7 @@ public interface ILanternixHall
 
     /// <summary>Shows an item's icon on a page object.</summary>
     void ShowItemIcon(SceneObject target, uint itemId);
+
+    /// <summary>A short text to the player in the game's toast.</summary>
+    void Toast(string text);
 }

@@ -205,6 +205,7 @@ public sealed partial class Lanternix
             pages.Game.ShowItemIcon = (target, id) => Hall?.ShowItemIcon(target, id);
             pages.Game.Jump = (_, content) => Hall?.Jump(content);
             pages.Game.PanelCreated = GiveBackKey;
+            pages.Game.Notice = text => Hall?.Toast(text);
         }
     }
 

@@ -107,6 +107,11 @@ public static class ExportFaces
         {
             result = m.Invoke(self, args);
         }
+        catch (TargetInvocationException e) when (PageStoppedException.In(e) is { } stop)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(stop);
+            throw;
+        }
         catch (TargetInvocationException e) when (e.InnerException is { } inner)
         {
             // The member's own error is what the page reads.

@@ -34,6 +34,9 @@ public sealed class LuaDelegation
 
     public int RecordCount => _records.Count;
 
+    /// <summary>The functions the host holds callbacks of.</summary>
+    public IEnumerable<Closure> Functions => _records.Keys;
+
     /// <summary>
     /// Reads a delegate argument: nil, a host delegate, a function, {"+=", f} or {"-=", f}. The callback for a function
     /// comes from its record; <paramref name="make"/> builds it the first time.

@@ -157,6 +157,12 @@ public sealed class LuaExportTable
         {
             throw;
         }
+        catch (Exception e) when (PageStoppedException.In(e) is { } stop)
+        {
+            // A stopped page is not answered: its stop goes on to the entry's host.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(stop);
+            throw;
+        }
         catch (Exception e)
         {
             return DynValue.NewTuple(DynValue.False, DynValue.NewString(e.Message));

@@ -1,0 +1,116 @@
+using MoonSharp.Interpreter;
+using LuaTable = MoonSharp.Interpreter.Table;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The pages' json module within bounds. MoonSharp's reader and writer recurse once a level and its writer follows a
+/// table into itself, so each is guarded first: <c>json.parse</c> refuses a text nested past
+/// <see cref="LuaNesting.MaxLevels"/> levels, <c>json.serialize</c> a table that contains itself, one nested past
+/// <see cref="MaxDepth"/> or one whose text would pass <see cref="MaxChars"/>, found by a walk over what the writer
+/// would visit. Both refusals are Lua errors the page can catch; what passes is read and written as before.
+/// </summary>
+internal static class PageJson
+{
+    public const int MaxDepth = LuaNesting.MaxLevels;
+
+    public const long MaxChars = LuaStateManager.MaxStringChars;
+
+    public static void Bound(LuaTable json)
+    {
+        DynValue parse = json.Get("parse");
+        DynValue serialize = json.Get("serialize");
+        if (parse.Type != DataType.ClrFunction || serialize.Type != DataType.ClrFunction)
+        {
+            throw new InvalidOperationException("the json module has no parse and serialize");
+        }
+
+        json["parse"] = DynValue.NewCallback((context, args) =>
+        {
+            string text = args.AsType(0, "parse", DataType.String, false).String;
+            if (LuaNesting.TooDeep(text))
+            {
+                throw new ScriptRuntimeException("json.parse: the text nests deeper than " + MaxDepth + " levels");
+            }
+            return parse.Callback.Invoke(context, args.GetArray());
+        }, "parse");
+
+        json["serialize"] = DynValue.NewCallback((context, args) =>
+        {
+            if (args.Count > 0 && args[0].Type == DataType.Table)
+            {
+                long chars = 0;
+                Walk(args[0].Table, 1, new HashSet<LuaTable>(ReferenceEqualityComparer.Instance), ref chars);
+            }
+            return serialize.Callback.Invoke(context, args.GetArray());
+        }, "serialize");
+    }
+
+    /// <summary>Visits a table as the writer does: string keys of a table without a sequence, else its sequence.</summary>
+    private static void Walk(LuaTable table, int depth, HashSet<LuaTable> path, ref long chars)
+    {
+        if (depth > MaxDepth)
+        {
+            throw new ScriptRuntimeException("json.serialize: the table nests deeper than " + MaxDepth + " levels");
+        }
+        if (!path.Add(table))
+        {
+            throw new ScriptRuntimeException("json.serialize: the table contains itself");
+        }
+
+        Count(ref chars, 2);
+        int length = table.Length;
+        if (length == 0)
+        {
+            foreach (TablePair pair in table.Pairs)
+            {
+                if (pair.Key.Type == DataType.String && Written(pair.Value))
+                {
+                    Count(ref chars, 2 * (long)pair.Key.String.Length + 4);
+                    Value(pair.Value, depth, path, ref chars);
+                }
+            }
+        }
+        else
+        {
+            for (int i = 1; i <= length; i++)
+            {
+                DynValue value = table.Get(i);
+                if (Written(value))
+                {
+                    Count(ref chars, 1);
+                    Value(value, depth, path, ref chars);
+                }
+            }
+        }
+        path.Remove(table);
+    }
+
+    private static void Value(DynValue value, int depth, HashSet<LuaTable> path, ref long chars)
+    {
+        switch (value.Type)
+        {
+            case DataType.Table:
+                Walk(value.Table, depth + 1, path, ref chars);
+                break;
+            case DataType.String:
+                // an escape at most doubles a character
+                Count(ref chars, 2 * (long)value.String.Length + 2);
+                break;
+            default:
+                Count(ref chars, 24);
+                break;
+        }
+    }
+
+    private static bool Written(DynValue v) => v.Type is DataType.Boolean or DataType.Number or DataType.String or DataType.Table or DataType.UserData || v.IsNil();
+
+    private static void Count(ref long chars, long more)
+    {
+        chars += more;
+        if (chars > MaxChars)
+        {
+            throw new ScriptRuntimeException("json.serialize: the text would pass " + MaxChars + " characters");
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text;
+using FolvikGame.Sdk.Lanternix;
+using MoonSharp.Interpreter;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>
+/// What the page state keeps between calls is bounded: calls each within their budget that keep growing the state
+/// close the pages, with a log line and a notice for the player, and the pages start afresh afterwards.
+/// </summary>
+public sealed class PageKeptMemoryTests : LanternixTestBase
+{
+    private const long Kept = 8L * 1024 * 1024;
+
+    private readonly List<string> _notices = new();
+
+    public PageKeptMemoryTests()
+    {
+        Kit.StartPages();
+        Pages.Budget = new LuaBudget(5_000_000, TimeSpan.FromMinutes(5), 1L << 30, Kept);
+        Pages.Game.Notice = _notices.Add;
+    }
+
+    /// <summary>Pages that keep about 2 MiB more at each call, in the places a page can keep things.</summary>
+    public static TheoryData<string, string> Growers => new()
+    {
+        { "a global table", "Keep = {} Grow = function() for i = 1, 1000 do Keep[#Keep + 1] = string.rep('x', 1000) .. i end end" },
+        { "a local only a function holds", "local keep = {} Grow = function() for i = 1, 1000 do keep[#keep + 1] = string.rep('x', 1000) .. i end end" },
+        { "a metatable", "local t = setmetatable({}, { __index = {} }) Grow = function() local m = getmetatable(t).__index for i = 1, 1000 do m[#m + 1] = string.rep('x', 1000) .. i end end" },
+        { "coroutines the page keeps", "local cos = {} Grow = function() local co = coroutine.create(function() coroutine.yield() end) coroutine.resume(co) cos[#cos + 1] = co end" },
+        { "a suspended coroutine's locals", "local cos = {} Grow = function() local co = coroutine.create(function() local mine = {} for i = 1, 1000 do mine[i] = string.rep('x', 1000) .. i end coroutine.yield() end) coroutine.resume(co) cos[#cos + 1] = co end" },
+        { "a listener only the host holds", "local E = com.karvonel.lanternix.LuaUIEvent_int local _, e = E.New() local keep = {} E.AddListener(e, function() for i = 1, 1000 do keep[#keep + 1] = string.rep('x', 1000) .. i end end) Grow = function() E.Invoke(e, 1) end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Growers))]
+    public void A_page_whose_state_keeps_growing_is_closed_and_the_player_told(string where, string program)
+    {
+        Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "grow");
+
+        int calls = 0;
+        while (Pages.IsInitialized && calls < 40)
+        {
+            Pages.CallLuaFunction("Grow");
+            calls++;
+        }
+
+        Assert.False(Pages.IsInitialized, where);
+        // about 2 MiB a call against 8 MiB: closed within a few calls of passing the bound
+        Assert.InRange(calls, 2, 12);
+        Assert.Equal([LuaStateManager.ClosedNotice], _notices);
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("页面程序占用内存超过 8 MiB，已关闭活动页面", StringComparison.Ordinal));
+
+        // The client goes on; the pages start afresh at the next start.
+        Kit.StartPages();
+        Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
+    }
+
+    [Fact]
+    public void A_page_that_only_allocates_in_passing_stays_open_over_two_hundred_calls()
+    {
+        Pages.DoBuffer("Steady = function() local t = {} for i = 1, 1000 do t[i] = string.rep('x', 1000) .. i end return #t end"u8.ToArray(), "steady");
+
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.Equal("1000", Pages.CallLuaFunction("Steady"));
+        }
+
+        Assert.True(Pages.IsInitialized);
+        Assert.Empty(_notices);
+        Assert.InRange(Pages.KeptBytes, 1, Kept);
+    }
+}
