@@ -1,54 +1,11 @@
-using System.Numerics;
 using FolvikGame.Engine;
-using FolvikGame.Engine.Graphics.Headless;
+using FolvikGame.Tests.UI;
 
 namespace FolvikGame.Tests;
 
 /// <summary>A window whose picture stays the same rests, and the first input wakes it in the frame that follows.</summary>
 public class RestingHostTests
 {
-    // The headless back end, but telling the host that every frame after the first repeated the one on screen.
-    private sealed class StillGraphics : IGraphics
-    {
-        private readonly HeadlessGraphics _inner = new();
-        private int _frames;
-
-        public bool LastFrameRepeated => _frames > 1;
-        public bool IsHeadless => false;
-        public int Width => _inner.Width;
-        public int Height => _inner.Height;
-        public bool CloseRequested => false;
-        public ViewTransform View { get => _inner.View; set => _inner.View = value; }
-        public GreyScale Grey { get => _inner.Grey; set => _inner.Grey = value; }
-        public ITextMetrics Text => _inner.Text;
-        public FrameStats LastFrame => _inner.LastFrame;
-        public void BeginFrame(Color clear) => _inner.BeginFrame(clear);
-        public bool EndFrame(string? screenshotPath = null)
-        {
-            _frames++;
-            return _inner.EndFrame(screenshotPath);
-        }
-        public ITexture? LoadTexture(string path) => _inner.LoadTexture(path);
-        public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension) => _inner.LoadTexture(data, extension);
-        public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.CreateTexture(width, height, rgba);
-        public IRenderTarget CreateRenderTarget(int width, int height) => _inner.CreateRenderTarget(width, height);
-        public void BeginRenderTarget(IRenderTarget target, Color clear) => _inner.BeginRenderTarget(target, clear);
-        public void EndRenderTarget() => _inner.EndRenderTarget();
-        public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) { }
-        public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices) { }
-        public void FillRect(Rect rect, Color color) { }
-        public void FillRectGradient(Rect rect, Color top, Color bottom) { }
-        public void FillRoundedRect(Rect rect, float radius, Color color) { }
-        public void StrokeRect(Rect rect, float thickness, Color color) { }
-        public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void PushClip(Rect designRect) { }
-        public void PopClip() { }
-        public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f) { }
-        public void Dispose() => _inner.Dispose();
-    }
-
     private sealed class QuietInput : IInputSource
     {
         public volatile bool Active;
@@ -59,7 +16,8 @@ public class RestingHostTests
 
     private sealed class Backend(QuietInput input) : IHostBackend
     {
-        public IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options) => new StillGraphics();
+        // Every frame repeats the picture on screen.
+        public IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options) => new CaptureGraphics { LastFrameRepeated = true };
         public IInputSource CreateInput() => input;
         public IAudioBackend? OpenAudio() => null;
         public bool IsMinimised => false;

@@ -22,6 +22,9 @@ public sealed class CaptureGraphics : IGraphics
     public GreyScale Grey { get; set; } = GreyScale.None;
     public ITextMetrics Text => _inner.Text;
     public FrameStats LastFrame => default;
+
+    /// <summary>What the back end tells the host of each frame: that it repeated the picture on screen.</summary>
+    public bool LastFrameRepeated { get; set; }
     public void BeginFrame(Color clear) { }
     public bool EndFrame(string? screenshotPath = null) => true;
     public ITexture? LoadTexture(string path) => null;
