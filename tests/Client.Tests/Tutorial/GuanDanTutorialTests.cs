@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGame.Table;
 using FolvikGame.Table.GuanDan;
 using FolvikGame.Tests.Hall;
@@ -219,6 +220,56 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.False(View.liPaiBtn.IsEnabled);
         View.ClickArrangementCard();
         Assert.Equal(13, panel.Step);
+    }
+
+    // Each guided play: the cards lit are the play the step accepts, all in the hand, of the type its tip names; the
+    // play shown is those cards, and the hand afterwards is the hand before less exactly those cards.
+    [Theory]
+    [InlineData(4, 0, 6, DealType.ThreeAndTwo)]
+    [InlineData(10, 1, 15, DealType.Straight)]
+    [InlineData(13, 1, 15, DealType.Straight)]
+    [InlineData(22, 2, 24, DealType.StraightFlush)]
+    [InlineData(34, 3, 36, DealType.KingBomb)]
+    [InlineData(40, 4, 42, DealType.ThreeLinkThree)]
+    public void The_lit_cards_are_the_play_the_step_accepts_and_leave_the_hand_only_by_it(int step, int play, int shownAt, DealType type)
+    {
+        RunTo(step);
+        int[] expected = GuanDanTutorialScript.GetOutCard(1, play).Select(c => c.sole).Order().ToArray();
+        Assert.Equal(expected, panel.Highlighted.Order());
+        int[] before = View.MyCards.Select(c => c.sole).ToArray();
+        Assert.All(expected, sole => Assert.Contains(sole, before));
+        Assert.Equal((int)type, GuanDanCardTypeManage.GetDealType(GuanDanTutorialScript.GetOutCard(1, play)));
+
+        RunTo(shownAt);
+        // A played card's widget shows a copy of its face: the faces match the play, copies and all.
+        static int Face(FolvikGame.Model.UpCard c) => c.m_Shape * 16 + c.m_Number;
+        int[] shown = View.OutCardsOf(1).Select(s => Face(s.Owner.GetComponent<OutCardSprite>()!.Card)).Order().ToArray();
+        Assert.Equal(GuanDanTutorialScript.GetOutCard(1, play).Select(Face).Order(), shown);
+        // The last play empties the hand; the teammate's hand shows after it.
+        int[] left = play == 4 ? [] : View.MyCards.Select(c => c.sole).Order().ToArray();
+        Assert.Equal(before.Except(expected).Order(), left);
+        if (play == 4)
+        {
+            Assert.Equal(GuanDanTutorialScript.GetMyCards(shownAt).Select(c => c.sole).Order(), View.MyCards.Select(c => c.sole).Order());
+        }
+    }
+
+    // The dealt hand is exactly the player's five plays: no card is left over to vanish when the teammate's hand shows.
+    [Fact]
+    public void The_dealt_hand_is_used_up_by_the_player_s_plays_and_no_more()
+    {
+        var hand = GuanDanTutorialScript.GetMyCards(3).Select(c => c.sole).ToList();
+        Assert.Equal(25, hand.Count);
+        for (int play = 0; play < GuanDanTutorialScript.PlaysOf(1); play++)
+        {
+            foreach (int sole in GuanDanTutorialScript.GetOutCard(1, play).Select(c => c.sole))
+            {
+                Assert.True(hand.Remove(sole), "play " + play + " holds a card the hand lacks: " + sole);
+            }
+        }
+
+        Assert.Empty(hand);
+        Assert.Equal(6, GuanDanTutorialScript.GetMyCards(41).Length);
     }
 
     [Fact]
