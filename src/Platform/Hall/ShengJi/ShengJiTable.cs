@@ -50,8 +50,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(room, players, output, rng, "A ShengJi table seats four players.")
     {
-        int start = Math.Clamp(room.StartLevel, 2, 14);
-        _level = [start, start];
+        _level = [room.FirstLevel, room.FirstLevel];
         if (room.FriendRounds > 0)
         {
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
@@ -93,7 +92,7 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     public override void Join(int seat)
     {
-        SendBaseInfo(seat, Math.Clamp(_room.StartLevel, 2, 14));
+        SendBaseInfo(seat, _room.FirstLevel);
 
         // Friend and match rooms play for points: they have no ticket or bean terms to tell.
         if (_room.PlaysForBeans)
