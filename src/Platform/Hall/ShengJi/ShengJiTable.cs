@@ -70,6 +70,10 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     public int TrumpShape => _callCount > 0 ? ShengJiCards.Suit(_callCode) : 0;
 
+    /// <summary>The multiple a seat plays the hand at: the table's, its own doubling and the mean of its opponents'.</summary>
+    public float Multiple(int seat) =>
+        _antiRatio * _doubling.RatioOf(seat) * (_doubling.RatioOf((seat + 1) % Seats) + _doubling.RatioOf((seat + 3) % Seats)) / 2f;
+
     /// <summary>Levels by team: seats 0 and 2, seats 1 and 3.</summary>
     public IReadOnlyList<int> Levels => _level;
 
