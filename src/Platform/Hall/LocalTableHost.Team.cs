@@ -26,7 +26,7 @@ public sealed partial class LocalTableHost
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
         hall.Queue(hall.PumpCount + 1, h =>
         {
-            var reply = LocalRecords.Body(room.TeamEntry(hall.Now));
+            var reply = LocalRecords.Body(room.TeamEntry(room.Now));
             hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
             h.OnEnterRoomDirectEnd(0, reply);
         });
