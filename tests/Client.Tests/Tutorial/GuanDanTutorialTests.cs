@@ -254,6 +254,35 @@ public sealed class GuanDanTutorialTests : HallTestBase
         }
     }
 
+    // The top bar of the scripted hand: level 2 and multiple 1 from the deal, the bomb multiple one up for each
+    // bomb-class play (four bombs, a straight flush, two more bombs and the king bomb), once even when a step shows again.
+    [Fact]
+    public void The_top_bar_shows_the_level_the_multiple_and_the_bombs_of_the_scripted_hand()
+    {
+        string Text(string name) => table.Transform.Find("top/InformationBack/" + name)!.Owner.GetComponent<UILabel>()!.Text;
+        RunTo(3);
+        Assert.Equal(("2", "1", "1"), (Text("ThisTurn"), Text("PlayerTimes"), Text("BoomTimes")));
+        RunTo(18);
+        Assert.Equal("2", Text("BoomTimes"));
+        panel.Resume();
+        Assert.Equal("2", Text("BoomTimes"));
+        RunTo(43);
+        Assert.Equal("8", Text("BoomTimes"));
+        Assert.Equal(8, panel.BombRatio);
+    }
+
+    // A short instruction keeps to one line: its words do not break under the guide's finger.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_short_tip_keeps_to_one_line(int n)
+    {
+        var label = table.Transform.Find("SmallTutorial/Tutorial" + n + "/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal(GuanDanTutorialScene.SmallTexts[n], label.Text);
+        Assert.DoesNotContain('\n', label.PrintedText);
+    }
+
     // The dealt hand is exactly the player's five plays: no card is left over to vanish when the teammate's hand shows.
     [Fact]
     public void The_dealt_hand_is_used_up_by_the_player_s_plays_and_no_more()
