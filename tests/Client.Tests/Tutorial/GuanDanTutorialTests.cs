@@ -283,6 +283,37 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.DoesNotContain('\n', label.PrintedText);
     }
 
+    // Where a guide's picture shows, it stands clear of the player's own plate; and when the lead is the player's, no
+    // clock stays at another seat.
+    [Fact]
+    public void A_guide_s_picture_stays_off_the_player_s_plate_and_the_player_s_lead_shows_no_other_seat_s_clock()
+    {
+        var plate = View.personalInfoRoots[1]!.Find("Plate")!.Owner.GetComponent<UISprite>()!;
+        var (pmin, pmax) = (WorldOf(plate.Transform, table.Transform) - plate.Size / 2, WorldOf(plate.Transform, table.Transform) + plate.Size / 2);
+        int seen = 0;
+        while (!panel.Ended && panel.Step < GuanDanTutorialScript.LastStep)
+        {
+            if (panel.Step is 9 or 10 or 11)
+            {
+                Assert.False(View.clockSection is { ActiveInHierarchy: true }, "a clock shows on the player's lead at step " + panel.Step);
+            }
+
+            foreach (Transform pic in table.Transform.Find("SmallTutorial")!.Children.Select(b => b.Find("tips")).OfType<Transform>().Where(t => t.Owner.ActiveInHierarchy))
+            {
+                var back = pic.Find("Sprite")!.Owner.GetComponent<UISprite>()!;
+                var at = WorldOf(back.Transform, table.Transform);
+                var (min, max) = (at - back.Size / 2, at + back.Size / 2);
+                bool overlap = min.X < pmax.X && pmin.X < max.X && min.Y < pmax.Y && pmin.Y < max.Y;
+                Assert.False(overlap, $"the picture of step {panel.Step} lies over the player's plate");
+                seen++;
+            }
+
+            Advance();
+        }
+
+        Assert.True(seen > 3, "pictures were seen at " + seen + " steps");
+    }
+
     // The dealt hand is exactly the player's five plays: no card is left over to vanish when the teammate's hand shows.
     [Fact]
     public void The_dealt_hand_is_used_up_by_the_player_s_plays_and_no_more()

@@ -233,6 +233,8 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 nextStep(DefaultWait);
                 break;
             case 9:
+                // The lead is the player's: no clock stays at the seat after the last pass.
+                Clock(1);
                 Mask(true);
                 Big(2);
                 break;
@@ -253,7 +255,8 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 break;
             case 13:
                 SetArrange(false);
-                Guide(1, 0, 5, new Vector2(100, 120));
+                // The arranged straight stands at the hand's left end: its picture goes right of the player's plate.
+                Guide(1, 0, 5, new Vector2(260, 150));
                 break;
             case 14:
                 GiveBack(5);
