@@ -31,6 +31,9 @@ public sealed class LocalHall : IHubrixNative
 
     /// <summary>Where the players' state is kept; none when the hall keeps nothing across starts.</summary>
     public LocalPlayerStore? Store => _store;
+
+    /// <summary>Where the guest's running table is kept across starts; none when the hall keeps nothing.</summary>
+    public LocalTableKeeper? TableKeeper { get; }
     private readonly List<ILocalPlayerSection> _sections = new();
     private bool _loginRunning;
     private int _holding;
@@ -44,6 +47,10 @@ public sealed class LocalHall : IHubrixNative
         _options = options;
         Wallet = options.Wallet ?? new LocalWallet();
         _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
+        // The running table is kept beside the players, in a file of its own.
+        TableKeeper = _options.PlayersFile is { Length: > 0 } players
+            ? new LocalTableKeeper(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(players)) ?? ".", LocalTableKeeper.FileName))
+            : null;
         LocalHallServices.AddDefaults(this);
     }
 
@@ -301,6 +308,7 @@ public sealed class LocalHall : IHubrixNative
             }
 
             SessionOpened?.Invoke(_session);
+            (TableHost as LocalTableHost)?.RestoreKept(this);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);
             h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);

@@ -40,6 +40,47 @@ public sealed record LocalRoomSettings(
     /// <summary>Whether hands here move beans under a ticket and a cap: not in a friend room (room points) nor a match room (match points).</summary>
     public bool PlaysForBeans => FriendRounds <= 0 && !DealtByHall && RoomId is not (> Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99);
 
+    /// <summary>
+    /// The levels hands are played at, lowest first, when the room plays only some of them (510K rooms: 5, 10 and K);
+    /// null for every level from the starting one to the ace.
+    /// </summary>
+    public IReadOnlyList<int>? LevelLadder { get; init; }
+
+    /// <summary>The level a room's first hand is played at.</summary>
+    public int FirstLevel => LevelLadder is { Count: > 0 } ladder ? ladder[0] : Math.Clamp(StartLevel, 2, 14);
+
+    /// <summary>The highest level of the room: the ace, or the ladder's top.</summary>
+    public int TopLevel => LevelLadder is { Count: > 0 } ladder ? ladder[^1] : 14;
+
+    /// <summary>
+    /// A side at <paramref name="level"/> going up <paramref name="steps"/>: the level it reaches, or null when it goes
+    /// past the room's top and wins the game. On a ladder a step is one rung; a level off the ladder counts from the first.
+    /// </summary>
+    public int? LevelAfter(int level, int steps)
+    {
+        if (LevelLadder is not { Count: > 0 } ladder)
+        {
+            int next = level + steps;
+            return next > 14 ? null : next;
+        }
+
+        int at = Math.Max(0, IndexOf(ladder, level)) + steps;
+        return at >= ladder.Count ? null : ladder[at];
+    }
+
+    private static int IndexOf(IReadOnlyList<int> ladder, int level)
+    {
+        for (int i = 0; i < ladder.Count; i++)
+        {
+            if (ladder[i] == level)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
     public int Seats => Game == LocalGame.RunFast ? 3 : 4;
 }
@@ -60,6 +101,8 @@ public enum LocalGame
 /// </summary>
 public static class LocalRoomCatalog
 {
+    private static readonly int[] FiveTenKing = [5, 10, 13];
+
     private static readonly LocalRoomSettings[] Rooms =
     [
         // Classic rules.
@@ -68,11 +111,11 @@ public static class LocalRoomCatalog
         new(16243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
         new(17243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
 
-        // 510K rooms: the classic hand with their own stakes and limits, counted online like every listed room.
-        new(5243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
-        new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
-        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
-        new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
+        // 510K rooms: the classic hand played only at the levels 5, 10 and K, with their own stakes and limits.
+        new(5243, "新手场", 20, 0, 0, 30_000, 0, 5, false, false) { LevelLadder = FiveTenKing },
+        new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 5, false, true) { LevelLadder = FiveTenKing },
+        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 5, false, true) { LevelLadder = FiveTenKing },
+        new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 5, false, true) { LevelLadder = FiveTenKing },
 
         // Counter-bury rules.
         new(1243, "新手场", 20, 0, 0, 30_000, 0, 2, true, false),

@@ -27,7 +27,7 @@ public sealed partial class LocalTableHost
 
         _lostRoom = room.Settings.RoomId;
         _downUntil = hall.Now + downSeconds;
-        room.Leave(hall.Now);
+        room.Leave(room.Now);
         hall.Place = (-1, -1, -1);
         hall.Queue(hall.PumpCount + 1, h => h.OnSvrReConnectStart(eumHubrixSvrType.eTypeGameSvr));
         hall.Queue(hall.PumpCount + PumpsToGiveUp, h => h.OnSvrReConnectEnd(eumHubrixSvrType.eTypeGameSvr, false));

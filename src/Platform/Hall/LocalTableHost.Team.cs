@@ -5,7 +5,20 @@ public sealed partial class LocalTableHost
 {
     private bool EnterTeamRoom(LocalHall hall)
     {
-        if (hall.Session is not { } session || LocalHallServices.Team(hall)?.TakeArranged(session.PlayerId) is not { } sceneId)
+        if (hall.Session is null)
+        {
+            return false;
+        }
+
+        // The team's way back to a hand it left: the held table, as the player left it, not a new arrangement.
+        if (Held is { } held && LocalHallServices.Team(hall)?.InTeam(hall.Session.PlayerId) == true)
+        {
+            LocalTableRoom back = Enter(hall, held.Settings);
+            hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomDirectEnd(0, LocalRecords.Body(back.LoginReply())));
+            return true;
+        }
+
+        if (LocalHallServices.Team(hall)?.TakeArranged(hall.Session.PlayerId) is not { } sceneId)
         {
             return false;
         }
@@ -13,7 +26,7 @@ public sealed partial class LocalTableHost
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
         hall.Queue(hall.PumpCount + 1, h =>
         {
-            var reply = LocalRecords.Body(room.TeamEntry(hall.Now));
+            var reply = LocalRecords.Body(room.TeamEntry(room.Now));
             hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
             h.OnEnterRoomDirectEnd(0, reply);
         });

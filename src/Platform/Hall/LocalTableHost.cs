@@ -17,8 +17,12 @@ public sealed partial class LocalTableHost : LocalRoomHost
     // The robots' chat draws from its own sequence, so a chat never changes a deal.
     private readonly Random _chatRng;
 
+    // A seeded host's first room plays with the seed itself, as every room once drew from the host's dice.
+    private int? _firstSeed;
+
     public LocalTableHost(int? seed = null)
     {
+        _firstSeed = seed;
         _rng = seed is { } s ? new Random(s) : new Random();
         _chatRng = seed is { } c ? new Random(c + 1) : new Random();
     }
@@ -126,7 +130,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             // Sitting down again between hands is a change of table: new seats, new company.
             room.Close();
-            room = Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+            room = Room = NewRoom(hall, room.Settings);
         }
 
         if (room.MySeat < 0 && room.Settings.Game == LocalGame.RunFast && FirstRunFastSitDownNotReady && !_turnedBack)
@@ -136,7 +140,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return true;
         }
 
-        room.SitDown(hall.Now);
+        room.SitDown(room.Now);
         hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
         return true;
     }
@@ -146,7 +150,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
     private bool _turnedBack;
 
-    public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
+    public override bool Ready(LocalHall hall, uint interval) => Live is { } room && room.Ready(room.Now);
 
     /// <summary>A quick phrase, and how many of them a robot picks from.</summary>
     public const short RobotPhraseType = 3;
@@ -206,7 +210,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
         if (room.Closed)
         {
             // Up from the seat but still in the room: the next sit-down finds a new table.
-            Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+            Room = NewRoom(hall, room.Settings);
             hall.Place = (ServerId, room.Settings.RoomId, -1);
         }
         else if (room.StoodUp)
@@ -219,7 +223,11 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
     public override bool LeaveRoom(LocalHall hall)
     {
-        Live?.Leave(hall.Now);
+        if (Live is { } room)
+        {
+            room.Leave(room.Now);
+        }
+
         hall.Place = (-1, -1, -1);
         return true;
     }
@@ -233,7 +241,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return false;
         }
 
-        room.GameMessage(body, hall.Now);
+        room.GameMessage(body, room.Now);
         return true;
     }
 
@@ -254,7 +262,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             bool friendRoomBack = old.KeepsFriendRoom && FriendRoomReturns?.Invoke(old) == true;
             if (old.Away && old.Settings.RoomId == settings.RoomId && (old.InHand || friendRoomBack))
             {
-                old.Return(hall.Now);
+                old.Return(old.Now);
                 hall.Place = (ServerId, settings.RoomId, old.MySeat);
                 return old;
             }
@@ -262,7 +270,36 @@ public sealed partial class LocalTableHost : LocalRoomHost
             old.Close();
         }
 
-        Room = new LocalTableRoom(hall, settings, _rng, NewTable);
+        Room = NewRoom(hall, settings);
         return Room;
+    }
+
+    // Each room has dice of its own, so its journal can play it again; it keeps one where the hall keeps its players.
+    private LocalTableRoom NewRoom(LocalHall hall, LocalRoomSettings settings)
+    {
+        int seed = _firstSeed ?? _rng.Next();
+        _firstSeed = null;
+        return new LocalTableRoom(hall, settings, seed, NewTable) { Keeper = hall.TableKeeper };
+    }
+
+    /// <summary>
+    /// A player signs in: the hand he was at when the last run ended (a crash, or a close during a hand) is back,
+    /// played on for him in trust, and held for him as a hand he left; his client is offered the way back.
+    /// </summary>
+    public void RestoreKept(LocalHall hall)
+    {
+        if (hall.TableKeeper is not { } keeper || hall.Session is not { } session || Room is { Closed: false }
+            || keeper.Take(session.PlayerId) is not { } journal)
+        {
+            return;
+        }
+
+        if (LocalTableRoom.Replay(hall, journal, keeper, NewTable) is not { } room)
+        {
+            keeper.Forget(journal);
+            return;
+        }
+
+        Room = room;
     }
 }

@@ -30,21 +30,54 @@ public sealed class LocalTableRoom : ITableOutput
     private bool _away;
     private double _startAt = double.PositiveInfinity;
 
-    internal LocalTableRoom(LocalHall hall, LocalRoomSettings settings, Random rng,
+    // The room's own dice and its journal, so it can be played again after a crash (see LocalTableJournal).
+    private readonly int _seed;
+    private LocalTableJournal? _journal;
+    private LocalTableKeeper? _keeper;
+    private int _ticksUnkept;
+    // Counts the table's turns to speak, heard or not: a tick that changes it moved the hand.
+    private int _said;
+    private bool _teamEntry;
+
+    // While the journal is played again: the step's time, and the guest's beans the hall had then.
+    private bool _replaying;
+    private double _replayNow;
+    private long _replayBeans;
+    // The room's clock runs this far ahead of the hall's once a room from an earlier run is back.
+    private double _shift;
+
+    /// <summary>Ticks between two writes of the journal while nothing else moves the room.</summary>
+    public const int TicksPerKeep = 10;
+
+    internal LocalTableRoom(LocalHall hall, LocalRoomSettings settings, int seed,
         Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable)
     {
         _hall = hall;
         Settings = settings;
-        _rng = rng;
+        _seed = seed;
+        _rng = new Random(seed);
         _newTable = newTable;
         _players = new LocalSeatPlayer[settings.Seats];
         _seated = new bool[settings.Seats];
         _ready = new bool[settings.Seats];
-        TableId = (short)rng.Next(1, 300);
+        TableId = (short)_rng.Next(1, 300);
         ScheduleTick();
     }
 
     public LocalRoomSettings Settings { get; private set; }
+
+    /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
+    public double Now => _replaying ? _replayNow : _hall.Now + _shift;
+
+    /// <summary>Where the room keeps its journal while a hand may run; none keeps nothing.</summary>
+    internal LocalTableKeeper? Keeper
+    {
+        get => _keeper;
+        set => _keeper = value;
+    }
+
+    /// <summary>Whether the room keeps a journal of its hands for a start after a crash.</summary>
+    public bool Kept => _journal is not null;
 
     /// <summary>A friend room plays the games its owner chose; told before its table is laid.</summary>
     public void PlayFriendRounds(int rounds)
@@ -123,7 +156,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         _seatTaken[seat] = true;
         _players[seat] = friend;
-        double at = _hall.Now + FriendArrivalSeconds;
+        double at = Now + FriendArrivalSeconds;
         Later(at, () => RobotSits(seat, at));
         return true;
     }
@@ -185,6 +218,8 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     internal CResponseStartInfoFGPara TeamEntry(double now)
     {
+        // The team's table follows the team service, which keeps nothing across starts: no journal.
+        _teamEntry = true;
         SitDown(now);
         SetReady(MySeat, now);
         var units = new[] { DetailUnit(_players[MySeat], (short)PLAYER_STATUS.E_PS_READY, MySeat) };
@@ -205,6 +240,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Return, now));
         _away = false;
         _ready[MySeat] = false;
         _table?.SetAway(MySeat, false, now);
@@ -232,7 +268,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        if (BeanLimitCode(Session?.Beans ?? 0) is { } refused)
+        if (BeanLimitCode(_replaying ? _replayBeans : Session?.Beans ?? 0) is { } refused)
         {
             // Outside the room's bean limits the guest is not seated: the answer names the limit.
             RefuseSitDown(refused);
@@ -255,6 +291,7 @@ public sealed class LocalTableRoom : ITableOutput
         LocalRoomSettings settings = FriendOwner != 0 ? Settings with { FriendOwner = FriendOwner } : Settings;
         _table = _newTable(settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;
+        StartJournal(now);
         KeepFriendRoomRecord();
         AnswerSitDown();
 
@@ -295,6 +332,7 @@ public sealed class LocalTableRoom : ITableOutput
             return true;
         }
 
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Ready, now, Session?.Beans ?? 0));
         Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
         if (!InHand && HoldsGuest?.Invoke() != true)
         {
@@ -306,6 +344,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal void StandUp()
     {
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.StandUp, Now));
         bool refused = InHand;
         Answer(h => h.OnStandUpResult(0, LocalRecords.Body(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
         if (refused)
@@ -329,6 +368,7 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>The guest leaves the room; during a hand the table plays on for it until the hand ends.</summary>
     internal void Leave(double now)
     {
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now));
         if ((InHand || KeepsFriendRoom) && MySeat >= 0)
         {
             _away = true;
@@ -369,6 +409,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Message, now, Body: body.Length <= LocalTableJournal.MaxBody ? body : []));
         if (TableNotifier.UnpackRequest(body) is not { } request)
         {
             _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"a table request of {body.Length} bytes did not unpack; dropped");
@@ -390,15 +431,32 @@ public sealed class LocalTableRoom : ITableOutput
     {
         _closed = true;
         _later.Clear();
+        if (_journal is { } journal)
+        {
+            _journal = null;
+            _keeper?.Forget(journal);
+        }
+
         if (_table is not null)
         {
             _table.HandEnded -= OnHandEnded;
         }
     }
 
-    bool ITableOutput.Listens(int seat) => seat == MySeat && !_away && !_closed;
+    bool ITableOutput.Listens(int seat)
+    {
+        _said++;
+        return seat == MySeat && !_away && !_closed;
+    }
 
-    void ITableOutput.Send(int seat, int type, USJMsgTVValue value) => TableNotifier.Push(_hall, (sbyte)seat, type, value);
+    void ITableOutput.Send(int seat, int type, USJMsgTVValue value)
+    {
+        // A room played again says nothing: its client heard all of it in the run before.
+        if (!_replaying)
+        {
+            TableNotifier.Push(_hall, (sbyte)seat, type, value);
+        }
+    }
 
     void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
 
@@ -417,7 +475,20 @@ public sealed class LocalTableRoom : ITableOutput
 
         try
         {
-            Step(_hall.Now);
+            double now = Now;
+            if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
+            {
+                Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Tick, now));
+            }
+
+            int said = _said;
+            Step(now);
+            // A tick on which the table spoke (a robot's play, a turn played for the guest) is kept at once.
+            if (said != _said && _journal is { } journal)
+            {
+                _ticksUnkept = 0;
+                _keeper?.Keep(journal);
+            }
         }
         catch (Exception e)
         {
@@ -489,7 +560,7 @@ public sealed class LocalTableRoom : ITableOutput
     {
         if (MySeat >= 0 && !_away && !_closed)
         {
-            SetReady(MySeat, _hall.Now);
+            SetReady(MySeat, Now);
         }
     }
 
@@ -500,7 +571,7 @@ public sealed class LocalTableRoom : ITableOutput
             if (_players[s].IsRobot || (s == MySeat && (ServerReadiesGuest?.Invoke() ?? Settings.DealtByHall)))
             {
                 int seat = s;
-                Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, _hall.Now));
+                Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, Now));
             }
         }
     }
@@ -524,7 +595,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         var v = new USJMsgTVValue();
         v.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = seat, iNResult = 0 };
-        if (MySeat >= 0 && !_away)
+        if (MySeat >= 0 && !_away && !_replaying)
         {
             TableNotifier.Push(_hall, (sbyte)MySeat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, v);
         }
@@ -549,6 +620,24 @@ public sealed class LocalTableRoom : ITableOutput
     private void OnHandEnded(LocalHandResult result)
     {
         Array.Clear(_ready);
+        if (_replaying)
+        {
+            // A hand settled in the run before: its beans were paid and kept then; the seat only follows them.
+            if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
+            {
+                seat.Beans = Math.Clamp(seat.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
+            }
+
+            if (_away && !KeepsFriendRoom)
+            {
+                Close();
+                return;
+            }
+
+            ReadyRobotsLater(Now + 1);
+            return;
+        }
+
         // The hand moves the guest's beans by its change: what was credited meanwhile (a relief, a prize) stays.
         long? mine = Session is { } held && MySeat >= 0 && MySeat < result.MoneyChange.Length
             ? Math.Clamp(held.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans)
@@ -604,7 +693,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        ReadyRobotsLater(_hall.Now + 1);
+        ReadyRobotsLater(Now + 1);
     }
 
     /// <summary>
@@ -613,13 +702,14 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     private void SyncGuestBeans()
     {
-        if (Session is not { } session || MySeat < 0 || _players[MySeat] is not { } me || me.Beans == session.Beans)
+        long? held = _replaying ? _replayBeans : Session?.Beans;
+        if (held is not { } beans || MySeat < 0 || _players[MySeat] is not { } me || me.Beans == beans)
         {
             return;
         }
 
-        long credited = session.Beans - me.Beans;
-        me.Beans = session.Beans;
+        long credited = beans - me.Beans;
+        me.Beans = beans;
         var unit = new TTLVUNIT { nType = (short)SvrTlv.EM_DN_TLV_MONEY_CHANGE_INFO };
         var change = (TPlayerMoneyChangeInfoFG)unit.stValue.select(unit.nType)!;
         change.nMoneyChangeReason = HallCreditReason;
@@ -651,7 +741,7 @@ public sealed class LocalTableRoom : ITableOutput
             Nick = s?.Nick ?? string.Empty,
             Gender = 1,
             HeadUrl = string.Empty,
-            Beans = s?.Beans ?? 0,
+            Beans = _replaying ? _replayBeans : s?.Beans ?? 0,
             IsRobot = false,
             OpenId = s?.OpenId ?? string.Empty,
             AccountType = (int)(s?.AccountType ?? 0),
@@ -783,7 +873,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void RoomEvent(params TGameEvent[] events)
     {
-        if (_away || _closed)
+        if (_away || _closed || _replaying)
         {
             return;
         }
@@ -792,7 +882,137 @@ public sealed class LocalTableRoom : ITableOutput
         _hall.Queue(_hall.PumpCount + 1, h => h.OnRoomNotify(0, LocalRecords.Body(notify)));
     }
 
-    private void Answer(Action<HubrixServiceEventHandler> callback) => _hall.Queue(_hall.PumpCount + 1, callback);
+    private void Answer(Action<HubrixServiceEventHandler> callback)
+    {
+        if (!_replaying)
+        {
+            _hall.Queue(_hall.PumpCount + 1, callback);
+        }
+    }
+
+    // A room with plain stakes keeps a journal from the guest's sit-down, when the host gave it a place to keep one;
+    // rooms that services steer (friend rooms, matches, the team's table) follow state the journal does not hold.
+    private void StartJournal(double now)
+    {
+        bool plain = _keeper is not null && !_replaying && !_teamEntry && Session is not null
+            && Settings.PlaysForBeans && Settings.FriendRounds == 0 && !Settings.Breakthrough && !Settings.DealtByHall
+            && Settings == LocalRoomCatalog.ForScene(Settings.SceneId)
+            && !SeatsWaitForFriends && FriendOwner == 0 && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
+        if (!plain)
+        {
+            return;
+        }
+
+        _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans);
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
+    }
+
+    private void Record(LocalTableJournal.Step step)
+    {
+        if (_journal is not { } journal || _replaying)
+        {
+            return;
+        }
+
+        journal.Add(step);
+        if (journal.Overflowed)
+        {
+            _journal = null;
+            _keeper?.Forget(journal);
+            return;
+        }
+
+        if (step.Kind != LocalTableJournal.StepKind.Tick || ++_ticksUnkept >= TicksPerKeep)
+        {
+            _ticksUnkept = 0;
+            _keeper?.Keep(journal);
+        }
+    }
+
+    /// <summary>
+    /// A room of an earlier run, played again from its journal with the same dice: the room as it stood at its last
+    /// step, the guest away (his client is gone) so the table plays his turns in trust until he comes back, and its
+    /// clock going on from that step. Null when the journal does not lead to a hand still running.
+    /// </summary>
+    internal static LocalTableRoom? Replay(LocalHall hall, LocalTableJournal journal, LocalTableKeeper keeper,
+        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable)
+    {
+        LocalTableJournal.Step[] steps = journal.Steps();
+        if (hall.Session is not { } session || session.PlayerId != journal.PlayerId || steps.Length == 0
+            || steps[0].Kind != LocalTableJournal.StepKind.SitDown)
+        {
+            return null;
+        }
+
+        LocalRoomSettings settings = LocalRoomCatalog.ForScene(journal.SceneId);
+        var room = new LocalTableRoom(hall, settings, journal.Seed, newTable) { _replaying = true, _replayBeans = journal.GuestBeans };
+        try
+        {
+            foreach (LocalTableJournal.Step step in steps)
+            {
+                room._replayNow = step.At;
+                switch (step.Kind)
+                {
+                    case LocalTableJournal.StepKind.Tick:
+                        room.Step(step.At);
+                        break;
+                    case LocalTableJournal.StepKind.SitDown:
+                        room.SitDown(step.At);
+                        break;
+                    case LocalTableJournal.StepKind.Ready:
+                        room._replayBeans = step.Value;
+                        room.Ready(step.At);
+                        break;
+                    case LocalTableJournal.StepKind.Message:
+                        room.GameMessage(step.Body ?? [], step.At);
+                        break;
+                    case LocalTableJournal.StepKind.Leave:
+                        room.Leave(step.At);
+                        break;
+                    case LocalTableJournal.StepKind.Return:
+                        room.Return(step.At);
+                        break;
+                    case LocalTableJournal.StepKind.StandUp:
+                        room.StandUp();
+                        break;
+                }
+
+                if (room._closed)
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            FolvikGame.Engine.EngineLog.Error($"Local hall: the kept table could not be played again: {e}");
+            room.Close();
+            return null;
+        }
+        finally
+        {
+            room._replaying = false;
+        }
+
+        if (room._closed || room.MySeat < 0 || !room.InHand)
+        {
+            room.Close();
+            return null;
+        }
+
+        room._shift = steps[^1].At - hall.Now;
+        room._journal = journal;
+        room._keeper = keeper;
+        if (!room._away)
+        {
+            // The client went with the crash: the table plays for the guest until he comes back.
+            room.Leave(room.Now);
+        }
+
+        keeper.Keep(journal);
+        hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"the hand at room {settings.RoomId} is back from the last run after {steps.Length} steps");
+        return room;
+    }
 
     // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
     private void KeepFriendRoomRecord()

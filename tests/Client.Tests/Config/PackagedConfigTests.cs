@@ -90,6 +90,16 @@ public class PackagedConfigTests : ClientTestBase
         Assert.All(mic.friendCreateOption!.friendCreateRoomType!, m => Assert.NotNull(mic.GetPlaySceneInfo(uint.Parse(m.FriendSceneID!, CultureInfo.InvariantCulture))));
     }
 
+    // A scene the client plays at its own table is no other game's: a hand held there is re-entered at its table, never
+    // handed to the mini-game launcher (which has no game for it and leaves a black screen).
+    [Fact]
+    public void No_scene_played_at_a_table_is_locked_as_another_game_s()
+    {
+        var mic = Load<IOSPrivateConfig>("243.xml");
+        var played = mic.NewSceneDetailList!.Select(s => (int)s.SceneID).ToHashSet();
+        Assert.All(mic.btnOtherGameLockItem ?? [], item => Assert.DoesNotContain(item.sceneID, played));
+    }
+
     [Fact]
     public void Every_lobby_scene_is_played_at_the_local_hall_for_the_stakes_its_card_shows()
     {

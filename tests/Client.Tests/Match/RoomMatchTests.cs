@@ -75,6 +75,27 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     // (operation sent, or none to let the offer run out) -> the status that follows, and the beans it cost.
+    // A later round seats other opponents: each of them is ranked in the field the hall pushes, so his plate shows
+    // his match points rather than a score still to come.
+    [Fact]
+    public void The_opponents_of_a_later_round_are_ranked_in_the_field_with_their_points()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var ranks = Listen<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus);
+        Hand(5000);
+        Frame(LocalRoomMatch.WaitSeconds + 1);
+        Post(new U2TChallengeMatchInfoReq());
+        Frames(3);
+
+        // A hand the player loses cuts nobody: the field stands as it was seated.
+        var others = LocalRobots.Pick(new Random(77), 3, 0, long.MaxValue);
+        Rooms.HandPoints = (_, _) => -5000;
+        Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [others[0], null, others[1], others[2]]);
+        Frames(3);
+        var lines = ranks.Last().playerData.Take(ranks.Last().iPlayerNum).ToList();
+        Assert.All(others, robot => Assert.Contains(lines, l => l.uUin == (uint)robot.PlayerId));
+    }
+
     [Theory]
     [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY, LocalRoomMatch.InPlay, LocalRoomMatch.RebuyCost)]
     [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE, LocalRoomMatch.DieOut, 0)]

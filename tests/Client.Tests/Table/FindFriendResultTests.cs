@@ -243,6 +243,18 @@ public sealed class FindFriendResultTests : TableTestBase
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
         Assert.False(won.Transform.Find("xuanyaoBtn")!.Owner.ActiveSelf);
         Assert.Equal(209, won.Transform.Find("jixuBtn")!.LocalPosition.X);
+        // The continue button in its new place leaves the report button beside it uncovered, as does the loser's.
+        FindFriendResultPanel lost = Settle(banker: 1, friend: 2, bid: 80, attackers: 20, change: [-100, 100, 100, -100]);
+        foreach (FindFriendResultPanel panel in new[] { won, lost })
+        {
+            float Edge(string name, int side)
+            {
+                var t = panel.Transform.Find(name)!;
+                return t.LocalPosition.X + side * t.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Size.X / 2;
+            }
+
+            Assert.True(Edge("jixuBtn", 1) < Edge("ReportButton", -1), $"{panel.GetID}: 举报 lies over 继续游戏");
+        }
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class TeamTableTests : TableTestBase
         };
     }
 
-    private void SeatTheTeam(string openId)
+    private void SeatTheTeam(string openId, uint scene = TeamScene)
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
@@ -45,13 +45,13 @@ public sealed class TeamTableTests : TableTestBase
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         TeamController.Of(Loop.Root.Session).Team2v2Versions = (0, int.MaxValue);
-        TeamController.Of(Loop.Root.Session).CreateRoom(TeamScene);
+        TeamController.Of(Loop.Root.Session).CreateRoom(scene);
         Frames(3);
         TeamController.Of(Loop.Root.Session).Arrange();
         // The result push is for the hall; here the arrangement is simply left to finish.
         Frames(16);
 
-        QuickEnterGame.EnterTeam(Loop.Root, TeamScene, LocalRoomHost.ServerId);
+        QuickEnterGame.EnterTeam(Loop.Root, scene, LocalRoomHost.ServerId);
         double end = Clock.Now + 30;
         while (!(Data.OnTable && Events.Contains(D.GameStart)))
         {
@@ -82,8 +82,50 @@ public sealed class TeamTableTests : TableTestBase
         Assert.Equal(4, PlayerDataMgr.Of(Loop.Root).M_PlayerData.Count(p => p.playerUin != 0));
     }
 
+    // Left during a hand, a team of one stays a team: the lock names the game and the team, and the team's own entry
+    // takes the player back to the same hand, whose multiple is the one the player saw.
     [Fact]
-    public void Leaving_the_table_of_a_team_of_one_leaves_the_team_so_other_rooms_open()
+    public void A_team_that_leaves_its_table_mid_hand_keeps_its_team_and_the_team_entry_brings_the_same_hand_back()
+    {
+        const uint DoublingScene = 21243;
+        Data.OnDataLayerMessage += message =>
+        {
+            if (message == D.LibertyMultipleStart)
+            {
+                Data.GameExecuteMultiple(2);
+            }
+        };
+        SeatTheTeam("guest-team-return", DoublingScene);
+        double end = Clock.Now + 120;
+        while (Data.GameStatus != FolvikGameSo.GAME_STATUS.GS_GIVE)
+        {
+            Assert.True(Clock.Now < end, "the hand never reached its play");
+            Frame();
+        }
+
+        Frames(4);
+        float multiple = Data.MultipleNow;
+        Assert.True(multiple >= 2, "the doubling left the multiple at " + multiple);
+        var host = (LocalTableHost)Hall.TableHost!;
+        LocalTableRoom left = host.Room!;
+
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        SceneObject.KeepAcrossScenes(Wrapper.Owner);
+        new SceneObject("TableMenuHost").AddComponent<FolvikGame.Table.ShengJi.TableMenu>().LeaveToHall(true);
+        Frames(5);
+        Assert.Equal(NewLockType.GAME_TEAM, QueryLock());
+
+        Events.Clear();
+        QuickEnterGame.EnterTeam(Loop.Root, DoublingScene, LocalRoomHost.ServerId);
+        Frames(5);
+        Assert.Same(left, host.Room);
+        Assert.False(left.Away);
+        Assert.True(left.InHand);
+        Assert.Equal(multiple, ((FolvikGame.Platform.Hall.ShengJi.ShengJiTable)left.Table!).Multiple(left.MySeat));
+    }
+
+    [Fact]
+    public void A_team_of_one_left_mid_hand_is_held_by_its_game_then_its_team_until_it_leaves_the_team()
     {
         SeatTheTeam("guest-team-leave");
         Assert.Equal(NewLockType.TEAM, QueryLock());
@@ -93,8 +135,8 @@ public sealed class TeamTableTests : TableTestBase
         new SceneObject("TableMenuHost").AddComponent<FolvikGame.Table.ShengJi.TableMenu>().LeaveToHall(true);
         Frames(5);
 
-        // The hand left running holds the player, as the hall's lock status says, until it is played out for him.
-        Assert.Equal(NewLockType.GAME, QueryLock());
+        // The hand left running holds the player beside the team, until it is played out for him.
+        Assert.Equal(NewLockType.GAME_TEAM, QueryLock());
         double end = Clock.Now + 900;
         while ((Hall.TableHost as LocalTableHost)?.Held is not null)
         {
@@ -102,6 +144,10 @@ public sealed class TeamTableTests : TableTestBase
             Frames(4, 1);
         }
 
+        // Then the team holds him (its screen is the way back), and leaving it opens every room.
+        Assert.Equal(NewLockType.TEAM, QueryLock());
+        TeamController.Of(Loop.Root.Session).LeaveRoom(null);
+        Frames(5);
         Assert.Equal(NewLockType.NONE, QueryLock());
     }
 }

@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGame.Table;
 using FolvikGame.Table.GuanDan;
 using FolvikGame.Tests.Hall;
@@ -219,6 +220,116 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.False(View.liPaiBtn.IsEnabled);
         View.ClickArrangementCard();
         Assert.Equal(13, panel.Step);
+    }
+
+    // Each guided play: the cards lit are the play the step accepts, all in the hand, of the type its tip names; the
+    // play shown is those cards, and the hand afterwards is the hand before less exactly those cards.
+    [Theory]
+    [InlineData(4, 0, 6, DealType.ThreeAndTwo)]
+    [InlineData(10, 1, 15, DealType.Straight)]
+    [InlineData(13, 1, 15, DealType.Straight)]
+    [InlineData(22, 2, 24, DealType.StraightFlush)]
+    [InlineData(34, 3, 36, DealType.KingBomb)]
+    [InlineData(40, 4, 42, DealType.ThreeLinkThree)]
+    public void The_lit_cards_are_the_play_the_step_accepts_and_leave_the_hand_only_by_it(int step, int play, int shownAt, DealType type)
+    {
+        RunTo(step);
+        int[] expected = GuanDanTutorialScript.GetOutCard(1, play).Select(c => c.sole).Order().ToArray();
+        Assert.Equal(expected, panel.Highlighted.Order());
+        int[] before = View.MyCards.Select(c => c.sole).ToArray();
+        Assert.All(expected, sole => Assert.Contains(sole, before));
+        Assert.Equal((int)type, GuanDanCardTypeManage.GetDealType(GuanDanTutorialScript.GetOutCard(1, play)));
+
+        RunTo(shownAt);
+        // A played card's widget shows a copy of its face: the faces match the play, copies and all.
+        static int Face(FolvikGame.Model.UpCard c) => c.m_Shape * 16 + c.m_Number;
+        int[] shown = View.OutCardsOf(1).Select(s => Face(s.Owner.GetComponent<OutCardSprite>()!.Card)).Order().ToArray();
+        Assert.Equal(GuanDanTutorialScript.GetOutCard(1, play).Select(Face).Order(), shown);
+        // The last play empties the hand; the teammate's hand shows after it.
+        int[] left = play == 4 ? [] : View.MyCards.Select(c => c.sole).Order().ToArray();
+        Assert.Equal(before.Except(expected).Order(), left);
+        if (play == 4)
+        {
+            Assert.Equal(GuanDanTutorialScript.GetMyCards(shownAt).Select(c => c.sole).Order(), View.MyCards.Select(c => c.sole).Order());
+        }
+    }
+
+    // The top bar of the scripted hand: level 2 and multiple 1 from the deal, the bomb multiple one up for each
+    // bomb-class play (four bombs, a straight flush, two more bombs and the king bomb), once even when a step shows again.
+    [Fact]
+    public void The_top_bar_shows_the_level_the_multiple_and_the_bombs_of_the_scripted_hand()
+    {
+        string Text(string name) => table.Transform.Find("top/InformationBack/" + name)!.Owner.GetComponent<UILabel>()!.Text;
+        RunTo(3);
+        Assert.Equal(("2", "1", "1"), (Text("ThisTurn"), Text("PlayerTimes"), Text("BoomTimes")));
+        RunTo(18);
+        Assert.Equal("2", Text("BoomTimes"));
+        panel.Resume();
+        Assert.Equal("2", Text("BoomTimes"));
+        RunTo(43);
+        Assert.Equal("8", Text("BoomTimes"));
+        Assert.Equal(8, panel.BombRatio);
+    }
+
+    // A short instruction keeps to one line: its words do not break under the guide's finger.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_short_tip_keeps_to_one_line(int n)
+    {
+        var label = table.Transform.Find("SmallTutorial/Tutorial" + n + "/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal(GuanDanTutorialScene.SmallTexts[n], label.Text);
+        Assert.DoesNotContain('\n', label.PrintedText);
+    }
+
+    // Where a guide's picture shows, it stands clear of the player's own plate; and when the lead is the player's, no
+    // clock stays at another seat.
+    [Fact]
+    public void A_guide_s_picture_stays_off_the_player_s_plate_and_the_player_s_lead_shows_no_other_seat_s_clock()
+    {
+        var plate = View.personalInfoRoots[1]!.Find("Plate")!.Owner.GetComponent<UISprite>()!;
+        var (pmin, pmax) = (WorldOf(plate.Transform, table.Transform) - plate.Size / 2, WorldOf(plate.Transform, table.Transform) + plate.Size / 2);
+        int seen = 0;
+        while (!panel.Ended && panel.Step < GuanDanTutorialScript.LastStep)
+        {
+            if (panel.Step is 9 or 10 or 11)
+            {
+                Assert.False(View.clockSection is { ActiveInHierarchy: true }, "a clock shows on the player's lead at step " + panel.Step);
+            }
+
+            foreach (Transform pic in table.Transform.Find("SmallTutorial")!.Children.Select(b => b.Find("tips")).OfType<Transform>().Where(t => t.Owner.ActiveInHierarchy))
+            {
+                var back = pic.Find("Sprite")!.Owner.GetComponent<UISprite>()!;
+                var at = WorldOf(back.Transform, table.Transform);
+                var (min, max) = (at - back.Size / 2, at + back.Size / 2);
+                bool overlap = min.X < pmax.X && pmin.X < max.X && min.Y < pmax.Y && pmin.Y < max.Y;
+                Assert.False(overlap, $"the picture of step {panel.Step} lies over the player's plate");
+                seen++;
+            }
+
+            Advance();
+        }
+
+        Assert.True(seen > 3, "pictures were seen at " + seen + " steps");
+    }
+
+    // The dealt hand is exactly the player's five plays: no card is left over to vanish when the teammate's hand shows.
+    [Fact]
+    public void The_dealt_hand_is_used_up_by_the_player_s_plays_and_no_more()
+    {
+        var hand = GuanDanTutorialScript.GetMyCards(3).Select(c => c.sole).ToList();
+        Assert.Equal(25, hand.Count);
+        for (int play = 0; play < GuanDanTutorialScript.PlaysOf(1); play++)
+        {
+            foreach (int sole in GuanDanTutorialScript.GetOutCard(1, play).Select(c => c.sole))
+            {
+                Assert.True(hand.Remove(sole), "play " + play + " holds a card the hand lacks: " + sole);
+            }
+        }
+
+        Assert.Empty(hand);
+        Assert.Equal(6, GuanDanTutorialScript.GetMyCards(41).Length);
     }
 
     [Fact]

@@ -219,6 +219,7 @@ public sealed class TutorialScriptTests : ClientTestBase
         public List<DataLayerMessage> Messages { get; } = [];
         public List<(int[] Guided, int[] Played)> Plays { get; } = [];
         private int[]? guided;
+        private int[] handBefore = [];
 
         private void OnMessage(DataLayerMessage message)
         {
@@ -236,6 +237,10 @@ public sealed class TutorialScriptTests : ClientTestBase
                     break;
                 case DataLayerMessage.GiveCard when player.WhoIsGiveThisCards == 1:
                     Plays.Add((guided!.Order().ToArray(), player.m_RealGiveCards.Order().ToArray()));
+                    // Only the play leaves the hand.
+                    var left = handBefore.ToList();
+                    Assert.All(player.m_RealGiveCards, c => Assert.True(left.Remove(c), "played a card the hand lacks: " + c));
+                    Assert.Equal(left.Order(), player.m_MySelfCards.Order());
                     break;
             }
         }
@@ -288,8 +293,11 @@ public sealed class TutorialScriptTests : ClientTestBase
                     player.GameExecuteSetBeneath(TutorialGuide.forceKouDiIndex.Select(i => hand[i]).ToArray(), 1);
                     break;
                 case "DEAL_WAITACTION" when player.StepPending:
-                    var mine = TutorialScript.Sorted(player.m_MySelfCards);
+                    // The cards the view lights: the trick's positions in the hand as the view sorts it.
+                    var mine = UpCardTools.SortCards(player.Get_LVL(), UpCardTools.ByteToCards(player.m_MySelfCards))!
+                        .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
                     guided = TutorialGuide.OutCardsOf(player.Round).Select(i => mine[i]).ToArray();
+                    handBefore = mine;
                     player.GameExecuteGiveCard(guided, mine.Length);
                     break;
             }

@@ -30,6 +30,67 @@ public sealed class TutorialViewTests : HallTestBase
         return (view, player);
     }
 
+    // The committed script through the real view: after every play the "大" mark stands by the play that holds the
+    // trick (nearest that seat's place), so a play that covers the throw takes the mark with it.
+    [Fact]
+    public void The_big_mark_follows_the_play_that_holds_each_trick()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "Folvik.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        var (view, player) = Table(File.ReadAllText(Path.Combine(dir.FullName, TutorialScript.RelativePath)));
+        var holders = new List<(int Round, int Holder, int Giver)>();
+        bool pending = false;
+        player.OnDataLayerMessage += m => pending |= m == FolvikGame.Table.Data.DataLayerMessage.GiveCard && player.WhoIsGiveThisCards != player.whoIsFirst;
+        for (int i = 0; i < 6000 && !player.Finished; i++)
+        {
+            Frame(0.1);
+            if (pending)
+            {
+                pending = false;
+                var mark = view.Find("bigShowSprite")!;
+                Assert.True(mark.ActiveSelf, "no mark in round " + player.Round);
+                System.Numerics.Vector3 at = mark.Transform.LocalPosition;
+                int nearest = Enumerable.Range(0, 4).MinBy(s => System.Numerics.Vector3.Distance(view.GetPlayerElementCenter(s), at));
+                Assert.Equal(player.BigLocalSeatID, nearest);
+                holders.Add((player.Round, nearest, player.WhoIsGiveThisCards));
+            }
+
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            switch (player.CurrentType)
+            {
+                case "SHOW_TRUMP_WAITACTION":
+                    player.GameExecuteOrder(3, 1);
+                    break;
+                case "KOUDI_WAITACTION":
+                    player.GameExecuteSetBeneath([], 1);
+                    break;
+                case "PAUSE":
+                    player.Continue();
+                    break;
+                case "ENSURE_FIRSTHAND_SHOWN":
+                    player.GameExecuteDealFinish();
+                    break;
+                case "DEAL_WAITACTION":
+                    var mine = FolvikGame.Model.UpCardTools.SortCards(player.Get_LVL(), FolvikGame.Model.UpCardTools.ByteToCards(player.m_MySelfCards))!
+                        .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
+                    player.GameExecuteGiveCard(TutorialGuide.OutCardsOf(player.Round).Select(k => mine[k]).ToArray(), mine.Length);
+                    break;
+            }
+        }
+
+        Assert.True(player.Finished);
+        // The eight-card throw of the fourth trick: the left seat holds it until the top seat's eight trumps cover it.
+        Assert.Equal([2, 2, 3], holders.Where(h => h.Round == 4).Select(h => h.Holder));
+    }
+
     // Every seat's plate lies inside the 1280x720 screen, and the player's plate clears the top of the hand
     // (its cards stand 166 high on their holder).
     [Theory]

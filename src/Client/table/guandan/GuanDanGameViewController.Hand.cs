@@ -185,7 +185,23 @@ public sealed partial class GuanDanGameViewController
         {
             libertyMultiple.Transform.LocalPosition = at;
         }
+
+        // Over the columns the bars stand where the side seats' plays lie in the one-row layout: those plays go up,
+        // clear of the bars' buttons.
+        foreach (int seat in new[] { 0, 2 })
+        {
+            if (outCardsRoot?.Find("seat" + seat) is { } place)
+            {
+                place.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
+            }
+        }
     }
+
+    /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
+    public static Vector2 SidePlayAt(int seat, bool oneRow) =>
+        oneRow ? GuanDanTableLayout.OutAt(seat) : new Vector2(seat == 0 ? ColumnsSidePlayX : -ColumnsSidePlayX, ColumnsSidePlayY);
+
+    public const float ColumnsSidePlayX = 360, ColumnsSidePlayY = 160;
 
     /// <summary>The partner's hand arrived: groups go; the partner's cards take the hand's place.</summary>
     public void refreshTeammateCards()

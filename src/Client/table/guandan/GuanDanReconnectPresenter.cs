@@ -54,6 +54,8 @@ internal sealed class GuanDanReconnectPresenter
         }
 
         view.GetVorH();
+        // The bars and the side seats' plays follow the layout read back.
+        view.ButtonBarPosition();
         view.ResetTips();
         view.DrawOtherButtons();
         view.OnDrawHands();

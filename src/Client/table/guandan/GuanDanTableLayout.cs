@@ -110,8 +110,9 @@ public static class GuanDanTableLayout
         Label(info.Transform, "ThisTurn", "", new Vector2(-120, 0), 22, "f6cf5f", 3, 60);
         Label(info.Transform, "PlayerTimesTitle", "倍数", new Vector2(-40, 0), 20, "d8e8dc", 3, 60);
         Label(info.Transform, "PlayerTimes", "", new Vector2(10, 0), 22, "f6cf5f", 3, 60);
-        Label(info.Transform, "BoomTimesTitle", "炸弹", new Vector2(90, 0), 20, "d8e8dc", 3, 60);
-        Label(info.Transform, "BoomTimes", "", new Vector2(140, 0), 22, "f6cf5f", 3, 60);
+        // The bomb field is a multiple (1 and one more for each bomb), titled so, not a count of bombs.
+        Label(info.Transform, "BoomTimesTitle", "炸弹倍数", new Vector2(100, 0), 20, "d8e8dc", 3, 90);
+        Label(info.Transform, "BoomTimes", "", new Vector2(165, 0), 22, "f6cf5f", 3, 60);
 
         var topleft = Node(table.Transform, "topleft", new Vector2(-560, 330));
         var time = Node(topleft.Transform, "Time", new Vector2(110, 0));

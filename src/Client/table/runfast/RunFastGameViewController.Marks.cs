@@ -37,12 +37,14 @@ public sealed partial class RunFastGameViewController
         SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
     }
 
-    // A settled hand's base and multiple are gone until the next deal draws its own.
+    // A settled hand's doubling is gone until the next deal draws its own; the room's base stays, as a base of 0 would
+    // tell the player a stake the room does not play for.
     private void CleanTimes()
     {
         diFenPanel?.SetActive(false);
-        SetText(Transform, "SpriteFen/Label", "底分 0");
-        SetText(Transform, "DiFenPanel/LabelBase", "底分 0");
+        string roomBase = (psd?.m_ScoreToMoney ?? 0).ToString(CultureInfo.InvariantCulture);
+        SetText(Transform, "SpriteFen/Label", "底分 " + roomBase);
+        SetText(Transform, "DiFenPanel/LabelBase", "底分 " + roomBase);
         SetText(Transform, "DiFenPanel/LabelTimes", "倍数 1");
     }
 

@@ -64,6 +64,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             HideBalanceMultipSection();
             DisposeStartBtnOnReconnect();
             HideSceneTipInHand(d);
+            // The hand's multiple as the snapshot tells it (doubling included), not the new table's 1.
+            DrawMultipleBoard();
+            table.LastMultiple = d.MultipleNow;
         });
         After(DataLayerMessage.ReconnectSF, d =>
         {

@@ -81,14 +81,19 @@ internal sealed class LeadPatternLabel
 
     public void DuiziUIShow(bool isShow) => _duiziLabel?.SetActive(isShow);
 
-    // Above the seat's played cards.
+    // Above the seat's played cards; the top seat's below them, as above them lie the room's name and tip lines.
     private void DuiZiUIPostion(int seat)
     {
         if (_duiziLabel != null && view.outCards != null)
         {
-            _duiziLabel.Transform.LocalPosition = view.outCards.LocalPosition + MainGameViewController.OutAt[seat] + DuiziOffset;
+            _duiziLabel.Transform.LocalPosition = view.outCards.LocalPosition + MainGameViewController.OutAt[seat] + OffsetOf(seat);
         }
     }
+
+    private static readonly Vector3 TopSeatOffset = new(0, -92, 0);
+
+    /// <summary>Where the lead label stands from a seat's played cards.</summary>
+    public static Vector3 OffsetOf(int seat) => seat == 3 ? TopSeatOffset : DuiziOffset;
 
     private UILabel? DuiziLabel()
     {

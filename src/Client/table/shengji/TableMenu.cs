@@ -41,10 +41,12 @@ public sealed class TableMenu : TablePart
     public TableMenu() => LeaveToHall = force =>
     {
         bool teamTable = psd is { IsTeamRoom: true };
+        bool handRuns = psd?.IsInGame() == true;
         psd?.ExitGame();
-        if (teamTable && !Team.TeamController.Of(Loop.Root.Session).IsTeamMate())
+        if (teamTable && !handRuns && !Team.TeamController.Of(Loop.Root.Session).IsTeamMate())
         {
-            // A team of one ends with its table; otherwise its lock keeps every other room shut.
+            // A team of one ends with its table between hands; left during a hand it stays, so the team's way back
+            // (the team screen and the return to the hand) stays open.
             Team.TeamController.Of(Loop.Root.Session).LeaveRoom(null);
         }
 

@@ -35,6 +35,11 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private readonly HashSet<IReadOnlyList<UISprite>> liftedOut = new(ReferenceEqualityComparer.Instance);
     private UpCard? posCard;
     private int highest = -1;
+    // The bomb-class plays made so far, by seat and play: a step shown again after a reconnection counts once.
+    private readonly HashSet<(int Seat, int Play)> bombs = [];
+
+    /// <summary>The bomb multiple of the scripted hand: 1, and one more for every bomb-class play so far.</summary>
+    public int BombRatio => 1 + bombs.Count;
     private bool handCounted;
 
     /// <summary>The current step, 1 when the tutorial opens; past 51 the tutorial ends.</summary>
@@ -228,6 +233,8 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 nextStep(DefaultWait);
                 break;
             case 9:
+                // The lead is the player's: no clock stays at the seat after the last pass.
+                Clock(1);
                 Mask(true);
                 Big(2);
                 break;
@@ -248,7 +255,8 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 break;
             case 13:
                 SetArrange(false);
-                Guide(1, 0, 5, new Vector2(100, 120));
+                // The arranged straight stands at the hand's left end: its picture goes right of the player's plate.
+                Guide(1, 0, 5, new Vector2(260, 150));
                 break;
             case 14:
                 GiveBack(5);
@@ -453,6 +461,31 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         }
 
         view.InitMyCards();
+        DrawInfoBar();
+    }
+
+    // The top bar of the scripted hand, which has no table data behind it: level 2, multiple 1, the bombs so far.
+    private void DrawInfoBar()
+    {
+        if (view == null)
+        {
+            return;
+        }
+
+        if (view.thisTurnLabel != null)
+        {
+            view.thisTurnLabel.Text = GuanDanGameViewController.LevelText(2);
+        }
+
+        if (view.playerTimesLabel != null)
+        {
+            view.playerTimesLabel.Text = "1";
+        }
+
+        if (view.boomTimesLabel != null)
+        {
+            view.boomTimesLabel.Text = BombRatio.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     private void DrawScriptedPlayers()
@@ -673,6 +706,12 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         int beaten = leads || highest < 0 ? seat : highest;
         highest = seat;
         view.DrawScriptedPlay(seat, leads, cards, beaten);
+        if (FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage.GetDealType(cards) >= (int)FolvikGame.Rules.Climbing.GuanDan.DealType.Bomb)
+        {
+            bombs.Add((seat, play));
+        }
+
+        DrawInfoBar();
     }
 
     private void Pass(int seat, int next)

@@ -97,8 +97,9 @@ public static class GuanDanTutorialScene
         var smallRoot = L.Node(root, "SmallTutorial", Vector2.Zero);
         for (int n = 1; n <= 12; n++)
         {
-            // Narrow, between the side seats' plays and the top seat's, so the plays it speaks of stay in sight.
-            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 220, 110);
+            // Narrow, between the side seats' plays and the top seat's, so the plays it speaks of stay in sight; its
+            // words sized so a short instruction keeps to one line.
+            var box = Box(smallRoot.Transform, "Tutorial" + n, new Vector2(0, 60), SmallTexts[n], 220, 110, 18);
             var tips = L.Node(box.Transform, "tips", new Vector2(0, 80));
             L.Sprite(tips.Transform, "Sprite", Common, "window_frame", 200, 44, 11001).Type = UISprite.SpriteType.Sliced;
             L.Label(tips.Transform, "Label", "点这里", Vector2.Zero, 22, "3a2a12", 11002, 190);
@@ -119,11 +120,11 @@ public static class GuanDanTutorialScene
         L.Node(root, "OutCardTutorial", Vector2.Zero);
     }
 
-    private static SceneObject Box(Transform parent, string name, Vector2 at, string text, int w, int h)
+    private static SceneObject Box(Transform parent, string name, Vector2 at, string text, int w, int h, int size = 24)
     {
         var box = L.Node(parent, name, at);
         L.Sprite(box.Transform, "Back", Common, "window_frame", w, h, OverlayDepth).Type = UISprite.SpriteType.Sliced;
-        var label = L.Label(box.Transform, "Label", text, Vector2.Zero, 24, "3a2a12", OverlayDepth + 1, w - 40);
+        var label = L.Label(box.Transform, "Label", text, Vector2.Zero, size, "3a2a12", OverlayDepth + 1, w - 20);
         label.Height = h - 20;
         box.SetActive(false);
         return box;

@@ -41,7 +41,7 @@ public static class GuanDanTutorialScript
             [Card(C, 5), Card(C, 6), Card(D, 7), Card(H, 8), Card(H, 9)],
             [Card(H, 2), Card(S, 5), Card(S, 6), Card(S, 7), Card(S, 8)],
             [Joker(14), Joker(14, 1), Joker(15), Joker(15, 1)],
-            [Card(C, 11), Card(D, 11), Card(D, 11, 1), Card(H, 12), Card(C, 12)],
+            [Card(C, 11), Card(D, 11), Card(D, 11, 1), Card(H, 12), Card(C, 12), Card(D, 12)],
         ],
         [
             [Card(S, 12, 1), Card(H, 3, 1), Card(C, 12, 1), Card(D, 12, 1), Card(D, 3, 1)],

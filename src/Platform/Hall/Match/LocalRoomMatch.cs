@@ -217,18 +217,45 @@ public sealed class LocalRoomMatch
         }
     }
 
-    // The three players beside the player take the field's first places after his own, in seat order.
+    // The three players beside the player take places of the field still in the match: the place each already holds,
+    // else the first free one after the player's own, so a later round's new opponents are ranked (and shown) too.
     private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
     {
-        int index = 1;
-        for (int s = 0; s < players.Count && index < 4; s++)
+        var seated = new List<LocalSeatPlayer>();
+        for (int s = 0; s < players.Count; s++)
         {
             if (s != mySeat && players[s] is { } p)
             {
-                run.SeatNames[index] = p.Nick;
-                run.Uins[index] = (uint)p.PlayerId;
-                index++;
+                seated.Add(p);
             }
+        }
+
+        var taken = new HashSet<int>();
+        var newcomers = new List<LocalSeatPlayer>();
+        foreach (LocalSeatPlayer p in seated)
+        {
+            int at = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
+            if (at > 0 && !run.Gone[at] && taken.Add(at))
+            {
+                run.SeatNames[at] = p.Nick;
+            }
+            else
+            {
+                newcomers.Add(p);
+            }
+        }
+
+        foreach (LocalSeatPlayer p in newcomers)
+        {
+            int at = Enumerable.Range(1, LocalRoomMatch.Field - 1).FirstOrDefault(i => !run.Gone[i] && !taken.Contains(i), -1);
+            if (at < 0)
+            {
+                return;
+            }
+
+            taken.Add(at);
+            run.SeatNames[at] = p.Nick;
+            run.Uins[at] = (uint)p.PlayerId;
         }
     }
 

@@ -21,6 +21,9 @@ public sealed partial class LocalTeamService
     /// <summary>Seconds from the start of matching to its result; robots fill the table at once.</summary>
     public double ArrangeSeconds { get; set; } = 2;
 
+    /// <summary>Whether the player is a member of the hall's team.</summary>
+    public bool InTeam(uint playerId) => _team is { } team && (team.Leader == playerId || team.Self.Uin == playerId);
+
     /// <summary>The scene of the player's finished arrangement, once: the table host seats the team with it.</summary>
     public uint? TakeArranged(uint playerId)
     {

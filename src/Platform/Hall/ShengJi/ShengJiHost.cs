@@ -136,7 +136,7 @@ public abstract class ShengJiHost : ILocalGameTable
         var info = v.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
         info.stM_server_setting.iSetofCards = 2;
         info.stM_server_setting.iBaseTrumpNumber = baseLevel;
-        info.stM_server_setting.iFinalTrumpNumber = 14;
+        info.stM_server_setting.iFinalTrumpNumber = _room.TopLevel;
         info.stM_scene.iNMinBean = _room.MinBeans;
         info.stM_scene.iNMaxBean = _room.MaxBeans;
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, v);

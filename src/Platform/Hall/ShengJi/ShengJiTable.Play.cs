@@ -116,18 +116,16 @@ public sealed partial class ShengJiTable
         int attackTeam = 1 - bankerTeam;
         (int winnerTeam, int steps) = LevelSteps(total, bankerTeam, attackTeam);
         bool reachedTop = false;
-        int newLevel = _level[winnerTeam] + steps;
-        if (newLevel > 14)
+        if (_room.LevelAfter(_level[winnerTeam], steps) is int newLevel)
         {
-            // A side past the ace wins the game: both sides start again.
-            reachedTop = true;
-            int start = Math.Clamp(_room.StartLevel, 2, 14);
-            _level[0] = start;
-            _level[1] = start;
+            _level[winnerTeam] = newLevel;
         }
         else
         {
-            _level[winnerTeam] = newLevel;
+            // A side past the room's top level wins the game: both sides start again.
+            reachedTop = true;
+            _level[0] = _room.FirstLevel;
+            _level[1] = _room.FirstLevel;
         }
 
         _nextBanker = winnerTeam == bankerTeam ? (_banker + 2) % Seats : Next(_banker);
@@ -258,8 +256,8 @@ public sealed partial class ShengJiTable
         var v = new USJMsgTVValue();
         var r = v.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO();
         r.stM_server_setting.iSetofCards = 2;
-        r.stM_server_setting.iBaseTrumpNumber = Math.Clamp(_room.StartLevel, 2, 14);
-        r.stM_server_setting.iFinalTrumpNumber = 14;
+        r.stM_server_setting.iBaseTrumpNumber = _room.FirstLevel;
+        r.stM_server_setting.iFinalTrumpNumber = _room.TopLevel;
         r.iNMinLever = 14;
         r.iNgivecardtime = PlaySeconds;
         r.dwGame_status = (uint)_status;

@@ -50,8 +50,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(room, players, output, rng, "A ShengJi table seats four players.")
     {
-        int start = Math.Clamp(room.StartLevel, 2, 14);
-        _level = [start, start];
+        _level = [room.FirstLevel, room.FirstLevel];
         if (room.FriendRounds > 0)
         {
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
@@ -70,6 +69,10 @@ public sealed partial class ShengJiTable : ShengJiHost
     public int AttackerPoints => _points;
 
     public int TrumpShape => _callCount > 0 ? ShengJiCards.Suit(_callCode) : 0;
+
+    /// <summary>The multiple a seat plays the hand at: the table's, its own doubling and the mean of its opponents'.</summary>
+    public float Multiple(int seat) =>
+        _antiRatio * _doubling.RatioOf(seat) * (_doubling.RatioOf((seat + 1) % Seats) + _doubling.RatioOf((seat + 3) % Seats)) / 2f;
 
     /// <summary>Levels by team: seats 0 and 2, seats 1 and 3.</summary>
     public IReadOnlyList<int> Levels => _level;
@@ -93,7 +96,7 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     public override void Join(int seat)
     {
-        SendBaseInfo(seat, Math.Clamp(_room.StartLevel, 2, 14));
+        SendBaseInfo(seat, _room.FirstLevel);
 
         // Friend and match rooms play for points: they have no ticket or bean terms to tell.
         if (_room.PlaysForBeans)

@@ -191,6 +191,47 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // Over the columns the play bar stands higher (as over one row it stands lower): in either layout the side seats'
+    // plays, up to a ten-card bomb, lie clear of every button of the bar.
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 5)]
+    [InlineData(false, 7)]
+    [InlineData(false, 10)]
+    public void The_side_seats_plays_lie_clear_of_the_play_bar_in_either_layout(bool oneRow, int n)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        UpCard[] play = [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 2)))];
+        var root = Table.Transform;
+        static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(FolvikGame.Engine.Transform t, FolvikGame.Engine.Transform top, System.Numerics.Vector2 size)
+        {
+            var at = System.Numerics.Vector2.Zero;
+            for (var x = t; x != null && x != top; x = x.Parent)
+            {
+                at += new System.Numerics.Vector2(x.LocalPosition.X, x.LocalPosition.Y);
+            }
+
+            return (at - size / 2, at + size / 2);
+        }
+
+        foreach (int seat in new[] { 0, 2 })
+        {
+            View.ShowOutCard(seat, play);
+            foreach (var card in View.OutCardsOf(seat))
+            {
+                var c = Box(card.Transform, root, card.Size);
+                foreach (string button in new[] { "PlayCardObj/PlayCardBtn_TiSHi", "PlayCardObj/PlayCardBtn_YaoBuqi", "PlayCardObj/PlayCardBtn_Chupai" })
+                {
+                    var face = root.Find(button)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+                    var b = Box(face.Transform, root, face.Size);
+                    bool overlap = c.Min.X < b.Max.X && b.Min.X < c.Max.X && c.Min.Y < b.Max.Y && b.Min.Y < c.Max.Y;
+                    Assert.False(overlap, $"seat {seat}'s card at {c.Min} lies under {button}");
+                }
+            }
+        }
+    }
+
     // A tall column reaches where the straight-flush keys stand: they are drawn over the hand, moved up over its columns.
     [Theory]
     [InlineData(true)]

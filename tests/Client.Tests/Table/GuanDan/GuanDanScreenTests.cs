@@ -55,6 +55,8 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Frame();
         Assert.Equal(1, Data.GetBombRatio());
         Assert.Equal("1", Text("top/InformationBack/BoomTimes"));
+        // The field is the bomb multiple, and its title says so: a player reads no count of bombs into it.
+        Assert.Equal("炸弹倍数", Text("top/InformationBack/BoomTimesTitle"));
     }
 
     [Fact]

@@ -71,6 +71,18 @@ public sealed class CardPoolTests : ClientTestBase
         Assert.False(played.Owner.IsAlive);
     }
 
+    // The top seat's lead label stands between its played cards and the player's, clear of the tip line and the room's
+    // name above the top seat's cards (the table's "NoGlampTip" at y 224, the room name above it).
+    [Fact]
+    public void The_top_seat_s_lead_label_stays_clear_of_the_room_s_lines_and_of_both_plays()
+    {
+        const float LabelHalf = 20, CardHalf = 50, TipLineBottom = 224 - 11;
+        float y = (MainGameViewController.OutAt[3] + LeadPatternLabel.OffsetOf(3)).Y;
+        Assert.True(y + LabelHalf < TipLineBottom, "the label reaches the tip line");
+        Assert.True(y + LabelHalf <= MainGameViewController.OutAt[3].Y - CardHalf, "the label lies over the top seat's cards");
+        Assert.True(y - LabelHalf >= MainGameViewController.OutAt[1].Y + CardHalf, "the label lies over the player's cards");
+    }
+
     [Theory]
     [InlineData(new[] { 0x13, 0x13 }, "对子")]
     [InlineData(new[] { 0x13, 0x13, 0x19, 0x19 }, "二对")]

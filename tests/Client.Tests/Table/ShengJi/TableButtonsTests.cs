@@ -327,6 +327,16 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.False(Shown("QuickGameButton"));
     }
 
+    // A table rebuilt from a snapshot shows the hand's multiple, its doubling included, not the fresh table's 1.
+    [Fact]
+    public void A_rebuilt_table_shows_the_multiple_the_hand_stood_at()
+    {
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Calling.m_OrderAntiRatio = 1.5f;
+        Data.Raise(DataLayerMessage.Reconnect);
+        Assert.Equal("倍数 1.5", SceneObject.Find("beishu")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
     [Fact]
     public void Play_start_writes_the_hands_multiple_and_names_the_sides_aim_once_the_trick_is_laid_out()
     {

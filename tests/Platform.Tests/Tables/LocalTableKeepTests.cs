@@ -1,0 +1,266 @@
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSo;
+using FolvikGameSvr;
+
+namespace FolvikGame.Tests.Tables;
+
+/// <summary>
+/// A hand that outlives the client: the hall keeps the running table beside the players' file, and a hall started
+/// again on the same folder brings it back as it stood, plays on for the away guest and offers him the way back.
+/// </summary>
+public sealed class LocalTableKeepTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("folvik-kept-table-").FullName;
+    private double _now;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private string TableFile => Path.Combine(_dir, LocalTableKeeper.FileName);
+
+    // The cards of each room as it opened: a room back from the last run, at the moment it is back.
+    private sealed record Run(LocalHall Hall, TableClient Client, LocalTableHost Host, List<string[]> Opened);
+
+    private Run Start(double clock, int seed)
+    {
+        _now = clock;
+        var client = new TableClient();
+        var host = new LocalTableHost(seed) { FirstRunFastSitDownNotReady = false };
+        var hall = new LocalHall(new LocalHallOptions
+        {
+            Clock = () => _now,
+            AssetsRoot = Path.GetTempPath(),
+            DownloadRoot = Path.GetTempPath(),
+            PlayersFile = Path.Combine(_dir, LocalPlayerStore.FileName),
+        });
+        Assert.True(hall.LoadLibrary("4.7.0"));
+        Assert.True(hall.Initialize(243, false, client, true, null));
+        hall.TableHost = host;
+        var opened = new List<string[]>();
+        host.RoomOpened += r => opened.Add(r.Table is { } t ? Hands(t) : []);
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-kept-table", strAccessToken = "t", strPf = "pf", strPfKey = "k", strPayToken = "p" };
+        Assert.Equal(0, hall.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        var run = new Run(hall, client, host, opened);
+        Pump(run, 0.1, 3);
+        Assert.NotNull(hall.Session);
+        return run;
+    }
+
+    private void Pump(Run run, double step = 0.1, int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _now += step;
+            run.Hall.Process();
+        }
+    }
+
+    private void PumpUntil(Run run, Func<bool> done, double seconds, string what)
+    {
+        double end = _now + seconds;
+        while (!done())
+        {
+            Assert.True(_now < end, $"no {what} within {seconds} s");
+            Pump(run);
+        }
+    }
+
+    private static void Send(Run run, SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
+    {
+        var value = new USJReqMsgTVValue();
+        fill(value);
+        TablePackResult packed = TableEnvelope.PackRequest((int)type, value);
+        Assert.True(packed.Ok);
+        Assert.Equal(0, run.Hall.SendGameSoMsg(packed.Length, packed.Buffer));
+    }
+
+    // Every seat's cards, as the table holds them: what a restored table must hold again.
+    private static string[] Hands(ILocalGameTable table) => table switch
+    {
+        ShengJiHost t => [.. Enumerable.Range(0, 4).Select(s => string.Join(",", t.HandOf(s)))],
+        LocalClimbingTable t => [.. t.Hands.Select(h => string.Join(",", h.Select(c => c.m_Shape * 16 + c.m_Number)))],
+        _ => throw new ArgumentException("a table of an unknown game"),
+    };
+
+    private static int CardsLeft(ILocalGameTable table) => Hands(table).Sum(h => h.Length == 0 ? 0 : h.Split(',').Length);
+
+    public static TheoryData<uint, SJ_MSG_REQUEST_TYPE, SJ_MSG_REQUEST_TYPE, SJ_MSG_NOTIFY_TYPE> Games() => new()
+    {
+        { 14243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO },
+        { 18243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_SF, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_SF },
+        { 30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF },
+        { 40243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_GD, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD },
+    };
+
+    private static void Trust(Run run, SJ_MSG_REQUEST_TYPE type, bool on) => Send(run, type, v =>
+    {
+        sbyte flag = (sbyte)(on ? 1 : 0);
+        switch (type)
+        {
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST:
+                v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = flag };
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF:
+                v.stREQUEST_TRUST_SF = new TCMD_REQUEST_TRUST_SF { chBTrust = flag };
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF:
+                v.stREQUEST_TRUST_RF = new TCMD_REQUEST_TRUST_RF { chBTrust = flag };
+                break;
+            default:
+                v.stREQUEST_TRUST_GD = new TCMD_REQUEST_TRUST_GD { chBTrust = flag };
+                break;
+        }
+    });
+
+    private static void AskBaseInfo(Run run, SJ_MSG_REQUEST_TYPE type) => Send(run, type, v =>
+    {
+        switch (type)
+        {
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO:
+                v.stREQUEST_BASE_INFO = new TCMD_REQUEST_BASE_INFO();
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_SF:
+                v.stREQUEST_BASE_INFO_SF = new TCMD_REQUEST_BASE_INFO_SF();
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF:
+                v.stREQUEST_BASE_INFO_RF = new TCMD_REQUEST_BASE_INFO_RF();
+                break;
+            default:
+                v.stREQUEST_BASE_INFO_GD = new TCMD_REQUEST_BASE_INFO_GD();
+                break;
+        }
+    });
+
+    // The first run: seated, dealt, played a while (trust on and off by request, so the journal holds the guest's own
+    // requests), then the process dies with the hand running: nothing is left but what reached the folder.
+    private (string[] Hands, GAME_STATUS? Status, short Seat) PlayAndCrash(uint scene, SJ_MSG_REQUEST_TYPE trust)
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        short room = (short)LocalRoomHost.RoomOf(scene);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom table = first.Host.Room!;
+        PumpUntil(first, () => table.Full, 10, "full table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => table.InHand, 10, "deal");
+        Assert.True(table.Kept);
+        int dealt = CardsLeft(table.Table!);
+        Trust(first, trust, true);
+        PumpUntil(first, () => CardsLeft(table.Table!) <= dealt - 12 || !table.InHand, 900, "plays");
+        Trust(first, trust, false);
+        Pump(first, 0.1, 7);
+        Assert.True(table.InHand, "the hand ended before the crash");
+
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        Assert.True(File.Exists(TableFile));
+        return (Hands(table.Table!), (table.Table as LocalClimbingTable)?.Status, (short)table.MySeat);
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_hand_killed_mid_play_is_back_at_the_next_start_as_it_stood_played_on_in_trust_and_offered_back(
+        uint scene, SJ_MSG_REQUEST_TYPE trust, SJ_MSG_REQUEST_TYPE baseInfo, SJ_MSG_NOTIFY_TYPE snapshot)
+    {
+        var (hands, status, seat) = PlayAndCrash(scene, trust);
+
+        // The next start: another clock, other dice; the login brings the room back as it stood.
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.True(back.InHand && back.Away);
+        Assert.Equal(seat, back.MySeat);
+        Assert.Equal(hands, Assert.Single(second.Opened));
+        Assert.Equal(status, (back.Table as LocalClimbingTable)?.Status);
+
+        // The hall says he has an unfinished game there: the client's question of the way back.
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        CRspRecommandRoom locked = second.Client.LockStatus[^1]!;
+        Assert.Equal((1, scene, back.Settings.RoomId), ((int)locked.bIsLocked, locked.stSearchResultInfo!.dwSceneID, locked.stSearchResultInfo.nRoomID));
+
+        // While he is away the robots play on, his turns played for him.
+        int left = CardsLeft(back.Table!);
+        PumpUntil(second, () => CardsLeft(back.Table!) < left, 120, "plays while away");
+        Assert.True(back.InHand, "the hand ended before the return");
+
+        // The table's own road back: the entry finds him in the game, then the seats and the hand as it stands.
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        var own = second.Client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!;
+        Assert.Equal((short)PLAYER_STATUS.E_PS_INGAME, own.nPlayerStatus);
+        Assert.Equal(seat, own.nSeatID);
+        Assert.Equal(0, second.Hall.RequestMainsvrInfo(8000));
+        Pump(second, 0);
+        Assert.Equal((short)SVRINFO_TYPE.ESIT_REPLAY_DETAIL, second.Client.SvrInfo!.nInfoType);
+        AskBaseInfo(second, baseInfo);
+        Pump(second, 0);
+        Assert.NotEmpty(second.Client.Of(snapshot));
+    }
+
+    [Fact]
+    public void A_kept_table_of_the_classic_game_replays_to_the_very_trick_and_a_second_crash_keeps_it_again()
+    {
+        var (hands, _, _) = PlayAndCrash(14243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST);
+        Run second = Start(clock: 50, seed: 3);
+        var table = (ShengJiTable)second.Host.Room!.Table!;
+        Assert.Equal(hands, Assert.Single(second.Opened));
+        second.Hall.TableKeeper!.Flush();
+
+        // The room moved on after its return and died again: the journal holds both runs.
+        int left = CardsLeft(table);
+        PumpUntil(second, () => CardsLeft(table) <= left - 8, 120, "plays after the return");
+        Assert.True(table.InHand);
+        string[] later = Hands(table);
+        var (tricks, points, levels) = (table.TricksDone, table.AttackerPoints, string.Join(",", table.Levels));
+        second.Hall.TableKeeper.Flush();
+        Run third = Start(clock: 9, seed: 4);
+        var again = (ShengJiTable)third.Host.Room!.Table!;
+        Assert.Equal(later, Assert.Single(third.Opened));
+        Assert.Equal((tricks, points, levels, table.Turn), (again.TricksDone, again.AttackerPoints, string.Join(",", again.Levels), again.Turn));
+    }
+
+    [Theory]
+    [InlineData("{\"v\":1,\"player\":1")]
+    [InlineData("not a table")]
+    [InlineData("{\"v\":9,\"player\":1,\"scene\":14243,\"seed\":1,\"beans\":0,\"steps\":[]}")]
+    [InlineData("{\"v\":1,\"player\":1,\"scene\":14243,\"seed\":1,\"beans\":0,\"steps\":[5,4]}")]
+    [InlineData("{\"v\":1,\"player\":1,\"scene\":14243,\"seed\":1,\"beans\":0,\"steps\":[[3,1,\"@@\"]]}")]
+    public void A_damaged_table_file_is_ignored_and_removed_and_the_hall_starts_without_it(string text)
+    {
+        File.WriteAllText(TableFile, text);
+        Run run = Start(clock: 0, seed: 1);
+        Assert.Null(run.Host.Room);
+        Assert.Equal(0, run.Hall.QueryLockStatus());
+        Pump(run, 0);
+        Assert.Equal(0, run.Client.LockStatus[^1]!.bIsLocked);
+        Assert.False(File.Exists(TableFile));
+    }
+
+    [Fact]
+    public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        first.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "full table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        first.Hall.TableKeeper!.Flush();
+        Assert.False(File.Exists(TableFile));
+    }
+}
