@@ -113,7 +113,8 @@ public sealed class LocalTableKeeper
         return journal;
     }
 
-    private void WriteLatest()
+    // False when the disk refused the write: the writer tries again later with the latest journal.
+    private bool WriteLatest()
     {
         // The file read at the start is set aside first: a write never races the read of the last run's file.
         _loading.Wait();
@@ -125,29 +126,29 @@ public sealed class LocalTableKeeper
 
         if (journal is null)
         {
-            Remove();
-            return;
+            return Remove();
         }
 
         byte[] bytes = journal.ToBytes();
         if (bytes.Length > MaxFileBytes)
         {
             EngineLog.WarningOnce("local-hall-table-size", "Local hall: the running table is too long to keep; it is not kept");
-            Remove();
-            return;
+            return Remove();
         }
 
         try
         {
             AtomicFile.Write(_path, bytes);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.WarningOnce("local-hall-table-write", $"Local hall: could not keep the running table: {e.Message}");
+            return false;
         }
     }
 
-    private void Remove()
+    private bool Remove()
     {
         try
         {
@@ -155,10 +156,12 @@ public sealed class LocalTableKeeper
             {
                 File.Delete(_path);
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.WarningOnce("local-hall-table-remove", $"Local hall: could not remove the kept table: {e.Message}");
+            return false;
         }
     }
 }
