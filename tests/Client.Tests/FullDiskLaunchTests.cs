@@ -83,7 +83,8 @@ public sealed class FullDiskLaunchTests : IDisposable
             var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "120", "--scene", "NewMainGame", "--data-dir", Data]));
             client.Start();
             var waited = Stopwatch.StartNew();
-            while (!err.ToString().Contains("kept in memory", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
+            // Each writer says so as the disk refuses it; the players' file is the one this waits for.
+            while (!err.ToString().Contains("could not keep the players' state", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(10);
             }

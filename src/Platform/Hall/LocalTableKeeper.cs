@@ -143,7 +143,7 @@ public sealed class LocalTableKeeper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.WarningOnce("local-hall-table-write", $"Local hall: could not keep the running table: {e.Message}");
+            StorageFault.Report("local-hall-table-write", "Local hall: could not keep the running table", e);
             return false;
         }
     }

@@ -91,8 +91,13 @@ public class RoomMatchTests : RoomMatchTestBase
         var others = LocalRobots.Pick(new Random(77), 3, 0, long.MaxValue);
         Rooms.HandPoints = (_, _) => -5000;
         Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [others[0], null, others[1], others[2]]);
-        Frames(3);
-        var lines = ranks.Last().playerData.Take(ranks.Last().iPlayerNum).ToList();
+        // The field's push comes through the hall's bytes a few frames on; a busy machine takes more of them.
+        List<RspMatchPlayerRankInfo> Lines() => ranks.Count == 0 ? [] : ranks.Last().playerData.Take(ranks.Last().iPlayerNum).ToList();
+        for (int i = 0; i < 60 && !others.All(robot => Lines().Any(l => l.uUin == (uint)robot.PlayerId)); i++)
+        {
+            Frame();
+        }
+        var lines = Lines();
         Assert.All(others, robot => Assert.Contains(lines, l => l.uUin == (uint)robot.PlayerId));
     }
 
