@@ -255,9 +255,11 @@ public sealed class TeamScreenTests : WindowTestBase
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
-        // The partner is a guest: the guest head, whatever its address says.
-        Assert.Equal("avatar", panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
-        Assert.Equal("head_default", panel.Transform.Find("TeamBg/PlayerCaptain/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        // The partner is a guest: the guest head, whatever its address says; the captain shows his own face, as his seat does.
+        UITexture Face(string slot) => panel.Transform.Find("TeamBg/" + slot + "/FaceBg/Face/Picture")!.Owner.GetComponent<UITexture>()!;
+        Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Table.Climbing.ClimbingSeatFaces.GuestHead), Face("PlayerMate").MainTexture);
+        Assert.NotNull(Face("PlayerCaptain").MainTexture);
+        Assert.True(Face("PlayerCaptain").Owner.ActiveSelf);
 
         // Closed, the screen no longer redraws on the counts.
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
