@@ -204,6 +204,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         _view = template.Instantiate(parent);
         _main = _view.Transform.Find("Main")?.Owner;
+        HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
         BuildModes();
         foreach (var (name, window) in BottomButtons)

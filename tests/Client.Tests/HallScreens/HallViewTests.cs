@@ -73,12 +73,38 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_hall_is_drawn_once_its_balances_and_activity_list_are_known_and_never_waits_long()
+    {
+        var hall = EnterHall();
+        var panel = hall.View!.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+        var reveal = hall.View.GetComponent<HallReveal>()!;
+        // No balance yet: the view is not drawn, so no "--" is ever seen.
+        Assert.Null(Loop.Root.Storage.Coin);
+        Step();
+        Assert.False(reveal.Revealed);
+        Assert.Equal(0f, panel.Alpha);
+
+        Loop.Root.Storage.Coin = 5000;
+        for (int i = 0; i < 3 && !reveal.Revealed; i++)
+        {
+            Step();
+        }
+
+        Assert.Equal(hall.ActivityStrip.Ready, reveal.Revealed);
+        Frames((int)(HallReveal.MaxWaitSeconds / 0.1) + 2, 0.1);
+        Assert.True(reveal.Revealed);
+        Assert.Equal(1f, panel.Alpha);
+    }
+
+    [Fact]
     public void Quick_start_with_unknown_beans_sends_nothing()
     {
         var hall = EnterHall();
+        // The hall's own asks at its start (the side column's entrances) are not quick start's.
+        int before = Sent.OfType<U2TMsgReqProtobuf>().Count();
         hall.QuickStart();
         Step();
-        Assert.Empty(Sent.OfType<U2TMsgReqProtobuf>());
+        Assert.Equal(before, Sent.OfType<U2TMsgReqProtobuf>().Count());
     }
 
     [Theory]
