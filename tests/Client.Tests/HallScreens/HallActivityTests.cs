@@ -261,6 +261,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         bool shop = true;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
         Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
         var mgr = Column();
@@ -290,10 +291,29 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void The_money_tree_waits_until_the_shop_is_known_and_the_column_settles_at_once_when_it_is()
+    {
+        bool known = false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => known;
+        Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        var mgr = Column();
+        Run(1.1);
+        Assert.Null(mgr.m_MoneyTreeIcon);
+        Assert.False(mgr.Settled);
+
+        known = true;
+        Step();
+        Assert.True(mgr.Settled);
+        Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_column_s_icons_keep_their_order_and_slots_as_icons_come_and_go()
     {
         bool shop = true, digging = true;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TreasureDiggingShown = () => digging;
         Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);

@@ -38,6 +38,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
         public Func<bool> MysteriousShopShown { get; set; } = static () => false;
 
+        /// <summary>Whether the treasure hunt's and the mystery shop's states are known (asked and answered).</summary>
+        public Func<bool> EntrancesKnown { get; set; } = static () => true;
+
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
         public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
 
@@ -71,11 +74,17 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
+    /// <summary>Whether the entrances' states were known at a check, so the column shows what it will keep showing.</summary>
+    public bool Settled { get; private set; }
+
     protected override void OnUpdate()
     {
         curCheckTime += Loop.Time.DeltaTime;
-        if (curCheckTime >= TreasureDiggingEntranceCheckTime)
+        // Until the entrances are known the column is checked every frame, and once more when they are.
+        bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
+        if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
+            Settled |= known;
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
@@ -320,7 +329,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         bool shopShown = Loop.Root.Get<Entrances>().MysteriousShopShown();
         if (m_MoneyTreeIcon is null)
         {
-            if (shopShown)
+            // Until the shop is known the tree waits: it would show for a moment and give way.
+            if (shopShown || !Loop.Root.Get<Entrances>().EntrancesKnown())
             {
                 return;
             }
