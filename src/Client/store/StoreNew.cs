@@ -86,8 +86,8 @@ public sealed partial class StoreNew : UIBaseWindow
 
     public const string ServiceUnavailableText = "客服页面暂时无法打开，请稍后再试";
 
-    // The web view's answer to opening a page.
-    private const int OpenPageAnswer = 411;
+    // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
+    private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
 
     /// <summary>
     /// The service page of the current tab, in the account's web view. No page configured, or a page the view
@@ -434,6 +434,8 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         _goods?.SetActive(false);
         _shopGift?.Owner.SetActive(false);
+        // The skin tab's preview stands where the prizes' notice and buttons go.
+        _skinPanel?.SetActive(false);
         PartObject("Panel/Empty")?.SetActive(false);
         if (_exchangeTab is null && _goods?.Transform.Parent is { } panel)
         {

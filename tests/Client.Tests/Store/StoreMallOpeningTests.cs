@@ -67,7 +67,7 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         public void CallJS(string? jsonJsParam) => WebViewRetEvents?.Invoke(new QarnWebViewRet());
 
         /// <summary>The view's answer to opening a page, as the desktop gives it when no browser starts (or one does).</summary>
-        public void AnswerOpen(bool opened) => WebViewRetEvents?.Invoke(new QarnWebViewRet { MethodId = 411, RetCode = opened ? QarnErrorCode.SUCCESS : 4 });
+        public void AnswerOpen(bool opened) => WebViewRetEvents?.Invoke(new QarnWebViewRet { MethodId = (int)QarnMethodID.QARN_WEBVIEW_CLOSE_URL, RetCode = opened ? QarnErrorCode.SUCCESS : 4 });
 
         public void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId, int screenType = 1, string? extraJson = "")
         {
