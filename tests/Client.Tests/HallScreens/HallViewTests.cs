@@ -173,3 +173,29 @@ public class HallViewTests : HallFixture
         Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
     }
 }
+
+/// <summary>The ranking's clipped list ends above the guest's own footer, so no row of the list shows under it.</summary>
+public class RankingFooterTests : HallFixture
+{
+    [Fact]
+    public void The_ranking_list_is_clipped_above_the_own_footer()
+    {
+        var platform = Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
+        try
+        {
+            var hall = EnterHall();
+            var ranking = hall.View!.Transform.Find("Main/Partitions/RankingPanel/RankingBase/Ranking")!;
+            var view = ranking.Find("View")!;
+            var panel = view.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+            float clipBottom = view.LocalPosition.Y + panel.ClipCenter.Y - panel.ClipSize.Y / 2;
+            var footer = ranking.Children.Single(c => c.Owner.GetComponent<FolvikGame.Social.GuestRanking>() is not null);
+            float footerTop = footer.LocalPosition.Y + footer.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
+            Assert.True(clipBottom >= footerTop, $"the list is drawn down to {clipBottom}, the footer starts at {footerTop}");
+        }
+        finally
+        {
+            Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        }
+    }
+}
