@@ -136,12 +136,13 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(panel.Transform.Find("Matching")!.Owner.ActiveSelf);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
 
-        // With a partner, the question comes first; 取消 keeps the team and the screen.
+        // With a partner, the question comes first, in the captain's words; 取消 keeps the team and the screen.
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         Step();
+        Assert.True(TeamController.Of(Loop.Root.Session).IsCaptain());
         Assert.True(Manager.CloseTopWindow());
         var box = Assert.IsType<MessagePanel>(Manager.GetShowWindow(WindowID.WindowID_Message));
-        Assert.Equal(UIBackButton.LeaveTeamText, box.Message);
+        Assert.Equal(UIBackButton.LeaveOwnTeamText, box.Message);
         Click(box, "AlertBox/CancelButton");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
         Assert.True(TeamController.Of(Loop.Root.Session).IsTeamMate());

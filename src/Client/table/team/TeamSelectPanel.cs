@@ -252,7 +252,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
         if (team.IsTeamMate())
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
+            // The captain is told his friend joined him; the partner, that he joined his friend.
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(team.IsCaptain() ? UIBackButton.LeaveOwnTeamText : UIBackButton.LeaveTeamText,
+                null, leave, false, "确定", false, "取消");
         }
         else
         {
