@@ -150,7 +150,8 @@ Common.OnPush = function(text)
   local ok, push = pcall(json.parse, text)
   local body = ok and type(push) == "table" and (push.body or push.resp or push) or text
   if type(body) == "table" then body = body.title or body.content or json.serialize(body) end
-  setText("Push", "推送：" .. tostring(body))
+  -- The latest news takes the status line, so no line of its own is left under the page.
+  status(tostring(body))
 end
 
 return page

@@ -1,3 +1,4 @@
+using System.Reflection;
 using FolvikGame.Core;
 
 namespace FolvikGame.Tests;
@@ -89,5 +90,25 @@ public class Ver0Tests
         Assert.Equal(1_700_000_000, Helper.DateTimeToTimestamp(t));
         Assert.Equal(t, Helper.GetTime("1700000000"));
         Assert.Equal(1_700_000_000_000L, Helper.DateTimeToTimeMillstamp(t));
+    }
+}
+
+/// <summary>The game has one version: the build's, shown in the about window and reported as the device's app version.</summary>
+public class OneVersionTests : FolvikGame.Tests.UI.WindowTestBase
+{
+    [Fact]
+    public void The_about_window_the_device_and_the_build_name_one_version()
+    {
+        string build = typeof(Ver0).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        Assert.Equal(build, Ver0.CurrentText);
+        Assert.Equal(build, new FolvikGame.Engine.LoopDevice().AppVersion);
+
+        FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        Frame();
+        FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_About);
+        Step();
+        var about = Manager.GetShowWindow(FolvikGame.UI.WindowID.WindowID_About)!;
+        var labels = about.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true).Select(static l => l.Text).ToList();
+        Assert.Contains("版本号：V" + build, labels);
     }
 }

@@ -131,6 +131,7 @@ internal sealed class ClientComposition : IClientComposer
         var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
         entrances.TreasureDiggingShown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
         entrances.MysteriousShopShown = () => root.Session.Part<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
+        entrances.EntrancesKnown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().Known && root.Session.Part<Activities.Events.MysteriousShopLogic>().Known;
         entrances.TreasurePool = (ok, fail) => root.Session.Part<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
             _ => root.Session.Part<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
         entrances.MysteriousShop = (ok, fail) => root.Session.Part<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace FolvikGame.Core;
@@ -6,7 +7,10 @@ namespace FolvikGame.Core;
 /// <summary>A client version X.Y.Z with optional suffix parts.</summary>
 public sealed partial class Ver0 : IComparable, IFormattable
 {
-    public const string CurrentText = "4.7.0";
+    /// <summary>The game's version as the build stamps it (the informational version, without a source suffix).</summary>
+    public static readonly string CurrentText =
+        typeof(Ver0).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? throw new InvalidOperationException("the build stamps no version");
 
     private readonly int[] _xyz = new int[3];
     private readonly string[] _suffix;

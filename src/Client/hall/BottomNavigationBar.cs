@@ -65,6 +65,17 @@ public sealed class BottomNavigationBar : Component
 
     protected override void OnDestroy() => Unsubscribe();
 
+    // A window opened over the hall (from the row itself or elsewhere) closes the row, so it is not found still
+    // open over the quick-start button when the window goes.
+    protected override void OnUpdate()
+    {
+        if (Owner.Transform.Find(MoreRowPath)?.Owner is { ActiveSelf: true } row
+            && UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).ShownInOrder().Any(static w => !w.PassesBackKey))
+        {
+            row.SetActive(false);
+        }
+    }
+
     public void Show()
     {
         if (_subscribed && Owner.ActiveSelf)

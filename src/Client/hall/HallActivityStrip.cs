@@ -30,6 +30,9 @@ public sealed class HallActivityStrip : Component
 
     internal void Attach(UIEventManager hall) => _hall = hall;
 
+    /// <summary>Whether the activity list has been answered (or given up on) and the bar built from it, and the side column has its icons.</summary>
+    public bool Ready => _ready && (SideColumn is not { } column || !SceneObject.Alive(column) || column.Settled);
+
     internal void Build()
     {
         var view = _hall?.View;

@@ -80,21 +80,8 @@ public sealed class ModeSelectButtons
         _hall.FromModeSelectToMatchLobby();
     }
 
-    /// <summary>The find-friend scene straight away, or the bean-shortage offer when the beans known fall short.</summary>
-    public void EnterFindFriend()
-    {
-        if (UIEventManager.GetSceneData(_hall.Loop.Root, (uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
-        {
-            return;
-        }
-        if (_hall.Loop.Root.Storage.Coin is { } coin && coin < scene.MinBean)
-        {
-            Store.StoreNew.CoinInsufficientInquiry(_hall.Loop.Root, scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return;
-        }
-        _hall.Loop.Root.Get<AppFacts>().IsQuickGame = true;
-        QuickEnterGame.Enter(_hall.Loop.Root, scene.SceneID, -1, -1, null);
-    }
+    /// <summary>The find-friend rooms, as the other games' cards open theirs.</summary>
+    public void EnterFindFriend() => _hall.ShowZovuRirur((int)FieldType.XTT_Find_Friends);
 
     public void EnterTeam()
     {

@@ -229,16 +229,17 @@ public static class QuickEnterGame
 
         if (scene.MaxBean != -1 && beans > scene.MaxBean)
         {
-            UIManager.GetInstance(root).ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, scene.FieldType, beans), false, "推荐场次", false, "取消");
             return true;
         }
 
         return false;
     }
 
-    private static void EnterRecommended(ClientRoot root, long beans)
+    // The recommendation stays within the game of the refused scene, whatever list the hall last showed.
+    private static void EnterRecommended(ClientRoot root, uint fieldType, long beans)
     {
-        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(root, (FieldType)root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType), beans);
+        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(root, (FieldType)fieldType), beans);
         if (best == SceneInfo.NoScene)
         {
             Logger.Log(root, "IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");

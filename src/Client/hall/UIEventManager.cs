@@ -204,6 +204,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         _view = template.Instantiate(parent);
         _main = _view.Transform.Find("Main")?.Owner;
+        HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
         BuildModes();
         foreach (var (name, window) in BottomButtons)
@@ -574,6 +575,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public bool TeamIsOnline() => Loop.Root.Part<HallServices>().Team.IsOnline();
 
     public bool HasTeamMate() => Loop.Root.Part<HallServices>().Team.IsTeamMate();
+
+    public bool LeadsTeam() => Loop.Root.Part<HallServices>().Team.IsCaptain();
 
     /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
     public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);

@@ -159,18 +159,14 @@ public sealed partial class LoginManager
 
     // ---- Document links ----
 
-    public const string ServiceAgreementPath = "/cp/a20170209notice/";
-    public const string GameAgreementPath = "/rule/preview/433bc815-c441-4b4a-bf5f-ee3f027fcf40";
-    public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
-    public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
+    // The agreements are packaged with the game and open in its own document window, with or without a server.
+    public static void ShowAgreement1(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.TermsOfService);
 
-    public static void ShowAgreement1(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.WebHost, ServiceAgreementPath);
+    public static void ShowAgreement2(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.PrivacyPolicy);
 
-    public static void ShowAgreement2(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.RuleHost, GameAgreementPath);
+    public static void ShowChildPrivacy(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.ChildPrivacy);
 
-    public static void ShowChildPrivacy(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.GameHost, ChildPrivacyPath);
-
-    public static void ShowPersonalPrivacy(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.RuleHost, PersonalPrivacyPath);
+    public static void ShowPersonalPrivacy(ClientRoot root, LoginSettings settings) => GameDocuments.Open(root, GameDocuments.Document.PersonalInfoProtection);
 
     /// <summary>Opens a page in the account adapter's web view of <paramref name="root"/>; a page without a host is not opened.</summary>
     public static void OpenDocument(ClientRoot root, string host, string path)

@@ -118,6 +118,7 @@ public sealed partial class LoginManager : Component
         QRCodePanel = Child("Logo/QRCodePanel");
         LoginPanel = Child("Logo/QRCodePanel/LoginPanel");
         QRCodePanel?.SetActive(false);
+        FitQRBox();
         Logger.Log(Loop.Root, "LoginManager started. this is a production build. ");
         ShowPrivacyUpdatePanel();
         ShoAlertUserAgreementPanel();
@@ -406,6 +407,23 @@ public sealed partial class LoginManager : Component
         if (LoginPanel is not null)
         {
             LoginPanel.SetActive(!LoginPanel.ActiveSelf);
+        }
+
+        FitQRBox();
+    }
+
+    // The scan box fits what it says: its title alone, or the title over the hint while a scan waits.
+    private void FitQRBox()
+    {
+        bool hint = LoginPanel is { ActiveSelf: true };
+        if (QRCodePanel?.GetComponent<Engine.UI.UISprite>() is { } box)
+        {
+            box.Height = hint ? 120 : 64;
+        }
+
+        if (QRCodePanel?.Transform.Find("Label") is { } title)
+        {
+            title.LocalPosition = title.LocalPosition with { Y = hint ? 30 : 0 };
         }
     }
 

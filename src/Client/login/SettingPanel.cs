@@ -27,7 +27,6 @@ public sealed class SettingPanel : UIBaseWindow
     public const string CardMarginKey = "mCardMargin";
     public const string OutCardKey = "mOutCard";
     public const string LogoutText = "您确定要退出游戏重新登录吗?";
-    public const string PersonalInfoListPath = "/rule/202503270011";
 
     private UILabel? nickName, uin;
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
@@ -97,11 +96,7 @@ public sealed class SettingPanel : UIBaseWindow
         healthRedDot?.SetActive(false);
         LayOutBottomBar();
         Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
-        Click("Bg/btnsGrid/yinsi", () =>
-        {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-            UIManager.Show(Loop.Root, WindowID.WindowID_Permission);
-        });
+        Click("Bg/btnsGrid/yinsi", () => UIManager.Show(Loop.Root, WindowID.WindowID_Permission));
         Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(Loop.Root, WindowID.WindowID_RemoveAccount));
         Click("Bg/btnsGrid/fankuibg", ShowFankui);
         Click("Bg/btnsGrid/btnHealth", onShowHealth);
@@ -335,17 +330,12 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void ShowAbout() => Switch(WindowID.WindowID_About);
 
-    public void ShowHelp()
-    {
-        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-        UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, 0u, true);
-    }
+    public void ShowHelp() => UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, 0u, true);
 
     public void onShowHealth()
     {
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
-        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(Loop.Root, WindowID.WindowID_Health, true);
     }
 
@@ -360,24 +350,20 @@ public sealed class SettingPanel : UIBaseWindow
 
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
-    private void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
+    private void ShowYinSiZhengCe() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PrivacyPolicy);
 
-    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Loop.Root, Settings);
+    private void ShowFuWuTiaoKuan() => GameDocuments.Open(Loop.Root, GameDocuments.Document.TermsOfService);
 
-    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, PersonalInfoListPath);
+    private void ShowPersonalInfoList() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PersonalInfoList);
 
-    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Loop.Root, Settings);
+    private void ShowChildPrivacy() => GameDocuments.Open(Loop.Root, GameDocuments.Document.ChildPrivacy);
 
-    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Loop.Root, Settings);
+    private void ShowPersonalPrivacy() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PersonalInfoProtection);
 
     public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
-    private void Switch(WindowID to)
-    {
-        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-        UIManager.Show(Loop.Root, to);
-    }
+    // A sub-window opens over the settings, so its close and the back key both come back to them.
+    private void Switch(WindowID to) => UIManager.Show(Loop.Root, to);
 }
 
 /// <summary>The device's card-margin setting as last read; the app reads it once a change is saved.</summary>

@@ -26,6 +26,7 @@ public sealed class FriendPanel : FriendWindow
     public const string FriendCount = "共{0}位游戏好友";
     public const string NoName = "游戏好友";
     public const string Sent = "已申请";
+    public const string RemoveAsk = "确定要删除好友{0}吗？";
 
     public enum Tab
     {
@@ -37,6 +38,10 @@ public sealed class FriendPanel : FriendWindow
 
     private readonly List<Row> _chain = new();
     private SceneObject? _grid;
+
+    // The tab the list was last scrolled to the top for: a redraw of the same tab keeps the player's place.
+    private Tab? _scrolledFor;
+    private bool _emptyBefore = true;
 
     public Tab Current { get; private set; } = Tab.Friends;
 
@@ -60,6 +65,7 @@ public sealed class FriendPanel : FriendWindow
     {
         base.ShowWindow(data);
         Current = data is { Length: > 0 } && data[0] is Tab tab ? tab : Tab.Friends;
+        _scrolledFor = null;
         Render();
         Parts!.Adapter.GetList();
         Parts.Adapter.GetRequestList();
@@ -185,7 +191,14 @@ public sealed class FriendPanel : FriendWindow
             rows.Show(Shown.Count, parent => template.Instantiate(parent), (obj, i) => Fill(obj, Shown[i], parts));
         }
 
-        PartObject("Panel/List")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // An empty list has no top to keep: the first rows to arrive start at the top.
+        if ((_scrolledFor != Current || _emptyBefore) && PartObject("Panel/List")?.GetComponent<UIScrollView>() is { } scroll)
+        {
+            scroll.ResetPosition();
+            _scrolledFor = Current;
+        }
+
+        _emptyBefore = Shown.Count == 0;
         string empty = Current == Tab.Friends ? NoFriends : NoneToAdd;
         SetLabel(Transform, "Panel/Empty", Shown.Count == 0 && (parts.List.Loaded || Current == Tab.Add) ? empty : string.Empty);
     }
@@ -209,16 +222,7 @@ public sealed class FriendPanel : FriendWindow
             bool waiting = parts.Adapter.IsWaiting(Friend.Action.Remove, row.Uin);
             SetLabel(t, "Button/Label", "删除");
             Enable(button, !waiting);
-            SetClick(button, () =>
-            {
-                if (row.Nickname.Length > 0)
-                {
-                    parts.DeletedFriendNicknames[row.Uin] = row.Nickname;
-                }
-
-                Enable(button, false);
-                Manager.RemoveFriend(row.Uin, account);
-            });
+            SetClick(button, () => AskToRemove(row, account, parts));
             return;
         }
 
@@ -231,6 +235,23 @@ public sealed class FriendPanel : FriendWindow
             SetLabel(t, "Button/Label", Sent);
             Manager.SendRequest(row.Uin, account);
         });
+    }
+
+    // Removing a friend is asked first; the row's button is found again on the answer, as scrolling may have refilled it.
+    private void AskToRemove(Row row, HubrixPlatform account, FriendParts parts)
+    {
+        // The box reads markup: a name's brackets are shown as full-width ones, as typed.
+        string name = (row.Nickname.Length > 0 ? row.Nickname : NoName).Replace('[', '［').Replace(']', '］');
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, RemoveAsk, name), null, () =>
+        {
+            if (row.Nickname.Length > 0)
+            {
+                parts.DeletedFriendNicknames[row.Uin] = row.Nickname;
+            }
+
+            Manager.RemoveFriend(row.Uin, account);
+            Render();
+        }, false, "确定", false, "取消");
     }
 
     /// <summary>Another player's avatar over the unknown head, or the hall's default head without a picture.</summary>

@@ -84,17 +84,43 @@ public sealed partial class StoreNew : UIBaseWindow
 
     private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.StoreService;
 
-    /// <summary>The service page of the current tab, in the account's web view; no page configured, nothing opens.</summary>
+    public const string ServiceUnavailableText = "客服页面暂时无法打开，请稍后再试";
+
+    // The web view's answer to opening a page: the in-game view closes, the page opened elsewhere or not at all.
+    private const int OpenPageAnswer = (int)Sdk.Qarn.QarnMethodID.QARN_WEBVIEW_CLOSE_URL;
+
+    /// <summary>
+    /// The service page of the current tab, in the account's web view. No page configured, or a page the view
+    /// could not open, is told on screen.
+    /// </summary>
     public void ShowService()
     {
         string? url = ServiceSwitch?.UrlFor((int)(m_chooseType ?? GoodsType.coin));
-        if (string.IsNullOrEmpty(url))
+        if (string.IsNullOrEmpty(url) || Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root) is not { } web)
         {
             Logger.Log(Loop.Root, "Store service: no page for this tab");
+            Prompt.Show(Loop.Root, ServiceUnavailableText);
             return;
         }
 
-        Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(url, 1, false, true, false, "{}");
+        ClientRoot root = Loop.Root;
+        Sdk.Qarn.OnResultHandler<Sdk.Qarn.QarnWebViewRet>? answer = null;
+        answer = ret =>
+        {
+            if (ret.MethodId != OpenPageAnswer)
+            {
+                return;
+            }
+
+            web.WebViewRetEvents -= answer;
+            if (!ret.Succeeded)
+            {
+                Logger.Log(root, "Store service: the page did not open: " + ret.RetMsg);
+                Prompt.Show(root, ServiceUnavailableText);
+            }
+        };
+        web.WebViewRetEvents += answer;
+        web.OpenUrl(url, 1, false, true, false, "{}");
     }
 
     /// <summary>The network went (APN 0) or came back; back after a loss, the current tab is built again.</summary>
@@ -408,6 +434,8 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         _goods?.SetActive(false);
         _shopGift?.Owner.SetActive(false);
+        // The skin tab's preview stands where the prizes' notice and buttons go.
+        _skinPanel?.SetActive(false);
         PartObject("Panel/Empty")?.SetActive(false);
         if (_exchangeTab is null && _goods?.Transform.Parent is { } panel)
         {

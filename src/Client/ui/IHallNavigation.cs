@@ -20,5 +20,9 @@ public interface IHallNavigation
     /// <summary>Whether the team controller can reach the network (it shows its own box when not).</summary>
     bool TeamIsOnline();
     bool HasTeamMate();
+
+    /// <summary>Whether the player made the team he is in (his partner joined him).</summary>
+    bool LeadsTeam() => false;
+
     void LeaveTeam(Action onLeft);
 }

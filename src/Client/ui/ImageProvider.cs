@@ -422,7 +422,7 @@ public sealed class ImageProvider : Component
     /// <summary>A packaged picture made a texture of <paramref name="host"/>'s graphics (off screen without a host).</summary>
     public static ITexture? LoadPackaged(AppHost? host, string localPath) => IsPackagedName(localPath) ? Decode(host, ReadPackaged(localPath)) : null;
 
-    private ITexture? GetTex(string name)
+    internal ITexture? GetTex(string name)
     {
         ClientRoot root = Loop.Root;
         Dictionary<string, ITexture> local = root.Get<RunState>().LocalPool;

@@ -92,7 +92,7 @@ public static class JumpLinkController
                 open(link.url);
                 return;
             }
-            Browser.Open(link.url);
+            OpenInBrowser(root, link.url);
             return;
         }
         NoticeJump? jump = NoticeJump.Parse(link.url);
@@ -103,7 +103,7 @@ public static class JumpLinkController
         }
         if (jump.WebAddress != null)
         {
-            Browser.Open(jump.WebAddress);
+            OpenInBrowser(root, jump.WebAddress);
         }
         else if (jump.Target is { } target && target != NoticeJumpTarget.eDefault)
         {
@@ -114,4 +114,19 @@ public static class JumpLinkController
 
     private static bool IsWebPage(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && u.Scheme is "http" or "https";
+
+    public const string PageFailedText = "页面暂时无法打开，请稍后再试";
+
+    /// <summary>A page in the system browser; when none starts the player is told so on screen.</summary>
+    public static bool OpenInBrowser(ClientRoot root, string address)
+    {
+        if (Browser.Open(address))
+        {
+            return true;
+        }
+
+        Logger.Log(root, "JumpLinkController: no browser opened the page");
+        Prompt.Show(root, PageFailedText, Prompt.PromptPosition.CENTER, false, 2f);
+        return false;
+    }
 }

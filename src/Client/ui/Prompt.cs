@@ -250,8 +250,18 @@ public sealed class Prompt : Component
                 return;
             }
             SetText(obj, text);
+            // Over a window the banner would lie on its title bar: it stands in the window's lower part instead.
+            if (screen().ShownInOrder().Any(static w => !w.PassesBackKey && w.GetID != WindowID.WindowID_LoadingMask)
+                && obj.Transform.Find("Parent") is { } parent)
+            {
+                parent.LocalPosition = parent.LocalPosition with { Y = OverWindowY };
+            }
+
             SetTweenAlpha(marks, obj);
         }
+
+        /// <summary>Where the banner stands while a window is open: below the middle, clear of the window's title.</summary>
+        public const float OverWindowY = -120f;
 
         private static SceneObject? Instantiate(Func<UIManager> screen)
         {

@@ -29,6 +29,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public const string ReturnSprite = "return_lobby";
     public const string ExitText = "您确定要退出到登录选择界面么？";
     public const string LeaveTeamText = "您已经加入了好友的队伍，确定要退出么？";
+    public const string LeaveOwnTeamText = "好友已经加入了您的队伍，确定要退出么？";
 
     /// <summary>What the button leads to: a root part, so a fresh loop starts without the last hall's screens.</summary>
     public sealed class Targets
@@ -150,7 +151,8 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 Action leave = () => nav.LeaveTeam(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
                 if (nav.HasTeamMate())
                 {
-                    UIManager.GetInstance(Loop.Root).ShowMessageBox(LeaveTeamText, null, leave, false, "确定", false, "取消");
+                    // The captain is told that his friend joined him, the partner that he joined his friend.
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(nav.LeadsTeam() ? LeaveOwnTeamText : LeaveTeamText, null, leave, false, "确定", false, "取消");
                 }
                 else
                 {

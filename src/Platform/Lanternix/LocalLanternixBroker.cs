@@ -58,7 +58,7 @@ public sealed class LocalLanternixBroker : LocalLanternixListener
     public void PushEvery(TimeSpan interval)
     {
         _pushTimer?.Dispose();
-        _pushTimer = interval > TimeSpan.Zero ? new Timer(_ => Push("{\"title\":\"本地推送\"}"), null, interval, interval) : null;
+        _pushTimer = interval > TimeSpan.Zero ? new Timer(_ => Push("{\"title\":\"活动已更新，快来看看吧\"}"), null, interval, interval) : null;
     }
 
     /// <summary>Sends a push 1003 with <paramref name="bodyJson"/> (a JSON object) to every logged-in player.</summary>

@@ -52,6 +52,9 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         var panel = OpenPanel();
         Assert.Equal((hint, beans + "豆", canOpen, capacity, dean), (panel.GoldHint, panel.GoldCount, panel.OpenEnabled, panel.CapacityLine, panel.DeanHint));
         Assert.Equal("6开启", panel.OpenText);
+        // An empty tank draws no bar; a filled one draws it from the bar's left end.
+        var fill = panel.Transform.Find("Panel_root/Animation/CCNode/ZZ_zhu/ZZ_zhu/Fill")!.Owner;
+        Assert.Equal(beans > 0, fill.ActiveSelf);
     }
 
     [Fact]

@@ -89,6 +89,22 @@ public class MysteriousShopTests : HallTestBase
     }
 
     [Fact]
+    public void A_pack_s_discount_reads_as_one_tag_clear_of_its_price_button()
+    {
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600;
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](_ => { });
+        Frames(2);
+        var panel = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel)!;
+        var button = panel.Transform.Find("Bg/TwoGiftPack/Line1/BuyBtn")!;
+        var tag = button.Find("DiscountNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.EndsWith("折", tag.Text, StringComparison.Ordinal);
+        Assert.Null(button.Find("DiscountTag"));
+        // The tag stands above the button's top edge, not split across its face.
+        float top = button.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
+        Assert.True(tag.Transform.LocalPosition.Y - tag.Height / 2f >= top, "the tag lies on the button");
+    }
+
+    [Fact]
     public void A_purchase_pays_a_copy_with_the_packs_price_and_name_and_the_store_keeps_its_own_entry()
     {
         var store = new StorePlatformConfig

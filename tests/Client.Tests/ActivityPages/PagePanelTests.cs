@@ -68,7 +68,8 @@ public class PagePanelTests : LanternixTestBase
         Assert.Equal("没有领到奖励（广告未看完，或今天的次数已用完）", Text(panel, "Status"));
 
         Kit.Push("{\"body\":\"新活动上线\"}");
-        Assert.Equal("推送：新活动上线", Text(panel, "Push"));
+        Assert.Equal("新活动上线", Text(panel, "Status"));
+        Assert.Null(panel.Transform.Find("Push"));
     }
 
     [Fact]

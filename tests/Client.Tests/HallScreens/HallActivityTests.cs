@@ -261,6 +261,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         bool shop = true;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
         Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
         var mgr = Column();
@@ -287,6 +288,62 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateMoneyBoxUI, []);
         Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
         Assert.Equal(2, mgr.chargeIconCount);
+    }
+
+    [Fact]
+    public void The_money_tree_waits_until_the_shop_is_known_and_the_column_settles_at_once_when_it_is()
+    {
+        bool known = false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => known;
+        Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        var mgr = Column();
+        Run(1.1);
+        Assert.Null(mgr.m_MoneyTreeIcon);
+        Assert.False(mgr.Settled);
+
+        known = true;
+        Step();
+        Assert.True(mgr.Settled);
+        Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_column_s_icons_keep_their_order_and_slots_as_icons_come_and_go()
+    {
+        bool shop = true, digging = true;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TreasureDiggingShown = () => digging;
+        Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
+        var mgr = Column();
+        // Laid out as the hall lays its column: one icon under the other.
+        var grid = mgr.GetParentNode().Owner.GetComponent<UIGrid>()!;
+        (grid.Arrangement, grid.CellHeight, grid.CellWidth) = (UIGrid.ArrangementKind.Vertical, 92, 92);
+        mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
+        mgr.ShowMoneyBoxIcon();
+        Run(1.1);
+        Run(0.1);
+        float Y(SceneObject icon) => icon.Transform.LocalPosition.Y;
+        float digY = Y(mgr.treasureDiggingIcon!), shopY = Y(mgr.mysteriousShopIcon!);
+        Assert.True(Y(mgr.m_firstChargeIcon!) > Y(mgr.m_MoneyBoxIcon!) && Y(mgr.m_MoneyBoxIcon!) > digY && digY > shopY, $"the fixed order: first charge, money box, digging, shop: {Y(mgr.m_firstChargeIcon!)} {Y(mgr.m_MoneyBoxIcon!)} {digY} {shopY} " + string.Join(",", mgr.GetParentNode().Children.Select(c => c.Owner.Name + "@" + c.LocalPosition.Y)));
+
+        // The shop sold out: the money tree takes the shop's slot, and nothing else moves.
+        shop = false;
+        Run(1.1);
+        Run(0.1);
+        Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
+        Assert.Equal(shopY, Y(mgr.m_MoneyTreeIcon), 1);
+        Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
+
+        // The first charge taken: its slot stays empty, the icons under it stay where the player knows them.
+        mgr.m_firstChargeIcon!.SetActive(false);
+        mgr.ResetIconPosition(0);
+        Run(0.1);
+        Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
+        Assert.Equal(shopY, Y(mgr.m_MoneyTreeIcon), 1);
+        Assert.False(grid.HideInactive);
     }
 
     [Fact]

@@ -135,6 +135,24 @@ public class HallBottomBarAndTipTests : HallFixture
         Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void A_window_opened_over_the_hall_closes_the_more_row_so_it_is_not_left_over_quick_start()
+    {
+        Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
+        var hall = EnterHall();
+        var bar = hall.BottomBar!;
+        var row = bar.Owner.Transform.Find(BottomNavigationBar.MoreRowPath)!.Owner;
+        Click(bar.Owner.Transform.Find("More")!.Owner);
+        Assert.True(row.ActiveSelf);
+
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, 4);
+        Step();
+        Assert.False(row.ActiveSelf);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Shop);
+        Step();
+        Assert.False(row.ActiveSelf);
+    }
+
     // The back key closes the open more-options row instead of asking to quit; once it is shut the hall asks.
     [Fact]
     public void The_back_key_closes_the_more_row_before_the_hall_asks_to_quit()

@@ -73,12 +73,38 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_hall_is_drawn_once_its_balances_and_activity_list_are_known_and_never_waits_long()
+    {
+        var hall = EnterHall();
+        var panel = hall.View!.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+        var reveal = hall.View.GetComponent<HallReveal>()!;
+        // No balance yet: the view is not drawn, so no "--" is ever seen.
+        Assert.Null(Loop.Root.Storage.Coin);
+        Step();
+        Assert.False(reveal.Revealed);
+        Assert.Equal(0f, panel.Alpha);
+
+        Loop.Root.Storage.Coin = 5000;
+        for (int i = 0; i < 3 && !reveal.Revealed; i++)
+        {
+            Step();
+        }
+
+        Assert.Equal(hall.ActivityStrip.Ready, reveal.Revealed);
+        Frames((int)(HallReveal.MaxWaitSeconds / 0.1) + 2, 0.1);
+        Assert.True(reveal.Revealed);
+        Assert.Equal(1f, panel.Alpha);
+    }
+
+    [Fact]
     public void Quick_start_with_unknown_beans_sends_nothing()
     {
         var hall = EnterHall();
+        // The hall's own asks at its start (the side column's entrances) are not quick start's.
+        int before = Sent.OfType<U2TMsgReqProtobuf>().Count();
         hall.QuickStart();
         Step();
-        Assert.Empty(Sent.OfType<U2TMsgReqProtobuf>());
+        Assert.Equal(before, Sent.OfType<U2TMsgReqProtobuf>().Count());
     }
 
     [Theory]
@@ -145,5 +171,31 @@ public class HallViewTests : HallFixture
 
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
         Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
+    }
+}
+
+/// <summary>The ranking's clipped list ends above the guest's own footer, so no row of the list shows under it.</summary>
+public class RankingFooterTests : HallFixture
+{
+    [Fact]
+    public void The_ranking_list_is_clipped_above_the_own_footer()
+    {
+        var platform = Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
+        try
+        {
+            var hall = EnterHall();
+            var ranking = hall.View!.Transform.Find("Main/Partitions/RankingPanel/RankingBase/Ranking")!;
+            var view = ranking.Find("View")!;
+            var panel = view.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+            float clipBottom = view.LocalPosition.Y + panel.ClipCenter.Y - panel.ClipSize.Y / 2;
+            var footer = ranking.Children.Single(c => c.Owner.GetComponent<FolvikGame.Social.GuestRanking>() is not null);
+            float footerTop = footer.LocalPosition.Y + footer.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
+            Assert.True(clipBottom >= footerTop, $"the list is drawn down to {clipBottom}, the footer starts at {footerTop}");
+        }
+        finally
+        {
+            Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        }
     }
 }

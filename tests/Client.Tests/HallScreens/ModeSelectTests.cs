@@ -126,22 +126,19 @@ public class ModeSelectTests : HallFixture
     }
 
     [Theory]
-    [InlineData(5000L, true)]
-    [InlineData(999L, false)]
-    public void Find_friend_enters_its_first_scene_only_with_the_beans_it_asks(long beans, bool enters)
+    [InlineData(5000L)]
+    [InlineData(999L)]
+    public void Find_friend_opens_its_rooms_whatever_the_beans_and_enters_none_by_itself(long beans)
     {
         Private.NewSceneDetailList!.First(s => s.FieldType == 4 && s.Index == 0).MinBean = 1000;
         var hall = EnterHall();
         Loop.Root.Storage.Coin = beans;
         hall.OnModeCard(null, 3, 0);
         Step();
-        if (enters)
-        {
-            ReplyLock(new Dir.CRspQueryLockInfo());
-            Step();
-        }
 
-        Assert.Equal(enters ? new[] { 18243u } : [], Entries.Select(e => e.unSceneID));
+        Assert.True(hall.RoomsShown);
+        Assert.Equal(4, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Empty(Entries);
     }
 
     [Fact]

@@ -261,7 +261,7 @@ public class RoomSelectionTests : HallFixture
     }
 
     [Fact]
-    public void Quick_start_ignores_the_version_window_but_not_the_find_friends_field()
+    public void Quick_start_ignores_the_version_window_and_keeps_to_the_field_shown()
     {
         var list = Private.NewSceneDetailList!.ToList();
         var old = Scene(90006, 6, 5);
@@ -277,6 +277,6 @@ public class RoomSelectionTests : HallFixture
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);
         Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root));
         Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
-        Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene(Loop.Root));
+        Assert.Equal(18243u, SelectScenePanel.QuickGameScene(Loop.Root));
     }
 }

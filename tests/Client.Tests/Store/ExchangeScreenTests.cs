@@ -81,6 +81,17 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("记牌器(7天)", records.Shown[0].Prize);
     }
 
+    [Fact]
+    public void An_empty_record_list_says_only_that_it_is_empty_with_no_page_tips()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
+        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        Settle();
+        Assert.Empty(records.Shown);
+        Assert.Equal(ExchangeRecordPopup.NoRecordText, records.CentreText);
+        Assert.Equal((string.Empty, string.Empty), (records.TopTip, records.BottomTip));
+    }
+
     public static TheoryData<int, int, string, string> NumberPrizes => new()
     {
         // A game item is credited with the answer: the bag has it at once, and the box says so.

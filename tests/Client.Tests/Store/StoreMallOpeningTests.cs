@@ -66,6 +66,9 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
 
         public void CallJS(string? jsonJsParam) => WebViewRetEvents?.Invoke(new QarnWebViewRet());
 
+        /// <summary>The view's answer to opening a page, as the desktop gives it when no browser starts (or one does).</summary>
+        public void AnswerOpen(bool opened) => WebViewRetEvents?.Invoke(new QarnWebViewRet { MethodId = (int)QarnMethodID.QARN_WEBVIEW_CLOSE_URL, RetCode = opened ? QarnErrorCode.SUCCESS : 4 });
+
         public void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId, int screenType = 1, string? extraJson = "")
         {
         }
@@ -199,8 +202,10 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Assert.Equal([page + "|1|False|True|False|{}"], _pages.Opened);
     }
 
+    private static string? CentreToast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
     [Fact]
-    public void A_tab_without_a_service_page_opens_nothing()
+    public void A_tab_without_a_service_page_opens_nothing_and_says_so()
     {
         _config = Config(Mall, new StoreServiceSwitch { Enabled = true, BeanUrl = "https://svc.test/bean" });
         UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1);
@@ -209,6 +214,23 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Store.ShowService();
 
         Assert.Empty(_pages.Opened);
+        Assert.Equal(StoreNew.ServiceUnavailableText, CentreToast());
+    }
+
+    [Theory]
+    [InlineData(false, StoreNew.ServiceUnavailableText)]
+    [InlineData(true, null)]
+    public void A_service_page_the_view_could_not_open_is_told_on_screen(bool opened, string? toast)
+    {
+        _config = Config(Mall, new StoreServiceSwitch { Enabled = true, BeanUrl = "https://svc.test/bean" });
+        UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0);
+        Settle(4);
+
+        Store.ShowService();
+        _pages.AnswerOpen(opened);
+
+        Assert.Single(_pages.Opened);
+        Assert.Equal(toast, CentreToast());
     }
 
     [Theory]

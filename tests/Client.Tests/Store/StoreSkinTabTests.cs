@@ -156,6 +156,18 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     }
 
     [Fact]
+    public void The_exchange_tab_after_the_skin_tab_leaves_no_skin_preview_over_its_notice()
+    {
+        StoreNew store = OpenSkins();
+        Assert.True(store.SkinPayButton!.Transform.Parent!.Owner.ActiveSelf);
+
+        store.SelectTab((int)StoreNew.GoodsType.exchange, 0);
+        Settle(8);
+        Assert.NotNull(store.ExchangeTab);
+        Assert.False(store.SkinPayButton!.Transform.Parent!.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Choosing_the_skin_tab_asks_the_hall_for_the_bag_so_a_skin_given_meanwhile_reads_held()
     {
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, 0);

@@ -124,6 +124,13 @@ public sealed class TableLayoutTests : TableScreenTestBase
             if (Find($"personalInfo{s}").Transform.Find("Button(AddDou)") is { } add)
             {
                 Apart("the card count", Printed(count), "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
+                // A long balance ("115.59万") and a long name still leave the button its own place.
+                UILabel beans = Label($"personalInfo{s}/Label(dou)");
+                beans.Text = "115.59万";
+                Apart("the bean count", Printed(beans), "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
+                UILabel name = Label($"personalInfo{s}/Label(name)");
+                name.Text = "游客1234567890";
+                Apart("the name", Printed(name), "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
             }
         }
 

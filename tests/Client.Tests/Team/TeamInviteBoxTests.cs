@@ -36,8 +36,9 @@ public sealed class TeamInviteBoxTests : WindowTestBase
         UILabel label = Box!.Transform.Find("PlayerInfo/PlayerNickName")!.Owner.GetComponent<UILabel>()!;
         Assert.Equal(("[ff0000]阿福[-]", false), (label.Text, label.SupportMarkup));
         var face = Box.Transform.Find("PlayerInfo/Face")!.Owner;
-        Assert.Equal("avatar", face.GetComponent<UISprite>()!.SpriteName);
-        Assert.False(face.Transform.Find("Picture")!.Owner.ActiveSelf);
+        Assert.True(face.Transform.Find("Picture")!.Owner.ActiveSelf);
+        Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Table.Climbing.ClimbingSeatFaces.GuestHead),
+            face.Transform.Find("Picture")!.Owner.GetComponent<UITexture>()!.MainTexture);
     }
 
     [Fact]

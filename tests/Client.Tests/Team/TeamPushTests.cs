@@ -112,6 +112,9 @@ public sealed class TeamPushTests : TeamHallTestBase
         Assert.True(Team.IsTeamMate());
         Assert.Equal(LocalRobots.All[0].Nick, Team.GetPlayerOther().nickString);
         Assert.True(Team.IsCaptain());
+        // He comes as the friends list shows him, with his own face, not as a guest without one.
+        Assert.Equal(LocalRobots.FaceAddress(1), Team.GetPlayerOther().avatarUrl);
+        Assert.NotEqual(3u, (uint)Team.GetPlayerOther().nAccountType);
     }
 
     [Fact]

@@ -136,12 +136,13 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(panel.Transform.Find("Matching")!.Owner.ActiveSelf);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
 
-        // With a partner, the question comes first; 取消 keeps the team and the screen.
+        // With a partner, the question comes first, in the captain's words; 取消 keeps the team and the screen.
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         Step();
+        Assert.True(TeamController.Of(Loop.Root.Session).IsCaptain());
         Assert.True(Manager.CloseTopWindow());
         var box = Assert.IsType<MessagePanel>(Manager.GetShowWindow(WindowID.WindowID_Message));
-        Assert.Equal(UIBackButton.LeaveTeamText, box.Message);
+        Assert.Equal(UIBackButton.LeaveOwnTeamText, box.Message);
         Click(box, "AlertBox/CancelButton");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
         Assert.True(TeamController.Of(Loop.Root.Session).IsTeamMate());
@@ -255,9 +256,11 @@ public sealed class TeamScreenTests : WindowTestBase
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
-        // The partner is a guest: the guest head, whatever its address says.
-        Assert.Equal("avatar", panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
-        Assert.Equal("head_default", panel.Transform.Find("TeamBg/PlayerCaptain/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        // The partner is a guest: the guest head, whatever its address says; the captain shows his own face, as his seat does.
+        UITexture Face(string slot) => panel.Transform.Find("TeamBg/" + slot + "/FaceBg/Face/Picture")!.Owner.GetComponent<UITexture>()!;
+        Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Table.Climbing.ClimbingSeatFaces.GuestHead), Face("PlayerMate").MainTexture);
+        Assert.NotNull(Face("PlayerCaptain").MainTexture);
+        Assert.True(Face("PlayerCaptain").Owner.ActiveSelf);
 
         // Closed, the screen no longer redraws on the counts.
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);

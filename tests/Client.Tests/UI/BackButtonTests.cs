@@ -26,6 +26,8 @@ public sealed class BackButtonTests : WindowTestBase
         public void MainReliefCheck() => Calls.Add("Relief");
         public bool TeamIsOnline() => Online;
         public bool HasTeamMate() => Mate;
+        public bool Captain;
+        public bool LeadsTeam() => Captain;
         public void LeaveTeam(Action onLeft)
         {
             Calls.Add("Leave");
@@ -81,6 +83,18 @@ public sealed class BackButtonTests : WindowTestBase
         Assert.Equal(calls, _hall.Calls);
         Assert.Equal(backs, raised);
         Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
+
+    [Theory]
+    [InlineData(true, UIBackButton.LeaveOwnTeamText)]
+    [InlineData(false, UIBackButton.LeaveTeamText)]
+    public void The_captain_is_asked_about_his_own_team_and_the_partner_about_his_friend_s(bool captain, string text)
+    {
+        UIBackButton b = Button();
+        (_hall.Online, _hall.Mate, _hall.Captain) = (true, true, captain);
+        b.CurrentPath = UIBackButton.BackPath.TeamBackToZovuRirur;
+        b.OnClick();
+        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]

@@ -100,4 +100,17 @@ public sealed class ToastTests : WindowTestBase
         Run(6.0);
         Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
     }
+
+    [Fact]
+    public void A_top_toast_over_an_open_window_stands_clear_of_its_title()
+    {
+        Prompt.Top.Show(ClientRoot.Current, "alone");
+        float alone = SceneObject.Find("Parent")!.Transform.LocalPosition.Y;
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive);
+        Step();
+        Prompt.Top.Show(ClientRoot.Current, "over");
+        float over = SceneObject.Find("Parent")!.Transform.LocalPosition.Y;
+        Assert.True(alone > 0, "the banner stands in the upper half over the hall");
+        Assert.Equal(Prompt.Top.OverWindowY, over);
+    }
 }

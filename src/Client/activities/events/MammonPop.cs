@@ -16,7 +16,7 @@ public static class MammonPop
 {
     public const string GameId = "243";
     public const string ClientType = "64";
-    public const string SystemVersion = "4.7.0";
+    public static readonly string SystemVersion = Core.Ver0.CurrentText;
     public const int BeanItem = 40000001;
 
     // Bounds on what one reply may list; the rest is not read.

@@ -75,6 +75,9 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         }, HubrixWrapper.ActivityRouteSeconds);
     }
 
+    /// <summary>Whether the shop's state has been answered, so the hall knows whether its entrance shows.</summary>
+    public bool Known => shopInfoResponse is not null;
+
     /// <summary>Whether the hall shows the entrance: an open shop with time left; asks once when nothing is known.</summary>
     public bool IsShowEntrance()
     {

@@ -125,7 +125,8 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
     private void FillPrices(string path, MysteriousShopGiftInfo? gift)
     {
-        SetLabel(Transform, path + "/DiscountNum", gift?.Discount.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+        // The discount reads as one tag ("5折"), clear of the price it cuts.
+        SetLabel(Transform, path + "/DiscountNum", gift is null ? string.Empty : gift.Discount.ToString(CultureInfo.InvariantCulture) + "折");
         SetLabel(Transform, path + "/OldPrice", gift is null ? string.Empty : "原价" + MysteriousShopLogic.GetPrice(gift.OriginalPrice));
         SetLabel(Transform, path + "/NewPrice", gift is null ? string.Empty : "￥" + MysteriousShopLogic.GetPrice(gift.SellingPrice));
     }

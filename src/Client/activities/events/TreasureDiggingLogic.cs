@@ -75,6 +75,9 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         Stored(MethodNameALL.TreasureReceiveExtraReward, new ReqReceiveExtraReward { HuntTimes = digTimes, OperationType = OperationType.ReceiveExtraReward },
             r => receiveExtraReward = r, r => r.Result, success, failed);
 
+    /// <summary>Whether the configuration has been answered, so the hall knows whether the entrance shows.</summary>
+    public bool Known => config is not null;
+
     /// <summary>Whether the entrance shows: a valid configuration whose days include the server's now (both ends in).</summary>
     public bool IsShowEntrance()
     {

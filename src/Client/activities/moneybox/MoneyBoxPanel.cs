@@ -132,7 +132,11 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         if (_fill is not null)
         {
             int cap = Math.Max(model.getBeanUplimit(), 1);
-            _fill.Width = Math.Max(1, (int)((long)_fillWidth * Math.Clamp(model.getBeanCurrent(), 0, cap) / cap));
+            int width = (int)((long)_fillWidth * Math.Clamp(model.getBeanCurrent(), 0, cap) / cap);
+            // An empty tank draws no bar: a bar of one pixel is a stray line in the jar. The bar fills from its left end.
+            _fill.Owner.SetActive(width > 0);
+            _fill.Width = Math.Max(1, width);
+            _fill.Transform.LocalPosition = _fill.Transform.LocalPosition with { X = -(_fillWidth - _fill.Width) / 2f };
         }
     }
 

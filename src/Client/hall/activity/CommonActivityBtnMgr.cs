@@ -17,7 +17,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public const string m_btnName = "ActBtn";
 
     public int lanternixIconCount;
-    public float curCheckTime;
+    // The first check runs on the first frame, so the column is whole when the hall is first drawn.
+    public float curCheckTime = TreasureDiggingEntranceCheckTime;
     public FirstChargeInfo? m_firstChargeInfo;
     public SceneObject? m_firstChargeIcon;
     public SceneObject? m_MoneyBoxIcon;
@@ -36,6 +37,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     {
         public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
         public Func<bool> MysteriousShopShown { get; set; } = static () => false;
+
+        /// <summary>Whether the treasure hunt's and the mystery shop's states are known (asked and answered).</summary>
+        public Func<bool> EntrancesKnown { get; set; } = static () => true;
 
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
         public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
@@ -70,11 +74,17 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
+    /// <summary>Whether the entrances' states were known at a check, so the column shows what it will keep showing.</summary>
+    public bool Settled { get; private set; }
+
     protected override void OnUpdate()
     {
         curCheckTime += Loop.Time.DeltaTime;
-        if (curCheckTime >= TreasureDiggingEntranceCheckTime)
+        // Until the entrances are known the column is checked every frame, and once more when they are.
+        bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
+        if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
+            Settled |= known;
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
@@ -98,6 +108,41 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "-->>icon 起始索引位置 index：{0}  lanternixIconCount：{1}  chargeIconCount：{2}",
             start, lanternixIconCount, Math.Max(chargeIconCount, 0)));
         base.ResetIconPosition(start);
+        KeepSlots();
+    }
+
+    /// <summary>
+    /// The column's own icons in one fixed order, each keeping its slot while it is away (an icon gone after a
+    /// purchase leaves its place empty), so no icon moves under a remembered tap. The mystery shop and the money
+    /// tree never show together and share one slot.
+    /// </summary>
+    public void KeepSlots()
+    {
+        Transform parent = GetParentNode();
+        SceneObject? shared = mysteriousShopIcon is { ActiveSelf: true } || m_MoneyTreeIcon is null ? mysteriousShopIcon : m_MoneyTreeIcon;
+        SceneObject? spare = ReferenceEquals(shared, mysteriousShopIcon) ? m_MoneyTreeIcon : mysteriousShopIcon;
+        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, shared, beanDrawIcon, returnBonusIcon }
+            .Where(static i => i is not null && SceneObject.Alive(i))
+            .Select(static i => i!.Transform)
+            .ToList();
+        var rest = parent.Children.Where(c => !own.Contains(c) && !(spare is not null && ReferenceEquals(c, spare.Transform))).ToList();
+        // Away icons of the rest and the shared slot's spare go last, where their empty slots draw nothing.
+        var order = own.Concat(rest.Where(static c => c.Owner.ActiveSelf)).Concat(rest.Where(static c => !c.Owner.ActiveSelf)).ToList();
+        if (spare is not null && SceneObject.Alive(spare))
+        {
+            order.Add(spare.Transform);
+        }
+
+        for (int i = 0; i < order.Count; i++)
+        {
+            order[i].SiblingIndex = i;
+        }
+
+        if (parent.Owner.GetComponent<UIGrid>() is { } grid)
+        {
+            grid.HideInactive = false;
+            grid.RepositionNow = true;
+        }
     }
 
     public void ResetIconPositionByLanternixLeft(object[] args)
@@ -284,7 +329,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         bool shopShown = Loop.Root.Get<Entrances>().MysteriousShopShown();
         if (m_MoneyTreeIcon is null)
         {
-            if (shopShown)
+            // Until the shop is known the tree waits: it would show for a moment and give way.
+            if (shopShown || !Loop.Root.Get<Entrances>().EntrancesKnown())
             {
                 return;
             }

@@ -347,7 +347,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         var storage = root.Storage;
         int field = root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
         var entries = (ConfigOf(root)?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
-        if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
+        if (entries.Count == 0 || storage.Coin is null)
         {
             return NoScene;
         }
@@ -389,6 +389,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         1 => "tab_chaodi",
         2 => "txt_cd510k",
         3 => "txt_cdld",
+        4 => "tab_zpy",
         6 => "tab_pdk",
         7 => "tab_gd",
         _ => string.Empty,

@@ -21,6 +21,8 @@ public static class HallWebPage
         }
         if (UnionAdapterAPI.GetWebViewService(root) is not { } web)
         {
+            Logger.Log(root, "HallWebPage: no web view");
+            Prompt.Show(root, Unavailable, Prompt.PromptPosition.CENTER, false, 2f);
             return false;
         }
         web.OpenUrl(url, 1, false, true, false, "{}");

@@ -15,7 +15,6 @@ namespace FolvikGame.Match;
 public sealed class InMatchGameRankPanel : UIBaseWindow
 {
     public const string EmptyText = "暂无排行榜数据";
-    public const string RowPath = "Prefabs/Match/MatchInGameRankItem";
     public const float RowStep = 56;
 
     private SceneObject? _grid;
@@ -123,7 +122,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
             return;
         }
 
-        var row = Assets.Load<Template>(RowPath)?.Instantiate(_grid.Transform) ?? BuildRow(_grid);
+        var row = BuildRow(_grid);
         _playerItemList.Add(row.AddComponent<InMatchGameRankItem>());
     }
 

@@ -17,7 +17,6 @@ public sealed class LevelPanel : UIBaseWindow
     public const float _smallCardWeight = 72;
     public const float _BigCardWeight = 112;
     public const float BigRaise = 23;
-    public const string CardPath = "Prefabs/Match/levelcards";
 
     public static readonly Color _afterBigCardBGColor = new(0.7f, 0.7f, 0.7f, 1);
 
@@ -46,10 +45,9 @@ public sealed class LevelPanel : UIBaseWindow
         _tipDots = PartObject("giftIcon/Text/Sprite");
         _listCards = Transform.Find("listCards")?.Owner ?? NewChild("listCards", new Vector2(-500, 0));
         _awardLable = Part<UILabel>("giftIcon/AwardLable");
-        var template = Assets.Load<Template>(CardPath);
         for (int k = 0; k < Cards; k++)
         {
-            var card = template?.Instantiate(_listCards.Transform) ?? BuildCard(_listCards);
+            var card = BuildCard(_listCards);
             card.Name = string.Format(CultureInfo.InvariantCulture, "levelcards{0}", k);
             _levelCardData[k] = new LevelCardData
             {

@@ -25,7 +25,7 @@ public sealed class FeedbackController(ClientRoot root)
     public const int MaxReportBytes = 1200;
     public const string TooLongText = "您输入的内容过长";
     public const string AutoPrefix = "自动上报: ";
-    public const string Version = "4.7.0";
+    public static readonly string Version = Core.Ver0.CurrentText;
     public const float LogUploadDelay = 0.5f;
 
     /// <summary>Runs a step after a delay on the app's lasting object; a window passes its own timer.</summary>

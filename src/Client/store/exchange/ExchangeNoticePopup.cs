@@ -40,6 +40,8 @@ public static class ExchangeNoticePopup
             var seen = Seen(root) ?? [];
             seen.Add(uin);
             PlayerPrefsHelper.SetStringNoUserInfo(PLAYERPREFS_KEY, JsonSerializer.Serialize(seen));
+            // Written through at once: a game closed without its usual save still knows the notice was seen.
+            PlayerPrefs.Save();
         }
 
         // Null when the stored text is no JSON array of ids: the notice then shows again.

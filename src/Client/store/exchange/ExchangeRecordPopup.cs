@@ -43,6 +43,8 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
 
     public string BottomTip => _bottomTip?.Text ?? string.Empty;
 
+    public string TopTip => _topTip?.Text ?? string.Empty;
+
     private float OverflowHeight => Math.Max(_rows.Count * ENTRY_HEIGHT, SCROLLVIEW_HEIGHT) - SCROLLVIEW_HEIGHT;
 
     protected override void InitWindowOnAwake()
@@ -173,13 +175,15 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         DataTotalCount = reply.nTotalRecordNum;
         IsLastPage = start + count >= reply.nTotalRecordNum;
         SetCentre(reply.nTotalRecordNum < 1 ? NoRecordText : null);
+        // An empty list, or one whole page, has nowhere to page to: neither tip is drawn.
+        bool onePage = IsFirstPage && IsLastPage;
         if (_topTip is not null)
         {
-            _topTip.Text = IsFirstPage ? "已经是第一页啦" : "下拉获取更多";
+            _topTip.Text = onePage ? string.Empty : IsFirstPage ? "已经是第一页啦" : "下拉获取更多";
         }
         if (_bottomTip is not null)
         {
-            _bottomTip.Text = IsLastPage ? "已经是最后一页啦" : "上拉获取更多";
+            _bottomTip.Text = onePage ? string.Empty : IsLastPage ? "已经是最后一页啦" : "上拉获取更多";
         }
     }
 

@@ -21,6 +21,9 @@ public abstract class TableChat : TableComponent
     public const string ButtonPath = "Prefabs/Game/ChatButton";
     public const string BubbleLeftPath = "Prefabs/Game/Bubble Left";
     public const string BubbleRightPath = "Prefabs/Game/Bubble Right";
+
+    /// <summary>The widest text a bubble holds.</summary>
+    public const int MaxBubbleText = 420;
     public const double MESSAGE_INVERVAL = 5;
     public const double VOICE_INVERVAL = 2;
     public const string TooLongText = "已超最大可输入字数!";
@@ -393,9 +396,16 @@ public abstract class TableChat : TableComponent
             word.SupportMarkup = false;
             word.Text = text;
             bubble.Text = text;
+            if (word.PrintedSize.X > MaxBubbleText)
+            {
+                // Longer than the widest bubble: the words shrink to stay inside it.
+                word.Overflow = UILabel.OverflowMode.ShrinkContent;
+                word.Width = MaxBubbleText;
+            }
+
             if (frameWidget != null)
             {
-                int w = (int)Math.Ceiling(Math.Min(word.PrintedSize.X, 420));
+                int w = (int)Math.Ceiling(Math.Min(word.PrintedSize.X, MaxBubbleText));
                 int extra = Math.Max(0, w - 80);
                 frameWidget.Width = 116 + extra;
                 float shift = growsLeft ? -extra / 2f : extra / 2f;

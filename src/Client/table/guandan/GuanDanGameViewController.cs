@@ -158,15 +158,20 @@ public sealed partial class GuanDanGameViewController : Component
 
         touch.StepTouch();
         touch.StepMaskHold();
-        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
+        // A back key that just closed a window is not also this table's; an open menu or chat closes before the exit question.
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
         {
             if (GetComponent<GuanDanChat>() is { chatSection: not null } chat)
             {
                 chat.Close();
             }
+            else if (menuPanel is { ActiveSelf: true })
+            {
+                menuPanel.SetActive(false);
+            }
             else
             {
-                ExitGame();
+                Alert.ShowExitAlert(Loop.Root);
             }
         }
     }

@@ -17,6 +17,17 @@ public sealed class Chat : TableChat
     {
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Of(Loop.Root);
         base.OnCreate();
+        // An open chat section takes the back key before the table's exit question.
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
+        {
+            if (chatSection == null)
+            {
+                return false;
+            }
+
+            Close();
+            return true;
+        });
     }
 
     protected override Transform? OtherSeatRoot(int localSeat) => Transform.Find(TableSeatRoots[localSeat]);

@@ -109,18 +109,18 @@ public sealed class TableMenu : TablePart
         SetOpen(false);
     }
 
-    // A friend room is left with the room's own question, not by quitting the app; other rooms ask to quit.
+    // An open menu closes first; a friend room is then left with the room's own question, other rooms ask to quit.
     private bool BackToExit()
     {
-        if (Loop.Root.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
-        {
-            return false;
-        }
-
         if (IsOpen)
         {
             SetOpen(false);
             return true;
+        }
+
+        if (Loop.Root.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        {
+            return false;
         }
 
         ExitGame();

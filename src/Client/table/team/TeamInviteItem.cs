@@ -80,22 +80,27 @@ public sealed class TeamInviteItem : Component
         FolvikGame.Core.RoutineManager.StartRoutine(Loop.Root, TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
     }
 
-    /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>
+    /// <summary>
+    /// The face the seats show: the packaged guest head for guests, the packaged default head without an address,
+    /// else the player's own picture, over the slot's frame.
+    /// </summary>
     public static void SetHead(ClientRoot root, SceneObject head, TeamInviteController.PlayerInfo info)
     {
-        UISprite? sprite = head.GetComponent<UISprite>();
-        if (sprite is not null)
+        if (head.Transform.Find("Picture")?.Owner is not { } picture || picture.GetComponent<UITexture>() is not { } texture)
         {
-            sprite.SpriteName = info.Account == HubrixPlatform.Guest ? "avatar" : "head_default";
+            return;
         }
 
-        // The picture covers the drawn head only when there is one to load.
-        SceneObject? picture = head.Transform.Find("Picture")?.Owner;
-        bool remote = info.Account != HubrixPlatform.Guest && !string.IsNullOrEmpty(info.AvatarURL) && !info.AvatarURL.StartsWith('/');
-        picture?.SetActive(remote);
-        if (remote && picture?.GetComponent<UITexture>() is { } texture)
+        picture.SetActive(true);
+        uint account = info.Account == HubrixPlatform.Guest ? Table.Climbing.ClimbingSeatFaces.GuestAccount : 0;
+        string address = info.AvatarURL ?? string.Empty;
+        if (Table.Climbing.ClimbingSeatFaces.PackagedHead(address.StartsWith('/') ? string.Empty : address, account) is { } packaged)
         {
-            ImageProvider.Of(root).SetRemoteImage(texture, info.AvatarURL);
+            ImageProvider.Of(root).SetLocalImage(texture, packaged);
+        }
+        else
+        {
+            ImageProvider.Of(root).SetPeerImage(texture, address);
         }
     }
 

@@ -137,8 +137,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         bool captain = team.IsCaptain();
         SetText(_captainName, captain ? self.ShownNick : other.ShownNick);
         SetText(_mateName, team.IsTeamMate() ? (captain ? other.ShownNick : self.ShownNick) : "邀请好友");
-        SetFace("TeamBg/PlayerCaptain/FaceBg/Face", captain ? self : other);
-        SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
+        SetFace("TeamBg/PlayerCaptain/FaceBg/Face", captain ? self : other, self);
+        SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null, self);
         if (team.IsTeamMate())
         {
             Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
@@ -167,15 +167,23 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
-    /// <summary>A member's head: the guest head for guests, the picture where there is a usable address; the plain head for an empty slot.</summary>
-    private void SetFace(string path, PlayerDataVO? member)
+    /// <summary>A member's face as his seat shows it; an empty slot shows only its frame.</summary>
+    private void SetFace(string path, PlayerDataVO? member, PlayerDataVO self)
     {
+        if (member is null)
+        {
+            PartObject(path + "/Picture")?.SetActive(false);
+            return;
+        }
+
         if (PartObject(path) is { } face)
         {
             TeamInviteItem.SetHead(Loop.Root, face, new TeamInviteController.PlayerInfo
             {
-                Account = member is { nAccountType: GuestAccountType } ? Net.Hall.HubrixPlatform.Guest : Net.Hall.HubrixPlatform.NotSpecified,
-                AvatarURL = member?.avatarUrl ?? string.Empty,
+                // The player's own record carries no account type: his login says whether he is a guest.
+                Account = (ReferenceEquals(member, self) ? Login.LoginManager.IsGuest(Loop.Root) : member.nAccountType == GuestAccountType)
+                    ? Net.Hall.HubrixPlatform.Guest : Net.Hall.HubrixPlatform.NotSpecified,
+                AvatarURL = member.avatarUrl ?? string.Empty,
             });
         }
     }
@@ -245,7 +253,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
         if (team.IsTeamMate())
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
+            // The captain is told his friend joined him; the partner, that he joined his friend.
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(team.IsCaptain() ? UIBackButton.LeaveOwnTeamText : UIBackButton.LeaveTeamText,
+                null, leave, false, "确定", false, "取消");
         }
         else
         {

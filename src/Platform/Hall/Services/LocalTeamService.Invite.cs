@@ -61,7 +61,9 @@ public sealed partial class LocalTeamService
         if (request.iServiceTag == TeamInviteTag && LocalRobots.FriendIndex(request.dwRecvUin) is int robot && robot < LocalRobots.All.Count
             && _team is { Mate: null } team && team.Leader == call.PlayerId)
         {
-            AddMate(call.Hall, request.dwRecvUin, LocalRobots.All[robot].Nick);
+            // The friend joins as the friends list knows him: his account and his face.
+            AddMate(call.Hall, request.dwRecvUin, LocalRobots.All[robot].Nick, LocalSocialService.RobotAccountType,
+                LocalRobots.FaceAddress(robot % LocalRobots.FaceCount + 1));
         }
 
         return new CRspCommonTransClientMsgPara { nResultID = 0, dwRecvUin = request.dwRecvUin, szTransparent = [] };

@@ -37,7 +37,7 @@ public sealed partial class LocalTeamService
     }
 
     /// <summary>Another player joins the player's team (a friend who took the invitation).</summary>
-    public bool AddMate(LocalHall hall, uint uin, string nick, uint accountType = GuestAccountType)
+    public bool AddMate(LocalHall hall, uint uin, string nick, uint accountType = GuestAccountType, string albumUrl = "")
     {
         if (_team is not { Mate: null } team)
         {
@@ -52,6 +52,7 @@ public sealed partial class LocalTeamService
             Status = (int)PLAYER_STATUS.EPlayerIdle,
             Leader = false,
             Nick = ByteString.CopyFrom(Encoding.UTF8.GetBytes(nick)),
+            HeadAlbum = albumUrl,
             Gender = 1,
         };
         Push(hall, RouteCallPaths.NotifyJoinTeam, new NtfJoinTeam { Uin = uin, TeamInfo = team.Info() });

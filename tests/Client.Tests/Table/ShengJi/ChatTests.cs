@@ -56,6 +56,20 @@ public sealed class ChatTests : TableTestBase
         Assert.Equal("[ff0000]红字[-][u]x", word.PrintedText);
     }
 
+    [Fact]
+    public void A_text_longer_than_the_widest_bubble_stays_inside_its_bubble()
+    {
+        byte[] buffer = new byte[400];
+        Encoding.UTF8.GetBytes(new string('长', 40)).CopyTo(buffer, ChatConfig.TextOffset);
+        Receive(Text(PlayerAt(2), 400, buffer));
+
+        ChatBubble bubble = OnlyBubble();
+        UILabel word = bubble.Transform.Find("Bubble/Word")!.Owner.GetComponent<UILabel>()!;
+        UIWidget frame = bubble.Transform.Find("Bubble")!.Owner.GetComponent<UIWidget>()!;
+        Assert.True(word.PrintedSize.X <= TableChat.MaxBubbleText, "the words run to " + word.PrintedSize.X);
+        Assert.True(word.PrintedSize.X < frame.Width, $"the words ({word.PrintedSize.X}) pass the bubble ({frame.Width})");
+    }
+
     [Theory]
     [InlineData((short)-5)]
     [InlineData((short)0)]

@@ -169,7 +169,7 @@ public sealed partial class Lanternix
             ["sPayToken"] = Helper.GetPayToken(login) ?? "",
             ["sPlatID"] = "0",
             ["sGameName"] = "dromal",
-            ["sGameVer"] = "4.7.0",
+            ["sGameVer"] = Core.Ver0.CurrentText,
         };
         Logger.Log(_root, "Lanternix SetUserData OpenId set = {0}", data["sOpenId"].Length > 0);
         kit.SetUserData(data);

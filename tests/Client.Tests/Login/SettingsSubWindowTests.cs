@@ -1,0 +1,102 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>
+/// Every window the settings open lies over them: its close and the back key come back to the settings. The
+/// agreements and privacy documents are packaged and open in the game's document window with no server.
+/// </summary>
+public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
+{
+    public SettingsSubWindowTests()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        new SceneObject("Root").AddComponent<GameManager>();
+        UIManager.GetInstance(ClientRoot.Current);
+        Frame();
+    }
+
+    private SettingPanel OpenSettings()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set);
+        Step();
+        return Assert.IsType<SettingPanel>(Manager.GetShowWindow(WindowID.WindowID_Set));
+    }
+
+    private UIBaseWindow? Top => Manager.ShownInOrder().LastOrDefault();
+
+    public static TheoryData<string, WindowID> SubWindows() => new()
+    {
+        { "Bg/btnsGrid/yinsi", WindowID.WindowID_Permission },
+        { "Bg/btnsGrid/fankuibg", WindowID.WindowID_Feedback },
+        { "Bg/btnsGrid/btnHealth", WindowID.WindowID_Health },
+        { "Bg/btnsGrid/guanyubg", WindowID.WindowID_About },
+        { "Bg/btnsGrid/zhuxiaobg", WindowID.WindowID_RemoveAccount },
+        { "Bg/btnsGrid/bangzhubg", WindowID.WindowID_XCDetailRulePanel },
+    };
+
+    [Theory]
+    [MemberData(nameof(SubWindows))]
+    public void A_sub_window_opens_over_the_settings_and_the_back_key_returns_there(string button, WindowID window)
+    {
+        var settings = OpenSettings();
+        if (settings.Transform.Find(button) is not { Owner.ActiveInHierarchy: true })
+        {
+            Assert.Fail(button + " is not on the settings");
+        }
+
+        Click(settings, button);
+        Step();
+        Assert.Equal(window, Top?.GetID);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Set));
+
+        PressBackKey();
+        Step();
+        Assert.Null(Manager.GetShowWindow(window));
+        Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
+    }
+
+    public static TheoryData<string, string> Documents() => new()
+    {
+        { "Bg/links/yinsizhengce", "隐私政策" },
+        { "Bg/links/fuwutiaokuan", "服务条款" },
+        { "Bg/links/personalinfo", "个人信息收集清单" },
+        { "Bg/links/childprivacy", "儿童隐私保护指引" },
+        { "Bg/links/personalprivacy", "个人信息保护政策" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void A_document_link_opens_its_packaged_text_offline_and_the_back_key_returns_to_the_settings(string link, string title)
+    {
+        var settings = OpenSettings();
+        Click(settings, link);
+        Step();
+
+        var doc = Assert.IsType<CommonRulePanel>(Top);
+        Assert.Equal(title, doc.Transform.Find("Spr_Title/Label")!.Owner.GetComponent<UILabel>()!.Text);
+        string text = doc.Transform.Find("Spr_BG2/ScrollView/RuleText")!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.True(text.Length > 100, "the document is nearly empty: " + text);
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+
+        PressBackKey();
+        Step();
+        Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
+    }
+
+    [Fact]
+    public void Every_packaged_document_names_no_product_and_reads_as_plain_text()
+    {
+        foreach (GameDocuments.Document document in Enum.GetValues<GameDocuments.Document>())
+        {
+            string text = Assert.IsType<string>(GameDocuments.Text(document));
+            Assert.DoesNotContain("[", text, StringComparison.Ordinal);
+            Assert.DoesNotContain("http", text, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("Folvik", text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+}
