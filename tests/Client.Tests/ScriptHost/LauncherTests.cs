@@ -96,6 +96,54 @@ public class LauncherTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void A_first_start_builds_the_environment_off_the_loop_and_the_game_comes_once_it_is_there()
+    {
+        var emulator = ReadyEmulator();
+        Assert.False(Manager.IsInitialised);
+
+        emulator.onLauncClick();
+        // The click builds no interpreter in its frame: the build runs aside and the game's scene waits for it.
+        Assert.True(emulator.Launched);
+        Assert.False(Manager.IsInitialised);
+        Assert.True(Manager.IsPreparing);
+        Assert.True(Launcher.IsInLatticor());
+        Assert.NotEqual(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        // A second click while it waits starts nothing more.
+        emulator.onLauncClick();
+        Assert.True(emulator.Launched);
+
+        Until(() => Label("Round") is { Length: > 0 });
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        Assert.Equal("第 1/5 轮    得分：0", Label("Round"));
+        Assert.Equal(1, Manager.Generation);
+        Assert.True(Manager.IsAppLaunch());
+        Assert.True(Launcher.uniObj is { } app && SceneObject.Alive(app));
+    }
+
+    [Fact]
+    public void An_environment_built_aside_is_taken_only_for_the_limits_of_the_start_and_is_dropped_with_the_game()
+    {
+        // Limits changed after the build: the start builds its own with them.
+        var built = Manager.Prepare();
+        Until(() => built.IsCompleted);
+        var limits = ScriptLimits.Default with { Statements = 12_345 };
+        Manager.Limits = limits;
+        Assert.Equal(limits, Manager.GetJSEnv().Limits);
+        Assert.False(Manager.IsPreparing);
+
+        // Left while it was being built: nothing of it is taken by the next start.
+        Manager.Dispose();
+        var building = Manager.Prepare();
+        Manager.Dispose();
+        Assert.False(Manager.IsPreparing);
+        Until(() => building.IsCompleted);
+        Assert.False(Manager.IsInitialised);
+        var env = Manager.GetJSEnv();
+        Assert.False(env.IsDisposed);
+        Assert.Equal(limits, env.Limits);
+    }
+
+    [Fact]
     public void Quitting_leaves_through_the_control_channel_and_drops_the_application_object()
     {
         StartHighLow();
