@@ -185,7 +185,15 @@ public sealed class DefaultCardLatticorLauncher
             _pending = null;
             return;
         }
-        parts[next]();
+        try
+        {
+            parts[next]();
+        }
+        catch (Exception e)
+        {
+            // The parts after it still run, so the held scene always comes and the loads behind it go on.
+            EngineLog.Error("A part of the mini-game's launch failed: " + e);
+        }
         if (next + 1 < parts.Length)
         {
             MainThread.Post(() => Continue(op, parts, next + 1));
@@ -226,7 +234,12 @@ public sealed class DefaultCardLatticorLauncher
 
     public void LeaveLatticor()
     {
-        _pending = null;
+        // A launch left while it waits for its environment lets its scene come, so no load queued behind it is held.
+        if (_pending is { } held)
+        {
+            _pending = null;
+            held.AllowSceneActivation = true;
+        }
         if (uniObj is not null && SceneObject.Alive(uniObj))
         {
             SceneObject.DestroyImmediate(uniObj);

@@ -121,6 +121,23 @@ public class LauncherTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void A_start_left_while_it_waits_for_its_environment_holds_no_scene_load_behind_it()
+    {
+        var emulator = ReadyEmulator();
+        emulator.onLauncClick();
+        Assert.True(Manager.IsPreparing);
+
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, LaunchGame.GameToLaunch);
+        Until(() => Scenes.ActiveSceneName == LaunchGame.SceneName);
+        Frames(5);
+
+        Assert.False(Launcher.IsInLatticor());
+        Assert.Null(Launcher.uniObj);
+        Assert.False(Manager.IsAppLaunch());
+        Assert.Null(Label("Round"));
+    }
+
+    [Fact]
     public void An_environment_built_aside_is_taken_only_for_the_limits_of_the_start_and_is_dropped_with_the_game()
     {
         // Limits changed after the build: the start builds its own with them.
