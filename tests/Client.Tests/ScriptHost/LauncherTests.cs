@@ -121,6 +121,20 @@ public class LauncherTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void The_hall_is_covered_while_its_first_mini_game_waits_for_its_scripts()
+    {
+        FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(Manager.IsPreparing);
+        Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).fullScreenLoading);
+
+        Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
+        Assert.Null(SceneObject.FindFirstOfType<FolvikGame.UI.UIManager>()?.fullScreenLoading);
+    }
+
+    [Fact]
     public void A_start_left_while_it_waits_for_its_environment_holds_no_scene_load_behind_it()
     {
         var emulator = ReadyEmulator();
