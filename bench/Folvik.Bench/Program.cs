@@ -30,7 +30,7 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
-        // What the script engine's warm-up at start costs in memory.
+        // What the script engine's warm-up costs in memory.
         if (args.Length == 1 && args[0] == "warm-memory")
         {
             return ScriptWarmMemory.Run();

@@ -6,7 +6,7 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// The first mini-game start's script environment, each run in a fresh process: what the click pays for building
-/// it and running a first module, with the engine cold and with it warmed ahead on a pool thread at the app's start.
+/// it and running a first module, with the engine cold and with it warmed ahead on a pool thread first.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
 public class ScriptFirstStartBench
