@@ -62,9 +62,12 @@ public sealed class HeadlessClient : IDisposable
     /// <summary>Images read and decoded since the caller last emptied the list, with their milliseconds.</summary>
     public List<(string Path, double Ms)> TextureLoads { get; } = new();
 
+    /// <summary>The hall's mini-game entrance, as its button opens it.</summary>
+    public const string MiniGame = "MiniGame";
+
     /// <summary>The scene entries the benchmarks measure.</summary>
     public static IReadOnlyList<string> Entries { get; } =
-        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby"];
+        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby", "Hall>MiniGame"];
 
     /// <summary>Queues one of <see cref="Entries"/> as a player meets it and returns the scene it ends in; null for another name.</summary>
     public string? QueueEntry(string entry)
@@ -99,7 +102,7 @@ public sealed class HeadlessClient : IDisposable
                 if (entry.StartsWith("Hall>", StringComparison.Ordinal) && entry.Length > 5)
                 {
                     string screen = entry[5..];
-                    if (screen != "MatchLobby" && !Enum.TryParse<FolvikGame.UI.WindowID>(screen, out _))
+                    if (screen != "MatchLobby" && screen != MiniGame && !Enum.TryParse<FolvikGame.UI.WindowID>(screen, out _))
                     {
                         return null;
                     }
@@ -110,9 +113,16 @@ public sealed class HeadlessClient : IDisposable
                         Frame();
                     }
 
+                    // The hall is entered whole before its mini-game entrance is pressed, as a player can only press it then.
+                    while (screen == MiniGame && ToolScene.ProgressOf(ClientRoot.Current) < 1f && settle.Elapsed.TotalSeconds < 60)
+                    {
+                        Frame();
+                    }
+
                     Run(200);
                     PendingOpen = screen;
-                    return inHall;
+                    // The mini-game's entrance ends in the game's own scene.
+                    return screen == MiniGame ? FolvikGame.ScriptHost.DefaultCardLatticorLauncher.AppScene : inHall;
                 }
 
                 return null;
@@ -134,6 +144,10 @@ public sealed class HeadlessClient : IDisposable
         if (screen == "MatchLobby")
         {
             FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current);
+        }
+        else if (screen == MiniGame)
+        {
+            SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>()?.OpenMiniGame();
         }
         else
         {

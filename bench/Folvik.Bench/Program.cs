@@ -11,10 +11,11 @@ public static class Program
             return SceneFrameHarness.Run(args[1]);
         }
 
-        // One first mini-game start in this fresh process, "cold" or "warm" (warmed ahead first), in milliseconds.
+        // One first mini-game start in this fresh process, "cold" or "warm" (warmed ahead first), in milliseconds;
+        // "aside" as the launcher starts it now: the frames of the click and of the start, the build off the loop.
         if (args.Length == 2 && args[0] == "first-script")
         {
-            return ScriptFirstStartBench.Once(args[1] == "warm");
+            return args[1] == "aside" ? ScriptFirstStartBench.Aside() : ScriptFirstStartBench.Once(args[1] == "warm");
         }
 
         // Resident memory over hall-table round trips in one process.
@@ -29,7 +30,7 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
-        // What the script engine's warm-up at start costs in memory.
+        // What the script engine's warm-up costs in memory.
         if (args.Length == 1 && args[0] == "warm-memory")
         {
             return ScriptWarmMemory.Run();

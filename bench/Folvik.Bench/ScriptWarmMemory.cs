@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace FolvikGame.Bench;
 
 /// <summary>
-/// What the script engine's warm-up at start costs in memory in this fresh process: the bytes it allocates, the
+/// What the script engine's warm-up (run off the loop after the first mini-game's click, before its environment is
+/// built) costs in memory in this fresh process: the bytes it allocates, the
 /// managed heap it leaves, and the resident memory before, at its peak and after a full collection.
 /// Run as <c>Folvik.Bench warm-memory</c>.
 /// </summary>

@@ -96,8 +96,6 @@ public static class Program
             {
                 UpdateStandIn.Install(root, updateScript);
             }
-            // The script engine's one-time setup runs now on a pool thread, not in the first mini-game click.
-            _ = ScriptHost.JsEnvManager.WarmAhead();
             ClientScenes.RegisterAll(host.Loop);
             // What the player must hear while he plays (a disk that stopped taking his progress) is shown as it comes.
             NoticeWatch.Install();

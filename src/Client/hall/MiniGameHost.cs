@@ -67,8 +67,21 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         {
             Install(root);
         }
-        return launcher.LaunchGame(gameId, mode);
+        if (!launcher.LaunchGame(gameId, mode))
+        {
+            return false;
+        }
+        // The first game's scripts are still being made ready off the loop: the hall is covered until its scene comes
+        // (the cover goes with the hall), so no other click starts anything meanwhile.
+        if (!root.Part<JsEnvManager>().IsInitialised)
+        {
+            UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
+        }
+        return true;
     }
+
+    /// <summary>How long the cover over a waiting launch stays at most.</summary>
+    public const int MaskSeconds = 15;
 
     public string GetOpenID() => LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
 

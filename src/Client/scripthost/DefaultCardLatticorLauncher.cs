@@ -15,6 +15,7 @@ public sealed class DefaultCardLatticorLauncher
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
 
     private readonly JsEnvManager _env;
+    private SceneLoadOp? _pending;
 
     public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
 
@@ -115,13 +116,113 @@ public sealed class DefaultCardLatticorLauncher
         };
         Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " gameId=$" + parameter.GameId);
         var env = _env;
+        if (_pending is not null && isInLatticor)
+        {
+            // Asked again while the first start waits for its environment: that start goes on.
+            Logger.Log("LaunchGame: a start waits for its script environment already");
+            return true;
+        }
+        SceneLoadOp op;
+        if (env.IsInitialised)
+        {
+            Begin(parameter);
+            op = Scenes.LoadAsync(AppScene);
+        }
+        else
+        {
+            // The environment is built off the loop; the game's scene waits for it behind its load, so neither
+            // the click's frame nor the start's frames build the interpreter.
+            op = Scenes.LoadAsync(AppScene);
+            op.AllowSceneActivation = false;
+            _pending = op;
+            env.Prepare().ContinueWith(_ => MainThread.Post(() => Resume(op, parameter)), TaskScheduler.Default);
+        }
+        // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
+        op.Completed += _ => MainThread.Post(() =>
+        {
+            if (!isInLatticor || LaunchingGameID != gameId || Scenes.ActiveSceneName != AppScene)
+            {
+                return;
+            }
+            env.CallIfExported(ScriptModule, "enterLatticorGame", gameId);
+            env.CallIfExported(ScriptModule, "setAppChanel", data.GetChannel());
+        });
+        control.EnterLatticor(gameId);
+        isInLatticor = true;
+        return true;
+    }
+
+    // The environment built aside is there: the launch goes on over the next frames, one part a frame (taking the
+    // environment and running the network module, the launch's calls, the application object, the scene's switch).
+    private void Resume(SceneLoadOp op, LaunchParameter parameter)
+    {
+        var env = _env;
+        Action[] parts =
+        [
+            () =>
+            {
+                env.Init();
+                if (env.GetJsLoader()?.FileExists(ScriptModule) == true)
+                {
+                    env.GetJSEnv().ExecuteModule(ScriptModule);
+                }
+            },
+            () => CallLaunch(parameter),
+            MakeApplication,
+            () => op.AllowSceneActivation = true,
+        ];
+        Continue(op, parts, 0);
+    }
+
+    private void Continue(SceneLoadOp op, Action[] parts, int next)
+    {
+        if (!ReferenceEquals(_pending, op))
+        {
+            return;
+        }
+        if (!isInLatticor || op.IsDone)
+        {
+            _pending = null;
+            return;
+        }
+        try
+        {
+            parts[next]();
+        }
+        catch (Exception e)
+        {
+            // The parts after it still run, so the held scene always comes and the loads behind it go on.
+            EngineLog.Error("A part of the mini-game's launch failed: " + e);
+        }
+        if (next + 1 < parts.Length)
+        {
+            MainThread.Post(() => Continue(op, parts, next + 1));
+        }
+        else
+        {
+            _pending = null;
+        }
+    }
+
+    private void Begin(LaunchParameter parameter)
+    {
+        CallLaunch(parameter);
+        MakeApplication();
+    }
+
+    private void CallLaunch(LaunchParameter parameter)
+    {
+        var env = _env;
         env.Init();
         foreach (var (key, value) in _globalData)
         {
             env.CallIfExported(ScriptModule, "setGlobalData", key, value);
         }
         env.CallIfExported(ScriptModule, "LaunchLatticorGame", parameter);
+    }
 
+    private void MakeApplication()
+    {
         if (uniObj is null || !SceneObject.Alive(uniObj))
         {
             // The application object outlives the switch to the game's scene; leaving destroys it.
@@ -129,19 +230,16 @@ public sealed class DefaultCardLatticorLauncher
             SceneObject.KeepAcrossScenes(uniObj);
             uniObj.AddComponent<UniApplication>();
         }
-        SceneLoadOp op = Scenes.LoadAsync(AppScene);
-        op.Completed += _ =>
-        {
-            env.CallIfExported(ScriptModule, "enterLatticorGame", gameId);
-            env.CallIfExported(ScriptModule, "setAppChanel", data.GetChannel());
-        };
-        control.EnterLatticor(gameId);
-        isInLatticor = true;
-        return true;
     }
 
     public void LeaveLatticor()
     {
+        // A launch left while it waits for its environment lets its scene come, so no load queued behind it is held.
+        if (_pending is { } held)
+        {
+            _pending = null;
+            held.AllowSceneActivation = true;
+        }
         if (uniObj is not null && SceneObject.Alive(uniObj))
         {
             SceneObject.DestroyImmediate(uniObj);

@@ -206,6 +206,35 @@ public sealed class JsEnv : IDisposable
     }
 
     /// <summary>
+    /// Reads <paramref name="sample"/> through this environment's interop before any script of the content runs, off
+    /// the loop while nothing else holds the environment, so the first game's frame finds its accessors made. It runs
+    /// on an allowance of its own, leaves nothing in the scripts' realm and puts the frame's budget back as it was.
+    /// </summary>
+    internal void WarmInterop(object sample, string reader)
+    {
+        var frame = _budget.Save();
+        _budget.Begin(Limits.Time, Limits.Statements);
+        _budget.Held = true;
+        _budget.Open();
+        _engine.Constraints.Reset();
+        try
+        {
+            _engine.Invoke(_engine.Evaluate(reader), JsValue.FromObject(_engine, sample));
+        }
+        catch (Exception e) when (e is JavaScriptException or JintException or ScriptBudgetException)
+        {
+            EngineLog.Warning("The script environment's interop could not be warmed: " + e.Message);
+        }
+        finally
+        {
+            _budget.Close();
+            _budget.Held = false;
+            _budget.Restore(frame);
+            _engine.Advanced.ResetCallStack();
+        }
+    }
+
+    /// <summary>
     /// A module is being loaded (a dynamic import of the game's entry among them): parsing it and its first run
     /// may take the load time, in the frame that does it, on the frame's statements.
     /// </summary>

@@ -2,6 +2,7 @@ using Jint;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint.Native;
+using Jint.Runtime;
 
 namespace FolvikGame.ScriptHost;
 
@@ -13,6 +14,8 @@ public sealed class JsEnvManager
     private int m_debugPort = -1;
     private string? m_debugRoot;
     private readonly List<IDisposable> _owned = [];
+    private Task<JsEnv>? _building;
+    private ScriptLimits? _buildingFor;
 
     public JsEnvManager(ScriptResourceManager resources, ScriptHostServices services, ClientRoot root)
     {
@@ -52,34 +55,163 @@ public sealed class JsEnvManager
         EngineLog.Info("JsEnvManager Init debugRoot=" + (debugRoot ?? "null"));
         m_debugPort = debugPort;
         m_debugRoot = debugRoot;
-        var resources = Resources;
-        m_jsLoader = new JsLoader(resources.GetScriptText, resources.GetBuiltInText, debugRoot ?? "");
-        // One budget a frame: every script call of the loop's frame draws on it, whoever makes the call.
-        Func<long>? frames = Root.HasLoop ? () => Root.Loop.FrameCount : null;
-        m_jsEnv = new JsEnv(m_jsLoader, debugPort, Limits, ScriptTypeRegistry.CreateDefault(), new ScriptHostApi(this), frames);
+        // An environment built aside is taken when it was made for these settings; a start that cannot wait waits for it.
+        JsEnv? made = TakeBuilt(debugPort, debugRoot);
+        m_jsLoader = made?.Loader ?? NewLoader(debugRoot);
+        m_jsEnv = made ?? Build(m_jsLoader, debugPort, Limits, new ScriptHostApi(this), FrameClock());
         Generation++;
         OnJsEnvCreate?.Invoke(m_jsEnv);
     }
 
+    /// <summary>An environment is being built aside and has not been taken yet.</summary>
+    public bool IsPreparing => _building is not null;
+
     /// <summary>
-    /// Builds and drops one interpreter on a pool thread, so the first mini-game start finds the time-zone tables, the
-    /// date and parser paths already set up instead of paying for them inside the click.
+    /// Builds the environment on a pool thread, so the start that needs it takes it ready instead of building it
+    /// in its frame; completes at once when there is one. Nothing is built before a mini-game is asked for, so the
+    /// hall and the tables never carry the interpreter's memory.
     /// </summary>
-    public static Task WarmAhead() => Task.Run(static () =>
+    public Task Prepare()
+    {
+        if (m_jsEnv is not null)
+        {
+            return Task.CompletedTask;
+        }
+        if (_building is { } pending)
+        {
+            return pending.ContinueWith(static _ => { }, TaskScheduler.Default);
+        }
+        var loader = NewLoader(null);
+        var limits = Limits;
+        var host = new ScriptHostApi(this);
+        var frames = FrameClock();
+        // The content's texts as they stand now, for the parser's first run aside.
+        string[] content = [.. Resources.JSTextAssetsDic.Values];
+        var building = Task.Run(() =>
+        {
+            WarmStatics(content);
+            var env = Build(loader, -1, limits, host, frames);
+            env.WarmInterop(new LaunchParameter(), LaunchReader);
+            return env;
+        });
+        _building = building;
+        _buildingFor = limits;
+        return building.ContinueWith(static t =>
+        {
+            if (t.Exception is { } e)
+            {
+                EngineLog.Error("The script environment could not be built aside: " + e.GetBaseException());
+            }
+        }, TaskScheduler.Default);
+    }
+
+    private JsEnv? TakeBuilt(int debugPort, string? debugRoot)
+    {
+        if (_building is not { } building)
+        {
+            return null;
+        }
+        _building = null;
+        JsEnv? made = null;
+        try
+        {
+            made = building.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("The script environment built aside failed; building it now: " + e.GetBaseException());
+        }
+        // Built for other settings (a debugger's root, changed limits): dropped, and the start builds its own.
+        if (made is not null && (debugPort != -1 || debugRoot is not null || _buildingFor != Limits))
+        {
+            made.Dispose();
+            made = null;
+        }
+        return made;
+    }
+
+    private JsLoader NewLoader(string? debugRoot) => new(Resources.GetScriptText, Resources.GetBuiltInText, debugRoot ?? "");
+
+    // One budget a frame: every script call of the loop's frame draws on it, whoever makes the call.
+    private Func<long>? FrameClock()
+    {
+        var root = Root;
+        return root.HasLoop ? () => root.Loop.FrameCount : null;
+    }
+
+    /// <summary>The environment with its limits, the host module and the bridge's globals.</summary>
+    public static JsEnv Build(JsLoader loader, int debugPort, ScriptLimits limits, object? host, Func<long>? frames) =>
+        new(loader, debugPort, limits, ScriptTypeRegistry.CreateDefault(), host, frames);
+
+    /// <summary>
+    /// Builds and drops one interpreter on a pool thread, so the start that follows finds the time-zone tables, the
+    /// date and parser paths already set up.
+    /// </summary>
+    public static Task WarmAhead() => Task.Run(static () => WarmStatics());
+
+    // A launch in small: a module importing the host and another module, timers, calls and the launch record read
+    // through the interop, so the code all environments share is compiled before the first game's frame runs it.
+    // What the launch reads of its record, as the content's network module reads it.
+    private const string LaunchReader = "(p) => [p.LatticorID, p.Uin, p.NickName, p.HeadUrl, p.Bean, p.GameId, p.bFakeLogin].length";
+
+    private const string WarmModule = """
+        import host from "host";
+        import { twice } from "warm2";
+        class Counter {
+          constructor(n) { this.n = n; }
+          get twice() { return twice(this.n); }
+          static of(n) { return new Counter(n); }
+        }
+        export function run(p) {
+          var seen = 0;
+          function inner(a, ...rest) { seen += rest.length; return a; }
+          const id = setTimeout(() => 0, 1);
+          clearTimeout(id);
+          const launch = { id: p.LatticorID, uin: p.Uin, nickName: p.NickName, headUrl: p.HeadUrl, beans: p.Bean, fake: p.bFakeLogin, game: p.GameId };
+          const { id: gameId, ...others } = launch;
+          const list = [...[3, 1, 2]].sort((a, b) => a - b);
+          let text = `${gameId}:${"id" in launch}:${list instanceof Array}`;
+          for (const [key, value] of Object.entries(others)) { text += key + value; }
+          try { JSON.parse("{"); } catch (e) { text += e.name; }
+          const later = () => import("warm2");
+          later().then(m => m.twice(2));
+          return [inner(twice(host.Bean), 1, 2), Counter.of(seen).twice, text, typeof later, JSON.stringify(launch), new Date(0).toString(),
+            new Date().getTimezoneOffset(), /x+/.test("xx"), list.map(x => x * 2 + x * 3).join(), Math.floor(Math.random() * 4)].join();
+        }
+        """;
+
+    /// <summary>
+    /// What every interpreter of the process sets up once: the time-zone tables, the date, JSON, regular expression,
+    /// module and interop paths, run in an environment of the game's own options that is dropped after.
+    /// </summary>
+    /// <param name="modules">Module texts parsed (never run) in that environment, so the parser has seen what the game's will parse.</param>
+    public static void WarmStatics(IReadOnlyList<string>? modules = null)
     {
         try
         {
             _ = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
-            using var engine = new Jint.Engine(o => o.LocalTimeZone(TimeZoneInfo.Local));
-            engine.Evaluate("new Date(0).toString() + new Date().getTimezoneOffset() + JSON.stringify({ a: [1, 'b'] }) + /x+/.test('xx')");
-            engine.Modules.Add("warm", "export const w = [1, 2].map(x => x * 2).join();");
-            engine.Modules.Import("warm");
+            var loader = new JsLoader(name => name switch { "warm" => WarmModule, "warm2" => "export function twice(n) { return n * 2; }", _ => null }, _ => null);
+            using var env = Build(loader, -1, ScriptLimits.Default, new LaunchParameter { Bean = 1 }, null);
+            env.Call(env.GetExport("warm.mjs", "run"), new LaunchParameter { NickName = "w", LatticorID = 1 });
+            env.LogicTick(0);
+            for (int i = 0; i < (modules?.Count ?? 0); i++)
+            {
+                try
+                {
+                    _ = Jint.Engine.PrepareModule(modules![i], "warm-parse-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
+                catch (Exception e) when (e is Acornima.ParseErrorException or JintException)
+                {
+                    // A CommonJS text need not parse as a module; the game's own load reports real faults.
+                    EngineLog.Info("warm-up parse skipped a text: " + e.GetType().Name);
+                }
+            }
         }
         catch (Exception e)
         {
             EngineLog.Warning("The script engine could not be warmed ahead: " + e);
         }
-    });
+    }
 
     /// <summary>Counts environments, so a background answer for an old one is dropped.</summary>
     public int Generation { get; private set; }
@@ -142,6 +274,18 @@ public sealed class JsEnvManager
             part.Dispose();
         }
         _owned.Clear();
+        if (_building is { } building)
+        {
+            // Not taken: dropped once it is made.
+            _building = null;
+            building.ContinueWith(static t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.Dispose();
+                }
+            }, TaskScheduler.Default);
+        }
         if (m_jsEnv is null)
         {
             return;

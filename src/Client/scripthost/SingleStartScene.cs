@@ -71,6 +71,8 @@ public sealed class SingleStartScene : Component
         }
         _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
         Show(0.3f);
+        // The script environment is built aside behind the progress line while the content loads.
+        _ = Loop.Root.Part<JsEnvManager>().Prepare();
         Logger.Log(Loop.Root, "SingleStartScene start");
     }
 

@@ -148,6 +148,85 @@ public class LauncherTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void A_first_start_builds_the_environment_off_the_loop_and_the_game_comes_once_it_is_there()
+    {
+        var emulator = ReadyEmulator();
+        Assert.False(Manager.IsInitialised);
+
+        emulator.onLauncClick();
+        // The click builds no interpreter in its frame: the build runs aside and the game's scene waits for it.
+        Assert.True(emulator.Launched);
+        Assert.False(Manager.IsInitialised);
+        Assert.True(Manager.IsPreparing);
+        Assert.True(Launcher.IsInLatticor());
+        Assert.NotEqual(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        // A second click while it waits starts nothing more.
+        emulator.onLauncClick();
+        Assert.True(emulator.Launched);
+
+        Until(() => Label("Round") is { Length: > 0 });
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        Assert.Equal("第 1/5 轮    得分：0", Label("Round"));
+        Assert.Equal(1, Manager.Generation);
+        Assert.True(Manager.IsAppLaunch());
+        Assert.True(Launcher.uniObj is { } app && SceneObject.Alive(app));
+    }
+
+    [Fact]
+    public void The_hall_is_covered_while_its_first_mini_game_waits_for_its_scripts()
+    {
+        FolvikGame.Hall.MiniGameHost.Install(Loop.Root);
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+
+        Assert.True(FolvikGame.Hall.MiniGameHost.Launch(Loop.Root, LaunchGame.GameToLaunch, 0));
+        Assert.True(Manager.IsPreparing);
+        Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).fullScreenLoading);
+
+        Until(() => Scenes.ActiveSceneName == DefaultCardLatticorLauncher.AppScene && Label("Round") is { Length: > 0 });
+        Assert.Null(SceneObject.FindFirstOfType<FolvikGame.UI.UIManager>()?.fullScreenLoading);
+    }
+
+    [Fact]
+    public void A_start_left_while_it_waits_for_its_environment_holds_no_scene_load_behind_it()
+    {
+        var emulator = ReadyEmulator();
+        emulator.onLauncClick();
+        Assert.True(Manager.IsPreparing);
+
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, LaunchGame.GameToLaunch);
+        Until(() => Scenes.ActiveSceneName == LaunchGame.SceneName);
+        Frames(5);
+
+        Assert.False(Launcher.IsInLatticor());
+        Assert.Null(Launcher.uniObj);
+        Assert.False(Manager.IsAppLaunch());
+        Assert.Null(Label("Round"));
+    }
+
+    [Fact]
+    public void An_environment_built_aside_is_taken_only_for_the_limits_of_the_start_and_is_dropped_with_the_game()
+    {
+        // Limits changed after the build: the start builds its own with them.
+        var built = Manager.Prepare();
+        Until(() => built.IsCompleted);
+        var limits = ScriptLimits.Default with { Statements = 12_345 };
+        Manager.Limits = limits;
+        Assert.Equal(limits, Manager.GetJSEnv().Limits);
+        Assert.False(Manager.IsPreparing);
+
+        // Left while it was being built: nothing of it is taken by the next start.
+        Manager.Dispose();
+        var building = Manager.Prepare();
+        Manager.Dispose();
+        Assert.False(Manager.IsPreparing);
+        Until(() => building.IsCompleted);
+        Assert.False(Manager.IsInitialised);
+        var env = Manager.GetJSEnv();
+        Assert.False(env.IsDisposed);
+        Assert.Equal(limits, env.Limits);
+    }
+
+    [Fact]
     public void Quitting_leaves_through_the_control_channel_and_drops_the_application_object()
     {
         StartHighLow();
