@@ -96,7 +96,15 @@ public static class ClientScenes
             })
             .Then(static _ => DebugScreenOption.AddTo(ClientRoot.Current))
             // The hall follows the login: its start's code compiles while the player is on the login screen.
-            .WarmAhead(Hall.HallScene.StartTypes());
+            .WarmAhead(Hall.HallScene.StartTypes())
+            // So does the activity pages' interpreter, which the hall starts once their configuration comes.
+            .Then(static scene =>
+            {
+                if (GameLoop.Current.PrepareAside)
+                {
+                    _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                }
+            });
     }
 
     private static void BuildLoading(Scene scene)

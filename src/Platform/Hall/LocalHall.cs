@@ -207,6 +207,7 @@ public sealed class LocalHall : IHubrixNative
 
     private void ProcessDue(List<LocalHallScheduler.Entry> due)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < due.Count; i++)
         {
             var p = due[i];
@@ -216,9 +217,25 @@ public sealed class LocalHall : IHubrixNative
                 break;
             }
 
+            // Past the pump's share the rest wait for the next pump, still ahead of anything queued since.
+            if (i > 0 && _options.PumpShareMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= _options.PumpShareMs)
+            {
+                _pending.PutBack(due, i);
+                break;
+            }
+
             try
             {
-                p.Answer(listener);
+                if (_options.AnswerTimed is { } timed)
+                {
+                    long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                    p.Answer(listener);
+                    timed(p.Answer, System.Diagnostics.Stopwatch.GetElapsedTime(start));
+                }
+                else
+                {
+                    p.Answer(listener);
+                }
             }
             catch (Exception e)
             {

@@ -53,6 +53,16 @@ internal sealed class LocalHallScheduler
         return due;
     }
 
+    /// <summary>
+    /// Puts the answers of <paramref name="due"/> from <paramref name="from"/> on back in front of the queue, in
+    /// their order, so the next pump raises them first.
+    /// </summary>
+    public void PutBack(List<Entry> due, int from)
+    {
+        _entries.InsertRange(0, due.Skip(from).Take(due.Count - from));
+        due.RemoveRange(from, due.Count - from);
+    }
+
     public void DoneWith(List<Entry> due)
     {
         if (ReferenceEquals(due, _due))
