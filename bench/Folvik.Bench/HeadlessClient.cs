@@ -55,6 +55,7 @@ public sealed class HeadlessClient : IDisposable
             PlayersFile = players,
             // As the app's host runs it, when this build has the share.
             PumpShareMs = LocalHallOptions.FramePumpShareMs,
+            AnswersOnLaterTicks = true,
             AnswerTimed = (answer, t) => AnswerTimed?.Invoke(answer, t),
         });
         ClientScenes.RegisterAll(_loop);
@@ -107,6 +108,7 @@ public sealed class HeadlessClient : IDisposable
                 string table = QueueEntry("Table")!;
                 RunUntilIn(table);
                 Run(120);
+                Console.WriteLine($"// left {Scenes.ActiveSceneName} after {_loop.FrameCount} frames");
                 ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
                 return nameof(SceneNames.ZovuRirur);
             case "Table":

@@ -119,7 +119,7 @@ public sealed class LocalHall : IHubrixNative
     internal LocalHallScheduler.Entry LaterAgain(LocalHallScheduler.Entry? spent, double seconds, Action<HubrixServiceEventHandler> callback)
     {
         (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, _options.Now() + seconds);
-        return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline) : Add(pump, deadline, callback);
+        return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline, QueuedAt()) : Add(pump, deadline, callback);
     }
 
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
@@ -194,7 +194,7 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        var due = _pending.TakeDue(_options.Now());
+        var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
         try
         {
             ProcessDue(due);
@@ -886,5 +886,7 @@ public sealed class LocalHall : IHubrixNative
         new(this, seq, _session!.PlayerId, _session.OpenId, _session.Nick, routeKey);
 
     private LocalHallScheduler.Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer) =>
-        _pending.Add(pump, deadline, answer);
+        _pending.Add(pump, deadline, answer, QueuedAt());
+
+    private double QueuedAt() => _options.AnswersOnLaterTicks ? _options.Now() : double.NegativeInfinity;
 }

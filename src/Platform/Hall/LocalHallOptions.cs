@@ -50,6 +50,12 @@ public sealed class LocalHallOptions
     /// </summary>
     public double PumpShareMs { get; init; }
 
+    /// <summary>
+    /// Whether an answer waits for a pump at a later clock reading than its request's, as a server's reply never
+    /// comes back inside the frame that asked: a request sent from a frame's start is answered on a later frame.
+    /// </summary>
+    public bool AnswersOnLaterTicks { get; init; }
+
     /// <summary>The share the app's hall gives a pump: a fifth of a 25 ms frame, beside the frame's other work.</summary>
     public const double FramePumpShareMs = 5;
 
