@@ -252,6 +252,16 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>What this hall's players bought: the wallet given in the options, or the hall's own.</summary>
     public LocalWallet Wallet { get; }
 
+    /// <summary>
+    /// Makes and drops a hall with no players' file, off the loop thread, so the code its services' making runs
+    /// (much of it compiled at run time) is ready before the client's own hall is made inside a frame.
+    /// </summary>
+    public static void WarmAhead()
+    {
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = string.Empty, DownloadRoot = string.Empty, Clock = static () => 0 });
+        hall.Release();
+    }
+
     public void Release()
     {
         bool first = !_released;
