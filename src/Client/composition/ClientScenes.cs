@@ -93,6 +93,8 @@ public static class ClientScenes
             .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.LoadAccount())
             // The local hall the game manager's start makes: a throwaway one made aside compiles its services' code.
             .PrepareAside(static () => Platform.Hall.LocalHall.WarmAhead())
+            // The serializer's default converters, made on its first use: aside, not in the sign-in's reply.
+            .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
