@@ -53,11 +53,18 @@ public sealed class HeadlessClient : IDisposable
             DownloadRoot = AppPaths.PersistentDataPath,
             Clock = static () => GameTime.UnscaledTime,
             PlayersFile = players,
+            // As the app's host runs it, when this build has the share.
+            PumpShareMs = LocalHallOptions.FramePumpShareMs,
+            AnswersOnLaterTicks = true,
+            AnswerTimed = (answer, t) => AnswerTimed?.Invoke(answer, t),
         });
         ClientScenes.RegisterAll(_loop);
     }
 
     public GameLoop Loop => _loop;
+
+    /// <summary>Told of each answer the local hall raises, with its time: a harness traces a frame's replies with it.</summary>
+    public Action<Delegate, TimeSpan>? AnswerTimed { get; set; }
 
     /// <summary>Images read and decoded since the caller last emptied the list, with their milliseconds.</summary>
     public List<(string Path, double Ms)> TextureLoads { get; } = new();
@@ -67,7 +74,7 @@ public sealed class HeadlessClient : IDisposable
 
     /// <summary>The scene entries the benchmarks measure.</summary>
     public static IReadOnlyList<string> Entries { get; } =
-        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby", "Hall>MiniGame"];
+        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Table>Hall", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby", "Hall>MiniGame"];
 
     /// <summary>Queues one of <see cref="Entries"/> as a player meets it and returns the scene it ends in; null for another name.</summary>
     public string? QueueEntry(string entry)
@@ -78,21 +85,35 @@ public sealed class HeadlessClient : IDisposable
                 Scenes.Load(nameof(SceneNames.Splash));
                 return nameof(SceneNames.Login);
             case "Login>Hall":
+                // A first start as a player makes it: the agreements answered at the login screen, and the age box's
+                // click, the one that signs the guest in at the local hall, left for the first timed frame.
                 Scenes.Load(nameof(SceneNames.Login));
                 Run(40);
-                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
+                if (Shown(FolvikGame.UI.WindowID.WindowID_UserAgreement) is FolvikGame.Login.UserAgreementPanel privacy)
+                {
+                    privacy.OnAccept();
+                    Run(5);
+                }
+                if (Shown(FolvikGame.UI.WindowID.WindowID_AlertUserAgreement) is FolvikGame.Login.AlertUserAgreement consent)
+                {
+                    consent.Confirm();
+                    Run(5);
+                }
+                PendingOpen = SignIn;
                 return nameof(SceneNames.ZovuRirur);
             case "Hall>Table":
                 // Signed in and in the hall first, as a player comes to a table.
-                string hall = QueueEntry("Login>Hall")!;
-                var wait = Stopwatch.StartNew();
-                while (Scenes.ActiveSceneName != hall && wait.Elapsed.TotalSeconds < 60)
-                {
-                    Frame();
-                }
-
-                Run(120);
+                EnterHall(120);
                 return QueueEntry("Table");
+            case "Table>Hall":
+                // Back from a table to the hall the player left, as the table's leave button takes them.
+                EnterHall(120);
+                string table = QueueEntry("Table")!;
+                RunUntilIn(table);
+                Run(120);
+                Console.WriteLine($"// left {Scenes.ActiveSceneName} after {_loop.FrameCount} frames");
+                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
+                return nameof(SceneNames.ZovuRirur);
             case "Table":
                 // Queued as the hall's switch queues it, so the table's build counts among the frames.
                 ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, false, []);
@@ -106,20 +127,8 @@ public sealed class HeadlessClient : IDisposable
                     {
                         return null;
                     }
-                    string inHall = QueueEntry("Login>Hall")!;
-                    var settle = Stopwatch.StartNew();
-                    while (Scenes.ActiveSceneName != inHall && settle.Elapsed.TotalSeconds < 60)
-                    {
-                        Frame();
-                    }
-
-                    // The hall is entered whole before its mini-game entrance is pressed, as a player can only press it then.
-                    while (screen == MiniGame && ToolScene.ProgressOf(ClientRoot.Current) < 1f && settle.Elapsed.TotalSeconds < 60)
-                    {
-                        Frame();
-                    }
-
-                    Run(200);
+                    // The hall is entered whole before a screen or the mini-game entrance is pressed, as a player can only press them then.
+                    string inHall = EnterHall(200);
                     PendingOpen = screen;
                     // The mini-game's entrance ends in the game's own scene.
                     return screen == MiniGame ? FolvikGame.ScriptHost.DefaultCardLatticorLauncher.AppScene : inHall;
@@ -129,7 +138,10 @@ public sealed class HeadlessClient : IDisposable
         }
     }
 
-    /// <summary>A screen queued by <see cref="QueueEntry"/> to open at the start of the next frame the caller times.</summary>
+    /// <summary>What <see cref="PendingOpen"/> holds for the age box's click that signs the guest in.</summary>
+    public const string SignIn = "SignIn";
+
+    /// <summary>A screen (or <see cref="SignIn"/>) queued by <see cref="QueueEntry"/> to open at the start of the next frame the caller times.</summary>
     public string? PendingOpen { get; private set; }
 
     /// <summary>Opens the pending screen, as a click on its button does; false when none waits.</summary>
@@ -141,7 +153,12 @@ public sealed class HeadlessClient : IDisposable
         }
 
         PendingOpen = null;
-        if (screen == "MatchLobby")
+        if (screen == SignIn)
+        {
+            // The age box's button: it closes the box and the held login goes on to the hall.
+            (Shown(FolvikGame.UI.WindowID.WindowID_AgeLimitPanel) as FolvikGame.Login.AgeLimitPanel)?.WhiteClick();
+        }
+        else if (screen == "MatchLobby")
         {
             FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current);
         }
@@ -155,6 +172,28 @@ public sealed class HeadlessClient : IDisposable
         }
         return true;
     }
+
+    /// <summary>Signs in as <c>Login&gt;Hall</c> does, untimed, and runs on until the hall is whole and its answers are in.</summary>
+    private string EnterHall(int settle)
+    {
+        string hall = QueueEntry("Login>Hall")!;
+        OpenPending();
+        RunUntilIn(hall);
+        Run(settle);
+        return hall;
+    }
+
+    private void RunUntilIn(string scene)
+    {
+        var wait = Stopwatch.StartNew();
+        while ((Scenes.ActiveSceneName != scene || ToolScene.ProgressOf(ClientRoot.Current) < 1f) && wait.Elapsed.TotalSeconds < 60)
+        {
+            Frame();
+        }
+    }
+
+    private static FolvikGame.UI.UIBaseWindow? Shown(FolvikGame.UI.WindowID id) =>
+        FolvikGame.UI.UIManager.HasInstanceAt(ClientRoot.Current) ? FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) : null;
 
     /// <summary>The longest frame so far, in milliseconds.</summary>
     public double WorstFrameMs { get; private set; }

@@ -15,6 +15,7 @@ public static class RoundTripMemory
     {
         using var client = new HeadlessClient();
         string hall = client.QueueEntry("Login>Hall")!;
+        client.OpenPending();
         Until(client, hall);
         client.Run(200);
         Report("hall after login", client);

@@ -23,6 +23,8 @@ public class SceneEntryBench
     {
         _client = new HeadlessClient();
         _target = _client.QueueEntry(Entry)!;
+        // The sign-in click of a login entry is part of what is timed, as it is the player's.
+        _client.OpenPending();
     }
 
     [Benchmark]

@@ -7,7 +7,7 @@ namespace FolvikGame.Bench;
 /// <summary>
 /// One scene entered in this fresh process, as <see cref="SceneEntryBench"/> enters it, with a log of every frame,
 /// build step and component start over a threshold, so the longest frame can be traced to its work.
-/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table|Hall&gt;WindowID_Shop|Hall&gt;MatchLobby|Hall&gt;MiniGame</c>.
+/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table|Table&gt;Hall|Hall&gt;WindowID_Shop|Hall&gt;MatchLobby|Hall&gt;MiniGame</c>.
 /// </summary>
 public static class SceneFrameHarness
 {
@@ -15,6 +15,34 @@ public static class SceneFrameHarness
 
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int gettid();
+
+    // The ids and names an answer's closure holds (a message id, a route's method), to name the reply it raises.
+    private static string Captured(object? target, int depth = 0)
+    {
+        if (target is null || depth > 2)
+        {
+            return "";
+        }
+
+        var parts = new List<string>();
+        foreach (var f in target.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            object? v = f.GetValue(target);
+            if (v is short or int or uint or string)
+            {
+                parts.Add($"{f.Name}={v}");
+            }
+            else if (v is not null && v.GetType().Name.Contains("DisplayClass", StringComparison.Ordinal))
+            {
+                parts.Add(Captured(v, depth + 1).Trim('[', ']'));
+            }
+            else if (f.Name == "service" && v is not null)
+            {
+                parts.Add(v.GetType().Name);
+            }
+        }
+        return parts.Count == 0 ? "" : "[" + string.Join(" ", parts.Where(p => p.Length > 0)) + "]";
+    }
 
     public static int Run(string entry)
     {
@@ -49,6 +77,24 @@ public static class SceneFrameHarness
                 lines.Add($"  step {scene}#{step}: {t.TotalMilliseconds:F1} ms");
             }
         };
+        client.Loop.PhaseTimed = (phase, t) =>
+        {
+            if (t.TotalMilliseconds >= 5)
+            {
+                lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
+        TimeSpan paused = GC.GetTotalPauseDuration();
+        int collections = GC.CollectionCount(0);
+        double answers = 0;
+        client.AnswerTimed = (answer, t) =>
+        {
+            answers += t.TotalMilliseconds;
+            if (t.TotalMilliseconds >= ShownMs)
+            {
+                lines.Add($"  answer {answer.Method.DeclaringType?.Name}.{answer.Method.Name}{Captured(answer.Target)}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
         int frame = 0;
         int after = 0;
         // A screen's opening is followed a while, for the hall's answers it waits on.
@@ -62,10 +108,11 @@ public static class SceneFrameHarness
             long start = Stopwatch.GetTimestamp();
             DateTime from = DateTime.UtcNow;
             // A screen waiting to open opens inside the frame it is timed with, as a click's handler runs in one.
+            string? pending = client.PendingOpen;
             if (client.OpenPending())
             {
                 after = 0;
-                lines.Add($"  opened {entry[5..]}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+                lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
             }
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -76,6 +123,17 @@ public static class SceneFrameHarness
                 lines.Add($"  images: {client.TextureLoads.Count} read in {client.TextureLoads.Sum(t => t.Ms):F1} ms, slowest {client.TextureLoads.MaxBy(t => t.Ms).Path}");
             }
             client.TextureLoads.Clear();
+            if (answers >= ShownMs)
+            {
+                lines.Add($"  answers: {answers:F1} ms");
+            }
+            answers = 0;
+            if (GC.GetTotalPauseDuration() - paused is { TotalMilliseconds: >= 1 } pause)
+            {
+                lines.Add($"  gc: {GC.CollectionCount(0) - collections} collections, {pause.TotalMilliseconds:F1} ms paused (gen2 so far {GC.CollectionCount(2)})");
+            }
+            paused = GC.GetTotalPauseDuration();
+            collections = GC.CollectionCount(0);
             if (ms >= ShownMs || lines.Count > 0)
             {
                 Console.WriteLine($"frame {frame}: {ms:F1} ms");

@@ -24,6 +24,7 @@ public static class SteadyFrames
         {
             return 2;
         }
+        client.OpenPending();
 
         var settle = Stopwatch.StartNew();
         while (!(Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f) && settle.Elapsed.TotalSeconds < 60)

@@ -51,6 +51,9 @@ public static class Program
                     DownloadRoot = app.DownloadRoot,
                     Clock = app.Clock,
                     Wallet = app.Wallet,
+                    // A burst of replies, as the hall's start asks for, lands over a few frames rather than in one.
+                    PumpShareMs = Platform.Hall.LocalHallOptions.FramePumpShareMs,
+                    AnswersOnLaterTicks = true,
                     PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
                     // The web events' pace may be set for a check: the air drop's delay and the wealth god's rounds.
                     AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,

@@ -77,6 +77,44 @@ public class TemplateTests : EngineTestBase
         Assert.Same(tpl, Assets.Load<Template>("Prefabs/Login/LoginPanel")); // cached
     }
 
+    [Fact]
+    public void A_tree_built_inactive_runs_no_hooks_until_shown_and_then_only_on_what_shows()
+    {
+        WriteAsset("Prefabs/Lobby/Cards.tpl.json", """
+            { "name": "Cards", "children": [
+                { "name": "Shown", "components": [ { "type": "HookCount" } ] },
+                { "name": "Hidden", "components": [ { "type": "HookCount" } ] }
+            ] }
+            """);
+        ComponentTypes.Register<HookCount>("HookCount");
+        var tpl = Assets.Load<Template>("Prefabs/Lobby/Cards")!;
+        var canvas = new SceneObject("Canvas");
+
+        var cards = tpl.Instantiate(canvas.Transform, active: false);
+        HookCount Of(string name) => cards.Transform.Find(name)!.Owner.GetComponent<HookCount>()!;
+        Assert.False(cards.ActiveSelf);
+        Assert.Equal((0, 0), (Of("Shown").Created, Of("Shown").Enables));
+        Of("Hidden").Owner.SetActive(false);
+        cards.SetActive(true);
+
+        Assert.Equal((1, 1), (Of("Shown").Created, Of("Shown").Enables));
+        Assert.Equal((0, 0), (Of("Hidden").Created, Of("Hidden").Enables));
+        // The usual build runs every hook at once, the hidden part's too.
+        var all = tpl.Instantiate(canvas.Transform);
+        Assert.All(all.Transform.Children, c => Assert.Equal(1, c.Owner.GetComponent<HookCount>()!.Enables));
+    }
+
+    private sealed class HookCount : Component
+    {
+        public int Created { get; private set; }
+
+        public int Enables { get; private set; }
+
+        protected override void OnCreate() => Created++;
+
+        protected override void OnEnable() => Enables++;
+    }
+
     public static TheoryData<string, string> BadTemplates => new()
     {
         { "not json", "not valid JSON" },

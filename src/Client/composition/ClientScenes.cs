@@ -66,12 +66,35 @@ public static class ClientScenes
         video.backgroundObj = background;
     }
 
+    // The account library the root's calls reach, made on the loop thread; none where it cannot load.
+    private static Platform.Orbisk.OrbiskGameAdapter? AccountLibrary()
+    {
+        try
+        {
+            return Sdk.Orbisk.OrbiskNative.LibraryOf(ClientRoot.Current.Get<Sdk.Orbisk.OrbiskState>());
+        }
+        catch (DllNotFoundException e)
+        {
+            Logger.Log(ClientRoot.Current, "ClientScenes: no account library to read ahead: " + e.Message);
+            return null;
+        }
+    }
+
     // The login screen in steps: its template read aside, then the screen, its manager, the overlay.
     private static SceneSteps LoginSteps()
     {
         SceneObject? screen = null;
+        Platform.Orbisk.OrbiskGameAdapter? accounts = null;
         return new SceneSteps()
             .PrepareAside(static () => Assets.Load<Template>(LoginManager.ScreenTemplate))
+            // The account library's stored sign-in is read aside: the game manager's start asks it first, and its
+            // files read inside that frame stood it 40-50 ms.
+            .Prepare(() => accounts = AccountLibrary())
+            .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.LoadAccount())
+            // The local hall the game manager's start makes: a throwaway one made aside compiles its services' code.
+            .PrepareAside(static () => Platform.Hall.LocalHall.WarmAhead())
+            // The serializer's default converters, made on its first use: aside, not in the sign-in's reply.
+            .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
@@ -96,7 +119,15 @@ public static class ClientScenes
             })
             .Then(static _ => DebugScreenOption.AddTo(ClientRoot.Current))
             // The hall follows the login: its start's code compiles while the player is on the login screen.
-            .WarmAhead(Hall.HallScene.StartTypes());
+            .WarmAhead(Hall.HallScene.StartTypes())
+            // So does the activity pages' interpreter, which the hall starts once their configuration comes.
+            .Then(static scene =>
+            {
+                if (GameLoop.Current.PrepareAside)
+                {
+                    _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                }
+            });
     }
 
     private static void BuildLoading(Scene scene)

@@ -76,15 +76,24 @@ public sealed partial class UIEventManager
     // Asked with the view, ahead of the asks of what the view's first frame starts: they share the hall's queue.
     private void RequestChannelSwitches() =>
         // The view of the room left last comes back once the channel's switches are known, or their ask failed.
-        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, ShowRoomLobbyByRoomType);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () =>
+        {
+            // The view it brings back stands over the mode cards, which may still wait for their frame.
+            BuildModesOnce();
+            ShowRoomLobbyByRoomType();
+        });
 
-    private void SetUpWidgets()
+    private void SetUpAsks()
     {
         // The game count decides, among others, whether the tutorial guide is offered.
         Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
         Privacy.Hook();
         Skin.SceneSkinController();
         RequestShareStatus();
+    }
+
+    private void SetUpWidgets()
+    {
         ActivityStrip.Build();
         TopBar.SetUp();
         LeadingTutorial.Tail(Loop.Root);

@@ -105,7 +105,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
 
-    // The view the player meets first is built in the start's frame, the strips and the hall's asks on the next two.
+    // The view the player meets first is built in the start's frame, its mode cards on the next, then the strips,
+    // the widgets and the hall's asks a frame each, so no frame carries more than one of them.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
@@ -116,7 +117,27 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             {
                 if (built)
                 {
+                    BuildModesOnce();
+                }
+            })
+            .Then(() =>
+            {
+                if (built)
+                {
                     BuildRankingAndBadges();
+                }
+            })
+            .Then(() =>
+            {
+                if (built)
+                {
+                    SetUpAsks();
+                }
+            })
+            .Then(() =>
+            {
+                if (built)
+                {
                     SetUpWidgets();
                 }
             })
@@ -206,7 +227,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _main = _view.Transform.Find("Main")?.Owner;
         HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
-        BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
             Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
@@ -246,6 +266,19 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
     }
 
+    private bool _modesBuilt;
+
+    // The mode cards' stage, or earlier for the first caller that needs them (the channel's reply landing first).
+    private void BuildModesOnce()
+    {
+        if (_modesBuilt || _view is null)
+        {
+            return;
+        }
+        _modesBuilt = true;
+        BuildModes();
+    }
+
     private void BuildModes()
     {
         var parent = _view?.Transform.Find("Main/Modes");
@@ -254,8 +287,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        // Every mode has its button in the entries; the configuration says which show, in its order.
-        var entries = template.Instantiate(parent).Transform;
+        // Every mode has its button in the entries; the configuration says which show, in its order. Built
+        // inactive, so only the cards that show are created and enabled, once each.
+        var entries = template.Instantiate(parent, active: false).Transform;
         foreach (var child in entries.Children.ToArray())
         {
             child.Owner.SetActive(false);
@@ -304,6 +338,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             teamCard.AddComponent<Social.FingerTeamEntry>();
         }
+        entries.Owner.SetActive(true);
     }
 
     /// <summary>

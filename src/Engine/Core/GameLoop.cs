@@ -141,6 +141,9 @@ public sealed class GameLoop
     /// <summary>Told of each build step of a scene (its name and the step's index) with the time it took; none by default.</summary>
     public Action<string, int, TimeSpan>? StepTimed { get; set; }
 
+    /// <summary>Told of each phase of a frame (starts, updates, routines, render...) with its time, where a frame harness listens; none by default.</summary>
+    public Action<string, TimeSpan>? PhaseTimed { get; set; }
+
     /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
     public bool PrepareAside { get; set; }
 
@@ -183,16 +186,23 @@ public sealed class GameLoop
         try
         {
             AdvanceTime();
-            DrainMainQueue();
-            StepOperations();
-            RunStarts();
-            RunUpdates(late: false);
-            RunRoutines();
-            RunDelayedCalls();
-            RunUpdates(late: true);
-            RunRender();
-            RunEndOfFrameRoutines();
-            RunDestroys();
+            if (PhaseTimed is { } timed)
+            {
+                RunPhasesTimed(timed);
+            }
+            else
+            {
+                DrainMainQueue();
+                StepOperations();
+                RunStarts();
+                RunUpdates(late: false);
+                RunRoutines();
+                RunDelayedCalls();
+                RunUpdates(late: true);
+                RunRender();
+                RunEndOfFrameRoutines();
+                RunDestroys();
+            }
             Compact();
         }
         finally
@@ -200,6 +210,28 @@ public sealed class GameLoop
             inEndOfFrame = false;
             _inFrame = false;
         }
+    }
+
+    // As the frame's phases run, each told to the harness with its time.
+    private void RunPhasesTimed(Action<string, TimeSpan> timed)
+    {
+        Phase(timed, "posted", DrainMainQueue);
+        Phase(timed, "operations", StepOperations);
+        Phase(timed, "starts", RunStarts);
+        Phase(timed, "updates", () => RunUpdates(late: false));
+        Phase(timed, "routines", RunRoutines);
+        Phase(timed, "delayed", RunDelayedCalls);
+        Phase(timed, "late updates", () => RunUpdates(late: true));
+        Phase(timed, "render", RunRender);
+        Phase(timed, "end of frame", RunEndOfFrameRoutines);
+        Phase(timed, "destroys", RunDestroys);
+    }
+
+    private static void Phase(Action<string, TimeSpan> timed, string name, Action phase)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        phase();
+        timed(name, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
     }
 
     public void Pause(bool paused)
@@ -496,6 +528,7 @@ public sealed class GameLoop
             var c = _live[i];
             if (c == null || !c.started)
                 continue;
+            long t0 = PhaseTimed is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 if (late)
@@ -507,6 +540,9 @@ public sealed class GameLoop
             {
                 EngineLog.Exception($"{(late ? "OnLateUpdate" : "OnUpdate")} of {c}", ex);
             }
+            // A harness is told of each component's update by name; the phase's own line follows.
+            if (PhaseTimed is { } timed)
+                timed("update " + c.GetType().Name, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
         }
     }
 

@@ -53,10 +53,20 @@ public sealed class Template
     public SceneObject Instantiate(Transform? parent = null) => Instantiate(parent?.Owner.Loop ?? GameLoop.Current, parent);
 
     /// <summary>Builds the tree in <paramref name="loop"/> under <paramref name="parent"/> (null: a root of the loop's active scene).</summary>
-    public SceneObject Instantiate(GameLoop loop, Transform? parent)
+    public SceneObject Instantiate(GameLoop loop, Transform? parent) => Instantiate(loop, parent, active: true);
+
+    /// <summary>
+    /// Builds the tree under <paramref name="parent"/> with its root inactive when <paramref name="active"/> is false:
+    /// nothing in it is created or enabled until the caller picks what shows and activates the root, so parts
+    /// that never show cost no hooks.
+    /// </summary>
+    public SceneObject Instantiate(Transform? parent, bool active) => Instantiate(parent?.Owner.Loop ?? GameLoop.Current, parent, active);
+
+    private SceneObject Instantiate(GameLoop loop, Transform? parent, bool active)
     {
         ArgumentNullException.ThrowIfNull(loop);
         var root = Build(_root, loop, new List<string> { Source }, Source);
+        root.activeSelf &= active;
         loop.AttachBuilt(root, parent);
         return root;
     }

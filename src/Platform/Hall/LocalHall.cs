@@ -126,7 +126,7 @@ public sealed class LocalHall : IHubrixNative
     internal LocalHallScheduler.Entry LaterAgain(LocalHallScheduler.Entry? spent, double seconds, Action<HubrixServiceEventHandler> callback)
     {
         (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, _options.Now() + seconds);
-        return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline) : Add(pump, deadline, callback);
+        return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline, QueuedAt()) : Add(pump, deadline, callback);
     }
 
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
@@ -201,7 +201,7 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        var due = _pending.TakeDue(_options.Now());
+        var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
         try
         {
             ProcessDue(due);
@@ -214,6 +214,7 @@ public sealed class LocalHall : IHubrixNative
 
     private void ProcessDue(List<LocalHallScheduler.Entry> due)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < due.Count; i++)
         {
             var p = due[i];
@@ -223,9 +224,25 @@ public sealed class LocalHall : IHubrixNative
                 break;
             }
 
+            // Past the pump's share the rest wait for the next pump, still ahead of anything queued since.
+            if (i > 0 && _options.PumpShareMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= _options.PumpShareMs)
+            {
+                _pending.PutBack(due, i);
+                break;
+            }
+
             try
             {
-                p.Answer(listener);
+                if (_options.AnswerTimed is { } timed)
+                {
+                    long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                    p.Answer(listener);
+                    timed(p.Answer, System.Diagnostics.Stopwatch.GetElapsedTime(start));
+                }
+                else
+                {
+                    p.Answer(listener);
+                }
             }
             catch (Exception e)
             {
@@ -241,6 +258,16 @@ public sealed class LocalHall : IHubrixNative
 
     /// <summary>What this hall's players bought: the wallet given in the options, or the hall's own.</summary>
     public LocalWallet Wallet { get; }
+
+    /// <summary>
+    /// Makes and drops a hall with no players' file, off the loop thread, so the code its services' making runs
+    /// (much of it compiled at run time) is ready before the client's own hall is made inside a frame.
+    /// </summary>
+    public static void WarmAhead()
+    {
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = string.Empty, DownloadRoot = string.Empty, Clock = static () => 0 });
+        hall.Release();
+    }
 
     public void Release()
     {
@@ -877,5 +904,7 @@ public sealed class LocalHall : IHubrixNative
         new(this, seq, _session!.PlayerId, _session.OpenId, _session.Nick, routeKey);
 
     private LocalHallScheduler.Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer) =>
-        _pending.Add(pump, deadline, answer);
+        _pending.Add(pump, deadline, answer, QueuedAt());
+
+    private double QueuedAt() => _options.AnswersOnLaterTicks ? _options.Now() : double.NegativeInfinity;
 }

@@ -44,6 +44,24 @@ public sealed class LocalHallOptions
     /// <summary>Beans every sign-in starts with, for a check of relief; none keeps what the player has.</summary>
     public long? StartBeans { get; init; }
 
+    /// <summary>
+    /// Milliseconds of a pump's time the answers due may take (0: every answer due at once); the answers left
+    /// wait, in their order, for the next pump, so a burst of replies lands over several frames.
+    /// </summary>
+    public double PumpShareMs { get; init; }
+
+    /// <summary>
+    /// Whether an answer waits for a pump at a later clock reading than its request's, as a server's reply never
+    /// comes back inside the frame that asked: a request sent from a frame's start is answered on a later frame.
+    /// </summary>
+    public bool AnswersOnLaterTicks { get; init; }
+
+    /// <summary>The share the app's hall gives a pump: a fifth of a 25 ms frame, beside the frame's other work.</summary>
+    public const double FramePumpShareMs = 5;
+
+    /// <summary>Told how long each answer raised by a pump took, for a harness that traces a long frame to its work.</summary>
+    public Action<Delegate, TimeSpan>? AnswerTimed { get; init; }
+
     internal double Now() => Clock();
 
     internal long ServerNow() => ServerTime?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();

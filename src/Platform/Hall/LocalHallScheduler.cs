@@ -17,9 +17,10 @@ internal sealed class LocalHallScheduler
 
     public int Count => _entries.Count;
 
-    public Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer)
+    /// <summary>Queues an answer; one queued at <paramref name="queuedAt"/> on the clock waits, where pumps ask it, for a later reading.</summary>
+    public Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer, double queuedAt = double.NegativeInfinity)
     {
-        var e = new Entry(pump, deadline, answer, _order++);
+        var e = new Entry(pump, deadline, answer, _order++) { QueuedAt = queuedAt };
         _entries.Add(e);
         return e;
     }
@@ -28,7 +29,11 @@ internal sealed class LocalHallScheduler
     /// Counts one pump and takes out, in the order they were queued, the answers now due. Hand the list back
     /// with <see cref="DoneWith"/> once they ran, so the next pump reuses it.
     /// </summary>
-    public List<Entry> TakeDue(double now)
+    /// <remarks>
+    /// With <paramref name="laterTick"/>, an answer queued at this same clock reading waits for the next pump, as a
+    /// server's reply never comes back inside the frame that sent its request.
+    /// </remarks>
+    public List<Entry> TakeDue(double now, bool laterTick = false)
     {
         PumpCount++;
         // A pump inside an answer gets a list of its own; the usual one is reused and makes no garbage.
@@ -39,7 +44,7 @@ internal sealed class LocalHallScheduler
         for (int i = 0; i < _entries.Count; i++)
         {
             Entry e = _entries[i];
-            if (e.Pump <= PumpCount || e.Deadline <= now)
+            if ((e.Pump <= PumpCount && !(laterTick && e.QueuedAt >= now)) || e.Deadline <= now)
             {
                 due.Add(e);
             }
@@ -51,6 +56,16 @@ internal sealed class LocalHallScheduler
 
         _entries.RemoveRange(kept, _entries.Count - kept);
         return due;
+    }
+
+    /// <summary>
+    /// Puts the answers of <paramref name="due"/> from <paramref name="from"/> on back in front of the queue, in
+    /// their order, so the next pump raises them first.
+    /// </summary>
+    public void PutBack(List<Entry> due, int from)
+    {
+        _entries.InsertRange(0, due.Skip(from).Take(due.Count - from));
+        due.RemoveRange(from, due.Count - from);
     }
 
     public void DoneWith(List<Entry> due)
@@ -66,14 +81,15 @@ internal sealed class LocalHallScheduler
     /// Queues again an entry that was taken out and ran, as a repeating answer does, without a new entry;
     /// it goes behind everything queued so far, as a new one would.
     /// </summary>
-    public Entry Requeue(Entry spent, int pump, double deadline)
+    public Entry Requeue(Entry spent, int pump, double deadline, double queuedAt = double.NegativeInfinity)
     {
         if (_entries.Contains(spent))
         {
-            return Add(pump, deadline, spent.Answer);
+            return Add(pump, deadline, spent.Answer, queuedAt);
         }
 
         spent.Rearm(pump, deadline, _order++);
+        spent.QueuedAt = queuedAt;
         _entries.Add(spent);
         return spent;
     }
@@ -91,6 +107,9 @@ internal sealed class LocalHallScheduler
         public Action<HubrixServiceEventHandler> Answer { get; } = answer;
 
         public long Order { get; private set; } = order;
+
+        /// <summary>The clock's reading when it was queued; minus infinity where pumps need not tell.</summary>
+        public double QueuedAt { get; set; } = double.NegativeInfinity;
 
         internal void Rearm(int pump, double deadline, long order)
         {

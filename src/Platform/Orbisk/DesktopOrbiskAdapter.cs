@@ -799,6 +799,15 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         }
     }
 
+    /// <summary>
+    /// Reads the player's stored sign-in now (off the loop thread, say), so the first question that needs it does
+    /// not read files inside a frame; what it finds stays as the first question would have left it.
+    /// </summary>
+    public void LoadAccount()
+    {
+        _ = CurrentAccount();
+    }
+
     private Account? CurrentAccount()
     {
         lock (_gate)

@@ -32,6 +32,28 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_mode_cards_come_on_the_frame_after_the_view_and_only_the_cards_shown_ask_their_counts_once_each()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Assert.NotNull(hall.View);
+        Assert.Empty(hall.ModeCards);
+        Assert.Empty(Sent.OfType<U2TMsgOnlineNumber>());
+
+        Step();
+        Assert.NotEmpty(hall.ModeCards);
+        var entries = hall.ModeCards[0].Transform.Parent!;
+        int shownCounters = hall.ModeCards.Sum(c => c.GetComponentsInChildren<GetScencePlayerCount>().Length);
+        Assert.True(entries.Children.Count() > hall.ModeCards.Count, "the packaged entries hold cards the configuration hides");
+        Assert.Equal(shownCounters, Sent.OfType<U2TMsgOnlineNumber>().Count());
+
+        BuildHall(hall);
+        Assert.True(hall.Built);
+        Assert.Equal(shownCounters, Sent.OfType<U2TMsgOnlineNumber>().Count());
+        Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    [Fact]
     public void Asked_for_its_strips_before_their_frame_the_hall_builds_them_at_once_and_only_once()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();

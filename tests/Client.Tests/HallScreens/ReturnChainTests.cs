@@ -122,6 +122,8 @@ public class ReturnChainTests : HallFixture
         {
             var hall = new FolvikGame.Engine.SceneObject("UIEventManager").AddComponent<UIEventManager>();
             Step();
+            // The start's later stages, whatever frames they take.
+            hall.FinishBuild();
             Step();
             FolvikGame.Engine.SceneObject.Destroy(hall.Owner);
             Step();

@@ -214,9 +214,20 @@ public sealed class Lanternix : ILanternixKit
             return;
         }
         _remoteConfig = config;
-        if (ScriptHost is { IsInitialized: false } host)
-            host.Start(this);
-        LoadFrameAsset();
+        // The reply's read, the host's start and the frame's assets are a frame's work each; a logout or a newer
+        // configuration in between drops what is left.
+        MainThread.Post(() =>
+        {
+            if (!ReferenceEquals(_remoteConfig, config))
+                return;
+            if (ScriptHost is { IsInitialized: false } host)
+                host.Start(this);
+            MainThread.Post(() =>
+            {
+                if (ReferenceEquals(_remoteConfig, config))
+                    LoadFrameAsset();
+            });
+        });
     }
 
     private void LoadFrameAsset()

@@ -136,6 +136,24 @@ public sealed class LuaStateManager : ILanternixScriptHost
         return table;
     }
 
+    /// <summary>
+    /// Makes and runs one throwaway Lua state off the loop thread, so the first page start in the hall finds the
+    /// interpreter's code compiled and its types loaded rather than paying for them inside a frame.
+    /// </summary>
+    public static Task WarmAhead() => Task.Run(static () =>
+    {
+        try
+        {
+            var script = new Script(Modules);
+            script.DoString("local t = { 1, 2 } return #t .. string.format('%d', t[1])");
+        }
+        catch (Exception e)
+        {
+            // The first start compiles it on the loop as it would have without this.
+            EngineLog.Error("Warming the page interpreter: " + e);
+        }
+    });
+
     public void Start(ILanternixKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

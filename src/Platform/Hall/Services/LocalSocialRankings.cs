@@ -61,7 +61,9 @@ internal static class LocalSocialRankings
         };
     }
 
-    private readonly record struct Ranked(uint Uin, string Nick, string OpenId, string Avatar, long Beans, int Account);
+    // A class, not a struct: the sorting and paging over it then run the runtime's shared precompiled code
+    // instead of code compiled for this type on the first ranking's frame.
+    private sealed record Ranked(uint Uin, string Nick, string OpenId, string Avatar, long Beans, int Account);
 
     // The guest among the robot friends, the richest first.
     private static List<Ranked> Everyone(LocalCall call)

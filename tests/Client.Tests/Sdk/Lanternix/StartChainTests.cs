@@ -33,6 +33,33 @@ public sealed class StartChainTests : LanternixFixture
         Assert.False(Kit.IsProgramAssetReady("nothing"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_configuration_the_page_side_s_start_and_the_frame_group_come_on_frames_of_their_own(bool logoutBetween)
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.GetRemoteConfig() is not null));
+        // The frame that read the reply starts nothing more.
+        Assert.Equal(0, _host.Starts);
+        if (logoutBetween)
+        {
+            Kit.Logout();
+            Frames(5);
+            Assert.Equal(0, _host.Starts);
+            Assert.Empty(_host.Ran);
+            return;
+        }
+
+        Frame();
+        Assert.Equal(1, _host.Starts);
+        Assert.Empty(_host.Ran);
+        Assert.True(Pump(() => _host.Ran.Count > 0));
+        Assert.Equal("frame", Assert.Single(_host.Ran).Group);
+        Assert.Equal(1, _host.Starts);
+    }
+
     [Fact]
     public void Logout_stops_everything_and_the_next_player_starts_over()
     {

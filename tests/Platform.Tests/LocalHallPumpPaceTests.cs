@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Tests;
+
+/// <summary>How many answers one pump raises: within its share of time, and never on the clock reading that queued them.</summary>
+public sealed class LocalHallPumpPaceTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "folvik-hall-pace", Guid.NewGuid().ToString("N"));
+    private readonly List<string> _raised = new();
+    private double _now = 10;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private LocalHall Start(double shareMs = 0, bool laterTicks = false)
+    {
+        var hall = new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = Path.Combine(_root, "assets"),
+            DownloadRoot = Path.Combine(_root, "files"),
+            Clock = () => _now,
+            PumpShareMs = shareMs,
+            AnswersOnLaterTicks = laterTicks,
+        });
+        Assert.True(hall.LoadLibrary("4.7.0"));
+        Assert.True(hall.Initialize(243, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(new HubrixServiceEventHandler());
+        return hall;
+    }
+
+    // An answer that takes some time, so any share smaller than it is spent once it ran.
+    private Action<HubrixServiceEventHandler> Answer(string name) => _ =>
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetTimestamp() == start)
+        {
+        }
+        _raised.Add(name);
+    };
+
+    private List<string> Pump(LocalHall hall)
+    {
+        _raised.Clear();
+        _now += 0.025;
+        hall.Process();
+        return [.. _raised];
+    }
+
+    [Fact]
+    public void A_burst_past_the_pump_s_share_lands_over_later_pumps_in_its_order_each_answer_once()
+    {
+        var hall = Start(shareMs: 1e-9);
+        hall.Queue(1, Answer("a"));
+        hall.Queue(1, h =>
+        {
+            Answer("b")(h);
+            // Queued while the burst waits: it comes behind the answers held back, not before them.
+            hall.Queue(hall.PumpCount + 1, Answer("late"));
+        });
+        hall.Queue(1, Answer("c"));
+        hall.Queue(1, Answer("d"));
+
+        var pumps = Enumerable.Range(0, 6).Select(_ => string.Join(",", Pump(hall))).ToList();
+
+        // At least one answer a pump, so a slow answer never stalls the queue.
+        Assert.Equal(["a", "b", "c", "d", "late", ""], pumps);
+    }
+
+    [Fact]
+    public void Without_a_share_every_answer_due_comes_in_the_one_pump()
+    {
+        var hall = Start();
+        foreach (string name in new[] { "a", "b", "c" })
+        {
+            hall.Queue(1, Answer(name));
+        }
+
+        Assert.Equal(["a", "b", "c"], Pump(hall));
+        Assert.Empty(Pump(hall));
+    }
+
+    [Theory]
+    [InlineData(true, "", "asked")]
+    [InlineData(false, "asked", "")]
+    public void An_answer_queued_on_a_clock_reading_waits_for_a_later_one_where_the_hall_asks_it(bool laterTicks, string samePump, string nextPump)
+    {
+        var hall = Start(laterTicks: laterTicks);
+        // As a frame's start sends a request before that frame's pump: the pump runs on the same reading.
+        hall.Queue(hall.PumpCount + 1, Answer("asked"));
+
+        _raised.Clear();
+        hall.Process();
+        Assert.Equal(samePump, string.Join(",", _raised));
+        Assert.Equal(nextPump, string.Join(",", Pump(hall)));
+        Assert.Empty(Pump(hall));
+    }
+}
