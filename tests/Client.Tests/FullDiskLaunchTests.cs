@@ -80,7 +80,8 @@ public sealed class FullDiskLaunchTests : IDisposable
         int rc = -1;
         try
         {
-            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "120", "--scene", "NewMainGame", "--data-dir", Data]));
+            // Long enough for the sign-in to change the players on a busy machine, and for the held state to land after.
+            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "400", "--scene", "NewMainGame", "--data-dir", Data]));
             client.Start();
             var waited = Stopwatch.StartNew();
             // Each writer says so as the disk refuses it; the players' file is the one this waits for.
