@@ -72,9 +72,12 @@ public sealed class HeadlessClient : IDisposable
     /// <summary>The hall's mini-game entrance, as its button opens it.</summary>
     public const string MiniGame = "MiniGame";
 
+    /// <summary>The table's start button (开始), pressed by the "Table>Start" entry.</summary>
+    public const string StartButton = "QuickGameButton";
+
     /// <summary>The scene entries the benchmarks measure.</summary>
     public static IReadOnlyList<string> Entries { get; } =
-        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Table>Hall", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby", "Hall>MiniGame"];
+        ["Splash>Login", "Login>Hall", "Hall>Table", "Table", "Table>Start", "Table>Hall", "Hall>WindowID_Shop", "Hall>WindowID_MyBag", "Hall>WindowID_Mail", "Hall>WindowID_Friends", "Hall>MatchLobby", "Hall>MiniGame"];
 
     /// <summary>Queues one of <see cref="Entries"/> as a player meets it and returns the scene it ends in; null for another name.</summary>
     public string? QueueEntry(string entry)
@@ -114,6 +117,18 @@ public sealed class HeadlessClient : IDisposable
                 Console.WriteLine($"// left {Scenes.ActiveSceneName} after {_loop.FrameCount} frames");
                 ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
                 return nameof(SceneNames.ZovuRirur);
+            case "Table>Start":
+                // Seated at the table the hall led to, the start button pressed inside the first timed frame.
+                EnterHall(120);
+                string seated = QueueEntry("Table")!;
+                RunUntilIn(seated);
+                var ready = Stopwatch.StartNew();
+                while (SceneObject.Find(StartButton) is not { ActiveInHierarchy: true } && ready.Elapsed.TotalSeconds < 60)
+                {
+                    Frame();
+                }
+                PendingOpen = StartButton;
+                return seated;
             case "Table":
                 // Queued as the hall's switch queues it, so the table's build counts among the frames.
                 ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, false, []);
@@ -161,6 +176,14 @@ public sealed class HeadlessClient : IDisposable
         else if (screen == "MatchLobby")
         {
             FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current);
+        }
+        else if (screen == StartButton)
+        {
+            // The start button's click, as the table's own button gives it.
+            foreach (Action click in SceneObject.Find(StartButton)?.GetComponent<FolvikGame.Engine.UI.UIButton>()?.ClickDelegates.ToArray() ?? [])
+            {
+                click();
+            }
         }
         else if (screen == MiniGame)
         {

@@ -7,7 +7,7 @@ namespace FolvikGame.Bench;
 /// <summary>
 /// One scene entered in this fresh process, as <see cref="SceneEntryBench"/> enters it, with a log of every frame,
 /// build step and component start over a threshold, so the longest frame can be traced to its work.
-/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table|Table&gt;Hall|Hall&gt;WindowID_Shop|Hall&gt;MatchLobby|Hall&gt;MiniGame</c>.
+/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table|Table&gt;Start|Table&gt;Hall|Hall&gt;WindowID_Shop|Hall&gt;MatchLobby|Hall&gt;MiniGame</c>.
 /// </summary>
 public static class SceneFrameHarness
 {
