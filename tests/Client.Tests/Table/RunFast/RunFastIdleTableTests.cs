@@ -34,4 +34,16 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         Frame(3);
         Assert.Empty(LeftOnTable());
     }
+
+    [Fact]
+    public void The_base_badge_names_no_base_of_0_before_the_room_settles_and_the_room_base_after()
+    {
+        Frame(3);
+        Assert.False(Shown("SpriteFen") && Text("SpriteFen/Label") == "底分 0", "底分 0 before the seat");
+        Sit();
+        Frame(3);
+        Assert.True(Shown("SpriteFen"));
+        Assert.Equal("底分 " + Data.m_ScoreToMoney, Text("SpriteFen/Label"));
+        Assert.NotEqual("底分 0", Text("SpriteFen/Label"));
+    }
 }
