@@ -58,4 +58,22 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.True(apart, $"{c.Owner.Name} {card} covers {line} {text}");
         });
     }
+
+    // Under the top plate a match names its round, its hand and the player's rank: the top seat's marks stand in the
+    // plate's own row instead, clear of the plate, the information bar and the room's name.
+    [Theory]
+    [InlineData("YaoBuQi/pic3")]
+    [InlineData("JiaBei/pic3")]
+    public void The_top_seats_marks_stand_beside_its_plate_above_the_match_lines(string mark)
+    {
+        Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 plate = Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(m.Y >= plate.Y && m.W <= plate.W, $"{mark} {m} out of the plate's row {plate}");
+        foreach (string other in new[] { "shangbian/Plate", "top/InformationBack/Back", "center/SceneLabel" })
+        {
+            Vector4 o = Node(other).GetComponent<UIWidget>()!.WorldBounds;
+            bool apart = m.Z <= o.X || o.Z <= m.X || m.W <= o.Y || o.W <= m.Y;
+            Assert.True(apart, $"{mark} {m} covers {other} {o}");
+        }
+    }
 }
