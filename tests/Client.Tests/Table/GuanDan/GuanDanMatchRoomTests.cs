@@ -76,4 +76,20 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.True(apart, $"{mark} {m} covers {other} {o}");
         }
     }
+
+    // A match plays for points: the seat's terms banner would name a ticket of beans over the match's round line.
+    [Theory]
+    [InlineData(ROOM_TYPE.GUAN_DAN, true)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, false)]
+    public void Only_a_bean_room_shows_the_ticket_banner_at_the_seat(ROOM_TYPE room, bool banner)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.SettleConfig), 30), "not seated");
+        Frame();
+        SceneObject screen = UIManager.GetInstance(ClientRoot.Current).uiroot!.Owner;
+        bool shown = screen.GetComponentsInChildren<UILabel>().Any(l => l.Owner.Name == "Tips" && l.Text.Contains("门票", StringComparison.Ordinal));
+        Assert.Equal(banner, shown);
+    }
 }
