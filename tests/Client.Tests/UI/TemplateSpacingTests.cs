@@ -48,6 +48,8 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
+    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate/xiaoGuang", Relation.Apart)]
+    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
