@@ -200,10 +200,7 @@ public sealed partial class RunFastGameViewController
         resultDue = false;
         CancelInvoke(ShowGameResultName);
         // The cards the player still held would lie over the ticket line under the start button.
-        selected.Clear();
-        hand = [];
-        cardWidgets.ClearHand(PoolsIfAny);
-        ClearOutCards();
+        ClearTable();
         DrawStart();
     }
 }

@@ -32,8 +32,7 @@ public sealed partial class RunFastGameViewController
         }
 
         (string badge, string baseScore, string times) = BaseScoreTexts(psd.ScoreToMoney, psd.TotalDoubleRatio);
-        // Before the room's settlement is known there is no base to name: 底分 0 would tell a stake it does not play for.
-        Find("SpriteFen")?.SetActive(psd.ScoreToMoney > 0);
+        Find("SpriteFen")?.SetActive(psd.ScoreToMoney > 0); // no base known yet: 底分 0 names a stake never played for
         SetText(Transform, "SpriteFen/Label", "底分 " + badge);
         SetText(Transform, "DiFenPanel/LabelBase", "底分 " + baseScore);
         SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
