@@ -31,22 +31,101 @@ public sealed class FingerPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        _target = null;
+        _targetWindow = null;
         if (data.Length > 0 && data[0] is SceneObject { IsAlive: true } target)
         {
             Transform.SetParent(target.Transform, false);
             Transform.LocalPosition = Vector3.Zero;
+            _target = target;
+            _targetWindow = WindowOf(target.Transform);
         }
 
         SetTipText(data.Length > 1 ? data[1] as string : null);
+        _pointing = true;
+        DrawPointing();
     }
 
     public void SetTipText(string? text)
     {
-        guideObj?.SetActive(!string.IsNullOrEmpty(text));
+        _hasText = !string.IsNullOrEmpty(text);
+        guideObj?.SetActive(_hasText && _pointing);
         if (guideText is not null && !string.IsNullOrEmpty(text))
         {
             guideText.Text = text;
         }
+    }
+
+    private SceneObject? _target;
+    private UIBaseWindow? _targetWindow;
+    private bool _hasText, _pointing = true;
+
+    /// <summary>Whether the finger is in sight: its control is shown and no window stands over the screen it points into.</summary>
+    public bool Pointing => _pointing;
+
+    protected override void OnUpdate() => DrawPointing();
+
+    // A window opened over the screen the finger points into (its rules, a hand's result, the team screen over the
+    // hall's card) covers that screen: the finger waits out of sight rather than point through it.
+    private void DrawPointing()
+    {
+        bool pointing = _target is null || (_target.ActiveInHierarchy && !Covered());
+        if (pointing == _pointing)
+        {
+            return;
+        }
+
+        _pointing = pointing;
+        foreach (Transform child in Transform.Children.ToArray())
+        {
+            child.Owner.SetActive(pointing && (child.Owner != guideObj || _hasText));
+        }
+    }
+
+    private bool Covered()
+    {
+        if (!UIManager.HasInstanceAt(Loop.Root))
+        {
+            return false;
+        }
+
+        IReadOnlyList<UIBaseWindow> shown = UIManager.GetInstance(Loop.Root).ShownInOrder();
+        int from = _targetWindow is null ? 0 : IndexOf(shown, _targetWindow) + 1;
+        for (int i = Math.Max(0, from); i < shown.Count; i++)
+        {
+            if (shown[i] != this && !shown[i].PassesBackKey && shown[i].GetID != WindowID.WindowID_LoadingMask)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int IndexOf(IReadOnlyList<UIBaseWindow> shown, UIBaseWindow window)
+    {
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (shown[i] == window)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private UIBaseWindow? WindowOf(Transform at)
+    {
+        for (Transform? t = at; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<UIBaseWindow>() is { } w && w != this)
+            {
+                return w;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

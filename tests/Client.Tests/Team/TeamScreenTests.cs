@@ -326,4 +326,37 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(Loop.Root.Part<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
+
+    // The invite finger points into the team screen: a window over it (the rules shown at the first visit, a
+    // hand's result) hides the finger until the team screen is on top again.
+    [Theory]
+    [InlineData(WindowID.WindowID_TeamRulePanel)]
+    [InlineData(WindowID.WindowID_TeamInvitePanel)]
+    public void The_invite_finger_is_out_of_sight_while_a_window_stands_over_the_team_screen(WindowID over)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Storage.GameAmount = 11;
+        Open();
+        var finger = (FolvikGame.Social.FingerPanel)Manager.GetShowWindow(WindowID.WindowID_FingerPanel)!;
+        Step();
+        Assert.True(finger.Pointing);
+        Assert.Contains(finger.Transform.Children, c => c.Owner.ActiveSelf);
+
+        UIManager.Show(ClientRoot.Current, over);
+        Step();
+        Assert.False(finger.Pointing);
+        Assert.DoesNotContain(finger.Transform.Children, c => c.Owner.ActiveSelf);
+
+        Manager.HideWindow(over);
+        Step();
+        if (Manager.GetShowWindow(WindowID.WindowID_FingerPanel) is FolvikGame.Social.FingerPanel back)
+        {
+            Assert.True(back.Pointing);
+            Assert.Contains(back.Transform.Children, c => c.Owner.ActiveSelf);
+        }
+
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
+    }
 }

@@ -492,6 +492,10 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Null(layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName));
         Transform burst = layer.Find(GuanDanPlayedCardsPresenter.BoomName)!;
         Assert.Equal(GuanDanEffectPlaces.BurstAt(beaten, super, GuanDanEffectPlaces.BoomAt(beaten)), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
+        // Beside the beaten play the burst names no kind of play: it would read as that play's label.
+        string words = burst.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        Assert.DoesNotContain(words, GuanDanGameViewController.GDTypeName);
+        Assert.DoesNotContain("炸弹", words, StringComparison.Ordinal);
     }
 
     // Steps 18 and 20 lift 小赵's bomb of four 3s above the mask; the next step lowers it, even when a

@@ -48,6 +48,8 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
+    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate/xiaoGuang", Relation.Apart)]
+    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
@@ -69,6 +71,15 @@ public sealed class TemplateSpacingTests
         Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{part} {a} runs into {seat} {b}");
         Vector4 plate = Rect(Load(ResultWindow), "Plate");
         Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
+    }
+
+    // Between hands the room's ticket box stands under the top seat's plate: that seat's 已准备 keeps beside it.
+    [Fact]
+    public void The_top_seat_s_ready_mark_keeps_off_the_ticket_box()
+    {
+        Vector4 ticket = Rect(Load("Prefabs/Game/TableButtons.tpl.json"), "ButtonLayer/Sprite(Ticket)");
+        Vector4 ready = Rect(Load(Table), "Table/personalInfo3/Label(ready)");
+        Assert.True(ticket.Z <= ready.X || ready.Z <= ticket.X || ticket.W <= ready.Y || ready.W <= ticket.Y, $"the ready mark {ready} runs into the ticket box {ticket}");
     }
 
     // The mail window's first row, laid at the list's place, stands below both tabs.

@@ -267,7 +267,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     private void OnSettleConfigInfo()
     {
-        if (psd == null)
+        // A match plays for points: a ticket of beans would be wrong words, laid over the match's round line.
+        if (psd == null || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             return;
         }

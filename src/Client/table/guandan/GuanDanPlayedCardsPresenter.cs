@@ -257,6 +257,12 @@ internal sealed class GuanDanPlayedCardsPresenter
     /// <summary>The text a rise of the bomb multiple shows.</summary>
     public static string FlyWordText(int rise) => "+" + rise.ToString(System.Globalization.CultureInfo.InvariantCulture) + "倍数";
 
+    /// <summary>
+    /// The burst's words where the bomb lands: beside the play it beats they must read as the blast, not as a name
+    /// of that play (a "炸弹" beside a beaten straight reads as the straight's label).
+    /// </summary>
+    public static string BurstText(bool big) => big ? "轰！轰！" : "轰！";
+
     /// <summary>The bomb's flight from the bomber to the seat it beats (a little above the table when that is itself), then its burst and the multiple's rise.</summary>
     public void FlyBoom(int from, int to, bool big, int rise = 0)
     {
@@ -274,7 +280,7 @@ internal sealed class GuanDanPlayedCardsPresenter
 
             SceneObject.Destroy(flyer.Owner);
             Drawn.Add(BoomName);
-            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, big ? "超级炸弹" : "炸弹", GuanDanEffectPlaces.BurstAt(to, big, end), big ? 56 : 32, "f6cf5f", 311, 320);
+            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, BurstText(big), GuanDanEffectPlaces.BurstAt(to, big, end), big ? 56 : 32, "f6cf5f", 311, 320);
             // The small burst is drawn half again as large; the super bomb's is its own size.
             float scale = big ? 1f : 1.5f;
             burst.Owner.Transform.LocalScale = new Vector3(scale, scale, 1);

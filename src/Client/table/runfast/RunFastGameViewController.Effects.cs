@@ -199,6 +199,8 @@ public sealed partial class RunFastGameViewController
 
         resultDue = false;
         CancelInvoke(ShowGameResultName);
+        // The cards the player still held would lie over the ticket line under the start button.
+        ClearTable();
         DrawStart();
     }
 }

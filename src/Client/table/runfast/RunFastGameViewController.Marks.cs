@@ -32,6 +32,7 @@ public sealed partial class RunFastGameViewController
         }
 
         (string badge, string baseScore, string times) = BaseScoreTexts(psd.ScoreToMoney, psd.TotalDoubleRatio);
+        Find("SpriteFen")?.SetActive(psd.ScoreToMoney > 0); // no base known yet: 底分 0 names a stake never played for
         SetText(Transform, "SpriteFen/Label", "底分 " + badge);
         SetText(Transform, "DiFenPanel/LabelBase", "底分 " + baseScore);
         SetText(Transform, "DiFenPanel/LabelTimes", "倍数 " + times);
@@ -42,6 +43,7 @@ public sealed partial class RunFastGameViewController
     private void CleanTimes()
     {
         diFenPanel?.SetActive(false);
+        Find("SpriteFen")?.SetActive(psd?.m_ScoreToMoney > 0);
         string roomBase = (psd?.m_ScoreToMoney ?? 0).ToString(CultureInfo.InvariantCulture);
         SetText(Transform, "SpriteFen/Label", "底分 " + roomBase);
         SetText(Transform, "DiFenPanel/LabelBase", "底分 " + roomBase);

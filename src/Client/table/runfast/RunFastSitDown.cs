@@ -76,7 +76,8 @@ internal sealed class RunFastSitDown
     /// <summary>The seated table's settle terms come as a banner at the top of the screen.</summary>
     public void ShowSettleBanner()
     {
-        if (view.psd is { } d)
+        // Friend and match rooms play for points: no banner of beans.
+        if (view.psd is { } d && RunFastFriendRoomBar.ShowsTicket(Root, d))
         {
             Prompt.Top.Show(Root, SettleBanner(d.TicketCost, d.ScoreToMoney, d.MaxWinLose));
         }

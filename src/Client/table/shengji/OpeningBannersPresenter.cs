@@ -53,15 +53,22 @@ internal sealed class OpeningBannersPresenter
         }
 
         MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client, 0));
+        bool ticketShown = false;
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
             && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)
         {
             ticket.SetActive(true);
+            ticketShown = true;
             MainGameViewController.SetText(ticket.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
             MainGameViewController.SetText(ticket.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
-        if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
+        // The motto stands where the ticket box stands: shown together they were drawn over each other.
+        if (ticketShown)
+        {
+            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
+        }
+        else if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
         {
             TableButtonsLayer.NoCapTip(table.Root)?.SetActive(true);
         }

@@ -58,4 +58,38 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.True(apart, $"{c.Owner.Name} {card} covers {line} {text}");
         });
     }
+
+    // Under the top plate a match names its round, its hand and the player's rank: the top seat's marks stand in the
+    // plate's own row instead, clear of the plate, the information bar and the room's name.
+    [Theory]
+    [InlineData("YaoBuQi/pic3")]
+    [InlineData("JiaBei/pic3")]
+    public void The_top_seats_marks_stand_beside_its_plate_above_the_match_lines(string mark)
+    {
+        Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 plate = Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(m.Y >= plate.Y && m.W <= plate.W, $"{mark} {m} out of the plate's row {plate}");
+        foreach (string other in new[] { "shangbian/Plate", "top/InformationBack/Back", "center/SceneLabel" })
+        {
+            Vector4 o = Node(other).GetComponent<UIWidget>()!.WorldBounds;
+            bool apart = m.Z <= o.X || o.Z <= m.X || m.W <= o.Y || o.W <= m.Y;
+            Assert.True(apart, $"{mark} {m} covers {other} {o}");
+        }
+    }
+
+    // A match plays for points: the seat's terms banner would name a ticket of beans over the match's round line.
+    [Theory]
+    [InlineData(ROOM_TYPE.GUAN_DAN, true)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, false)]
+    public void Only_a_bean_room_shows_the_ticket_banner_at_the_seat(ROOM_TYPE room, bool banner)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.SettleConfig), 30), "not seated");
+        Frame();
+        SceneObject screen = UIManager.GetInstance(ClientRoot.Current).uiroot!.Owner;
+        bool shown = screen.GetComponentsInChildren<UILabel>().Any(l => l.Owner.Name == "Tips" && l.Text.Contains("门票", StringComparison.Ordinal));
+        Assert.Equal(banner, shown);
+    }
 }

@@ -1,0 +1,49 @@
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast table between hands: the result closed to the table leaves no play of the last hand on it.</summary>
+public sealed class RunFastIdleTableTests : RunFastScreenTestBase
+{
+    private string[] LeftOnTable() =>
+    [
+        .. Enumerable.Range(0, RunFastPlaySceneData.Seats)
+            .SelectMany(s => Table.Transform.Find("OutCards/seat" + s)!.Children.Where(c => c.Owner.ActiveInHierarchy).Select(_ => "OutCards/seat" + s)),
+        .. Enumerable.Range(0, RunFastPlaySceneData.Seats).Select(s => "YaoBuQi/pic" + s).Where(Shown),
+        .. Table.Transform.Find("MyCard")!.Children.Where(c => c.Owner.ActiveInHierarchy).Select(_ => "MyCard"),
+    ];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_closed_to_the_table_leaves_its_cards_off_the_ticket_line(bool bombs)
+    {
+        Sit();
+        if (bombs)
+        {
+            HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        }
+
+        PlayOut(() => ResultShown);
+        // The player lost: cards were still in his hand when the result came.
+        Assert.True(Data.GetSettleDonerChange(1) < 0, "the player won this deal");
+        ResultWindow!.CloseToTable();
+        Assert.True(RunUntil(() => Shown("QuickGameButton"), 20), "no start button");
+        Frame(3);
+        Assert.Empty(LeftOnTable());
+    }
+
+    [Fact]
+    public void The_base_badge_names_no_base_of_0_before_the_room_settles_and_the_room_base_after()
+    {
+        Frame(3);
+        Assert.False(Shown("SpriteFen") && Text("SpriteFen/Label") == "底分 0", "底分 0 before the seat");
+        Sit();
+        Frame(3);
+        Assert.True(Shown("SpriteFen"));
+        Assert.Equal("底分 " + Data.m_ScoreToMoney, Text("SpriteFen/Label"));
+        Assert.NotEqual("底分 0", Text("SpriteFen/Label"));
+    }
+}

@@ -1,0 +1,55 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>
+/// A 510K room with a ticket as it opens, before its first deal: the ticket box and the room's motto share one place,
+/// and the levels read from 5, the first level the room plays.
+/// </summary>
+public sealed class TicketBoxTests : TableScreenTestBase
+{
+    private const uint TicketedScene = 6243;
+
+    public TicketBoxTests()
+        : base(scene: TicketedScene)
+    {
+    }
+
+    // The room's scene list, read once the guest is seated.
+    private void LoadScenes()
+    {
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        string packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml");
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(IOSPrivateConfig), File.ReadAllBytes(packaged)));
+        Loop.Root.Storage.SceneId = TicketedScene;
+    }
+
+    [Fact]
+    public void A_room_with_a_ticket_shows_its_ticket_box_and_not_the_motto_drawn_over_it()
+    {
+        Seat();
+        LoadScenes();
+        View.Banners.InitTicketAndSceneInfo();
+        Assert.True(Shown("Sprite(Ticket)"), "no ticket box");
+        Assert.StartsWith("对局门票：", Control("Label(Ticket)").GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
+        Assert.False(Shown("NoGlampTip"), "the motto lies over the ticket box");
+    }
+
+    [Fact]
+    public void Before_the_first_deal_the_levels_read_from_5()
+    {
+        Seat();
+        LoadScenes();
+        Data.ChangeTable();
+        Frame();
+        Assert.Equal((5, 5), (Data.ourLevel, Data.otherLevel));
+        Assert.Equal(5, Data.bankerTrumpNumber);
+    }
+}
