@@ -186,6 +186,12 @@ public sealed partial class GuanDanGameViewController
             libertyMultiple.Transform.LocalPosition = at;
         }
 
+        // The hint line stands just under the bar, above the hand's tallest column and the straight-flush keys.
+        if (hintLabel != null)
+        {
+            hintLabel.Transform.LocalPosition = new Vector3(0, at.Y - HintBelowBar, 0);
+        }
+
         // Over the columns the bars stand where the side seats' plays lie in the one-row layout: those plays go up,
         // clear of the bars' buttons.
         foreach (int seat in new[] { 0, 2 })
@@ -202,6 +208,9 @@ public sealed partial class GuanDanGameViewController
         oneRow ? GuanDanTableLayout.OutAt(seat) : new Vector2(seat == 0 ? ColumnsSidePlayX : -ColumnsSidePlayX, ColumnsSidePlayY);
 
     public const float ColumnsSidePlayX = 360, ColumnsSidePlayY = 160;
+
+    // From the bar's middle down to the hint line's: half the buttons' height and half the line's.
+    public const float HintBelowBar = 32 + GuanDanTableLayout.HintHeight / 2f;
 
     /// <summary>The partner's hand arrived: groups go; the partner's cards take the hand's place.</summary>
     public void refreshTeammateCards()

@@ -28,6 +28,8 @@ public static class GuanDanTableLayout
     public const int FlushRowLow = -110;
     public const int FlushRowHigh = -75;
 
+    public const int HintHeight = 28;
+
     public static float FlushRowAt(bool oneRow, int tallest) =>
         oneRow ? FlushRowLow : Math.Min(FlushRowLow + GuanDanHand.RowRise * Math.Max(0, tallest - 1), FlushRowHigh);
 
@@ -137,7 +139,10 @@ public static class GuanDanTableLayout
         var center = Node(table.Transform, "center", new Vector2(300, 290));
         Label(center.Transform, "SceneLabel", "", Vector2.Zero, 22, "d8e8dc", 2, 300);
         Label(table.Transform, "StatusTip", "", new Vector2(0, 133), 26, "fff4d6", 90, 600).Owner.SetActive(false);
-        Label(table.Transform, "HintLabel", "", new Vector2(0, -120), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
+        // A slim line: it fits between the bar and a column of six, as the view places it under the bar.
+        UILabel hint = Label(table.Transform, "HintLabel", "", new Vector2(0, -72), 22, "f6cf5f", 90, 600);
+        hint.Height = HintHeight;
+        hint.Owner.SetActive(false);
         Label(table.Transform, "trumpTipLabel", "", new Vector2(0, 60), 24, "f6cf5f", 90, 400).Owner.SetActive(false);
         Node(table.Transform, "AnimationObj", Vector2.Zero);
 

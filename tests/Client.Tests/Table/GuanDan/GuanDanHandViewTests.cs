@@ -254,4 +254,32 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Assert.True(oneRow ? y == FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow : y > FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow, "row at " + y);
         Assert.True(y <= FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowHigh, "row at " + y);
     }
+
+    // The hint line shows on the player's turn: under the bar in either layout, clear of the bar's buttons, the
+    // straight-flush keys and the hand's cards, a column of five twos (a sixth would reach the bar itself) and a flush among them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hint_line_lies_clear_of_the_bar_the_flush_keys_and_the_hand(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c);
+        View.ButtonBarPosition();
+        var hint = Node("HintLabel").GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        hint.Text = "点击【提示】选中推荐的";
+        hint.Owner.SetActive(true);
+        Assert.True(hint.Owner.ActiveInHierarchy);
+        System.Numerics.Vector4 h = hint.WorldBounds;
+        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+            .Concat(Node("bottom/FlushBack").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>())
+            .ToList();
+        Assert.Contains(others, w => w.Owner.ActiveInHierarchy && w.Transform.IsChildOf(Node("MainGameController/MyCard").Transform));
+        foreach (var w in others)
+        {
+            System.Numerics.Vector4 o = w.WorldBounds;
+            bool apart = o.Z <= h.X || h.Z <= o.X || o.W <= h.Y || h.W <= o.Y;
+            Assert.True(apart, $"{w.Owner.Name} {o} covers the hint line {h}");
+        }
+    }
 }
