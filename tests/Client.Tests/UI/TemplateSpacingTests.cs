@@ -127,8 +127,9 @@ public sealed class TemplateSpacingTests
         Assert.True(Depth(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), ranking + part) > top, ranking + part + " is drawn under the bubble");
     }
 
-    // The activity entrance's bubble sits beside the entrance's row: it keeps off the bar's icons (cells 92 apart,
-    // two columns of three, the entrance second in the first) and off the first mode card, whose left edge is at -320.
+    // The activity entrance's bubble sits beside the entrance's row: in whichever row of the first column the entrance
+    // stands, it keeps off the bar's icons (cells 92 apart, two columns of three) and off the first mode card, whose
+    // left edge is at -320.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(92, 0)]
@@ -142,12 +143,15 @@ public sealed class TemplateSpacingTests
         JsonElement bar = Node(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), "Main/ActivityBar");
         Vector2 origin = new(bar.GetProperty("position")[0].GetSingle(), bar.GetProperty("position")[1].GetSingle());
         JsonElement at = bubble.GetProperty("position"), props = Widget(bubble, "bubble");
-        Vector2 centre = origin + new Vector2(0, -92) + new Vector2(at[0].GetSingle(), at[1].GetSingle());
         float w = props.GetProperty("width").GetSingle() / 2, h = props.GetProperty("height").GetSingle() / 2;
-        var b = new Vector4(centre.X - w, centre.Y - h, centre.X + w, centre.Y + h);
         var cell = new Vector4(origin.X + x - 36, origin.Y + y - 36, origin.X + x + 36, origin.Y + y + 36);
-        Assert.True(b.Z <= cell.X || cell.Z <= b.X || b.W <= cell.Y || cell.W <= b.Y, $"the bubble {b} covers the icon {cell}");
-        Assert.True(b.Z <= -320, $"the bubble {b} reaches the first mode card");
+        foreach (float row in new[] { 0f, -92f, -184f })
+        {
+            Vector2 centre = origin + new Vector2(0, row) + new Vector2(at[0].GetSingle(), at[1].GetSingle());
+            var b = new Vector4(centre.X - w, centre.Y - h, centre.X + w, centre.Y + h);
+            Assert.True(b.Z <= cell.X || cell.Z <= b.X || b.W <= cell.Y || cell.W <= b.Y, $"the bubble {b} covers the icon {cell}");
+            Assert.True(b.Z <= -320, $"the bubble {b} reaches the first mode card");
+        }
     }
 
     // The air drop floats over the hall: it keeps off the hall's right-hand icons, the side column's cells (92
