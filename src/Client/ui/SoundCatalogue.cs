@@ -54,27 +54,25 @@ public static class SoundCatalogue
         }
         foreach (RFSoundType s in Range<RFSoundType>(RFSoundType.RFSound_Count))
         {
-            string name = UpSoundDataDef.RFSoundName[(int)s];
-            TSoundKindType[] kinds = IsShared(s)
-                ? [TSoundKindType.RFSoundKindOther]
-                : [TSoundKindType.RFSoundKindBoy, TSoundKindType.RFSoundKindGirl, UnknownGenderVoice];
-            foreach (TSoundKindType kind in kinds)
-            {
-                paths.Add(GameTools.SoundPath(kind, name));
-            }
+            AddClimbing(paths, UpSoundDataDef.RFSoundName[(int)s], IsShared(s),
+                TSoundKindType.RFSoundKindOther, TSoundKindType.RFSoundKindBoy, TSoundKindType.RFSoundKindGirl);
         }
         foreach (GDSoundType s in Range<GDSoundType>(GDSoundType.GDSound_Count))
         {
-            string name = UpSoundDataDef.GDSoundName[(int)s];
-            TSoundKindType[] kinds = IsShared(s)
-                ? [TSoundKindType.GDSoundKindOther]
-                : [TSoundKindType.GDSoundKindBoy, TSoundKindType.GDSoundKindGirl, UnknownGenderVoice];
-            foreach (TSoundKindType kind in kinds)
-            {
-                paths.Add(GameTools.SoundPath(kind, name));
-            }
+            AddClimbing(paths, UpSoundDataDef.GDSoundName[(int)s], IsShared(s),
+                TSoundKindType.GDSoundKindOther, TSoundKindType.GDSoundKindBoy, TSoundKindType.GDSoundKindGirl);
         }
         return paths;
+    }
+
+    // A climbing game's line: from its shared folder, or from each voice's (the unknown-gender seat's too).
+    private static void AddClimbing(SortedSet<string> paths, string name, bool shared, TSoundKindType other, TSoundKindType boy, TSoundKindType girl)
+    {
+        TSoundKindType[] kinds = shared ? [other] : [boy, girl, UnknownGenderVoice];
+        foreach (TSoundKindType kind in kinds)
+        {
+            paths.Add(GameTools.SoundPath(kind, name));
+        }
     }
 
     private static IEnumerable<T> Range<T>(T count) where T : struct, Enum =>
