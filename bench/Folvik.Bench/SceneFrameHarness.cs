@@ -150,6 +150,15 @@ public static class SceneFrameHarness
             var inFrame = compiled.Where(c => c.At >= f.From && c.At <= f.To).ToList();
             Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) compiled {inFrame.Count} methods; most by type:");
             string? named = Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_METHODS_OF");
+            if (named == "*")
+            {
+                // Every method compiled in the frame, for a warming list of generic instantiations.
+                foreach (var c in inFrame)
+                {
+                    Console.WriteLine($"  jit {c.Type}::{c.Method}");
+                }
+                continue;
+            }
             foreach (var g in inFrame.GroupBy(c => c.Type).OrderByDescending(g => g.Count()).Take(25))
             {
                 Console.WriteLine($"  {g.Count(),4} {g.Key}" + (g.Key == named ? ": " + string.Join(", ", g.Select(c => c.Method)) : ""));

@@ -89,6 +89,79 @@ public sealed class LocalHallPumpPaceTests : IDisposable
         Assert.Empty(Pump(hall));
     }
 
+    private static void Login(LocalHall hall, string openId = "pace-guest")
+    {
+        var tickets = new PLATLOGINRESULT { strOpenId = openId, strAccessToken = "token", strPf = "pf", strPfKey = "pfkey", strPayToken = "pay" };
+        Assert.Equal(0, hall.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        tickets.Release();
+    }
+
+    // With a share, the session's openers land on pumps of their own; without one, all in the login's pump, as before.
+    [Theory]
+    [InlineData(1e-9, true)]
+    [InlineData(0, false)]
+    public void A_login_s_session_work_spreads_over_pumps_past_the_share_and_its_answer_comes_after_all_of_it(double shareMs, bool spread)
+    {
+        var handler = new RecordingHandler();
+        var hall = Start(shareMs);
+        hall.RegisterHubrixServiceEvent(handler);
+        var order = new List<string>();
+        int openedAt = -1;
+        hall.SessionOpened += session =>
+        {
+            openedAt = hall.PumpCount;
+            // Opened, but the client has not heard of it: the hall is still being entered.
+            order.Add($"opened {session.PlayerId} {hall.GetHubrixGameData().eHallStatus}");
+        };
+        handler.OnCall = call => order.Add($"{call} at {hall.PumpCount}");
+        Login(hall);
+
+        for (int i = 0; i < 40 && !handler.Calls.Contains("login 0"); i++)
+        {
+            Pump(hall);
+        }
+
+        uint player = hall.Session!.PlayerId;
+        Assert.Equal($"opened {player} {ENM_HALLSTATUS.EHS_Entering}", order[0]);
+        int answeredAt = int.Parse(order[1].Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(["login 0", "self 0"], order.Skip(1).Select(o => o[..o.IndexOf(" at", StringComparison.Ordinal)]));
+        Assert.Equal(spread, answeredAt > openedAt);
+        Assert.Equal(ENM_HALLSTATUS.EHS_InHall, hall.GetHubrixGameData().eHallStatus);
+    }
+
+    [Fact]
+    public void A_login_cancelled_after_its_session_opened_never_answers_and_leaves_no_session()
+    {
+        var handler = new RecordingHandler();
+        var hall = Start(shareMs: 1e-9);
+        hall.RegisterHubrixServiceEvent(handler);
+        bool opened = false;
+        hall.SessionOpened += _ => opened = true;
+        Login(hall, "first");
+        for (int i = 0; i < 40 && !opened; i++)
+        {
+            Pump(hall);
+        }
+        Assert.True(opened);
+        Assert.Empty(handler.Calls);
+
+        Assert.Equal(0, hall.CancelLogin());
+        for (int i = 0; i < 10; i++)
+        {
+            Pump(hall);
+        }
+        Assert.Empty(handler.Calls);
+        Assert.Null(hall.Session);
+        Assert.Equal(ENM_HALLSTATUS.EHS_OutHall, hall.GetHubrixGameData().eHallStatus);
+
+        Login(hall);
+        for (int i = 0; i < 40 && handler.Calls.Count == 0; i++)
+        {
+            Pump(hall);
+        }
+        Assert.Equal("login 0", handler.Calls[0]);
+    }
+
     [Theory]
     [InlineData(true, "", "asked")]
     [InlineData(false, "asked", "")]

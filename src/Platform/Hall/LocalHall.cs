@@ -36,6 +36,11 @@ public sealed class LocalHall : IHubrixNative
     public LocalTableKeeper? TableKeeper { get; }
     private readonly List<ILocalPlayerSection> _sections = new();
     private bool _loginRunning;
+    // The login's steps still to run once its session is open, so a logout or a cancel drops them.
+    private List<LocalHallScheduler.Entry>? _loginSteps;
+    // The answers of the pump running now and the place of the one raised, for answers that go on from it.
+    private List<LocalHallScheduler.Entry>? _running;
+    private int _runningAt;
     private int _holding;
     private bool _heldKeep;
     private bool _hallConnected = true;
@@ -202,12 +207,15 @@ public sealed class LocalHall : IHubrixNative
         }
 
         var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
+        // A pump inside an answer has answers of its own; the outer one goes on with its list after it.
+        var (outer, outerAt) = (_running, _runningAt);
         try
         {
             ProcessDue(due);
         }
         finally
         {
+            (_running, _runningAt) = (outer, outerAt);
             _pending.DoneWith(due);
         }
     }
@@ -231,6 +239,7 @@ public sealed class LocalHall : IHubrixNative
                 break;
             }
 
+            (_running, _runningAt) = (due, i);
             try
             {
                 if (_options.AnswerTimed is { } timed)
@@ -266,7 +275,23 @@ public sealed class LocalHall : IHubrixNative
     public static void WarmAhead()
     {
         var hall = new LocalHall(new LocalHallOptions { AssetsRoot = string.Empty, DownloadRoot = string.Empty, Clock = static () => 0 });
+        hall.WarmLogin();
         hall.Release();
+    }
+
+    // A guest's sign-in on a throwaway hall: the sections' restore, the services' openers and a keep's saves run
+    // once here, so a first sign-in's steps do not stand their first calls inside a frame.
+    private void WarmLogin()
+    {
+        var session = LocalSession.Open("warm", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, (string.Empty, string.Empty, string.Empty, string.Empty), guest: true);
+        _session = session;
+        Restore(session);
+        foreach (Delegate opened in SessionOpened?.GetInvocationList() ?? [])
+        {
+            ((Action<LocalSession>)opened)(session);
+        }
+        LocalPlayerStore.Warm(_sections.Select(s => s.Save(session.PlayerId)));
+        _session = null;
     }
 
     public void Release()
@@ -318,29 +343,86 @@ public sealed class LocalHall : IHubrixNative
         _session = null;
         _loginEntry = Add(PumpCount + _options.LoginPumps, double.PositiveInfinity, h =>
         {
-            _loginRunning = false;
             _loginEntry = null;
             if (string.IsNullOrEmpty(openId))
             {
+                _loginRunning = false;
                 h.OnGameLoginEnd((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED);
                 return;
             }
 
-            _session = LocalSession.Open(openId, accType, tickets, guest);
-            Restore(_session);
+            var session = LocalSession.Open(openId, accType, tickets, guest);
+            _session = session;
+            Restore(session);
             // A check may start every sign-in with few beans, below the relief line.
             if (_options.StartBeans is { } startBeans)
             {
-                _session.Beans = startBeans;
+                session.Beans = startBeans;
             }
 
-            SessionOpened?.Invoke(_session);
-            (TableHost as LocalTableHost)?.RestoreKept(this);
-            Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
-            h.OnGameLoginEnd(0);
-            h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);
+            OpenSession(session);
         });
         return 0;
+    }
+
+    // What a new session's services do before the login's answer goes out, one answer a service: they follow in this
+    // pump within its share and go on at the next pumps past it, so one sign-in never stands a frame of its own.
+    private void OpenSession(LocalSession session)
+    {
+        bool Going() => _loginRunning && ReferenceEquals(_session, session);
+        var steps = new List<Action<HubrixServiceEventHandler>>();
+        foreach (Delegate opened in SessionOpened?.GetInvocationList() ?? [])
+        {
+            var service = (Action<LocalSession>)opened;
+            steps.Add(_ =>
+            {
+                if (Going())
+                {
+                    // A service that keeps several changes writes the player once.
+                    using (KeepOnce())
+                    {
+                        service(session);
+                    }
+                }
+            });
+        }
+        steps.Add(_ =>
+        {
+            if (Going())
+            {
+                (TableHost as LocalTableHost)?.RestoreKept(this);
+            }
+        });
+        steps.Add(h =>
+        {
+            if (!Going())
+            {
+                return;
+            }
+            _loginRunning = false;
+            _loginSteps = null;
+            Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {session.PlayerId}");
+            h.OnGameLoginEnd(0);
+            h.OnFetchSelfInfo(0, session.Nick, '0', string.Empty);
+        });
+        if (_running is { } due)
+        {
+            _loginSteps = _pending.Follow(due, _runningAt, steps);
+        }
+        else
+        {
+            _loginSteps = steps.Select(step => Add(PumpCount + 1, double.PositiveInfinity, step)).ToList();
+        }
+    }
+
+    // Drops the steps of a login whose session opened but whose answer has not gone out.
+    private void DropLoginSteps()
+    {
+        if (_loginSteps is { } steps)
+        {
+            _pending.RemoveAll(e => steps.Contains(e));
+            _loginSteps = null;
+        }
     }
 
     private LocalHallScheduler.Entry? _loginEntry;
@@ -352,6 +434,13 @@ public sealed class LocalHall : IHubrixNative
         {
             _pending.RemoveAll(e => ReferenceEquals(e, entry));
             _loginEntry = null;
+        }
+
+        // A session opened on the login's way goes with it: the client never heard of it.
+        if (_loginRunning && _loginSteps is not null)
+        {
+            DropLoginSteps();
+            _session = null;
         }
 
         _loginRunning = false;
@@ -461,6 +550,7 @@ public sealed class LocalHall : IHubrixNative
 
         _session = null;
         _loginRunning = false;
+        DropLoginSteps();
         _pending.RemoveAll(p => p.NeedsSession);
         return 0;
     }
@@ -470,13 +560,16 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>Where the player is: game server, room and seat, -1 for none. Table hosts keep it.</summary>
     public (int Server, int Room, int Seat) Place { get; set; } = (-1, -1, -1);
 
+    // The hall is entered once the login's answer went out; until then the session's services are still opening it.
+    private bool InHall => _session is not null && !_loginRunning;
+
     public stHubrixBaseInfo GetHubrixGameData() => new()
     {
-        eHallStatus = _session is not null ? ENM_HALLSTATUS.EHS_InHall
+        eHallStatus = InHall ? ENM_HALLSTATUS.EHS_InHall
             : _loginRunning ? ENM_HALLSTATUS.EHS_Entering : ENM_HALLSTATUS.EHS_OutHall,
-        shServerID = _session is null ? -1 : Place.Server,
-        shRoomID = _session is null ? -1 : Place.Room,
-        shSeatID = (short)(_session is null ? -1 : Place.Seat),
+        shServerID = InHall ? Place.Server : -1,
+        shRoomID = InHall ? Place.Room : -1,
+        shSeatID = (short)(InHall ? Place.Seat : -1),
         strGameTLXCgiHost = FolvikGame.Platform.Hall.Services.LocalReportService.CgiHost,
         strGamePemboCgiHost = FolvikGame.Platform.Hall.Services.LocalReportService.CgiHost,
     };

@@ -68,6 +68,21 @@ internal sealed class LocalHallScheduler
         due.RemoveRange(from, due.Count - from);
     }
 
+    /// <summary>
+    /// Makes answers that go on from the one at <paramref name="index"/> of <paramref name="due"/>: they run right after
+    /// it in this pump, and past the pump's share <see cref="PutBack"/> holds them, in their order, for the next one.
+    /// </summary>
+    public List<Entry> Follow(List<Entry> due, int index, IEnumerable<Action<HubrixServiceEventHandler>> answers)
+    {
+        var made = new List<Entry>();
+        foreach (var answer in answers)
+        {
+            made.Add(new Entry(PumpCount, double.PositiveInfinity, answer, _order++));
+        }
+        due.InsertRange(index + 1, made);
+        return made;
+    }
+
     public void DoneWith(List<Entry> due)
     {
         if (ReferenceEquals(due, _due))

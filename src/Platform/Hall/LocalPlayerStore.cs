@@ -247,6 +247,18 @@ public sealed class LocalPlayerStore
         return Write(bytes, snapshot);
     }
 
+    /// <summary>Puts sections as a keep puts them, so the serializer's code for them is ready before a keep inside a frame.</summary>
+    internal static void Warm(IEnumerable<JsonNode?> sections)
+    {
+        foreach (JsonNode? node in sections)
+        {
+            if (node is not null)
+            {
+                JsonSerializer.SerializeToElement(node);
+            }
+        }
+    }
+
     private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
 
     private OrderedDictionary<uint, Entry> Load()
