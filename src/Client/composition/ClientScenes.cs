@@ -85,6 +85,7 @@ public static class ClientScenes
     {
         SceneObject? screen = null;
         Platform.Orbisk.OrbiskGameAdapter? accounts = null;
+        bool makeHall = false;
         return new SceneSteps()
             .PrepareAside(static () => Assets.Load<Template>(LoginManager.ScreenTemplate))
             // The account library's stored sign-in is read aside: the game manager's start asks it first, and its
@@ -93,6 +94,15 @@ public static class ClientScenes
             .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.LoadAccount())
             // The local hall the game manager's start makes: a throwaway one made aside compiles its services' code.
             .PrepareAside(static () => Platform.Hall.LocalHall.WarmAhead())
+            // The app's own hall, where this build makes the game manager: made aside, taken by its hall connection.
+            .Prepare(() => makeHall = SceneObject.Find(Core.GameManager.GAME_MANAGER_NAME) is null)
+            .PrepareAside(() =>
+            {
+                if (makeHall)
+                {
+                    ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().MakeAhead();
+                }
+            })
             // The serializer's default converters, made on its first use: aside, not in the sign-in's reply.
             .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
@@ -109,8 +119,15 @@ public static class ClientScenes
                 typeof(Engine.XmlMapper))
             // The local hall the hall's connection makes: its services compile aside.
             .Warm(static () => typeof(Platform.Hall.LocalHall).Assembly.GetTypes().Where(static t => t.Namespace is "FolvikGame.Platform.Hall" or "FolvikGame.Platform.Hall.Services"))
+            // Generic collections over the client's and the UI's own value types, which ready-to-run code does not hold:
+            // unwarmed, some 250 methods compiled inside the login's first three frames.
+            .Warm(static () => LoginInstantiations().Concat(Engine.UI.UIInstantiations.Types()))
             // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
-            .Then(static _ => LoginManager.EnsureGameManager())
+            .Then(_ =>
+            {
+                LoginManager.EnsureGameManager();
+                ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
+            })
             .Then(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
             .Then(_ =>
             {
@@ -129,6 +146,15 @@ public static class ClientScenes
                 }
             });
     }
+
+    // The ones the game manager's, the window manager's and the login manager's first calls make.
+    private static Type[] LoginInstantiations() =>
+    [
+        typeof(Dictionary<HubrixMessage.HubrixToGame, object>), typeof(List<HubrixMessage.HubrixToGame>), typeof(List<HubrixMessage.FriendInvitedDataInfo>),
+        typeof(Dictionary<WindowID, object>), typeof(List<WindowID>), EqualityComparer<WindowID>.Default.GetType(),
+        typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
+        typeof(Queue<(object, object)>), typeof(List<(object, float)>),
+    ];
 
     private static void BuildLoading(Scene scene)
     {

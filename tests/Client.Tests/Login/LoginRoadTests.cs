@@ -18,17 +18,22 @@ public class LoginRoadTests : SdkTestBase
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
     private LocalHall? _hall;
+    private int _hallsMade;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () =>
         {
-            AssetsRoot = AssetsDir,
-            DownloadRoot = Path.Combine(Root, "files"),
-            Clock = () => Clock.Now,
-            LoginPumps = _loginPumps,
-        });
+            _hallsMade++;
+            return _hall = new LocalHall(new LocalHallOptions
+            {
+                AssetsRoot = AssetsDir,
+                DownloadRoot = Path.Combine(Root, "files"),
+                Clock = () => Clock.Now,
+                LoginPumps = _loginPumps,
+            });
+        };
         ClientScenes.RegisterAll(Loop);
     }
 
@@ -87,6 +92,44 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
         string token = Account.GetAccountResult()!.Token!;
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_login_scene_makes_one_hall_ahead_of_its_build_and_the_guest_signs_in_at_it()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(1, _hallsMade);
+        Assert.Same(_hall, HubrixService.Native(Loop.Root));
+        Assert.Equal(_hall!.Session!.PlayerId, Loop.Root.Storage.Uin);
+    }
+
+    [Fact]
+    public void A_hall_made_ahead_by_a_factory_since_replaced_or_never_taken_is_let_go()
+    {
+        var hooks = Loop.Root.Part<HubrixWrapperHooks>();
+        var ended = new List<LocalHall>();
+        LocalHall Made()
+        {
+            var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now });
+            hall.Ended += () => ended.Add(hall);
+            return hall;
+        }
+        hooks.NativeFactory = Made;
+        hooks.MakeAhead();
+        hooks.DropAhead();
+        Assert.Single(ended);
+
+        // Made by the factory bound then; the one bound when the wrapper asks makes the hall it gets.
+        hooks.MakeAhead();
+        hooks.NativeFactory = () => Made();
+        var taken = hooks.TakeNative();
+        Assert.Equal(2, ended.Count);
+        Assert.DoesNotContain(taken, ended);
+        taken.Release();
     }
 
     [Fact]

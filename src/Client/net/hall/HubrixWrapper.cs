@@ -52,7 +52,7 @@ public partial class HubrixWrapper : Component
         var hooks = Root.Part<HubrixWrapperHooks>();
         hooks.LastCreated = this;
         hooks.RaiseCreated(this);
-        var native = hooks.NativeFactory();
+        var native = hooks.TakeNative();
         Root.Get<HubrixService.Binding>().Native = native;
         initialized = HubrixService.Native(Root).LoadLibrary(SdkVersion)
             && HubrixService.Native(Root).Initialize(GameId, false, null, true, null);

@@ -16,6 +16,55 @@ public sealed class HubrixWrapperHooks(ClientRoot root)
     /// <summary>Makes the native library at start-up; the composition binds the app's local hall.</summary>
     public Func<IHubrixNative> NativeFactory { get; set; } = static () => throw new InvalidOperationException("no hall library is bound");
 
+    private readonly object _aheadGate = new();
+    private (Func<IHubrixNative> Factory, IHubrixNative Native)? _ahead;
+
+    /// <summary>
+    /// Makes the library with <see cref="NativeFactory"/> off the loop while the login scene prepares, for the wrapper
+    /// its build makes next: that frame no longer stands the making of every hall service.
+    /// </summary>
+    public void MakeAhead()
+    {
+        Func<IHubrixNative> factory = NativeFactory;
+        IHubrixNative made = factory();
+        IHubrixNative? spare;
+        lock (_aheadGate)
+        {
+            spare = _ahead?.Native;
+            _ahead = (factory, made);
+        }
+        spare?.Release();
+    }
+
+    /// <summary>The library made ahead by the factory bound now, or a new one; one made by another factory is let go.</summary>
+    internal IHubrixNative TakeNative()
+    {
+        (Func<IHubrixNative> Factory, IHubrixNative Native)? ahead;
+        lock (_aheadGate)
+        {
+            ahead = _ahead;
+            _ahead = null;
+        }
+        if (ahead is { } a && ReferenceEquals(a.Factory, NativeFactory))
+        {
+            return a.Native;
+        }
+        ahead?.Native.Release();
+        return NativeFactory();
+    }
+
+    /// <summary>Lets go of a library made ahead that no wrapper took, so no second hall keeps the players' file.</summary>
+    public void DropAhead()
+    {
+        IHubrixNative? spare;
+        lock (_aheadGate)
+        {
+            spare = _ahead?.Native;
+            _ahead = null;
+        }
+        spare?.Release();
+    }
+
     /// <summary>The SDK event handler registered at start-up.</summary>
     public Func<ClientRoot, HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static root => root.Part<HubrixEventHandler>();
 

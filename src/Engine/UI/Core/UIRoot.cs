@@ -525,7 +525,7 @@ public class UIRoot : Renderer, ITemplateReadable
         return ((top.GetComponent<Renderer>() ?? root).Order, sceneRank, scene.roots.IndexOf(top));
     }
 
-    private readonly record struct ShownShape(UIWidget Widget, Matrix4x4 WorldToLocal, Vector4 Edges, bool Clipped, Vector4 Clip);
+    internal readonly record struct ShownShape(UIWidget Widget, Matrix4x4 WorldToLocal, Vector4 Edges, bool Clipped, Vector4 Clip);
 
     // The shapes of a frame are those drawn at the end of the one before or, when nothing drew, the last collection.
     private void PrepareShown(int frame)

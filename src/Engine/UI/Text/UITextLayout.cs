@@ -18,7 +18,7 @@ public sealed class UITextLayout
     }
 
     // A glyph names its characters by place in a source text, so laying out makes no string per glyph.
-    private readonly record struct Glyph(int Codepoint, string Source, int Start, int Length, int Run, float Advance);
+    internal readonly record struct Glyph(int Codepoint, string Source, int Start, int Length, int Run, float Advance);
 
     public List<Line> Lines { get; } = new();
 

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace FolvikGame.Engine.UI;
+
+/// <summary>
+/// The UI's generic collections over its own value types. Ready-to-run code holds none of them (their code is the
+/// runtime library's), so each would be compiled at its first use, inside the first frame that lays out text or
+/// draws a sprite; a scene that warms these types has them ready.
+/// </summary>
+public static class UIInstantiations
+{
+    public static IReadOnlyList<Type> Types() =>
+    [
+        typeof(List<UITextLayout.Glyph>), typeof(List<UITextLayout.Segment>), typeof(List<UIRoot.ShownShape>),
+        typeof(List<Vertex>), typeof(List<Vector2>),
+        // The comparers of the widgets' settings, which a change compares with the setting it replaces.
+        EqualityComparer<Vector4>.Default.GetType(), EqualityComparer<UISprite.SpriteType>.Default.GetType(),
+        EqualityComparer<UISprite.FillDirection>.Default.GetType(), EqualityComparer<UISprite.FlipMode>.Default.GetType(),
+        EqualityComparer<UILabel.OverflowMode>.Default.GetType(),
+    ];
+}
