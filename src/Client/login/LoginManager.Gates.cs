@@ -14,9 +14,13 @@ public sealed partial class LoginManager
 
     private bool _loginHeld;
     private bool _loginDeferred;
+    // The start's gates open one a frame after the start's own frame, so no frame stands the screen and both windows;
+    // -1 once all have. Until then the sign-in waits as it waits for a gate.
+    private int _gateStep = -1;
+    private int _startFrame;
 
-    /// <summary>Whether a gate holds the sign-in back until it is answered.</summary>
-    public bool LoginHeld => _loginHeld;
+    /// <summary>Whether a gate holds the sign-in back until it is answered, or the start's gates are still to open.</summary>
+    public bool LoginHeld => _loginHeld || _gateStep >= 0;
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
     public Func<CommonConfig.Privacy?> PrivacyRecord => () => Loop.Root.Get<LoginFacts>().PrivacyRecord(Loop.Root);
@@ -27,7 +31,37 @@ public sealed partial class LoginManager
     public void ReleaseLogin()
     {
         _loginHeld = false;
-        if (_loginDeferred)
+        if (_loginDeferred && !LoginHeld)
+        {
+            _loginDeferred = false;
+            OnUpdateFinished();
+        }
+    }
+
+    private void QueueGates()
+    {
+        _gateStep = 0;
+        _startFrame = Loop.FrameCount;
+    }
+
+    // The start's gates a frame each, in their order: the privacy update, then the agreements (the first start's
+    // questions among them) with the welcome and the notices; a sign-in that came meanwhile goes on after them.
+    private void OpenGates()
+    {
+        if (_gateStep < 0 || Loop.FrameCount == _startFrame)
+        {
+            return;
+        }
+        if (_gateStep++ == 0)
+        {
+            ShowPrivacyUpdatePanel();
+            return;
+        }
+        ShoAlertUserAgreementPanel();
+        _gateStep = -1;
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+        InitNoticeDate();
+        if (_loginDeferred && !LoginHeld)
         {
             _loginDeferred = false;
             OnUpdateFinished();

@@ -55,7 +55,7 @@ public sealed partial class LoginManager
     /// <summary>No update, or it ended (or gave up): the controls come back and the auto login starts, unless a gate holds it.</summary>
     public void OnUpdateFinished()
     {
-        if (_loginHeld)
+        if (LoginHeld)
         {
             _loginDeferred = true;
             return;

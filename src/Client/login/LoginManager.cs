@@ -120,14 +120,12 @@ public sealed partial class LoginManager : Component
         QRCodePanel?.SetActive(false);
         FitQRBox();
         Logger.Log(Loop.Root, "LoginManager started. this is a production build. ");
-        ShowPrivacyUpdatePanel();
-        ShoAlertUserAgreementPanel();
-        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
-        InitNoticeDate();
+        QueueGates();
     }
 
     protected override void OnUpdate()
     {
+        OpenGates();
         if (_gillrunCallBack is { isUpdating: true } cb)
         {
             cb.UpdateService();

@@ -94,6 +94,39 @@ public class LoginRoadTests : SdkTestBase
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
 
+    // The start opens its gates over the frames after its own; the sign-in the update check lets go waits for them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void No_frame_of_a_start_signs_in_before_its_gates_opened(int starts)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = starts;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Scenes.Load(nameof(SceneNames.Login));
+        var seen = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            Frame();
+            bool gateShown = Shown(WindowID.WindowID_UserAgreement) is not null;
+            var status = _hall?.GetHubrixGameData().eHallStatus ?? FolvikGame.Hubrix.ENM_HALLSTATUS.EHS_OutHall;
+            seen.Add($"{(gateShown ? "gate" : "none")} {(status == FolvikGame.Hubrix.ENM_HALLSTATUS.EHS_OutHall ? "out" : "in")}");
+        }
+
+        if (starts == 0)
+        {
+            // The first start's privacy guide comes within a few frames, and the hall is never asked while it stands.
+            Assert.Contains("gate out", seen.Take(6));
+            Assert.All(seen, s => Assert.EndsWith("out", s));
+            Assert.True(Login.LoginHeld);
+        }
+        else
+        {
+            // A later start asks nothing: it signs in within a few frames.
+            Assert.DoesNotContain(seen, s => s.StartsWith("gate", StringComparison.Ordinal));
+            Assert.Contains("none in", seen.Take(8));
+        }
+    }
+
     [Fact]
     public void The_login_scene_makes_one_hall_ahead_of_its_build_and_the_guest_signs_in_at_it()
     {
@@ -389,8 +422,9 @@ public class LoginRoadTests : SdkTestBase
         _loginPumps = 1000;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
-        Frames(1000);
-        Assert.False(Login.IsLoading);
+        // The failure lands 25 s after the attempt, which goes out once the start's gates opened: before its 30 s run out.
+        Assert.True(RunUntil(() => _hall?.GetHubrixGameData().eHallStatus == FolvikGame.Hubrix.ENM_HALLSTATUS.EHS_Entering, 10));
+        Assert.True(RunUntil(() => !Login.IsLoading, 1100));
 
         // The retry's answer comes 50 s after the first attempt; the first attempt's 30 s may not cut it off.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
