@@ -162,6 +162,21 @@ public sealed class LocalHallPumpPaceTests : IDisposable
         Assert.Equal("login 0", handler.Calls[0]);
     }
 
+    // The warm-up runs beside the app's own hall: it may reach only its throwaway hall, never a file.
+    [Fact]
+    public void Warming_the_hall_entry_serves_only_the_hall_s_own_services_and_writes_nothing()
+    {
+        var hall = Start();
+        Assert.All(LocalHall.EntryQueries, id => Assert.True(hall.Services.Serves(id), $"{id} has no service"));
+        string assets = Directory.CreateDirectory(Path.Combine(_root, "assets")).FullName;
+        File.WriteAllText(Path.Combine(assets, "243.xml"), "<root/>");
+        string[] before = Directory.GetFileSystemEntries(_root, "*", SearchOption.AllDirectories);
+
+        LocalHall.WarmEntry(assets);
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(_root, "*", SearchOption.AllDirectories));
+    }
+
     [Theory]
     [InlineData(true, "", "asked")]
     [InlineData(false, "asked", "")]

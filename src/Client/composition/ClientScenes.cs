@@ -137,12 +137,26 @@ public static class ClientScenes
             .Then(static _ => DebugScreenOption.AddTo(ClientRoot.Current))
             // The hall follows the login: its start's code compiles while the player is on the login screen.
             .WarmAhead(Hall.HallScene.StartTypes())
-            // So does the activity pages' interpreter, which the hall starts once their configuration comes.
+            // So does the activity pages' interpreter, which the hall starts once their configuration comes, and the
+            // local hall's answers to the hall's first questions.
             .Then(static scene =>
             {
                 if (GameLoop.Current.PrepareAside)
                 {
                     _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                    string assets = AppPaths.StreamingAssetsPath;
+                    _ = Task.Run(() =>
+                    {
+                        try
+                        {
+                            Platform.Hall.LocalHall.WarmEntry(assets);
+                        }
+                        catch (Exception e)
+                        {
+                            // The hall's first answers compile on the loop as they would have without this.
+                            EngineLog.Error("Warming the local hall's answers: " + e);
+                        }
+                    });
                 }
             });
     }

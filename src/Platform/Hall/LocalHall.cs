@@ -279,6 +279,36 @@ public sealed class LocalHall : IHubrixNative
         hall.Release();
     }
 
+    /// <summary>The hall services a hall entry asks at once: queries, each served once by <see cref="WarmEntry"/>.</summary>
+    internal static readonly short[] EntryQueries =
+        [16048, 15903, 16602, 16215, 15402, 16046, 16065, 17081, 16047, 11820, 16087, 11001, 16033, 18695, 18459, 17088, 7304, 23102, 16006];
+
+    /// <summary>
+    /// Serves the hall entry's queries once, each with a request at its defaults, for a guest of a throwaway hall over
+    /// the packaged documents, off the loop: the first answers after a sign-in find their code and readers ready.
+    /// </summary>
+    public static void WarmEntry(string assetsRoot)
+    {
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = assetsRoot, DownloadRoot = string.Empty, Clock = static () => 0 });
+        try
+        {
+            hall.WarmLogin();
+            hall._session = LocalSession.Open("warm", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, (string.Empty, string.Empty, string.Empty, string.Empty), guest: true);
+            LocalCall call = hall.Call(0, string.Empty);
+            foreach (short id in EntryQueries)
+            {
+                if (hall.Services.TryHall(id, out var service))
+                {
+                    service.Serve(call, service.Sample());
+                }
+            }
+        }
+        finally
+        {
+            hall.Release();
+        }
+    }
+
     // A guest's sign-in on a throwaway hall: the sections' restore, the services' openers and a keep's saves run
     // once here, so a first sign-in's steps do not stand their first calls inside a frame.
     private void WarmLogin()

@@ -95,6 +95,9 @@ public sealed class LocalServiceRegistry
     internal interface IHallEntry
     {
         Outcome Serve(LocalCall call, byte[] body);
+
+        /// <summary>A request of the service's kind with every field at its default, packed; none where it does not pack.</summary>
+        byte[] Sample();
     }
 
     internal interface IRouteEntry
@@ -106,6 +109,17 @@ public sealed class LocalServiceRegistry
         where TReq : class, IUnpackable, new()
         where TRsp : class, IPackable
     {
+        public byte[] Sample()
+        {
+            if (new TReq() is not IPackable request)
+            {
+                return [];
+            }
+            byte[]? output = new byte[MaxReplyBytes];
+            int size = 0;
+            return request.pack(ref output, output.Length, ref size, 0) == TabrelError.ErrorType.TABREL_NO_ERROR ? output.AsSpan(0, size).ToArray() : [];
+        }
+
         public Outcome Serve(LocalCall call, byte[] body)
         {
             var request = new TReq();
