@@ -128,6 +128,8 @@ public static class ClientScenes
                 LoginManager.EnsureGameManager();
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
             })
+            // The window manager in a step of its own: with the screen's objects in the same step, it stood a frame of 20-30 ms.
+            .Then(static _ => UIManager.GetInstance(ClientRoot.Current))
             .Then(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
             .Then(_ =>
             {

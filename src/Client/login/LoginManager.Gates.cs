@@ -44,20 +44,23 @@ public sealed partial class LoginManager
         _startFrame = Loop.FrameCount;
     }
 
-    // The start's gates a frame each, in their order: the privacy update, then the agreements (the first start's
-    // questions among them) with the welcome and the notices; a sign-in that came meanwhile goes on after them.
+    // One step of the start's gates a frame, in their order: the privacy update, the agreements (the first start's
+    // questions among them), then the welcome and the notices; a sign-in that came meanwhile goes on after the last.
     private void OpenGates()
     {
         if (_gateStep < 0 || Loop.FrameCount == _startFrame)
         {
             return;
         }
-        if (_gateStep++ == 0)
+        switch (_gateStep++)
         {
-            ShowPrivacyUpdatePanel();
-            return;
+            case 0:
+                ShowPrivacyUpdatePanel();
+                return;
+            case 1:
+                ShoAlertUserAgreementPanel();
+                return;
         }
-        ShoAlertUserAgreementPanel();
         _gateStep = -1;
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         InitNoticeDate();
