@@ -122,6 +122,15 @@ public static class ClientScenes
             // Generic collections over the client's and the UI's own value types, which ready-to-run code does not hold:
             // unwarmed, some 250 methods compiled inside the login's first three frames.
             .Warm(static () => LoginInstantiations().Concat(Engine.UI.UIInstantiations.Types()))
+            // The account services the game manager's start initialises: made (and so initialised once) a step ahead of
+            // it, where this build makes the game manager, so that frame does not stand both of their starts.
+            .Then(static _ =>
+            {
+                if (SceneObject.Find(Core.GameManager.GAME_MANAGER_NAME) is null)
+                {
+                    ClientRoot.Current.Part<NubrixManager>();
+                }
+            })
             // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
             .Then(_ =>
             {
