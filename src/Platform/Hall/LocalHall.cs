@@ -293,7 +293,6 @@ public sealed class LocalHall : IHubrixNative
         try
         {
             hall.WarmLogin();
-            hall._session = LocalSession.Open("warm", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, (string.Empty, string.Empty, string.Empty, string.Empty), guest: true);
             LocalCall call = hall.Call(0, string.Empty);
             foreach (short id in EntryQueries)
             {
@@ -310,7 +309,8 @@ public sealed class LocalHall : IHubrixNative
     }
 
     // A guest's sign-in on a throwaway hall: the sections' restore, the services' openers and a keep's saves run
-    // once here, so a first sign-in's steps do not stand their first calls inside a frame.
+    // once here, so a first sign-in's steps do not stand their first calls inside a frame. The session stays open
+    // until the hall is released.
     private void WarmLogin()
     {
         var session = LocalSession.Open("warm", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, (string.Empty, string.Empty, string.Empty, string.Empty), guest: true);
@@ -321,7 +321,6 @@ public sealed class LocalHall : IHubrixNative
             ((Action<LocalSession>)opened)(session);
         }
         LocalPlayerStore.Warm(_sections.Select(s => s.Save(session.PlayerId)));
-        _session = null;
     }
 
     public void Release()
