@@ -155,6 +155,16 @@ public static class SceneFrameHarness
                 Console.WriteLine($"  {g.Count(),4} {g.Key}" + (g.Key == named ? ": " + string.Join(", ", g.Select(c => c.Method)) : ""));
             }
         }
+        // Generated dynamic code (reflection's invoke stubs, compiled expressions) in any frame, long or not.
+        var dynamic = compiled.Where(c => c.Type == "dynamicClass").ToList();
+        foreach (var f in frames)
+        {
+            var inFrame = dynamic.Where(c => c.At >= f.From && c.At <= f.To).Select(c => c.Method).ToList();
+            if (inFrame.Count > 0)
+            {
+                Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) generated {inFrame.Count} dynamic methods: {string.Join(", ", inFrame.Distinct().Take(12))}");
+            }
+        }
         if (Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_TYPES") is "1")
         {
             // Every own type compiled in a long frame, for the scene's warming list.

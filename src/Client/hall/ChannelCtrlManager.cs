@@ -130,7 +130,7 @@ public static class ChannelCtrlManager
             try
             {
                 string text = Encoding.UTF8.GetString(CustomizeConfigItems.Bytes(item)).TrimStart('\uFEFF');
-                root.Session.Get<PlayerState>().isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
+                root.Session.Get<PlayerState>().isExternalChannelEnableAd = JsonSerializer.Deserialize(text, ExternalChannelAdJson.Default.ExternalChannelAd)?.ad_enabled ?? false;
             }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
             {
