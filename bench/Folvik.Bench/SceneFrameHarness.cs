@@ -155,6 +155,12 @@ public static class SceneFrameHarness
                 Console.WriteLine($"  {g.Count(),4} {g.Key}" + (g.Key == named ? ": " + string.Join(", ", g.Select(c => c.Method)) : ""));
             }
         }
+        if (Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_DUMP") is { Length: > 0 } dump)
+        {
+            // Every method compiled inside a timed frame, by frame, for a warming list.
+            File.WriteAllLines(dump, frames.SelectMany(f => compiled.Where(c => c.At >= f.From && c.At <= f.To)
+                .Select(c => $"{f.Frame}\t{c.Type}\t{c.Method}")));
+        }
         // Generated dynamic code (reflection's invoke stubs, compiled expressions) in any frame, long or not.
         var dynamic = compiled.Where(c => c.Type == "dynamicClass").ToList();
         foreach (var f in frames)
