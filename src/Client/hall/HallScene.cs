@@ -62,7 +62,10 @@ public static class HallScene
         .Then(static _ =>
         {
             RegisterComponents();
-            SceneBackdrop.Felt("Background");
+            var felt = SceneBackdrop.Felt("Background");
+            // The activity pages' state, which the hall's start asks for, is made now, behind the loading cover:
+            // its large stacks may set off a full collection, and one in the start's frame stood it over 30 ms.
+            felt.Loop.Root.Find<Sdk.Lanternix.ILanternixScriptHost>()?.PrepareAhead();
         })
         .Then(static scene =>
         {
