@@ -112,6 +112,9 @@ public static class ChannelCtrlManager
         }
     }
 
+    /// <summary>Reads a switch once, so its reader's metadata is made where this runs (aside), not in the hall's first reply.</summary>
+    public static void WarmReader() => JsonSerializer.Deserialize("{\"ad_enabled\":false}", ExternalChannelAdJson.Default.ExternalChannelAd);
+
     /// <summary>Reads the ad switch of a reply; anything that does not read leaves ads closed.</summary>
     public static void OnExternalChannelConfig(ClientRoot root, T2UCustomizeConfig reply)
     {

@@ -56,6 +56,8 @@ public static class HallScene
             Assets.Load<Template>(UIEventManager.HallTemplate);
             Assets.Load<Template>(UIEventManager.ModeEntriesTemplate);
             Assets.Load<Template>(UIEventManager.RoomCardTemplate);
+            // The channel's ad switch is read in the hall's first reply: its reader is made here instead.
+            ChannelCtrlManager.WarmReader();
         })
         .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
         .Warm(StartTypes())
