@@ -106,13 +106,14 @@ public static class SceneFrameHarness
         while (!Done() && limit.Elapsed.TotalSeconds < 60)
         {
             long start = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             DateTime from = DateTime.UtcNow;
             // A screen waiting to open opens inside the frame it is timed with, as a click's handler runs in one.
             string? pending = client.PendingOpen;
             if (client.OpenPending())
             {
                 after = 0;
-                lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+                lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024} KB allocated");
             }
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -128,6 +129,11 @@ public static class SceneFrameHarness
                 lines.Add($"  answers: {answers:F1} ms");
             }
             answers = 0;
+            // What the frame allocated on the loop's thread: enough of it brings a collection into a later frame.
+            if (GC.GetAllocatedBytesForCurrentThread() - allocated is >= 64 * 1024 and long bytes)
+            {
+                lines.Add($"  allocated: {bytes / 1024} KB");
+            }
             if (GC.GetTotalPauseDuration() - paused is { TotalMilliseconds: >= 1 } pause)
             {
                 lines.Add($"  gc: {GC.CollectionCount(0) - collections} collections, {pause.TotalMilliseconds:F1} ms paused (gen2 so far {GC.CollectionCount(2)})");
