@@ -77,12 +77,16 @@ public static class SceneFrameHarness
                 lines.Add($"  step {scene}#{step}: {t.TotalMilliseconds:F1} ms");
             }
         };
+        // Each phase's allocation on the loop's thread, the harness's own lines left out of it.
+        long phaseAllocated = 0;
         client.Loop.PhaseTimed = (phase, t) =>
         {
-            if (t.TotalMilliseconds >= 5)
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - phaseAllocated;
+            if (t.TotalMilliseconds >= 5 || bytes >= 32 * 1024)
             {
-                lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms");
+                lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms, {bytes / 1024} KB");
             }
+            phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
         };
         TimeSpan paused = GC.GetTotalPauseDuration();
         int collections = GC.CollectionCount(0);
@@ -115,6 +119,7 @@ public static class SceneFrameHarness
                 after = 0;
                 lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024} KB allocated");
             }
+            phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);

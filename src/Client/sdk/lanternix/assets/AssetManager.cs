@@ -192,10 +192,16 @@ public sealed partial class AssetManager : Component
             _lastDeleteTime = now;
             DeleteZeroReferenceAsset(false);
         }
-        foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
-            TakeChecked(load);
-        StepJobs();
-        StepGroups();
+        // Most frames have no group or download under way: no copies of empty lists are made every frame.
+        if (_groups.Count > 0)
+        {
+            foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
+                TakeChecked(load);
+        }
+        if (_jobs.Count > 0)
+            StepJobs();
+        if (_groups.Count > 0)
+            StepGroups();
     }
 
     private void TakeChecked(GroupLoad load)

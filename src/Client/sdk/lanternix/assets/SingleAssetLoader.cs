@@ -99,6 +99,12 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
 
     private void Supervise(Step step)
     {
+        // Most frames have nothing to watch: no copy of an empty list is made every frame.
+        if (step.Jobs.Count == 0)
+        {
+            return;
+        }
+
         int running = step.Jobs.Values.Count(j => j.Running);
         foreach (var job in step.Jobs.Values.ToList())
         {
