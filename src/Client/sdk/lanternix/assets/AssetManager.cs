@@ -192,15 +192,15 @@ public sealed partial class AssetManager : Component
             _lastDeleteTime = now;
             DeleteZeroReferenceAsset(false);
         }
-        // Most frames have no group or download under way: no copies of empty lists are made every frame.
-        if (_groups.Count > 0)
+        // Most frames have nothing to take or step: no copies of the lists are made for them every frame.
+        if (_groups.Exists(static g => g.Verifying is { IsCompleted: true }))
         {
             foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
                 TakeChecked(load);
         }
         if (_jobs.Count > 0)
             StepJobs();
-        if (_groups.Count > 0)
+        if (_groups.Exists(static g => g.Verifying is null))
             StepGroups();
     }
 

@@ -13,6 +13,10 @@ public sealed class LogHook : Component
     private DelegateAggregator? _context;
     private bool _localLogSetting;
     private bool _isWriterAdded, _isErrorAdded, _isConsoleAdded;
+    // Made once: the handler is set again every frame, and a fresh delegate each time was a steady allocation.
+    private Action<string, string, int>? _handleLog;
+
+    private Action<string, string, int> Handler => _handleLog ??= HandleLog;
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
@@ -28,7 +32,7 @@ public sealed class LogHook : Component
         _localLogSetting = localLogSetting;
         if (!context.Settings.IsProductEnvironment)
         {
-            context.Logger.HandleLog = HandleLog;
+            context.Logger.HandleLog = Handler;
             AddWriter();
         }
     }
@@ -54,7 +58,7 @@ public sealed class LogHook : Component
             context.Logger.HandleLog = null;
             return;
         }
-        context.Logger.HandleLog = HandleLog;
+        context.Logger.HandleLog = Handler;
         AddWriter();
         if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
         {
