@@ -77,16 +77,22 @@ public static class SceneFrameHarness
                 lines.Add($"  step {scene}#{step}: {t.TotalMilliseconds:F1} ms");
             }
         };
-        // Each phase's allocation on the loop's thread, the harness's own lines left out of it.
+        // Each phase's and each component update's allocation on the loop's thread, the harness's own lines left out.
         long phaseAllocated = 0;
+        long updateAllocated = 0;
         client.Loop.PhaseTimed = (phase, t) =>
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - phaseAllocated;
+            bool update = phase.StartsWith("update ", StringComparison.Ordinal);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - (update ? updateAllocated : phaseAllocated);
             if (t.TotalMilliseconds >= 5 || bytes >= 32 * 1024)
             {
                 lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms, {bytes / 1024} KB");
             }
-            phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
+            updateAllocated = GC.GetAllocatedBytesForCurrentThread();
+            if (!update)
+            {
+                phaseAllocated = updateAllocated;
+            }
         };
         TimeSpan paused = GC.GetTotalPauseDuration();
         int collections = GC.CollectionCount(0);
@@ -119,7 +125,7 @@ public static class SceneFrameHarness
                 after = 0;
                 lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024} KB allocated");
             }
-            phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
+            phaseAllocated = updateAllocated = GC.GetAllocatedBytesForCurrentThread();
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);
