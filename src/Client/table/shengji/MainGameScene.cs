@@ -40,7 +40,7 @@ public static class MainGameScene
                 UIToolkit.Register();
                 _ = CardAtlas.For(loop);
             })
-            // The hall's leavings go in the frame the hall goes.
+            // The old scene's leavings go in the frame it goes.
             .Collect()
             .Then(scene =>
             {
