@@ -40,8 +40,6 @@ public static class MainGameScene
                 UIToolkit.Register();
                 _ = CardAtlas.For(loop);
             })
-            // The old scene's leavings go in the frame it goes.
-            .Collect()
             .Then(scene =>
             {
                 root = null;
@@ -59,6 +57,8 @@ public static class MainGameScene
                 client.Find<UI.IWindowTable>()?.RegisterBehaviours();
                 dataObject.AddComponent<PlaySceneData>();
             })
+            // The old scene has gone with the step before: its leavings die in a frame of their own.
+            .Collect()
             .Then(scene =>
             {
                 Template? template = Assets.Load<Template>(TemplatePath);
