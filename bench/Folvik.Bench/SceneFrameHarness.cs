@@ -78,11 +78,21 @@ public static class SceneFrameHarness
                 lines.Add($"  step {scene}#{step}: {t.TotalMilliseconds:F1} ms");
             }
         };
+        // Each phase's and each component update's allocation on the loop's thread, the harness's own lines left out.
+        long phaseAllocated = 0;
+        long updateAllocated = 0;
         client.Loop.PhaseTimed = (phase, t) =>
         {
-            if (t.TotalMilliseconds >= 5)
+            bool update = phase.StartsWith("update ", StringComparison.Ordinal);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - (update ? updateAllocated : phaseAllocated);
+            if (t.TotalMilliseconds >= 5 || bytes >= 32 * 1024)
             {
-                lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms");
+                lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms, {bytes / 1024} KB");
+            }
+            updateAllocated = GC.GetAllocatedBytesForCurrentThread();
+            if (!update)
+            {
+                phaseAllocated = updateAllocated;
             }
         };
         TimeSpan paused = GC.GetTotalPauseDuration();
@@ -107,14 +117,16 @@ public static class SceneFrameHarness
         while (!Done() && limit.Elapsed.TotalSeconds < 60)
         {
             long start = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             DateTime from = DateTime.UtcNow;
             // A screen waiting to open opens inside the frame it is timed with, as a click's handler runs in one.
             string? pending = client.PendingOpen;
             if (client.OpenPending())
             {
                 after = 0;
-                lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+                lines.Add($"  opened {pending}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024} KB allocated");
             }
+            phaseAllocated = updateAllocated = GC.GetAllocatedBytesForCurrentThread();
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);
@@ -129,6 +141,11 @@ public static class SceneFrameHarness
                 lines.Add($"  answers: {answers:F1} ms");
             }
             answers = 0;
+            // What the frame allocated on the loop's thread: enough of it brings a collection into a later frame.
+            if (GC.GetAllocatedBytesForCurrentThread() - allocated is >= 64 * 1024 and long bytes)
+            {
+                lines.Add($"  allocated: {bytes / 1024} KB");
+            }
             if (GC.GetTotalPauseDuration() - paused is { TotalMilliseconds: >= 1 } pause)
             {
                 lines.Add($"  gc: {GC.CollectionCount(0) - collections} collections, {pause.TotalMilliseconds:F1} ms paused (gen2 so far {GC.CollectionCount(2)})");

@@ -55,6 +55,46 @@ public class SceneStepsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_collection_takes_a_frame_of_its_own_after_the_old_scene_goes_and_a_load_at_once_leaves_it_out()
+    {
+        Scenes.Register("Table", new SceneSteps()
+            .Collect()
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .Then(_ => new SceneObject("Board").AddComponent<Probe>())
+            .Collect()
+            .Then(_ => new SceneObject("Buttons").AddComponent<Probe>()));
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        Log.Clear();
+
+        // Within an unbounded budget the steps still stop at each collection.
+        int collected = GC.CollectionCount(0);
+        Frame();
+        Assert.Equal(["HallRoot:disable", "HallRoot:destroy"], Log);
+        Assert.True(GC.CollectionCount(0) > collected);
+        Log.Clear();
+
+        Frame();
+        Assert.Equal(["Felt:create", "Felt:enable", "Board:create", "Board:enable"], Log);
+        Log.Clear();
+
+        collected = GC.CollectionCount(0);
+        Frame();
+        Assert.Empty(Log);
+        Assert.True(GC.CollectionCount(0) > collected);
+        Assert.False(op.IsDone);
+
+        Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal(["Buttons:create", "Buttons:enable", "Felt:start", "Board:start", "Buttons:start"], Log.Take(5));
+
+        Scenes.Load("Hall");
+        Scenes.Load("Table");
+        Assert.Equal(["Felt", "Board", "Buttons"], Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
     public void Loading_at_once_or_within_budget_builds_every_step_in_the_same_call_or_frame()
     {
         var order = new List<string>();

@@ -10,7 +10,7 @@ namespace FolvikGame.Engine;
 public sealed class SceneSteps
 {
     internal readonly List<PrepareStep> prepare = new();
-    internal readonly List<Action<Scene>> build = new();
+    internal readonly List<BuildStep> build = new();
 
     public SceneSteps() { }
 
@@ -77,7 +77,18 @@ public sealed class SceneSteps
     public SceneSteps Then(Action<Scene> step)
     {
         ArgumentNullException.ThrowIfNull(step);
-        build.Add(step);
+        build.Add(new BuildStep(step, Collects: false));
+        return this;
+    }
+
+    /// <summary>
+    /// Collects the young garbage in a frame of its own between build steps: first after the old scene has gone, its
+    /// leavings die there cheaply; after the last step, what the steps made is moved on behind the cover, so the
+    /// collection the load owes does not fall in the scene's first frames or in a click. A load at once leaves it out.
+    /// </summary>
+    public SceneSteps Collect()
+    {
+        build.Add(new BuildStep(static _ => GC.Collect(0, GCCollectionMode.Forced, blocking: true), Collects: true));
         return this;
     }
 
@@ -86,4 +97,6 @@ public sealed class SceneSteps
     public int BuildCount => build.Count;
 
     internal sealed record PrepareStep(Action Work, bool Aside, bool Warm);
+
+    internal sealed record BuildStep(Action<Scene> Work, bool Collects);
 }

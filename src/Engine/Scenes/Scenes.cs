@@ -58,8 +58,10 @@ public static class Scenes
             if (!step.Warm)
                 Run(name, step.Work);
         var scene = Activate(GameLoop.Current, name);
+        // Nor is there a cover to collect behind.
         foreach (var step in steps.build.ToArray())
-            Run(name, scene, step);
+            if (!step.Collects)
+                Run(name, scene, step.Work);
     }
 
     /// <summary>Queues a load that completes over the coming frames; loads run one after the other.</summary>
@@ -136,7 +138,7 @@ public static class Scenes
     internal sealed class LoadRequest
     {
         private readonly SceneSteps.PrepareStep[] _prepare;
-        private readonly Action<Scene>[] _build;
+        private readonly SceneSteps.BuildStep[] _build;
         private int _prepared;
         private int _built;
         private readonly List<Task> _aside = new();
@@ -177,19 +179,26 @@ public static class Scenes
                 _built = _build.Length;
             if (_built < _build.Length)
             {
+                bool ran = false;
                 while (_built < _build.Length)
                 {
+                    var step = _build[_built];
+                    // A collection has a frame to itself, bar the old scene's going just before it.
+                    if (step.Collects && ran)
+                        return;
+                    _built++;
                     if (loop.StepTimed is { } timed)
                     {
                         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                        Run(Op.SceneName, _scene, _build[_built++]);
+                        Run(Op.SceneName, _scene, step.Work);
                         timed(Op.SceneName, _built - 1, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
                     }
                     else
                     {
-                        Run(Op.SceneName, _scene, _build[_built++]);
+                        Run(Op.SceneName, _scene, step.Work);
                     }
-                    if (OverBudget(loop, start))
+                    ran = true;
+                    if (step.Collects || OverBudget(loop, start))
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }
             }

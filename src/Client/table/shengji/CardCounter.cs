@@ -47,6 +47,7 @@ public sealed class CardCounter : TablePart
     private SceneObject? panel;
     private readonly UIWidget?[] colorCells = new UIWidget?[108];
     private readonly UIWidget?[,] seatCells = new UIWidget?[4, 25];
+    private Color? cellInk;
 
     /// <summary>Colour-page cells already played.</summary>
     public readonly bool[] ColorPlayed = new bool[108];
@@ -195,12 +196,14 @@ public sealed class CardCounter : TablePart
         }
     }
 
-    private static void SetCell(SceneObject cell, string number, string sprite, bool red)
+    private void SetCell(SceneObject cell, string number, string sprite, bool red)
     {
         if (cell.Transform.Find("NumLabel")?.Owner.GetComponent<UILabel>() is { } label)
         {
+            // The template's ink, taken from the first cell set: a seat cell that showed a red card goes back to it.
+            cellInk ??= label.Color;
             label.Text = number;
-            label.Color = red ? Red : label.Color;
+            label.Color = red ? Red : cellInk.Value;
         }
 
         if (cell.Transform.Find("ShapeSprite")?.Owner.GetComponent<UISprite>() is { } shape)
@@ -218,10 +221,11 @@ public sealed class CardCounter : TablePart
             seatCardCompareBase[r] = 0;
             for (int c = 0; c < 25; c++)
             {
-                if (seatCells[r, c] is { } old)
+                // The cells are made once and emptied for each hand: remaking a hundred of them held up the start click.
+                if (seatCells[r, c] is { IsAlive: true } made)
                 {
-                    SceneObject.Destroy(old.Owner);
-                    seatCells[r, c] = null;
+                    made.Owner.SetActive(false);
+                    continue;
                 }
 
                 if (NewCell(page) is not { } cell)

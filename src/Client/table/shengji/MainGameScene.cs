@@ -34,6 +34,7 @@ public static class MainGameScene
             .PrepareAside(static () => Assets.Load<Template>(TemplatePath))
             .Warm(typeof(MainGameViewController), typeof(PlaySceneData), typeof(TableEntry), typeof(TableViewParts))
             .Warm(StartTypes())
+            .Warm(static () => [EqualityComparer<DataLayerMessage>.Default.GetType()])
             .Prepare(() =>
             {
                 UIToolkit.Register();
@@ -56,6 +57,8 @@ public static class MainGameScene
                 client.Find<UI.IWindowTable>()?.RegisterBehaviours();
                 dataObject.AddComponent<PlaySceneData>();
             })
+            // The old scene has gone with the step before: its leavings die in a frame of their own.
+            .Collect()
             .Then(scene =>
             {
                 Template? template = Assets.Load<Template>(TemplatePath);
@@ -70,18 +73,28 @@ public static class MainGameScene
             })
             .Then(scene =>
             {
+                if (root is not null)
+                {
+                    ShengJi.TableViewParts.AttachFirst(root);
+                }
+            })
+            .Then(scene =>
+            {
                 if (root is null)
                 {
                     return;
                 }
 
                 ShengJi.TableViewParts.Attach(root);
+                root.GetComponent<MainGameViewController>()?.BuildMissions();
                 root.Loop.Root.Find<IMatchTable>()?.Attach(root);
                 TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
                 entry.SceneId = sceneId;
                 entry.RoomType = room;
                 root = null;
-            });
+            })
+            // What the steps made is moved on behind the cover, not in the table's first frames or its start click.
+            .Collect();
     }
 
     /// <summary>
@@ -98,5 +111,8 @@ public static class MainGameScene
         typeof(FriendCardPresenter), typeof(ReconnectPresenter), typeof(BiddingPresenter), typeof(OpeningBannersPresenter),
         typeof(PlayPresenter), typeof(HandStartPresenter), typeof(TablePromptsPresenter), typeof(Core.LogsLocalInfo),
         typeof(Net.Hall.LogGameQuality),
+        // Shared generic code over the table's value types, which the ahead-of-time image leaves to the compiler.
+        typeof(Dictionary<DataLayerMessage, Action<PlaySceneData>>), typeof(EqualityComparer<DataLayerMessage>),
+        typeof(List<(int, object)>), typeof(List<(double, object)>),
     ];
 }

@@ -64,6 +64,7 @@ public sealed partial class MainGameViewController : Component
     private TableShowcase? showcase;
     private LeadPatternLabel? leadLabel;
     private MateHand? mateHand;
+    private Activities.MissionInGame? missions;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -194,10 +195,7 @@ public sealed partial class MainGameViewController : Component
         HandStart.FeltButton?.ClickDelegates.Add(Playing.ClearLastTurn);
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
-        if (TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
-        {
-            mission.Covered = () => BalancePanel is { Owner.ActiveInHierarchy: true };
-        }
+        BuildMissions();
         Reconnection.InitPersonalInfoDisplay();
         Prompts.InitSeatHooks();
         Store.Bind();
@@ -217,6 +215,24 @@ public sealed partial class MainGameViewController : Component
         HookChangeTable();
         FullRedraw();
         NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
+    }
+
+    /// <summary>
+    /// Makes the in-game missions' corner at the table's root, once; the table's scene makes it in a build step,
+    /// ahead of the start, whose frame it would lengthen.
+    /// </summary>
+    internal void BuildMissions()
+    {
+        if (missions is { IsAlive: true })
+        {
+            return;
+        }
+
+        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform.Root)?.GetComponentInChildren<Activities.MissionInGame>() is { } built)
+        {
+            missions = built;
+            built.Covered = () => BalancePanel is { Owner.ActiveInHierarchy: true };
+        }
     }
 
     protected override void OnDestroy()

@@ -35,6 +35,16 @@ public sealed class TableViewParts : TablePart
     /// <summary>Adds the parts to the table's root (the object holding the data layer) and returns them.</summary>
     public static TableViewParts Attach(SceneObject root) => root.GetComponent<TableViewParts>() ?? root.AddComponent<TableViewParts>();
 
+    /// <summary>
+    /// Adds the first parts, the menu and the counter, as <see cref="Attach"/> would and in its order, so a scene
+    /// can make the costliest ones a step ahead of the rest; <see cref="Attach"/> then finds them.
+    /// </summary>
+    public static void AttachFirst(SceneObject root)
+    {
+        _ = root.GetComponent<TableMenu>() ?? root.AddComponent<TableMenu>();
+        _ = root.GetComponent<CardCounter>() ?? root.AddComponent<CardCounter>();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
@@ -132,6 +133,32 @@ public sealed class CardCounterTests : TableTestBase
         Assert.Equal(25, counter.SeatRows[3].Count);
         counter.UpdateRemeberCardBaseStatus([0x24], 1);
         Assert.Equal(25, counter.SeatRows[3].Count);
+    }
+
+    [Fact]
+    public void A_new_hand_empties_the_seat_page_into_the_cells_it_has_and_a_black_card_after_a_red_one_is_drawn_in_the_cells_ink()
+    {
+        CardCounter counter = Counter();
+        Transform page = counter.Transform.Find("RemeberCardSprite/BackgroundWidget/SeatBackgroundSprite")!;
+        SceneObject[] SeatCells() => Enumerable.Range(0, page.ChildCount).Select(i => page.GetChild(i).Owner).Where(o => o.Name.StartsWith("Seat ", StringComparison.Ordinal)).ToArray();
+        SceneObject[] cells = SeatCells();
+        Assert.Equal(100, cells.Length);
+        UILabel number = page.Find("Seat 3 0/NumLabel")!.Owner.GetComponent<UILabel>()!;
+        Color ink = number.Color;
+
+        // Row 3 is the player's own seat (local seat 1); a heart is red.
+        counter.UpdateRemeberCardBaseStatus([0x23], 1);
+        Assert.True(number.Owner.Transform.Parent!.Owner.ActiveSelf);
+        Assert.NotEqual(ink, number.Color);
+
+        counter.InitRemeberCardStatus();
+        Assert.Equal(cells, SeatCells());
+        Assert.All(cells, c => Assert.False(c.ActiveSelf));
+        Assert.All(counter.SeatRows, r => Assert.Empty(r));
+
+        counter.UpdateRemeberCardBaseStatus([0x13], 1);
+        Assert.Equal("3", number.Text);
+        Assert.Equal(ink, number.Color);
     }
 
     [Fact]
