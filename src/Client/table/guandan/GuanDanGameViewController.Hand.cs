@@ -201,7 +201,22 @@ public sealed partial class GuanDanGameViewController
                 place.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
             }
         }
+
+        // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,
+        // between those lines and the raised bar.
+        if (outCardsRoot?.Find("seat3") is { } top)
+        {
+            bool match = Climbing.ClimbingMatchRoom.Holds(Loop.Root);
+            top.LocalPosition = new Vector3(match ? MatchTopPlayAt : GuanDanTableLayout.OutAt(3), 0);
+            float scale = match ? MatchTopPlayScale : 1;
+            top.LocalScale = new Vector3(scale, scale, 1);
+        }
     }
+
+    /// <summary>The top seat's plays at a match table: under the match's rank line, over the bar raised above the columns and the side seats' plays.</summary>
+    public static readonly Vector2 MatchTopPlayAt = new(0, 144);
+
+    public const float MatchTopPlayScale = 0.58f;
 
     /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
     public static Vector2 SidePlayAt(int seat, bool oneRow) =>

@@ -92,4 +92,51 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         bool shown = screen.GetComponentsInChildren<UILabel>().Any(l => l.Owner.Name == "Tips" && l.Text.Contains("门票", StringComparison.Ordinal));
         Assert.Equal(banner, shown);
     }
+
+    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+
+    private static Vector4 Box(Vector2 at, Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+
+    // Under the top plate a match names its round and, below that, the rank and the score; the bar stands under them
+    // over the columns. The top seat's longest play lies between, in either layout, and beside the side seats' plays.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_top_seats_plays_keep_clear_of_the_match_lines_and_the_bar(bool oneRow)
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        var bomb = Enumerable.Range(0, 10).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 9)).ToArray();
+        var run = Enumerable.Range(0, 7).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 3)).ToArray();
+        View.ShowOutCard(3, bomb);
+        View.ShowOutCard(0, run);
+        View.ShowOutCard(2, run);
+        Frame();
+        Vector4[] lines =
+        [
+            Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize),
+            Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
+            Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
+        ];
+        var others = Node("PlayCardObj").GetComponentsInChildren<UISprite>()
+            .Concat(View.OutCardsOf(0)).Concat(View.OutCardsOf(2))
+            .Append(Node("shangbian/Plate").GetComponent<UIWidget>()!)
+            .ToList();
+        Assert.Equal(10, View.OutCardsOf(3).Count);
+        foreach (UISprite card in View.OutCardsOf(3))
+        {
+            Vector4 c = card.WorldBounds;
+            Assert.True(c.W - c.Y < 100, $"a top card {c} is drawn full size");
+            Assert.All(lines, l => Assert.True(Apart(c, l), $"a top card {c} covers a match line {l}"));
+            Assert.All(others, o => Assert.True(Apart(c, o.WorldBounds), $"a top card {c} covers {o.Owner.Name} {o.WorldBounds}"));
+        }
+
+        // Out of a match the top seat's plays stand whole at their own place.
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        View.ButtonBarPosition();
+        View.ShowOutCard(3, bomb);
+        Frame();
+        Assert.All(View.OutCardsOf(3), c => Assert.True(c.WorldBounds.W - c.WorldBounds.Y >= 99, "a plain table's top card is drawn small"));
+    }
 }
