@@ -15,6 +15,15 @@ public sealed class GuanDanHand
     /// <summary>Room given to the hand: the screen budget less one card width.</summary>
     public const int Width = 1180 - UpCard.CARDWIDTH;
     public const int MaxStep = 66;
+
+    // The columns rise from the hand's row: between the player's plate with its bean button on the left and the
+    // counter and chat buttons on the right, so no rising column runs under them.
+    public const int ColumnsLeft = -388, ColumnsRight = 400;
+
+    /// <summary>Room given to the columns' centres.</summary>
+    public const int ColumnsWidth = ColumnsRight - ColumnsLeft - UpCard.CARDWIDTH;
+
+    public const int ColumnsCentre = (ColumnsLeft + ColumnsRight) / 2;
     public const int MaxColumnStep = MaxStep + 20;
     public const int RowRise = 50;
 
@@ -248,7 +257,7 @@ public sealed class GuanDanHand
     }
 
     /// <summary>
-    /// Columns: one for each group, then one for each run of equal numbers. The step divides the width by every
+    /// Columns: one for each group, then one for each run of equal numbers. The step divides the columns' width by every
     /// column drawn, the free ones too, so arranged groups never push the hand past its width.
     /// </summary>
     public int ColumnCount()
@@ -272,7 +281,7 @@ public sealed class GuanDanHand
     private void LayoutColumns()
     {
         int columns = ColumnCount();
-        int step = columns > 0 ? Math.Min(Width / columns, MaxColumnStep) : 0;
+        int step = columns > 0 ? Math.Min(ColumnsWidth / columns, MaxColumnStep) : 0;
         int slot = 0, column = 0;
         foreach (List<UpCard> g in _groups)
         {
@@ -312,7 +321,7 @@ public sealed class GuanDanHand
             c.LiPaiTeam = -1;
         }
 
-        HolderX = Cards.Length > 0 ? -Cards.Max(c => c.changeX) / 2 : 0;
+        HolderX = Cards.Length > 0 ? ColumnsCentre - Cards.Max(c => c.changeX) / 2 : 0;
     }
 
     private void PlaceInColumn(UpCard c, int slot, int column, int row, int step)

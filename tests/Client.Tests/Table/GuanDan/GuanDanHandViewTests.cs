@@ -302,6 +302,31 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // The hand's tall columns at both ends rise beside the player's plate with its bean button and under the counter,
+    // chat, arrange and layout buttons at the right: in either layout no card runs under any of them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hands_end_columns_keep_clear_of_the_plate_and_the_side_buttons(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(15, 15, 14, 14, 0x12, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43, 0x13, 0x23);
+        View.ButtonBarPosition();
+        string[] parts = ["xiabian/Plate", "xiabian/Button(AddDou)", "bottomRight/RFRemeberCardOpenBtn", "bottomRight/Chat Button", "bottom/BtnLiPai", "bottom/BtnVorH"];
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (string part in parts)
+        {
+            System.Numerics.Vector4 p = Node(part).GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            foreach (var c in cards)
+            {
+                System.Numerics.Vector4 o = c.WorldBounds;
+                bool apart = o.Z <= p.X || p.Z <= o.X || o.W <= p.Y || p.W <= o.Y;
+                Assert.True(apart, $"{c.Owner.Name} {o} runs under {part} {p}");
+            }
+        }
+    }
+
     // A closed-up column is still picked card by card: a drag from its bottom card to its top one takes all of it.
     [Fact]
     public void A_drag_up_a_closed_up_column_takes_each_of_its_cards()
