@@ -173,8 +173,8 @@ public static class GuanDanTableLayout
         0 => new Vector2(400, 60),
         1 => new Vector2(0, -60),
         2 => new Vector2(-400, 60),
-        // Beside the top plate, in its row: under it a match names its round and the player's rank.
-        _ => new Vector2(20, SeatAt[3].Y),
+        // Beside the top plate, in its row, right of its card count: under it a match names its round and the player's rank.
+        _ => new Vector2(52, SeatAt[3].Y),
     };
 
     /// <summary>Where a seat's ready mark stands between hands, above the player's head.</summary>

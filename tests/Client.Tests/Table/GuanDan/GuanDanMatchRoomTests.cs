@@ -60,7 +60,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
     }
 
     // Under the top plate a match names its round, its hand and the player's rank: the top seat's marks stand in the
-    // plate's own row instead, clear of the plate, the information bar and the room's name.
+    // plate's own row instead, clear of the plate, its card count, the information bar and the room's name.
     [Theory]
     [InlineData("YaoBuQi/pic3")]
     [InlineData("JiaBei/pic3")]
@@ -69,7 +69,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
         Vector4 plate = Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(m.Y >= plate.Y && m.W <= plate.W, $"{mark} {m} out of the plate's row {plate}");
-        foreach (string other in new[] { "shangbian/Plate", "top/InformationBack/Back", "center/SceneLabel" })
+        foreach (string other in new[] { "shangbian/Plate", "shangbian/CardNum/Back", "top/InformationBack/Back", "center/SceneLabel" })
         {
             Vector4 o = Node(other).GetComponent<UIWidget>()!.WorldBounds;
             bool apart = m.Z <= o.X || o.Z <= m.X || m.W <= o.Y || o.W <= m.Y;
