@@ -327,6 +327,36 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // On the player's turn the clock stands in the bar: clear of both left-hand plates with the left seat's count
+    // and its 不出 mark, the bar's buttons and the hand's columns, in either layout.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_players_clock_keeps_clear_of_the_plates_the_bar_and_the_hand(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x22, 0x32, 0x42, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 14, 15);
+        View.ButtonBarPosition();
+        Node("PlayCardObj").SetActive(true);
+        Node("zuobian/CardNum").SetActive(true);
+        View.SwitchClockPos(1);
+        var clock = Node("Timer/Timer/Face").GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        Assert.True(clock.Owner.ActiveInHierarchy);
+        System.Numerics.Vector4 k = clock.WorldBounds;
+        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>())
+            .Concat(Node("xiabian").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Concat(Node("zuobian").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Concat(Node("YaoBuQi/pic2").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true))
+            .ToList();
+        foreach (var w in others)
+        {
+            System.Numerics.Vector4 o = w.WorldBounds;
+            bool apart = o.Z <= k.X || k.Z <= o.X || o.W <= k.Y || k.W <= o.Y;
+            Assert.True(apart, $"{w.Owner.Name} {o} lies under the clock {k}");
+        }
+    }
+
     // A closed-up column is still picked card by card: a drag from its bottom card to its top one takes all of it.
     [Fact]
     public void A_drag_up_a_closed_up_column_takes_each_of_its_cards()
