@@ -200,6 +200,16 @@ public sealed partial class GuanDanGameViewController
             {
                 place.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
             }
+
+            // A side seat's 不出 or 加倍 stands where its plays lie (a seat that passes shows none), off its plate
+            // and its card count and clear of the bars in either layout.
+            foreach (Transform? group in new[] { jiaBeiGroup, yaoBuQiGroup })
+            {
+                if (group?.Find("pic" + seat) is { } mark)
+                {
+                    mark.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
+                }
+            }
         }
 
         // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,

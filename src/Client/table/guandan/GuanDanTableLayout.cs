@@ -168,11 +168,12 @@ public static class GuanDanTableLayout
         return root;
     }
 
+    // The side seats' marks stand where their plays lie; the view moves them with the plays for the columns.
     private static Vector2 MarkAt(int seat) => seat switch
     {
-        0 => new Vector2(400, 60),
+        0 => OutAt(0),
         1 => new Vector2(0, -60),
-        2 => new Vector2(-400, 60),
+        2 => OutAt(2),
         // Beside the top plate, in its row, right of its card count: under it a match names its round and the player's rank.
         _ => new Vector2(52, SeatAt[3].Y),
     };

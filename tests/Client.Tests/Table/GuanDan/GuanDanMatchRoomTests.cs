@@ -139,4 +139,30 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Frame();
         Assert.All(View.OutCardsOf(3), c => Assert.True(c.WorldBounds.W - c.WorldBounds.Y >= 99, "a plain table's top card is drawn small"));
     }
+
+    // A side seat's 不出 and 加倍 stand clear of its plate and its card count, and of the play and doubling bars, in
+    // either layout.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    public void A_side_seats_marks_keep_off_its_plate_its_count_and_the_bars(bool oneRow, int seat)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        string plate = seat == 0 ? "youbian" : "zuobian";
+        Node(plate + "/CardNum").SetActive(true);
+        Node("LibertyMultiple").SetActive(true);
+        Node("PlayCardObj").SetActive(true);
+        var others = Node(plate).GetComponentsInChildren<UIWidget>()
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<UISprite>())
+            .Concat(Node("LibertyMultiple").GetComponentsInChildren<UISprite>())
+            .ToList();
+        foreach (string mark in new[] { "YaoBuQi/pic" + seat, "JiaBei/pic" + seat })
+        {
+            Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
+            Assert.All(others, o => Assert.True(Apart(m, o.WorldBounds), $"{mark} {m} covers {o.Owner.Name} {o.WorldBounds}"));
+        }
+    }
 }
