@@ -165,4 +165,20 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.All(others, o => Assert.True(Apart(m, o.WorldBounds), $"{mark} {m} covers {o.Owner.Name} {o.WorldBounds}"));
         }
     }
+
+    // On the top seat's turn its clock stands beside its plate and card count, under the information bar and over a
+    // match's round line.
+    [Fact]
+    public void The_top_seats_clock_keeps_off_the_information_bar_and_the_match_lines()
+    {
+        Node("shangbian/CardNum").SetActive(true);
+        View.SwitchClockPos(3);
+        Vector4 clock = Node("Timer/Timer/Face").GetComponent<UIWidget>()!.WorldBounds;
+        var others = Node("shangbian").GetComponentsInChildren<UIWidget>()
+            .Append(Node("top/InformationBack/Back").GetComponent<UIWidget>()!)
+            .ToList();
+        Assert.All(others, o => Assert.True(Apart(clock, o.WorldBounds), $"the clock {clock} covers {o.Owner.Name} {o.WorldBounds}"));
+        Vector4 round = Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize);
+        Assert.True(Apart(clock, round), $"the clock {clock} covers the round line {round}");
+    }
 }
