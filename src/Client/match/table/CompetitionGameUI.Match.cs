@@ -62,6 +62,10 @@ public sealed partial class CompetitionGameUI
 
     public static readonly Vector2 RankLineAt = new(-120, 190), ScoreLineAt = new(120, 190), RankLineSize = new(220, 30);
 
+    // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
+    // the four-seat table's, right of the side seat's plays.
+    public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
+
     private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
     private float _beanCheckIn = -1;
     private float _checkStatusIn = -1;
@@ -275,7 +279,7 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", RankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", ScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
-        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(470, 230), new Vector2(110, 50), "btn_blue", 200);
+        var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
