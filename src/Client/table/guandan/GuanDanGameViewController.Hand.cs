@@ -192,47 +192,8 @@ public sealed partial class GuanDanGameViewController
             hintLabel.Transform.LocalPosition = new Vector3(0, at.Y - HintBelowBar, 0);
         }
 
-        // Over the columns the bars stand where the side seats' plays lie in the one-row layout: those plays go up,
-        // clear of the bars' buttons.
-        foreach (int seat in new[] { 0, 2 })
-        {
-            if (outCardsRoot?.Find("seat" + seat) is { } place)
-            {
-                place.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
-            }
-
-            // A side seat's 不出 or 加倍 stands where its plays lie (a seat that passes shows none), off its plate
-            // and its card count and clear of the bars in either layout.
-            foreach (Transform? group in new[] { jiaBeiGroup, yaoBuQiGroup })
-            {
-                if (group?.Find("pic" + seat) is { } mark)
-                {
-                    mark.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
-                }
-            }
-        }
-
-        // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,
-        // between those lines and the raised bar.
-        if (outCardsRoot?.Find("seat3") is { } top)
-        {
-            bool match = Climbing.ClimbingMatchRoom.Holds(Loop.Root);
-            top.LocalPosition = new Vector3(match ? MatchTopPlayAt : GuanDanTableLayout.OutAt(3), 0);
-            float scale = match ? MatchTopPlayScale : 1;
-            top.LocalScale = new Vector3(scale, scale, 1);
-        }
+        GuanDanPlayPlaces.Apply(outCardsRoot, jiaBeiGroup, yaoBuQiGroup, hand.OneRow, Climbing.ClimbingMatchRoom.Holds(Loop.Root));
     }
-
-    /// <summary>The top seat's plays at a match table: under the match's rank line, over the bar raised above the columns and the side seats' plays.</summary>
-    public static readonly Vector2 MatchTopPlayAt = new(0, 144);
-
-    public const float MatchTopPlayScale = 0.58f;
-
-    /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
-    public static Vector2 SidePlayAt(int seat, bool oneRow) =>
-        oneRow ? GuanDanTableLayout.OutAt(seat) : new Vector2(seat == 0 ? ColumnsSidePlayX : -ColumnsSidePlayX, ColumnsSidePlayY);
-
-    public const float ColumnsSidePlayX = 360, ColumnsSidePlayY = 160;
 
     // From the bar's middle down to the hint line's: half the buttons' height and half the line's.
     public const float HintBelowBar = 32 + GuanDanTableLayout.HintHeight / 2f;
