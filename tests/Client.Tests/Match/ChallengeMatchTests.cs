@@ -5,6 +5,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.Match;
@@ -237,6 +238,13 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Frames(2);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Equal(3f, ui.OfferCountdown);
+
+        // The seconds stand under the question's box, never over its words or its buttons.
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        System.Numerics.Vector4 box = windows.GetShowWindow(WindowID.WindowID_Message)!.Transform.Find("AlertBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        System.Numerics.Vector4 time = windows.GetShowWindow(WindowID.WindowID_InMatchTime)!.Transform.Find("Bg")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        Assert.True(time.W <= box.Y || box.W <= time.Y, $"the seconds {time} lie over the question {box}");
+        Assert.True(time.Y >= -360, $"the seconds {time} leave the screen");
 
         // Nobody answers: at zero the client declines (operation 2) for the offer's session, and the window goes.
         Seconds(4);

@@ -152,6 +152,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Contains("rebuy bought", Rooms.Log);
         Assert.Equal(before - LocalRoomMatch.RebuyCost, Hall.Session.Beans);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        // Topped up to the offer's points, whatever the hand had left.
+        Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Hall.Session.PlayerId)!.Scores[0]);
 
         // A second answer finds no offer and sends nothing.
         int lines = Rooms.Log.Count;

@@ -68,4 +68,21 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.Equal(["Decorate"], overlay.Decorations);
         Assert.Null(overlay.Panel!.Transform.Find("Content/front_bean1"));
     }
+
+    // The elimination's cards lie beneath the frame: they stand out at its left, each mostly in sight.
+    [Fact]
+    public void The_eliminations_cards_stand_out_beside_the_frame()
+    {
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
+        System.Numerics.Vector4 frame = overlay.Panel!.Transform.Find("Content/Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q" })
+        {
+            System.Numerics.Vector4 c = overlay.Panel.Transform.Find("Content/" + card)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            float hidden = Math.Max(0, c.Z - Math.Max(c.X, frame.X));
+            Assert.True(hidden <= (c.Z - c.X) / 2, $"{card} {c} lies mostly under the frame {frame}");
+            Assert.True(c.X >= -640, $"{card} {c} leaves the screen");
+        }
+    }
 }

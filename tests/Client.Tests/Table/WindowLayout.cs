@@ -60,6 +60,31 @@ public static class WindowLayout
         return overlapping;
     }
 
+    /// <summary>
+    /// The shown widgets under <paramref name="table"/>, outside <paramref name="part"/> and the parts named in
+    /// <paramref name="beneath"/> (a felt or an unseen touch area the part may lie on), and the extra
+    /// <paramref name="boxes"/>, that overlap a shown widget of the part; each named with its bounds.
+    /// </summary>
+    public static IReadOnlyList<string> CoveredBy(Transform table, Transform part, IEnumerable<string> beneath, params (string Name, Vector4 Box)[] boxes)
+    {
+        Transform[] under = [.. beneath.Select(p => table.Find(p) ?? throw new InvalidOperationException("no " + p))];
+        Vector4[] mine = [.. part.Owner.GetComponentsInChildren<UIWidget>().Select(w => w.WorldBounds)];
+        var others = table.Owner.GetComponentsInChildren<UIWidget>()
+            .Where(w => !w.Transform.IsChildOf(part) && !under.Any(w.Transform.IsChildOf) && w.Transform != table)
+            .Select(w => (PathOf(w.Transform, table), w.WorldBounds))
+            .Concat(boxes);
+        var covered = new List<string>();
+        foreach (var (name, b) in others)
+        {
+            if (mine.Any(m => m.X < b.Z && b.X < m.Z && m.Y < b.W && b.Y < m.W))
+            {
+                covered.Add(name + " " + string.Format(CultureInfo.InvariantCulture, "({0},{1})-({2},{3})", b.X, b.Y, b.Z, b.W));
+            }
+        }
+
+        return covered;
+    }
+
     private static string PathOf(Transform t, Transform top)
     {
         var names = new List<string>();

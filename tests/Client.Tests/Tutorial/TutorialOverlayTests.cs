@@ -132,6 +132,28 @@ public sealed class TutorialOverlayTests : HallTestBase
         Assert.False(Overlap(button, raised), "the play button covers the raised cards");
     }
 
+    // During play the called cards stand small by the banker's icon, off every seat's plate and above the hand.
+    [Theory]
+    [InlineData(0, "youbian")]
+    [InlineData(1, "xiabian")]
+    [InlineData(2, "zuobian")]
+    [InlineData(3, "shangbian")]
+    public void The_small_called_cards_keep_off_the_banker_s_plate(int seat, string plate)
+    {
+        SceneObject root = TutorialScene.Build();
+        Vector3 icon = root.Transform.Find("Zhuang" + seat)!.LocalPosition;
+        var p = Box(At(root, plate + "/Plate"), root.Transform.Find(plate + "/Plate")!.Owner.GetComponent<UIWidget>()!.Size);
+        float handTop = At(root, "MainGameController/MyCard").Y + 83;
+        for (int i = 0; i < 2; i++)
+        {
+            Vector2 at = TutorialViewController.SmallCalledCardAt(seat, icon, i);
+            var card = Box(at, new Vector2(41, FolvikGame.Table.CardSprite.HeightFor(41)));
+            Assert.False(Overlap(card, p), $"called card {i} {card} lies on seat {seat}'s plate {p}");
+            Assert.True(card.Min.Y >= handTop, $"called card {i} {card} reaches the hand at {handTop}");
+            Assert.True(card.Min.X >= -640 && card.Max.X <= 640 && card.Max.Y <= 360, $"called card {i} {card} leaves the screen");
+        }
+    }
+
     // The box about the called trump leaves the called card in front of the player in view; the time and the network
     // sign stay clear of the exit button.
     [Fact]

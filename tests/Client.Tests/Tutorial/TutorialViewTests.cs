@@ -91,6 +91,62 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal([2, 2, 3], holders.Where(h => h.Round == 4).Select(h => h.Holder));
     }
 
+    // The committed script played as the player plays it, each box answered by its own click: never two tip boxes
+    // at once, so the opening tip left open does not lie under the first trick's box.
+    [Fact]
+    public void Only_one_tip_box_stands_at_a_time_through_the_hand()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "Folvik.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        var (view, player) = Table(File.ReadAllText(Path.Combine(dir.FullName, TutorialScript.RelativePath)));
+        string[] boxes = ["Tip Box 01", .. TutorialGuide.BoxedTricks.Select(t => "Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1")];
+        SceneObject[] Shown() => [.. boxes.Select(view.Find).OfType<SceneObject>().Where(b => b.ActiveSelf)];
+        bool sawTrickBox = false;
+        for (int i = 0; i < 6000 && !player.Finished; i++)
+        {
+            Frame(0.1);
+            SceneObject[] shown = Shown();
+            Assert.True(shown.Length <= 1, "tip boxes at once in round " + player.Round + ": " + string.Join(", ", shown.Select(b => b.Name)));
+            sawTrickBox |= shown.Any(b => b.Name != "Tip Box 01");
+            if (!player.StepPending)
+            {
+                continue;
+            }
+
+            switch (player.CurrentType)
+            {
+                case "SHOW_TRUMP_WAITACTION":
+                    player.GameExecuteOrder(3, 1);
+                    break;
+                case "KOUDI_WAITACTION":
+                    player.GameExecuteSetBeneath([], 1);
+                    break;
+                case "PAUSE" when shown.FirstOrDefault(b => b.Name != "Tip Box 01")?.GetComponent<FolvikGame.Engine.UI.UIButton>() is { } box:
+                    box.ClickDelegates.ToList().ForEach(a => a());
+                    break;
+                case "PAUSE":
+                    player.Continue();
+                    break;
+                case "ENSURE_FIRSTHAND_SHOWN":
+                    player.GameExecuteDealFinish();
+                    break;
+                case "DEAL_WAITACTION":
+                    // The player plays without touching the opening tip.
+                    var mine = FolvikGame.Model.UpCardTools.SortCards(player.Get_LVL(), FolvikGame.Model.UpCardTools.ByteToCards(player.m_MySelfCards))!
+                        .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
+                    player.GameExecuteGiveCard(TutorialGuide.OutCardsOf(player.Round).Select(k => mine[k]).ToArray(), mine.Length);
+                    break;
+            }
+        }
+
+        Assert.True(player.Finished);
+        Assert.True(sawTrickBox, "no trick's box was ever shown");
+    }
+
     // Every seat's plate lies inside the 1280x720 screen, and the player's plate clears the top of the hand
     // (its cards stand 166 high on their holder).
     [Theory]

@@ -57,6 +57,15 @@ public sealed partial class CompetitionGameUI
         IN_MATCH,
     }
 
+    /// <summary>The round line and, under it, the rank and score lines: the places the tables keep their plays clear of.</summary>
+    public static readonly Vector2 RoundLineAt = new(0, 225), RoundLineSize = new(500, 34);
+
+    public static readonly Vector2 RankLineAt = new(-120, 190), ScoreLineAt = new(120, 190), RankLineSize = new(220, 30);
+
+    // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
+    // the four-seat table's, right of the side seat's plays.
+    public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
+
     private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
     private float _beanCheckIn = -1;
     private float _checkStatusIn = -1;
@@ -267,10 +276,10 @@ public sealed partial class CompetitionGameUI
         _matchRoot.Transform.SetParent(Transform, keepWorld: false);
         _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
         // Below the table's top bars and the match name, clear of the seats.
-        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
-        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
-        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
-        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(470, 230), new Vector2(110, 50), "btn_blue", 200);
+        _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", RankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
+        _scoreLabel = MatchUi.Label(_matchRoot, "score", ScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
+        var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);

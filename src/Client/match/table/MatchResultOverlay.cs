@@ -355,7 +355,7 @@ public sealed class MatchResultOverlay
         return node;
     }
 
-    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards sit left.
+    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards stand out at its left.
     private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
     {
         "front_bean1" => (new Vector2(-330, -190), new Vector2(70, 56), "bean"),
@@ -370,9 +370,9 @@ public sealed class MatchResultOverlay
         "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
         "cupBottom/eliminate_word" => (new Vector2(0, 125), new Vector2(120, 60), "vs_blue"),
-        "puke_bg" => (new Vector2(-320, 150), new Vector2(140, 160), "levelcard"),
-        "puke_K" => (new Vector2(-345, 160), new Vector2(90, 126), "N13"),
-        _ => (new Vector2(-295, 150), new Vector2(90, 126), "N12"),
+        "puke_bg" => (new Vector2(-420, 150), new Vector2(140, 160), "levelcard"),
+        "puke_K" => (new Vector2(-445, 160), new Vector2(90, 126), "N13"),
+        _ => (new Vector2(-395, 150), new Vector2(90, 126), "N12"),
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>

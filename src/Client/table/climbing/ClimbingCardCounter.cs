@@ -189,6 +189,12 @@ public sealed class ClimbingCardCounter
     private void SetOpen(bool open)
     {
         isOpenRemeberCardUI = open;
+        if (open && panel is not null)
+        {
+            // A match's round line and buttons stand where the strip would: there the counter takes the left column.
+            GuanDan.GuanDanTableLayout.ArrangeCardCounter(panel.Transform, ClimbingMatchRoom.Holds(table.Loop.Root));
+        }
+
         panel?.SetActive(open);
     }
 

@@ -24,6 +24,10 @@ internal sealed class GuanDanClockPresenter
     private static readonly Vector3 SideClockDown = new(-110, -71, 0);
     private static readonly Vector3 SideClockUp = new(-110, 31, 0);
 
+    // The player's clock in a bar of two or three buttons: in the bar's row, between its 不出 and 提示, clear of the
+    // left seat's plate, count and marks and of the hand's columns.
+    public static readonly Vector3 OwnClockDown = new(-112, -26, 0), OwnClockUp = new(-112, 76, 0);
+
     private float lastClockNumber;
     public float lastTipNumber;
     public void ResetTimes() => view.clockSection?.SetActive(false);
@@ -77,8 +81,9 @@ internal sealed class GuanDanClockPresenter
         {
             0 => new Vector3(c.X - 220, c.Y, 0),
             2 => new Vector3(c.X + 220, c.Y, 0),
-            3 => new Vector3(c.X + 180, c.Y, 0),
-            _ => view.IsOneBtn ? (view.hand.OneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (view.hand.OneRow ? MidClockDown : MidClockUp) + new Vector3(-420, 0, 0),
+            // Right of the top plate and its card count, under the information bar and over a match's round line.
+            3 => new Vector3(c.X + 192, c.Y - 15, 0),
+            _ => view.IsOneBtn ? (view.hand.OneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (view.hand.OneRow ? OwnClockDown : OwnClockUp),
         };
     }
 

@@ -192,22 +192,8 @@ public sealed partial class GuanDanGameViewController
             hintLabel.Transform.LocalPosition = new Vector3(0, at.Y - HintBelowBar, 0);
         }
 
-        // Over the columns the bars stand where the side seats' plays lie in the one-row layout: those plays go up,
-        // clear of the bars' buttons.
-        foreach (int seat in new[] { 0, 2 })
-        {
-            if (outCardsRoot?.Find("seat" + seat) is { } place)
-            {
-                place.LocalPosition = new Vector3(SidePlayAt(seat, hand.OneRow), 0);
-            }
-        }
+        GuanDanPlayPlaces.Apply(outCardsRoot, jiaBeiGroup, yaoBuQiGroup, hand.OneRow, Climbing.ClimbingMatchRoom.Holds(Loop.Root));
     }
-
-    /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
-    public static Vector2 SidePlayAt(int seat, bool oneRow) =>
-        oneRow ? GuanDanTableLayout.OutAt(seat) : new Vector2(seat == 0 ? ColumnsSidePlayX : -ColumnsSidePlayX, ColumnsSidePlayY);
-
-    public const float ColumnsSidePlayX = 360, ColumnsSidePlayY = 160;
 
     // From the bar's middle down to the hint line's: half the buttons' height and half the line's.
     public const float HintBelowBar = 32 + GuanDanTableLayout.HintHeight / 2f;

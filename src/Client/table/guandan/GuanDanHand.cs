@@ -15,8 +15,21 @@ public sealed class GuanDanHand
     /// <summary>Room given to the hand: the screen budget less one card width.</summary>
     public const int Width = 1180 - UpCard.CARDWIDTH;
     public const int MaxStep = 66;
+
+    // The columns rise from the hand's row: between the player's plate with its bean button on the left and the
+    // counter and chat buttons on the right, so no rising column runs under them.
+    public const int ColumnsLeft = -388, ColumnsRight = 400;
+
+    /// <summary>Room given to the columns' centres.</summary>
+    public const int ColumnsWidth = ColumnsRight - ColumnsLeft - UpCard.CARDWIDTH;
+
+    public const int ColumnsCentre = (ColumnsLeft + ColumnsRight) / 2;
     public const int MaxColumnStep = MaxStep + 20;
     public const int RowRise = 50;
+
+    // A column climbs at most four full steps above its bottom card: a taller one closes its cards up, so it never
+    // reaches the hint line or the play bar that stand over the columns.
+    public const int MaxColumnClimb = 4 * RowRise;
     public const int BaseDepth = 40;
 
     private readonly List<List<UpCard>> _stored = new();
@@ -33,6 +46,12 @@ public sealed class GuanDanHand
     public IReadOnlyList<IReadOnlyList<UpCard>> Groups => _groups;
 
     public bool HasGroups => _groups.Count > 0;
+
+    /// <summary>How far each card of a column stands above the one under it, as laid out.</summary>
+    public int Rise { get; private set; } = RowRise;
+
+    /// <summary>The step within a column of <paramref name="tallest"/> cards.</summary>
+    public static int RiseFor(int tallest) => tallest > 1 ? Math.Min(RowRise, MaxColumnClimb / (tallest - 1)) : RowRise;
 
     /// <summary>The holder's x that centres the laid-out hand.</summary>
     public int HolderX { get; private set; }
@@ -54,6 +73,8 @@ public sealed class GuanDanHand
         _common = [];
         Cards = [];
         HolderX = 0;
+        Tallest = 0;
+        Rise = RowRise;
     }
 
     /// <summary>Arranges the selected cards into a new group; false (nothing changes) when they form no play or one card.</summary>
@@ -167,14 +188,33 @@ public sealed class GuanDanHand
     public void Layout()
     {
         _depth.Clear();
+        Rise = RowRise;
         if (OneRow)
         {
             LayoutRow();
+            Tallest = Cards.Length == 0 ? 0 : 1;
         }
         else
         {
+            Tallest = TallestColumn();
+            Rise = RiseFor(Tallest);
             LayoutColumns();
         }
+    }
+
+    // The most cards a column holds: the largest group or run of equal numbers among the other cards.
+    private int TallestColumn()
+    {
+        int tallest = _groups.Count > 0 ? _groups.Max(g => g.Count) : 0;
+        int run = 0, last = -1;
+        foreach (UpCard c in _groups.Count > 0 ? _common : Cards)
+        {
+            run = run > 0 && c.m_Number == last ? run + 1 : 1;
+            last = c.m_Number;
+            tallest = Math.Max(tallest, run);
+        }
+
+        return tallest;
     }
 
     private void LayoutRow()
@@ -217,7 +257,7 @@ public sealed class GuanDanHand
     }
 
     /// <summary>
-    /// Columns: one for each group, then one for each run of equal numbers. The step divides the width by every
+    /// Columns: one for each group, then one for each run of equal numbers. The step divides the columns' width by every
     /// column drawn, the free ones too, so arranged groups never push the hand past its width.
     /// </summary>
     public int ColumnCount()
@@ -241,7 +281,7 @@ public sealed class GuanDanHand
     private void LayoutColumns()
     {
         int columns = ColumnCount();
-        int step = columns > 0 ? Math.Min(Width / columns, MaxColumnStep) : 0;
+        int step = columns > 0 ? Math.Min(ColumnsWidth / columns, MaxColumnStep) : 0;
         int slot = 0, column = 0;
         foreach (List<UpCard> g in _groups)
         {
@@ -281,21 +321,21 @@ public sealed class GuanDanHand
             c.LiPaiTeam = -1;
         }
 
-        HolderX = Cards.Length > 0 ? -Cards.Max(c => c.changeX) / 2 : 0;
+        HolderX = Cards.Length > 0 ? ColumnsCentre - Cards.Max(c => c.changeX) / 2 : 0;
     }
 
     private void PlaceInColumn(UpCard c, int slot, int column, int row, int step)
     {
         c.id = c.index = slot;
         c.changeX = column * step;
-        c.changeY = row * RowRise;
+        c.changeY = row * Rise;
         c.BigTypeCard = true;
         // Within a column the lower card lies over the one above it.
         _depth[c] = BaseDepth + 4 * column - 4 * row;
     }
 
     /// <summary>Cards in the highest column as laid out; 1 for a single row, 0 for no cards.</summary>
-    public int Tallest => Cards.Length == 0 ? 0 : (OneRow ? 1 : Cards.Max(c => c.changeY) / RowRise + 1);
+    public int Tallest { get; private set; }
 
     /// <summary>Depth of a card's sprite as laid out.</summary>
     public int DepthOf(UpCard c) => _depth.TryGetValue(c, out int d) ? d : BaseDepth;

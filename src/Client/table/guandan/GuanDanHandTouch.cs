@@ -104,7 +104,7 @@ internal sealed class GuanDanHandTouch
             if (Columns && pressedCard != null)
             {
                 choiseCardID.Clear();
-                choiseCardID.AddRange(Met(myCards, pressedCard, myCards[at]));
+                choiseCardID.AddRange(Met(myCards, pressedCard, myCards[at], view.hand.Rise));
             }
 
             MarkHover();
@@ -112,23 +112,23 @@ internal sealed class GuanDanHandTouch
     }
 
     /// <summary>Where a card is aimed at in the column layout: a stacked card by its visible top strip.</summary>
-    public static Vector2 AimOf(UpCard c) =>
-        new(c.changeX, c.changeY == 0 ? 0 : c.changeY + (CardSprite.HeightFor(CardSprite.HandWidth) - GuanDanHand.RowRise) / 2f);
+    public static Vector2 AimOf(UpCard c, float rise = GuanDanHand.RowRise) =>
+        new(c.changeX, c.changeY == 0 ? 0 : c.changeY + (CardSprite.HeightFor(CardSprite.HandWidth) - rise) / 2f);
 
     /// <summary>
     /// Column layout: the slots of the cards whose visible part the rectangle between two cards' aim points meets,
     /// strictly on both axes; a bottom card shows whole, a stacked one its top strip.
     /// </summary>
-    public static IEnumerable<int> Met(IReadOnlyList<UpCard> cards, UpCard from, UpCard to)
+    public static IEnumerable<int> Met(IReadOnlyList<UpCard> cards, UpCard from, UpCard to, float rise = GuanDanHand.RowRise)
     {
-        Vector2 a = AimOf(from), b = AimOf(to);
+        Vector2 a = AimOf(from, rise), b = AimOf(to, rise);
         float left = Math.Min(a.X, b.X), right = Math.Max(a.X, b.X), bottom = Math.Min(a.Y, b.Y), top = Math.Max(a.Y, b.Y);
         float w = CardSprite.HandWidth, h = CardSprite.HeightFor(CardSprite.HandWidth);
         for (int i = 0; i < cards.Count; i++)
         {
             UpCard c = cards[i];
             float boxLeft = c.changeX - w / 2f, boxRight = c.changeX + w / 2f;
-            float boxBottom = c.changeY == 0 ? -h / 2f : c.changeY + h / 2f - GuanDanHand.RowRise, boxTop = c.changeY + h / 2f;
+            float boxBottom = c.changeY == 0 ? -h / 2f : c.changeY + h / 2f - rise, boxTop = c.changeY + h / 2f;
             // A zero-sized rectangle still meets a box that holds it inside.
             bool inX = boxLeft < right && boxRight > left || (left == right && boxLeft < left && boxRight > left);
             bool inY = boxBottom < top && boxTop > bottom || (bottom == top && boxBottom < bottom && boxTop > bottom);
@@ -238,7 +238,7 @@ internal sealed class GuanDanHandTouch
         OnCardPress(from, true);
         if (to != from && to >= 0 && to < myCards.Length)
         {
-            Vector2 aim = Columns ? AimOf(myCards[to]) : new Vector2(myCards[to].changeX, myCards[to].changeY);
+            Vector2 aim = Columns ? AimOf(myCards[to], view.hand.Rise) : new Vector2(myCards[to].changeX, myCards[to].changeY);
             DragTo(aim.X, aim.Y);
         }
 

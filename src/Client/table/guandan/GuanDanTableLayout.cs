@@ -168,13 +168,14 @@ public static class GuanDanTableLayout
         return root;
     }
 
+    // The side seats' marks stand where their plays lie; the view moves them with the plays for the columns.
     private static Vector2 MarkAt(int seat) => seat switch
     {
-        0 => new Vector2(400, 60),
+        0 => OutAt(0),
         1 => new Vector2(0, -60),
-        2 => new Vector2(-400, 60),
-        // Beside the top plate, in its row: under it a match names its round and the player's rank.
-        _ => new Vector2(20, SeatAt[3].Y),
+        2 => OutAt(2),
+        // Beside the top plate, in its row, right of its card count: under it a match names its round and the player's rank.
+        _ => new Vector2(52, SeatAt[3].Y),
     };
 
     /// <summary>Where a seat's ready mark stands between hands, above the player's head.</summary>
@@ -233,7 +234,7 @@ public static class GuanDanTableLayout
     // The counter strip under the information bar: one column a card number, its name over its count.
     public static void CardCounter(Transform parent, int entries = 15)
     {
-        var panel = Node(parent, "RFRemeberCardSprite", new Vector2(-200, 540));
+        var panel = Node(parent, "RFRemeberCardSprite", CounterStripAt);
         Sprite(panel.Transform, "Back", Felt, "plate", 544, 64, 30).Type = UISprite.SpriteType.Sliced;
         for (int i = 0; i < Math.Min(entries, CounterNames.Length); i++)
         {
@@ -243,6 +244,60 @@ public static class GuanDanTableLayout
         }
 
         panel.SetActive(false);
+    }
+
+    // The strip's place in the bottom-right node, under the information bar.
+    private static readonly Vector2 CounterStripAt = new(-200, 540);
+
+    /// <summary>
+    /// Where the counter stands in two rows on a match table, in the table's own units: the strip's place holds the
+    /// match's round line and its buttons there, so the counter takes the left column under the menu, above the left
+    /// seat's plate and left of its plays in either hand layout.
+    /// </summary>
+    public static readonly Vector2 CounterColumnAt = new(-519, 223);
+
+    public const int CounterColumnWidth = 232, CounterColumnHeight = 124, CounterColumnStep = 28;
+
+    /// <summary>Lays the counter out as the strip, or in two rows for the left column; its parent stays the bottom-right node.</summary>
+    public static void ArrangeCardCounter(Transform panel, bool column)
+    {
+        Vector2 parentAt = panel.Parent is { } p ? new Vector2(p.LocalPosition.X, p.LocalPosition.Y) : Vector2.Zero;
+        panel.LocalPosition = new Vector3(column ? CounterColumnAt - parentAt : CounterStripAt, 0);
+        if (panel.Find("Back")?.Owner.GetComponent<UISprite>() is { } back)
+        {
+            back.Width = column ? CounterColumnWidth : 544;
+            back.Height = column ? CounterColumnHeight : 64;
+        }
+
+        int entries = 0;
+        while (panel.Find("Name" + (entries + 1)) != null)
+        {
+            entries++;
+        }
+
+        int perRow = (entries + 1) / 2;
+        for (int i = 0; i < entries; i++)
+        {
+            Vector2 at = column
+                ? new Vector2(-(perRow - 1) * CounterColumnStep / 2f + (i % perRow) * CounterColumnStep, i < perRow ? 30 : -30)
+                : new Vector2(-252 + i * 36, 0);
+            Place(panel.Find("Name" + (i + 1)), at + new Vector2(0, 14), column ? CounterColumnStep : 36);
+            Place(panel.Find("Label" + (i + 1)), at - new Vector2(0, 14), column ? CounterColumnStep : 36);
+        }
+    }
+
+    private static void Place(Transform? entry, Vector2 at, int width)
+    {
+        if (entry is null)
+        {
+            return;
+        }
+
+        entry.LocalPosition = new Vector3(at, 0);
+        if (entry.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Width = width;
+        }
     }
 
     public static SceneObject Node(Transform parent, string name, Vector2 at)

@@ -266,10 +266,7 @@ public sealed partial class TutorialViewController
             }
             else
             {
-                Vector3 icon = bankerIconObjs[seat]?.Transform.LocalPosition ?? c;
-                float x = seat == 3 ? icon.X - 105 : icon.X + 15;
-                float y = seat == 1 ? icon.Y - 71 : icon.Y - 83;
-                at = new(x + i * 20, y);
+                at = SmallCalledCardAt(seat, bankerIconObjs[seat]?.Transform.LocalPosition ?? c, i);
                 width = 41;
                 if (i >= 2)
                 {
@@ -280,6 +277,17 @@ public sealed partial class TutorialViewController
             CardSprite.Create(callCards.Transform, "c" + i, code, width, 140 + i, at);
         }
     }
+
+    /// <summary>
+    /// Where called card <paramref name="i"/> stands small during play, by the banker icon at <paramref name="icon"/>:
+    /// off the seat's plate, right of the player's, under a side seat's and left of the top seat's.
+    /// </summary>
+    public static Vector2 SmallCalledCardAt(int seat, Vector3 icon, int i) => seat switch
+    {
+        1 => new(icon.X + 48 + i * 20, icon.Y - 71),
+        3 => new(icon.X - 105 + i * 20, icon.Y - 83),
+        _ => new(icon.X + 15 + i * 20, icon.Y - 112),
+    };
 
     public void UpdateMyCardsData()
     {

@@ -410,6 +410,13 @@ public sealed partial class TutorialViewController
     public void OnTutorialGiveCard()
     {
         var d = psd!;
+        // The opening tip asks for the first play: once a play is out it has said its piece, and the trick's own box
+        // would open over it.
+        if (Find("Tip Box 01") is { ActiveSelf: true } opening)
+        {
+            opening.SetActive(false);
+        }
+
         if (ActiveLocalSeatId == 1)
         {
             SetHandCardEnabled();

@@ -492,7 +492,8 @@ public sealed class LocalRoomMatch
         {
             session.Beans -= RebuyCost;
             run.RebuyLeft--;
-            run.Scores[0] += RebuyPoints;
+            // The offer tops the player up to its points, as its terms say; it never adds them on.
+            run.Scores[0] = Math.Max(run.Scores[0], RebuyPoints);
             run.RoundStatus = InPlay;
             Log.Add("rebuy bought");
             _room?.ReadyGuest();

@@ -99,6 +99,36 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no next hand");
         Assert.True(Shown(Panel));
     }
+
+    // At a match table the strip's place under the information bar holds the match's round line and buttons: the
+    // counter stands in the left column, clear of every widget shown and of the match lines, in either hand layout,
+    // with the side seats' longest plays and the top seat's on the table.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_a_match_table_the_open_counter_covers_nothing(bool oneRow)
+    {
+        HoldCounter();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        SitAndDeal();
+        Assert.True(Shown(Panel));
+        View.hand.OneRow = oneRow;
+        View.CleanAndRefreshCard();
+        View.ButtonBarPosition();
+        UpCard[] Play(int n, byte number) => [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(1 + i % 4), number))];
+        View.ShowOutCard(0, Play(10, 5));
+        View.ShowOutCard(2, Play(10, 6));
+        View.ShowOutCard(3, Play(10, 7));
+        // The first entry's rules guide, closed as the player closes it.
+        Table.Transform.Find("XCRulePanel")?.Owner.SetActive(false);
+        Frame();
+        static System.Numerics.Vector4 Box(System.Numerics.Vector2 at, System.Numerics.Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+        Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background", "MaskPai"],
+            ("the round line", Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize)),
+            ("the rank line", Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
+            ("the score line", Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize))));
+        Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
+    }
 }
 
 /// <summary>The counter's counting and colours, away from any table.</summary>

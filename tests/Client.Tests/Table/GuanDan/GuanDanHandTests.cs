@@ -45,8 +45,8 @@ public sealed class GuanDanHandTests
 
         Assert.Equal(27, hand.Cards.Length);
         Assert.Equal(groups, hand.Groups.Count);
-        Assert.All(hand.Cards, c => Assert.InRange(c.changeX, 0, GuanDanHand.Width));
-        Assert.Equal(-hand.Cards.Max(c => c.changeX) / 2, hand.HolderX);
+        Assert.All(hand.Cards, c => Assert.InRange(c.changeX, 0, oneRow ? GuanDanHand.Width : GuanDanHand.ColumnsWidth));
+        Assert.Equal((oneRow ? 0 : GuanDanHand.ColumnsCentre) - hand.Cards.Max(c => c.changeX) / 2, hand.HolderX);
         // Groups come first, each card once, in slot order.
         Assert.Equal(Enumerable.Range(0, 27), hand.Cards.Select(c => c.index));
         Assert.All(hand.Cards.Take(hand.Groups.Sum(g => g.Count)), c => Assert.True(c.LiPai));
@@ -70,10 +70,10 @@ public sealed class GuanDanHandTests
         Assert.Single(threes.Select(c => c.changeX).Distinct());
         UpCard bottom = threes.First(c => c.changeY == 0), top = threes.First(c => c.changeY == 150);
         Assert.True(hand.DepthOf(bottom) > hand.DepthOf(top));
-        // Fifteen different numbers: 1056 / 15.
+        // Fifteen different numbers: 664 / 15.
         var wide = new GuanDanHand { OneRow = false };
         wide.Set(Cards([.. Enumerable.Range(1, 13).Select(n => 0x10 + n), 14, 15]));
-        Assert.Equal(70, wide.Cards.Select(c => c.changeX).Distinct().Order().Skip(1).First());
+        Assert.Equal(44, wide.Cards.Select(c => c.changeX).Distinct().Order().Skip(1).First());
     }
 
     [Fact]

@@ -256,30 +256,117 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
     }
 
     // The hint line shows on the player's turn: under the bar in either layout, clear of the bar's buttons, the
-    // straight-flush keys and the hand's cards, a column of five twos (a sixth would reach the bar itself) and a flush among them.
+    // straight-flush keys and the hand's cards, with a flush among them and a column of equal numbers as tall as
+    // two decks allow: a tall column closes its cards up rather than climb into the hint line or the bar.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_hint_line_lies_clear_of_the_bar_the_flush_keys_and_the_hand(bool oneRow)
+    [InlineData(true, 5)]
+    [InlineData(false, 5)]
+    [InlineData(true, 6)]
+    [InlineData(false, 6)]
+    [InlineData(false, 8)]
+    public void The_hint_line_lies_clear_of_the_bar_the_flush_keys_and_the_hand(bool oneRow, int twos)
     {
         View.hand.OneRow = oneRow;
-        Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c);
+        int[] column = [.. Enumerable.Range(0, twos).Select(i => 0x12 + 0x10 * (i % 4))];
+        Hand([.. column, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c]);
         View.ButtonBarPosition();
         var hint = Node("HintLabel").GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         hint.Text = "点击【提示】选中推荐的";
         hint.Owner.SetActive(true);
         Assert.True(hint.Owner.ActiveInHierarchy);
         System.Numerics.Vector4 h = hint.WorldBounds;
-        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().ToList();
+        var bar = Node("PlayCardObj").GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>().ToList();
+        var others = cards
             .Concat(Node("bottom/FlushBack").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
-            .Concat(Node("PlayCardObj").GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>())
+            .Concat(bar)
             .ToList();
         Assert.Contains(others, w => w.Owner.ActiveInHierarchy && w.Transform.IsChildOf(Node("MainGameController/MyCard").Transform));
+        Assert.Equal(oneRow ? 1 : twos, View.hand.Tallest);
         foreach (var w in others)
         {
             System.Numerics.Vector4 o = w.WorldBounds;
             bool apart = o.Z <= h.X || h.Z <= o.X || o.W <= h.Y || h.W <= o.Y;
             Assert.True(apart, $"{w.Owner.Name} {o} covers the hint line {h}");
         }
+
+        foreach (var c in cards)
+        {
+            System.Numerics.Vector4 o = c.WorldBounds;
+            foreach (var b in bar)
+            {
+                System.Numerics.Vector4 k = b.WorldBounds;
+                bool apart = o.Z <= k.X || k.Z <= o.X || o.W <= k.Y || k.W <= o.Y;
+                Assert.True(apart, $"{c.Owner.Name} {o} reaches the bar's {b.Owner.Name} {k}");
+            }
+        }
+    }
+
+    // The hand's tall columns at both ends rise beside the player's plate with its bean button and under the counter,
+    // chat, arrange and layout buttons at the right: in either layout no card runs under any of them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hands_end_columns_keep_clear_of_the_plate_and_the_side_buttons(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(15, 15, 14, 14, 0x12, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 0x23, 0x33, 0x43, 0x13, 0x23);
+        View.ButtonBarPosition();
+        string[] parts = ["xiabian/Plate", "xiabian/Button(AddDou)", "bottomRight/RFRemeberCardOpenBtn", "bottomRight/Chat Button", "bottom/BtnLiPai", "bottom/BtnVorH"];
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (string part in parts)
+        {
+            System.Numerics.Vector4 p = Node(part).GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            foreach (var c in cards)
+            {
+                System.Numerics.Vector4 o = c.WorldBounds;
+                bool apart = o.Z <= p.X || p.Z <= o.X || o.W <= p.Y || p.W <= o.Y;
+                Assert.True(apart, $"{c.Owner.Name} {o} runs under {part} {p}");
+            }
+        }
+    }
+
+    // On the player's turn the clock stands in the bar: clear of both left-hand plates with the left seat's count
+    // and its 不出 mark, the bar's buttons and the hand's columns, in either layout.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_players_clock_keeps_clear_of_the_plates_the_bar_and_the_hand(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x22, 0x32, 0x42, 0x11, 0x1D, 0x1C, 0x1B, 0x1A, 0x19, 0x18, 0x17, 0x16, 0x15, 0x14, 0x13, 14, 15);
+        View.ButtonBarPosition();
+        Node("PlayCardObj").SetActive(true);
+        Node("zuobian/CardNum").SetActive(true);
+        View.SwitchClockPos(1);
+        var clock = Node("Timer/Timer/Face").GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        Assert.True(clock.Owner.ActiveInHierarchy);
+        System.Numerics.Vector4 k = clock.WorldBounds;
+        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>())
+            .Concat(Node("xiabian").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Concat(Node("zuobian").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Concat(Node("YaoBuQi/pic2").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true))
+            .ToList();
+        foreach (var w in others)
+        {
+            System.Numerics.Vector4 o = w.WorldBounds;
+            bool apart = o.Z <= k.X || k.Z <= o.X || o.W <= k.Y || k.W <= o.Y;
+            Assert.True(apart, $"{w.Owner.Name} {o} lies under the clock {k}");
+        }
+    }
+
+    // A closed-up column is still picked card by card: a drag from its bottom card to its top one takes all of it.
+    [Fact]
+    public void A_drag_up_a_closed_up_column_takes_each_of_its_cards()
+    {
+        View.hand.OneRow = false;
+        Hand(0x12, 0x22, 0x32, 0x42, 0x12, 0x22, 0x32, 0x42, 0x23, 0x24);
+        Assert.True(View.hand.Rise < FolvikGame.Table.GuanDan.GuanDanHand.RowRise);
+        int[] twos = [.. Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 2).OrderBy(i => View.MyCards[i].changeY)];
+        Assert.Equal(8, twos.Length);
+        View.Swipe(twos[0], twos[^1]);
+        Assert.Equal(8, Selected().Length);
     }
 }

@@ -60,7 +60,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
     }
 
     // Under the top plate a match names its round, its hand and the player's rank: the top seat's marks stand in the
-    // plate's own row instead, clear of the plate, the information bar and the room's name.
+    // plate's own row instead, clear of the plate, its card count, the information bar and the room's name.
     [Theory]
     [InlineData("YaoBuQi/pic3")]
     [InlineData("JiaBei/pic3")]
@@ -69,7 +69,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
         Vector4 plate = Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(m.Y >= plate.Y && m.W <= plate.W, $"{mark} {m} out of the plate's row {plate}");
-        foreach (string other in new[] { "shangbian/Plate", "top/InformationBack/Back", "center/SceneLabel" })
+        foreach (string other in new[] { "shangbian/Plate", "shangbian/CardNum/Back", "top/InformationBack/Back", "center/SceneLabel" })
         {
             Vector4 o = Node(other).GetComponent<UIWidget>()!.WorldBounds;
             bool apart = m.Z <= o.X || o.Z <= m.X || m.W <= o.Y || o.W <= m.Y;
@@ -91,5 +91,115 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         SceneObject screen = UIManager.GetInstance(ClientRoot.Current).uiroot!.Owner;
         bool shown = screen.GetComponentsInChildren<UILabel>().Any(l => l.Owner.Name == "Tips" && l.Text.Contains("门票", StringComparison.Ordinal));
         Assert.Equal(banner, shown);
+    }
+
+    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+
+    private static Vector4 Box(Vector2 at, Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+
+    // Under the top plate a match names its round and, below that, the rank and the score; the bar stands under them
+    // over the columns. The top seat's longest play lies between, in either layout, and beside the side seats' plays.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_top_seats_plays_keep_clear_of_the_match_lines_and_the_bar(bool oneRow)
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        var bomb = Enumerable.Range(0, 10).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 9)).ToArray();
+        var run = Enumerable.Range(0, 7).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 3)).ToArray();
+        View.ShowOutCard(3, bomb);
+        View.ShowOutCard(0, run);
+        View.ShowOutCard(2, run);
+        Frame();
+        Vector4[] lines =
+        [
+            Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize),
+            Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
+            Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
+        ];
+        var others = Node("PlayCardObj").GetComponentsInChildren<UISprite>()
+            .Concat(View.OutCardsOf(0)).Concat(View.OutCardsOf(2))
+            .Append(Node("shangbian/Plate").GetComponent<UIWidget>()!)
+            .ToList();
+        Assert.Equal(10, View.OutCardsOf(3).Count);
+        foreach (UISprite card in View.OutCardsOf(3))
+        {
+            Vector4 c = card.WorldBounds;
+            Assert.True(c.W - c.Y < 100, $"a top card {c} is drawn full size");
+            Assert.All(lines, l => Assert.True(Apart(c, l), $"a top card {c} covers a match line {l}"));
+            Assert.All(others, o => Assert.True(Apart(c, o.WorldBounds), $"a top card {c} covers {o.Owner.Name} {o.WorldBounds}"));
+        }
+
+        // Out of a match the top seat's plays stand whole at their own place.
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        View.ButtonBarPosition();
+        View.ShowOutCard(3, bomb);
+        Frame();
+        Assert.All(View.OutCardsOf(3), c => Assert.True(c.WorldBounds.W - c.WorldBounds.Y >= 99, "a plain table's top card is drawn small"));
+    }
+
+    // A side seat's 不出 and 加倍 stand clear of its plate and its card count, and of the play and doubling bars, in
+    // either layout.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    public void A_side_seats_marks_keep_off_its_plate_its_count_and_the_bars(bool oneRow, int seat)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        string plate = seat == 0 ? "youbian" : "zuobian";
+        Node(plate + "/CardNum").SetActive(true);
+        Node("LibertyMultiple").SetActive(true);
+        Node("PlayCardObj").SetActive(true);
+        var others = Node(plate).GetComponentsInChildren<UIWidget>()
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<UISprite>())
+            .Concat(Node("LibertyMultiple").GetComponentsInChildren<UISprite>())
+            .ToList();
+        foreach (string mark in new[] { "YaoBuQi/pic" + seat, "JiaBei/pic" + seat })
+        {
+            Vector4 m = Node(mark).GetComponent<UIWidget>()!.WorldBounds;
+            Assert.All(others, o => Assert.True(Apart(m, o.WorldBounds), $"{mark} {m} covers {o.Owner.Name} {o.WorldBounds}"));
+        }
+    }
+
+    // On the top seat's turn its clock stands beside its plate and card count, under the information bar and over a
+    // match's round line.
+    [Fact]
+    public void The_top_seats_clock_keeps_off_the_information_bar_and_the_match_lines()
+    {
+        Node("shangbian/CardNum").SetActive(true);
+        View.SwitchClockPos(3);
+        Vector4 clock = Node("Timer/Timer/Face").GetComponent<UIWidget>()!.WorldBounds;
+        var others = Node("shangbian").GetComponentsInChildren<UIWidget>()
+            .Append(Node("top/InformationBack/Back").GetComponent<UIWidget>()!)
+            .ToList();
+        Assert.All(others, o => Assert.True(Apart(clock, o.WorldBounds), $"the clock {clock} covers {o.Owner.Name} {o.WorldBounds}"));
+        Vector4 round = Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize);
+        Assert.True(Apart(clock, round), $"the clock {clock} covers the round line {round}");
+    }
+
+    // A match adds its rank button at the top right: it keeps off the table's money box and its mission button with
+    // the button's red dot (its passing tip aside).
+    [Fact]
+    public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button()
+    {
+        System.Numerics.Vector2 at = FolvikGame.Match.CompetitionGameUI.RankButtonAt, size = FolvikGame.Match.CompetitionGameUI.RankButtonSize;
+        System.Numerics.Vector4 rank = new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+        var mission = Table.GetComponentInChildren<FolvikGame.Activities.MissionInGame>(true);
+        Assert.NotNull(mission);
+        var others = Table.Transform.Find("StatusIcons/MoneyBoxIcon")!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true)
+            .Concat(mission.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true).Where(w => !w.Transform.IsChildOf(mission.Transform.Find("Tips")!)))
+            .ToList();
+        Assert.NotEmpty(others);
+        foreach (var o in others)
+        {
+            System.Numerics.Vector4 b = o.WorldBounds;
+            bool apart = rank.Z <= b.X || b.Z <= rank.X || rank.W <= b.Y || b.W <= rank.Y;
+            Assert.True(apart, $"the rank button {rank} covers {o.Owner.Name} {b}");
+        }
     }
 }

@@ -109,4 +109,30 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         Assert.True(Counter.isUpdateRemeberInfo);
         Assert.Equal(Expected(seen.Concat(Data.MySelfCards!)), Counter.Counts);
     }
+
+    // At a match table the strip's place holds the match's round line and buttons: the counter stands in the left
+    // column, clear of every widget shown and of the match lines, with both side seats' longest plays on the table.
+    [Fact]
+    public void At_a_match_table_the_open_counter_covers_nothing()
+    {
+        HoldCounter();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        SitAndDeal();
+        Assert.True(RunUntil(() => Shown(Panel), 5), "the start never opened the counter for a holder");
+        var widgets = new FolvikGame.Table.RunFast.RunFastCardWidgets();
+        foreach (int seat in new[] { 0, 2 })
+        {
+            widgets.DrawOut(View.Pools, Node("OutCards/seat" + seat).Transform, seat, [.. Enumerable.Range(0, 12).Select(i => new UpCard((byte)(1 + i % 4), (byte)(3 + i)))]);
+        }
+
+        // The first entry's rules guide, closed as the player closes it.
+        Table.Transform.Find("XCRulePanel")?.Owner.SetActive(false);
+        Frame();
+        static System.Numerics.Vector4 Box(System.Numerics.Vector2 at, System.Numerics.Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+        Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background"],
+            ("the round line", Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize)),
+            ("the rank line", Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
+            ("the score line", Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize))));
+        Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
+    }
 }

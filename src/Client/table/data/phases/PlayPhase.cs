@@ -325,8 +325,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         BeKilledNum = 0;
         byte shape = (byte)Math.Max(Table.m_OrderShape, 0);
         byte point = (byte)Table.bankerTrumpNumber;
-        if (bigRealCards.Length == 0 || currentRealCard.Length == 0
-            || FolvikGame.Logic.Facade.DealCompare(bigRealCards, currentRealCard, shape, point) >= 0)
+        if (bigRealCards.Length == 0 || currentRealCard.Length == 0 || !TakesTrick(bigRealCards, currentRealCard, whoiscurrent, shape, point))
         {
             return;
         }
@@ -348,6 +347,43 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         else if (currentTrump && bigTrump)
         {
             BeKilledNum = 2;
+        }
+    }
+
+    /// <summary>
+    /// The play of <paramref name="seat"/> now holds the trick: the trick's plays from the leader to it are judged as
+    /// the hall judges the trick's winner, so eight trumps that cover a thrown suit take the mark as they take the
+    /// trick. A trick not whole up to that seat is judged by the two plays alone.
+    /// </summary>
+    private bool TakesTrick(int[] big, int[] current, int seat, byte shape, byte point)
+    {
+        var plays = new List<int[]?>(4);
+        bool whole = false;
+        int at = Table.whoIsFirst;
+        for (int k = 0; k < 4 && at is >= 0 and < 4 && !whole; k++, at = FolvikGame.Model.LocalSeat.LocalSeatHelper.NextSeat(at))
+        {
+            if (m_GetBigRealCards[at] is not { Length: > 0 } play)
+            {
+                break;
+            }
+
+            plays.Add(play);
+            whole = at == seat;
+        }
+
+        try
+        {
+            if (whole && plays.Count >= 2)
+            {
+                return FolvikGame.Rules.Facade.Table.Deals(plays.ToArray(), shape, point).HighestIndex == plays.Count - 1;
+            }
+
+            return FolvikGame.Logic.Facade.DealCompare(big, current, shape, point) < 0;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Logger.Log(Table.Loop.Root, "PlaySceneData: the trick does not judge ({0}); the mark stays", e.Message);
+            return false;
         }
     }
 
