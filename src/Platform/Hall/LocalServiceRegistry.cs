@@ -123,14 +123,12 @@ public sealed class LocalServiceRegistry
                 return Outcome.None;
             }
 
-            byte[]? output = new byte[MaxReplyBytes];
-            int size = 0;
-            if (reply.pack(ref output, output.Length, ref size, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+            if (LocalRecords.TryPack(reply, out byte[] packed) != TabrelError.ErrorType.TABREL_NO_ERROR)
             {
                 return new Outcome(true, (int)ENMERRORNO.EEN_ENCODER__EXCEED_CODE_BUF_SIZE, replyId, [], delay);
             }
 
-            return new Outcome(true, 0, replyId, output.AsSpan(0, size).ToArray(), delay);
+            return new Outcome(true, 0, replyId, packed, delay);
         }
     }
 
