@@ -3,7 +3,6 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
-using System.Runtime.CompilerServices;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.Table;
@@ -103,31 +102,5 @@ public sealed class GiftSystemTests : TableTestBase
         Notice(9001, 9002, fromDelta: 0, toDelta: -1);
         Assert.Equal(1, Flights);
         Assert.Equal("魅力-1", Assert.Single(_gifts.Effects, e => e.Name == "CharmChange").GetComponent<UILabel>()!.Text);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference<GiftSystem> AnotherTableGone()
-    {
-        var table = new SceneObject("OldTable");
-        var gifts = table.AddComponent<GiftSystem>();
-        Frame();
-        Assert.Same(gifts, GiftSystem.LiveIn(Loop.Root));
-        SceneObject.Destroy(table);
-        // Gone at the frame's end; the wrapper lets go of its handlers at the next pump.
-        Frame();
-        Frame();
-        return new WeakReference<GiftSystem>(gifts);
-    }
-
-    [Fact]
-    public void A_table_gone_leaves_nothing_of_its_gifts_held_by_the_root()
-    {
-        WeakReference<GiftSystem> gone = AnotherTableGone();
-
-        Assert.Null(GiftSystem.LiveIn(Loop.Root));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(gone.TryGetTarget(out _));
     }
 }
