@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
@@ -25,5 +27,44 @@ public sealed class MailBadgeTests : ClientTestBase
         var label = dot.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!;
         Assert.Equal((text, width), (label.Text, dot.GetComponent<UISprite>()!.Width));
         Assert.Equal(dot.Transform.Position, label.Transform.Position);
+    }
+
+    private static SceneObject MailButton(SceneObject parent)
+    {
+        var button = new SceneObject("Mail");
+        button.Transform.SetParent(parent.Transform, false);
+        var dot = new SceneObject("RedDot");
+        dot.Transform.SetParent(button.Transform, false);
+        dot.AddComponent<UISprite>();
+        return button;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> HallNeverShown()
+    {
+        var bar = new SceneObject("BottomBar");
+        bar.SetActive(false);
+        SceneObject button = MailButton(bar);
+        Mail2.MailPanelLaunchButtonRedDot.Attach(button);
+        Frame();
+        SceneObject.Destroy(bar);
+        Frame();
+        return new WeakReference<SceneObject>(button);
+    }
+
+    [Fact]
+    public void A_dot_on_a_bar_never_shown_is_not_kept_by_the_mail_box_and_a_shown_one_follows_it()
+    {
+        WeakReference<SceneObject> gone = HallNeverShown();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _));
+
+        var shown = MailButton(new SceneObject("Bar"));
+        Mail2.MailPanelLaunchButtonRedDot.Attach(shown);
+        Mail2.Of(Loop.Root).SystemMails.Add(new Mail2.Mail { ID = 7, Type = Mail2.Type.SystemMail });
+        Mail2.Of(Loop.Root).Box.RaiseAnyChange();
+        Assert.Equal("1", shown.Transform.Find("RedDot/Label")?.Owner.GetComponent<UILabel>()?.Text);
     }
 }
