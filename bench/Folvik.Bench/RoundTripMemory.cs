@@ -7,7 +7,8 @@ namespace FolvikGame.Bench;
 /// <summary>
 /// Resident memory over many hall-table round trips in one process, as an hour's play makes them: after login and
 /// after each trip, the process's resident set, the managed heap after a full collection, and the worst frame.
-/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>.
+/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
+/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips.
 /// </summary>
 public static class RoundTripMemory
 {
