@@ -7,7 +7,8 @@ namespace FolvikGame.Bench;
 /// <summary>
 /// Resident memory over many hall-table round trips in one process, as an hour's play makes them: after login and
 /// after each trip, the process's resident set, the managed heap after a full collection, and the worst frame.
-/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>.
+/// Run as <c>Folvik.Bench rss ROUNDTRIPS</c>; with FOLVIK_GCDUMP set to a folder (and dotnet-gcdump installed as a
+/// global tool) a heap dump of each reported moment is written there, to compare what the hall holds after trips.
 /// </summary>
 public static class RoundTripMemory
 {
@@ -57,6 +58,14 @@ public static class RoundTripMemory
         GC.WaitForPendingFinalizers();
         GC.Collect();
         using var self = Process.GetCurrentProcess();
+        // With FOLVIK_GCDUMP naming a folder, a heap dump of each reported moment goes there for comparison.
+        if (Environment.GetEnvironmentVariable("FOLVIK_GCDUMP") is { Length: > 0 } dumps)
+        {
+            string tool = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-gcdump");
+            using var dump = Process.Start(tool, ["collect", "-p", Environment.ProcessId.ToString(), "-o", Path.Combine(dumps, when.Replace(' ', '-') + ".gcdump")]);
+            dump.WaitForExit();
+        }
+
         Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
     }
 }

@@ -73,6 +73,31 @@ public static class SteadyFrames
             Console.WriteLine($"  {g.Count(),5} samples {g.Key}");
         }
 
+        samples.Dispose();
+        // A second run of as many frames names the components whose updates allocate; the timing hook's own
+        // strings (one a component) are left out, and the first run's figures above are without the hook.
+        var byUpdate = new Dictionary<string, long>();
+        long mark = GC.GetAllocatedBytesForCurrentThread();
+        client.Loop.PhaseTimed = (phase, _) =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (phase.StartsWith("update ", StringComparison.Ordinal))
+            {
+                long own = (22 + 2L * phase.Length + 7) & ~7L;
+                byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
+            }
+            mark = GC.GetAllocatedBytesForCurrentThread();
+        };
+        for (int i = 0; i < frames; i++)
+        {
+            client.Frame();
+        }
+        client.Loop.PhaseTimed = null;
+        foreach (var (update, total) in byUpdate.Where(u => u.Value > 0).OrderByDescending(u => u.Value).Take(8))
+        {
+            Console.WriteLine($"  {total / (double)frames,8:F1} B a frame in {update}");
+        }
+
         return 0;
     }
 

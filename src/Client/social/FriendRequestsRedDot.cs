@@ -17,8 +17,22 @@ public sealed class FriendRequestsRedDot : Component
         }
 
         var dot = button.GetComponent<FriendRequestsRedDot>() ?? button.AddComponent<FriendRequestsRedDot>();
-        dot.Listen(dot.Loop.Root.Session.Part<FriendParts>().Requests);
+        // Only a created dot listens: one on a bar never shown is never destroyed as a created part would be, and
+        // a box still holding it would keep that whole hall alive. Creation takes up the session's box then.
+        if (dot._created)
+        {
+            dot.Listen(dot.Loop.Root.Session.Part<FriendParts>().Requests);
+        }
+
         return dot;
+    }
+
+    private bool _created;
+
+    protected override void OnCreate()
+    {
+        _created = true;
+        Listen(Loop.Root.Session.Part<FriendParts>().Requests);
     }
 
     private void Listen(RequestBox box)

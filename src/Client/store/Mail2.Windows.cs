@@ -474,10 +474,12 @@ public static partial class Mail2
                 return null;
             }
 
-            var dot = button.GetComponent<MailPanelLaunchButtonRedDot>() ?? button.AddComponent<MailPanelLaunchButtonRedDot>();
-            dot.Listen();
-            return dot;
+            // It listens from its creation on: a dot on a bar never shown is never destroyed as a created part
+            // would be, and a box still holding it would keep that whole hall alive.
+            return button.GetComponent<MailPanelLaunchButtonRedDot>() ?? button.AddComponent<MailPanelLaunchButtonRedDot>();
         }
+
+        protected override void OnCreate() => Listen();
 
         private void Listen()
         {

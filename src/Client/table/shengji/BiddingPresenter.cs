@@ -79,6 +79,16 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     /// <summary>Makes <paramref name="view"/> the table view on screen in its root.</summary>
     internal static void Hold(MainGameViewController view) => view.Loop.Root.Get<Slot>().Value = view;
 
+    /// <summary>A view that goes leaves the slot, so the root does not keep its whole table alive.</summary>
+    internal static void Release(MainGameViewController view)
+    {
+        var slot = view.Loop.Root.Get<Slot>();
+        if (ReferenceEquals(slot.Value, view))
+        {
+            slot.Value = null;
+        }
+    }
+
     /// <summary>The bid bar is up for the player.</summary>
     public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
 

@@ -84,6 +84,18 @@ public sealed class GiftSystem : TablePart
         Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
     }
 
+    protected override void OnDestroy()
+    {
+        // The root outlives the table: a slot still naming this part would keep the whole old table's scene alive.
+        var slot = Loop.Root.Get<LiveSlot>();
+        if (ReferenceEquals(slot.Value, this))
+        {
+            slot.Value = null;
+        }
+
+        base.OnDestroy();
+    }
+
     /// <summary>Seconds still to wait before another gift to a player.</summary>
     public static int SecondsUntilNext(ClientRoot root, uint targetUin)
     {

@@ -237,6 +237,7 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnDestroy()
     {
+        BiddingPresenter.Release(this);
         SJPoolManager.DestroyIn(Loop.Root);
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();

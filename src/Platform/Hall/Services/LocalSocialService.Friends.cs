@@ -385,11 +385,9 @@ public sealed partial class LocalSocialService
             szIcon = [],
             szMessageBuffer = [],
         };
-        byte[]? buffer = new byte[LocalServiceRegistry.MaxReplyBytes];
-        int used = 0;
-        if (notice.pack(ref buffer, buffer.Length, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
+        if (LocalRecords.TryPack(notice, out byte[] packed) == TabrelError.ErrorType.TABREL_NO_ERROR)
         {
-            hall.Push(CNotifyFriendMsgPara.MsgId, buffer.AsSpan(0, used).ToArray());
+            hall.Push(CNotifyFriendMsgPara.MsgId, packed);
         }
     }
 

@@ -24,11 +24,9 @@ internal static class LocalWire
     /// <summary>Packs a record and pushes it to the signed-in client; a record that does not pack is not sent.</summary>
     public static void Push(LocalHall? hall, short msgId, IPackable record)
     {
-        byte[]? buffer = new byte[LocalServiceRegistry.MaxReplyBytes];
-        int used = 0;
-        if (record.pack(ref buffer, buffer.Length, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
+        if (LocalRecords.TryPack(record, out byte[] packed) == TabrelError.ErrorType.TABREL_NO_ERROR)
         {
-            hall?.Push(msgId, buffer.AsSpan(0, used).ToArray());
+            hall?.Push(msgId, packed);
         }
         else
         {
