@@ -266,10 +266,11 @@ public sealed partial class CompetitionGameUI
         _matchRoot = new SceneObject("competitionTexts");
         _matchRoot.Transform.SetParent(Transform, keepWorld: false);
         _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
-        // Below the table's top bars and the match name, clear of the seats.
-        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
-        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
-        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
+        // Below the table's top bars and the match name, clear of the seats; the round line above the top seat's played
+        // cards, the rank and the score wide of their middle, so a tractor played there leaves both readable.
+        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 237), new Vector2(500, 28), string.Empty, 26, "ffe9a8", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-170, 190), new Vector2(160, 30), string.Empty, 22, "ffffff", 200);
+        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(170, 190), new Vector2(160, 30), string.Empty, 22, "ffe9a8", 200);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(470, 230), new Vector2(110, 50), "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
