@@ -5,6 +5,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.Match;
@@ -237,6 +238,13 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Frames(2);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Equal(3f, ui.OfferCountdown);
+
+        // The countdown stands clear of the question's box (opened to its full size), which keeps every word readable.
+        Seconds(0.6);
+        var shown = UIManager.GetInstance(Loop.Root);
+        var box = shown.GetShowWindow(WindowID.WindowID_Message)!.Transform.Find("AlertBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        var count = shown.GetShowWindow(WindowID.WindowID_InMatchTime)!.Transform.Find("Bg")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        Assert.True(count.W <= box.Y || count.Y >= box.W || count.Z <= box.X || count.X >= box.Z, $"the countdown {count} lies over the offer {box}");
 
         // Nobody answers: at zero the client declines (operation 2) for the offer's session, and the window goes.
         Seconds(4);
