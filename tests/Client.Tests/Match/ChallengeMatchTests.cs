@@ -239,12 +239,13 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Equal(3f, ui.OfferCountdown);
 
-        // The seconds stand under the question's box, never over its words or its buttons.
-        var windows = UIManager.GetInstance(ClientRoot.Current);
-        System.Numerics.Vector4 box = windows.GetShowWindow(WindowID.WindowID_Message)!.Transform.Find("AlertBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
-        System.Numerics.Vector4 time = windows.GetShowWindow(WindowID.WindowID_InMatchTime)!.Transform.Find("Bg")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
-        Assert.True(time.W <= box.Y || box.W <= time.Y, $"the seconds {time} lie over the question {box}");
-        Assert.True(time.Y >= -360, $"the seconds {time} leave the screen");
+        // The countdown stands clear of the question's box (opened to its full size), which keeps every word readable.
+        Seconds(0.6);
+        var shown = UIManager.GetInstance(Loop.Root);
+        var box = shown.GetShowWindow(WindowID.WindowID_Message)!.Transform.Find("AlertBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        var count = shown.GetShowWindow(WindowID.WindowID_InMatchTime)!.Transform.Find("Bg")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        Assert.True(count.W <= box.Y || count.Y >= box.W || count.Z <= box.X || count.X >= box.Z, $"the countdown {count} lies over the offer {box}");
+        Assert.True(count.Y >= -360, $"the countdown {count} leaves the screen");
 
         // Nobody answers: at zero the client declines (operation 2) for the offer's session, and the window goes.
         Seconds(4);

@@ -9,6 +9,9 @@ namespace FolvikGame.Tests.Match;
 /// <summary>The victory and elimination overlay: rewards read against the item table, and what is drawn round them.</summary>
 public sealed class MatchResultOverlayTests : RoomMatchTestBase
 {
+    // The overlay's blur is a template of textures: the toolkit's kinds are known whatever test ran before.
+    public MatchResultOverlayTests() => FolvikGame.Engine.UI.UIToolkit.Register();
+
     private static readonly CfgAvailableItem[] Items =
     [
         new() { ID = 40000001, Name = "Folvik豆", _type = "bean" },
@@ -56,6 +59,30 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.All(drawn, d => Assert.NotNull(overlay.Panel!.Transform.Find("Content/" + d)));
         Assert.All(left, d => Assert.Null(overlay.Panel!.Transform.Find("Content/" + d)));
         Assert.Equal(drawn.Order(), overlay.Decorations.Order());
+    }
+
+    // A run that ended shows its level cards in a row inside the overlay's frame, as the table's row stands.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void A_breakthrough_run_s_level_cards_stand_inside_the_frame(int level)
+    {
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        var run = new MatchResultOverlay.Breakthrough(false, level, []);
+        overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
+        overlay.Panel!.Transform.Find("Content")!.Owner.SetActive(true);
+        FolvikGame.UI.UIManager.Show(FolvikGame.Core.ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_LevelCardsPanel, overlay.LevelPanelPos!, level, LevelPanelType.Fail);
+        Frames(1);
+        System.Numerics.Vector4 frame = overlay.Panel.Transform.Find("Content/Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        var cards = overlay.LevelPanelPos!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>(false).Where(s => s.Owner.Name.StartsWith("levelcards", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(13, cards.Length);
+        foreach (var card in cards)
+        {
+            System.Numerics.Vector4 b = card.WorldBounds;
+            Assert.True(b.X >= frame.X && b.Z <= frame.Z && b.Y >= frame.Y && b.W <= frame.W, $"a level card {b} leaves the frame {frame}");
+        }
     }
 
     [Fact]

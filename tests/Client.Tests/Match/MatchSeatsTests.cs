@@ -155,4 +155,38 @@ public sealed class MatchSeatsTests : RoomMatchTestBase
         Assert.Equal(own ? "积分 1000" : string.Empty, ui.Connection.SeatMatchText(1));
         Assert.Equal(!own, addBeans.ActiveSelf);
     }
+
+    // The round line, the rank and the score stand over the top seat's plays: a pair or a tractor of three pairs
+    // played there leaves every word of them readable.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_match_s_lines_keep_off_the_top_seat_s_played_cards(int count)
+    {
+        var (ui, _, view) = Table(ROOM_TYPE.CHALLENGE_MATCH);
+        var texts = new Dictionary<string, string> { ["topTips"] = "决赛第1轮 第1局  底分200", ["banner"] = "排名1/8", ["score"] = "积分 1000" };
+        foreach (var (name, text) in texts)
+        {
+            ui.Transform.Find("competitionTexts/" + name)!.Owner.GetComponent<UILabel>()!.Text = text;
+        }
+
+        int[] cards = [.. Enumerable.Range(0, count).Select(i => 0x13 + i / 2)];
+        view.Playing.DrawOutCards(-1, [null, null, null, cards]);
+        Frames(1);
+        var played = view.outCards!.Find("out3")!.Children.Select(c => c.Owner.GetComponent<UISprite>()!.WorldBounds).ToArray();
+        Assert.Equal(count, played.Length);
+        foreach (string name in texts.Keys)
+        {
+            UILabel label = ui.Transform.Find("competitionTexts/" + name)!.Owner.GetComponent<UILabel>()!;
+            System.Numerics.Vector4 box = label.WorldBounds;
+            System.Numerics.Vector2 size = label.PrintedSize;
+            float cx = (box.X + box.Z) / 2, cy = (box.Y + box.W) / 2;
+            var words = new System.Numerics.Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+            foreach (var card in played)
+            {
+                bool apart = words.Z <= card.X || card.Z <= words.X || words.W <= card.Y || card.W <= words.Y;
+                Assert.True(apart, $"{name} {words} runs into a played card {card}");
+            }
+        }
+    }
 }

@@ -127,6 +127,11 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(3);
         Assert.Equal(after, infos.Last().iPlayerRoundStatus);
         Assert.Equal(before - cost, Hall.Session.Beans);
+        if (cost > 0)
+        {
+            // Bought, the points stand at the figure the offer named, not that much above the loss.
+            Assert.Equal(LocalRoomMatch.RebuyPoints, Rooms.RunOf(Me)!.Scores[0]);
+        }
     }
 
     [Fact]

@@ -81,10 +81,12 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
             Data.StartOrContinue(false);
         }
 
-        // Points only: the player's beans are what they were, and the room closed after its last round.
+        // Points only: the player's beans are what they were, and the room closed after its last round; no box takes
+        // the player to the hall before the last result and the ranking (whose way back leaves the room).
         Assert.Equal(beans, Hall.Session.Beans);
-        Assert.Equal(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
-        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roomEndReson);
+        Assert.DoesNotContain(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.ShownAt(Loop.Root).Select(b => b.Text));
+        var ended = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
+        Assert.Equal(((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, (short)Rounds), (ended.roomEndReson, ended.roundNum));
 
         // The hall's record service kept the room: its rounds, the player's own score and everyone met there.
         HubrixMessage.T2UMsgScoreRankingListExtended? kept = null;

@@ -136,6 +136,25 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal(["升级", "无", "经典", "无"], new[] { "BaseRule/Label", "ExtendRule/Label", "GameRule/Label", "WinAndLoseRule/Label" }.Select(p => Label(rules, p)));
     }
 
+    // (reason, rounds played of 2) -> the leave box shows: the room's end after its last round leaves the result and
+    // the ranking to lead out; any other close, or an end before the rounds are played, says so at once.
+    [Theory]
+    [InlineData(PRIVATE_ROOM_END_REASON.PRER_ROUND_END, 2, false)]
+    [InlineData(PRIVATE_ROOM_END_REASON.PRER_ROUND_END, 1, true)]
+    [InlineData(PRIVATE_ROOM_END_REASON.PRER_TIME_END, 2, true)]
+    [InlineData(PRIVATE_ROOM_END_REASON.PRER_OWNER_EXIT, 2, true)]
+    public void The_room_s_close_after_its_last_round_leaves_the_way_out_to_the_ranking(PRIVATE_ROOM_END_REASON reason, short played, bool boxed)
+    {
+        Seat();
+        var record = Record();
+        record.maxRound = 2;
+        record.roundNum = played;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = record;
+        Data.FriendRoom.NotifyRoomClose(new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)reason });
+        Frame();
+        Assert.Equal(boxed, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
+    }
+
     // login -> the way back alone, or with the ranking's share beside it
     [Theory]
     [InlineData(FolvikGame.Core.ZephrelPlatform.Guest, "Content/Btn_PlayAgain")]

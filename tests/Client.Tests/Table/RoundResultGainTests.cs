@@ -19,6 +19,17 @@ public sealed class RoundResultGainTests
     public void The_winners_levels_and_light_follow_the_side_and_the_points(bool bankerSide, int total, int levels, string? light) =>
         Assert.Equal((levels, light), (BigBalancePanel.LevelsGained(bankerSide, total), BigBalancePanel.Light(bankerSide, total)));
 
+    // A breakthrough hand moves both sides one stage whatever the points: the mark says so, and a run that starts over
+    // shows none. Elsewhere the points decide.
+    [Theory]
+    [InlineData(true, true, 0, 2, 3, 1)]
+    [InlineData(true, false, 160, 3, 4, 1)]
+    [InlineData(true, true, 0, 14, 2, 0)]
+    [InlineData(false, true, 0, 2, 5, 3)]
+    [InlineData(false, false, 160, 2, 4, 2)]
+    public void The_winners_mark_shows_the_stage_s_rise_in_a_breakthrough_room(bool breakthrough, bool bankerSide, int total, int played, int now, int shown) =>
+        Assert.Equal(shown, BigBalancePanel.LevelsShown(breakthrough, bankerSide, total, played, now));
+
     // A friend room plays for the room's points; other rooms for beans.
     [Theory]
     [InlineData(40, true, "+40 积分")]

@@ -98,12 +98,15 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the top seat", top, "the information bar", Of(Sprite("InfoBar")));
         Apart("the top seat", top, "the multiple", Of(Sprite("beishu")));
 
-        // The top seat's played cards, the room name and the trick's points.
+        // The top seat's played cards, the room name, the room's motto and the trick's points.
         Label("center/currentScore").Text = "本轮 10 分";
+        UILabel motto = View.Transform.Find("TableButtons/ButtonLayer/NoGlampTip")!.Owner.GetComponent<UILabel>()!;
+        motto.Text = "文明游戏，快乐升级";
         foreach (Transform card in Control("out3").Transform.Children)
         {
             Box c = Of(card.Owner.GetComponent<UISprite>()!);
             Apart("a top card", c, "the room name", Printed(Label("SceneLabel")));
+            Apart("a top card", c, "the motto", Printed(motto));
             Apart("a top card", c, "the trick's points", Printed(Label("center/currentScore")));
         }
 

@@ -26,6 +26,7 @@ public sealed class TemplateSpacingTests
     private const string Charm = "Box/ContentBackground/ValueBg/";
     private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
     private const string Table = "Prefabs/Game/MainGame.tpl.json";
+    private const string FriendTable = "Prefabs/Game/FriendFunction.tpl.json";
 
     [Theory]
     [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
@@ -48,6 +49,8 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
+    [InlineData("Prefabs/FriendRoom/AllScoreRankItem.tpl.json", "PersonInfo/name", "PersonInfo/Face/Img_Face", Relation.Apart)]
+    [InlineData("Prefabs/FriendRoom/AllScoreRankItemNew.tpl.json", "PersonInfo/name", "PersonInfo/Face/Img_Face", Relation.Apart)]
     [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate/xiaoGuang", Relation.Apart)]
     [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
@@ -80,6 +83,19 @@ public sealed class TemplateSpacingTests
         Vector4 ticket = Rect(Load("Prefabs/Game/TableButtons.tpl.json"), "ButtonLayer/Sprite(Ticket)");
         Vector4 ready = Rect(Load(Table), "Table/personalInfo3/Label(ready)");
         Assert.True(ticket.Z <= ready.X || ready.Z <= ticket.X || ticket.W <= ready.Y || ready.W <= ticket.Y, $"the ready mark {ready} runs into the ticket box {ticket}");
+    }
+
+    // While a friend room waits for players, its invitation buttons stand over the right-hand seat's plate, clear of it
+    // and of the buttons above them.
+    [Theory]
+    [InlineData("Invite Online Friend", Table, "Table/personalInfo0")]
+    [InlineData("Btn_OneKey", Table, "Table/personalInfo0")]
+    [InlineData("Invite Online Friend", FriendTable, "InviteBtn")]
+    [InlineData("Btn_OneKey", FriendTable, "InviteBtn")]
+    public void The_friend_room_s_invitation_buttons_keep_off_the_right_seat(string button, string template, string other)
+    {
+        Vector4 a = Rect(Load(FriendTable), button), b = Rect(Load(template), other);
+        Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{button} {a} runs into {other} {b}");
     }
 
     // The mail window's first row, laid at the list's place, stands below both tabs.

@@ -28,8 +28,10 @@ public sealed partial class LocalTableHostTests
         var settled = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND)[0].stValue.stNOTIFY_NEW_ROUND!;
         var now = Breakthrough.Of(me);
         Assert.Equal((now.Hearts, (short)2), (settled.LifStar[Me], settled.ChuanGuanRoundCount[Me]));
-        bool won = settled.ChuanGuanResult[Me] == LocalBreakthroughSeries.LevelUp;
+        bool won = now.Level == 4;
         Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
+        // Won or a heart lost with two left, the run goes on, and the client is told so.
+        Assert.Equal((short)CHUANG_GUAN_RESULT.RESULT_CONTINUE, settled.ChuanGuanResult[Me]);
         // Both sides play the next hand at the player's level; a won level pays beans into the ledger.
         Assert.Equal([now.Level, now.Level], Table.Levels);
         // The table says who won by the beans moved, so the stakes must agree with the series' verdict.
@@ -60,6 +62,15 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(new LocalBreakthroughSeries.Progress(level, heartsAfter, rounds), Breakthrough.Of(me));
         Assert.Equal(had + beans, _hall.Session.Beans);
     }
+
+    // What the settlement tells the client: only the last heart ends the run, and passing the ace is its success.
+    [Theory]
+    [InlineData(LocalBreakthroughSeries.LevelUp, CHUANG_GUAN_RESULT.RESULT_CONTINUE)]
+    [InlineData(LocalBreakthroughSeries.HeartLost, CHUANG_GUAN_RESULT.RESULT_CONTINUE)]
+    [InlineData(LocalBreakthroughSeries.RunOver, CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_FAIL)]
+    [InlineData(LocalBreakthroughSeries.Passed, CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_SUCC)]
+    public void A_hand_s_mark_reaches_the_client_as_the_run_s_standing(short result, CHUANG_GUAN_RESULT told) =>
+        Assert.Equal((short)told, LocalBreakthroughSeries.WireResult(result));
 
     [Fact]
     public void The_progress_query_answers_what_the_series_holds_and_the_players_file_keeps_it()

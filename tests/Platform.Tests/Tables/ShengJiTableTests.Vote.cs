@@ -29,6 +29,48 @@ public sealed partial class ShengJiTableTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void A_hand_the_vote_interrupts_stops_when_the_room_closes_with_no_more_turns_and_no_result(int seed)
+    {
+        var (table, output, _, ends) = NewTable(LocalRoomCatalog.ForScene(60243), seed);
+        table.StartHand(0);
+        double now = 0;
+        while (table.Status != GAME_STATUS.GS_GIVE)
+        {
+            now += 0.1;
+            table.Tick(now);
+            Assert.True(now < 300, "play did not begin");
+        }
+
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME, _ => { }), now);
+        double end = now + ShengJiTable.VoteSeconds;
+        while (!To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE).Any())
+        {
+            now += 0.1;
+            table.Tick(now);
+            Assert.True(now < end, "the vote did not close the room");
+        }
+
+        int closedAt = output.To(0).Count;
+        LocalHandResult result = Assert.Single(ends);
+        Assert.False(table.InHand);
+        Assert.Equal(TableSeats.None, table.Turn);
+        Assert.All(result.MoneyChange, m => Assert.Equal(0, m));
+
+        // Long past any turn's time: the closed room's table stays silent.
+        for (int i = 0; i < 600; i++)
+        {
+            now += 0.1;
+            table.Tick(now);
+        }
+
+        Assert.Equal(closedAt, output.To(0).Count);
+        Assert.Single(ends);
+        Assert.Empty(To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE));
+    }
+
+    [Theory]
     [InlineData(14243, 0, 3)]
     [InlineData(14243, 902, 3)]
     [InlineData(14243, 902, 8)]

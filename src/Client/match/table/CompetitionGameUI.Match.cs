@@ -57,10 +57,14 @@ public sealed partial class CompetitionGameUI
         IN_MATCH,
     }
 
-    /// <summary>The round line and, under it, the rank and score lines: the places the tables keep their plays clear of.</summary>
-    public static readonly Vector2 RoundLineAt = new(0, 225), RoundLineSize = new(500, 34);
+    /// <summary>
+    /// The round line and, under it, the rank and score lines: the places the tables keep their plays clear of. The
+    /// round line stands above the top seat's played cards, the rank and the score wide of their middle, so a tractor
+    /// played there leaves both readable.
+    /// </summary>
+    public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(500, 28);
 
-    public static readonly Vector2 RankLineAt = new(-120, 190), ScoreLineAt = new(120, 190), RankLineSize = new(220, 30);
+    public static readonly Vector2 RankLineAt = new(-170, 190), ScoreLineAt = new(170, 190), RankLineSize = new(160, 30);
 
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
@@ -615,14 +619,18 @@ public sealed partial class CompetitionGameUI
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
 
+    /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
+    public const float OfferCountdownY = -255;
+
     private void ShowOffer()
     {
         _offerShown = true;
         _toppingUp = false;
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
-        // The seconds left stand in the match's own countdown window beside the question.
+        // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
+            countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
             countdown.InitServerTime(OfferSeconds);
         }
     }

@@ -207,7 +207,8 @@ public sealed class MatchResultOverlay
             // The thirteen level cards, 2 to A, centred above the words.
             var cards = new SceneObject("LevelPanelPos");
             cards.Transform.SetParent(panel.Transform, keepWorld: false);
-            cards.Transform.LocalPosition = new Vector3(-LevelRowWidth * LevelCardsScale / 2, 104, 0);
+            // The level panel centres its own row on the place it is given.
+            cards.Transform.LocalPosition = new Vector3(0, 104, 0);
             cards.Transform.LocalScale = new Vector3(LevelCardsScale, LevelCardsScale, 1);
             var pass = MatchUi.Sprite(cards, "BreakthroughMatchPass", Vector2.Zero, new Vector2(140, 82), "Atlases/Common", "ribbon", 406);
             pass.Owner.SetActive(false);
@@ -266,7 +267,6 @@ public sealed class MatchResultOverlay
     // A breakthrough reward record holds up to four items.
     private const int RunSlots = 4;
 
-    private const float LevelRowWidth = 72 * 12 + 112;
     private const float LevelCardsScale = 0.6f;
 
     private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);

@@ -67,7 +67,7 @@ public sealed class BigBalancePanel : Component
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
-        ShowGain(won, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
+        ShowGain(won, LevelsShown(psd.isBreakthroughRoom, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal, psd.ourLastLevel, psd.ourLevel), psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
         {
@@ -395,12 +395,19 @@ public sealed class BigBalancePanel : Component
         ? total switch { 0 => 3, < 0 => 1, < 40 => 2, _ => 1 }
         : total >= 120 ? (total - 120) / 40 + 1 : 0;
 
+    /// <summary>
+    /// Levels the winners' mark shows: the points' levels, except in a breakthrough room, whose series moves both sides
+    /// to its next stage whatever the points, so the mark shows the stage's rise (none when the run starts over).
+    /// </summary>
+    public static int LevelsShown(bool breakthrough, bool bankerSide, int total, int levelPlayed, int levelNow) =>
+        breakthrough ? Math.Max(0, levelNow - levelPlayed) : LevelsGained(bankerSide, total);
+
     /// <summary>The light of a winning banker: "daguang" for a clean win, "xiaoguang" under 40 points, none otherwise.</summary>
     public static string? Light(bool bankerSide, int total) =>
         !bankerSide ? null : total == 0 ? "daguang" : total < 40 ? "xiaoguang" : null;
 
     // The level text and the light are for the winners only; a loser sees neither.
-    private void ShowGain(bool won, bool bankerSide, int total)
+    private void ShowGain(bool won, int levels, bool bankerSide, int total)
     {
         var group = Transform.Find("Plate/shengji")?.Owner;
         group?.SetActive(false);
@@ -415,7 +422,6 @@ public sealed class BigBalancePanel : Component
             glow.SpriteName = sprite;
             light.SetActive(true);
         }
-        int levels = LevelsGained(bankerSide, total);
         if (levels != 0)
         {
             group?.SetActive(true);

@@ -27,6 +27,17 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
     public const short Passed = 3;
     public const short RunOver = 4;
 
+    /// <summary>
+    /// What the settlement tells the client of a hand: the run goes on after a level climbed or a heart lost with
+    /// hearts left, has failed when the last heart went, and has succeeded when the series was passed.
+    /// </summary>
+    public static short WireResult(short result) => (short)(result switch
+    {
+        Passed => FolvikGameSo.CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_SUCC,
+        RunOver => FolvikGameSo.CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_FAIL,
+        _ => FolvikGameSo.CHUANG_GUAN_RESULT.RESULT_CONTINUE,
+    });
+
     private readonly LocalMailService _mail;
     private readonly Dictionary<uint, Progress> _progress = new();
     private LocalHall? _hall;

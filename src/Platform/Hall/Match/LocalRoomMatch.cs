@@ -724,7 +724,7 @@ public sealed class LocalRoomMatch
         EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
         EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
-        WaitRebuy => $"积分不足，花费{RebuyCost}豆可获得{RebuyPoints}积分继续比赛",
+        WaitRebuy => $"积分不足，花费{RebuyCost}豆可补充至{RebuyPoints}积分继续比赛",
         WaitToUpgrade or Upgrade => $"恭喜晋级第{run.Round}轮",
         _ => $"第{run.Round}轮进行中",
     };

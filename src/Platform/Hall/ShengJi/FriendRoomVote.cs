@@ -39,11 +39,12 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         });
     }
 
-    public void Vote(int seat, bool agree)
+    /// <summary>A seat's vote; true when it closed the room.</summary>
+    public bool Vote(int seat, bool agree)
     {
         if (_votes is null || _votes[seat] || series is null)
         {
-            return;
+            return false;
         }
 
         _votes[seat] = agree;
@@ -54,36 +55,40 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         });
         if (!ended)
         {
-            return;
+            return false;
         }
 
         _votes = null;
-        if (agree)
+        if (!agree)
         {
-            series.Dissolve();
-            turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
-            {
-                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END },
-            });
+            return false;
         }
+
+        series.Dissolve();
+        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
+        {
+            stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END },
+        });
+        return true;
     }
 
-    public void Tick(double now)
+    /// <summary>The robots' votes as their moments come, and the vote's lapse; true when a vote closed the room.</summary>
+    public bool Tick(double now)
     {
         if (_votes is null)
         {
-            return;
+            return false;
         }
 
         if (now >= _voteEnds)
         {
             _votes = null;
-            return;
+            return false;
         }
 
         if (now < _nextRobotVote)
         {
-            return;
+            return false;
         }
 
         int robot = Array.FindIndex(_votes, 0, 4, v => !v);
@@ -92,10 +97,12 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
             robot = robot + 1 < 4 ? Array.FindIndex(_votes, robot + 1, 4 - robot - 1, v => !v) : -1;
         }
 
-        if (robot >= 0)
+        if (robot < 0)
         {
-            _nextRobotVote = now + RobotVoteSeconds;
-            Vote(robot, true);
+            return false;
         }
+
+        _nextRobotVote = now + RobotVoteSeconds;
+        return Vote(robot, true);
     }
 }

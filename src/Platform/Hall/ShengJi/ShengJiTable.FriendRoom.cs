@@ -50,6 +50,20 @@ public sealed partial class ShengJiTable : ILocalFriendRoomTable
         }
     }
 
+    // The vote closed the room: the hand it interrupted stops where it stands, with no turn, no result and no beans.
+    private void EndDissolvedHand(double now)
+    {
+        if (!InHand)
+        {
+            return;
+        }
+
+        _status = SettledStatus;
+        SetTurn(NoSeat, now, 0);
+        _out.Log($"friend-room hand {_handNo} stopped: the room was dissolved by vote");
+        EndHand(new LocalHandResult(new long[Seats], _players.Select(p => p.Beans).ToArray()));
+    }
+
     /// <summary>Seconds a vote on ending the room stands.</summary>
     public const short VoteSeconds = FriendRoomVote.VoteSeconds;
 

@@ -215,7 +215,7 @@ public sealed partial class ShengJiTable
             {
                 r.LifStar[c.Seat] = c.Mark.Hearts;
                 r.ChuanGuanRoundCount[c.Seat] = c.Mark.Rounds;
-                r.ChuanGuanResult[c.Seat] = c.Mark.Result;
+                r.ChuanGuanResult[c.Seat] = Match.LocalBreakthroughSeries.WireResult(c.Mark.Result);
                 if (c.Mark.RewardBeans > 0)
                 {
                     var beans = new TRewardItem { iType = 1, iID = (int)Services.LocalMailService.BeanItem, iNum = (int)c.Mark.RewardBeans };

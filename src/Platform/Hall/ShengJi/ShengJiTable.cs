@@ -184,7 +184,12 @@ public sealed partial class ShengJiTable : ShengJiHost
     public override void Tick(double now)
     {
         _series?.Open(now);
-        _vote.Tick(now);
+        if (_vote.Tick(now))
+        {
+            EndDissolvedHand(now);
+            return;
+        }
+
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
@@ -279,7 +284,11 @@ public sealed partial class ShengJiTable : ShengJiHost
                 _vote.Request(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE when value.stREQUEST_VOTE is { } vote:
-                _vote.Vote(seat, vote.nAgree != 0);
+                if (_vote.Vote(seat, vote.nAgree != 0))
+                {
+                    EndDissolvedHand(now);
+                }
+
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at this table");

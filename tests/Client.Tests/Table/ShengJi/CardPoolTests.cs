@@ -72,11 +72,11 @@ public sealed class CardPoolTests : ClientTestBase
     }
 
     // The top seat's lead label stands between its played cards and the player's, clear of the tip line and the room's
-    // name above the top seat's cards (the table's "NoGlampTip" at y 224, the room name above it).
+    // name above the top seat's cards (the table's "NoGlampTip" at y 237, the room name above it).
     [Fact]
     public void The_top_seat_s_lead_label_stays_clear_of_the_room_s_lines_and_of_both_plays()
     {
-        const float LabelHalf = 20, CardHalf = 50, TipLineBottom = 224 - 11;
+        const float LabelHalf = 20, CardHalf = 50, TipLineBottom = 237 - 12;
         float y = (MainGameViewController.OutAt[3] + LeadPatternLabel.OffsetOf(3)).Y;
         Assert.True(y + LabelHalf < TipLineBottom, "the label reaches the tip line");
         Assert.True(y + LabelHalf <= MainGameViewController.OutAt[3].Y - CardHalf, "the label lies over the top seat's cards");

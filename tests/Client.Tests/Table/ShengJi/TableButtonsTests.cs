@@ -271,6 +271,38 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.False(Marker(2).ActiveSelf);
     }
 
+    // While the player buries, the mask keeps taps off the table, but the hand he buries from lies over it, and the
+    // mask stays clear under a hovering pointer as well as a finger.
+    [Fact]
+    public void The_bury_mask_lies_under_the_hand_and_stays_clear_whatever_the_pointer_does()
+    {
+        Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(1);
+        _view.myCards = FolvikGame.Model.UpCardTools.ByteToCards([0x12, 0x23, 0x34, 0x35]);
+        _view.UpdateMyCardUI();
+        _view.BottomArrival.DrawFullScreenMask();
+        Frame();
+
+        SceneObject mask = _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner;
+        Assert.True(mask.ActiveInHierarchy);
+        var button = mask.GetComponent<FolvikGame.Engine.UI.UIButton>()!;
+        foreach (var state in Enum.GetValues<FolvikGame.Engine.UI.UIButtonState>())
+        {
+            Assert.True(button.ColorOf(state).A < 0.05f, $"the mask shows when {state}");
+        }
+
+        var ui = FolvikGame.Engine.UI.UIRoot.Of(Loop)!;
+        UISprite card = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(false).First();
+        var under = ui.Raycast(ui.WorldToDesignPoint(card.Transform.Position));
+        Transform? t = under?.Transform;
+        while (t != null && t.Owner.Name != "MyCard")
+        {
+            t = t.Parent;
+        }
+
+        Assert.True(t != null, $"a tap on a card of the hand reaches {under?.Name ?? "nothing"}");
+    }
+
     [Fact]
     public void Going_on_trust_frees_every_card_of_the_hand_and_redraws_it()
     {

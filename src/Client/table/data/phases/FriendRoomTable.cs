@@ -46,6 +46,14 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
+        // All rounds played: the last round's result and the room's ranking still come, and the ranking's own way back
+        // leaves the room; a box now would take the player away before he saw either.
+        if (cmd.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END && Room.friendRecordRankInfo is { } rank && rank.maxRound > 0 && rank.roundNum >= rank.maxRound)
+        {
+            Logger.Log(Table.Loop.Root, "PlaySceneData NotifyRoomClose: every round played, the ranking leads out");
+            return;
+        }
+
         UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
     }
 
