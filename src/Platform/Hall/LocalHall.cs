@@ -334,8 +334,9 @@ public sealed class LocalHall : IHubrixNative
         _initialized = false;
         _pending.Clear();
         _session = null;
-        // The players' file is written behind the hall's calls; a released hall has it whole on disk.
+        // The players' and the table's files are written behind the hall's calls; a released hall has both whole on disk.
         _store?.Flush();
+        TableKeeper?.Flush();
         if (first)
         {
             Ended?.Invoke();

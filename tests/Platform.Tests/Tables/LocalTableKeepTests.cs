@@ -263,4 +263,22 @@ public sealed class LocalTableKeepTests : IDisposable
         first.Hall.TableKeeper!.Flush();
         Assert.False(File.Exists(TableFile));
     }
+
+    [Fact]
+    public void A_released_hall_has_its_running_table_on_disk_with_nothing_left_to_write()
+    {
+        Run first = Start(clock: 0, seed: 3);
+        first.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "full table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+
+        first.Hall.Release();
+
+        Assert.False(first.Hall.TableKeeper!.Pending);
+        Assert.True(File.Exists(TableFile));
+    }
 }

@@ -62,7 +62,7 @@ public sealed partial class CompetitionGameUI
     /// round line stands above the top seat's played cards, the rank and the score wide of their middle, so a tractor
     /// played there leaves both readable.
     /// </summary>
-    public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(500, 28);
+    public static readonly Vector2 RoundLineAt = new(0, 230), RoundLineSize = new(500, 26);
 
     public static readonly Vector2 RankLineAt = new(-170, 190), ScoreLineAt = new(170, 190), RankLineSize = new(160, 30);
 
@@ -619,9 +619,6 @@ public sealed partial class CompetitionGameUI
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
 
-    /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
-    public const float OfferCountdownY = -255;
-
     private void ShowOffer()
     {
         _offerShown = true;
@@ -630,7 +627,6 @@ public sealed partial class CompetitionGameUI
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
-            countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
             countdown.InitServerTime(OfferSeconds);
         }
     }
