@@ -88,7 +88,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(3);
 
         // A hand the player loses cuts nobody: the field stands as it was seated. He loses far more than the first
-        // round gave him, so he ranks last whatever points the robots drew; back at zero he made the cut a hand in six.
+        // round gave him, so he ranks last whatever points the robots drew; back at zero he now and then made the cut.
         var others = LocalRobots.Pick(new Random(77), 3, 0, long.MaxValue);
         Rooms.HandPoints = (_, _) => -10000;
         Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [others[0], null, others[1], others[2]]);
