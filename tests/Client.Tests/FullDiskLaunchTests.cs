@@ -80,8 +80,9 @@ public sealed class FullDiskLaunchTests : IDisposable
         int rc = -1;
         try
         {
-            // Long enough for the sign-in to change the players on a busy machine, and for the held state to land after.
-            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "400", "--scene", "NewMainGame", "--data-dir", Data]));
+            // Five seconds at the client's 40 frames a second: the sign-in's refused write comes within a few frames,
+            // and the write behind's first retry, a second after it, finds the room made well before the last frame.
+            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "200", "--scene", "NewMainGame", "--data-dir", Data]));
             client.Start();
             var waited = Stopwatch.StartNew();
             // Each writer says so as the disk refuses it; the players' file is the one this waits for.

@@ -75,6 +75,9 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             }
         }
 
+        // The series has ended: its last step went with its window, however the player closed it.
+        Assert.False(series.CanPopUpNextWindow());
+        Assert.Null(series.CurrentPopupObject is { } left && SceneObject.Alive(left) ? left.Name : null);
         return _tried.Where(name => PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1) > 1).ToList();
     }
 

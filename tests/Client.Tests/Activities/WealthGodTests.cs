@@ -165,7 +165,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Settle(40);
         // The refresh's answer may come through background work: a busy machine gets real time to finish it, on a
         // clock that moves slowly meanwhile, so the wait itself does not run out the request's own time limit.
-        Assert.True(RealTime.Until(() => panel.ClaimEnabled, () => Frame(0.01), restMs: 5));
+        // A thousandth of a second a step leaves the request's ten seconds to a wait of a minute or more.
+        Assert.True(RealTime.Until(() => panel.ClaimEnabled, () => Frame(0.001), restMs: 5));
         Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
         panel.OnClickGetReward();
         Settle(30);

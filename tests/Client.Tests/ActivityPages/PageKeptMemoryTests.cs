@@ -56,18 +56,31 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
     }
 
-    [Fact]
-    public void A_page_that_only_allocates_in_passing_stays_open_over_two_hundred_calls()
+    /// <summary>A page that keeps nothing; a class of its own, so its two hundred calls run beside the growers.</summary>
+    public sealed class Passing : LanternixTestBase
     {
-        Pages.DoBuffer("Steady = function() local t = {} for i = 1, 1000 do t[i] = string.rep('x', 1000) .. i end return #t end"u8.ToArray(), "steady");
+        private readonly List<string> _notices = new();
 
-        for (int i = 0; i < 200; i++)
+        public Passing()
         {
-            Assert.Equal("1000", Pages.CallLuaFunction("Steady"));
+            Kit.StartPages();
+            Pages.Budget = new LuaBudget(5_000_000, TimeSpan.FromMinutes(5), 1L << 30, Kept);
+            Pages.Game.Notice = _notices.Add;
         }
 
-        Assert.True(Pages.IsInitialized);
-        Assert.Empty(_notices);
-        Assert.InRange(Pages.KeptBytes, 1, Kept);
+        [Fact]
+        public void A_page_that_only_allocates_in_passing_stays_open_over_two_hundred_calls()
+        {
+            Pages.DoBuffer("Steady = function() local t = {} for i = 1, 1000 do t[i] = string.rep('x', 1000) .. i end return #t end"u8.ToArray(), "steady");
+
+            for (int i = 0; i < 200; i++)
+            {
+                Assert.Equal("1000", Pages.CallLuaFunction("Steady"));
+            }
+
+            Assert.True(Pages.IsInitialized);
+            Assert.Empty(_notices);
+            Assert.InRange(Pages.KeptBytes, 1, Kept);
+        }
     }
 }

@@ -87,9 +87,10 @@ public class RoomMatchTests : RoomMatchTestBase
         Post(new U2TChallengeMatchInfoReq());
         Frames(3);
 
-        // A hand the player loses cuts nobody: the field stands as it was seated.
+        // A hand the player loses cuts nobody: the field stands as it was seated. He loses far more than the first
+        // round gave him, so he ranks last whatever points the robots drew; back at zero he now and then made the cut.
         var others = LocalRobots.Pick(new Random(77), 3, 0, long.MaxValue);
-        Rooms.HandPoints = (_, _) => -5000;
+        Rooms.HandPoints = (_, _) => -10000;
         Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [others[0], null, others[1], others[2]]);
         // The field's push comes through the hall's bytes a few frames on; a busy machine takes more of them.
         List<RspMatchPlayerRankInfo> Lines() => ranks.Count == 0 ? [] : ranks.Last().playerData.Take(ranks.Last().iPlayerNum).ToList();

@@ -104,6 +104,8 @@ public sealed class LoopbackListenerBoundsTests : IDisposable
     [Fact]
     public void Idle_connections_past_the_bound_are_turned_away_and_the_first_ones_are_closed_at_their_limit()
     {
+        // Short of the usual five seconds, yet far longer than the few milliseconds the extra ones take to be turned away.
+        _broker.HandshakeSeconds = 2;
         var idle = Enumerable.Range(0, LocalLanternixListener.MaxConnections + 20).Select(_ => new TcpClient("127.0.0.1", _broker.Port)).ToList();
         try
         {

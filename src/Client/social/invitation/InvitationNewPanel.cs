@@ -115,6 +115,9 @@ public sealed class InvitationNewPanel : UIBaseWindow
         base.HideWindow(onComplete);
     }
 
+    // The login series' step waits for this window to hide, whether by its cancel button, the back key or another's hand.
+    protected override bool TellsWhenHidden => true;
+
     protected override void BeforeDestroyWindow() => Unsubscribe();
 
     private void Unsubscribe()
