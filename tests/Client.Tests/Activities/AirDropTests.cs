@@ -100,6 +100,27 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.True(Depth(window) > Depth(message));
     }
 
+    // The popup series' step waits for the window's hiding: a share's award hides it with no word of its own.
+    [Fact]
+    public void Hiding_the_box_however_it_is_hidden_tells_the_popup_series()
+    {
+        BoxFace();
+        var told = new List<object>();
+        EventCenter.StandardDelegate listen = args => told.AddRange(args);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, listen);
+        try
+        {
+            UIManager.Hide(Loop.Root, WindowID.WindowID_AirDropPanel);
+        }
+        finally
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, listen);
+        }
+
+        Assert.Null(Window);
+        Assert.Contains(WindowID.WindowID_AirDropPanel, told.OfType<WindowID>());
+    }
+
     [Fact]
     public void The_back_key_turns_the_box_into_the_icon_and_the_icon_leaves_it_to_the_hall()
     {

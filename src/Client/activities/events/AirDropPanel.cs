@@ -94,12 +94,16 @@ public sealed class AirDropPanel : UIBaseWindow
         initBoxInfo();
     }
 
-    /// <summary>The back key turns the box back into the icon.</summary>
+    /// <summary>The back key turns the box back into the icon; the popup series' step that opened the box ends with it.</summary>
     public override bool OnBackKey()
     {
         switchPanel(true);
+        SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();
         return true;
     }
+
+    // The popup series' step waits for this window to hide, whoever hides it (a share's award does, without a word).
+    protected override bool TellsWhenHidden => true;
 
     /// <summary>The icon leaves the back key to the windows and the hall under it.</summary>
     public override bool PassesBackKey => IconFace;
