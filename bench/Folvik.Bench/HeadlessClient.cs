@@ -21,8 +21,11 @@ public sealed class HeadlessClient : IDisposable
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
         _loop = new GameLoop(_clock);
         _loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
-        _loop.Paths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
+        // The cache outlives the client, as the app's does, so a later launch finds the startup profile. One cache a
+        // published harness: builds of other checkouts on the machine would otherwise overwrite each other's profile,
+        // and a run finding another build's profile compiles as a first start does.
+        string build = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..12];
+        _loop.Paths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache-" + build);
         _loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         StartupProfile.Start();
         // As the app's host runs it: scene loads within their share of a frame, preparing aside.

@@ -17,9 +17,17 @@ public sealed class JitLog : RuntimeThreadEvents
     {
         int ns = e.PayloadNames!.IndexOf("MethodNamespace");
         int name = e.PayloadNames.IndexOf("MethodName");
+        int signature = e.PayloadNames.IndexOf("MethodSignature");
         if (ns >= 0 && name >= 0)
         {
-            Compiled.Enqueue((e.TimeStamp, payload[ns]?.ToString() ?? "", payload[name]?.ToString() ?? ""));
+            string type = payload[ns]?.ToString() ?? "";
+            string method = payload[name]?.ToString() ?? "";
+            // Generated stubs share their names: the signature tells one from another.
+            if (type == "dynamicClass" && method.StartsWith("IL_STUB", StringComparison.Ordinal) && signature >= 0)
+            {
+                method += "(" + payload[signature] + ")";
+            }
+            Compiled.Enqueue((e.TimeStamp, type, method));
         }
     }
 }

@@ -54,6 +54,7 @@ public static class SceneFrameHarness
         }
 
         using var jit = new JitLog { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
+        using var gcs = new GcLog();
         var frames = new List<(int Frame, DateTime From, DateTime To, double Ms)>();
         var lines = new List<string>();
         client.Loop.StartTimed = (c, t) =>
@@ -162,6 +163,35 @@ public static class SceneFrameHarness
             foreach (var g in inFrame.GroupBy(c => c.Type).OrderByDescending(g => g.Count()).Take(25))
             {
                 Console.WriteLine($"  {g.Count(),4} {g.Key}" + (g.Key == named ? ": " + string.Join(", ", g.Select(c => c.Method)) : ""));
+            }
+        }
+        if (Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_DUMP") is { Length: > 0 } dump)
+        {
+            // Every method compiled inside a timed frame, by frame, for a warming list.
+            File.WriteAllLines(dump, frames.SelectMany(f => compiled.Where(c => c.At >= f.From && c.At <= f.To)
+                .Select(c => $"{f.Frame}\t{c.Type}\t{c.Method}")));
+        }
+        // What each collection inside a timed frame was, and the large objects any thread made before it.
+        var started = gcs.Started.ToArray();
+        foreach (var g in started.Where(g => g.What.StartsWith("large", StringComparison.Ordinal) && g.At < frames[^1].To))
+        {
+            Console.WriteLine($"at frame {frames.FindLastIndex(f => f.From <= g.At)}: {g.What}");
+        }
+        foreach (var f in frames)
+        {
+            foreach (var g in started.Where(g => g.At >= f.From && g.At <= f.To && !g.What.StartsWith("large", StringComparison.Ordinal)))
+            {
+                Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) collection: {g.What}");
+            }
+        }
+        // Generated dynamic code (reflection's invoke stubs, compiled expressions) in any frame, long or not.
+        var dynamic = compiled.Where(c => c.Type == "dynamicClass").ToList();
+        foreach (var f in frames)
+        {
+            var inFrame = dynamic.Where(c => c.At >= f.From && c.At <= f.To).Select(c => c.Method).ToList();
+            if (inFrame.Count > 0)
+            {
+                Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) generated {inFrame.Count} dynamic methods: {string.Join(", ", inFrame.Distinct().Take(12))}");
             }
         }
         if (Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_TYPES") is "1")

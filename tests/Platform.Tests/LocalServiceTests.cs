@@ -108,6 +108,27 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Fact]
+    public void Replies_packed_one_after_another_each_keep_their_own_bytes()
+    {
+        static TAppointmentKey Key(byte fill, int length) => new() { nAppointmentKeyLen = (short)length, szAppointmentKey = Enumerable.Repeat(fill, length).ToArray() };
+        _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15902, static (_, _) => Key(7, 100));
+        _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(-3903, -3904, static (_, _) => Key(9, 3));
+        Assert.True(_hall.Services.TryHall(15901, out var big));
+        Assert.True(_hall.Services.TryHall(-3903, out var small));
+        byte[] request = Pack(new TAppointmentKey());
+        var call = new LocalCall(_hall, 1, 1, "guest", "", "");
+
+        byte[] first = big.Serve(call, request).Body;
+        byte[] second = small.Serve(call, request).Body;
+        byte[] third = big.Serve(call, request).Body;
+
+        Assert.Equal(Pack(Key(7, 100)), first);
+        Assert.Equal(Pack(Key(9, 3)), second);
+        Assert.Equal(first, third);
+        Assert.NotSame(first, third);
+    }
+
+    [Fact]
     public void A_service_that_answers_nothing_lets_the_request_run_into_its_limit()
     {
         _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15902, static (_, _) => null);

@@ -112,6 +112,9 @@ public static class ChannelCtrlManager
         }
     }
 
+    /// <summary>Reads a switch once, so its reader's metadata is made where this runs (aside), not in the hall's first reply.</summary>
+    public static void WarmReader() => JsonSerializer.Deserialize("{\"ad_enabled\":false}", ExternalChannelAdJson.Default.ExternalChannelAd);
+
     /// <summary>Reads the ad switch of a reply; anything that does not read leaves ads closed.</summary>
     public static void OnExternalChannelConfig(ClientRoot root, T2UCustomizeConfig reply)
     {
@@ -130,7 +133,7 @@ public static class ChannelCtrlManager
             try
             {
                 string text = Encoding.UTF8.GetString(CustomizeConfigItems.Bytes(item)).TrimStart('\uFEFF');
-                root.Session.Get<PlayerState>().isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
+                root.Session.Get<PlayerState>().isExternalChannelEnableAd = JsonSerializer.Deserialize(text, ExternalChannelAdJson.Default.ExternalChannelAd)?.ad_enabled ?? false;
             }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
             {

@@ -56,13 +56,18 @@ public static class HallScene
             Assets.Load<Template>(UIEventManager.HallTemplate);
             Assets.Load<Template>(UIEventManager.ModeEntriesTemplate);
             Assets.Load<Template>(UIEventManager.RoomCardTemplate);
+            // The channel's ad switch is read in the hall's first reply: its reader is made here instead.
+            ChannelCtrlManager.WarmReader();
         })
         .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
         .Warm(StartTypes())
         .Then(static _ =>
         {
             RegisterComponents();
-            SceneBackdrop.Felt("Background");
+            var felt = SceneBackdrop.Felt("Background");
+            // The activity pages' state, which the hall's start asks for, is made now, behind the loading cover:
+            // its large stacks may set off a full collection, and one in the start's frame stood it over 30 ms.
+            felt.Loop.Root.Find<Sdk.Lanternix.ILanternixScriptHost>()?.PrepareAhead();
         })
         .Then(static scene =>
         {

@@ -26,6 +26,21 @@ public sealed class LocalServiceRegistry
     public const int MaxReplyBytes = CUnknowMsgPara.MaxBodyLength;
 
     private readonly Dictionary<short, IHallEntry> _hall = new();
+
+    // The replies' pack buffer, taken while one reply is packed and copied out: the hall's timed asks
+    // (series lists, friend requests) would otherwise allocate its full size each time. Taken by exchange,
+    // so a reply packed while another is (on another thread) gets a buffer of its own.
+    private byte[]? _packBuffer;
+
+    private byte[] TakePackBuffer() => Interlocked.Exchange(ref _packBuffer, null) ?? new byte[MaxReplyBytes];
+
+    private void PutPackBuffer(byte[]? buffer)
+    {
+        if (buffer is { Length: MaxReplyBytes })
+        {
+            Volatile.Write(ref _packBuffer, buffer);
+        }
+    }
     private readonly Dictionary<string, LocalCgiHandler> _cgi = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IRouteEntry> _routes = new(StringComparer.Ordinal);
 
@@ -43,7 +58,7 @@ public sealed class LocalServiceRegistry
         where TRsp : class, IPackable
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!_hall.TryAdd(msgId, new HallEntry<TReq, TRsp>(replyId, handler, delaySeconds)))
+        if (!_hall.TryAdd(msgId, new HallEntry<TReq, TRsp>(this, replyId, handler, delaySeconds)))
         {
             throw new InvalidOperationException($"Hall-service message {msgId} already has a local service");
         }
@@ -105,7 +120,7 @@ public sealed class LocalServiceRegistry
         Outcome Serve(LocalCall call, byte[] body);
     }
 
-    private sealed class HallEntry<TReq, TRsp>(short replyId, LocalHallHandler<TReq, TRsp> handler, double delay) : IHallEntry
+    private sealed class HallEntry<TReq, TRsp>(LocalServiceRegistry registry, short replyId, LocalHallHandler<TReq, TRsp> handler, double delay) : IHallEntry
         where TReq : class, IUnpackable, new()
         where TRsp : class, IPackable
     {
@@ -137,14 +152,21 @@ public sealed class LocalServiceRegistry
                 return Outcome.None;
             }
 
-            byte[]? output = new byte[MaxReplyBytes];
-            int size = 0;
-            if (reply.pack(ref output, output.Length, ref size, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+            byte[]? output = registry.TakePackBuffer();
+            try
             {
-                return new Outcome(true, (int)ENMERRORNO.EEN_ENCODER__EXCEED_CODE_BUF_SIZE, replyId, [], delay);
-            }
+                int size = 0;
+                if (reply.pack(ref output, output.Length, ref size, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+                {
+                    return new Outcome(true, (int)ENMERRORNO.EEN_ENCODER__EXCEED_CODE_BUF_SIZE, replyId, [], delay);
+                }
 
-            return new Outcome(true, 0, replyId, output.AsSpan(0, size).ToArray(), delay);
+                return new Outcome(true, 0, replyId, output.AsSpan(0, size).ToArray(), delay);
+            }
+            finally
+            {
+                registry.PutPackBuffer(output);
+            }
         }
     }
 

@@ -293,6 +293,29 @@ public class LuaHostTests : LanternixTestBase
         Assert.Empty(Kit.Reports);
     }
 
+    // ready -> the start takes it; still being made -> the start makes its own and never waits
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_state_made_ahead_starts_as_bounded_and_fresh_as_one_made_at_the_start(bool ready)
+    {
+        Pages.PrepareAhead();
+        if (ready)
+        {
+            Assert.True(SpinWait.SpinUntil(() => Pages.Spare!.IsCompleted, TimeSpan.FromSeconds(30)));
+        }
+        Pages.Start(Kit);
+        Assert.Null(Pages.Spare);
+        Lua("kept = 1");
+        Assert.Equal(["nil", "nil", "false", "resulting string too large"], LuaTexts("return io, os, pcall(string.rep, 'x', " + (LuaStateManager.MaxStringChars + 1).ToString(CultureInfo.InvariantCulture) + ")"));
+
+        // Signed out and in again: the next state is a new one, made ahead or not.
+        Pages.Stop();
+        Pages.PrepareAhead();
+        Pages.Start(Kit);
+        Assert.Equal(["nil"], LuaTexts("return kept"));
+    }
+
     [Fact]
     public void Held_game_messages_are_bounded_and_the_latest_are_kept()
     {

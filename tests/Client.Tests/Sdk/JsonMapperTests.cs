@@ -114,6 +114,74 @@ public class JsonMapperTests
             (back.OpenId, back.Token, back.TokenExpire, back.RealNameAuth, back.ChannelId, back.MethodNameId));
     }
 
+    private enum Shade : short { None, Light, Dark }
+
+    private class Kinds : JsonSerializable
+    {
+        [JsonProp("i")] public int? MaybeInt { get; set; }
+        [JsonProp("s")] public Shade Shade { get; set; }
+        [JsonProp("u")] public uint Unsigned { get; set; }
+        [JsonProp("h")] public float Half { get; set; }
+        [JsonProp("field")] public int Field = 0;
+        [JsonProp("text")] public string? Text = null;
+        [JsonProp("names"), JsonListProp(typeof(string))] public IList<string>? Names { get; set; }
+    }
+
+    private sealed class MoreKinds : Kinds
+    {
+        [JsonProp("own")] public string? Own { get; set; }
+    }
+
+    [Fact]
+    public void Fields_nullables_enums_interfaces_and_base_members_read_and_write()
+    {
+        var read = JsonSerializable.FromJson<MoreKinds>("""{"i":4,"s":2,"u":"7","h":0.5,"field":9,"text":"t","names":["a",3],"own":"o"}""");
+        Assert.Equal((4, Shade.Dark, 7u, 0.5f, 9, "t", "a|3", "o"),
+            (read.MaybeInt, read.Shade, read.Unsigned, read.Half, read.Field, read.Text, string.Join("|", read.Names!), read.Own));
+        Assert.Equal("""{"own":"o","field":9,"text":"t","i":4,"s":2,"u":7,"h":0.5,"names":["a","3"]}""", read.ToString());
+    }
+
+    [Fact]
+    public void A_string_member_takes_null_and_a_value_member_refuses_it()
+    {
+        var read = JsonSerializable.FromJson<Kinds>("""{"text":"kept"}""");
+        read.Fill("""{"text":null}""");
+        Assert.Null(read.Text);
+        Assert.ThrowsAny<InvalidCastException>(() => read.Fill("""{"field":null}"""));
+    }
+
+    private sealed class Faulty : JsonSerializable
+    {
+        private string? _name;
+
+        [JsonProp("name")]
+        public string? Name
+        {
+            get => throw new InvalidOperationException("no name");
+            set => _name = value ?? throw new InvalidOperationException("no null");
+        }
+
+        [JsonProp("n")] public int N { get; set; }
+
+        public List<string> Faults { get; } = [];
+
+        public string? Stored => _name;
+
+        protected override void LogMapperError(string message) => Faults.Add(message);
+    }
+
+    [Fact]
+    public void A_member_whose_accessor_throws_is_logged_and_the_others_still_read_and_write()
+    {
+        var read = JsonSerializable.FromJson<Faulty>("""{"name":null,"n":3}""");
+        Assert.Equal((3, (string?)null), (read.N, read.Stored));
+        Assert.Single(read.Faults);
+        Assert.Equal("""{"n":3}""", read.ToString());
+        Assert.Equal(2, read.Faults.Count);
+        read.Fill("""{"name":"x"}""");
+        Assert.Equal("x", read.Stored);
+    }
+
     [Fact]
     public void The_wrapper_log_writes_long_texts_in_pieces_of_512()
     {

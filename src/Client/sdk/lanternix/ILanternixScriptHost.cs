@@ -9,6 +9,11 @@ public interface ILanternixScriptHost
     /// <summary>Makes the script state; the configuration has arrived.</summary>
     void Start(ILanternixKit kit);
 
+    /// <summary>Begins making the next start's state off the loop thread, so the start that takes it costs its frame less.</summary>
+    void PrepareAhead()
+    {
+    }
+
     /// <summary>Runs a group's entry programs, once a group, after its assets are ready.</summary>
     void RunEntryScripts(string group, IReadOnlyList<string> scriptNames);
 

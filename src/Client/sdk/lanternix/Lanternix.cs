@@ -203,6 +203,8 @@ public sealed class Lanternix : ILanternixKit
         if (_remoteConfigBrokerSocket is null || !_userData.IsValidate(Logger.LogError))
             return;
         _remoteConfig = null;
+        // The page state the configuration's reply starts is made while the reply is on its way.
+        ScriptHost?.PrepareAhead();
         _remoteConfigBrokerSocket.LoadRemoteConfig(_userData, OnGetRemoteConfig);
     }
 

@@ -154,6 +154,36 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     });
 
+    // The next start's bare state, made off the loop thread: a fresh one costs a frame most of its budget.
+    private Task<Script>? _spare;
+
+    /// <summary>The state being made ahead, while no start has taken it.</summary>
+    internal Task? Spare => _spare;
+
+    public void PrepareAhead()
+    {
+        if (_luaHost is null && _spare is null)
+        {
+            _spare = Task.Run(static () => new Script(Modules));
+        }
+    }
+
+    // The spare when it is ready; otherwise a state made now, as a start never waits on the pool.
+    private Script TakeSpare()
+    {
+        var spare = _spare;
+        _spare = null;
+        if (spare is { IsCompletedSuccessfully: true })
+        {
+            return spare.Result;
+        }
+        if (spare is { IsFaulted: true })
+        {
+            EngineLog.Error("Making the page state aside: " + spare.Exception);
+        }
+        return new Script(Modules);
+    }
+
     public void Start(ILanternixKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);
@@ -164,7 +194,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         Kit = kit;
         RegisterWidgetTypes();
-        var script = new Script(Modules);
+        var script = TakeSpare();
         _meter.AttachTo(script);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);

@@ -12,13 +12,11 @@ public static class JsonInfo
     /// <summary>One mapped member: its key, its type and, for lists, the element type.</summary>
     public sealed class MappedField
     {
-        private readonly PropertyInfo? _property;
-        private readonly FieldInfo? _field;
+        private readonly MemberAccess _access;
 
         internal MappedField(MemberInfo member, string key, Type type, Type? elementType)
         {
-            _property = member as PropertyInfo;
-            _field = member as FieldInfo;
+            _access = MemberAccess.For(member);
             Name = member.Name;
             Key = key;
             Type = type;
@@ -38,19 +36,11 @@ public static class JsonInfo
 
         public bool IsRecord => typeof(JsonSerializable).IsAssignableFrom(Type);
 
-        public object? Get(object target) => _property is not null ? _property.GetValue(target) : _field!.GetValue(target);
+        /// <summary>The member's value; an accessor that throws comes out as a <see cref="TargetInvocationException"/>.</summary>
+        public object? Get(object target) => _access.Get(target);
 
-        public void Set(object target, object? value)
-        {
-            if (_property is not null)
-            {
-                _property.SetValue(target, value);
-            }
-            else
-            {
-                _field!.SetValue(target, value);
-            }
-        }
+        /// <summary>Sets the member; a value of another kind throws <see cref="ArgumentException"/>, a throwing accessor a <see cref="TargetInvocationException"/>.</summary>
+        public void Set(object target, object? value) => _access.Set(target, value);
     }
 
     /// <summary>The mapped members of the record's type in order: the type's own first, then each base's.</summary>

@@ -149,7 +149,8 @@ public abstract class JsonSerializable
                 string s => double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture),
                 _ => throw new InvalidCastException(),
             };
-            return target == typeof(float) ? (float)d : d;
+            // Boxed apart: one conditional would widen the float back to a double its member cannot take.
+            return target == typeof(float) ? (object)(float)d : d;
         }
         if (target.IsPrimitive || target.IsEnum)
         {
@@ -163,12 +164,13 @@ public abstract class JsonSerializable
                 _ => throw new InvalidCastException(),
             };
             Type kind = target.IsEnum ? Enum.GetUnderlyingType(target) : target;
-            object number = kind == typeof(int) ? checked((int)whole)
-                : kind == typeof(long) ? whole
-                : kind == typeof(short) ? checked((short)whole)
-                : kind == typeof(uint) ? checked((uint)whole)
-                : kind == typeof(ulong) ? checked((ulong)whole)
-                : kind == typeof(byte) ? checked((byte)whole)
+            // Each kind boxed as itself: a shared conditional would widen them all to one kind.
+            object number = kind == typeof(int) ? (object)checked((int)whole)
+                : kind == typeof(long) ? (object)whole
+                : kind == typeof(short) ? (object)checked((short)whole)
+                : kind == typeof(uint) ? (object)checked((uint)whole)
+                : kind == typeof(ulong) ? (object)checked((ulong)whole)
+                : kind == typeof(byte) ? (object)checked((byte)whole)
                 : throw new InvalidCastException($"no conversion to {target.Name}");
             return target.IsEnum ? Enum.ToObject(target, number) : number;
         }

@@ -192,10 +192,18 @@ public sealed partial class AssetManager : Component
             _lastDeleteTime = now;
             DeleteZeroReferenceAsset(false);
         }
-        foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
+        // The loads to step are copied into one kept list: a step's callback may start another load.
+        _stepping.Clear();
+        foreach (var load in _groups)
+        {
+            if (load.Verifying is { IsCompleted: true })
+                _stepping.Add(load);
+        }
+        foreach (var load in _stepping)
             TakeChecked(load);
         StepJobs();
         StepGroups();
+        _stepping.Clear();
     }
 
     private void TakeChecked(GroupLoad load)
@@ -235,9 +243,16 @@ public sealed partial class AssetManager : Component
 
     private void StepJobs()
     {
-        int running = _jobs.Count(j => j.Request is not null || j.Storing is not null);
-        foreach (var job in _jobs.ToList())
+        int running = 0;
+        foreach (var job in _jobs)
         {
+            if (job.Request is not null || job.Storing is not null)
+                running++;
+        }
+        // By index, as nothing in the steps adds or drops a job: the finished ones stay and a copy a frame would allocate.
+        for (int i = 0; i < _jobs.Count; i++)
+        {
+            var job = _jobs[i];
             if (job.Request is null && job.Storing is null && !job.Done && running < CONCURRENT_COUNT && _frame >= job.NotBefore
                 && Context?.Settings.PauseDownloading != true)
             {
@@ -298,9 +313,28 @@ public sealed partial class AssetManager : Component
         Context?.ReportError(text, ErrorCode.ASSET_LOAD_FAILED);
     }
 
+    private readonly List<GroupLoad> _stepping = new();
+
+    // A loop, not a query: a load in progress looks its jobs up every frame.
+    private Job? FindJob(string url)
+    {
+        foreach (var job in _jobs)
+        {
+            if (job.Url == url)
+                return job;
+        }
+        return null;
+    }
+
     private void StepGroups()
     {
-        foreach (var load in _groups.Where(g => g.Verifying is null).ToList())
+        _stepping.Clear();
+        foreach (var load in _groups)
+        {
+            if (load.Verifying is null)
+                _stepping.Add(load);
+        }
+        foreach (var load in _stepping)
         {
             long total = 0, done = 0;
             bool failed = false;
@@ -314,7 +348,7 @@ public sealed partial class AssetManager : Component
                     continue;
                 }
                 string url = GetOriginalUrl(info.url);
-                var job = _jobs.FirstOrDefault(j => j.Url == url);
+                var job = FindJob(url);
                 if (_failedSet.Contains(url) || job is null)
                 {
                     failed = true;

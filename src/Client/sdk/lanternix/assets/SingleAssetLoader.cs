@@ -97,10 +97,26 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         }
     }
 
+    private readonly List<Job> _walk = new();
+
     private void Supervise(Step step)
     {
-        int running = step.Jobs.Values.Count(j => j.Running);
-        foreach (var job in step.Jobs.Values.ToList())
+        if (step.Jobs.Count == 0)
+        {
+            return;
+        }
+        // Copied into one kept list, as a decided or loaded job leaves the step's map while the walk goes on.
+        int running = 0;
+        _walk.Clear();
+        foreach (var job in step.Jobs.Values)
+        {
+            _walk.Add(job);
+            if (job.Running)
+            {
+                running++;
+            }
+        }
+        foreach (var job in _walk)
         {
             if (job.DecideAt is { } at)
             {
@@ -131,7 +147,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                     Failed(job);
                     continue;
                 }
-                job.Work = Task.Run(() => AfterFetch(step.Stage, job, bytes));
+                job.Work = RunAfterFetch(step.Stage, job, bytes);
             }
             else if (job.Work is { IsCompleted: true } work)
             {
@@ -145,7 +161,11 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 Finish(step, job, work.Result);
             }
         }
+        _walk.Clear();
     }
+
+    // Apart from the walk: a lambda there would make its closure on every call, jobs or none.
+    private Task<Outcome> RunAfterFetch(Stage stage, Job job, byte[] bytes) => Task.Run(() => AfterFetch(stage, job, bytes));
 
     private void Begin(Step step, Job job)
     {

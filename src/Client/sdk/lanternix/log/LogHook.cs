@@ -13,6 +13,7 @@ public sealed class LogHook : Component
     private DelegateAggregator? _context;
     private bool _localLogSetting;
     private bool _isWriterAdded, _isErrorAdded, _isConsoleAdded;
+    private Action<string, string, int>? _handleLog;
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
@@ -54,7 +55,9 @@ public sealed class LogHook : Component
             context.Logger.HandleLog = null;
             return;
         }
-        context.Logger.HandleLog = HandleLog;
+        // One handler kept: a method group made anew each frame would allocate a delegate a frame.
+        _handleLog ??= HandleLog;
+        context.Logger.HandleLog = _handleLog;
         AddWriter();
         if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
         {
