@@ -86,7 +86,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The game's answers to the page programs, set by the glue.</summary>
     public PageGameCallbacks Game { get; } = new();
 
-    public bool IsInitialized => _luaHost is not null;
+    public bool IsInitialized => _luaHost is not null && _binding is null;
 
     /// <summary>The running state, for the exports.</summary>
     public Script? Lua => _luaHost;
@@ -186,10 +186,36 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     public void Start(ILanternixKit kit)
     {
+        while (StartStep(kit))
+        {
+        }
+    }
+
+    // The exports still to bind of a start made in steps; null once the start is whole, or before one.
+    private IEnumerator<bool>? _binding;
+
+    /// <summary>
+    /// One step of a start spread over frames: the first makes the state, each next binds a share of the exports,
+    /// and the state counts as made only after the last. True while steps are left.
+    /// </summary>
+    public bool StartStep(ILanternixKit kit)
+    {
         ArgumentNullException.ThrowIfNull(kit);
+        if (_binding is { } binding)
+        {
+            if (binding.MoveNext())
+            {
+                return true;
+            }
+            binding.Dispose();
+            _binding = null;
+            kit.BrokerPush += OnBrokerPush;
+            Log(3, "Lua虚拟机初始化成功");
+            return false;
+        }
         if (_luaHost is not null)
         {
-            return;
+            return false;
         }
 
         Kit = kit;
@@ -208,10 +234,12 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _allocatedSinceLook = 0;
         _luaHost = script;
         Assets = AssetSource(kit);
-        LanternixExports.Bind(this);
-        kit.BrokerPush += OnBrokerPush;
-        Log(3, "Lua虚拟机初始化成功");
+        _binding = LanternixExports.BindInSteps(this, BindSteps).GetEnumerator();
+        return true;
     }
+
+    /// <summary>How many steps the exports' binding of a start in steps takes.</summary>
+    public const int BindSteps = 3;
 
     /// <summary>Names the page widgets for panel descriptions.</summary>
     public static void RegisterWidgetTypes()
@@ -243,6 +271,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _exports.Clear();
         _boundTypes.Clear();
         _madeTypes.Clear();
+        _binding?.Dispose();
+        _binding = null;
         _luaHost = null;
     }
 
