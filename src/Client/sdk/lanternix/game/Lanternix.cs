@@ -114,14 +114,21 @@ public sealed partial class Lanternix
     }
 
     /// <summary>
-    /// Starts the SDK when the hall loaded with the start flag as its first argument; a started SDK is logged out on
-    /// any arrival at the login, whichever path led there.
+    /// Starts the SDK a frame after the hall loaded with the start flag as its first argument; a started SDK is logged
+    /// out on any arrival at the login, whichever path led there.
     /// </summary>
     public void OnLoadLevelFinished(object[] args)
     {
         if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
         {
-            Init();
+            // The hall's first frame builds its view: the SDK starts on the next, while the hall still stands.
+            MainThread.Post(() =>
+            {
+                if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur)
+                {
+                    Init();
+                }
+            });
         }
         else if (ToolScene.SceneOf(_root) == SceneNames.Login && Started)
         {
