@@ -154,7 +154,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     });
 
-    // The next start's bare state, made off the loop thread: a fresh one costs a frame most of its budget.
+    // The next start's bare state, made and metered off the loop thread: a fresh one costs a frame most of its budget,
+    // and the meter's first attach as much again.
     private Task<Script>? _spare;
 
     /// <summary>The state being made ahead, while no start has taken it.</summary>
@@ -164,11 +165,17 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         if (_luaHost is null && _spare is null)
         {
-            _spare = Task.Run(static () => new Script(Modules));
+            var meter = _meter;
+            _spare = Task.Run(() =>
+            {
+                var script = new Script(Modules);
+                meter.AttachTo(script);
+                return script;
+            });
         }
     }
 
-    // The spare when it is ready; otherwise a state made now, as a start never waits on the pool.
+    // The spare, metered, when it is ready; otherwise a state made and metered now, as a start never waits on the pool.
     private Script TakeSpare()
     {
         var spare = _spare;
@@ -181,7 +188,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             EngineLog.Error("Making the page state aside: " + spare.Exception);
         }
-        return new Script(Modules);
+        var script = new Script(Modules);
+        _meter.AttachTo(script);
+        return script;
     }
 
     public void Start(ILanternixKit kit)
@@ -221,7 +230,6 @@ public sealed class LuaStateManager : ILanternixScriptHost
         Kit = kit;
         RegisterWidgetTypes();
         var script = TakeSpare();
-        _meter.AttachTo(script);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
@@ -239,7 +247,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     }
 
     /// <summary>How many steps the exports' binding of a start in steps takes.</summary>
-    public const int BindSteps = 3;
+    public const int BindSteps = 6;
 
     /// <summary>Names the page widgets for panel descriptions.</summary>
     public static void RegisterWidgetTypes()
