@@ -121,14 +121,31 @@ public sealed partial class Lanternix
     {
         if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
         {
-            // The hall's first frame builds its view: the SDK starts on the next, while the hall still stands.
-            MainThread.Post(() =>
+            // The hall's first frame builds its view: the SDK starts on a later one, once its deployment is ready off
+            // the loop, while the hall still stands.
+            void Later() => MainThread.Post(() =>
             {
                 if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur)
                 {
                     Init();
                 }
             });
+            Task ready = _root.Find<ILanternixDeployment>()?.PrepareAhead() ?? Task.CompletedTask;
+            if (ready.IsCompleted)
+            {
+                Later();
+            }
+            else
+            {
+                ready.ContinueWith(done =>
+                {
+                    if (done.IsFaulted)
+                    {
+                        Logger.Log(_root, "Lanternix deployment not readied ahead: " + done.Exception?.GetBaseException().Message);
+                    }
+                    Later();
+                }, TaskScheduler.Default);
+            }
         }
         else if (ToolScene.SceneOf(_root) == SceneNames.Login && Started)
         {
