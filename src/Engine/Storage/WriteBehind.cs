@@ -80,8 +80,9 @@ public sealed class WriteBehind
             _retry = null;
         }
         // A thread's start waits for the new thread to run, which on a loaded machine can take a frame's length: a
-        // pool thread stands that wait, not the caller. Flush already waits from here, as the write is marked on.
-        ThreadPool.UnsafeQueueUserWorkItem(static self => self.StartWriter(), this, preferLocal: false);
+        // pool thread stands that wait, not the caller. Flush already waits from here, as the write is marked on. The
+        // caller's context flows to the writer as a start from here would (its loop and where its log lines go).
+        ThreadPool.QueueUserWorkItem(static self => self.StartWriter(), this, preferLocal: false);
     }
 
     private void StartWriter()
