@@ -24,4 +24,14 @@ internal sealed class LanternixDeploymentByHall(ClientRoot root) : ILanternixDep
             pages.PushSeconds = PushSeconds;
         settings.Apply(pages.Deployment);
     }
+
+    // The loopback listeners start on first use and a listener's start waits for its thread: the pool stands it.
+    public Task PrepareAhead()
+    {
+        if (root.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
+            return Task.CompletedTask;
+        if (pages.PushSeconds <= 0)
+            pages.PushSeconds = PushSeconds;
+        return Task.Run(() => _ = pages.Deployment);
+    }
 }

@@ -92,16 +92,19 @@ public static class Logger
         }
     }
 
+    // How far up the search for the logger's caller goes: the logger's own frames are a few.
+    private const int MaxCallerSearch = 16;
+
     /// <summary>"[Class.Method] message" for the first method outside the logger, at least <paramref name="stackDetph"/> frames up.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     internal static string GenerateClassLogInfo(object? message, int stackDetph = 1)
     {
-        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls.
-        var frames = new StackTrace(1, false).GetFrames();
+        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. One
+        // frame is read at a time, as a whole trace names every method of the stack, costly under a deep page call.
         System.Reflection.MethodBase? method = null;
-        foreach (var frame in frames)
+        for (int skip = 1; skip <= MaxCallerSearch; skip++)
         {
-            var m = frame.GetMethod();
+            var m = new StackFrame(skip, false).GetMethod();
             if (m is not null && m.DeclaringType != typeof(Logger))
             {
                 method = m;

@@ -78,9 +78,15 @@ public sealed partial class UIEventManager
         // The view of the room left last comes back once the channel's switches are known, or their ask failed.
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () =>
         {
-            // The view it brings back stands over the mode cards, which may still wait for their frame.
-            BuildModesOnce();
-            ShowRoomLobbyByRoomType();
+            // The view it brings back stands over the mode cards: while they wait for their frames, it waits with them.
+            if (_modesBuilt)
+            {
+                ShowRoomLobbyByRoomType();
+            }
+            else
+            {
+                _lobbyAfterModes = true;
+            }
         });
 
     private void SetUpAsks()

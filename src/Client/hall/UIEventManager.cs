@@ -105,14 +105,21 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
 
-    // The view the player meets first is built in the start's frame, its mode cards on the next, then the strips,
-    // the widgets and the hall's asks a frame each, so no frame carries more than one of them.
+    // The view the player meets first is built in the start's frame, its mode cards on the next two (made, then
+    // placed), then the strips, the widgets and the hall's asks a frame each, so no frame carries more than one of them.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
     {
         bool built = false;
         _build.Then(() => built = BuildView())
+            .Then(() =>
+            {
+                if (built)
+                {
+                    MakeModeEntries();
+                }
+            })
             .Then(() =>
             {
                 if (built)
@@ -268,7 +275,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private bool _modesBuilt;
 
-    // The mode cards' stage, or earlier for the first caller that needs them (the channel's reply landing first).
+    // The channel's switches came before the mode cards stood: the view they bring back follows the cards.
+    private bool _lobbyAfterModes;
+
+    // Every mode's button, made inactive a frame ahead of the cards' placing; null until made or without a template.
+    private Transform? _modeEntries;
+
+    // The mode cards' stage; the view the channel's reply brings back, when it came first, follows them.
     private void BuildModesOnce()
     {
         if (_modesBuilt || _view is null)
@@ -277,22 +290,36 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         _modesBuilt = true;
         BuildModes();
+        if (_lobbyAfterModes)
+        {
+            _lobbyAfterModes = false;
+            ShowRoomLobbyByRoomType();
+        }
     }
 
-    private void BuildModes()
+    // Every mode has its button in the entries; the configuration says which show, in its order. Made inactive, so
+    // only the cards that show are created and enabled, once each, when they are placed.
+    private void MakeModeEntries()
     {
-        var parent = _view?.Transform.Find("Main/Modes");
-        if (parent is null || Assets.Load<Template>(ModeEntriesTemplate) is not { } template)
+        if (_modeEntries is not null || _view?.Transform.Find("Main/Modes") is not { } parent
+            || Assets.Load<Template>(ModeEntriesTemplate) is not { } template)
         {
             return;
         }
 
-        // Every mode has its button in the entries; the configuration says which show, in its order. Built
-        // inactive, so only the cards that show are created and enabled, once each.
-        var entries = template.Instantiate(parent, active: false).Transform;
-        foreach (var child in entries.Children.ToArray())
+        _modeEntries = template.Instantiate(parent, active: false).Transform;
+        foreach (var child in _modeEntries.Children.ToArray())
         {
             child.Owner.SetActive(false);
+        }
+    }
+
+    private void BuildModes()
+    {
+        MakeModeEntries();
+        if (_modeEntries is not { } entries)
+        {
+            return;
         }
         var common = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>();
         var buttons = new List<CommonConfig.RoomButton>();

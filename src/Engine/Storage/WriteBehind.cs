@@ -1,7 +1,8 @@
 namespace FolvikGame.Engine;
 
 /// <summary>
-/// Writes a file behind its owner: <see cref="Changed"/> returns at once, and one writer thread calls the owner's
+/// Writes a file behind its owner: <see cref="Changed"/> returns at once, and one writer thread, started from the pool so
+/// the caller never waits for a thread's start, calls the owner's
 /// write until no change is left, so a burst of changes lands as one write of the latest state and two writes never
 /// land in the other order. The write takes the owner's state whole and writes it. A write that could not land (a
 /// full disk) is tried again later, at growing intervals up to <see cref="MaxRetryDelay"/>, until one lands or a new
@@ -78,7 +79,31 @@ public sealed class WriteBehind
             _retry?.Dispose();
             _retry = null;
         }
-        new Thread(Run) { IsBackground = false, Name = _name }.Start();
+        // A thread's start waits for the new thread to run, which on a loaded machine can take a frame's length: a
+        // pool thread stands that wait, not the caller. Flush already waits from here, as the write is marked on. The
+        // caller's context flows to the writer as a start from here would (its loop and where its log lines go).
+        ThreadPool.QueueUserWorkItem(static self => self.StartWriter(), this, preferLocal: false);
+    }
+
+    private void StartWriter()
+    {
+        try
+        {
+            new Thread(Run) { IsBackground = false, Name = _name }.Start();
+        }
+        catch (Exception e) when (e is OutOfMemoryException or ThreadStartException)
+        {
+            // No writer could start: as for a write that did not land, a retry comes and a waiting flush is let go.
+            EngineLog.Error($"{_name}: the writer thread did not start: {e}");
+            lock (_gate)
+            {
+                _dirty = false;
+                _writing = false;
+                _retry?.Dispose();
+                _retry = new Timer(_ => Start(retry: true), null, _retryDelay, Timeout.InfiniteTimeSpan);
+                Monitor.PulseAll(_gate);
+            }
+        }
     }
 
     /// <summary>Waits until every change told so far was written or failed to be (a retry to come is not waited for).</summary>

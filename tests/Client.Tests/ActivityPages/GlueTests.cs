@@ -58,6 +58,9 @@ public class GlueTests : LanternixTestBase
         Loop.Root.Get<SceneSwitch>().CurSceneName = scene;
         Glue.OnLoadLevelFinished([flag]);
         Glue.OnLoadLevelFinished([]);
+        // The start waits for the frame after the hall's first.
+        Assert.Equal(0, Kit.Inits);
+        Frame();
         Assert.Equal(inits, Kit.Inits);
         Assert.Equal(inits == 1, Kit.HasGameCallback);
     }
@@ -80,11 +83,25 @@ public class GlueTests : LanternixTestBase
     {
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Glue.OnLoadLevelFinished([-100]);
+        Frame();
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
         Glue.OnLoadLevelFinished([]);
         Glue.OnLoadLevelFinished([]);
         Assert.Equal(1, Kit.Logouts);
         Assert.False(Glue.Started);
+    }
+
+    [Fact]
+    public void A_hall_left_for_the_login_before_its_second_frame_never_starts_the_SDK()
+    {
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
+        Glue.OnLoadLevelFinished([-100]);
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
+        Glue.OnLoadLevelFinished([]);
+        Frame();
+        Assert.Equal(0, Kit.Inits);
+        Assert.False(Glue.Started);
+        Assert.Equal(0, Kit.Logouts);
     }
 
     [Fact]

@@ -317,6 +317,38 @@ public class LuaHostTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_start_in_steps_counts_as_made_only_after_its_last_step_and_binds_what_a_whole_start_binds()
+    {
+        Pages.Start(Kit);
+        string[] whole = [.. Pages.BoundTypes];
+        string[] made = [.. Pages.MadeTypes];
+        Pages.Stop();
+
+        int steps = 0;
+        while (Pages.StartStep(Kit))
+        {
+            steps++;
+            Assert.False(Pages.IsInitialized);
+        }
+        Assert.Equal(LuaStateManager.BindSteps, steps);
+        Assert.True(Pages.IsInitialized);
+        Assert.Equal(whole, Pages.BoundTypes);
+        Assert.Equal(made, Pages.MadeTypes);
+        Assert.False(Pages.StartStep(Kit));
+
+        // Signed out halfway: what was bound goes with the state, and the next start binds afresh.
+        Pages.Stop();
+        Assert.True(Pages.StartStep(Kit));
+        Assert.True(Pages.StartStep(Kit));
+        Pages.Stop();
+        Assert.False(Pages.IsInitialized);
+        Pages.Start(Kit);
+        Assert.Equal(whole, Pages.BoundTypes);
+        Lua("kept = 1");
+        Assert.Equal(["1"], LuaTexts("return kept"));
+    }
+
+    [Fact]
     public void Held_game_messages_are_bounded_and_the_latest_are_kept()
     {
         Pages.Start(Kit);

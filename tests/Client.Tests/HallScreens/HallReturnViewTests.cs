@@ -1,6 +1,7 @@
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
@@ -71,6 +72,25 @@ public class HallReturnViewTests : HallFixture
         Step();
         Assert.False(hall.RoomsShown);
         Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
+    }
+
+    [Fact]
+    public void The_channel_s_reply_landing_before_the_mode_cards_brings_the_view_back_once_they_stand()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        FailChannelConfig();
+        Step();
+        Assert.Empty(hall.ModeCards);
+        Assert.False(hall.RoomsShown);
+
+        Step();
+        Assert.NotEmpty(hall.ModeCards);
+        Assert.True(hall.RoomsShown);
     }
 
     [Fact]

@@ -32,11 +32,16 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
-    public void The_mode_cards_come_on_the_frame_after_the_view_and_only_the_cards_shown_ask_their_counts_once_each()
+    public void The_mode_cards_come_two_frames_after_the_view_and_only_the_cards_shown_ask_their_counts_once_each()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         Assert.NotNull(hall.View);
+        Assert.Empty(hall.ModeCards);
+        Assert.Empty(Sent.OfType<U2TMsgOnlineNumber>());
+
+        // The entries are made on the next frame, inactive: nothing placed, nothing asked yet.
+        Step();
         Assert.Empty(hall.ModeCards);
         Assert.Empty(Sent.OfType<U2TMsgOnlineNumber>());
 

@@ -9,6 +9,13 @@ public interface ILanternixScriptHost
     /// <summary>Makes the script state; the configuration has arrived.</summary>
     void Start(ILanternixKit kit);
 
+    /// <summary>One step of <see cref="Start"/>, for a caller that spreads it over frames: true while steps are left.</summary>
+    bool StartStep(ILanternixKit kit)
+    {
+        Start(kit);
+        return false;
+    }
+
     /// <summary>Begins making the next start's state off the loop thread, so the start that takes it costs its frame less.</summary>
     void PrepareAhead()
     {

@@ -216,19 +216,24 @@ public sealed class Lanternix : ILanternixKit
             return;
         }
         _remoteConfig = config;
-        // The reply's read, the host's start and the frame's assets are a frame's work each; a logout or a newer
-        // configuration in between drops what is left.
+        // The reply's read, each step of the host's start and the frame's assets are a frame's work each; a logout
+        // or a newer configuration in between drops what is left.
+        MainThread.Post(() => StartHostStep(config));
+    }
+
+    private void StartHostStep(RemoteConfig config)
+    {
+        if (!ReferenceEquals(_remoteConfig, config))
+            return;
+        if (ScriptHost is { IsInitialized: false } host && host.StartStep(this))
+        {
+            MainThread.Post(() => StartHostStep(config));
+            return;
+        }
         MainThread.Post(() =>
         {
-            if (!ReferenceEquals(_remoteConfig, config))
-                return;
-            if (ScriptHost is { IsInitialized: false } host)
-                host.Start(this);
-            MainThread.Post(() =>
-            {
-                if (ReferenceEquals(_remoteConfig, config))
-                    LoadFrameAsset();
-            });
+            if (ReferenceEquals(_remoteConfig, config))
+                LoadFrameAsset();
         });
     }
 

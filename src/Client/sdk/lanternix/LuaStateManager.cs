@@ -86,7 +86,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The game's answers to the page programs, set by the glue.</summary>
     public PageGameCallbacks Game { get; } = new();
 
-    public bool IsInitialized => _luaHost is not null;
+    public bool IsInitialized => _luaHost is not null && _binding is null;
 
     /// <summary>The running state, for the exports.</summary>
     public Script? Lua => _luaHost;
@@ -154,7 +154,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     });
 
-    // The next start's bare state, made off the loop thread: a fresh one costs a frame most of its budget.
+    // The next start's bare state, made and metered off the loop thread: a fresh one costs a frame most of its budget,
+    // and the meter's first attach as much again.
     private Task<Script>? _spare;
 
     /// <summary>The state being made ahead, while no start has taken it.</summary>
@@ -164,11 +165,17 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         if (_luaHost is null && _spare is null)
         {
-            _spare = Task.Run(static () => new Script(Modules));
+            var meter = _meter;
+            _spare = Task.Run(() =>
+            {
+                var script = new Script(Modules);
+                meter.AttachTo(script);
+                return script;
+            });
         }
     }
 
-    // The spare when it is ready; otherwise a state made now, as a start never waits on the pool.
+    // The spare, metered, when it is ready; otherwise a state made and metered now, as a start never waits on the pool.
     private Script TakeSpare()
     {
         var spare = _spare;
@@ -181,21 +188,48 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             EngineLog.Error("Making the page state aside: " + spare.Exception);
         }
-        return new Script(Modules);
+        var script = new Script(Modules);
+        _meter.AttachTo(script);
+        return script;
     }
 
     public void Start(ILanternixKit kit)
     {
+        while (StartStep(kit))
+        {
+        }
+    }
+
+    // The exports still to bind of a start made in steps; null once the start is whole, or before one.
+    private IEnumerator<bool>? _binding;
+
+    /// <summary>
+    /// One step of a start spread over frames: the first makes the state, each next binds a share of the exports,
+    /// and the state counts as made only after the last. True while steps are left.
+    /// </summary>
+    public bool StartStep(ILanternixKit kit)
+    {
         ArgumentNullException.ThrowIfNull(kit);
+        if (_binding is { } binding)
+        {
+            if (binding.MoveNext())
+            {
+                return true;
+            }
+            binding.Dispose();
+            _binding = null;
+            kit.BrokerPush += OnBrokerPush;
+            Log(3, "Lua虚拟机初始化成功");
+            return false;
+        }
         if (_luaHost is not null)
         {
-            return;
+            return false;
         }
 
         Kit = kit;
         RegisterWidgetTypes();
         var script = TakeSpare();
-        _meter.AttachTo(script);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
@@ -208,10 +242,12 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _allocatedSinceLook = 0;
         _luaHost = script;
         Assets = AssetSource(kit);
-        LanternixExports.Bind(this);
-        kit.BrokerPush += OnBrokerPush;
-        Log(3, "Lua虚拟机初始化成功");
+        _binding = LanternixExports.BindInSteps(this, BindSteps).GetEnumerator();
+        return true;
     }
+
+    /// <summary>How many steps the exports' binding of a start in steps takes.</summary>
+    public const int BindSteps = 6;
 
     /// <summary>Names the page widgets for panel descriptions.</summary>
     public static void RegisterWidgetTypes()
@@ -243,6 +279,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _exports.Clear();
         _boundTypes.Clear();
         _madeTypes.Clear();
+        _binding?.Dispose();
+        _binding = null;
         _luaHost = null;
     }
 

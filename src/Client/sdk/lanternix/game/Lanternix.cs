@@ -114,14 +114,38 @@ public sealed partial class Lanternix
     }
 
     /// <summary>
-    /// Starts the SDK when the hall loaded with the start flag as its first argument; a started SDK is logged out on
-    /// any arrival at the login, whichever path led there.
+    /// Starts the SDK a frame after the hall loaded with the start flag as its first argument; a started SDK is logged
+    /// out on any arrival at the login, whichever path led there.
     /// </summary>
     public void OnLoadLevelFinished(object[] args)
     {
         if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
         {
-            Init();
+            // The hall's first frame builds its view: the SDK starts on a later one, once its deployment is ready off
+            // the loop, while the hall still stands.
+            void Later() => MainThread.Post(() =>
+            {
+                if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur)
+                {
+                    Init();
+                }
+            });
+            Task ready = _root.Find<ILanternixDeployment>()?.PrepareAhead() ?? Task.CompletedTask;
+            if (ready.IsCompleted)
+            {
+                Later();
+            }
+            else
+            {
+                ready.ContinueWith(done =>
+                {
+                    if (done.IsFaulted)
+                    {
+                        Logger.Log(_root, "Lanternix deployment not readied ahead: " + done.Exception?.GetBaseException().Message);
+                    }
+                    Later();
+                }, TaskScheduler.Default);
+            }
         }
         else if (ToolScene.SceneOf(_root) == SceneNames.Login && Started)
         {

@@ -38,10 +38,27 @@ public static class LanternixExports
 
     public static void Bind(LuaStateManager state)
     {
-        foreach (LuaBinder binder in GetBinders())
+        foreach (bool _ in BindInSteps(state, 1))
         {
+        }
+    }
+
+    /// <summary>
+    /// Binds every export in <paramref name="steps"/> shares of the binders, in their order, stopping after each
+    /// share but the last; the faces beyond the lists go with the last.
+    /// </summary>
+    public static IEnumerable<bool> BindInSteps(LuaStateManager state, int steps)
+    {
+        List<LuaBinder> binders = GetBinders();
+        int share = Math.Max(1, (binders.Count + steps - 1) / Math.Max(1, steps));
+        for (int i = 0; i < binders.Count; i++)
+        {
+            if (i > 0 && i % share == 0)
+            {
+                yield return true;
+            }
             int before = state.MadeTypes.Count;
-            binder(state);
+            binders[i](state);
             // A binder's own type is the last it made: an event's binder makes its listener face first.
             state.Bound(state.MadeTypes.Count > before ? state.MadeTypes[^1] : null);
         }
