@@ -317,6 +317,33 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void The_bean_flyers_stand_clear_of_every_seat_plate_while_they_rise()
+    {
+        Sit();
+        int[] change = [-48_000, -120_000, 168_000];
+        for (int s = 0; s < 3; s++)
+        {
+            Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(s)] = change[s];
+        }
+
+        View.ShowScoreAnimation();
+        var plates = Table.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.Name == "Plate").ToList();
+        Assert.Equal(3, plates.Count);
+        for (int step = 0; step < 4; step++)
+        {
+            var flyers = Table.Transform.Find("Effects")!.Children.Where(c => c.Owner.Name is "AddMoney" or "DeleteMoney").ToList();
+            Assert.Equal(3, flyers.Count);
+            foreach (var flyer in flyers)
+            {
+                var f = flyer.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+                Assert.DoesNotContain(plates, p => f.X < p.WorldBounds.Z && p.WorldBounds.X < f.Z && f.Y < p.WorldBounds.W && p.WorldBounds.Y < f.W);
+            }
+
+            RunUntil(() => false, RunFastGameViewController.ScoreFlyerSeconds / 4 - 0.05);
+        }
+    }
+
+    [Fact]
     public void The_result_window_marks_two_reasons_in_their_places_and_one_tip_opens_at_a_time()
     {
         Sit();
