@@ -190,7 +190,8 @@ public static class GuanDanTableLayout
     public static Vector2 OutAt(int seat) => seat switch
     {
         0 => new Vector2(300, 60),
-        1 => new Vector2(0, -60),
+        // The player's own play stands above the straight-flush keys, however high the columns raise them.
+        1 => new Vector2(0, 0),
         2 => new Vector2(-300, 60),
         _ => new Vector2(0, 170),
     };
