@@ -316,6 +316,26 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.DoesNotContain(Table.Transform.Find("Effects")!.Children, c => c.Owner.Name.StartsWith("QuanGuan", StringComparison.Ordinal) || c.Owner.Name == "BaoPei");
     }
 
+    [Theory]
+    [InlineData(new short[] { 0x18, 0x28 }, 0)]
+    [InlineData(new short[] { 0x18 }, 1)]
+    public void A_play_takes_its_cards_out_of_the_hand_the_last_one_too(short[] played, int left)
+    {
+        Sit();
+        Data.m_MySelfCards = [0x18, 0x28];
+        Data.UpdateMyCardsData();
+        int me = Data.GetServerSeatFrom(1);
+        Data.NotifyGiveCards(new FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_RESULT_RF
+        {
+            nSeatID = (short)me,
+            nNextTurnSeatID = (short)((me + 1) % 3),
+            nCardLen = (short)played.Length,
+            CardList = played,
+            astTLVInfo = [],
+        });
+        Assert.Equal(left, Data.MySelfCards!.Length);
+    }
+
     [Fact]
     public void The_bean_flyers_stand_clear_of_every_seat_plate_while_they_rise()
     {
