@@ -25,7 +25,7 @@ public static class GuanDanTableLayout
     public const int FlushButtonDepth = GuanDanUpCardSprite.MarkDepth + 100;
 
     // The straight-flush keys' row: just above a single row, above the tallest column, never up into the turn buttons.
-    public const int FlushRowLow = -110;
+    public const int FlushRowLow = -140;
     public const int FlushRowHigh = -75;
 
     public const int HintHeight = 28;
@@ -190,8 +190,7 @@ public static class GuanDanTableLayout
     public static Vector2 OutAt(int seat) => seat switch
     {
         0 => new Vector2(300, 60),
-        // The player's own play stands above the straight-flush keys, however high the columns raise them.
-        1 => new Vector2(0, 0),
+        1 => new Vector2(0, -60),
         2 => new Vector2(-300, 60),
         _ => new Vector2(0, 170),
     };

@@ -582,6 +582,27 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // Neither bubble hides a seat's plate, its name and beans.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counter_bury_bubble_leaves_every_seat_plate_clear(bool allowed)
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = allowed;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
+        for (int seat = 0; seat < 4; seat++)
+        {
+            System.Numerics.Vector4 plate = _view.Transform.Find("Table/personalInfo" + seat)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.False(box.X < plate.Z && plate.X < box.Z && box.Y < plate.W && plate.Y < box.W, $"the bubble {box} covers seat {seat}'s plate {plate}");
+        }
+    }
+
     // The exit question asked while a bubble still shows stands in front of it.
     [Fact]
     public void The_exit_question_is_drawn_over_a_counter_bury_bubble_still_shown()
