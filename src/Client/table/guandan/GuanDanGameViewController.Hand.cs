@@ -205,14 +205,9 @@ public sealed partial class GuanDanGameViewController
         // The player's own play stands above the straight-flush keys, which the columns raise.
         if (outCardsRoot?.Find("seat1") is { } own)
         {
-            own.LocalPosition = new Vector3(OwnPlayAt(hand.OneRow), 0);
+            own.LocalPosition = new Vector3(GuanDanTableLayout.OwnPlayAt(hand.OneRow), 0);
         }
     }
-
-    /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
-    public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? GuanDanTableLayout.OutAt(1) : new Vector2(0, ColumnsOwnPlayY);
-
-    public const float ColumnsOwnPlayY = 0;
 
     /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
     public static Vector2 SidePlayAt(int seat, bool oneRow) =>

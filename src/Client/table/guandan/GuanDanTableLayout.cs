@@ -187,6 +187,11 @@ public static class GuanDanTableLayout
         _ => Vector2.Zero,
     };
 
+    /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
+    public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);
+
+    public const float ColumnsOwnPlayY = 0;
+
     public static Vector2 OutAt(int seat) => seat switch
     {
         0 => new Vector2(300, 60),
