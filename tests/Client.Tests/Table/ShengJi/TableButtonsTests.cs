@@ -505,6 +505,16 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // The bury's mask keeps taps off the plates and the table, never off the hand the player buries from.
+    [Fact]
+    public void The_bury_mask_lies_over_the_table_and_under_the_hand()
+    {
+        int Depth(string path) => _view.Transform.Find(path)!.Owner.GetComponent<UIPanel>()!.Depth;
+        int mask = Depth("TableButtons/MaskLayer");
+        Assert.True(mask < Depth("MainGameController"), "the mask is drawn over the hand");
+        Assert.True(mask >= Depth("Table"), "the mask is drawn under the plates");
+    }
+
     // ---- the novice bubble of the counter-bury turn ----
 
     private SceneObject? Bubble => _view.Transform.Find(CallingPresenter.GuideLineName)?.Owner;
