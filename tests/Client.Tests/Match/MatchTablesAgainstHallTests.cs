@@ -116,6 +116,31 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
     }
 
     [Theory]
+    // the room, the points of the seat after the player's and of the one after that
+    [InlineData(54243u, 500, -200)]
+    [InlineData(51243u, -100, 400)]
+    public void After_a_hand_the_robots_at_the_table_carry_what_their_own_seats_scored(uint scene, int next, int after)
+    {
+        var (_, _, room) = ChallengeTable(scene);
+        int n = room.Players.Count;
+        var points = new long[n];
+        points[(room.MySeat + 1) % n] = next;
+        points[(room.MySeat + 2) % n] = after;
+        points[room.MySeat] = -(next + after);
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[n], new long[n]) { Points = points }, room.Players);
+        Frames(4);
+
+        var field = Assert.NotNull(Loop.Root.Storage.MatchPlayerData).playerData.ToDictionary(l => l.uUin, l => l.iTotalScore);
+        for (int seat = 0; seat < n; seat++)
+        {
+            if (seat != room.MySeat && room.Players[seat] is { } p)
+            {
+                Assert.Equal(LocalRoomMatch.StartPoint + points[seat], Assert.Contains((uint)p.PlayerId, (IDictionary<uint, int>)field));
+            }
+        }
+    }
+
+    [Theory]
     // the room the player was knocked out of, the room he enters next
     [InlineData(54243u, 51243u)]
     [InlineData(51243u, 52243u)]

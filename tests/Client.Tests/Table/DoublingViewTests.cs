@@ -56,6 +56,23 @@ public sealed class DoublingViewTests : TableTestBase
         });
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_seats_doubling_mark_stands_clear_of_its_banker_mark(int seat)
+    {
+        SceneObject marker = _view.Doubling.AvatarMarker(seat)!;
+        marker.SetActive(true);
+        Transform plate = Find("personalInfo" + seat).Transform;
+        plate.Find("BankerIcon")!.Owner.SetActive(true);
+        Frame();
+        System.Numerics.Vector4 m = marker.GetComponent<UISprite>()!.WorldBounds;
+        System.Numerics.Vector4 b = plate.Find("BankerIcon")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        Assert.True(b.Z <= m.X || m.Z <= b.X || b.W <= m.Y || m.W <= b.Y, $"the doubling mark {m} covers the banker mark {b}");
+    }
+
     [Fact]
     public void The_doubling_start_takes_the_calls_cards_off_the_table()
     {

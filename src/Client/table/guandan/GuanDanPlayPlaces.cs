@@ -34,6 +34,12 @@ public static class GuanDanPlayPlaces
             }
         }
 
+        // The player's own play stands above the straight-flush keys, which the columns raise.
+        if (outCards?.Find("seat1") is { } own)
+        {
+            own.LocalPosition = new Vector3(GuanDanTableLayout.OwnPlayAt(oneRow), 0);
+        }
+
         // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,
         // between those lines and the raised bar.
         if (outCards?.Find("seat3") is { } top)

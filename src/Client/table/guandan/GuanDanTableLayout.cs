@@ -25,7 +25,7 @@ public static class GuanDanTableLayout
     public const int FlushButtonDepth = GuanDanUpCardSprite.MarkDepth + 100;
 
     // The straight-flush keys' row: just above a single row, above the tallest column, never up into the turn buttons.
-    public const int FlushRowLow = -110;
+    public const int FlushRowLow = -140;
     public const int FlushRowHigh = -75;
 
     public const int HintHeight = 28;
@@ -187,6 +187,11 @@ public static class GuanDanTableLayout
         3 => new Vector2(0, SeatAt[3].Y - 190),
         _ => Vector2.Zero,
     };
+
+    /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
+    public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);
+
+    public const float ColumnsOwnPlayY = 0;
 
     public static Vector2 OutAt(int seat) => seat switch
     {

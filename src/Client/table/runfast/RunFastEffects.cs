@@ -27,7 +27,7 @@ internal sealed class RunFastEffects
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> QuanGuanOffset = [new(3, -92), new(50, 6), new(33, -89)];
 
     /// <summary>Where the bean-change flyers sit, from the seat's panel.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> ScoreOffset = [new(-140, 0), new(0, 70), new(90, 0)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> ScoreOffset = [new(-210, 0), new(0, 70), new(210, 0)];
 
     private readonly RunFastGameViewController view;
     private int effectCount;

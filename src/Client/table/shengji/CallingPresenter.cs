@@ -68,6 +68,9 @@ internal sealed class CallingPresenter : TablePhasePresenter
     public const string GuideLineName = "Bubble_GuideLine";
     public const string CounterBuryText = "炒底翻倍，拿底牌换一手好牌";
     public const string NoCounterBuryText = "很可惜，本轮没有牌可以炒地皮";
+
+    /// <summary>How far above the give-up button the no-counter bubble's middle stands.</summary>
+    public const float NoCounterBubbleRise = 72;
     private static readonly uint[] ClassicScenes = [14243, 15243, 16243, 17243];
     private bool fandiTipShown;
 
@@ -113,16 +116,22 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
+        // Low over the give-up button, under the right seat's plate: higher up it hid that seat's name and beans.
         Vector3 giveUp = InRoot(table.GiveUpButton?.Transform, root);
-        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble)
+        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + NoCounterBubbleRise), NoCounterBuryText, true, null) is { } bubble)
         {
-            // The pointer stands over the give-up button, right of the plate's middle.
+            // The pointer stands over the give-up button, right of the plate's middle; the line has no room left
+            // between the bubble and the button, which the bubble stands right above.
             if (Pointer(bubble) is { } arrow)
             {
                 arrow.LocalPosition = arrow.LocalPosition with { X = 85 };
                 if (arrow.Owner.Name == "Arrow")
                 {
                     arrow.LocalPosition = new Vector3(85, -32, 0);
+                }
+                else
+                {
+                    arrow.Owner.SetActive(false);
                 }
             }
 

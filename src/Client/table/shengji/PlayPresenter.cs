@@ -119,6 +119,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal bool MyTurnToPlay => table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && table.Data.whoisOnTurn == 1 && !table.Data.IsFinishThisLound;
 
+    // Where the bury's button and count stand over a one-row hand and over the two rows of a hand holding the bottom.
+    internal const float BuryButtonY = -84, BuryLabelY = -30, BuryButtonOverRowsY = 30, BuryLabelOverRowsY = 80;
+
     /// <summary>The bury, give-up and play buttons; the table's bar adds the call buttons of a counter-bury turn (<see cref="IPlayTable.DrawButtons"/>).</summary>
     internal void DrawBar()
     {
@@ -130,6 +133,18 @@ internal sealed class PlayPresenter : TablePhasePresenter
         bool bury = table.IBury && !table.Dealing;
         table.BuryButton?.SetActive(bury);
         table.BuryLabel?.Owner.SetActive(bury);
+        // A hand holding the bottom lies in two rows; the bury's count and button go up over its upper row.
+        bool twoRows = table.MyCards.Length > PlaySceneData.HandSize;
+        if (table.BuryButton != null)
+        {
+            table.BuryButton.Transform.LocalPosition = table.BuryButton.Transform.LocalPosition with { Y = twoRows ? BuryButtonOverRowsY : BuryButtonY };
+        }
+
+        if (table.BuryLabel != null)
+        {
+            table.BuryLabel.Transform.LocalPosition = table.BuryLabel.Transform.LocalPosition with { Y = twoRows ? BuryLabelOverRowsY : BuryLabelY };
+        }
+
         if (bury && table.BuryLabel != null)
         {
             table.BuryLabel.Text = $"已选 {table.SelectedCount}/{table.Data.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(table.MyCards, table.TrumpShape, table.Level)}张主牌";

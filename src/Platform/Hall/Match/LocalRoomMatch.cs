@@ -561,19 +561,28 @@ public sealed class LocalRoomMatch
         }
 
         run.Played++;
-        long stake = result.Points is { } scored && mySeat < scored.Length ? scored[mySeat] : result.MoneyChange[mySeat];
-        int points = HandPoints?.Invoke(result, mySeat) ?? (int)Math.Clamp(stake, -600, 600);
-        run.Scores[0] += points;
+        run.Scores[0] += HandPoints?.Invoke(result, mySeat) ?? PointsOf(result, mySeat);
+
+        // Whoever sat at the table for this hand stays the first of the field, and scores what the hand gave his
+        // seat; the rest of the field plays at tables of its own.
+        SeatField(run, mySeat, players);
+        var atTable = new Dictionary<int, int>();
+        for (int s = 0; s < players.Count; s++)
+        {
+            if (s != mySeat && s < result.MoneyChange.Length && players[s] is { } p
+                && Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId) is var at and > 0)
+            {
+                atTable[at] = s;
+            }
+        }
+
         for (int i = 1; i < Field; i++)
         {
             if (!run.Gone[i])
             {
-                run.Scores[i] += _rng.Next(-400, 401);
+                run.Scores[i] += atTable.TryGetValue(i, out int seat) ? PointsOf(result, seat) : _rng.Next(-400, 401);
             }
         }
-
-        // Whoever sat at the table for this hand stays the first of the field.
-        SeatField(run, mySeat, players);
 
         int alive = run.Alive;
         int keep = run.Round == Rounds ? 1 : alive / 2;
@@ -603,6 +612,13 @@ public sealed class LocalRoomMatch
         }
 
         PushStatus(run);
+    }
+
+    // A seat's points for a hand: what it scored, else its bean change, within the bounds a hand can move.
+    private static int PointsOf(LocalHandResult result, int seat)
+    {
+        long stake = result.Points is { } scored && seat < scored.Length ? scored[seat] : result.MoneyChange[seat];
+        return (int)Math.Clamp(stake, -600, 600);
     }
 
     // The robots below the cut leave the field; the player stays unless he is below it himself.

@@ -255,6 +255,38 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Assert.True(y <= FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowHigh, "row at " + y);
     }
 
+    // The player's play stays on the table while the others act: clear of the straight-flush keys over his hand and
+    // of the hand's columns, a column of four twos and a flush among them.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(false, 6)]
+    [InlineData(true, 10)]
+    public void The_players_own_play_lies_clear_of_the_flush_keys_and_the_hand(bool oneRow, int n)
+    {
+        View.hand.OneRow = oneRow;
+        Hand(0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c);
+        View.ButtonBarPosition();
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYED_GD;
+        View.ShowOutCard(1, [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 2)))]);
+        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+            .Concat(Node("bottom/FlushBack").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Where(w => w.Owner.ActiveInHierarchy)
+            .ToList();
+        Assert.Contains(others, w => w.Transform.IsChildOf(Node("bottom/FlushBack").Transform));
+        Assert.Equal(n, View.OutCardsOf(1).Count);
+        foreach (var card in View.OutCardsOf(1))
+        {
+            System.Numerics.Vector4 c = card.WorldBounds;
+            foreach (var w in others)
+            {
+                System.Numerics.Vector4 o = w.WorldBounds;
+                bool apart = o.Z <= c.X || c.Z <= o.X || o.W <= c.Y || c.W <= o.Y;
+                Assert.True(apart, $"{w.Owner.Name} {o} covers the played card {c}");
+            }
+        }
+    }
+
     // The hint line shows on the player's turn: under the bar in either layout, clear of the bar's buttons, the
     // straight-flush keys and the hand's cards, with a flush among them and a column of equal numbers as tall as
     // two decks allow: a tall column closes its cards up rather than climb into the hint line or the bar.

@@ -45,6 +45,40 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
     }
 
+    // The guide's mask takes every tap until it is closed: no button of the table's own layers may lie over it.
+    [Fact]
+    public void The_guide_lies_over_every_button_layer_of_the_table()
+    {
+        SceneObject table = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        foreach (string part in new[] { "Prefabs/Game/ChatButton", "Prefabs/Game/RecordButton", "Prefabs/Game/TableMenu", "Prefabs/Game/CardCounter" })
+        {
+            Assert.NotNull(TableParts.Build(part, table.Transform));
+        }
+
+        NoShuffle_Guide guide = NoShuffle_Guide.ShowIfDue(table.Transform, NoShuffleScene)!;
+        int over = guide.Owner.GetComponent<UIPanel>()!.Depth;
+        static UIPanel? PanelOf(Transform t)
+        {
+            for (Transform? at = t; at != null; at = at.Parent)
+            {
+                if (at.Owner.GetComponent<UIPanel>() is { } panel)
+                {
+                    return panel;
+                }
+            }
+
+            return null;
+        }
+
+        var buttons = table.GetComponentsInChildren<UIButton>(includeInactive: true).Where(b => !b.Transform.IsChildOf(guide.Transform)).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (UIButton button in buttons)
+        {
+            UIPanel? panel = PanelOf(button.Transform);
+            Assert.True(panel is null || panel.Depth < over, $"{button.Owner.Name} in a panel at {panel?.Depth} lies over the guide at {over}");
+        }
+    }
+
     [Fact]
     public void Its_button_closes_it_and_a_table_rejoined_after_a_drop_shows_none()
     {

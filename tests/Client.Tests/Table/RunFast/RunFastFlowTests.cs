@@ -316,6 +316,53 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.DoesNotContain(Table.Transform.Find("Effects")!.Children, c => c.Owner.Name.StartsWith("QuanGuan", StringComparison.Ordinal) || c.Owner.Name == "BaoPei");
     }
 
+    [Theory]
+    [InlineData(new short[] { 0x18, 0x28 }, 0)]
+    [InlineData(new short[] { 0x18 }, 1)]
+    public void A_play_takes_its_cards_out_of_the_hand_the_last_one_too(short[] played, int left)
+    {
+        Sit();
+        Data.m_MySelfCards = [0x18, 0x28];
+        Data.UpdateMyCardsData();
+        int me = Data.GetServerSeatFrom(1);
+        Data.NotifyGiveCards(new FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_RESULT_RF
+        {
+            nSeatID = (short)me,
+            nNextTurnSeatID = (short)((me + 1) % 3),
+            nCardLen = (short)played.Length,
+            CardList = played,
+            astTLVInfo = [],
+        });
+        Assert.Equal(left, Data.MySelfCards!.Length);
+    }
+
+    [Fact]
+    public void The_bean_flyers_stand_clear_of_every_seat_plate_while_they_rise()
+    {
+        Sit();
+        int[] change = [-48_000, -120_000, 168_000];
+        for (int s = 0; s < 3; s++)
+        {
+            Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(s)] = change[s];
+        }
+
+        View.ShowScoreAnimation();
+        var plates = Table.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.Name == "Plate").ToList();
+        Assert.Equal(3, plates.Count);
+        for (int step = 0; step < 4; step++)
+        {
+            var flyers = Table.Transform.Find("Effects")!.Children.Where(c => c.Owner.Name is "AddMoney" or "DeleteMoney").ToList();
+            Assert.Equal(3, flyers.Count);
+            foreach (var flyer in flyers)
+            {
+                var f = flyer.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+                Assert.DoesNotContain(plates, p => f.X < p.WorldBounds.Z && p.WorldBounds.X < f.Z && f.Y < p.WorldBounds.W && p.WorldBounds.Y < f.W);
+            }
+
+            RunUntil(() => false, RunFastGameViewController.ScoreFlyerSeconds / 4 - 0.05);
+        }
+    }
+
     [Fact]
     public void The_result_window_marks_two_reasons_in_their_places_and_one_tip_opens_at_a_time()
     {

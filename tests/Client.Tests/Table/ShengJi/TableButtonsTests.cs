@@ -537,6 +537,16 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // The bury's mask keeps taps off the plates and the table, never off the hand the player buries from.
+    [Fact]
+    public void The_bury_mask_lies_over_the_table_and_under_the_hand()
+    {
+        int Depth(string path) => _view.Transform.Find(path)!.Owner.GetComponent<UIPanel>()!.Depth;
+        int mask = Depth("TableButtons/MaskLayer");
+        Assert.True(mask < Depth("MainGameController"), "the mask is drawn over the hand");
+        Assert.True(mask >= Depth("Table"), "the mask is drawn under the plates");
+    }
+
     // ---- the novice bubble of the counter-bury turn ----
 
     private SceneObject? Bubble => _view.Transform.Find(CallingPresenter.GuideLineName)?.Owner;
@@ -611,6 +621,27 @@ public sealed class TableButtonsTests : TableTestBase
         {
             Transform giveUp = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true).First(b => b.Owner.Name == "btnGiveUp").Transform;
             Assert.Equal(giveUp.Position.X, Bubble.Transform.Find("Line")!.Position.X, 1f);
+        }
+    }
+
+    // Neither bubble hides a seat's plate, its name and beans.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counter_bury_bubble_leaves_every_seat_plate_clear(bool allowed)
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = allowed;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
+        for (int seat = 0; seat < 4; seat++)
+        {
+            System.Numerics.Vector4 plate = _view.Transform.Find("Table/personalInfo" + seat)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.False(box.X < plate.Z && plate.X < box.Z && box.Y < plate.W && plate.Y < box.W, $"the bubble {box} covers seat {seat}'s plate {plate}");
         }
     }
 

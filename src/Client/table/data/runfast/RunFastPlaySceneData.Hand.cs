@@ -102,7 +102,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         m_GiveCardData.UpdateOutCards(g, info.CardList, len);
         if (g == PlayerDataMgr.myLocalSeatId && m_GiveCardData.CurrentOutCards[g] is { } played)
         {
-            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length);
+            // The last play leaves an empty hand, not none: the screen must not keep showing the cards played.
+            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length) ?? [];
             UpdateMyCardsData();
         }
 
