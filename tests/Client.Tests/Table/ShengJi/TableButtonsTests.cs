@@ -274,7 +274,7 @@ public sealed class TableButtonsTests : TableTestBase
     // While the player buries, the mask keeps taps off the table, but the hand he buries from lies over it, and the
     // mask stays clear under a hovering pointer as well as a finger.
     [Fact]
-    public void The_bury_mask_lies_under_the_hand_and_stays_clear_whatever_the_pointer_does()
+    public void The_bury_mask_lies_over_the_table_under_the_hand_and_stays_clear_whatever_the_pointer_does()
     {
         Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(1);
@@ -301,6 +301,12 @@ public sealed class TableButtonsTests : TableTestBase
         }
 
         Assert.True(t != null, $"a tap on a card of the hand reaches {under?.Name ?? "nothing"}");
+
+        // Whichever order the table's parts were built in: the mask over the table and its plates, under the hand.
+        int Depth(string path) => _view.Transform.Find(path)!.Owner.GetComponent<UIPanel>()!.Depth;
+        int layer = Depth("TableButtons/MaskLayer");
+        Assert.True(layer < Depth("MainGameController"), "the mask is drawn over the hand");
+        Assert.True(layer >= Depth("Table"), "the mask is drawn under the plates");
     }
 
     [Fact]
@@ -535,16 +541,6 @@ public sealed class TableButtonsTests : TableTestBase
                 Assert.False(overlap, $"{shown[i].Name} {a} overlaps {shown[j].Name} {b}");
             }
         }
-    }
-
-    // The bury's mask keeps taps off the plates and the table, never off the hand the player buries from.
-    [Fact]
-    public void The_bury_mask_lies_over_the_table_and_under_the_hand()
-    {
-        int Depth(string path) => _view.Transform.Find(path)!.Owner.GetComponent<UIPanel>()!.Depth;
-        int mask = Depth("TableButtons/MaskLayer");
-        Assert.True(mask < Depth("MainGameController"), "the mask is drawn over the hand");
-        Assert.True(mask >= Depth("Table"), "the mask is drawn under the plates");
     }
 
     // ---- the novice bubble of the counter-bury turn ----
