@@ -139,5 +139,15 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
             Assert.True(face.Depth > back.Depth, $"{card}'s number lies under its card");
             under = face.Depth;
         }
+
+        // The Q lies over the K's right part: the K's number stays clear of it.
+        System.Numerics.Vector4 k = Part("puke_K/Face").WorldBounds, q = Part("puke_Q").WorldBounds;
+        Assert.True(k.Z <= q.X || k.W <= q.Y, $"the K's number {k} lies under the Q {q}");
+        // The glow is a halo round the two cards, no box of its own.
+        {
+            System.Numerics.Vector4 g = glow.WorldBounds, kc = Part("puke_K").WorldBounds;
+            System.Numerics.Vector4 both = new(Math.Min(kc.X, q.X), Math.Min(kc.Y, q.Y), Math.Max(kc.Z, q.Z), Math.Max(kc.W, q.W));
+            Assert.True(both.X - g.X <= 16 && g.Z - both.Z <= 16 && both.Y - g.Y <= 16 && g.W - both.W <= 16, $"the glow {g} stands far out of the cards {both}");
+        }
     }
 }

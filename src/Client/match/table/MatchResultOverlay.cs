@@ -346,7 +346,7 @@ public sealed class MatchResultOverlay
             if (FaceOf(drawn[i]) is { } face)
             {
                 // The card's number over its own white face, a step above it, so no bare card shows.
-                MatchUi.Sprite(decoration.Owner, "Face", Vector2.Zero, EliminateFaceSize, "Atlases/Match", face, decoration.Depth + 1);
+                MatchUi.Sprite(decoration.Owner, "Face", EliminateFaceAt, EliminateFaceSize, "Atlases/Match", face, decoration.Depth + 1);
             }
         }
 
@@ -360,7 +360,8 @@ public sealed class MatchResultOverlay
         return node;
     }
 
-    private static readonly Vector2 EliminateFaceSize = new(54, 62);
+    // In the card's top corner, where the Q laid over the K leaves the K's number in sight.
+    private static readonly Vector2 EliminateFaceAt = new(-20, 32), EliminateFaceSize = new(44, 50);
 
     // The frame is drawn at 401: the elimination's word and cards stand over it, the Q card over the K.
     private static int DepthOf(string name) => name switch
@@ -395,7 +396,7 @@ public sealed class MatchResultOverlay
         "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
         "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
-        "puke_bg" => (new Vector2(-425, 150), new Vector2(180, 200), "hearts_glow"),
+        "puke_bg" => (new Vector2(-425, 150), new Vector2(156, 166), "hearts_glow"),
         "puke_K" => (new Vector2(-450, 162), new Vector2(90, 126), "levelcard"),
         _ => (new Vector2(-400, 138), new Vector2(90, 126), "levelcard"),
     };
