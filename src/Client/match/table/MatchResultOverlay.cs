@@ -396,7 +396,7 @@ public sealed class MatchResultOverlay
         "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
         "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
-        "puke_bg" => (new Vector2(-425, 150), new Vector2(156, 166), "hearts_glow"),
+        "puke_bg" => (new Vector2(-425, 150), new Vector2(156, 166), "eliminate_glow"),
         "puke_K" => (new Vector2(-450, 162), new Vector2(90, 126), "levelcard"),
         _ => (new Vector2(-400, 138), new Vector2(90, 126), "levelcard"),
     };
