@@ -112,4 +112,42 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
             Assert.True(c.X >= -640, $"{card} {c} leaves the screen");
         }
     }
+
+    // The elimination's word sits on the frame's top edge over it, inside the screen; each card is a white card with
+    // its number drawn over it, the Q over the K, both over their glow, so no bare card shows behind the frame.
+    [Fact]
+    public void The_eliminations_word_and_cards_are_drawn_over_the_frame_with_their_faces()
+    {
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        var frame = Part("Frame");
+        var word = (FolvikGame.Engine.UI.UISprite)Part("cupBottom/eliminate_word");
+        Assert.NotNull(word.Atlas!.GetSprite(word.SpriteName));
+        Assert.True(word.Depth > frame.Depth, "the word lies under the frame");
+        System.Numerics.Vector4 w = word.WorldBounds, f = frame.WorldBounds, title = Part("Title").WorldBounds;
+        Assert.True(w.W > f.W && w.W <= 360, $"the word {w} is not on the frame's top edge {f}");
+        Assert.True(w.Y >= title.W, $"the word {w} meets the title {title}");
+        var glow = Part("puke_bg");
+        int under = glow.Depth;
+        foreach (string card in new[] { "puke_K", "puke_Q" })
+        {
+            var back = Part(card);
+            var face = Part(card + "/Face");
+            Assert.True(back.Depth > under && back.Depth > frame.Depth, $"{card} is drawn under what lies beneath it");
+            Assert.True(face.Depth > back.Depth, $"{card}'s number lies under its card");
+            under = face.Depth;
+        }
+
+        // The Q lies over the K's right part: the K's number stays clear of it.
+        System.Numerics.Vector4 k = Part("puke_K/Face").WorldBounds, q = Part("puke_Q").WorldBounds;
+        Assert.True(k.Z <= q.X || k.W <= q.Y, $"the K's number {k} lies under the Q {q}");
+        // The glow is a halo round the two cards, no box of its own.
+        {
+            System.Numerics.Vector4 g = glow.WorldBounds, kc = Part("puke_K").WorldBounds;
+            System.Numerics.Vector4 both = new(Math.Min(kc.X, q.X), Math.Min(kc.Y, q.Y), Math.Max(kc.Z, q.Z), Math.Max(kc.W, q.W));
+            Assert.True(both.X - g.X <= 16 && g.Z - both.Z <= 16 && both.Y - g.Y <= 16 && g.W - both.W <= 16, $"the glow {g} stands far out of the cards {both}");
+        }
+    }
 }

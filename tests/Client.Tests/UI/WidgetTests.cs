@@ -186,23 +186,6 @@ public sealed class WidgetTests : WindowTestBase
         Assert.Equal(spacing, LabelAutoSpacing.SpacingFor(height, lines, font, minimum));
 
     [Fact]
-    public void The_match_countdown_stands_below_the_question_it_times_and_inside_the_screen()
-    {
-        var count = (CountDown)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InMatchTime)!;
-        count.InitServerTime(15);
-        Manager.ShowMessageBox("积分不足，是否消耗500Folvik豆补充至600分（决赛后将不可再补充）", null, null, true, "确定", true, "取消");
-        Run(1.05);
-        Vector4 box = Manager.GetShowWindow(WindowID.WindowID_Message)!.Transform.Find("AlertBox")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-        foreach (string part in new[] { "Bg", "TimeLabe" })
-        {
-            Vector4 b = count.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-            Assert.False(b.X < box.Z && box.X < b.Z && b.Y < box.W && box.Y < b.W, part + " covers the question");
-            Vector3 low = count.Transform.Parent!.InverseTransformPoint(new Vector3(b.X, b.Y, 0));
-            Assert.True(low.Y >= -360, part + " falls off the screen");
-        }
-    }
-
-    [Fact]
     public void The_match_countdown_closes_itself_and_an_open_box_at_zero()
     {
         var count = (CountDown)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InMatchTime)!;

@@ -619,6 +619,9 @@ public sealed partial class CompetitionGameUI
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
 
+    /// <summary>Where the offer's countdown stands: below the message box (its frame ends 210 under the middle).</summary>
+    public const float OfferCountdownY = -255;
+
     private void ShowOffer()
     {
         _offerShown = true;
@@ -627,6 +630,7 @@ public sealed partial class CompetitionGameUI
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
+            countdown.Transform.LocalPosition = new Vector3(0, OfferCountdownY, 0);
             countdown.InitServerTime(OfferSeconds);
         }
     }

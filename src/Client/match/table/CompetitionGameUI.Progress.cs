@@ -58,7 +58,7 @@ public sealed partial class CompetitionGameUI
         UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WIndowID_InMatchGameRankPanel);
     }
 
-    /// <summary>The VS panel: built and filled hidden at once, shown a second later, gone once the hand is under way.</summary>
+    /// <summary>The VS panel: built and filled hidden at once, shown a second later, gone once the deal begins at the latest.</summary>
     public void ShowVs()
     {
         if (UIManager.GetInstance(Loop.Root) is not { } ui)
@@ -72,7 +72,14 @@ public sealed partial class CompetitionGameUI
 
     internal void TickVs(float dt)
     {
-        if (_vsIn > 0 && (_vsIn -= dt) <= 0)
+        if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { Dealing: true })
+        {
+            // The deal has begun: the panel makes way, however late it came, so the player sees his cards come in.
+            _vsIn = -1;
+            _vsHideIn = -1;
+            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
+        }
+        else if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
             UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
             _vsHideIn = VsShownSeconds;

@@ -342,7 +342,12 @@ public sealed class MatchResultOverlay
                 parent = parent.Transform.Find(path[p])?.Owner ?? Node(parent, path[p]);
             }
 
-            MatchUi.Sprite(parent, path[^1], at, size, "Atlases/Match", sprite, 400);
+            var decoration = MatchUi.Sprite(parent, path[^1], at, size, "Atlases/Match", sprite, DepthOf(drawn[i]));
+            if (FaceOf(drawn[i]) is { } face)
+            {
+                // The card's number over its own white face, a step above it, so no bare card shows.
+                MatchUi.Sprite(decoration.Owner, "Face", EliminateFaceAt, EliminateFaceSize, "Atlases/Match", face, decoration.Depth + 1);
+            }
         }
 
         Decorations = drawn;
@@ -355,7 +360,28 @@ public sealed class MatchResultOverlay
         return node;
     }
 
-    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards stand out at its left.
+    // In the card's top corner, where the Q laid over the K leaves the K's number in sight.
+    private static readonly Vector2 EliminateFaceAt = new(-20, 32), EliminateFaceSize = new(44, 50);
+
+    // The frame is drawn at 401: the elimination's word and cards stand over it, the Q card over the K.
+    private static int DepthOf(string name) => name switch
+    {
+        "cupBottom/eliminate_word" => 404,
+        "puke_bg" => 402,
+        "puke_K" => 403,
+        "puke_Q" => 405,
+        _ => 400,
+    };
+
+    private static string? FaceOf(string name) => name switch
+    {
+        "puke_K" => "N13",
+        "puke_Q" => "N12",
+        _ => null,
+    };
+
+    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards stand out at
+    // its left under their glow and its word sits on the frame's top edge.
     private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
     {
         "front_bean1" => (new Vector2(-330, -190), new Vector2(70, 56), "bean"),
@@ -369,10 +395,10 @@ public sealed class MatchResultOverlay
         // The level cards' faces, ace to jack, fanned over the frame.
         "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
-        "cupBottom/eliminate_word" => (new Vector2(0, 125), new Vector2(120, 60), "vs_blue"),
-        "puke_bg" => (new Vector2(-420, 150), new Vector2(140, 160), "levelcard"),
-        "puke_K" => (new Vector2(-445, 160), new Vector2(90, 126), "N13"),
-        _ => (new Vector2(-395, 150), new Vector2(90, 126), "N12"),
+        "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
+        "puke_bg" => (new Vector2(-425, 150), new Vector2(156, 166), "eliminate_glow"),
+        "puke_K" => (new Vector2(-450, 162), new Vector2(90, 126), "levelcard"),
+        _ => (new Vector2(-400, 138), new Vector2(90, 126), "levelcard"),
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>

@@ -191,8 +191,9 @@ public sealed class ClimbingCardCounter
         isOpenRemeberCardUI = open;
         if (open && panel is not null)
         {
-            // A match's round line and buttons stand where the strip would: there the counter takes the left column.
-            GuanDan.GuanDanTableLayout.ArrangeCardCounter(panel.Transform, ClimbingMatchRoom.Holds(table.Loop.Root));
+            // The strip's place meets the money box and the right seat's long plays, and at a match the round line
+            // and its buttons: the counter takes the left column at every table.
+            GuanDan.GuanDanTableLayout.ArrangeCardCounter(panel.Transform, column: true);
         }
 
         panel?.SetActive(open);

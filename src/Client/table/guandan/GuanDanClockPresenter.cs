@@ -81,8 +81,9 @@ internal sealed class GuanDanClockPresenter
         {
             0 => new Vector3(c.X - 220, c.Y, 0),
             2 => new Vector3(c.X + 220, c.Y, 0),
-            // Left of the top plate: right of it the information bar and a match's round line leave no room.
-            3 => new Vector3(c.X - 150, c.Y, 0),
+            // Left of the top plate, under the information bar: its right side holds the card count and the seat's
+            // marks, and under it a match's round line.
+            3 => new Vector3(c.X - 140, c.Y - 15, 0),
             _ => view.IsOneBtn ? (view.hand.OneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (view.hand.OneRow ? OwnClockDown : OwnClockUp),
         };
     }

@@ -255,13 +255,13 @@ public static class GuanDanTableLayout
     private static readonly Vector2 CounterStripAt = new(-200, 540);
 
     /// <summary>
-    /// Where the counter stands in two rows on a match table, in the table's own units: the strip's place holds the
-    /// match's round line and its buttons there, so the counter takes the left column under the menu, above the left
-    /// seat's plate and left of its plays in either hand layout.
+    /// Where the counter stands in two rows, in the table's own units: the strip's place meets the money box and the
+    /// right seat's long plays (and holds a match's round line and buttons), so the counter takes the left column
+    /// under the menu, above the left seat's plate and left of its plays in either hand layout.
     /// </summary>
-    public static readonly Vector2 CounterColumnAt = new(-519, 223);
+    public static readonly Vector2 CounterColumnAt = new(-519, 216);
 
-    public const int CounterColumnWidth = 232, CounterColumnHeight = 124, CounterColumnStep = 28;
+    public const int CounterColumnWidth = 232, CounterColumnHeight = 112, CounterColumnStep = 28;
 
     /// <summary>Lays the counter out as the strip, or in two rows for the left column; its parent stays the bottom-right node.</summary>
     public static void ArrangeCardCounter(Transform panel, bool column)
@@ -284,7 +284,7 @@ public static class GuanDanTableLayout
         for (int i = 0; i < entries; i++)
         {
             Vector2 at = column
-                ? new Vector2(-(perRow - 1) * CounterColumnStep / 2f + (i % perRow) * CounterColumnStep, i < perRow ? 30 : -30)
+                ? new Vector2(-(perRow - 1) * CounterColumnStep / 2f + (i % perRow) * CounterColumnStep, i < perRow ? 27 : -27)
                 : new Vector2(-252 + i * 36, 0);
             Place(panel.Find("Name" + (i + 1)), at + new Vector2(0, 14), column ? CounterColumnStep : 36);
             Place(panel.Find("Label" + (i + 1)), at - new Vector2(0, 14), column ? CounterColumnStep : 36);

@@ -166,8 +166,8 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         }
     }
 
-    // On the top seat's turn its clock stands beside its plate and card count, under the information bar and over a
-    // match's round line.
+    // On the top seat's turn its clock stands beside its plate, clear of its card count, of the information bar and
+    // of a match's round line.
     [Fact]
     public void The_top_seats_clock_keeps_off_the_information_bar_and_the_match_lines()
     {

@@ -1,0 +1,46 @@
+using FolvikGame.Core;
+using FolvikGame.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>A breakthrough hand's start: the VS panel has its moment before the deal, never over it.</summary>
+public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
+{
+    public BreakthroughVsDealTests() => SeatEveryone();
+
+    private bool VsShown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS) is not null;
+
+    // Late: the panel's second start comes while the stage's start screen still goes, as a slow new stage brings it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vs_panel_shows_before_the_deal_and_is_gone_once_the_deal_begins(bool late)
+    {
+        CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
+        Frame();
+        Data.m_ListFirstSendCards.Clear();
+        Data.m_ListFirstSendCards.AddRange(Enumerable.Range(0, 25).Select(i => (byte)(0x11 + i % 12)));
+        Data.Raise(DataLayerMessage.GameStart);
+        Data.Presence.OnTable = true;
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
+        bool seen = false, dealt = false;
+        for (int f = 0; f < 40; f++)
+        {
+            if (late && f == 8)
+            {
+                overlay.ShowVs();
+            }
+
+            Frames(1);
+            bool cardsIn = View.myCards.Length > 0;
+            seen |= VsShown && !cardsIn;
+            dealt |= cardsIn;
+            Assert.False(VsShown && cardsIn, $"the deal runs behind the VS panel at {f * 0.25:0.00} s");
+        }
+
+        Assert.True(seen, "the VS panel never showed before the deal");
+        Assert.True(dealt, "no deal came");
+    }
+}
