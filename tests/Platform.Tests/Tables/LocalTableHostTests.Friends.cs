@@ -57,7 +57,7 @@ public sealed partial class LocalTableHostTests
     public void A_guest_back_in_the_friend_room_he_left_is_reported_at_his_kept_seat(bool stoodUp, PLAYER_STATUS status)
     {
         _host.FriendRoomReturns = _ => true;
-        _host.RoomOpened += room => room.PlayFriendRounds(4);
+        _host.RoomOpened += room => room.PlayFriendRounds(4, counterBury: false);
         SitAtFriendTable();
         var kept = Room;
         int seat = Me;
