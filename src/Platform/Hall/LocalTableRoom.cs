@@ -578,7 +578,8 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void SetReady(int seat, double now)
     {
-        if (_ready[seat] || InHand)
+        // A closed room, or a friend room past its last round, deals no more hands: nobody gets ready there.
+        if (_ready[seat] || InHand || _closed || _table is { CanStart: false })
         {
             return;
         }
