@@ -79,12 +79,12 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>Whether the room keeps a journal of its hands for a start after a crash.</summary>
     public bool Kept => _journal is not null;
 
-    /// <summary>A friend room plays the games its owner chose; told before its table is laid.</summary>
-    public void PlayFriendRounds(int rounds)
+    /// <summary>A friend room plays the games and the play (classic or counter-bury) its owner chose; told before its table is laid.</summary>
+    public void PlayFriendRounds(int rounds, bool counterBury)
     {
         if (Settings.FriendRounds > 0 && _table is null)
         {
-            Settings = Settings with { FriendRounds = Math.Clamp(rounds, 1, 32) };
+            Settings = Settings with { FriendRounds = Math.Clamp(rounds, 1, 32), CounterBury = counterBury };
         }
     }
 
@@ -578,7 +578,8 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void SetReady(int seat, double now)
     {
-        if (_ready[seat] || InHand)
+        // A closed room, or a friend room past its last round, deals no more hands: nobody gets ready there.
+        if (_ready[seat] || InHand || _closed || _table is { CanStart: false })
         {
             return;
         }

@@ -32,11 +32,11 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
     private FriendRoomSeries Series => ((ShengJiTable)Room.Table!).Series!;
 
     /// <summary>Looks up a robot's room that has three players, so the guest fills it, and keeps its link.</summary>
-    private LocalDateService.Room JoinRobotRoom()
+    private LocalDateService.Room JoinRobotRoom(bool? counterBury = null)
     {
         LogIn("guest-friend-return");
         var dates = LocalHallServices.Dates(Hall)!;
-        var room = dates.Rooms.First(r => r.Players.Count == 3);
+        var room = dates.Rooms.First(r => r.Players.Count == 3 && (counterBury is not { } c || LocalDateService.CounterBuryOf(r.Options) == c));
         LookUp(room.Number);
         Frames(3);
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
@@ -59,6 +59,26 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Until(() => Events.Count(e => e == D.Balance) > balances, 1200, "a round");
         Seconds(4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_room_s_table_plays_the_classic_or_counter_bury_play_its_rules_chose(bool counterBury)
+    {
+        JoinRobotRoom(counterBury);
+        Assert.Equal(counterBury, Room.Settings.CounterBury);
+        PlayRound();
+        Assert.Single(Series.Rounds);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 8, 0, 1, 0, 4, 0, 0, 0 }, false)]
+    [InlineData(new byte[] { 8, 0, 1, 0, 4, 0, 1, 0 }, true)]
+    [InlineData(new byte[] { 6, 0, 2, 0, 4, 0, 1, 0 }, false)]
+    [InlineData(new byte[] { 8, 0, 1, 0 }, false)]
+    [InlineData(new byte[] { 8, 0, 1, 0, 16, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, true)]
+    public void A_room_s_rules_tell_its_play(byte[] rules, bool counterBury) =>
+        Assert.Equal(counterBury, LocalDateService.CounterBuryOf(rules));
 
     [Fact]
     public void Coming_back_between_rounds_finds_the_same_table_with_its_rounds_owner_and_totals()

@@ -9,7 +9,7 @@ namespace FolvikGame.Tests.Table;
 
 /// <summary>
 /// At every game's table the back key first closes the menu or chat open over the table, as in the hall;
-/// only with nothing open does it ask whether to quit.
+/// with nothing open it leaves the table as the menu's exit does, and never asks to quit the app.
 /// </summary>
 public static class TableMenuBackKeyTests
 {
@@ -36,33 +36,46 @@ public static class TableMenuBackKeyTests
         Assert.Empty(UIManager.GetInstance(ClientRoot.Current).ShownInOrder());
     }
 
-    // Back with the part open closes it and asks nothing; back again asks to quit.
-    internal static void BackClosesThenAsks(Action frame, Func<bool> open)
+    // Back with the part open closes it and asks nothing.
+    internal static void BackCloses(Action frame, Func<bool> open)
     {
         Assert.True(open(), "the part never opened");
         BackKey.Press(frame);
         Assert.False(open(), "the back key left the part open");
         Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+    }
+
+    // Back on the bare table takes the table's exit: the way to the hall at once, or the room's question before it.
+    internal static void BackLeaves(Action frame, params string[] questions)
+    {
         BackKey.Press(frame);
-        Assert.Equal(QuitText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        string? asked = UIManager.CurrentAt(ClientRoot.Current)?.Text;
+        Assert.NotEqual(QuitText, asked);
+        Assert.True((asked is not null && questions.Contains(asked)) || SceneObject.Find(ToolScene.LoadSceneObjectName) != null,
+            "the back key did not leave the table: " + asked);
+    }
+
+    // Back with the part open closes it; back again leaves the table.
+    internal static void BackClosesThenLeaves(Action frame, Func<bool> open)
+    {
+        BackCloses(frame, open);
+        BackLeaves(frame);
     }
 
     public sealed class ShengJi : TableScreenTestBase
     {
         [Fact]
-        public void The_menu_and_the_chat_close_before_the_quit_question()
+        public void The_menu_and_the_chat_close_before_the_table_s_exit()
         {
             Seat();
             CloseOpeningWindows(() => Frame());
             TableViewParts parts = TableViewParts.Attach(View.Owner);
 
             Tap(View.Transform, TableMenu.MenuPath);
-            BackClosesThenAsks(() => Frame(), () => parts.Menu.IsOpen);
-            BackKey.Press(() => Frame());
-            Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+            BackCloses(() => Frame(), () => parts.Menu.IsOpen);
 
             Tap(View.Transform, "bottomRight/Chat Button");
-            BackClosesThenAsks(() => Frame(), () => parts.Chat.chatSection != null);
+            BackClosesThenLeaves(() => Frame(), () => parts.Chat.chatSection != null);
         }
     }
 
@@ -74,42 +87,40 @@ public static class TableMenuBackKeyTests
         }
 
         [Fact]
-        public void The_menu_closes_before_the_quit_question()
+        public void The_menu_closes_before_the_table_s_exit()
         {
             Seat();
             Assert.True(Data.IsFindFriendRoom);
             CloseOpeningWindows(() => Frame());
             TableViewParts parts = TableViewParts.Attach(View.Owner);
             Tap(View.Transform, TableMenu.MenuPath);
-            BackClosesThenAsks(() => Frame(), () => parts.Menu.IsOpen);
+            BackClosesThenLeaves(() => Frame(), () => parts.Menu.IsOpen);
         }
     }
 
     public sealed class RunFast : FolvikGame.Tests.Table.RunFast.RunFastScreenTestBase
     {
         [Fact]
-        public void The_menu_closes_before_the_quit_question()
+        public void The_menu_closes_before_the_table_s_exit()
         {
             Sit();
             CloseOpeningWindows(() => Frame());
             Tap(Table.Transform, "XiaLaButton");
-            BackClosesThenAsks(() => Frame(), () => Shown("XiaLaButton/Panel"));
+            BackClosesThenLeaves(() => Frame(), () => Shown("XiaLaButton/Panel"));
         }
     }
 
     public sealed class GuanDan : FolvikGame.Tests.Table.GuanDan.GuanDanScreenTestBase
     {
         [Fact]
-        public void The_menu_and_the_chat_close_before_the_quit_question()
+        public void The_menu_and_the_chat_close_before_the_table_s_exit()
         {
             CloseOpeningWindows(() => Frame());
             Tap(Table.Transform, "topleft/XiaLaButton");
-            BackClosesThenAsks(() => Frame(), () => Shown("topleft/XiaLaButton/Panel"));
-            BackKey.Press(() => Frame());
-            Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+            BackCloses(() => Frame(), () => Shown("topleft/XiaLaButton/Panel"));
 
             Tap(Table.Transform, "bottomRight/Chat Button");
-            BackClosesThenAsks(() => Frame(), () => View.GetComponent<FolvikGame.Table.GuanDan.GuanDanChat>()?.chatSection != null);
+            BackClosesThenLeaves(() => Frame(), () => View.GetComponent<FolvikGame.Table.GuanDan.GuanDanChat>()?.chatSection != null);
         }
     }
 }

@@ -49,6 +49,28 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(friends[..3].Order(), Room.Players.Where((_, s) => s != Me).Select(p => p.Uin).Order());
     }
 
+    [Fact]
+    public void After_a_friend_room_s_last_round_nobody_gets_ready_at_its_table()
+    {
+        uint[] friends = [.. Enumerable.Range(0, 3).Select(LocalRobots.FriendUin)];
+        _host.RoomOpened += room => room.PlayFriendRounds(1, counterBury: false);
+        SitAtFriendTable(friends);
+        PumpUntil(() => SitDowns == 3, 5, "the friends");
+        Assert.Equal(0, _hall.RequestReady(8000));
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 0, 10, "deal");
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE).Count > 0, 1500, "the room's close after its only round");
+
+        int readies = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY).Count;
+        Pump(0.25, 40);
+        Assert.False(Room.Table!.CanStart);
+        Assert.Equal(readies, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY).Count);
+        Assert.Equal(0, _hall.RequestReady(8000));
+        Pump(0.25, 8);
+        Assert.Equal(readies, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY).Count);
+        Assert.False(Room.InHand);
+    }
+
     // A friend room left between its rounds and entered again: the guest comes back to the seat it kept for him.
     // stood up before leaving -> the status the entry's own detail reports
     [Theory]
@@ -57,7 +79,7 @@ public sealed partial class LocalTableHostTests
     public void A_guest_back_in_the_friend_room_he_left_is_reported_at_his_kept_seat(bool stoodUp, PLAYER_STATUS status)
     {
         _host.FriendRoomReturns = _ => true;
-        _host.RoomOpened += room => room.PlayFriendRounds(4);
+        _host.RoomOpened += room => room.PlayFriendRounds(4, counterBury: false);
         SitAtFriendTable();
         var kept = Room;
         int seat = Me;

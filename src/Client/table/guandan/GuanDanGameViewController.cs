@@ -171,7 +171,8 @@ public sealed partial class GuanDanGameViewController : Component
             }
             else
             {
-                Alert.ShowExitAlert(Loop.Root);
+                // The table is left as the menu's exit leaves it, never the whole app.
+                ExitGame();
             }
         }
     }

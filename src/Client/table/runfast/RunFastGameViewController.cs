@@ -230,8 +230,8 @@ public sealed partial class RunFastGameViewController : Component
             }
             else
             {
-                // As at every table, the back key asks whether to quit the app; the menu's exit leaves the table.
-                Alert.ShowExitAlert(Loop.Root);
+                // The table is left as the menu's exit leaves it, never the whole app.
+                ExitGame();
             }
         }
     }

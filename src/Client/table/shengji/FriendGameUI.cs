@@ -279,6 +279,12 @@ public sealed partial class FriendGameUI : TablePart
         // A result on screen keeps the start button back until it closes, so the button is never drawn over it.
         startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1] && !ResultShown);
         inviteOnlineFriendButton?.SetActive(!full);
+        // Nobody is left to invite once every seat is taken: the list goes with its button.
+        if (full && DialogShown)
+        {
+            inviteFriendDialog!.SetActive(false);
+        }
+
         oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());
         inviteSessionFriendButton?.SetActive(!full && !isLimit);
         roomDescription?.SetActive(!full);

@@ -208,8 +208,6 @@ public sealed partial class MainGameViewController : Component
 
         Bidding.InitFindFriendUI();
         FriendCard.InitFindFriendBox();
-        // The back key closes the window on top first; on the bare table it asks whether to quit.
-        FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();
         _ = GetComponent<MatchTableToasts>() ?? AddComponent<MatchTableToasts>();
         HookChangeTable();

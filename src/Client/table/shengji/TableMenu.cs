@@ -118,11 +118,7 @@ public sealed class TableMenu : TablePart
             return true;
         }
 
-        if (Loop.Root.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
-        {
-            return false;
-        }
-
+        // Every table leaves as its menu's exit does (with that room's question), never by quitting the app.
         ExitGame();
         return true;
     }

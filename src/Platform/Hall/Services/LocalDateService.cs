@@ -124,7 +124,7 @@ public sealed class LocalDateService
 
         _table = table;
         _tableFor = room;
-        table.PlayFriendRounds(room.Rounds);
+        table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
@@ -208,6 +208,13 @@ public sealed class LocalDateService
     /// the game count and the play, each a little-endian 16-bit value.
     /// </summary>
     public static byte[] RobotRules(int games, bool classic) => [8, 0, 1, 0, (byte)games, 0, (byte)(classic ? 0 : 1), 0];
+
+    /// <summary>
+    /// Whether a room's rules choose the counter-bury play: a trump-game room whose second value (after the game
+    /// count) is 1. Rules too short to tell, or of another game, play classic.
+    /// </summary>
+    public static bool CounterBuryOf(ReadOnlySpan<byte> rules) =>
+        rules.Length >= 8 && rules[0] >= 8 && rules[2] == 1 && rules[3] == 0 && rules[6] == 1 && rules[7] == 0;
 
     private Room NewRoom(uint owner, string nick, uint scene, int rounds, byte[] options)
     {

@@ -3,7 +3,8 @@ using FolvikGameSo;
 namespace FolvikGame.Platform.Hall.ShengJi;
 
 /// <summary>A friend room's table: the room information on joining, and each round's record in place of the new-round notice.</summary>
-public sealed partial class ShengJiTable : ILocalFriendRoomTable
+// Listed again so the table's own CanStart answers for the room, not the interface's default.
+public sealed partial class ShengJiTable : ILocalFriendRoomTable, ILocalGameTable
 {
     private readonly FriendRoomSeries? _series;
     private readonly FriendRoomVote _vote;

@@ -69,7 +69,7 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void The_back_key_closes_the_base_score_panel_and_then_asks_to_quit_the_app()
+    public void The_back_key_closes_the_base_score_panel_and_then_leaves_the_table()
     {
         var keys = new ScriptedInput();
         Input.Reset(keys);
@@ -96,9 +96,8 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         PressBack();
         Assert.False(View.DiFenPanelOpen);
         Assert.Null(UIManager.CurrentAt(Loop.Root));
-        PressBack();
-        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
-        Assert.NotNull(RunFastPlaySceneDataOf());
+        // Then the table's own exit: back to the hall, never the question that quits the app.
+        FolvikGame.Tests.Table.TableMenuBackKeyTests.BackLeaves(() => Frame());
     }
 
     private FolvikGame.Table.Data.RunFast.RunFastPlaySceneData? RunFastPlaySceneDataOf() => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root);

@@ -67,6 +67,24 @@ public sealed class FriendInviteTests : TableTestBase
     }
 
     [Fact]
+    public void The_invite_list_closes_once_the_last_free_seat_is_taken()
+    {
+        Data.isUserExit[2] = true;
+        _ui.ShowOtherBtn();
+        _ui.ShowOnlineFriendScroll();
+        Answer(1, Friend(4444, "在线的"));
+        Assert.True(_ui.DialogShown);
+
+        // A seat still free keeps the list up.
+        _ui.ShowOtherBtn();
+        Assert.True(_ui.DialogShown);
+
+        Data.isUserExit[2] = false;
+        _ui.ShowOtherBtn();
+        Assert.False(_ui.DialogShown);
+    }
+
+    [Fact]
     public void A_count_beyond_the_list_reads_only_the_entries_there_and_no_answer_offers_a_retry()
     {
         _ui.ShowOnlineFriendScroll();

@@ -480,30 +480,12 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
-    public void The_back_key_at_the_table_asks_whether_to_quit_and_a_second_press_closes_the_question()
+    public void The_back_key_at_the_table_takes_the_table_s_exit_and_never_asks_to_quit_the_app()
     {
-        var keys = new ScriptedInput();
-        Loop.Input.Reset(keys);
-        bool Asked() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
-        void Press()
-        {
-            keys.KeyDown(Key.Escape);
-            Loop.Input.BeginFrame(ViewTransform.Identity);
-            Frame();
-            keys.KeyUp(Key.Escape);
-            Loop.Input.BeginFrame(ViewTransform.Identity);
-            Frame();
-        }
-
         try
         {
-            Press();
-            Assert.True(Asked());
-            Press();
-            Assert.False(Asked());
-            Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "确定要退出游戏？");
-            Press();
-            Assert.True(Asked());
+            FolvikGame.Tests.Table.TableMenuBackKeyTests.BackLeaves(() => Frame(), TableMenu.PlayingText);
+            Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), b => b.Text == "确定要退出游戏？");
         }
         finally
         {
