@@ -34,10 +34,15 @@ public static class GuanDanPlayPlaces
             }
         }
 
-        // The player's own play stands above the straight-flush keys, which the columns raise.
-        if (outCards?.Find("seat1") is { } own)
+        // The player's own play, and his 不出 or 加倍 in its place, stand above the straight-flush keys, which the
+        // columns raise: under the columns' tops a mark would hide behind the hand.
+        Vector3 ownAt = new(GuanDanTableLayout.OwnPlayAt(oneRow), 0);
+        foreach (Transform? place in new[] { outCards?.Find("seat1"), jiaBei?.Find("pic1"), yaoBuQi?.Find("pic1") })
         {
-            own.LocalPosition = new Vector3(GuanDanTableLayout.OwnPlayAt(oneRow), 0);
+            if (place is not null)
+            {
+                place.LocalPosition = ownAt;
+            }
         }
 
         // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,

@@ -287,6 +287,36 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // The player's own 不出 and 加倍 stand where his play lies, clear of the hand's columns and the straight-flush keys.
+    [Theory]
+    [InlineData(true, "YaoBuQi/pic1")]
+    [InlineData(false, "YaoBuQi/pic1")]
+    [InlineData(false, "JiaBei/pic1")]
+    public void The_players_own_marks_lie_clear_of_the_flush_keys_and_the_hand(bool oneRow, string mark)
+    {
+        View.hand.OneRow = oneRow;
+        // A whole first hand: twelve columns, four of them four high.
+        Hand(0x1e, 0x2e, 0x3e, 0x1d, 0x2d, 0x1c, 0x2c, 0x4b, 0x1a, 0x2a, 0x3a, 0x4a, 0x19, 0x49, 0x48, 0x17, 0x27, 0x37, 0x47,
+            0x26, 0x45, 0x14, 0x24, 0x13, 0x23, 0x33, 0x43);
+        View.ButtonBarPosition();
+        FolvikGame.Engine.SceneObject badge = Node(mark);
+        badge.SetActive(true);
+        var others = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+            .Concat(Node("bottom/FlushBack").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+            .Where(w => w.Owner.ActiveInHierarchy)
+            .ToList();
+        foreach (var part in badge.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>())
+        {
+            System.Numerics.Vector4 c = part.WorldBounds;
+            foreach (var w in others)
+            {
+                System.Numerics.Vector4 o = w.WorldBounds;
+                bool apart = o.Z <= c.X || c.Z <= o.X || o.W <= c.Y || c.W <= o.Y;
+                Assert.True(apart, $"{w.Owner.Name} {o} covers the mark {mark} {c}");
+            }
+        }
+    }
+
     // The hint line shows on the player's turn: under the bar in either layout, clear of the bar's buttons, the
     // straight-flush keys and the hand's cards, with a flush among them and a column of equal numbers as tall as
     // two decks allow: a tall column closes its cards up rather than climb into the hint line or the bar.
