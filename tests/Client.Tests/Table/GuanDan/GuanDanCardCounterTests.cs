@@ -100,40 +100,22 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         Assert.True(Shown(Panel));
     }
 
-    // At a plain table the strip's place under the information bar meets the money box and the right seat's
-    // two-row plays: the counter stands in the left column there too, clear of every widget shown, in either hand
-    // layout, with the side seats' longest plays and the top seat's on the table.
+    // The strip's place under the information bar meets the money box and the right seat's two-row plays, and at a
+    // match table the match's round line and buttons: the counter stands in the left column, clear of every widget
+    // shown and of the match lines, in either hand layout, with the side seats' longest plays and the top seat's on
+    // the table.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_a_plain_table_the_open_counter_covers_nothing(bool oneRow)
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_open_counter_covers_nothing(bool match, bool oneRow)
     {
         HoldCounter();
-        SitAndDeal();
-        Assert.True(Shown(Panel));
-        View.hand.OneRow = oneRow;
-        View.CleanAndRefreshCard();
-        View.ButtonBarPosition();
-        UpCard[] Play(int n, byte number) => [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(1 + i % 4), number))];
-        View.ShowOutCard(0, Play(10, 5));
-        View.ShowOutCard(2, Play(10, 6));
-        View.ShowOutCard(3, Play(10, 7));
-        Table.Transform.Find("XCRulePanel")?.Owner.SetActive(false);
-        Frame();
-        Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background", "MaskPai"]));
-        Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
-    }
-
-    // At a match table the strip's place under the information bar holds the match's round line and buttons: the
-    // counter stands in the left column, clear of every widget shown and of the match lines, in either hand layout,
-    // with the side seats' longest plays and the top seat's on the table.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_a_match_table_the_open_counter_covers_nothing(bool oneRow)
-    {
-        HoldCounter();
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        if (match)
+        {
+            Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        }
         SitAndDeal();
         Assert.True(Shown(Panel));
         View.hand.OneRow = oneRow;

@@ -110,33 +110,19 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         Assert.Equal(Expected(seen.Concat(Data.MySelfCards!)), Counter.Counts);
     }
 
-    // At a plain table the strip's place under the information bar meets the money box and the right seat's plays:
-    // the counter stands in the left column there too, clear of every widget shown with both side seats' longest plays.
-    [Fact]
-    public void At_a_plain_table_the_open_counter_covers_nothing()
+    // The strip's place under the information bar meets the money box and the right seat's plays, and at a match
+    // table the match's round line and buttons: the counter stands in the left column, clear of every widget shown
+    // and of the match lines, with both side seats' longest plays on the table.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_counter_covers_nothing(bool match)
     {
         HoldCounter();
-        SitAndDeal();
-        Assert.True(RunUntil(() => Shown(Panel), 5), "the start never opened the counter for a holder");
-        var widgets = new FolvikGame.Table.RunFast.RunFastCardWidgets();
-        foreach (int seat in new[] { 0, 2 })
+        if (match)
         {
-            widgets.DrawOut(View.Pools, Node("OutCards/seat" + seat).Transform, seat, [.. Enumerable.Range(0, 12).Select(i => new UpCard((byte)(1 + i % 4), (byte)(3 + i)))]);
+            Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         }
-
-        Table.Transform.Find("XCRulePanel")?.Owner.SetActive(false);
-        Frame();
-        Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background"]));
-        Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
-    }
-
-    // At a match table the strip's place holds the match's round line and buttons: the counter stands in the left
-    // column, clear of every widget shown and of the match lines, with both side seats' longest plays on the table.
-    [Fact]
-    public void At_a_match_table_the_open_counter_covers_nothing()
-    {
-        HoldCounter();
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         SitAndDeal();
         Assert.True(RunUntil(() => Shown(Panel), 5), "the start never opened the counter for a holder");
         var widgets = new FolvikGame.Table.RunFast.RunFastCardWidgets();
