@@ -165,6 +165,27 @@ public class DamagedFileTests : PlatformTestBase
         Assert.Equal((400, 800), (money[1], money[3]));
     }
 
+    // A cut seat names the limit the other side met; a cut that only evens out different multiples names none,
+    // so no winner reads of a carried-beans limit nobody reached. Reasons: 1 none, 2 beans carried, 3 table limit.
+    [Theory]
+    // Seat 3 doubled: the winners are due more than the losers pay, no seat short of beans.
+    [InlineData(new long[] { 360, 360, 360, 720 }, 1, new long[] { 100_000, 100_000, 100_000, 100_000 }, 0L, new[] { 1, 1, 1, 1 })]
+    // The same, won by the other side: the losers are due more than the winners claim.
+    [InlineData(new long[] { 360, 360, 360, 720 }, 0, new long[] { 100_000, 100_000, 100_000, 100_000 }, 0L, new[] { 1, 1, 1, 1 })]
+    // A loser carrying 300 beans: the winners are cut by what the losers carried.
+    [InlineData(new long[] { 900, 900, 900, 1800 }, 1, new long[] { 300, 0, 5_000, 0 }, 0L, new[] { 2, 2, 1, 2 })]
+    // A loser held at the table's limit: the winners are cut by the limit.
+    [InlineData(new long[] { 1500, 900, 500, 900 }, 1, new long[] { 100_000, 100_000, 100_000, 100_000 }, 1000L, new[] { 3, 3, 1, 3 })]
+    // A winner held at the table's limit: the losers are cut by it.
+    [InlineData(new long[] { 900, 1500, 900, 500 }, 1, new long[] { 100_000, 100_000, 100_000, 100_000 }, 1000L, new[] { 3, 3, 3, 1 })]
+    public void Guandan_a_cut_seat_names_only_the_limit_the_other_side_met(long[] due, int winSide, long[] beans, long ceiling, int[] expected)
+    {
+        bool[] wins = Enumerable.Range(0, 4).Select(s => s % 2 == winSide).ToArray();
+        long[] money = GuanDanTable.Settle(due, wins, beans, ceiling, out var reasons);
+        Assert.Equal(0, money.Sum());
+        Assert.Equal(expected, reasons.Select(r => (int)r).ToArray());
+    }
+
     [Fact]
     public void Guandan_random_hands_create_no_beans_and_destroy_none()
     {

@@ -402,6 +402,31 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
+    public void My_clock_stands_clear_of_the_trump_bar_while_I_choose_the_trump()
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, -1, 80, banker: Me);
+        TrumpStart(Me);
+        Frame();
+        Assert.True(_view.Bidding.TrumpBarShown);
+        SceneObject clock = _view.Transform.Find("Table/Clock")!.Owner;
+        Assert.True(clock.ActiveInHierarchy);
+        System.Numerics.Vector4 c = clock.GetComponent<UISprite>()!.WorldBounds;
+        foreach (UIWidget part in _view.Transform.Find("FindFriendDingZhuGroup")!.Owner.GetComponentsInChildren<UIWidget>())
+        {
+            System.Numerics.Vector4 b = part.WorldBounds;
+            Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} is covered by the trump bar's {part.Owner.Name} {b}");
+        }
+
+        foreach (int seat in new[] { 0, 1, 2, 3 })
+        {
+            System.Numerics.Vector4 p = _view.personalInfoRoots[seat]!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.False(c.X < p.Z && p.X < c.Z && c.Y < p.W && p.Y < c.W, $"the clock {c} covers seat {seat}'s plate {p}");
+        }
+    }
+
+    [Fact]
     public void The_right_hand_seat_s_points_stand_clear_of_the_chat_button()
     {
         ToPlay(banker: S3, bid: 80);

@@ -38,6 +38,7 @@ public sealed partial class RunFastGameViewController : Component
     public const float BombLineSeconds = 3f;
     public const float LastCardSeconds = 3f;
     public const string LastCardText = "{0} 只剩一张牌了！";
+    public const string OwnLastCardText = "您只剩一张牌了！";
     public const string GuidePreference = "RFGuideAutoPanel";
 
     /// <summary>The RunFast page of the rules pictures.</summary>

@@ -36,6 +36,10 @@ internal sealed class RunFastHintLine
         _ => "",
     };
 
+    /// <summary>The last-card line: a name stands apart from the words, the player's own "您" runs on without a space.</summary>
+    public static string LastCardLine(bool own, string name) =>
+        own ? RunFastGameViewController.OwnLastCardText : string.Format(CultureInfo.InvariantCulture, RunFastGameViewController.LastCardText, name);
+
     public static string PlaneTip(int carry) => "这手飞机需要带" + carry.ToString(CultureInfo.InvariantCulture) + "张牌哦";
 
     /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
@@ -143,7 +147,7 @@ internal sealed class RunFastHintLine
 
             warnedLastCard[s] = true;
             // The voice is the seat's own low-card line, spoken after its play; the line here is only written.
-            lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, RunFastGameViewController.LastCardText, s == 1 ? "您" : view.NameOf(s));
+            lastCardLabel.Text = LastCardLine(s == 1, s == 1 ? "" : view.NameOf(s));
             lastCardLabel.Owner.SetActive(true);
             view.CancelInvoke("HideLastCard");
             view.Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), RunFastGameViewController.LastCardSeconds);

@@ -104,15 +104,16 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
         W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
 
-        // Between hands: the scene's name, the configured ticket of a ticket scene and the scene tip.
+        // Between hands: the scene's name, the configured ticket of a ticket scene and the scene tip. The ticket and
+        // the no-cap tip stand above the start button: below it they lay over a lost hand's cards still shown.
         var center = W.Node(root.Transform, "center", new Vector2(220, 290));
         W.Label(center.Transform, "SceneLabel", "", Vector2.Zero, 24, "d8e8dc", 2, 300);
-        var ticket = W.Node(root.Transform, Climbing.ClimbingSceneInfo.TicketPath, new Vector2(0, -150));
+        var ticket = W.Node(root.Transform, Climbing.ClimbingSceneInfo.TicketPath, new Vector2(0, 30));
         W.Sprite(ticket.Transform, "Back", W.Felt, "bar", 300, 64, 2);
         W.Label(ticket.Transform, "Label(Ticket)", "", new Vector2(0, 13), 20, "fff4d6", 3, 280);
         W.Label(ticket.Transform, "Label(Max)", "", new Vector2(0, -13), 20, "fff4d6", 3, 280);
         ticket.SetActive(false);
-        W.Label(root.Transform, Climbing.ClimbingSceneInfo.NoCapPath, "", new Vector2(0, -195), 18, "d8e8dc", 3, 400).Owner.SetActive(false);
+        W.Label(root.Transform, Climbing.ClimbingSceneInfo.NoCapPath, "", new Vector2(0, 80), 18, "d8e8dc", 3, 400).Owner.SetActive(false);
         var sceneTip = W.Node(root.Transform, Climbing.ClimbingSceneInfo.SceneTipPath, new Vector2(0, 200));
         var tipBack = W.Node(sceneTip.Transform, "Background", Vector2.Zero);
         W.Sprite(tipBack.Transform, "Back", W.Felt, "bar", 360, 56, 2);

@@ -71,6 +71,9 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
     /// <summary>How far above the give-up button the no-counter bubble's middle stands.</summary>
     public const float NoCounterBubbleRise = 72;
+
+    /// <summary>How far left of the give-up button the no-counter bubble's middle stands: further right it hid the chat button.</summary>
+    public const float NoCounterBubbleLeft = 200;
     private static readonly uint[] ClassicScenes = [14243, 15243, 16243, 17243];
     private bool fandiTipShown;
 
@@ -118,16 +121,16 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         // Low over the give-up button, under the right seat's plate: higher up it hid that seat's name and beans.
         Vector3 giveUp = InRoot(table.GiveUpButton?.Transform, root);
-        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + NoCounterBubbleRise), NoCounterBuryText, true, null) is { } bubble)
+        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - NoCounterBubbleLeft, giveUp.Y + NoCounterBubbleRise), NoCounterBuryText, true, null) is { } bubble)
         {
             // The pointer stands over the give-up button, right of the plate's middle; the line has no room left
             // between the bubble and the button, which the bubble stands right above.
             if (Pointer(bubble) is { } arrow)
             {
-                arrow.LocalPosition = arrow.LocalPosition with { X = 85 };
+                arrow.LocalPosition = arrow.LocalPosition with { X = NoCounterBubbleLeft };
                 if (arrow.Owner.Name == "Arrow")
                 {
-                    arrow.LocalPosition = new Vector3(85, -32, 0);
+                    arrow.LocalPosition = new Vector3(NoCounterBubbleLeft, -32, 0);
                 }
                 else
                 {

@@ -436,6 +436,9 @@ public sealed partial class MainGameViewController : Component
         } + new Vector3(0, 0, 0);
     }
 
+    // Left of the trump bar (600 wide, centred 56 below the middle), level with it.
+    internal static readonly Vector3 OwnClockBesideTrumpBar = new(-350, -56, 0);
+
     internal void DrawClock(bool forceHide)
     {
         if (clock == null || psd == null)
@@ -452,8 +455,10 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        // The player's own clock stands above the bars that take the middle row (play buttons, bids).
-        Vector3 at = seat == 1 ? new Vector3(-260, 0, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
+        // The player's own clock stands above the bars that take the middle row (play buttons, bids); the trump bar
+        // is wider and lower, so beside it the clock stands left of the bar.
+        Vector3 at = seat != 1 ? GetPlayerElementCenter(seat) + new Vector3(0, 60, 0)
+            : Bidding.TrumpBarShown ? OwnClockBesideTrumpBar : new Vector3(-260, 0, 0);
         clock.Transform.LocalPosition = at;
         if (clockLabel != null)
         {

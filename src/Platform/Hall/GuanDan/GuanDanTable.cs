@@ -107,9 +107,16 @@ public sealed class GuanDanTable : LocalClimbingTable
             }
         }
 
+        // A cut seat is marked with the limit the other side met: winners short-paid by a loser who ran out of beans
+        // (reason 2) or by losers held at the table's limit (reason 3), losers by winners held at it. A cut that
+        // only evens out different doubling multiples met no limit and is not marked.
         long pot = Math.Min(won, lost);
-        ScaleTo(stake, wins, true, won, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD);
-        ScaleTo(stake, wins, false, lost, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_CEILING_GD);
+        ScaleTo(stake, wins, true, won, pot, reasons,
+            HeldBy(reasons, wins, false, SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD) ? SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD
+            : HeldBy(reasons, wins, false, SJ_SETTLE_REASON_GD.SJSR_CEILING_GD) ? SJ_SETTLE_REASON_GD.SJSR_CEILING_GD
+            : SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD);
+        ScaleTo(stake, wins, false, lost, pot, reasons,
+            HeldBy(reasons, wins, true, SJ_SETTLE_REASON_GD.SJSR_CEILING_GD) ? SJ_SETTLE_REASON_GD.SJSR_CEILING_GD : SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD);
         long[] money = new long[n];
         for (int s = 0; s < n; s++)
         {
@@ -118,8 +125,21 @@ public sealed class GuanDanTable : LocalClimbingTable
         return money;
     }
 
+    // Whether a seat of one side had its stake held by the given limit.
+    private static bool HeldBy(SJ_SETTLE_REASON_GD[] reasons, bool[] wins, bool side, SJ_SETTLE_REASON_GD limit)
+    {
+        for (int s = 0; s < reasons.Length; s++)
+        {
+            if (wins[s] == side && reasons[s] == limit)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     // Shares pot among one side in proportion to its stakes; the remainder of the rounding goes to its largest stake.
-    // A seat it cuts is marked (unless marked already): its change is no longer base × its multiple.
+    // A seat it cuts is marked with the cut's limit (unless marked already); a cut that met no limit marks nothing.
     private static void ScaleTo(long[] stake, bool[] wins, bool side, long sum, long pot, SJ_SETTLE_REASON_GD[] reasons, SJ_SETTLE_REASON_GD cut)
     {
         if (sum == pot)

@@ -9,6 +9,7 @@ using FolvikGame.Core;
 using FolvikGame.Tests.Table.Climbing;
 using FolvikGame.Engine;
 using HubrixMessage;
+using FolvikGame.Platform.Hall.RunFast;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -55,6 +56,35 @@ public sealed class RunFastSceneInfoTests : RunFastScreenTestBase
         info.SetTicketSectionState(true);
         Assert.Equal(shown, Shown(ClimbingSceneInfo.TicketPath));
         Assert.True(Shown(ClimbingSceneInfo.NoCapPath));
+    }
+
+    // A hand lost leaves the player's cards in sight while the start button and the ticket box stand again: the box,
+    // its no-cap tip and the start button keep clear of a full hand and of one another.
+    [Fact]
+    public void The_ticket_box_covers_neither_the_players_cards_nor_the_start_button()
+    {
+        Sit();
+        Assert.True(RunUntil(() => !View.Dealing && View.MyCards.Length == RunFastTable.HandSize, 30, 0.05), "no hand dealt");
+        PackagedScenes.Load(Loop.Root);
+        Loop.Root.Storage.SceneId = 31243;
+        var info = new ClimbingSceneInfo(Loop.Root, Table.Transform, "", null);
+        info.InitTicketAndSceneInfo(null);
+        info.SetTicketSectionState(true);
+        Assert.True(Shown(ClimbingSceneInfo.TicketPath) && Shown(ClimbingSceneInfo.NoCapPath));
+        var others = Node("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy)
+            .Select(w => (w.Owner.Name, w.WorldBounds)).ToList();
+        Assert.NotEmpty(others);
+        others.Add(("start button", Node("QuickGameButton").GetComponent<UIWidget>()!.WorldBounds));
+        var boxes = new[] { ClimbingSceneInfo.TicketPath + "/Back", ClimbingSceneInfo.NoCapPath }
+            .Select(p => (p, Node(p).GetComponent<UIWidget>()!.WorldBounds)).ToList();
+        others.AddRange(boxes.Take(1));
+        foreach ((string path, System.Numerics.Vector4 b) in boxes)
+        {
+            foreach ((string name, System.Numerics.Vector4 c) in others.Where(o => o.Item1 != path))
+            {
+                Assert.False(b.X < c.Z && c.X < b.Z && b.Y < c.W && c.Y < b.W, $"{path} {b} covers {name} {c}");
+            }
+        }
     }
 
     [Fact]

@@ -180,6 +180,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.True(Last() >= 0, "no seat came down to one card");
         Assert.True(Shown("LastCardLabel"));
         Assert.Contains("只剩一张牌", Text("LastCardLabel"));
+        Assert.DoesNotContain("您 ", Text("LastCardLabel"));
         // Only the seat's own one-card line is spoken, a moment after its play: no older generic warning beside it.
         Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
         Assert.True(RunUntil(() => lines.Contains(RFSoundType.RFSound_baojing1), RunFastGameViewController.LowCardVoiceDelay + 0.2, 0.05), "no one-card line");
@@ -189,6 +190,12 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
         Assert.InRange(lines.Count(s => s == RFSoundType.RFSound_baojing1), 1, 3);
     }
+
+    [Theory]
+    [InlineData(true, "", "您只剩一张牌了！")]
+    [InlineData(false, "小明", "小明 只剩一张牌了！")]
+    public void The_last_card_line_has_no_space_after_the_players_own_you(bool own, string name, string shown) =>
+        Assert.Equal(shown, RunFastHintLine.LastCardLine(own, name));
 
     [Theory]
     [InlineData(2000, "本局门票0豆,底分10,输赢封顶2000豆")]

@@ -602,11 +602,11 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
-    // Neither bubble hides a seat's plate, its name and beans.
+    // Neither bubble hides a seat's plate, its name and beans, nor the chat button.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_counter_bury_bubble_leaves_every_seat_plate_clear(bool allowed)
+    public void A_counter_bury_bubble_leaves_every_seat_plate_and_the_chat_button_clear(bool allowed)
     {
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
@@ -621,6 +621,10 @@ public sealed class TableButtonsTests : TableTestBase
             System.Numerics.Vector4 plate = _view.Transform.Find("Table/personalInfo" + seat)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
             Assert.False(box.X < plate.Z && plate.X < box.Z && box.Y < plate.W && plate.Y < box.W, $"the bubble {box} covers seat {seat}'s plate {plate}");
         }
+
+        SceneObject chatButton = SceneObject.Find("Chat Button")!;
+        System.Numerics.Vector4 chat = (chatButton.GetComponent<UIWidget>() ?? chatButton.GetComponentInChildren<UIWidget>()!).WorldBounds;
+        Assert.False(box.X < chat.Z && chat.X < box.Z && box.Y < chat.W && chat.Y < box.W, $"the bubble {box} covers the chat button {chat}");
     }
 
     // The exit question asked while a bubble still shows stands in front of it.
