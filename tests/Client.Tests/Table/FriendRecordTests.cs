@@ -188,4 +188,25 @@ public sealed class FriendRecordTests : TableTestBase
         var method = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!;
         Assert.Equal(("升级", "经典"), (method.modle, method.extraModele));
     }
+
+    [Theory]
+    [InlineData(true, 4, "4局", "炒底")]
+    [InlineData(false, 8, "8局", "经典")]
+    public void The_local_halls_room_notifies_carry_the_rules_the_packaged_options_name(bool counterBury, int rounds, string games, string play)
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml");
+        var config = (IOSPrivateConfig)ConfigProvider.ParseDocument(Loop.Root, typeof(IOSPrivateConfig), File.ReadAllBytes(file));
+        Data.FriendRoom.friendCreatOp = config.friendCreateOption;
+        var players = Enumerable.Range(0, 4).Select(s => new FolvikGame.Platform.Hall.LocalSeatPlayer { PlayerId = 9001 + s, Uin = (uint)(9001 + s), Nick = "p" + s, HeadUrl = "", Gender = 1, Beans = 0, IsRobot = s > 0 }).ToArray();
+        var hall = new FolvikGame.Platform.Hall.ShengJi.FriendRoomSeries(players, rounds, Owner) { PlayMode = 1, CounterBury = counterBury };
+
+        Data.FriendRoom.SaveRecordData(hall.InfoNotify(0));
+        var entered = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!;
+        Assert.Equal(("升级", games, play), (entered.modle, entered.extraModele, entered.mainCardRule));
+
+        hall.AddRound(0, 1, 3, 2, [10, -10, 10, -10], 1, 1, 80, 0, 1, 100);
+        Data.FriendRoom.SaveFriendRecordRankData(hall.SettleNotify([]));
+        var settled = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!;
+        Assert.Equal(("升级", games, play), (settled.modle, settled.extraModele, settled.mainCardRule));
+    }
 }

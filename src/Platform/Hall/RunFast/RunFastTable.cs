@@ -59,7 +59,7 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         if (room.FriendRounds > 0)
         {
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
-            _series = new FriendRoomSeries(players, room.FriendRounds, owner);
+            _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 2 };
         }
     }
 

@@ -39,6 +39,15 @@ public sealed class FriendRoomSeries
 
     public int MaxRounds { get; }
 
+    /// <summary>
+    /// The room type the room was created as (1 the trump game, 2 run-fast). The notifies carry the rules in the
+    /// order of the creation options: type, game count, then the play.
+    /// </summary>
+    public sbyte PlayMode { get; init; }
+
+    /// <summary>Whether the room was created with the counter-bury play.</summary>
+    public bool CounterBury { get; init; }
+
     public uint OwnerUin { get; }
 
     public IReadOnlyList<TSmallRoundRecord> Rounds => _rounds;
@@ -101,6 +110,9 @@ public sealed class FriendRoomSeries
     {
         var n = new TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT
         {
+            chPlayMode = PlayMode,
+            chIsCross = (sbyte)MaxRounds,
+            chRandomStart = (sbyte)(CounterBury ? 1 : 0),
             chMaxRound = (sbyte)MaxRounds,
             nRoomEndReson = (short)(Over ? PRIVATE_ROOM_END_REASON.PRER_ROUND_END : PRIVATE_ROOM_END_REASON.PRER_NOT_END),
             nBeneathCardLen = (short)Math.Min(bottom.Length, 16),
@@ -122,6 +134,9 @@ public sealed class FriendRoomSeries
         {
             dwCurOwner = OwnerUin,
             iLeftSecond = SecondsLeft(now),
+            chPlayMode = PlayMode,
+            chIsCross = (sbyte)MaxRounds,
+            chRandomStart = (sbyte)(CounterBury ? 1 : 0),
             chMaxRound = (sbyte)MaxRounds,
         };
         n.nRoundNum = (short)FillRounds(n.astRoundRecord);

@@ -54,7 +54,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         if (room.FriendRounds > 0)
         {
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
-            _series = new FriendRoomSeries(players, room.FriendRounds, owner);
+            _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 1, CounterBury = room.CounterBury };
         }
         _vote = new FriendRoomVote(_series, _players, _turns, _out);
     }
