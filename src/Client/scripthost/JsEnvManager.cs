@@ -160,7 +160,7 @@ public sealed class JsEnvManager
         class Counter {
           constructor(n) { this.n = n; }
           get twice() { return twice(this.n); }
-          static of(n) { return new Counter(n); }
+          withN(n) { return new Counter(n); }
         }
         export function run(p) {
           var seen = 0;
@@ -175,7 +175,7 @@ public sealed class JsEnvManager
           try { JSON.parse("{"); } catch (e) { text += e.name; }
           const later = () => import("warm2");
           later().then(m => m.twice(2));
-          return [inner(twice(host.Bean), 1, 2), Counter.of(seen).twice, text, typeof later, JSON.stringify(launch), new Date(0).toString(),
+          return [inner(twice(host.Bean), 1, 2), new Counter(0).withN(seen).twice, text, typeof later, JSON.stringify(launch), new Date(0).toString(),
             new Date().getTimezoneOffset(), /x+/.test("xx"), list.map(x => x * 2 + x * 3).join(), Math.floor(Math.random() * 4)].join();
         }
         """;
