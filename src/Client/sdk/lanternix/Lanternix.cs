@@ -249,20 +249,51 @@ public sealed class Lanternix : ILanternixKit
         _assets!.LoadProgramAssetList(group, list, OnFrameLoaded);
     }
 
-    private void OnFrameLoaded(string group, List<RemoteConfig.AssetInfo> list)
-    {
-        RunEntryScripts(group, list);
-        ConnectBrokerSocket();
-    }
+    private void OnFrameLoaded(string group, List<RemoteConfig.AssetInfo> list) => RunEntryScripts(group, list, ConnectBrokerSocket);
 
-    private void RunEntryScripts(string group, List<RemoteConfig.AssetInfo> list)
+    // The group's programs are compiled one a frame, then run together on the next, with what follows them: the run's
+    // frame does not parse too. A logout or a newer configuration in between drops what is left.
+    private void RunEntryScripts(string group, List<RemoteConfig.AssetInfo> list, Action? then = null)
     {
         _ranGroups.Add(group);
+        var config = _remoteConfig;
+        var names = list.Select(info => info.name).ToList();
+        void Step()
+        {
+            if (!ReferenceEquals(_remoteConfig, config))
+                return;
+            if (ScriptHost is { IsInitialized: true } host && Prepared(host, names))
+            {
+                MainThread.Post(Step);
+                return;
+            }
+            RunEntryScriptsNow(group, names);
+            then?.Invoke();
+        }
+        Step();
+    }
+
+    // One compile step of the page side; false once none is left, or when the step fails (the run compiles instead).
+    private bool Prepared(ILanternixScriptHost host, List<string> names)
+    {
+        try
+        {
+            return host.PrepareEntryStep(names);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError("Lua预编译发生异常: " + e.Message);
+            return false;
+        }
+    }
+
+    private void RunEntryScriptsNow(string group, List<string> names)
+    {
         if (ScriptHost is not { IsInitialized: true } host)
             return;
         try
         {
-            host.RunEntryScripts(group, list.Select(info => info.name).ToList());
+            host.RunEntryScripts(group, names);
         }
         catch (Exception e)
         {

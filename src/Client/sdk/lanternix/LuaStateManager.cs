@@ -146,6 +146,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             var script = new Script(Modules);
             script.DoString("local t = { 1, 2 } return #t .. string.format('%d', t[1])");
+            // A table's pairs, as the pages' JSON writer walks them, run generic code the ahead-of-time image lacks.
+            foreach (TablePair pair in script.Globals.Pairs)
+            {
+                _ = pair.Key;
+            }
         }
         catch (Exception e)
         {
@@ -273,6 +278,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _heldMessages.Clear();
         _entryRan = false;
         _required.Clear();
+        _compiled.Clear();
+        _toCompile.Clear();
+        _metForCompile.Clear();
         Delegates.Clear();
         WidgetEvents.Clear();
         PageLog = new PageLog();
@@ -372,6 +380,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return DynValue.Nil;
         }
 
+        if (TakeCompiled(chunkName, bytes) is { } compiled)
+        {
+            return Run(script, compiled, [], chunkName);
+        }
         string source = Text(bytes);
         // The parser recurses once a level: a program nested past what the reference Lua allows is never handed to it.
         if (LuaNesting.TooDeep(source))
@@ -380,6 +392,96 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return DynValue.Nil;
         }
         return Run(script, script.LoadString(source, null, chunkName), [], chunkName);
+    }
+
+    // Programs compiled ahead of their run by chunk name, with the bytes they were compiled from: a run of other bytes
+    // under that name compiles afresh. Each is taken once.
+    private readonly Dictionary<string, Compiled> _compiled = new(StringComparer.Ordinal);
+    // The programs still to compile ahead of a run, by chunk name and pooled file; and the names already met.
+    private readonly Queue<(string Chunk, string File)> _toCompile = new();
+    private readonly HashSet<string> _metForCompile = new(StringComparer.OrdinalIgnoreCase);
+
+    // A class rather than a tuple: the dictionary's code over references is in the ahead-of-time image.
+    private sealed record Compiled(byte[] Bytes, DynValue Function);
+
+    private DynValue? TakeCompiled(string chunkName, byte[] bytes)
+    {
+        if (!_compiled.Remove(chunkName, out var kept))
+        {
+            return null;
+        }
+        return kept.Bytes.AsSpan().SequenceEqual(bytes) ? kept.Function : null;
+    }
+
+    /// <summary>
+    /// Compiles one of a group's entry programs, or a module one of them requires by a plain name, ahead of their run,
+    /// so the frame that runs them does not parse them too. Running nothing, it leaves what the programs do and its
+    /// order as it is; a program that does not compile here is compiled (and its fault reported) by its run, as without
+    /// this. True when it compiled one and more may be left.
+    /// </summary>
+    public bool PrepareEntryStep(IReadOnlyList<string> scriptNames)
+    {
+        if (_luaHost is not { } script || !IsInitialized)
+        {
+            return false;
+        }
+        foreach (string file in scriptNames)
+        {
+            if (GetLuaName(file) is { } name && !_executingLuaEntrySet.Contains(name) && _metForCompile.Add(name))
+            {
+                _toCompile.Enqueue((name, name.EndsWith(".lua", StringComparison.OrdinalIgnoreCase) ? name : name + ".lua"));
+            }
+        }
+        while (_toCompile.TryDequeue(out var next))
+        {
+            if (_required.ContainsKey(next.Chunk) || CompileAhead(script, next.Chunk, next.File) is not { } source)
+            {
+                continue;
+            }
+            foreach (string module in LuaRequires.Named(source))
+            {
+                if (_metForCompile.Add(module))
+                {
+                    _toCompile.Enqueue((module, module.Replace('.', '/') + ".lua"));
+                }
+            }
+            return true;
+        }
+        return false;
+    }
+
+    // The program's text once it is compiled and kept; null when it is missing, too long, too deep or does not compile.
+    private string? CompileAhead(Script script, string chunkName, string file)
+    {
+        byte[]? bytes = Kit?.GetAsset(file);
+        if (bytes is null)
+        {
+            return null;
+        }
+        try
+        {
+            if (bytes.Length == 0 || bytes.Length > MaxProgramBytes)
+            {
+                return null;
+            }
+            string source = Text(bytes);
+            if (LuaNesting.TooDeep(source))
+            {
+                return null;
+            }
+            _compiled[chunkName] = new Compiled(bytes.ToArray(), script.LoadString(source, null, chunkName));
+            return source;
+        }
+        catch (InterpreterException e)
+        {
+            // Its run compiles it again and reports the fault where a page's faults are reported.
+            Log(3, "Lua文件预编译失败，运行时再编译： " + chunkName + " : " + e.DecoratedMessage);
+            return null;
+        }
+        finally
+        {
+            Kit?.ReleaseAsset(file);
+        }
     }
 
     /// <summary>

@@ -21,7 +21,28 @@ public sealed class FakeScriptHost : ILanternixScriptHost
         Starts++;
     }
 
-    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames) => Ran.Add((group, scriptNames));
+    /// <summary>How many compile steps the next group's programs take ahead of their run.</summary>
+    public int PrepareSteps { get; set; }
+
+    /// <summary>Each step taken and each run, in order, with the loop's frame it came in.</summary>
+    public List<(string What, int Frame)> Steps { get; } = new();
+
+    public bool PrepareEntryStep(IReadOnlyList<string> scriptNames)
+    {
+        if (PrepareSteps == 0)
+        {
+            return false;
+        }
+        PrepareSteps--;
+        Steps.Add(("prepare", FolvikGame.Engine.GameLoop.Current.FrameCount));
+        return true;
+    }
+
+    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)
+    {
+        Steps.Add(("run " + group, FolvikGame.Engine.GameLoop.Current.FrameCount));
+        Ran.Add((group, scriptNames));
+    }
 
     public void GameCallLua(string json) => FromGame.Add(json);
 

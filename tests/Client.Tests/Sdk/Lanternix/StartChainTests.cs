@@ -60,6 +60,33 @@ public sealed class StartChainTests : LanternixFixture
         Assert.Equal(1, _host.Starts);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_groups_programs_compile_a_frame_each_before_they_run_and_the_broker_follows_the_run(bool logoutBetween)
+    {
+        _host.PrepareSteps = 2;
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => _host.Steps.Count > 0));
+        if (logoutBetween)
+        {
+            Kit.Logout();
+            Frames(5);
+            Assert.Empty(_host.Ran);
+            Assert.Single(_host.Steps);
+            return;
+        }
+
+        Assert.Null(Kit.BrokerSocket);
+        Assert.True(Pump(() => _host.Ran.Count > 0));
+        Assert.Equal(["prepare", "prepare", "run frame"], _host.Steps.Select(s => s.What));
+        // A frame each: the run's frame compiles nothing.
+        Assert.Equal(_host.Steps.Count, _host.Steps.Select(s => s.Frame).Distinct().Count());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        Assert.Single(_host.Ran);
+    }
+
     [Fact]
     public void Logout_stops_everything_and_the_next_player_starts_over()
     {
