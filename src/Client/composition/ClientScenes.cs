@@ -148,6 +148,7 @@ public static class ClientScenes
             .Then(static _ => DebugScreenOption.AddTo(ClientRoot.Current))
             // The hall follows the login: its start's code compiles while the player is on the login screen.
             .WarmAhead(Hall.HallScene.StartTypes())
+            .WarmAhead(Hall.HallScene.AnswerInstantiations())
             // So does the activity pages' interpreter, which the hall starts once their configuration comes, and the
             // local hall's answers to the hall's first questions.
             .Then(static scene =>
@@ -155,6 +156,18 @@ public static class ClientScenes
                 if (GameLoop.Current.PrepareAside)
                 {
                     _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                    _ = Task.Run(static () =>
+                    {
+                        try
+                        {
+                            Match.Olympic.VolatileProvider.WarmAlerts();
+                        }
+                        catch (Exception e)
+                        {
+                            // The match list's first reading compiles on the loop as it would have without this.
+                            EngineLog.Error("Warming the match list's reading: " + e);
+                        }
+                    });
                     string assets = AppPaths.StreamingAssetsPath;
                     _ = Task.Run(() =>
                     {

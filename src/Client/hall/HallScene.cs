@@ -105,4 +105,21 @@ public static class HallScene
         typeof(HallRankingPanel), typeof(MiniGameHost), typeof(SysReliefTipsController), typeof(GHMouseCursor),
         typeof(LanternixActiveBtnCtr), typeof(NoticeBoardController),
     ];
+
+    /// <summary>
+    /// Generic collections over the hall's own value types that its first answers use (the mode buttons by room type,
+    /// the scene counts, the ranking's and the lotteries' lists): ready-to-run code holds none of them, and compiled at
+    /// first use they stood the frame of the match list's and the configuration's answers over 25 ms.
+    /// </summary>
+    public static Type[] AnswerInstantiations() =>
+    [
+        typeof(Dictionary<Core.Config.CommonConfig.RoomType, object>), EqualityComparer<Core.Config.CommonConfig.RoomType>.Default.GetType(),
+        typeof(HashSet<uint>), typeof(List<(string, uint, string)>), typeof(Dictionary<uint, int>), typeof(Dictionary<uint, int>.ValueCollection),
+        typeof(Dictionary<uint, int>.ValueCollection.Enumerator), typeof(Dictionary<int, long>), typeof(List<HubrixMessage.TLuckMissionInfo>),
+        typeof(List<HubrixMessage.TLuckMissionInfo>.Enumerator), typeof(List<bool>), typeof(Stack<Engine.Color>),
+        // The match list's sent requests by sequence, and the series' sorted ids.
+        typeof(Dictionary<int, (int, double)>), typeof(Dictionary<int, (int, double)>.Enumerator), typeof(KeyValuePair<int, (int, double)>),
+        typeof(SortedSet<int>), typeof(SortedSet<int>.Enumerator), typeof(Dictionary<long, long>), typeof(Dictionary<long, long>.Enumerator),
+        typeof(KeyValuePair<long, long>), typeof(Dictionary<uint, uint>),
+    ];
 }

@@ -56,8 +56,11 @@ public sealed class LocalHallOptions
     /// </summary>
     public bool AnswersOnLaterTicks { get; init; }
 
-    /// <summary>The share the app's hall gives a pump: a fifth of a 25 ms frame, beside the frame's other work.</summary>
-    public const double FramePumpShareMs = 5;
+    /// <summary>
+    /// The share the app's hall gives a pump: a small part of a 25 ms frame, beside the frame's other work. The hall's
+    /// entry answers take 2-12 ms each on a busy machine, so past this share the next one waits for the next frame.
+    /// </summary>
+    public const double FramePumpShareMs = 2;
 
     /// <summary>Told how long each answer raised by a pump took, for a harness that traces a long frame to its work.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; init; }

@@ -242,6 +242,10 @@ public class VolatileProvider
     }
 
     /// <summary>The reminder times of a series, largest first; pieces that are no number are dropped.</summary>
+    /// <summary>Reads a sample alert list once, off the loop: its query's generic code over numbers is not ahead-of-time code.</summary>
+    public static void WarmAlerts() =>
+        GetAlertsFromAlertConfigList([new CTAlertConfigInfo { iSeries_id = 1, nAlertConfigStrLen = 5, szAlertConfigStr = "300,6"u8.ToArray() }], 1, 1);
+
     public static int[] GetAlertsFromAlertConfigList(CTAlertConfigInfo[]? list, int length, int seriesId)
     {
         var entries = list ?? [];

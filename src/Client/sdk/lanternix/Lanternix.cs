@@ -251,8 +251,8 @@ public sealed class Lanternix : ILanternixKit
 
     private void OnFrameLoaded(string group, List<RemoteConfig.AssetInfo> list) => RunEntryScripts(group, list, ConnectBrokerSocket);
 
-    // The group's programs are compiled one a frame, then run together on the next, with what follows them: the run's
-    // frame does not parse too. A logout or a newer configuration in between drops what is left.
+    // The group's programs are compiled one a frame, then run together on the next, and what follows them on the one
+    // after: the run's frame does not parse too. A logout or a newer configuration in between drops what is left.
     private void RunEntryScripts(string group, List<RemoteConfig.AssetInfo> list, Action? then = null)
     {
         _ranGroups.Add(group);
@@ -268,7 +268,13 @@ public sealed class Lanternix : ILanternixKit
                 return;
             }
             RunEntryScriptsNow(group, names);
-            then?.Invoke();
+            // What follows the run (the broker's connection, whose first step is a frame's work of its own) comes next frame.
+            if (then is not null)
+                MainThread.Post(() =>
+                {
+                    if (ReferenceEquals(_remoteConfig, config))
+                        then();
+                });
         }
         Step();
     }

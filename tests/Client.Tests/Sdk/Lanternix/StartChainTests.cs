@@ -81,8 +81,9 @@ public sealed class StartChainTests : LanternixFixture
         Assert.Null(Kit.BrokerSocket);
         Assert.True(Pump(() => _host.Ran.Count > 0));
         Assert.Equal(["prepare", "prepare", "run frame"], _host.Steps.Select(s => s.What));
-        // A frame each: the run's frame compiles nothing.
+        // A frame each: the run's frame compiles nothing, and the broker's connection waits for the next.
         Assert.Equal(_host.Steps.Count, _host.Steps.Select(s => s.Frame).Distinct().Count());
+        Assert.Null(Kit.BrokerSocket);
         Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
         Assert.Single(_host.Ran);
     }
