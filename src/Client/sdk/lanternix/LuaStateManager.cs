@@ -252,7 +252,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     }
 
     /// <summary>How many steps the exports' binding of a start in steps takes.</summary>
-    public const int BindSteps = 6;
+    public const int BindSteps = 12;
 
     /// <summary>Names the page widgets for panel descriptions.</summary>
     public static void RegisterWidgetTypes()
