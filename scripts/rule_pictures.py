@@ -83,15 +83,23 @@ def width(text):
     return sum(SIZE if is_cjk(c) else SIZE * 0.6 for c in text)
 
 
+# Punctuation that ends what it follows: a line never begins with it.
+CLOSERS = "，。、；：？！）」』】》〉”’…,.;:?!)]}%"
+
+
 def wrap(text, limit):
     lines, cur = [], ""
     for ch in text:
         if width(cur + ch) > limit and cur:
-            lines.append(cur)
-            cur = ""
+            # A closing mark takes the character before it down to the new line.
+            carry = cur[-1] if ch in CLOSERS and len(cur) > 1 else ""
+            lines.append(cur[:len(cur) - len(carry)])
+            cur = carry
         cur += ch
     if cur:
         lines.append(cur)
+    if any(line[0] in CLOSERS for line in lines[1:]):
+        sys.exit(f"a line of {text!r} begins with a closing mark")
     return lines
 
 
@@ -129,7 +137,11 @@ def page(name, title, paragraphs, out_dir):
 
 
 if __name__ == "__main__":
+    # Arguments: the folder to draw into, then the pages to draw (all when none is named).
     out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "assets")
+    only = set(sys.argv[2:])
     for name, (title, paragraphs) in PAGES.items():
+        if only and name not in only:
+            continue
         page(name, title, paragraphs, out)
         print("drew", name)

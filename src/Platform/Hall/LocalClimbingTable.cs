@@ -95,6 +95,11 @@ public abstract class LocalClimbingTable : ILocalGameTable
     {
     }
 
+    /// <summary>The hands are dealt and not yet told: a game may change them first (the cards told are the cards held).</summary>
+    protected virtual void Dealt(double now)
+    {
+    }
+
     public void StartHand(double now)
     {
         HandStarting(now);
@@ -111,6 +116,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
 
         ResetHand();
+        Dealt(now);
 
         Lead = FirstLead();
         Status = _wire.Phases.Dealing;

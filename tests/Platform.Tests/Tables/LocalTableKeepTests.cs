@@ -1,5 +1,6 @@
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.GuanDan;
 using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGameSo;
 using FolvikGameSvr;
@@ -228,6 +229,44 @@ public sealed class LocalTableKeepTests : IDisposable
         var again = (ShengJiTable)third.Host.Room!.Table!;
         Assert.Equal(later, Assert.Single(third.Opened));
         Assert.Equal((tricks, points, levels, table.Turn), (again.TricksDone, again.AttackerPoints, string.Join(",", again.Levels), again.Turn));
+    }
+
+    [Fact]
+    public void A_guandan_hand_after_a_tribute_is_back_with_its_tribute_and_the_hands_as_they_stood_after_it()
+    {
+        const uint scene = 40243;
+        Run first = Start(clock: 1000, seed: 5);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "full table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, true);
+        PumpUntil(first, () => !room.InHand, 1500, "the first hand's end");
+
+        // The next hand opens with the tribute of the first; a few plays into it the process dies.
+        Pump(first, 0.1, 30);
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 30, "the second deal");
+        var table = (GuanDanTable)room.Table!;
+        Assert.NotEqual((short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME, table.TributeInfo.nSkipReason);
+        int dealt = CardsLeft(table);
+        PumpUntil(first, () => CardsLeft(table) <= dealt - 6, 300, "plays");
+        Assert.True(room.InHand);
+        string[] hands = Hands(table);
+        short[][] tribute = [[table.TributeInfo.nSkipReason], table.TributeInfo.TributeCard, table.TributeInfo.ReturnTributeCard, table.TributeInfo.GetCard];
+        var tributeText = string.Join("|", tribute.Select(t => string.Join(",", t)));
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        var back = (GuanDanTable)second.Host.Room!.Table!;
+        Assert.Equal(hands, Assert.Single(second.Opened));
+        var again = back.TributeInfo;
+        Assert.Equal(tributeText, string.Join("|", new[] { new[] { again.nSkipReason }, again.TributeCard, again.ReturnTributeCard, again.GetCard }.Select(t => string.Join(",", t))));
+        Assert.Equal(table.Levels, back.Levels);
     }
 
     [Theory]

@@ -601,4 +601,18 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         UIManager.Hide(Loop.Root, windowID);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
+
+    // The back key closes the share picture first, then the window as 关闭 does, so the table offers its start button.
+    public override bool OnBackKey()
+    {
+        if (ShareLayout is not null)
+        {
+            CloseShareLayout();
+            SetShareButtons(true);
+            return true;
+        }
+
+        CloseToTable();
+        return true;
+    }
 }

@@ -333,6 +333,13 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 
+    // The back key closes the window as 关闭 does, so the table offers its start button.
+    public override bool OnBackKey()
+    {
+        CloseToTable();
+        return true;
+    }
+
     private static void Set(Transform? root, string path, string text)
     {
         if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)

@@ -12,8 +12,9 @@ namespace FolvikGame.Platform.Hall.GuanDan;
 /// A GuanDan table of the local hall: four seats in two sides of partners (seats 0 and 2 against 1 and 3),
 /// two decks, 27 cards each, the level card of the side that won last (the heart one wild), a doubling round,
 /// then climbing until one side has both players out or three seats are out. The settlement multiplies the
-/// base by the finishing ratio (3, 2 or 1), the bombs played plus one, and each seat's doubling. Tribute is
-/// not played at local tables. Robots and absent or trusted seats play by the rules engine's hints.
+/// base by the finishing ratio (3, 2 or 1), the bombs played plus one, and each seat's doubling. From the second
+/// hand on the tribute is played on the dealt hands before they are told (<see cref="Dealt"/>). Robots and absent
+/// or trusted seats play by the rules engine's hints.
 /// </summary>
 public sealed class GuanDanTable : LocalClimbingTable
 {
@@ -25,7 +26,10 @@ public sealed class GuanDanTable : LocalClimbingTable
     private readonly int[] _place = new int[Seats];
     private readonly int[] _level = [2, 2];
     private int _trump = 2;
-    private int _nextLead = -1;
+    // The places of the last hand played out (none before the first), which decide the next hand's tribute.
+    private int[]? _lastPlaces;
+    private int _tributeLead = -1;
+    private readonly TGDTributeReplayInfo _tribute = NewTributeInfo();
     private int _topType;
     private int _bombs;
     private int _straightFlushes;
@@ -224,6 +228,11 @@ public sealed class GuanDanTable : LocalClimbingTable
             r.stPlayInfo.iPartnerCardsLen = LocalClimbingSeats.CopyCodes(Hands[mate], r.stPlayInfo.PartnerCards);
         }
 
+        r.stTributeInfo.nSkipReason = _tribute.nSkipReason;
+        _tribute.TributeCard.CopyTo(r.stTributeInfo.TributeCard, 0);
+        _tribute.ReturnTributeCard.CopyTo(r.stTributeInfo.ReturnTributeCard, 0);
+        _tribute.GetCard.CopyTo(r.stTributeInfo.GetCard, 0);
+
         // The card counter's record: every play of the hand so far.
         var records = LocalCardRecords.Of(_plays);
         r.nTLVNum = 1;
@@ -296,7 +305,127 @@ public sealed class GuanDanTable : LocalClimbingTable
         _bombs = _straightFlushes = _kingBombs = _finished = 0;
     }
 
-    protected override int FirstLead() => _nextLead >= 0 ? _nextLead : Rng.Next(Seats);
+    protected override int FirstLead() => _tributeLead >= 0 ? _tributeLead : Rng.Next(Seats);
+
+    /// <summary>The kind of tribute a hand had, as the tribute notifies carry it: none (anti-tribute), one or two cards.</summary>
+    public const short TributeNone = 0;
+    public const short TributeSingle = 1;
+    public const short TributeDouble = 2;
+
+    /// <summary>The snapshot's skip reason of a hand whose tribute was paid (the two reasons name hands without one).</summary>
+    public const short TributePaid = -1;
+
+    /// <summary>The tribute state of the hand: skip reason and each seat's card paid, returned and got (0 for none).</summary>
+    public TGDTributeReplayInfo TributeInfo => _tribute;
+
+    private static TGDTributeReplayInfo NewTributeInfo() => new()
+    {
+        nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME,
+        TributeCard = new short[Seats],
+        ReturnTributeCard = new short[Seats],
+        GetCard = new short[Seats],
+    };
+
+    /// <summary>
+    /// The tribute, played on the hands just dealt and told before the deal, so the hand each client is dealt is the
+    /// hand the table holds. Nobody is waited for: each payer pays its highest card and each receiver returns its lowest.
+    /// </summary>
+    protected override void Dealt(double now)
+    {
+        _tributeLead = -1;
+        Array.Clear(_tribute.TributeCard);
+        Array.Clear(_tribute.ReturnTributeCard);
+        Array.Clear(_tribute.GetCard);
+        _tribute.nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME;
+        if (_lastPlaces is not { } places)
+        {
+            return;
+        }
+
+        Status = GAME_STATUS.GS_TRIBUTE_GD;
+        GuanDanTributeResult result = GuanDanTribute.Play(places, Hands);
+        _tributeLead = result.Leader;
+        short kind = result.AntiTribute ? TributeNone : result.Double ? TributeDouble : TributeSingle;
+        short[] state = new short[Seats];
+        Array.Fill(state, (short)SJ_USER_STATE_GD.SJUS_READY_GD);
+        foreach (GuanDanTributePay pay in result.Pays)
+        {
+            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_UN_TRIBUTE_GD;
+            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_WAIT_GD;
+        }
+
+        var start = new TCMD_NOTIFY_TRIBUTE_SECTION_START_GD { nTributeSecond = 0, nTributeType = kind };
+        state.CopyTo(start.PlayerStatus, 0);
+        for (int s = 0; s < Seats; s++)
+        {
+            CardInfoGD anti = start.astAntiTributeCards[s];
+            anti.nCardsLength = (short)LocalClimbingSeats.CopyCodes(result.AntiCards[s], anti.Cards);
+        }
+
+        Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_SECTION_START_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_SECTION_START_GD = start });
+        if (result.AntiTribute)
+        {
+            _tribute.nSkipReason = (short)TRIBUTE_SKIP_REASON.REASON_ANTI_TRIBUTE;
+            EndTribute(kind, state, []);
+            return;
+        }
+
+        _tribute.nSkipReason = TributePaid;
+        // The two slots hold the tributes paid so far, in the order paid; a slot not yet paid is card 0 of seat -1.
+        short[] slotCards = new short[2];
+        short[] slotSeats = [-1, -1];
+        for (int k = 0; k < result.Pays.Count; k++)
+        {
+            GuanDanTributePay pay = result.Pays[k];
+            short card = LocalClimbingSeats.WireCode(pay.Tribute);
+            _tribute.TributeCard[pay.Payer] = card;
+            _tribute.GetCard[pay.Receiver] = card;
+            slotCards[k] = card;
+            slotSeats[k] = (short)pay.Payer;
+            var one = new TCMD_NOTIFY_TRIBUTE_GD { iResult = 0, iSeatID = pay.Payer, nCard = card, tributeCards = [.. slotCards], tributeSeatID = [.. slotSeats] };
+            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
+            Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_GD = one });
+        }
+
+        foreach (GuanDanTributePay pay in result.Pays)
+        {
+            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_RETURN_TRIBUTE_WAIT_GD;
+            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_UN_RETURN_TRIBUTE_GD;
+        }
+
+        var returnStart = new TCMD_NOTIFY_RETURN_TRIBUTE_START_GD { nReturnTributeSecond = 0 };
+        state.CopyTo(returnStart.PlayerStatus, 0);
+        Broadcast(NotifyType.CMD_NOTIFY_RETURN_TRIBUTE_START_GD, () => new USJMsgTVValue { stNOTIFY_RETURN_TRIBUTE_START_GD = returnStart });
+        foreach (GuanDanTributePay pay in result.Pays)
+        {
+            short card = LocalClimbingSeats.WireCode(pay.Returned);
+            _tribute.ReturnTributeCard[pay.Receiver] = card;
+            _tribute.GetCard[pay.Payer] = card;
+            var back = new TCMD_NOTIFY_RETURN_TRIBUTE_GD { iResult = 0, iSeatID = pay.Receiver, nCard = card, iReturnSeatID = pay.Payer };
+            state[pay.Payer] = (short)SJ_USER_STATE_GD.SJUS_TRIBUTE_GD;
+            state[pay.Receiver] = (short)SJ_USER_STATE_GD.SJUS_RETURNED_TRIBUTE_GD;
+            Broadcast(NotifyType.CMD_NOTIFY_RETURN_TRIBUTE_GD, () => new USJMsgTVValue { stNOTIFY_RETURN_TRIBUTE_GD = back });
+        }
+
+        EndTribute(kind, state, result.Pays);
+    }
+
+    // The phase's end: each seat's card got and who gave it, and each seat's state after the phase.
+    private void EndTribute(short kind, short[] state, IReadOnlyList<GuanDanTributePay> pays)
+    {
+        var end = new TCMD_NOTIFY_TRIBUTE_SECTION_END_GD { nTributeType = kind };
+        Array.Fill(end.GetWho, (short)-1);
+        foreach (GuanDanTributePay pay in pays)
+        {
+            end.GetCard[pay.Receiver] = LocalClimbingSeats.WireCode(pay.Tribute);
+            end.GetWho[pay.Receiver] = (short)pay.Payer;
+            end.GetCard[pay.Payer] = LocalClimbingSeats.WireCode(pay.Returned);
+            end.GetWho[pay.Payer] = (short)pay.Receiver;
+        }
+
+        state.CopyTo(end.PlayerStatus, 0);
+        Broadcast(NotifyType.CMD_NOTIFY_TRIBUTE_SECTION_END_GD, () => new USJMsgTVValue { stNOTIFY_TRIBUTE_SECTION_END_GD = end });
+    }
 
     protected override LocalNotify DealNotify(int seat)
     {
@@ -533,7 +662,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         }
 
         _trump = _level[winSide] == 14 ? 1 : _level[winSide];
-        _nextLead = first;
+        _lastPlaces = (int[])_place.Clone();
         EndHand(money, after);
     }
 }

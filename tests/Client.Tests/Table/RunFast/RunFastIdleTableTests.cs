@@ -16,9 +16,10 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
     ];
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_result_closed_to_the_table_leaves_its_cards_off_the_ticket_line(bool bombs)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_result_closed_to_the_table_leaves_its_cards_off_the_ticket_line(bool bombs, bool backKey)
     {
         Sit();
         if (bombs)
@@ -29,7 +30,17 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         PlayOut(() => ResultShown);
         // The player lost: cards were still in his hand when the result came.
         Assert.True(Data.GetSettleDonerChange(1) < 0, "the player won this deal");
-        ResultWindow!.CloseToTable();
+        // The back key closes it as 关闭 does: the table offers its start button again.
+        if (backKey)
+        {
+            BackKey.Press(() => Frame());
+        }
+        else
+        {
+            ResultWindow!.CloseToTable();
+        }
+
+        Assert.False(ResultShown);
         Assert.True(RunUntil(() => Shown("QuickGameButton"), 20), "no start button");
         Frame(3);
         Assert.Empty(LeftOnTable());

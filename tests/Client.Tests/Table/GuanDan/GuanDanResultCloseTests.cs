@@ -1,0 +1,34 @@
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.GuanDan;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The GuanDan result window closed to the idle table, by 关闭 or by the back key: the table offers its start button.</summary>
+public sealed class GuanDanResultCloseTests : GuanDanScreenTestBase
+{
+    private static GuanDanBigBalancePanel? ResultWindow =>
+        FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<GuanDanBigBalancePanel>().FirstOrDefault();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_closed_leaves_the_start_button_for_the_next_hand(bool backKey)
+    {
+        SitAndDeal();
+        PlayOut(() => ResultWindow is not null);
+        Assert.False(Shown("QuickGameButton"));
+        if (backKey)
+        {
+            BackKey.Press(() => Frame());
+        }
+        else
+        {
+            ResultWindow!.CloseToTable();
+        }
+
+        Assert.Null(ResultWindow);
+        Assert.True(RunUntil(() => Shown("QuickGameButton"), 5), "no start button: the table is left without a way to the next hand");
+        Assert.Contains(DataLayerMessage.Balance, Events);
+    }
+}

@@ -1,0 +1,228 @@
+using FolvikGame.Model;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.GuanDan;
+using FolvikGame.Rules.Climbing.GuanDan;
+using FolvikGameSo;
+using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+
+namespace FolvikGame.Tests.Tables;
+
+/// <summary>
+/// The tribute at a GuanDan table of the local hall: played on the dealt hands after a hand with a result and told,
+/// packed, before the deal, so each seat is dealt the hand the table holds.
+/// </summary>
+public class GuanDanTributeTableTests
+{
+    private const int Joker = 15;
+
+    private sealed record Run(GuanDanTable Table, RecordingTableOutput Out, List<LocalHandResult> Ends)
+    {
+        public double Now { get; set; }
+    }
+
+    private static Run NewTable(int seed)
+    {
+        var room = LocalRoomCatalog.ForScene(40243);
+        var players = LocalRobots.Pick(new Random(seed), GuanDanTable.Seats, room.MinBeans, room.MaxBeans).ToArray();
+        var output = new RecordingTableOutput();
+        var table = new GuanDanTable(room, players, output, new Random(seed));
+        var run = new Run(table, output, []);
+        table.HandEnded += run.Ends.Add;
+        for (int s = 0; s < GuanDanTable.Seats; s++)
+        {
+            ((ILocalGameTable)table).Join(s);
+        }
+
+        return run;
+    }
+
+    private static void PlayHand(Run run)
+    {
+        int before = run.Ends.Count;
+        double start = run.Now;
+        ((ILocalGameTable)run.Table).StartHand(run.Now);
+        while (run.Ends.Count == before)
+        {
+            run.Now += 0.1;
+            run.Table.Tick(run.Now);
+            Assert.True(run.Now - start < 1500, "the hand did not end");
+        }
+
+        run.Now += 1;
+    }
+
+    private static int[] Places(Run run) =>
+        [.. run.Out.To(0).Last(n => n.iType == (int)N.CMD_NOTIFY_SETTLE_RESULT_GD).stValue.stNOTIFY_SETTLE_RESULT_GD!.Rank];
+
+    private static bool DoubleWin(int[] places) => places[GuanDanTribute.Partner(Array.IndexOf(places, 1))] == 2;
+
+    // Plays hands until one ends as asked (a double win or not); the seeds give one within a few.
+    private static int[] PlayUntil(Run run, bool doubleWin)
+    {
+        for (int hand = 0; hand < 12; hand++)
+        {
+            PlayHand(run);
+            if (DoubleWin(Places(run)) == doubleWin)
+            {
+                return Places(run);
+            }
+        }
+
+        throw new InvalidOperationException("no such hand in twelve");
+    }
+
+    // A shuffled two-deck deal of codes, with the big jokers moved to the seats given (the others' cards in their stead).
+    private static int[][] Deal(int seed, params int[] jokerSeats)
+    {
+        var deck = new List<int>();
+        for (int copy = 0; copy < 2; copy++)
+        {
+            for (int suit = 1; suit <= 4; suit++)
+            {
+                for (int n = 1; n <= 13; n++)
+                {
+                    deck.Add(copy * GuanDanTable.SecondDeckBit + suit * 16 + n);
+                }
+            }
+
+            deck.Add(copy * GuanDanTable.SecondDeckBit + 14);
+            deck.Add(copy * GuanDanTable.SecondDeckBit + Joker);
+        }
+
+        var rng = new Random(seed);
+        int[] codes = [.. deck.OrderBy(_ => rng.Next())];
+        int[][] hands = [.. Enumerable.Range(0, 4).Select(s => codes.Skip(s * 27).Take(27).ToArray())];
+        for (int j = 0; j < jokerSeats.Length; j++)
+        {
+            int code = j * GuanDanTable.SecondDeckBit + Joker;
+            int from = Array.FindIndex(hands, h => h.Contains(code));
+            int to = jokerSeats[j];
+            if (from == to)
+            {
+                continue;
+            }
+
+            int swap = Array.FindIndex(hands[to], c => (c & 0xFF) != Joker);
+            hands[from][Array.IndexOf(hands[from], code)] = hands[to][swap];
+            hands[to][swap] = code;
+        }
+
+        return hands;
+    }
+
+    private static List<SoNotifyMsgTV> HandNotifies(Run run, int seat, int from) =>
+        [.. run.Out.Sent.Skip(from).Where(x => x.Seat == seat).Select(x => x.Notify)];
+
+    private static short[] DealtCodes(SoNotifyMsgTV deal)
+    {
+        var d = deal.stValue.stNOTIFY_SEND_CARDS_GD!;
+        return [.. d.Cards.Take(d.iCardLen).Select(c => (short)c)];
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(8, true)]
+    public void After_a_result_the_tribute_is_told_before_the_deal_and_the_deal_holds_the_exchange(int seed, bool doubleWin)
+    {
+        Run run = NewTable(seed);
+        PlayHand(run);
+        Assert.DoesNotContain(run.Out.Sent, x => x.Notify.iType is >= (int)N.CMD_NOTIFY_TRIBUTE_SECTION_START_GD and <= (int)N.CMD_NOTIFY_TRIBUTE_SECTION_END_GD);
+        Assert.Equal((short)TRIBUTE_SKIP_REASON.REASON_FIRST_GAME, run.Table.TributeInfo.nSkipReason);
+        int[] places = DoubleWin(Places(run)) == doubleWin ? Places(run) : PlayUntil(run, doubleWin);
+
+        int[][] deal = Deal(seed);
+        run.Table.NextDeal = deal;
+        int mark = run.Out.Sent.Count;
+        ((ILocalGameTable)run.Table).StartHand(run.Now);
+
+        int pays = doubleWin ? 2 : 1;
+        N[] expected = [N.CMD_NOTIFY_TRIBUTE_SECTION_START_GD, .. Enumerable.Repeat(N.CMD_NOTIFY_TRIBUTE_GD, pays),
+            N.CMD_NOTIFY_RETURN_TRIBUTE_START_GD, .. Enumerable.Repeat(N.CMD_NOTIFY_RETURN_TRIBUTE_GD, pays),
+            N.CMD_NOTIFY_TRIBUTE_SECTION_END_GD, N.CMD_NOTIFY_SEND_CARDS_GD];
+        var tribute = new List<(int Payer, int Receiver, short Card, short Back)>();
+        for (int seat = 0; seat < 4; seat++)
+        {
+            List<SoNotifyMsgTV> told = HandNotifies(run, seat, mark);
+            Assert.Equal(expected, told.Take(expected.Length).Select(n => (N)n.iType));
+            Assert.Equal(GuanDanTable.HandSize, DealtCodes(told[expected.Length - 1]).Length);
+            if (seat == 0)
+            {
+                var paid = told.Where(n => n.iType == (int)N.CMD_NOTIFY_TRIBUTE_GD).Select(n => n.stValue.stNOTIFY_TRIBUTE_GD!).ToList();
+                var back = told.Where(n => n.iType == (int)N.CMD_NOTIFY_RETURN_TRIBUTE_GD).Select(n => n.stValue.stNOTIFY_RETURN_TRIBUTE_GD!).ToList();
+                for (int k = 0; k < pays; k++)
+                {
+                    var returned = back.Single(b => b.iReturnSeatID == paid[k].iSeatID);
+                    tribute.Add((paid[k].iSeatID, returned.iSeatID, paid[k].nCard, returned.nCard));
+                    Assert.Equal(paid[k].nCard, paid[k].tributeCards[k]);
+                    Assert.Equal(paid[k].iSeatID, paid[k].tributeSeatID[k]);
+                }
+            }
+        }
+
+        // The payers are the losing side; the first place receives the bigger tribute, and its payer leads.
+        int first = Array.IndexOf(places, 1);
+        Assert.All(tribute, t => Assert.NotEqual(first % 2, t.Payer % 2));
+        Assert.Equal(first, tribute[0].Receiver);
+        Assert.Equal(tribute[0].Payer, HandNotifies(run, 0, mark).First(n => n.iType == (int)N.CMD_NOTIFY_SEND_CARDS_GD).stValue.stNOTIFY_SEND_CARDS_GD!.iNWhoIsFirstOut);
+        int trump = run.Table.Trump;
+        foreach (var (payer, receiver, card, back) in tribute)
+        {
+            short[] payerHand = DealtCodes(HandNotifies(run, payer, mark).First(n => n.iType == (int)N.CMD_NOTIFY_SEND_CARDS_GD));
+            short[] receiverHand = DealtCodes(HandNotifies(run, receiver, mark).First(n => n.iType == (int)N.CMD_NOTIFY_SEND_CARDS_GD));
+            Assert.Contains((int)card, deal[payer]);
+            Assert.DoesNotContain(card, payerHand);
+            Assert.Contains(card, receiverHand);
+            Assert.Contains(back, payerHand);
+            Assert.DoesNotContain(back, receiverHand);
+            Assert.NotEqual(2 * 16 + trump, card & 0xFF);
+            Assert.InRange(back & 0xF, 2, 10);
+            Assert.NotEqual(trump, back & 0xF);
+        }
+
+        // The hands the table holds are the hands it told; the snapshot carries the tribute of the hand.
+        for (int s = 0; s < 4; s++)
+        {
+            Assert.Equal(run.Table.Hands[s].Select(LocalClimbingSeats.WireCode), DealtCodes(HandNotifies(run, s, mark).First(n => n.iType == (int)N.CMD_NOTIFY_SEND_CARDS_GD)));
+        }
+
+        run.Table.SendSnapshot(0, run.Now);
+        var info = run.Out.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO_GD!.stTributeInfo;
+        Assert.Equal(GuanDanTable.TributePaid, info.nSkipReason);
+        foreach (var (payer, receiver, card, back) in tribute)
+        {
+            Assert.Equal((card, back, back, card), (info.TributeCard[payer], info.ReturnTributeCard[receiver], info.GetCard[payer], info.GetCard[receiver]));
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true, false)]
+    [InlineData(3, true, true)]
+    [InlineData(4, false, false)]
+    public void Payers_holding_both_big_jokers_refuse_the_tribute_and_the_first_place_leads(int seed, bool doubleWin, bool splitJokers)
+    {
+        Run run = NewTable(seed);
+        int[] places = PlayUntil(run, doubleWin);
+        int[] payers = GuanDanTribute.Payers(places);
+        int[][] deal = Deal(seed + 1, splitJokers ? payers : [payers[0], payers[0]]);
+        run.Table.NextDeal = deal;
+        int mark = run.Out.Sent.Count;
+        ((ILocalGameTable)run.Table).StartHand(run.Now);
+
+        List<SoNotifyMsgTV> told = HandNotifies(run, 0, mark);
+        N[] expected = [N.CMD_NOTIFY_TRIBUTE_SECTION_START_GD, N.CMD_NOTIFY_TRIBUTE_SECTION_END_GD, N.CMD_NOTIFY_SEND_CARDS_GD];
+        Assert.Equal(expected, told.Take(3).Select(n => (N)n.iType));
+        var start = told[0].stValue.stNOTIFY_TRIBUTE_SECTION_START_GD!;
+        Assert.Equal(GuanDanTable.TributeNone, start.nTributeType);
+        Assert.Equal(2, start.astAntiTributeCards.Sum(c => c.nCardsLength));
+        Assert.All(start.astAntiTributeCards.SelectMany(c => c.Cards.Take(c.nCardsLength)), c => Assert.Equal(Joker, c & 0xFF));
+        Assert.Equal(Array.IndexOf(places, 1), told[2].stValue.stNOTIFY_SEND_CARDS_GD!.iNWhoIsFirstOut);
+        for (int s = 0; s < 4; s++)
+        {
+            Assert.Equal(deal[s].Order(), run.Table.Hands[s].Select(c => (int)LocalClimbingSeats.WireCode(c)).Order());
+        }
+
+        run.Table.SendSnapshot(0, run.Now);
+        Assert.Equal((short)TRIBUTE_SKIP_REASON.REASON_ANTI_TRIBUTE, run.Out.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO_GD!.stTributeInfo.nSkipReason);
+    }
+}
