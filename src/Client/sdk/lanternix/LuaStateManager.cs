@@ -394,12 +394,12 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// </summary>
     private DynValue Run(Script script, DynValue function, DynValue[] args, string what)
     {
+        ProcessorStacks? stacks = ProcessorStacks.Take(script);
         bool outer = !_meter.Running;
         if (outer)
         {
             _meter.Begin(Budget);
         }
-        ProcessorStacks? stacks = ProcessorStacks.Take(script);
         try
         {
             return stacks is null ? RunAsCoroutine(script, function, args, what) : script.Call(function, args);

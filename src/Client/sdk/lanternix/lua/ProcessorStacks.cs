@@ -34,12 +34,12 @@ internal readonly struct ProcessorStacks
     private readonly int _frames;
     private readonly int _resumed;
 
-    private ProcessorStacks(object processor, IList coroutines)
+    private ProcessorStacks(object processor, IList coroutines, int values, int frames)
     {
         _processor = processor;
         _coroutines = coroutines;
-        _values = (int)ValuesHead!.GetValue(ValuesField!.GetValue(processor))!;
-        _frames = (int)FramesHead!.GetValue(FramesField!.GetValue(processor))!;
+        _values = values;
+        _frames = frames;
         _resumed = coroutines.Count;
     }
 
@@ -54,7 +54,11 @@ internal readonly struct ProcessorStacks
             return null;
         }
         object running = coroutines.Count > 0 && coroutines[^1] is { } top ? top : main;
-        return new ProcessorStacks(running, coroutines);
+        if (ValuesField!.GetValue(running) is not { } values || FramesField!.GetValue(running) is not { } frames)
+        {
+            return null;
+        }
+        return new ProcessorStacks(running, coroutines, (int)ValuesHead!.GetValue(values)!, (int)FramesHead!.GetValue(frames)!);
     }
 
     /// <summary>Drops what was pushed since the depth was taken, and the coroutines resumed since, left running.</summary>
