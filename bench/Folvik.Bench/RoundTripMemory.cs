@@ -67,5 +67,7 @@ public static class RoundTripMemory
         }
 
         Console.WriteLine($"{when}: resident {Rss() / 1048576.0:F1} MB (peak {self.PeakWorkingSet64 / 1048576.0:F1} MB), managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB, worst frame {client.WorstFrameMs:F1} ms");
+        var gc = GC.GetGCMemoryInfo(GCKind.Any);
+        Console.WriteLine($"  committed by the collector {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated in all {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
     }
 }

@@ -95,6 +95,36 @@ public class SceneStepsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_full_collection_takes_a_frame_of_its_own_behind_the_cover_and_the_old_scene_s_leavings_go()
+    {
+        WeakReference left = Leave();
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .CollectAll()
+            .Then(_ => new SceneObject("Buttons").AddComponent<Probe>()));
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        Frame();
+        Log.Clear();
+
+        int collected = GC.CollectionCount(2);
+        Frame();
+        Assert.Empty(Log);
+        Assert.True(GC.CollectionCount(2) > collected);
+        Assert.False(left.IsAlive);
+        Assert.False(op.IsDone);
+
+        Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal(["Buttons:create", "Buttons:enable"], Log.Take(2));
+    }
+
+    // A large block the old scene dropped, only weakly held from here.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Leave() => new(new byte[1 << 20]);
+
+    [Fact]
     public void Loading_at_once_or_within_budget_builds_every_step_in_the_same_call_or_frame()
     {
         var order = new List<string>();

@@ -92,6 +92,17 @@ public sealed class SceneSteps
         return this;
     }
 
+    /// <summary>
+    /// Collects every generation in a frame of its own behind the cover and hands the memory it frees back to the
+    /// system: a load's leavings (the old scene, the warm-ups' throwaways, the new scene's making) would otherwise
+    /// stay resident, and the next load would grow from there. A load at once leaves it out.
+    /// </summary>
+    public SceneSteps CollectAll()
+    {
+        build.Add(new BuildStep(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), Collects: true));
+        return this;
+    }
+
     public int PrepareCount => prepare.Count;
 
     public int BuildCount => build.Count;

@@ -253,8 +253,9 @@ public class LoginRoadTests : SdkTestBase
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         RunToHall();
-        // The hall's build runs over its frames; the tip line comes with its last stages.
-        Assert.True(RunUntil(() => SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>() is { Built: true }, 20));
+        // The hall's build runs over its frames once its load is through (its manager counts as built until it
+        // starts); the tip line comes with its last stages.
+        RunUntil(() => SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>() is not null, 30);
         Frames(1);
         var tip = SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>();
         Assert.True(tip is { IsAlive: true, Closed: false }, "the hall showed no tip line");

@@ -51,6 +51,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private bool _entryRan;
     private readonly Dictionary<string, LuaExportTable> _exports = new(StringComparer.Ordinal);
 
+    // The interpreter's platform is its own process-wide setting: set once, before any state is made.
+    static LuaStateManager() => Script.GlobalOptions.Platform = new PagePlatform();
+
     public LuaStateManager(TextureHelper.Tracker textures)
     {
         Textures = textures;
@@ -485,12 +488,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
     }
 
     /// <summary>
-    /// Runs <paramref name="function"/> as a coroutine of its own, so a stopped entry leaves nothing behind in the
-    /// state. The outermost entry is metered: every instruction it leads to counts, and past the budget it ends with a
-    /// Lua error for the host. Entries the host makes on the way (a callback inside a call) spend the same budget.
+    /// Runs <paramref name="function"/> on the state's running processor, cut back to where it began if a host
+    /// exception ends it, so a stopped entry leaves nothing behind in the state; a coroutine of its own would cost two
+    /// preallocated stacks of a megabyte each for every call. A yield at its top is a Lua error, as on the main thread.
+    /// The outermost entry is metered: every instruction it leads to counts, and past the budget it ends with a Lua
+    /// error for the host. Entries the host makes on the way (a callback inside a call) spend the same budget.
     /// </summary>
     private DynValue Run(Script script, DynValue function, DynValue[] args, string what)
     {
+        ProcessorStacks? stacks = ProcessorStacks.Take(script);
         bool outer = !_meter.Running;
         if (outer)
         {
@@ -498,21 +504,23 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
         try
         {
-            DynValue co = script.CreateCoroutine(function);
-            DynValue result = co.Coroutine.Resume(args);
-            if (co.Coroutine.State != CoroutineState.Dead)
-            {
-                throw new ScriptRuntimeException("attempt to yield from outside a coroutine: " + what);
-            }
-            return result;
+            return stacks is null ? RunAsCoroutine(script, function, args, what) : script.Call(function, args);
         }
         catch (Exception e) when (outer && PageStoppedException.In(e) is { } stop)
         {
+            stacks?.CutBack();
             throw new ScriptRuntimeException("页面程序超出预算已停止 (" + stop.Reason + "): " + what);
         }
         catch (Exception e) when (e is InsufficientExecutionStackException or OutOfMemoryException or IndexOutOfRangeException)
         {
+            stacks?.CutBack();
             throw new ScriptRuntimeException("页面程序超出预算已停止 (" + e.GetType().Name + "): " + what);
+        }
+        catch (Exception)
+        {
+            // A Lua error has unwound its own frames already; anything else has not.
+            stacks?.CutBack();
+            throw;
         }
         finally
         {
@@ -522,6 +530,18 @@ public sealed class LuaStateManager : ILanternixScriptHost
                 LookAtKept();
             }
         }
+    }
+
+    // Where the interpreter's stacks cannot be cut back: a coroutine of its own, dropped whole with what it holds.
+    private static DynValue RunAsCoroutine(Script script, DynValue function, DynValue[] args, string what)
+    {
+        DynValue co = script.CreateCoroutine(function);
+        DynValue result = co.Coroutine.Resume(args);
+        if (co.Coroutine.State != CoroutineState.Dead)
+        {
+            throw new ScriptRuntimeException("attempt to yield from outside a coroutine: " + what);
+        }
+        return result;
     }
 
     /// <summary>

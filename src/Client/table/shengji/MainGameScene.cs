@@ -94,7 +94,7 @@ public static class MainGameScene
                 root = null;
             })
             // What the steps made is moved on behind the cover, not in the table's first frames or its start click.
-            .Collect();
+            .CollectAll();
     }
 
     /// <summary>
