@@ -557,6 +557,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
+    // On trust the table answers the counter-bury for the player, who is not asked: no tip speaks to them, and one
+    // standing when trust comes on goes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_on_trust_is_shown_no_counter_bury_tip(bool allowed)
+    {
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        Data.Calling.canCall[4] = allowed;
+        CounterBuryTurn(10243u);
+        Assert.Null(Bubble);
+
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.DrawButtons();
+        Assert.Equal(allowed ? CallingPresenter.CounterBuryText : CallingPresenter.NoCounterBuryText, BubbleText);
+
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Wait(RookieGuide.AllTimesFade + 0.2);
+        Assert.Null(Bubble);
+    }
+
     // Both bubbles stand over the table's controls: drawn in front of the call bar and the give-up button, not under them.
     [Theory]
     [InlineData(true, CallingPresenter.CounterBuryText)]
