@@ -596,6 +596,13 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
+    /// <summary>The back key closes the result as its 关闭 does: back to the idle table with its start button.</summary>
+    public override bool OnBackKey()
+    {
+        CloseToTable();
+        return true;
+    }
+
     public void CloseToTable()
     {
         UIManager.Hide(Loop.Root, windowID);

@@ -34,6 +34,22 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     }
 
     [Fact]
+    public void The_back_key_closes_the_result_as_its_close_does_back_to_the_start_button()
+    {
+        SitAndDeal();
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+        bool ResultUp() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        Assert.True(RunUntil(ResultUp, 5), "no result window");
+        Frame();
+        Assert.False(Shown("QuickGameButton"));
+
+        BackKey.Press(() => Frame());
+        Assert.False(ResultUp());
+        Assert.True(Shown("QuickGameButton"), "the table was left without its start button");
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
+    }
+
+    [Fact]
     public void Each_hand_started_counts_once_for_the_player_and_a_reconnection_only_reads_it_back()
     {
         PlayerPrefsHelper.SetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, 2);

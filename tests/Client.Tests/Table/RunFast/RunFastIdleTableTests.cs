@@ -15,10 +15,12 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         .. Table.Transform.Find("MyCard")!.Children.Where(c => c.Owner.ActiveInHierarchy).Select(_ => "MyCard"),
     ];
 
+    // Closed by its 关闭 or by the back key, the result leaves the idle table with its start button.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_result_closed_to_the_table_leaves_its_cards_off_the_ticket_line(bool bombs)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_result_closed_to_the_table_leaves_its_cards_off_the_ticket_line(bool bombs, bool backKey)
     {
         Sit();
         if (bombs)
@@ -29,7 +31,17 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         PlayOut(() => ResultShown);
         // The player lost: cards were still in his hand when the result came.
         Assert.True(Data.GetSettleDonerChange(1) < 0, "the player won this deal");
-        ResultWindow!.CloseToTable();
+        if (backKey)
+        {
+            Frame();
+            BackKey.Press(() => Frame());
+            Assert.False(ResultShown);
+        }
+        else
+        {
+            ResultWindow!.CloseToTable();
+        }
+
         Assert.True(RunUntil(() => Shown("QuickGameButton"), 20), "no start button");
         Frame(3);
         Assert.Empty(LeftOnTable());
