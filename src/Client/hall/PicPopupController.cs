@@ -24,12 +24,27 @@ public sealed class PicPopupController : LobbyPopupBase
 
         Loop.Root.Storage.ShowPicPopUpAfterLogin = false;
         Loop.Root.Storage.ShowPicPopUp = true;
-        Loop.Root.Get<ActivityHooks>().PicStepClosed = () =>
+        _stepClosed = () =>
         {
             Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
             OnPanelClose();
         };
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = _stepClosed;
         Loop.Root.Part<HallServices>().Activities.LoadConfig(false);
+    }
+
+    private Action? _stepClosed;
+
+    // A step that ended before the centre answered (its answer time ran out) takes its hook back: the late answer
+    // then neither opens the pictures over a later step nor counts its show as that step's.
+    protected override void OnDestroy()
+    {
+        ActivityHooks hooks = Loop.Root.Get<ActivityHooks>();
+        if (_stepClosed is not null && ReferenceEquals(hooks.PicStepClosed, _stepClosed))
+        {
+            hooks.PicStepClosed = null;
+            Loop.Root.Storage.ShowPicPopUp = false;
+        }
     }
 
     public void OnPanelClose()

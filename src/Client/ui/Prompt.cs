@@ -257,6 +257,11 @@ public sealed class Prompt : Component
                 parent.LocalPosition = parent.LocalPosition with { Y = OverWindowY };
             }
 
+            if (obj.GetComponent<UIPanel>() is { } panel)
+            {
+                screen().KeepUnderLaterWindows(panel);
+            }
+
             SetTweenAlpha(marks, obj);
         }
 

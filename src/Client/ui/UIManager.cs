@@ -304,6 +304,7 @@ public sealed class UIManager : UIManagerBase
         }
 
         owner.Transform.SetAsLastSibling();
+        PutBannersUnder(WindowDepthBase + _showSerial * WindowDepthStep);
         _overWindows.RemoveAll(o => ReferenceEquals(o.Owner, owner));
         _overWindows.Add((owner, back));
     }
@@ -359,6 +360,40 @@ public sealed class UIManager : UIManagerBase
         if (!floating)
         {
             window.Transform.SetAsLastSibling();
+            if (window.GetID != WindowID.WindowID_LoadingMask)
+            {
+                PutBannersUnder(target);
+            }
+        }
+    }
+
+    // Banners shown before a window opened: they stay over what they were shown over, under every later window.
+    private readonly List<UIPanel> _underLaterWindows = new();
+
+    /// <summary>
+    /// Keeps a banner (a toast that is not a window) in front of the windows open now and behind every window
+    /// shown after it, so a window the player opens during its seconds is not covered.
+    /// </summary>
+    public void KeepUnderLaterWindows(UIPanel banner)
+    {
+        _underLaterWindows.RemoveAll(p => !SceneObject.Alive(p) || ReferenceEquals(p, banner));
+        _underLaterWindows.Add(banner);
+    }
+
+    private void PutBannersUnder(int windowDepth)
+    {
+        _underLaterWindows.RemoveAll(static p => !SceneObject.Alive(p));
+        foreach (UIPanel banner in _underLaterWindows)
+        {
+            int delta = windowDepth - 1 - banner.Depth;
+            if (delta >= 0)
+            {
+                continue;
+            }
+            foreach (UIPanel p in banner.Owner.GetComponentsInChildren<UIPanel>(true))
+            {
+                p.Depth += delta;
+            }
         }
     }
 

@@ -58,12 +58,25 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
     {
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         var windows = UIManager.GetInstance(Loop.Root);
+        var centre = FolvikGame.Activities.ActivityController.Of(Loop.Root);
         series.Begin();
-        // Small steps with a real rest: some hall answers come through background work, which a busy machine must
-        // get to finish before a step's own answer time runs out on the loop's clock.
+        // Small steps with a real rest. The picture step's download reads its cache on the pool: while it is out
+        // the loop's clock stands still, so a busy pool never runs the step's answer time out before the read is
+        // back (a real frame would not pass in that time either); the hold is bounded in real time.
+        var held = new System.Diagnostics.Stopwatch();
         for (int i = 0; i < 10_000 && (series.CanPopUpNextWindow() || series.CurrentPopupObject is { } o && SceneObject.Alive(o)); i++)
         {
-            Frame(0.1);
+            bool hold = centre.m_bConfigLoading && held.Elapsed < TimeSpan.FromSeconds(60);
+            if (hold)
+            {
+                held.Start();
+            }
+            else
+            {
+                held.Stop();
+            }
+
+            Frame(hold ? 0 : 0.1);
             Thread.Sleep(1);
             if (windows.ShownInOrder().Count > 0)
             {
@@ -97,5 +110,28 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             "MoneyTreePopupController", "SeeAdGetBeanPopupController", "InvitationNewPopupController",
         ], shown);
         Assert.Equal(shown.Select(name => (name, 2)), shown.Select(name => (name, PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1))));
+    }
+
+    [Fact]
+    public void A_picture_step_whose_answer_time_ran_out_leaves_no_hook_for_a_late_answer()
+    {
+        var hooks = Loop.Root.Get<FolvikGame.Activities.ActivityHooks>();
+        int asked = 0;
+        hooks.ConfigLoader = _ => asked++;
+        var step = new SceneObject("Pic").AddComponent<PicPopupController>();
+        Frame(0.1);
+        Assert.Equal(1, asked);
+        Assert.NotNull(hooks.PicStepClosed);
+        Assert.True(Loop.Root.Storage.ShowPicPopUp);
+
+        for (int i = 0; i < 1300 && SceneObject.Alive(step); i++)
+        {
+            Frame(0.1);
+        }
+
+        // The series went on; a late answer finds no picture step to open or count a show for.
+        Assert.False(SceneObject.Alive(step));
+        Assert.Null(hooks.PicStepClosed);
+        Assert.False(Loop.Root.Storage.ShowPicPopUp);
     }
 }

@@ -162,6 +162,39 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
     }
 
+    // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
+    // the missions button stay readable beside it.
+    [Fact]
+    public void The_network_tip_opens_clear_of_the_tables_top_right_controls()
+    {
+        Seat();
+        AddSideParts();
+        Frame();
+        NetworkTime tip = View.NetworkWidget!;
+        tip.Show();
+        Frame();
+        Box frame = Of(tip.Transform.Find("Frame")!.Owner.GetComponent<UISprite>()!);
+        Transform status = tip.Transform.Parent!;
+        Box screen = new(-640, -360, 640, 360);
+        Assert.True(frame.Inside(screen), $"the tip {frame} leaves the screen");
+        var covered = View.Owner.GetComponentsInChildren<UIWidget>()
+            .Where(w => w.Owner.ActiveInHierarchy && !w.Transform.IsChildOf(status) && w.Transform.Parent != null)
+            .Select(w => (w.Owner.Name, Box: w is UILabel l ? Printed(l) : Of(w)))
+            .Where(w => w.Box.Overlaps(frame) && !(w.Box.Left <= -600 && w.Box.Right >= 600))
+            .Select(w => w.Name + " " + w.Box)
+            .ToList();
+        Assert.True(covered.Count == 0, $"the tip {frame} covers " + string.Join(", ", covered));
+        Assert.False(frame.Overlaps(Of(status.Find("Btn_Network")!.Owner.GetComponent<UISprite>()!)), "the tip covers its icon");
+
+        // The missions button stands at the table's root, outside the view: its box as its layout places it.
+        using var layout = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(PackagedAssets.Source, FolvikGame.Activities.MissionInGame.TemplatePath + ".tpl.json")));
+        System.Text.Json.JsonElement button = layout.RootElement.GetProperty("children").EnumerateArray().Single(c => c.GetProperty("name").GetString() == "MissionInGame");
+        float x = button.GetProperty("position")[0].GetSingle(), y = button.GetProperty("position")[1].GetSingle();
+        System.Text.Json.JsonElement size = button.GetProperty("components")[0].GetProperty("properties");
+        float halfW = size.GetProperty("width").GetSingle() / 2, halfH = size.GetProperty("height").GetSingle() / 2;
+        Apart("the tip", frame, "the missions button", new Box(x - halfW, y - halfH, x + halfW, y + halfH));
+    }
+
     [Fact]
     public void The_opening_banner_and_the_bid_bar_keep_off_the_seats_and_the_menu()
     {

@@ -77,6 +77,43 @@ public static class TableMenuBackKeyTests
             Tap(View.Transform, "bottomRight/Chat Button");
             BackClosesThenLeaves(() => Frame(), () => parts.Chat.chatSection != null);
         }
+
+        [Fact]
+        public void The_network_tip_closes_at_a_press_elsewhere_and_at_the_back_key_which_does_nothing_else()
+        {
+            Seat();
+            CloseOpeningWindows(() => Frame());
+            _ = TableViewParts.Attach(View.Owner);
+            NetworkTime tip = View.NetworkWidget!;
+            UIRoot ui = UIRoot.Of(Loop)!;
+            System.Numerics.Vector2 icon = ui.WorldToDesignPoint(tip.Transform.Parent!.Find("Btn_Network")!.Position);
+            var mouse = new ScriptedInput();
+            Input.Reset(mouse);
+            void Press(System.Numerics.Vector2 at)
+            {
+                mouse.MoveTo(at.X, at.Y).Press();
+                Input.BeginFrame(ViewTransform.Identity);
+                Frame();
+                mouse.Release();
+                Input.BeginFrame(ViewTransform.Identity);
+                Frame();
+            }
+
+            Press(icon);
+            Assert.True(tip.Owner.ActiveSelf, "the icon's press never opened the tip");
+            Press(icon);
+            Assert.False(tip.Owner.ActiveSelf, "the icon's second press closes it");
+
+            Press(icon);
+            Press(new System.Numerics.Vector2(640, 330));
+            Assert.False(tip.Owner.ActiveSelf, "a press on the felt left the tip up");
+
+            Press(icon);
+            Assert.True(tip.Owner.ActiveSelf);
+            BackCloses(() => Frame(), () => tip.Owner.ActiveSelf);
+            Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+            BackLeaves(() => Frame());
+        }
     }
 
     public sealed class FindFriend : TableScreenTestBase

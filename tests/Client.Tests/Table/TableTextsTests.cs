@@ -18,8 +18,12 @@ public sealed class TableTextsTests
     [InlineData(500, "本局门票[c][f8ea5b]0[-][/c]豆,底分[c][f8ea5b]20[-][/c],输赢封顶[c][f8ea5b]500[-][/c]豆")]
     [InlineData(0, "本局门票[c][f8ea5b]0[-][/c]豆,底分[c][f8ea5b]20[-][/c]")]
     [InlineData(-1, "本局门票[c][f8ea5b]0[-][/c]豆,底分[c][f8ea5b]20[-][/c]")]
-    public void A_room_without_a_cap_names_none(long cap, string shown) =>
+    public void A_room_without_a_cap_names_none(long cap, string shown)
+    {
         Assert.Equal(shown, SeatText.SettleConfigLine(0, 20, cap));
+        // The RunFast table's banner at a seat says the same, never "输赢封顶0豆".
+        Assert.Equal(shown, FolvikGame.Table.RunFast.RunFastSitDown.SettleBanner(0, 20, cap));
+    }
 
     [Theory]
     [InlineData(85, 15, 2, "闲家得分 85   底牌 15 分 ×2   我方 2 · 对方 3")]

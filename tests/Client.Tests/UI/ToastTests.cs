@@ -113,4 +113,29 @@ public sealed class ToastTests : WindowTestBase
         Assert.True(alone > 0, "the banner stands in the upper half over the hall");
         Assert.Equal(Prompt.Top.OverWindowY, over);
     }
+
+    [Fact]
+    public void A_top_toast_lies_over_the_windows_open_before_it_and_under_those_opened_during_its_seconds()
+    {
+        int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
+        UIBaseWindow before = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
+        Step();
+        Prompt.Top.Show(ClientRoot.Current, FolvikGame.Table.SeatText.SettleConfigLine(50, 100, 20000));
+        UIPanel toast = SceneObject.Find("UTips")!.GetComponent<UIPanel>()!;
+        Assert.True(toast.Depth > Depth(before));
+
+        UIBaseWindow after = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
+        Step();
+        Assert.True(toast.Depth < Depth(after), $"toast {toast.Depth}, window {Depth(after)}");
+        Assert.True(toast.Depth > Depth(before), "still over the window it was shown over");
+
+        // A window the player brings back to the front covers it too.
+        Manager.Raise(before);
+        Assert.True(toast.Depth < Depth(before));
+
+        // A fresh banner is shown over everything open again.
+        Prompt.Top.Show(ClientRoot.Current, "again");
+        UIPanel again = SceneObject.Find("UTips")!.GetComponent<UIPanel>()!;
+        Assert.True(again.Depth > Depth(before) && again.Depth > Depth(after));
+    }
 }

@@ -256,7 +256,9 @@ public sealed partial class LocalTableHostTests
         // The first three wait out the limit; once in trust the table plays at once.
         Assert.All(mine.Take(3), p => Assert.InRange(p.At, ShengJiTable.PlaySeconds, ShengJiTable.PlaySeconds + ShengJiTable.Grace + 0.5));
         Assert.All(mine.Skip(3).Where(p => !double.IsNaN(p.At)), p => Assert.True(p.At < 3, $"a play in trust waited {p.At:F1} s"));
-        Assert.True(Table.IsTrusted(Me));
+        // Trust ends with the settled hand, as the client's table takes it to: the next hand asks the player again.
+        Assert.False(Table.InHand);
+        Assert.False(Table.IsTrusted(Me));
     }
 
     [Fact]

@@ -12,11 +12,8 @@ internal sealed class RunFastSitDown
 {
     public const string NoTableText = "撮合失败，请重新开始游戏。";
 
-    /// <summary>The table's ticket, base and cap, each in the highlight colour.</summary>
-    public const string SettleBannerText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
-
-    public static string SettleBanner(long ticket, long baseScore, long cap) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, SettleBannerText, ticket, baseScore, cap);
+    /// <summary>The table's ticket, base and cap, each in the highlight colour; a room without a cap names none.</summary>
+    public static string SettleBanner(long ticket, long baseScore, long cap) => SeatText.SettleConfigLine(ticket, baseScore, cap);
 
     private readonly RunFastGameViewController view;
 

@@ -56,12 +56,18 @@ internal sealed class CallingPresenter : TablePhasePresenter
             table.CallButtons[i]?.Owner.SetActive((calling || counter) && can[i]);
         }
 
-        if (counter && !fandiTipShown)
+        // On trust the table answers for the player, who is not asked: no counter-bury tip speaks to them.
+        bool asked = counter && !table.Data.IsTrust();
+        if (asked && !fandiTipShown)
         {
             PrepareFandiTip(can.Any(c => c));
         }
+        else if (counter && !asked && fandiTipShown && table.Root is { } root)
+        {
+            table.Client.Find<ITableBubbles>()?.Dismiss(root, GuideLineName);
+        }
 
-        fandiTipShown = counter;
+        fandiTipShown = asked;
     }
 
     public const string GuideLinePath = "Prefabs/Game/Bubble_GuideLine";

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.UI;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -70,7 +71,21 @@ public sealed class NetworkTime : Component
         if (Owner.ActiveSelf)
         {
             Refresh();
+            // Newest overlay first: the shown tip takes the back key before the table's menu and its quit question.
+            UIManager.GetInstance(Loop.Root).AddBackOverlay(this, HideOnBack);
         }
+    }
+
+    // The back key closes a shown tip and does nothing else that press.
+    private bool HideOnBack()
+    {
+        if (!Owner.ActiveSelf)
+        {
+            return false;
+        }
+
+        Hide();
+        return true;
     }
 
     public void Hide()
@@ -81,7 +96,31 @@ public sealed class NetworkTime : Component
         }
     }
 
-    protected override void OnUpdate() => Refresh();
+    protected override void OnUpdate()
+    {
+        // A press anywhere but on the icon closes the tip, as a tip does; the icon's own click toggles it.
+        if (Loop.Input.GetMouseButtonDown(0) && !OnIcon(UIRoot.Of(Loop)?.Raycast(Loop.Input.MousePosition)))
+        {
+            Hide();
+            return;
+        }
+
+        Refresh();
+    }
+
+    private bool OnIcon(SceneObject? touched)
+    {
+        Transform? icon = Transform.Parent?.Find("Btn_Network");
+        for (Transform? t = touched?.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, icon))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Redraws whatever changed in the session store since the last draw.</summary>
     public void Refresh()

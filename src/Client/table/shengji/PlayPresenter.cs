@@ -156,7 +156,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
-        bool play = MyTurnToPlay && !table.WaitingForEcho;
+        // On trust the table plays the turn: its bar stands where these buttons would.
+        bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust();
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
         if (table.OutCardButton?.GetComponent<UIButton>() is { } pb)

@@ -272,7 +272,15 @@ public abstract class ShengJiHost : ILocalGameTable
         SetTurn(nextLead, _pauseUntil, PlaySeconds);
     }
 
-    private protected void EndHand(LocalHandResult result) => HandEnded?.Invoke(result);
+    /// <summary>
+    /// The hand is settled: trust ends with it, as the client's table takes it to, so the next hand asks every
+    /// person again rather than playing a seat the client no longer shows in trust.
+    /// </summary>
+    private protected void EndHand(LocalHandResult result)
+    {
+        _turns.ClearTrust();
+        HandEnded?.Invoke(result);
+    }
 
     private protected void Send(int seat, int type, USJMsgTVValue value) => _turns.Send(seat, type, value);
 

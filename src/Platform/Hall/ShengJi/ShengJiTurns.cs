@@ -103,6 +103,9 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         return _timeOuts[seat] >= timeOutsToTrust && !_trust[seat];
     }
 
+    /// <summary>Every seat out of trust: a new hand starts with everyone asked.</summary>
+    public void ClearTrust() => Array.Clear(_trust);
+
     public void SetTrust(int seat, bool on, double now)
     {
         _trust[seat] = on;

@@ -104,12 +104,16 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
     // match table the match's round line and buttons: the counter stands in the left column, clear of every widget
     // shown and of the match lines, in either hand layout, with the side seats' longest plays and the top seat's on
     // the table.
+    // The widest hand also stands in: 27 cards in all fifteen columns, one of them eight equal cards high.
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    [InlineData(true, false)]
-    public void The_open_counter_covers_nothing(bool match, bool oneRow)
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_open_counter_covers_nothing(bool match, bool oneRow, bool widest)
     {
         HoldCounter();
         if (match)
@@ -119,7 +123,22 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         SitAndDeal();
         Assert.True(Shown(Panel));
         View.hand.OneRow = oneRow;
+        if (widest)
+        {
+            int[] fives = [0x15, 0x25, 0x35, 0x45, 0x15, 0x25, 0x35, 0x45];
+            int[] others = [.. Enumerable.Range(1, 13).Where(n => n != 5).Select(n => 0x10 + n)];
+            Data.m_MySelfCards = [.. fives, .. others, 14, 14, 15, 15, 0x26, 0x36, 0x46];
+            Assert.Equal(27, Data.m_MySelfCards.Length);
+        }
+
         View.CleanAndRefreshCard();
+        if (widest)
+        {
+            Assert.Equal(27, View.MyCards.Length);
+            Assert.Equal(oneRow ? 1 : 8, View.hand.Tallest);
+            Assert.Equal(15, View.hand.ColumnCount());
+        }
+
         View.ButtonBarPosition();
         UpCard[] Play(int n, byte number) => [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(1 + i % 4), number))];
         View.ShowOutCard(0, Play(10, 5));
@@ -134,6 +153,9 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
             ("the rank line", Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
             ("the score line", Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize))));
         Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
+        // Its open button at the right stays clear of the hand's cards, the columns' too.
+        Assert.DoesNotContain(WindowLayout.CoveredBy(Table.Transform, Node(Button).Transform, ["Background", "MaskPai"]),
+            name => name.StartsWith("MainGameController/MyCard", StringComparison.Ordinal));
     }
 }
 

@@ -10,6 +10,11 @@ public sealed class GuanDanPlatesInScreenTests : GuanDanScreenTestBase
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Every_seat_plate_lies_inside_the_screen(int seat) =>
+    public void Every_seat_plate_lies_inside_the_screen(int seat)
+    {
         Assert.True(WindowLayout.InsideScreen(Table.Transform, GuanDanTableLayout.SeatRoots[seat] + "/Plate"));
+        // The finishing badge (头游 to 末游) over the plate, the right seat's too.
+        View.seats.SetYouImg(seat, 1);
+        Assert.True(WindowLayout.InsideScreen(Table.Transform, GuanDanTableLayout.SeatRoots[seat] + "/YouImg/Pic"), "the badge runs off the screen");
+    }
 }

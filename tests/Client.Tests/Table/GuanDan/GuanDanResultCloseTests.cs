@@ -30,5 +30,6 @@ public sealed class GuanDanResultCloseTests : GuanDanScreenTestBase
         Assert.Null(ResultWindow);
         Assert.True(RunUntil(() => Shown("QuickGameButton"), 5), "no start button: the table is left without a way to the next hand");
         Assert.Contains(DataLayerMessage.Balance, Events);
+        Assert.Null(FolvikGame.UI.UIManager.CurrentAt(ClientRoot.Current));
     }
 }

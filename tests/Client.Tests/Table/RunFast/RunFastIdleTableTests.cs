@@ -15,6 +15,7 @@ public sealed class RunFastIdleTableTests : RunFastScreenTestBase
         .. Table.Transform.Find("MyCard")!.Children.Where(c => c.Owner.ActiveInHierarchy).Select(_ => "MyCard"),
     ];
 
+    // Closed by its 关闭 or by the back key, the result leaves the idle table with its start button.
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -61,7 +61,9 @@ public sealed class RunFastTableChangesTests : RunFastScreenTestBase
         Assert.Equal(1, FolvikGame.Store.UTips.LiveCount(Loop.Root));
         FolvikGame.Engine.Transform screen = UIManager.GetInstance(Loop.Root).uiroot!.Transform;
         string? shown = screen.Children.Select(c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault(t => t != null);
+        // The novice room has no cap: the banner names none.
+        Assert.Equal(0, Data.MaxWinLose);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆", Data.TicketCost, Data.ScoreToMoney, Data.MaxWinLose), shown);
+            "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c]", Data.TicketCost, Data.ScoreToMoney), shown);
     }
 }

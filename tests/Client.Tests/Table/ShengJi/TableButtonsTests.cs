@@ -557,6 +557,52 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
+    // On trust the table answers the counter-bury for the player, who is not asked: no tip speaks to them, and one
+    // standing when trust comes on goes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_on_trust_is_shown_no_counter_bury_tip(bool allowed)
+    {
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        Data.Calling.canCall[4] = allowed;
+        CounterBuryTurn(10243u);
+        Assert.Null(Bubble);
+
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.DrawButtons();
+        Assert.Equal(allowed ? CallingPresenter.CounterBuryText : CallingPresenter.NoCounterBuryText, BubbleText);
+
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Wait(RookieGuide.AllTimesFade + 0.2);
+        Assert.Null(Bubble);
+    }
+
+    // On trust the table plays the player's turn: the play and hint buttons stay away under the trust bar, and come
+    // back when the player takes the turn again.
+    [Fact]
+    public void The_play_buttons_stay_away_on_trust()
+    {
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
+        Assert.Equal(1, Data.whoisOnTurn);
+        SceneObject play = _view.Transform.Find("Controls/PlayCardBtn")!.Owner;
+        _view.DrawButtons();
+        Assert.True(play.ActiveSelf, "no play button on the player's own turn");
+
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Frame();
+        Assert.False(play.ActiveSelf, "the play button lies under the trust bar");
+        Assert.False(_view.Transform.Find("Controls/TipBtn")!.Owner.ActiveSelf);
+
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Frame();
+        Assert.True(play.ActiveSelf);
+    }
+
     // Both bubbles stand over the table's controls: drawn in front of the call bar and the give-up button, not under them.
     [Theory]
     [InlineData(true, CallingPresenter.CounterBuryText)]
