@@ -326,13 +326,14 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Position.X);
+        Vector2 p = Input.MousePosition;
+        DragTo(p.X - Screen.DesignWidth / 2f - myCardObj.Position.X, Screen.DesignHeight / 2f - p.Y - myCardObj.Position.Y);
     }
 
-    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
-    public void DragTo(float x)
+    /// <summary>The finger is over hand-holder point (<paramref name="x"/>, <paramref name="y"/>) while pressed.</summary>
+    public void DragTo(float x, float y)
     {
-        int at = HandTouch.IndexAt(myCards, x, CardSprite.HandWidth);
+        int at = HandTouch.IndexAt(myCards, x, y, CardSprite.HandWidth);
         if (at >= 0)
         {
             touch.DragOver(myCards, at);
@@ -346,7 +347,7 @@ public sealed partial class MainGameViewController
         OnCardPress(from, true);
         if (to != from && to >= 0 && to < myCards.Length)
         {
-            DragTo(myCards[to].changeX);
+            DragTo(myCards[to].changeX, myCards[to].changeY);
         }
 
         OnCardPress(from, false);
