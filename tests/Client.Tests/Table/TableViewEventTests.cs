@@ -96,6 +96,22 @@ public sealed class TableViewEventTests : TableTestBase
     }
 
     [Fact]
+    public void The_level_a_room_starts_at_stands_in_the_information_bar_before_the_first_deal()
+    {
+        SeatEveryone();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, u =>
+        {
+            var info = u.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
+            info.stM_server_setting.iSetofCards = 2;
+            info.stM_server_setting.iBaseTrumpNumber = 5;
+            info.stM_server_setting.iFinalTrumpNumber = 13;
+        });
+        string bar = SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+        Assert.Contains("级牌 5", bar);
+        Assert.Contains("我方 5 · 对方 5", bar);
+    }
+
+    [Fact]
     public void The_counter_bury_control_acts_only_for_the_seat_the_table_has_on_turn()
     {
         DealAndShowBottom();
