@@ -64,6 +64,8 @@ public static class Program
                     BackflowAbsentDays = Setting("FOLVIK_BACKFLOW_DAYS", 1, 365) ?? 7,
                     // The beans a sign-in starts with, to meet relief at once.
                     StartBeans = Setting("FOLVIK_START_BEANS", 0, 1_000_000_000),
+                    // The first table's dice, so a tester's tour deals the same hands again.
+                    DealSeed = Setting("FOLVIK_DEAL_SEED", 0, int.MaxValue),
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;

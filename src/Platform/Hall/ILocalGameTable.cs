@@ -37,6 +37,9 @@ public interface ILocalGameTable
     /// <summary>Whether another hand may start; a table whose series is over deals no more.</summary>
     bool CanStart => true;
 
+    /// <summary>Whether the last hand left a continuous-play series open: the next is dealt without the guest's ready.</summary>
+    bool SeriesGoesOn => false;
+
     /// <summary>Raised once at the end of every hand, after the settlement notifies.</summary>
     event Action<LocalHandResult>? HandEnded;
 

@@ -50,6 +50,7 @@ public sealed class LocalHall : IHubrixNative
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
+        TableHost = new LocalTableHost(options.DealSeed);
         Wallet = options.Wallet ?? new LocalWallet();
         _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
         // The running table is kept beside the players, in a file of its own.
@@ -81,7 +82,7 @@ public sealed class LocalHall : IHubrixNative
     public void OnHandPlayed(LocalHandPlayed hand) => HandPlayed?.Invoke(hand);
 
     /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
-    public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
+    public ILocalTableHost? TableHost { get; set; }
 
     /// <summary>Number of <see cref="Process"/> calls so far; the next call is pump <c>PumpCount + 1</c>.</summary>
     public int PumpCount => _pending.PumpCount;

@@ -41,8 +41,12 @@ public sealed class LocalHallOptions
 
     /// <summary>Days away after which a player counts as returning.</summary>
     public int BackflowAbsentDays { get; init; } = 7;
+
     /// <summary>Beans every sign-in starts with, for a check of relief; none keeps what the player has.</summary>
     public long? StartBeans { get; init; }
+
+    /// <summary>The dice of the hall's first table room, so a tester's tour deals the same hands again; none draws new dice.</summary>
+    public int? DealSeed { get; init; }
 
     /// <summary>
     /// Milliseconds of a pump's time the answers due may take (0: every answer due at once); the answers left

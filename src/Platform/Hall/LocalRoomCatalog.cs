@@ -25,6 +25,12 @@ public sealed record LocalRoomSettings(
     /// <summary>The owner of the friend room a table plays; 0 names the table's first person.</summary>
     public uint FriendOwner { get; init; }
 
+    /// <summary>
+    /// The level a side must play past to end a continuous-play room's series (0 in every other room): until then
+    /// each hand is dealt after the last without the players' ready.
+    /// </summary>
+    public int ContinuousTarget { get; init; }
+
     /// <summary>Whether the room plays the breakthrough series: the player's level and hearts carry from table to table.</summary>
     public bool Breakthrough { get; init; }
 
@@ -124,10 +130,10 @@ public static class LocalRoomCatalog
         new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true) { FiveCross = true },
 
         // Continuous play from a higher starting level.
-        new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),
-        new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),
-        new(12243, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true),
-        new(13243, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true),
+        new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false) { ContinuousTarget = 5 },
+        new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true) { ContinuousTarget = 8 },
+        new(12243, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true) { ContinuousTarget = 11 },
+        new(13243, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true) { ContinuousTarget = 14 },
 
         // Find-friend: score bidding, the banker's friend card.
         new(18243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false) { Game = LocalGame.FindFriend },

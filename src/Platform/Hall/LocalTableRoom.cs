@@ -564,8 +564,20 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
+    /// <summary>
+    /// How long a continuous-play series rests between hands before the hall deals the next: the client shows the
+    /// hand's short result 6 s after the settlement, for about 1.5 s.
+    /// </summary>
+    public const double SeriesPauseSeconds = 9;
+
     private void ReadyRobotsLater(double now)
     {
+        if (MySeat >= 0 && _table is { SeriesGoesOn: true })
+        {
+            // The series goes on: the guest is dealt the next hand as the robots are, once his short result is shown.
+            Later(now + SeriesPauseSeconds, () => SetReady(MySeat, Now));
+        }
+
         for (int s = 0; s < Seats; s++)
         {
             if (_players[s].IsRobot || (s == MySeat && (ServerReadiesGuest?.Invoke() ?? Settings.DealtByHall)))

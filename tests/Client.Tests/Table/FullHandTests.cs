@@ -32,6 +32,7 @@ public sealed class FullHandTests : TableTestBase
         Assert.Equal(1, Data.GetLocalSeatFrom(MySeat));
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, u => u.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO { stM_server_setting = new SJGameSetting { iBaseTrumpNumber = 2, iSetofCards = 2 } });
+        expected.Add(D.BaseInfo);
         Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE], TakeTableRequestIds());
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, u => u.stNOTIFY_SETTLE_CONFIG = new TCMD_NOTIFY_SETTLE_CONFIG { iTicket = 10 });
         expected.Add(D.SettleConfig);

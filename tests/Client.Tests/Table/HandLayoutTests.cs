@@ -57,13 +57,33 @@ public sealed class HandLayoutTests
         cards[6].Disabled = true;
         var touch = new HandTouch();
         touch.Press(cards, 2);
-        touch.DragOver(cards, HandTouch.IndexAt(cards, cards[7].changeX - UpCard.CARDWIDTH / 2 + 5, UpCard.CARDWIDTH));
+        touch.DragOver(cards, HandTouch.IndexAt(cards, cards[7].changeX - UpCard.CARDWIDTH / 2 + 5, 0, UpCard.CARDWIDTH));
         Assert.Equal([2, 3, 4, 5, 6, 7], cards.Where(c => c.bHover).Select(c => c.index));
         // Dragging back shrinks the range.
         touch.DragOver(cards, 5);
         Assert.True(touch.Release(cards));
         Assert.Equal([2, 3, 5], cards.Where(c => c.bSelect).Select(c => c.index));
         Assert.DoesNotContain(cards, c => c.bHover);
+    }
+
+    [Theory]
+    // A press held still on a card of either row marks that card alone.
+    [InlineData(4, 4, new[] { 4 })]
+    [InlineData(21, 21, new[] { 21 })]
+    // A drag from the upper row down into the lower marks the run between them in hand order.
+    [InlineData(15, 18, new[] { 15, 16, 17, 18 })]
+    [InlineData(20, 2, new[] { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 })]
+    public void On_the_two_rows_of_a_hand_holding_the_bottom_the_pointer_finds_the_card_of_its_own_row(int pressed, int over, int[] marked)
+    {
+        UpCard[] cards = Hand(33);
+        HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
+        var touch = new HandTouch();
+        touch.Press(cards, pressed);
+        UpCard aim = cards[over];
+        touch.DragOver(cards, HandTouch.IndexAt(cards, aim.changeX + 3, aim.changeY + 10, UpCard.CARDWIDTH));
+        Assert.Equal(marked, cards.Where(c => c.bHover).Select(c => c.index));
+        Assert.True(touch.Release(cards));
+        Assert.Equal(marked, cards.Where(c => c.bSelect).Select(c => c.index));
     }
 }
 

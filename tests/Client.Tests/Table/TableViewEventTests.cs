@@ -96,6 +96,22 @@ public sealed class TableViewEventTests : TableTestBase
     }
 
     [Fact]
+    public void The_level_a_room_starts_at_stands_in_the_information_bar_before_the_first_deal()
+    {
+        SeatEveryone();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, u =>
+        {
+            var info = u.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
+            info.stM_server_setting.iSetofCards = 2;
+            info.stM_server_setting.iBaseTrumpNumber = 5;
+            info.stM_server_setting.iFinalTrumpNumber = 13;
+        });
+        string bar = SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+        Assert.Contains("级牌 5", bar);
+        Assert.Contains("我方 5 · 对方 5", bar);
+    }
+
+    [Fact]
     public void The_counter_bury_control_acts_only_for_the_seat_the_table_has_on_turn()
     {
         DealAndShowBottom();
@@ -115,6 +131,51 @@ public sealed class TableViewEventTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 2 });
         Assert.Equal(1, Data.whoIsAntiBeneath);
         Assert.False(Shown("btnGiveUp"));
+        _view.ClickGiveUpChaoDi();
+        Assert.Empty(TakeTableRequests());
+    }
+
+    [Fact]
+    public void After_the_players_own_counter_bury_the_bottom_is_his_to_bury_and_three_passes_close_the_round()
+    {
+        DealAndShowBottom();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 3 });
+        Assert.True(_view.IsCounterBuryTurn);
+
+        // The player counters: the table hands him the bottom, shown after a pause.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, u => u.stNOTIFY_ANTI_BENEATH = new TCMD_NOTIFY_ANTI_BENEATH { iNAntichair = MySeat, iNtimelong = 30, chBCanAnti = 1, chBIsAnti = 1 });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = MySeat, iNum = 2, iCharcard = 0x22, chBIsAntiBeneath = 1, iNAntiRatio = 2 });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
+        {
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, iWhoIsOrderer = MySeat, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = 0x22, chTrumpCount = 2, chAntiRatio = 2, iBeneathCardsNum = 8 };
+            Fill(r.BeneathCards, _hand.Bottom);
+            u.stNOTIFY_SHOW_BENEATH = r;
+        }, seconds: 0.25);
+        UILabel status = SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!;
+        // Not the next seat's counter-bury turn while the bottom comes in: the player's bury.
+        Assert.Equal("请选择8张牌扣底", status.Text);
+        Seconds(2.5);
+        Assert.Equal(33, _view.MyCards.Length);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, u =>
+        {
+            var r = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = Banker, iOrdererchair = MySeat, iNtimelong = 7, iCardnum = 8 };
+            Fill(r.Card, _hand.Bottom);
+            u.stNOTIFY_SET_BENEATH_CONFIRM = r;
+        });
+        Assert.Equal(25, _view.MyCards.Length);
+        foreach (int seat in new[] { 1, 0 })
+        {
+            Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = seat });
+            Assert.False(_view.IsCounterBuryTurn);
+        }
+
+        // The third pass ends the round: the turn does not come back to the player, nor do his counter-bury controls.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 3 });
+        Assert.Equal(TableSeats.None, Data.AntiBeneathTurnSeat);
+        Assert.False(_view.IsCounterBuryTurn);
+        Assert.False(Shown("btnGiveUp"));
+        Assert.False(Shown("QiangZhuGroup"));
         _view.ClickGiveUpChaoDi();
         Assert.Empty(TakeTableRequests());
     }

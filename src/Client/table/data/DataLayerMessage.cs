@@ -74,4 +74,5 @@ public enum DataLayerMessage
     ChangeTableLose = 65,
     UpdateTamePlayerUI = 66,
     NotifyMateHandCards = 67,
+    BaseInfo = 68,
 }

@@ -55,6 +55,7 @@ public sealed partial class PlaySceneData
         gameMsgCenter?.requestGetSceneTableID();
         UpdateOurOtherLevel();
         Logger.Log(Loop.Root, "PlaySceneData  NotifyBaseInfo bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
+        Raise(DataLayerMessage.BaseInfo);
     }
 
     /// <summary>The card-counter records: each seat's played cards, in play order.</summary>

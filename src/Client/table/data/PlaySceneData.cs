@@ -265,7 +265,20 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// The counter-bury seat now to act: the one after the seat that acted last, in turn order; 4 when
     /// nobody has acted yet.
     /// </summary>
-    public int AntiBeneathTurnSeat => TableSeats.IsSeat(whoisantibeneath) ? (whoisantibeneath + 3) % 4 : TableSeats.None;
+    public int AntiBeneathTurnSeat
+    {
+        get
+        {
+            if (!TableSeats.IsSeat(whoisantibeneath))
+            {
+                return TableSeats.None;
+            }
+
+            // Three passes after a bury bring the turn back to the seat that buried: the round is over, nobody is on turn.
+            int next = (whoisantibeneath + 3) % 4;
+            return next == lastAntibeneath ? TableSeats.None : next;
+        }
+    }
 
     /// <summary>True for a real server seat held by the local player; seat 4 (nobody) never is.</summary>
     public bool IsMine(int serverSeat) => TableSeats.IsSeat(serverSeat) && Local(serverSeat) == 1;

@@ -36,6 +36,8 @@ internal sealed class BottomArrivalPresenter
         if (table.Data?.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
             table.DrawClock(true);
+            // The turn text says who takes the bottom now, not whose counter-bury turn it was.
+            table.DrawTips();
             table.ShowBeneathUILater(AntiBeneathBottomDelay);
             StartDelayShowBeneathCard((int)AntiBeneathBottomDelay);
         }

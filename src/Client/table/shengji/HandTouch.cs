@@ -80,13 +80,28 @@ public sealed class HandTouch
         }
     }
 
-    /// <summary>The card under an x inside the hand holder: the last card whose left edge is at or left of it.</summary>
-    public static int IndexAt(UpCard[] cards, float x, int cardWidth)
+    /// <summary>
+    /// The card under a point inside the hand holder: in the row nearest the point's y (a hand holding the bottom
+    /// lies in two), the last card whose left edge is at or left of x.
+    /// </summary>
+    public static int IndexAt(UpCard[] cards, float x, float y, int cardWidth)
     {
+        int row = int.MinValue;
+        float nearest = float.MaxValue;
+        foreach (UpCard c in cards)
+        {
+            float d = Math.Abs(c.changeY - y);
+            if (d < nearest)
+            {
+                nearest = d;
+                row = c.changeY;
+            }
+        }
+
         int at = -1;
         for (int i = 0; i < cards.Length; i++)
         {
-            if (x >= cards[i].changeX - cardWidth / 2f)
+            if (cards[i].changeY == row && x >= cards[i].changeX - cardWidth / 2f)
             {
                 at = i;
             }

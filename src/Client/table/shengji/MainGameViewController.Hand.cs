@@ -6,6 +6,7 @@ using FolvikGame.Model;
 using FolvikGame.Rules;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -72,7 +73,7 @@ public sealed partial class MainGameViewController
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
         if (personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
         {
-            holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj);
+            holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj, SideButtons());
         }
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
@@ -95,6 +96,15 @@ public sealed partial class MainGameViewController
             SetText(me, "Label(cards)", myCards.Length > 0 ? myCards.Length + "张" : "");
         }
     }
+
+    // The chat and card-counter buttons stand at the right, level with the upper row of a hand holding the bottom.
+    private static readonly string[] SideButtonNames = ["Chat Button", "RemeberCardSprite"];
+
+    private IEnumerable<UIWidget> SideButtons() =>
+        m_transform?.Root is { } root && myCards.Length > PlaySceneData.HandSize
+            ? root.Owner.GetComponentsInChildren<UIWidget>(false)
+                .Where(w => SideButtonNames.Contains(w.Owner.Name) || (w.Transform.Parent is { } p && SideButtonNames.Contains(p.Owner.Name)))
+            : [];
 
     private readonly TractorBars tractorBars = new(depth: 500);
 
@@ -326,13 +336,14 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Position.X);
+        Vector2 p = Input.MousePosition;
+        DragTo(p.X - Screen.DesignWidth / 2f - myCardObj.Position.X, Screen.DesignHeight / 2f - p.Y - myCardObj.Position.Y);
     }
 
-    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
-    public void DragTo(float x)
+    /// <summary>The finger is over hand-holder point (<paramref name="x"/>, <paramref name="y"/>) while pressed.</summary>
+    public void DragTo(float x, float y)
     {
-        int at = HandTouch.IndexAt(myCards, x, CardSprite.HandWidth);
+        int at = HandTouch.IndexAt(myCards, x, y, CardSprite.HandWidth);
         if (at >= 0)
         {
             touch.DragOver(myCards, at);
@@ -346,7 +357,7 @@ public sealed partial class MainGameViewController
         OnCardPress(from, true);
         if (to != from && to >= 0 && to < myCards.Length)
         {
-            DragTo(myCards[to].changeX);
+            DragTo(myCards[to].changeX, myCards[to].changeY);
         }
 
         OnCardPress(from, false);

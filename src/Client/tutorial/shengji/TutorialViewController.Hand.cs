@@ -431,10 +431,10 @@ public sealed partial class TutorialViewController
         UpdateMyCardUI();
     }
 
-    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
-    public void DragTo(float x)
+    /// <summary>The finger is over hand-holder point (<paramref name="x"/>, <paramref name="y"/>) while pressed.</summary>
+    public void DragTo(float x, float y)
     {
-        int at = HandTouch.IndexAt(myCards, x, CardSprite.HandWidth);
+        int at = HandTouch.IndexAt(myCards, x, y, CardSprite.HandWidth);
         if (at >= 0 && at != index_touch_end)
         {
             OnDragOverCard(at);
@@ -448,7 +448,7 @@ public sealed partial class TutorialViewController
         if (to >= 0 && to < myCards.Length)
         {
             // The part of a card left uncovered by the next is its left edge.
-            DragTo(myCards[to].changeX - CardSprite.HandWidth / 2f + 1);
+            DragTo(myCards[to].changeX - CardSprite.HandWidth / 2f + 1, myCards[to].changeY);
         }
 
         OnReleaseCard();
@@ -468,7 +468,8 @@ public sealed partial class TutorialViewController
             return;
         }
 
-        DragTo(Loop.Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Transform.Position.X);
+        Vector2 p = Loop.Input.MousePosition;
+        DragTo(p.X - Screen.DesignWidth / 2f - myCardObj.Transform.Position.X, Screen.DesignHeight / 2f - p.Y - myCardObj.Transform.Position.Y);
     }
 
     public void OnReleaseCard()

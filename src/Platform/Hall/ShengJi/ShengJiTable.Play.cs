@@ -128,6 +128,15 @@ public sealed partial class ShengJiTable
             _level[1] = _room.FirstLevel;
         }
 
+        // A continuous-play series ends once a side plays past the room's target level; both sides then start again.
+        if (!reachedTop && _room.ContinuousTarget > 0 && _level[winnerTeam] > _room.ContinuousTarget)
+        {
+            reachedTop = true;
+            _level[0] = _room.FirstLevel;
+            _level[1] = _room.FirstLevel;
+        }
+
+        SeriesGoesOn = _room.ContinuousTarget > 0 && !reachedTop;
         _nextBanker = winnerTeam == bankerTeam ? (_banker + 2) % Seats : Next(_banker);
         int units = Math.Max(1, steps);
         // A match hand plays for the match's points: its stake ranks the field and no beans move.

@@ -22,6 +22,9 @@ public sealed partial class ShengJiTable : ShengJiHost
     // The hand.
     private int _nextBanker = NoSeat;
 
+    /// <inheritdoc />
+    public bool SeriesGoesOn { get; private set; }
+
     // Calls.
     private int _callSeat = NoSeat;
     private int _callCode;
