@@ -98,20 +98,25 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         }
     }
 
-    [Fact]
-    public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
+    // Signs the guest in and seats him at a novice room's table, up to the room's settle configuration.
+    private void SitAtNoviceTable(string guest)
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = guest, Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = guest };
         Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
-
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Wrapper.ChangeTable(0);
         Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+    }
+
+    [Fact]
+    public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
+    {
+        SitAtNoviceTable("guest-guandan");
         Assert.Equal(Base, Data.ScoreToMoney);
 
         Wrapper.GameReady();
@@ -210,16 +215,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
                 arrived.Add((line[(at + mark.Length)..].Trim(), State()));
             }
         };
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-tribute", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-tribute" };
-        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = 40243, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        SitAtNoviceTable("guest-tribute");
 
         // Hands until one ends in a double win; the first deal has no tribute before it.
         bool doubleWin = false;
