@@ -41,24 +41,6 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.Equal(flyer, ClimbingMatchRoom.FlyerText(change));
     }
 
-    // A match adds its rank button at the top right: it keeps off the table's money box and its mission button with
-    // the button's red dot (its passing tip aside).
     [Fact]
-    public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button()
-    {
-        System.Numerics.Vector2 at = FolvikGame.Match.CompetitionGameUI.RankButtonAt, size = FolvikGame.Match.CompetitionGameUI.RankButtonSize;
-        System.Numerics.Vector4 rank = new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
-        var mission = Table.GetComponentInChildren<FolvikGame.Activities.MissionInGame>(true);
-        Assert.NotNull(mission);
-        var others = Table.Transform.Find("StatusIcons/MoneyBoxIcon")!.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true)
-            .Concat(mission.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>(true).Where(w => !w.Transform.IsChildOf(mission.Transform.Find("Tips")!)))
-            .ToList();
-        Assert.NotEmpty(others);
-        foreach (var o in others)
-        {
-            System.Numerics.Vector4 b = o.WorldBounds;
-            bool apart = rank.Z <= b.X || b.Z <= rank.X || rank.W <= b.Y || b.W <= rank.Y;
-            Assert.True(apart, $"the rank button {rank} covers {o.Owner.Name} {b}");
-        }
-    }
+    public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button() => MatchRankButtonLayout.AssertClear(Table);
 }
