@@ -61,6 +61,13 @@ public static class HallScene
         })
         .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
         .Warm(StartTypes())
+        // The login screen warms these ahead too; here the hall's first frame is sure to find them done.
+        .Warm(AnswerInstantiations())
+        .WarmBy(static () =>
+        {
+            WarmParsing();
+            Sdk.Lanternix.AbstractTcpClient.WarmErrors();
+        })
         .Then(static _ =>
         {
             RegisterComponents();
