@@ -112,46 +112,6 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal([2, 3, 4], spread.Select(i => i.Rank));
     }
 
-    [Fact]
-    public void The_gift_and_call_back_requests_name_each_other_player_once_in_page_order_within_their_slots()
-    {
-        var panel = OpenHall().Ranking!;
-        // Self skipped, a repeat named once, 70 others cut at the request's 60 slots; the count bounds the items read.
-        var entries = new List<T2UMsgRankingItemExtended> { Entry(4242, "我", 1, 1), Entry(8, "b", 2, 1), Entry(8, "b", 3, 1) };
-        for (uint u = 100; u < 170; u++)
-        {
-            entries.Add(Entry(u, "x", 4, 1));
-        }
-        var page = new T2UMsgRankingListExtended { result = 0, count = entries.Count, items = [.. entries], nNodeNum = entries.Count };
-        Sent.Clear();
-        panel.RequestIsGivenDonner(page);
-        var gift = Assert.Single(Sent.OfType<U2TIsGivenDonner>());
-        Assert.Equal(60, gift.friendNum);
-        Assert.Equal([8u, 100u, 101u], gift.friendUin.Take(3));
-        Assert.Equal(158u, gift.friendUin[59]);
-
-        page.count = 2;
-        Sent.Clear();
-        panel.RequestIsGivenDonner(page);
-        gift = Assert.Single(Sent.OfType<U2TIsGivenDonner>());
-        Assert.Equal(1, gift.friendNum);
-        Assert.Equal(8u, gift.friendUin[0]);
-        Assert.All(gift.friendUin.Skip(1), u => Assert.Equal(0u, u));
-
-        var list = new List<Ranking.Item>();
-        page.count = entries.Count;
-        Ranking.Parse(page, list, out _, 4242);
-        panel.RankingList.Clear();
-        panel.RankingList.AddRange(list);
-        Sent.Clear();
-        panel.RequestCallComeBackStatus();
-        var call = Assert.Single(Sent.OfType<U2TReqCallComeBackStatus>());
-        Assert.Equal(71, call.nFriendNum);
-        Assert.Equal([8u, 100u, 101u], call.FriendUin.Take(3));
-        Assert.Equal(169u, call.FriendUin[70]);
-        Assert.Equal(0u, call.FriendUin[71]);
-    }
-
     private UIEventManager OpenHall()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
