@@ -266,12 +266,14 @@ public class SceneStepsTests : EngineTestBase
     {
         int finderThread = 0;
         int aheadFinder = 0;
+        int warmThread = 0;
         Scenes.Register("Table", new SceneSteps()
             .Warm(() =>
             {
                 finderThread = Environment.CurrentManagedThreadId;
                 return [typeof(Warmed)];
             })
+            .WarmBy(() => warmThread = Environment.CurrentManagedThreadId)
             .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
             .WarmAhead(typeof(Warmed))
             .Then(_ => aheadFinder++));
@@ -292,6 +294,9 @@ public class SceneStepsTests : EngineTestBase
         Assert.Contains("Felt:start", Log);
         Assert.Equal(aside, finderThread != 0);
         Assert.NotEqual(Environment.CurrentManagedThreadId, finderThread);
+        // Throwaway warming work too: only where the loop prepares aside, and never on the loop.
+        Assert.Equal(aside, warmThread != 0);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, warmThread);
     }
 
     [Fact]

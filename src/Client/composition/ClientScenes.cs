@@ -167,6 +167,17 @@ public static class ClientScenes
                             // The match list's first reading compiles on the loop as it would have without this.
                             EngineLog.Error("Warming the match list's reading: " + e);
                         }
+
+                        try
+                        {
+                            Hall.HallScene.WarmParsing();
+                            Sdk.Lanternix.AbstractTcpClient.WarmErrors();
+                        }
+                        catch (Exception e)
+                        {
+                            // What this warms compiles on the loop as it would have without it.
+                            EngineLog.Error("Warming the hall's parsing and socket errors: " + e);
+                        }
                     });
                     string assets = AppPaths.StreamingAssetsPath;
                     _ = Task.Run(() =>

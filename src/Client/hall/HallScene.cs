@@ -61,6 +61,13 @@ public static class HallScene
         })
         .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
         .Warm(StartTypes())
+        // The login screen warms these ahead too; here the hall's first frame is sure to find them done.
+        .Warm(AnswerInstantiations())
+        .WarmBy(static () =>
+        {
+            WarmParsing();
+            Sdk.Lanternix.AbstractTcpClient.WarmErrors();
+        })
         .Then(static _ =>
         {
             RegisterComponents();
@@ -122,5 +129,29 @@ public static class HallScene
         typeof(Dictionary<int, (int, double)>), typeof(Dictionary<int, (int, double)>.Enumerator), typeof(KeyValuePair<int, (int, double)>),
         typeof(SortedSet<int>), typeof(SortedSet<int>.Enumerator), typeof(Dictionary<long, long>), typeof(Dictionary<long, long>.Enumerator),
         typeof(KeyValuePair<long, long>), typeof(Dictionary<uint, uint>),
+        // The web requests by command, the friend actions awaited, the lists the configuration's and the ranking's
+        // answers fill, and the local hall's own keeps (its match entries, its players' sections).
+        typeof(Dictionary<int, HubrixMessage.GameToHubrix>), typeof(Dictionary<(Social.Friend.Action, uint), string>),
+        typeof(Dictionary<uint, object>.ValueCollection), typeof(Dictionary<uint, object>.ValueCollection.Enumerator),
+        typeof(List<(string, string)>), typeof(List<(string, double)>), typeof(Dictionary<int, (string, double)>),
+        typeof(Dictionary<uint, (int, string)>), typeof(Dictionary<(uint, int), object>), typeof(List<Activities.AdActivityModel.RewardItem>),
+        typeof(System.Collections.Concurrent.ConcurrentQueue<(bool, object)>), typeof(HashSet<(uint, int, int)>),
+        typeof(OrderedDictionary<uint, object>), typeof(Dictionary<string, System.Text.Json.JsonElement>),
     ];
+
+    /// <summary>
+    /// Runs once, off the loop, the generic methods over the hall's enums that its first answers parse with: generic
+    /// methods are not compiled by naming their types, and compiled at first use they stood a start's frame over 25 ms.
+    /// </summary>
+    public static void WarmParsing()
+    {
+        Engine.UI.UIInstantiations.WarmParsing();
+        Engine.UI.UIInstantiations.Parse<AnimationEnd.AnimationType>();
+        Engine.UI.UIInstantiations.Parse<UIButtonEx.buttonLabelColor>();
+        Engine.UI.UIInstantiations.Parse<Net.Hall.Web.CommonActivityType>();
+        Engine.UI.UIInstantiations.Parse<Net.Hall.Web.InvitationNewWord>();
+        Engine.UI.UIInstantiations.Parse<CommonShareType>();
+        Engine.UI.UIInstantiations.Parse<NoticeJumpTarget>();
+        Engine.UI.UIInstantiations.Parse<NoticeGotoController.Func>();
+    }
 }

@@ -44,12 +44,21 @@ public sealed partial class Ranking
         }
 
         uint self = Loop.Root.Storage.Uin;
-        var friends = (message.items ?? []).Take(Math.Clamp(message.count, 0, message.items?.Length ?? 0))
-            .Select(static i => i.uin).Where(u => u != self).Distinct().Take(60).ToArray();
+        var items = message.items ?? [];
+        int count = Math.Clamp(message.count, 0, items.Length);
         var slots = new uint[60];
-        friends.CopyTo(slots, 0);
+        var seen = new HashSet<uint>();
+        int friends = 0;
+        for (int i = 0; i < count && friends < slots.Length; i++)
+        {
+            uint uin = items[i].uin;
+            if (uin != self && seen.Add(uin))
+            {
+                slots[friends++] = uin;
+            }
+        }
         wrapper.RegisterMessageHandler<T2UIsGivenDonner>(HubrixToGame.OnNotifyIsGivenDonner, true, (_, reply) => OnReceiveIsGivenDonnerData(reply));
-        wrapper.OnHubrixMessage(new U2TIsGivenDonner { cmdId = (int)GameToHubrix.ReqIsGivenDonner, friendNum = friends.Length, friendUin = slots });
+        wrapper.OnHubrixMessage(new U2TIsGivenDonner { cmdId = (int)GameToHubrix.ReqIsGivenDonner, friendNum = friends, friendUin = slots });
     }
 
     public void OnReceiveIsGivenDonnerData(T2UIsGivenDonner reply)
@@ -72,15 +81,23 @@ public sealed partial class Ranking
         }
 
         uint self = Loop.Root.Storage.Uin;
-        var friends = RankingList.Select(static i => i.Uin).Where(u => u != self).Distinct().Take(256).ToArray();
         var slots = new uint[256];
-        friends.CopyTo(slots, 0);
+        var seen = new HashSet<uint>();
+        int friends = 0;
+        for (int i = 0; i < RankingList.Count && friends < slots.Length; i++)
+        {
+            uint uin = RankingList[i].Uin;
+            if (uin != self && seen.Add(uin))
+            {
+                slots[friends++] = uin;
+            }
+        }
         wrapper.RegisterMessageHandler<T2URspCallComeBackStatus>(HubrixToGame.RspCallComeBackStatus, true, (_, reply) => OnReceiveCallStatus(reply));
         wrapper.OnHubrixMessage(new U2TReqCallComeBackStatus
         {
             nCmdID = (int)GameToHubrix.ReqCallComeBackStatus,
             dwUin = self,
-            nFriendNum = (short)friends.Length,
+            nFriendNum = (short)friends,
             FriendUin = slots,
         });
     }

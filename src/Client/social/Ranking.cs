@@ -364,7 +364,7 @@ public sealed partial class Ranking : Component
     /// <summary>A player listed as an in-game friend and as a messenger friend keeps only the in-game entry.</summary>
     public static void RemoveDuplicate(List<Item> list)
     {
-        var marked = new SortedSet<int>();
+        var marked = new bool[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].Type != ItemType.InGameFriend)
@@ -375,13 +375,17 @@ public sealed partial class Ranking : Component
             {
                 if (j != i && list[j].Uin == list[i].Uin)
                 {
-                    marked.Add(j);
+                    marked[j] = true;
                 }
             }
         }
-        foreach (int j in marked.Reverse())
+        // From the end, so the marks' indices stay valid.
+        for (int j = marked.Length - 1; j >= 0; j--)
         {
-            list.RemoveAt(j);
+            if (marked[j])
+            {
+                list.RemoveAt(j);
+            }
         }
     }
 

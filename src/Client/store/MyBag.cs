@@ -114,8 +114,20 @@ public static class MyBag
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
-        public Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind) =>
-            Bag.Items.Values.Where(i => i.Kind == kind).ToDictionary(i => i.ID);
+        public Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind)
+        {
+            // A plain loop: query code over the bag's values is not in the ready-to-run image and compiled in the hall's start.
+            var items = new Dictionary<uint, Item>();
+            foreach (Item item in Bag.Items.Values)
+            {
+                if (item.Kind == kind)
+                {
+                    items.Add(item.ID, item);
+                }
+            }
+
+            return items;
+        }
 
         /// <summary>
         /// Rebuilds the bag from a reply into a new map that replaces the old one whole; the row count is bounded by

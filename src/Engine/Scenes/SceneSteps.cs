@@ -57,6 +57,17 @@ public sealed class SceneSteps
     }
 
     /// <summary>
+    /// Runs throwaway work off the loop thread for the code it compiles on its way (generic methods, which naming types
+    /// does not compile); the load waits for it. Skipped where the loop does not <see cref="GameLoop.PrepareAside"/>.
+    /// </summary>
+    public SceneSteps WarmBy(Action run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        prepare.Add(new PrepareStep(run, Aside: true, Warm: true));
+        return this;
+    }
+
+    /// <summary>
     /// Compiles the methods of these types off the loop thread once the steps before it have run, for a scene that
     /// may come next; nothing waits for it. Skipped where the loop does not <see cref="GameLoop.PrepareAside"/>.
     /// </summary>

@@ -727,17 +727,30 @@ public sealed class LocalHall : IHubrixNative
     /// Players online in each room of the catalogue: a steady figure of the scene that drifts with the hall's
     /// clock, fewer in the richer rooms.
     /// </summary>
-    public static SCENEONLINE_NODE[] OnlineCounts(double now) => LocalRoomCatalog.All.Concat(LocalClimbingRooms.All)
-        .Select(r => r.SceneId)
-        .Distinct()
-        .Select(scene =>
+    public static SCENEONLINE_NODE[] OnlineCounts(double now)
+    {
+        // Plain loops: query code over the scene ids is not in the ready-to-run image and compiled inside a hall frame.
+        var seen = new HashSet<uint>();
+        var nodes = new List<SCENEONLINE_NODE>();
+        foreach (var rooms in (ReadOnlySpan<IReadOnlyList<LocalRoomSettings>>)[LocalRoomCatalog.All, LocalClimbingRooms.All])
         {
-            uint seed = scene * 2654435761u;
-            int steady = 200 + (int)(seed % 1800u);
-            int drift = (int)(Math.Sin(now / 600.0 + seed % 17u) * steady * 0.08);
-            return new SCENEONLINE_NODE { unSceneID = scene, unOnlineNum = (uint)Math.Max(0, steady + drift) };
-        })
-        .ToArray();
+            for (int i = 0; i < rooms.Count; i++)
+            {
+                uint scene = rooms[i].SceneId;
+                if (!seen.Add(scene))
+                {
+                    continue;
+                }
+
+                uint seed = scene * 2654435761u;
+                int steady = 200 + (int)(seed % 1800u);
+                int drift = (int)(Math.Sin(now / 600.0 + seed % 17u) * steady * 0.08);
+                nodes.Add(new SCENEONLINE_NODE { unSceneID = scene, unOnlineNum = (uint)Math.Max(0, steady + drift) });
+            }
+        }
+
+        return [.. nodes];
+    }
 
     public int SendGameSoMsg(int lLen, byte[] pData)
     {

@@ -97,6 +97,19 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         };
         Ranking.RemoveDuplicate(twice);
         Assert.Equal([(9u, Ranking.ItemType.InGameFriend), (3u, Ranking.ItemType.AccountFriend)], twice.Select(i => (i.Uin, i.Type)));
+
+        // Several marked rows, before and after their in-game entries, all go; the others keep their order.
+        var spread = new List<Ranking.Item>
+        {
+            new(9, 1, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(9, 2, 5, "a", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(5, 3, 4, "c", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(3, 4, 1, "b", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(9, 5, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(3, 6, 1, "b", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+        };
+        Ranking.RemoveDuplicate(spread);
+        Assert.Equal([2, 3, 4], spread.Select(i => i.Rank));
     }
 
     private UIEventManager OpenHall()

@@ -62,6 +62,43 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         return ranking;
     }
 
+    [Fact]
+    public void The_gift_and_call_back_requests_name_each_other_player_once_in_page_order_within_their_slots()
+    {
+        var ranking = OpenRanking();
+        // Self skipped, a repeat named once, 70 others cut at the gift request's 60 slots; the count bounds the items read.
+        uint[] uins = [_self, 8, 8, .. Enumerable.Range(100, 70).Select(static u => (uint)u)];
+        var page = new HubrixMessage.T2UMsgRankingListExtended
+        {
+            count = uins.Length,
+            items = [.. uins.Select(static u => new HubrixMessage.T2UMsgRankingItemExtended { uin = u })],
+        };
+        Routed.Clear();
+        ranking.RequestIsGivenDonner(page);
+        var gift = Assert.Single(Routed.OfType<HubrixMessage.U2TIsGivenDonner>());
+        Assert.Equal(60, gift.friendNum);
+        Assert.Equal([8u, 100u, 101u], gift.friendUin.Take(3));
+        Assert.Equal(158u, gift.friendUin[59]);
+
+        page.count = 3;
+        Routed.Clear();
+        ranking.RequestIsGivenDonner(page);
+        gift = Assert.Single(Routed.OfType<HubrixMessage.U2TIsGivenDonner>());
+        Assert.Equal(1, gift.friendNum);
+        Assert.Equal(8u, gift.friendUin[0]);
+        Assert.All(gift.friendUin.Skip(1), u => Assert.Equal(0u, u));
+
+        ranking.RankingList.Clear();
+        ranking.RankingList.AddRange(uins.Select(u => new Ranking.Item(u, 1, 1, "x", "", "", u == _self ? Ranking.ItemType.Myself : Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo)));
+        Routed.Clear();
+        ranking.RequestCallComeBackStatus();
+        var call = Assert.Single(Routed.OfType<HubrixMessage.U2TReqCallComeBackStatus>());
+        Assert.Equal(71, call.nFriendNum);
+        Assert.Equal([8u, 100u, 101u], call.FriendUin.Take(3));
+        Assert.Equal(169u, call.FriendUin[70]);
+        Assert.Equal(0u, call.FriendUin[71]);
+    }
+
     private static SceneObject Give(Ranking ranking, uint uin) =>
         ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
 

@@ -18,4 +18,35 @@ public static class UIInstantiations
         EqualityComparer<UISprite.FillDirection>.Default.GetType(), EqualityComparer<UISprite.FlipMode>.Default.GetType(),
         EqualityComparer<UILabel.OverflowMode>.Default.GetType(),
     ];
+
+    /// <summary>
+    /// Parses once the widgets' settings that templates name: generic parsing over each enum is compiled at its first
+    /// use, inside the first frame that makes a widget with that setting, and naming types does not compile it.
+    /// </summary>
+    public static void WarmParsing()
+    {
+        Parse<UISprite.SpriteType>();
+        Parse<UISprite.FillDirection>();
+        Parse<UISprite.FlipMode>();
+        Parse<UILabel.OverflowMode>();
+        Parse<UILabel.TextAlignment>();
+        Parse<UILabel.TextEffect>();
+        Parse<UIPivot>();
+        Parse<UIClipping>();
+        Parse<UITweener.PlayStyle>();
+        Parse<UIEasing>();
+        Parse<UIGrid.ArrangementKind>();
+        Parse<UIGrid.SortingKind>();
+        Parse<UIAnchor.AnchorSide>();
+        Parse<UIScrollView.MovementKind>();
+        Parse<UIScrollView.DragEffectKind>();
+    }
+
+    /// <summary>Runs the parsing a template's enum setting goes through, for one enum.</summary>
+    public static void Parse<T>()
+        where T : struct, Enum
+    {
+        _ = Enum.TryParse("0", ignoreCase: true, out T value) && Enum.IsDefined(value);
+        _ = Enum.TryParse("0", out value) && Enum.IsDefined(value);
+    }
 }

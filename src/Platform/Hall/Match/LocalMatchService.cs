@@ -186,7 +186,20 @@ public sealed class LocalMatchService : ILocalPlayerSection
         : now < start + LocalMatchSeries.RunSeconds ? (int)GAME_STATUS_TYPE.E_GST_INGAME
         : (int)GAME_STATUS_TYPE.E_GST_END;
 
-    private int Joined(int seriesId, int game) => _joined.Count(j => j.Series == seriesId && j.Game == game);
+    private int Joined(int seriesId, int game)
+    {
+        // A plain loop: query code over these entries is not in the ready-to-run image and compiled inside a hall frame.
+        int count = 0;
+        foreach (var j in _joined)
+        {
+            if (j.Series == seriesId && j.Game == game)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     private TGameInfo Game(uint player, LocalMatchSeries s)
     {

@@ -455,9 +455,15 @@ public sealed class LocalMailService : ILocalPlayerSection
             return null;
         }
 
+        // A plain loop: query code over these pairs is not in the ready-to-run image and compiled inside a frame.
         var items = new JsonObject();
-        foreach (var (id, amount) in box.Items.Take(MaxKeptItems))
+        foreach (var (id, amount) in box.Items)
         {
+            if (items.Count == MaxKeptItems)
+            {
+                break;
+            }
+
             items[id.ToString(CultureInfo.InvariantCulture)] = amount;
         }
 

@@ -25,6 +25,17 @@ public abstract class AbstractTcpClient : Component
         Failed = 3,
     }
 
+    /// <summary>
+    /// Makes the runtime's socket error tables off the loop: a connect's first result reads them, and made there their
+    /// code compiled inside a hall frame. A receive on a socket never connected fails at once and sends nothing.
+    /// </summary>
+    public static void WarmErrors()
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Blocking = false;
+        _ = socket.Receive(new byte[1], 0, 1, SocketFlags.None, out SocketError _);
+    }
+
     public const int HEADER_SIZE = 4;
     public const int SEND_BUFFER_SIZE = 262144;
     public const int REASON_DNS_FAILED = 1;
