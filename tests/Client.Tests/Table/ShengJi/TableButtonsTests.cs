@@ -137,6 +137,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(Shown("tuoguanPanel"));
     }
 
+    // A seat rejoined on trust learns of it from a play's flags, the play that brings its turn: the status line
+    // says trust, not the follow advice of a turn the table plays for it; off trust the advice comes back.
+    [Fact]
+    public void A_turn_that_comes_on_trust_keeps_the_trust_text_on_the_status_line()
+    {
+        Playing();
+        Data.Play.whoisfirst = Data.Play.whossgivetthiscards = Data.GetServerSeatFrom(0);
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
+        Data.m_GetBigRealCards[0] = [0x25];
+        UILabel status = _view.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
+        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Assert.Equal("托管中", status.Text);
+
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+    }
+
     [Fact]
     public void The_last_trick_shows_for_two_seconds_from_the_first_press_and_not_again_during_the_settlement()
     {
