@@ -27,11 +27,14 @@ public class EnvelopeController : Component
     private Action<uint>? _sent;
     private Action<uint>? _arrived;
 
-    private sealed class Flight(SceneObject envelope, Vector3 from, Vector3 to)
+    // The end is the head's place seen each step: an envelope resting by the player's head moves with what comes
+    // there meanwhile (a hand taking the bottom).
+    private sealed class Flight(SceneObject envelope, Vector3 from, Transform to, int toSeat)
     {
         public SceneObject Envelope { get; } = envelope;
         public Vector3 From { get; } = from;
-        public Vector3 To { get; } = to;
+        public Transform To { get; } = to;
+        public int ToSeat { get; } = toSeat;
         public float Age { get; set; }
     }
 
@@ -151,7 +154,6 @@ public class EnvelopeController : Component
 
         var envelope = template.Instantiate(root.Owner.Transform);
         Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(fromSeat);
-        Vector3 end = root.Owner.Transform.InverseTransformPoint(to.Position) + Offset(toSeat);
         envelope.Transform.LocalPosition = start;
         SetAlpha(envelope, 0f);
         if (tappable && envelope.GetComponent<UIButton>() is not null)
@@ -159,7 +161,7 @@ public class EnvelopeController : Component
             SetClick(envelope, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
         }
 
-        _flights.Add(new Flight(envelope, start, end));
+        _flights.Add(new Flight(envelope, start, to, toSeat));
     }
 
     private static void SetClick(SceneObject obj, Action action)
@@ -199,7 +201,10 @@ public class EnvelopeController : Component
             }
 
             float progress = Math.Clamp((t - flyFrom) / FlySeconds, 0f, 1f);
-            flight.Envelope.Transform.LocalPosition = Vector3.Lerp(flight.From, flight.To, progress);
+            Vector3 end = flight.Envelope.Transform.Parent is { } space && SceneObject.Alive(flight.To.Owner)
+                ? space.InverseTransformPoint(flight.To.Position) + Offset(flight.ToSeat)
+                : flight.From;
+            flight.Envelope.Transform.LocalPosition = Vector3.Lerp(flight.From, end, progress);
             float alpha = t < fadeFrom ? Math.Clamp(t / FadeInSeconds, 0f, 1f) : 1f - Math.Clamp((t - fadeFrom) / FadeOutSeconds, 0f, 1f);
             SetAlpha(flight.Envelope, alpha);
         }

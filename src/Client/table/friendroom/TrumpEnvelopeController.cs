@@ -1,20 +1,34 @@
 using System.Numerics;
+using FolvikGame.Core;
 
 namespace FolvikGame.Table.Friendroom;
 
 /// <summary>
 /// The envelopes of the four-seat trump table. The player's own plate carries his nickname right beside his head,
-/// so his envelope rests just past the plate's inner edge, where it hides neither.
+/// so his envelope rests just past the plate's inner edge, where it hides neither. A hand holding the bottom lies in
+/// two rows whose upper one starts just there: the envelope then rests over the plate's inner end, below the last
+/// trick's button and left of the hand, so a tap on the first card raises it.
 /// </summary>
 public sealed class TrumpEnvelopeController : EnvelopeController
 {
     /// <summary>Half the own plate's width, from its centre to its inner edge.</summary>
     public const float PlateHalfWidth = 105;
 
-    /// <summary>Half the envelope's width.</summary>
-    public const float EnvelopeHalfWidth = 30;
+    /// <summary>Half the own plate's height.</summary>
+    public const float PlateHalfHeight = 38;
+
+    /// <summary>Half the envelope's width and height.</summary>
+    public const float EnvelopeHalfWidth = 30, EnvelopeHalfHeight = 21;
 
     private const float Gap = 8;
 
-    protected override Vector3 OwnOffset => new(PlateHalfWidth + Gap + EnvelopeHalfWidth, 0, 0);
+    // Above the plate clear of the banker's mark on its top edge.
+    private const float OverPlate = 21;
+
+    protected override Vector3 OwnOffset => HoldsBottom()
+        ? new(PlateHalfWidth - EnvelopeHalfWidth, PlateHalfHeight + OverPlate + EnvelopeHalfHeight, 0)
+        : new(PlateHalfWidth + Gap + EnvelopeHalfWidth, 0, 0);
+
+    private bool HoldsBottom() =>
+        Data.PlaySceneData.Of(Loop.Root)?.GetMySelfCards() is { } hand && hand.Length > Data.PlaySceneData.HandSize;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -233,7 +234,16 @@ internal sealed class GuanDanHintsPresenter
 
         if (view.flushTip[0]?.Transform.Parent?.Parent is { } row)
         {
-            row.LocalPosition = row.LocalPosition with { Y = GuanDanTableLayout.FlushRowAt(view.hand.OneRow, view.hand.Tallest) };
+            Vector2 at = GuanDanTableLayout.FlushKeysAt(view.hand.OneRow);
+            row.LocalPosition = new Vector3(at.X, at.Y, 0);
+            for (int k = 0; k < 4; k++)
+            {
+                if (view.flushTip[k]?.Transform.Parent is { } key)
+                {
+                    Vector2 place = GuanDanTableLayout.FlushKeyAt(k, view.hand.OneRow);
+                    key.LocalPosition = new Vector3(place.X, place.Y, 0);
+                }
+            }
         }
 
         for (int k = 0; k < 4; k++)

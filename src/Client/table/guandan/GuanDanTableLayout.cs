@@ -24,14 +24,19 @@ public static class GuanDanTableLayout
     // Over the hand's cards and their group marks: a tall column reaches up where the straight-flush keys stand.
     public const int FlushButtonDepth = GuanDanUpCardSprite.MarkDepth + 100;
 
-    // The straight-flush keys' row: just above a single row, above the tallest column, never up into the turn buttons.
+    // The straight-flush keys: in a row just above a single row of cards; beside the columns, one over another, where
+    // no column reaches however tall it grows (a row above them would lie over a tall column's top cards).
     public const int FlushRowLow = -140;
-    public const int FlushRowHigh = -75;
+    public const int FlushRowX = -250, FlushKeyStep = 120;
+    public const int FlushColumnX = 460, FlushColumnTop = -60, FlushColumnStep = 48;
+
+    /// <summary>Where the keys' group stands in the bottom bar, for either layout.</summary>
+    public static Vector2 FlushKeysAt(bool oneRow) => oneRow ? new(FlushRowX, FlushRowLow) : new(FlushColumnX, FlushColumnTop);
+
+    /// <summary>Where key <paramref name="k"/> (0 to 3) stands in the keys' group.</summary>
+    public static Vector2 FlushKeyAt(int k, bool oneRow) => oneRow ? new(k * FlushKeyStep, 0) : new(0, -k * FlushColumnStep);
 
     public const int HintHeight = 28;
-
-    public static float FlushRowAt(bool oneRow, int tallest) =>
-        oneRow ? FlushRowLow : Math.Min(FlushRowLow + GuanDanHand.RowRise * Math.Max(0, tallest - 1), FlushRowHigh);
 
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -110), new(-530, 60), new(-150, 290)];
 
@@ -90,11 +95,11 @@ public static class GuanDanTableLayout
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
         Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(580, -70), 110, 52, "btn_blue");
         Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(580, -125), 110, 52, "btn_blue");
-        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-250, FlushRowLow));
+        var flush = Node(bottom.Transform, "FlushBack", FlushKeysAt(true));
         string[] suits = ["♠", "♥", "♣", "♦"];
         for (int k = 1; k <= 4; k++)
         {
-            var key = Node(flush.Transform, "k" + k, new Vector2((k - 1) * 120, 0));
+            var key = Node(flush.Transform, "k" + k, FlushKeyAt(k - 1, true));
             Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green", FlushButtonDepth);
         }
 

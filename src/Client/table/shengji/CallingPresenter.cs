@@ -1,5 +1,6 @@
 using Facade = FolvikGame.Rules.Facade;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine.UI;
 using FolvikGame.Engine;
 using FolvikGame.Model;
@@ -97,6 +98,12 @@ internal sealed class CallingPresenter : TablePhasePresenter
         return at;
     }
 
+    // A room whose rules never counter-bury (本场不炒底) still passes through the step; "no cards to counter-bury this
+    // round" would be false there. A friend room sets its own rules, and a scene the document lacks keeps the tip.
+    private bool SceneCounterBuries(PlaySceneData d) =>
+        d.isFriendRoom
+        || GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(table.Client.Storage.SceneId) is not { IsChaodiEnabled: false };
+
     // The counter-bury guide: a new player's turns on the first few days say what a counter-bury is worth, and a turn
     // without one says so too (not in the classic rooms, nor over a called big joker).
     private void PrepareFandiTip(bool anyAllowed)
@@ -122,7 +129,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 })
+        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 } || !SceneCounterBuries(d))
         {
             return;
         }

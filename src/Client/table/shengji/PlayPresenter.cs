@@ -45,7 +45,11 @@ internal sealed class PlayPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
-        On(DataLayerMessage.EnterTrust, table.DrawTips);
+        On(DataLayerMessage.EnterTrust, () =>
+        {
+            table.DrawTips();
+            ShowFollowTip();
+        });
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
@@ -493,19 +497,22 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.FollowTip = shape == AShape.TRUMP ? FollowTips.NoTrumpText + FollowTips.OtherSuitText : FollowTips.OtherSuitText.TrimStart('，');
         }
 
-        if (table.StatusLabel != null && table.FollowTip.Length > 0)
+        if (table.StatusLabel != null && table.FollowTip.Length > 0 && StatusSpeaksOfPlay)
         {
             table.StatusLabel.SupportMarkup = true;
             table.StatusLabel.Text = FollowTips.TurnWith(table.FollowTip);
         }
     }
 
+    // On trust the table plays the turn and the status line says so; the advice of a turn is for a player who plays it.
+    private bool StatusSpeaksOfPlay => table.Data is { } d && !d.IsTrust();
+
     internal void CheckOutCardNumTip()
     {
         if (MyTurnToPlay && LeadCards is { Length: > 5 } lead)
         {
             table.FollowTip = FollowTips.CountText(lead, table.SelectedCount, table.TrumpShape, table.Level).Text;
-            if (table.StatusLabel != null)
+            if (table.StatusLabel != null && StatusSpeaksOfPlay)
             {
                 table.StatusLabel.SupportMarkup = true;
                 table.StatusLabel.Text = table.FollowTip;
@@ -543,7 +550,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.KillTipText = tip.Text;
         }
 
-        if (table.KillTipText != null && table.StatusLabel != null)
+        if (table.KillTipText != null && table.StatusLabel != null && StatusSpeaksOfPlay)
         {
             table.StatusLabel.SupportMarkup = false;
             table.StatusLabel.Text = table.KillTipText;

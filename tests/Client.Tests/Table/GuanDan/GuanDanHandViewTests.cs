@@ -232,7 +232,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
-    // A tall column reaches where the straight-flush keys stand: they are drawn over the hand, moved up over its columns.
+    // The straight-flush keys are drawn over the hand: above a single row, beside the columns.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -250,9 +250,45 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             Assert.True(w.Depth > highest, w.Owner.Name + " at " + w.Depth + " lies under a hand card at " + highest);
         }
 
-        float y = Node("bottom/FlushBack").Transform.LocalPosition.Y;
-        Assert.True(oneRow ? y == FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow : y > FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowLow, "row at " + y);
-        Assert.True(y <= FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushRowHigh, "row at " + y);
+        // Over a single row the keys stand in a row above it; beside the columns, right of them.
+        System.Numerics.Vector3 at = Node("bottom/FlushBack").Transform.LocalPosition;
+        var place = FolvikGame.Table.GuanDan.GuanDanTableLayout.FlushKeysAt(oneRow);
+        Assert.Equal(new System.Numerics.Vector3(place.X, place.Y, 0), at);
+        Assert.True(oneRow || key.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds.X >= cards.Max(w => w.WorldBounds.Z), "keys among the columns");
+    }
+
+    // The keys stand clear above the columns, however tall, with a flush of hearts among them: a tap on a key's edge
+    // never lands on the top card of a column under it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void The_straight_flush_keys_lie_clear_of_the_tops_of_tall_columns(int high)
+    {
+        View.hand.OneRow = false;
+        // Columns of tens, nines and eights as high as asked, across the middle of the hand where the keys stand.
+        int[] Column(int number) => [.. Enumerable.Range(0, high).Select(i => number + 0x10 * (i % 4 + 1))];
+        Hand([.. Column(0x0a), .. Column(0x09), .. Column(0x08), 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c]);
+        var keys = Node("bottom/FlushBack").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(keys);
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.Contains(cards, c => c.WorldBounds.W > -60);
+        // Nor over the layout's own buttons beside the hand.
+        cards.AddRange(Node("bottom/BtnLiPai").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>());
+        cards.AddRange(Node("bottom/BtnVorH").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>());
+        foreach (var k in keys)
+        {
+            System.Numerics.Vector4 o = k.WorldBounds;
+            foreach (var c in cards)
+            {
+                System.Numerics.Vector4 b = c.WorldBounds;
+                bool apart = o.Z <= b.X || b.Z <= o.X || o.W <= b.Y || b.W <= o.Y;
+                Assert.True(apart, $"{k.Owner.Name} {o} covers the card {c.Owner.Name} {b}");
+            }
+        }
     }
 
     // The player's play stays on the table while the others act: clear of the straight-flush keys over his hand and

@@ -211,6 +211,59 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.True(name.Owner.ActiveInHierarchy);
     }
 
+    // A hand holding the bottom lies in two rows, the upper one starting just past the plate: the envelope resting by
+    // the player's head keeps off every card and the last trick's button, and one already resting moves off when the
+    // bottom comes, so a tap on the first card raises it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_envelope_by_the_player_s_head_keeps_off_a_hand_holding_the_bottom(bool bottomComesAfter)
+    {
+        TableViewParts.Attach(_root);
+        Frame();
+        var view = _root.GetComponent<MainGameViewController>()!;
+        int[] codes = [.. Enumerable.Range(0x12, 11), .. Enumerable.Range(0x22, 11), .. Enumerable.Range(0x32, 11)];
+        void Deal(int[] hand)
+        {
+            Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
+            Data.Presence.whoisbanker = Data.GetServerSeatFrom(1);
+            Data.Play.m_MySelfCards = hand;
+            view.myCards = UpCardTools.ByteToCards(hand);
+            view.UpdateMyCardUI();
+        }
+
+        Deal(bottomComesAfter ? codes[..25] : codes);
+        var envelopes = _root.GetComponent<FolvikGame.Table.Friendroom.EnvelopeController>()!;
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(Data.playerDataMgr.GetPlayerByLocalSeat(0)!.playerUin);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelopes.Step(FolvikGame.Table.Friendroom.EnvelopeController.WaitSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FlySeconds);
+        if (bottomComesAfter)
+        {
+            Deal(codes);
+            envelopes.Step(0.1f);
+        }
+
+        Frame();
+        var hand = _root.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UIWidget>(false).ToList();
+        Assert.Equal(33, hand.Count(w => w is UISprite && w.Owner.ActiveInHierarchy && w.Transform.Parent?.Owner.Name == "MyCard"));
+        var lastTrick = _root.GetComponentsInChildren<UIWidget>(false)
+            .Where(w => w.Owner.Name == "ShangLunButton" || w.Transform.Parent?.Owner.Name == "ShangLunButton").ToList();
+        Assert.NotEmpty(lastTrick);
+        var kept = hand.Concat(lastTrick);
+        System.Numerics.Vector4 e = envelope.GetComponent<UIWidget>()!.WorldBounds;
+        foreach (var w in kept.Where(w => w.Owner.ActiveInHierarchy))
+        {
+            System.Numerics.Vector4 o = w.WorldBounds;
+            bool apart = o.Z <= e.X || e.Z <= o.X || o.W <= e.Y || e.W <= o.Y;
+            Assert.True(apart, $"the envelope {e} lies over {w.Owner.Name} {o}");
+        }
+
+        // Still on the screen and tappable.
+        var ui = UIRoot.Of(Loop)!;
+        SceneObject? hit = ui.Raycast(ui.WorldToDesignPoint(envelope.Transform.Position));
+        Assert.True(hit != null && (hit == envelope || hit.Transform.IsChildOf(envelope.Transform)), "a tap on the envelope reaches " + (hit?.Name ?? "nothing"));
+    }
+
     [Fact]
     public void A_request_with_someone_not_at_the_table_flies_nothing()
     {

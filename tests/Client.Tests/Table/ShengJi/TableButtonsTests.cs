@@ -137,6 +137,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(Shown("tuoguanPanel"));
     }
 
+    // A seat rejoined on trust learns of it from a play's flags, the play that brings its turn: the status line
+    // says trust, not the follow advice of a turn the table plays for it; off trust the advice comes back.
+    [Fact]
+    public void A_turn_that_comes_on_trust_keeps_the_trust_text_on_the_status_line()
+    {
+        Playing();
+        Data.Play.whoisfirst = Data.Play.whossgivetthiscards = Data.GetServerSeatFrom(0);
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
+        Data.m_GetBigRealCards[0] = [0x25];
+        UILabel status = _view.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
+        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Assert.Equal("托管中", status.Text);
+
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+    }
+
     [Fact]
     public void The_last_trick_shows_for_two_seconds_from_the_first_press_and_not_again_during_the_settlement()
     {
@@ -534,6 +556,15 @@ public sealed class TableButtonsTests : TableTestBase
     // The counter-bury comes round to the local player, with no pair in hand to counter with.
     private void CounterBuryTurn(uint scene)
     {
+        // The rooms' rules as the packaged hall document gives them.
+        string doc = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml");
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig((FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(
+            Loop.Root, typeof(FolvikGame.Core.Config.IOSPrivateConfig), System.IO.File.ReadAllBytes(doc)));
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = scene;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
@@ -542,10 +573,16 @@ public sealed class TableButtonsTests : TableTestBase
         _view.Calling.SetCallTypeUI();
     }
 
+    // Only a room that counter-buries says so: not the classic rooms, nor the continuous-play and 510K rooms, whose
+    // rules never counter-bury though their hands pass through the step.
     [Theory]
-    [InlineData(10243u, true)]
+    [InlineData(1243u, true)]
+    [InlineData(4243u, true)]
     [InlineData(14243u, false)]
-    public void A_turn_without_a_counter_bury_says_so_outside_the_classic_rooms_once_and_fades(uint scene, bool shown)
+    [InlineData(10243u, false)]
+    [InlineData(13243u, false)]
+    [InlineData(5243u, false)]
+    public void A_turn_without_a_counter_bury_says_so_in_a_counter_bury_room_once_and_fades(uint scene, bool shown)
     {
         CounterBuryTurn(scene);
         _view.Calling.SetCallTypeUI();
@@ -566,7 +603,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Data.Play.myTrustState = TrustState.TRUST_ON;
         Data.Calling.canCall[4] = allowed;
-        CounterBuryTurn(10243u);
+        CounterBuryTurn(1243u);
         Assert.Null(Bubble);
 
         Data.Play.myTrustState = TrustState.TRUST_OFF;
@@ -694,7 +731,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void Giving_up_the_counter_bury_fades_the_bubble_at_once()
     {
-        CounterBuryTurn(10243);
+        CounterBuryTurn(1243);
         Assert.NotNull(Bubble);
         _view.ClickGiveUpChaoDi();
         Wait(RookieGuide.AllTimesFade + 0.5);
