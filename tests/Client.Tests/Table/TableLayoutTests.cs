@@ -157,9 +157,12 @@ public sealed class TableLayoutTests : TableScreenTestBase
         PlayTipFromScreen();
         Assert.Equal(string.Empty, Label("Label(bubble)").Text);
 
-        // The trust bar, hidden now, stands where the play buttons stand when it shows.
+        // The trust bar, hidden now, lies over the lower half of the hand as at the climbing tables: below the turn
+        // text and the player's own plays above the hand, with each card's corner left in sight.
         UISprite trust = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner.GetComponent<UISprite>()!;
         Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
+        float handTop = hand.Max(c => Of(c).Top);
+        Assert.True(Of(trust).Top <= handTop - 60, $"the trust bar {Of(trust)} stands over the hand's top {handTop} or above it, where the player's plays lie");
     }
 
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
