@@ -285,6 +285,9 @@ public sealed class UIManager : UIManagerBase
         _overlays.Add((owner, back));
     }
 
+    /// <summary>An overlay closed while its owner lives gives the back key back to the screen.</summary>
+    public void RemoveBackOverlay(Component owner) => _overlays.RemoveAll(o => ReferenceEquals(o.Owner, owner));
+
     // Overlays a window's action raised in front of the windows: they take the back key before any window.
     private readonly List<(Component Owner, Func<bool> Back)> _overWindows = new();
 

@@ -152,10 +152,11 @@ public static class LocalRoomCatalog
         // The breakthrough series of the match lobby: its levels and hearts beside the stakes the lobby shows.
         new(53243, "闯关赛", 100, 0, 5_000, -1, 50_000, 2, false, false) { Breakthrough = true },
 
-        // The match lobby's challenge and speed matches: a table dealt as soon as it is full, played for points.
-        new(51243, "升级挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 501, DealtByHall = true },
-        new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 502, DealtByHall = true, Game = LocalGame.GuanDan },
-        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, 20_000, 2, false, false) { RoomId = 504, DealtByHall = true, Game = LocalGame.RunFast },
+        // The match lobby's challenge and speed matches: a table dealt as soon as it is full, played for points. A hand
+        // settles within the match's bound, so the table's result tells the player the points the match moves.
+        new(51243, "升级挑战赛", 200, 0, 20_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 501, DealtByHall = true },
+        new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 502, DealtByHall = true, Game = LocalGame.GuanDan },
+        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 504, DealtByHall = true, Game = LocalGame.RunFast },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

@@ -219,6 +219,24 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.Signup.ShownEnrolled);
     }
 
+    // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
+    [Fact]
+    public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()
+    {
+        var (ui, room) = EnterRoom(51243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
+
+        ui.BackToRankView();
+        Frames(2);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
+    }
+
     [Theory]
     [InlineData("0,40000001,5000,Folvik豆;1,243030002,1,门票", "5000@button_icon_bean|门票x1@button_tickets_mini")]
     [InlineData("0,40000010,20,钻石", "20@button_icon_diamond")]

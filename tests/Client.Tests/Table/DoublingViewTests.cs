@@ -73,6 +73,21 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.True(b.Z <= m.X || m.Z <= b.X || b.W <= m.Y || m.W <= b.Y, $"the doubling mark {m} covers the banker mark {b}");
     }
 
+    [Theory]
+    [InlineData("KanDiPaiButton")]
+    [InlineData("ShangLunButton")]
+    public void The_players_doubling_mark_leaves_the_side_buttons_captions_readable(string button)
+    {
+        SceneObject marker = _view.Doubling.AvatarMarker(1)!;
+        marker.SetActive(true);
+        Frame();
+        System.Numerics.Vector4 m = marker.GetComponent<UISprite>()!.WorldBounds;
+        SceneObject caption = SceneObject.Find(button)!.Transform.Find("Label")!.Owner;
+        Assert.True(caption.ActiveInHierarchy, $"{button} has no caption shown");
+        System.Numerics.Vector4 c = caption.GetComponent<UILabel>()!.WorldBounds;
+        Assert.True(c.Z <= m.X || m.Z <= c.X || c.W <= m.Y || m.W <= c.Y, $"the doubling mark {m} covers the caption {c} of {button}");
+    }
+
     [Fact]
     public void The_doubling_start_takes_the_calls_cards_off_the_table()
     {

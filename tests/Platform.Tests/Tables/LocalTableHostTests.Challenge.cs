@@ -1,4 +1,6 @@
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.GuanDan;
+using FolvikGame.Platform.Hall.Match;
 using FolvikGameSo;
 using FolvikGameSvr;
 
@@ -84,6 +86,18 @@ public sealed partial class LocalTableHostTests
         var changes = _client.RoomEvents.Where(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE)
             .Select(e => e.astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!.llMoneyChangeValue);
         Assert.All(changes, c => Assert.Equal(0, c));
+    }
+
+    // A match hand of many bombs: the table's result tells the seats the points the match moves, not a larger figure.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_match_rooms_hand_settles_within_the_points_the_match_applies(uint scene)
+    {
+        long[] money = GuanDanTable.Settle([4_200, 4_200, 4_200, 4_200], [false, true, false, true], [long.MaxValue / 4, long.MaxValue / 4, long.MaxValue / 4, long.MaxValue / 4],
+            LocalRoomCatalog.ForScene(scene).MaxWinLose, out _);
+        Assert.Equal([-LocalRoomMatch.HandBound, LocalRoomMatch.HandBound, -LocalRoomMatch.HandBound, LocalRoomMatch.HandBound], money);
     }
 
     // Tables tell the stakes their lobby shows for the scene (base, ticket, cap).

@@ -949,6 +949,8 @@ public sealed partial class CompetitionGameUI
         Social.MatchShare.Remove(Loop.Root);
         Breakthrough.HideResultLevelCards();
         _result.Close();
+        // The table under the rank view answers the back key again.
+        UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
         matchStatus = MatchStatus.NONE;

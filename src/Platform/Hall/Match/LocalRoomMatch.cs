@@ -28,6 +28,9 @@ public sealed class LocalRoomMatch
 
     public const uint UinBase = 20000;
     public const int Rounds = 3;
+
+    /// <summary>The most points a hand can move a seat; the match rooms' tables settle within it, so what a hand reports is what the match applies.</summary>
+    public const int HandBound = 600;
     public const int Field = 8;
     public const int StartPoint = 1000;
     public const int WaitSeconds = 10;
@@ -618,7 +621,7 @@ public sealed class LocalRoomMatch
     private static int PointsOf(LocalHandResult result, int seat)
     {
         long stake = result.Points is { } scored && seat < scored.Length ? scored[seat] : result.MoneyChange[seat];
-        return (int)Math.Clamp(stake, -600, 600);
+        return (int)Math.Clamp(stake, -HandBound, HandBound);
     }
 
     // The robots below the cut leave the field; the player stays unless he is below it himself.
