@@ -24,6 +24,22 @@ public sealed partial class LocalTableHost
         }
 
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
+        // Partners sit opposite: the team's other member takes that seat, played for by the hall as its robots are.
+        if (LocalHallServices.Team(hall)?.MateOf(hall.Session.PlayerId) is { } mate)
+        {
+            room.TeamMate = new LocalSeatPlayer
+            {
+                PlayerId = (int)(mate.Uin & 0x7FFF_FFFF),
+                Uin = mate.Uin,
+                Nick = mate.Nick.ToStringUtf8(),
+                Gender = (sbyte)Math.Clamp(mate.Gender, 1, 2),
+                HeadUrl = mate.HeadAlbum,
+                Beans = 0,
+                IsRobot = true,
+                AccountType = (int)mate.Accountttype,
+            };
+        }
+
         hall.Queue(hall.PumpCount + 1, h =>
         {
             var reply = LocalRecords.Body(room.TeamEntry(room.Now));

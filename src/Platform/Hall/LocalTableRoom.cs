@@ -216,6 +216,31 @@ public sealed class LocalTableRoom : ITableOutput
     /// A team arranged by the team service arrives: the guest is seated and ready at once, robots take the
     /// other seats, and the answer is the start information with the guest's detail.
     /// </summary>
+    /// <summary>The other member of the guest's team, seated opposite him when the table is made.</summary>
+    internal LocalSeatPlayer? TeamMate { get; set; }
+
+    // The robot picked for the partner's seat gives it up, with its beans; should another robot bear the partner's
+    // name, the displaced one takes that seat instead, so no name sits twice.
+    private void SeatTeamMate()
+    {
+        if (TeamMate is not { } mate || Seats != 4)
+        {
+            return;
+        }
+
+        int opposite = (MySeat + 2) % Seats;
+        LocalSeatPlayer displaced = _players[opposite];
+        mate.Beans = displaced.Beans;
+        _players[opposite] = mate;
+        for (int s = 0; s < Seats; s++)
+        {
+            if (s != MySeat && s != opposite && _players[s].Nick == mate.Nick)
+            {
+                _players[s] = displaced;
+            }
+        }
+    }
+
     internal CResponseStartInfoFGPara TeamEntry(double now)
     {
         // The team's table follows the team service, which keeps nothing across starts: no journal.
@@ -288,6 +313,7 @@ public sealed class LocalTableRoom : ITableOutput
             }
         }
 
+        SeatTeamMate();
         LocalRoomSettings settings = FriendOwner != 0 ? Settings with { FriendOwner = FriendOwner } : Settings;
         _table = _newTable(settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;

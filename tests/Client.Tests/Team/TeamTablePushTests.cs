@@ -102,6 +102,20 @@ public sealed class TeamTablePushTests : TeamHallTestBase
         Assert.Contains(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.shServerID == LocalRoomHost.ServerId && m.unSceneID == TeamScene);
     }
 
+    [Fact]
+    public void The_arranged_table_seats_the_partner_opposite_the_player_and_no_name_twice()
+    {
+        AtTable();
+        Team.Arrange();
+        Frames(16);
+        var room = ((LocalTableHost)Hall.TableHost!).Room!;
+        Assert.True(room.MySeat >= 0, "the team was not seated");
+        LocalSeatPlayer partner = room.Players[(room.MySeat + 2) % 4];
+        Assert.Equal((MateUin, "阿强"), (partner.Uin, partner.Nick));
+        Assert.Equal(4, room.Players.Select(p => p.Nick).Distinct().Count());
+        Assert.True(partner.Beans > 0, "the partner sits with no beans");
+    }
+
     [Theory]
     [InlineData(2, 1, 15243, 15243)]
     [InlineData(1, 0, 15243, 0)]

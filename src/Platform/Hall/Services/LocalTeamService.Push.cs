@@ -24,6 +24,9 @@ public sealed partial class LocalTeamService
     /// <summary>Whether the player is a member of the hall's team.</summary>
     public bool InTeam(uint playerId) => _team is { } team && (team.Leader == playerId || team.Self.Uin == playerId);
 
+    /// <summary>The other member of the player's team, when one has joined: the table host seats him opposite.</summary>
+    public TeamMemberInfo? MateOf(uint playerId) => InTeam(playerId) ? _team!.Mate : null;
+
     /// <summary>The scene of the player's finished arrangement, once: the table host seats the team with it.</summary>
     public uint? TakeArranged(uint playerId)
     {
