@@ -534,6 +534,8 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Frame();
         Assert.True(panel.Ended);
         Assert.Equal(award, table.GetComponentInChildren<TutorialAcceptAward>() is { MissionID: GuanDanTutorialPanel.AwardMission });
+        // The hand is over: no seat's clock stays behind the award.
+        Assert.False(award && View.clockSection is { ActiveInHierarchy: true }, "a clock stays on behind the award");
         Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) is null);
         Assert.Empty(TableTraffic());
     }

@@ -742,6 +742,9 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
 
         Ended = true;
         CancelInvoke();
+        // The hand is over: no seat's clock stays behind the award.
+        Clock(-1);
+        CounterTimer.Of(Loop.Root)?.StopTimer();
         if (Loop.Root.Storage.M500Stat == 3)
         {
             TutorialAcceptAward.ShowAcceptLayer(Loop.Root, AwardMission, Transform);
