@@ -24,7 +24,7 @@ internal readonly struct ProcessorStacks
     private static readonly FieldInfo? FramesHead = FramesField?.FieldType.GetField("m_HeadIdx", Fields);
 
     /// <summary>Whether this interpreter's stacks can be read and cut back.</summary>
-    public static bool Available { get; } = ValuesStorage?.FieldType.IsArray == true && ValuesHead?.FieldType == typeof(int)
+    public static readonly bool Available = ValuesStorage?.FieldType.IsArray == true && ValuesHead?.FieldType == typeof(int)
         && FramesStorage?.FieldType.IsArray == true && FramesHead?.FieldType == typeof(int)
         && CoroutinesField?.FieldType.IsAssignableTo(typeof(IList)) == true;
 
