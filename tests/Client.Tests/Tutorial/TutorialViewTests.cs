@@ -30,10 +30,7 @@ public sealed class TutorialViewTests : HallTestBase
         return (view, player);
     }
 
-    // The committed script through the real view: after every play the "大" mark stands by the play that holds the
-    // trick (nearest that seat's place), so a play that covers the throw takes the mark with it.
-    [Fact]
-    public void The_big_mark_follows_the_play_that_holds_each_trick()
+    private static string CommittedScript()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(dir!.FullName, "Folvik.slnx")))
@@ -41,7 +38,40 @@ public sealed class TutorialViewTests : HallTestBase
             dir = dir.Parent;
         }
 
-        var (view, player) = Table(File.ReadAllText(Path.Combine(dir.FullName, TutorialScript.RelativePath)));
+        return File.ReadAllText(Path.Combine(dir.FullName, TutorialScript.RelativePath));
+    }
+
+    // The player's answer to the step the script waits on, as a player follows the guide.
+    private static void Answer(TutorialPlaySceneData player)
+    {
+        switch (player.CurrentType)
+        {
+            case "SHOW_TRUMP_WAITACTION":
+                player.GameExecuteOrder(3, 1);
+                break;
+            case "KOUDI_WAITACTION":
+                player.GameExecuteSetBeneath([], 1);
+                break;
+            case "PAUSE":
+                player.Continue();
+                break;
+            case "ENSURE_FIRSTHAND_SHOWN":
+                player.GameExecuteDealFinish();
+                break;
+            case "DEAL_WAITACTION":
+                var mine = FolvikGame.Model.UpCardTools.SortCards(player.Get_LVL(), FolvikGame.Model.UpCardTools.ByteToCards(player.m_MySelfCards))!
+                    .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
+                player.GameExecuteGiveCard(TutorialGuide.OutCardsOf(player.Round).Select(k => mine[k]).ToArray(), mine.Length);
+                break;
+        }
+    }
+
+    // The committed script through the real view: after every play the "大" mark stands by the play that holds the
+    // trick (nearest that seat's place), so a play that covers the throw takes the mark with it.
+    [Fact]
+    public void The_big_mark_follows_the_play_that_holds_each_trick()
+    {
+        var (view, player) = Table(CommittedScript());
         var holders = new List<(int Round, int Holder, int Giver)>();
         bool pending = false;
         player.OnDataLayerMessage += m => pending |= m == FolvikGame.Table.Data.DataLayerMessage.GiveCard && player.WhoIsGiveThisCards != player.whoIsFirst;
@@ -64,26 +94,7 @@ public sealed class TutorialViewTests : HallTestBase
                 continue;
             }
 
-            switch (player.CurrentType)
-            {
-                case "SHOW_TRUMP_WAITACTION":
-                    player.GameExecuteOrder(3, 1);
-                    break;
-                case "KOUDI_WAITACTION":
-                    player.GameExecuteSetBeneath([], 1);
-                    break;
-                case "PAUSE":
-                    player.Continue();
-                    break;
-                case "ENSURE_FIRSTHAND_SHOWN":
-                    player.GameExecuteDealFinish();
-                    break;
-                case "DEAL_WAITACTION":
-                    var mine = FolvikGame.Model.UpCardTools.SortCards(player.Get_LVL(), FolvikGame.Model.UpCardTools.ByteToCards(player.m_MySelfCards))!
-                        .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
-                    player.GameExecuteGiveCard(TutorialGuide.OutCardsOf(player.Round).Select(k => mine[k]).ToArray(), mine.Length);
-                    break;
-            }
+            Answer(player);
         }
 
         Assert.True(player.Finished);
@@ -96,13 +107,7 @@ public sealed class TutorialViewTests : HallTestBase
     [Fact]
     public void Only_one_tip_box_stands_at_a_time_through_the_hand()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir!.FullName, "Folvik.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        var (view, player) = Table(File.ReadAllText(Path.Combine(dir.FullName, TutorialScript.RelativePath)));
+        var (view, player) = Table(CommittedScript());
         string[] boxes = ["Tip Box 01", .. TutorialGuide.BoxedTricks.Select(t => "Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1")];
         SceneObject[] Shown() => [.. boxes.Select(view.Find).OfType<SceneObject>().Where(b => b.ActiveSelf)];
         bool sawTrickBox = false;
@@ -117,29 +122,14 @@ public sealed class TutorialViewTests : HallTestBase
                 continue;
             }
 
-            switch (player.CurrentType)
+            // A trick's box is answered by its own click; the player plays without touching the opening tip.
+            if (player.CurrentType == "PAUSE" && shown.FirstOrDefault(b => b.Name != "Tip Box 01")?.GetComponent<FolvikGame.Engine.UI.UIButton>() is { } box)
             {
-                case "SHOW_TRUMP_WAITACTION":
-                    player.GameExecuteOrder(3, 1);
-                    break;
-                case "KOUDI_WAITACTION":
-                    player.GameExecuteSetBeneath([], 1);
-                    break;
-                case "PAUSE" when shown.FirstOrDefault(b => b.Name != "Tip Box 01")?.GetComponent<FolvikGame.Engine.UI.UIButton>() is { } box:
-                    box.ClickDelegates.ToList().ForEach(a => a());
-                    break;
-                case "PAUSE":
-                    player.Continue();
-                    break;
-                case "ENSURE_FIRSTHAND_SHOWN":
-                    player.GameExecuteDealFinish();
-                    break;
-                case "DEAL_WAITACTION":
-                    // The player plays without touching the opening tip.
-                    var mine = FolvikGame.Model.UpCardTools.SortCards(player.Get_LVL(), FolvikGame.Model.UpCardTools.ByteToCards(player.m_MySelfCards))!
-                        .Select(c => c.m_Shape * 16 + c.m_Number).ToArray();
-                    player.GameExecuteGiveCard(TutorialGuide.OutCardsOf(player.Round).Select(k => mine[k]).ToArray(), mine.Length);
-                    break;
+                box.ClickDelegates.ToList().ForEach(a => a());
+            }
+            else
+            {
+                Answer(player);
             }
         }
 

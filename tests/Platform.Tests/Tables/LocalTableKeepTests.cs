@@ -76,6 +76,19 @@ public sealed class LocalTableKeepTests : IDisposable
         }
     }
 
+    // The guest sat at a classic novice table, ready, and the hand dealt.
+    private LocalTableRoom DealAtClassicTable(Run run)
+    {
+        run.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(run);
+        Assert.Equal(0, run.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = run.Host.Room!;
+        PumpUntil(run, () => room.Full, 10, "full table");
+        Assert.Equal(0, run.Hall.RequestReady(8000));
+        PumpUntil(run, () => room.InHand, 10, "deal");
+        return room;
+    }
+
     private static void Send(Run run, SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
     {
         var value = new USJReqMsgTVValue();
@@ -290,13 +303,7 @@ public sealed class LocalTableKeepTests : IDisposable
     public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
     {
         Run first = Start(clock: 0, seed: 2);
-        first.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
-        Pump(first);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
-        LocalTableRoom room = first.Host.Room!;
-        PumpUntil(first, () => room.Full, 10, "full table");
-        Assert.Equal(0, first.Hall.RequestReady(8000));
-        PumpUntil(first, () => room.InHand, 10, "deal");
+        LocalTableRoom room = DealAtClassicTable(first);
         Assert.Equal(0, first.Hall.LeaveRoom());
         PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
         first.Hall.TableKeeper!.Flush();
@@ -307,13 +314,7 @@ public sealed class LocalTableKeepTests : IDisposable
     public void A_released_hall_has_its_running_table_on_disk_with_nothing_left_to_write()
     {
         Run first = Start(clock: 0, seed: 3);
-        first.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
-        Pump(first);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
-        LocalTableRoom room = first.Host.Room!;
-        PumpUntil(first, () => room.Full, 10, "full table");
-        Assert.Equal(0, first.Hall.RequestReady(8000));
-        PumpUntil(first, () => room.InHand, 10, "deal");
+        LocalTableRoom room = DealAtClassicTable(first);
 
         first.Hall.Release();
 

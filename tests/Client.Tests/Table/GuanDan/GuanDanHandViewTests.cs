@@ -285,8 +285,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             foreach (var c in cards)
             {
                 System.Numerics.Vector4 b = c.WorldBounds;
-                bool apart = o.Z <= b.X || b.Z <= o.X || o.W <= b.Y || b.W <= o.Y;
-                Assert.True(apart, $"{k.Owner.Name} {o} covers the card {c.Owner.Name} {b}");
+                Assert.True(Apart(o, b), $"{k.Owner.Name} {o} covers the card {c.Owner.Name} {b}");
             }
         }
     }
@@ -317,8 +316,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             foreach (var w in others)
             {
                 System.Numerics.Vector4 o = w.WorldBounds;
-                bool apart = o.Z <= c.X || c.Z <= o.X || o.W <= c.Y || c.W <= o.Y;
-                Assert.True(apart, $"{w.Owner.Name} {o} covers the played card {c}");
+                Assert.True(Apart(o, c), $"{w.Owner.Name} {o} covers the played card {c}");
             }
         }
     }
@@ -347,8 +345,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             foreach (var w in others)
             {
                 System.Numerics.Vector4 o = w.WorldBounds;
-                bool apart = o.Z <= c.X || c.Z <= o.X || o.W <= c.Y || c.W <= o.Y;
-                Assert.True(apart, $"{w.Owner.Name} {o} covers the mark {mark} {c}");
+                Assert.True(Apart(o, c), $"{w.Owner.Name} {o} covers the mark {mark} {c}");
             }
         }
     }
@@ -384,8 +381,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         foreach (var w in others)
         {
             System.Numerics.Vector4 o = w.WorldBounds;
-            bool apart = o.Z <= h.X || h.Z <= o.X || o.W <= h.Y || h.W <= o.Y;
-            Assert.True(apart, $"{w.Owner.Name} {o} covers the hint line {h}");
+            Assert.True(Apart(o, h), $"{w.Owner.Name} {o} covers the hint line {h}");
         }
 
         foreach (var c in cards)
@@ -394,8 +390,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             foreach (var b in bar)
             {
                 System.Numerics.Vector4 k = b.WorldBounds;
-                bool apart = o.Z <= k.X || k.Z <= o.X || o.W <= k.Y || k.W <= o.Y;
-                Assert.True(apart, $"{c.Owner.Name} {o} reaches the bar's {b.Owner.Name} {k}");
+                Assert.True(Apart(o, k), $"{c.Owner.Name} {o} reaches the bar's {b.Owner.Name} {k}");
             }
         }
     }
@@ -419,8 +414,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
             foreach (var c in cards)
             {
                 System.Numerics.Vector4 o = c.WorldBounds;
-                bool apart = o.Z <= p.X || p.Z <= o.X || o.W <= p.Y || p.W <= o.Y;
-                Assert.True(apart, $"{c.Owner.Name} {o} runs under {part} {p}");
+                Assert.True(Apart(o, p), $"{c.Owner.Name} {o} runs under {part} {p}");
             }
         }
     }
@@ -450,8 +444,7 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         foreach (var w in others)
         {
             System.Numerics.Vector4 o = w.WorldBounds;
-            bool apart = o.Z <= k.X || k.Z <= o.X || o.W <= k.Y || k.W <= o.Y;
-            Assert.True(apart, $"{w.Owner.Name} {o} lies under the clock {k}");
+            Assert.True(Apart(o, k), $"{w.Owner.Name} {o} lies under the clock {k}");
         }
     }
 

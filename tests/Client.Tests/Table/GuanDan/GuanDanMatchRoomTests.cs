@@ -93,8 +93,6 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.Equal(banner, shown);
     }
 
-    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
-
     private static Vector4 Box(Vector2 at, Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
 
     // Under the top plate a match names its round and, below that, the rank and the score; the bar stands under them

@@ -53,6 +53,9 @@ public abstract class GuanDanScreenTestBase : HallTestBase
         Data.OnDataLayerMessage += Events.Add;
     }
 
+    // Two boxes (left, bottom, right, top) that share no area.
+    protected static bool Apart(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+
     protected SceneObject Table { get; }
 
     protected GuanDanGameViewController View { get; }

@@ -640,19 +640,29 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(play.ActiveSelf);
     }
 
+    // The player's counter-bury turn in the counter-bury room, its bubble shown: with the call open or not, or as dealt.
+    private void CounterBuryTurn(bool? allowed)
+    {
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        if (allowed is { } open)
+        {
+            Data.Calling.canCall[4] = open;
+        }
+
+        _view.Calling.SetCallTypeUI();
+        Frame();
+    }
+
     // Both bubbles stand over the table's controls: drawn in front of the call bar and the give-up button, not under them.
     [Theory]
     [InlineData(true, CallingPresenter.CounterBuryText)]
     [InlineData(false, CallingPresenter.NoCounterBuryText)]
     public void A_counter_bury_bubble_is_drawn_in_front_of_the_table_controls(bool allowed, string text)
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
-        Loop.Root.Storage.SceneId = 1243;
-        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
-        Data.Calling.canCall[4] = allowed;
-        _view.Calling.SetCallTypeUI();
-        Frame();
+        CounterBuryTurn(allowed);
         Assert.Equal(text, BubbleText);
         UILabel label = Bubble!.GetComponentInChildren<UILabel>()!;
         Assert.True(label.Owner.ActiveInHierarchy);
@@ -668,13 +678,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(false)]
     public void A_counter_bury_bubble_rests_whole_inside_the_screen(bool allowed)
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
-        Loop.Root.Storage.SceneId = 1243;
-        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
-        Data.Calling.canCall[4] = allowed;
-        _view.Calling.SetCallTypeUI();
-        Frame();
+        CounterBuryTurn(allowed);
         System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
         float halfWidth = FolvikGame.Engine.Screen.DesignWidth / 2f, halfHeight = FolvikGame.Engine.Screen.DesignHeight / 2f;
         Assert.True(box.X >= -halfWidth && box.Z <= halfWidth && box.Y >= -halfHeight && box.W <= halfHeight, $"the bubble {box} leaves the screen");
@@ -691,13 +695,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(false)]
     public void A_counter_bury_bubble_leaves_every_seat_plate_and_the_chat_button_clear(bool allowed)
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
-        Loop.Root.Storage.SceneId = 1243;
-        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
-        Data.Calling.canCall[4] = allowed;
-        _view.Calling.SetCallTypeUI();
-        Frame();
+        CounterBuryTurn(allowed);
         System.Numerics.Vector4 box = Bubble!.GetComponent<UIWidget>()!.WorldBounds;
         for (int seat = 0; seat < 4; seat++)
         {
@@ -714,12 +712,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void The_exit_question_is_drawn_over_a_counter_bury_bubble_still_shown()
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
-        Loop.Root.Storage.SceneId = 1243;
-        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
-        _view.Calling.SetCallTypeUI();
-        Frame();
+        CounterBuryTurn(null);
         UIManager.GetInstance(Loop.Root).ShowMessageBox(TableMenu.PlayingText, null, () => { }, false, "确定", false, "取消");
         Frame();
         Frame();
