@@ -96,7 +96,17 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost(root));
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost(root));
-        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Part<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
+        var jumps = root.Get<UI.JumpLinkController.Targets>();
+        jumps.OpenActivityPage = url => root.Part<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
+        jumps.OpenSharePage = (url, screen) => root.Part<Activities.ActivityCenter>().SendShareUrl(url, screen);
+        // banners, popups and activity entries: in-app jumps go through the hall's notice jumps
+        jumps.FollowNotice = (url, clear) =>
+        {
+            var notices = Hall.NoticeGotoController.Of(root.Session);
+            notices.Init(url);
+            notices.GotoClearNotice = clear;
+            notices.Show();
+        };
         // matches at the table: the series rooms' overlay
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
         // store: relief's claims, ads and reward window

@@ -151,7 +151,6 @@ public static class HallScene
         Engine.UI.UIInstantiations.Parse<Net.Hall.Web.CommonActivityType>();
         Engine.UI.UIInstantiations.Parse<Net.Hall.Web.InvitationNewWord>();
         Engine.UI.UIInstantiations.Parse<CommonShareType>();
-        Engine.UI.UIInstantiations.Parse<NoticeJumpTarget>();
         Engine.UI.UIInstantiations.Parse<NoticeGotoController.Func>();
     }
 }

@@ -151,9 +151,13 @@ public sealed class NoticeGotoController
             Logger.Log(_root, LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
             m_GotoMap.GetValueOrDefault(func, static _ => { })(detail);
         }
-        else
+        else if (JumpLinkController.IsWebPage(m_WebUrl))
         {
             UnionAdapterAPI.GetWebViewService(_root)?.OpenUrl(m_WebUrl, 1, false, true, false, "{}");
+        }
+        else
+        {
+            Logger.Log(_root, LOGPREFIX + "refused an address that is not an http(s) page");
         }
 
         GotoClearNotice?.Invoke();

@@ -10,11 +10,14 @@ public static class JumpLinkController
     /// <summary>What follows in-app targets: a root part, installed by the hall screens.</summary>
     public sealed class Targets
     {
-        /// <summary>Opens an in-app target; the hall screens install it.</summary>
-        public Action<NoticeJumpTarget, int>? OpenTarget { get; set; }
+        /// <summary>Follows a notice jump (an in-app screen or a web page) and then runs the clear action; the hall installs it.</summary>
+        public Action<string, Action>? FollowNotice { get; set; }
 
-        /// <summary>Opens an activity page (jump types 1 and 3); the activity centre installs it, and checks the host.</summary>
+        /// <summary>Opens an activity-centre page (jump type 1); the activity centre installs it, and checks the host.</summary>
         public Action<string>? OpenActivityPage { get; set; }
+
+        /// <summary>Opens a shared page (jump type 3) in the given screen direction; the activity centre installs it.</summary>
+        public Action<string, int>? OpenSharePage { get; set; }
     }
 
     public static void AnalysisJumpDescribe(string? describe, out string? imageUrl, out Link link)
@@ -87,32 +90,31 @@ public static class JumpLinkController
                 Logger.Log(root, "OnJumpAction refused a page that is not http(s)");
                 return;
             }
-            if (root.Get<Targets>().OpenActivityPage is { } open)
+            var targets = root.Get<Targets>();
+            if (link.jumpType == 3 && targets.OpenSharePage is { } share)
+            {
+                share(link.url, link.screenDir);
+            }
+            else if (link.jumpType == 1 && targets.OpenActivityPage is { } open)
             {
                 open(link.url);
-                return;
             }
-            OpenInBrowser(root, link.url);
+            else
+            {
+                OpenInBrowser(root, link.url);
+            }
             return;
         }
-        NoticeJump? jump = NoticeJump.Parse(link.url);
-        if (jump == null)
+        if (root.Get<Targets>().FollowNotice is not { } follow)
         {
-            Logger.Log(root, "OnJumpAction refused an unknown jump");
+            Logger.Log(root, "OnJumpAction: no notice jump handler in this root");
             return;
         }
-        if (jump.WebAddress != null)
-        {
-            OpenInBrowser(root, jump.WebAddress);
-        }
-        else if (jump.Target is { } target && target != NoticeJumpTarget.eDefault)
-        {
-            root.Get<Targets>().OpenTarget?.Invoke(target, jump.Detail);
-        }
-        (gotoClearNotice ?? (() => { }))();
+        follow(link.url, gotoClearNotice ?? (static () => { }));
     }
 
-    private static bool IsWebPage(string url) =>
+    /// <summary>Only http(s) addresses open as pages: other schemes reach files, scripts or other apps.</summary>
+    public static bool IsWebPage(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && u.Scheme is "http" or "https";
 
     public const string PageFailedText = "页面暂时无法打开，请稍后再试";

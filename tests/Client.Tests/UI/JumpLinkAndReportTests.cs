@@ -40,26 +40,23 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     }
 
     [Theory]
-    // An activity page opens only as https on an allowed host: a plain http page of any host stays shut.
+    // An activity page opens only as https on an allowed host: a plain http page of any host stays shut. Every
+    // other jump type is the hall's notice jump, which decides between a screen and a page.
     [InlineData("jumpType=1,link=http://a/page", null, null)]
     [InlineData("jumpType=3,link=javascript:alert(1)", null, null)]
-    [InlineData("link=http://h/x/y/scenetype=eMail&detailtype=4", null, "eMail:4")]
-    [InlineData("link=http://h/x/y/scenetype=2", null, "eMail:-1")]
-    [InlineData("link=http://h/x/y/scenetype=eNowhere", null, null)]
-    [InlineData("link=http://h/x/y/scenetype=99", null, null)]
-    [InlineData("link=http://h/x/y/scenetype=eShop&detailtype=abc", null, null)]
-    [InlineData("link=file:///etc/passwd", null, null)]
-    [InlineData("link=http://h/news", "http://h/news", null)]
-    public void Following_a_link_opens_only_web_pages_and_known_targets(string describe, string? page, string? target)
+    [InlineData("link=http://h/x/y/scenetype=eMail&detailtype=4", null, "http://h/x/y/scenetype=eMail&detailtype=4")]
+    [InlineData("jumpType=7,link=http://h/news", null, "http://h/news")]
+    [InlineData("image=http://i/a.png", null, null)]
+    public void Following_a_link_opens_activity_pages_itself_and_hands_other_jumps_to_the_notice_jumps(string describe, string? page, string? notice)
     {
-        var targets = new List<string>();
-        ClientRoot.Current.Get<JumpLinkController.Targets>().OpenTarget = (t, d) => targets.Add(t + ":" + d);
+        var notices = new List<string>();
+        ClientRoot.Current.Get<JumpLinkController.Targets>().FollowNotice = (url, clear) => { notices.Add(url); clear(); };
         JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
 
         JumpLinkController.OnJumpAction(ClientRoot.Current, link);
 
         Assert.Equal(page is null ? [] : [page], _opened.Select(u => u.AbsoluteUri.TrimEnd('/')));
-        Assert.Equal(target is null ? [] : [target], targets);
+        Assert.Equal(notice is null ? [] : [notice], notices);
     }
 
     [Theory]

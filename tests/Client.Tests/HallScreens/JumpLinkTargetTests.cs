@@ -1,0 +1,54 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>An in-app link of a banner, popup or activity entry opens its screen through the hall's notice jumps.</summary>
+public sealed class JumpLinkTargetTests : HallFixture
+{
+    [Theory]
+    [InlineData("image=x,link=http://h/x/y/scenetype=eMission&detailtype=0", WindowID.WindowID_Missions)]
+    [InlineData("link=http://h/x/y/scenetype=2&detailtype=1", WindowID.WindowID_Mail)]
+    [InlineData("jumpType=0,link=http://h/x/y/scenetype=eShop&detailtype=0", WindowID.WindowID_Shop)]
+    [InlineData("link=http://h/x/y/scenetype=12", WindowID.WindowID_Feedback)]
+    public void An_in_app_link_opens_its_window_and_then_clears_its_notice(string describe, WindowID window)
+    {
+        EnterHall();
+        JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
+        bool cleared = false;
+
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link, () => cleared = true);
+        Frames(2);
+
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(window));
+        Assert.True(cleared);
+    }
+
+    [Theory]
+    [InlineData("link=http://h/x/y/scenetype=eNowhere")]
+    [InlineData("link=file:///etc/passwd")]
+    [InlineData("link=javascript:alert(1)")]
+    public void A_link_to_no_known_screen_or_page_opens_nothing(string describe)
+    {
+        EnterHall();
+        var pages = new RecordingWebView();
+        FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, pages);
+        int windows = Shown();
+        JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
+
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link);
+        Frames(2);
+
+        Assert.Empty(pages.Opened);
+        Assert.Equal(windows, Shown());
+    }
+
+    private static int Shown() => Enum.GetValues<WindowID>().Count(id => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) != null);
+
+    protected override void TearDown()
+    {
+        FolvikGame.Sdk.Qarn.UnionAdapterAPI.UseWebViewService(ClientRoot.Current, null);
+        base.TearDown();
+    }
+}
