@@ -54,7 +54,7 @@ public class SceneSwitchTests : ClientTestBase
     }
 
     [Fact]
-    public void The_alerts_own_full_logout_returns_its_root_to_the_login_scene()
+    public void The_alerts_own_full_logout_ends_the_session_through_the_wrapper_and_returns_to_the_login_scene()
     {
         Switch(SceneNames.ZovuRirur);
         _events.Clear();
@@ -62,9 +62,26 @@ public class SceneSwitchTests : ClientTestBase
         Alert.StateOf(ClientRoot.Current).FullLogout();
         Frames(5);
 
+        Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         Assert.Equal(SceneNames.Login, ToolScene.SceneOf(ClientRoot.Current));
-        Assert.Equal(["8 in ZovuRirur:", "6 in Login:"], _events);
+        // The wrapper's logout hands the login scene its reason (0, none).
+        Assert.Equal(["8 in ZovuRirur:", "6 in Login:0"], _events);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_loading_scene_asks_whether_to_quit_and_quits_on_confirm()
+    {
+        int quits = 0;
+        Alert.StateOf(ClientRoot.Current).Quit = () => quits++;
+        Scenes.Load(nameof(SceneNames.Loading));
+        Frames(2);
+
+        PressBackKey();
+
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
+        UIManager.Confirm(ClientRoot.Current);
+        Assert.Equal(1, quits);
     }
 
     [Fact]

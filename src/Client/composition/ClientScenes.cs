@@ -209,6 +209,7 @@ public static class ClientScenes
     {
         SceneBackdrop.Named(nameof(SceneNames.Loading), "加载中...");
         new SceneObject("Progress").AddComponent<LoadingView>();
+        new SceneObject("Loading").AddComponent<Loading>();
     }
 
     private static void BuildStanding(SceneNames name)

@@ -36,6 +36,12 @@ public static class Alert
     private static void DefaultLogout(ClientRoot root)
     {
         Logger.Log("Alert full logout");
+        // The wrapper's logout also clears the session, the bag and mail, and the page SDK before the login scene.
+        if (HubrixWrapper.Of(root) is { } wrapper)
+        {
+            wrapper.Logout(true, 0, null);
+            return;
+        }
         if (HubrixService.IsBound(root))
         {
             HubrixService.Native(root).HubrixLogout(true);
