@@ -44,6 +44,8 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
     {
         root.AddReportGameQuality();
         root.Loop.Root.Part<NubrixManager>().Init();
+        // The keyed texts of localised labels, read once from the language folder on the root's routines.
+        LocalizationLoader.LoadDictionary(root.Loop.Root, null);
     }
 
     public void ShowLogoutReason(LoginOutReason reason, object[] args)

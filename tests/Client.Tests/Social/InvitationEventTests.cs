@@ -294,6 +294,8 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         // The big prize shows its item picture beside its name, never an empty square.
         Assert.Equal("记牌器", panel.PrizeName);
         Assert.NotNull(panel.PrizeIcon?.MainTexture);
+        // Without a big picture the item picture keeps the icon's own size.
+        Assert.False(panel.PrizeIcon!.NeedReSize);
         Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
         Assert.Single(_shares.Prizes);
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);

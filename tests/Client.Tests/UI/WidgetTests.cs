@@ -108,6 +108,16 @@ public sealed class WidgetTests : WindowTestBase
         Assert.Equal("None", LocalizationLoader.GetDicNameByLanguage((LocalizationLanguage)9));
     }
 
+    [Fact]
+    public void The_root_loads_the_packaged_language_file_once_as_it_starts()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        Frames(3);
+
+        Assert.Equal("你好", Localization.Get("gallery.hello"));
+        Assert.False(LocalizationLoader.LoadDictionary(ClientRoot.Current, null));
+    }
+
     private (UIButtonEx Button, UILabel Label) ButtonEx(UIButtonEx.buttonLabelColor kind)
     {
         var obj = new SceneObject("Ex");

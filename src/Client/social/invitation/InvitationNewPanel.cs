@@ -199,12 +199,15 @@ public sealed class InvitationNewPanel : UIBaseWindow
         }
 
         string file = item.FileName ?? "";
+        // A big picture sizes the icon to itself; the small item picture keeps the icon's own size.
         if (string.IsNullOrEmpty(item.BigUrl))
         {
+            _prizeIcon.setNeedReSize(false);
             ImageProvider.Of(Loop.Root).SetLoadItemImage(_prizeIcon, file, item._url ?? "");
         }
         else
         {
+            _prizeIcon.setNeedReSize(true);
             ImageProvider.Of(Loop.Root).SetLoadItemImage(_prizeIcon, file + "big", item.BigUrl);
         }
     }
