@@ -29,10 +29,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device; null when there is none (a server or CI machine), so the caller goes silent.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        // Without a sound card the sound libraries print some thirty lines; one line in the log says it.
+        AlsaQuiet.Install();
+        SetTraceLogLevel(TraceLogLevel.None);
         InitAudioDevice();
-        if (!IsAudioDeviceReady())
+        bool ready = IsAudioDeviceReady();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!ready)
         {
-            CloseAudioDevice();
+            EngineLog.Warning("No sound device: the game runs silent");
             return null;
         }
         return new RaylibAudioBackend();
