@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
 namespace FolvikGame.UI;
@@ -47,4 +48,25 @@ public sealed class CommonRulePanel : UIBaseWindow
     }
 
     public void OnCancel(object[] args) => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+
+    // Long documents read with the keys too: a line with the arrows, a page with page up and down.
+    private static readonly (Key Key, float Wheel)[] ScrollKeys =
+        [(Key.Down, -1f), (Key.Up, 1f), (Key.PageDown, -PageLines), (Key.PageUp, PageLines)];
+
+    private const float PageLines = 9f;
+
+    protected override void OnUpdate()
+    {
+        if (Transform.Find("Spr_BG2/ScrollView")?.Owner.GetComponent<UIScrollView>() is not { } view)
+        {
+            return;
+        }
+        foreach (var (key, wheel) in ScrollKeys)
+        {
+            if (Loop.Input.GetKeyDown(key))
+            {
+                view.Scroll(wheel);
+            }
+        }
+    }
 }

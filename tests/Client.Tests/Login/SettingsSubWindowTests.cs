@@ -88,6 +88,38 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
         Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
     }
 
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void A_document_scrolls_to_its_last_line_by_wheel_and_by_keys(string link, string title)
+    {
+        Click(OpenSettings(), link);
+        Step();
+        var doc = Assert.IsType<CommonRulePanel>(Top);
+        var text = doc.Transform.Find("Spr_BG2/ScrollView/RuleText")!.Owner.GetComponent<UILabel>()!;
+        var view = doc.Transform.Find("Spr_BG2/ScrollView")!.Owner.GetComponent<UIScrollView>()!;
+        bool LastLineShown() => view.Panel!.IsVisible(text.Transform.TransformPoint(new System.Numerics.Vector3(0, text.LocalEdges.Y + 4, 0)));
+        // The draw lays the text out and sizes the label to it; headless, the test does what the draw does.
+        text.Process();
+        Assert.False(LastLineShown(), title + " fits its box; the test needs a longer one");
+
+        // The wheel over the text moves it.
+        float before = view.Panel!.Transform.LocalPosition.Y;
+        Pointer.MoveTo(Screen.DesignWidth / 2f, Screen.DesignHeight / 2f).Scroll(-1);
+        Step();
+        Pointer.Scroll(0);
+        Step();
+        Assert.True(view.Panel.Transform.LocalPosition.Y > before, "the wheel did not move " + title);
+
+        for (int i = 0; i < 400 && !LastLineShown(); i++)
+        {
+            Pointer.KeyDown(Key.PageDown);
+            Step();
+            Pointer.KeyUp(Key.PageDown);
+            Step();
+        }
+        Assert.True(LastLineShown(), "page down never reached the end of " + title);
+    }
+
     [Fact]
     public void Every_packaged_document_names_no_product_and_reads_as_plain_text()
     {
