@@ -70,8 +70,8 @@ public sealed class Receive : UIBaseWindow
         /// <summary>The item catalogue by item id; unset, the window reads its root's bag catalogue.</summary>
         public Func<int, CatalogueItem?>? Catalogue { get; set; }
 
-        /// <summary>The relief model's share switch for this offer.</summary>
-        public Func<bool> ReliefShareAllowed { get; set; } = () => false;
+        /// <summary>The relief model's share switch for this offer; unset, the relief model's second stage says.</summary>
+        public Func<bool>? ReliefShareAllowed { get; set; }
 
         /// <summary>Today's local date; tests move it.</summary>
         public Func<DateTime> Today { get; set; } = () => DateTime.Now;
@@ -89,7 +89,8 @@ public sealed class Receive : UIBaseWindow
             ? new CatalogueItem(name, item.Unit ?? string.Empty, item.FileName ?? string.Empty, item._url ?? string.Empty)
             : null;
 
-    private Func<bool> ReliefShareAllowed => Loop.Root.Get<Sources>().ReliefShareAllowed;
+    private bool ReliefShareAllowed() =>
+        Loop.Root.Get<Sources>().ReliefShareAllowed is { } allowed ? allowed() : DiBaoModel.Of(Loop.Root).IsShare((int)DiBaoModel.CfgIndex.index2);
 
     private Func<DateTime> Today => Loop.Root.Get<Sources>().Today;
 

@@ -62,6 +62,21 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
         Frames(8);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Used_up_ads_turn_a_reward_windows_ad_offer_into_a_share_only_where_the_relief_second_stage_shares(bool share)
+    {
+        Configure(share);
+        var reward = Assert.IsType<Receive>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive));
+        reward.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
+        reward.SetAwardText("看完广告再领一份");
+
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyRewardAdAlreadyLimit, []);
+
+        Assert.Equal(share ? (false, true, "分享好友再领一份") : (false, false, ""), (reward.HasAdOffer, reward.HasShareOffer, reward.Caption));
+    }
+
     [Fact]
     public void The_relief_window_offers_its_extra_by_sharing_when_ads_are_not_allowed()
     {
