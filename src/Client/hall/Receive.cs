@@ -163,7 +163,41 @@ public sealed class Receive : UIBaseWindow
         Wire(PartObject("MultipleReward/Confirm"), GetReward);
         Wire(PartObject("MultipleReward/MultipleConfirm"), GetMultipleReward);
         InitAdOrShare();
+        _canPlay = false;
+        // The show animation: every scale and alpha tween among the window's children.
+        _showTweens = [.. Owner.GetComponentsInChildren<TweenScale>(true), .. Owner.GetComponentsInChildren<TweenAlpha>(true)];
+        _title = Transform.Find("Title/Description");
+        if (_title?.Owner.GetComponent<TweenScale>() is { } titleTween)
+        {
+            titleTween.OnFinished.Add(OnAnimShowEnd);
+        }
         openDate = DateParts(Today());
+    }
+
+    private UITweener[] _showTweens = [];
+    private Transform? _title;
+    private bool _canPlay;
+
+    // The title's pop may be cut short by a quick hide; it always ends at its own size.
+    public void OnAnimShowEnd()
+    {
+        if (_title != null && _title.LocalScale != Vector3.One)
+        {
+            _title.LocalScale = Vector3.One;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_canPlay)
+        {
+            return;
+        }
+        _canPlay = false;
+        foreach (UITweener tween in _showTweens)
+        {
+            tween.PlayForward();
+        }
     }
 
     private static void Wire(SceneObject? obj, Action action)
@@ -207,6 +241,12 @@ public sealed class Receive : UIBaseWindow
                     break;
             }
         }
+        // The show animation waits for the next frame, from its beginning.
+        foreach (UITweener tween in _showTweens)
+        {
+            tween.ResetToBeginning();
+        }
+        _canPlay = true;
         // The account refresh; closing is allowed once it has run.
         AddWindowTimer(RefreshSeconds, () =>
         {

@@ -17,6 +17,23 @@ public sealed class RewardAndAlertTests : WindowTestBase
     private Receive Open() => (Receive)UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
 
     [Fact]
+    public void Every_show_replays_the_title_pop_from_its_beginning_at_the_next_frame_and_ends_at_full_size()
+    {
+        Receive r = Open();
+        var title = r.Transform.Find("Title/Description")!;
+        Assert.True(title.LocalScale.X > 1.1f, "the pop starts large: " + title.LocalScale);
+        Run(0.5);
+        Assert.Equal(System.Numerics.Vector3.One, title.LocalScale);
+
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Receive);
+        Step();
+        Open();
+        Assert.True(title.LocalScale.X > 1.1f, "a second show starts the pop again: " + title.LocalScale);
+        Run(0.5);
+        Assert.Equal(System.Numerics.Vector3.One, title.LocalScale);
+    }
+
+    [Fact]
     public void Closing_is_refused_for_the_first_second_and_a_half()
     {
         Receive r = Open();
