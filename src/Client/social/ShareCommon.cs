@@ -131,13 +131,7 @@ public sealed class ShareCommon : Component
             return new Rect(0, 0, Screen.Width, Screen.Height);
         }
 
-        Vector3[] corners = widget.WorldCorners;
-        float minX = corners.Min(static c => c.X) + Margin, maxX = corners.Max(static c => c.X) - Margin;
-        float minY = corners.Min(static c => c.Y) + Margin, maxY = corners.Max(static c => c.Y) - Margin;
-        // World units are design units with the origin at the centre and y up.
-        Vector2 topLeft = Screen.DesignToWindow(new Vector2(minX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - maxY));
-        Vector2 bottomRight = Screen.DesignToWindow(new Vector2(maxX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - minY));
-        return Rect.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+        return widget.WindowArea(Margin);
     }
 
     private void Send(string path, bool isSession, bool isQRCode, ZephrelPlatform platform)

@@ -45,4 +45,6 @@ public sealed class FakeLanternixHall : ILanternixHall
     public void ShowItemIcon(SceneObject target, uint itemId) => Calls.Add("icon " + itemId);
 
     public void Toast(string text) => Calls.Add("toast " + text);
+
+    public void Shared() => Calls.Add("shared");
 }

@@ -10,7 +10,13 @@ public sealed class RecordingMessenger : OrbiskGameAdapter
     public readonly List<string> Sent = new();
 
     public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
-    public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add("chat " + channel);
+    public readonly List<string> Cards = new();
+
+    public override void sendMessageAdapter(string? infoJson, string? channel)
+    {
+        Sent.Add("chat " + channel);
+        Cards.Add(infoJson ?? "");
+    }
     public override void shareAdapter(string? infoJson, string? channel) => Sent.Add("timeline " + channel);
 
     public void Answer(int method, int code) =>

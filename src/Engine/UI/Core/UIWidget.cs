@@ -107,6 +107,20 @@ public class UIWidget : Component, ITemplateReadable
         }
     }
 
+    /// <summary>
+    /// The rectangle on the window in window pixels, less <paramref name="margin"/> design units on every side, as
+    /// a capture of this widget's area needs. World units are design units with the origin at the centre and y up.
+    /// </summary>
+    public Rect WindowArea(float margin)
+    {
+        Vector3[] corners = WorldCorners;
+        float minX = corners.Min(static c => c.X) + margin, maxX = corners.Max(static c => c.X) - margin;
+        float minY = corners.Min(static c => c.Y) + margin, maxY = corners.Max(static c => c.Y) - margin;
+        Vector2 topLeft = Screen.DesignToWindow(new Vector2(minX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - maxY));
+        Vector2 bottomRight = Screen.DesignToWindow(new Vector2(maxX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - minY));
+        return Rect.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+    }
+
     /// <summary>World bounds (left, bottom, right, top) of the rectangle, without allocating.</summary>
     public Vector4 WorldBounds => BoundsUnder(Transform.LocalToWorldMatrix);
 

@@ -40,4 +40,7 @@ public interface ILanternixHall
 
     /// <summary>A short text to the player in the game's toast.</summary>
     void Toast(string text);
+
+    /// <summary>A page's share went out: the hall's common share report.</summary>
+    void Shared();
 }

@@ -3,6 +3,9 @@ using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Lanternix.Game;
 
@@ -324,20 +327,73 @@ public sealed partial class Lanternix
             ["shareType"] = type,
         });
 
-        if (BuildShare(m) is not { } share)
+        if (type is "lanternixSharePhotoToTLX" or "lanternixSharePhotoToPembo")
+        {
+            SharePhoto(m, type == "lanternixSharePhotoToTLX" ? "Tallyx" : "Pembo", Answer);
+            return;
+        }
+        if (BuildShare(m, _root.Get<WebSettings>().TallyxAppId) is not { } share)
         {
             Answer(false);
             return;
         }
-        Logger.Log(_root, "shareToFriend " + share.Channel);
-        _root.Part<OrbiskShare>().Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
+        Send(share.Card, share.Channel, Answer);
     }
 
-    /// <summary>The request a share message asks for, or null for one this client cannot make (a screen capture).</summary>
-    public static (OrbiskFriendReqInfo Card, string Channel)? BuildShare(IReadOnlyDictionary<string, string> m)
+    private void Send(OrbiskFriendReqInfo card, string channel, Action<bool> answer)
     {
-        const string NotFriend = "{\"isFriendInGame\":false}";
+        Logger.Log(_root, "shareToFriend " + channel);
+        _root.Part<OrbiskShare>().Send(card, channel, true, outcome =>
+        {
+            bool shared = outcome == ShareOutcome.Shared;
+            answer(shared);
+            if (shared)
+            {
+                Hall?.Shared();
+            }
+        });
+    }
+
+    /// <summary>Where screen captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
+    public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+
+    /// <summary>
+    /// A share of what a page shows: the sprite at the message's path under the UI root, captured at the end of the
+    /// frame less a 5-unit border and shared as a picture. A path that names nothing ends the share unanswered.
+    /// </summary>
+    private void SharePhoto(IReadOnlyDictionary<string, string> m, string channel, Action<bool> answer)
+    {
+        string where = m["gameObjectPath"];
+        if (SceneObject.Find(UIRootName)?.Transform.Find(where)?.Owner.GetComponent<UISprite>() is not { } target)
+        {
+            Logger.Log(_root, "Lanternix SharePhotoToTLX targetObj not found!");
+            return;
+        }
+        Logger.Log(_root, "Lanternix SharePhotoToTLX targetObj found!");
+        string path = Path.Combine(AppPaths.PersistentDataPath, "share" + DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture) + ".png");
+        Capturer(path, written =>
+        {
+            // The area is read in the frame that was captured, before the page moves on.
+            if (!written || !target.IsAlive || !File.Exists(path) || !PictureFile.Crop(path, target.WindowArea(5), Screen.Width))
+            {
+                Logger.Log(_root, "Lanternix SharePhotoToTLX: the picture was not captured");
+                answer(false);
+                return;
+            }
+            Send(new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = path, ExtraJson = NotFriend }, channel, answer);
+        });
+    }
+
+    private const string NotFriend = "{\"isFriendInGame\":false}";
+
+    /// <summary>
+    /// The request a share message asks for, or null for a screen capture (see <see cref="SharePhoto"/>) or an
+    /// unknown kind. A mini-program card names its entry scene and the product's mini-program id.
+    /// </summary>
+    public static (OrbiskFriendReqInfo Card, string Channel)? BuildShare(IReadOnlyDictionary<string, string> m, string miniProgramId)
+    {
         string V(string key) => m[key];
+        string miniApp = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = miniProgramId }.ToJsonString();
         return m["type"] switch
         {
             "lanternixShareStructMessageToTLX" => (new OrbiskFriendReqInfo
@@ -357,8 +413,8 @@ public sealed partial class Lanternix
                 Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("mediaTagName"), Link = V("targetUrl"),
                 ExtraJson = JsonSerializer.Serialize(new Dictionary<string, object> { ["isFriendInGame"] = false, ["game_data"] = "" }),
             }, "Tallyx"),
-            "lanternixShareMiniAppToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("webpageUrl") }, "Tallyx"),
-            "lanternixShareMiniAppToPembo" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("url") }, "Pembo"),
+            "lanternixShareMiniAppToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("webpageUrl"), ExtraJson = miniApp }, "Tallyx"),
+            "lanternixShareMiniAppToPembo" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("url"), ExtraJson = miniApp }, "Pembo"),
             _ => null,
         };
     }
