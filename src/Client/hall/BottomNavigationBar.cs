@@ -1,3 +1,4 @@
+using FolvikGame.Core.Versions;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Core.Config.Match;
@@ -174,7 +175,7 @@ public sealed class BottomNavigationBar : Component
         }
         try
         {
-            if (!new Ranges(versions).In(new Ver0(Ver0.CurrentText)))
+            if (!new Ranges(versions).In(new Ver(Ver0.CurrentText)))
             {
                 return false;
             }

@@ -47,4 +47,6 @@ public sealed class FakeLanternixHall : ILanternixHall
     public void Toast(string text) => Calls.Add("toast " + text);
 
     public void Shared() => Calls.Add("shared");
+
+    public string MiniProgramId => "mini-7";
 }

@@ -5,6 +5,7 @@ using FolvikGame.Login;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.Engine;
+using FolvikGame.Core.Versions;
 
 namespace FolvikGame.Tests.Config;
 
@@ -273,7 +274,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     [InlineData("4.7.1-5", false)]
     [InlineData("", false)]
     [InlineData("words only", false)]
-    public void Match_version_ranges(string text, bool holds) => Assert.Equal(holds, new Ranges(text).In(new Ver0(Ver0.CurrentText)));
+    public void Match_version_ranges(string text, bool holds) => Assert.Equal(holds, new Ranges(text).In(new Ver(Ver0.CurrentText)));
 
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()

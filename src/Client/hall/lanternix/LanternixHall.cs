@@ -211,4 +211,6 @@ public sealed class LanternixHall : ILanternixHall
     public void Toast(string text) => Prompt.Show(_root, text);
 
     public void Shared() => UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
+
+    public string MiniProgramId => _root.Get<HallPageSettings>().TallyxAppId;
 }

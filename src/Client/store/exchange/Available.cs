@@ -1,3 +1,4 @@
+using FolvikGame.Core.Versions;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Core.Config.Match;
@@ -14,7 +15,7 @@ public static class Available
     {
         try
         {
-            if (config?.Exchange?.Available?.VersionsText?.Text is not { } versions || !new Ranges(versions).In(new Ver0(Ver0.CurrentText)))
+            if (config?.Exchange?.Available?.VersionsText?.Text is not { } versions || !new Ranges(versions).In(new Ver(Ver0.CurrentText)))
             {
                 return false;
             }

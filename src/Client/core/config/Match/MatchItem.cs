@@ -1,3 +1,4 @@
+using FolvikGame.Core.Versions;
 using System.Xml.Serialization;
 
 namespace FolvikGame.Core.Config.Match;

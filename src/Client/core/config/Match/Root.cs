@@ -1,3 +1,4 @@
+using FolvikGame.Core.Versions;
 using System.Globalization;
 using System.Xml.Serialization;
 using FolvikGame.Core;
@@ -61,7 +62,7 @@ public sealed class Root
 
     private static bool Admits(MatchItem item, IAccountKind account, int channelId)
     {
-        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(new Ver0(Ver0.CurrentText)))
+        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(new Ver(Ver0.CurrentText)))
         {
             return false;
         }

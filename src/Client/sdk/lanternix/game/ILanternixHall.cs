@@ -43,4 +43,7 @@ public interface ILanternixHall
 
     /// <summary>A page's share went out: the hall's common share report.</summary>
     void Shared();
+
+    /// <summary>The product's mini-program id on the second messenger, which mini-program cards name.</summary>
+    string MiniProgramId { get; }
 }

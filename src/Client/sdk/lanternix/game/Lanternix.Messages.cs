@@ -3,7 +3,6 @@ using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Sdk.Orbisk;
-using FolvikGame.Net.Hall.Web;
 using FolvikGame.Engine.UI;
 using FolvikGame.Engine;
 
@@ -332,7 +331,7 @@ public sealed partial class Lanternix
             SharePhoto(m, type == "lanternixSharePhotoToTLX" ? "Tallyx" : "Pembo", Answer);
             return;
         }
-        if (BuildShare(m, _root.Get<WebSettings>().TallyxAppId) is not { } share)
+        if (BuildShare(m, Hall?.MiniProgramId ?? "") is not { } share)
         {
             Answer(false);
             return;
