@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Match;
+using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
@@ -328,4 +329,39 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(ui.ResultPanel);
         Assert.False(Loop.Root.Storage.isNoNeedReConnect);
     }
+    [Theory]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 11819, "报名失败，请退出重试。（11819）")]
+    [InlineData(ROOM_TYPE.ORV_ROOM, 11819, "报名失败，请退出重试。（11819）")]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 11805, null)]
+    public void A_series_room_tells_a_refused_sign_up_and_its_confirm_leaves_for_the_hall(ROOM_TYPE room, int result, string? told)
+    {
+        var (_, _, _) = MatchTableOf(room);
+        string? before = UIManager.CurrentAt(Loop.Root)?.Text;
+
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = (short)result });
+        Frame();
+
+        Assert.Equal(told ?? before, UIManager.CurrentAt(Loop.Root)?.Text);
+        if (told is null)
+        {
+            return;
+        }
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        // The way back to the hall has begun.
+        Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
+    }
+    [Fact]
+    public void A_room_match_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall()
+    {
+        MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUpInfo, new RspSignUpInfo { nResultID = MatchSignup.NoTicketResult });
+        Frame();
+
+        Assert.Equal(MatchSignup.NoTicketText, UIManager.CurrentAt(Loop.Root)?.Text);
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
+    }
 }
+
+

@@ -212,7 +212,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
         // The list shows its end: the last ten rooms held.
         Assert.Equal(9, lobby.First);
-        Assert.Equal("房间号：100018", lobby.RowText(9, "Number"));
+        Assert.Equal("房间号 100018", lobby.RowText(9, "Number"));
 
         Sent.Clear();
         Drag(lobby, 45);
@@ -561,7 +561,10 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Frame();
         Assert.Equal(row == "removed" ? ["654321"] : ["123456", "654321"], lobby.Shown.Select(r => Encoding.ASCII.GetString(r.szRoomNumber)));
         var first = lobby.Transform.Find("GamePanel/List/Grid")!.Owner.Transform;
-        var label = first.Children.Select(c => c.Find("Players")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault();
-        Assert.Equal(row switch { "full" => "4/4人", "removed" => "1/4人", _ => "2/4人" }, label);
+        var shown = first.Children.First();
+        string? label = shown.Find("Players")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+        Assert.Equal(row switch { "full" => "4/4", "removed" => "1/4", _ => "2/4" }, label);
+        // A full room's row trades 加入 for the grey full button.
+        Assert.Equal((row != "full", row == "full"), (shown.Find("Btn_Enter")!.Owner.ActiveSelf, shown.Find("RoomFullBtn")!.Owner.ActiveSelf));
     }
 }

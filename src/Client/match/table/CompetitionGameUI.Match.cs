@@ -198,6 +198,10 @@ public sealed partial class CompetitionGameUI
         {
             Signup.SetUpRoomMatch();
         }
+        else if (IsSeriesRoom(psd))
+        {
+            Signup.SetUpSeriesRoom();
+        }
 
         _scoresChanged = OnPlayerStatusSuccess;
         Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;

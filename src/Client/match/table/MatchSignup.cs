@@ -74,9 +74,37 @@ public sealed class MatchSignup
         UpdateRankUI(false);
     }
 
+    /// <summary>
+    /// A series room (Olympic or Orv) hears sign-up refusals for as long as its overlay stands: 11819 is told, and its
+    /// 确定 leaves the room; any other answer is another screen's.
+    /// </summary>
+    internal void SetUpSeriesRoom()
+    {
+        if (_owner.TableParts() is { } wrapper)
+        {
+            wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, false, (_, r) => OnSeriesSignUp(r));
+            _seriesHandler = true;
+        }
+    }
+
+    private bool _seriesHandler;
+
+    public const short SeriesSignUpRefused = 11819;
+    public const string SeriesSignUpRefusedText = "报名失败，请退出重试。（{0}）";
+
+    private void OnSeriesSignUp(RspSignUp reply)
+    {
+        if (reply.nResultID != SeriesSignUpRefused)
+        {
+            return;
+        }
+        string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, SeriesSignUpRefusedText, reply.nResultID);
+        UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(text, _owner.QuitRoom, false, false, "确定");
+    }
+
     internal void TearDownRoomMatch()
     {
-        if (_roomHandlers && _owner.TableParts() is { } wrapper)
+        if ((_roomHandlers || _seriesHandler) && _owner.TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUp);
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUpInfo);
@@ -227,7 +255,7 @@ public sealed class MatchSignup
     {
         if (info.nResultID == NoTicketResult)
         {
-            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(NoTicketText, _owner.QuitRoom, null, false, "确定");
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(NoTicketText, _owner.QuitRoom, false, false, "确定");
             return;
         }
 

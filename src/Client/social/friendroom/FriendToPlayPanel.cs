@@ -30,8 +30,8 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
     public const string ListClosed = "该房间已经关闭，再找找其他房间吧！";
     public const string PageText = "第{0}/{1}页";
-    public const string PlayersText = "{0}/4人";
-    public const string FullMark = "已满";
+    public const string PlayersText = "{0}/4";
+    public const string NumberText = "房间号 ";
     public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
     public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
@@ -41,7 +41,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     public static string PriceText(string question, long price) => string.Format(System.Globalization.CultureInfo.InvariantCulture, question, price);
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
-    public const int ListSeconds = 10;
+    public const int ListSeconds = 15;
     public const float AutoRefreshSeconds = 1800f;
 
     /// <summary>Rooms the list is paged up to by pulls.</summary>
@@ -546,9 +546,8 @@ public sealed class FriendToPlayPanel : FriendWindow
                 bool full = IsFull(room, me) || markedFull;
                 SetLabel(obj.Transform, "Owner", owner);
                 SetLabel(obj.Transform, "Mode", PlayMode(config, other));
-                SetLabel(obj.Transform, "Number", "房间号：" + number);
+                SetLabel(obj.Transform, "Number", NumberText + number);
                 SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
-                SetLabel(obj.Transform, "Full", full ? FullMark : string.Empty);
                 SetLabel(obj.Transform, "ByFriend", other.nOpenByFriend == 1 ? ByFriendMark : string.Empty);
                 if (players.Length > 0 && obj.Transform.Find("Head")?.Owner.GetComponent<UITexture>() is { } head)
                 {
@@ -560,6 +559,8 @@ public sealed class FriendToPlayPanel : FriendWindow
                     }
                 }
 
+                // A full room shows the grey full button, which does nothing, in place of 加入.
+                obj.Transform.Find("RoomFullBtn")?.Owner.SetActive(full);
                 if (obj.Transform.Find("Btn_Enter")?.Owner is { } enter)
                 {
                     enter.SetActive(!full);
