@@ -390,12 +390,15 @@ public sealed partial class ActivityController
 
             OnRecvTakeAward(reply, configid);
         });
+        // Every claim is reported as it goes out, whatever its answer.
+        UserBehavior.ActivityRewardReport(root, configid);
     }
 
     public void OnLuckTakeAward(int missionID, ActivityData data, Action<T2UMsgActivityAward> startRolling)
     {
         m_service.OnTimeout = OnRecvFailure;
         m_service.TakeLuckActivityAward(missionID, data.config.Id, data.config.AwardList, reply => OnRecvLuckTaskAward(reply, data.config.Id, startRolling));
+        UserBehavior.ActivityRewardReport(root, data.config.Id);
     }
 
     private static List<(int ItemId, int Count)> Rewards(T2UMsgActivityAward msg)

@@ -361,18 +361,6 @@ public sealed partial class ActivityHandler
 
     public const float GroupIconSpacing = 84f;
 
-    /// <summary>
-    /// A step's stage number across the whole page: the groups' steps counted in group-id order, so no two rows
-    /// name the same stage.
-    /// </summary>
-    public static int StageNumber(ActivityData data, MultiTaskMultiProgressInfo group, ChildTask step)
-    {
-        int before = (data.GroupData ?? []).Values
-            .Where(g => g.groupId < group.groupId)
-            .Sum(static g => g.childTaskList.OfType<ChildTask>().Count());
-        return before + group.childTaskList.OfType<ChildTask>().ToList().IndexOf(step) + 1;
-    }
-
     /// <summary>The step a shown group row has selected.</summary>
     public int SelectedStep(int groupId) => _selectedSteps.GetValueOrDefault(groupId);
 
@@ -388,10 +376,9 @@ public sealed partial class ActivityHandler
         var steps = group.childTaskList.OfType<ChildTask>().ToList();
         var last = steps[^1];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitData currentChildTask id:{0} process:{1} total:{2}", step.id, step.process, step.total);
-        SetLabel(row.Transform, "Group", "第" + StageNumber(data, group, step).ToString(CultureInfo.InvariantCulture) + "关");
         FillRow(row.Transform, step, data);
-        // The count is the shown step's, as its text is: "完成2局对局" reads against "0/2", not the ladder's top.
-        SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(step));
+        // The row counts the group's ladder to its top step, whichever step is selected.
+        SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(last));
         var awards = m_model?.award.GetValueOrDefault(step.id) ?? [];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitAwardData missionId:{0}  listAwardCount:{1}", step.id, awards.Count);
         FillIconList(row.Transform.Find("ScrollView/ItemList"), awards.Select(static a => (a.nID, a.count)).ToList(), items, GroupIconSpacing, centred: false);

@@ -16,7 +16,10 @@ public sealed class ActivityLotteryHandler : Component
 {
     public const int AwardNum = 3;
     public const string ClaimText = "领取奖励", AdText = "看广告领取", UsedText = "已领取";
-    public const string ClaimSprite = "btn_yellow", AdSprite = "btn_green", UsedSprite = "btn_blue";
+    public const string ClaimSprite = "btn_yellow", AdSprite = "btn_green", UsedSprite = "btn_grey";
+
+    // The label's outline in each state: grey when used up, green for the ad, orange for a claim.
+    public static readonly Color UsedOutline = Color.FromBytes(86, 86, 86), AdOutline = Color.FromBytes(35, 136, 30), ClaimOutline = Color.FromBytes(206, 109, 48);
 
     private ActivityModel? m_model;
     private ActivityData? m_activityData;
@@ -91,11 +94,13 @@ public sealed class ActivityLotteryHandler : Component
     }
 
     /// <summary>The button of the draws left: claim one, earn one by an ad, or none left today.</summary>
-    public static (bool Claim, bool Enabled, string Text, string Sprite) ButtonOf(HubrixMessage.TLuckMissionInfo luck)
+    public static (bool Claim, bool Enabled, string Text, string Sprite, Color Outline) ButtonOf(HubrixMessage.TLuckMissionInfo luck)
     {
         bool noneLeft = luck.iTotalCount - luck.iUsedCount < 1;
         bool allUsed = noneLeft && luck.iUsedCount >= luck.iMaxCount;
-        return allUsed ? (false, false, UsedText, UsedSprite) : noneLeft ? (false, true, AdText, AdSprite) : (true, true, ClaimText, ClaimSprite);
+        return allUsed ? (false, false, UsedText, UsedSprite, UsedOutline)
+            : noneLeft ? (false, true, AdText, AdSprite, AdOutline)
+            : (true, true, ClaimText, ClaimSprite, ClaimOutline);
     }
 
     public void SetBtnUI()
@@ -111,7 +116,7 @@ public sealed class ActivityLotteryHandler : Component
             count.Text = string.Create(CultureInfo.InvariantCulture, $"[d66c33]{luck.iTotalCount}[-][795029FF]/{luck.iMaxCount}");
         }
 
-        var (claim, enabled, text, sprite) = ButtonOf(luck);
+        var (claim, enabled, text, sprite, outline) = ButtonOf(luck);
         var shown = Transform.Find(claim ? "AwardBtn" : "ReqBtn")?.Owner;
         Transform.Find(claim ? "ReqBtn" : "AwardBtn")?.Owner.SetActive(false);
         if (shown is null)
@@ -133,6 +138,7 @@ public sealed class ActivityLotteryHandler : Component
         if (shown.Transform.Find(claim ? "AwardLabel" : "ReqLabel")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = text;
+            label.EffectColor = outline;
         }
     }
 

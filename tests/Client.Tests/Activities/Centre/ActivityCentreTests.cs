@@ -218,13 +218,28 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Theory]
-    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText)]
-    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText)]
-    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText)]
-    public void The_ad_lottery_s_button_follows_its_draws(int total, int used, int max, bool claim, bool enabled, string text)
+    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText, "btn_yellow", "ce6d30")]
+    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText, "btn_green", "23881e")]
+    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText, "btn_grey", "565656")]
+    public void The_ad_lottery_s_button_follows_its_draws(int total, int used, int max, bool claim, bool enabled, string text, string sprite, string outline)
     {
-        var (isClaim, isEnabled, label, _) = ActivityLotteryHandler.ButtonOf(new TLuckMissionInfo { iTotalCount = total, iUsedCount = used, iMaxCount = max });
-        Assert.Equal((claim, enabled, text), (isClaim, isEnabled, label));
+        var (isClaim, isEnabled, label, look, edge) = ActivityLotteryHandler.ButtonOf(new TLuckMissionInfo { iTotalCount = total, iUsedCount = used, iMaxCount = max });
+        Assert.Equal((claim, enabled, text, sprite), (isClaim, isEnabled, label, look));
+        Assert.Equal(FolvikGame.Engine.Color.FromHex(outline), edge);
+    }
+
+    [Fact]
+    public void Every_claim_is_reported_as_it_goes_out_whatever_its_answer()
+    {
+        Download();
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Router = static _ => 0;
+
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+
+        Assert.Contains(reports, r => r.Contains("snstype=107&snssubtype=" + LocalActivityCentreService.TaskListId, StringComparison.Ordinal));
     }
 
     [Fact]

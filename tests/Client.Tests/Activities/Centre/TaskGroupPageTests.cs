@@ -122,9 +122,9 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         Assert.Equal([2, 1, 3], window.ShownGroups.Select(static g => g.groupId));
         var rows = ShownRows(window, "MultiTaskMultiProgress");
         Assert.Equal(["任务22", "任务11", "任务31"], rows.Select(static r => Label(r, "Text")));
-        // Each row names its stage, counted across the groups in id order, and counts the step it shows.
-        Assert.Equal(["第3关", "第1关", "第5关"], rows.Select(static r => Label(r, "Group")));
-        Assert.Equal("[f56212]12[-][524d77]/10[-]", Label(rows[0], "Progress"));
+        // Each row counts its group's ladder to the top step; no row names a stage of its own.
+        Assert.Equal("[f56212]12[-][524d77]/20[-]", Label(rows[0], "Progress"));
+        Assert.All(rows, static r => Assert.Null(r.Transform.Find("Group")));
         Assert.Equal(ActivityHandler.ClaimText, Label(rows[0], "Btn/Label"));
         var marks = rows[0].Transform.Find("ProgressList")!.Children.Select(static c => c.Owner).Where(static o => o.Name == "ProgressItem" && o.ActiveSelf).ToList();
         Assert.Equal(["5", "10", "20"], marks.Select(static m => Label(m, "currentProgress")));
@@ -134,7 +134,6 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
         marks[2].GetComponent<UIButton>()!.ClickDelegates[0]();
         Assert.Equal(23, window.SelectedStep(2));
         Assert.Equal("任务23", Label(rows[0], "Text"));
-        Assert.Equal("第4关", Label(rows[0], "Group"));
         Assert.Equal("[f56212]12[-][524d77]/20[-]", Label(rows[0], "Progress"));
         Assert.Equal(ActivityHandler.GoText, Label(rows[0], "Btn/Label"));
         Assert.Equal([false, false, true], marks.Select(static m => m.Transform.Find("mark")!.Owner.ActiveSelf));
