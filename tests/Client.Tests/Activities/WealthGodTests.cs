@@ -148,7 +148,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Settle();
         Assert.False(panel.ClaimEnabled);
 
-        Hall!.Session!.GamesPlayed++;
+        Hall!.OnHandPlayed(new LocalHandPlayed(LocalGame.ShengJi, 100));
         MammonPop.ShowState(ClientRoot.Current, panel.ShowMammon, null);
         Settle();
         Assert.Equal(3, MammonPop.DataOf(ClientRoot.Current)!.status);
@@ -160,7 +160,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
 
         // The bestowal: the tick asks again, and the round's beans may be claimed.
-        long beansBefore = Hall.Session.Beans;
+        long beansBefore = Hall.Session!.Beans;
         _serverNow = (Start / 600 + 1) * 600 + 1;
         Settle(40);
         // The refresh's answer may come through background work: a busy machine gets real time to finish it, on a
@@ -178,6 +178,17 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         panel.OnClickGetReward();
         Assert.Equal(MammonScript.ClaimFailedText, ToastWithin(40));
         Assert.Single(Service.Credited);
+    }
+
+    [Fact]
+    public void A_game_finished_before_the_days_first_look_at_the_panel_opens_the_join()
+    {
+        Hall!.OnHandPlayed(new LocalHandPlayed(LocalGame.RunFast, -200));
+
+        var panel = Open();
+
+        Assert.Equal(3, MammonPop.DataOf(ClientRoot.Current)!.status);
+        Assert.True(panel.JoinEnabled);
     }
 
     [Fact]

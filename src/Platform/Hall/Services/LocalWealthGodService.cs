@@ -43,9 +43,13 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
     {
         public long Round = -1, Joins, Beans, JoinedDay = -1, ClaimRound = -1, ClaimBeans;
 
-        // The day's baselines of games and shares, taken when the day is first seen.
+        // The day's baseline of shares, taken when the day is first seen.
         public long Day = -1;
-        public int GamesAtDayStart, SharesAtDayStart;
+        public int SharesAtDayStart;
+
+        // Games finished on one day of server time, counted as they end, so a game before the day's first look counts.
+        public long GamesDay = -1;
+        public int GamesThatDay;
     }
 
     internal void Attach(LocalHall hall)
@@ -54,6 +58,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
         RoundSeconds = Math.Max(10, hall.Options.WealthGodRoundSeconds);
         GamesToJoin = Math.Max(0, hall.Options.WealthGodGamesToJoin);
         hall.Services.AddCgi(Path, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query)));
+        hall.HandPlayed += _ => OnHandPlayed();
         hall.AddPlayerSection(this);
     }
 
@@ -110,7 +115,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
 
         if (p.Day != day)
         {
-            (p.Day, p.GamesAtDayStart, p.SharesAtDayStart) = (day, session.GamesPlayed, Shares(session.PlayerId));
+            (p.Day, p.SharesAtDayStart) = (day, Shares(session.PlayerId));
         }
 
         return p;
@@ -125,7 +130,27 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
             return 4;
         }
 
-        return session.GamesPlayed - p.GamesAtDayStart >= GamesToJoin || Shares(session.PlayerId) > p.SharesAtDayStart ? 3 : 2;
+        int gamesToday = p.GamesDay == p.Day ? p.GamesThatDay : 0;
+        return gamesToday >= GamesToJoin || Shares(session.PlayerId) > p.SharesAtDayStart ? 3 : 2;
+    }
+
+    private void OnHandPlayed()
+    {
+        if (_hall?.Session is not { } session)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            var p = Current(session);
+            if (p.GamesDay != p.Day)
+            {
+                (p.GamesDay, p.GamesThatDay) = (p.Day, 0);
+            }
+
+            p.GamesThatDay++;
+        }
     }
 
     private bool Claimable(Player p) => p.ClaimRound >= 0 && p.ClaimBeans > 0;
@@ -219,7 +244,11 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
         lock (_gate)
         {
             return _players.TryGetValue(playerId, out var p)
-                ? new JsonObject { ["round"] = p.Round, ["joins"] = p.Joins, ["beans"] = p.Beans, ["joinedDay"] = p.JoinedDay, ["claimRound"] = p.ClaimRound, ["claimBeans"] = p.ClaimBeans }
+                ? new JsonObject
+                {
+                    ["round"] = p.Round, ["joins"] = p.Joins, ["beans"] = p.Beans, ["joinedDay"] = p.JoinedDay, ["claimRound"] = p.ClaimRound, ["claimBeans"] = p.ClaimBeans,
+                    ["gamesDay"] = p.GamesDay, ["gamesThatDay"] = p.GamesThatDay,
+                }
                 : null;
         }
     }
@@ -243,10 +272,13 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
                 return;
             }
 
+            // The day's games came later: a file without them counts none.
+            long gamesDay = Get("gamesDay", long.MaxValue), gamesThatDay = Get("gamesThatDay", 10_000);
             _players[playerId] = new Player
             {
                 Round = round, Joins = Math.Max(0, joins), Beans = Math.Max(0, beans), JoinedDay = joinedDay,
                 ClaimRound = claimRound, ClaimBeans = Math.Max(0, claimBeans),
+                GamesDay = gamesDay == -2 ? -1 : gamesDay, GamesThatDay = (int)Math.Max(0, gamesThatDay),
             };
         }
     }
