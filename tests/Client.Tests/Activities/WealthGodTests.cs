@@ -156,7 +156,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Settle();
         Assert.Equal(4, MammonPop.DataOf(ClientRoot.Current)!.status);
         Assert.False(panel.JoinEnabled);
-        Assert.Equal(Service.JoinBeans.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.TotalLabel);
+        // The total rolls up to the round's beans.
+        Assert.Equal(UpdateNum.Format(Service.JoinBeans), panel.TotalLabel);
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
 
         // The bestowal: the tick asks again, and the round's beans may be claimed.
@@ -178,6 +179,21 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         panel.OnClickGetReward();
         Assert.Equal(MammonScript.ClaimFailedText, ToastWithin(40));
         Assert.Single(Service.Credited);
+    }
+
+    [Fact]
+    public void The_marquee_slides_each_next_line_in_from_the_right()
+    {
+        var panel = Open();
+        string[] lines = MammonPop.DataOf(ClientRoot.Current)!.ScrollTip;
+        Assert.True(lines.Length >= 3);
+        Assert.Equal((lines[0], lines[1]), panel.MarqueeShown);
+        var strip = panel.Transform.Find("manobj/scrolltip/con")!;
+
+        Frames(15, 0.1);
+        Assert.InRange(strip.LocalPosition.X, -MammonScript.MarqueeTravel + 1, -1);
+        Frames(20, 0.1);
+        Assert.Equal((lines[1], lines[2]), panel.MarqueeShown);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -29,7 +30,6 @@ public sealed class MammonScript : UIBaseWindow
     public const string NoWinnerText = "暂无大奖得主";
     public const string UnavailableText = "活动暂未开启，请稍后再试";
     public const int ShareReportConfig = 2435002;
-    public const float MarqueeSeconds = 3f;
 
     public const string RulesText =
         "1.每日{0}，招财次数越多，累积获得的Folvik豆越多，需在财神爷鸿福后领取。\n2.每期必有一个玩家获大奖，招财次数越多的玩家，获得大奖的机会越大，需在财神爷鸿福后领取。\n3.财神爷在指定时间（界面上显示的时间）鸿福，鸿福后玩家可领取鸿福奖励，领取的Folvik豆可直接到账，领取的大奖可通过邮件查收，如需兑换需在商场 - 兑换入口填写地址兑换。\n4.财神爷鸿福后需尽快领取奖励，财神爷如再次鸿福后，会清空之前累计的招财记录和鸿福奖励。\n5.本活动最终解释权在法律允许范围内归Karvonel公司所有。";
@@ -50,7 +50,6 @@ public sealed class MammonScript : UIBaseWindow
     private int _nowindex;
 
     private const string TickName = "MammonTick";
-    private const string MarqueeName = "MammonMarquee";
 
     /// <summary>The marquee lines shown now: first label, second label.</summary>
     public (string First, string Second) Marquee => (_tip1?.Text ?? string.Empty, _tip2?.Text ?? string.Empty);
@@ -60,6 +59,9 @@ public sealed class MammonScript : UIBaseWindow
     public string PeriodLabel => _period?.Text ?? string.Empty;
 
     public string TotalLabel => _total?.Text ?? string.Empty;
+
+    /// <summary>The marquee's two lines: the one standing and the one sliding in.</summary>
+    public (string First, string Next) MarqueeShown => (_tip1?.Text ?? string.Empty, _tip2?.Text ?? string.Empty);
 
     public string BubbleLabel => _bubble?.Text ?? string.Empty;
 
@@ -88,6 +90,13 @@ public sealed class MammonScript : UIBaseWindow
         _count = Part<UILabel>("manobj/Award/BG/labCount");
         _icon = Part<UITexture>("manobj/Award/BG/icon");
         _total = Part<UILabel>("manobj/totleGold");
+        _totalNum = _total?.GetComponent<UpdateNum>();
+        _marquee = PartObject("manobj/scrolltip/con")?.GetComponent<TweenPosition>();
+        if (_marquee is not null)
+        {
+            _marquee.Kill();
+            _marquee.OnFinished.Add(OnMarqueeFinished);
+        }
         _tip1 = Part<UILabel>("manobj/scrolltip/con/tip1");
         _tip2 = Part<UILabel>("manobj/scrolltip/con/tip2");
         _bubble = Part<UILabel>("manobj/qipao/Label");
@@ -277,7 +286,7 @@ public sealed class MammonScript : UIBaseWindow
 
     private void ShowScrollTip(string[] lines)
     {
-        CancelInvoke(MarqueeName);
+        _marqueeLines = lines;
         if (lines.Length == 0)
         {
             return;
@@ -286,22 +295,44 @@ public sealed class MammonScript : UIBaseWindow
         SetText(_tip1, lines[0]);
         SetText(_tip2, string.Empty);
         _nowindex = 0;
+        if (_marquee is not null)
+        {
+            _marquee.Kill();
+            _marquee.Transform.LocalPosition = Vector3.Zero;
+        }
         if (lines.Length >= 2)
         {
-            RestartMarquee(lines);
-            InvokeRepeating(MarqueeName, () =>
-            {
-                SetText(_tip1, _tip2?.Text ?? string.Empty);
-                RestartMarquee(lines);
-            }, MarqueeSeconds, MarqueeSeconds);
+            RestartMarquee();
         }
     }
 
-    private void RestartMarquee(string[] lines)
+    private string[] _marqueeLines = [];
+
+    // The strip slides the next line in from the right; once in, it becomes the first line and the next follows.
+    private void OnMarqueeFinished()
     {
-        _nowindex = (_nowindex + 1) % lines.Length;
-        SetText(_tip2, lines[_nowindex]);
+        if (_marqueeLines.Length < 2)
+        {
+            return;
+        }
+        SetText(_tip1, _tip2?.Text ?? string.Empty);
+        RestartMarquee();
     }
+
+    private void RestartMarquee()
+    {
+        if (_marquee is not null)
+        {
+            _marquee.From = Vector3.Zero;
+            _marquee.To = new Vector3(-MarqueeTravel, 0, 0);
+            _marquee.ResetToBeginning();
+            _marquee.PlayForward();
+        }
+        _nowindex = (_nowindex + 1) % _marqueeLines.Length;
+        SetText(_tip2, _marqueeLines[_nowindex]);
+    }
+
+    public const float MarqueeTravel = 500f;
 
     private void SetReflushGetAlltime()
     {
@@ -325,7 +356,41 @@ public sealed class MammonScript : UIBaseWindow
         UpdateBubble();
     }
 
-    private void SetNowTotleCoin(long beans) => SetText(_total, beans.ToString(CultureInfo.InvariantCulture));
+    // The total is set once, then rolls to each new value.
+    private void SetNowTotleCoin(long beans)
+    {
+        if (_totalNum is null)
+        {
+            SetText(_total, beans.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (!_totalShown)
+        {
+            _totalNum.Init(beans);
+            _totalShown = true;
+            return;
+        }
+        _totalNum.SetCount(beans);
+    }
+
+    private UpdateNum? _totalNum;
+    private bool _totalShown;
+    private TweenPosition? _marquee;
+
+    public const string BeanShowerPath = "Prefabs/douzi";
+    public const float BeanShowerSeconds = 2.5f;
+
+    // Beans pour down from the top of the screen after a claim.
+    private void PlayBeanShower()
+    {
+        if (UIManager.GetInstance(Loop.Root).Transform is not { } uiRoot || Assets.Load<Template>(BeanShowerPath) is not { } template)
+        {
+            return;
+        }
+        var shower = template.Instantiate(uiRoot);
+        shower.Transform.LocalPosition = new Vector3(0, 360, 0);
+        SceneObject.Destroy(shower, BeanShowerSeconds);
+    }
 
     private void SetOldInfo(List<MammonDataHistoryData> history)
     {
@@ -523,6 +588,7 @@ public sealed class MammonScript : UIBaseWindow
         {
             Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+            PlayBeanShower();
         }
     }
 
@@ -582,7 +648,7 @@ public sealed class MammonScript : UIBaseWindow
     {
         Unhook();
         CancelInvoke(TickName);
-        CancelInvoke(MarqueeName);
+        _marquee?.Kill();
         if (MammonPop.DataOf(Loop.Root) is { } data && data.CanGetAwardState != 0)
         {
             Loop.Root.Need<IWebEventHall>().HideMammonGlow();
