@@ -43,7 +43,7 @@ public sealed partial class ActivityController
     {
         if (string.IsNullOrEmpty(action) || action == "null")
         {
-            Prompt.Top.Show(root, "完成对局后即可领取");
+            Prompt.Show(root, "完成对局后即可领取", Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
@@ -136,13 +136,13 @@ public sealed partial class ActivityController
         lastLotteryData = data;
         if (data.luckTaskData.iUsedCount >= data.luckTaskData.iMaxCount)
         {
-            Prompt.Top.Show(root, LimitText);
+            Toast(LimitText);
             return;
         }
 
         if (!isFinishLottery)
         {
-            Prompt.Top.Show(root, TooFastText);
+            Toast(TooFastText);
             return;
         }
 
@@ -163,6 +163,12 @@ public sealed partial class ActivityController
         long balance = (beans ? root.Storage.Coin : root.Storage.Diamond) ?? 0;
         if (balance >= price)
         {
+            // Nothing is paid yet: a purchase begun before the app was paused is dropped.
+            if (isInterrupt)
+            {
+                isInterrupt = false;
+                return;
+            }
             ClaimPaidDraw(data);
             return;
         }
@@ -176,7 +182,7 @@ public sealed partial class ActivityController
         var gear = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
         if (gear is null)
         {
-            Prompt.Top.Show(root, BuyFailedText);
+            Logger.Log(root, "ActivityController: no diamond gear covers {0}", price);
             return;
         }
 
@@ -190,7 +196,6 @@ public sealed partial class ActivityController
         if (gear is null || !long.TryParse(gear.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cost) || cost <= 0)
         {
             Logger.Log(root, "ActivityController: no bean gear covers {0}", shortBy);
-            Prompt.Top.Show(root, BuyFailedText);
             return;
         }
 
@@ -200,7 +205,7 @@ public sealed partial class ActivityController
             return;
         }
 
-        void Exchange() => ExchangeBeans(gear, () => OnBought(data, BeanReportCode), () => Prompt.Top.Show(root, BuyFailedText));
+        void Exchange() => ExchangeBeans(gear, () => OnBought(data, BeanReportCode), () => Toast(BuyFailedText));
         if (diamonds >= cost)
         {
             ReportPurchaseStep(AskedStep, BeanReportCode);
@@ -215,7 +220,7 @@ public sealed partial class ActivityController
         var top = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + diamonds >= cost);
         if (top is null)
         {
-            Prompt.Top.Show(root, BuyFailedText);
+            Logger.Log(root, "ActivityController: no diamond gear covers the bean gear's {0}", cost);
             return;
         }
 
@@ -228,7 +233,7 @@ public sealed partial class ActivityController
         UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
         {
             ReportPurchaseStep(ConfirmedStep, code);
-            BuyDiamonds(gear, bought, () => Prompt.Top.Show(root, PayWrapper.FailureText(root, BuyFailedText)));
+            BuyDiamonds(gear, bought, () => Toast(PayWrapper.FailureText(root, BuyFailedText)));
         }, false, "确定");
     }
 
@@ -298,8 +303,11 @@ public sealed partial class ActivityController
             ReportBeans(rewards, data.config.Id);
             root.Need<IActivityRewardWindow>().ShowRewards(rewards);
             // Only a pack's diamonds come by mail: a pack without them names no mail.
-            Prompt.Top.Show(root, diamonds ? BoughtText : BoughtPlainText);
+            Toast(diamonds ? BoughtText : BoughtPlainText);
             StartDownload(true);
-        }, () => Prompt.Top.Show(root, PayWrapper.FailureText(root, BuyFailedText)));
+        }, () => Toast(PayWrapper.FailureText(root, BuyFailedText)));
     }
+
+    // The activity centre's toasts stand in the middle of the screen for two seconds.
+    private void Toast(string text) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, 2f);
 }

@@ -140,7 +140,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        Prompt.Top.Show(Loop.Root, NoDrawsText);
+        Prompt.Show(Loop.Root, NoDrawsText, Prompt.PromptPosition.CENTER, false, 2f);
     }
 
     /// <summary>The toast of an ad still cooling down; none when an ad may be watched now.</summary>
@@ -171,7 +171,7 @@ public sealed partial class ActivityHandler
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool(Loop.Root)) is { } wait)
         {
-            Prompt.Top.Show(Loop.Root, wait);
+            Prompt.Show(Loop.Root, wait, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 

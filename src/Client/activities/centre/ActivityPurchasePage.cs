@@ -224,7 +224,7 @@ public sealed class ActivityPurchasePage
 
         if (done is not null)
         {
-            UIBaseWindow.SetClick(done, () => Prompt.Top.Show(Root, ActivityHandler.UsedUpText));
+            UIBaseWindow.SetClick(done, () => Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, 2f));
         }
     }
 
@@ -238,7 +238,7 @@ public sealed class ActivityPurchasePage
         var (task, goods) = _gears[gear];
         if (task.process >= task.total)
         {
-            Prompt.Top.Show(Root, ActivityHandler.UsedUpText);
+            Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 

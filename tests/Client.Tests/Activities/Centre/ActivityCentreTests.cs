@@ -289,6 +289,46 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Single(_rewards.Shown);
     }
 
+    [Fact]
+    public void A_purchase_begun_before_a_pause_with_the_price_at_hand_is_dropped_unpaid()
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        Loop.Root.Storage.Diamond = LocalActivityCentreService.ImageLotteryPrice;
+        Hall!.Session!.Diamonds = LocalActivityCentreService.ImageLotteryPrice;
+        Ctrl.isInterrupt = true;
+
+        Ctrl.InitLotteryData(lottery);
+        Frames(4);
+
+        Assert.False(Ctrl.isInterrupt);
+        Assert.Equal(0, Ctrl.m_service.Waiting);
+        Assert.Equal((0, LocalActivityCentreService.ImageLotteryPrice), (lottery.luckTaskData.iUsedCount, Hall.Session.Diamonds));
+    }
+
+    [Theory]
+    [InlineData(true, ActivityController.LimitText)]
+    [InlineData(false, ActivityController.TooFastText)]
+    public void An_image_lottery_that_cannot_start_says_why_in_the_middle_for_two_seconds(bool usedUp, string text)
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        if (usedUp)
+        {
+            lottery.luckTaskData.iUsedCount = lottery.luckTaskData.iMaxCount;
+        }
+        else
+        {
+            Ctrl.isFinishLottery = false;
+        }
+
+        Ctrl.ShowImgLottery(lottery);
+
+        Assert.Equal(text, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
+        Frames(90, 0.025);
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+    }
+
     private static FolvikGame.Hall.ActivityLotteryTips? Tips =>
         UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityLotteryTips) is FolvikGame.Hall.ActivityLotteryTips { Owner.ActiveSelf: true } tips ? tips : null;
 
