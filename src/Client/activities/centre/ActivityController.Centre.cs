@@ -253,7 +253,11 @@ public sealed partial class ActivityController
     public void CheckRedDot()
     {
         RedDotShown = ShowRedDots(m_model.activity, ACTIVITY) || ShowRedDots(m_model.announcement, NOTICE);
+        RedDotChanged?.Invoke();
     }
+
+    /// <summary>Raised whenever the centre looks at its red dot again: after a download, a claim or a draw.</summary>
+    public event Action? RedDotChanged;
 
     public bool ShowRedDots(List<ActivityData> list, int tabKind)
     {

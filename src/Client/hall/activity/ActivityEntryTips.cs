@@ -37,9 +37,23 @@ public sealed class ActivityEntryTips : Component
 
     protected override void OnEnable()
     {
+        // The centre's own list moves the dot at once, without waiting for the hall to be entered again.
+        _activities = Loop.Root.Part<HallServices>().Activities;
+        _activities.RedDotChanged += RefreshRedDot;
         RequestRedDot();
         ActivityCenter.RuquestActivityBuble(Loop.Root, BubbleCommand, ShowBubble);
     }
+
+    protected override void OnDisable()
+    {
+        if (_activities is not null)
+        {
+            _activities.RedDotChanged -= RefreshRedDot;
+            _activities = null;
+        }
+    }
+
+    private Activities.ActivityController? _activities;
 
     private void RequestRedDot()
     {

@@ -175,6 +175,26 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_hall_entrance_s_red_dot_follows_a_claim_at_once()
+    {
+        var entry = new FolvikGame.Engine.SceneObject("Activity");
+        var dot = new FolvikGame.Engine.SceneObject(FolvikGame.Hall.ActivityEntryTips.RedDotName);
+        dot.Transform.SetParent(entry.Transform, false);
+        entry.AddComponent<FolvikGame.Hall.ActivityEntryTips>();
+        Frames(2);
+        dot.SetActive(false);
+
+        Download();
+        Assert.True(Ctrl.RedDotShown, "the finished task is there to claim");
+        Assert.True(dot.ActiveSelf);
+
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+        Download();
+        Assert.Equal(Ctrl.RedDotShown, dot.ActiveSelf);
+    }
+
+    [Fact]
     public void A_task_claim_and_a_lucky_draw_under_way_together_each_get_their_own_reply()
     {
         Download();
