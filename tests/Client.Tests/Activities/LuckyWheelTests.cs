@@ -137,7 +137,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
     {
         var wheel = Open();
         Assert.Equal(LUCKY_WHEEL_TYPE.FREE, Data.luckyWheelType);
-        Assert.Equal(("1", LuckyWheel.GoFreeText), (wheel.LoginDayText, wheel.GoText));
+        Assert.Equal(("1", LuckyWheel.GoFreeSprite, false), (wheel.LoginDayText, wheel.GoSprite, wheel.PriceShown));
         Assert.Equal("200豆", wheel.SectorText(0));
         Assert.Equal("2钻石", wheel.SectorText(5));
         Assert.Equal("300豆", wheel.DayText(0));
@@ -163,11 +163,60 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         // The last free spin gone, the status is asked again and the wheel shows the ad lottery's prizes.
         Frames(8);
         Assert.Equal(LUCKY_WHEEL_TYPE.AD, Data.luckyWheelType);
-        Assert.Equal(LuckyWheel.GoAdText, Shown!.GoText);
+        Assert.Equal(LuckyWheel.GoAdSprite, Shown!.GoSprite);
+        // The refresh turned the wheel into the ad wheel: the change flashes.
+        Assert.True(Shown.ChangeShown);
         // The hall refuses a free spin the player no longer has.
         wheel.RequestLuckyWheelResult();
         Frames(4);
         Assert.Single(Wheel.Credited);
+    }
+
+    [Theory]
+    [InlineData(0f, 11)]
+    [InlineData(14.9f, 11)]
+    [InlineData(15f, 0)]
+    [InlineData(44.9f, 0)]
+    [InlineData(45f, 1)]
+    [InlineData(359f, 11)]
+    public void The_loop_light_stands_on_the_sector_of_the_pointers_angle(float angle, int sector) =>
+        Assert.Equal(sector, LuckyWheel.LoopSectorAt(angle));
+
+    [Fact]
+    public void A_spin_runs_the_loop_light_then_marks_the_prize_flashes_the_rim_and_rests_with_the_ready_rays()
+    {
+        var wheel = Open();
+        Assert.True(wheel.ReadyShown);
+        Assert.Equal(LuckyWheel.RestSector, wheel.LoopSector);
+
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        Assert.False(wheel.ReadyShown);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400 && !wheel.Rewarding; i++)
+        {
+            Frame();
+            seen.Add(wheel.LoopSector);
+        }
+        Assert.True(wheel.Rewarding);
+        // The loop light went round the wheel sector by sector, and goes when the pointer stops.
+        Assert.True(seen.Count >= 6, "the loop light stood on " + seen.Count + " sectors");
+        Assert.False(wheel.LoopLightShown);
+
+        // The end effect stands at the prize's exact angle, whatever angle the pointer stopped at.
+        var end = Assert.IsType<SceneObject>(wheel.EndEffect);
+        float prize = WheelSpin.SectorAngle(wheel.Spin.RewardIndex);
+        Assert.Equal(WheelSpin.Normalise(prize), WheelSpin.Normalise(end.Transform.LocalEulerAngles.Z), 2);
+        Assert.False(wheel.FocusLight!.ActiveSelf);
+        Frames(52);
+        // After 0.2 s and 1 s the focus light shows on the prize; 1 s later the result.
+        Assert.True(wheel.FocusLight!.ActiveSelf);
+        Assert.Equal(WheelSpin.Normalise(prize), WheelSpin.Normalise(wheel.FocusLight.Transform.LocalEulerAngles.Z), 2);
+        Assert.False(wheel.GoEnabled);
+        Frames(42);
+
+        Assert.True(wheel.GoEnabled);
+        Assert.Null(wheel.EndEffect);
+        Assert.Equal((true, false, LuckyWheel.RestSector), (wheel.ReadyShown, wheel.FocusLight.ActiveSelf, wheel.LoopSector));
     }
 
     // login platform, first messenger member, second messenger member status -> the flag the free spin carries

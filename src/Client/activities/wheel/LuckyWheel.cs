@@ -23,12 +23,15 @@ public sealed class LuckyWheel : UIBaseWindow
     public const int LoginSlots = 5;
     public const int FreeDrawSeconds = 8;
     public const int AdDrawSeconds = 10;
-    public const float RewardSeconds = 2.2f;
     public const string WaitText = "稍等，正在为您抽奖哟！";
     public const string NoDiamondText = "钻石不足了，立即去补充一些？";
     public const string AdDrawFailText = "发奖失败，请稍后重试！";
-    public const string GoFreeText = "免费抽奖";
-    public const string GoAdText = "看广告抽奖";
+    public const string FaceSprite = "mianfeizhuanpan", GoAdSprite = "BtnGoAd", GoFreeSprite = "BtnStart";
+    public const string EndEffectPath = "Prefabs/Prefabs_effects/LuckyWheelEndEffect";
+    // The free look's rays and lights; the paid look (yellow rays, purple lights) is chosen by no wheel the hall runs.
+    public const string GreenRayPath = "Textures/LuckyWheel/light_green_zhuanpan", FreeLightPath = "Textures/LuckyWheel/light_yellow_zhuanpan2";
+    public const int RestSector = 11;
+    public static readonly Color SectorNameColor = Color.FromBytes(228, 255, 194);
     public const string NoAdDrawText = "今日看广告抽奖次数已用完，明天再来吧！";
     public const string RuleText = "1. 每天登录可免费转动转盘，转盘停在哪个奖品上就获得哪个奖品。\n2. 连续登录的天数越多，登录奖励越丰厚，第5天起每天领取第5天的奖励。\n3. 免费次数用完后，观看一段视频即可再转一次，每天次数有限。";
     private const string Root = "Content/LuckyWheel/";
@@ -52,6 +55,11 @@ public sealed class LuckyWheel : UIBaseWindow
     private readonly Random _random = new();
     private UILabel? _dayLabel, _goLabel;
     private SceneObject? _go, _pointer, _focusLight, _content, _loading;
+    private SceneObject? _ready, _lightFx, _loopFx, _changeFx, _effectli, _endAni;
+    private UITexture[] _effectLights = [], _rays = [];
+    private UISprite?[] _faces = [];
+    private ITexture? _greenRay, _freeLight;
+    private int _tempRotateAngles = RestSector;
     private EventCenter.StandardDelegate? _onReward;
     private float _frameWait;
     private bool _rewarding;
@@ -87,7 +95,24 @@ public sealed class LuckyWheel : UIBaseWindow
 
     public bool DayReceived(int j) => _days[j]?.Received?.ActiveSelf ?? false;
 
-    public string GoText => _goLabel?.Text ?? string.Empty;
+    /// <summary>The Go button's sprite: the ad look or the free look.</summary>
+    public string GoSprite => _go?.GetComponent<UIButton>()?.NormalSprite ?? string.Empty;
+
+    /// <summary>The price label stays hidden in the free and ad looks.</summary>
+    public bool PriceShown => _goLabel?.Owner.ActiveSelf ?? false;
+
+    /// <summary>The sector the loop light stands on; <see cref="RestSector"/> at rest.</summary>
+    public int LoopSector => _tempRotateAngles;
+
+    public bool LoopLightShown => _loopFx?.ActiveSelf ?? false;
+
+    public bool ReadyShown => _ready?.ActiveSelf ?? false;
+
+    public bool ChangeShown => _changeFx?.ActiveSelf ?? false;
+
+    public SceneObject? EndEffect => _endAni is { IsAlive: true } end ? end : null;
+
+    public SceneObject? FocusLight => _focusLight;
 
     public string LoginDayText => _dayLabel?.Text ?? string.Empty;
 
@@ -128,7 +153,18 @@ public sealed class LuckyWheel : UIBaseWindow
         _go = PartObject(Root + "wheel/go");
         _goLabel = Part<UILabel>(Root + "wheel/go/Label");
         _pointer = PartObject(Root + "wheel/pointer");
-        _focusLight = PartObject(Root + "wheel/FocusLight");
+        _ready = PartObject(Root + "wheel/Effect/Ready");
+        _lightFx = PartObject(Root + "wheel/Effect/Light");
+        _loopFx = PartObject(Root + "wheel/Effect/Loop");
+        _focusLight = PartObject(Root + "wheel/Effect/FocusLight");
+        _changeFx = PartObject(Root + "wheel/Effect/Change");
+        _effectli = PartObject(Root + "wheel/wheel/light");
+        _effectLights = Transform.Find(Root + "wheel/wheel/light/effectLight")?.Owner.GetComponentsInChildren<UITexture>(true) ?? [];
+        _rays = [.. Transform.Find(Root + "wheel/Effect/Ready/ready_g1")?.Owner.GetComponentsInChildren<UITexture>(true) ?? [],
+            .. Transform.Find(Root + "wheel/Effect/Ready/ready_g2")?.Owner.GetComponentsInChildren<UITexture>(true) ?? []];
+        _faces = [Part<UISprite>(Root + "wheel/wheel/Texture1"), Part<UISprite>(Root + "wheel/wheel/Texture2")];
+        _greenRay = Assets.Load<ITexture>(GreenRayPath);
+        _freeLight = Assets.Load<ITexture>(FreeLightPath);
         Led.Bind(Part<UILabel>(Root + "bg/LedPanel/Clip/Scroll/Item/Label"), PartObject(Root + "bg/LedPanel/Clip/Scroll/Item"));
         if (PartObject(Root + "bg/BtnRule") is { } rule) SetClick(rule, OpenRule);
         if (PartObject(Root + "bg/close") is { } close) SetClick(close, OnClose);
@@ -194,12 +230,15 @@ public sealed class LuckyWheel : UIBaseWindow
     {
         _loading?.SetActive(false);
         _content?.SetActive(true);
-        _ = isClick;
         var data = Data;
         SetText(_dayLabel, data.iSucLoginDay);
+        // A refresh that turned the wheel into another kind flashes the change; the player's own opening does not.
+        bool changed = data.lastLuckyWheelType is { } last && last != data.luckyWheelType && !isClick;
+        Play(_changeFx, changed);
         data.lastLuckyWheelType = data.luckyWheelType;
+        _effectli?.SetActive(true);
         bool ad = data.luckyWheelType == LUCKY_WHEEL_TYPE.AD;
-        SetText(_goLabel, ad ? GoAdText : GoFreeText);
+        ShowFreeLook(ad);
         foreach (var sector in _sectors)
         {
             Fill(sector, 0, 0, string.Empty);
@@ -227,6 +266,70 @@ public sealed class LuckyWheel : UIBaseWindow
 
         FillLoginSlots(data);
         ShowPrivilege(data);
+    }
+
+    // The free and ad wheels share one look: the free faces, the green rays, the free lights and light-green names.
+    private void ShowFreeLook(bool ad)
+    {
+        foreach (var face in _faces)
+        {
+            if (face is not null)
+            {
+                face.SpriteName = FaceSprite;
+            }
+        }
+
+        string go = ad ? GoAdSprite : GoFreeSprite;
+        if (_go?.GetComponent<UIButton>() is { } button)
+        {
+            button.NormalSprite = go;
+        }
+        if (_go?.GetComponent<UISprite>() is { } goSprite)
+        {
+            goSprite.SpriteName = go;
+        }
+
+        SetLights(_freeLight);
+        foreach (var sector in _sectors)
+        {
+            if (sector.Name is { } name)
+            {
+                name.Color = SectorNameColor;
+            }
+        }
+
+        _goLabel?.Owner.SetActive(false);
+        foreach (var ray in _rays)
+        {
+            ray.MainTexture = _greenRay ?? ray.MainTexture;
+        }
+    }
+
+    private void SetLights(ITexture? texture)
+    {
+        foreach (var light in _effectLights)
+        {
+            light.MainTexture = texture ?? light.MainTexture;
+        }
+    }
+
+    // Shows an effect and plays its tweens from their beginning, or hides it.
+    private static void Play(SceneObject? effect, bool shown)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+        effect.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+        foreach (var tween in effect.GetComponentsInChildren<UITweener>(true))
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
     }
 
     public const string SvipText = "超级会员免费轮盘奖励", VipText = "Pembo会员免费轮盘奖励";
@@ -387,6 +490,7 @@ public sealed class LuckyWheel : UIBaseWindow
         Spin.Start(_random);
         SetPointer(0);
         _focusLight?.SetActive(false);
+        _ready?.SetActive(false);
         _frameWait = 0;
         GoEnabled = false;
         if (Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD)
@@ -420,6 +524,30 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         SetPointer(Spin.Angle);
+        FollowLoopLight(Spin.Angle);
+    }
+
+    /// <summary>The sector under the loop light for a pointer angle: 11 below 15°, else each 30° from 15°.</summary>
+    public static int LoopSectorAt(float angle) => angle < 15f ? RestSector : (int)MathF.Floor((angle - 15f) / 30f);
+
+    // The loop light follows the pointer sector by sector.
+    private void FollowLoopLight(float angle)
+    {
+        float a = WheelSpin.Normalise(angle);
+        int k = LoopSectorAt(a);
+        if (k == _tempRotateAngles)
+        {
+            return;
+        }
+        if (_loopFx is not null)
+        {
+            if (!_loopFx.ActiveSelf)
+            {
+                _loopFx.SetActive(true);
+            }
+            _loopFx.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Floor(a / 30f) * 30f);
+        }
+        _tempRotateAngles = k;
     }
 
     private void SetPointer(float angle)
@@ -430,17 +558,48 @@ public sealed class LuckyWheel : UIBaseWindow
         }
     }
 
+    public const float EndEffectSeconds = 0.2f, EndAnimationSeconds = 1f, LightSeconds = 1f;
+
+    // The end effect marks the prize at its exact sector angle, its animation starts, the rim lights flash, then
+    // the result: 0.2 s, 1 s and 1 s.
     private void StartRewardAnimation()
     {
         _rewarding = true;
         SetPointer(Spin.Angle);
+        _loopFx?.SetActive(false);
+        var angle = new Vector3(0, 0, WheelSpin.SectorAngle(Spin.RewardIndex));
+        if (_endAni is { IsAlive: true } old)
+        {
+            SceneObject.Destroy(old);
+        }
+        _endAni = null;
+        if (_focusLight?.Transform.Parent is { } parent && Assets.Load<Template>(EndEffectPath) is { } template)
+        {
+            _endAni = template.Instantiate(parent);
+            _endAni.Transform.LocalEulerAngles = angle;
+            // Its animation waits for the second step.
+            foreach (var tween in _endAni.GetComponentsInChildren<UITweener>(true))
+            {
+                tween.Kill();
+            }
+        }
         if (_focusLight is not null)
         {
-            _focusLight.Transform.LocalEulerAngles = new Vector3(0, 0, WheelSpin.SectorAngle(Spin.RewardIndex));
-            _focusLight.SetActive(true);
+            _focusLight.Transform.LocalEulerAngles = angle;
         }
 
-        AddWindowTimer(RewardSeconds, ShowLuckyWheelResultUI);
+        AddWindowTimer(EndEffectSeconds, () =>
+        {
+            Play(_endAni, true);
+            AddWindowTimer(EndAnimationSeconds, () =>
+            {
+                Play(_lightFx, true);
+                _effectli?.SetActive(false);
+                SetLights(_freeLight);
+                Play(_focusLight, true);
+                AddWindowTimer(LightSeconds, ShowLuckyWheelResultUI);
+            });
+        });
     }
 
     public void ShowLuckyWheelResultUI()
@@ -513,7 +672,18 @@ public sealed class LuckyWheel : UIBaseWindow
         Spin.Stop();
         GoEnabled = true;
         SetPointer(0);
+        // Back at rest: the ready rays, the rim's lights, no loop, focus or end effect.
+        _tempRotateAngles = RestSector;
+        _ready?.SetActive(true);
+        _lightFx?.SetActive(false);
+        _effectli?.SetActive(true);
+        _loopFx?.SetActive(false);
         _focusLight?.SetActive(false);
+        if (_endAni is { IsAlive: true } end)
+        {
+            SceneObject.Destroy(end);
+        }
+        _endAni = null;
     }
 
     public bool Rewarding => _rewarding;
