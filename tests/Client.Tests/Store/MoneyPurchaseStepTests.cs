@@ -124,8 +124,8 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
 
     private static readonly ActivityPurchaseItem[] Ranges = [new() { min = 0, max = 100000, Gears = "6;12;30" }];
 
-    private static string? TopToast => UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform.Children
-        .Select(static c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).LastOrDefault(static t => t != null);
+    // The activity centre's toasts stand in the middle of the screen.
+    private static string? CentreToast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
 
     private void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
 
@@ -150,9 +150,11 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
         Settle();
         WindowClicks.Click(Step!, "BtnCancel");
-        Settle(20);
+        // Read within the toast's two seconds.
+        Settle(8);
         Assert.Equal((1000, 0), (Player.Beans, GuestPurchases));
-        Assert.Equal(PayWrapper.CancelledText, TopToast);
+        Assert.Equal(PayWrapper.CancelledText, CentreToast);
+        Settle(12);
 
         WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/BuyBtn");
         Settle();

@@ -194,14 +194,7 @@ public sealed partial class CompetitionGameUI
             wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
         }
 
-        if (Signup.InRoomMatch)
-        {
-            Signup.SetUpRoomMatch();
-        }
-        else if (IsSeriesRoom(psd))
-        {
-            Signup.SetUpSeriesRoom();
-        }
+        Signup.SetUp(IsSeriesRoom(psd));
 
         _scoresChanged = OnPlayerStatusSuccess;
         Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;

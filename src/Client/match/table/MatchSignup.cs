@@ -60,7 +60,20 @@ public sealed class MatchSignup
 
     internal MatchItem? Entry => _owner.Loop.Root.Session.Get<MatchState>().Config(_owner.Loop.Root)?.GetMatch(_owner.Loop.Root.Storage.SceneId);
 
-    internal void SetUpRoomMatch()
+    /// <summary>The sign-up of the room's kind: a room match's panel, or a series room's refusals.</summary>
+    internal void SetUp(bool seriesRoom)
+    {
+        if (InRoomMatch)
+        {
+            SetUpRoomMatch();
+        }
+        else if (seriesRoom)
+        {
+            SetUpSeriesRoom();
+        }
+    }
+
+    private void SetUpRoomMatch()
     {
         BuildRankPanel();
         if (_owner.TableParts() is { } wrapper)
@@ -78,7 +91,7 @@ public sealed class MatchSignup
     /// A series room (Olympic or Orv) hears sign-up refusals for as long as its overlay stands: 11819 is told, and its
     /// 确定 leaves the room; any other answer is another screen's.
     /// </summary>
-    internal void SetUpSeriesRoom()
+    private void SetUpSeriesRoom()
     {
         if (_owner.TableParts() is { } wrapper)
         {
