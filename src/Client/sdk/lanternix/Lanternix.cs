@@ -93,6 +93,27 @@ public sealed class Lanternix : ILanternixKit
 
     public bool GetFunctionSwitch(string name) => _remoteConfig?.GetFunctionSwitch(name) == true;
 
+    /// <summary>The environment's broker: the production endpoint and fallbacks, or the test one's (no fallbacks).</summary>
+    public string GetBrokerHost() => Settings.CurrentBroker.Host;
+
+    public int GetBrokerPort() => Settings.CurrentBroker.Port;
+
+    public string GetBrokerAlternateIp1() => Settings.IsProductEnvironment ? Settings.BrokerAlternateIp1 : "";
+
+    public string GetBrokerAlternateIp2() => Settings.IsProductEnvironment ? Settings.BrokerAlternateIp2 : "";
+
+    /// <summary>Closes the configuration connection and points it at the environment's broker again.</summary>
+    public void ReconnectRemoteConfigBroker()
+    {
+        if (_remoteConfigBrokerSocket is not { } socket)
+        {
+            return;
+        }
+        socket.CleanBeforeClose();
+        socket.Close();
+        socket.SetEndpoint(GetBrokerHost(), GetBrokerPort());
+    }
+
     public string GetSdkVersion() => GameCode.ToUpperInvariant() + "-PC-" + Version.ToString(CultureInfo.InvariantCulture);
 
     public void Init(float referenceWidth, float referenceHeight, bool isProductEnvironment, string rootName)
@@ -147,7 +168,9 @@ public sealed class Lanternix : ILanternixKit
         _remoteConfigBrokerSocket = _rootObject.AddComponent<RemoteConfigBrokerSocket>();
         _remoteConfigBrokerSocket.Context = context;
         _remoteConfigBrokerSocket.Dns = _dns;
-        _remoteConfigBrokerSocket.SetEndpoint(Settings.CurrentBroker.Host, Settings.CurrentBroker.Port);
+        _remoteConfigBrokerSocket.AlternateIp1 = GetBrokerAlternateIp1();
+        _remoteConfigBrokerSocket.AlternateIp2 = GetBrokerAlternateIp2();
+        _remoteConfigBrokerSocket.SetEndpoint(GetBrokerHost(), GetBrokerPort());
         _atmSocket = _rootObject.AddComponent<AtmSocket>();
         _atmSocket.Context = context;
         _atmSocket.Dns = _dns;

@@ -80,6 +80,20 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal(["k"], pool.DeleteZeroReferenceAsset(isForce: false));
     }
 
+    [Theory]
+    [InlineData(true, "broker.example", 15692, "10.0.0.7", "10.0.0.8")]
+    [InlineData(false, "test-broker.example", 5012, "", "")]
+    public void The_broker_getters_name_the_environments_endpoint_and_only_production_has_fallbacks(bool product, string host, int port, string ip1, string ip2)
+    {
+        var kit = new LanternixFacade(Loop.Root);
+        kit.Settings.IsProductEnvironment = product;
+        kit.Settings.Broker = new LanternixSettings.Endpoint("broker.example", 15692);
+        kit.Settings.BrokerTest = new LanternixSettings.Endpoint("test-broker.example", 5012);
+        (kit.Settings.BrokerAlternateIp1, kit.Settings.BrokerAlternateIp2) = ("10.0.0.7", "10.0.0.8");
+
+        Assert.Equal((host, port, ip1, ip2), (kit.GetBrokerHost(), kit.GetBrokerPort(), kit.GetBrokerAlternateIp1(), kit.GetBrokerAlternateIp2()));
+    }
+
     [Fact]
     public void The_status_walks_from_loading_to_ready_and_names_a_cgi_failure_once()
     {

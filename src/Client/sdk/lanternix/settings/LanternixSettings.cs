@@ -62,6 +62,11 @@ public sealed class LanternixSettings
 
     public Endpoint BrokerTest { get; set; } = new("", 5012);
 
+    /// <summary>The production broker's two fallback IPv4 addresses (deployment values); the test broker has none.</summary>
+    public string BrokerAlternateIp1 { get; set; } = "";
+
+    public string BrokerAlternateIp2 { get; set; } = "";
+
     public Endpoint Atm { get; set; } = new("", 5692);
 
     public Endpoint AtmTest { get; set; } = new("", 4567);
