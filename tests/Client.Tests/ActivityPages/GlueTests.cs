@@ -156,6 +156,18 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_pages_item_with_its_count_and_its_item_icon_both_show_the_items_icon()
+    {
+        Glue.Init();
+        var target = new FolvikGame.Engine.SceneObject("icon");
+
+        Pages.Game.ShowItem!(target, 243020001, 7);
+        Pages.Game.ShowItemIcon!(target, 40000001);
+
+        Assert.Equal(["icon 243020001", "icon 40000001"], _hall.Calls.Where(static c => c.StartsWith("icon", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Logout_stops_the_SDK_and_forgets_callbacks_and_activities()
     {
         Glue.Init();

@@ -227,6 +227,8 @@ public sealed partial class Lanternix
         {
             pages.Game.Currency = GetMoneyInfo;
             pages.Game.ShowItemIcon = (target, id) => Hall?.ShowItemIcon(target, id);
+            // A page's item shown with its count takes the same icon; the count is the page's to write.
+            pages.Game.ShowItem = (target, id, _) => Hall?.ShowItemIcon(target, id);
             pages.Game.Jump = (_, content) => Hall?.Jump(content);
             pages.Game.PanelCreated = GiveBackKey;
             pages.Game.Notice = text => Hall?.Toast(text);
