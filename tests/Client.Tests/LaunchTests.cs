@@ -57,43 +57,167 @@ public class LaunchTests
         Assert.Contains(LaunchOptions.Usage, err.ToString());
     }
 
-    [Theory]
-    [InlineData("data folder is a file")]
-    [InlineData("read-only data folder")]
+    private static void Chattr(string flag, string path)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { UseShellExecute = false, RedirectStandardError = true })!;
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"chattr {flag} {path}: {p.StandardError.ReadToEnd()}");
+    }
+
+    // what stands where the data folder or its lock file should be -> the problem the refusal names
+    [RootTheory]
+    [InlineData("data folder is a file", DataFolderProblem.NotAFolder)]
+    [InlineData("/dev/null", DataFolderProblem.NotAFolder)]
+    [InlineData("4000-character path", DataFolderProblem.PathTooLong)]
+    [InlineData("immutable data folder", DataFolderProblem.NotWritable)]
+    [InlineData("immutable data folder holding its lock file", DataFolderProblem.NotWritable)]
+    [InlineData("lock file is a folder", DataFolderProblem.LockFileUnusable)]
+    [InlineData("lock file is a named pipe", DataFolderProblem.LockFileUnusable)]
+    [InlineData("lock file is immutable", DataFolderProblem.LockFileUnusable)]
     [UnsupportedOSPlatform("windows")]
-    public void A_data_folder_that_cannot_be_written_still_ends_the_run_normally(string kind)
+    public void A_data_folder_that_cannot_be_owned_refuses_the_start_says_why_and_keeps_nothing(string kind, DataFolderProblem problem)
     {
         string root = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
         string data = Path.Combine(root, "data");
+        string lockFile = Path.Combine(data, DataFolderLock.FileName);
         Directory.CreateDirectory(root);
-        if (kind == "data folder is a file")
+        string? immutable = null;
+        switch (kind)
         {
-            File.WriteAllText(data, "not a folder");
+            case "data folder is a file":
+                File.WriteAllText(data, "not a folder");
+                break;
+            case "/dev/null":
+                data = "/dev/null";
+                break;
+            case "4000-character path":
+                data = Path.Combine([root, .. Enumerable.Repeat(new string('d', 200), 20)]);
+                break;
+            case "immutable data folder":
+                Directory.CreateDirectory(data);
+                Chattr("+i", immutable = data);
+                break;
+            case "immutable data folder holding its lock file":
+                Directory.CreateDirectory(data);
+                File.WriteAllBytes(lockFile, []);
+                Chattr("+i", immutable = data);
+                break;
+            case "lock file is a folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "lock file is a named pipe":
+                Directory.CreateDirectory(data);
+                using (var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", lockFile) { UseShellExecute = false })!)
+                    p.WaitForExit();
+                break;
+            case "lock file is immutable":
+                Directory.CreateDirectory(data);
+                File.WriteAllBytes(lockFile, []);
+                Chattr("+i", immutable = lockFile);
+                break;
         }
-        else
-        {
-            Directory.CreateDirectory(data);
-            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        }
-        var old = Console.Error;
-        var err = new StringWriter();
-        Console.SetError(err);
+        string[] before = Directory.Exists(data) ? Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories) : [];
         try
         {
-            Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", data]));
+            var (rc, err) = MainWithError("--headless", "--frames", "3", "--data-dir", data);
+
+            Assert.Equal(AppHost.FolderUnusableExitCode, rc);
+            Assert.Contains("cannot be used (" + problem, err);
+            Assert.Contains("--data-dir", err);
+            // Nothing of the game was started on it: not a file of it was made.
+            if (Directory.Exists(data))
+            {
+                Assert.Equal(before, Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories));
+            }
+            Assert.True(data == "/dev/null" || !File.Exists(Path.Combine(data, FolvikGame.Platform.Hall.LocalPlayerStore.FileName)));
         }
         finally
         {
-            Console.SetError(old);
-            if (Directory.Exists(data))
+            if (immutable is not null)
             {
-                File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                Chattr("-i", immutable);
             }
             Directory.Delete(root, recursive: true);
             AppPaths.ResetOverrides();
         }
-        int saveWarnings = err.ToString().Split('\n').Count(l => l.Contains("Cannot save preferences", StringComparison.Ordinal));
-        Assert.True(saveWarnings <= 1, err.ToString());
+    }
+
+    // The window of the refused start says what is wrong with the folder, in the player's words, and what to do.
+    [Theory]
+    [InlineData(DataFolderProblem.NotAFolder, "不是一个文件夹")]
+    [InlineData(DataFolderProblem.PathTooLong, "路径过长")]
+    [InlineData(DataFolderProblem.NotWritable, "无法写入")]
+    [InlineData(DataFolderProblem.LockFileUnusable, "folvik.lock")]
+    [InlineData(DataFolderProblem.LockingOff, "文件锁已被关闭")]
+    public void The_refused_start_s_text_names_the_folder_s_problem_and_what_to_do(DataFolderProblem problem, string says)
+    {
+        string text = Program.FolderUnusable(problem);
+        Assert.StartsWith("存档文件夹无法使用", text);
+        Assert.Contains(says, text);
+        Assert.Contains("--data-dir", text);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_client_whose_file_locking_is_switched_off_refuses_the_start_rather_than_run_unguarded()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Folvik.dll"), "--headless", "--frames", "3", "--data-dir", data])
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment[DataFolderLock.LockingOffVariable] = "1";
+        try
+        {
+            using var client = System.Diagnostics.Process.Start(start)!;
+            client.StandardOutput.ReadToEndAsync();
+            string err = client.StandardError.ReadToEnd();
+            Assert.True(client.WaitForExit(TimeSpan.FromMinutes(1)));
+            Assert.Equal(AppHost.FolderUnusableExitCode, client.ExitCode);
+            Assert.Contains("cannot be used (" + DataFolderProblem.LockingOff, err);
+            Assert.False(File.Exists(Path.Combine(data, FolvikGame.Platform.Hall.LocalPlayerStore.FileName)));
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_start_removes_the_temporary_files_dead_writers_left_and_only_those()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(Path.Combine(data, "orbisk"));
+        int dead;
+        using (var gone = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!)
+        {
+            gone.WaitForExit();
+            dead = gone.Id;
+        }
+        string Temp(string file, int pid) => Path.Combine(data, $"{file}.{pid}.{Guid.NewGuid():N}.tmp");
+        string[] stale = [Temp(FolvikGame.Platform.Hall.LocalPlayerStore.FileName, dead), Temp("prefs.json", dead), Temp(Path.Combine("orbisk", "guest.json"), dead)];
+        // A live writer's (this process runs the client), and names of no write of ours.
+        string[] kept = [Temp("prefs.json", Environment.ProcessId), Path.Combine(data, "notes.tmp"), Path.Combine(data, $"prefs.json.{dead}.tmp")];
+        foreach (string f in stale.Concat(kept))
+        {
+            File.WriteAllText(f, "half");
+        }
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", data]));
+            Assert.All(stale, f => Assert.False(File.Exists(f), f));
+            Assert.All(kept, f => Assert.True(File.Exists(f), f));
+        }
+        finally
+        {
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
     }
     // Every entry of the folder with its size, time and bytes (the held lock file cannot be opened, and holds none):
     // what a start that touches nothing leaves as it was.
