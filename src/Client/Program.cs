@@ -133,8 +133,5 @@ public static class Program
         }, AlreadyRunning, folderLock => FolderUnusable(folderLock.Kind));
     }
 
-    // A whole number from the environment within its bounds; anything else leaves the default.
-    private static int? Setting(string name, int min, int max) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
-        && n >= min && n <= max ? n : null;
+    private static int? Setting(string name, int min, int max) => EnvironmentSettings.Number(name, min, max);
 }

@@ -188,6 +188,52 @@ public class LaunchTests
         }
     }
 
+    // a setting the environment gives that the client cannot use -> named on the standard error, the run goes on
+    [Theory]
+    [InlineData("FOLVIK_DEAL_SEED", "seven")]
+    [InlineData("FOLVIK_START_BEANS", "-5")]
+    [InlineData("FOLVIK_AIRDROP_DELAY", "1e3")]
+    [InlineData("FOLVIK_MATCH_HAND_LOSS", "99999")]
+    public void A_setting_that_cannot_be_used_is_named_and_its_default_stands(string name, string value)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        Environment.SetEnvironmentVariable(name, value);
+        try
+        {
+            var (rc, err) = MainWithError("--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data);
+            Assert.Equal(0, rc);
+            Assert.Contains($"The setting {name}={value} is not ", err);
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Contains($"The setting {name}={value} is not ", File.ReadAllText(Path.Combine(data, "client.log")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(name, null);
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_development_origin_that_is_no_origin_is_named_and_the_others_stand()
+    {
+        Environment.SetEnvironmentVariable(FolvikGame.Core.ContentOrigins.DevelopmentVariable, "http://127.0.0.1:8080, ftp://127.0.0.1");
+        var old = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try
+        {
+            var origins = new FolvikGame.Core.ContentOrigins([], FolvikGame.Core.ContentOrigins.DevelopmentFromEnvironment());
+            Assert.Equal(["http://127.0.0.1:8080"], origins.Development);
+        }
+        finally
+        {
+            Console.SetError(old);
+            Environment.SetEnvironmentVariable(FolvikGame.Core.ContentOrigins.DevelopmentVariable, null);
+        }
+        Assert.Contains($"The setting {FolvikGame.Core.ContentOrigins.DevelopmentVariable}=ftp://127.0.0.1 is not ", err.ToString());
+    }
+
     [Fact]
     public void A_start_removes_the_temporary_files_dead_writers_left_and_only_those()
     {
