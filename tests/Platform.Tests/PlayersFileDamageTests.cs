@@ -219,6 +219,28 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     }
 
     [Fact]
+    public void A_player_the_journal_holds_nothing_of_is_told_he_starts_afresh_not_that_he_was_taken_back()
+    {
+        ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        // Only another player's lines are left, checked and whole.
+        LocalHall other = Started();
+        other.Store!.Keep(7, new LocalPlayerStore.Held(700, 0, 0));
+        other.Release();
+        File.Delete(File1);
+        File.Delete(Copy);
+        File.WriteAllLines(Journal, JournalLines().Where(l => l.Contains("\"7\":", StringComparison.Ordinal)));
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal([LocalPlayerStore.PlayersLost], EngineLog.TakeNotices());
+        Assert.Equal(LocalSession.StartBeans, next.Session!.Beans);
+        Assert.Equal(new LocalPlayerStore.Held(700, 0, 0), next.Store!.Find(7));
+    }
+
+    [Fact]
     public void A_journal_of_more_players_than_the_hall_keeps_gives_back_the_ones_kept_most_lately()
     {
         (uint player, long beans) = ClaimedBefore();

@@ -50,6 +50,8 @@ public sealed class LocalPlayerStore
     private int _writes;
     // The last moment given to an entry; the next keep's is one later.
     private long _moment;
+    // What the first player looked up is told after players were taken back from damaged files: whether he was.
+    private bool _recoveredNotice;
 
     public LocalPlayerStore(string path)
         : this(path, writeBehind: false)
@@ -115,12 +117,28 @@ public sealed class LocalPlayerStore
     /// <summary>Waits until every change kept so far is written (or failed to be, which is logged).</summary>
     public void Flush() => _behind?.Flush();
 
-    /// <summary>What was kept for <paramref name="playerId"/>, or none for a player new to this hall.</summary>
+    /// <summary>
+    /// What was kept for <paramref name="playerId"/>, or none for a player new to this hall. The first player looked up
+    /// after a start that took the players back from damaged files is told whether he was among them.
+    /// </summary>
     public Held? Find(uint playerId)
     {
         lock (_gate)
         {
-            return Players().TryGetValue(playerId, out Entry? entry) ? entry.Held : null;
+            Held? held = Players().TryGetValue(playerId, out Entry? entry) ? entry.Held : null;
+            if (_recoveredNotice)
+            {
+                _recoveredNotice = false;
+                if (held is not null)
+                {
+                    EngineLog.Notice(PlayersRecovered, $"Local hall: player {playerId} is among the players taken back from the damaged players' state");
+                }
+                else
+                {
+                    EngineLog.Notice(PlayersLost, $"Local hall: player {playerId} is not among the players taken back from the damaged players' state; he starts afresh");
+                }
+            }
+            return held;
         }
     }
 
@@ -163,6 +181,11 @@ public sealed class LocalPlayerStore
                 if (!UsableName(name))
                 {
                     throw new ArgumentException($"'{name}' is no section name", nameof(sections));
+                }
+                // A start reads back objects and lists only: anything else would make the file damaged.
+                if (node is not (null or JsonObject or JsonArray))
+                {
+                    throw new ArgumentException($"The section '{name}' is no object or list", nameof(sections));
                 }
                 if (node is not null && (kept.ContainsKey(name) || kept.Count < MaxSections))
                 {
@@ -325,7 +348,8 @@ public sealed class LocalPlayerStore
             else if (_file.State != KeptFileState.FromCopy && merged.Count > 0)
             {
                 players = merged;
-                EngineLog.Notice(PlayersRecovered,
+                _recoveredNotice = true;
+                EngineLog.Warning(
                     $"Local hall: neither the players' state '{_path}' nor its last good copy is usable ({_file.Problem ?? "both are gone"})"
                     + $"{(where is null ? "" : "; the file is kept as " + where)}{(copyWhere is null ? "" : "; the copy is kept as " + copyWhere)}"
                     + $"; {merged.Count} players are taken back from what still reads of them and from {lines} lines of '{System.IO.Path.GetFileName(_journal.Path)}'");
