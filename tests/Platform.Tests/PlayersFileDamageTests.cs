@@ -14,6 +14,10 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
 {
     private const int GiftMail = 1002;
 
+    // The player's beans kept before the gift's claim, and after it.
+    private const long Before = LocalSession.StartBeans + 100;
+    private const long After = Before + 5000;
+
     private string File1 => Path.Combine(Files, LocalPlayerStore.FileName);
 
     private string Copy => File1 + KeptFile.CopySuffix;
@@ -40,7 +44,6 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         first.Store!.Flush();
         Assert.Contains("\"result\":0", ClaimSystemMail(first, GiftMail));
         long beans = first.Session.Beans;
-        Assert.Equal(LocalSession.StartBeans + 5100, beans);
         first.Release();
         return (player, beans);
     }
@@ -73,6 +76,11 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
                 File.WriteAllBytes(File1, Half(file));
                 File.WriteAllBytes(Copy, Half(File.ReadAllBytes(Copy)));
                 File.WriteAllBytes(Journal, Half(File.ReadAllBytes(Journal)));
+                break;
+            case "file and copy cut in half, the journal holding only the line before the claim":
+                File.WriteAllBytes(File1, Half(file));
+                File.WriteAllBytes(Copy, Half(File.ReadAllBytes(Copy)));
+                File.WriteAllText(Journal, JournalLines()[0] + "\n");
                 break;
             case "beans -5":
                 Both((_, p) => p["beans"] = -5);
@@ -135,25 +143,28 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         }
     }
 
-    // how the files were damaged between the starts -> whether the player is told
+    // how the files were damaged between the starts -> whether the player is told, the beans he goes on with (of one
+    // moment with his mail box: the claim's own record, an older one, or the damaged record with its bad value as 0)
     [Theory]
-    [InlineData("file, copy and journal cut in half", true)]
-    [InlineData("beans -5", true)]
-    [InlineData("beans 10^15", true)]
-    [InlineData("beans 25000.5", true)]
-    [InlineData("beans a text", true)]
-    [InlineData("diamonds -1", true)]
-    [InlineData("games 2e9", true)]
-    [InlineData("the player's key no number", true)]
-    [InlineData("the mail box a text", true)]
-    [InlineData("the mail box missing", false)]
-    [InlineData("the sections an array", true)]
-    [InlineData("both copies gone, the journal's last line cut", true)]
-    [InlineData("both copies gone, an old box line appended last", true)]
-    [InlineData("both copies gone, the last line's beans made 10^12", true)]
-    public void A_prize_claimed_before_the_damage_is_refused_after_it_and_the_player_is_never_paid_twice(string how, bool told)
+    [InlineData("file, copy and journal cut in half", true, After)]
+    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, Before)]
+    [InlineData("beans -5", true, 0)]
+    [InlineData("beans 10^15", true, 0)]
+    [InlineData("beans 25000.5", true, 25_000)]
+    [InlineData("beans a text", true, 0)]
+    [InlineData("diamonds -1", true, After)]
+    [InlineData("games 2e9", true, After)]
+    [InlineData("the player's key no number", true, After)]
+    [InlineData("the mail box a text", true, After)]
+    [InlineData("the mail box missing", false, After)]
+    [InlineData("the sections an array", true, After)]
+    [InlineData("both copies gone, the journal's last line cut", true, Before)]
+    [InlineData("both copies gone, an old box line appended last", true, After)]
+    [InlineData("both copies gone, the last line's beans made 10^12", true, Before)]
+    public void A_prize_claimed_before_the_damage_is_refused_after_it_and_the_player_is_never_paid_twice(string how, bool told, long beansAfter)
     {
         (uint player, long beans) = ClaimedBefore();
+        Assert.Equal(After, beans);
         Damage(how, player);
         EngineLog.TakeNotices();
 
@@ -162,16 +173,15 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal(player, next.Session!.PlayerId);
         Assert.Equal(told, EngineLog.TakeNotices().Count > 0);
         // Never a new player's start: the hall knew him, and his damaged file is kept as it was.
-        Assert.NotEqual(LocalSession.StartBeans, next.Session.Beans);
-        Assert.InRange(next.Session.Beans, 0, beans);
+        Assert.Equal(beansAfter, next.Session.Beans);
         Assert.Equal(told && !how.StartsWith("both copies gone", StringComparison.Ordinal), File.Exists(File1 + KeptFile.AsideSuffix));
         Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
-        Assert.InRange(next.Session.Beans, 0, beans);
+        Assert.Equal(beansAfter, next.Session.Beans);
 
         // The start after goes on from what this one kept: still claimed.
         LocalHall third = Started();
         Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
-        Assert.InRange(third.Session!.Beans, 0, beans);
+        Assert.Equal(beansAfter, third.Session!.Beans);
     }
 
     [Fact]

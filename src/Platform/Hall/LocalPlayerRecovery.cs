@@ -8,7 +8,7 @@ namespace FolvikGame.Platform.Hall;
 /// players' records that stand before the damage in either, and the records of the players' journal
 /// (<see cref="LocalPlayerJournal"/>). Each record is one moment of one player ("at"); a player comes back as his newest
 /// record read whole, never as values of one moment beside sections of another. When a newer moment of his is seen
-/// only in part, his sections are handed over as doubtful, so nothing he claimed since comes back claimable.
+/// only in part, his sections are handed over as doubtful, so nothing he claimed in it comes back claimable.
 /// </summary>
 internal static class LocalPlayerRecovery
 {
@@ -243,8 +243,8 @@ internal static class LocalPlayerRecovery
 
     /// <summary>
     /// The players as the layers know them: each player's newest record read whole, whatever layer holds it (at one
-    /// moment, the one read as it stood). A newer moment seen only in part gives its values where they read whole, and
-    /// the sections are then doubtful. A player no layer holds the beans, diamonds and hands of is not made up; past
+    /// moment, the one read as it stood); a newer moment seen only in part makes its sections doubtful. A player no
+    /// layer holds the beans, diamonds and hands of is not made up; past
     /// <see cref="LocalPlayerStore.MaxPlayers"/>, the players kept most lately stay.
     /// </summary>
     public static OrderedDictionary<uint, LocalPlayerStore.Entry> Merge(IEnumerable<OrderedDictionary<uint, Known>> layers)
@@ -292,25 +292,17 @@ internal static class LocalPlayerRecovery
                 newest = k;
             }
         }
-        if (whole is not null && newest!.At <= whole.At)
+        if (whole is not null)
         {
-            return new LocalPlayerStore.Entry(whole.Held!, new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal), whole.At, whole.SectionsLost);
+            // His values and sections of one moment, his newest read whole. A later one seen only in part makes the
+            // sections doubtful: what was claimed in it is not to come back, though what it paid is lost with it.
+            bool later = newest!.At > whole.At;
+            return new LocalPlayerStore.Entry(whole.Held!, new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal),
+                Math.Max(whole.At, newest.At), whole.SectionsLost || later);
         }
-        // His last moment is known only in part: its values where they read, the sections handed over as doubtful.
-        Known part = newest!;
-        LocalPlayerStore.Held? held = part.Held ?? whole?.Held;
-        if (held is null)
-        {
-            return null;
-        }
-        var sections = new Dictionary<string, JsonElement>(whole?.Sections ?? new(), StringComparer.Ordinal);
-        foreach (var (name, section) in part.Sections)
-        {
-            if (sections.ContainsKey(name) || sections.Count < LocalPlayerStore.MaxSections)
-            {
-                sections[name] = section;
-            }
-        }
-        return new LocalPlayerStore.Entry(held, sections, part.At, Doubtful: true);
+        // Nothing of him reads whole: what his newest record holds, its sections doubtful.
+        return newest!.Held is { } held
+            ? new LocalPlayerStore.Entry(held, new Dictionary<string, JsonElement>(newest.Sections, StringComparer.Ordinal), newest.At, Doubtful: true)
+            : null;
     }
 }
