@@ -368,6 +368,61 @@ public class LaunchTests
             Directory.Delete(data, recursive: true);
         }
     }
+    // a value no start of the hall writes, put in both the players' file and its copy
+    [Theory]
+    [InlineData("beans", "-5")]
+    [InlineData("beans", "\"many\"")]
+    [InlineData("games", "2000000000")]
+    public void A_value_out_of_range_in_both_copies_sets_them_aside_and_the_player_comes_back_from_the_journal_with_his_mail_box(string key, string value)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
+        string file = Path.Combine(data, FolvikGame.Platform.Hall.LocalPlayerStore.FileName);
+        try
+        {
+            // Beans of his own, so a new player's start is told from his.
+            Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "4321");
+            try
+            {
+                Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            }
+            finally
+            {
+                Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", null);
+            }
+            System.Text.Json.Nodes.JsonObject root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllBytes(file))!.AsObject();
+            var (id, player) = root["players"]!.AsObject().Single();
+            string before = player!.ToJsonString();
+            player[key] = System.Text.Json.Nodes.JsonNode.Parse(value);
+            byte[] damaged = System.Text.Encoding.UTF8.GetBytes(root.ToJsonString());
+            File.WriteAllBytes(file, damaged);
+            File.WriteAllBytes(file + KeptFile.CopySuffix, damaged);
+
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", data]));
+            Assert.True(FolvikGame.Platform.Hall.HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
+
+            Assert.Equal(damaged, File.ReadAllBytes(file + KeptFile.AsideSuffix));
+            Assert.Contains($"the entry '{id}' of the players' state", File.ReadAllText(Path.Combine(data, "client.log")));
+            // Never dropped: the same player, with the values and the mail box he had.
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            System.Text.Json.JsonElement now = doc.RootElement.GetProperty("players").GetProperty(id);
+            using var was = System.Text.Json.JsonDocument.Parse(before);
+            Assert.Equal(4321, now.GetProperty("beans").GetInt64());
+            foreach (string count in new[] { "beans", "diamonds", "games" })
+            {
+                Assert.Equal(was.RootElement.GetProperty(count).GetInt64(), now.GetProperty(count).GetInt64());
+            }
+            static int[] Mails(System.Text.Json.JsonElement p) =>
+                p.GetProperty("sections").GetProperty("mail").GetProperty("system").EnumerateArray().Select(m => m.GetProperty("id").GetInt32()).ToArray();
+            Assert.NotEmpty(Mails(now));
+            Assert.Equal(Mails(was.RootElement), Mails(now));
+        }
+        finally
+        {
+            AppPaths.ResetOverrides();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Both_copies_of_the_players_file_damaged_are_kept_aside_said_in_the_log_and_the_player_comes_back_as_he_was()
     {
