@@ -28,11 +28,8 @@ public static class EnvironmentSettings
     /// <summary>Names a setting whose value is not <paramref name="expected"/>: the default stands.</summary>
     public static void Unusable(string name, string value, string expected)
     {
-        string line = $"The setting {name}={Shown(value)} is not {expected}; it is ignored and the default stands.";
-        if (EngineLog.WarningOnce("setting:" + name + "=" + value, line))
-        {
-            Console.Error.WriteLine(line);
-        }
+        // A warning goes to the standard error and the client's log alike.
+        EngineLog.WarningOnce("setting:" + name + "=" + value, $"The setting {name}={Shown(value)} is not {expected}; it is ignored and the default stands.");
     }
 
     // A value as a line shows it: short, with nothing in it that starts a line of its own.

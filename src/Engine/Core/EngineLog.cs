@@ -17,19 +17,18 @@ public static class EngineLog
 
     public static void Error(string message) => Write(EngineLogLevel.Error, message);
 
-    /// <summary>Logs a message only the first time its key is seen (e.g. one missing asset); whether it was logged now.</summary>
-    public static bool WarningOnce(string key, string message)
+    /// <summary>Logs a message only the first time its key is seen (e.g. one missing asset).</summary>
+    public static void WarningOnce(string key, string message)
     {
         if (Now is { } state)
         {
             lock (state.Once)
             {
                 if (!state.Once.Add(key))
-                    return false;
+                    return;
             }
         }
         Warning(message);
-        return true;
     }
 
     /// <summary>
