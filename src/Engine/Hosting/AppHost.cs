@@ -122,7 +122,8 @@ public sealed class AppHost
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            // A refused start ends with its own code, window or not.
+            return refusal is null ? 1 : refusedWith;
         }
 
         if (refusal is not null)
