@@ -12,6 +12,21 @@ public static class Program
     /// <summary>What a second start on a data folder another client holds shows before it ends.</summary>
     public const string AlreadyRunning = "游戏已在运行中\n\n同一份存档只能由一个游戏窗口使用，请回到已打开的游戏窗口。\n按任意键或关闭窗口退出。";
 
+    /// <summary>What a start on a data folder that cannot be owned shows before it ends, for its problem.</summary>
+    public static string FolderUnusable(DataFolderProblem problem)
+    {
+        string reason = problem switch
+        {
+            DataFolderProblem.NotAFolder => "存档路径不是一个文件夹（可能是一个普通文件或设备）。",
+            DataFolderProblem.CannotCreate => "无法创建存档文件夹。",
+            DataFolderProblem.PathTooLong => "存档文件夹的路径过长。",
+            DataFolderProblem.LockFileUnusable => "存档文件夹中的 folvik.lock 无法打开或加锁（它可能是一个文件夹、管道或不可修改的文件），请删除它后重试。",
+            DataFolderProblem.LockingOff => "文件锁已被关闭（DOTNET_SYSTEM_IO_DISABLEFILELOCKING），无法防止两个游戏窗口同时使用同一份存档，请去掉这项设置后重试。",
+            _ => "存档文件夹无法写入（只读、不可修改或没有权限）。",
+        };
+        return "存档文件夹无法使用\n\n" + reason + "\n游戏进度无法保存，因此游戏不会启动。\n请修复该文件夹，或用 --data-dir 指定另一个可写入的文件夹。\n按任意键或关闭窗口退出。";
+    }
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -115,11 +130,8 @@ public static class Program
             {
                 Composition.WindowPreview.Schedule(window);
             }
-        }, AlreadyRunning);
+        }, AlreadyRunning, folderLock => FolderUnusable(folderLock.Kind));
     }
 
-    // A whole number from the environment within its bounds; anything else leaves the default.
-    private static int? Setting(string name, int min, int max) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
-        && n >= min && n <= max ? n : null;
+    private static int? Setting(string name, int min, int max) => EnvironmentSettings.Number(name, min, max);
 }

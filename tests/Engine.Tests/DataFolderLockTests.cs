@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FolvikGame.Engine;
+using FolvikGame.Tests.UI;
 
 namespace FolvikGame.Tests;
 
@@ -65,12 +66,15 @@ public class DataFolderLockTests : EngineTestBase
             l.Dispose();
     }
 
-    // what stands in the lock file's place -> the run goes on unguarded rather than refused
+    // what stands in the lock file's or the folder's place -> why the folder cannot be owned, found without waiting
     [Theory]
-    [InlineData("folder")]
-    [InlineData("pipe")]
-    [InlineData("data folder is a file")]
-    public void A_lock_that_cannot_be_made_never_refuses_the_start(string kind)
+    [InlineData("folder", DataFolderProblem.LockFileUnusable)]
+    [InlineData("pipe", DataFolderProblem.LockFileUnusable)]
+    [InlineData("data folder is a file", DataFolderProblem.NotAFolder)]
+    [InlineData("data folder is a device", DataFolderProblem.NotAFolder)]
+    [InlineData("data folder inside a file", DataFolderProblem.CannotCreate)]
+    [InlineData("path too long", DataFolderProblem.PathTooLong)]
+    public void A_lock_that_cannot_be_made_is_unavailable_with_its_problem_and_never_waits(string kind, DataFolderProblem problem)
     {
         string folder = DataDir;
         switch (kind)
@@ -86,13 +90,61 @@ public class DataFolderLockTests : EngineTestBase
                 folder = Path.Combine(Root, "plain");
                 File.WriteAllText(folder, "x");
                 break;
+            case "data folder is a device":
+                folder = "/dev/null";
+                break;
+            case "data folder inside a file":
+                File.WriteAllText(Path.Combine(Root, "plain"), "x");
+                folder = Path.Combine(Root, "plain", "data");
+                break;
+            case "path too long":
+                folder = Path.Combine(Root, new string('d', DataFolderLock.MaxFolderPath));
+                break;
         }
         DataFolderLock? taken = null;
         var thread = new Thread(() => taken = DataFolderLock.Take(folder)) { IsBackground = true };
         thread.Start();
         Assert.True(thread.Join(TimeSpan.FromSeconds(10)), "taking the lock waited");
         using DataFolderLock l = taken!;
-        Assert.Equal(DataFolderLockState.Unavailable, l.State);
+        Assert.Equal((DataFolderLockState.Unavailable, problem), (l.State, l.Kind));
         Assert.NotNull(l.Problem);
+    }
+
+    private sealed class StillInput : IInputSource
+    {
+        public string Clipboard { get; set; } = string.Empty;
+
+        public void Poll(InputSnapshot state)
+        {
+        }
+    }
+
+    private sealed class WindowBackend(CaptureGraphics graphics) : IHostBackend
+    {
+        public IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options) => graphics;
+
+        public IInputSource CreateInput() => new StillInput();
+
+        public IAudioBackend? OpenAudio() => null;
+
+        public bool IsMinimised => false;
+    }
+
+    [Fact]
+    public void A_start_on_a_folder_that_cannot_be_owned_shows_why_in_its_window_sets_nothing_up_and_ends_with_its_code()
+    {
+        string folder = Path.Combine(Root, "plain");
+        File.WriteAllText(folder, "x");
+        var graphics = new CaptureGraphics();
+        bool setUp = false;
+
+        int code = AppHost.Run(new GameLoop(new SystemClock()), new LaunchOptions { Frames = 2, DataDir = folder }, "refused", new WindowBackend(graphics),
+            _ => setUp = true, "held", refused => "cannot be used\n" + refused.Kind);
+
+        Assert.Equal(AppHost.FolderUnusableExitCode, code);
+        Assert.False(setUp);
+        Assert.Contains("cannot be used", graphics.Texts);
+        Assert.Contains(nameof(DataFolderProblem.NotAFolder), graphics.Texts);
+        Assert.Equal("x", File.ReadAllText(folder));
     }
 }

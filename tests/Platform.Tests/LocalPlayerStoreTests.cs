@@ -192,7 +192,7 @@ public sealed class LocalPlayerStoreTests : IDisposable
     }
 
     [Fact]
-    public void Entries_out_of_bounds_are_dropped_and_the_rest_kept()
+    public void Entries_out_of_bounds_set_the_file_aside_and_keep_each_player_with_the_bad_value_paying_nothing()
     {
         File.WriteAllText(File1, """
             {"players": {
@@ -203,11 +203,15 @@ public sealed class LocalPlayerStoreTests : IDisposable
               "4": {"beans": "many", "diamonds": 0, "games": 0}
             }}
             """);
+        byte[] damaged = File.ReadAllBytes(File1);
+        EngineLog.TakeNotices();
         var store = new LocalPlayerStore(File1);
         Assert.Equal(new LocalPlayerStore.Held(100, 2, 3), store.Find(1));
-        Assert.Null(store.Find(2));
-        Assert.Null(store.Find(3));
-        Assert.Null(store.Find(4));
+        Assert.Equal(new LocalPlayerStore.Held(0, 0, 0), store.Find(2));
+        Assert.Equal(new LocalPlayerStore.Held(0, 0, 0), store.Find(3));
+        Assert.Equal(new LocalPlayerStore.Held(0, 0, 0), store.Find(4));
+        Assert.Equal([LocalPlayerStore.PlayersRecovered], EngineLog.TakeNotices());
+        Assert.Equal(damaged, File.ReadAllBytes(File1 + KeptFile.AsideSuffix));
     }
 
     [Fact]

@@ -37,8 +37,15 @@ public sealed class ContentOrigins
     public IReadOnlyCollection<string> Development => _development;
 
     /// <summary>The development setting of this run, read from the environment; none unless a tester sets it.</summary>
-    public static IReadOnlyList<string> DevelopmentFromEnvironment() =>
-        (Environment.GetEnvironmentVariable(DevelopmentVariable) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    public static IReadOnlyList<string> DevelopmentFromEnvironment()
+    {
+        string[] origins = (Environment.GetEnvironmentVariable(DevelopmentVariable) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (string bad in origins.Where(o => Origin(o) is null))
+        {
+            EnvironmentSettings.Unusable(DevelopmentVariable, bad, "an http or https origin such as http://127.0.0.1:8080");
+        }
+        return origins;
+    }
 
     /// <summary>"scheme://host:port" of an http or https address without user information; null otherwise.</summary>
     public static string? Origin(string? address) =>

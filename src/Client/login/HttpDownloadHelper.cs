@@ -63,6 +63,12 @@ public sealed class HttpDownloadHelper
 
     public string fileFullName { get; private set; } = "";
 
+    /// <summary>Added to the package's name while its bytes are still coming: a package cut short never looks whole.</summary>
+    public const string PartialSuffix = ".part";
+
+    /// <summary>Where the package's bytes are put until it is whole and checked; then it takes <see cref="fileFullName"/>.</summary>
+    public string PartialFileName => fileFullName.Length == 0 ? "" : fileFullName + PartialSuffix;
+
     /// <summary>The running download, for a caller that waits for it (tests).</summary>
     public Task Running => _task ?? Task.CompletedTask;
 
@@ -71,7 +77,7 @@ public sealed class HttpDownloadHelper
 
     public const int DefaultDeadline = 30 * 60 * 1000;
 
-    /// <summary>Milliseconds the whole download may take, however steadily a server drips its bytes.</summary>
+    /// <summary>Milliseconds the whole download may take (its size query too), however steadily a server drips its bytes.</summary>
     public int DeadlineMs { get; set; } = DefaultDeadline;
 
     /// <summary>The package's file name from its address: the last path segment, plain characters only; null when none is safe.</summary>
@@ -136,15 +142,19 @@ public sealed class HttpDownloadHelper
     private async Task RunAsync(string url, string folder, string full, string? sha256, long ceiling, CancellationToken cancel)
     {
         long offset;
+        string part = full + PartialSuffix;
         try
         {
             Directory.CreateDirectory(folder);
             // A pipe or device in the package's place would hold the writer for good; it holds no bytes of it anyway.
-            if (BoundedFile.IsEmptyOrSpecial(full))
+            foreach (string path in new[] { full, part })
             {
-                File.Delete(full);
+                if (BoundedFile.IsEmptyOrSpecial(path))
+                {
+                    File.Delete(path);
+                }
             }
-            offset = File.Exists(full) ? new FileInfo(full).Length : 0;
+            offset = File.Exists(part) ? new FileInfo(part).Length : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -156,7 +166,15 @@ public sealed class HttpDownloadHelper
         DownloadCurSize?.Invoke(offset);
         using HttpClient client = Client();
         client.Timeout = Timeout.InfiniteTimeSpan;
-        long size = await GetApkSizeAsync(client, url, cancel).ConfigureAwait(false);
+        // One deadline for the whole download, its size query included.
+        using var deadline = new CancellationTokenSource(Math.Max(1, DeadlineMs));
+        using var sizing = CancellationTokenSource.CreateLinkedTokenSource(cancel, deadline.Token);
+        long size = await GetApkSizeAsync(client, url, sizing.Token).ConfigureAwait(false);
+        if (size == 0 && deadline.IsCancellationRequested && !cancel.IsCancellationRequested)
+        {
+            Fail(ErrTimeout);
+            return;
+        }
         Interlocked.Exchange(ref _totalSize, size);
         DownloadPackageTotalSize?.Invoke(size);
         if (size == 0)
@@ -167,8 +185,33 @@ public sealed class HttpDownloadHelper
         if (size > ceiling)
         {
             Logger.Log($"HttpDownloadHelper: the package is declared at {size} bytes, above its ceiling of {ceiling}");
+            // Neither the bytes so far nor a package kept under its name are the one the server now declares.
+            Refuse(part);
             Refuse(full);
             Fail(ErrResponse);
+            return;
+        }
+        // A package under its own name (whole, or cut by an earlier build) is taken up again as the partial one:
+        // it becomes the package again only once it is whole and checks out.
+        try
+        {
+            if (File.Exists(full))
+            {
+                if (offset > new FileInfo(full).Length && offset <= size)
+                {
+                    File.Delete(full);
+                }
+                else
+                {
+                    File.Move(full, part, overwrite: true);
+                    offset = new FileInfo(part).Length;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HttpDownloadHelper file: " + e.Message);
+            Fail(ErrFile);
             return;
         }
         if (offset > size)
@@ -177,18 +220,17 @@ public sealed class HttpDownloadHelper
         }
         if (offset < size)
         {
-            using var deadline = new CancellationTokenSource(Math.Max(1, DeadlineMs));
-            string? error = await FetchAsync(client, url, full, offset, size, cancel, deadline.Token).ConfigureAwait(false);
+            string? error = await FetchAsync(client, url, part, offset, size, cancel, deadline.Token).ConfigureAwait(false);
             if (error is not null)
             {
                 Fail(error);
                 return;
             }
         }
-        Finish(full, size, sha256);
+        Finish(part, full, size, sha256);
     }
 
-    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, long size, CancellationToken cancel, CancellationToken deadline)
+    private async Task<string?> FetchAsync(HttpClient client, string url, string part, long offset, long size, CancellationToken cancel, CancellationToken deadline)
     {
         // Each chunk re-arms the chunk's limit; the deadline is never re-armed.
         using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel, deadline);
@@ -226,13 +268,13 @@ public sealed class HttpDownloadHelper
             if (response.Content.Headers.ContentRange?.Length is long total && total != size)
             {
                 // The package changed size between the query and the body: what is on disk belongs to neither.
-                Refuse(full);
+                Refuse(part);
                 return ErrResponse;
             }
             try
             {
                 await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
-                await using var file = new FileStream(full, offset == 0 ? FileMode.Create : FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                await using var file = new FileStream(part, offset == 0 ? FileMode.Create : FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
                 file.Seek(offset, SeekOrigin.Begin);
                 file.SetLength(offset);
                 Interlocked.Exchange(ref _curSize, offset);
@@ -267,17 +309,17 @@ public sealed class HttpDownloadHelper
         }
     }
 
-    private void Finish(string full, long size, string? sha256)
+    private void Finish(string part, string full, long size, string? sha256)
     {
         try
         {
-            var info = new FileInfo(full);
+            var info = new FileInfo(part);
             if (!info.Exists || info.Length != size)
             {
                 // A short file is resumed next time; a longer one can never become the package.
                 if (info.Exists && info.Length > size)
                 {
-                    Refuse(full);
+                    Refuse(part);
                 }
                 Fail(ErrIncomplete);
                 return;
@@ -285,22 +327,24 @@ public sealed class HttpDownloadHelper
             if (string.IsNullOrEmpty(sha256))
             {
                 Logger.Log("HttpDownloadHelper: no hash known for the package; it is refused");
-                Refuse(full);
+                Refuse(part);
                 Fail(ErrHash);
                 return;
             }
             string actual;
-            using (var stream = File.OpenRead(full))
+            using (var stream = File.OpenRead(part))
             {
                 actual = Convert.ToHexString(SHA256.HashData(stream));
             }
             if (!actual.Equals(sha256, StringComparison.OrdinalIgnoreCase))
             {
                 // A corrupt package is dropped, so the next download starts from nothing.
-                Refuse(full);
+                Refuse(part);
                 Fail(ErrHash);
                 return;
             }
+            // Whole and checked: only now under the package's own name.
+            File.Move(part, full, overwrite: true);
             _state = State.Complete;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -318,7 +362,10 @@ public sealed class HttpDownloadHelper
         DownloadFailedEvent?.Invoke(text);
     }
 
-    /// <summary>The package's size from a range request for all of it; 0 on any failure. Never on the main thread.</summary>
+    /// <summary>
+    /// The package's size from a range request for all of it; 0 on any failure. At most 15 s, and never past
+    /// <paramref name="cancel"/> (a download's deadline). Never on the main thread.
+    /// </summary>
     public static async Task<long> GetApkSizeAsync(HttpClient client, string url, CancellationToken cancel)
     {
         try

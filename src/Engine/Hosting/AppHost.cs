@@ -55,6 +55,9 @@ public sealed class AppHost
     /// <summary>The exit code of a start refused because another client runs on the same data folder.</summary>
     public const int FolderHeldExitCode = 75;
 
+    /// <summary>The exit code of a start refused because its data folder cannot be owned: no lock can be taken on it, or it cannot be written.</summary>
+    public const int FolderUnusableExitCode = 73;
+
     /// <summary>How long the window of a refused start stays open unless the player closes it first.</summary>
     public const double FolderHeldSeconds = 10;
 
@@ -62,9 +65,12 @@ public sealed class AppHost
     /// Opens the host on the app's own <paramref name="loop"/>, which it binds to this thread. The loop owns its data
     /// folder while it runs; when another client holds it, <paramref name="folderHeldText"/> is shown in the window
     /// (the standard error alone when headless), nothing of the folder is touched and the run ends with
-    /// <see cref="FolderHeldExitCode"/>.
+    /// <see cref="FolderHeldExitCode"/>. A folder that cannot be owned (no lock can be taken, or nothing can be written
+    /// in it) is refused the same way, with <paramref name="folderUnusableText"/>'s text for its problem, and the run ends
+    /// with <see cref="FolderUnusableExitCode"/>. A folder owned has the temporary files of dead writers removed.
     /// </summary>
-    public static int Run(GameLoop loop, LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup, string folderHeldText = "")
+    public static int Run(GameLoop loop, LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup, string folderHeldText = "",
+        Func<DataFolderLock, string>? folderUnusableText = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         using IDisposable bound = loop.MakeCurrent();
@@ -82,14 +88,29 @@ public sealed class AppHost
         // Taken before anything of the app reads or writes the folder; let go only once the run is over.
         string folder = loop.Paths.PersistentDataPath;
         using DataFolderLock folderLock = DataFolderLock.Take(folder);
+        string? refusal = null;
+        int refusedWith = 0;
         if (folderLock.State == DataFolderLockState.Unavailable)
         {
-            Console.Error.WriteLine($"The data folder '{folder}' cannot be locked ({folderLock.Problem}); running without the guard against a second client.");
+            // Unguarded, a second client could write over this one's files; unwritable, nothing of the game would be kept.
+            Console.Error.WriteLine($"The data folder '{Shorten(folder)}' cannot be used ({folderLock.Kind}: {folderLock.Problem}); the client does not start."
+                + " Give it a folder it can write and lock with --data-dir, or mend this one.");
+            refusal = folderUnusableText?.Invoke(folderLock) ?? string.Empty;
+            refusedWith = FolderUnusableExitCode;
         }
-        if (folderLock.State == DataFolderLockState.HeldElsewhere && options.Headless)
+        else if (folderLock.State == DataFolderLockState.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another client is already running on the data folder '{folder}'; this one ends without touching it.");
-            return FolderHeldExitCode;
+            refusal = folderHeldText;
+            refusedWith = FolderHeldExitCode;
+        }
+        else
+        {
+            AtomicFile.RemoveDeadWritersTemporaries(folder);
+        }
+        if (refusal is not null && options.Headless)
+        {
+            return refusedWith;
         }
         IGraphics graphics;
         try
@@ -101,15 +122,15 @@ public sealed class AppHost
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            // A refused start ends with its own code, window or not.
+            return refusal is null ? 1 : refusedWith;
         }
 
-        if (folderLock.State == DataFolderLockState.HeldElsewhere)
+        if (refusal is not null)
         {
-            Console.Error.WriteLine($"Another client is already running on the data folder '{folder}'; this one ends without touching it.");
             try
             {
-                return ShowFolderHeld(loop, graphics, backend!, options, folderHeldText);
+                return ShowRefusal(loop, graphics, backend!, options, refusal, refusedWith);
             }
             finally
             {
@@ -135,7 +156,7 @@ public sealed class AppHost
 
     // The refused start's one screen: the text until the player closes it or it closes by itself. It reads the player's
     // input only to close; no scene, asset, sound or file of the data folder is opened (a screenshot asked for is written).
-    private static int ShowFolderHeld(GameLoop loop, IGraphics graphics, IHostBackend backend, LaunchOptions options, string text)
+    private static int ShowRefusal(GameLoop loop, IGraphics graphics, IHostBackend backend, LaunchOptions options, string text, int exitCode)
     {
         loop.Input.Reset(backend.CreateInput());
         var shown = Stopwatch.StartNew();
@@ -155,11 +176,15 @@ public sealed class AppHost
                 {
                     Console.Error.WriteLine($"Could not write the screenshot {options.Screenshot}.");
                 }
-                return FolderHeldExitCode;
+                return exitCode;
             }
             Thread.Sleep(25);
         }
     }
+
+    // A path as a line shows it: a very long one by its ends.
+    internal static string Shorten(string path, int max = 120) =>
+        path.Length <= max ? path : string.Concat(path.AsSpan(0, max / 2 - 1), "…", path.AsSpan(path.Length - max / 2));
 
     private static void DrawCentred(IGraphics graphics, string text, float top, float heading, float body, Color color)
     {

@@ -46,6 +46,49 @@ public static class AtomicFile
         RemoveStale(dir, Path.GetFileName(full));
     }
 
+    /// <summary>
+    /// Removes, in <paramref name="folder"/> and the folders in it, every temporary file named as these writes name
+    /// theirs whose writer process is gone (a client killed mid-write leaves one); other files, and those of live
+    /// processes, stay. For a folder this process owns, at its start. The number removed.
+    /// </summary>
+    public static int RemoveDeadWritersTemporaries(string folder, int maxEntries = 20_000)
+    {
+        int removed = 0;
+        try
+        {
+            var options = new EnumerationOptions
+            {
+                RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint, MaxRecursionDepth = 6,
+            };
+            foreach (string f in Directory.EnumerateFiles(folder, "*" + TempSuffix, options).Take(maxEntries))
+            {
+                string tempName = Path.GetFileName(f);
+                if (FileOf(tempName) is not { } name || WriterOf(tempName, name) is not { } pid || WriterAlive(pid))
+                    continue;
+                if (TryDelete(f))
+                    removed++;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Cannot tidy temporary files in '{folder}': {ex.Message}");
+        }
+        if (removed > 0)
+            EngineLog.Info($"Removed {removed} temporary files of writers that are gone from '{folder}'");
+        return removed;
+    }
+
+    // The file a temporary "<name>.<pid>.<32 hex digits>.tmp" was written for; null for a name of any other form.
+    private static string? FileOf(string tempName)
+    {
+        if (!tempName.EndsWith(TempSuffix, StringComparison.Ordinal))
+            return null;
+        string rest = tempName[..^TempSuffix.Length];
+        int id = rest.LastIndexOf('.');
+        int pid = id > 0 ? rest.LastIndexOf('.', id - 1) : -1;
+        return pid > 0 ? rest[..pid] : null;
+    }
+
     private static void RemoveStale(string dir, string name)
     {
         try
@@ -96,15 +139,17 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string file)
+    private static bool TryDelete(string file)
     {
         try
         {
             File.Delete(file);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             EngineLog.WarningOnce("tmp:" + file, $"Cannot remove the temporary file '{file}': {ex.Message}");
+            return false;
         }
     }
 }

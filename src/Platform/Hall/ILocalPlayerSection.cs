@@ -18,4 +18,11 @@ public interface ILocalPlayerSection
 
     /// <summary>At the player's login: what an earlier start kept, or null when it kept nothing for this section.</summary>
     void Restore(uint playerId, JsonElement? saved);
+
+    /// <summary>
+    /// At the login of a player the hall knows, when what it holds of this section may be older than his last change
+    /// (the players' file was damaged, or kept no such section for him): <paramref name="older"/> is the newest copy that
+    /// read whole, or null. Nothing the player may have claimed since is to come back claimable.
+    /// </summary>
+    void RestoreDoubtful(uint playerId, JsonElement? older) => Restore(playerId, older);
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 
@@ -512,15 +513,27 @@ public sealed class LocalHall : IHubrixNative
             }
             return;
         }
-        if (store.Find(session.PlayerId) is { } held)
+        LocalPlayerStore.Held? known = store.Find(session.PlayerId);
+        if (known is { } held)
         {
             session.Beans = held.Beans;
             session.Diamonds = held.Diamonds;
             session.GamesPlayed = held.GamesPlayed;
         }
+        // A player the hall knows never gets a section afresh: one it holds no whole copy of, or only one older than
+        // his last change, is the section's to restore so that nothing claimed comes back.
+        bool doubtful = store.SectionsDoubtful(session.PlayerId);
         foreach (ILocalPlayerSection section in _sections)
         {
-            section.Restore(session.PlayerId, store.FindSection(session.PlayerId, section.Name));
+            JsonElement? saved = store.FindSection(session.PlayerId, section.Name);
+            if (known is not null && (doubtful || saved is null))
+            {
+                section.RestoreDoubtful(session.PlayerId, saved);
+            }
+            else
+            {
+                section.Restore(session.PlayerId, saved);
+            }
         }
         session.BeansChanged += Keep;
         session.DiamondsChanged += Keep;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using FolvikGame.Engine;
@@ -6,27 +6,36 @@ using FolvikGame.Engine;
 namespace FolvikGame.Platform.Hall;
 
 /// <summary>
-/// A second record of what the hall kept, beside the players' file and in a form of its own: one line a change
-/// ("localhall-players.json.journal"), each a player's beans, diamonds and hands or one of his sections as it was
-/// kept, appended after the file and its copy took the change. A line stands alone, so damage to some lines leaves
-/// the others readable; it is read only when neither the file nor its copy can be (a claim made stays claimed). It
-/// is written whole again at a run's first write and past <see cref="MaxBytes"/>, and after an append that failed.
+/// A second record of what the hall kept, beside the players' file ("localhall-players.json.journal"): one line a
+/// player's change, appended after the file and its copy took it. A line is the player's whole record of that moment,
+/// written as a players' file of one player and closed by a check of its bytes, so a line cut or damaged is passed
+/// over whole and never read in part. It is read only when neither the file nor its copy can be, the newest moment of
+/// each player winning whatever the order of the lines. It is written whole again at a run's first write, when it
+/// has grown <see cref="MaxBytes"/> past that, and after an append that failed; so it never passes
+/// <see cref="ReadBound"/>, and one that does is not ours to read.
 /// </summary>
 internal sealed class LocalPlayerJournal
 {
     public const string Suffix = ".journal";
 
-    /// <summary>Past this the journal is written whole again, as the players stand.</summary>
+    /// <summary>How far the journal grows past its last whole write before it is written whole again.</summary>
     public const long MaxBytes = 2 * 1024 * 1024;
 
-    // The line of a player's beans, diamonds and hands carries no section name.
-    private const string HeldKey = "";
+    /// <summary>
+    /// The most a journal of ours holds: a whole write (the players' file with a line's frame for each player), what
+    /// may be appended before the next whole write, and the last append.
+    /// </summary>
+    public const long ReadBound = MaxBytes + 3 * LocalPlayerStore.MaxFileBytes;
+
+    // The check closing each line: hex of the first bytes of a hash of the line's record.
+    private const int CheckBytes = 8;
 
     private readonly string _path;
-    // Touched by one write at a time: what each line last written says, and whether the next write is a whole one.
-    private readonly Dictionary<(uint Player, string Key), string> _written = new();
+    // Touched by one write at a time: the entry each player's last line says, and whether the next write is a whole one.
+    private readonly Dictionary<uint, LocalPlayerStore.Entry> _written = new();
     private bool _whole = true;
     private long _length;
+    private long _wholeLength;
 
     public LocalPlayerJournal(string playersFile) => _path = playersFile + Suffix;
 
@@ -37,38 +46,49 @@ internal sealed class LocalPlayerJournal
     {
         try
         {
-            if (_whole || _length > MaxBytes)
+            if (_whole || _length > _wholeLength + MaxBytes)
             {
                 _written.Clear();
                 var all = new MemoryStream();
-                foreach (var (key, line) in Lines(players, changedOnly: false))
+                foreach (var (id, entry) in players)
                 {
-                    all.Write(line);
-                    _written[key] = Encoding.UTF8.GetString(line);
+                    all.Write(Line(id, entry));
+                    _written[id] = entry;
                 }
                 AtomicFile.Write(_path, all.ToArray(), through);
-                _length = all.Length;
+                _length = _wholeLength = all.Length;
                 _whole = false;
                 return;
             }
-            var changed = Lines(players, changedOnly: true).ToList();
+            // Entries are never changed in place: a player whose entry is not the one last written has changed.
+            var changed = new List<(uint Id, LocalPlayerStore.Entry Entry)>();
+            foreach (var (id, entry) in players)
+            {
+                if (!_written.TryGetValue(id, out LocalPlayerStore.Entry? before) || !ReferenceEquals(before, entry))
+                {
+                    changed.Add((id, entry));
+                }
+            }
             if (changed.Count == 0)
             {
                 return;
             }
+            var lines = new MemoryStream();
+            foreach (var (id, entry) in changed)
+            {
+                lines.Write(Line(id, entry));
+            }
             using (var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0))
             {
                 Stream target = through?.Invoke(fs) ?? fs;
-                foreach (var (_, line) in changed)
-                {
-                    target.Write(line);
-                }
+                target.Write(lines.GetBuffer(), 0, (int)lines.Length);
+                target.Flush();
                 fs.Flush(flushToDisk: true);
                 _length = fs.Length;
             }
-            foreach (var (key, line) in changed)
+            foreach (var (id, entry) in changed)
             {
-                _written[key] = Encoding.UTF8.GetString(line);
+                _written[id] = entry;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -79,125 +99,99 @@ internal sealed class LocalPlayerJournal
         }
     }
 
-    // Each line with its key; with changedOnly, only the lines that say something new.
-    private IEnumerable<((uint, string) Key, byte[] Line)> Lines(OrderedDictionary<uint, LocalPlayerStore.Entry> players, bool changedOnly)
-    {
-        foreach (var (id, entry) in players)
-        {
-            LocalPlayerStore.Held h = entry.Held;
-            byte[] held = Line(id, HeldKey, w =>
-            {
-                w.WriteStartObject();
-                w.WriteNumber("beans", h.Beans);
-                w.WriteNumber("diamonds", h.Diamonds);
-                w.WriteNumber("games", h.GamesPlayed);
-                w.WriteEndObject();
-            });
-            if (!changedOnly || !Same((id, HeldKey), held))
-            {
-                yield return ((id, HeldKey), held);
-            }
-            foreach (var (name, section) in entry.Sections)
-            {
-                byte[] line = Line(id, name, section.WriteTo);
-                if (!changedOnly || !Same((id, name), line))
-                {
-                    yield return ((id, name), line);
-                }
-            }
-        }
-    }
-
-    private bool Same((uint, string) key, byte[] line) => _written.TryGetValue(key, out string? before) && before == Encoding.UTF8.GetString(line);
-
-    private static byte[] Line(uint id, string key, Action<Utf8JsonWriter> value)
+    // One player's record as a players' file of him alone, a space, its check and the line's end.
+    private static byte[] Line(uint id, LocalPlayerStore.Entry entry)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("p", id);
-            w.WriteString("s", key);
-            w.WritePropertyName("v");
-            value(w);
+            w.WriteStartObject("players");
+            LocalPlayerStore.WritePlayer(w, id, entry);
+            w.WriteEndObject();
             w.WriteEndObject();
         }
+        byte[] record = buffer.ToArray();
+        buffer.WriteByte((byte)' ');
+        buffer.Write(Encoding.ASCII.GetBytes(Check(record)));
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
     }
 
-    /// <summary>What the journal at <paramref name="path"/> still says of the players, the last line of each kind winning; damaged lines are passed over.</summary>
-    public static OrderedDictionary<uint, LocalPlayerRecovery.Known> Read(string path, out int lines)
+    private static string Check(ReadOnlySpan<byte> record) => Convert.ToHexStringLower(SHA256.HashData(record).AsSpan(0, CheckBytes));
+
+    /// <summary>
+    /// What the journal at <paramref name="path"/> says of the players: each one's newest record, read whole or not at
+    /// all, and in <paramref name="later"/> the moments of lines cut or changed that are later than those (none of
+    /// their values). A journal past <see cref="ReadBound"/> is none of ours and is not read.
+    /// </summary>
+    public static OrderedDictionary<uint, LocalPlayerRecovery.Known> Read(string path, out int lines, out string? problem,
+        out OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
     {
         lines = 0;
         var found = new OrderedDictionary<uint, LocalPlayerRecovery.Known>();
-        if (BoundedFile.TryReadHead(path, (int)(MaxBytes + LocalPlayerStore.MaxFileBytes), out _) is not { } bytes)
+        later = new OrderedDictionary<uint, LocalPlayerRecovery.Known>();
+        if (BoundedFile.TryRead(path, ReadBound, out problem) is not { } bytes)
         {
+            if (problem is not null)
+            {
+                EngineLog.Warning($"Local hall: the players' journal '{path}' is not read: {problem}");
+            }
             return found;
         }
-        ReadOnlySpan<byte> rest = bytes;
-        while (rest.Length > 0)
+        int offset = 0;
+        while (offset < bytes.Length)
         {
-            int end = rest.IndexOf((byte)'\n');
-            ReadOnlySpan<byte> line = end < 0 ? rest : rest[..end];
-            rest = end < 0 ? [] : rest[(end + 1)..];
-            // The last line of a journal cut short may be cut too: a line counts only with its end.
-            if (end >= 0 && TakeLine(line, found))
+            int end = bytes.AsSpan(offset).IndexOf((byte)'\n');
+            // The last line of a journal cut short may be cut too: it counts as a line cut.
+            ReadOnlySpan<byte> line = end < 0 ? bytes.AsSpan(offset) : bytes.AsSpan(offset, end);
+            if (Take(line, found, later))
             {
                 lines++;
+            }
+            offset = end < 0 ? bytes.Length : offset + end + 1;
+        }
+        // A moment seen in part only counts when it is later than the player's newest whole line.
+        foreach (var (id, seen) in later.ToArray())
+        {
+            if (found.TryGetValue(id, out LocalPlayerRecovery.Known? known) && known.At >= seen.At)
+            {
+                later.Remove(id);
             }
         }
         return found;
     }
 
-    private static bool TakeLine(ReadOnlySpan<byte> line, OrderedDictionary<uint, LocalPlayerRecovery.Known> found)
+    private static bool Take(ReadOnlySpan<byte> line, OrderedDictionary<uint, LocalPlayerRecovery.Known> found,
+        OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
     {
-        try
+        int space = line.LastIndexOf((byte)' ');
+        if (space <= 0 || line.Length - space - 1 != CheckBytes * 2 || Encoding.ASCII.GetString(line[(space + 1)..]) != Check(line[..space]))
         {
-            var reader = new Utf8JsonReader(line, new JsonReaderOptions { MaxDepth = 12 });
-            using JsonDocument doc = JsonDocument.ParseValue(ref reader);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("p", out JsonElement p) || !p.TryGetUInt32(out uint id)
-                || !root.TryGetProperty("s", out JsonElement s) || s.ValueKind != JsonValueKind.String || !root.TryGetProperty("v", out JsonElement v))
+            // A line cut or changed: none of its values is taken, but the moment at its head says the player changed
+            // after what his whole lines hold.
+            var cut = LocalPlayerRecovery.FromDamaged(line.ToArray());
+            if (cut.Count == 1 && cut.GetAt(0) is { Value.At: > 0 } seen
+                && (!later.TryGetValue(seen.Key, out LocalPlayerRecovery.Known? before) || before.At < seen.Value.At))
             {
-                return false;
+                later[seen.Key] = new LocalPlayerRecovery.Known { At = seen.Value.At };
             }
-            string key = s.GetString()!;
-            if (!found.TryGetValue(id, out LocalPlayerRecovery.Known? known))
-            {
-                if (found.Count >= LocalPlayerStore.MaxPlayers)
-                {
-                    return false;
-                }
-                found[id] = known = new LocalPlayerRecovery.Known();
-            }
-            if (key == HeldKey)
-            {
-                if (v.ValueKind != JsonValueKind.Object || !Count(v, "beans", LocalPlayerStore.MaxBeans, out long beans)
-                    || !Count(v, "diamonds", LocalPlayerStore.MaxCount, out long diamonds) || !Count(v, "games", LocalPlayerStore.MaxCount, out long games))
-                {
-                    return false;
-                }
-                known.Held = new LocalPlayerStore.Held(beans, (int)diamonds, (int)games);
-                return true;
-            }
-            if (!LocalPlayerStore.UsableName(key) || v.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array)
-                || (!known.Sections.ContainsKey(key) && known.Sections.Count >= LocalPlayerStore.MaxSections))
-            {
-                return false;
-            }
-            known.Sections[key] = v.Clone();
-            return true;
+            return false;
         }
-        catch (JsonException)
+        var players = LocalPlayerRecovery.FromDamaged(line[..space].ToArray());
+        if (players.Count != 1 || players.GetAt(0) is not { Value: { Whole: true, Repaired: false } known, Key: var id })
         {
             return false;
         }
-    }
-
-    private static bool Count(JsonElement e, string name, long max, out long value)
-    {
-        value = 0;
-        return e.TryGetProperty(name, out JsonElement n) && n.ValueKind == JsonValueKind.Number && n.TryGetInt64(out value) && value >= 0 && value <= max;
+        if (found.TryGetValue(id, out LocalPlayerRecovery.Known? kept))
+        {
+            if (kept.At > known.At)
+            {
+                return true;
+            }
+            found.Remove(id);
+        }
+        found[id] = known;
+        return true;
     }
 }

@@ -4,24 +4,54 @@ using System.Text.Json;
 namespace FolvikGame.Platform.Hall;
 
 /// <summary>
-/// What can still be known of the players when neither the players' file nor its last good copy reads whole: every
-/// whole value that stands before the damage in either, and the records of what was kept in the players' journal
-/// (<see cref="LocalPlayerJournal"/>). A claim, a purchase or a count is taken back only from a value read whole; a
-/// value cut by the damage is never guessed at.
+/// What can still be known of the players when neither the players' file nor its last good copy reads whole: the
+/// players' records that stand before the damage in either, and the records of the players' journal
+/// (<see cref="LocalPlayerJournal"/>). Each record is one moment of one player ("at"); a player comes back as his newest
+/// record read whole, never as values of one moment beside sections of another. When a newer moment of his is seen
+/// only in part, his sections are handed over as doubtful, so nothing he claimed in it comes back claimable.
 /// </summary>
 internal static class LocalPlayerRecovery
 {
     private const int MaxDepth = 12;
 
-    /// <summary>What is known of one player: his beans, diamonds and hands when all three were read, and whole sections.</summary>
+    /// <summary>One player's record as one layer holds it.</summary>
     internal sealed class Known
     {
+        /// <summary>The moment the record was kept; 0 for a build that kept none.</summary>
+        public long At { get; set; }
+
+        /// <summary>His beans, diamonds and hands, when all three were read.</summary>
         public LocalPlayerStore.Held? Held { get; set; }
 
         public Dictionary<string, JsonElement> Sections { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Read to its end with every value in it.</summary>
+        public bool Whole { get; set; }
+
+        /// <summary>A value out of range was put in range (or a value that is no number read as none).</summary>
+        public bool Repaired { get; set; }
+
+        /// <summary>Its sections were there but could not all be read.</summary>
+        public bool SectionsLost { get; set; }
     }
 
-    /// <summary>The players' values that read whole in a damaged or cut file, up to where its damage begins.</summary>
+    /// <summary>The players of a file read whole, as records of the moments they hold.</summary>
+    public static OrderedDictionary<uint, Known> FromEntries(OrderedDictionary<uint, LocalPlayerStore.Entry> players)
+    {
+        var found = new OrderedDictionary<uint, Known>();
+        foreach (var (id, entry) in players)
+        {
+            var known = new Known { At = entry.At, Held = entry.Held, Whole = true, SectionsLost = entry.Doubtful };
+            foreach (var (name, section) in entry.Sections)
+            {
+                known.Sections[name] = section;
+            }
+            found[id] = known;
+        }
+        return found;
+    }
+
+    /// <summary>The players' records in a damaged or cut file, up to where its damage begins.</summary>
     public static OrderedDictionary<uint, Known> FromDamaged(byte[] bytes)
     {
         var found = new OrderedDictionary<uint, Known>();
@@ -48,7 +78,7 @@ internal static class LocalPlayerRecovery
                     }
                     continue;
                 }
-                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && found.Count < LocalPlayerStore.MaxPlayers)
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     string? name = reader.GetString();
                     if (!reader.Read())
@@ -65,7 +95,8 @@ internal static class LocalPlayerRecovery
                     }
                     var known = new Known();
                     bool whole = ReadPlayer(ref reader, bytes, known);
-                    if (known.Held is not null || known.Sections.Count > 0)
+                    // A later entry of the same player in one file is a later write of it: the newer moment stands.
+                    if ((known.Held is not null || known.At > 0) && (!found.TryGetValue(id, out Known? before) || Newer(known, before)))
                     {
                         found[id] = known;
                     }
@@ -84,7 +115,7 @@ internal static class LocalPlayerRecovery
         return found;
     }
 
-    // A player's object; false when the bytes end or break inside it (what was read whole before stays in known).
+    // A player's object; false when the bytes end or break inside it (what was read before stays in known, not whole).
     private static bool ReadPlayer(ref Utf8JsonReader reader, byte[] bytes, Known known)
     {
         long? beans = null, diamonds = null, games = null;
@@ -103,25 +134,37 @@ internal static class LocalPlayerRecovery
                 {
                     break;
                 }
-                if (name is "beans" or "diamonds" or "games" && reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out long value)
-                    && value >= 0 && value <= (name == "beans" ? LocalPlayerStore.MaxBeans : LocalPlayerStore.MaxCount))
+                if (name is "beans" or "diamonds" or "games" or "at")
                 {
-                    if (name == "beans")
+                    long max = name switch { "beans" => LocalPlayerStore.MaxBeans, "at" => long.MaxValue, _ => LocalPlayerStore.MaxCount };
+                    long? value = InRange(ref reader, max, known);
+                    if (value is null && !reader.TrySkip())
                     {
-                        beans = value;
+                        break;
                     }
-                    else if (name == "diamonds")
+                    switch (name)
                     {
-                        diamonds = value;
+                        case "beans": beans = value; break;
+                        case "diamonds": diamonds = value; break;
+                        case "games": games = value; break;
+                        default: known.At = value ?? 0; break;
                     }
-                    else
-                    {
-                        games = value;
-                    }
+                }
+                else if (name == "doubtful")
+                {
+                    known.SectionsLost |= reader.TokenType == JsonTokenType.True;
                 }
                 else if (name == "sections" && reader.TokenType == JsonTokenType.StartObject)
                 {
                     if (!ReadSections(ref reader, bytes, known))
+                    {
+                        break;
+                    }
+                }
+                else if (name == "sections")
+                {
+                    known.SectionsLost = true;
+                    if (!reader.TrySkip())
                     {
                         break;
                     }
@@ -139,7 +182,24 @@ internal static class LocalPlayerRecovery
         {
             known.Held = new LocalPlayerStore.Held(b, (int)d, (int)g);
         }
+        known.Whole = whole && known.Held is not null;
         return whole;
+    }
+
+    // A count as it stands, or put in range: below 0 or no whole number, the whole part of it in range; past the
+    // most the hall keeps, or no number, 0: a value the hall never wrote pays nothing.
+    private static long? InRange(ref Utf8JsonReader reader, long max, Known known)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out long n) && n >= 0 && n <= max)
+        {
+            return n;
+        }
+        known.Repaired = true;
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double d))
+        {
+            return d <= 0 || d > max ? 0 : (long)Math.Floor(d);
+        }
+        return reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray ? null : 0;
     }
 
     private static bool ReadSections(ref Utf8JsonReader reader, byte[] bytes, Known known)
@@ -161,8 +221,15 @@ internal static class LocalPlayerRecovery
             {
                 return false;
             }
-            if (name is not null && LocalPlayerStore.UsableName(name) && kind is JsonTokenType.StartObject or JsonTokenType.StartArray
-                && (known.Sections.ContainsKey(name) || known.Sections.Count < LocalPlayerStore.MaxSections))
+            if (name is null || !LocalPlayerStore.UsableName(name))
+            {
+                continue;
+            }
+            if (kind is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+            {
+                known.SectionsLost = true;
+            }
+            else if (known.Sections.ContainsKey(name) || known.Sections.Count < LocalPlayerStore.MaxSections)
             {
                 using JsonDocument doc = JsonDocument.Parse(bytes.AsMemory((int)start, (int)(reader.BytesConsumed - start)), new JsonDocumentOptions { MaxDepth = MaxDepth });
                 known.Sections[name] = doc.RootElement.Clone();
@@ -171,39 +238,71 @@ internal static class LocalPlayerRecovery
         return false;
     }
 
+    // Which of two whole records of one player is the one to go on with: the newer moment, then the one read as it stood.
+    private static bool Newer(Known a, Known b) => a.At != b.At ? a.At > b.At : b.Repaired && !a.Repaired || a.Whole && !b.Whole;
+
     /// <summary>
-    /// The players as the layers know them, the later layer over the earlier (a layer a file written later); a player
-    /// whose beans, diamonds and hands no layer holds is not made up.
+    /// The players as the layers know them: each player's newest record read whole, whatever layer holds it (at one
+    /// moment, the one read as it stood); a newer moment seen only in part makes its sections doubtful. A player no
+    /// layer holds the beans, diamonds and hands of is not made up; past
+    /// <see cref="LocalPlayerStore.MaxPlayers"/>, the players kept most lately stay.
     /// </summary>
     public static OrderedDictionary<uint, LocalPlayerStore.Entry> Merge(IEnumerable<OrderedDictionary<uint, Known>> layers)
     {
-        var merged = new OrderedDictionary<uint, Known>();
+        var records = new Dictionary<uint, List<Known>>();
         foreach (var layer in layers)
         {
             foreach (var (id, known) in layer)
             {
-                if (!merged.TryGetValue(id, out Known? into))
+                if (!records.TryGetValue(id, out List<Known>? list))
                 {
-                    merged[id] = into = new Known();
+                    records[id] = list = new List<Known>();
                 }
-                into.Held = known.Held ?? into.Held;
-                foreach (var (name, section) in known.Sections)
-                {
-                    if (into.Sections.ContainsKey(name) || into.Sections.Count < LocalPlayerStore.MaxSections)
-                    {
-                        into.Sections[name] = section;
-                    }
-                }
+                list.Add(known);
+            }
+        }
+        var entries = new List<(uint Id, LocalPlayerStore.Entry Entry)>();
+        foreach (var (id, list) in records)
+        {
+            if (Chosen(list) is { } entry)
+            {
+                entries.Add((id, entry));
             }
         }
         var players = new OrderedDictionary<uint, LocalPlayerStore.Entry>();
-        foreach (var (id, known) in merged)
+        foreach (var (id, entry) in entries.OrderByDescending(e => e.Entry.At).Take(LocalPlayerStore.MaxPlayers).OrderBy(e => e.Entry.At))
         {
-            if (known.Held is { } held && players.Count < LocalPlayerStore.MaxPlayers)
-            {
-                players[id] = new LocalPlayerStore.Entry(held, new Dictionary<string, JsonElement>(known.Sections, StringComparer.Ordinal));
-            }
+            players[id] = entry;
         }
         return players;
+    }
+
+    private static LocalPlayerStore.Entry? Chosen(List<Known> records)
+    {
+        Known? whole = null;
+        Known? newest = null;
+        foreach (Known k in records)
+        {
+            if (k.Whole && (whole is null || !Newer(whole, k)))
+            {
+                whole = k;
+            }
+            if (newest is null || k.At > newest.At)
+            {
+                newest = k;
+            }
+        }
+        if (whole is not null)
+        {
+            // His values and sections of one moment, his newest read whole. A later one seen only in part makes the
+            // sections doubtful: what was claimed in it is not to come back, though what it paid is lost with it.
+            bool later = newest!.At > whole.At;
+            return new LocalPlayerStore.Entry(whole.Held!, new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal),
+                Math.Max(whole.At, newest.At), whole.SectionsLost || later);
+        }
+        // Nothing of him reads whole: what his newest record holds, its sections doubtful.
+        return newest!.Held is { } held
+            ? new LocalPlayerStore.Entry(held, new Dictionary<string, JsonElement>(newest.Sections, StringComparer.Ordinal), newest.At, Doubtful: true)
+            : null;
     }
 }

@@ -34,8 +34,10 @@ public sealed class LocalPlayerStore
     public sealed record Held(long Beans, int Diamonds, int GamesPlayed);
 
     // Sections are kept as read or as saved; one of a service this build does not have is written back untouched.
-    // Never changed in place: a change is a new entry.
-    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections);
+    // Never changed in place: a change is a new entry. At is the moment it was kept (each keep a later one than any
+    // before, 0 for an entry of a build that kept none): the values and sections of one entry are of that one moment.
+    // Doubtful when the sections may be older than the player's last change, as a damaged file left them.
+    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections, long At = 0, bool Doubtful = false);
 
     private readonly string _path;
     private readonly KeptFile _file;
@@ -46,6 +48,10 @@ public sealed class LocalPlayerStore
     // Null for a store that writes at once.
     private readonly WriteBehind? _behind;
     private int _writes;
+    // The last moment given to an entry; the next keep's is one later.
+    private long _moment;
+    // What the first player looked up is told after players were taken back from damaged files: whether he was.
+    private bool _recoveredNotice;
 
     public LocalPlayerStore(string path)
         : this(path, writeBehind: false)
@@ -111,12 +117,28 @@ public sealed class LocalPlayerStore
     /// <summary>Waits until every change kept so far is written (or failed to be, which is logged).</summary>
     public void Flush() => _behind?.Flush();
 
-    /// <summary>What was kept for <paramref name="playerId"/>, or none for a player new to this hall.</summary>
+    /// <summary>
+    /// What was kept for <paramref name="playerId"/>, or none for a player new to this hall. The first player looked up
+    /// after a start that took the players back from damaged files is told whether he was among them.
+    /// </summary>
     public Held? Find(uint playerId)
     {
         lock (_gate)
         {
-            return Players().TryGetValue(playerId, out Entry? entry) ? entry.Held : null;
+            Held? held = Players().TryGetValue(playerId, out Entry? entry) ? entry.Held : null;
+            if (_recoveredNotice)
+            {
+                _recoveredNotice = false;
+                if (held is not null)
+                {
+                    EngineLog.Notice(PlayersRecovered, $"Local hall: player {playerId} is among the players taken back from the damaged players' state");
+                }
+                else
+                {
+                    EngineLog.Notice(PlayersLost, $"Local hall: player {playerId} is not among the players taken back from the damaged players' state; he starts afresh");
+                }
+            }
+            return held;
         }
     }
 
@@ -126,6 +148,18 @@ public sealed class LocalPlayerStore
         lock (_gate)
         {
             return Players().TryGetValue(playerId, out Entry? entry) && entry.Sections.TryGetValue(name, out JsonElement e) ? e : null;
+        }
+    }
+
+    /// <summary>
+    /// Whether what is kept of the player's sections may be older than his last change (the file was damaged), so a
+    /// section restored from it must bring back nothing claimable; false for a player unknown to the hall.
+    /// </summary>
+    public bool SectionsDoubtful(uint playerId)
+    {
+        lock (_gate)
+        {
+            return Players().TryGetValue(playerId, out Entry? entry) && entry.Doubtful;
         }
     }
 
@@ -148,6 +182,11 @@ public sealed class LocalPlayerStore
                 {
                     throw new ArgumentException($"'{name}' is no section name", nameof(sections));
                 }
+                // A start reads back objects and lists only: anything else would make the file damaged.
+                if (node is not (null or JsonObject or JsonArray))
+                {
+                    throw new ArgumentException($"The section '{name}' is no object or list", nameof(sections));
+                }
                 if (node is not null && (kept.ContainsKey(name) || kept.Count < MaxSections))
                 {
                     kept[name] = JsonSerializer.SerializeToElement(node);
@@ -159,7 +198,7 @@ public sealed class LocalPlayerStore
             {
                 players.RemoveAt(0);
             }
-            players.Add(playerId, new Entry(Bounded(held), kept));
+            players.Add(playerId, new Entry(Bounded(held), kept, ++_moment));
             if (_behind is null)
             {
                 // Written under the gate, so two changes never land in the other order.
@@ -259,20 +298,37 @@ public sealed class LocalPlayerStore
         }
     }
 
-    private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
+    private OrderedDictionary<uint, Entry> Players()
+    {
+        if (_players is null)
+        {
+            _players = _loading.GetAwaiter().GetResult();
+            foreach (var (_, entry) in _players)
+            {
+                _moment = Math.Max(_moment, entry.At);
+            }
+        }
+        return _players;
+    }
 
     private OrderedDictionary<uint, Entry> Load()
     {
         var players = _file.Read(bytes => Parse(bytes, _path)) ?? new OrderedDictionary<uint, Entry>();
         string? where = _file.Aside is { } aside ? System.IO.Path.GetFileName(aside) : null;
         string? copyWhere = _file.CopyAside is { } copyAside ? System.IO.Path.GetFileName(copyAside) : null;
-        int recovered = 0;
-        if (_file.State is KeptFileState.Lost or KeptFileState.None)
+        bool journalUnread = false;
+        if (_file.State is KeptFileState.Lost or KeptFileState.None or KeptFileState.FromCopy)
         {
-            // Neither file reads whole (or both are gone): what the journal recorded, then what still reads of the
-            // copy and of the file, each over the one before, as each was written after it.
-            var journal = LocalPlayerJournal.Read(_journal.Path, out int lines);
-            var layers = new List<OrderedDictionary<uint, LocalPlayerRecovery.Known>> { journal };
+            // The file does not read whole (or is gone): every layer is asked, the copy, what the journal recorded and
+            // what still reads of the damaged files, and each player goes on from his newest moment in any of them.
+            var journal = LocalPlayerJournal.Read(_journal.Path, out int lines, out string? journalProblem, out var later);
+            if (journalProblem is not null && File.Exists(_journal.Path))
+            {
+                journalUnread = true;
+                // Not ours to read, nor to write over: the journal written from now on takes its place.
+                SetAside(_journal.Path);
+            }
+            var layers = new List<OrderedDictionary<uint, LocalPlayerRecovery.Known>> { journal, later, LocalPlayerRecovery.FromEntries(players) };
             foreach (string? damaged in new[] { _file.CopyAside, _file.Aside })
             {
                 if (damaged is not null && BoundedFile.TryReadHead(damaged, (int)MaxFileBytes, out _) is { Length: > 0 } head)
@@ -281,14 +337,22 @@ public sealed class LocalPlayerStore
                 }
             }
             OrderedDictionary<uint, Entry> merged = LocalPlayerRecovery.Merge(layers);
-            if (merged.Count > 0)
+            bool newer = merged.Count != players.Count
+                || merged.Any(p => !players.TryGetValue(p.Key, out Entry? e) || e.At != p.Value.At || e.Doubtful != p.Value.Doubtful);
+            if (_file.State == KeptFileState.FromCopy && newer)
+            {
+                EngineLog.Warning($"Local hall: the journal or the damaged file holds later changes than the last good copy of '{_path}'; each player goes on from his latest");
+                players = merged;
+                Write(Bytes(players), players);
+            }
+            else if (_file.State != KeptFileState.FromCopy && merged.Count > 0)
             {
                 players = merged;
-                recovered = merged.Count;
-                EngineLog.Notice(PlayersRecovered,
+                _recoveredNotice = true;
+                EngineLog.Warning(
                     $"Local hall: neither the players' state '{_path}' nor its last good copy is usable ({_file.Problem ?? "both are gone"})"
                     + $"{(where is null ? "" : "; the file is kept as " + where)}{(copyWhere is null ? "" : "; the copy is kept as " + copyWhere)}"
-                    + $"; {recovered} players are taken back from what still reads of them and from {lines} lines of '{System.IO.Path.GetFileName(_journal.Path)}'");
+                    + $"; {merged.Count} players are taken back from what still reads of them and from {lines} lines of '{System.IO.Path.GetFileName(_journal.Path)}'");
                 // Written back at once, beside the damaged files: the next start reads it and has nothing to tell.
                 Write(Bytes(players), players);
                 return players;
@@ -296,6 +360,10 @@ public sealed class LocalPlayerStore
         }
         switch (_file.State)
         {
+            case KeptFileState.None when journalUnread:
+                EngineLog.Notice(PlayersLost,
+                    $"Local hall: the players' state '{_path}' and its last good copy are gone and the journal is not usable; it is kept aside, the players start afresh");
+                break;
             case KeptFileState.FromCopy:
                 EngineLog.Notice(PlayersFromCopy,
                     $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}){(where is null ? "" : "; kept as " + where)}; the players start from its last good copy");
@@ -319,7 +387,9 @@ public sealed class LocalPlayerStore
     private static Held Bounded(Held h) =>
         new(Math.Clamp(h.Beans, 0, MaxBeans), Math.Clamp(h.Diamonds, 0, MaxCount), Math.Clamp(h.GamesPlayed, 0, MaxCount));
 
-    // The players of a file's bytes, or null when they hold no players' state at all.
+    // The players of a file's bytes, or null when they hold no players' state at all or a value the hall never writes
+    // (a count out of range or no whole number, a player's key that is no number, sections that are no object): such a
+    // file is set aside as damaged, and its players come back from its copy or what still reads of them, never dropped.
     private static OrderedDictionary<uint, Entry>? Parse(byte[] bytes, string path)
     {
         var players = new OrderedDictionary<uint, Entry>();
@@ -338,15 +408,25 @@ public sealed class LocalPlayerStore
                 {
                     break;
                 }
-                if (!uint.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) || p.Value.ValueKind != JsonValueKind.Object
-                    || !TryLong(p.Value, "beans", MaxBeans, out long beans)
-                    || !TryLong(p.Value, "diamonds", MaxCount, out long diamonds)
-                    || !TryLong(p.Value, "games", MaxCount, out long games))
+                long beans = 0, diamonds = 0, games = 0;
+                Dictionary<string, JsonElement>? sections = null;
+                string? fault = !uint.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) ? "its key is no player number"
+                    : p.Value.ValueKind != JsonValueKind.Object ? "it is no object"
+                    : !TryLong(p.Value, "beans", MaxBeans, out beans) ? "its beans are not a count of 0 to " + MaxBeans
+                    : !TryLong(p.Value, "diamonds", MaxCount, out diamonds) ? "its diamonds are not a count of 0 to " + MaxCount
+                    : !TryLong(p.Value, "games", MaxCount, out games) ? "its hands are not a count of 0 to " + MaxCount
+                    : p.Value.TryGetProperty("at", out JsonElement at) && !(at.ValueKind == JsonValueKind.Number && at.TryGetInt64(out long a) && a >= 0) ? "its moment is no count"
+                    : Sections(p.Value, out sections) is { } bad ? bad
+                    : null;
+                if (fault is not null || sections is null)
                 {
-                    EngineLog.Warning($"Local hall: a player entry '{p.Name}' of the players' state is not usable; dropped");
-                    continue;
+                    EngineLog.Warning($"Local hall: the entry '{Shown(p.Name)}' of the players' state '{path}' is not usable ({fault}); the file is damaged");
+                    return null;
                 }
-                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), Sections(p.Value));
+                long moment = p.Value.TryGetProperty("at", out JsonElement m) ? m.GetInt64() : 0;
+                // Doubtful until the player's next keep, in a later start too.
+                bool doubtful = p.Value.TryGetProperty("doubtful", out JsonElement d) && d.ValueKind == JsonValueKind.True;
+                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), sections, moment, doubtful);
             }
         }
         catch (JsonException e)
@@ -357,13 +437,21 @@ public sealed class LocalPlayerStore
         return players;
     }
 
-    // A player's sections, as far as they are objects or arrays under usable names; each service bounds its own.
-    private static Dictionary<string, JsonElement> Sections(JsonElement entry)
+    // A key as a log line shows it: short, and nothing of it taken as a line of its own.
+    private static string Shown(string key) => new(key.Take(40).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+
+    // A player's sections under usable names (a name no build writes is passed over); what is wrong with them, or null.
+    // Each service bounds what is in its own.
+    private static string? Sections(JsonElement entry, out Dictionary<string, JsonElement> sections)
     {
-        var sections = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        if (!entry.TryGetProperty("sections", out JsonElement list) || list.ValueKind != JsonValueKind.Object)
+        sections = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        if (!entry.TryGetProperty("sections", out JsonElement list))
         {
-            return sections;
+            return null;
+        }
+        if (list.ValueKind != JsonValueKind.Object)
+        {
+            return "its sections are no object";
         }
         foreach (JsonProperty s in list.EnumerateObject())
         {
@@ -371,12 +459,17 @@ public sealed class LocalPlayerStore
             {
                 break;
             }
-            if (UsableName(s.Name) && s.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+            if (!UsableName(s.Name))
             {
-                sections[s.Name] = s.Value.Clone();
+                continue;
             }
+            if (s.Value.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array))
+            {
+                return $"its section '{s.Name}' is no object";
+            }
+            sections[s.Name] = s.Value.Clone();
         }
-        return sections;
+        return null;
     }
 
     private static bool TryLong(JsonElement entry, string name, long max, out long value)
@@ -386,30 +479,64 @@ public sealed class LocalPlayerStore
             && e.TryGetInt64(out value) && value >= 0 && value <= max;
     }
 
+    /// <summary>One player's entry as the file and the journal hold it: its moment, the counts, then the sections.</summary>
+    internal static void WritePlayer(Utf8JsonWriter w, uint id, Entry entry)
+    {
+        Held h = entry.Held;
+        w.WriteStartObject(id.ToString(CultureInfo.InvariantCulture));
+        w.WriteNumber("at", entry.At);
+        w.WriteNumber("beans", h.Beans);
+        w.WriteNumber("diamonds", h.Diamonds);
+        w.WriteNumber("games", h.GamesPlayed);
+        if (entry.Doubtful)
+        {
+            w.WriteBoolean("doubtful", true);
+        }
+        if (entry.Sections.Count > 0)
+        {
+            w.WriteStartObject("sections");
+            foreach (var (name, e) in entry.Sections)
+            {
+                w.WritePropertyName(name);
+                e.WriteTo(w);
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    // Moves a file that is not to be read nor written over out of the way, keeping it.
+    private static void SetAside(string path)
+    {
+        string aside = path + KeptFile.AsideSuffix;
+        for (int n = 2; File.Exists(aside) && n < 100; n++)
+        {
+            aside = $"{path}{KeptFile.AsideSuffix}{n}";
+        }
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Local hall: '{path}' could not be set aside: {e.Message}");
+        }
+    }
+
     private static byte[] Serialize(OrderedDictionary<uint, Entry> players)
     {
-        var list = new JsonObject();
-        foreach (var (id, entry) in players)
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            Held h = entry.Held;
-            var player = new JsonObject
+            w.WriteStartObject();
+            w.WriteStartObject("players");
+            foreach (var (id, entry) in players)
             {
-                ["beans"] = h.Beans,
-                ["diamonds"] = h.Diamonds,
-                ["games"] = h.GamesPlayed,
-            };
-            if (entry.Sections.Count > 0)
-            {
-                var sections = new JsonObject();
-                foreach (var (name, e) in entry.Sections)
-                {
-                    sections[name] = JsonSerializer.SerializeToNode(e);
-                }
-                player["sections"] = sections;
+                WritePlayer(w, id, entry);
             }
-            list[id.ToString(CultureInfo.InvariantCulture)] = player;
+            w.WriteEndObject();
+            w.WriteEndObject();
         }
-        var root = new JsonObject { ["players"] = list };
-        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        return buffer.ToArray();
     }
 }

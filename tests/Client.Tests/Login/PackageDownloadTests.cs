@@ -35,14 +35,50 @@ public class PackageDownloadTests : ClientTestBase
         var h = Run(_server.Url(), Hash);
         Assert.Equal(HttpDownloadHelper.State.Failed, h.Status);
         Assert.False(h.isDownLoadSuccess);
-        long kept = new FileInfo(h.fileFullName).Length;
+        // The bytes so far carry the partial name: nothing under the package's own looks whole to one installing by hand.
+        Assert.False(File.Exists(h.fileFullName));
+        Assert.Equal(h.fileFullName + HttpDownloadHelper.PartialSuffix, h.PartialFileName);
+        long kept = new FileInfo(h.PartialFileName).Length;
         Assert.InRange(kept, 1, 30_000);
 
         h = Run(_server.Url(), Hash);
         Assert.True(h.isDownLoadSuccess);
         Assert.Contains($"bytes={kept}-", _server.Ranges);
         Assert.Equal(_body, File.ReadAllBytes(h.fileFullName));
+        Assert.False(File.Exists(h.PartialFileName));
         Assert.StartsWith(Path.GetFullPath(Path.Combine(DataDir, HttpDownloadHelper.InstallFolder)) + Path.DirectorySeparatorChar, h.fileFullName);
+    }
+
+    [Fact]
+    public void A_package_an_earlier_build_left_cut_under_its_own_name_is_resumed_and_named_so_only_once_whole()
+    {
+        string folder = Path.Combine(DataDir, HttpDownloadHelper.InstallFolder);
+        Directory.CreateDirectory(folder);
+        string full = Path.Combine(folder, "folvik-4.8.0.apk");
+        File.WriteAllBytes(full, _body[..40_000]);
+        _server.CutAfter = 10_000;
+
+        var h = Run(_server.Url(), Hash);
+
+        Assert.False(h.isDownLoadSuccess);
+        Assert.False(File.Exists(full));
+        Assert.Equal(_body[..50_000], File.ReadAllBytes(h.PartialFileName));
+        h = Run(_server.Url(), Hash);
+        Assert.True(h.isDownLoadSuccess);
+        Assert.Equal(_body, File.ReadAllBytes(full));
+    }
+
+    [Fact]
+    public void A_size_query_left_unanswered_ends_at_the_download_s_deadline_with_its_error()
+    {
+        // Far past the deadline, and past the query's own limit too.
+        _server.FirstAnswerDelayMs = 60_000;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
+        h.DeadlineMs = 300;
+        h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash);
+        Done(h.Running);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrTimeout), (h.Status, h.errorDesp));
+        Assert.False(File.Exists(h.fileFullName));
     }
 
     [Fact]
@@ -52,6 +88,7 @@ public class PackageDownloadTests : ClientTestBase
         var h = Run(_server.Url(), wrong);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrHash), (h.Status, h.errorDesp));
         Assert.False(File.Exists(h.fileFullName));
+        Assert.False(File.Exists(h.PartialFileName));
 
         // Without a known hash a package is never taken as complete either.
         h = Run(_server.Url(), null);

@@ -31,6 +31,9 @@ public sealed class PackageServer : IDisposable
     /// <summary>The size the headers declare instead of the body's own; the whole body is still sent, unframed.</summary>
     public int? DeclaredLength { get; set; }
 
+    /// <summary>Milliseconds the first answer (the size query's) waits before its headers.</summary>
+    public int? FirstAnswerDelayMs { get; set; }
+
     public List<string> Ranges { get; } = new();
 
     public string Url(string name = "folvik-4.8.0.apk") => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/pkg/{name}";
@@ -99,6 +102,10 @@ public sealed class PackageServer : IDisposable
                 {
                     head = $"HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 0-{declared - 1}/{declared}\r\nContent-Length: {declared}\r\nConnection: close\r\n\r\n";
                 }
+            }
+            if (FirstAnswerDelayMs is int delay && Ranges.Count == 1)
+            {
+                await Task.Delay(delay, _stop.Token).ContinueWith(_ => { });
             }
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             int send = length;

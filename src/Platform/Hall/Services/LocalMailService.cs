@@ -486,23 +486,43 @@ public sealed class LocalMailService : ILocalPlayerSection
     }
 
     // A box read back holds only what reads whole; a damaged one comes back empty, never seeded again, so a
-    // seeded mail is not claimable twice.
+    // seeded mail is not claimable twice. A player new to the hall gets his seeded box at once, so the first keep of
+    // him holds it.
     public void Restore(uint playerId, JsonElement? saved)
     {
         _boxes.Remove(playerId);
         if (saved is not { } s)
         {
+            _boxes[playerId] = Seed();
             return;
         }
 
-        var box = new Box { Day = Today() };
         if (s.ValueKind != JsonValueKind.Object)
         {
-            HallSdkLog.Trace("LocalMailService: a kept mail box is not usable; the box starts empty");
-            _boxes[playerId] = box;
+            FolvikGame.Engine.EngineLog.Warning($"Local hall: the kept mail box of player {playerId} is not usable; the box starts empty");
+            _boxes[playerId] = new Box { Day = Today() };
             return;
         }
 
+        _boxes[playerId] = Read(s);
+    }
+
+    // A box that may be older than the player's last change (or none): its mails with a reward and its friend gifts
+    // may have been claimed since, so none of them comes back; what it credited and the mail ids stay.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _boxes.Remove(playerId);
+        Box box = older is { ValueKind: JsonValueKind.Object } s ? Read(s) : new Box { Day = Today() };
+        int dropped = box.System.RemoveAll(static m => m.Action == 0) + box.Friend.Count;
+        box.Friend.Clear();
+        FolvikGame.Engine.EngineLog.Warning($"Local hall: the mail box of player {playerId} may be older than his last change"
+            + $" ({(older is null ? "none was kept" : "the players' file was damaged")}); {dropped} mails that could have been claimed since are not given back");
+        _boxes[playerId] = box;
+    }
+
+    private Box Read(JsonElement s)
+    {
+        var box = new Box { Day = Today() };
         box.NextId = (int)Math.Clamp(Long(s, "next") ?? 1001, 1001, int.MaxValue / 2);
         bool sameDay = Long(s, "day") == box.Day;
         box.FriendChancesLeft = sameDay ? (int)Math.Clamp(Long(s, "chances") ?? 0, 0, FriendChancesPerDay) : FriendChancesPerDay;
@@ -537,7 +557,7 @@ public sealed class LocalMailService : ILocalPlayerSection
             }
         }
 
-        _boxes[playerId] = box;
+        return box;
     }
 
     private long Today() => ServerNow() / 86400;

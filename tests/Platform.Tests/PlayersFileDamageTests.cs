@@ -1,0 +1,277 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// The players' file, its last good copy and its journal damaged between two starts of the local hall in every way
+/// seen: whatever is left, a prize claimed before is refused at the next start, and the player is never paid twice.
+/// </summary>
+public sealed class PlayersFileDamageTests : KeptHallFixture
+{
+    private const int GiftMail = 1002;
+
+    // The player's beans kept before the gift's claim, and after it.
+    private const long Before = LocalSession.StartBeans + 100;
+    private const long After = Before + 5000;
+
+    private string File1 => Path.Combine(Files, LocalPlayerStore.FileName);
+
+    private string Copy => File1 + KeptFile.CopySuffix;
+
+    private string Journal => File1 + LocalPlayerJournal.Suffix;
+
+    private string ClaimSystemMail(LocalHall hall, int mailId)
+    {
+        _handler.CgiReplies.Clear();
+        string address = Platform.Hall.Services.LocalMailService.CgiHost + Platform.Hall.Services.LocalMailService.SystemClaimPath
+            + $"?GroupMsgID={mailId}&pf=pf&paytoken=pay&pfkey=pfkey";
+        hall.SendCgiRequset(1, address, string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(hall);
+        return Assert.Single(_handler.CgiReplies);
+    }
+
+    // A first start that keeps the player before and after the new-player gift is claimed; the beans he then holds.
+    private (uint Player, long Beans) ClaimedBefore()
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        // Kept once before the claim with beans of his own, so an older record of him is no new player's.
+        first.Session.Beans += 100;
+        first.Store!.Flush();
+        Assert.Contains("\"result\":0", ClaimSystemMail(first, GiftMail));
+        long beans = first.Session.Beans;
+        first.Release();
+        return (player, beans);
+    }
+
+    private static byte[] Edited(byte[] file, uint player, Action<JsonObject, JsonObject> edit)
+    {
+        JsonObject root = JsonNode.Parse(file)!.AsObject();
+        JsonObject players = root["players"]!.AsObject();
+        edit(players, players[player.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.AsObject());
+        return Encoding.UTF8.GetBytes(root.ToJsonString());
+    }
+
+    private static byte[] Half(byte[] bytes) => bytes[..(bytes.Length / 2)];
+
+    private List<string> JournalLines() => File.ReadAllText(Journal).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    private void Damage(string how, uint player)
+    {
+        byte[] file = File.ReadAllBytes(File1);
+        void Both(Action<JsonObject, JsonObject> edit)
+        {
+            byte[] edited = Edited(file, player, edit);
+            File.WriteAllBytes(File1, edited);
+            File.WriteAllBytes(Copy, edited);
+        }
+        string key = player.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (how)
+        {
+            case "file, copy and journal cut in half":
+                File.WriteAllBytes(File1, Half(file));
+                File.WriteAllBytes(Copy, Half(File.ReadAllBytes(Copy)));
+                File.WriteAllBytes(Journal, Half(File.ReadAllBytes(Journal)));
+                break;
+            case "file and copy cut in half, the journal holding only the line before the claim":
+                File.WriteAllBytes(File1, Half(file));
+                File.WriteAllBytes(Copy, Half(File.ReadAllBytes(Copy)));
+                File.WriteAllText(Journal, JournalLines()[0] + "\n");
+                break;
+            case "beans -5":
+                Both((_, p) => p["beans"] = -5);
+                break;
+            case "beans 10^15":
+                Both((_, p) => p["beans"] = 1_000_000_000_000_000);
+                break;
+            case "beans 25000.5":
+                Both((_, p) => p["beans"] = 25000.5);
+                break;
+            case "beans a text":
+                Both((_, p) => p["beans"] = "many");
+                break;
+            case "diamonds -1":
+                Both((_, p) => p["diamonds"] = -1);
+                break;
+            case "games 2e9":
+                Both((_, p) => p["games"] = 2_000_000_000);
+                break;
+            case "the player's key no number":
+                Both((all, p) =>
+                {
+                    all.Remove(key);
+                    all["x" + key] = p;
+                });
+                break;
+            case "the mail box a text":
+                Both((_, p) => p["sections"]!["mail"] = "box");
+                break;
+            case "the mail box missing":
+                Both((_, p) => p["sections"]!.AsObject().Remove("mail"));
+                break;
+            case "the sections an array":
+                Both((_, p) => p["sections"] = new JsonArray(1, 2));
+                break;
+            case "both copies gone, the journal's last line cut":
+                File.Delete(File1);
+                File.Delete(Copy);
+                string journal = File.ReadAllText(Journal).TrimEnd('\n');
+                File.WriteAllText(Journal, journal[..(journal.LastIndexOf('\n') + 1 + (journal.Length - journal.LastIndexOf('\n')) / 2)]);
+                break;
+            case "both copies gone, an old box line appended last":
+                File.Delete(File1);
+                File.Delete(Copy);
+                File.AppendAllText(Journal, JournalLines()[0] + "\n");
+                break;
+            case "both copies gone, the last line's beans made 10^12":
+                File.Delete(File1);
+                File.Delete(Copy);
+                List<string> lines = JournalLines();
+                lines[^1] = System.Text.RegularExpressions.Regex.Replace(lines[^1], "\"beans\":[0-9]+", "\"beans\":1000000000000");
+                File.WriteAllText(Journal, string.Join('\n', lines) + "\n");
+                break;
+        }
+        if (how is "beans -5" or "beans 10^15" or "beans 25000.5" or "beans a text" or "diamonds -1" or "games 2e9"
+            or "the mail box a text" or "the mail box missing" or "the sections an array")
+        {
+            // Nothing of the journal to go back to: what is left of the player is his damaged entry.
+            File.Delete(Journal);
+        }
+    }
+
+    // how the files were damaged between the starts -> whether the player is told, the beans he goes on with (of one
+    // moment with his mail box: the claim's own record, an older one, or the damaged record with its bad value as 0)
+    [Theory]
+    [InlineData("file, copy and journal cut in half", true, After)]
+    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, Before)]
+    [InlineData("beans -5", true, 0)]
+    [InlineData("beans 10^15", true, 0)]
+    [InlineData("beans 25000.5", true, 25_000)]
+    [InlineData("beans a text", true, 0)]
+    [InlineData("diamonds -1", true, After)]
+    [InlineData("games 2e9", true, After)]
+    [InlineData("the player's key no number", true, After)]
+    [InlineData("the mail box a text", true, After)]
+    [InlineData("the mail box missing", false, After)]
+    [InlineData("the sections an array", true, After)]
+    [InlineData("both copies gone, the journal's last line cut", true, Before)]
+    [InlineData("both copies gone, an old box line appended last", true, After)]
+    [InlineData("both copies gone, the last line's beans made 10^12", true, Before)]
+    public void A_prize_claimed_before_the_damage_is_refused_after_it_and_the_player_is_never_paid_twice(string how, bool told, long beansAfter)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        Assert.Equal(After, beans);
+        Damage(how, player);
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(told, EngineLog.TakeNotices().Count > 0);
+        // Never a new player's start: the hall knew him, and his damaged file is kept as it was.
+        Assert.Equal(beansAfter, next.Session.Beans);
+        Assert.Equal(told && !how.StartsWith("both copies gone", StringComparison.Ordinal), File.Exists(File1 + KeptFile.AsideSuffix));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Equal(beansAfter, next.Session.Beans);
+
+        // The start after goes on from what this one kept: still claimed.
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
+        Assert.Equal(beansAfter, third.Session!.Beans);
+    }
+
+    [Fact]
+    public void A_value_out_of_range_in_the_file_alone_is_set_aside_and_the_player_goes_on_from_the_copy_told_so()
+    {
+        (uint player, long beans) = ClaimedBefore();
+        byte[] damaged = Edited(File.ReadAllBytes(File1), player, (_, p) => p["beans"] = -5);
+        File.WriteAllBytes(File1, damaged);
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal([LocalPlayerStore.PlayersFromCopy], EngineLog.TakeNotices());
+        Assert.Equal(damaged, File.ReadAllBytes(File1 + KeptFile.AsideSuffix));
+        Assert.Equal(beans, next.Session!.Beans);
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+    }
+
+    [Fact]
+    public void A_journal_larger_than_any_the_hall_writes_is_set_aside_unread_and_no_player_of_it_is_made_up()
+    {
+        (uint player, _) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        // Other players' lines first, as many as pass the bound, then the player's own.
+        string own = File.ReadAllText(Journal);
+        string other = JournalLines()[0].Replace("\"" + player + "\"", "\"7\"", StringComparison.Ordinal) + "\n";
+        using (var w = new StreamWriter(Journal, append: false))
+        {
+            for (long written = 0; written <= LocalPlayerJournal.ReadBound; written += other.Length)
+            {
+                w.Write(other);
+            }
+            w.Write(own);
+        }
+        long size = new FileInfo(Journal).Length;
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal([LocalPlayerStore.PlayersLost], EngineLog.TakeNotices());
+        Assert.Equal(size, new FileInfo(Journal + KeptFile.AsideSuffix).Length);
+        Assert.Null(next.Store!.Find(7));
+        Assert.Equal(LocalSession.StartBeans, next.Session!.Beans);
+    }
+
+    [Fact]
+    public void A_player_the_journal_holds_nothing_of_is_told_he_starts_afresh_not_that_he_was_taken_back()
+    {
+        ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        // Only another player's lines are left, checked and whole.
+        LocalHall other = Started();
+        other.Store!.Keep(7, new LocalPlayerStore.Held(700, 0, 0));
+        other.Release();
+        File.Delete(File1);
+        File.Delete(Copy);
+        File.WriteAllLines(Journal, JournalLines().Where(l => l.Contains("\"7\":", StringComparison.Ordinal)));
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal([LocalPlayerStore.PlayersLost], EngineLog.TakeNotices());
+        Assert.Equal(LocalSession.StartBeans, next.Session!.Beans);
+        Assert.Equal(new LocalPlayerStore.Held(700, 0, 0), next.Store!.Find(7));
+    }
+
+    [Fact]
+    public void A_journal_of_more_players_than_the_hall_keeps_gives_back_the_ones_kept_most_lately()
+    {
+        (uint player, long beans) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        LocalHall hall = Started();
+        // Three hundred other players kept in one start after him, each one line: he is among the least lately kept.
+        for (uint id = 1; id <= 300; id++)
+        {
+            hall.Store!.Keep(id, new LocalPlayerStore.Held(id, 0, 0));
+        }
+        hall.KeepPlayer(player);
+        hall.Release();
+        File.Delete(File1);
+        File.Delete(Copy);
+
+        LocalHall next = Started();
+
+        Assert.Equal(beans, next.Session!.Beans);
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Null(next.Store!.Find(1));
+        Assert.Equal(new LocalPlayerStore.Held(300, 0, 0), next.Store.Find(300));
+    }
+}
