@@ -70,8 +70,8 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     /// <summary>Writes of the file so far, whole or appended.</summary>
     public int Writes => Volatile.Read(ref _writes);
 
-    /// <summary>A check's stand-in for a disk that refuses the table's writes; null lets them through.</summary>
-    internal Func<bool>? Refuses { get; set; }
+    /// <summary>What the file's bytes go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
+    internal Func<Stream, Stream>? WriteThrough { get; set; }
 
     /// <summary>Waits until every change kept so far is written.</summary>
     public void Flush() => _behind.Flush();
@@ -290,19 +290,16 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
 
         try
         {
-            if (Refuses?.Invoke() == true)
-            {
-                throw new IOException("the disk refused the write");
-            }
-
             if (append)
             {
                 using var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                fs.Write(bytes);
+                Stream target = WriteThrough?.Invoke(fs) ?? fs;
+                target.Write(bytes);
+                target.Flush();
             }
             else
             {
-                AtomicFile.Write(_path, bytes);
+                AtomicFile.Write(_path, bytes, WriteThrough);
                 Interlocked.Increment(ref _syncs);
             }
 
@@ -374,11 +371,6 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     {
         try
         {
-            if (Refuses?.Invoke() == true)
-            {
-                throw new IOException("the disk refused the removal");
-            }
-
             if (File.Exists(_path))
             {
                 File.Delete(_path);

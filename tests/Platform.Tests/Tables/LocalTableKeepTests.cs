@@ -321,4 +321,186 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.False(first.Hall.TableKeeper!.Pending);
         Assert.True(File.Exists(TableFile));
     }
+
+    private LocalTableJournal ReadKept() =>
+        LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out string? problem) ?? throw new InvalidDataException(problem);
+
+    // A hand played out in trust at a classic table, the kept files cut where the case says, and the process killed.
+    public enum Cut
+    {
+        Nothing,
+        PlayersFile,
+        TableFile,
+    }
+
+    [Theory]
+    [InlineData(Cut.Nothing)]
+    [InlineData(Cut.PlayersFile)]
+    [InlineData(Cut.TableFile)]
+    public void A_kill_between_a_settlements_two_writes_leaves_the_hand_paid_once_or_still_to_play(Cut cut)
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        (long beans, int games) = (first.Hall.Session!.Beans, first.Hall.Session.GamesPlayed);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        if (cut == Cut.PlayersFile)
+        {
+            first.Hall.Store.WriteThrough = disk.Through;
+        }
+        else if (cut == Cut.TableFile)
+        {
+            first.Hall.TableKeeper.WriteThrough = disk.Through;
+        }
+
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        long won = first.Hall.Session.Beans - beans;
+        Assert.NotEqual(0, won);
+        // The table's file takes the end, and the pump after it hands the payment to the players' file.
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        first.Hall.Store.Flush();
+        Assert.True(disk.Refused > 0 || cut == Cut.Nothing);
+
+        // Killed: the next start holds what reached the folder.
+        Run second = Start(clock: 5, seed: 99);
+        LocalSession me = second.Hall.Session!;
+        if (cut == Cut.TableFile)
+        {
+            // The table's file never took the hand's end, so the payment was never written: the hand is back to play.
+            Assert.Equal((beans, games), (me.Beans, me.GamesPlayed));
+            LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+            Assert.True(back.InHand);
+            long before = me.Beans;
+            PumpUntil(second, () => !back.InHand, 900, "the replayed hand's end");
+            second.Hall.TableKeeper!.Flush();
+            Pump(second, 0.1, 3);
+            second.Hall.Store!.Flush();
+            Assert.Equal(games + 1, me.GamesPlayed);
+            Assert.NotEqual(before, me.Beans);
+
+            // A third start finds that hand paid once.
+            long after = me.Beans;
+            Run again = Start(clock: 7, seed: 5);
+            Assert.Equal((after, games + 1), (again.Hall.Session!.Beans, again.Hall.Session.GamesPlayed));
+            Assert.Null(again.Host.Room);
+            return;
+        }
+
+        // The hand's end is on disk: paid once, whether the players' file took the payment or the replay made it.
+        Assert.Equal((beans + won, games + 1), (me.Beans, me.GamesPlayed));
+        Assert.Null(second.Host.Room);
+        Assert.Equal(cut == Cut.PlayersFile, second.Hall.LogLines.Any(l => l.Contains("ended before its payment was kept", StringComparison.Ordinal)));
+        second.Hall.TableKeeper!.Flush();
+        second.Hall.Store!.Flush();
+        Run third = Start(clock: 9, seed: 6);
+        Assert.Equal((beans + won, games + 1), (third.Hall.Session!.Beans, third.Hall.Session.GamesPlayed));
+        Assert.Null(third.Host.Room);
+    }
+
+    // A kept table turned into one the live room would never have kept or written: every such file is refused whole.
+    public static TheoryData<string> Forgeries() => new()
+    {
+        "scene 53243", // the breakthrough series
+        "scene 21243", // the team's room
+        "scene 60243", // the ShengJi friend room
+        "scene 61243", // the RunFast friend room
+        "scene 51243", // a challenge match
+        "scene 54243", // a speed match
+        "scene 777777", // no room of the hall
+        "second sit-down",
+        "return while seated",
+        "ready while away",
+        "request that does not unpack",
+        "play of a card nobody holds",
+    };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_kept_table_the_live_room_could_not_have_written_is_refused_with_a_log_line_and_nothing_paid(string forgery)
+    {
+        PlayAndCrash(14243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST);
+        LocalTableJournal kept = ReadKept();
+        LocalTableJournal.Step[] steps = kept.Steps();
+        uint scene = forgery.StartsWith("scene ", StringComparison.Ordinal) ? uint.Parse(forgery[6..], System.Globalization.CultureInfo.InvariantCulture) : kept.SceneId;
+        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id);
+        int at = Array.FindIndex(steps, s => s.Kind == LocalTableJournal.StepKind.Message);
+        for (int i = 0; i < steps.Length; i++)
+        {
+            if (i == at)
+            {
+                double t = steps[i].At;
+                switch (forgery)
+                {
+                    case "second sit-down":
+                        forged.Add(new(LocalTableJournal.StepKind.SitDown, t));
+                        break;
+                    case "return while seated":
+                        forged.Add(new(LocalTableJournal.StepKind.Return, t));
+                        break;
+                    case "ready while away":
+                        forged.Add(new(LocalTableJournal.StepKind.Leave, t));
+                        forged.Add(new(LocalTableJournal.StepKind.Ready, t, kept.GuestBeans));
+                        break;
+                    case "request that does not unpack":
+                        forged.Add(new(LocalTableJournal.StepKind.Message, t, Body: [1, 2, 3, 4, 5]));
+                        break;
+                    case "play of a card nobody holds":
+                        var value = new USJReqMsgTVValue();
+                        var give = value.stREQUEST_GIVE_CARDS = new TCMD_REQUEST_GIVE_CARDS { iCardnum = 1, iNRemainCardNum = 24 };
+                        give.m_cards[0] = 0x7E;
+                        TablePackResult packed = TableEnvelope.PackRequest((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS, value);
+                        forged.Add(new(LocalTableJournal.StepKind.Message, t, Body: packed.Buffer.AsSpan(0, packed.Length).ToArray()));
+                        break;
+                }
+            }
+
+            forged.Add(steps[i]);
+        }
+
+        File.WriteAllBytes(TableFile, forged.ToBytes());
+        long beans = new LocalPlayerStore(Path.Combine(_dir, LocalPlayerStore.FileName)).Find(kept.PlayerId)!.Beans;
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Null(second.Host.Room);
+        Assert.Contains(second.Hall.LogLines, l => l.Contains($"the kept table of scene {scene} is not played again", StringComparison.Ordinal));
+        Assert.Equal(beans, second.Hall.Session!.Beans);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+        second.Hall.TableKeeper!.Flush();
+        Assert.False(File.Exists(TableFile));
+    }
+
+    [Fact]
+    public void A_hand_is_kept_by_appending_its_steps_in_a_few_grouped_writes_and_flushed_to_disk_once_at_its_end()
+    {
+        Run first = Start(clock: 0, seed: 4);
+        LocalTableKeeper keeper = first.Hall.TableKeeper!;
+        LocalTableRoom room = DealAtClassicTable(first);
+        keeper.Flush();
+        (long bytes, int syncs, int writes) = (keeper.BytesWritten, keeper.Syncs, keeper.Writes);
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        int steps = 0;
+        while (room.InHand)
+        {
+            Pump(first);
+            keeper.Flush();
+            steps++;
+        }
+
+        keeper.Flush();
+        long file = new FileInfo(TableFile).Length;
+        (long handBytes, int handSyncs, int handWrites) = (keeper.BytesWritten - bytes, keeper.Syncs - syncs, keeper.Writes - writes);
+
+        // Every step reached the file as it came (each flushed here), yet the disk was asked to sync once: at the end.
+        Assert.Equal(1, handSyncs);
+        Assert.True(handWrites > 10 && handWrites < steps, $"{handWrites} writes in {steps} pumps");
+        // Appends and one compact rewrite: about twice the file, never the whole growing file a step.
+        Assert.True(handBytes < 3 * file, $"{handBytes} bytes written for a file of {file}");
+        // Compacted at the end: the head and one line of every step.
+        Assert.Equal(2, File.ReadAllText(TableFile).Count(c => c == '\n'));
+    }
 }
