@@ -227,6 +227,11 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             room.Leave(room.Now);
         }
+        else if (Room is { Closed: false, Frozen: true } held)
+        {
+            // The offer of the way back was declined: the table plays on for the guest until the hand ends.
+            held.Thaw();
+        }
 
         hall.Place = (-1, -1, -1);
         return true;

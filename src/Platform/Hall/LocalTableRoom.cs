@@ -71,7 +71,23 @@ public sealed class LocalTableRoom : ITableOutput
     public LocalRoomSettings Settings { get; private set; }
 
     /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
-    public double Now => _replaying ? _replayNow : _hall.Now + _shift;
+    public double Now => _replaying ? _replayNow : _frozenAt ?? _hall.Now + _shift;
+
+    // A room back from an earlier run stands still at its last step until its player is back or lets it go on.
+    private double? _frozenAt;
+
+    /// <summary>Whether the room stands still, waiting for its player's answer to the offer of the way back.</summary>
+    public bool Frozen => _frozenAt is not null;
+
+    /// <summary>The room's clock goes on from where it stood: its player came back, or left it to be played for him.</summary>
+    internal void Thaw()
+    {
+        if (_frozenAt is { } at)
+        {
+            _shift = at - _hall.Now;
+            _frozenAt = null;
+        }
+    }
 
     /// <summary>Where the room keeps its journal while a hand may run; none keeps nothing.</summary>
     internal LocalTableKeeper? Keeper
@@ -268,6 +284,8 @@ public sealed class LocalTableRoom : ITableOutput
         {
             return;
         }
+
+        Thaw();
 
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Return, now));
         _away = false;
@@ -535,6 +553,12 @@ public sealed class LocalTableRoom : ITableOutput
 
         try
         {
+            if (Frozen)
+            {
+                ScheduleTick();
+                return;
+            }
+
             double now = Now;
             if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
             {
@@ -1106,12 +1130,13 @@ public sealed class LocalTableRoom : ITableOutput
             return null;
         }
 
-        room._shift = steps[^1].At - hall.Now;
+        room._frozenAt = steps[^1].At;
         room._journal = journal;
         room._replayJournal = null;
         if (!room._away)
         {
-            // The client went with the crash: the table plays for the guest until he comes back.
+            // The client went with the crash: the guest is away. The room stands still until he answers the offer of the
+            // way back: back, it goes on with him; declined, the table plays on for him.
             room.Leave(room.Now);
         }
 

@@ -203,10 +203,11 @@ public sealed class LocalTableKeepTests : IDisposable
         CRspRecommandRoom locked = second.Client.LockStatus[^1]!;
         Assert.Equal((1, scene, back.Settings.RoomId), ((int)locked.bIsLocked, locked.stSearchResultInfo!.dwSceneID, locked.stSearchResultInfo.nRoomID));
 
-        // While he is away the robots play on, his turns played for him.
-        int left = CardsLeft(back.Table!);
-        PumpUntil(second, () => CardsLeft(back.Table!) < left, 120, "plays while away");
-        Assert.True(back.InHand, "the hand ended before the return");
+        // Until he answers the offer the table stands still: nobody plays his cards in trust meanwhile.
+        string[] standing = Hands(back.Table!);
+        Pump(second, 0.5, 120);
+        Assert.Equal(standing, Hands(back.Table!));
+        Assert.True(back.Frozen);
 
         // The table's own road back: the entry finds him in the game, then the seats and the hand as it stands.
         second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
@@ -223,6 +224,26 @@ public sealed class LocalTableKeepTests : IDisposable
     }
 
     [Fact]
+    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_and_the_lock_goes()
+    {
+        PlayAndCrash(30243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF);
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = second.Host.Room!;
+        (long beans, int games) = (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed);
+        Assert.True(back.Frozen);
+
+        // 取消 on the offer: the client leaves the room it was never in again; the hand goes on without him.
+        Assert.Equal(0, second.Hall.LeaveRoom());
+        Assert.False(back.Frozen);
+        PumpUntil(second, () => back.Closed, 900, "the hand played out for the away guest");
+        Assert.Equal(games + 1, second.Hall.Session.GamesPlayed);
+        Assert.NotEqual(beans, second.Hall.Session.Beans);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+    }
+
+    [Fact]
     public void A_kept_table_of_the_classic_game_replays_to_the_very_trick_and_a_second_crash_keeps_it_again()
     {
         var (hands, _, _) = PlayAndCrash(14243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST);
@@ -230,6 +251,7 @@ public sealed class LocalTableKeepTests : IDisposable
         var table = (ShengJiTable)second.Host.Room!.Table!;
         Assert.Equal(hands, Assert.Single(second.Opened));
         second.Hall.TableKeeper!.Flush();
+        Assert.Equal(0, second.Hall.LeaveRoom());
 
         // The room moved on after its return and died again: the journal holds both runs.
         int left = CardsLeft(table);
@@ -374,6 +396,7 @@ public sealed class LocalTableKeepTests : IDisposable
             LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
             Assert.True(back.InHand);
             long before = me.Beans;
+            Assert.Equal(0, second.Hall.LeaveRoom());
             PumpUntil(second, () => !back.InHand, 900, "the replayed hand's end");
             second.Hall.TableKeeper!.Flush();
             Pump(second, 0.1, 3);
