@@ -20,6 +20,37 @@ public class TableKeeperBench
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_dir, recursive: true);
 
+    /// <summary>The same hand with the whole file written again, flushed to the disk, at every keep: the earlier way.</summary>
+    [Benchmark(Baseline = true)]
+    public long WholeFileEachKeep()
+    {
+        string path = Path.Combine(_dir, "whole-" + LocalTableKeeper.FileName);
+        long bytes = 0;
+        var journal = new LocalTableJournal(1, 14243, 7, 20_000);
+        journal.Add(new(LocalTableJournal.StepKind.SitDown, 0));
+        journal.Add(new(LocalTableJournal.StepKind.Ready, 1, 20_000));
+        byte[] request = new byte[40];
+        for (int i = 1; i <= Ticks; i++)
+        {
+            double at = 1 + i * 0.1;
+            journal.Add(new(LocalTableJournal.StepKind.Tick, at));
+            if (i % 17 == 0)
+            {
+                journal.Add(new(LocalTableJournal.StepKind.Message, at, Body: request));
+            }
+
+            if (i % 10 == 0 || i % 17 == 0)
+            {
+                byte[] whole = journal.ToBytes();
+                Engine.AtomicFile.Write(path, whole);
+                bytes += whole.Length;
+            }
+        }
+
+        File.Delete(path);
+        return bytes;
+    }
+
     [Benchmark]
     public long KeepAHand()
     {

@@ -80,6 +80,16 @@ public sealed class LocalTableJournal
         }
     }
 
+    /// <summary>The steps from <paramref name="from"/> on, as a copy: what an append still has to write.</summary>
+    public Step[] StepsFrom(int from)
+    {
+        lock (_steps)
+        {
+            int start = Math.Clamp(from, 0, _steps.Count);
+            return _steps.GetRange(start, _steps.Count - start).ToArray();
+        }
+    }
+
     public void Add(Step step)
     {
         lock (_steps)

@@ -266,14 +266,16 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             return Removed(onDisk);
         }
 
-        LocalTableJournal.Step[] steps = journal.Steps();
-        bool append = !whole && ReferenceEquals(onDisk, journal) && stepsOnDisk <= steps.Length;
-        if (append && stepsOnDisk == steps.Length)
+        // An append takes only the steps the file lacks; a whole write all of them.
+        bool append = !whole && ReferenceEquals(onDisk, journal) && stepsOnDisk <= journal.Count;
+        LocalTableJournal.Step[] steps = append ? journal.StepsFrom(stepsOnDisk) : journal.Steps();
+        if (append && steps.Length == 0)
         {
             return true;
         }
 
-        byte[] bytes = append ? LocalTableJournal.StepsLine(steps, stepsOnDisk, steps.Length) : journal.ToBytes(steps);
+        int held = (append ? stepsOnDisk : 0) + steps.Length;
+        byte[] bytes = append ? LocalTableJournal.StepsLine(steps, 0, steps.Length) : journal.ToBytes(steps);
         if ((append ? fileBytes : 0) + bytes.Length > MaxFileBytes)
         {
             EngineLog.WarningOnce("local-hall-table-size", "Local hall: the running table is too long to keep; it is not kept");
@@ -314,11 +316,11 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
                 }
 
                 _onDisk = journal;
-                _stepsOnDisk = steps.Length;
+                _stepsOnDisk = held;
                 _fileBytes = (append ? fileBytes : 0) + bytes.Length;
                 if (!append)
                 {
-                    _stepsSynced = steps.Length;
+                    _stepsSynced = held;
                 }
             }
 
