@@ -29,7 +29,24 @@ public sealed class LocalTableJournal
         Leave,
         Return,
         StandUp,
+
+        /// <summary>A friend of the room comes to the table: the number is his uin.</summary>
+        Friend,
     }
+
+    /// <summary>
+    /// The friend room a table plays, as the appointment service made it: its number and key, owner and rules. A
+    /// restart makes the room again from it; the friends who come to its table are steps of the journal.
+    /// </summary>
+    public sealed record FriendRoom(string Number, byte[] Key, uint Owner, string OwnerNick, uint Scene, int Rounds, byte[] Options,
+        long Created, bool Visible)
+    {
+        public const int MaxText = 64;
+        public const int MaxBytes = 256;
+    }
+
+    /// <summary>The friend room the journal's table plays; null for a plain room.</summary>
+    public FriendRoom? Friends { get; init; }
 
     private readonly List<Step> _steps = [];
 
@@ -172,6 +189,21 @@ public sealed class LocalTableJournal
             w.WriteNumber("scene", SceneId);
             w.WriteNumber("seed", Seed);
             w.WriteNumber("beans", GuestBeans);
+            if (Friends is { } f)
+            {
+                w.WriteStartObject("friends");
+                w.WriteString("number", f.Number);
+                w.WriteBase64String("key", f.Key);
+                w.WriteNumber("owner", f.Owner);
+                w.WriteString("nick", f.OwnerNick);
+                w.WriteNumber("scene", f.Scene);
+                w.WriteNumber("rounds", f.Rounds);
+                w.WriteBase64String("options", f.Options);
+                w.WriteNumber("created", f.Created);
+                w.WriteBoolean("visible", f.Visible);
+                w.WriteEndObject();
+            }
+
             w.WriteEndObject();
         }
 
@@ -206,7 +238,7 @@ public sealed class LocalTableJournal
                 w.WriteStartArray();
                 w.WriteNumberValue((int)s.Kind);
                 w.WriteNumberValue(s.At);
-                if (s.Kind == StepKind.Ready)
+                if (s.Kind is StepKind.Ready or StepKind.Friend)
                 {
                     w.WriteNumberValue(s.Value);
                 }
@@ -236,7 +268,7 @@ public sealed class LocalTableJournal
             ReadOnlySpan<byte> all = bytes;
             int eol = all.IndexOf((byte)'\n');
             ReadOnlySpan<byte> headLine = eol < 0 ? all : all[..eol];
-            using var doc = JsonDocument.Parse(headLine.ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
+            using var doc = JsonDocument.Parse(headLine.ToArray(), new JsonDocumentOptions { MaxDepth = 5 });
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !Int(root, "v", out long v) || v is not (1 or Version))
             {
@@ -266,8 +298,15 @@ public sealed class LocalTableJournal
                 id = read;
             }
 
+            FriendRoom? friends = null;
+            if (root.TryGetProperty("friends", out JsonElement f) && (friends = ReadFriends(f)) is null)
+            {
+                problem = "its friend room does not read";
+                return null;
+            }
+
             // A journal of the first form is one object holding its steps; it has no id of its own.
-            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}");
+            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}") { Friends = friends };
             double last = double.NegativeInfinity;
             if (v == 1)
             {
@@ -311,6 +350,47 @@ public sealed class LocalTableJournal
         }
     }
 
+    private static FriendRoom? ReadFriends(JsonElement f)
+    {
+        if (f.ValueKind != JsonValueKind.Object
+            || !Text(f, "number", out string number) || number.Length == 0 || !number.All(char.IsAsciiDigit)
+            || !Bytes(f, "key", out byte[] key) || !Int(f, "owner", out long owner) || owner is < 1 or > uint.MaxValue
+            || !Text(f, "nick", out string nick) || !Int(f, "scene", out long scene) || scene is < 0 or > uint.MaxValue
+            || !Int(f, "rounds", out long rounds) || rounds is < 1 or > 64 || !Bytes(f, "options", out byte[] options)
+            || !Int(f, "created", out long created) || !f.TryGetProperty("visible", out JsonElement visible)
+            || visible.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            return null;
+        }
+
+        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
+    }
+
+    private static bool Text(JsonElement o, string name, out string value)
+    {
+        value = string.Empty;
+        if (!o.TryGetProperty(name, out JsonElement e) || e.ValueKind != JsonValueKind.String || e.GetString() is not { Length: <= FriendRoom.MaxText } text)
+        {
+            return false;
+        }
+
+        value = text;
+        return true;
+    }
+
+    private static bool Bytes(JsonElement o, string name, out byte[] value)
+    {
+        value = [];
+        if (!o.TryGetProperty(name, out JsonElement e) || e.ValueKind != JsonValueKind.String || !e.TryGetBytesFromBase64(out byte[]? bytes)
+            || bytes.Length > FriendRoom.MaxBytes)
+        {
+            return false;
+        }
+
+        value = bytes;
+        return true;
+    }
+
     private static bool AddSteps(LocalTableJournal journal, JsonElement steps, ref double last)
     {
         foreach (JsonElement e in steps.EnumerateArray())
@@ -335,7 +415,7 @@ public sealed class LocalTableJournal
         }
 
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3
-            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.StandUp
+            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.Friend
             || !e[1].TryGetDouble(out double time))
         {
             return null;
@@ -347,6 +427,8 @@ public sealed class LocalTableJournal
             case StepKind.Ready:
                 return e.GetArrayLength() == 3 && e[2].TryGetInt64(out long beans) && beans is >= 0 and <= LocalPlayerStore.MaxBeans
                     ? new Step(k, time, beans) : null;
+            case StepKind.Friend:
+                return e.GetArrayLength() == 3 && e[2].TryGetUInt32(out uint uin) ? new Step(k, time, uin) : null;
             case StepKind.Message:
                 return e.GetArrayLength() == 3 && e[2].ValueKind == JsonValueKind.String && e[2].TryGetBytesFromBase64(out byte[]? body)
                     && body.Length <= MaxBody ? new Step(k, time, Body: body) : null;

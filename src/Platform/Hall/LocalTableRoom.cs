@@ -131,6 +131,12 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>The owner of the friend room this table plays, given before the guest sits down; 0 when none.</summary>
     public uint FriendOwner { get; set; }
 
+    /// <summary>The friend room this table plays, as its service made it, so the room is kept with the table; null elsewhere.</summary>
+    public LocalTableJournal.FriendRoom? FriendRoom { get; set; }
+
+    /// <summary>Whether the room is back from an earlier run, played again from its journal.</summary>
+    public bool Restored { get; private set; }
+
     /// <summary>The guest stood up from a friend room's table and watches it; his seat waits for him.</summary>
     public bool StoodUp { get; private set; }
 
@@ -178,6 +184,7 @@ public sealed class LocalTableRoom : ITableOutput
         _players[seat] = friend;
         double at = Now + FriendArrivalSeconds;
         Later(at, () => RobotSits(seat, at));
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Friend, Now, friend.Uin));
         return true;
     }
 
@@ -299,6 +306,11 @@ public sealed class LocalTableRoom : ITableOutput
         {
             // Back at a friend room's table: the seat kept for the guest, and the room as it stands.
             bool back = StoodUp;
+            if (back)
+            {
+                Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
+            }
+
             StoodUp = false;
             _seated[MySeat] = true;
             AnswerSitDown();
@@ -1019,14 +1031,20 @@ public sealed class LocalTableRoom : ITableOutput
     // rooms that services steer (friend rooms, matches, the team's table) follow state the journal does not hold.
     private void StartJournal(double now)
     {
-        bool plain = _keeper is not null && !_replaying && !_teamEntry && Session is not null && KeepsPlainTable(Settings)
-            && !SeatsWaitForFriends && FriendOwner == 0 && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
-        if (!plain)
+        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null
+            && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
+        bool plain = KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
+        bool friends = FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
+        if (!kept || !(plain || friends))
         {
             return;
         }
 
-        _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans);
+        // A friend room's journal holds the room too; the friends on their way come to the table as its next steps.
+        _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans)
+        {
+            Friends = friends ? FriendRoom : null,
+        };
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
     }
 
@@ -1037,6 +1055,10 @@ public sealed class LocalTableRoom : ITableOutput
     public static bool KeepsPlainTable(LocalRoomSettings settings) =>
         LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId)
         && settings.PlaysForBeans && settings.FriendRounds == 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
+
+    /// <summary>Whether a friend room's table of these settings is kept: one of the hall's friend rooms, with its rounds.</summary>
+    public static bool KeepsFriendTable(LocalRoomSettings settings) =>
+        LocalRoomCatalog.Knows(settings.SceneId) && settings.FriendRounds > 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
 
     private void Record(LocalTableJournal.Step step)
     {
@@ -1076,8 +1098,10 @@ public sealed class LocalTableRoom : ITableOutput
         paid = false;
         LocalTableJournal.Step[] steps = journal.Steps();
         LocalRoomSettings settings = LocalRoomCatalog.ForScene(journal.SceneId);
+        LocalTableJournal.FriendRoom? friends = journal.Friends;
         string? refused = hall.Session is not { } session || session.PlayerId != journal.PlayerId ? "it is another player's"
-            : !KeepsPlainTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : friends is null && !KeepsPlainTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
             : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
             : null;
         if (refused is not null)
@@ -1088,10 +1112,19 @@ public sealed class LocalTableRoom : ITableOutput
 
         var room = new LocalTableRoom(hall, settings, journal.Seed, newTable)
         {
-            _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper,
+            _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
         };
         try
         {
+            if (friends is not null)
+            {
+                // The friend room as its service set the table up before the guest sat down.
+                room.FriendRoom = friends;
+                room.PlayFriendRounds(friends.Rounds, Services.LocalDateService.CounterBuryOf(friends.Options));
+                room.SeatsWaitForFriends = true;
+                room.FriendOwner = friends.Owner;
+            }
+
             for (int i = 0; i < steps.Length && refused is null; i++)
             {
                 LocalTableJournal.Step step = steps[i];
@@ -1124,7 +1157,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         paid = room._paidOnReplay;
-        if (room._closed || room.MySeat < 0 || !room.InHand)
+        if (room._closed || room.MySeat < 0 || !(room.InHand || room.KeepsFriendRoom))
         {
             room.Close();
             return null;
@@ -1141,6 +1174,12 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         keeper.Keep(journal);
+        if (friends is not null)
+        {
+            // Its rounds go on into the record once the room's service has the room again.
+            hall.Queue(hall.PumpCount + 1, _ => room.KeepFriendRoomRecord());
+        }
+
         hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"the hand at room {settings.RoomId} is back from the last run after {steps.Length} steps");
         return room;
     }
@@ -1162,9 +1201,15 @@ public sealed class LocalTableRoom : ITableOutput
                 Step(step.At);
                 return null;
             case LocalTableJournal.StepKind.SitDown:
-                if (!first)
+                if (!first && !StoodUp)
                 {
                     return "a second sit-down";
+                }
+
+                if (!first)
+                {
+                    SitDown(step.At);
+                    return StoodUp ? "the seat was not taken again" : null;
                 }
 
                 SitDown(step.At);
@@ -1208,6 +1253,13 @@ public sealed class LocalTableRoom : ITableOutput
 
                 Return(step.At);
                 return null;
+            case LocalTableJournal.StepKind.Friend:
+                if (FriendRoom is null || Services.LocalDateService.RobotFriend((uint)step.Value) is not { } friend)
+                {
+                    return "a friend who is nobody's friend, or at a table that is no friend room's";
+                }
+
+                return SeatFriend(friend) ? null : "a friend the table could not seat";
             case LocalTableJournal.StepKind.StandUp:
                 if (_away)
                 {
@@ -1224,7 +1276,7 @@ public sealed class LocalTableRoom : ITableOutput
     // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
     private void KeepFriendRoomRecord()
     {
-        if (_table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
+        if (_replaying || _closed || _table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
         {
             return;
         }

@@ -36,17 +36,19 @@ public sealed class LocalTableKeepTests : IDisposable
     {
         _now = clock;
         var client = new TableClient();
-        var host = new LocalTableHost(seed) { FirstRunFastSitDownNotReady = false };
         var hall = new LocalHall(new LocalHallOptions
         {
             Clock = () => _now,
             AssetsRoot = Path.GetTempPath(),
             DownloadRoot = Path.GetTempPath(),
             PlayersFile = Path.Combine(_dir, LocalPlayerStore.FileName),
+            DealSeed = seed,
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, client, true, null));
-        hall.TableHost = host;
+        // The hall's own host, which its services (the friend rooms among them) follow.
+        var host = (LocalTableHost)hall.TableHost!;
+        host.FirstRunFastSitDownNotReady = false;
         var opened = new List<string[]>();
         host.RoomOpened += r => opened.Add(r.Table is { } t ? Hands(t) : []);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-kept-table", strAccessToken = "t", strPf = "pf", strPfKey = "k", strPayToken = "p" };
@@ -525,5 +527,78 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.True(handBytes < 3 * file, $"{handBytes} bytes written for a file of {file}");
         // Compacted at the end: the head and one line of every step.
         Assert.Equal(2, File.ReadAllText(TableFile).Count(c => c == '\n'));
+    }
+
+    // The guest looks a friend room up by its number, as the client's lookup does; the reply's result.
+    private static short LookUp(Run run, string number)
+    {
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(number);
+        var request = new DateSvr.CReqQueryDateByDateStr
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            nDateStrLen = (short)text.Length,
+            szDateStr = [.. text.Select(b => unchecked((sbyte)b))],
+        };
+        int answers = run.Client.Received.Count;
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqQueryDateByDateStr.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        double end = run.Hall.Now + 5;
+        while (run.Client.Received.Count == answers && run.Hall.Now < end)
+        {
+            run.Hall.Process();
+        }
+
+        var (_, body) = run.Client.Received[^1];
+        return TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(body)).nResultID;
+    }
+
+    [Fact]
+    public void A_friend_room_killed_between_its_rounds_is_back_with_its_number_its_rounds_and_the_way_back()
+    {
+        Run first = Start(clock: 1000, seed: 11);
+        var dates = LocalHallServices.Dates(first.Hall)!;
+        var robots = dates.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
+        Assert.Equal(0, LookUp(first, robots.Number));
+        first.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(robots.Scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.True(room.Kept);
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the first round's end");
+        var series = ((ILocalFriendRoomTable)room.Table!).Series!;
+        Assert.Single(series.Rounds);
+        string totals = string.Join(",", series.Players.Select(p => series.TotalOf(p.Uin)));
+        string seated = string.Join(",", room.Players.Select(p => p.Uin));
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        // Killed between the rounds; the next start has the room, its table, its round and its totals again.
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        var again = ((ILocalFriendRoomTable)back.Table!).Series!;
+        Assert.Equal((1, totals, seated), (again.Rounds.Count, string.Join(",", again.Players.Select(p => again.TotalOf(p.Uin))), string.Join(",", back.Players.Select(p => p.Uin))));
+        Assert.True(back.Away && back.KeepsFriendRoom);
+        Assert.Same(back, second.Host.Held);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal((1, robots.Scene), ((int)second.Client.LockStatus[^1]!.bIsLocked, second.Client.LockStatus[^1]!.stSearchResultInfo!.dwSceneID));
+
+        // Its number still finds it, and the entry takes the guest back to his seat for the next round.
+        Assert.Equal(0, LookUp(second, robots.Number));
+        second.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.False(back.Away || back.Frozen);
+        Assert.Equal(room.MySeat, second.Client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!.nSeatID);
+        Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Assert.Equal(0, second.Hall.RequestReady(8000));
+        PumpUntil(second, () => back.InHand, 20, "the second round's deal");
+        Trust(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(second, () => !back.InHand, 900, "the second round's end");
+        Assert.Equal(2, again.Rounds.Count);
     }
 }
