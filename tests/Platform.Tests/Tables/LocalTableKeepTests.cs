@@ -551,23 +551,61 @@ public sealed class LocalTableKeepTests : IDisposable
         return TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(body)).nResultID;
     }
 
-    [Fact]
-    public void A_friend_room_killed_between_its_rounds_is_back_with_its_number_its_rounds_and_the_way_back()
+    // The guest's own room of the scene, made as the client's creation asks: its number.
+    private static string Create(Run run, uint scene)
+    {
+        var request = new DateSvr.CReqGenerateDate
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            dwSceneID = scene,
+            iDuration = 4,
+            iMaxFriendsNum = 3,
+            szNickName = new sbyte[232],
+            szRoomPasswd = [],
+            szRules = [],
+            nReserveLen = 8,
+            szReserve = [8, 0, 2, 0, 4, 0, 0, 0],
+        };
+        int answers = run.Client.Received.Count;
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqGenerateDate.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        double end = run.Hall.Now + 5;
+        while (run.Client.Received.Count == answers && run.Hall.Now < end)
+        {
+            run.Hall.Process();
+        }
+
+        var reply = TableClient.Unpack<DateSvr.CRspGenerateDate>(new CUnknowMsgPara(run.Client.Received[^1].Body));
+        Assert.Equal(0, reply.nResultID);
+        byte[] number = [.. reply.stDateInfo.szDateStr!.Take(reply.stDateInfo.nDateStrLen).Select(b => unchecked((byte)b))];
+        return System.Text.Encoding.UTF8.GetString(number);
+    }
+
+    // A robot's ShengJi friend room joined by number, and the guest's own RunFast friend room that cost him its beans.
+    [Theory]
+    [InlineData(Platform.Hall.Services.LocalDateService.FriendScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST)]
+    [InlineData(Platform.Hall.Services.LocalDateService.RunFastScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF)]
+    public void A_friend_room_killed_between_its_rounds_is_back_with_its_number_its_rounds_and_the_way_back(uint scene, SJ_MSG_REQUEST_TYPE trust)
     {
         Run first = Start(clock: 1000, seed: 11);
+        long beans = first.Hall.Session!.Beans;
         var dates = LocalHallServices.Dates(first.Hall)!;
         var robots = dates.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
-        Assert.Equal(0, LookUp(first, robots.Number));
-        first.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        string number = scene == robots.Scene ? robots.Number : Create(first, scene);
+        long price = Platform.Hall.Services.LocalDateService.BeanPriceOf(scene);
+        Assert.Equal(beans - price, first.Hall.Session.Beans);
+        Assert.Equal(0, LookUp(first, number));
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
         Pump(first);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(robots.Scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
         LocalTableRoom room = first.Host.Room!;
         PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
         Assert.True(room.Kept);
         Assert.Equal(0, first.Hall.RequestReady(8000));
         PumpUntil(first, () => room.InHand, 10, "deal");
-        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        Trust(first, trust, true);
         PumpUntil(first, () => !room.InHand, 900, "the first round's end");
+        long afterRound = first.Hall.Session.Beans;
         var series = ((ILocalFriendRoomTable)room.Table!).Series!;
         Assert.Single(series.Rounds);
         string totals = string.Join(",", series.Players.Select(p => series.TotalOf(p.Uin)));
@@ -585,11 +623,13 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.Same(back, second.Host.Held);
         Assert.Equal(0, second.Hall.QueryLockStatus());
         Pump(second, 0);
-        Assert.Equal((1, robots.Scene), ((int)second.Client.LockStatus[^1]!.bIsLocked, second.Client.LockStatus[^1]!.stSearchResultInfo!.dwSceneID));
+        Assert.Equal((1, scene), ((int)second.Client.LockStatus[^1]!.bIsLocked, second.Client.LockStatus[^1]!.stSearchResultInfo!.dwSceneID));
+        // What the room cost stays spent for the room that is back, and nothing else moved.
+        Assert.Equal(afterRound, second.Hall.Session!.Beans);
 
         // Its number still finds it, and the entry takes the guest back to his seat for the next round.
-        Assert.Equal(0, LookUp(second, robots.Number));
-        second.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Assert.Equal(0, LookUp(second, number));
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
         Pump(second, 0);
         Assert.Same(back, second.Host.Room);
         Assert.False(back.Away || back.Frozen);
@@ -597,7 +637,7 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
         Assert.Equal(0, second.Hall.RequestReady(8000));
         PumpUntil(second, () => back.InHand, 20, "the second round's deal");
-        Trust(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        Trust(second, trust, true);
         PumpUntil(second, () => !back.InHand, 900, "the second round's end");
         Assert.Equal(2, again.Rounds.Count);
     }
