@@ -45,6 +45,12 @@ public sealed class LocalTableJournal
         public const int MaxBytes = 256;
     }
 
+    /// <summary>
+    /// Whether a hand it ended may be paid when it is played again: not for a journal of the first form, whose build
+    /// paid every hand as it ended and named none in the players' file.
+    /// </summary>
+    public bool PaysUnpaidHands { get; init; } = true;
+
     /// <summary>The friend room the journal's table plays; null for a plain room.</summary>
     public FriendRoom? Friends { get; init; }
 
@@ -306,7 +312,11 @@ public sealed class LocalTableJournal
             }
 
             // A journal of the first form is one object holding its steps; it has no id of its own.
-            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}") { Friends = friends };
+            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}")
+            {
+                Friends = friends,
+                PaysUnpaidHands = v == Version,
+            };
             double last = double.NegativeInfinity;
             if (v == 1)
             {

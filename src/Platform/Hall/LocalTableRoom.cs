@@ -739,7 +739,7 @@ public sealed class LocalTableRoom : ITableOutput
             if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
             {
                 seat.Beans = Math.Clamp(seat.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
-                if (_replayJournal is { } kept && _keeper is { } keeper && Session is { } player
+                if (_replayJournal is { PaysUnpaidHands: true } kept && _keeper is { } keeper && Session is { } player
                     && keeper.HandsPaid(player.PlayerId, kept.Id) < _handsEnded)
                 {
                     keeper.Paid(player.PlayerId, kept.Id, _handsEnded);

@@ -425,6 +425,31 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.Null(third.Host.Room);
     }
 
+    [Fact]
+    public void A_kept_table_of_the_first_form_pays_no_hand_again_as_its_build_paid_each_as_it_ended()
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        long beans = first.Hall.Session!.Beans;
+        first.Hall.Store!.Flush();
+        first.Hall.Store.WriteThrough = new FullDisk { Full = true }.Through;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        first.Hall.TableKeeper!.Flush();
+
+        // The same journal as the earlier build wrote it: one object, its steps inside, no room id.
+        string[] lines = File.ReadAllLines(TableFile);
+        var head = System.Text.Json.Nodes.JsonNode.Parse(lines[0])!.AsObject();
+        head["v"] = 1;
+        head.Remove("id");
+        head["steps"] = System.Text.Json.Nodes.JsonNode.Parse(lines[1]);
+        File.WriteAllText(TableFile, head.ToJsonString());
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(beans, second.Hall.Session!.Beans);
+        Assert.Null(second.Host.Room);
+    }
+
     // A kept table turned into one the live room would never have kept or written: every such file is refused whole.
     public static TheoryData<string> Forgeries() => new()
     {
@@ -640,5 +665,10 @@ public sealed class LocalTableKeepTests : IDisposable
         Trust(second, trust, true);
         PumpUntil(second, () => !back.InHand, 900, "the second round's end");
         Assert.Equal(2, again.Rounds.Count);
+
+        // The room's record goes on: one room with both its rounds, not the first run's beside a second.
+        var records = LocalHallServices.FriendRoomRecords(second.Hall)!.Save(second.Hall.Session.PlayerId)!.AsArray();
+        var kept = Assert.Single(records, r => (int)r!["id"]! == back.TableId);
+        Assert.Equal(2, kept!["rounds"]!.AsArray().Count);
     }
 }
