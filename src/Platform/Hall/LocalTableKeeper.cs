@@ -331,10 +331,10 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             lock (_gate)
             {
                 // An append cut short may leave part of a line: the next write is a whole one, as is a whole one refused.
-                _onDisk = append ? null : _onDisk;
-                _wholeWanted |= whole || append;
+                _wholeWanted = true;
             }
 
+            // A payment waiting for this write waits on: written first, it could be paid again by a restart's replay.
             StorageFault.Report("local-hall-table-write", "Local hall: could not keep the running table", e);
             return false;
         }
