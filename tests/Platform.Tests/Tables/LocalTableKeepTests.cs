@@ -400,14 +400,14 @@ public sealed class LocalTableKeepTests : IDisposable
             long before = me.Beans;
             Assert.Equal(0, second.Hall.LeaveRoom());
             PumpUntil(second, () => !back.InHand, 900, "the replayed hand's end");
-            second.Hall.TableKeeper!.Flush();
-            Pump(second, 0.1, 3);
-            second.Hall.Store!.Flush();
             Assert.Equal(games + 1, me.GamesPlayed);
             Assert.NotEqual(before, me.Beans);
 
-            // A third start finds that hand paid once.
+            // A third start, after this run ended as a run does, finds that hand paid once.
             long after = me.Beans;
+            second.Hall.Release();
+            Assert.False(second.Hall.Store!.Failing || second.Hall.Store.Pending || second.Hall.TableKeeper!.Pending,
+                $"the second run's files: players failing {second.Hall.Store.Failing}, pending {second.Hall.Store.Pending}; table pending {second.Hall.TableKeeper!.Pending}");
             Run again = Start(clock: 7, seed: 5);
             Assert.Equal((after, games + 1), (again.Hall.Session!.Beans, again.Hall.Session.GamesPlayed));
             Assert.Null(again.Host.Room);
