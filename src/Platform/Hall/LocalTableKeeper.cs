@@ -334,8 +334,16 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
                 _wholeWanted = true;
             }
 
-            // A payment waiting for this write waits on: written first, it could be paid again by a restart's replay.
+            // A payment waiting for this write waits on: written first, it could be paid again by a restart's replay. A
+            // full or failing disk takes the players' file no better, and lands both in order once it has room again.
+            // A file that cannot be written for another reason (its name taken by a folder, no right to it) would hold
+            // the players' writes for good: the table is not kept then, and once no file holds it the payment goes.
             StorageFault.Report("local-hall-table-write", "Local hall: could not keep the running table", e);
+            if (!StorageFault.IsDiskFault(e))
+            {
+                Removed(journal);
+            }
+
             return false;
         }
     }

@@ -426,6 +426,26 @@ public sealed class LocalTableKeepTests : IDisposable
     }
 
     [Fact]
+    public void A_table_file_whose_name_a_folder_holds_keeps_no_table_and_holds_no_payment_back()
+    {
+        Directory.CreateDirectory(TableFile);
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        long beans = first.Hall.Session!.Beans;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        long paid = first.Hall.Session.Beans;
+        Assert.NotEqual(beans, paid);
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(paid, second.Hall.Session!.Beans);
+        Assert.Null(second.Host.Room);
+    }
+
+    [Fact]
     public void A_kept_table_of_the_first_form_pays_no_hand_again_as_its_build_paid_each_as_it_ended()
     {
         Run first = Start(clock: 1000, seed: 7);
