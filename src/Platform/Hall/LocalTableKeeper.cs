@@ -61,6 +61,12 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     /// <summary>Whether a change is still on its way to the file.</summary>
     public bool Pending => _behind.Pending;
 
+    /// <summary>Whether the last write failed and is to be tried again.</summary>
+    public bool Failing => _behind.Failing;
+
+    /// <summary>Payments still waiting for their hand's end to reach the disk.</summary>
+    public int PaymentsWaiting => _waiting.Count;
+
     /// <summary>Bytes written to the file so far, by this keeper.</summary>
     public long BytesWritten => Interlocked.Read(ref _bytesWritten);
 

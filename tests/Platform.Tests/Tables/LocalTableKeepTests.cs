@@ -406,8 +406,10 @@ public sealed class LocalTableKeepTests : IDisposable
             // A third start, after this run ended as a run does, finds that hand paid once.
             long after = me.Beans;
             second.Hall.Release();
-            Assert.False(second.Hall.Store!.Failing || second.Hall.Store.Pending || second.Hall.TableKeeper!.Pending,
-                $"the second run's files: players failing {second.Hall.Store.Failing}, pending {second.Hall.Store.Pending}; table pending {second.Hall.TableKeeper!.Pending}");
+            LocalTableKeeper keeper = second.Hall.TableKeeper!;
+            Assert.False(second.Hall.Store!.Failing || second.Hall.Store.Pending || keeper.Pending || keeper.Failing || keeper.PaymentsWaiting > 0,
+                $"the second run's files: players failing {second.Hall.Store.Failing}, pending {second.Hall.Store.Pending}; "
+                + $"table failing {keeper.Failing}, pending {keeper.Pending}, payments waiting {keeper.PaymentsWaiting}");
             Run again = Start(clock: 7, seed: 5);
             Assert.Equal((after, games + 1), (again.Hall.Session!.Beans, again.Hall.Session.GamesPlayed));
             Assert.Null(again.Host.Room);
