@@ -1027,8 +1027,9 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
-    // A room with plain stakes keeps a journal from the guest's sit-down, when the host gave it a place to keep one;
-    // rooms that services steer (friend rooms, matches, the team's table) follow state the journal does not hold.
+    // A room with plain stakes, or a friend room with its record, keeps a journal from the guest's sit-down, when the host
+    // gave it a place to keep one; rooms other services steer (matches, the breakthrough series, the team's table) follow
+    // state the journal does not hold.
     private void StartJournal(double now)
     {
         bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null
