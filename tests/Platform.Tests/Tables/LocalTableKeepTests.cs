@@ -693,4 +693,40 @@ public sealed class LocalTableKeepTests : IDisposable
         var kept = Assert.Single(records, r => (int)r!["id"]! == back.TableId);
         Assert.Equal(2, kept!["rounds"]!.AsArray().Count);
     }
+
+    [Fact]
+    public void A_friend_room_killed_during_a_round_is_back_standing_still_and_the_round_goes_on_after_the_return()
+    {
+        Run first = Start(clock: 1000, seed: 13);
+        var robots = LocalHallServices.Dates(first.Hall)!.Rooms.First(r => r.Players.Count == 3);
+        Assert.Equal(0, LookUp(first, robots.Number));
+        first.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(robots.Scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        int dealt = CardsLeft(room.Table!);
+        PumpUntil(first, () => CardsLeft(room.Table!) <= dealt - 20, 300, "plays");
+        Assert.True(room.InHand);
+        string[] hands = Hands(room.Table!);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.True(back.InHand && back.Frozen && back.FriendRoom is not null);
+        Assert.Equal(hands, Hands(back.Table!));
+        Assert.Same(back, second.Host.Held);
+
+        second.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.Equal((short)PLAYER_STATUS.E_PS_INGAME, second.Client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!.nPlayerStatus);
+        Trust(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(second, () => !back.InHand, 900, "the round's end");
+        Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
+    }
 }
