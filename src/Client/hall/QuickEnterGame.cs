@@ -318,12 +318,60 @@ public static class QuickEnterGame
                 return;
             }
 
-            UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
+            // 取消 declines the way back: the room is left, so a table that waits for the player plays on for him.
+            UIManager.GetInstance(root).ShowMessageBox(text, () =>
+            {
+                EnterRoomLoading.Kill(root);
+                root.Part<HallServices>().Wrapper?.LeaveRoom();
+            }, () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
         {
             Logger.Log(root, "[error]::" + e.Message);
         }
+    }
+
+    /// <summary>
+    /// At the hall's first entry after a login: a game the hall still holds the player in (the client died during a
+    /// hand) is offered back before anything else, and its table waits for the answer. 确定 goes back to it; 取消 leaves
+    /// the room, so its table plays the hand out for him. <paramref name="then"/> (the lobby's popups) runs when nothing
+    /// is held, when the hall does not answer, or on 取消.
+    /// </summary>
+    public static void OfferHeldGame(ClientRoot root, Action then)
+    {
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
+        {
+            then();
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
+            HubrixToGame.RspQueryLockStatus,
+            (_, msg) =>
+            {
+                if (!msg.bIsLocked || OtherGameLock(root, msg.dwSceneID) is not null)
+                {
+                    then();
+                    return;
+                }
+
+                uint scene = msg.dwSceneID;
+                (short server, short room) = ((short)msg.nSvrID, (short)msg.nRoomID);
+                string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+                UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () =>
+                {
+                    EnterRoomLoading.Kill(root);
+                    wrapper.LeaveRoom();
+                    then();
+                }, () =>
+                {
+                    RegisterMessageHandler(root, scene, server, room);
+                    ConfirmReEnter(root, scene, server, room);
+                }, false, "确定", true, "取消");
+            },
+            then,
+            LockStatusSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
     private static void ConfirmReEnter(ClientRoot root, uint scene, short server, short room)

@@ -191,7 +191,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         if (!Mine._enteredSinceLogin)
         {
             Mine._enteredSinceLogin = true;
-            Invoke("BeginPopups", popups.Begin, PopupDelay);
+            // A game left by a crash is offered back first; the popups follow the answer.
+            Invoke("BeginPopups", () => QuickEnterGame.OfferHeldGame(Loop.Root, popups.Begin), PopupDelay);
         }
         else if (ReturnLandsInModes())
         {

@@ -11,6 +11,9 @@ public interface ITableOutput
     void Send(int seat, int type, USJMsgTVValue value);
 
     void Log(string line);
+
+    /// <summary>The table turned a seat's request down by its rules (a play it may not make, a card it does not hold).</summary>
+    void Refused(int seat, string why) => Log(why);
 }
 
 /// <summary>What a hand changed in the seats' beans, for the room's money and game-end notices.</summary>

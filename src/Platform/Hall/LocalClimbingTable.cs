@@ -165,7 +165,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
         else if (!TakeRequest(seat, type, now))
         {
-            Out.Log($"{_wire.Game} request {request.iType} not taken");
+            Out.Refused(seat, $"{_wire.Game} request {request.iType} not taken");
         }
     }
 
@@ -326,13 +326,13 @@ public abstract class LocalClimbingTable : ILocalGameTable
         // Each code must name a card of the hand, each card once.
         if (LocalClimbingSeats.Pick(_hands[seat], codes) is not { } pick)
         {
-            Out.Log($"{_wire.Game} seat {seat} played a card it does not hold");
+            Out.Refused(seat, $"{_wire.Game} seat {seat} played a card it does not hold");
             return;
         }
 
         if (Judge(seat, pick) is not { } sorted)
         {
-            Out.Log($"{_wire.Game} seat {seat} play refused by the rules");
+            Out.Refused(seat, $"{_wire.Game} seat {seat} play refused by the rules");
             return;
         }
 

@@ -58,6 +58,11 @@ public sealed class LocalHall : IHubrixNative
         TableKeeper = _options.PlayersFile is { Length: > 0 } players
             ? new LocalTableKeeper(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(players)) ?? ".", LocalTableKeeper.FileName))
             : null;
+        if (TableKeeper is { } keeper)
+        {
+            AddPlayerSection(keeper);
+        }
+
         LocalHallServices.AddDefaults(this);
     }
 
@@ -208,6 +213,8 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
+        // A hand's payment held until its table's end reached the disk is written now that it did.
+        TableKeeper?.Poll();
         var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
         // A pump inside an answer has answers of its own; the outer one goes on with its list after it.
         var (outer, outerAt) = (_running, _runningAt);
@@ -335,10 +342,11 @@ public sealed class LocalHall : IHubrixNative
         }
         _initialized = false;
         _pending.Clear();
+        // The players' and the table's files are written behind the hall's calls; a released hall has both whole on
+        // disk, the table's first, so the payments that waited for it go into the players' file.
+        TableKeeper?.FlushAndSettle();
         _session = null;
-        // The players' and the table's files are written behind the hall's calls; a released hall has both whole on disk.
         _store?.Flush();
-        TableKeeper?.Flush();
         if (first)
         {
             Ended?.Invoke();
@@ -546,10 +554,11 @@ public sealed class LocalHall : IHubrixNative
     public IDisposable KeepOnce()
     {
         _holding++;
-        return new Held(this);
+        return new Held(this, _session);
     }
 
-    private sealed class Held(LocalHall hall) : IDisposable
+    // A hold outlives a logout: what it held back is the state of the player who was signed in when it began.
+    private sealed class Held(LocalHall hall, LocalSession? held) : IDisposable
     {
         private bool _done;
 
@@ -563,7 +572,7 @@ public sealed class LocalHall : IHubrixNative
             if (--hall._holding == 0 && hall._heldKeep)
             {
                 hall._heldKeep = false;
-                if (hall._session is { } session)
+                if ((hall._session ?? held) is { } session)
                 {
                     hall.Keep(session);
                 }

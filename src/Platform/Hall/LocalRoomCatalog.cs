@@ -87,6 +87,9 @@ public sealed record LocalRoomSettings(
         return -1;
     }
 
+    /// <summary>Whether the room seats the teams the team service arranges.</summary>
+    public bool ForTeams { get; init; }
+
     /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
     public int Seats => Game == LocalGame.RunFast ? 3 : 4;
 }
@@ -141,7 +144,7 @@ public static class LocalRoomCatalog
         new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
 
         // The team room: classic rules at the stakes the hall document gives its scene.
-        new(21243, "组队场", 100, 50, 3_000, -1, 30_000, 2, false, true),
+        new(21243, "组队场", 100, 50, 3_000, -1, 30_000, 2, false, true) { ForTeams = true },
 
         // The ShengJi friend room: a series of rounds for points, no beans at stake.
         new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
@@ -179,6 +182,9 @@ public static class LocalRoomCatalog
 
         return Rooms[0] with { SceneId = sceneId, RoomId = (short)LocalRoomHost.RoomOf(sceneId) };
     }
+
+    /// <summary>Whether the scene is one of the hall's rooms, not one that only borrows the novice classic room's settings.</summary>
+    public static bool Knows(uint sceneId) => LocalClimbingRooms.Find(sceneId) is not null || Array.Exists(Rooms, r => r.SceneId == sceneId);
 
     /// <summary>The room of a room id; a room the table does not know plays as a novice classic room.</summary>
     public static LocalRoomSettings ForRoom(int roomId)

@@ -227,6 +227,11 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             room.Leave(room.Now);
         }
+        else if (Room is { Closed: false, Frozen: true } held)
+        {
+            // The offer of the way back was declined: the table plays on for the guest until the hand ends.
+            held.Thaw();
+        }
 
         hall.Place = (-1, -1, -1);
         return true;
@@ -294,9 +299,15 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return;
         }
 
-        if (LocalTableRoom.Replay(hall, journal, keeper, NewTable) is not { } room)
+        if (LocalTableRoom.Replay(hall, journal, keeper, NewTable, out bool paid) is not { } room)
         {
-            keeper.Forget(journal);
+            // A room over whose last hand was paid only now keeps its file until the players' file has the payment: the
+            // next start finds that hand paid and lets the file go then, or the next room's journal replaces it.
+            if (!paid)
+            {
+                keeper.Forget(journal);
+            }
+
             return;
         }
 

@@ -9,7 +9,7 @@ namespace FolvikGame.Platform.Hall;
 /// </summary>
 public sealed class LocalTableJournal
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Steps a journal holds at most; a room that runs longer is no longer kept.</summary>
     public const int MaxSteps = 120_000;
@@ -29,17 +29,44 @@ public sealed class LocalTableJournal
         Leave,
         Return,
         StandUp,
+
+        /// <summary>A friend of the room comes to the table: the number is his uin.</summary>
+        Friend,
     }
+
+    /// <summary>
+    /// The friend room a table plays, as the appointment service made it: its number and key, owner and rules. A
+    /// restart makes the room again from it; the friends who come to its table are steps of the journal.
+    /// </summary>
+    public sealed record FriendRoom(string Number, byte[] Key, uint Owner, string OwnerNick, uint Scene, int Rounds, byte[] Options,
+        long Created, bool Visible)
+    {
+        public const int MaxText = 64;
+        public const int MaxBytes = 256;
+    }
+
+    /// <summary>
+    /// Whether a hand it ended may be paid when it is played again: not for a journal of the first form, whose build
+    /// paid every hand as it ended and named none in the players' file.
+    /// </summary>
+    public bool PaysUnpaidHands { get; init; } = true;
+
+    /// <summary>The friend room the journal's table plays; null for a plain room.</summary>
+    public FriendRoom? Friends { get; init; }
 
     private readonly List<Step> _steps = [];
 
-    public LocalTableJournal(uint playerId, uint sceneId, int seed, long guestBeans)
+    public LocalTableJournal(uint playerId, uint sceneId, int seed, long guestBeans, string? id = null)
     {
+        Id = id ?? Guid.NewGuid().ToString("N")[..16];
         PlayerId = playerId;
         SceneId = sceneId;
         Seed = seed;
         GuestBeans = guestBeans;
     }
+
+    /// <summary>The room's own name across runs: the players' file names the hands of it that were paid.</summary>
+    public string Id { get; }
 
     public uint PlayerId { get; }
 
@@ -52,6 +79,9 @@ public sealed class LocalTableJournal
 
     /// <summary>Whether the journal ran past its bound and no longer keeps the room.</summary>
     public bool Overflowed { get; private set; }
+
+    // A step on trial (a request the table may still turn down) is held apart until it is taken or dropped.
+    private Step? _trial;
 
     public int Count
     {
@@ -73,10 +103,21 @@ public sealed class LocalTableJournal
         }
     }
 
+    /// <summary>The steps from <paramref name="from"/> on, as a copy: what an append still has to write.</summary>
+    public Step[] StepsFrom(int from)
+    {
+        lock (_steps)
+        {
+            int start = Math.Clamp(from, 0, _steps.Count);
+            return _steps.GetRange(start, _steps.Count - start).ToArray();
+        }
+    }
+
     public void Add(Step step)
     {
         lock (_steps)
         {
+            TakeTrialLocked();
             if (_steps.Count >= MaxSteps)
             {
                 Overflowed = true;
@@ -87,22 +128,113 @@ public sealed class LocalTableJournal
         }
     }
 
-    /// <summary>The journal in bytes: a small head, then the steps; a tick is its time alone.</summary>
-    public byte[] ToBytes()
+    /// <summary>
+    /// A step kept only once the room takes it (<see cref="TakeTrial"/>): until then no writer sees it, and one the
+    /// table turned down is dropped (<see cref="DropTrial"/>).
+    /// </summary>
+    public void Try(Step step)
     {
-        Step[] steps = Steps();
+        lock (_steps)
+        {
+            TakeTrialLocked();
+            _trial = step;
+        }
+    }
+
+    /// <summary>The step on trial was taken: it joins the journal.</summary>
+    public void TakeTrial()
+    {
+        lock (_steps)
+        {
+            TakeTrialLocked();
+        }
+    }
+
+    /// <summary>The step on trial was turned down: it never was.</summary>
+    public void DropTrial()
+    {
+        lock (_steps)
+        {
+            _trial = null;
+        }
+    }
+
+    private void TakeTrialLocked()
+    {
+        if (_trial is not { } step)
+        {
+            return;
+        }
+
+        _trial = null;
+        if (_steps.Count >= MaxSteps)
+        {
+            Overflowed = true;
+            return;
+        }
+
+        _steps.Add(step);
+    }
+
+    /// <summary>
+    /// The journal in bytes, compact: the head on a line of its own, then every step on one line. Steps added later are
+    /// appended to such a file a line a group (<see cref="StepsLine"/>).
+    /// </summary>
+    public byte[] ToBytes() => ToBytes(Steps());
+
+    /// <summary>As <see cref="ToBytes()"/>, of the steps given (a copy the caller took).</summary>
+    public byte[] ToBytes(Step[] steps)
+    {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
         {
             w.WriteStartObject();
             w.WriteNumber("v", Version);
+            w.WriteString("id", Id);
             w.WriteNumber("player", PlayerId);
             w.WriteNumber("scene", SceneId);
             w.WriteNumber("seed", Seed);
             w.WriteNumber("beans", GuestBeans);
-            w.WriteStartArray("steps");
-            foreach (Step s in steps)
+            if (Friends is { } f)
             {
+                w.WriteStartObject("friends");
+                w.WriteString("number", f.Number);
+                w.WriteBase64String("key", f.Key);
+                w.WriteNumber("owner", f.Owner);
+                w.WriteString("nick", f.OwnerNick);
+                w.WriteNumber("scene", f.Scene);
+                w.WriteNumber("rounds", f.Rounds);
+                w.WriteBase64String("options", f.Options);
+                w.WriteNumber("created", f.Created);
+                w.WriteBoolean("visible", f.Visible);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndObject();
+        }
+
+        stream.WriteByte((byte)'\n');
+        WriteLine(stream, steps, 0, steps.Length);
+        return stream.ToArray();
+    }
+
+    /// <summary>Steps [from, to) as one line to append to the file: a group of steps, one write.</summary>
+    public static byte[] StepsLine(Step[] steps, int from, int to)
+    {
+        using var stream = new MemoryStream();
+        WriteLine(stream, steps, from, to);
+        return stream.ToArray();
+    }
+
+    // A line of steps: a JSON array, a tick as its time alone, every other step as [kind, time, value or bytes].
+    private static void WriteLine(MemoryStream stream, Step[] steps, int from, int to)
+    {
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartArray();
+            for (int i = from; i < to; i++)
+            {
+                Step s = steps[i];
                 if (s.Kind == StepKind.Tick)
                 {
                     w.WriteNumberValue(s.At);
@@ -112,7 +244,7 @@ public sealed class LocalTableJournal
                 w.WriteStartArray();
                 w.WriteNumberValue((int)s.Kind);
                 w.WriteNumberValue(s.At);
-                if (s.Kind == StepKind.Ready)
+                if (s.Kind is StepKind.Ready or StepKind.Friend)
                 {
                     w.WriteNumberValue(s.Value);
                 }
@@ -125,21 +257,26 @@ public sealed class LocalTableJournal
             }
 
             w.WriteEndArray();
-            w.WriteEndObject();
         }
 
-        return stream.ToArray();
+        stream.WriteByte((byte)'\n');
     }
 
-    /// <summary>A journal read back, or null with the reason when the bytes do not hold a whole one.</summary>
+    /// <summary>
+    /// A journal read back, or null with the reason when the bytes do not hold a whole one. A last line cut short (the
+    /// process died in an append) is left out: the journal is as it stood before that append.
+    /// </summary>
     public static LocalTableJournal? Parse(byte[] bytes, out string? problem)
     {
         problem = null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
+            ReadOnlySpan<byte> all = bytes;
+            int eol = all.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> headLine = eol < 0 ? all : all[..eol];
+            using var doc = JsonDocument.Parse(headLine.ToArray(), new JsonDocumentOptions { MaxDepth = 5 });
             JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !Int(root, "v", out long v) || v != Version)
+            if (root.ValueKind != JsonValueKind.Object || !Int(root, "v", out long v) || v is not (1 or Version))
             {
                 problem = "not a table journal of this build";
                 return null;
@@ -148,26 +285,70 @@ public sealed class LocalTableJournal
             if (!Int(root, "player", out long player) || player is < 0 or > uint.MaxValue
                 || !Int(root, "scene", out long scene) || scene is < 0 or > uint.MaxValue
                 || !Int(root, "seed", out long seed) || seed is < int.MinValue or > int.MaxValue
-                || !Int(root, "beans", out long beans) || beans is < 0 or > LocalPlayerStore.MaxBeans
-                || !root.TryGetProperty("steps", out JsonElement steps) || steps.ValueKind != JsonValueKind.Array
-                || steps.GetArrayLength() > MaxSteps)
+                || !Int(root, "beans", out long beans) || beans is < 0 or > LocalPlayerStore.MaxBeans)
             {
                 problem = "its head does not read";
                 return null;
             }
 
-            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans);
-            double last = double.NegativeInfinity;
-            foreach (JsonElement e in steps.EnumerateArray())
+            string? id = null;
+            if (v == Version)
             {
-                if (ReadStep(e) is not { } step || !double.IsFinite(step.At) || step.At < last)
+                if (!root.TryGetProperty("id", out JsonElement idElement) || idElement.ValueKind != JsonValueKind.String
+                    || idElement.GetString() is not { Length: > 0 and <= 32 } read)
+                {
+                    problem = "its head does not read";
+                    return null;
+                }
+
+                id = read;
+            }
+
+            FriendRoom? friends = null;
+            if (root.TryGetProperty("friends", out JsonElement f) && (friends = ReadFriends(f)) is null)
+            {
+                problem = "its friend room does not read";
+                return null;
+            }
+
+            // A journal of the first form is one object holding its steps; it has no id of its own.
+            var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}")
+            {
+                Friends = friends,
+                PaysUnpaidHands = v == Version,
+            };
+            double last = double.NegativeInfinity;
+            if (v == 1)
+            {
+                if (!root.TryGetProperty("steps", out JsonElement steps) || steps.ValueKind != JsonValueKind.Array
+                    || steps.GetArrayLength() > MaxSteps || !AddSteps(journal, steps, ref last))
+                {
+                    problem = root.TryGetProperty("steps", out _) ? "a step does not read" : "its head does not read";
+                    return null;
+                }
+
+                return journal;
+            }
+
+            ReadOnlySpan<byte> rest = eol < 0 ? [] : all[(eol + 1)..];
+            while (!rest.IsEmpty)
+            {
+                int end = rest.IndexOf((byte)'\n');
+                if (end < 0)
+                {
+                    // The last append did not finish: its steps never reached the file whole.
+                    break;
+                }
+
+                using var line = JsonDocument.Parse(rest[..end].ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
+                if (line.RootElement.ValueKind != JsonValueKind.Array
+                    || journal.Count + line.RootElement.GetArrayLength() > MaxSteps || !AddSteps(journal, line.RootElement, ref last))
                 {
                     problem = "a step does not read";
                     return null;
                 }
 
-                last = step.At;
-                journal.Add(step);
+                rest = rest[(end + 1)..];
             }
 
             return journal;
@@ -179,6 +360,63 @@ public sealed class LocalTableJournal
         }
     }
 
+    private static FriendRoom? ReadFriends(JsonElement f)
+    {
+        if (f.ValueKind != JsonValueKind.Object
+            || !Text(f, "number", out string number) || number.Length == 0 || !number.All(char.IsAsciiDigit)
+            || !Bytes(f, "key", out byte[] key) || !Int(f, "owner", out long owner) || owner is < 1 or > uint.MaxValue
+            || !Text(f, "nick", out string nick) || !Int(f, "scene", out long scene) || scene is < 0 or > uint.MaxValue
+            || !Int(f, "rounds", out long rounds) || rounds is < 1 or > 64 || !Bytes(f, "options", out byte[] options)
+            || !Int(f, "created", out long created) || !f.TryGetProperty("visible", out JsonElement visible)
+            || visible.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            return null;
+        }
+
+        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
+    }
+
+    private static bool Text(JsonElement o, string name, out string value)
+    {
+        value = string.Empty;
+        if (!o.TryGetProperty(name, out JsonElement e) || e.ValueKind != JsonValueKind.String || e.GetString() is not { Length: <= FriendRoom.MaxText } text)
+        {
+            return false;
+        }
+
+        value = text;
+        return true;
+    }
+
+    private static bool Bytes(JsonElement o, string name, out byte[] value)
+    {
+        value = [];
+        if (!o.TryGetProperty(name, out JsonElement e) || e.ValueKind != JsonValueKind.String || !e.TryGetBytesFromBase64(out byte[]? bytes)
+            || bytes.Length > FriendRoom.MaxBytes)
+        {
+            return false;
+        }
+
+        value = bytes;
+        return true;
+    }
+
+    private static bool AddSteps(LocalTableJournal journal, JsonElement steps, ref double last)
+    {
+        foreach (JsonElement e in steps.EnumerateArray())
+        {
+            if (ReadStep(e) is not { } step || !double.IsFinite(step.At) || step.At < last)
+            {
+                return false;
+            }
+
+            last = step.At;
+            journal.Add(step);
+        }
+
+        return true;
+    }
+
     private static Step? ReadStep(JsonElement e)
     {
         if (e.ValueKind == JsonValueKind.Number)
@@ -187,7 +425,7 @@ public sealed class LocalTableJournal
         }
 
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3
-            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.StandUp
+            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.Friend
             || !e[1].TryGetDouble(out double time))
         {
             return null;
@@ -199,6 +437,8 @@ public sealed class LocalTableJournal
             case StepKind.Ready:
                 return e.GetArrayLength() == 3 && e[2].TryGetInt64(out long beans) && beans is >= 0 and <= LocalPlayerStore.MaxBeans
                     ? new Step(k, time, beans) : null;
+            case StepKind.Friend:
+                return e.GetArrayLength() == 3 && e[2].TryGetUInt32(out uint uin) ? new Step(k, time, uin) : null;
             case StepKind.Message:
                 return e.GetArrayLength() == 3 && e[2].ValueKind == JsonValueKind.String && e[2].TryGetBytesFromBase64(out byte[]? body)
                     && body.Length <= MaxBody ? new Step(k, time, Body: body) : null;

@@ -1,24 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Platform.Hall;
 
 /// <summary>
 /// Keeps the journal of the guest's running room in its own file beside the players' file, so a hand outlives a
-/// crash of the client: written behind the loop, whole and atomically, as the room moves; read once at the start,
-/// bounded, off the caller's thread. A file that does not read is ignored with a log line and removed.
+/// crash of the client. The file is written behind the loop: whole and atomically when a room starts, then its new
+/// steps appended a group a write, and written whole again (compact, flushed to the disk) at each hand's end. Read
+/// once at the start, bounded, off the caller's thread; a file that does not read is ignored with a log line and
+/// removed.
+/// <para>
+/// A hand's payment waits for its end: the hall writes the players' file with it only once the table's file holds
+/// the end on the disk (or holds the room no more), and the players' file names the hands of the room it paid
+/// (<see cref="Paid"/>). So a restart finds a hand either paid, or ended in the table's file and paid by its replay,
+/// or still running; never paid twice, never lost.
+/// </para>
 /// </summary>
-public sealed class LocalTableKeeper
+public sealed class LocalTableKeeper : ILocalPlayerSection
 {
     public const string FileName = "localhall-table.json";
     public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The players' section that names the room and the count of its hands whose payment is kept.</summary>
+    public const string SectionName = "table";
 
     private readonly string _path;
     private readonly WriteBehind _behind;
     private readonly Task<LocalTableJournal?> _loading;
     private readonly object _gate = new();
-    // Guarded by _gate: the journal the file is to hold, or null for none.
+    // Guarded by _gate: the journal the file is to hold (null for none), whether it is to be written whole now, and
+    // what the file holds: its journal, how many steps, how many of them flushed to the disk, and its length.
     private LocalTableJournal? _current;
+    private bool _wholeWanted;
+    private LocalTableJournal? _onDisk;
+    private int _stepsOnDisk;
+    private int _stepsSynced;
+    private long _fileBytes;
+    // The journals whose file is gone: none of their steps can come back at a restart.
+    private readonly HashSet<LocalTableJournal> _gone = new(ReferenceEqualityComparer.Instance);
     private bool _taken;
+    // Loop thread only: the payments waiting for their hand's end on the disk.
+    private readonly List<(LocalTableJournal Journal, int Steps, Action Release)> _waiting = [];
+    // Loop thread only: the paid hands by player, as the players' file keeps them.
+    private readonly Dictionary<uint, (string Room, int Hands)> _paid = [];
+    private long _bytesWritten;
+    private int _syncs;
+    private int _writes;
 
     public LocalTableKeeper(string path)
     {
@@ -32,6 +60,24 @@ public sealed class LocalTableKeeper
 
     /// <summary>Whether a change is still on its way to the file.</summary>
     public bool Pending => _behind.Pending;
+
+    /// <summary>Whether the last write failed and is to be tried again.</summary>
+    public bool Failing => _behind.Failing;
+
+    /// <summary>Payments still waiting for their hand's end to reach the disk.</summary>
+    public int PaymentsWaiting => _waiting.Count;
+
+    /// <summary>Bytes written to the file so far, by this keeper.</summary>
+    public long BytesWritten => Interlocked.Read(ref _bytesWritten);
+
+    /// <summary>Writes flushed to the disk so far (a whole write is one).</summary>
+    public int Syncs => Volatile.Read(ref _syncs);
+
+    /// <summary>Writes of the file so far, whole or appended.</summary>
+    public int Writes => Volatile.Read(ref _writes);
+
+    /// <summary>What the file's bytes go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
+    internal Func<Stream, Stream>? WriteThrough { get; set; }
 
     /// <summary>Waits until every change kept so far is written.</summary>
     public void Flush() => _behind.Flush();
@@ -62,7 +108,7 @@ public sealed class LocalTableKeeper
         }
     }
 
-    /// <summary>The room moved: its journal is (re)written behind the loop.</summary>
+    /// <summary>The room moved: its new steps go to the file behind the loop.</summary>
     public void Keep(LocalTableJournal journal)
     {
         lock (_gate)
@@ -71,6 +117,71 @@ public sealed class LocalTableKeeper
         }
 
         _behind.Changed();
+    }
+
+    /// <summary>
+    /// A hand of the room ended: the file is written whole, compact and flushed to the disk, and
+    /// <paramref name="release"/> (the hand's payment held back) runs on the loop once it landed, or once the file
+    /// holds the room no more.
+    /// </summary>
+    public void Settle(LocalTableJournal journal, Action release)
+    {
+        ArgumentNullException.ThrowIfNull(release);
+        _waiting.Add((journal, journal.Count, release));
+        lock (_gate)
+        {
+            if (ReferenceEquals(_current, journal))
+            {
+                _wholeWanted = true;
+            }
+            else if (!ReferenceEquals(_onDisk, journal))
+            {
+                // Neither kept nor to be kept: a restart cannot find the hand, so its payment need not wait.
+                _gone.Add(journal);
+            }
+        }
+
+        _behind.Changed();
+    }
+
+    /// <summary>Runs the payments whose hand's end has landed; called from the hall's pump.</summary>
+    public void Poll()
+    {
+        if (_waiting.Count == 0)
+        {
+            return;
+        }
+
+        var due = new List<Action>();
+        lock (_gate)
+        {
+            _waiting.RemoveAll(w =>
+            {
+                bool landed = _gone.Contains(w.Journal) || (ReferenceEquals(_onDisk, w.Journal) && _stepsSynced >= w.Steps);
+                if (landed)
+                {
+                    due.Add(w.Release);
+                }
+
+                return landed;
+            });
+            if (_waiting.Count == 0)
+            {
+                _gone.Clear();
+            }
+        }
+
+        foreach (Action release in due)
+        {
+            release();
+        }
+    }
+
+    /// <summary>Writes what is due and runs the payments that waited for it: the hall is closing.</summary>
+    public void FlushAndSettle()
+    {
+        Flush();
+        Poll();
     }
 
     /// <summary>The room is over (closed, or its journal ran past its bound): the file goes.</summary>
@@ -87,6 +198,29 @@ public sealed class LocalTableKeeper
         }
 
         _behind.Changed();
+    }
+
+    /// <summary>Hands of the room whose payment the players' file keeps for the player; 0 for another room.</summary>
+    public int HandsPaid(uint playerId, string room) =>
+        _paid.TryGetValue(playerId, out var paid) && paid.Room == room ? paid.Hands : 0;
+
+    /// <summary>The player was paid the room's hand: kept with his beans, in the same write.</summary>
+    public void Paid(uint playerId, string room, int hands) => _paid[playerId] = (room, hands);
+
+    string ILocalPlayerSection.Name => SectionName;
+
+    JsonNode? ILocalPlayerSection.Save(uint playerId) =>
+        _paid.TryGetValue(playerId, out var paid) ? new JsonObject { ["room"] = paid.Room, ["hands"] = paid.Hands } : null;
+
+    void ILocalPlayerSection.Restore(uint playerId, JsonElement? saved)
+    {
+        _paid.Remove(playerId);
+        if (saved is { ValueKind: JsonValueKind.Object } o
+            && o.TryGetProperty("room", out JsonElement room) && room.ValueKind == JsonValueKind.String && room.GetString() is { Length: > 0 and <= 32 } id
+            && o.TryGetProperty("hands", out JsonElement hands) && hands.TryGetInt32(out int n) && n is >= 0 and <= LocalTableJournal.MaxSteps)
+        {
+            _paid[playerId] = (id, n);
+        }
     }
 
     private LocalTableJournal? Load()
@@ -119,33 +253,134 @@ public sealed class LocalTableKeeper
         // The file read at the start is set aside first: a write never races the read of the last run's file.
         _loading.Wait();
         LocalTableJournal? journal;
+        bool whole;
+        LocalTableJournal? onDisk;
+        int stepsOnDisk;
+        long fileBytes;
         lock (_gate)
         {
             journal = _current;
+            whole = _wholeWanted;
+            _wholeWanted = false;
+            onDisk = _onDisk;
+            stepsOnDisk = _stepsOnDisk;
+            fileBytes = _fileBytes;
         }
 
         if (journal is null)
         {
-            return Remove();
+            return Removed(onDisk);
         }
 
-        byte[] bytes = journal.ToBytes();
-        if (bytes.Length > MaxFileBytes)
+        // An append takes only the steps the file lacks; a whole write all of them.
+        bool append = !whole && ReferenceEquals(onDisk, journal) && stepsOnDisk <= journal.Count;
+        LocalTableJournal.Step[] steps = append ? journal.StepsFrom(stepsOnDisk) : journal.Steps();
+        if (append && steps.Length == 0)
+        {
+            return true;
+        }
+
+        int held = (append ? stepsOnDisk : 0) + steps.Length;
+        byte[] bytes = append ? LocalTableJournal.StepsLine(steps, 0, steps.Length) : journal.ToBytes(steps);
+        if ((append ? fileBytes : 0) + bytes.Length > MaxFileBytes)
         {
             EngineLog.WarningOnce("local-hall-table-size", "Local hall: the running table is too long to keep; it is not kept");
-            return Remove();
+            lock (_gate)
+            {
+                if (ReferenceEquals(_current, journal))
+                {
+                    _current = null;
+                }
+            }
+
+            return Removed(journal);
         }
 
         try
         {
-            AtomicFile.Write(_path, bytes);
+            if (append)
+            {
+                using var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                Stream target = WriteThrough?.Invoke(fs) ?? fs;
+                target.Write(bytes);
+                target.Flush();
+            }
+            else
+            {
+                AtomicFile.Write(_path, bytes, WriteThrough);
+                Interlocked.Increment(ref _syncs);
+            }
+
+            Interlocked.Add(ref _bytesWritten, bytes.Length);
+            Interlocked.Increment(ref _writes);
+            lock (_gate)
+            {
+                if (onDisk is not null && !ReferenceEquals(onDisk, journal))
+                {
+                    // Another room's journal took the file: nothing of the one it held comes back.
+                    _gone.Add(onDisk);
+                }
+
+                _onDisk = journal;
+                _stepsOnDisk = held;
+                _fileBytes = (append ? fileBytes : 0) + bytes.Length;
+                if (!append)
+                {
+                    _stepsSynced = held;
+                }
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            lock (_gate)
+            {
+                // An append cut short may leave part of a line: the next write is a whole one, as is a whole one refused.
+                _wholeWanted = true;
+            }
+
+            // A payment waiting for this write waits on: written first, it could be paid again by a restart's replay. A
+            // full or failing disk takes the players' file no better, and lands both in order once it has room again.
+            // A file that cannot be written for another reason (its name taken by a folder, no right to it) would hold
+            // the players' writes for good: the table is not kept then, and once no file holds it the payment goes.
             StorageFault.Report("local-hall-table-write", "Local hall: could not keep the running table", e);
+            if (!StorageFault.IsDiskFault(e))
+            {
+                Removed(journal);
+            }
+
             return false;
         }
+    }
+
+    // The file is removed; once it is, nothing of the journal it held comes back at a restart.
+    private bool Removed(LocalTableJournal? held)
+    {
+        if (!Remove())
+        {
+            return false;
+        }
+
+        lock (_gate)
+        {
+            if (held is not null)
+            {
+                _gone.Add(held);
+            }
+
+            if (_onDisk is { } was)
+            {
+                _gone.Add(was);
+            }
+
+            _onDisk = null;
+            _stepsOnDisk = 0;
+            _stepsSynced = 0;
+            _fileBytes = 0;
+        }
+
+        return true;
     }
 
     private bool Remove()
@@ -156,6 +391,7 @@ public sealed class LocalTableKeeper
             {
                 File.Delete(_path);
             }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

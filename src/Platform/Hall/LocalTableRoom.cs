@@ -41,10 +41,14 @@ public sealed class LocalTableRoom : ITableOutput
 
     // While the journal is played again: the step's time, and the guest's beans the hall had then.
     private bool _replaying;
+    private LocalTableJournal? _replayJournal;
+    private bool _paidOnReplay;
     private double _replayNow;
     private long _replayBeans;
     // The room's clock runs this far ahead of the hall's once a room from an earlier run is back.
     private double _shift;
+    // Hands of the room that ended, in this run and in the runs it was played again from.
+    private int _handsEnded;
 
     /// <summary>Ticks between two writes of the journal while nothing else moves the room.</summary>
     public const int TicksPerKeep = 10;
@@ -67,7 +71,23 @@ public sealed class LocalTableRoom : ITableOutput
     public LocalRoomSettings Settings { get; private set; }
 
     /// <summary>The room's clock: the hall's, or the time of the step being played again.</summary>
-    public double Now => _replaying ? _replayNow : _hall.Now + _shift;
+    public double Now => _replaying ? _replayNow : _frozenAt ?? _hall.Now + _shift;
+
+    // A room back from an earlier run stands still at its last step until its player is back or lets it go on.
+    private double? _frozenAt;
+
+    /// <summary>Whether the room stands still, waiting for its player's answer to the offer of the way back.</summary>
+    public bool Frozen => _frozenAt is not null;
+
+    /// <summary>The room's clock goes on from where it stood: its player came back, or left it to be played for him.</summary>
+    internal void Thaw()
+    {
+        if (_frozenAt is { } at)
+        {
+            _shift = at - _hall.Now;
+            _frozenAt = null;
+        }
+    }
 
     /// <summary>Where the room keeps its journal while a hand may run; none keeps nothing.</summary>
     internal LocalTableKeeper? Keeper
@@ -110,6 +130,12 @@ public sealed class LocalTableRoom : ITableOutput
 
     /// <summary>The owner of the friend room this table plays, given before the guest sits down; 0 when none.</summary>
     public uint FriendOwner { get; set; }
+
+    /// <summary>The friend room this table plays, as its service made it, so the room is kept with the table; null elsewhere.</summary>
+    public LocalTableJournal.FriendRoom? FriendRoom { get; set; }
+
+    /// <summary>Whether the room is back from an earlier run, played again from its journal.</summary>
+    public bool Restored { get; private set; }
 
     /// <summary>The guest stood up from a friend room's table and watches it; his seat waits for him.</summary>
     public bool StoodUp { get; private set; }
@@ -158,6 +184,7 @@ public sealed class LocalTableRoom : ITableOutput
         _players[seat] = friend;
         double at = Now + FriendArrivalSeconds;
         Later(at, () => RobotSits(seat, at));
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Friend, Now, friend.Uin));
         return true;
     }
 
@@ -265,6 +292,8 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
+        Thaw();
+
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Return, now));
         _away = false;
         _ready[MySeat] = false;
@@ -277,6 +306,11 @@ public sealed class LocalTableRoom : ITableOutput
         {
             // Back at a friend room's table: the seat kept for the guest, and the room as it stands.
             bool back = StoodUp;
+            if (back)
+            {
+                Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
+            }
+
             StoodUp = false;
             _seated[MySeat] = true;
             AnswerSitDown();
@@ -435,13 +469,17 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Message, now, Body: body.Length <= LocalTableJournal.MaxBody ? body : []));
-        if (TableNotifier.UnpackRequest(body) is not { } request)
+        // A request that does not unpack, or longer than any the table takes, never reaches the table nor its journal.
+        if (body.Length > LocalTableJournal.MaxBody || TableNotifier.UnpackRequest(body) is not { } request)
         {
             _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"a table request of {body.Length} bytes did not unpack; dropped");
             return;
         }
 
+        // The journal keeps the request once the table took it: one it turned down changed nothing.
+        LocalTableJournal? trial = _replaying ? null : _journal;
+        trial?.Try(new LocalTableJournal.Step(LocalTableJournal.StepKind.Message, now, Body: body));
+        _refused = false;
         try
         {
             _table.Request(MySeat, request, now);
@@ -451,7 +489,24 @@ public sealed class LocalTableRoom : ITableOutput
             _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"request {TableEnvelope.RequestName(request.iType)} failed: {e.GetType().Name}: {e.Message}");
             FolvikGame.Engine.EngineLog.Error($"local table request failed: {e}");
         }
+
+        if (trial is null || !ReferenceEquals(trial, _journal))
+        {
+            return;
+        }
+
+        if (_refused)
+        {
+            trial.DropTrial();
+            return;
+        }
+
+        trial.TakeTrial();
+        Recorded(trial, LocalTableJournal.StepKind.Message);
     }
+
+    // Set when the table turns the guest's request down by its rules, while that request is served.
+    private bool _refused;
 
     internal void Close()
     {
@@ -486,6 +541,15 @@ public sealed class LocalTableRoom : ITableOutput
 
     void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
 
+    void ITableOutput.Refused(int seat, string why)
+    {
+        _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", why);
+        if (seat == MySeat)
+        {
+            _refused = true;
+        }
+    }
+
     private void ScheduleTick()
     {
         _tick ??= _ => Tick();
@@ -501,6 +565,12 @@ public sealed class LocalTableRoom : ITableOutput
 
         try
         {
+            if (Frozen)
+            {
+                ScheduleTick();
+                return;
+            }
+
             double now = Now;
             if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
             {
@@ -659,12 +729,25 @@ public sealed class LocalTableRoom : ITableOutput
     private void OnHandEnded(LocalHandResult result)
     {
         Array.Clear(_ready);
+        _handsEnded++;
+        // The request that ended the hand was taken.
+        _journal?.TakeTrial();
         if (_replaying)
         {
-            // A hand settled in the run before: its beans were paid and kept then; the seat only follows them.
+            // A hand settled in the run before: the seat follows its beans. The players' file names the hands it paid;
+            // one it lacks died between the table's end and the payment's write, and is paid now.
             if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
             {
                 seat.Beans = Math.Clamp(seat.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
+                if (_replayJournal is { PaysUnpaidHands: true } kept && _keeper is { } keeper && Session is { } player
+                    && keeper.HandsPaid(player.PlayerId, kept.Id) < _handsEnded)
+                {
+                    keeper.Paid(player.PlayerId, kept.Id, _handsEnded);
+                    _paidOnReplay = true;
+                    player.GamesPlayed++;
+                    player.Beans = Math.Clamp(player.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
+                    _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"hand {_handsEnded} of the kept table ended before its payment was kept; paid {result.MoneyChange[MySeat]} now");
+                }
             }
 
             if (_away && !KeepsFriendRoom)
@@ -681,6 +764,16 @@ public sealed class LocalTableRoom : ITableOutput
         long? mine = Session is { } held && MySeat >= 0 && MySeat < result.MoneyChange.Length
             ? Math.Clamp(held.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans)
             : null;
+        // A kept room's payment is written with the hand's number, once the table's file holds the hand's end: a
+        // crash in between finds the hand ended and unpaid, and its replay pays it.
+        IDisposable? payment = null;
+        if (_journal is { } journal && _keeper is { } keeping && Session is { } payee)
+        {
+            payment = _hall.KeepOnce();
+            keeping.Paid(payee.PlayerId, journal.Id, _handsEnded);
+            _hall.KeepPlayer(payee.PlayerId);
+        }
+
         var events = new List<TGameEvent> { Event(GAME_EVENT_ID.EGEID_GAME_END, MySeat) };
         for (int s = 0; s < Seats; s++)
         {
@@ -701,6 +794,11 @@ public sealed class LocalTableRoom : ITableOutput
             {
                 me.Beans = beans;
             }
+        }
+
+        if (payment is not null)
+        {
+            _keeper!.Settle(_journal!, payment.Dispose);
         }
 
         HandSettled?.Invoke(this, result);
@@ -929,22 +1027,39 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
-    // A room with plain stakes keeps a journal from the guest's sit-down, when the host gave it a place to keep one;
-    // rooms that services steer (friend rooms, matches, the team's table) follow state the journal does not hold.
+    // A room with plain stakes, or a friend room with its record, keeps a journal from the guest's sit-down, when the host
+    // gave it a place to keep one; rooms other services steer (matches, the breakthrough series, the team's table) follow
+    // state the journal does not hold.
     private void StartJournal(double now)
     {
-        bool plain = _keeper is not null && !_replaying && !_teamEntry && Session is not null
-            && Settings.PlaysForBeans && Settings.FriendRounds == 0 && !Settings.Breakthrough && !Settings.DealtByHall
-            && Settings == LocalRoomCatalog.ForScene(Settings.SceneId)
-            && !SeatsWaitForFriends && FriendOwner == 0 && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
-        if (!plain)
+        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null
+            && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
+        bool plain = KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
+        bool friends = FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
+        if (!kept || !(plain || friends))
         {
             return;
         }
 
-        _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans);
+        // A friend room's journal holds the room too; the friends on their way come to the table as its next steps.
+        _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans)
+        {
+            Friends = friends ? FriendRoom : null,
+        };
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
     }
+
+    /// <summary>
+    /// Whether a room of these settings keeps its table as a plain one: a room of the hall's own with plain stakes, not
+    /// a friend room, a match, the breakthrough series or the team's room, which follow services the journal does not hold.
+    /// </summary>
+    public static bool KeepsPlainTable(LocalRoomSettings settings) =>
+        LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId)
+        && settings.PlaysForBeans && settings.FriendRounds == 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
+
+    /// <summary>Whether a friend room's table of these settings is kept: one of the hall's friend rooms, with its rounds.</summary>
+    public static bool KeepsFriendTable(LocalRoomSettings settings) =>
+        LocalRoomCatalog.Knows(settings.SceneId) && settings.FriendRounds > 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
 
     private void Record(LocalTableJournal.Step step)
     {
@@ -954,6 +1069,11 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         journal.Add(step);
+        Recorded(journal, step.Kind);
+    }
+
+    private void Recorded(LocalTableJournal journal, LocalTableJournal.StepKind kind)
+    {
         if (journal.Overflowed)
         {
             _journal = null;
@@ -961,7 +1081,7 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        if (step.Kind != LocalTableJournal.StepKind.Tick || ++_ticksUnkept >= TicksPerKeep)
+        if (kind != LocalTableJournal.StepKind.Tick || ++_ticksUnkept >= TicksPerKeep)
         {
             _ticksUnkept = 0;
             _keeper?.Keep(journal);
@@ -974,89 +1094,190 @@ public sealed class LocalTableRoom : ITableOutput
     /// clock going on from that step. Null when the journal does not lead to a hand still running.
     /// </summary>
     internal static LocalTableRoom? Replay(LocalHall hall, LocalTableJournal journal, LocalTableKeeper keeper,
-        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable)
+        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable, out bool paid)
     {
+        paid = false;
         LocalTableJournal.Step[] steps = journal.Steps();
-        if (hall.Session is not { } session || session.PlayerId != journal.PlayerId || steps.Length == 0
-            || steps[0].Kind != LocalTableJournal.StepKind.SitDown)
+        LocalRoomSettings settings = LocalRoomCatalog.ForScene(journal.SceneId);
+        LocalTableJournal.FriendRoom? friends = journal.Friends;
+        string? refused = hall.Session is not { } session || session.PlayerId != journal.PlayerId ? "it is another player's"
+            : friends is null && !KeepsPlainTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
+            : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
+            : null;
+        if (refused is not null)
         {
+            Refuse(hall, journal, refused);
             return null;
         }
 
-        LocalRoomSettings settings = LocalRoomCatalog.ForScene(journal.SceneId);
-        var room = new LocalTableRoom(hall, settings, journal.Seed, newTable) { _replaying = true, _replayBeans = journal.GuestBeans };
+        var room = new LocalTableRoom(hall, settings, journal.Seed, newTable)
+        {
+            _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
+        };
         try
         {
-            foreach (LocalTableJournal.Step step in steps)
+            if (friends is not null)
             {
-                room._replayNow = step.At;
-                switch (step.Kind)
-                {
-                    case LocalTableJournal.StepKind.Tick:
-                        room.Step(step.At);
-                        break;
-                    case LocalTableJournal.StepKind.SitDown:
-                        room.SitDown(step.At);
-                        break;
-                    case LocalTableJournal.StepKind.Ready:
-                        room._replayBeans = step.Value;
-                        room.Ready(step.At);
-                        break;
-                    case LocalTableJournal.StepKind.Message:
-                        room.GameMessage(step.Body ?? [], step.At);
-                        break;
-                    case LocalTableJournal.StepKind.Leave:
-                        room.Leave(step.At);
-                        break;
-                    case LocalTableJournal.StepKind.Return:
-                        room.Return(step.At);
-                        break;
-                    case LocalTableJournal.StepKind.StandUp:
-                        room.StandUp();
-                        break;
-                }
+                // The friend room as its service set the table up before the guest sat down.
+                room.FriendRoom = friends;
+                room.PlayFriendRounds(friends.Rounds, Services.LocalDateService.CounterBuryOf(friends.Options));
+                room.SeatsWaitForFriends = true;
+                room.FriendOwner = friends.Owner;
+            }
 
-                if (room._closed)
+            for (int i = 0; i < steps.Length && refused is null; i++)
+            {
+                LocalTableJournal.Step step = steps[i];
+                room._replayNow = step.At;
+                refused = room.PlayAgain(step, first: i == 0);
+                if (refused is null && room._closed)
                 {
                     break;
                 }
+
+                refused = refused is null ? null : $"step {i} ({step.Kind} at {step.At:0.###}): {refused}";
             }
         }
         catch (Exception e)
         {
             FolvikGame.Engine.EngineLog.Error($"Local hall: the kept table could not be played again: {e}");
-            room.Close();
-            return null;
+            refused = $"{e.GetType().Name}: {e.Message}";
         }
         finally
         {
             room._replaying = false;
         }
 
-        if (room._closed || room.MySeat < 0 || !room.InHand)
+        if (refused is not null)
+        {
+            // A journal the live room could not have written: nothing of it is played, nothing of it paid.
+            room.Close();
+            Refuse(hall, journal, refused);
+            return null;
+        }
+
+        paid = room._paidOnReplay;
+        if (room._closed || room.MySeat < 0 || !(room.InHand || room.KeepsFriendRoom))
         {
             room.Close();
             return null;
         }
 
-        room._shift = steps[^1].At - hall.Now;
+        room._frozenAt = steps[^1].At;
         room._journal = journal;
-        room._keeper = keeper;
+        room._replayJournal = null;
         if (!room._away)
         {
-            // The client went with the crash: the table plays for the guest until he comes back.
+            // The client went with the crash: the guest is away. The room stands still until he answers the offer of the
+            // way back: back, it goes on with him; declined, the table plays on for him.
             room.Leave(room.Now);
         }
 
         keeper.Keep(journal);
+        if (friends is not null)
+        {
+            // Its rounds go on into the record once the room's service has the room again.
+            hall.Queue(hall.PumpCount + 1, _ => room.KeepFriendRoomRecord());
+        }
+
         hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"the hand at room {settings.RoomId} is back from the last run after {steps.Length} steps");
         return room;
+    }
+
+    private static void Refuse(LocalHall hall, LocalTableJournal journal, string why)
+    {
+        string line = $"the kept table of scene {journal.SceneId} is not played again: {why}";
+        hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", line);
+        FolvikGame.Engine.EngineLog.Warning($"Local hall: {line}");
+    }
+
+    // One step of the journal played again, as the live room took it; the reason when the live room could not have
+    // taken it (so the journal was not written by it).
+    private string? PlayAgain(LocalTableJournal.Step step, bool first)
+    {
+        switch (step.Kind)
+        {
+            case LocalTableJournal.StepKind.Tick:
+                Step(step.At);
+                return null;
+            case LocalTableJournal.StepKind.SitDown:
+                if (!first && !StoodUp)
+                {
+                    return "a second sit-down";
+                }
+
+                if (!first)
+                {
+                    SitDown(step.At);
+                    return StoodUp ? "the seat was not taken again" : null;
+                }
+
+                SitDown(step.At);
+                return MySeat >= 0 && _table is not null ? null : "the seat was not taken";
+            case LocalTableJournal.StepKind.Ready:
+                if (_away || StoodUp)
+                {
+                    return "a ready from a seat not taken";
+                }
+
+                _replayBeans = step.Value;
+                Ready(step.At);
+                return null;
+            case LocalTableJournal.StepKind.Message:
+                if (_away || StoodUp)
+                {
+                    return "a request from a player who is not at the table";
+                }
+
+                if (step.Body is not { } body || TableNotifier.UnpackRequest(body) is null)
+                {
+                    return "a request that does not unpack";
+                }
+
+                _refused = false;
+                GameMessage(body, step.At);
+                return _refused ? "a request the table turns down" : null;
+            case LocalTableJournal.StepKind.Leave:
+                if (_away)
+                {
+                    return "a leave while away";
+                }
+
+                Leave(step.At);
+                return null;
+            case LocalTableJournal.StepKind.Return:
+                if (!_away)
+                {
+                    return "a return while at the table";
+                }
+
+                Return(step.At);
+                return null;
+            case LocalTableJournal.StepKind.Friend:
+                if (FriendRoom is null || Services.LocalDateService.RobotFriend((uint)step.Value) is not { } friend)
+                {
+                    return "a friend who is nobody's friend, or at a table that is no friend room's";
+                }
+
+                return SeatFriend(friend) ? null : "a friend the table could not seat";
+            case LocalTableJournal.StepKind.StandUp:
+                if (_away)
+                {
+                    return "a stand-up while away";
+                }
+
+                StandUp();
+                return null;
+            default:
+                return "a step of no known kind";
+        }
     }
 
     // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
     private void KeepFriendRoomRecord()
     {
-        if (_table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
+        if (_replaying || _closed || _table is not ILocalFriendRoomTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
         {
             return;
         }

@@ -24,11 +24,7 @@ public abstract class HallTestBase : IDisposable
         ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
         _requests = HallRequestTap.Install(Loop.Root);
-        Hall = new LocalHall(new LocalHallOptions
-        {
-            AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
-            ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
-        });
+        Hall = NewLocalHall();
         ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
@@ -36,6 +32,45 @@ public abstract class HallTestBase : IDisposable
             Routed.Add(message);
             return 0;
         };
+    }
+
+    /// <summary>Whether the hall keeps its players and its running table in the test's folder, so a new hall over it is a restart.</summary>
+    protected virtual bool KeepsPlayers => false;
+
+    private LocalHall NewLocalHall() => new(new LocalHallOptions
+    {
+        AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
+        ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+        PlayersFile = KeepsPlayers ? Path.Combine(DownloadDir, LocalPlayerStore.FileName) : null,
+    });
+
+    /// <summary>
+    /// The hall ends and a new one starts over the same folder, bound as the wrapper binds it at its start: a restart as
+    /// far as the hall can tell (the client signs in again). <paramref name="asKilled"/> leaves the old hall unreleased,
+    /// with only what already reached the folder.
+    /// </summary>
+    protected void RestartHall(bool asKilled)
+    {
+        if (asKilled)
+        {
+            Hall.TableKeeper?.Flush();
+            Hall.Store?.Flush();
+        }
+        else
+        {
+            Hall.Release();
+        }
+
+        LocalHall hall = NewLocalHall();
+        Hall = hall;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => hall;
+        HubrixService.Bind(ClientRoot.Current, hall);
+        Assert.True(hall.LoadLibrary(HubrixWrapper.SdkVersion) && hall.Initialize(HubrixWrapper.GameId, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(ClientRoot.Current.Part<HubrixWrapperHooks>().EventHandlerFactory(ClientRoot.Current));
+        foreach (ushort id in HubrixWrapper.StartNotifyIds)
+        {
+            hall.RegisterNotifyMsgId(id);
+        }
     }
 
     protected string Root { get; }
@@ -56,7 +91,7 @@ public abstract class HallTestBase : IDisposable
     /// <summary>The hall's server time in seconds, when a test sets it; the real time otherwise.</summary>
     protected long? ServerSeconds { get; set; }
     protected GameLoop Loop { get; }
-    protected LocalHall Hall { get; }
+    protected LocalHall Hall { get; private set; }
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 

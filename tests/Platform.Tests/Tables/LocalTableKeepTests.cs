@@ -36,17 +36,19 @@ public sealed class LocalTableKeepTests : IDisposable
     {
         _now = clock;
         var client = new TableClient();
-        var host = new LocalTableHost(seed) { FirstRunFastSitDownNotReady = false };
         var hall = new LocalHall(new LocalHallOptions
         {
             Clock = () => _now,
             AssetsRoot = Path.GetTempPath(),
             DownloadRoot = Path.GetTempPath(),
             PlayersFile = Path.Combine(_dir, LocalPlayerStore.FileName),
+            DealSeed = seed,
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, client, true, null));
-        hall.TableHost = host;
+        // The hall's own host, which its services (the friend rooms among them) follow.
+        var host = (LocalTableHost)hall.TableHost!;
+        host.FirstRunFastSitDownNotReady = false;
         var opened = new List<string[]>();
         host.RoomOpened += r => opened.Add(r.Table is { } t ? Hands(t) : []);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-kept-table", strAccessToken = "t", strPf = "pf", strPfKey = "k", strPayToken = "p" };
@@ -203,10 +205,11 @@ public sealed class LocalTableKeepTests : IDisposable
         CRspRecommandRoom locked = second.Client.LockStatus[^1]!;
         Assert.Equal((1, scene, back.Settings.RoomId), ((int)locked.bIsLocked, locked.stSearchResultInfo!.dwSceneID, locked.stSearchResultInfo.nRoomID));
 
-        // While he is away the robots play on, his turns played for him.
-        int left = CardsLeft(back.Table!);
-        PumpUntil(second, () => CardsLeft(back.Table!) < left, 120, "plays while away");
-        Assert.True(back.InHand, "the hand ended before the return");
+        // Until he answers the offer the table stands still: nobody plays his cards in trust meanwhile.
+        string[] standing = Hands(back.Table!);
+        Pump(second, 0.5, 120);
+        Assert.Equal(standing, Hands(back.Table!));
+        Assert.True(back.Frozen);
 
         // The table's own road back: the entry finds him in the game, then the seats and the hand as it stands.
         second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
@@ -223,6 +226,26 @@ public sealed class LocalTableKeepTests : IDisposable
     }
 
     [Fact]
+    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_and_the_lock_goes()
+    {
+        PlayAndCrash(30243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF);
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = second.Host.Room!;
+        (long beans, int games) = (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed);
+        Assert.True(back.Frozen);
+
+        // 取消 on the offer: the client leaves the room it was never in again; the hand goes on without him.
+        Assert.Equal(0, second.Hall.LeaveRoom());
+        Assert.False(back.Frozen);
+        PumpUntil(second, () => back.Closed, 900, "the hand played out for the away guest");
+        Assert.Equal(games + 1, second.Hall.Session.GamesPlayed);
+        Assert.NotEqual(beans, second.Hall.Session.Beans);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+    }
+
+    [Fact]
     public void A_kept_table_of_the_classic_game_replays_to_the_very_trick_and_a_second_crash_keeps_it_again()
     {
         var (hands, _, _) = PlayAndCrash(14243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST);
@@ -230,6 +253,7 @@ public sealed class LocalTableKeepTests : IDisposable
         var table = (ShengJiTable)second.Host.Room!.Table!;
         Assert.Equal(hands, Assert.Single(second.Opened));
         second.Hall.TableKeeper!.Flush();
+        Assert.Equal(0, second.Hall.LeaveRoom());
 
         // The room moved on after its return and died again: the journal holds both runs.
         int left = CardsLeft(table);
@@ -320,5 +344,389 @@ public sealed class LocalTableKeepTests : IDisposable
 
         Assert.False(first.Hall.TableKeeper!.Pending);
         Assert.True(File.Exists(TableFile));
+    }
+
+    private LocalTableJournal ReadKept() =>
+        LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out string? problem) ?? throw new InvalidDataException(problem);
+
+    // A hand played out in trust at a classic table, the kept files cut where the case says, and the process killed.
+    public enum Cut
+    {
+        Nothing,
+        PlayersFile,
+        TableFile,
+    }
+
+    [Theory]
+    [InlineData(Cut.Nothing)]
+    [InlineData(Cut.PlayersFile)]
+    [InlineData(Cut.TableFile)]
+    public void A_kill_between_a_settlements_two_writes_leaves_the_hand_paid_once_or_still_to_play(Cut cut)
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        (long beans, int games) = (first.Hall.Session!.Beans, first.Hall.Session.GamesPlayed);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        if (cut == Cut.PlayersFile)
+        {
+            first.Hall.Store.WriteThrough = disk.Through;
+        }
+        else if (cut == Cut.TableFile)
+        {
+            first.Hall.TableKeeper.WriteThrough = disk.Through;
+        }
+
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        long won = first.Hall.Session.Beans - beans;
+        Assert.NotEqual(0, won);
+        // The table's file takes the end, and the pump after it hands the payment to the players' file.
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        first.Hall.Store.Flush();
+        Assert.True(disk.Refused > 0 || cut == Cut.Nothing);
+
+        // Killed: the next start holds what reached the folder.
+        Run second = Start(clock: 5, seed: 99);
+        LocalSession me = second.Hall.Session!;
+        if (cut == Cut.TableFile)
+        {
+            // The table's file never took the hand's end, so the payment was never written: the hand is back to play.
+            Assert.Equal((beans, games), (me.Beans, me.GamesPlayed));
+            LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+            Assert.True(back.InHand);
+            long before = me.Beans;
+            Assert.Equal(0, second.Hall.LeaveRoom());
+            PumpUntil(second, () => !back.InHand, 900, "the replayed hand's end");
+            Assert.Equal(games + 1, me.GamesPlayed);
+            Assert.NotEqual(before, me.Beans);
+
+            // A third start, after this run ended as a run does, finds that hand paid once.
+            long after = me.Beans;
+            second.Hall.Release();
+            LocalTableKeeper keeper = second.Hall.TableKeeper!;
+            Assert.False(second.Hall.Store!.Failing || second.Hall.Store.Pending || keeper.Pending || keeper.Failing || keeper.PaymentsWaiting > 0,
+                $"the second run's files: players failing {second.Hall.Store.Failing}, pending {second.Hall.Store.Pending}; "
+                + $"table failing {keeper.Failing}, pending {keeper.Pending}, payments waiting {keeper.PaymentsWaiting}");
+            Run again = Start(clock: 7, seed: 5);
+            Assert.Equal((after, games + 1), (again.Hall.Session!.Beans, again.Hall.Session.GamesPlayed));
+            Assert.Null(again.Host.Room);
+            return;
+        }
+
+        // The hand's end is on disk: paid once, whether the players' file took the payment or the replay made it.
+        Assert.Equal((beans + won, games + 1), (me.Beans, me.GamesPlayed));
+        Assert.Null(second.Host.Room);
+        Assert.Equal(cut == Cut.PlayersFile, second.Hall.LogLines.Any(l => l.Contains("ended before its payment was kept", StringComparison.Ordinal)));
+        second.Hall.TableKeeper!.Flush();
+        second.Hall.Store!.Flush();
+        Run third = Start(clock: 9, seed: 6);
+        Assert.Equal((beans + won, games + 1), (third.Hall.Session!.Beans, third.Hall.Session.GamesPlayed));
+        Assert.Null(third.Host.Room);
+    }
+
+    [Fact]
+    public void A_table_file_whose_name_a_folder_holds_keeps_no_table_and_holds_no_payment_back()
+    {
+        Directory.CreateDirectory(TableFile);
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        long beans = first.Hall.Session!.Beans;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        long paid = first.Hall.Session.Beans;
+        Assert.NotEqual(beans, paid);
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(paid, second.Hall.Session!.Beans);
+        Assert.Null(second.Host.Room);
+    }
+
+    [Fact]
+    public void A_kept_table_of_the_first_form_pays_no_hand_again_as_its_build_paid_each_as_it_ended()
+    {
+        Run first = Start(clock: 1000, seed: 7);
+        LocalTableRoom room = DealAtClassicTable(first);
+        long beans = first.Hall.Session!.Beans;
+        first.Hall.Store!.Flush();
+        first.Hall.Store.WriteThrough = new FullDisk { Full = true }.Through;
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(first, () => !room.InHand, 900, "the hand's end");
+        first.Hall.TableKeeper!.Flush();
+
+        // The same journal as the earlier build wrote it: one object, its steps inside, no room id.
+        string[] lines = File.ReadAllLines(TableFile);
+        var head = System.Text.Json.Nodes.JsonNode.Parse(lines[0])!.AsObject();
+        head["v"] = 1;
+        head.Remove("id");
+        head["steps"] = System.Text.Json.Nodes.JsonNode.Parse(lines[1]);
+        File.WriteAllText(TableFile, head.ToJsonString());
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(beans, second.Hall.Session!.Beans);
+        Assert.Null(second.Host.Room);
+    }
+
+    // A kept table turned into one the live room would never have kept or written: every such file is refused whole.
+    public static TheoryData<string> Forgeries() => new()
+    {
+        "scene 53243", // the breakthrough series
+        "scene 21243", // the team's room
+        "scene 60243", // the ShengJi friend room
+        "scene 61243", // the RunFast friend room
+        "scene 51243", // a challenge match
+        "scene 54243", // a speed match
+        "scene 777777", // no room of the hall
+        "second sit-down",
+        "return while seated",
+        "ready while away",
+        "request that does not unpack",
+        "play of a card nobody holds",
+    };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_kept_table_the_live_room_could_not_have_written_is_refused_with_a_log_line_and_nothing_paid(string forgery)
+    {
+        PlayAndCrash(14243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST);
+        LocalTableJournal kept = ReadKept();
+        LocalTableJournal.Step[] steps = kept.Steps();
+        uint scene = forgery.StartsWith("scene ", StringComparison.Ordinal) ? uint.Parse(forgery[6..], System.Globalization.CultureInfo.InvariantCulture) : kept.SceneId;
+        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id);
+        int at = Array.FindIndex(steps, s => s.Kind == LocalTableJournal.StepKind.Message);
+        for (int i = 0; i < steps.Length; i++)
+        {
+            if (i == at)
+            {
+                double t = steps[i].At;
+                switch (forgery)
+                {
+                    case "second sit-down":
+                        forged.Add(new(LocalTableJournal.StepKind.SitDown, t));
+                        break;
+                    case "return while seated":
+                        forged.Add(new(LocalTableJournal.StepKind.Return, t));
+                        break;
+                    case "ready while away":
+                        forged.Add(new(LocalTableJournal.StepKind.Leave, t));
+                        forged.Add(new(LocalTableJournal.StepKind.Ready, t, kept.GuestBeans));
+                        break;
+                    case "request that does not unpack":
+                        forged.Add(new(LocalTableJournal.StepKind.Message, t, Body: [1, 2, 3, 4, 5]));
+                        break;
+                    case "play of a card nobody holds":
+                        var value = new USJReqMsgTVValue();
+                        var give = value.stREQUEST_GIVE_CARDS = new TCMD_REQUEST_GIVE_CARDS { iCardnum = 1, iNRemainCardNum = 24 };
+                        give.m_cards[0] = 0x7E;
+                        TablePackResult packed = TableEnvelope.PackRequest((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS, value);
+                        forged.Add(new(LocalTableJournal.StepKind.Message, t, Body: packed.Buffer.AsSpan(0, packed.Length).ToArray()));
+                        break;
+                }
+            }
+
+            forged.Add(steps[i]);
+        }
+
+        File.WriteAllBytes(TableFile, forged.ToBytes());
+        long beans = new LocalPlayerStore(Path.Combine(_dir, LocalPlayerStore.FileName)).Find(kept.PlayerId)!.Beans;
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Null(second.Host.Room);
+        Assert.Contains(second.Hall.LogLines, l => l.Contains($"the kept table of scene {scene} is not played again", StringComparison.Ordinal));
+        Assert.Equal(beans, second.Hall.Session!.Beans);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+        second.Hall.TableKeeper!.Flush();
+        Assert.False(File.Exists(TableFile));
+    }
+
+    [Fact]
+    public void A_hand_is_kept_by_appending_its_steps_in_a_few_grouped_writes_and_flushed_to_disk_once_at_its_end()
+    {
+        Run first = Start(clock: 0, seed: 4);
+        LocalTableKeeper keeper = first.Hall.TableKeeper!;
+        LocalTableRoom room = DealAtClassicTable(first);
+        keeper.Flush();
+        (long bytes, int syncs, int writes) = (keeper.BytesWritten, keeper.Syncs, keeper.Writes);
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        int steps = 0;
+        while (room.InHand)
+        {
+            Pump(first);
+            keeper.Flush();
+            steps++;
+        }
+
+        keeper.Flush();
+        long file = new FileInfo(TableFile).Length;
+        (long handBytes, int handSyncs, int handWrites) = (keeper.BytesWritten - bytes, keeper.Syncs - syncs, keeper.Writes - writes);
+
+        // Every step reached the file as it came (each flushed here), yet the disk was asked to sync once: at the end.
+        Assert.Equal(1, handSyncs);
+        Assert.True(handWrites > 10 && handWrites < steps, $"{handWrites} writes in {steps} pumps");
+        // Appends and one compact rewrite: about twice the file, never the whole growing file a step.
+        Assert.True(handBytes < 3 * file, $"{handBytes} bytes written for a file of {file}");
+        // Compacted at the end: the head and one line of every step.
+        Assert.Equal(2, File.ReadAllText(TableFile).Count(c => c == '\n'));
+    }
+
+    // The guest looks a friend room up by its number, as the client's lookup does; the reply's result.
+    private static short LookUp(Run run, string number)
+    {
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(number);
+        var request = new DateSvr.CReqQueryDateByDateStr
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            nDateStrLen = (short)text.Length,
+            szDateStr = [.. text.Select(b => unchecked((sbyte)b))],
+        };
+        int answers = run.Client.Received.Count;
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqQueryDateByDateStr.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        double end = run.Hall.Now + 5;
+        while (run.Client.Received.Count == answers && run.Hall.Now < end)
+        {
+            run.Hall.Process();
+        }
+
+        var (_, body) = run.Client.Received[^1];
+        return TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(body)).nResultID;
+    }
+
+    // The guest's own room of the scene, made as the client's creation asks: its number.
+    private static string Create(Run run, uint scene)
+    {
+        var request = new DateSvr.CReqGenerateDate
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            dwSceneID = scene,
+            iDuration = 4,
+            iMaxFriendsNum = 3,
+            szNickName = new sbyte[232],
+            szRoomPasswd = [],
+            szRules = [],
+            nReserveLen = 8,
+            szReserve = [8, 0, 2, 0, 4, 0, 0, 0],
+        };
+        int answers = run.Client.Received.Count;
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqGenerateDate.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        double end = run.Hall.Now + 5;
+        while (run.Client.Received.Count == answers && run.Hall.Now < end)
+        {
+            run.Hall.Process();
+        }
+
+        var reply = TableClient.Unpack<DateSvr.CRspGenerateDate>(new CUnknowMsgPara(run.Client.Received[^1].Body));
+        Assert.Equal(0, reply.nResultID);
+        byte[] number = [.. reply.stDateInfo.szDateStr!.Take(reply.stDateInfo.nDateStrLen).Select(b => unchecked((byte)b))];
+        return System.Text.Encoding.UTF8.GetString(number);
+    }
+
+    // A robot's ShengJi friend room joined by number, and the guest's own RunFast friend room that cost him its beans.
+    [Theory]
+    [InlineData(Platform.Hall.Services.LocalDateService.FriendScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST)]
+    [InlineData(Platform.Hall.Services.LocalDateService.RunFastScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF)]
+    public void A_friend_room_killed_between_its_rounds_is_back_with_its_number_its_rounds_and_the_way_back(uint scene, SJ_MSG_REQUEST_TYPE trust)
+    {
+        Run first = Start(clock: 1000, seed: 11);
+        long beans = first.Hall.Session!.Beans;
+        var dates = LocalHallServices.Dates(first.Hall)!;
+        var robots = dates.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
+        string number = scene == robots.Scene ? robots.Number : Create(first, scene);
+        long price = Platform.Hall.Services.LocalDateService.BeanPriceOf(scene);
+        Assert.Equal(beans - price, first.Hall.Session.Beans);
+        Assert.Equal(0, LookUp(first, number));
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.True(room.Kept);
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, trust, true);
+        PumpUntil(first, () => !room.InHand, 900, "the first round's end");
+        long afterRound = first.Hall.Session.Beans;
+        var series = ((ILocalFriendRoomTable)room.Table!).Series!;
+        Assert.Single(series.Rounds);
+        string totals = string.Join(",", series.Players.Select(p => series.TotalOf(p.Uin)));
+        string seated = string.Join(",", room.Players.Select(p => p.Uin));
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        // Killed between the rounds; the next start has the room, its table, its round and its totals again.
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        var again = ((ILocalFriendRoomTable)back.Table!).Series!;
+        Assert.Equal((1, totals, seated), (again.Rounds.Count, string.Join(",", again.Players.Select(p => again.TotalOf(p.Uin))), string.Join(",", back.Players.Select(p => p.Uin))));
+        Assert.True(back.Away && back.KeepsFriendRoom);
+        Assert.Same(back, second.Host.Held);
+        Assert.Equal(0, second.Hall.QueryLockStatus());
+        Pump(second, 0);
+        Assert.Equal((1, scene), ((int)second.Client.LockStatus[^1]!.bIsLocked, second.Client.LockStatus[^1]!.stSearchResultInfo!.dwSceneID));
+        // What the room cost stays spent for the room that is back, and nothing else moved.
+        Assert.Equal(afterRound, second.Hall.Session!.Beans);
+
+        // Its number still finds it, and the entry takes the guest back to his seat for the next round.
+        Assert.Equal(0, LookUp(second, number));
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.False(back.Away || back.Frozen);
+        Assert.Equal(room.MySeat, second.Client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!.nSeatID);
+        Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Assert.Equal(0, second.Hall.RequestReady(8000));
+        PumpUntil(second, () => back.InHand, 20, "the second round's deal");
+        Trust(second, trust, true);
+        PumpUntil(second, () => !back.InHand, 900, "the second round's end");
+        Assert.Equal(2, again.Rounds.Count);
+
+        // The room's record goes on: one room with both its rounds, not the first run's beside a second.
+        var records = LocalHallServices.FriendRoomRecords(second.Hall)!.Save(second.Hall.Session.PlayerId)!.AsArray();
+        var kept = Assert.Single(records, r => (int)r!["id"]! == back.TableId);
+        Assert.Equal(2, kept!["rounds"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public void A_friend_room_killed_during_a_round_is_back_standing_still_and_the_round_goes_on_after_the_return()
+    {
+        Run first = Start(clock: 1000, seed: 13);
+        var robots = LocalHallServices.Dates(first.Hall)!.Rooms.First(r => r.Players.Count == 3);
+        Assert.Equal(0, LookUp(first, robots.Number));
+        first.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(robots.Scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        int dealt = CardsLeft(room.Table!);
+        PumpUntil(first, () => CardsLeft(room.Table!) <= dealt - 20, 300, "plays");
+        Assert.True(room.InHand);
+        string[] hands = Hands(room.Table!);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.True(back.InHand && back.Frozen && back.FriendRoom is not null);
+        Assert.Equal(hands, Hands(back.Table!));
+        Assert.Same(back, second.Host.Held);
+
+        second.Hall.EnterRoomByQuick(robots.Scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.Equal((short)PLAYER_STATUS.E_PS_INGAME, second.Client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!.nPlayerStatus);
+        Trust(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, true);
+        PumpUntil(second, () => !back.InHand, 900, "the round's end");
+        Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
     }
 }

@@ -281,7 +281,7 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             return true;
         }
 
-        Out.Log($"RunFast seat {seat} pass refused: it holds a play that beats the table");
+        Out.Refused(seat, $"RunFast seat {seat} pass refused: it holds a play that beats the table");
         return false;
     }
 

@@ -117,6 +117,12 @@ public sealed class LocalDateService
     // A friend-room table seats only the room's own players: those already in it, then whoever is invited.
     private void OnTableOpened(LocalTableRoom table)
     {
+        if (table.Restored && table.FriendRoom is { } kept)
+        {
+            Restore(table, kept);
+            return;
+        }
+
         if (table.Settings.FriendRounds <= 0 || _entered is not { } room)
         {
             return;
@@ -124,6 +130,8 @@ public sealed class LocalDateService
 
         _table = table;
         _tableFor = room;
+        table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
+            room.Options, room.Created, room.Visible);
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
@@ -140,6 +148,34 @@ public sealed class LocalDateService
         {
             hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
         }
+    }
+
+    // A friend room's table back from the last run: the room is made again as it was, its number and key the same, with
+    // the players at its table, and the guest is in it again, so the number finds it and his return takes him back.
+    private void Restore(LocalTableRoom table, LocalTableJournal.FriendRoom kept)
+    {
+        if (Find(kept.Number) is { } taken)
+        {
+            _rooms.Remove(taken);
+        }
+
+        var room = new Room
+        {
+            Key = kept.Key,
+            Number = kept.Number,
+            Owner = kept.Owner,
+            OwnerNick = kept.OwnerNick,
+            Scene = kept.Scene,
+            Rounds = kept.Rounds,
+            Options = kept.Options,
+            Created = kept.Created,
+            Visible = kept.Visible,
+        };
+        room.Players.AddRange(table.Players.Where(p => p is not null && table.SeatedPlayer(p.Uin) is not null).Select(p => p.Uin).Distinct().Take(MaxPlayers));
+        _rooms.Add(room);
+        _entered = room;
+        _table = table;
+        _tableFor = room;
     }
 
     /// <summary>A robot friend as a table player, or null for a uin that is no robot friend.</summary>

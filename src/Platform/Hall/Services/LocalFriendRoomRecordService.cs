@@ -42,7 +42,17 @@ public sealed class LocalFriendRoomRecordService : ILocalPlayerSection
         {
             if (!_rooms.Exists(k => ReferenceEquals(k.Series, s)))
             {
-                _rooms.Add(new Kept(roomId, created, playMode, s));
+                // A room back from the last run goes on in the record it had then, not in a second one.
+                int earlier = _rooms.FindIndex(k => k.Saved is { EndReason: 0 } saved && k.RoomId == roomId && saved.Owner == s.OwnerUin
+                    && saved.Rounds.Count < s.Rounds.Count);
+                uint since = created;
+                if (earlier >= 0)
+                {
+                    since = _rooms[earlier].Created;
+                    _rooms.RemoveAt(earlier);
+                }
+
+                _rooms.Add(new Kept(roomId, since, playMode, s));
             }
 
             foreach (var p in s.Players.Where(p => !p.IsRobot))

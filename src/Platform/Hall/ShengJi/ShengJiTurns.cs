@@ -184,6 +184,7 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         var m = v.stNOTIFY_SHOW_MESSAGE = new TCMD_NOTIFY_SHOW_MESSAGE();
         m.szBufMsg = Encoding.UTF8.GetBytes(ShengJiTable.IllegalPlayText);
         m.iMsgID = 1;
+        output.Refused(seat, $"seat {seat} play refused by the rules");
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_MESSAGE, v);
     }
 

@@ -1,0 +1,79 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using FolvikGame.UI;
+using FolvikGameSvr;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>
+/// A hand the client died in: the next start's hall asks "是否重回？" before anything else, and the table stands still
+/// until the player answers; 确定 takes him back to it, 取消 lets the table play it out for him and the popups go on.
+/// </summary>
+public sealed class HeldTableAtStartTests : LiveHallFixture
+{
+    protected override bool KeepsPlayers => true;
+
+    private LocalTableHost Host => (LocalTableHost)Hall!.TableHost!;
+
+    // Seated at a classic novice table and dealt, through the hall as the table's client asks it.
+    private LocalTableRoom Deal()
+    {
+        const uint scene = 14243;
+        Assert.Equal(0, Hall!.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000));
+        Frames(2);
+        var sit = new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 };
+        Assert.Equal(0, Hall.RequestSitDown(LocalRecords.Body(sit), 8000));
+        LocalTableRoom room = Host.Room!;
+        Assert.True(Settle(() => room.Full), "the table did not fill");
+        Assert.Equal(0, Hall.RequestReady(8000));
+        Assert.True(Settle(() => room.InHand), "no deal");
+        Assert.True(room.Kept);
+        return room;
+    }
+
+    private static string Cards(LocalTableRoom room) =>
+        string.Join("|", Enumerable.Range(0, 4).Select(s => string.Join(",", ((Platform.Hall.ShengJi.ShengJiHost)room.Table!).HandOf(s))));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_hall_after_a_crash_asks_for_the_way_back_before_the_popups_and_the_table_waits_for_the_answer(bool back)
+    {
+        Deal();
+        RestartHall();
+        LocalTableRoom held = Assert.IsType<LocalTableRoom>(Host.Room);
+        Assert.True(held.InHand && held.Away && held.Frozen);
+        string standing = Cards(held);
+        int boxes = Boxes.Count;
+
+        // The first hall of this login: the question comes first, naming the room.
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
+        EnterHall();
+        Assert.True(Settle(() => Boxes.Count > boxes, 5), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", Boxes[^1].Text);
+        Assert.EndsWith("是否重回？[-]", Boxes[^1].Text);
+        Assert.True(PopupsController.Find() is null or { Current: 0 });
+
+        // However long he takes, nobody plays his cards meanwhile.
+        Frames(100, 0.5);
+        Assert.Equal(standing, Cards(held));
+
+        if (back)
+        {
+            Boxes[^1].OnConfirm!();
+            Assert.True(Settle(() => TablesLoaded.Contains(SceneNames.NewMainGame)), "the table was not entered again");
+            Assert.False(held.Away || held.Frozen);
+            Assert.Same(held, Host.Room);
+            return;
+        }
+
+        Press(Windows.GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/CancelButton")?.Owner, "取消");
+        Frame();
+        Assert.False(held.Frozen);
+        Assert.True(Settle(() => held.Closed, 900), "the declined hand was not played out");
+        Assert.Empty(TablesLoaded);
+        Assert.True(PopupsController.Find() is { Terminated: false });
+    }
+}
