@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+// The table's informational layer: the waiting tip, the hand tips, the clock's place and countdown, the score board.
+public sealed partial class MainGameViewController
+{
+    private TableAdvice? advice;
+    private WaitingTip? waitingTip;
+
+    internal TableAdvice Advice => advice ??= new TableAdvice(this);
+
+    internal WaitingTip Waiting => waitingTip ??= new WaitingTip(this);
+
+    /// <summary>Clock offsets from a seat's element centre, by local seat.</summary>
+    public static readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
+
+    /// <summary>Trump marks of the score board by called suit.</summary>
+    public static readonly string[] spriteNameArray = ["NT_right", "heitao_right", "hongtao_right", "meihua_right", "fangkuai_right"];
+
+    /// <summary>Type 1 the big tip, 2 the small tip, 4 the tip on the hand; -1 removes that type's tip.</summary>
+    public void ShowNewTips(int type, int tipNum, int posY) => Advice.ShowNewTips(type, tipNum, posY);
+
+    /// <summary>The calling order on the hand while calls are open (and the counter-bury order in its turn).</summary>
+    public void UpdateMyCardTips(bool isShow) => Advice.UpdateMyCardTips(isShow);
+
+    public TipsType tipsType => Waiting.tipsType;
+
+    public void ResetTips() => Waiting.ResetTips();
+
+    // ---- the clock ----
+
+    private float lastClockNumber = -1;
+    private (GAME_STATUS, bool)? lastClockLogged;
+    private GAME_STATUS? orderTipStatus;
+
+    // The calling order shows on the hand while calls are open, the counter-bury order in its turn; it goes with them.
+    private void SyncOrderTip(GAME_STATUS status)
+    {
+        if (status == orderTipStatus)
+        {
+            return;
+        }
+
+        orderTipStatus = status;
+        UpdateMyCardTips(status is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ANTIBENEATH);
+    }
+
+    /// <summary>The clock shakes and reads as running out at five seconds and below.</summary>
+    public bool isTimeOver { get; private set; }
+
+    /// <summary>Where the clock stands for the table's state; none when it is hidden.</summary>
+    internal Vector3? ClockPlace(bool forceHide)
+    {
+        if (psd is not { } d)
+        {
+            return null;
+        }
+
+        int seat = ActiveLocalSeatId;
+        bool mine = seat == 1;
+        GAME_STATUS s = d.GameStatus;
+        // Drawn every frame: the log tells only a change.
+        bool log = (s, forceHide) != lastClockLogged;
+        lastClockLogged = (s, forceHide);
+        if (log)
+        {
+            Logger.Log(Loop.Root, "MainGameViewUI [DrawClock]: psd.GameStatus={0} forceHide={1}", s, forceHide);
+        }
+
+        if (forceHide || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
+            || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard() || d.GetIsLastTurn()
+            // The friend-card chooser shows its own seconds.
+            || Bidding.FriendChooser != null)
+        {
+            return null;
+        }
+
+        if (log)
+        {
+            Logger.Log(Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} ActiveLocalSeatId = {1}", d.IsTrust(), seat);
+        }
+
+        Vector3 besideSeat = seat is >= 0 and <= 3 ? GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
+        Vector3 at = s switch
+        {
+            GAME_STATUS.GS_ORDER => new Vector3(-317, -72, 0),
+            GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_ANTIBENEATH when mine => new Vector3(-317, -72, 0),
+            GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
+            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),
+            GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => besideSeat + new Vector3(0, 7, 0),
+            GAME_STATUS.GS_SET_BENEATH when mine => new Vector3(-48, -20, 0),
+            GAME_STATUS.GS_DOUBLE => d.Doubling.SuperDoubleCardsNum >= 1 && d.MultipleState <= 9 ? new Vector3(180, -70, 0) : new Vector3(0, -70, 0),
+            _ => besideSeat,
+        };
+
+        return ClearOfBars(at);
+    }
+
+    // Our call and trump bars are wider than the clock's place allows for: beside them the clock stands left of the bar.
+    private Vector3 ClearOfBars(Vector3 at)
+    {
+        foreach (SceneObject? bar in new[] { callOrderBar, m_transform?.Find("FindFriendDingZhuGroup")?.Owner })
+        {
+            if (bar is not { ActiveInHierarchy: true } || clock?.GetComponent<UIWidget>() is not { } face)
+            {
+                continue;
+            }
+
+            float left = float.MaxValue, bottom = float.MaxValue, top = float.MinValue;
+            foreach (UIWidget w in bar.GetComponentsInChildren<UIWidget>())
+            {
+                if (w.Owner.ActiveInHierarchy && w.Width > 0)
+                {
+                    Vector4 b = w.WorldBounds;
+                    left = Math.Min(left, b.X);
+                    bottom = Math.Min(bottom, b.Y);
+                    top = Math.Max(top, b.W);
+                }
+            }
+
+            float half = face.Width / 2f;
+            Vector3 world = (table?.Position ?? Vector3.Zero) + at;
+            if (left != float.MaxValue && world.Y - half < top && world.Y + half > bottom && world.X + half > left)
+            {
+                at = at with { X = left - (table?.Position.X ?? 0) - half - 6 };
+            }
+        }
+
+        return at;
+    }
+
+    /// <summary>The player's next play goes out by itself: his last card or the last trick.</summary>
+    internal bool IsMyLastAutoOutCard() =>
+        psd is { } d && ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
+        && (d.GetIsLastTurn() || myCards.Length == 1);
+
+    internal void DrawClock(bool forceHide)
+    {
+        if (clock == null || psd == null)
+        {
+            return;
+        }
+
+        Vector3? at = ClockPlace(forceHide);
+        clock.SetActive(at != null);
+        if (at is { } p)
+        {
+            clock.Transform.LocalPosition = p;
+            SetClockNumber();
+        }
+    }
+
+    /// <summary>The countdown in whole seconds, two digits; the clock shakes from five seconds down.</summary>
+    internal void SetClockNumber()
+    {
+        if (clock is not { ActiveInHierarchy: true } || clockLabel == null || psd is not { } d)
+        {
+            return;
+        }
+
+        float n = d.TimerNum;
+        TweenRotation? shake = clock.GetComponent<TweenRotation>();
+        if (n <= 5)
+        {
+            if (shake == null)
+            {
+                shake = clock.AddComponent<TweenRotation>();
+                shake.From = new Vector3(0, 0, -8);
+                shake.To = new Vector3(0, 0, 8);
+                shake.Duration = 0.12f;
+                shake.Style = UITweener.PlayStyle.PingPong;
+            }
+
+            shake.Enabled = true;
+        }
+        else if (shake != null)
+        {
+            shake.ResetToBeginning();
+            shake.Enabled = false;
+            clock.Transform.LocalRotation = Quaternion.Identity;
+        }
+
+        isTimeOver = n > 0 && n <= 5;
+        if (Math.Abs(n - lastClockNumber) > 0.0001f)
+        {
+            lastClockNumber = n;
+            clockLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}", (int)Math.Max(0, Math.Ceiling(n)));
+        }
+    }
+
+    // ---- the waiting tip ----
+
+    internal void DrawTips()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        Waiting.DrawTips();
+        if (statusLabel != null)
+        {
+            // The waiting tip carries players' names: no markup.
+            statusLabel.SupportMarkup = false;
+            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
+        }
+    }
+}
