@@ -75,7 +75,8 @@ public sealed partial class MainGameViewController
         }
 
         if (forceHide || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
-            || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard() || d.GetIsLastTurn()
+            || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
+            || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
             // The friend-card chooser shows its own seconds.
             || Bidding.FriendChooser != null)
         {
@@ -103,37 +104,56 @@ public sealed partial class MainGameViewController
         return ClearOfBars(at);
     }
 
-    // Our call and trump bars are wider than the clock's place allows for: beside them the clock stands left of the bar.
+    // Our call and trump bars are wider than the clock's place allows for, and over a two-row hand the bury's count
+    // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
     private Vector3 ClearOfBars(Vector3 at)
     {
+        if (clock?.GetComponent<UIWidget>() is not { } face)
+        {
+            return at;
+        }
+
+        float half = face.Width / 2f;
+        float tableX = table?.Position.X ?? 0;
+        Vector3 world = (table?.Position ?? Vector3.Zero) + at;
         foreach (SceneObject? bar in new[] { callOrderBar, m_transform?.Find("FindFriendDingZhuGroup")?.Owner })
         {
-            if (bar is not { ActiveInHierarchy: true } || clock?.GetComponent<UIWidget>() is not { } face)
+            if (bar is { ActiveInHierarchy: true } && Span(bar.GetComponentsInChildren<UIWidget>()) is { } b
+                && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)
             {
-                continue;
+                at = at with { X = b.X - tableX - half - 6 };
+                world = world with { X = b.X - half - 6 };
             }
+        }
 
-            float left = float.MaxValue, bottom = float.MaxValue, top = float.MinValue;
-            foreach (UIWidget w in bar.GetComponentsInChildren<UIWidget>())
+        if (kouDiLabel is { Owner.ActiveInHierarchy: true } count && count.Text.Length > 0)
+        {
+            Vector4 l = count.WorldBounds;
+            Vector2 printed = count.PrintedSize;
+            float cx = (l.X + l.Z) / 2, cy = (l.Y + l.W) / 2;
+            var p = new Vector4(cx - printed.X / 2, cy - printed.Y / 2, cx + printed.X / 2, cy + printed.Y / 2);
+            if (world.Y - half < p.W && world.Y + half > p.Y && world.X + half > p.X && world.X - half < p.Z)
             {
-                if (w.Owner.ActiveInHierarchy && w.Width > 0)
-                {
-                    Vector4 b = w.WorldBounds;
-                    left = Math.Min(left, b.X);
-                    bottom = Math.Min(bottom, b.Y);
-                    top = Math.Max(top, b.W);
-                }
-            }
-
-            float half = face.Width / 2f;
-            Vector3 world = (table?.Position ?? Vector3.Zero) + at;
-            if (left != float.MaxValue && world.Y - half < top && world.Y + half > bottom && world.X + half > left)
-            {
-                at = at with { X = left - (table?.Position.X ?? 0) - half - 6 };
+                at = at with { X = p.Z - tableX + half + 6 };
             }
         }
 
         return at;
+    }
+
+    private static Vector4? Span(IEnumerable<UIWidget> widgets)
+    {
+        Vector4? span = null;
+        foreach (UIWidget w in widgets)
+        {
+            if (w.Owner.ActiveInHierarchy && w.Width > 0)
+            {
+                Vector4 b = w.WorldBounds;
+                span = span is { } s ? new Vector4(Math.Min(s.X, b.X), Math.Min(s.Y, b.Y), Math.Max(s.Z, b.Z), Math.Max(s.W, b.W)) : b;
+            }
+        }
+
+        return span;
     }
 
     /// <summary>The player's next play goes out by itself: his last card or the last trick.</summary>

@@ -144,7 +144,8 @@ internal sealed class WaitingTip
         {
             view.CancelInvoke(nameof(SetTipDot));
             dots = 0;
-            view.InvokeRepeating(nameof(SetTipDot), SetTipDot, 0, DotSeconds);
+            SetTipDot();
+            view.InvokeRepeating(nameof(SetTipDot), SetTipDot, DotSeconds, DotSeconds);
         }
 
         tipSection.LocalPosition = Vector3.Zero;
