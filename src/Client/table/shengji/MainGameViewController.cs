@@ -208,7 +208,7 @@ public sealed partial class MainGameViewController : Component
         _ = GetComponent<MatchTableToasts>() ?? AddComponent<MatchTableToasts>();
         HookChangeTable();
         FullRedraw();
-        NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
+        InitGuide();
     }
 
     /// <summary>

@@ -403,6 +403,43 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Advice.TipText(true));
     }
 
+    [Theory]
+    [InlineData(true, false, false, false, "Cross_Guide")]
+    // Card change wins over the crossing, and a no-shuffle scene over both.
+    [InlineData(true, true, false, false, "Change_Guide")]
+    [InlineData(true, true, true, false, "NoShuffle_Guide")]
+    [InlineData(false, false, false, false, "Pic_Guide")]
+    [InlineData(false, false, false, true, "FindFriend_Guide")]
+    public void A_new_player_sees_the_guide_of_the_scene_s_own_rules_once(bool cross, bool change, bool noShuffle, bool findFriend, string shown)
+    {
+        const uint scene = 4_243;
+        if (GameManager.GetConfigManager(Loop.Root) == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new Core.Config.NewSceneDetailItem { SceneID = scene, IsFiveCross = cross, IsFiveChange = change, IsNoShuffle = noShuffle }],
+            changeCard = new Core.Config.ChangeCard { showGuideCount = 3 },
+        });
+        for (int i = 0; i < TableGuides.Count; i++)
+        {
+            PlayerPrefsHelper.SetInt(Loop.Root, "GuideTimes" + i, 0);
+        }
+
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = findFriend ? (int)ROOM_TYPE.FINE_FRIEND : (int)ROOM_TYPE.NORMAL;
+        _view.InitGuide();
+        Assert.Equal(shown, _view.ShownGuide?.Name);
+        Assert.Same(_view.Transform, _view.ShownGuide!.Transform.Parent);
+
+        // Closed, it does not come back at the next table of the scene (the card change shows up to its count).
+        _view.ShownGuide.GetComponent<NoShuffle_Guide>()!.CloseView();
+        _view.InitGuide();
+        Assert.Equal(change ? "Change_Guide" : null, _view.ShownGuide?.Name);
+    }
+
     [Fact]
     public void A_beating_follow_is_told_on_the_hand_and_a_losing_one_too()
     {
