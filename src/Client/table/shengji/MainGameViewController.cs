@@ -173,6 +173,7 @@ public sealed partial class MainGameViewController : Component
         giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
         outCardBtn = Bind("Controls/PlayCardBtn", Playing.ClickOutCard)?.Owner;
         tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
+        _ = tipBtn?.GetComponent<TipOutCardTest>() ?? tipBtn?.AddComponent<TipOutCardTest>();
         startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");

@@ -1,5 +1,4 @@
 using Facade = FolvikGame.Rules.Facade;
-using HintEngine = FolvikGame.Logic.Adapter;
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Engine;
@@ -215,7 +214,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.DrawButtons();
     }
 
-    /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
+    /// <summary>Hints on request: the hint engine's suggestions in turn, else the forced cards and the lowest, else the lowest single.</summary>
     public void ClickTip()
     {
         if (table.Data == null || !MyTurnToPlay)
@@ -224,25 +223,32 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.ClearSelectedCard();
-        if (LeadCards is { Length: > 0 } lead && NextFollow(lead) is { } marks)
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        int[]? lead = LeadCards is { Length: > 0 } l ? l : null;
+        bool Legal(bool[] marks)
         {
-            for (int i = 0; i < table.MyCards.Length; i++)
-            {
-                table.MyCards[i].bSelect = marks[i];
-            }
+            int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
+            return lead != null
+                ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level)
+                : chosen.Length > 0 && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
         }
-        else if (LeadCards is { Length: > 0 } forced)
+
+        bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
+        if (suggested)
         {
-            UpCard[] first = UpCardTools.ByteToCards(forced);
-            Facade.Deal.Tip.Force(first, table.MyCards, table.TrumpShape, table.Level, out _);
-            AShape shape = Facade.Info.Shape(forced, table.TrumpShape, table.Level);
-            FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
-            FillFromLow(forced.Length, _ => true);
+            // The suggestion stands raised.
+        }
+        else if (lead != null)
+        {
+            Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+            AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+            FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+            FillFromLow(lead.Length, _ => true);
             if (!SelectionIsValid())
             {
                 table.ClearSelectedCard();
-                FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
-                FillFromLow(forced.Length, _ => true);
+                FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+                FillFromLow(lead.Length, _ => true);
             }
         }
         else if (table.MyCards.Length > 0)
@@ -254,44 +260,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.AfterRelease(true);
         table.Advice.ShowNewTips(1, -1, 0);
         table.Advice.ShowNewTips(2, -1, 0);
-    }
-
-    private string tipKey = string.Empty;
-    private List<List<FolvikGame.Logic.Card>> tipFollows = [];
-    private int tipCursor;
-
-    // The hint engine's follows for this hand and lead, one a press in turn; none when it has none that the rules take.
-    private bool[]? NextFollow(int[] lead)
-    {
-        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        string key = string.Join(",", hand.Order()) + "|" + string.Join(",", lead) + "|" + table.TrumpShape.ToString(CultureInfo.InvariantCulture) + "|" + table.Level.ToString(CultureInfo.InvariantCulture);
-        if (key != tipKey)
-        {
-            tipKey = key;
-            tipCursor = 0;
-            try
-            {
-                tipFollows = HintEngine.Hint_Follow_Multiple(hand, table.TrumpShape, table.Level, lead).Solution
-                    .Where(f => f.Count == lead.Length).ToList();
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                Logger.Log(table.Client, "ClickTip: no follows from the hint engine: " + e.Message);
-                tipFollows = [];
-            }
-        }
-
-        for (int tries = 0; tries < tipFollows.Count; tries++)
-        {
-            bool[] marks = HintEngine.SelectCardInSolution(table.MyCards, tipFollows[tipCursor++ % tipFollows.Count]);
-            int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
-            if (chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level))
-            {
-                return marks;
-            }
-        }
-
-        return null;
     }
 
     private void FillFromLow(int count, Func<UpCard, bool> fits)

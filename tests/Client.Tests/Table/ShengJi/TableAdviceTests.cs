@@ -441,6 +441,41 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     [Fact]
+    public void The_hint_button_cycles_through_the_leads_suggested_and_starts_again_when_it_shows_again()
+    {
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Play.whoisfirst = Server(1);
+        Data.Play.whoisonturn = Server(1);
+        _view.myCards = UpCardTools.ByteToCards([0x0F, C(Heart, 1), C(Heart, 1), C(Heart, 13), C(Club, 1), C(Club, 7), C(Diamond, 9), C(Diamond, 9)]);
+        SceneObject button = _view.Transform.Find("Controls/TipBtn")!.Owner;
+        TipOutCardTest tips = button.GetComponent<TipOutCardTest>()!;
+        button.SetActive(false);
+        button.SetActive(true);
+        int n = tips.solutions.Count;
+        Assert.True(n >= 2, "the hint engine offered " + n + " leads");
+        var raised = new List<string>();
+        for (int press = 0; press <= n; press++)
+        {
+            _view.Playing.ClickTip();
+            Assert.True(_view.Playing.SelectionIsValid());
+            raised.Add(string.Join(",", _view.SelectedCodes().Order()));
+        }
+
+        Assert.Equal(raised[0], raised[n]);
+        Assert.Equal(n, raised.Take(n).Distinct().Count());
+
+        // Shown again for a new turn, the button starts from its first suggestion.
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.Equal(0, tips.currentSolutionId);
+        _view.Playing.ClickTip();
+        Assert.Equal(raised[0], string.Join(",", _view.SelectedCodes().Order()));
+    }
+
+    [Fact]
     public void A_beating_follow_is_told_on_the_hand_and_a_losing_one_too()
     {
         MyTurnToFollow([C(Heart, 1), C(Heart, 3), C(Club, 4)], [C(Heart, 9)]);
