@@ -475,16 +475,18 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
-    public void The_top_bar_counts_the_attackers_points_the_panel_shows()
+    public void The_attackers_points_stand_on_the_find_friend_board_alone()
     {
         ToPlay(banker: S3, bid: 80);
-        Assert.Equal("得分 0", _view.scoreLabel!.Text);
+        // The classic board of sides and levels has no place at a find-friend table.
+        Assert.False(_view.Transform.Find("Table/ScoreBoard")!.Owner.ActiveSelf);
         FriendAppear(S2, 25);
-        Assert.Equal("得分 25", _view.scoreLabel.Text);
+        Seconds(1.5);
+        Assert.Equal("25", _view.FriendCard.NonBankerScoreText);
         AddScore(-1, 10, 35);
         Seconds(1.5);
         Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
-        Assert.Equal("得分 35", _view.scoreLabel.Text);
+        Assert.False(_view.Transform.Find("Table/ScoreBoard")!.Owner.ActiveSelf);
     }
 
     [Fact]

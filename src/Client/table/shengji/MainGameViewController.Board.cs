@@ -42,10 +42,11 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        // Find-friend keeps its own board of the attackers' points; the classic board, sides and levels, is not its.
+        SceneObject? board = m_transform?.Find("Table/ScoreBoard")?.Owner;
+        board?.SetActive(!d.IsFindFriendRoom);
         if (d.IsFindFriendRoom)
         {
-            // Find-friend counts the attackers' points in its own notices, not in the trick score.
-            scoreLabel.Text = "得分 " + d.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
             return;
         }
 

@@ -34,6 +34,21 @@ public sealed partial class MainGameViewController
 
     public void ResetTips() => Waiting.ResetTips();
 
+    // The counter-bury's own big tip goes once a suit is called over it or the turn is passed; a new table waits anew.
+    private void AdviceAfter(DataLayerMessage type, PlaySceneData d)
+    {
+        switch (type)
+        {
+            case DataLayerMessage.AntiBeneath when d.m_OrderShape > 0:
+            case DataLayerMessage.QuitAnti:
+                ShowNewTips(1, -1, 0);
+                break;
+            case DataLayerMessage.ChangeTable:
+                DrawTips();
+                break;
+        }
+    }
+
     // ---- the clock ----
 
     private float lastClockNumber = -1;

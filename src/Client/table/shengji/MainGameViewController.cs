@@ -210,6 +210,8 @@ public sealed partial class MainGameViewController : Component
         HookChangeTable();
         FullRedraw();
         InitGuide();
+        // The hall knows the player comes back from a table.
+        Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
     }
 
     /// <summary>
@@ -273,6 +275,7 @@ public sealed partial class MainGameViewController : Component
         {
             React(type, psd);
             SyncOrderTip(psd.GameStatus);
+            AdviceAfter(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
             {
                 DrawScoreBoard();

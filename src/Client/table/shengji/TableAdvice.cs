@@ -141,7 +141,7 @@ internal sealed class TableAdvice
     /// <summary>The calling-order tip on the hand; none when it is hidden.</summary>
     public string? OrderTipText => myCardTips is { IsAlive: true, ActiveInHierarchy: true } t ? t.Transform.Find("Label")?.Owner.GetComponent<UILabel>()?.Text : null;
 
-    private bool MultipleLineShown => Root?.Find("MultipleScreenTip") is { } m && m.Owner.ActiveInHierarchy;
+    private bool MultipleLineShown => Root?.Find(DoublingPresenter.ScreenTipPath) is { } m && m.Owner.ActiveInHierarchy;
 
     /// <summary>The tip line on the hand: shown with a text, hidden without.</summary>
     public void UpdateMyCardNewTips(string? text)
@@ -443,7 +443,7 @@ internal sealed class TableAdvice
         }
         else
         {
-            ShowGamingTips(-1, 417, LabelY, ButtonZ, PlainLabel, FollowTips.NoTrumpText + FollowTips.OtherSuitText);
+            ShowGamingTips(-1, 417, LabelY, ButtonZ, PlainLabel, FollowTips.NoTrumpOtherSuitText);
         }
     }
 
