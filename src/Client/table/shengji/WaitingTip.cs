@@ -87,7 +87,8 @@ internal sealed class WaitingTip
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
                 return active ? TipsType.None : TipsType.PlayerSelectOpponentCard;
             case GAME_STATUS.GS_GIVE:
-                return d.IsFailShuaiPai ? TipsType.ThrowCardFailed : TipsType.None;
+                // The next play comes within a second: a failed throw's tip stays its two seconds all the same.
+                return d.IsFailShuaiPai || tipsType == TipsType.ThrowCardFailed ? TipsType.ThrowCardFailed : TipsType.None;
             case GAME_STATUS.GS_ORDER_TRUMP:
                 return active ? TipsType.None : TipsType.OrderTrump;
             case GAME_STATUS.GS_SET_BENEATH:
@@ -130,6 +131,12 @@ internal sealed class WaitingTip
         if (wasHidden)
         {
             tipSection.Owner.SetActive(true);
+        }
+
+        if (type == TipsType.ThrowCardFailed && !d.IsFailShuaiPai && !wasHidden)
+        {
+            // Kept from the failed throw: it goes when its own two seconds are over.
+            return;
         }
 
         if (type == TipsType.ThrowCardFailed)

@@ -178,7 +178,11 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(TipsType.ThrowCardFailed, _view.tipsType);
         Assert.Equal("甩牌失败，强制出小", _view.Waiting.Text);
         Assert.Equal(new Vector3(0, 100, 0), _view.Waiting.Position);
-        Wait(1.9);
+        // The next seat's play comes at once: the tip still stays its two seconds.
+        Wait(1);
+        Data.Play.IsFailShuaiPai = false;
+        _view.DrawTips();
+        Wait(0.9);
         Assert.Equal("甩牌失败，强制出小", _view.Waiting.Text);
         Wait(0.3);
         Assert.Equal(TipsType.None, _view.tipsType);
