@@ -50,6 +50,12 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        if (!d.OnTable)
+        {
+            ResetScoreBoard();
+            return;
+        }
+
         int points = d.TotalScore;
         float multiple = d.MultipleNow;
         bool animate = shouldPlayScoreAndMultipleAnimation && d.OnTable;
@@ -111,6 +117,23 @@ public sealed partial class MainGameViewController
             }
 
             mark.SetActive(true);
+        }
+    }
+
+    // Off the table the board tells nothing of a hand: no points, no banker, no trump.
+    private void ResetScoreBoard()
+    {
+        scoreLabel!.Text = ScoreText(0);
+        lastBoardScore = 0;
+        lastBoardMultiple = 0;
+        BoardMark(0)?.SetActive(false);
+        BoardMark(1)?.SetActive(false);
+        foreach (string name in new[] { "Label_w", "Label_wofang", "Label_d", "Label_duifang" })
+        {
+            if (BoardLabel(name) is { } l)
+            {
+                l.ApplyGradient = false;
+            }
         }
     }
 
