@@ -18,6 +18,9 @@ def text(name, w, h=36, size=24, color="fff0a0", depth=5, pos=(0, 0), pivot=None
     n["components"][0]["properties"].update({"effect": "Outline", "effectColor": "000000"})
     if pivot:
         n["components"][0]["properties"]["pivot"] = pivot
+    if pivot == "Left":
+        # Text after a suit mark starts at the mark.
+        n["components"][0]["properties"]["alignment"] = "Left"
     return n
 
 
@@ -34,7 +37,7 @@ def game_object(children, w, h):
 tips = {
     "Game/Text_TrumpTipBig": bubble_root("Text_TrumpTipBig", 82, 460, 52, [text("Label", 440, size=24, depth=821)]),
     "Game/Text_TrumpTipSmall": bubble_root("Text_TrumpTipSmall", 81, 420, 46, [text("Label", 400, size=22, depth=811)]),
-    "Prefabs_effects/MyCardTipsNew": bubble_root("MyCardTipsNew", 83, 360, 44, [text("Label", 340, size=22, color="ffffff", depth=831)]),
+    "Prefabs_effects/MyCardTipsNew": bubble_root("MyCardTipsNew", 83, 560, 44, [text("Label", 540, size=22, color="ffffff", depth=831)]),
     "Prefabs_effects/chupaiTipHuaLabel": root("chupaiTipHuaLabel", 84, [faded(game_object([
         sprite("huase", "heitao_right", 30, 30, pos=(-155, 0), depth=842, atlas=ATLAS),
         sprite("zhu", "txt_z", 30, 30, pos=(-155, 0), depth=842, atlas=ATLAS, active=False),

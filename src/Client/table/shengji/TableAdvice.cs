@@ -33,6 +33,9 @@ internal sealed class TableAdvice
     public const string CounterOrderText = "炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张";
     public const string OrderTipName = "MyCardTips";
 
+    /// <summary>How far over the hand row the calling order's line stands.</summary>
+    public const float OrderTipLift = 102;
+
     /// <summary>Where the aim tips stand, under the top-left corner.</summary>
     public static readonly Vector3 AimTipAt = new(320, -167, 0);
 
@@ -202,6 +205,21 @@ internal sealed class TableAdvice
         }
 
         tip.Transform.LocalPosition = new Vector3(0, view.myCardObj?.LocalPosition.Y ?? 0, 0);
+        if (name == OrderTipName)
+        {
+            // The calling order sits just over the cards, below the turn text: over the play buttons lie the call
+            // bar's bubbles.
+            foreach (Transform child in tip.Transform.Children)
+            {
+                child.LocalPosition = child.LocalPosition with { Y = OrderTipLift };
+            }
+
+            if (tip.Transform.Find("Plate")?.Owner.GetComponent<UISprite>() is { } plate)
+            {
+                plate.Height = 30;
+            }
+        }
+
         tip.Transform.LocalScale = Vector3.One;
         SetLabel(tip.Transform, "Label", text);
         tip.SetActive(true);

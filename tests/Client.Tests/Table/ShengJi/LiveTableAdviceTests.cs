@@ -10,6 +10,17 @@ namespace FolvikGame.Tests.Table.ShengJi;
 /// <summary>The advice of a whole hand against the local hall's robots: what the player reads on the table as it goes.</summary>
 public sealed class LiveTableAdviceTests : TableScreenTestBase
 {
+    // A label's printed text, as (left, bottom, right, top).
+    private static Vector4 Printed(Engine.UI.UILabel label)
+    {
+        Vector4 b = label.WorldBounds;
+        Vector2 size = label.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        return new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
     public LiveTableAdviceTests()
     {
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
@@ -22,6 +33,16 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         Seat();
         StartHand();
         Assert.Equal(TableAdvice.CallOrderText, View.Advice.OrderTipText);
+        // The calling order lies clear of the cards and of the turn text.
+        Assert.True(RunUntil(() => !View.Dealing, 400));
+        Engine.UI.UILabel order = View.Transform.Find("MainGameController/" + TableAdvice.OrderTipName + "/Label")!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        Vector4 tip = Printed(order);
+        foreach (Engine.UI.UISprite card in View.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<Engine.UI.UISprite>(false))
+        {
+            Assert.False(Overlap(tip, card.WorldBounds), $"the calling order {tip} lies over a hand card {card.WorldBounds}");
+        }
+
+        Assert.False(Overlap(tip, Printed(View.Transform.Find("Table/Label(status)")!.Owner.GetComponent<Engine.UI.UILabel>()!)), "the calling order lies over the turn text");
 
         var follows = new List<string>();
         var clockMisplaced = new List<string>();
