@@ -56,6 +56,18 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        // Once the hand is settled the multiple's detail has nothing to tell: its tip closes and its button rests.
+        bool settled = d.GameStatus == GAME_STATUS.GS_SETTLE;
+        if (m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu")?.Owner.GetComponent<UIButton>() is { } detail)
+        {
+            detail.IsEnabled = !settled;
+        }
+
+        if (settled)
+        {
+            HandStart.tip_MultipleDetail?.SetActive(false);
+        }
+
         int points = d.TotalScore;
         float multiple = d.MultipleNow;
         bool animate = shouldPlayScoreAndMultipleAnimation && d.OnTable;

@@ -277,6 +277,22 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     [Fact]
+    public void A_settled_hand_rests_the_multiple_detail_and_shows_the_result_total()
+    {
+        UIButton detail = _view.Transform.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu")!.Owner.GetComponent<UIButton>()!;
+        Data.Play.TotalScore = 40;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.DrawScoreBoard(false);
+        Assert.True(detail.IsEnabled);
+        Assert.Equal("得分 40", _view.scoreLabel!.Text);
+
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.DrawScoreBoard(false);
+        Assert.False(detail.IsEnabled);
+        Assert.Equal("得分 " + Math.Max(40, Data.ResultTotal), _view.scoreLabel.Text);
+    }
+
+    [Fact]
     public void Points_near_eighty_after_a_scoring_trick_warn_the_banker_s_side_once_a_hand()
     {
         MyTurnToFollow([C(Heart, 3), C(Club, 4)], [C(Heart, 9)]);
