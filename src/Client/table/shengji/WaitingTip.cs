@@ -197,6 +197,35 @@ internal sealed class WaitingTip
                 tipSection.LocalPosition = new Vector3(0, 100, 0);
                 break;
         }
+
+        FollowText();
+    }
+
+    // The dots and the seconds follow the text's own end, however long it is.
+    private void FollowText()
+    {
+        if (tipLabel == null)
+        {
+            return;
+        }
+
+        float end = tipLabel.PrintedSize.X / 2;
+        if (tipDotLabel != null)
+        {
+            tipDotLabel.Transform.LocalPosition = tipDotLabel.Transform.LocalPosition with { X = end + tipDotLabel.Width / 2f + 2 };
+        }
+
+        float x = end + (tipDotLabel?.Width ?? 0) + 8;
+        if (tipTimerNumberLabel != null)
+        {
+            tipTimerNumberLabel.Transform.LocalPosition = tipTimerNumberLabel.Transform.LocalPosition with { X = x + tipTimerNumberLabel.Width / 2f };
+            x += tipTimerNumberLabel.Width;
+        }
+
+        if (tipTimerUnitLabel?.GetComponent<UIWidget>() is { } unit)
+        {
+            unit.Transform.LocalPosition = unit.Transform.LocalPosition with { X = x + unit.Width / 2f };
+        }
     }
 
     private int TrumpsInHand()
