@@ -274,8 +274,7 @@ public sealed partial class MainGameViewController : Component
         try
         {
             React(type, psd);
-            SyncOrderTip(psd.GameStatus);
-            AdviceAfter(type, psd);
+            Advice.AfterMessage(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
             {
                 DrawScoreBoard();
@@ -428,6 +427,59 @@ public sealed partial class MainGameViewController : Component
             2 => p + new Vector3(121, -90, 0),
             _ => p + new Vector3(-168, -90, 0),
         } + new Vector3(0, 0, 0);
+    }
+
+    // ---- the informational layer: advice, waiting tip, clock, board, guides ----
+
+    private TableAdvice? advice;
+    private WaitingTip? waitingTip;
+
+    internal TableAdvice Advice => advice ??= new TableAdvice(this);
+
+    internal WaitingTip Waiting => waitingTip ??= new WaitingTip(this);
+
+    private TableClock? clockPart;
+    private TableScoreBoard? boardPart;
+    private SceneGuides? guidesPart;
+
+    internal TableClock Clock => clockPart ??= new TableClock(this);
+
+    internal TableScoreBoard Board => boardPart ??= new TableScoreBoard(this);
+
+    internal SceneGuides Guides => guidesPart ??= new SceneGuides(this);
+
+    internal void DrawClock(bool forceHide) => Clock.DrawClock(forceHide);
+
+    internal void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation) => Board.DrawScoreBoard(shouldPlayScoreAndMultipleAnimation);
+
+    internal void InitGuide() => Guides.InitGuide();
+
+    /// <summary>Type 1 the big tip, 2 the small tip, 4 the tip on the hand; -1 removes that type's tip.</summary>
+    public void ShowNewTips(int type, int tipNum, int posY) => Advice.ShowNewTips(type, tipNum, posY);
+
+    /// <summary>The calling order on the hand while calls are open (and the counter-bury order in its turn).</summary>
+    public void UpdateMyCardTips(bool isShow) => Advice.UpdateMyCardTips(isShow);
+
+    public TipsType tipsType => Waiting.tipsType;
+
+    public void ResetTips() => Waiting.ResetTips();
+
+    // ---- the waiting tip ----
+
+    internal void DrawTips()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        Waiting.DrawTips();
+        if (statusLabel != null)
+        {
+            // The waiting tip carries players' names: no markup.
+            statusLabel.SupportMarkup = false;
+            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
+        }
     }
 
     /// <summary>The card of the player in a seat; an empty seat opens nothing.</summary>

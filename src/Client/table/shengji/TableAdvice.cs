@@ -226,6 +226,33 @@ internal sealed class TableAdvice
         return tip;
     }
 
+    private GAME_STATUS? orderTipStatus;
+
+    /// <summary>
+    /// After each table message: the calling order shows on the hand while calls are open and the counter-bury
+    /// order in its turn, and goes with them; the counter-bury's big tip goes once a suit is called over it or the
+    /// turn is passed; a new table waits anew.
+    /// </summary>
+    public void AfterMessage(DataLayerMessage type, PlaySceneData d)
+    {
+        if (d.GameStatus != orderTipStatus)
+        {
+            orderTipStatus = d.GameStatus;
+            UpdateMyCardTips(d.GameStatus is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ANTIBENEATH);
+        }
+
+        switch (type)
+        {
+            case DataLayerMessage.AntiBeneath when d.m_OrderShape > 0:
+            case DataLayerMessage.QuitAnti:
+                ShowNewTips(1, -1, 0);
+                break;
+            case DataLayerMessage.ChangeTable:
+                view.DrawTips();
+                break;
+        }
+    }
+
     // ---- follow labels ----
 
     private int[]? Lead => Data is { } d && d.whoIsFirst is >= 0 and < 4 ? d.m_GetBigRealCards[d.whoIsFirst] : null;

@@ -62,14 +62,14 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
                 if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
                 {
                     clockTurns++;
-                    Vector3 want = View.GetPlayerElementCenter(turn) + MainGameViewController.clockOnDeskOffset[turn];
-                    if (View.ClockPlace(false) != want)
+                    Vector3 want = View.GetPlayerElementCenter(turn) + TableClock.clockOnDeskOffset[turn];
+                    if (View.Clock.ClockPlace(false) != want)
                     {
-                        clockMisplaced.Add($"seat {turn}: {View.ClockPlace(false)} for {want}");
+                        clockMisplaced.Add($"seat {turn}: {View.Clock.ClockPlace(false)} for {want}");
                     }
                 }
 
-                markSeen |= View.BoardTrumpMark is { } mark && mark.Side == (Data.whoIsBanker is 1 or 3 ? 0 : 1);
+                markSeen |= View.Board.BoardTrumpMark is { } mark && mark.Side == (Data.whoIsBanker is 1 or 3 ? 0 : 1);
             }
 
             if (AnswerUntilPlay())
@@ -93,6 +93,6 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         // Every follow of the hand had its label; each names what the lead asks for or that the suit is out.
         Assert.NotEmpty(follows);
         Assert.All(follows, f => Assert.True(f.Length == 0 || f.Contains('，') || f.StartsWith("请选", StringComparison.Ordinal), f));
-        Assert.Equal(MainGameViewController.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+        Assert.Equal(TableScoreBoard.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
     }
 }

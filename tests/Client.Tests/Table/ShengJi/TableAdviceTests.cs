@@ -114,6 +114,22 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Advice.TipText(true));
     }
 
+    [Fact]
+    public void Back_at_a_table_in_its_counter_bury_the_player_finds_the_counter_bury_order_on_his_hand()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Calling.m_OrderShape = Heart;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
+        Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
+
+        // A call over the bottom takes the counter-bury's big tip away.
+        _view.OnDataLayerMessage(DataLayerMessage.AntiBeneath);
+        Assert.Null(_view.Advice.TipText(true));
+    }
+
     [Theory]
     // The banker (seat 0) buries: the others wait with their trump count.
     [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 0, TipsType.SelectOpponentCard, "等待庄家扣底")]
@@ -215,10 +231,10 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Presence.ClockActive = true;
         Timer.TimerNum = 12;
         Vector3? expected = status == GAME_STATUS.GS_ORDER_GETBENEATH && active == 0
-            ? _view.GetPlayerElementCenter(0) + MainGameViewController.clockOnDeskOffset[0]
+            ? _view.GetPlayerElementCenter(0) + TableClock.clockOnDeskOffset[0]
             : at;
-        Assert.Equal(expected, _view.ClockPlace(false));
-        Assert.Null(_view.ClockPlace(true));
+        Assert.Equal(expected, _view.Clock.ClockPlace(false));
+        Assert.Null(_view.Clock.ClockPlace(true));
     }
 
     [Fact]
@@ -231,15 +247,15 @@ public sealed class TableAdviceTests : TableTestBase
         _view.DrawClock(false);
         UILabel number = _view.Transform.Find("Table/Clock/Label")!.Owner.GetComponent<UILabel>()!;
         Assert.Equal("07", number.Text);
-        Assert.False(_view.isTimeOver);
+        Assert.False(_view.Clock.isTimeOver);
         Timer.TimerNum = 5;
         _view.DrawClock(false);
         Assert.Equal("05", number.Text);
-        Assert.True(_view.isTimeOver);
+        Assert.True(_view.Clock.isTimeOver);
         Assert.True(_view.Transform.Find("Table/Clock")!.Owner.GetComponent<TweenRotation>()!.Enabled);
         Timer.TimerNum = 0;
         _view.DrawClock(false);
-        Assert.False(_view.isTimeOver);
+        Assert.False(_view.Clock.isTimeOver);
     }
 
     [Theory]
@@ -247,7 +263,7 @@ public sealed class TableAdviceTests : TableTestBase
     [InlineData(2f, 4f, "×2")]
     [InlineData(4f, 2f, "×0.5")]
     public void A_change_of_multiple_reads_as_its_ratio(float last, float now, string text) =>
-        Assert.Equal(text, MainGameViewController.MultipleRatioText(last, now));
+        Assert.Equal(text, TableScoreBoard.MultipleRatioText(last, now));
 
     [Theory]
     // A no-trump call with the big jokers: the suit table's first mark.
@@ -264,16 +280,16 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Settlement.otherLevel = 12;
         Data.Status.Set(GAME_STATUS.GS_GIVE);
         _view.DrawScoreBoard(false);
-        Assert.Equal((side, sprite), _view.BoardTrumpMark);
-        Assert.True(_view.BoardSideHighlighted(side));
-        Assert.False(_view.BoardSideHighlighted(1 - side));
+        Assert.Equal((side, sprite), _view.Board.BoardTrumpMark);
+        Assert.True(_view.Board.BoardSideHighlighted(side));
+        Assert.False(_view.Board.BoardSideHighlighted(1 - side));
         Assert.Equal("A", _view.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal("Q", _view.Transform.Find("Table/ScoreBoard/Label_duifang")!.Owner.GetComponent<UILabel>()!.Text);
 
         // While calls are open no mark shows.
         Data.Status.Set(GAME_STATUS.GS_ORDER);
         _view.DrawScoreBoard(false);
-        Assert.Null(_view.BoardTrumpMark);
+        Assert.Null(_view.Board.BoardTrumpMark);
     }
 
     [Fact]
@@ -451,13 +467,13 @@ public sealed class TableAdviceTests : TableTestBase
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = findFriend ? (int)ROOM_TYPE.FINE_FRIEND : (int)ROOM_TYPE.NORMAL;
         _view.InitGuide();
-        Assert.Equal(shown, _view.ShownGuide?.Name);
-        Assert.Same(_view.Transform, _view.ShownGuide!.Transform.Parent);
+        Assert.Equal(shown, _view.Guides.ShownGuide?.Name);
+        Assert.Same(_view.Transform, _view.Guides.ShownGuide!.Transform.Parent);
 
         // Closed, it does not come back at the next table of the scene (the card change shows up to its count).
-        _view.ShownGuide.GetComponent<NoShuffle_Guide>()!.CloseView();
+        _view.Guides.ShownGuide.GetComponent<NoShuffle_Guide>()!.CloseView();
         _view.InitGuide();
-        Assert.Equal(change ? "Change_Guide" : null, _view.ShownGuide?.Name);
+        Assert.Equal(change ? "Change_Guide" : null, _view.Guides.ShownGuide?.Name);
     }
 
     [Fact]

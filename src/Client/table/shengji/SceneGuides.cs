@@ -6,9 +6,13 @@ using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The picture guides of a new scene: at most one shows when the table opens, the one for the scene's own rules.
-public sealed partial class MainGameViewController
+/// <summary>The picture guides of a new scene: at most one shows when the table opens, the one for the scene's own rules.</summary>
+internal sealed class SceneGuides
 {
+    private readonly MainGameViewController view;
+
+    public SceneGuides(MainGameViewController view) => this.view = view;
+
     public const string CrossGuidePath = "Prefabs/Game/Cross_Guide";
     public const string ChangeGuidePath = "Prefabs/Game/Change_Guide";
     public const string PicGuidePath = "Prefabs/Game/Pic_Guide";
@@ -21,24 +25,24 @@ public sealed partial class MainGameViewController
     public SceneObject? ShownGuide { get; private set; }
 
     /// <summary>The player's guide switch, kept per player (on until the hall says he has played).</summary>
-    public bool isGuide => PlayerPrefsHelper.GetInt(Loop.Root, Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "isGuide", 1) == 1;
+    public bool isGuide => PlayerPrefsHelper.GetInt(view.Loop.Root, view.Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "isGuide", 1) == 1;
 
     public bool SceneIsTip(bool isOurCard)
     {
-        Logger.Log(Loop.Root, "SceneIsTip isOurCard = {0} ", isOurCard);
+        Logger.Log(view.Loop.Root, "SceneIsTip isOurCard = {0} ", isOurCard);
         return isOurCard || isGuide;
     }
 
     /// <summary>Counts one showing of a guide.</summary>
-    public void SetGuideTimes(int i) => Loop.Root.Part<TableGuides>().SetGuideTimes(i);
+    public void SetGuideTimes(int i) => view.Loop.Root.Part<TableGuides>().SetGuideTimes(i);
 
     /// <summary>Picks the guide the scene is due and shows it under the table; run once as the table opens.</summary>
-    internal void InitGuide()
+    public void InitGuide()
     {
-        ClientRoot client = Loop.Root;
+        ClientRoot client = view.Loop.Root;
         TableGuides guides = client.Part<TableGuides>();
         ShownGuide = null;
-        if (client.Storage.IsInGame || client.Get<AppFacts>().IsQuickGame || m_transform == null)
+        if (client.Storage.IsInGame || client.Get<AppFacts>().IsQuickGame || view.m_transform == null)
         {
             return;
         }
@@ -86,7 +90,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        ShownGuide = TableParts.Build(source, m_transform);
+        ShownGuide = TableParts.Build(source, view.m_transform);
         if (ShownGuide == null)
         {
             return;

@@ -8,77 +8,30 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The table's informational layer: the waiting tip, the hand tips, the clock's place and countdown, the score board.
-public sealed partial class MainGameViewController
+/// <summary>The table's turn clock: where it stands in each state, its two-digit countdown and its shake at the end.</summary>
+internal sealed class TableClock
 {
-    private TableAdvice? advice;
-    private WaitingTip? waitingTip;
-
-    internal TableAdvice Advice => advice ??= new TableAdvice(this);
-
-    internal WaitingTip Waiting => waitingTip ??= new WaitingTip(this);
-
     /// <summary>Clock offsets from a seat's element centre, by local seat.</summary>
     public static readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
-    /// <summary>Trump marks of the score board by called suit.</summary>
-    public static readonly string[] spriteNameArray = ["NT_right", "heitao_right", "hongtao_right", "meihua_right", "fangkuai_right"];
-
-    /// <summary>Type 1 the big tip, 2 the small tip, 4 the tip on the hand; -1 removes that type's tip.</summary>
-    public void ShowNewTips(int type, int tipNum, int posY) => Advice.ShowNewTips(type, tipNum, posY);
-
-    /// <summary>The calling order on the hand while calls are open (and the counter-bury order in its turn).</summary>
-    public void UpdateMyCardTips(bool isShow) => Advice.UpdateMyCardTips(isShow);
-
-    public TipsType tipsType => Waiting.tipsType;
-
-    public void ResetTips() => Waiting.ResetTips();
-
-    // The counter-bury's own big tip goes once a suit is called over it or the turn is passed; a new table waits anew.
-    private void AdviceAfter(DataLayerMessage type, PlaySceneData d)
-    {
-        switch (type)
-        {
-            case DataLayerMessage.AntiBeneath when d.m_OrderShape > 0:
-            case DataLayerMessage.QuitAnti:
-                ShowNewTips(1, -1, 0);
-                break;
-            case DataLayerMessage.ChangeTable:
-                DrawTips();
-                break;
-        }
-    }
-
-    // ---- the clock ----
-
+    private readonly MainGameViewController view;
     private float lastClockNumber = -1;
     private (GAME_STATUS, bool)? lastClockLogged;
-    private GAME_STATUS? orderTipStatus;
 
-    // The calling order shows on the hand while calls are open, the counter-bury order in its turn; it goes with them.
-    private void SyncOrderTip(GAME_STATUS status)
-    {
-        if (status == orderTipStatus)
-        {
-            return;
-        }
-
-        orderTipStatus = status;
-        UpdateMyCardTips(status is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ANTIBENEATH);
-    }
+    public TableClock(MainGameViewController view) => this.view = view;
 
     /// <summary>The clock shakes and reads as running out at five seconds and below.</summary>
     public bool isTimeOver { get; private set; }
 
     /// <summary>Where the clock stands for the table's state; none when it is hidden.</summary>
-    internal Vector3? ClockPlace(bool forceHide)
+    public Vector3? ClockPlace(bool forceHide)
     {
-        if (psd is not { } d)
+        if (view.psd is not { } d)
         {
             return null;
         }
 
-        int seat = ActiveLocalSeatId;
+        int seat = view.ActiveLocalSeatId;
         bool mine = seat == 1;
         GAME_STATUS s = d.GameStatus;
         // Drawn every frame: the log tells only a change.
@@ -86,24 +39,24 @@ public sealed partial class MainGameViewController
         lastClockLogged = (s, forceHide);
         if (log)
         {
-            Logger.Log(Loop.Root, "MainGameViewUI [DrawClock]: psd.GameStatus={0} forceHide={1}", s, forceHide);
+            Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.GameStatus={0} forceHide={1}", s, forceHide);
         }
 
         if (forceHide || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
             || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
             // The friend-card chooser shows its own seconds.
-            || Bidding.FriendChooser != null)
+            || view.Bidding.FriendChooser != null)
         {
             return null;
         }
 
         if (log)
         {
-            Logger.Log(Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} ActiveLocalSeatId = {1}", d.IsTrust(), seat);
+            Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} view.ActiveLocalSeatId = {1}", d.IsTrust(), seat);
         }
 
-        Vector3 besideSeat = seat is >= 0 and <= 3 ? GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
+        Vector3 besideSeat = seat is >= 0 and <= 3 ? view.GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
             GAME_STATUS.GS_ORDER => new Vector3(-317, -72, 0),
@@ -123,15 +76,15 @@ public sealed partial class MainGameViewController
     // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
     private Vector3 ClearOfBars(Vector3 at)
     {
-        if (clock?.GetComponent<UIWidget>() is not { } face)
+        if (view.clock?.GetComponent<UIWidget>() is not { } face)
         {
             return at;
         }
 
         float half = face.Width / 2f;
-        float tableX = table?.Position.X ?? 0;
-        Vector3 world = (table?.Position ?? Vector3.Zero) + at;
-        foreach (SceneObject? bar in new[] { callOrderBar, m_transform?.Find("FindFriendDingZhuGroup")?.Owner })
+        float tableX = view.table?.Position.X ?? 0;
+        Vector3 world = (view.table?.Position ?? Vector3.Zero) + at;
+        foreach (SceneObject? bar in new[] { view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner })
         {
             if (bar is { ActiveInHierarchy: true } && Span(bar.GetComponentsInChildren<UIWidget>()) is { } b
                 && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)
@@ -141,7 +94,7 @@ public sealed partial class MainGameViewController
             }
         }
 
-        if (kouDiLabel is { Owner.ActiveInHierarchy: true } count && count.Text.Length > 0)
+        if (view.kouDiLabel is { Owner.ActiveInHierarchy: true } count && count.Text.Length > 0)
         {
             Vector4 l = count.WorldBounds;
             Vector2 printed = count.PrintedSize;
@@ -172,13 +125,13 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The player's next play goes out by itself: his last card or the last trick.</summary>
-    internal bool IsMyLastAutoOutCard() =>
-        psd is { } d && ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
-        && (d.GetIsLastTurn() || myCards.Length == 1);
+    public bool IsMyLastAutoOutCard() =>
+        view.psd is { } d && view.ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
+        && (d.GetIsLastTurn() || view.myCards.Length == 1);
 
-    internal void DrawClock(bool forceHide)
+    public void DrawClock(bool forceHide)
     {
-        if (clock == null || psd == null)
+        if (view.clock is not { } clock || view.psd == null)
         {
             return;
         }
@@ -193,9 +146,9 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The countdown in whole seconds, two digits; the clock shakes from five seconds down.</summary>
-    internal void SetClockNumber()
+    public void SetClockNumber()
     {
-        if (clock is not { ActiveInHierarchy: true } || clockLabel == null || psd is not { } d)
+        if (view.clock is not { ActiveInHierarchy: true } clock || view.clockLabel is not { } clockLabel || view.psd is not { } d)
         {
             return;
         }
@@ -227,24 +180,6 @@ public sealed partial class MainGameViewController
         {
             lastClockNumber = n;
             clockLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}", (int)Math.Max(0, Math.Ceiling(n)));
-        }
-    }
-
-    // ---- the waiting tip ----
-
-    internal void DrawTips()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        Waiting.DrawTips();
-        if (statusLabel != null)
-        {
-            // The waiting tip carries players' names: no markup.
-            statusLabel.SupportMarkup = false;
-            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
         }
     }
 }

@@ -6,15 +6,22 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The score board: the attackers' points, the multiple, both sides' levels, the banker's side and the trump mark.
-public sealed partial class MainGameViewController
+/// <summary>The score board: the attackers' points, the multiple, both sides' levels, the banker's side and the trump mark.</summary>
+internal sealed class TableScoreBoard
 {
+    /// <summary>Trump marks of the board by called suit.</summary>
+    public static readonly string[] spriteNameArray = ["NT_right", "heitao_right", "hongtao_right", "meihua_right", "fangkuai_right"];
+
+    private readonly MainGameViewController view;
+
+    public TableScoreBoard(MainGameViewController view) => this.view = view;
+
     private int lastBoardScore;
     private float lastBoardMultiple;
 
-    private UILabel? BoardLabel(string name) => m_transform?.Find("Table/ScoreBoard/" + name)?.Owner.GetComponent<UILabel>();
+    private UILabel? BoardLabel(string name) => view.m_transform?.Find("Table/ScoreBoard/" + name)?.Owner.GetComponent<UILabel>();
 
-    private SceneObject? BoardMark(int side) => m_transform?.Find("Table/ScoreBoard/" + (side == 0 ? "Sprite_wofang" : "Sprite_duifang"))?.Owner;
+    private SceneObject? BoardMark(int side) => view.m_transform?.Find("Table/ScoreBoard/" + (side == 0 ? "Sprite_wofang" : "Sprite_duifang"))?.Owner;
 
     /// <summary>A level as the board shows it: an ace, jack, queen and king by letter.</summary>
     public static string LevelText(int level) => level switch
@@ -35,15 +42,15 @@ public sealed partial class MainGameViewController
             : ratio.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
-    internal void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation)
+    public void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation)
     {
-        if (psd is not { } d || scoreLabel == null)
+        if (view.psd is not { } d || view.scoreLabel is not { } scoreLabel)
         {
             return;
         }
 
         // Find-friend keeps its own board of the attackers' points; the classic board, sides and levels, is not its.
-        SceneObject? board = m_transform?.Find("Table/ScoreBoard")?.Owner;
+        SceneObject? board = view.m_transform?.Find("Table/ScoreBoard")?.Owner;
         board?.SetActive(!d.IsFindFriendRoom);
         if (d.IsFindFriendRoom)
         {
@@ -58,14 +65,14 @@ public sealed partial class MainGameViewController
 
         // Once the hand is settled the multiple's detail has nothing to tell: its tip closes and its button rests.
         bool settled = d.GameStatus == GAME_STATUS.GS_SETTLE;
-        if (m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu")?.Owner.GetComponent<UIButton>() is { } detail)
+        if (view.m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu")?.Owner.GetComponent<UIButton>() is { } detail)
         {
             detail.IsEnabled = !settled;
         }
 
         if (settled)
         {
-            HandStart.tip_MultipleDetail?.SetActive(false);
+            view.HandStart.tip_MultipleDetail?.SetActive(false);
         }
 
         int points = d.TotalScore;
@@ -73,7 +80,7 @@ public sealed partial class MainGameViewController
         bool animate = shouldPlayScoreAndMultipleAnimation && d.OnTable;
         if (animate && lastBoardScore != points)
         {
-            FriendCard.ShowScoreOrMultipleChange(scoreLabel, "+" + (points - lastBoardScore).ToString(CultureInfo.InvariantCulture) + "分", ScoreText(points), 0, 121, 0);
+            view.FriendCard.ShowScoreOrMultipleChange(scoreLabel, "+" + (points - lastBoardScore).ToString(CultureInfo.InvariantCulture) + "分", ScoreText(points), 0, 121, 0);
         }
         else if (!animate)
         {
@@ -82,15 +89,15 @@ public sealed partial class MainGameViewController
             scoreLabel.Text = ScoreText(shown);
         }
 
-        UILabel? multipleLabel = m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu/Label")?.Owner.GetComponent<UILabel>();
+        UILabel? multipleLabel = view.m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu/Label")?.Owner.GetComponent<UILabel>();
         if (animate && lastBoardMultiple != 0 && Math.Abs(lastBoardMultiple - multiple) > 0.0001f && multipleLabel != null)
         {
             float y = d.GameStatus is GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE ? -54 : 121;
-            FriendCard.ShowScoreOrMultipleChange(multipleLabel, MultipleRatioText(lastBoardMultiple, multiple), "倍数 " + multiple.ToString(CultureInfo.InvariantCulture), 0, y, 0);
+            view.FriendCard.ShowScoreOrMultipleChange(multipleLabel, MultipleRatioText(lastBoardMultiple, multiple), "倍数 " + multiple.ToString(CultureInfo.InvariantCulture), 0, y, 0);
         }
         else if (!animate)
         {
-            HandStart.DrawMultipleBoard();
+            view.HandStart.DrawMultipleBoard();
         }
 
         lastBoardScore = points;
@@ -135,7 +142,7 @@ public sealed partial class MainGameViewController
     // Off the table the board tells nothing of a hand: no points, no banker, no trump.
     private void ResetScoreBoard()
     {
-        scoreLabel!.Text = ScoreText(0);
+        view.scoreLabel!.Text = ScoreText(0);
         lastBoardScore = 0;
         lastBoardMultiple = 0;
         BoardMark(0)?.SetActive(false);
