@@ -143,6 +143,23 @@ internal sealed class TableClock
             clock.Transform.LocalPosition = p;
             SetClockNumber();
         }
+        else
+        {
+            ResetClock(clock);
+        }
+    }
+
+    // A hidden clock neither shakes nor runs out.
+    private void ResetClock(SceneObject clock)
+    {
+        if (clock.GetComponent<TweenRotation>() is { } shake)
+        {
+            shake.ResetToBeginning();
+            shake.Enabled = false;
+            clock.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        }
+
+        isTimeOver = false;
     }
 
     /// <summary>The countdown in whole seconds, two digits; the clock shakes from five seconds down.</summary>

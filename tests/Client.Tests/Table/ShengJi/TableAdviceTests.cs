@@ -253,6 +253,10 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal("05", number.Text);
         Assert.True(_view.Clock.isTimeOver);
         Assert.True(_view.Transform.Find("Table/Clock")!.Owner.GetComponent<TweenRotation>()!.Enabled);
+        // Hidden, the clock stops shaking.
+        _view.DrawClock(true);
+        Assert.False(_view.Clock.isTimeOver);
+        Assert.False(_view.Transform.Find("Table/Clock")!.Owner.GetComponent<TweenRotation>()!.Enabled);
         Timer.TimerNum = 0;
         _view.DrawClock(false);
         Assert.False(_view.Clock.isTimeOver);
