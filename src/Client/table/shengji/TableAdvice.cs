@@ -238,7 +238,8 @@ internal sealed class TableAdvice
         if (d.GameStatus != orderTipStatus)
         {
             orderTipStatus = d.GameStatus;
-            UpdateMyCardTips(d.GameStatus is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ANTIBENEATH);
+            // A find-friend deal has no calls to order.
+            UpdateMyCardTips(!d.IsFindFriendRoom && d.GameStatus is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ANTIBENEATH);
         }
 
         switch (type)

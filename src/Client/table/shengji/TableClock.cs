@@ -64,7 +64,8 @@ internal sealed class TableClock
             GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),
             GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => besideSeat + new Vector3(0, 7, 0),
-            GAME_STATUS.GS_SET_BENEATH when mine => new Vector3(-48, -20, 0),
+            // Over a two-row hand that place lies under the cards: the clock takes the classic bury's place.
+            GAME_STATUS.GS_SET_BENEATH when mine => view.myCards.Length > PlaySceneData.HandSize ? new Vector3(94, 98, 0) : new Vector3(-48, -20, 0),
             GAME_STATUS.GS_DOUBLE => d.Doubling.SuperDoubleCardsNum >= 1 && d.MultipleState <= 9 ? new Vector3(180, -70, 0) : new Vector3(0, -70, 0),
             _ => besideSeat,
         };

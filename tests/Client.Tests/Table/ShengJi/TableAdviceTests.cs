@@ -115,6 +115,25 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     [Fact]
+    public void A_find_friend_deal_has_no_calling_order_and_its_bury_clock_stays_clear_of_a_two_row_hand()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Null(_view.Advice.OrderTipText);
+
+        Data.Calling.whoisorder = Server(1);
+        Data.Presence.whoisbanker = Server(1);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 20;
+        Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
+        _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
+        Assert.Equal(new Vector3(94, 98, 0), _view.Clock.ClockPlace(false));
+        _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
+        Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
+    }
+
+    [Fact]
     public void Back_at_a_table_in_its_counter_bury_the_player_finds_the_counter_bury_order_on_his_hand()
     {
         Data.Presence.whoisbanker = Server(0);
