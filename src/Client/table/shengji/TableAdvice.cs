@@ -231,7 +231,7 @@ internal sealed class TableAdvice
     /// <summary>
     /// After each table message: the calling order shows on the hand while calls are open and the counter-bury
     /// order in its turn, and goes with them; the counter-bury's big tip goes once a suit is called over it or the
-    /// turn is passed; a new table waits anew.
+    /// turn is passed; a no-trump call says what is trump; a new table waits anew.
     /// </summary>
     public void AfterMessage(DataLayerMessage type, PlaySceneData d)
     {
@@ -250,6 +250,10 @@ internal sealed class TableAdvice
                 break;
             case DataLayerMessage.ChangeTable:
                 view.DrawTips();
+                break;
+            case DataLayerMessage.CallOrder when d.m_OrderShape == 0 && !d.IsFindFriendRoom:
+                // A no-trump call: only the jokers and the level cards are trump now.
+                ShowNewTips(1, 13, 0);
                 break;
         }
     }

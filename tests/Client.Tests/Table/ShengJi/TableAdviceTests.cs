@@ -144,7 +144,13 @@ public sealed class TableAdviceTests : TableTestBase
         _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
         Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
 
+        // A no-trump call says what is trump now.
+        Data.Calling.m_OrderShape = 0;
+        _view.OnDataLayerMessage(DataLayerMessage.CallOrder);
+        Assert.Equal("本局打无主，只有大王、小王、级牌是主牌", _view.Advice.TipText(true));
+
         // A call over the bottom takes the counter-bury's big tip away.
+        Data.Calling.m_OrderShape = Heart;
         _view.OnDataLayerMessage(DataLayerMessage.AntiBeneath);
         Assert.Null(_view.Advice.TipText(true));
     }
