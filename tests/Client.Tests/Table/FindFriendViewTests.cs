@@ -401,22 +401,28 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Null(_view.Bidding.FriendChooser);
     }
 
-    [Fact]
-    public void My_clock_stands_clear_of_the_trump_bar_while_I_choose_the_trump()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void My_clock_stands_clear_of_the_bar_I_bid_or_choose_the_trump_with(bool trump)
     {
         Deal();
-        StartBidding(S3, [65, 70, 80, 100, 120]);
-        Bid(S3, -1, 80, banker: Me);
-        TrumpStart(Me);
+        StartBidding(trump ? S3 : Me, [65, 70, 80, 100, 120]);
+        if (trump)
+        {
+            Bid(S3, -1, 80, banker: Me);
+            TrumpStart(Me);
+        }
+
         Frame();
-        Assert.True(_view.Bidding.TrumpBarShown);
+        Assert.True(!trump || _view.Bidding.TrumpBarShown);
         SceneObject clock = _view.Transform.Find("Table/Clock")!.Owner;
         Assert.True(clock.ActiveInHierarchy);
         System.Numerics.Vector4 c = clock.GetComponent<UISprite>()!.WorldBounds;
-        foreach (UIWidget part in _view.Transform.Find("FindFriendDingZhuGroup")!.Owner.GetComponentsInChildren<UIWidget>())
+        foreach (UIWidget part in _view.Transform.Find(trump ? "FindFriendDingZhuGroup" : "FindFriendJiaoFen")!.Owner.GetComponentsInChildren<UIWidget>())
         {
             System.Numerics.Vector4 b = part.WorldBounds;
-            Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} is covered by the trump bar's {part.Owner.Name} {b}");
+            Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} is covered by the bar's {part.Owner.Name} {b}");
         }
 
         foreach (int seat in new[] { 0, 1, 2, 3 })
@@ -475,16 +481,18 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
-    public void The_top_bar_counts_the_attackers_points_the_panel_shows()
+    public void The_attackers_points_stand_on_the_find_friend_board_alone()
     {
         ToPlay(banker: S3, bid: 80);
-        Assert.Equal("得分 0", _view.scoreLabel!.Text);
+        // The classic board of sides and levels has no place at a find-friend table.
+        Assert.False(_view.Transform.Find("Table/ScoreBoard")!.Owner.ActiveSelf);
         FriendAppear(S2, 25);
-        Assert.Equal("得分 25", _view.scoreLabel.Text);
+        Seconds(1.5);
+        Assert.Equal("25", _view.FriendCard.NonBankerScoreText);
         AddScore(-1, 10, 35);
         Seconds(1.5);
         Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
-        Assert.Equal("得分 35", _view.scoreLabel.Text);
+        Assert.False(_view.Transform.Find("Table/ScoreBoard")!.Owner.ActiveSelf);
     }
 
     [Fact]

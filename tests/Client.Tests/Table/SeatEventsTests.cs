@@ -90,7 +90,7 @@ public sealed class SeatEventsTests : TableTestBase
 
         Assert.True(ReadyShown(1) && ReadyShown(3));
         Assert.False(ReadyShown(0) || ReadyShown(2));
-        Assert.Equal("正在努力寻找对手", SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("正在努力寻找对手", SceneObject.Find("Label(TextTip)")!.GetComponent<UILabel>()!.Text);
 
         // The partner goes too: no ready mark of ours stays.
         Data.NotifyUserExit(9000 + Server(3), Server(3));

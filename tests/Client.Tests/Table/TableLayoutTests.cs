@@ -139,13 +139,19 @@ public sealed class TableLayoutTests : TableScreenTestBase
 
         // The raised cards of the hand and the texts above it.
         Assert.Contains("轮到你出牌", Label("Label(status)").Text);
-        Label("Label(bubble)").Text = "您选择的牌没大过其他玩家";
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
+        UtilTool.isOpenOutCardTips(Loop.Root, true);
+        View.ShowNewTips(4, 1, 0);
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 3);
+        UtilTool.isOpenOutCardTips(Loop.Root, true);
+        UILabel midTip = View.Transform.Find("MainGameController/MyCardTipsNew/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal("您选择的牌没大过其他玩家", midTip.Text);
         UISprite[] hand = Control("MyCard").GetComponentsInChildren<UISprite>(false).ToArray();
         Assert.NotEmpty(hand);
         foreach (UISprite card in hand)
         {
             Apart("a hand card", Of(card), "the turn text", Printed(Label("Label(status)")));
-            Apart("a hand card", Of(card), "the refusal tip", Printed(Label("Label(bubble)")));
+            Apart("a hand card", Of(card), "the refusal tip", Printed(midTip));
         }
 
         foreach (string button in new[] { "TipBtn", "PlayCardBtn" })
@@ -155,7 +161,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
 
         // Once the chosen cards are out, the tip about them goes: it would lie across them.
         PlayTipFromScreen();
-        Assert.Equal(string.Empty, Label("Label(bubble)").Text);
+        Assert.Null(View.Advice.MidTipText);
 
         // The trust bar, hidden now, lies over the lower half of the hand as at the climbing tables: below the turn
         // text and the player's own plays above the hand, with each card's corner left in sight.

@@ -17,6 +17,7 @@ public static class FollowTips
     public const string SameTypeText = "，比同牌型大小";
     public const string NoTrumpText = "没有主牌";
     public const string OtherSuitText = "，可出其他花色牌";
+    public const string NoTrumpOtherSuitText = "没有主牌，可出其他花色牌";
     public const string TrumpRoundText = "本轮出主牌";
     public const string EmptyLeadText = "一个玩家出牌是空";
     public const string TurnText = "轮到你出牌";
@@ -93,14 +94,14 @@ public static class FollowTips
         }
 
         LeadPatterns p = Read(lead, trumpShape, level);
-        string head = string.Format(System.Globalization.CultureInfo.InvariantCulture, "请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张", lead.Length, raised);
-        return (p.Tractor, p.Pair) switch
+        var (format, x) = (p.Tractor, p.Pair) switch
         {
-            (true, true) => (head + ", 比拖拉机和对子大小", 338),
-            (true, false) => (head + ", 比拖拉机大小", 373),
-            (false, true) => (head + ", 比对子大小", 387),
-            _ => (head, 453),
+            (true, true) => ("请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张, 比拖拉机和对子大小", 338),
+            (true, false) => ("请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张, 比拖拉机大小", 373),
+            (false, true) => ("请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张, 比对子大小", 387),
+            _ => ("请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张", 453),
         };
+        return (string.Format(System.Globalization.CultureInfo.InvariantCulture, format, lead.Length, raised), x);
     }
 
     /// <summary>The icon index of a lead: 6 for trump, else the suit of the leader's first card.</summary>

@@ -56,11 +56,8 @@ internal interface IPlayTable
     /// <summary>The player's own play still waits for the table's answer.</summary>
     bool WaitingForEcho { get; set; }
 
-    /// <summary>The follow rule the status line shows while the player is on turn.</summary>
-    string? FollowTip { get; set; }
-
-    /// <summary>The kill hint the status line shows while the player is on turn.</summary>
-    string? KillTipText { get; set; }
+    /// <summary>The advice on the player's cards: hand tips, follow labels and the kill tip.</summary>
+    TableAdvice Advice { get; }
 
     /// <summary>The player buries the bottom now.</summary>
     bool IBury { get; }
@@ -116,6 +113,9 @@ internal interface IPlayTable
     void DrawCurrentScore();
 
     void DrawScoreBoard();
+
+    /// <summary>The score board; with the flag a change of points or multiple flies to it.</summary>
+    void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation);
 
     void DrawInfo();
 

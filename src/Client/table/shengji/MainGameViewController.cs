@@ -89,10 +89,6 @@ public sealed partial class MainGameViewController : Component
     /// <summary>A play asked for and not yet echoed by the table.</summary>
     public bool WaitingForEcho { get; internal set; }
 
-    public string? FollowTip { get; internal set; }
-
-    public string? KillTipText { get; internal set; }
-
     public NetworkTime? NetworkWidget => networkTime;
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
@@ -177,6 +173,7 @@ public sealed partial class MainGameViewController : Component
         giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
         outCardBtn = Bind("Controls/PlayCardBtn", Playing.ClickOutCard)?.Owner;
         tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
+        _ = tipBtn?.GetComponent<TipOutCardTest>() ?? tipBtn?.AddComponent<TipOutCardTest>();
         startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
@@ -212,7 +209,9 @@ public sealed partial class MainGameViewController : Component
         _ = GetComponent<MatchTableToasts>() ?? AddComponent<MatchTableToasts>();
         HookChangeTable();
         FullRedraw();
-        NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
+        InitGuide();
+        // The hall knows the player comes back from a table.
+        Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
     }
 
     /// <summary>
@@ -252,6 +251,7 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
+        Waiting.SetTipNumber();
         seatFaces.Step(psd is not { isMatchRoom: true });
         if (psd is { isMatchRoom: true, GameStatus: GAME_STATUS.GS_NOSTART } && _startTip.Changed(startBtn))
         {
@@ -274,6 +274,7 @@ public sealed partial class MainGameViewController : Component
         try
         {
             React(type, psd);
+            Advice.AfterMessage(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
             {
                 DrawScoreBoard();
@@ -381,15 +382,7 @@ public sealed partial class MainGameViewController : Component
         infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
     }
 
-    internal void DrawScoreBoard()
-    {
-        if (psd != null && scoreLabel != null)
-        {
-            // Find-friend counts the attackers' points in its own notices, not in the trick score.
-            int points = psd.IsFindFriendRoom ? psd.m_nNonBankerTotalScore : psd.TotalScore;
-            scoreLabel.Text = "得分 " + points.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    internal void DrawScoreBoard() => DrawScoreBoard(false);
 
     /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
     internal void DrawCurrentScore()
@@ -436,46 +429,57 @@ public sealed partial class MainGameViewController : Component
         } + new Vector3(0, 0, 0);
     }
 
-    // Left of the trump bar (600 wide, centred 56 below the middle), level with it.
-    internal static readonly Vector3 OwnClockBesideTrumpBar = new(-350, -56, 0);
+    // ---- the informational layer: advice, waiting tip, clock, board, guides ----
 
-    internal void DrawClock(bool forceHide)
-    {
-        if (clock == null || psd == null)
-        {
-            return;
-        }
+    private TableAdvice? advice;
+    private WaitingTip? waitingTip;
 
-        int seat = ActiveLocalSeatId;
-        // The friend-card chooser shows its own seconds.
-        bool show = !forceHide && Bidding.FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
-        clock.SetActive(show);
-        if (!show)
-        {
-            return;
-        }
+    internal TableAdvice Advice => advice ??= new TableAdvice(this);
 
-        // The player's own clock stands above the bars that take the middle row (play buttons, bids); the trump bar
-        // is wider and lower, so beside it the clock stands left of the bar.
-        Vector3 at = seat != 1 ? GetPlayerElementCenter(seat) + new Vector3(0, 60, 0)
-            : Bidding.TrumpBarShown ? OwnClockBesideTrumpBar : new Vector3(-260, 0, 0);
-        clock.Transform.LocalPosition = at;
-        if (clockLabel != null)
-        {
-            clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    internal WaitingTip Waiting => waitingTip ??= new WaitingTip(this);
+
+    private TableClock? clockPart;
+    private TableScoreBoard? boardPart;
+    private SceneGuides? guidesPart;
+
+    internal TableClock Clock => clockPart ??= new TableClock(this);
+
+    internal TableScoreBoard Board => boardPart ??= new TableScoreBoard(this);
+
+    internal SceneGuides Guides => guidesPart ??= new SceneGuides(this);
+
+    internal void DrawClock(bool forceHide) => Clock.DrawClock(forceHide);
+
+    internal void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation) => Board.DrawScoreBoard(shouldPlayScoreAndMultipleAnimation);
+
+    internal void InitGuide() => Guides.InitGuide();
+
+    /// <summary>Type 1 the big tip, 2 the small tip, 4 the tip on the hand; -1 removes that type's tip.</summary>
+    public void ShowNewTips(int type, int tipNum, int posY) => Advice.ShowNewTips(type, tipNum, posY);
+
+    /// <summary>The calling order on the hand while calls are open (and the counter-bury order in its turn).</summary>
+    public void UpdateMyCardTips(bool isShow) => Advice.UpdateMyCardTips(isShow);
+
+    public TipsType tipsType => Waiting.tipsType;
+
+    public void ResetTips() => Waiting.ResetTips();
+
+    // ---- the waiting tip ----
 
     internal void DrawTips()
     {
-        if (statusLabel == null || psd == null)
+        if (psd == null)
         {
             return;
         }
 
-        // The waiting tip carries players' names: no markup.
-        statusLabel.SupportMarkup = false;
-        statusLabel.Text = WaitingText();
+        Waiting.DrawTips();
+        if (statusLabel != null)
+        {
+            // The waiting tip carries players' names: no markup.
+            statusLabel.SupportMarkup = false;
+            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
+        }
     }
 
     /// <summary>The card of the player in a seat; an empty seat opens nothing.</summary>
@@ -501,16 +505,16 @@ public sealed partial class MainGameViewController : Component
         return d.GameStatus switch
         {
             // A friend room seats its players itself: it looks for players only while a seat is empty.
-            GAME_STATUS.GS_NOSTART when d.isFriendRoom && d.isUserExit.Take(4).Any(e => e) => "正在寻找玩家…",
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => "正在寻找玩家…",
+            GAME_STATUS.GS_NOSTART when d.isFriendRoom && d.isUserExit.Take(4).Any(e => e) => WaitingTip.SearchText,
+            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => WaitingTip.SearchOpponentsText,
+            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => WaitingTip.SearchText,
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => TableStartTip.Text(d.isMatchRoom, TableStartTip.Drawn(startBtn)),
             GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
-            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => "等待 " + SeatName(seat) + " 扣底",
+
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
-            GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
+
             GAME_STATUS.GS_DOUBLE => "加倍中",
             GAME_STATUS.GS_CROSS => Crossing.CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
@@ -630,8 +634,7 @@ public sealed partial class MainGameViewController : Component
             HandStart.DrawOtherButtons();
         }
 
-        FollowTip = null;
-        KillTipText = null;
+        Advice.ClearAll();
     }
 
     /// <summary>What a finished match hand left on the table goes before the next one.</summary>

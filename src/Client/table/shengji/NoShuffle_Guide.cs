@@ -6,7 +6,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Table.ShengJi;
 
-/// <summary>The close-only guide of a no-shuffle table: shown on the player's first such table, once.</summary>
+/// <summary>A close-only picture guide of the table; the no-shuffle one shows on the player's first such table, once.</summary>
 public sealed class NoShuffle_Guide : Component
 {
     public const string TemplatePath = "Prefabs/Game/NoShuffle_Guide";

@@ -1,5 +1,4 @@
 using Facade = FolvikGame.Rules.Facade;
-using HintEngine = FolvikGame.Logic.Adapter;
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Engine;
@@ -41,14 +40,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCard, () =>
         {
             GiveCard();
-            table.DrawScoreBoard();
+            table.DrawScoreBoard(true);
         });
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
-        On(DataLayerMessage.EnterTrust, () =>
+        On(DataLayerMessage.EnterTrust, d =>
         {
             table.DrawTips();
-            ShowFollowTip();
+            // On trust the table plays the turn: the follow label hides until the player takes the turn back.
+            table.Advice.IsOutCardTips(d.IsTrust());
         });
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
@@ -214,7 +214,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.DrawButtons();
     }
 
-    /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
+    /// <summary>Hints on request: the hint engine's suggestions in turn, else the forced cards and the lowest, else the lowest single.</summary>
     public void ClickTip()
     {
         if (table.Data == null || !MyTurnToPlay)
@@ -223,25 +223,32 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.ClearSelectedCard();
-        if (LeadCards is { Length: > 0 } lead && NextFollow(lead) is { } marks)
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        int[]? lead = LeadCards is { Length: > 0 } l ? l : null;
+        bool Legal(bool[] marks)
         {
-            for (int i = 0; i < table.MyCards.Length; i++)
-            {
-                table.MyCards[i].bSelect = marks[i];
-            }
+            int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
+            return lead != null
+                ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level)
+                : chosen.Length > 0 && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
         }
-        else if (LeadCards is { Length: > 0 } forced)
+
+        bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
+        if (suggested)
         {
-            UpCard[] first = UpCardTools.ByteToCards(forced);
-            Facade.Deal.Tip.Force(first, table.MyCards, table.TrumpShape, table.Level, out _);
-            AShape shape = Facade.Info.Shape(forced, table.TrumpShape, table.Level);
-            FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
-            FillFromLow(forced.Length, _ => true);
+            // The suggestion stands raised.
+        }
+        else if (lead != null)
+        {
+            Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+            AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+            FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+            FillFromLow(lead.Length, _ => true);
             if (!SelectionIsValid())
             {
                 table.ClearSelectedCard();
-                FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
-                FillFromLow(forced.Length, _ => true);
+                FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+                FillFromLow(lead.Length, _ => true);
             }
         }
         else if (table.MyCards.Length > 0)
@@ -251,44 +258,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         table.UpdateMyCardUI();
         table.AfterRelease(true);
-    }
-
-    private string tipKey = string.Empty;
-    private List<List<FolvikGame.Logic.Card>> tipFollows = [];
-    private int tipCursor;
-
-    // The hint engine's follows for this hand and lead, one a press in turn; none when it has none that the rules take.
-    private bool[]? NextFollow(int[] lead)
-    {
-        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        string key = string.Join(",", hand.Order()) + "|" + string.Join(",", lead) + "|" + table.TrumpShape.ToString(CultureInfo.InvariantCulture) + "|" + table.Level.ToString(CultureInfo.InvariantCulture);
-        if (key != tipKey)
-        {
-            tipKey = key;
-            tipCursor = 0;
-            try
-            {
-                tipFollows = HintEngine.Hint_Follow_Multiple(hand, table.TrumpShape, table.Level, lead).Solution
-                    .Where(f => f.Count == lead.Length).ToList();
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                Logger.Log(table.Client, "ClickTip: no follows from the hint engine: " + e.Message);
-                tipFollows = [];
-            }
-        }
-
-        for (int tries = 0; tries < tipFollows.Count; tries++)
-        {
-            bool[] marks = HintEngine.SelectCardInSolution(table.MyCards, tipFollows[tipCursor++ % tipFollows.Count]);
-            int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
-            if (chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level))
-            {
-                return marks;
-            }
-        }
-
-        return null;
+        table.Advice.ShowNewTips(1, -1, 0);
+        table.Advice.ShowNewTips(2, -1, 0);
     }
 
     private void FillFromLow(int count, Func<UpCard, bool> fits)
@@ -311,18 +282,18 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         int who = table.Data.WhoIsGiveThisCards;
         table.OnlyChoice?.Hide();
+        table.Advice.ShowNewTips(4, -1, 0);
+        table.Advice.ShowNewTips(1, -1, 0);
+        table.Advice.ShowNewTips(2, -1, 0);
         if (who == 1)
         {
             table.WaitingForEcho = false;
             table.CardSpread.clearSelectCardIndex();
             table.UpdateMyCardsData();
             table.UpdateMyCardUI();
-            // The tips were about the cards chosen; once they are out, the tips go, off the played cards.
-            BeatTip = SplitTip = null;
-            if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
-            {
-                bubble.Text = "";
-            }
+            // The advice was about the cards chosen: once they are out, the follow label goes at once, the kill tip fades.
+            table.Advice.RemoveFollowTipNow();
+            table.Advice.DestroyTips();
         }
         else if (MyTurnToPlay)
         {
@@ -351,6 +322,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.DrawPlayerInfo();
         table.DrawTips();
         ShowFollowTip();
+        table.Advice.ScoreTips();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);
     }
@@ -439,13 +411,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.WaitingForEcho = false;
         table.DrawCurrentScore();
         table.DrawScoreBoard();
-        table.FollowTip = null;
-        table.KillTipText = null;
-        BeatTip = SplitTip = null;
-        if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
-        {
-            bubble.Text = "";
-        }
+        table.Advice.RemoveFollowTipNow();
+        table.Advice.DestroyTips();
 
         table.UpdateMyCardUI();
         table.DrawButtons();
@@ -473,95 +440,29 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     // ---- tips ----
 
+    // The follow label of the player's turn, and the aim tip of a low-scoring hand.
     private void ShowFollowTip()
     {
-        table.FollowTip = null;
-        if (!MyTurnToPlay || table.Data == null || LeadCards is not { Length: > 0 } lead || table.Data.IsFailShuaiPai)
+        if (!MyTurnToPlay)
         {
             return;
         }
 
-        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
-        bool holds = Facade.Info.Include(hand, shape, table.TrumpShape, table.Level);
-        if (lead.Length > 5)
-        {
-            table.FollowTip = FollowTips.CountText(lead, table.SelectedCount, table.TrumpShape, table.Level).Text;
-        }
-        else if (holds)
-        {
-            table.FollowTip = shape == AShape.TRUMP ? FollowTips.TrumpRoundText : FollowTips.ShortLeadText(lead, table.TrumpShape, table.Level).Text;
-        }
-        else
-        {
-            table.FollowTip = shape == AShape.TRUMP ? FollowTips.NoTrumpText + FollowTips.OtherSuitText : FollowTips.OtherSuitText.TrimStart('，');
-        }
-
-        if (table.StatusLabel != null && table.FollowTip.Length > 0 && StatusSpeaksOfPlay)
-        {
-            table.StatusLabel.SupportMarkup = true;
-            table.StatusLabel.Text = FollowTips.TurnWith(table.FollowTip);
-        }
+        table.Advice.IsOutCardTips(false);
     }
 
-    // On trust the table plays the turn and the status line says so; the advice of a turn is for a player who plays it.
-    private bool StatusSpeaksOfPlay => table.Data is { } d && !d.IsTrust();
-
+    /// <summary>After a selection change with the play tips off, the card count follows the raised cards.</summary>
     internal void CheckOutCardNumTip()
     {
-        if (MyTurnToPlay && LeadCards is { Length: > 5 } lead)
+        if (!UtilTool.isOpenOutCardTips(table.Client))
         {
-            table.FollowTip = FollowTips.CountText(lead, table.SelectedCount, table.TrumpShape, table.Level).Text;
-            if (table.StatusLabel != null && StatusSpeaksOfPlay)
-            {
-                table.StatusLabel.SupportMarkup = true;
-                table.StatusLabel.Text = table.FollowTip;
-            }
+            table.Advice.CheckOutCardNumTip();
         }
     }
 
-    internal void IsKillCardTips()
-    {
-        if (table.Data == null)
-        {
-            return;
-        }
-
-        int leader = table.Data.whoIsFirst;
-        int[]? lead = leader is >= 0 and < 4 ? table.Data.m_GetBigRealCards[leader] : null;
-        int[]?[] before = FollowTips.SeatsBefore(leader).Select(s => table.Data.m_GetBigRealCards[s]).ToArray();
-        FollowTips.KillTip tip;
-        try
-        {
-            tip = FollowTips.Kill(MyTurnToPlay, leader == 1, lead, before, table.MyCards, table.TrumpShape, table.Level);
-        }
-        catch (Exception e)
-        {
-            Logger.Log(table.Client, "MainGameViewController IsKillCardTips " + e.Message);
-            return;
-        }
-
-        if (tip.Hide)
-        {
-            table.KillTipText = null;
-        }
-        else if (!tip.Keep)
-        {
-            table.KillTipText = tip.Text;
-        }
-
-        if (table.KillTipText != null && table.StatusLabel != null && StatusSpeaksOfPlay)
-        {
-            table.StatusLabel.SupportMarkup = false;
-            table.StatusLabel.Text = table.KillTipText;
-        }
-    }
+    internal void IsKillCardTips() => table.Advice.IsKillCardTips();
 
     /// <summary>The hand bubble (beat or not) and the big bubble (split pair or tractor) of the current selection.</summary>
-    public string? BeatTip { get; private set; }
-
-    public string? SplitTip { get; private set; }
-
     internal void CheckSelectTips()
     {
         if (table.Data == null)
@@ -570,16 +471,22 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         bool tips = UtilTool.isOpenOutCardTips(table.Client);
-        bool following = MyTurnToPlay && table.Data.whoIsFirst != 1;
-        int big = table.Data.BigLocalSeatID;
-        int[]? highest = big is >= 0 and <= 3 ? table.Data.m_GetBigRealCards[big] : null;
-        SelectionTips.Bubble beat = following ? SelectionTips.Beat(tips, SelectionIsValid(), table.SelectedCodes(), highest, table.TrumpShape, table.Level) : SelectionTips.Bubble.Removed;
-        BeatTip = beat.Remove ? null : beat.Text ?? BeatTip;
-        SelectionTips.Bubble split = SelectionTips.Split(tips, table.MyCards, table.Data.whoIsFirst == 1 || table.Data.whoIsFirst == 4, table.TrumpShape, table.Level);
-        SplitTip = split.Remove ? null : split.Text ?? SplitTip;
-        if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+        if (MyTurnToPlay && table.Data.whoIsFirst != 1)
         {
-            bubble.Text = SplitTip ?? BeatTip ?? "";
+            int big = table.Data.BigLocalSeatID;
+            int[]? highest = big is >= 0 and <= 3 ? table.Data.m_GetBigRealCards[big] : null;
+            SelectionTips.Bubble beat = SelectionTips.Beat(tips, SelectionIsValid(), table.SelectedCodes(), highest, table.TrumpShape, table.Level);
+            table.Advice.ShowNewTips(4, beat.Remove ? -1 : Array.IndexOf(table.Advice.AllNewMidTips, beat.Text), 0);
+        }
+
+        SelectionTips.Bubble split = SelectionTips.Split(tips, table.MyCards, table.Data.whoIsFirst == 1 || table.Data.whoIsFirst == 4, table.TrumpShape, table.Level);
+        if (split.Remove)
+        {
+            table.Advice.ShowNewTips(1, -1, 0);
+        }
+        else if (split.Text != null)
+        {
+            table.Advice.ShowNewTips(1, Array.IndexOf(table.Advice.AllNewBigTips, split.Text), 0);
         }
     }
 

@@ -135,6 +135,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawScoreBoard() => view.DrawScoreBoard();
 
+    public void DrawScoreBoard(bool shouldPlayScoreAndMultipleAnimation) => view.DrawScoreBoard(shouldPlayScoreAndMultipleAnimation);
+
     public void DrawInfo() => view.DrawInfo();
 
     public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
@@ -258,17 +260,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public SceneObject? BuryButton => view.kouDiBtn;
 
-    public string? FollowTip
-    {
-        get => view.FollowTip;
-        set => view.FollowTip = value;
-    }
-
-    public string? KillTipText
-    {
-        get => view.KillTipText;
-        set => view.KillTipText = value;
-    }
+    public TableAdvice Advice => view.Advice;
 
     public bool IBury => view.IBury;
 

@@ -348,7 +348,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
 
         Data.NotifyUserExit(9002, 2);
         view.DrawTips();
-        Assert.Equal("正在寻找玩家…", status.Text);
+        Assert.Equal("正在为您寻找玩伴", status.Text);
     }
 
     [Theory]

@@ -138,9 +138,9 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     // A seat rejoined on trust learns of it from a play's flags, the play that brings its turn: the status line
-    // says trust, not the follow advice of a turn the table plays for it; off trust the advice comes back.
+    // says trust and the follow label of a turn the table plays for it hides; off trust the label comes back.
     [Fact]
-    public void A_turn_that_comes_on_trust_keeps_the_trust_text_on_the_status_line()
+    public void A_turn_that_comes_on_trust_keeps_the_trust_text_on_the_status_line_and_hides_the_follow_label()
     {
         Playing();
         Data.Play.whoisfirst = Data.Play.whossgivetthiscards = Data.GetServerSeatFrom(0);
@@ -148,15 +148,19 @@ public sealed class TableButtonsTests : TableTestBase
         Data.m_GetBigRealCards[0] = [0x25];
         UILabel status = _view.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
         _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
-        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+        Assert.Equal(FollowTips.TurnText, status.Text);
+        SceneObject label = _view.Advice.o_gamingTips!;
+        Assert.True(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
 
         Data.Play.myTrustState = TrustState.TRUST_ON;
-        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
         Assert.Equal("托管中", status.Text);
+        Assert.False(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
 
         Data.Play.myTrustState = TrustState.TRUST_OFF;
         _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
-        Assert.StartsWith(FollowTips.TurnText + "，", status.Text);
+        Assert.Equal(FollowTips.TurnText, status.Text);
+        Assert.True(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
     }
 
     [Fact]

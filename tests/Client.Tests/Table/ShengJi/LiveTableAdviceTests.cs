@@ -1,0 +1,98 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
+using D = FolvikGame.Table.Data.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The advice of a whole hand against the local hall's robots: what the player reads on the table as it goes.</summary>
+public sealed class LiveTableAdviceTests : TableScreenTestBase
+{
+    // A label's printed text, as (left, bottom, right, top).
+    private static Vector4 Printed(Engine.UI.UILabel label)
+    {
+        Vector4 b = label.WorldBounds;
+        Vector2 size = label.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        return new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    public LiveTableAdviceTests()
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
+        UtilTool.isOpenOutCardTips(Loop.Root, true);
+    }
+
+    [Fact]
+    public void A_hand_shows_the_calling_order_the_clock_beside_each_turn_the_follow_labels_and_the_board()
+    {
+        Seat();
+        StartHand();
+        Assert.Equal(TableAdvice.CallOrderText, View.Advice.OrderTipText);
+        // The calling order lies clear of the cards and of the turn text.
+        Assert.True(RunUntil(() => !View.Dealing, 400));
+        Engine.UI.UILabel order = View.Transform.Find("MainGameController/" + TableAdvice.OrderTipName + "/Label")!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        Vector4 tip = Printed(order);
+        foreach (Engine.UI.UISprite card in View.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<Engine.UI.UISprite>(false))
+        {
+            Assert.False(Overlap(tip, card.WorldBounds), $"the calling order {tip} lies over a hand card {card.WorldBounds}");
+        }
+
+        Assert.False(Overlap(tip, Printed(View.Transform.Find("Table/Label(status)")!.Owner.GetComponent<Engine.UI.UILabel>()!)), "the calling order lies over the turn text");
+
+        var follows = new List<string>();
+        var clockMisplaced = new List<string>();
+        bool markSeen = false;
+        int clockTurns = 0;
+        bool settled = RunUntil(() =>
+        {
+            if (Events.Contains(D.Balance))
+            {
+                return true;
+            }
+
+            if (Data.GameStatus == GAME_STATUS.GS_GIVE)
+            {
+                Assert.Null(View.Advice.OrderTipText);
+                int turn = Data.whoisOnTurn;
+                if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
+                {
+                    clockTurns++;
+                    Vector3 want = View.GetPlayerElementCenter(turn) + TableClock.clockOnDeskOffset[turn];
+                    if (View.Clock.ClockPlace(false) != want)
+                    {
+                        clockMisplaced.Add($"seat {turn}: {View.Clock.ClockPlace(false)} for {want}");
+                    }
+                }
+
+                markSeen |= View.Board.BoardTrumpMark is { } mark && mark.Side == (Data.whoIsBanker is 1 or 3 ? 0 : 1);
+            }
+
+            if (AnswerUntilPlay())
+            {
+                if (Data.whoIsFirst is >= 0 and <= 3 && Data.whoIsFirst != 1 && View.Advice.FollowText is { } text)
+                {
+                    follows.Add(text);
+                }
+
+                Click("TipBtn");
+                Click("PlayCardBtn");
+            }
+
+            return false;
+        }, 4000);
+
+        Assert.True(settled, "no settlement; status " + Data.GameStatus);
+        Assert.True(clockTurns > 0, "no robot's turn ran its clock");
+        Assert.Empty(clockMisplaced);
+        Assert.True(markSeen, "the board never marked the trump on the banker's side");
+        // Every follow of the hand had its label; each names what the lead asks for or that the suit is out.
+        Assert.NotEmpty(follows);
+        Assert.All(follows, f => Assert.True(f.Length == 0 || f.Contains('，') || f.StartsWith("请选", StringComparison.Ordinal), f));
+        Assert.Equal(TableScoreBoard.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+    }
+}

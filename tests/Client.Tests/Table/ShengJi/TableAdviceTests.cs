@@ -1,0 +1,567 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The table's advice on a scripted table: hand tips, the waiting tip, the clock's places, the board, the follow labels and the kill tip.</summary>
+public sealed class TableAdviceTests : TableTestBase
+{
+    private const byte Spade = 1, Heart = 2, Club = 3, Diamond = 4;
+    private readonly MainGameViewController _view;
+
+    public TableAdviceTests()
+        : base(mySeat: 2)
+    {
+        UseOwnPreferences();
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        TableViewParts.Attach(root);
+        Frame();
+        SeatEveryone();
+        Tips(true);
+    }
+
+    private static int C(byte suit, int number) => suit * 16 + number;
+
+    private void Tips(bool on)
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", on ? 1 : 0);
+        UtilTool.isOpenOutCardTips(Loop.Root, true);
+    }
+
+    private void Wait(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += 0.1)
+        {
+            Frame(Math.Min(0.1, seconds - t));
+        }
+    }
+
+    // Trump spades at level 2; the seat at local index leader led, and the player is on turn.
+    private void MyTurnToFollow(int[] hand, int[] lead, int leader = 0, int highest = -1)
+    {
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Presence.whoisbanker = Server(3);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Play.whoisfirst = Server(leader);
+        Data.Play.whoisonturn = Server(1);
+        Data.m_GetBigRealCards[leader] = lead;
+        Data.GetCurrentOutCards()[leader] = lead;
+        Data.Play.BigLocalSeatID = highest < 0 ? leader : highest;
+        _view.myCards = UpCardTools.ByteToCards(hand);
+    }
+
+    private Vector3 Place(SceneObject o) => o.Transform.LocalPosition;
+
+    [Fact]
+    public void The_three_hand_tips_stand_apart_and_minus_one_takes_away_only_its_own()
+    {
+        _view.ShowNewTips(1, 10, 20);
+        _view.ShowNewTips(2, 0, 0);
+        _view.ShowNewTips(4, 1, 0);
+        Assert.Equal("此牌能组成对子一起出哦", _view.Advice.TipText(true));
+        Assert.Equal("队友牌最大，可以出分", _view.Advice.TipText(false));
+        Assert.Equal("您选择的牌没大过其他玩家", _view.Advice.MidTipText);
+        Assert.Equal(new Vector3(0, 70, 0), Place(SceneObject.Find("Text_TrumpTipBig")!));
+        Assert.Equal(new Vector3(0, 90, 0), Place(SceneObject.Find("Text_TrumpTipSmall")!));
+
+        // A new big tip replaces the old one; removing it leaves the others.
+        _view.ShowNewTips(1, 13, 0);
+        Assert.Equal("本局打无主，只有大王、小王、级牌是主牌", _view.Advice.TipText(true));
+        Assert.Single(_view.Transform.Children, c => c.Owner.Name == "Text_TrumpTipBig");
+        _view.ShowNewTips(1, -1, 0);
+        Assert.Null(_view.Advice.TipText(true));
+        Assert.NotNull(_view.Advice.TipText(false));
+        Assert.NotNull(_view.Advice.MidTipText);
+
+        // With the play tips off nothing new shows, but a tip still goes when asked to.
+        Tips(false);
+        _view.ShowNewTips(1, 3, 0);
+        Assert.Null(_view.Advice.TipText(true));
+        _view.ShowNewTips(2, -1, 0);
+        _view.ShowNewTips(4, -1, 0);
+        Assert.Null(_view.Advice.TipText(false));
+        Assert.Null(_view.Advice.MidTipText);
+    }
+
+    [Fact]
+    public void The_calling_order_shows_on_the_hand_while_calls_are_open_and_the_counter_bury_order_in_its_turn()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Equal("抢主顺序：对大王>对小王>对主牌>单张", _view.Advice.OrderTipText);
+
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
+        Assert.Equal("炒地皮翻倍，拿底牌换一手好牌", _view.Advice.TipText(true));
+
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Null(_view.Advice.OrderTipText);
+        Assert.Null(_view.Advice.TipText(true));
+    }
+
+    [Fact]
+    public void A_find_friend_deal_has_no_calling_order_and_its_bury_clock_stays_clear_of_a_two_row_hand()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Null(_view.Advice.OrderTipText);
+
+        Data.Calling.whoisorder = Server(1);
+        Data.Presence.whoisbanker = Server(1);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 20;
+        Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
+        _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
+        Assert.Equal(new Vector3(94, 98, 0), _view.Clock.ClockPlace(false));
+        _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
+        Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
+    }
+
+    [Fact]
+    public void Back_at_a_table_in_its_counter_bury_the_player_finds_the_counter_bury_order_on_his_hand()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Calling.m_OrderShape = Heart;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
+        Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
+
+        // A no-trump call says what is trump now.
+        Data.Calling.m_OrderShape = 0;
+        _view.OnDataLayerMessage(DataLayerMessage.CallOrder);
+        Assert.Equal("本局打无主，只有大王、小王、级牌是主牌", _view.Advice.TipText(true));
+
+        // A call over the bottom takes the counter-bury's big tip away.
+        Data.Calling.m_OrderShape = Heart;
+        _view.OnDataLayerMessage(DataLayerMessage.AntiBeneath);
+        Assert.Null(_view.Advice.TipText(true));
+    }
+
+    [Theory]
+    // The banker (seat 0) buries: the others wait with their trump count.
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 0, TipsType.SelectOpponentCard, "等待庄家扣底")]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 1, TipsType.None, "")]
+    [InlineData(GAME_STATUS.GS_SET_BENEATH, 0, TipsType.SelectOpponentCard, "等待庄家扣底")]
+    [InlineData(GAME_STATUS.GS_SET_BENEATH, 1, TipsType.None, "")]
+    [InlineData(GAME_STATUS.GS_SET_FRIEND, 3, TipsType.SetFriend, "等待庄家定朋家")]
+    [InlineData(GAME_STATUS.GS_DOUBLE, 0, TipsType.None, "")]
+    [InlineData(GAME_STATUS.GS_GIVE, 0, TipsType.None, "")]
+    public void The_waiting_tip_names_what_the_table_waits_for(GAME_STATUS status, int banker, TipsType type, string text)
+    {
+        _view.myCards = UpCardTools.ByteToCards([C(Spade, 9), C(Heart, 2), C(Heart, 9), 0x0E]);
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Presence.whoisbanker = Server(banker);
+        Data.Status.Set(status);
+        _view.DrawTips();
+        Assert.Equal(type, _view.tipsType);
+        Assert.Equal(text, _view.Waiting.Text);
+        Assert.Equal(type == TipsType.SelectOpponentCard ? "您有3张主牌" : "", _view.Waiting.TrumpLine);
+        Assert.Equal(Vector3.Zero, _view.Waiting.Position);
+    }
+
+    [Fact]
+    public void The_search_counts_down_in_two_digits_and_its_dots_step_every_fifth_of_a_second()
+    {
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 9;
+        _view.DrawTips();
+        Assert.Equal(TipsType.SearchTable, _view.tipsType);
+        Assert.Equal("正在为您寻找玩伴", _view.Waiting.Text);
+        Assert.Equal(new Vector3(-60, 0, 0), _view.Waiting.Position);
+        Assert.True(_view.Waiting.CountdownShown);
+        Assert.Equal("09", _view.Transform.Find("Table/Label(TextTip)/Label(Countdown)")!.Owner.GetComponent<UILabel>()!.Text);
+
+        UISprite dot = _view.Transform.Find("Table/Label(TextTip)/dot")!.Owner.GetComponent<UISprite>()!;
+        var frames = new List<string>();
+        // Read between two frames of the dots.
+        Wait(0.1);
+        for (int i = 0; i < 5; i++)
+        {
+            frames.Add(dot.SpriteName);
+            Wait(0.2);
+        }
+
+        Assert.Equal(["0", "1", "2", "3", "0"], frames);
+
+        // Without the clock nothing is searched for.
+        Data.Presence.ClockActive = false;
+        _view.DrawTips();
+        Assert.Equal(TipsType.None, _view.tipsType);
+        Assert.Equal("", _view.Waiting.Text);
+    }
+
+    [Fact]
+    public void A_failed_throw_tells_the_table_above_the_middle_for_two_seconds()
+    {
+        MyTurnToFollow([C(Heart, 3)], [C(Heart, 9), C(Heart, 13)]);
+        Data.Play.IsFailShuaiPai = true;
+        _view.DrawTips();
+        Assert.Equal(TipsType.ThrowCardFailed, _view.tipsType);
+        Assert.Equal("甩牌失败，强制出小", _view.Waiting.Text);
+        Assert.Equal(new Vector3(0, 100, 0), _view.Waiting.Position);
+        // The next seat's play comes at once: the tip still stays its two seconds.
+        Wait(1);
+        Data.Play.IsFailShuaiPai = false;
+        _view.DrawTips();
+        Wait(0.9);
+        Assert.Equal("甩牌失败，强制出小", _view.Waiting.Text);
+        Wait(0.3);
+        Assert.Equal(TipsType.None, _view.tipsType);
+        Assert.Equal("", _view.Waiting.Text);
+    }
+
+    public static TheoryData<GAME_STATUS, int, bool, Vector3?> ClockPlaces => new()
+    {
+        { GAME_STATUS.GS_NOSTART, 1, false, null },
+        { GAME_STATUS.GS_SETTLE, 1, false, null },
+        { GAME_STATUS.GS_ORDER, 1, false, new Vector3(-317, -72, 0) },
+        { GAME_STATUS.GS_ORDER_GETBENEATH, 1, false, new Vector3(94, 98, 0) },
+        // A robot buries: the clock stands beside its seat.
+        { GAME_STATUS.GS_ORDER_GETBENEATH, 0, false, null },
+        { GAME_STATUS.GS_CROSS, 1, false, new Vector3(0, -22, 0) + new Vector3(0, -60, 0) + new Vector3(0, 7, 0) },
+        { GAME_STATUS.GS_DOUBLE, 1, false, new Vector3(0, -70, 0) },
+        // On trust the table plays the player's turn: no clock for him.
+        { GAME_STATUS.GS_GIVE, 1, true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockPlaces))]
+    public void The_clock_stands_where_the_state_puts_it(GAME_STATUS status, int active, bool trust, Vector3? at)
+    {
+        Data.Presence.whoisbanker = Server(active);
+        Data.Play.whoisonturn = Server(active);
+        Data.Play.myTrustState = trust ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Heart, 4), C(Club, 5)]);
+        Data.Status.Set(status);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        Vector3? expected = status == GAME_STATUS.GS_ORDER_GETBENEATH && active == 0
+            ? _view.GetPlayerElementCenter(0) + TableClock.clockOnDeskOffset[0]
+            : at;
+        Assert.Equal(expected, _view.Clock.ClockPlace(false));
+        Assert.Null(_view.Clock.ClockPlace(true));
+    }
+
+    [Fact]
+    public void The_clock_reads_two_digits_and_runs_out_from_five_seconds()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 7;
+        _view.DrawClock(false);
+        UILabel number = _view.Transform.Find("Table/Clock/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal("07", number.Text);
+        Assert.False(_view.Clock.isTimeOver);
+        Timer.TimerNum = 5;
+        _view.DrawClock(false);
+        Assert.Equal("05", number.Text);
+        Assert.True(_view.Clock.isTimeOver);
+        Assert.True(_view.Transform.Find("Table/Clock")!.Owner.GetComponent<TweenRotation>()!.Enabled);
+        // Hidden, the clock stops shaking.
+        _view.DrawClock(true);
+        Assert.False(_view.Clock.isTimeOver);
+        Assert.False(_view.Transform.Find("Table/Clock")!.Owner.GetComponent<TweenRotation>()!.Enabled);
+        Timer.TimerNum = 0;
+        _view.DrawClock(false);
+        Assert.False(_view.Clock.isTimeOver);
+    }
+
+    [Theory]
+    [InlineData(2f, 3f, "×1.5")]
+    [InlineData(2f, 4f, "×2")]
+    [InlineData(4f, 2f, "×0.5")]
+    public void A_change_of_multiple_reads_as_its_ratio(float last, float now, string text) =>
+        Assert.Equal(text, TableScoreBoard.MultipleRatioText(last, now));
+
+    [Theory]
+    // A no-trump call with the big jokers: the suit table's first mark.
+    [InlineData(0, 15, 3, 0, "NT_right")]
+    [InlineData(0, 14, 0, 1, "NT_right")]
+    [InlineData(Heart, 2, 1, 0, "hongtao_right")]
+    [InlineData(Diamond, 2, 2, 1, "fangkuai_right")]
+    public void The_board_marks_the_trump_on_the_banker_s_side_and_lights_that_side(int shape, int value, int banker, int side, string sprite)
+    {
+        Data.Calling.m_OrderShape = shape;
+        Data.Calling.m_OrderValue = value;
+        Data.Presence.whoisbanker = Server(banker);
+        Data.Settlement.ourLevel = 1;
+        Data.Settlement.otherLevel = 12;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.DrawScoreBoard(false);
+        Assert.Equal((side, sprite), _view.Board.BoardTrumpMark);
+        Assert.True(_view.Board.BoardSideHighlighted(side));
+        Assert.False(_view.Board.BoardSideHighlighted(1 - side));
+        Assert.Equal("A", _view.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("Q", _view.Transform.Find("Table/ScoreBoard/Label_duifang")!.Owner.GetComponent<UILabel>()!.Text);
+
+        // While calls are open no mark shows.
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        _view.DrawScoreBoard(false);
+        Assert.Null(_view.Board.BoardTrumpMark);
+    }
+
+    [Fact]
+    public void A_settled_hand_rests_the_multiple_detail_and_shows_the_result_total()
+    {
+        UIButton detail = _view.Transform.Find(TableButtonsLayer.Name + "/ButtonLayer/beishu")!.Owner.GetComponent<UIButton>()!;
+        Data.Play.TotalScore = 40;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.DrawScoreBoard(false);
+        Assert.True(detail.IsEnabled);
+        Assert.Equal("得分 40", _view.scoreLabel!.Text);
+
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.DrawScoreBoard(false);
+        Assert.False(detail.IsEnabled);
+        Assert.Equal("得分 " + Math.Max(40, Data.ResultTotal), _view.scoreLabel.Text);
+    }
+
+    [Fact]
+    public void Points_near_eighty_after_a_scoring_trick_warn_the_banker_s_side_once_a_hand()
+    {
+        MyTurnToFollow([C(Heart, 3), C(Club, 4)], [C(Heart, 9)]);
+        Data.Presence.whoisbanker = Server(1);
+        Data.Play.IsNeedAddScore = true;
+        Data.Play.TotalScore = 65;
+        _view.Advice.ScoreTips();
+        Assert.Equal("闲家快80分了，谨慎出分牌", _view.HandStart.UpTip?.Text);
+        _view.HandStart.ShowNewGamingTips(0, 0, 0, "other", -1);
+        _view.Advice.ScoreTips();
+        Assert.Equal("other", _view.HandStart.UpTip?.Text);
+
+        // Below 61 nothing is said.
+        Data.Play.TotalScore = 60;
+        Data.Presence.whoisbanker = Server(0);
+        _view.Advice.ScoreTips();
+        Assert.Equal("other", _view.HandStart.UpTip?.Text);
+    }
+
+    [Fact]
+    public void A_pair_lead_in_hearts_asks_for_a_pair_with_the_heart_mark_right_of_the_play_button()
+    {
+        MyTurnToFollow([C(Heart, 3), C(Heart, 4), C(Club, 6)], [C(Heart, 9), C(Heart, 9)]);
+        _view.Advice.IsOutCardTips(false);
+        SceneObject label = _view.Advice.o_gamingTips!;
+        Assert.Equal("chupaiTipHuaLabel", label.Name);
+        Assert.Equal("，比对子大小", _view.Advice.FollowText);
+        Assert.Equal("hongtao_right", label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.False(label.Transform.Find("GameObject/zhu")!.Owner.ActiveSelf);
+        Assert.True(_view.Advice.IsTips);
+        Vector4 button = _view.Transform.Find("Controls/PlayCardBtn")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 icon = label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(icon.X >= button.Z, $"the follow label {icon} runs under the play button {button}");
+        Assert.Equal(-81, label.Transform.LocalPosition.Y);
+    }
+
+    [Theory]
+    // A trump lead and no trump in hand, tips on: the plain label without a mark.
+    [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
+    // Tips off, holding the lead's side suit: the short lead's pattern.
+    [InlineData(false, new[] { C2.H3, C2.H4, C2.C4 }, new[] { C2.H9, C2.H9 }, "chupaiTipHuaLabel", "，比对子大小")]
+    // Tips off, a trump lead the player can follow.
+    [InlineData(false, new[] { C2.S3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "本轮出主牌")]
+    // Tips off, no trump for a trump lead.
+    [InlineData(false, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
+    // A lead of two pairs that are not a tractor.
+    [InlineData(true, new[] { C2.H3, C2.H4, C2.H5, C2.H6 }, new[] { C2.H9, C2.H9, C2.HQ, C2.HQ }, "chupaiTipHuaLabel", "，比同牌型大小")]
+    public void The_follow_label_says_what_the_lead_asks_for(bool tips, int[] hand, int[] lead, string template, string text)
+    {
+        Tips(tips);
+        MyTurnToFollow(hand, lead);
+        _view.Advice.IsOutCardTips(false);
+        Assert.Equal(template, _view.Advice.o_gamingTips?.Name);
+        Assert.Equal(text, _view.Advice.FollowText);
+    }
+
+    [Fact]
+    public void A_long_lead_with_the_tips_off_counts_the_cards_raised()
+    {
+        Tips(false);
+        int[] lead = [C(Heart, 13), C(Heart, 13), C(Heart, 1), C(Heart, 1), C(Heart, 12), C(Heart, 11), C(Heart, 10)];
+        MyTurnToFollow([C(Heart, 3), C(Heart, 4), C(Heart, 5), C(Heart, 6), C(Heart, 7), C(Heart, 8), C(Heart, 9), C(Club, 4)], lead);
+        _view.Advice.IsOutCardTips(false);
+        Assert.Equal("chupaiNumTipLabel", _view.Advice.o_gamingTips?.Name);
+        Assert.StartsWith("请选[FFF800FF]7[-]张，已选[FFF800FF]0[-]张", _view.Advice.FollowText);
+        _view.myCards[0].bSelect = _view.myCards[1].bSelect = true;
+        _view.Playing.CheckOutCardNumTip();
+        Assert.StartsWith("请选[FFF800FF]7[-]张，已选[FFF800FF]2[-]张", _view.Advice.FollowText);
+    }
+
+    [Fact]
+    public void The_partner_s_winning_lead_asks_for_points_and_moves_the_label_left()
+    {
+        // The partner led the heart ace and stands highest; the player holds hearts, a ten among them.
+        MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 3);
+        _view.Advice.IsOutCardTips(false);
+        Assert.Equal("，可以出分", _view.Advice.FollowText);
+
+        // The same lead by an opponent (seat 0) standing highest: no points to give away.
+        _view.Advice.RemoveFollowTipNow();
+        Data.m_GetBigRealCards[3] = null;
+        MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 0);
+        _view.Advice.IsOutCardTips(false);
+        Assert.Equal("，避免出分", _view.Advice.FollowText);
+    }
+
+    [Fact]
+    public void Trumps_raised_against_a_side_suit_lead_say_in_their_own_panel_whether_they_win()
+    {
+        // A heart tractor led by the right-hand seat; the player has no hearts.
+        int[] lead = [C(Heart, 9), C(Heart, 9), C(Heart, 10), C(Heart, 10)];
+        MyTurnToFollow([C(Spade, 3), C(Spade, 3), C(Spade, 4), C(Spade, 4), C(Club, 6)], lead);
+        for (int i = 0; i < 3; i++)
+        {
+            _view.myCards[i].bSelect = true;
+        }
+
+        _view.Advice.IsKillCardTips();
+        Assert.Null(_view.Advice.KillText);
+
+        _view.myCards[3].bSelect = true;
+        _view.Advice.IsKillCardTips();
+        Assert.Equal("您选择的牌大过其他玩家", _view.Advice.KillText);
+        Assert.Equal(new Vector3(0, 75, 0), _view.Advice.o_killTips!.Transform.LocalPosition);
+        // The status line keeps its own words.
+        Assert.DoesNotContain("大过", _view.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!.Text);
+
+        // The player's own play: the follow label goes at once, the kill tip fades out.
+        _view.Advice.DestroyTips();
+        Wait(1);
+        Assert.Null(_view.Advice.KillText);
+    }
+
+    [Fact]
+    public void Leading_with_half_a_pair_raised_warns_and_the_whole_pair_takes_the_warning_away()
+    {
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Play.whoisfirst = Server(1);
+        Data.Play.whoisonturn = Server(1);
+        _view.myCards = UpCardTools.ByteToCards([C(Heart, 9), C(Heart, 9), C(Club, 4)]);
+        _view.myCards[0].bSelect = true;
+        _view.Playing.CheckSelectTips();
+        Assert.Equal("此牌能组成对子一起出哦", _view.Advice.TipText(true));
+        _view.myCards[1].bSelect = true;
+        _view.Playing.CheckSelectTips();
+        Assert.Null(_view.Advice.TipText(true));
+    }
+
+    [Theory]
+    [InlineData(true, false, false, false, "Cross_Guide")]
+    // Card change wins over the crossing, and a no-shuffle scene over both.
+    [InlineData(true, true, false, false, "Change_Guide")]
+    [InlineData(true, true, true, false, "NoShuffle_Guide")]
+    [InlineData(false, false, false, false, "Pic_Guide")]
+    [InlineData(false, false, false, true, "FindFriend_Guide")]
+    public void A_new_player_sees_the_guide_of_the_scene_s_own_rules_once(bool cross, bool change, bool noShuffle, bool findFriend, string shown)
+    {
+        const uint scene = 4_243;
+        if (GameManager.GetConfigManager(Loop.Root) == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new Core.Config.NewSceneDetailItem { SceneID = scene, IsFiveCross = cross, IsFiveChange = change, IsNoShuffle = noShuffle }],
+            changeCard = new Core.Config.ChangeCard { showGuideCount = 3 },
+        });
+        for (int i = 0; i < TableGuides.Count; i++)
+        {
+            PlayerPrefsHelper.SetInt(Loop.Root, "GuideTimes" + i, 0);
+        }
+
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = findFriend ? (int)ROOM_TYPE.FINE_FRIEND : (int)ROOM_TYPE.NORMAL;
+        _view.InitGuide();
+        Assert.Equal(shown, _view.Guides.ShownGuide?.Name);
+        Assert.Same(_view.Transform, _view.Guides.ShownGuide!.Transform.Parent);
+
+        // Closed, it does not come back at the next table of the scene (the card change shows up to its count).
+        _view.Guides.ShownGuide.GetComponent<NoShuffle_Guide>()!.CloseView();
+        _view.InitGuide();
+        Assert.Equal(change ? "Change_Guide" : null, _view.Guides.ShownGuide?.Name);
+    }
+
+    [Fact]
+    public void The_hint_button_cycles_through_the_leads_suggested_and_starts_again_when_it_shows_again()
+    {
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Play.whoisfirst = Server(1);
+        Data.Play.whoisonturn = Server(1);
+        _view.myCards = UpCardTools.ByteToCards([0x0F, C(Heart, 1), C(Heart, 1), C(Heart, 13), C(Club, 1), C(Club, 7), C(Diamond, 9), C(Diamond, 9)]);
+        SceneObject button = _view.Transform.Find("Controls/TipBtn")!.Owner;
+        TipOutCardTest tips = button.GetComponent<TipOutCardTest>()!;
+        button.SetActive(false);
+        button.SetActive(true);
+        int n = tips.solutions.Count;
+        Assert.True(n >= 2, "the hint engine offered " + n + " leads");
+        var raised = new List<string>();
+        for (int press = 0; press <= n; press++)
+        {
+            _view.Playing.ClickTip();
+            Assert.True(_view.Playing.SelectionIsValid());
+            raised.Add(string.Join(",", _view.SelectedCodes().Order()));
+        }
+
+        Assert.Equal(raised[0], raised[n]);
+        Assert.Equal(n, raised.Take(n).Distinct().Count());
+
+        // Shown again for a new turn, the button starts from its first suggestion.
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.Equal(0, tips.currentSolutionId);
+        _view.Playing.ClickTip();
+        Assert.Equal(raised[0], string.Join(",", _view.SelectedCodes().Order()));
+    }
+
+    [Fact]
+    public void A_beating_follow_is_told_on_the_hand_and_a_losing_one_too()
+    {
+        MyTurnToFollow([C(Heart, 1), C(Heart, 3), C(Club, 4)], [C(Heart, 9)]);
+        _view.myCards[0].bSelect = true;
+        _view.Playing.CheckSelectTips();
+        Assert.Equal("您选择的牌大过其他玩家", _view.Advice.MidTipText);
+        _view.myCards[0].bSelect = false;
+        _view.myCards[1].bSelect = true;
+        _view.Playing.CheckSelectTips();
+        Assert.Equal("您选择的牌没大过其他玩家", _view.Advice.MidTipText);
+        // The mid tip and a big tip show at once.
+        _view.ShowNewTips(1, 0, 0);
+        Assert.NotNull(_view.Advice.TipText(true));
+        Assert.NotNull(_view.Advice.MidTipText);
+    }
+}
+
+/// <summary>Card codes of the follow tables (trump spades, level 2).</summary>
+internal static class C2
+{
+    public const int S3 = 0x13, S9 = 0x19;
+    public const int H3 = 0x23, H4 = 0x24, H5 = 0x25, H6 = 0x26, H9 = 0x29, HQ = 0x2C;
+    public const int C4 = 0x34;
+}
