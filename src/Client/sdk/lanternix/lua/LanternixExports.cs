@@ -32,6 +32,9 @@ public static class LanternixExports
     /// <summary>The largest pooled picture <c>ShowImage</c> decodes: a page's art is small.</summary>
     public const int MaxImageBytes = 4 * 1024 * 1024;
 
+    /// <summary>The most pixels a page's picture has: one decode of it stays within an entry's time.</summary>
+    public const long MaxImagePixels = 2048 * 2048;
+
     /// <summary>Every binder of the export lists, in the order they are bound: engine, engine UI, then our own.</summary>
     public static List<LuaBinder> GetBinders() =>
         [.. BindEngine.GetBindList(), .. BindEngineUI.GetBindList(), .. BindCustom.GetBindList()];

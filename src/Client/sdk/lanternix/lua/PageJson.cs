@@ -16,7 +16,7 @@ internal static class PageJson
 
     public const long MaxChars = LuaStateManager.MaxStringChars;
 
-    public static void Bound(LuaTable json)
+    public static void Bound(LuaTable json, PageMeter meter)
     {
         DynValue parse = json.Get("parse");
         DynValue serialize = json.Get("serialize");
@@ -32,6 +32,10 @@ internal static class PageJson
             {
                 throw new ScriptRuntimeException("json.parse: the text nests deeper than " + MaxDepth + " levels");
             }
+            // The reader builds every value in one step: what they cost is asked of the budget before it begins.
+            long values = Values(text);
+            meter.Afford(values * PageLibrary.ValueBytes + 2L * text.Length);
+            meter.Spend(values);
             return parse.Callback.Invoke(context, args.GetArray());
         }, "parse");
 
@@ -44,6 +48,37 @@ internal static class PageJson
             }
             return serialize.Callback.Invoke(context, args.GetArray());
         }, "serialize");
+    }
+
+    // Commas, colons and brackets outside strings: at least one for each value the reader makes.
+    private static long Values(string text)
+    {
+        long n = 1;
+        bool quoted = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (quoted)
+            {
+                if (c == '\\')
+                {
+                    i++;
+                }
+                else if (c == '"')
+                {
+                    quoted = false;
+                }
+            }
+            else if (c == '"')
+            {
+                quoted = true;
+            }
+            else if (c is ',' or '[' or '{')
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     /// <summary>Visits a table as the writer does: string keys of a table without a sequence, else its sequence.</summary>
