@@ -49,6 +49,8 @@ public sealed class JsEnv : IDisposable
         {
             o.Constraint(_budget);
             o.LimitMemory(Limits.MemoryBytes);
+            // An array grows in one statement (a fill, a from, a concat): its length is bounded with the memory.
+            o.Constraints.MaxArraySize = (uint)Math.Clamp(Limits.MemoryBytes / 16, 1024, uint.MaxValue);
             o.LimitRecursion(Limits.Recursion);
             // A match runs no statements: its own limit, never above the frame's, and a match that reaches it spends the frame.
             o.RegexTimeoutInterval(Limits.RegexTime < Limits.FrameTime ? Limits.RegexTime : Limits.FrameTime);
@@ -62,10 +64,19 @@ public sealed class JsEnv : IDisposable
             o.Interop.AllowSystemReflection = false;
             o.Interop.AllowWrite = false;
             o.Interop.TypeResolver = new TypeResolver { MemberFilter = ScriptSurface.Admits };
+            // Host objects are frozen in the script's world too: no property defined on them, no prototype swapped.
+            o.Interop.WrapObjectHandler = static (engine, target, type) =>
+            {
+                ObjectInstance wrapper = ObjectWrapper.Create(engine, target, type);
+                wrapper.PreventExtensions();
+                return wrapper;
+            };
             o.EnableModules(new JsModuleLoader(this));
         });
+        _budget.MemoryBytes = Limits.MemoryBytes;
         HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
         InstallGlobals();
+        ScriptBuiltins.Install(_engine, _budget);
     }
 
     public JsLoader Loader { get; }
@@ -130,6 +141,19 @@ public sealed class JsEnv : IDisposable
         JsValue? result = Guard("call", () => _engine.Invoke(function, args.Select(a => a is JsValue v ? v : JsValue.FromObject(_engine, a)).ToArray()));
         overran = outer && !spentBefore && _budget.Spent && result is null && !IsDisposed;
         return result ?? JsValue.Undefined;
+    }
+
+    /// <summary>
+    /// Host work a script's call asked for (a text laid out, a picture decoded), done inside the entry: it counts as
+    /// <paramref name="statements"/> and the clock and the allocations are looked at now, so the script stops at once
+    /// when the work spent what was left. Work outside any entry is the host's own.
+    /// </summary>
+    internal void ChargeHostWork(long statements)
+    {
+        if (_depth > 0 && !IsDisposed)
+        {
+            _budget.Spend(statements);
+        }
     }
 
     /// <summary>Frames in a row whose budget ran out.</summary>
@@ -318,6 +342,13 @@ public sealed class JsEnv : IDisposable
         {
             _budget.MarkSpent("regular expression time");
             Report("script stopped in " + what + ": a regular expression ran past its time", "");
+            ResetCallStack(outer);
+        }
+        catch (MemoryLimitExceededException e)
+        {
+            // A memory stop is an overrun like a spent budget: the frame is spent and the callback let go of.
+            _budget.MarkSpent("memory");
+            Report("script stopped in " + what + ": " + e.GetType().Name + " " + e.Message, "");
             ResetCallStack(outer);
         }
         catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or OutOfMemoryException or InsufficientExecutionStackException)
