@@ -156,6 +156,71 @@ public sealed class JsEnv : IDisposable
         }
     }
 
+    // What the scripts kept at the last look, and what their entries allocated since: it cannot have grown by more.
+    private long _keptAtLastLook;
+    private long _allocatedSinceLook;
+    private readonly List<WeakReference<JsValue>> _held = [];
+
+    /// <summary>What the scripts kept at the last look (an estimate of what their values reach).</summary>
+    public long KeptBytes => _keptAtLastLook;
+
+    /// <summary>The scripts keep more than <see cref="ScriptLimits.KeptBytes"/>: the game is to be ended.</summary>
+    public bool KeptTooMuch { get; private set; }
+
+    /// <summary>A script function the host holds (a callback, a behaviour's event): counted with what the scripts keep.</summary>
+    internal JsValue Held(JsValue function)
+    {
+        if (function is ObjectInstance)
+        {
+            if (_held.Count >= 1024 && _held.Count % 1024 == 0)
+            {
+                _held.RemoveAll(w => !w.TryGetTarget(out _));
+            }
+            _held.Add(new WeakReference<JsValue>(function));
+        }
+        return function;
+    }
+
+    /// <summary>
+    /// After a frame: what the scripts keep is walked only when what they kept at the last look and what their entries
+    /// allocated since could together pass the bound. Past it the game is to be ended, as a runaway is.
+    /// </summary>
+    private void LookAtKept()
+    {
+        if (KeptTooMuch || _keptAtLastLook + _allocatedSinceLook <= Limits.KeptBytes)
+        {
+            return;
+        }
+        _held.RemoveAll(w => !w.TryGetTarget(out _));
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes);
+        _allocatedSinceLook = 0;
+        if (_keptAtLastLook > Limits.KeptBytes)
+        {
+            KeptTooMuch = true;
+            EngineLog.Error("mini-game scripts keep more than " + (Limits.KeptBytes >> 20).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MiB");
+        }
+    }
+
+    private IEnumerable<object?> KeptRoots()
+    {
+        yield return _engine;
+        foreach (JsValue v in _tickHandlers)
+        {
+            yield return v;
+        }
+        foreach (JsValue v in _timers.Callbacks)
+        {
+            yield return v;
+        }
+        foreach (var w in _held)
+        {
+            if (w.TryGetTarget(out JsValue? v))
+            {
+                yield return v;
+            }
+        }
+    }
+
     /// <summary>Frames in a row whose budget ran out.</summary>
     public int SpentFrames => _spentFrames;
 
@@ -210,6 +275,7 @@ public sealed class JsEnv : IDisposable
             });
         }
         _spentFrames = _budget.Spent ? _spentFrames + 1 : 0;
+        LookAtKept();
         if (_spentFrames == 1)
         {
             EngineLog.Warning("script frame budget spent (" + _budget.SpentOn + ") after " + _budget.Used.ToString(System.Globalization.CultureInfo.InvariantCulture)
@@ -329,6 +395,7 @@ public sealed class JsEnv : IDisposable
             _budget.Open();
             _engine.Constraints.Reset();
         }
+        long allocatedBefore = outer ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _depth++;
         try
         {
@@ -368,6 +435,7 @@ public sealed class JsEnv : IDisposable
             _depth--;
             if (outer)
             {
+                _allocatedSinceLook += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 _budget.Close();
                 _budget.Held = false;
                 if (frame is { } f)
