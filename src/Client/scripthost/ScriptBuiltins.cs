@@ -92,6 +92,9 @@ internal sealed class ScriptBuiltins
             return original.Call(self, args);
         });
 
+        Wrap(strings, "replace", 2, (original, self, args) => Replace(original, self, args, all: false));
+        Wrap(strings, "replaceAll", 2, (original, self, args) => Replace(original, self, args, all: true));
+
         var json = (ObjectInstance)_engine.GetValue("JSON");
         Wrap(json, "stringify", 3, (original, self, args) => original.Call(self,
             [args.Length > 0 ? args[0] : JsValue.Undefined, CountingReplacer(args.Length > 1 ? args[1] : JsValue.Undefined), args.Length > 2 ? args[2] : JsValue.Undefined]));
@@ -128,6 +131,128 @@ internal sealed class ScriptBuiltins
             }
         }, length), true, false, true));
     }
+
+    /// <summary>
+    /// replace and replaceAll of a text by a text: when the answer's worst case does not fit what the entry has left,
+    /// the replacement is made through a function that expands it as the built-in would and asks the budget for each
+    /// piece, so the answer stops growing where the memory runs out.
+    /// </summary>
+    private JsValue Replace(JsValue original, JsValue self, JsValue[] args, bool all)
+    {
+        if (!self.IsString() || args.Length < 2 || !args[1].IsString() || !(args[0].IsString() || args[0] is Jint.Native.JsRegExp))
+        {
+            return original.Call(self, args);
+        }
+        string s = self.AsString();
+        string replacement = args[1].AsString();
+        double matches = args[0].IsString() ? (all ? Occurrences(s, args[0].AsString()) : 1)
+            : TypeConverter.ToString(((ObjectInstance)args[0]).Get("flags")).Contains('g', StringComparison.Ordinal) ? s.Length + 1.0 : 1;
+        double worst = s.Length + matches * (replacement.Length + (replacement.Contains('$', StringComparison.Ordinal) ? 2.0 * s.Length : 0));
+        if (worst * 2 <= _budget.MemoryLeft)
+        {
+            return original.Call(self, args);
+        }
+        var counted = new ClrFunction(_engine, "replacer", (_, found) =>
+        {
+            string piece = Substitution(replacement, found);
+            _budget.Spend(1);
+            _budget.Afford(2L * piece.Length);
+            return new JsString(piece);
+        }, 1);
+        return original.Call(self, [args[0], counted]);
+    }
+
+    private static double Occurrences(string s, string pattern)
+    {
+        if (pattern.Length == 0)
+        {
+            return s.Length + 1.0;
+        }
+        double n = 0;
+        for (int at = s.IndexOf(pattern, StringComparison.Ordinal); at >= 0; at = s.IndexOf(pattern, at + pattern.Length, StringComparison.Ordinal))
+        {
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// A replacement text expanded for one match as the built-in expands it ($$, $&amp;, $`, $', $1 to $99, $&lt;name&gt;),
+    /// from what a replacer function is given: the match, its captures, its position, the whole text and the named groups.
+    /// </summary>
+    private static string Substitution(string replacement, JsValue[] found)
+    {
+        bool named = found.Length >= 4 && found[^1] is ObjectInstance;
+        int captures = Math.Max(0, found.Length - (named ? 4 : 3));
+        string matched = TypeConverter.ToString(found[0]);
+        int position = (int)TypeConverter.ToNumber(found[captures + 1]);
+        string whole = TypeConverter.ToString(found[captures + 2]);
+        var sb = new System.Text.StringBuilder(replacement.Length);
+        for (int i = 0; i < replacement.Length; i++)
+        {
+            char c = replacement[i];
+            if (c != '$' || i + 1 >= replacement.Length)
+            {
+                sb.Append(c);
+                continue;
+            }
+            char next = replacement[i + 1];
+            switch (next)
+            {
+                case '$':
+                    sb.Append('$');
+                    i++;
+                    break;
+                case '&':
+                    sb.Append(matched);
+                    i++;
+                    break;
+                case '`':
+                    sb.Append(whole, 0, Math.Clamp(position, 0, whole.Length));
+                    i++;
+                    break;
+                case '\'':
+                    int tail = Math.Clamp(position + matched.Length, 0, whole.Length);
+                    sb.Append(whole, tail, whole.Length - tail);
+                    i++;
+                    break;
+                case >= '0' and <= '9':
+                    int one = next - '0';
+                    int two = i + 2 < replacement.Length && char.IsAsciiDigit(replacement[i + 2]) ? one * 10 + (replacement[i + 2] - '0') : -1;
+                    if (two >= 1 && two <= captures)
+                    {
+                        sb.Append(Capture(found[two]));
+                        i += 2;
+                    }
+                    else if (one >= 1 && one <= captures)
+                    {
+                        sb.Append(Capture(found[one]));
+                        i++;
+                    }
+                    else
+                    {
+                        sb.Append('$');
+                    }
+                    break;
+                case '<' when named:
+                    int close = replacement.IndexOf('>', i + 2);
+                    if (close < 0)
+                    {
+                        sb.Append('$');
+                        break;
+                    }
+                    sb.Append(Capture(((ObjectInstance)found[^1]).Get(replacement[(i + 2)..close])));
+                    i = close;
+                    break;
+                default:
+                    sb.Append('$');
+                    break;
+            }
+        }
+        return sb.ToString();
+    }
+
+    private static string Capture(JsValue v) => v.IsUndefined() ? "" : TypeConverter.ToString(v);
 
     // A text of that many characters: two bytes each.
     private void Chars(double chars)

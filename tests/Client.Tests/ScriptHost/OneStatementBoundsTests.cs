@@ -118,6 +118,9 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "a concatenation of a text many times", "const s = 'x'.repeat(2 ** 20); s.concat(...new Array(400).fill(s));" },
         { "a join of a long text many times", "const s = 'x'.repeat(2 ** 20); new Array(400).fill(s).join('');" },
         { "an array of a billion", "new Array(2 ** 30).fill(0);" },
+        { "a replacement at every position", "const s = 'x'.repeat(2 ** 16); s.replace(/(?:)/g, 'y'.repeat(2 ** 12));" },
+        { "a replaceAll by a long text", "const s = 'x'.repeat(2 ** 16); s.replaceAll('x', 'y'.repeat(2 ** 12));" },
+        { "a replacement naming the text before each match", "const s = 'x'.repeat(2 ** 16); s.replace(/x/g, '$`');" },
         { "an array from a billion", "Array.from({ length: 2 ** 30 });" },
     };
 
@@ -151,6 +154,11 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "return [Uint8Array.from([1, 2]).length, new Uint8Array(new ArrayBuffer(8)).length, new Float64Array([1.5])[0], Object.prototype.toString.call(new Int16Array(1))].join();", "2,8,1.5,[object Int16Array]" },
         { "return new Uint8Array([1, 2, 3]).slice(1).join() + '|' + new ArrayBuffer(8).slice(2).byteLength;", "2,3|6" },
         { "const c = [1]; c.push(c); return String(c);", "1," },
+        { "return 'a-b-c'.replace(/(\\w)-/g, '$1+') + '|' + 'abc'.replaceAll('b', '$$') + '|' + 'abc'.replace('b', \"$`$'\");", "a+b+c|a$c|aacc" },
+        // A worst case past the memory left: the replacement is expanded piece by piece, as the built-in would.
+        { "const s = 'x'.repeat(2 ** 20) + 'ab'; return s.replace(/(a)(b)/g, '[$2$1$&$$$3$0]').slice(-12);", "x[baab$$3$0]" },
+        { "const s = 'x'.repeat(2 ** 20) + '2020-01'; return s.replace(/(?<y>\\d+)-(?<m>\\d+)/g, '$<m>/$<y>').slice(-8);", "x01/2020" },
+        { "const s = 'x'.repeat(2 ** 20) + 'ab'; return s.replace(/b/g, \"<$`>\").length + '|' + s.replace(/a/g, \"$'\").slice(-3);", "2097156|xbb" },
     };
 
     [Theory]

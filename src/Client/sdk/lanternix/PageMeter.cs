@@ -71,7 +71,7 @@ internal sealed unsafe class PageMeter : IDebugger
         Elapsed = TimeSpan.Zero;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _startedAt = Stopwatch.GetTimestamp();
-        _deadline = budget.Time >= TimeSpan.FromDays(1) ? long.MaxValue : _startedAt + (long)(budget.Time.TotalSeconds * Stopwatch.Frequency);
+        _deadline = Deadline(budget.Time);
         Running = true;
     }
 
@@ -90,9 +90,8 @@ internal sealed unsafe class PageMeter : IDebugger
     {
         byte here = 0;
         _stackStart = (nint)(&here);
-        long now = Stopwatch.GetTimestamp();
-        _startedAt = now - (long)(Elapsed.TotalSeconds * Stopwatch.Frequency);
-        _deadline = _budget.Time >= TimeSpan.FromDays(1) ? long.MaxValue : _startedAt + (long)(_budget.Time.TotalSeconds * Stopwatch.Frequency);
+        _startedAt = Stopwatch.GetTimestamp() - (long)(Elapsed.TotalSeconds * Stopwatch.Frequency);
+        _deadline = Deadline(_budget.Time - Elapsed);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread() - Allocated;
         Running = true;
     }
@@ -106,6 +105,10 @@ internal sealed unsafe class PageMeter : IDebugger
     public void Restore(Snapshot s) => (_budget, Instructions, Allocated, Elapsed, _stopped) = (s.Budget, s.Instructions, s.Allocated, s.Elapsed, s.Stopped);
 
     public readonly record struct Snapshot(LuaBudget Budget, long Instructions, long Allocated, TimeSpan Elapsed, string? Stopped);
+
+    // The look before every instruction reads the coarse millisecond clock, a few nanoseconds, against this.
+    private static long Deadline(TimeSpan left) =>
+        left >= TimeSpan.FromDays(1) ? long.MaxValue : Environment.TickCount64 + (long)Math.Ceiling(Math.Max(0, left.TotalMilliseconds));
 
     /// <summary>How long the current (or last) entry ran, as of its end.</summary>
     public TimeSpan Elapsed { get; private set; }
@@ -167,7 +170,7 @@ internal sealed unsafe class PageMeter : IDebugger
         byte here = 0;
         return Instructions > _budget.Instructions ? "instructions"
             : _stackStart - (nint)(&here) > MaxStackBytes || !RuntimeHelpers.TryEnsureSufficientExecutionStack() ? "stack"
-            : Stopwatch.GetTimestamp() > _deadline ? "time"
+            : Environment.TickCount64 > _deadline ? "time"
             : GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart > _budget.AllocatedBytes ? "memory"
             : null;
     }
