@@ -98,6 +98,22 @@ public sealed class PageOneStepBoundsTests : LanternixTestBase
         Assert.Contains(expected, Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "within").CastToString(), StringComparison.Ordinal);
 
     [Fact]
+    public void The_instruction_after_a_call_that_allocated_past_the_budget_never_runs()
+    {
+        Pages.Budget = Pages.Budget with { AllocatedBytes = 16L * 1024 * 1024 };
+
+        InterpreterException stop = Assert.ThrowsAny<InterpreterException>(() =>
+            Pages.DoBuffer("Kept = {} for i = 1, 10 do Kept[i] = string.rep('x', 1048576) .. i end Reached = true"u8.ToArray(), "steps"));
+
+        // 4 MiB an iteration (the text and its copy) against 16 MiB: a few iterations, where a look every thousand
+        // instructions would have let all ten and the line after them run.
+        Assert.Contains("超出预算已停止 (memory)", stop.Message, StringComparison.Ordinal);
+        Assert.True(Pages.Lua!.Globals.Get("Reached").IsNil());
+        Assert.InRange(Pages.Lua!.Globals.Get("Kept").Table.Length, 2, 5);
+        StillRuns();
+    }
+
+    [Fact]
     public void A_picture_too_large_for_a_page_is_never_decoded_and_twenty_of_them_end_at_once()
     {
         Kit.ExtraAssets["huge.png"] = Png(2049, 2048);
