@@ -92,6 +92,18 @@ internal sealed class ScriptBuiltins
             return original.Call(self, args);
         });
 
+        var global = (ObjectInstance)_engine.GetValue("globalThis");
+        foreach (string encode in new[] { "encodeURIComponent", "encodeURI", "escape" })
+        {
+            Wrap(global, encode, 1, (original, self, args) =>
+            {
+                if (args.Length > 0 && args[0].IsString())
+                {
+                    Chars(Encoded(args[0].AsString()));
+                }
+                return original.Call(self, args);
+            });
+        }
         Wrap(strings, "replace", 2, (original, self, args) => Replace(original, self, args, all: false));
         Wrap(strings, "replaceAll", 2, (original, self, args) => Replace(original, self, args, all: true));
 
@@ -160,6 +172,22 @@ internal sealed class ScriptBuiltins
             return new JsString(piece);
         }, 1);
         return original.Call(self, [args[0], counted]);
+    }
+
+    // The longest an encoding of the text can be: a character kept as it is, any other as escapes of its bytes.
+    private double Encoded(string s)
+    {
+        double chars = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            chars += c < 0x80 ? (char.IsAsciiLetterOrDigit(c) ? 1 : 3) : c < 0x800 ? 6 : 9;
+            if ((i & 4095) == 4095)
+            {
+                _budget.Spend(1);
+            }
+        }
+        return chars;
     }
 
     private static double Occurrences(string s, string pattern)
@@ -337,11 +365,16 @@ internal sealed class ScriptBuiltins
     private JsValue CountingReplacer(JsValue replacer)
     {
         long visited = 0;
-        void Count()
+        void Count(JsValue[] args)
         {
             if (++visited % ValuesPerStatement == 1)
             {
                 _budget.Spend(1);
+            }
+            // The writer lists a typed array's indices as names before it writes a value of it.
+            if (args.Length > 1 && args[1] is JsTypedArray typed)
+            {
+                _budget.Afford(64L * typed.Length);
             }
         }
 
@@ -349,14 +382,14 @@ internal sealed class ScriptBuiltins
         {
             return new ClrFunction(_engine, "replacer", (holder, args) =>
             {
-                Count();
+                Count(args);
                 return replacer.Call(holder, args);
             }, 2);
         }
         List<JsValue>? names = replacer is JsArray list ? Names(list) : null;
         return new ClrFunction(_engine, "replacer", (holder, args) =>
         {
-            Count();
+            Count(args);
             JsValue value = args.Length > 1 ? args[1] : JsValue.Undefined;
             if (names is null || value is not ObjectInstance o || o is JsArray || value.IsCallable())
             {

@@ -121,6 +121,8 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "a replacement at every position", "const s = 'x'.repeat(2 ** 16); s.replace(/(?:)/g, 'y'.repeat(2 ** 12));" },
         { "a replaceAll by a long text", "const s = 'x'.repeat(2 ** 16); s.replaceAll('x', 'y'.repeat(2 ** 12));" },
         { "a replacement naming the text before each match", "const s = 'x'.repeat(2 ** 16); s.replace(/x/g, '$`');" },
+        { "an encoding of a long text", "encodeURIComponent('\\u00e9'.repeat(2 ** 22));" },
+        { "the JSON of a long typed array", "JSON.stringify(new Uint8Array(2 ** 22));" },
         { "an array from a billion", "Array.from({ length: 2 ** 30 });" },
     };
 
@@ -154,6 +156,7 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "return [Uint8Array.from([1, 2]).length, new Uint8Array(new ArrayBuffer(8)).length, new Float64Array([1.5])[0], Object.prototype.toString.call(new Int16Array(1))].join();", "2,8,1.5,[object Int16Array]" },
         { "return new Uint8Array([1, 2, 3]).slice(1).join() + '|' + new ArrayBuffer(8).slice(2).byteLength;", "2,3|6" },
         { "const c = [1]; c.push(c); return String(c);", "1," },
+        { "return encodeURIComponent('a b/é') + '|' + encodeURI('a b/é') + '|' + escape('a b') + '|' + JSON.stringify(new Uint8Array([1, 2]));", "a%20b%2F%C3%A9|a%20b/%C3%A9|a%20b|{\"0\":1,\"1\":2}" },
         { "return 'a-b-c'.replace(/(\\w)-/g, '$1+') + '|' + 'abc'.replaceAll('b', '$$') + '|' + 'abc'.replace('b', \"$`$'\");", "a+b+c|a$c|aacc" },
         // A worst case past the memory left: the replacement is expanded piece by piece, as the built-in would.
         { "const s = 'x'.repeat(2 ** 20) + 'ab'; return s.replace(/(a)(b)/g, '[$2$1$&$$$3$0]').slice(-12);", "x[baab$$3$0]" },
