@@ -650,7 +650,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
     // True when the entry waits for the next turn.
     private bool Deferred(Action entry)
     {
-        if (!TurnSpent)
+        // Off the main thread a call is refused where it is made, never queued.
+        if (!TurnSpent || !MainThread.IsMainThread)
         {
             return false;
         }
