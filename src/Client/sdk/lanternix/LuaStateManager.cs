@@ -71,8 +71,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// </summary>
     public LuaBudget Budget { get; set; } = LuaBudget.Default;
 
-    /// <summary>Instructions the last entry ran, every one counted wherever it ran.</summary>
-    public long LastEntryInstructions => _meter.Instructions;
+    /// <summary>Instructions the last entry ran (with the entries of its turn before it), every one counted wherever it ran.</summary>
+    public long LastEntryInstructions => _lastEntryInstructions;
+
+    private long _lastEntryInstructions;
 
     /// <summary>Host work about to allocate <paramref name="bytes"/> for the running entry: past its budget the entry stops first.</summary>
     internal void Afford(long bytes) => _meter.Afford(bytes);
@@ -540,8 +542,13 @@ public sealed class LuaStateManager : ILanternixScriptHost
         long allocatedBefore = 0;
         if (outer)
         {
-            if (program || TurnClock is not { } clock)
+            if (TurnClock is not { } clock)
             {
+                _meter.Begin(Budget);
+            }
+            else if (program)
+            {
+                // A program's run inside a turn: a budget of its own, and the turn's counts put back after it.
                 turn = _meter.Save();
                 _meter.Begin(Budget);
             }
@@ -563,7 +570,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         catch (Exception e) when (outer && PageStoppedException.In(e) is { } stop)
         {
             stacks?.CutBack();
-            if (turn is null)
+            if (TurnClock is not null && !program)
             {
                 CountSpentTurn();
             }
@@ -596,6 +603,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
             if (outer)
             {
                 _meter.End();
+                _lastEntryInstructions = _meter.Instructions;
                 long allocated = _meter.Allocated - allocatedBefore;
                 if (turn is { } kept)
                 {
