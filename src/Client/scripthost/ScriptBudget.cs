@@ -65,11 +65,13 @@ internal sealed class ScriptBudget : Jint.Constraint
 
     /// <summary>
     /// Host or built-in work about to allocate <paramref name="bytes"/> for the script: past what the entry has left it
-    /// is stopped before it begins, as the memory limit stops a statement, and spends the frame.
+    /// is stopped before it begins, as the memory limit stops a statement, and spends the frame. Nothing happens
+    /// outside an entry.
     /// </summary>
     public void Afford(long bytes)
     {
-        if (bytes > MemoryLeft)
+        // Outside an entry the work is the host's own.
+        if (_openedAt >= 0 && bytes > MemoryLeft)
         {
             Stop("memory");
         }
@@ -81,6 +83,10 @@ internal sealed class ScriptBudget : Jint.Constraint
     /// </summary>
     public void Spend(long statements)
     {
+        if (_openedAt < 0)
+        {
+            return;
+        }
         if (Spent)
         {
             throw new ScriptBudgetException("the script budget is spent");
