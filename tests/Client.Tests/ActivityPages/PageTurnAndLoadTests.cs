@@ -156,4 +156,25 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("Lua DoFile 失败， FileName: faulty", StringComparison.Ordinal));
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
     }
+
+    [Fact]
+    public void A_host_exception_under_any_entry_reaches_the_host_as_a_Lua_error_and_the_state_goes_on()
+    {
+        // A host function outside the state's libraries that lets out an exception of its own.
+        Pages.Lua!.Globals["Broken"] = DynValue.NewCallback((_, _) => throw new NotImplementedException("host"), "Broken");
+        Pages.DoBuffer("""
+            Calls = 0
+            Faulty = function() Broken() end
+            Common = { ExecuteCallback = function() Calls = Calls + 1 Broken() end }
+            """u8.ToArray(), "faults");
+
+        Assert.ThrowsAny<InterpreterException>(() => Pages.DoBuffer("Broken()"u8.ToArray(), "direct"));
+        Assert.Null(Pages.CallLuaFunction("Faulty"));
+        Pages.ExecuteLuaCallback(7, "{}");
+
+        Assert.Equal(1, Global("Calls"));
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("页面程序运行出错已停止 (NotImplementedException): Faulty", StringComparison.Ordinal));
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("回调Lua出错了, callId 7", StringComparison.Ordinal));
+        Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
+    }
 }
