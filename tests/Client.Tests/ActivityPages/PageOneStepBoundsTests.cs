@@ -97,6 +97,26 @@ public sealed class PageOneStepBoundsTests : LanternixTestBase
     public void Bounded_calls_within_their_bounds_answer_as_before(string program, string expected) =>
         Assert.Contains(expected, Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "within").CastToString(), StringComparison.Ordinal);
 
+    [Theory]
+    [InlineData("return FolvikGame.Engine.UI.UILabel.set_Text(label, TEXT)")]
+    [InlineData("return com.karvonel.lanternix.UI.SetText(owner, TEXT)")]
+    public void A_text_too_long_for_a_widget_is_refused_before_it_is_laid_out(string call)
+    {
+        var label = new SceneObject("Label").AddComponent<UILabel>();
+        label.Text = "before";
+        Pages.Lua!.Globals["label"] = Pages.Handles.Of(label);
+        Pages.Lua!.Globals["owner"] = Pages.Handles.Of(label.Owner);
+
+        DynValue refused = Pages.DoBuffer(Encoding.UTF8.GetBytes(call.Replace("TEXT", "string.rep('x', 1000000)")), "text");
+        Assert.Equal("before", label.Text);
+        DynValue set = Pages.DoBuffer(Encoding.UTF8.GetBytes(call.Replace("TEXT", "string.rep('y', " + LanternixExports.MaxTextChars + ")")), "text");
+
+        Assert.False(refused.Boolean);
+        Assert.True(set.Boolean);
+        Assert.Equal(LanternixExports.MaxTextChars, label.Text.Length);
+        StillRuns();
+    }
+
     [Fact]
     public void The_instruction_after_a_call_that_allocated_past_the_budget_never_runs()
     {
