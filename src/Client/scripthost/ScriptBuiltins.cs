@@ -351,6 +351,13 @@ internal sealed class ScriptBuiltins
         _budget.Afford(visited * 16);
     }
 
+    // An array-like's own length as it stands, read without running a getter.
+    private static double OwnLength(ObjectInstance like)
+    {
+        PropertyDescriptor d = like.GetOwnProperty("length");
+        return d != PropertyDescriptor.Undefined && d.IsDataDescriptor() && d.Value.IsNumber() ? d.Value.AsNumber() : 0;
+    }
+
     private static JsValue? Own(JsArray array, uint index)
     {
         PropertyDescriptor d = array.GetOwnProperty(index);
@@ -442,6 +449,7 @@ internal sealed class ScriptBuiltins
                 JsValue first = given.Get(0);
                 double count = first.IsNumber() ? first.AsNumber()
                     : first is JsArray source ? source.Length
+                    : first is ObjectInstance like && !first.IsArrayBuffer() && first is not JsTypedArray ? OwnLength(like)
                     : 0;
                 if (elementBytes == 1 && given.Length > 1 && given.Get(1) is ObjectInstance options && options.Get("maxByteLength") is { } max && max.IsNumber())
                 {

@@ -113,6 +113,7 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "a typed array made by its prototype's constructor", "new (new Uint8Array(1).constructor)(2 ** 30);" },
         { "a typed array of a class of the script's", "class Big extends Uint8Array {} new Big(2 ** 30);" },
         { "a typed array from a length", "Uint8Array.from({ length: 2 ** 30 });" },
+        { "a typed array of an array-like's length", "new Uint8Array({ length: 2 ** 30 });" },
         { "a 512 MiB repeat", "'x'.repeat(2 ** 28);" },
         { "a 512 MiB pad", "'x'.padEnd(2 ** 28);" },
         { "a concatenation of a text many times", "const s = 'x'.repeat(2 ** 20); s.concat(...new Array(400).fill(s));" },
