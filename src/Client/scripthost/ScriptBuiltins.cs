@@ -51,7 +51,8 @@ internal sealed class ScriptBuiltins
         });
         Wrap(arrays, "flat", 0, (original, self, args) =>
         {
-            double depth = args.Length > 0 && !args[0].IsUndefined() ? TypeConverter.ToNumber(args[0]) : 1;
+            // A depth that is no number is read by the built-in alone, so its conversion runs once.
+            double depth = args.Length > 0 && args[0].IsNumber() ? args[0].AsNumber() : 1;
             Flattened(self, double.IsNaN(depth) ? 0 : depth);
             return original.Call(self, args);
         });
