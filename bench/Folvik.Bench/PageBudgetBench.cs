@@ -22,13 +22,14 @@ public class PageBudgetBench
         ["gsub"] = "local r = string.rep('x', 4194304) return pcall(string.gsub, string.rep('a', 1000), 'a', r)",
         ["byte"] = "return pcall(string.byte, string.rep('x', 900000), 1, -1)",
         ["json"] = "return pcall(json.parse, '[' .. string.rep('1', 2000000, ',') .. ']')",
+        ["jsonfit"] = "return pcall(json.parse, '[' .. string.rep('{\"a\":1}', 50000, ',') .. ']')",
     };
 
     private Script _script = null!;
     private PageMeter _meter = null!;
     private DynValue _program = DynValue.Nil;
 
-    [Params("loop", "chain", "concat", "format", "gsub", "byte", "json")]
+    [Params("loop", "chain", "concat", "format", "gsub", "byte", "json", "jsonfit")]
     public string Program { get; set; } = "";
 
     [GlobalSetup]
