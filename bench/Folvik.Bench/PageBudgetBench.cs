@@ -22,7 +22,7 @@ public class PageBudgetBench
         ["gsub"] = "local r = string.rep('x', 4194304) return pcall(string.gsub, string.rep('a', 1000), 'a', r)",
         ["byte"] = "return pcall(string.byte, string.rep('x', 900000), 1, -1)",
         ["json"] = "return pcall(json.parse, '[' .. string.rep('1', 2000000, ',') .. ']')",
-        ["jsonfit"] = "return pcall(json.parse, '[' .. string.rep('{\"a\":1}', 50000, ',') .. ']')",
+        ["jsonfit"] = "return pcall(json.parse, '[' .. string.rep('{\"a\":1}', 20000, ',') .. ']')",
     };
 
     private Script _script = null!;
