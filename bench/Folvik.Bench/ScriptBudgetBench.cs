@@ -25,13 +25,14 @@ public class ScriptBudgetBench
           keep: () => { const k = []; for (;;) k.push(new Array(1000).fill(1)); },
           record: () => JSON.stringify(record).length,
           join: () => record.map(r => r.name).join(",").length,
+          parse: () => JSON.parse("[" + '{"a":1},'.repeat(2 ** 20) + "0]").length,
         };
         """;
 
     private JsEnv _env = null!;
     private JsValue _runs = JsValue.Undefined;
 
-    [Params("text", "json", "flat", "repeat", "typed", "keep", "record", "join")]
+    [Params("text", "json", "flat", "repeat", "typed", "keep", "record", "join", "parse")]
     public string Program { get; set; } = "";
 
     [GlobalSetup]
