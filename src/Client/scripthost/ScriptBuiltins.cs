@@ -41,7 +41,7 @@ internal sealed class ScriptBuiltins
         });
         Wrap(arrays, "toLocaleString", 0, (original, self, args) =>
         {
-            _budget.Spend(1);
+            Joined(self, 1);
             return original.Call(self, args);
         });
         Wrap(arrays, "join", 1, (original, self, args) =>

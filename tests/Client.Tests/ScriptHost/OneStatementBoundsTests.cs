@@ -118,6 +118,8 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "a 512 MiB pad", "'x'.padEnd(2 ** 28);" },
         { "a concatenation of a text many times", "const s = 'x'.repeat(2 ** 20); s.concat(...new Array(400).fill(s));" },
         { "a join of a long text many times", "const s = 'x'.repeat(2 ** 20); new Array(400).fill(s).join('');" },
+        { "a locale text of a long text many times", "const s = 'x'.repeat(2 ** 20); new Array(400).fill(s).toLocaleString();" },
+        { "a text of a long text many times", "const s = 'x'.repeat(2 ** 20); String(new Array(400).fill(s));" },
         { "an array of a billion", "new Array(2 ** 30).fill(0);" },
         { "a replacement at every position", "const s = 'x'.repeat(2 ** 16); s.replace(/(?:)/g, 'y'.repeat(2 ** 12));" },
         { "a replaceAll by a long text", "const s = 'x'.repeat(2 ** 16); s.replaceAll('x', 'y'.repeat(2 ** 12));" },
