@@ -112,6 +112,29 @@ internal sealed class ScriptBuiltins
         Wrap(json, "stringify", 3, (original, self, args) => original.Call(self,
             [args.Length > 0 ? args[0] : JsValue.Undefined, CountingReplacer(args.Length > 1 ? args[1] : JsValue.Undefined), args.Length > 2 ? args[2] : JsValue.Undefined]));
 
+        // A typed array's join: its separators and numbers, known from its length alone.
+        if (((ObjectInstance)_engine.GetValue("Uint8Array")).Get("prototype") is ObjectInstance bytes && bytes.Prototype is { } typedArrays)
+        {
+            Wrap(typedArrays, "join", 1, (original, self, args) =>
+            {
+                if (self is JsTypedArray typed)
+                {
+                    int separator = args.Length > 0 && args[0].IsString() ? args[0].AsString().Length : 1;
+                    Chars(typed.Length * (24.0 + separator));
+                }
+                return original.Call(self, args);
+            });
+        }
+        // String.raw joins its template's texts as a join does.
+        Wrap((ObjectInstance)_engine.GetValue("String"), "raw", 1, (original, self, args) =>
+        {
+            if (args.Length > 0 && args[0] is ObjectInstance template && template.GetOwnProperty("raw") is { } raw && raw.IsDataDescriptor())
+            {
+                Joined(raw.Value, 0);
+            }
+            return original.Call(self, args);
+        });
+
         Buffer("ArrayBuffer", 1);
         Buffer("SharedArrayBuffer", 1);
         foreach ((string name, int size) in new[]

@@ -120,6 +120,8 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "a join of a long text many times", "const s = 'x'.repeat(2 ** 20); new Array(400).fill(s).join('');" },
         { "a locale text of a long text many times", "const s = 'x'.repeat(2 ** 20); new Array(400).fill(s).toLocaleString();" },
         { "a text of a long text many times", "const s = 'x'.repeat(2 ** 20); String(new Array(400).fill(s));" },
+        { "a typed array joined by a long separator", "new Uint8Array(1 << 20).join('x'.repeat(1000));" },
+        { "a raw template of a long text many times", "const s = 'x'.repeat(2 ** 20); String.raw({ raw: new Array(400).fill(s) });" },
         { "an array of a billion", "new Array(2 ** 30).fill(0);" },
         { "a replacement at every position", "const s = 'x'.repeat(2 ** 16); s.replace(/(?:)/g, 'y'.repeat(2 ** 12));" },
         { "a replaceAll by a long text", "const s = 'x'.repeat(2 ** 16); s.replaceAll('x', 'y'.repeat(2 ** 12));" },
@@ -159,6 +161,7 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         { "return [Uint8Array.from([1, 2]).length, new Uint8Array(new ArrayBuffer(8)).length, new Float64Array([1.5])[0], Object.prototype.toString.call(new Int16Array(1))].join();", "2,8,1.5,[object Int16Array]" },
         { "return new Uint8Array([1, 2, 3]).slice(1).join() + '|' + new ArrayBuffer(8).slice(2).byteLength;", "2,3|6" },
         { "const c = [1]; c.push(c); return String(c);", "1," },
+        { "return new Uint8Array([1, 2]).join('-') + '|' + String.raw({ raw: ['a', 'b'] }, 1) + '|' + String.raw`x${2}y`;", "1-2|a1b|x2y" },
         { "return encodeURIComponent('a b/é') + '|' + encodeURI('a b/é') + '|' + escape('a b') + '|' + JSON.stringify(new Uint8Array([1, 2]));", "a%20b%2F%C3%A9|a%20b/%C3%A9|a%20b|{\"0\":1,\"1\":2}" },
         { "return 'a-b-c'.replace(/(\\w)-/g, '$1+') + '|' + 'abc'.replaceAll('b', '$$') + '|' + 'abc'.replace('b', \"$`$'\");", "a+b+c|a$c|aacc" },
         // A worst case past the memory left: the replacement is expanded piece by piece, as the built-in would.
