@@ -328,6 +328,8 @@ internal sealed class ScriptBuiltins
         }
         uint length = array.Length;
         double chars = length > 0 ? (length - 1.0) * separator : 0;
+        // The separators alone may be too many: known before any walk.
+        Chars(chars);
         for (uint i = 0; i < length; i++)
         {
             if (Own(array, i) is { } v)
