@@ -121,7 +121,11 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey(root));
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
-        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager(root.Get<Sdk.Lanternix.TextureHelper.Tracker>()));
+        // one budget a frame for the pages' calls and callbacks, as for the mini-games' scripts
+        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager(root.Get<Sdk.Lanternix.TextureHelper.Tracker>())
+        {
+            TurnClock = root.HasLoop ? () => root.Loop.FrameCount : null,
+        });
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall(root));
         var lanternix = new Sdk.Lanternix.Game.Lanternix(root);
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;

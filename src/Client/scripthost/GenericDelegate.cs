@@ -6,12 +6,15 @@ namespace FolvikGame.ScriptHost;
 /// <summary>One script function behind the host delegates made from it; calls after the environment ended do nothing.</summary>
 public sealed class GenericDelegate(JsEnv env, JsValue function)
 {
-    public bool IsValid => !env.IsDisposed && function.IsCallable();
+    // What the host holds is what the scripts keep too.
+    private readonly JsValue _function = env.Held(function);
+
+    public bool IsValid => !env.IsDisposed && _function.IsCallable();
 
     public void Invoke(params object?[] args) => Run(args);
 
     /// <summary>Calls within the frame's budget; true when this call ran the budget out and was stopped.</summary>
-    internal bool Run(params object?[] args) => IsValid && env.CallOverran(function, args);
+    internal bool Run(params object?[] args) => IsValid && env.CallOverran(_function, args);
 
     public Action ToAction() => () => Invoke();
 

@@ -49,6 +49,8 @@ public sealed class JsEnv : IDisposable
         {
             o.Constraint(_budget);
             o.LimitMemory(Limits.MemoryBytes);
+            // An array grows in one statement (a fill, a from, a concat): its length is bounded with the memory.
+            o.Constraints.MaxArraySize = (uint)Math.Clamp(Limits.MemoryBytes / 16, 1024, uint.MaxValue);
             o.LimitRecursion(Limits.Recursion);
             // A match runs no statements: its own limit, never above the frame's, and a match that reaches it spends the frame.
             o.RegexTimeoutInterval(Limits.RegexTime < Limits.FrameTime ? Limits.RegexTime : Limits.FrameTime);
@@ -62,10 +64,19 @@ public sealed class JsEnv : IDisposable
             o.Interop.AllowSystemReflection = false;
             o.Interop.AllowWrite = false;
             o.Interop.TypeResolver = new TypeResolver { MemberFilter = ScriptSurface.Admits };
+            // Host objects are frozen in the script's world too: no property defined on them, no prototype swapped.
+            o.Interop.WrapObjectHandler = static (engine, target, type) =>
+            {
+                ObjectInstance wrapper = ObjectWrapper.Create(engine, target, type);
+                wrapper.PreventExtensions();
+                return wrapper;
+            };
             o.EnableModules(new JsModuleLoader(this));
         });
+        _budget.MemoryBytes = Limits.MemoryBytes;
         HostObject = host is null ? JsValue.Undefined : JsValue.FromObject(_engine, host);
         InstallGlobals();
+        ScriptBuiltins.Install(_engine, _budget);
     }
 
     public JsLoader Loader { get; }
@@ -132,6 +143,84 @@ public sealed class JsEnv : IDisposable
         return result ?? JsValue.Undefined;
     }
 
+    /// <summary>
+    /// Host work a script's call asked for (a text laid out, a picture decoded), done inside the entry: it counts as
+    /// <paramref name="statements"/> and the clock and the allocations are looked at now, so the script stops at once
+    /// when the work spent what was left. Work outside any entry is the host's own.
+    /// </summary>
+    internal void ChargeHostWork(long statements)
+    {
+        if (_depth > 0 && !IsDisposed)
+        {
+            _budget.Spend(statements);
+        }
+    }
+
+    // What the scripts kept at the last look, and what their entries allocated since: it cannot have grown by more.
+    private long _keptAtLastLook;
+    private long _allocatedSinceLook;
+    private readonly List<WeakReference<JsValue>> _held = [];
+
+    /// <summary>What the scripts kept at the last look (an estimate of what their values reach).</summary>
+    public long KeptBytes => _keptAtLastLook;
+
+    /// <summary>The scripts keep more than <see cref="ScriptLimits.KeptBytes"/>: the game is to be ended.</summary>
+    public bool KeptTooMuch { get; private set; }
+
+    /// <summary>A script function the host holds (a callback, a behaviour's event): counted with what the scripts keep.</summary>
+    internal JsValue Held(JsValue function)
+    {
+        if (function is ObjectInstance)
+        {
+            if (_held.Count >= 1024 && _held.Count % 1024 == 0)
+            {
+                _held.RemoveAll(w => !w.TryGetTarget(out _));
+            }
+            _held.Add(new WeakReference<JsValue>(function));
+        }
+        return function;
+    }
+
+    /// <summary>
+    /// After a frame: what the scripts keep is walked only when what they kept at the last look and what their entries
+    /// allocated since could together pass the bound. Past it the game is to be ended, as a runaway is.
+    /// </summary>
+    private void LookAtKept()
+    {
+        if (KeptTooMuch || _keptAtLastLook + _allocatedSinceLook <= Limits.KeptBytes)
+        {
+            return;
+        }
+        _held.RemoveAll(w => !w.TryGetTarget(out _));
+        _keptAtLastLook = ScriptKeptSize.Measure(KeptRoots(), Limits.KeptBytes);
+        _allocatedSinceLook = 0;
+        if (_keptAtLastLook > Limits.KeptBytes)
+        {
+            KeptTooMuch = true;
+            EngineLog.Error("mini-game scripts keep more than " + (Limits.KeptBytes >> 20).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MiB");
+        }
+    }
+
+    private IEnumerable<object?> KeptRoots()
+    {
+        yield return _engine;
+        foreach (JsValue v in _tickHandlers)
+        {
+            yield return v;
+        }
+        foreach (JsValue v in _timers.Callbacks)
+        {
+            yield return v;
+        }
+        foreach (var w in _held)
+        {
+            if (w.TryGetTarget(out JsValue? v))
+            {
+                yield return v;
+            }
+        }
+    }
+
     /// <summary>Frames in a row whose budget ran out.</summary>
     public int SpentFrames => _spentFrames;
 
@@ -186,6 +275,7 @@ public sealed class JsEnv : IDisposable
             });
         }
         _spentFrames = _budget.Spent ? _spentFrames + 1 : 0;
+        LookAtKept();
         if (_spentFrames == 1)
         {
             EngineLog.Warning("script frame budget spent (" + _budget.SpentOn + ") after " + _budget.Used.ToString(System.Globalization.CultureInfo.InvariantCulture)
@@ -305,6 +395,7 @@ public sealed class JsEnv : IDisposable
             _budget.Open();
             _engine.Constraints.Reset();
         }
+        long allocatedBefore = outer ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _depth++;
         try
         {
@@ -318,6 +409,13 @@ public sealed class JsEnv : IDisposable
         {
             _budget.MarkSpent("regular expression time");
             Report("script stopped in " + what + ": a regular expression ran past its time", "");
+            ResetCallStack(outer);
+        }
+        catch (MemoryLimitExceededException e)
+        {
+            // A memory stop is an overrun like a spent budget: the frame is spent and the callback let go of.
+            _budget.MarkSpent("memory");
+            Report("script stopped in " + what + ": " + e.GetType().Name + " " + e.Message, "");
             ResetCallStack(outer);
         }
         catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or OutOfMemoryException or InsufficientExecutionStackException)
@@ -337,6 +435,7 @@ public sealed class JsEnv : IDisposable
             _depth--;
             if (outer)
             {
+                _allocatedSinceLook += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 _budget.Close();
                 _budget.Held = false;
                 if (frame is { } f)

@@ -191,7 +191,8 @@ public sealed class JsEnvManager
         {
             _ = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
             var loader = new JsLoader(name => name switch { "warm" => WarmModule, "warm2" => "export function twice(n) { return n * 2; }", _ => null }, _ => null);
-            using var env = Build(loader, -1, ScriptLimits.Default, new LaunchParameter { Bean = 1 }, null);
+            // The throwaway environment compiles what every game's first frames will run: its call may take a load's time.
+            using var env = Build(loader, -1, ScriptLimits.Default with { FrameTime = ScriptLimits.Default.Time }, new LaunchParameter { Bean = 1 }, null);
             env.Call(env.GetExport("warm.mjs", "run"), new LaunchParameter { NickName = "w", LatticorID = 1 });
             env.LogicTick(0);
             for (int i = 0; i < (modules?.Count ?? 0); i++)

@@ -49,7 +49,62 @@ internal sealed class ScriptBudget : Jint.Constraint
     /// Starts the clock of an entry. An entry the host did not open is never closed, so its time is forgotten when
     /// the next entry opens: host work between entries is never counted.
     /// </summary>
-    public void Open() => _openedAt = Stopwatch.GetTimestamp();
+    public void Open()
+    {
+        _openedAt = Stopwatch.GetTimestamp();
+        _allocatedAtOpen = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private long _allocatedAtOpen;
+
+    /// <summary>The bytes one entry may allocate (the interpreter's own memory limit, looked at between statements).</summary>
+    public long MemoryBytes { get; set; } = long.MaxValue;
+
+    /// <summary>What the open entry may still allocate.</summary>
+    public long MemoryLeft => MemoryBytes - (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtOpen);
+
+    /// <summary>
+    /// Host or built-in work about to allocate <paramref name="bytes"/> for the script: past what the entry has left it
+    /// is stopped before it begins, as the memory limit stops a statement, and spends the frame. Nothing happens
+    /// outside an entry.
+    /// </summary>
+    public void Afford(long bytes)
+    {
+        // Outside an entry the work is the host's own.
+        if (_openedAt >= 0 && bytes > MemoryLeft)
+        {
+            Stop("memory");
+        }
+    }
+
+    /// <summary>
+    /// Host or built-in work done inside one statement for the script: <paramref name="statements"/> counted and the
+    /// clock looked at now, so work the interpreter cannot see between statements stops where a statement would.
+    /// </summary>
+    public void Spend(long statements)
+    {
+        if (_openedAt < 0)
+        {
+            return;
+        }
+        if (Spent)
+        {
+            throw new ScriptBudgetException("the script budget is spent");
+        }
+        _used += statements;
+        if (_used > _statements)
+        {
+            Stop("statements");
+        }
+        if (Elapsed > _time)
+        {
+            Stop("time");
+        }
+        if (MemoryLeft < 0)
+        {
+            Stop("memory");
+        }
+    }
 
     /// <summary>Stops the clock of the open entry, keeping its time.</summary>
     public void Close()

@@ -5,7 +5,8 @@ namespace FolvikGame.ScriptHost;
 /// all the other script work of one frame (behaviour callbacks, answers, timers, tick handlers, promise jobs)
 /// shares one budget of <see cref="FrameTime"/> and <see cref="Statements"/>, so many callbacks cannot add up to
 /// a frozen frame. <see cref="RegexTime"/> bounds each regular-expression match, which spends the frame when it
-/// runs out; <see cref="JsonDepth"/> bounds the nesting JSON.parse reads.
+/// runs out; <see cref="JsonDepth"/> bounds the nesting JSON.parse reads; <see cref="KeptBytes"/> bounds what the
+/// scripts keep, past which the game is ended.
 /// </summary>
 public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statements, int Recursion)
 {
@@ -16,4 +17,7 @@ public sealed record ScriptLimits(TimeSpan Time, long MemoryBytes, int Statement
     public TimeSpan RegexTime { get; init; } = TimeSpan.FromMilliseconds(50);
 
     public int JsonDepth { get; init; } = 64;
+
+    /// <summary>What the scripts may keep between frames (what their values, modules and the host's callbacks reach).</summary>
+    public long KeptBytes { get; init; } = 64L * 1024 * 1024;
 }

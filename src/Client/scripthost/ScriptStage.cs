@@ -15,6 +15,9 @@ public sealed class ScriptStage
     public const string AtlasPath = "Atlases/Common";
     public const int MaxNodes = 512;
 
+    /// <summary>The longest text a node takes: laying one out stays a small part of a frame.</summary>
+    public const int MaxTextChars = 4096;
+
     private readonly Transform _root;
     private int _nodes;
 
@@ -38,13 +41,15 @@ public sealed class ScriptStage
 
     internal ScriptNode Label(string name, string text, float x, float y, float size, string color)
     {
+        string shown = Text(text);
         var obj = Make(name, x, y);
         var label = obj.AddComponent<UILabel>();
-        label.Text = text ?? "";
+        label.Text = shown;
         label.FontSize = Math.Clamp((int)size, 8, 160);
         label.Size = new Vector2(900, label.FontSize * 1.4f);
         label.Color = ParseColor(color);
         label.Depth = 5;
+        LaidOut(label);
         return new ScriptNode(obj, this);
     }
 
@@ -64,19 +69,21 @@ public sealed class ScriptStage
 
     public ScriptNode button(string name, string text, JsValue x, JsValue y, JsValue widthValue, JsValue heightValue, JsValue onClick)
     {
+        string caption = Text(text);
         float width = Math.Clamp(ScriptArgs.Float(widthValue), 0, 4096);
         var node = Panel(name, "btn_yellow", ScriptArgs.Float(x), ScriptArgs.Float(y), width, ScriptArgs.Float(heightValue));
         node.Sprite!.Depth = 3;
         node.Obj.AddComponent<UICollider>();
         var button = node.Obj.AddComponent<UIButton>();
-        var caption = new SceneObject("Label");
-        caption.Transform.SetParent(node.Obj.Transform, keepWorld: false);
-        var label = caption.AddComponent<UILabel>();
-        label.Text = text ?? "";
+        var captionObj = new SceneObject("Label");
+        captionObj.Transform.SetParent(node.Obj.Transform, keepWorld: false);
+        var label = captionObj.AddComponent<UILabel>();
+        label.Text = caption;
         label.FontSize = 30;
         label.Size = new Vector2(width - 16, 42);
         label.Color = Color.FromHex("83450a");
         label.Depth = 4;
+        LaidOut(label);
         if (_manager.IsEnvValid())
         {
             var callback = new GenericDelegate(_manager.GetJSEnv(), onClick);
@@ -143,6 +150,30 @@ public sealed class ScriptStage
         return obj;
     }
 
+    /// <summary>A text a script gives a node; one past <see cref="MaxTextChars"/> is refused before any work on it.</summary>
+    internal static string Text(string? value)
+    {
+        value ??= "";
+        if (value.Length > MaxTextChars)
+        {
+            throw new ScriptHostException("a text is at most " + MaxTextChars + " characters");
+        }
+        return value;
+    }
+
+    /// <summary>
+    /// Lays a label's new text out now, inside the script's call, so the time it takes is the script's: a statement's
+    /// worth for every 64 characters, and the clock looked at before the script goes on.
+    /// </summary>
+    internal void LaidOut(UILabel label)
+    {
+        label.Process();
+        if (_manager.IsEnvValid())
+        {
+            _manager.GetJSEnv().ChargeHostWork(1 + label.Text.Length / 64);
+        }
+    }
+
     internal static Color ParseColor(string hex) =>
         hex.Length is 6 or 8 && hex.All(Uri.IsHexDigit) ? Color.FromHex(hex) : Color.FromHex("ffffff");
 }
@@ -168,9 +199,11 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
 
     public void setText(string value)
     {
+        string text = ScriptStage.Text(value);
         if (Label is { } l)
         {
-            l.Text = value ?? "";
+            l.Text = text;
+            stage?.LaidOut(l);
         }
     }
 
@@ -259,9 +292,11 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
     /// <summary>Sets the text of the first active label in the node's subtree, the node's own first.</summary>
     public void setMeshText(string value)
     {
+        string text = ScriptStage.Text(value);
         if (FirstActiveLabel() is { } l)
         {
-            l.Text = value ?? "";
+            l.Text = text;
+            stage?.LaidOut(l);
         }
     }
 
@@ -330,9 +365,11 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
     /// <summary>Sets the text, cut to what fits the label's width on one line and ended with "..." when cut.</summary>
     public void setTextWithEllipsis(string value)
     {
+        string text = ScriptStage.Text(value);
         if (Label is { } l)
         {
-            l.Text = Ellipsis(value ?? "", l.Width, l.FontSize);
+            l.Text = Ellipsis(text, l.Width, l.FontSize);
+            stage?.LaidOut(l);
         }
     }
 
@@ -343,7 +380,8 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
             return text;
         }
 
-        int low = 0, high = text.Length;
+        // No glyph is narrower than a fifth of the size: what lies past that many never fits.
+        int low = 0, high = (int)Math.Min(text.Length, width / Math.Max(1f, fontSize * 0.2f) + 8);
         while (low < high)
         {
             int mid = (low + high + 1) / 2;

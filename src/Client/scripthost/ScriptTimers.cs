@@ -52,6 +52,9 @@ public sealed class ScriptTimers
 
     public void Clear() => _entries.Clear();
 
+    /// <summary>The callbacks the timers hold, for the measure of what the scripts keep.</summary>
+    internal IEnumerable<JsValue> Callbacks => _entries.Select(e => e.Callback);
+
     public sealed class Entry(int id, JsValue callback, double dueMs, double intervalMs)
     {
         public int Id { get; } = id;

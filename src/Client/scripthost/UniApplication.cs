@@ -32,10 +32,12 @@ public sealed class UniApplication : JsBehaviour
         var manager = Loop.Root.Part<JsEnvManager>();
         JsEnv env = manager.GetJSEnv();
         manager.Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
-        if (env.SpentFrames >= MaxSpentFrames && !env.IsDisposed)
+        if ((env.SpentFrames >= MaxSpentFrames || env.KeptTooMuch) && !env.IsDisposed)
         {
-            // Work nothing can let go of (promise jobs that queue themselves) starves the game: end it and say so.
-            EngineLog.Error("mini-game ended: its scripts spent " + env.SpentFrames + " frames in a row");
+            // Work nothing can let go of (promise jobs that queue themselves) starves the game, and what the scripts
+            // keep without end would starve the app: end it and say so.
+            EngineLog.Error(env.KeptTooMuch ? "mini-game ended: its scripts keep more than they may"
+                : "mini-game ended: its scripts spent " + env.SpentFrames + " frames in a row");
             var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
             launcher.StopReason = ScriptTexts.GameStopped;
             LatticorLauncherWrapper.LeaveLatticor(Loop.Root, launcher.LaunchingGameID);

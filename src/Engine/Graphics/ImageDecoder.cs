@@ -69,7 +69,32 @@ public static class ImageDecoder
         return frames;
     }
 
-    public static DecodedImage? Decode(ReadOnlySpan<byte> data)
+    /// <summary>A picture's size as its header gives it, read without decoding; false when no header reads.</summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        (width, height) = (0, 0);
+        if (data.Length < 8)
+        {
+            return false;
+        }
+        try
+        {
+            ImageInfo? info = ImageInfo.FromStream(new MemoryStream(data.ToArray()));
+            if (info is not { Width: > 0, Height: > 0 } i)
+            {
+                return false;
+            }
+            (width, height) = (i.Width, i.Height);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The picture's first frame; none when it does not decode or has more than <paramref name="maxPixels"/> pixels.</summary>
+    public static DecodedImage? Decode(ReadOnlySpan<byte> data, long maxPixels = (long)MaxSide * MaxSide)
     {
         if (data.Length < 8)
         {
@@ -79,7 +104,8 @@ public static class ImageDecoder
         {
             byte[] bytes = data.ToArray();
             ImageInfo? info = ImageInfo.FromStream(new MemoryStream(bytes));
-            if (info is null || info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide)
+            if (info is null || info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide
+                || (long)info.Value.Width * info.Value.Height > maxPixels)
             {
                 return null;
             }

@@ -24,6 +24,10 @@ public sealed class HostileScriptTests : ScriptHostTestBase
         { "an over-long preference reaches its own catch", "host.setPref('k', 'x'.repeat(5000))", "refused" },
         { "compile text", "Function('return 1')()", "refused" },
         { "reflect on a host object", "typeof host.GetType", "undefined" },
+        { "define a property on a host object", "Object.defineProperty(host, 'x', { value: 1 }).x", "refused" },
+        { "give a host object a prototype of its own", "Object.setPrototypeOf(host.device, { model: 1 }).model", "refused" },
+        { "extend a host object", "Object.isExtensible(host.device) || Object.isExtensible(host)", "false" },
+        { "write a member onto a host object in strict code", "(() => { 'use strict'; host.device.extra = 1; return host.device.extra; })()", "refused" },
     };
 
     [Theory]

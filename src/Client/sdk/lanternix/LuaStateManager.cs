@@ -71,8 +71,13 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// </summary>
     public LuaBudget Budget { get; set; } = LuaBudget.Default;
 
-    /// <summary>Instructions the last entry ran, every one counted wherever it ran.</summary>
-    public long LastEntryInstructions => _meter.Instructions;
+    /// <summary>Instructions the last entry ran (with the entries of its turn before it), every one counted wherever it ran.</summary>
+    public long LastEntryInstructions => _lastEntryInstructions;
+
+    private long _lastEntryInstructions;
+
+    /// <summary>Host work about to allocate <paramref name="bytes"/> for the running entry: past its budget the entry stops first.</summary>
+    internal void Afford(long bytes) => _meter.Afford(bytes);
 
     /// <summary>What the state kept at the last look (an estimate of its reachable values).</summary>
     public long KeptBytes => _keptAtLastLook;
@@ -242,10 +247,14 @@ public sealed class LuaStateManager : ILanternixScriptHost
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
         // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
-        script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
-        PageJson.Bound(script.Globals.Get("json").Table);
-        BoundUnpack(script.Globals.Get("table").Table);
-        BoundUnpack(script.Globals);
+        LuaTable strings = script.Globals.Get("string").Table;
+        PageMeter meter = _meter;
+        strings["rep"] = DynValue.NewCallback((context, args) => BoundedRep(meter, args), "rep");
+        // Pages load only source: no function of theirs becomes bytecode.
+        strings["dump"] = DynValue.Nil;
+        PageJson.Bound(script.Globals.Get("json").Table, _meter);
+        PageLibrary.Bound(script, _meter);
+        PageLibrary.Protect(script);
         _keptAtLastLook = 0;
         _allocatedSinceLook = 0;
         _luaHost = script;
@@ -293,6 +302,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _binding?.Dispose();
         _binding = null;
         _luaHost = null;
+        _deferred.Clear();
+        _turn = long.MinValue;
+        _lastSpentTurn = long.MinValue;
+        _spentTurns = 0;
     }
 
     /// <summary>Whether the group's entry programs have been started.</summary>
@@ -385,16 +398,40 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (TakeCompiled(chunkName, bytes) is { } compiled)
         {
-            return Run(script, compiled, [], chunkName);
+            return Run(script, compiled, [], chunkName, program: true);
         }
         string source = Text(bytes);
+        // The interpreter runs a text that starts as its dumps do as bytecode, unchecked: pages load only source.
+        if (IsDump(source))
+        {
+            Log(0, "Lua文件不是源代码，已拒绝运行： " + chunkName);
+            return DynValue.Nil;
+        }
         // The parser recurses once a level: a program nested past what the reference Lua allows is never handed to it.
         if (LuaNesting.TooDeep(source))
         {
             Log(0, "Lua文件嵌套超过 " + LuaNesting.MaxLevels.ToString(CultureInfo.InvariantCulture) + " 层，已拒绝运行： " + chunkName);
             return DynValue.Nil;
         }
-        return Run(script, script.LoadString(source, null, chunkName), [], chunkName);
+        return Run(script, Load(script, source, chunkName), [], chunkName, program: true);
+    }
+
+    /// <summary>The marker the interpreter reads a text's start by as a dump of bytecode rather than source.</summary>
+    public const string DumpMarker = "MoonSharp_dump_b64::";
+
+    private static bool IsDump(string source) => source.AsSpan().TrimStart().StartsWith(DumpMarker, StringComparison.OrdinalIgnoreCase);
+
+    // The parser's own faults are Lua errors like a syntax error's.
+    private static DynValue Load(Script script, string source, string chunkName)
+    {
+        try
+        {
+            return script.LoadString(source, null, chunkName);
+        }
+        catch (Exception e) when (e is not InterpreterException)
+        {
+            throw new ScriptRuntimeException("Lua文件无法编译 (" + e.GetType().Name + "): " + chunkName);
+        }
     }
 
     // Programs compiled ahead of their run by chunk name, with the bytes they were compiled from: a run of other bytes
@@ -468,11 +505,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
                 return null;
             }
             string source = Text(bytes);
-            if (LuaNesting.TooDeep(source))
+            if (IsDump(source) || LuaNesting.TooDeep(source))
             {
                 return null;
             }
-            _compiled[chunkName] = new Compiled(bytes.ToArray(), script.LoadString(source, null, chunkName));
+            _compiled[chunkName] = new Compiled(bytes.ToArray(), Load(script, source, chunkName));
             return source;
         }
         catch (InterpreterException e)
@@ -492,15 +529,39 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// exception ends it, so a stopped entry leaves nothing behind in the state; a coroutine of its own would cost two
     /// preallocated stacks of a megabyte each for every call. A yield at its top is a Lua error, as on the main thread.
     /// The outermost entry is metered: every instruction it leads to counts, and past the budget it ends with a Lua
-    /// error for the host. Entries the host makes on the way (a callback inside a call) spend the same budget.
+    /// error for the host. Entries the host makes on the way (a callback inside a call) spend the same budget, and so
+    /// do the calls of one host turn (<see cref="TurnClock"/>); a program's run has a budget of its own. Any other
+    /// exception the interpreter lets out reaches the host as a Lua error too, so a caller's catch of Lua errors
+    /// (a group's later entry programs among them) goes on.
     /// </summary>
-    private DynValue Run(Script script, DynValue function, DynValue[] args, string what)
+    private DynValue Run(Script script, DynValue function, DynValue[] args, string what, bool program = false)
     {
         ProcessorStacks? stacks = ProcessorStacks.Take(script);
         bool outer = !_meter.Running;
+        PageMeter.Snapshot? turn = null;
+        long allocatedBefore = 0;
         if (outer)
         {
-            _meter.Begin(Budget);
+            if (TurnClock is not { } clock)
+            {
+                _meter.Begin(Budget);
+            }
+            else if (program)
+            {
+                // A program's run inside a turn: a budget of its own, and the turn's counts put back after it.
+                turn = _meter.Save();
+                _meter.Begin(Budget);
+            }
+            else if (clock() != _turn)
+            {
+                _turn = clock();
+                _meter.Begin(Budget);
+            }
+            else
+            {
+                allocatedBefore = _meter.Allocated;
+                _meter.Resume();
+            }
         }
         try
         {
@@ -509,6 +570,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         catch (Exception e) when (outer && PageStoppedException.In(e) is { } stop)
         {
             stacks?.CutBack();
+            if (TurnClock is not null && !program)
+            {
+                CountSpentTurn();
+            }
             throw new ScriptRuntimeException("页面程序超出预算已停止 (" + stop.Reason + "): " + what);
         }
         catch (Exception e) when (e is InsufficientExecutionStackException or OutOfMemoryException or IndexOutOfRangeException)
@@ -516,9 +581,20 @@ public sealed class LuaStateManager : ILanternixScriptHost
             stacks?.CutBack();
             throw new ScriptRuntimeException("页面程序超出预算已停止 (" + e.GetType().Name + "): " + what);
         }
+        catch (InterpreterException)
+        {
+            // A Lua error has unwound its own frames already.
+            stacks?.CutBack();
+            throw;
+        }
+        catch (Exception e) when (PageStoppedException.In(e) is null)
+        {
+            // The interpreter's own faults (a broken program, a host call's exception) end the entry as a Lua error.
+            stacks?.CutBack();
+            throw new ScriptRuntimeException("页面程序运行出错已停止 (" + e.GetType().Name + "): " + what);
+        }
         catch (Exception)
         {
-            // A Lua error has unwound its own frames already; anything else has not.
             stacks?.CutBack();
             throw;
         }
@@ -527,8 +603,95 @@ public sealed class LuaStateManager : ILanternixScriptHost
             if (outer)
             {
                 _meter.End();
-                LookAtKept();
+                _lastEntryInstructions = _meter.Instructions;
+                long allocated = _meter.Allocated - allocatedBefore;
+                if (turn is { } kept)
+                {
+                    _meter.Restore(kept);
+                }
+                if (_spentTurns >= MaxSpentTurns)
+                {
+                    ClosePages(RunawayNotice, "页面程序连续 " + MaxSpentTurns.ToString(CultureInfo.InvariantCulture) + " 帧超出预算，已关闭活动页面");
+                }
+                else
+                {
+                    LookAtKept(allocated);
+                }
             }
+        }
+    }
+
+    /// <summary>
+    /// The number of the host's turn (the loop's frame): the calls, callbacks and messages of one turn share one
+    /// budget, and past it the rest of the turn's callbacks and messages wait for the next. Without it each entry
+    /// has a budget of its own.
+    /// </summary>
+    public Func<long>? TurnClock { get; set; }
+
+    /// <summary>Turns in a row whose budget ran out after which the pages are closed as runaways.</summary>
+    public const int MaxSpentTurns = 120;
+
+    /// <summary>Callbacks and messages kept for the next turn at most; past it the oldest goes.</summary>
+    public const int MaxDeferred = 256;
+
+    /// <summary>What the player reads when the pages are closed for running past their budget turn after turn.</summary>
+    public const string RunawayNotice = "活动页面运行异常，已关闭，重新登录后可再次打开";
+
+    private long _turn = long.MinValue;
+    private long _lastSpentTurn = long.MinValue;
+    private int _spentTurns;
+    private readonly Queue<Action> _deferred = new();
+    private bool _drainPosted;
+
+    /// <summary>Callbacks and messages waiting for a turn with budget left.</summary>
+    public int DeferredCount => _deferred.Count;
+
+    // The turn's budget is spent: its later callbacks and messages wait for the next turn.
+    private bool TurnSpent => TurnClock is { } clock && clock() == _turn && _meter.Spent is not null;
+
+    private void CountSpentTurn()
+    {
+        _spentTurns = _turn == _lastSpentTurn + 1 ? _spentTurns + 1 : 1;
+        _lastSpentTurn = _turn;
+    }
+
+    // True when the entry waits for the next turn.
+    private bool Deferred(Action entry)
+    {
+        // Off the main thread a call is refused where it is made, never queued.
+        if (!TurnSpent || !MainThread.IsMainThread)
+        {
+            return false;
+        }
+        if (_deferred.Count >= MaxDeferred)
+        {
+            _deferred.Dequeue();
+            Log(1, "页面程序本帧预算已用完，等待的回调过多，丢弃最早的一条");
+        }
+        _deferred.Enqueue(entry);
+        if (!_drainPosted && GameLoop.CurrentOrNull is not null)
+        {
+            _drainPosted = true;
+            MainThread.Post(DrainDeferred);
+        }
+        return true;
+    }
+
+    private void DrainDeferred()
+    {
+        _drainPosted = false;
+        while (_luaHost is not null && !TurnSpent && _deferred.TryDequeue(out Action? entry))
+        {
+            entry();
+        }
+        if (_luaHost is null)
+        {
+            _deferred.Clear();
+        }
+        else if (_deferred.Count > 0 && !_drainPosted)
+        {
+            _drainPosted = true;
+            MainThread.Post(DrainDeferred);
         }
     }
 
@@ -548,9 +711,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// After an entry: the state is walked only when what it kept at the last look and what entries allocated since
     /// could together pass the bound. A state past it is closed: its panels go, and the player is told.
     /// </summary>
-    private void LookAtKept()
+    private void LookAtKept(long allocated)
     {
-        _allocatedSinceLook += Math.Max(0, _meter.Allocated);
+        _allocatedSinceLook += Math.Max(0, allocated);
         if (_keptAtLastLook + _allocatedSinceLook <= Budget.KeptBytes || _luaHost is not { } script)
         {
             return;
@@ -560,7 +723,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _allocatedSinceLook = 0;
         if (_keptAtLastLook > Budget.KeptBytes)
         {
-            ClosePages();
+            ClosePages(ClosedNotice, "页面程序占用内存超过 " + (Budget.KeptBytes >> 20).ToString(CultureInfo.InvariantCulture) + " MiB，已关闭活动页面");
         }
     }
 
@@ -578,39 +741,17 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     }
 
-    private void ClosePages()
+    private void ClosePages(string notice, string text)
     {
-        string text = "页面程序占用内存超过 " + (Budget.KeptBytes >> 20).ToString(CultureInfo.InvariantCulture) + " MiB，已关闭活动页面";
         Log(0, text);
         Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
-        Action<string>? notice = Game.Notice;
         // No page code runs while its panels close: the state is gone first.
         _luaHost = null;
         Stop();
-        notice?.Invoke(ClosedNotice);
+        Game.Notice?.Invoke(notice);
     }
 
-    /// <summary>unpack builds all its values in one step, too fast for the budget to see: their count is bounded here.</summary>
-    private static void BoundUnpack(LuaTable owner)
-    {
-        if (owner.Get("unpack") is not { Type: DataType.ClrFunction } unpack)
-        {
-            return;
-        }
-        owner["unpack"] = DynValue.NewCallback((context, args) =>
-        {
-            LuaTable list = args.AsType(0, "unpack", DataType.Table, false).Table;
-            double from = args.Count > 1 && args[1].Type == DataType.Number ? args[1].Number : 1;
-            double to = args.Count > 2 && args[2].Type == DataType.Number ? args[2].Number : list.Length;
-            if (to - from + 1 > MaxUnpackValues)
-            {
-                throw new ScriptRuntimeException("too many results to unpack");
-            }
-            return unpack.Callback.Invoke(context, args.GetArray());
-        }, "unpack");
-    }
-
-    private static DynValue BoundedRep(ScriptExecutionContext context, CallbackArguments args)
+    private static DynValue BoundedRep(PageMeter meter, CallbackArguments args)
     {
         string text = args.AsType(0, "rep", DataType.String, false).String;
         double count = args.AsType(1, "rep", DataType.Number, false).Number;
@@ -624,6 +765,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         {
             throw new ScriptRuntimeException("resulting string too large");
         }
+        meter.Afford((long)total * 2);
         int n = (int)count;
         var sb = new StringBuilder((int)total);
         for (int i = 0; i < n; i++)
@@ -659,6 +801,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
     private void SendToPages(string json)
     {
+        if (Deferred(() => SendToPages(json)))
+        {
+            return;
+        }
         if (!TryCall(CommandFunction, [json], out _, out string? error))
         {
             string text = "Lua执行游戏发送过来的消息失败, " + error;
@@ -672,7 +818,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         // bodies may carry what the player sent or got: only their size is logged
         Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
-        if (!IsInitialized)
+        if (!IsInitialized || Deferred(() => ExecuteLuaCallback(callId, text)))
         {
             return;
         }
@@ -722,6 +868,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
         if (_luaHost is not { } script)
         {
+            return DynValue.Nil;
+        }
+        if (TurnSpent)
+        {
+            Log(1, "页面程序本帧预算已用完，回调未执行");
             return DynValue.Nil;
         }
 
@@ -782,6 +933,11 @@ public sealed class LuaStateManager : ILanternixScriptHost
         if (fn.Type != DataType.Function)
         {
             error = "没有找到Lua函数: " + dotted;
+            return false;
+        }
+        if (TurnSpent)
+        {
+            error = "页面程序本帧预算已用完: " + dotted;
             return false;
         }
 

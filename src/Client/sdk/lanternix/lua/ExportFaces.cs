@@ -35,7 +35,13 @@ public static class ExportFaces
             bool isStatic = (p.GetMethod ?? p.SetMethod)?.IsStatic == true;
             int first = isStatic ? 1 : 2;
             Func<LuaArgs, object?>? get = p.GetMethod is { IsPublic: true } ? a => p.GetValue(Self(a, host, isStatic)) : null;
-            Action<LuaArgs>? set = p.SetMethod is { IsPublic: true } ? a => p.SetValue(Self(a, host, isStatic), LuaValues.Argument(a.Raw(first), p.PropertyType, first, "set_" + p.Name)) : null;
+            Action<LuaArgs>? set = p.SetMethod is { IsPublic: true } ? a =>
+            {
+                object? self = Self(a, host, isStatic);
+                object? value = LuaValues.Argument(a.Raw(first), p.PropertyType, first, "set_" + p.Name);
+                p.SetValue(self, value is string text ? LanternixExports.PageText(text) : value);
+                LanternixExports.LaidOut(self);
+            } : null;
             if (!Has(t, "get_" + p.Name) && !Has(t, "set_" + p.Name))
                 t.Prop(p.Name, get, set);
         }

@@ -54,10 +54,10 @@ public static class HostInterfaceExports
                 Assets(state).GetText(url, text => state.ExecuteLuaCallback(callId, text ?? ""));
             })
             .Over("ShowImage",
-                new([typeof(SceneObject), typeof(string)], a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2))),
+                new([typeof(SceneObject), typeof(string)], a => ShowImage(state, Kit(), a.Obj<SceneObject>(1), a.Str(2))),
                 new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: false)))
             .Over("ShowPortrait",
-                new([typeof(SceneObject), typeof(string)], a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2))),
+                new([typeof(SceneObject), typeof(string)], a => ShowImage(state, Kit(), a.Obj<SceneObject>(1), a.Str(2))),
                 new([typeof(string), typeof(string), typeof(SceneObject), typeof(bool), typeof(double)], a => ShowOnPanel(state, a, portrait: true)))
             .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
             .Do("ReportError", a =>
@@ -170,7 +170,7 @@ public static class HostInterfaceExports
     /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP, or a GIF playing every frame) on the object's
     /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
     /// </summary>
-    private static bool ShowImage(ILanternixKit kit, SceneObject target, string name)
+    private static bool ShowImage(LuaStateManager state, ILanternixKit kit, SceneObject target, string name)
     {
         if (target.GetComponent<UITexture>() is not { } texture)
         {
@@ -183,10 +183,14 @@ public static class HostInterfaceExports
         }
         try
         {
-            if (bytes.Length > LanternixExports.MaxImageBytes)
+            // A picture's size is in its header: one too large for a page is never decoded, and its pixels are asked of
+            // the entry's budget before the decode begins.
+            if (bytes.Length > LanternixExports.MaxImageBytes || !ImageDecoder.TryReadSize(bytes, out int width, out int height)
+                || (long)width * height > LanternixExports.MaxImagePixels)
             {
                 return false;
             }
+            state.Afford(4L * width * height);
             if (ImageDecoder.Decode(bytes) is not { } first)
             {
                 return false;

@@ -32,6 +32,25 @@ public static class LanternixExports
     /// <summary>The largest pooled picture <c>ShowImage</c> decodes: a page's art is small.</summary>
     public const int MaxImageBytes = 4 * 1024 * 1024;
 
+    /// <summary>The longest text a page gives a widget: laying one out stays a small part of an entry.</summary>
+    public const int MaxTextChars = 8192;
+
+    /// <summary>A text a page gives a widget; one past <see cref="MaxTextChars"/> is refused before any work on it.</summary>
+    internal static string PageText(string text) =>
+        text.Length <= MaxTextChars ? text : throw new ArgumentException("a text is at most " + MaxTextChars + " characters");
+
+    /// <summary>A label whose text a page set is laid out now, inside the page's entry, whose clock so sees the work.</summary>
+    internal static void LaidOut(object? target)
+    {
+        if (target is UILabel label)
+        {
+            label.Process();
+        }
+    }
+
+    /// <summary>The most pixels a page's picture has: one decode of it stays within an entry's time.</summary>
+    public const long MaxImagePixels = 2048 * 2048;
+
     /// <summary>Every binder of the export lists, in the order they are bound: engine, engine UI, then our own.</summary>
     public static List<LuaBinder> GetBinders() =>
         [.. BindEngine.GetBindList(), .. BindEngineUI.GetBindList(), .. BindCustom.GetBindList()];
@@ -87,14 +106,16 @@ public static class LanternixExports
             .Do("SetText", a =>
             {
                 SceneObject o = a.Obj<SceneObject>(1);
-                string text = a.Str(2);
+                string text = PageText(a.Str(2));
                 if (o.GetComponent<LinkText>() is { } link)
                 {
                     link.Text = text;
                 }
                 else
                 {
-                    (o.GetComponent<UILabel>() ?? throw new InvalidOperationException(o.Name + " has no label")).Text = text;
+                    UILabel label = o.GetComponent<UILabel>() ?? throw new InvalidOperationException(o.Name + " has no label");
+                    label.Text = text;
+                    LaidOut(label);
                 }
             })
             .Fn("GetText", a => a.Obj<SceneObject>(1).GetComponent<LinkText>()?.Text ?? a.Obj<SceneObject>(1).GetComponent<UILabel>()?.Text)
@@ -124,7 +145,7 @@ public static class LanternixExports
                 t.New(Get<LinkText>)
                     .Do("RefreshText", a => a.Obj<LinkText>(1).RefreshText())
                     .Do("SetVerticesDirty", a => a.Obj<LinkText>(1).SetVerticesDirty())
-                    .Prop("text", a => a.Obj<LinkText>(1).Text, a => a.Obj<LinkText>(1).Text = a.Str(2))
+                    .Prop("text", a => a.Obj<LinkText>(1).Text, a => a.Obj<LinkText>(1).Text = PageText(a.Str(2)))
                     .Prop("OnLinkClick", a => a.Obj<LinkText>(1).OnLinkClick, null)
                     .Prop("OnUnLinkClick", a => a.Obj<LinkText>(1).OnUnLinkClick, null);
                 break;

@@ -16,7 +16,7 @@ internal static class PageJson
 
     public const long MaxChars = LuaStateManager.MaxStringChars;
 
-    public static void Bound(LuaTable json)
+    public static void Bound(LuaTable json, PageMeter meter)
     {
         DynValue parse = json.Get("parse");
         DynValue serialize = json.Get("serialize");
@@ -32,6 +32,11 @@ internal static class PageJson
             {
                 throw new ScriptRuntimeException("json.parse: the text nests deeper than " + MaxDepth + " levels");
             }
+            // The reader builds every value in one step: what they cost is asked of the budget before it begins, a table
+            // weighing its own kilobyte, and each value as many instructions as the reader's time for it would run.
+            (long values, long tables) = Values(text);
+            meter.Afford(values * PageLibrary.ValueBytes + tables * TableBytes + 2L * text.Length);
+            meter.Spend(values * InstructionsPerValue);
             return parse.Callback.Invoke(context, args.GetArray());
         }, "parse");
 
@@ -44,6 +49,44 @@ internal static class PageJson
             }
             return serialize.Callback.Invoke(context, args.GetArray());
         }, "serialize");
+    }
+
+    /// <summary>What the reader's table for an object or an array costs beside its values.</summary>
+    public const long TableBytes = 1024;
+
+    /// <summary>The reader's time for one value, in the instructions the same time runs.</summary>
+    public const long InstructionsPerValue = 32;
+
+    // Commas and brackets outside strings: at least one for each value the reader makes; the brackets its tables.
+    private static (long Values, long Tables) Values(string text)
+    {
+        long n = 1, tables = 0;
+        bool quoted = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (quoted)
+            {
+                if (c == '\\')
+                {
+                    i++;
+                }
+                else if (c == '"')
+                {
+                    quoted = false;
+                }
+            }
+            else if (c == '"')
+            {
+                quoted = true;
+            }
+            else if (c is ',' or '[' or '{')
+            {
+                n++;
+                tables += c == ',' ? 0 : 1;
+            }
+        }
+        return (n, tables);
     }
 
     /// <summary>Visits a table as the writer does: string keys of a table without a sequence, else its sequence.</summary>

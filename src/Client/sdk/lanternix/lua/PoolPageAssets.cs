@@ -76,7 +76,7 @@ public sealed class PoolPageAssets : IPageAssets
         if (Remote(url) is { } remote)
             remote.GetImage(url, isCacheInMemory, callback);
         else
-            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b)));
+            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b, LanternixExports.MaxImagePixels)));
     }
 
     public void GetPortrait(string url, bool isCacheInMemory, Action<DecodedImage?> callback)
@@ -84,7 +84,7 @@ public sealed class PoolPageAssets : IPageAssets
         if (Remote(url) is { } remote)
             remote.GetPortrait(url, isCacheInMemory, callback);
         else
-            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b)));
+            callback(With(url, MaxImageBytes, (b, _) => ImageDecoder.Decode(b, LanternixExports.MaxImagePixels)));
     }
 
     public void GetAssetBundle(string url, Action<IReadOnlyDictionary<string, byte[]>?> callback)

@@ -1,0 +1,86 @@
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>
+/// What a mini-game's scripts keep between frames is bounded: callbacks each within their budget that keep growing
+/// what the scripts hold end the game, back to the hall with the player told, and a game that only allocates in
+/// passing plays on.
+/// </summary>
+public sealed class ScriptKeptMemoryTests : ScriptHostTestBase
+{
+    private const long Kept = 24L * 1024 * 1024;
+
+    private static readonly ScriptLimits Limits = ScriptLimits.Default with
+    {
+        Time = TimeSpan.FromMinutes(5),
+        FrameTime = TimeSpan.FromMinutes(5),
+        KeptBytes = Kept,
+    };
+
+    private JsEnv Running()
+    {
+        Manager.Limits = Limits;
+        StartHighLow();
+        return Manager.GetJSEnv();
+    }
+
+    /// <summary>Scripts that keep about 1 MiB more each frame, in the places a script can keep things.</summary>
+    public static TheoryData<string, string> Growers => new()
+    {
+        { "a module's array", "const keep = []; __zqjsRegisterTickHandler(n => { keep.push('x'.repeat(1 << 19) + n); });" },
+        { "a closure only a tick handler holds", "__zqjsRegisterTickHandler((() => { const keep = []; return n => keep.push('x'.repeat(1 << 19) + n); })());" },
+        { "typed arrays in a map", "const keep = new Map(); __zqjsRegisterTickHandler(n => { keep.set(n, new Uint8Array(1 << 20)); });" },
+        { "a global", "globalThis.keep = []; __zqjsRegisterTickHandler(n => { globalThis.keep.push(new Float64Array(1 << 17)); });" },
+        { "an interval's closure", "(() => { const keep = []; setInterval(() => keep.push('y'.repeat(1 << 19) + keep.length), 0); })();" },
+        { "a behaviour's update only the host holds", """
+            import host from "host";
+            import { registerBehaviour } from "UniFramework";
+            registerBehaviour("Probe", "Keep", h => { const keep = []; h.bind("update", () => keep.push(new Uint8Array(1 << 20))); return {}; });
+            host.stage.panel("Keeper", "", 0, 0, 10, 10).behaviour("plain", "Probe", "Keep");
+            """ },
+    };
+
+    [Theory]
+    [MemberData(nameof(Growers))]
+    public void A_game_whose_scripts_keep_growing_is_ended_and_the_player_told(string where, string program)
+    {
+        var env = Running();
+        Resources.JSTextAssetsDic["Grow"] = program;
+        Assert.NotNull(env.ExecuteModule("Grow"));
+
+        int frames = 0;
+        while (Launcher.IsInLatticor() && frames < 200)
+        {
+            Frame();
+            frames++;
+        }
+
+        Assert.False(Launcher.IsInLatticor(), where + ": kept " + (env.KeptBytes >> 20) + " MiB after " + frames + " frames");
+        // about 1 MiB a frame against 24 MiB: ended within a few frames of passing the bound
+        Assert.InRange(frames, 10, 60);
+        Assert.Equal(ScriptTexts.GameStopped, Launcher.StopReason);
+    }
+
+    [Fact]
+    public void A_game_that_only_allocates_in_passing_plays_on()
+    {
+        var env = Running();
+        Resources.JSTextAssetsDic["Steady"] = """
+            export const state = { frames: 0 };
+            __zqjsRegisterTickHandler(() => { const t = []; for (let i = 0; i < 64; i++) t.push('x'.repeat(1 << 14) + i); state.frames++; });
+            """;
+        Assert.NotNull(env.ExecuteModule("Steady"));
+
+        for (int i = 0; i < 150; i++)
+        {
+            Frame();
+        }
+
+        Assert.True(Launcher.IsInLatticor());
+        Assert.InRange(env.KeptBytes, 1, Kept);
+        Frame();
+        Click("Higher");
+        Until(() => Label("Status") is "猜对了！" or "猜错了" or "一样大，不得分");
+    }
+}
