@@ -833,6 +833,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         if (table.RootParts?.Counter is { } counter)
         {
             counter.Groups.ResetJuePaiInfo();
+            counter.Marks.HideAll();
             counter.Groups.ResetBigAndShuai();
         }
     }

@@ -41,6 +41,10 @@ public sealed partial class MainGameViewController
         }
 
         myCards = psd?.GetMySelfCards() is { } codes ? UpCardTools.ByteToCards(codes) : [];
+        if (psd is { IsFindFriendRoom: true } && IBury)
+        {
+            FindFriendBury.DisablePointCards(myCards);
+        }
     }
 
     /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
@@ -387,6 +391,12 @@ public sealed partial class MainGameViewController
     /// <summary>Raises more cards from the low end until <paramref name="count"/> are raised.</summary>
     public void TimerOutAutoKouPai(int count)
     {
+        // Greyed cards (a find-friend bottom's points) are taken only when the others do not make the count.
+        for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
+        {
+            myCards[i].bSelect |= !myCards[i].Disabled;
+        }
+
         for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
         {
             myCards[i].bSelect = true;

@@ -66,7 +66,21 @@ public sealed partial class MainGameViewController
             TimerOutAutoKouPai(need);
         }
 
-        psd.GameExecuteSetBeneath(SelectedCodes(), psd.MyServerSeat);
+        int[] cards = SelectedCodes();
+        if (cards.Length == 0)
+        {
+            return;
+        }
+
+        // A find-friend bottom holds no points the player chose; the run-out's choice goes as it is.
+        if (psd.IsFindFriendRoom && !timeOut && cards.Any(FindFriendBury.IsPointCard))
+        {
+            UI.UIManager.ShowMessageBox(Loop.Root, FindFriendBury.PointCardRefusedText, "确定", null);
+            return;
+        }
+
+        Loop.Root.Part<TableSound>().Play(FolvikGame.UI.TSoundKindType.kSoundKind_Game, FolvikGame.UI.TSoundType.kGameSound_KoudiCard);
+        psd.GameExecuteSetBeneath(cards, psd.MyServerSeat);
         kouDiBtn?.SetActive(false);
         kouDiLabel?.Owner.SetActive(false);
     }

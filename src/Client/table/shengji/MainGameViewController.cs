@@ -396,8 +396,11 @@ public sealed partial class MainGameViewController : Component
     {
         if (currentScore != null && psd != null)
         {
-            int points = psd.GetCurrentScore();
-            currentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
+            // Only play has a trick's points; the last trick shown in its place has its own.
+            bool playing = psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+            int points = playing ? psd.GetCurrentScore() : 0;
+            currentScore.Text = points != 0 ? points.ToString(CultureInfo.InvariantCulture) + "分" : "";
+            currentScore.Owner.SetActive(playing && points != 0 && !Playing.isShowLastCards);
         }
     }
 
@@ -608,6 +611,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         LeadLabel.DuiziUIShow(false);
+        Playing.BigMarker.Hide();
         onlyChoice?.Hide();
 
         if (bottom != null)

@@ -52,6 +52,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         });
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
+        On(DataLayerMessage.Balance, BigMarker.Hide);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
         {
@@ -77,6 +78,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         isShowLastCards = true;
+        BigMarker.Hide();
+        table.DuiziUIShow(false);
         DrawOutCards(-1, table.Data.GetLastOutCards());
         table.DrawClock(true);
         table.OutCardButton?.SetActive(false);
@@ -96,6 +99,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.CancelInvoke(nameof(ClearLastTurn));
         isShowLastCards = false;
         DrawOutCards();
+        if (table.Data is { GameStatus: GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF } d)
+        {
+            UpdateWhoIsBigger();
+            if (d.whoIsFirst is >= 0 and <= 3 && d.m_GetBigRealCards[d.whoIsFirst] is { Length: > 0 } lead && !d.IsFailShuaiPai)
+            {
+                table.SetDuiziUI(lead, d.whoIsFirst);
+            }
+        }
+
         table.DrawClock(false);
         table.DrawButtons();
         table.CurrentScore?.Owner.SetActive(true);
@@ -105,6 +117,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal void StartOutCard()
     {
+        BigMarker.Hide();
         table.WaitingForEcho = false;
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
@@ -164,10 +177,34 @@ internal sealed class PlayPresenter : TablePhasePresenter
         bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust();
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
-        if (table.OutCardButton?.GetComponent<UIButton>() is { } pb)
+        if (play)
         {
-            pb.IsEnabled = table.SelectedCount > 0;
+            CheckPlaySelection();
         }
+    }
+
+    /// <summary>The play button follows the rules' check of the selection: a lead alone, a follow against the lead's count.</summary>
+    internal void CheckPlaySelection()
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        table.Data.SetSelectedCards(table.SelectedCount > 0 ? UpCardTools.ByteToCards(table.SelectedCodes()) : null);
+        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
+        bool valid;
+        try
+        {
+            valid = SelectionIsValid();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Logger.Log(table.Client, "CheckSelectLogic: " + e.Message);
+            valid = false;
+        }
+
+        PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
 
     internal int[]? LeadCards => table.Data is { } d && d.whoIsFirst is >= 0 and < 4 && d.whoIsFirst != 1 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
@@ -339,6 +376,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         DrawOutCards(who);
+        UpdateWhoIsBigger();
         LabelLead(who);
         // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
@@ -389,11 +427,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
-            Vector3 at = MainGameViewController.OutAt[s];
-            float x0 = at.X - (codes.Length - 1) * MainGameViewController.CardMargin / 2f;
-            for (int i = 0; i < codes.Length; i++)
+            Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
+            foreach (var (i, p) in OutCardLayout.Positions(s, codes.Length, centre))
             {
-                var p = new Vector2(x0 + i * MainGameViewController.CardMargin, at.Y);
                 UISprite sprite = table.Pools.GetOutCard();
                 sprite.Transform.SetParent(row.Transform, keepWorld: false);
                 sprite.Transform.LocalPosition = new Vector3(p, 0);
@@ -409,12 +445,49 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The mark of the play that holds the trick.</summary>
+    internal BigPlayMarker BigMarker { get; } = new();
+
+    /// <summary>The biggest play so far marked by its cards once a second play is down; a lead alone has none.</summary>
+    internal void UpdateWhoIsBigger()
+    {
+        if (table.Data is not { } d || table.OutCardsNode == null)
+        {
+            return;
+        }
+
+        int winner;
+        try
+        {
+            winner = BigPlayMarker.Winner(d.whoIsFirst, d.m_GetBigRealCards, table.TrumpShape, table.Level);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            Logger.Log(table.Client, "UpdateWhoIsBigger: " + e.Message);
+            return;
+        }
+
+        if (winner < 0)
+        {
+            BigMarker.Hide();
+            return;
+        }
+
+        if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.WhoIsGiveThisCards != d.whoIsFirst && !isShowLastCards
+            && d.m_GetBigRealCards[winner] is { Length: > 0 } cards)
+        {
+            BigMarker.Show(table.OutCardsNode, winner, cards.Length, MainGameViewController.OutAt[winner]);
+        }
+    }
+
     internal void NewGiveRound()
     {
         if (table.Data == null)
         {
             return;
         }
+
+        BigMarker.Hide();
 
         int winner = table.Data.LastBigLocalSeatID is >= 0 and <= 3 ? table.Data.LastBigLocalSeatID : table.Data.whoisOnTurn;
         if (table.OutCardsNode != null && !table.Data.GetIsLastTurn() && winner is >= 0 and <= 3)
