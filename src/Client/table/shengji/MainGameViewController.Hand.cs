@@ -294,15 +294,79 @@ public sealed partial class MainGameViewController
 
         if (down)
         {
+            // No selection before the bottom is taken; a greyed card starts nothing.
+            if (psd is not { } d || d.GameStatus < GAME_STATUS.GS_ORDER_GETBENEATH || myCards[slot].Disabled)
+            {
+                return;
+            }
+
             SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
         }
         else if (touch.Pressing)
         {
-            AfterRelease(touch.Release(myCards));
+            ReleaseTouch();
         }
 
         UpdateMyCardUI();
+    }
+
+    /// <summary>
+    /// The touch's release: a forced follow keeps its cards; a tap while the player still has to follow lets the
+    /// rules pick what goes with the tapped card (a pair's mate, a tractor); any other release moves the range as a group.
+    /// </summary>
+    private void ReleaseTouch()
+    {
+        if (psd is not { } d)
+        {
+            touch.Cancel(myCards);
+            return;
+        }
+
+        if (d.MyOnlyChoice)
+        {
+            touch.Cancel(myCards);
+            return;
+        }
+
+        bool changed;
+        if (touch.Range is { } r && r.Lo == r.Hi && d.GameStatus == GAME_STATUS.GS_GIVE && !PlayedThisTrick(d))
+        {
+            touch.Cancel(myCards);
+            bool[] before = myCards.Select(c => c.bSelect).ToArray();
+            try
+            {
+                int[]? lead = d.whoIsFirst is >= 0 and <= 3 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
+                FolvikGame.Rules.Tip.NewSelect.SingleEx(lead, myCards, r.Lo, TrumpShape, Level);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                Logger.Log(Loop.Root, "OnReleaseCard SingleEx: " + e.Message);
+                myCards[r.Lo].bSelect = !myCards[r.Lo].bSelect;
+            }
+
+            changed = !before.SequenceEqual(myCards.Select(c => c.bSelect));
+        }
+        else
+        {
+            changed = touch.Release(myCards);
+        }
+
+        AfterRelease(changed);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
+    }
+
+    // My turn in this trick came before the seat now on turn; no trick running counts as played.
+    private static bool PlayedThisTrick(PlaySceneData d)
+    {
+        try
+        {
+            return Facade.Dealer.CompareSequence(1, d.whoisOnTurn, d.whoIsFirst) < 0;
+        }
+        catch (ArgumentException)
+        {
+            return true;
+        }
     }
 
     private readonly CardSpread cardSpread = new();
@@ -335,7 +399,7 @@ public sealed partial class MainGameViewController
 
         if (!Input.GetMouseButton(0))
         {
-            AfterRelease(touch.Release(myCards));
+            ReleaseTouch();
             UpdateMyCardUI();
             return;
         }

@@ -65,6 +65,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
 
         StartHand();
         bool buried = false, refusedChecked = false;
+        int afterPlayTaps = 0;
         bool settled = RunUntil(() =>
         {
             if (pendingCall is { } p)
@@ -98,6 +99,18 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
             {
                 refusedChecked |= CheckPlayButton();
             }
+            else if (Data.GameStatus == GAME_STATUS.GS_GIVE && !View.WaitingForEcho && !Data.IsFinishThisLound && Data.whoisOnTurn is 0 or 2 or 3
+                && Data.m_GetBigRealCards[1] is { Length: > 0 } && View.MyCards.Length > 1 && !Data.IsTrust())
+            {
+                // Played already in this trick: a tap raises the tapped card alone, a second tap lowers it, each with a click.
+                int clicks = _sounds.Count(x => x.Sound == TSoundType.kGameSound_Dian);
+                View.Swipe(0, 0);
+                Assert.Equal([0], View.MyCards.Select((c, i) => (c, i)).Where(x => x.c.bSelect).Select(x => x.i));
+                View.Swipe(0, 0);
+                Assert.DoesNotContain(View.MyCards, c => c.bSelect);
+                Assert.Equal(clicks + 2, _sounds.Count(x => x.Sound == TSoundType.kGameSound_Dian));
+                afterPlayTaps++;
+            }
 
             if (AnswerUntilPlay())
             {
@@ -116,6 +129,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         Assert.True(markerChecks > 10, "the biggest-play marker was seldom checked");
         Assert.True(voids > 0, "no seat was ever shown void");
         Assert.True(refusedChecked, "no refused selection was tried");
+        Assert.True(afterPlayTaps > 0, "no tap after the player's own play was tried");
         if (buried)
         {
             Assert.Contains((TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_KoudiCard), _sounds);
