@@ -412,6 +412,7 @@ public sealed partial class MainGameViewController : Component
         GAME_STATUS.GS_ANTIBENEATH => TableSeatsLocal(psd.AntiBeneathTurnSeat),
         GAME_STATUS.GS_ANTIBENEATH_GETBENEATH or GAME_STATUS.GS_ORDER_SCORE or GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_SET_BENEATH => psd.whoIsOrderer,
         GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF => psd.whoisOnTurn,
+        GAME_STATUS.GS_DOUBLE when Doubling.AwaitsMyAnswer => 1,
         _ => 4,
     };
 
