@@ -147,6 +147,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
 
+    public void OnPlayerLeaveTable(bool forceShowStartButton) => view.TableSeats.OnPlayerLeaveTable(forceShowStartButton);
+
     public Transform? OutCardsNode => view.outCards;
 
     public DataLayerMessage LastMessage => view._messageType;
