@@ -444,6 +444,11 @@ public sealed partial class MainGameViewController
             Crossing.CheckCrossSelect();
         }
 
+        if (psd.GameStatus == GAME_STATUS.GS_CHANGE)
+        {
+            GetComponent<ChangeCardGameUI>()?.CheckSelectLogic();
+        }
+
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
             Playing.IsKillCardTips();
