@@ -53,6 +53,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
         On(DataLayerMessage.Balance, BigMarker.Hide);
+        // Back into a running hand: the trick's marks are drawn again once the whole table is.
+        After(DataLayerMessage.Reconnect, RedrawTrickMarks);
+        After(DataLayerMessage.ReconnectSF, RedrawTrickMarks);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
         {
@@ -477,6 +480,18 @@ internal sealed class PlayPresenter : TablePhasePresenter
             && d.m_GetBigRealCards[winner] is { Length: > 0 } cards)
         {
             BigMarker.Show(table.OutCardsNode, winner, cards.Length, MainGameViewController.OutAt[winner]);
+        }
+    }
+
+    private void RedrawTrickMarks(PlaySceneData d)
+    {
+        BigMarker.Hide();
+        table.DuiziUIShow(false);
+        table.DrawCurrentScore();
+        if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && !isShowLastCards)
+        {
+            UpdateWhoIsBigger();
+            LabelLead(d.whoIsFirst);
         }
     }
 
