@@ -311,10 +311,7 @@ public sealed partial class MainGameViewController
         UpdateMyCardUI();
     }
 
-    /// <summary>
-    /// The touch's release: a forced follow keeps its cards; a tap while the player still has to follow lets the
-    /// rules pick what goes with the tapped card (a pair's mate, a tractor); any other release moves the range as a group.
-    /// </summary>
+    // The release, as the hand's rules have it; each one clicks.
     private void ReleaseTouch()
     {
         if (psd is not { } d)
@@ -323,50 +320,8 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        if (d.MyOnlyChoice)
-        {
-            touch.Cancel(myCards);
-            return;
-        }
-
-        bool changed;
-        if (touch.Range is { } r && r.Lo == r.Hi && d.GameStatus == GAME_STATUS.GS_GIVE && !PlayedThisTrick(d))
-        {
-            touch.Cancel(myCards);
-            bool[] before = myCards.Select(c => c.bSelect).ToArray();
-            try
-            {
-                int[]? lead = d.whoIsFirst is >= 0 and <= 3 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
-                FolvikGame.Rules.Tip.NewSelect.SingleEx(lead, myCards, r.Lo, TrumpShape, Level);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
-            {
-                Logger.Log(Loop.Root, "OnReleaseCard SingleEx: " + e.Message);
-                myCards[r.Lo].bSelect = !myCards[r.Lo].bSelect;
-            }
-
-            changed = !before.SequenceEqual(myCards.Select(c => c.bSelect));
-        }
-        else
-        {
-            changed = touch.Release(myCards);
-        }
-
-        AfterRelease(changed);
+        AfterRelease(HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root));
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
-    }
-
-    // My turn in this trick came before the seat now on turn; no trick running counts as played.
-    private static bool PlayedThisTrick(PlaySceneData d)
-    {
-        try
-        {
-            return Facade.Dealer.CompareSequence(1, d.whoisOnTurn, d.whoIsFirst) < 0;
-        }
-        catch (ArgumentException)
-        {
-            return true;
-        }
     }
 
     private readonly CardSpread cardSpread = new();
@@ -458,22 +413,5 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>Raises more cards from the low end until <paramref name="count"/> are raised.</summary>
-    public void TimerOutAutoKouPai(int count)
-    {
-        // Greyed cards (a find-friend bottom's points) are taken only when the others do not make the count.
-        for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
-        {
-            myCards[i].bSelect |= !myCards[i].Disabled;
-        }
-
-        for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
-        {
-            myCards[i].bSelect = true;
-        }
-
-        for (int i = 0; i < myCards.Length && SelectedCount > count; i++)
-        {
-            myCards[i].bSelect = false;
-        }
-    }
+    public void TimerOutAutoKouPai(int count) => HandRelease.CompleteSelection(myCards, count);
 }

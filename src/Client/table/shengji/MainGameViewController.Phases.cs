@@ -67,15 +67,8 @@ public sealed partial class MainGameViewController
         }
 
         int[] cards = SelectedCodes();
-        if (cards.Length == 0)
+        if (cards.Length == 0 || FindFriendBury.Refuses(psd, cards, timeOut))
         {
-            return;
-        }
-
-        // A find-friend bottom holds no points the player chose; the run-out's choice goes as it is.
-        if (psd.IsFindFriendRoom && !timeOut && cards.Any(FindFriendBury.IsPointCard))
-        {
-            UI.UIManager.ShowMessageBox(Loop.Root, FindFriendBury.PointCardRefusedText, "确定", null);
             return;
         }
 

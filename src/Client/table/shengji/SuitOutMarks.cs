@@ -24,8 +24,9 @@ public sealed class SuitOutMarks
 
     private static readonly string[] SignNames = ["SpriteZhu", "SpriteHe", "SpriteHong", "SpriteMei", "SpriteFang"];
 
-    // Below each other seat's plate, clear of its ready line; the partner's right of its plate.
-    private static readonly Vector2[] GroupOffsets = [new(-40, -86), default, new(-40, -86), new(150, -30)];
+    // Above each side seat's plate, clear of the called cards and the side buttons below it; the partner's right of
+    // its plate, under the multiple.
+    private static readonly Vector2[] GroupOffsets = [new(-30, 55), default, new(-30, 55), new(150, -30)];
 
     private const int Step = 28;
 
