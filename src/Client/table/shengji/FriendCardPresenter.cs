@@ -818,6 +818,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         table.DrawPlayerInfo();
+        table.HideTrickMarks();
         if (table.OutCardsNode != null)
         {
             table.ClearOutCards(table.OutCardsNode);

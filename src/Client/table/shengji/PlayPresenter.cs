@@ -53,6 +53,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
         On(DataLayerMessage.Balance, BigMarker.Hide);
+        On(DataLayerMessage.SettleResuleSF, BigMarker.Hide);
         // Back into a running hand: the trick's marks are drawn again once the whole table is.
         After(DataLayerMessage.Reconnect, RedrawTrickMarks);
         After(DataLayerMessage.ReconnectSF, RedrawTrickMarks);

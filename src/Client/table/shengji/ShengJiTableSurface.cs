@@ -149,6 +149,12 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void OnPlayerLeaveTable(bool forceShowStartButton) => view.TableSeats.OnPlayerLeaveTable(forceShowStartButton);
 
+    public void HideTrickMarks()
+    {
+        view.LeadLabel.DuiziUIShow(false);
+        view.Playing.BigMarker.Hide();
+    }
+
     public Transform? OutCardsNode => view.outCards;
 
     public DataLayerMessage LastMessage => view._messageType;

@@ -124,6 +124,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
 
         Assert.True(settled, "no settlement; status " + Data.GameStatus);
         Assert.Empty(failures);
+        Assert.False(View.Playing.BigMarker.Shown, "the biggest-play mark stayed into the result");
         Assert.NotEmpty(calls);
         Assert.All(calls, c => Assert.True(c.Heard && c.Shown, $"call {c.Effect}: heard {c.Heard}, shown {c.Shown}"));
         Assert.True(markerChecks > 10, "the biggest-play marker was seldom checked");
