@@ -369,11 +369,22 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             // A new lead or follow is asked of me: old raises go down.
             table.ClearSelectedCard();
-            if (table.Data.MyOnlyChoice && LeadCards is { Length: > 0 } lead)
+            if (LeadCards is { Length: > 0 } lead && !table.Data.IsTrust())
             {
-                // The one legal follow stands selected, and the note says so.
-                Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
-                table.OnlyChoice?.Show();
+                // The cards the follow cannot do without stand selected; the one legal follow, whole, with its note.
+                try
+                {
+                    Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+                {
+                    Logger.Log(table.Client, "DealMyCardsData Force: " + e.Message);
+                }
+
+                if (table.Data.MyOnlyChoice)
+                {
+                    table.OnlyChoice?.Show();
+                }
             }
 
             table.UpdateMyCardUI();

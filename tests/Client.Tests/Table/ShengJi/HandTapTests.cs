@@ -30,10 +30,10 @@ public sealed class HandTapTests : TableTestBase
         Frame();
     }
 
-    private void ToPlay()
+    private void ToPlay(IReadOnlyList<int>? hand = null)
     {
         SeatEveryone();
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], 0));
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(hand ?? _hand.Hands[MySeat], 0));
         Seconds(7);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 0, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
@@ -80,5 +80,20 @@ public sealed class HandTapTests : TableTestBase
         Assert.Equal([at + 1], Raised);
         Assert.False(SceneObject.Find("PlayCardBtn")!.GetComponent<UIButton>()!.IsEnabled);
         Assert.Equal(2, _sounds.Count(s => s == TSoundType.kGameSound_Dian));
+    }
+
+    [Fact]
+    public void Following_a_pair_with_one_card_of_its_suit_that_card_stands_selected_at_the_turn()
+    {
+        // One heart; the rest clubs and diamonds (spades and twos are trumps).
+        int[] hand = [0x29, .. Enumerable.Range(3, 11).SelectMany(n => new[] { 0x30 | n, 0x40 | n }).Take(24)];
+        ToPlay(hand);
+        Play(0, [0x2C, 0x2C], 3);
+        Play(3, [0x2D, 0x2B], 2);
+        Assert.True(_view.Playing.MyTurnToPlay);
+
+        // The heart must go with the follow: it stands raised, and the player adds one more card.
+        Assert.Equal([0x29], _view.SelectedCodes());
+        Assert.False(SceneObject.Find("PlayCardBtn")!.GetComponent<UIButton>()!.IsEnabled);
     }
 }
