@@ -374,6 +374,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
                 // The cards the follow cannot do without stand selected; the one legal follow, whole, with its note.
                 try
                 {
+                    SpreadLeadKind(lead);
                     Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
@@ -406,6 +407,23 @@ internal sealed class PlayPresenter : TablePhasePresenter
         ShowFollowTip();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);
+    }
+
+    // With the spread setting on, a follow opens the hand at the lead's kind when the hand holds it.
+    private void SpreadLeadKind(int[] lead)
+    {
+        if (table.Data is not { } d || !table.Client.Get<Login.CardMarginSetting>().Open || table.CardSpread.isExpandAnimation)
+        {
+            return;
+        }
+
+        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        if (Facade.Info.Include(hand, shape, table.TrumpShape, table.Level)
+            && UpCardTools.SortCards(d.Get_LVL(), UpCardTools.ByteToCards([lead[0]])) is [{ } first])
+        {
+            table.SpreadKind(first.m_Kind);
+        }
     }
 
     // The leader's pairs or tractor are named once the lead is on the table.

@@ -288,6 +288,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public CardSpread CardSpread => view.CardSpread;
 
+    public void SpreadKind(byte kind) => view.SpreadKind(kind);
+
     public void AfterRelease(bool changed) => view.AfterRelease(changed);
 
     public void SetDuiziUI(int[]? cards, int whoOut) => view.LeadLabel.SetDuiziUI(cards, whoOut);

@@ -83,7 +83,7 @@ public sealed class HandTapTests : TableTestBase
     }
 
     [Fact]
-    public void Following_a_pair_with_one_card_of_its_suit_that_card_stands_selected_at_the_turn()
+    public void Following_a_pair_with_one_card_of_its_suit_that_card_stands_selected_and_spread_at_the_turn()
     {
         // One heart; the rest clubs and diamonds (spades and twos are trumps).
         int[] hand = [0x29, .. Enumerable.Range(3, 11).SelectMany(n => new[] { 0x30 | n, 0x40 | n }).Take(24)];
@@ -92,8 +92,12 @@ public sealed class HandTapTests : TableTestBase
         Play(3, [0x2D, 0x2B], 2);
         Assert.True(_view.Playing.MyTurnToPlay);
 
-        // The heart must go with the follow: it stands raised, and the player adds one more card.
+        // The heart must go with the follow: it stands raised, and the player adds one more card. The hand opens
+        // at the hearts, the spread setting being on.
         Assert.Equal([0x29], _view.SelectedCodes());
+        Assert.True(_view.CardSpread.Spreading);
+        Assert.Equal(0x29, UpCardTools.CardToByte(_view.MyCards[_view.CardSpread.selectKindStartIndex]));
+        Assert.Equal(_view.CardSpread.selectKindStartIndex, _view.CardSpread.selectKindEndIndex);
         Assert.False(SceneObject.Find("PlayCardBtn")!.GetComponent<UIButton>()!.IsEnabled);
     }
 }
