@@ -178,7 +178,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
         // On trust the table plays the turn: its bar stands where these buttons would.
-        bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust();
+        bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust() && !IsMyLastAutoOutCard;
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
         if (play)
@@ -210,6 +210,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
+
+    /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
+    internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
 
     internal int[]? LeadCards => table.Data is { } d && d.whoIsFirst is >= 0 and < 4 && d.whoIsFirst != 1 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
 

@@ -95,6 +95,11 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
                 _parts.Counter.hasRemenberCards = true;
             }
 
+            if (View.Playing.MyTurnToPlay && View.MyCards.Length == 1 && Shown("PlayCardBtn"))
+            {
+                failures.Add("the play button stood over the last card, which goes out by itself");
+            }
+
             if (View.Playing.MyTurnToPlay && !View.WaitingForEcho && Shown("PlayCardBtn"))
             {
                 refusedChecked |= CheckPlayButton();
