@@ -456,11 +456,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
         int[]?[] trick = shown ?? table.Data.m_GetBigRealCards;
         for (int s = 0; s < 4; s++)
         {
-            if (trick[s] is not { Length: > 0 } codes)
+            if (trick[s] is not { Length: > 0 } played)
             {
                 continue;
             }
 
+            // Drawn in the level table's order, as the hand is.
+            int[] codes = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) is { } sorted
+                ? sorted.Select(UpCardTools.CardToByte).ToArray()
+                : played;
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
             Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
