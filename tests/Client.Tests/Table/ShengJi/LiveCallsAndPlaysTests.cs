@@ -66,6 +66,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         StartHand();
         bool buried = false, refusedChecked = false;
         int afterPlayTaps = 0;
+        bool barChecked = false;
         bool settled = RunUntil(() =>
         {
             if (pendingCall is { } p)
@@ -87,6 +88,11 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
             if (Shown("KoudiBtn"))
             {
                 buried = true;
+            }
+
+            if (Data.GameStatus == GAME_STATUS.GS_ORDER && !View.Dealing && Shown("QiangZhuGroup"))
+            {
+                barChecked |= CheckCallBar(failures);
             }
 
             if (Data.GameStatus == GAME_STATUS.GS_GIVE && !_parts.Counter.hasRemenberCards)
@@ -136,10 +142,36 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         Assert.True(voids > 0, "no seat was ever shown void");
         Assert.True(refusedChecked, "no refused selection was tried");
         Assert.True(afterPlayTaps > 0, "no tap after the player's own play was tried");
+        Assert.True(barChecked, "the call bar was never seen after the deal");
         if (buried)
         {
             Assert.Contains((TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_KoudiCard), _sounds);
         }
+    }
+
+    // The call bar after the deal: its title is the call's while it offers one, and each suit button counts the hand's cards of its suit
+    // that are no level card.
+    private bool CheckCallBar(List<string> failures)
+    {
+        Transform bar = Control("QiangZhuGroup").Transform;
+        bool any = Enumerable.Range(0, 5).Any(i => bar.Find("btn" + i)!.Owner.ActiveSelf);
+        if (bar.Find("liangzhu")!.Owner.ActiveSelf != any || bar.Find("chaodi")!.Owner.ActiveSelf)
+        {
+            failures.Add("the call bar's title is not the call's while it offers a call");
+        }
+
+        int[] hand = Data.GetMySelfCards()!;
+        for (int suit = 1; suit <= 4; suit++)
+        {
+            int want = hand.Count(c => c >> 4 == suit && (c & 15) != Data.bankerTrumpNumber % 14);
+            string shown = bar.Find("btn" + (suit - 1) + "/Num")!.Owner.GetComponent<UILabel>()!.Text;
+            if (shown != want.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            {
+                failures.Add($"suit {suit}: the call bar counts {shown}, the hand holds {want}");
+            }
+        }
+
+        return true;
     }
 
     private (int Index, int SoundsBefore)? pendingCall;
