@@ -41,9 +41,9 @@ public sealed partial class MainGameViewController
         }
 
         myCards = psd?.GetMySelfCards() is { } codes ? UpCardTools.ByteToCards(codes) : [];
-        if (psd is { IsFindFriendRoom: true } && IBury)
+        if (psd != null && IBury)
         {
-            FindFriendBury.DisablePointCards(myCards);
+            BottomCardMarks.Mark(myCards, psd);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class FindFriendBuryTests : TableScreenTestBase
     }
 
     [Fact]
-    public void Point_cards_stand_greyed_a_bury_holding_one_is_refused_and_the_run_out_s_choice_goes_down_with_its_sound()
+    public void The_bottom_stands_out_point_cards_stand_greyed_a_bury_holding_one_is_refused_and_the_run_out_s_choice_goes_down_with_its_sound()
     {
         Seat();
         Assert.True(RunUntil(() => Shown("QuickGameButton")), "no start button");
@@ -57,6 +57,9 @@ public sealed class FindFriendBuryTests : TableScreenTestBase
         int need = Data.Beneath_BeneathCardsNum;
         UpCard[] hand = View.MyCards;
         Assert.All(hand, c => Assert.Equal(FindFriendBury.IsPointCard(UpCardTools.CardToByte(c)), c.Disabled));
+        // The bottom's cards stand out in the hand, one mark a card.
+        Assert.Equal(Data.Beneath_BeneathCardsNum, hand.Count(c => c.isBackCard));
+        Assert.Equal(Data.Beneath_BeneathCards!.Take(need).Order(), hand.Where(c => c.isBackCard).Select(UpCardTools.CardToByte).Order());
         Assert.Contains(hand, c => c.Disabled);
         UpCard point = hand.First(c => c.Disabled);
 
