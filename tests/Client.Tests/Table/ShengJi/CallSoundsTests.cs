@@ -54,10 +54,8 @@ public sealed class CallSoundsTests : TableScreenTestBase
         var voices = sounds.In("boy").Concat(sounds.In("girl")).ToList();
         Assert.True(Events.Contains(D.CallOrder), "nobody called");
         Assert.Contains(voices, p => p.EndsWith("/liangzhu", StringComparison.Ordinal) || p.EndsWith("/wuzhu", StringComparison.Ordinal));
-        if (Events.Contains(D.QuitAnti))
-        {
-            Assert.Contains(voices, p => p.EndsWith("/buchaodi", StringComparison.Ordinal));
-        }
+        Assert.Contains(D.QuitAnti, Events);
+        Assert.Contains(voices, p => p.EndsWith("/buchaodi", StringComparison.Ordinal));
 
         // The player's own call made him the banker: his bury and his taps sound too.
         Assert.True(buried, "the player never buried");
