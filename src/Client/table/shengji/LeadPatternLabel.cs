@@ -73,9 +73,18 @@ internal sealed class LeadPatternLabel
         }
 
         label.Text = text;
+        // The plate is as wide as its words: wider, it ran under the biggest-play mark by the lead's last card.
+        if (_duiziLabel?.GetComponent<UISprite>() is { } plate)
+        {
+            plate.Width = PlateWidth(text);
+        }
+
         DuiZiUIPostion(whoOut);
         DuiziUIShow(true);
     }
+
+    /// <summary>The label's plate width for its text: 20 a character and a margin.</summary>
+    public static int PlateWidth(string text) => Math.Max(56, (text.Length * 20) + 16);
 
     public void DuiziUIShow(bool isShow) => _duiziLabel?.SetActive(isShow);
 
@@ -109,7 +118,7 @@ internal sealed class LeadPatternLabel
         UISprite bg = _duiziLabel.AddComponent<UISprite>();
         bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         bg.SpriteName = "tips_bg";
-        bg.Width = 96;
+        bg.Width = PlateWidth(TractorLabel);
         bg.Height = 30;
         bg.Depth = 5400;
         _duiziUI = Table.GuanDan.GuanDanTableLayout.Label(_duiziLabel.Transform, "DuiziUI", "", Vector2.Zero, 20, "f6cf5f", 5401, 90);

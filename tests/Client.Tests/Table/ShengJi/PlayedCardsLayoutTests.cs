@@ -98,6 +98,34 @@ public sealed class PlayedCardsLayoutTests
     public void The_lead_label_stands_at_the_lower_left_of_the_lead_a_tractor_a_little_further_right(int seat, int lead, bool tractor, int dx, int dy) =>
         Assert.Equal(new Vector2(C.X + dx, C.Y + dy), OutCardLayout.DuiZiUIPostion(seat, lead, C, tractor));
 
+    // The lead's label and the biggest-play mark both stand on the lead's row: never one over the other.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_lead_label_keeps_clear_of_the_biggest_play_mark_on_the_same_cards(int seat)
+    {
+        const float MarkHalf = 15, LabelHalfH = 15;
+        for (int n = 2; n <= 12; n++)
+        {
+            // Each label as the fewest cards that make it: a pair two, a tractor or two pairs four, three pairs six.
+            foreach (var (text, least) in new[] { ("对子", 2), ("二对", 4), (LeadPatternLabel.TractorLabel, 4), ("三对", 6) })
+            {
+                if (n < least)
+                {
+                    continue;
+                }
+
+                Vector2 label = OutCardLayout.DuiZiUIPostion(seat, n, C, text == LeadPatternLabel.TractorLabel);
+                Vector2 mark = OutCardLayout.MarkerAt(seat, n, C);
+                float halfW = LeadPatternLabel.PlateWidth(text) / 2f;
+                bool apart = Math.Abs(label.X - mark.X) >= halfW + MarkHalf || Math.Abs(label.Y - mark.Y) >= LabelHalfH + MarkHalf;
+                Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {label} runs under the mark at {mark}");
+            }
+        }
+    }
+
     // shape, last call's cards, same caller -> voice and effect
     [Theory]
     [InlineData(1, 0, false, TSoundType.kGenderSound_CallOrder, "liangzhu")]
