@@ -107,6 +107,16 @@ public sealed class ChangeCardGameUI : TablePart
         switch (type)
         {
             case DataLayerMessage.UpdateChangeStatus:
+                // The exchange takes the middle of the table: the call controls go, the clock and the tips follow it.
+                if (View is { } view)
+                {
+                    view.callOrderBar?.SetActive(false);
+                    view.giveUpObj?.SetActive(false);
+                    view.DrawClock(false);
+                    view.DrawTips();
+                    view.DrawScoreBoard();
+                }
+
                 UpdateChangeUIAndCards(psd.WhoIsCross, false);
                 break;
             case DataLayerMessage.Reconnect when psd.GameStatus == GAME_STATUS.GS_CHANGE:

@@ -33,8 +33,12 @@ public sealed class ChangeCardOnTableTests : TableTestBase
     [Fact]
     public void The_player_chooses_in_the_hand_he_sees_and_the_line_counts_the_five_to_give_then_to_return()
     {
-        // The suggested five stand raised in the table's own hand, the give button takes them.
+        // The suggested five stand raised in the table's own hand, the give button takes them; the call bar is gone
+        // and the player's clock counts the exchange.
         Assert.Same(_view.MyCards, _ui.Hand);
+        Assert.False(_view.Transform.Find("Controls/QiangZhuGroup")!.Owner.ActiveSelf);
+        Frame();
+        Assert.True(_view.Transform.Find("Table/Clock")!.Owner.ActiveSelf, "no clock for the exchange");
         Assert.Equal(5, _view.SelectedCount);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChangeCardGameUI.GiveCountText, 5), _ui.TipText);
         Assert.True(Enabled("NoCross/cross"));
