@@ -70,9 +70,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         };
     }
 
-    /// <summary>The effect last made, for a look at where it stands.</summary>
-    public SceneObject? LastEffect { get; private set; }
-
     private void CallOrder(PlaySceneData d)
     {
         if (phase() is not { } call || d.whoIsOrderer is not (>= 0 and <= 3) || d.IsFindFriendRoom)
@@ -112,7 +109,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
 
         effect.Transform.LocalPosition = at;
         effect.Transform.LocalScale = Vector3.One;
-        LastEffect = effect;
         table.Invoke("CallEffect" + effect.GetHashCode(), () =>
         {
             if (effect.IsAlive)

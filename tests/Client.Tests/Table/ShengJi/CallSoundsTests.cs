@@ -22,7 +22,7 @@ public sealed class CallSoundsTests : TableScreenTestBase
         var sounds = new PackagedSounds(Loop.Root);
         Seat();
         StartHand();
-        bool buried = false, tapped = false;
+        bool buried = false, tapped = false, passShown = false;
         Assert.True(RunUntil(() =>
         {
             if (Data.GameStatus == GAME_STATUS.GS_GIVE)
@@ -37,6 +37,7 @@ public sealed class CallSoundsTests : TableScreenTestBase
             }
 
             buried |= Shown("KoudiBtn");
+            passShown |= Shown(CallEffectsPresenter.BuChaoDi);
             if (Shown("KoudiBtn") && !tapped)
             {
                 // A tap on the hand clicks.
@@ -56,6 +57,7 @@ public sealed class CallSoundsTests : TableScreenTestBase
         Assert.Contains(voices, p => p.EndsWith("/liangzhu", StringComparison.Ordinal) || p.EndsWith("/wuzhu", StringComparison.Ordinal));
         Assert.Contains(D.QuitAnti, Events);
         Assert.Contains(voices, p => p.EndsWith("/buchaodi", StringComparison.Ordinal));
+        Assert.True(passShown, "no pass effect at a passing seat");
 
         // The player's own call made him the banker: his bury and his taps sound too.
         Assert.True(buried, "the player never buried");
