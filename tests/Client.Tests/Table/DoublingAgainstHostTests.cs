@@ -41,7 +41,13 @@ public sealed class DoublingAgainstHostTests : TableScreenTestBase
         Assert.True(doubling, "no doubling; status " + Data.GameStatus);
         Assert.True(View.Doubling.MultiplePanelShown);
         Assert.True(Shown("Btn_NormalMultiple") && Shown("Btn_NOMultiple"));
+        // The doubling's seconds count down on the player's clock until he answers.
+        Frame();
+        Assert.True(Shown("Clock"), "no countdown at the doubling");
+        Assert.Equal(((int)Math.Ceiling(Data.TimerNum)).ToString(System.Globalization.CultureInfo.InvariantCulture), Control("Clock").Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Click("Btn_NormalMultiple");
+        Frame();
+        Assert.False(Shown("Clock"), "the countdown stayed after the answer");
         Assert.False(Shown("btns"));
         Assert.Equal(DoublingPresenter.WaitOthersText, View.Doubling.MultipleScreenText);
 

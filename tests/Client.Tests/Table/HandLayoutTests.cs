@@ -49,7 +49,7 @@ public sealed class HandLayoutTests
     }
 
     [Fact]
-    public void A_drag_across_the_hand_turns_over_every_card_between_press_and_release()
+    public void A_drag_across_the_hand_raises_every_card_between_press_and_release_or_lowers_them_all_when_all_are_raised()
     {
         UpCard[] cards = Hand(10);
         HandLayout.Layout(cards, GAME_STATUS.GS_GIVE);
@@ -62,8 +62,22 @@ public sealed class HandLayoutTests
         // Dragging back shrinks the range.
         touch.DragOver(cards, 5);
         Assert.True(touch.Release(cards));
-        Assert.Equal([2, 3, 5], cards.Where(c => c.bSelect).Select(c => c.index));
+        // One card of the range was raised already: the whole range goes up.
+        Assert.Equal([2, 3, 4, 5], cards.Where(c => c.bSelect).Select(c => c.index));
         Assert.DoesNotContain(cards, c => c.bHover);
+
+        // The same drag over a range all raised, a disabled card in it, lowers them all and leaves that card be.
+        cards[6].bSelect = true;
+        touch.Press(cards, 2);
+        touch.DragOver(cards, 7);
+        cards[7].bSelect = true;
+        Assert.True(touch.Release(cards));
+        Assert.Equal([6], cards.Where(c => c.bSelect).Select(c => c.index));
+
+        // A press on a disabled card starts nothing.
+        touch.Press(cards, 6);
+        Assert.False(touch.Pressing);
+        Assert.False(touch.Release(cards));
     }
 
     [Theory]

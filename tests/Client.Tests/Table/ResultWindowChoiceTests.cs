@@ -25,6 +25,7 @@ public sealed class ResultWindowChoiceTests : ClientTestBase
         public void CloseBalance() { }
         public void StartOrContinue(bool forceChangeTable) { }
         public void AfterStartOrContinue() { }
+        public void OnPlayerLeaveTable(bool forceShowStartButton) { }
         public void DrawTips() { }
         public void DrawPlayerInfo() { }
     }

@@ -40,6 +40,37 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, "xuanyaoBtn", "Plate/ContinueBtn", "ReportButton", "BeansNode/BeansButton", "Arrow Section/Arrow Section"));
     }
 
+    // series-style room, breakthrough, place, score, ticket -> place, score change, cost
+    [Theory]
+    [InlineData(false, false, 3, 12, -30, 2000, "名次3/12", "- 30", "本次消耗2000豆")]
+    [InlineData(true, false, 1, 60, 45, 0, "名次：1/60", "+ 45", "")]
+    [InlineData(false, true, 2, 4, 20, 500, "", "+ 20", "")]
+    [InlineData(false, false, null, null, 0, 100, "", "+ 0", "本次消耗100豆")]
+    public void A_match_result_names_the_place_the_match_score_moved_and_the_ticket_spent(bool series, bool breakthrough, int? rank, int? entrants, int score, int ticket, string place, string change, string cost)
+    {
+        (int, int)? at = rank is { } r ? (r, entrants!.Value) : null;
+        Assert.Equal((place, change, cost), BigBalancePanel.MatchTexts(series, breakthrough, at, score, ticket));
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, false)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, true)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, true)]
+    public void Only_a_match_room_s_result_shows_the_match_line(ROOM_TYPE room, bool shown)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        _psd.Settlement.MatchScore = [10, -30, 10, -30];
+        _psd.Settlement.MatchTicket = 2000;
+        BigBalancePanel panel = Open();
+        Assert.Equal(shown, panel.Transform.Find("Plate/match")!.Owner.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal("- 30", Label(panel.Transform, "Plate/match/matchScoreLabel"));
+            Assert.Equal(room == ROOM_TYPE.SPEED_MATCH ? "" : "本次消耗2000豆", Label(panel.Transform, "Plate/match/costBean"));
+            Assert.False(panel.Transform.Find("Exceed Section")!.Owner.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(-123456, "-12.3万")]
     [InlineData(100000, "10.0万")]

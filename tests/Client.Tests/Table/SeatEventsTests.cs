@@ -133,7 +133,9 @@ public sealed class SeatEventsTests : TableTestBase
 
         parts.Balance.ShowGameResult();
 
-        Assert.Equal(BalanceTimeline.Step.Result, parts.Balance.Steps[^1].Step);
+        // The relief step follows the result where there is one.
+        Assert.Equal(BalanceTimeline.Step.Result, parts.Balance.Steps.Last(s => s.Step != BalanceTimeline.Step.Relief).Step);
+        Assert.Equal(shown, parts.Balance.Steps[^1].Step == BalanceTimeline.Step.Relief);
         Assert.Equal(shown ? "休息一下吧" : null, Box()?.Message);
         Assert.Equal(!shown, _view.Prompts.isShowFatiguePrompt);
     }

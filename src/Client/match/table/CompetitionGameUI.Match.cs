@@ -64,7 +64,7 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(500, 28);
 
-    public static readonly Vector2 RankLineAt = new(-170, 190), ScoreLineAt = new(170, 190), RankLineSize = new(160, 30);
+    public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(160, 30);
 
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.

@@ -18,6 +18,9 @@ public sealed class MatchTable : IMatchTable
         }
     }
 
+    public (int Rank, int Entrants)? ResultRank(SceneObject table) =>
+        table.GetComponent<CompetitionGameUI>() is { } ui ? (ui.resultRank, ui.totalPeople) : null;
+
     public bool AsksBeforeLeaving(ClientRoot root) => root.Session.Part<MatchInfoDispatcher>().Overlay is not { iPlayerStatus: 0 or 4 };
 
     public IReadOnlyList<MatchTipsInfo> UpcomingTips(ClientRoot root, DateTime now) => MatchTips.Upcoming(root, now);

@@ -14,8 +14,17 @@ public sealed class ChatBubble : Component
     public int Seat;
     public string? Text;
 
+    /// <summary>Seconds between two steps of a voice bubble's dots.</summary>
+    public const float DotSeconds = 0.2f;
+
     private double _started = double.NaN;
     private EventCenter.StandardDelegate? _close;
+    private UIWidget? _tipDotLabel;
+    private int _dots;
+    private float _spaceTime = DotSeconds;
+
+    /// <summary>The dots a voice bubble shows now, 0 to 3.</summary>
+    public int Dots { get; private set; }
 
     public bool IsAuto => type != ChatType.NEW_VOICE;
 
@@ -26,12 +35,20 @@ public sealed class ChatBubble : Component
         {
             _close = _ => SceneObject.Destroy(Owner);
             EventCenter.AddEventHandler(Loop.Root, EventID.Event_DestoryChatBubble, _close);
+            _tipDotLabel = Transform.Find("Bubble/Message/dots")?.Owner.GetComponent<UIWidget>();
+            _spaceTime = DotSeconds;
         }
     }
 
     protected override void OnUpdate()
     {
-        if (!IsAuto || double.IsNaN(_started))
+        if (!IsAuto)
+        {
+            StepDots(Loop.Time.DeltaTime);
+            return;
+        }
+
+        if (double.IsNaN(_started))
         {
             return;
         }
@@ -51,6 +68,35 @@ public sealed class ChatBubble : Component
         {
             frame.Alpha = (float)(1 - (age - FadeDelay) / FadeSeconds);
         }
+    }
+
+    // A voice bubble's dots count up while the voice plays: a step every fifth of a second, 0 to 3 and round again.
+    private void StepDots(float dt)
+    {
+        if (_tipDotLabel == null)
+        {
+            return;
+        }
+
+        _spaceTime -= dt;
+        if (_spaceTime >= 0)
+        {
+            return;
+        }
+
+        Dots = _dots;
+        switch (_tipDotLabel)
+        {
+            case UISprite sprite:
+                sprite.SpriteName = _dots.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            case UILabel label:
+                label.Text = new string('.', _dots);
+                break;
+        }
+
+        _dots = (_dots + 1) % 4;
+        _spaceTime = DotSeconds;
     }
 
     protected override void OnDestroy()

@@ -352,7 +352,7 @@ public abstract class TableChat : TableComponent
 
             VoiceList.Enqueue(file);
             SeatIdList.Enqueue(localSeatId);
-            return MakeBubble(localSeatId, type, null, null);
+            return PlayNewVoic(localSeatId, file);
         }
 
         return type switch
@@ -414,7 +414,13 @@ public abstract class TableChat : TableComponent
         }
         else if (type == ChatType.NEW_VOICE)
         {
-            frame?.Find("Message")?.Owner.SetActive(true);
+            if (frame?.Find("Message")?.Owner is { } message)
+            {
+                message.SetActive(true);
+                // A tap on the voice bubble stops the voice.
+                _ = message.GetComponent<UICollider>() ?? message.AddComponent<UICollider>();
+                UIEventListener.Get(message).Click = _ => ClickMessage(message);
+            }
         }
 
         return bubble;
@@ -460,13 +466,25 @@ public abstract class TableChat : TableComponent
 
         if (VoiceList.Count > 0)
         {
-            MakeBubble(SeatIdList.Peek(), ChatType.NEW_VOICE, null, null);
+            PlayNewVoic(SeatIdList.Peek(), VoiceList.Peek());
         }
     }
+
+    /// <summary>A voice message plays: its bubble at the seat, then the voice service plays the file.</summary>
+    public ChatBubble? PlayNewVoic(int localSeatId, string fileid)
+    {
+        ChatBubble? bubble = MakeBubble(localSeatId, ChatType.NEW_VOICE, null, null);
+        GameManager.GetCloudVoiceManager(Loop.Root)?.PlayRecordedFile(fileid);
+        return bubble;
+    }
+
+    /// <summary>A tap on a voice bubble stops the voice playing.</summary>
+    public void ClickMessage(object? _) => GameManager.GetCloudVoiceManager(Loop.Root)?.StopPlayFile();
 
     private void OnStopPlayFile(object[] args)
     {
         _bStopPlayFile = true;
+        GameManager.GetCloudVoiceManager(Loop.Root)?.StopPlayFile();
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_DestoryChatBubble, []);
     }
 
@@ -484,7 +502,7 @@ public abstract class TableChat : TableComponent
         _bIsOpenMic = false;
         if (VoiceList.Count > 0)
         {
-            MakeBubble(SeatIdList.Peek(), ChatType.NEW_VOICE, null, null);
+            PlayNewVoic(SeatIdList.Peek(), VoiceList.Peek());
         }
     }
 }

@@ -29,6 +29,8 @@ public sealed partial class BalanceTimeline : TablePart
         Ranking,
         Closed,
         Continued,
+        Relief,
+        HealthTips,
     }
 
     /// <summary>True while a hand's result is on screen.</summary>

@@ -92,6 +92,7 @@ public sealed class BigBalancePanel : Component
         }
 
         ShowExceed(won, psd.PlayerExceedPercent);
+        ShowMatchLine(psd);
         if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
         {
             // The room is over: there is no next hand to continue to.
@@ -147,6 +148,51 @@ public sealed class BigBalancePanel : Component
         }
 
         return n < DetailTipResults;
+    }
+
+    public const string RankWord = "名次";
+    public const string CostWord = "本次消耗";
+
+    /// <summary>The match line reads, when shown: the place, the match score change, the ticket spent.</summary>
+    public (string Rank, string Score, string Cost)? MatchLine { get; private set; }
+
+    /// <summary>
+    /// The match line of a match room's result (not of a breakthrough hand that goes on): the place among the
+    /// entrants, the match score the hand moved and the ticket's beans; the series-style rooms name the place
+    /// with a colon and spend no ticket here.
+    /// </summary>
+    public static (string Rank, string Score, string Cost) MatchTexts(bool seriesStyle, bool breakthrough, (int Rank, int Entrants)? rank, int score, int ticket)
+    {
+        string place = rank is { } r
+            ? (seriesStyle ? RankWord + "：" : RankWord) + r.Rank.ToString(CultureInfo.InvariantCulture) + "/" + r.Entrants.ToString(CultureInfo.InvariantCulture)
+            : "";
+        string change = (score < 0 ? "- " : "+ ") + Math.Abs(score).ToString(CultureInfo.InvariantCulture);
+        string cost = seriesStyle || breakthrough ? "" : CostWord + ticket.ToString(CultureInfo.InvariantCulture) + "豆";
+        return (breakthrough ? "" : place, change, cost);
+    }
+
+    private void ShowMatchLine(PlaySceneData psd)
+    {
+        SceneObject? line = Transform.Find("Plate/match")?.Owner;
+        bool shown = !ShengJiResultWindow.Holds(psd);
+        line?.SetActive(shown);
+        MatchLine = null;
+        if (!shown)
+        {
+            return;
+        }
+
+        // The exceed bar is not a match's: the line stands where it would.
+        Transform.Find("Exceed Section")?.Owner.SetActive(false);
+        (int Rank, int Entrants)? rank = BiddingPresenter.LiveIn(Loop.Root) is { } table && Loop.Root.Find<IMatchTable>() is { } match
+            ? match.ResultRank(table.Transform.Root.Owner)
+            : null;
+        int score = psd.MatchScore is { Length: > 1 } m ? m[1] : 0;
+        var texts = MatchTexts(psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom, psd.isBreakthroughRoom, rank, score, psd.Settlement.MatchTicket);
+        MatchLine = texts;
+        Set("Plate/match/ScoreLabel", texts.Rank);
+        Set("Plate/match/matchScoreLabel", texts.Score);
+        Set("Plate/match/costBean", texts.Cost);
     }
 
     /// <summary>The exceed text of a winner's result.</summary>

@@ -59,6 +59,13 @@ internal sealed class CallingPresenter : TablePhasePresenter
             table.CallButtons[i]?.Owner.SetActive((calling || counter) && can[i]);
         }
 
+        // The bar's title says what its buttons do now, while it has any; each suit button counts the hand's cards
+        // of its suit.
+        bool any = (calling || counter) && can.Any(c => c);
+        table.CallBar?.Transform.Find("liangzhu")?.Owner.SetActive(any && !counter);
+        table.CallBar?.Transform.Find("chaodi")?.Owner.SetActive(any && counter);
+        SetCallBarShapeNum();
+
         // On trust the table answers for the player, who is not asked: no counter-bury tip speaks to them.
         bool asked = counter && !table.Data.IsTrust();
         if (asked && !fandiTipShown)
@@ -71,6 +78,24 @@ internal sealed class CallingPresenter : TablePhasePresenter
         }
 
         fandiTipShown = asked;
+    }
+
+    /// <summary>Both count labels of suit button i show the hand's cards of suit i + 1, level cards left out.</summary>
+    public void SetCallBarShapeNum()
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        int[,] counts = table.Data.deputyShapeNum;
+        for (int i = 0; i < 4 && i < counts.GetLength(0); i++)
+        {
+            if (table.CallButtons[i]?.Transform.Find("Num")?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = counts[i, 0].ToString(CultureInfo.InvariantCulture);
+            }
+        }
     }
 
     public const string GuideLinePath = "Prefabs/Game/Bubble_GuideLine";

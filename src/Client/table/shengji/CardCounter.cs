@@ -69,6 +69,56 @@ public sealed class CardCounter : TablePart
         {
             _hasRemeberCards = value;
             button?.SetActive(value);
+            DrawJuePai();
+        }
+    }
+
+    /// <summary>The suit-out marks beside the other seats.</summary>
+    public SuitOutMarks Marks { get; } = new();
+
+    /// <summary>The marks follow the void bits; they show while the counter is active.</summary>
+    public void DrawJuePai()
+    {
+        if (Transform.Find("Table") is { } table)
+        {
+            Marks.Draw(table, Groups, _hasRemeberCards);
+        }
+    }
+
+    /// <summary>The counter found during a hand: every seat's suit-out marks show at once.</summary>
+    public void OpenJuePai() => DrawJuePai();
+
+    /// <summary>A seat's play showed it void in the lead's class: recorded for the hand marks, and marked.</summary>
+    public void SetJuePai(int seat, int cls)
+    {
+        if (cls < 0 || seat is 1 or < 0 or > 3 || psd is { IsFailShuaiPai: true })
+        {
+            return;
+        }
+
+        Groups.SetSitJuePai(seat, cls);
+        DrawJuePai();
+    }
+
+    // The last play against the lead, unless it is the lead itself or the player's own.
+    private int LastPlayVoid()
+    {
+        if (psd is not { } d || d.whoIsFirst is < 0 or > 3 || d.WhoIsGiveThisCards is < 0 or > 3 || d.WhoIsGiveThisCards is 1 || d.WhoIsGiveThisCards == d.whoIsFirst)
+        {
+            return SuitOutMarks.None;
+        }
+
+        try
+        {
+            int jue = SuitOutMarks.IsOnePlayerJuePai(d.m_GetBigRealCards[d.whoIsFirst], d.m_GetBigRealCards[d.WhoIsGiveThisCards], (byte)Math.Max(d.m_OrderShape, 0), (byte)d.bankerTrumpNumber);
+            Logger.Log(Loop.Root, "IsOnePlayerJuePai psd.WhoIsGiveThisCards = " + d.WhoIsGiveThisCards);
+            Logger.Log(Loop.Root, "IsOnePlayerJuePai JueShape = " + jue);
+            return jue;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Logger.Log(Loop.Root, "IsOnePlayerJuePai: " + e.Message);
+            return SuitOutMarks.None;
         }
     }
 
@@ -108,6 +158,7 @@ public sealed class CardCounter : TablePart
             case DataLayerMessage.GiveCard:
             case DataLayerMessage.GiveCardSf:
                 UpdateRemeberCardBaseStatus(psd.GetRealGiveCards(), psd.WhoIsGiveThisCards);
+                SetJuePai(psd.WhoIsGiveThisCards, LastPlayVoid());
                 break;
             case DataLayerMessage.RemeberCardInfoList:
                 // The table sends the record only to a seat that owns a counter, as after a purchase mid-hand.
@@ -267,6 +318,7 @@ public sealed class CardCounter : TablePart
             Groups.DrawJuePaiReconnect(psd.szCNoColorCard, psd.szCNoColorCardPair, psd.GetLocalSeatFrom);
         }
 
+        DrawJuePai();
         CreatAllCardsArray();
     }
 
@@ -441,6 +493,7 @@ public sealed class CardCounter : TablePart
         {
             hasRemenberCards = true;
             button?.SetActive(true);
+            OpenJuePai();
         }
         else if (owned)
         {

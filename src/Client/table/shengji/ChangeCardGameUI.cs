@@ -25,8 +25,21 @@ public sealed class ChangeCardGameUI : TablePart
     private UILabel? crossTips;
     private bool _returnSent;
 
-    /// <summary>The local hand as the overlay selects in it; the table view draws it.</summary>
-    public UpCard[] Hand { get; private set; } = [];
+    public const string GiveCountText = "您需要选任意5张牌给同伴，建议绝一门花色（[c][FFEE5B]{0}[-][/c]/5）";
+
+    private UpCard[] ownHand = [];
+
+    // The table view's hand when the overlay lies on the table: the player selects in the hand he sees.
+    private MainGameViewController? View => GetComponent<MainGameViewController>();
+
+    /// <summary>The local hand as the overlay selects in it: the table view's own hand, drawn by it.</summary>
+    public UpCard[] Hand => View is { } v ? v.MyCards : ownHand;
+
+    /// <summary>The instruction line's text now.</summary>
+    public string TipText => crossTips?.Text ?? "";
+
+    /// <summary>The give (or, returning, the confirm) button takes exactly five cards.</summary>
+    public bool SendEnabled { get; private set; }
 
     /// <summary>Raised when the hand or its selection changed and must be drawn again.</summary>
     public event Action? HandChanged;
@@ -94,6 +107,16 @@ public sealed class ChangeCardGameUI : TablePart
         switch (type)
         {
             case DataLayerMessage.UpdateChangeStatus:
+                // The exchange takes the middle of the table: the call controls go, the clock and the tips follow it.
+                if (View is { } view)
+                {
+                    view.callOrderBar?.SetActive(false);
+                    view.giveUpObj?.SetActive(false);
+                    view.DrawClock(false);
+                    view.DrawTips();
+                    view.DrawScoreBoard();
+                }
+
                 UpdateChangeUIAndCards(psd.WhoIsCross, false);
                 break;
             case DataLayerMessage.Reconnect when psd.GameStatus == GAME_STATUS.GS_CHANGE:
@@ -262,22 +285,73 @@ public sealed class ChangeCardGameUI : TablePart
             return;
         }
 
-        Hand = UpCardTools.SortCards(psd.Get_LVL(), UpCardTools.ByteToCards(psd.GetMySelfCards()).Where(c => c.m_Number != 0).ToArray()) ?? [];
+        if (View is { } view)
+        {
+            view.UpdateMyCardsData();
+            view.UpdateMyCardUI();
+        }
+        else
+        {
+            ownHand = UpCardTools.SortCards(psd.Get_LVL(), UpCardTools.ByteToCards(psd.GetMySelfCards()).Where(c => c.m_Number != 0).ToArray()) ?? [];
+        }
+
+        UpCard[] hand = Hand;
         if (isShowBackCard && psd.ChangeSetCards is { } received)
         {
             int last = -1;
             foreach (int code in received)
             {
-                int at = Array.FindIndex(Hand, c => UpCardTools.CardToByte(c) == code && !c.isBackCard && Array.IndexOf(Hand, c) != last);
+                int at = Array.FindIndex(hand, c => UpCardTools.CardToByte(c) == code && !c.isBackCard && Array.IndexOf(hand, c) != last);
                 if (at >= 0)
                 {
-                    Hand[at].isBackCard = true;
+                    hand[at].isBackCard = true;
                     last = at;
                 }
             }
         }
 
+        Changed();
+    }
+
+    // The hand redrawn, then the buttons and the instruction line follow the selection.
+    private void Changed()
+    {
+        View?.UpdateMyCardUI();
+        CheckSelectLogic();
         HandChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// The exchange's selection check: the stage's button takes exactly five cards, and the instruction line counts
+    /// them (giving first it suggests emptying a suit).
+    /// </summary>
+    public void CheckSelectLogic()
+    {
+        if (psd is not { GameStatus: GAME_STATUS.GS_CHANGE })
+        {
+            return;
+        }
+
+        int k = Hand.Count(c => c.bSelect);
+        SendEnabled = k == 5;
+        SJ_CHANGE_STAGE stage = psd.ChangeCrossStage[1];
+        string? text = stage switch
+        {
+            SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS => GiveCountText,
+            SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS => CrossingPresenter.ReturnCountText,
+            _ => null,
+        };
+        UIButton? button = (stage == SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS ? fiveCrossObj?.Transform.Find("reelect/confirm") : fiveCrossObj?.Transform.Find("NoCross/cross"))?.Owner.GetComponent<UIButton>();
+        if (button != null)
+        {
+            button.IsEnabled = SendEnabled;
+        }
+
+        if (text != null && crossTips != null)
+        {
+            crossTips.SupportMarkup = true;
+            crossTips.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, k);
+        }
     }
 
     /// <summary>Five lists: the four side suits, shortest first (ties by suit), then the trumps.</summary>
@@ -325,7 +399,7 @@ public sealed class ChangeCardGameUI : TablePart
             c.bSelect = true;
         }
 
-        HandChanged?.Invoke();
+        Changed();
     }
 
     /// <summary>Suggests five cards to return, keeping away from the suits just received.</summary>
@@ -365,7 +439,7 @@ public sealed class ChangeCardGameUI : TablePart
             c.bSelect = true;
         }
 
-        HandChanged?.Invoke();
+        Changed();
     }
 
     /// <summary>Gives (or returns) the five chosen cards; nothing without the network or with other than five.</summary>
@@ -409,7 +483,7 @@ public sealed class ChangeCardGameUI : TablePart
         if (index >= 0 && index < Hand.Length)
         {
             Hand[index].bSelect = !Hand[index].bSelect;
-            HandChanged?.Invoke();
+            Changed();
         }
     }
 }

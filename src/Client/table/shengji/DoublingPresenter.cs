@@ -83,6 +83,9 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>Whether the doubling panel is up.</summary>
     public bool MultiplePanelShown => libertyMultiple is { } p && p.Owner.ActiveSelf;
 
+    /// <summary>The answer bar waits for the player's answer: the doubling's countdown is the player's.</summary>
+    public bool AwaitsMyAnswer => MultiplePanelShown && btnsMultiple is { Owner.ActiveSelf: true } && table.Data is { } d && d.Doubling.isHasDouble[1] != 1;
+
     /// <summary>The panel's text line, empty while it is hidden.</summary>
     public string MultipleScreenText => multipleScreenTip is { } l && l.Owner.ActiveSelf ? l.Text : "";
 

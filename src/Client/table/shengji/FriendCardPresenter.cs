@@ -818,6 +818,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         table.DrawPlayerInfo();
+        table.HideTrickMarks();
         if (table.OutCardsNode != null)
         {
             table.ClearOutCards(table.OutCardsNode);
@@ -833,6 +834,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         if (table.RootParts?.Counter is { } counter)
         {
             counter.Groups.ResetJuePaiInfo();
+            counter.Marks.HideAll();
             counter.Groups.ResetBigAndShuai();
         }
     }

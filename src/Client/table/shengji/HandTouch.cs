@@ -5,8 +5,9 @@ namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
 /// Selection on the hand by touch: a press marks the card under the finger, moving over other cards while held
-/// marks every card between the first and the current one, and the release turns each marked card over
-/// (raised cards come down, the others go up). Cards the rules rule out stay as they are.
+/// marks every card between the first and the current one, and the release moves the marked cards as a group:
+/// when every one of them is raised they all come down, otherwise they all go up. A press on a card the rules
+/// rule out starts nothing, and such cards in a range stay as they are.
 /// </summary>
 public sealed class HandTouch
 {
@@ -15,9 +16,13 @@ public sealed class HandTouch
 
     public bool Pressing => _from >= 0;
 
+    /// <summary>The range of the touch now, lowest first; none while idle.</summary>
+    public (int Lo, int Hi)? Range => _from < 0 ? null : (Math.Min(_from, _to), Math.Max(_from, _to));
+
     public void Press(UpCard[] cards, int index)
     {
-        if (index < 0 || index >= cards.Length)
+        _from = _to = -1;
+        if (index < 0 || index >= cards.Length || cards[index].Disabled)
         {
             return;
         }
@@ -37,7 +42,7 @@ public sealed class HandTouch
         Mark(cards);
     }
 
-    /// <summary>Turns over the marked cards; returns whether any selection changed.</summary>
+    /// <summary>Raises the marked cards, or lowers them all when all are raised; returns whether any selection changed.</summary>
     public bool Release(UpCard[] cards)
     {
         if (_from < 0)
@@ -45,20 +50,15 @@ public sealed class HandTouch
             return false;
         }
 
-        bool changed = false;
-        foreach (UpCard c in cards)
+        var marked = cards.Where(c => c.bHover && !c.Disabled).ToList();
+        bool raise = marked.Any(c => !c.bSelect);
+        foreach (UpCard c in marked)
         {
-            if (c.bHover && !c.Disabled)
-            {
-                c.bSelect = !c.bSelect;
-                changed = true;
-            }
-
-            c.bHover = false;
+            c.bSelect = raise;
         }
 
-        _from = _to = -1;
-        return changed;
+        Cancel(cards);
+        return marked.Count > 0;
     }
 
     public void Cancel(UpCard[] cards)

@@ -69,4 +69,7 @@ internal interface IFriendCardTable
     bool IsInvoking(string name);
 
     void CloseBalance();
+
+    /// <summary>The biggest-play mark and the lead's label go, with the trick.</summary>
+    void HideTrickMarks();
 }

@@ -81,6 +81,9 @@ internal interface IPlayTable
 
     CardSpread CardSpread { get; }
 
+    /// <summary>Spreads a kind of the hand wide when the spread setting is on.</summary>
+    void SpreadKind(byte kind);
+
     Vector3 GetPlayerElementCenter(int localSeatId);
 
     void StopDeal();

@@ -37,6 +37,9 @@ internal interface ISettlementTable
     /// <summary>The table after the player started or continued from the result.</summary>
     void AfterStartOrContinue();
 
+    /// <summary>Someone left the table: the seats, the ready marks and the start button follow.</summary>
+    void OnPlayerLeaveTable(bool forceShowStartButton);
+
     void DrawTips();
 
     void DrawPlayerInfo();

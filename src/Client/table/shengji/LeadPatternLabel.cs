@@ -17,8 +17,6 @@ internal sealed class LeadPatternLabel
 
     internal static readonly string[] duizNum = ["对子", "二对", "三对", "四对", "五对", "六对", "七对", "八对", "九对", "十对", "十一对", "十二对"];
 
-    private static readonly Vector3 DuiziOffset = new(0, 78, 0);
-
     private readonly MainGameViewController view;
     private SceneObject? _duiziLabel;
     private UILabel? _duiziUI;
@@ -75,25 +73,38 @@ internal sealed class LeadPatternLabel
         }
 
         label.Text = text;
+        // The plate is as wide as its words: wider, it ran under the biggest-play mark by the lead's last card.
+        if (_duiziLabel?.GetComponent<UISprite>() is { } plate)
+        {
+            plate.Width = PlateWidth(text);
+        }
+
         DuiZiUIPostion(whoOut);
         DuiziUIShow(true);
     }
 
+    /// <summary>The label's plate width for its text: 20 a character and a margin.</summary>
+    public static int PlateWidth(string text) => Math.Max(56, (text.Length * 20) + 16);
+
     public void DuiziUIShow(bool isShow) => _duiziLabel?.SetActive(isShow);
 
-    // Above the seat's played cards; the top seat's below them, as above them lie the room's name and tip lines.
+    // At the lower left of the seat's played cards, by the lead's count.
     private void DuiZiUIPostion(int seat)
     {
-        if (_duiziLabel != null && view.outCards != null)
+        if (_duiziLabel == null || view.outCards == null || view.psd is not { } d)
         {
-            _duiziLabel.Transform.LocalPosition = view.outCards.LocalPosition + MainGameViewController.OutAt[seat] + OffsetOf(seat);
+            return;
         }
+
+        int lead = d.whoIsFirst is >= 0 and <= 3 ? d.GetCurrentOutCards()[d.whoIsFirst]?.Length ?? 0 : 0;
+        _duiziLabel.Transform.LocalPosition = new Vector3(OffsetOf(seat, lead, _duiziUI?.Text == TractorLabel) + new Vector2(view.outCards.LocalPosition.X, view.outCards.LocalPosition.Y), 0);
     }
 
-    private static readonly Vector3 TopSeatOffset = new(0, -92, 0);
-
-    /// <summary>Where the lead label stands from a seat's played cards.</summary>
-    public static Vector3 OffsetOf(int seat) => seat == 3 ? TopSeatOffset : DuiziOffset;
+    /// <summary>Where the lead label stands for a lead of <paramref name="lead"/> cards at a seat, in the table's space less the played cards' node.</summary>
+    public static Vector2 OffsetOf(int seat, int lead, bool tractor) =>
+        seat is >= 0 and <= 3
+            ? OutCardLayout.DuiZiUIPostion(seat, lead, OutCardLayout.SeatCentre(seat, MainGameViewController.OutAt[seat]), tractor)
+            : Vector2.Zero;
 
     private UILabel? DuiziLabel()
     {
@@ -107,10 +118,10 @@ internal sealed class LeadPatternLabel
         UISprite bg = _duiziLabel.AddComponent<UISprite>();
         bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         bg.SpriteName = "tips_bg";
-        bg.Width = 140;
-        bg.Height = 40;
+        bg.Width = PlateWidth(TractorLabel);
+        bg.Height = 30;
         bg.Depth = 5400;
-        _duiziUI = Table.GuanDan.GuanDanTableLayout.Label(_duiziLabel.Transform, "DuiziUI", "", Vector2.Zero, 24, "f6cf5f", 5401, 130);
+        _duiziUI = Table.GuanDan.GuanDanTableLayout.Label(_duiziLabel.Transform, "DuiziUI", "", Vector2.Zero, 20, "f6cf5f", 5401, 90);
         _duiziLabel.SetActive(false);
         return _duiziUI;
     }

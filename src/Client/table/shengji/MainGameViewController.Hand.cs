@@ -41,6 +41,10 @@ public sealed partial class MainGameViewController
         }
 
         myCards = psd?.GetMySelfCards() is { } codes ? UpCardTools.ByteToCards(codes) : [];
+        if (psd != null && IBury)
+        {
+            BottomCardMarks.Mark(myCards, psd);
+        }
     }
 
     /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
@@ -290,15 +294,34 @@ public sealed partial class MainGameViewController
 
         if (down)
         {
+            // No selection before the bottom is taken; a greyed card starts nothing.
+            if (psd is not { } d || d.GameStatus < GAME_STATUS.GS_ORDER_GETBENEATH || myCards[slot].Disabled)
+            {
+                return;
+            }
+
             SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
         }
         else if (touch.Pressing)
         {
-            AfterRelease(touch.Release(myCards));
+            ReleaseTouch();
         }
 
         UpdateMyCardUI();
+    }
+
+    // The release, as the hand's rules have it; each one clicks.
+    private void ReleaseTouch()
+    {
+        if (psd is not { } d)
+        {
+            touch.Cancel(myCards);
+            return;
+        }
+
+        AfterRelease(HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root));
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
     }
 
     private readonly CardSpread cardSpread = new();
@@ -331,7 +354,7 @@ public sealed partial class MainGameViewController
 
         if (!Input.GetMouseButton(0))
         {
-            AfterRelease(touch.Release(myCards));
+            ReleaseTouch();
             UpdateMyCardUI();
             return;
         }
@@ -376,6 +399,11 @@ public sealed partial class MainGameViewController
             Crossing.CheckCrossSelect();
         }
 
+        if (psd.GameStatus == GAME_STATUS.GS_CHANGE)
+        {
+            GetComponent<ChangeCardGameUI>()?.CheckSelectLogic();
+        }
+
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
             Playing.IsKillCardTips();
@@ -385,16 +413,5 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>Raises more cards from the low end until <paramref name="count"/> are raised.</summary>
-    public void TimerOutAutoKouPai(int count)
-    {
-        for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
-        {
-            myCards[i].bSelect = true;
-        }
-
-        for (int i = 0; i < myCards.Length && SelectedCount > count; i++)
-        {
-            myCards[i].bSelect = false;
-        }
-    }
+    public void TimerOutAutoKouPai(int count) => HandRelease.CompleteSelection(myCards, count);
 }

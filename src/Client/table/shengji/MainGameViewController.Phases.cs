@@ -66,7 +66,14 @@ public sealed partial class MainGameViewController
             TimerOutAutoKouPai(need);
         }
 
-        psd.GameExecuteSetBeneath(SelectedCodes(), psd.MyServerSeat);
+        int[] cards = SelectedCodes();
+        if (cards.Length == 0 || FindFriendBury.Refuses(psd, cards, timeOut))
+        {
+            return;
+        }
+
+        Loop.Root.Part<TableSound>().Play(FolvikGame.UI.TSoundKindType.kSoundKind_Game, FolvikGame.UI.TSoundType.kGameSound_KoudiCard);
+        psd.GameExecuteSetBeneath(cards, psd.MyServerSeat);
         kouDiBtn?.SetActive(false);
         kouDiLabel?.Owner.SetActive(false);
     }

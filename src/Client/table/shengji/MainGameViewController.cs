@@ -389,8 +389,11 @@ public sealed partial class MainGameViewController : Component
     {
         if (currentScore != null && psd != null)
         {
-            int points = psd.GetCurrentScore();
-            currentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
+            // Only play has a trick's points; the last trick shown in its place has its own.
+            bool playing = psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+            int points = playing ? psd.GetCurrentScore() : 0;
+            currentScore.Text = points != 0 ? points.ToString(CultureInfo.InvariantCulture) + "分" : "";
+            currentScore.Owner.SetActive(playing && points != 0 && !Playing.isShowLastCards);
         }
     }
 
@@ -402,6 +405,7 @@ public sealed partial class MainGameViewController : Component
         GAME_STATUS.GS_ANTIBENEATH => TableSeatsLocal(psd.AntiBeneathTurnSeat),
         GAME_STATUS.GS_ANTIBENEATH_GETBENEATH or GAME_STATUS.GS_ORDER_SCORE or GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_SET_BENEATH => psd.whoIsOrderer,
         GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF => psd.whoisOnTurn,
+        GAME_STATUS.GS_DOUBLE when Doubling.AwaitsMyAnswer => 1,
         _ => 4,
     };
 
@@ -612,6 +616,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         LeadLabel.DuiziUIShow(false);
+        Playing.BigMarker.Hide();
         onlyChoice?.Hide();
 
         if (bottom != null)

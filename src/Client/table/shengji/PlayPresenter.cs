@@ -52,6 +52,11 @@ internal sealed class PlayPresenter : TablePhasePresenter
         });
         // Once the result is up, the last trick goes.
         After(DataLayerMessage.Balance, ClearLastTurn);
+        On(DataLayerMessage.Balance, BigMarker.Hide);
+        On(DataLayerMessage.SettleResuleSF, BigMarker.Hide);
+        // Back into a running hand: the trick's marks are drawn again once the whole table is.
+        After(DataLayerMessage.Reconnect, RedrawTrickMarks);
+        After(DataLayerMessage.ReconnectSF, RedrawTrickMarks);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
         {
@@ -77,6 +82,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         isShowLastCards = true;
+        BigMarker.Hide();
+        table.DuiziUIShow(false);
         DrawOutCards(-1, table.Data.GetLastOutCards());
         table.DrawClock(true);
         table.OutCardButton?.SetActive(false);
@@ -96,6 +103,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.CancelInvoke(nameof(ClearLastTurn));
         isShowLastCards = false;
         DrawOutCards();
+        if (table.Data is { GameStatus: GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF } d)
+        {
+            UpdateWhoIsBigger();
+            if (d.whoIsFirst is >= 0 and <= 3 && d.m_GetBigRealCards[d.whoIsFirst] is { Length: > 0 } lead && !d.IsFailShuaiPai)
+            {
+                table.SetDuiziUI(lead, d.whoIsFirst);
+            }
+        }
+
         table.DrawClock(false);
         table.DrawButtons();
         table.CurrentScore?.Owner.SetActive(true);
@@ -105,6 +121,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal void StartOutCard()
     {
+        BigMarker.Hide();
         table.WaitingForEcho = false;
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
@@ -161,14 +178,41 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
         // On trust the table plays the turn: its bar stands where these buttons would.
-        bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust();
+        bool play = MyTurnToPlay && !table.WaitingForEcho && !table.Data.IsTrust() && !IsMyLastAutoOutCard;
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
-        if (table.OutCardButton?.GetComponent<UIButton>() is { } pb)
+        if (play)
         {
-            pb.IsEnabled = table.SelectedCount > 0;
+            CheckPlaySelection();
         }
     }
+
+    /// <summary>The play button follows the rules' check of the selection: a lead alone, a follow against the lead's count.</summary>
+    internal void CheckPlaySelection()
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        table.Data.SetSelectedCards(table.SelectedCount > 0 ? UpCardTools.ByteToCards(table.SelectedCodes()) : null);
+        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
+        bool valid;
+        try
+        {
+            valid = SelectionIsValid();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Logger.Log(table.Client, "CheckSelectLogic: " + e.Message);
+            valid = false;
+        }
+
+        PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
+    }
+
+    /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
+    internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
 
     internal int[]? LeadCards => table.Data is { } d && d.whoIsFirst is >= 0 and < 4 && d.whoIsFirst != 1 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
 
@@ -299,17 +343,30 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             // A new lead or follow is asked of me: old raises go down.
             table.ClearSelectedCard();
-            if (table.Data.MyOnlyChoice && LeadCards is { Length: > 0 } lead)
+            if (LeadCards is { Length: > 0 } lead && !table.Data.IsTrust())
             {
-                // The one legal follow stands selected, and the note says so.
-                Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
-                table.OnlyChoice?.Show();
+                // The cards the follow cannot do without stand selected; the one legal follow, whole, with its note.
+                try
+                {
+                    SpreadLeadKind(lead);
+                    Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+                {
+                    Logger.Log(table.Client, "DealMyCardsData Force: " + e.Message);
+                }
+
+                if (table.Data.MyOnlyChoice)
+                {
+                    table.OnlyChoice?.Show();
+                }
             }
 
             table.UpdateMyCardUI();
         }
 
         DrawOutCards(who);
+        UpdateWhoIsBigger();
         LabelLead(who);
         // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
@@ -325,6 +382,23 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.Advice.ScoreTips();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);
+    }
+
+    // With the spread setting on, a follow opens the hand at the lead's kind when the hand holds it.
+    private void SpreadLeadKind(int[] lead)
+    {
+        if (table.Data is not { } d || !table.Client.Get<Login.CardMarginSetting>().Open || table.CardSpread.isExpandAnimation)
+        {
+            return;
+        }
+
+        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        if (Facade.Info.Include(hand, shape, table.TrumpShape, table.Level)
+            && UpCardTools.SortCards(d.Get_LVL(), UpCardTools.ByteToCards([lead[0]])) is [{ } first])
+        {
+            table.SpreadKind(first.m_Kind);
+        }
     }
 
     // The leader's pairs or tractor are named once the lead is on the table.
@@ -354,18 +428,20 @@ internal sealed class PlayPresenter : TablePhasePresenter
         int[]?[] trick = shown ?? table.Data.m_GetBigRealCards;
         for (int s = 0; s < 4; s++)
         {
-            if (trick[s] is not { Length: > 0 } codes)
+            if (trick[s] is not { Length: > 0 } played)
             {
                 continue;
             }
 
+            // Drawn in the level table's order, as the hand is.
+            int[] codes = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) is { } sorted
+                ? sorted.Select(UpCardTools.CardToByte).ToArray()
+                : played;
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
-            Vector3 at = MainGameViewController.OutAt[s];
-            float x0 = at.X - (codes.Length - 1) * MainGameViewController.CardMargin / 2f;
-            for (int i = 0; i < codes.Length; i++)
+            Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
+            foreach (var (i, p) in OutCardLayout.Positions(s, codes.Length, centre))
             {
-                var p = new Vector2(x0 + i * MainGameViewController.CardMargin, at.Y);
                 UISprite sprite = table.Pools.GetOutCard();
                 sprite.Transform.SetParent(row.Transform, keepWorld: false);
                 sprite.Transform.LocalPosition = new Vector3(p, 0);
@@ -381,12 +457,61 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The mark of the play that holds the trick.</summary>
+    internal BigPlayMarker BigMarker { get; } = new();
+
+    /// <summary>The biggest play so far marked by its cards once a second play is down; a lead alone has none.</summary>
+    internal void UpdateWhoIsBigger()
+    {
+        if (table.Data is not { } d || table.OutCardsNode == null)
+        {
+            return;
+        }
+
+        int winner;
+        try
+        {
+            winner = BigPlayMarker.Winner(d.whoIsFirst, d.m_GetBigRealCards, table.TrumpShape, table.Level);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            Logger.Log(table.Client, "UpdateWhoIsBigger: " + e.Message);
+            return;
+        }
+
+        if (winner < 0)
+        {
+            BigMarker.Hide();
+            return;
+        }
+
+        if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.WhoIsGiveThisCards != d.whoIsFirst && !isShowLastCards
+            && d.m_GetBigRealCards[winner] is { Length: > 0 } cards)
+        {
+            BigMarker.Show(table.OutCardsNode, winner, cards.Length, MainGameViewController.OutAt[winner]);
+        }
+    }
+
+    private void RedrawTrickMarks(PlaySceneData d)
+    {
+        BigMarker.Hide();
+        table.DuiziUIShow(false);
+        table.DrawCurrentScore();
+        if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && !isShowLastCards)
+        {
+            UpdateWhoIsBigger();
+            LabelLead(d.whoIsFirst);
+        }
+    }
+
     internal void NewGiveRound()
     {
         if (table.Data == null)
         {
             return;
         }
+
+        BigMarker.Hide();
 
         int winner = table.Data.LastBigLocalSeatID is >= 0 and <= 3 ? table.Data.LastBigLocalSeatID : table.Data.whoisOnTurn;
         if (table.OutCardsNode != null && !table.Data.GetIsLastTurn() && winner is >= 0 and <= 3)

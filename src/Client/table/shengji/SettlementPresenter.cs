@@ -73,6 +73,11 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         {
             table.CloseBalance();
             road?.ContinueButtonEvent();
+            if (table.Data is { OnTable: false } left && !ContinueAfterLeave(left))
+            {
+                return;
+            }
+
             table.Data?.StartOrContinue(false);
             table.AfterStartOrContinue();
             table.DrawPlayerInfo();
@@ -86,6 +91,38 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         }
 
         return (UIManager.Show(table.Client, ShengJiResultWindow.IdOf(psd.IsWinner(1), psd), psd, onContinue) as ShengJiResultWindow)?.Panel;
+    }
+
+    /// <summary>
+    /// A continue once someone left: a team room gives its notice and leaves on its confirmation; elsewhere a toast
+    /// says who is looked for, the leave is drawn, and only a plain room goes on to find a table (a new one when
+    /// the player's side left). False when the continue ends there.
+    /// </summary>
+    private bool ContinueAfterLeave(PlaySceneData d)
+    {
+        if (d.IsTeamRoom)
+        {
+            Team.TeamController.OnUserExit(table.Client, () =>
+            {
+                table.Data?.ExitGame();
+                ToolScene.LoadSceneAnsy(table.Client, SceneNames.ZovuRirur, true, []);
+            });
+            return false;
+        }
+
+        if (!d.isMatchRoom || d.isBreakthroughRoom)
+        {
+            Prompt.Show(table.Client, PlayerLeftToast.Text(d.isFriendRoom, table.Client.Storage.SceneId), Prompt.PromptPosition.UP, false, PlayerLeftToast.Seconds);
+        }
+
+        table.OnPlayerLeaveTable(false);
+        if (d.isFriendRoom)
+        {
+            UserBehavior.FriendRoomReport(table.Client, FriendReportType.FRT_ClickContinue);
+            return false;
+        }
+
+        return !d.isBreakthroughRoom;
     }
 
     internal void ClickStart()

@@ -149,6 +149,14 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
 
+    public void OnPlayerLeaveTable(bool forceShowStartButton) => view.TableSeats.OnPlayerLeaveTable(forceShowStartButton);
+
+    public void HideTrickMarks()
+    {
+        view.LeadLabel.DuiziUIShow(false);
+        view.Playing.BigMarker.Hide();
+    }
+
     public Transform? OutCardsNode => view.outCards;
 
     public DataLayerMessage LastMessage => view._messageType;
@@ -271,6 +279,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public SJPoolManager Pools => view.Pools;
 
     public CardSpread CardSpread => view.CardSpread;
+
+    public void SpreadKind(byte kind) => view.SpreadKind(kind);
 
     public void AfterRelease(bool changed) => view.AfterRelease(changed);
 

@@ -12,6 +12,7 @@ internal static class TablePhases
         view.TableSeats,
         view.HandStart,
         view.Calling,
+        new CallEffectsPresenter(view.Surface, () => view.psd?.Calling),
         new BottomPresenter(view.Surface, () => view.psd?.Bottom, findFriend: false),
         new BottomArrivalPresenter.Phase(view.BottomArrival, findFriend: false),
         new CounterBuryPresenter(view.Surface),

@@ -111,100 +111,8 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
     }
 
     /// <summary>The table positions of a seat's n played cards, in the order they are drawn.</summary>
-    public IEnumerable<(int Index, Vector2 At)> OutCardPositions(int seat, int n)
-    {
-        Vector3 c = view.GetPlayerElementCenter(seat);
-        const int M = TutorialViewController.cardMargin;
-        int h = (n + 1) / 2;
-        switch (seat)
-        {
-            case 1:
-                for (int j = 0; j < n; j++)
-                {
-                    yield return (j, new(c.X + M * j - (n - 1) * (M / 2), c.Y));
-                }
-
-                break;
-            case 2:
-                if (n > TutorialViewController.left_right_MaxCardNum - 5)
-                {
-                    for (int k = 0; h + k < n; k++)
-                    {
-                        yield return (h + k, new(c.X + TutorialViewController.W + M * (k - 1) + 40, c.Y + (int)(TutorialViewController.H / 1.5f)));
-                    }
-
-                    for (int j = 0; j < h; j++)
-                    {
-                        yield return (j, new(c.X + TutorialViewController.W + M * (j - 1) + 40, c.Y));
-                    }
-                }
-                else
-                {
-                    for (int j = 0; j < n; j++)
-                    {
-                        yield return (j, new(c.X + TutorialViewController.W + M * (j - 1) + 40, c.Y));
-                    }
-                }
-
-                break;
-            case 0:
-                if (n > TutorialViewController.left_right_MaxCardNum - 5)
-                {
-                    int k = 0;
-                    for (int i = n - h - 1; i >= 0; i--, k++)
-                    {
-                        yield return (i, new(c.X - TutorialViewController.W - M * (k - 1) - 40, c.Y + (int)(TutorialViewController.H / 1.5f)));
-                    }
-
-                    int j = 0;
-                    for (int i = n - 1; i >= n - h; i--, j++)
-                    {
-                        yield return (i, new(c.X - TutorialViewController.W - M * (j - 1) - 40, c.Y));
-                    }
-                }
-                else
-                {
-                    int j = 0;
-                    for (int i = n - 1; i >= 0; i--, j++)
-                    {
-                        yield return (i, new(c.X - TutorialViewController.W - M * (j - 1) - 40, c.Y));
-                    }
-                }
-
-                break;
-            default:
-                if (n <= TutorialViewController.top_MaxCardNum)
-                {
-                    for (int j = 0; j < n; j++)
-                    {
-                        yield return (j, new(c.X + M * j - (n - 1) * (M / 2), c.Y));
-                    }
-                }
-                else if (n <= TutorialViewController.left_right_MaxCardNum)
-                {
-                    for (int j = 0; j < n; j++)
-                    {
-                        yield return (j, new(TopOffset(n) + M * j + c.X - (M / 2) * (n - 1), c.Y));
-                    }
-                }
-                else
-                {
-                    for (int j = 0; h + j < n; j++)
-                    {
-                        yield return (h + j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y + (int)(TutorialViewController.H / 3f)));
-                    }
-
-                    for (int j = 0; j < h; j++)
-                    {
-                        yield return (j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y - (int)(TutorialViewController.H / 3f)));
-                    }
-                }
-
-                break;
-        }
-    }
-
-    private static int TopOffset(int r) => r < 7 ? 0 : -(TutorialViewController.cardMargin * (r - 6)) / 2;
+    public IEnumerable<(int Index, Vector2 At)> OutCardPositions(int seat, int n) =>
+        Table.ShengJi.OutCardLayout.Positions(seat, n, view.GetPlayerElementCenter(seat));
 
     private void DrawSeat(int seat, UpCard[] cards)
     {
@@ -257,47 +165,10 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         bigShowSprite ??= view.Find("bigShowSprite");
         Logger.Log(view.Loop.Root, "dapai biaoshi UpdateWhoIsBigger ==== " + b);
         int n = d.m_CurrentOutCards[b]?.Length ?? 0;
-        Vector3 c = view.GetPlayerElementCenter(b);
-        const int M = TutorialViewController.cardMargin;
-        float x, y = c.Y;
-        switch (b)
-        {
-            case 1:
-                x = c.X + (n - 1) * (M - M / 2);
-                break;
-            case 0:
-                x = c.X + M - TutorialViewController.W - 40;
-                break;
-            case 2:
-                if (n > 7)
-                {
-                    n = (n + 1) / 2;
-                }
-
-                x = c.X + M * (n - 2) + TutorialViewController.W + 40;
-                break;
-            default:
-                if (n > 6)
-                {
-                    if (n > 12)
-                    {
-                        n = (n + 1) / 2;
-                        y = c.Y - (int)(TutorialViewController.H / 3f);
-                    }
-
-                    x = c.X + (n - 1) * (M - M / 2) + TopOffset(n);
-                }
-                else
-                {
-                    x = c.X + (n - 1) * (M - M / 2);
-                }
-
-                break;
-        }
-
+        Vector2 at = Table.ShengJi.OutCardLayout.MarkerAt(b, n, view.GetPlayerElementCenter(b));
         if (bigShowSprite is not null)
         {
-            bigShowSprite.Transform.LocalPosition = new Vector3(x + 7, y - 19, 0);
+            bigShowSprite.Transform.LocalPosition = new Vector3(at, 0);
             bigShowSprite.SetActive(true);
         }
     }

@@ -71,16 +71,24 @@ public sealed class CardPoolTests : ClientTestBase
         Assert.False(played.Owner.IsAlive);
     }
 
-    // The top seat's lead label stands between its played cards and the player's, clear of the tip line and the room's
-    // name above the top seat's cards (the table's "NoGlampTip" at y 237, the room name above it).
-    [Fact]
-    public void The_top_seat_s_lead_label_stays_clear_of_the_room_s_lines_and_of_both_plays()
+    // The lead label stands over the lower left of its seat's cards: clear of the trick's points in the middle (a
+    // "100分" at most, 22 points high at (0, 100) of the table) and of the room's tip line (y 237) above the top seat.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_lead_label_stays_clear_of_the_trick_s_points_and_of_the_room_s_lines(int seat)
     {
-        const float LabelHalf = 20, CardHalf = 50, TipLineBottom = 237 - 12;
-        float y = (MainGameViewController.OutAt[3] + LeadPatternLabel.OffsetOf(3)).Y;
-        Assert.True(y + LabelHalf < TipLineBottom, "the label reaches the tip line");
-        Assert.True(y + LabelHalf <= MainGameViewController.OutAt[3].Y - CardHalf, "the label lies over the top seat's cards");
-        Assert.True(y - LabelHalf >= MainGameViewController.OutAt[1].Y + CardHalf, "the label lies over the player's cards");
+        const float LabelHalfW = 48, LabelHalfH = 15, PointsHalfW = 36, PointsHalfH = 14, TipLineBottom = 237 - 12, OutCardsY = 40;
+        for (int lead = 2; lead <= 12; lead++)
+        {
+            foreach (bool tractor in new[] { false, true })
+            {
+                System.Numerics.Vector2 at = LeadPatternLabel.OffsetOf(seat, lead, tractor) + new System.Numerics.Vector2(0, OutCardsY);
+                bool apart = Math.Abs(at.X) >= LabelHalfW + PointsHalfW || Math.Abs(at.Y - 100) >= LabelHalfH + PointsHalfH;
+                Assert.True(apart, $"seat {seat}'s label of {lead} cards at {at} covers the trick's points");
+                Assert.True(at.Y + LabelHalfH < TipLineBottom, "the label reaches the tip line");
+            }
+        }
     }
 
     [Theory]

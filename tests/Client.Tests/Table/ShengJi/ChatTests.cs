@@ -183,6 +183,35 @@ public sealed class ChatTests : TableTestBase
     }
 
     [Fact]
+    public void A_voice_message_s_bubble_counts_its_dots_and_waits_while_the_voice_plays_then_the_next_seat_s_follows()
+    {
+        ChatText.Encode("v1", out byte[] first, out short firstLength);
+        ChatText.Encode("v2", out byte[] second, out short secondLength);
+        Receive(new T2UOnChat { playerId = PlayerAt(2), type = (short)ChatType.NEW_VOICE, talktextLen = firstLength, TalkText = first });
+        Receive(new T2UOnChat { playerId = PlayerAt(3), type = (short)ChatType.NEW_VOICE, talktextLen = secondLength, TalkText = second });
+
+        // One voice at a time: the second waits without a bubble.
+        ChatBubble bubble = OnlyBubble();
+        Assert.Equal(2, bubble.Seat);
+        var dots = new List<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            Frame(0.25);
+            dots.Add(bubble.Dots);
+        }
+
+        // A step every fifth of a second: each quarter-second frame takes one, 0 to 3 and round again.
+        Assert.All(dots.Zip(dots.Skip(1)), p => Assert.Equal((p.First + 1) % 4, p.Second));
+        Assert.Equal(new string('.', bubble.Dots), bubble.Transform.Find("Bubble/Message/dots")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Single(_chat.Bubbles);
+
+        // The voice ends: its bubble closes and the waiting one plays at its seat.
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_PlayVoiceComplete, []);
+        Frame();
+        Assert.Equal(3, OnlyBubble().Seat);
+    }
+
+    [Fact]
     public void The_chat_handler_goes_with_the_chat()
     {
         Assert.True(Wrapper.HasHandler(HubrixToGame.OnNotifyChat));
