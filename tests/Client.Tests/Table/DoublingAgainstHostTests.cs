@@ -44,7 +44,8 @@ public sealed class DoublingAgainstHostTests : TableScreenTestBase
         // The doubling's seconds count down on the player's clock until he answers.
         Frame();
         Assert.True(Shown("Clock"), "no countdown at the doubling");
-        Assert.Equal(((int)Math.Ceiling(Data.TimerNum)).ToString(System.Globalization.CultureInfo.InvariantCulture), Control("Clock").Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        // The table clock writes its seconds in two digits.
+        Assert.Equal(((int)Math.Ceiling(Data.TimerNum)).ToString("D2", System.Globalization.CultureInfo.InvariantCulture), Control("Clock").Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Click("Btn_NormalMultiple");
         Frame();
         Assert.False(Shown("Clock"), "the countdown stayed after the answer");

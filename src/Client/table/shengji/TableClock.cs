@@ -46,7 +46,9 @@ internal sealed class TableClock
             || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
             // The friend-card chooser shows its own seconds.
-            || view.Bidding.FriendChooser != null)
+            || view.Bidding.FriendChooser != null
+            // The player's own doubling answer puts his clock away while the others still answer.
+            || (s == GAME_STATUS.GS_DOUBLE && d.Doubling.isHasDouble[1] == 1))
         {
             return null;
         }
