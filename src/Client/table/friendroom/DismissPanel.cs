@@ -78,7 +78,8 @@ public sealed class DismissPanel : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.TwScale;
     }
 
-    private void Vote(int agree) => PlaySceneData.Of(Loop.Root)?.gameMsgCenter?.RequestVoteByFriendRoom(agree);
+    // Every friend table sends its vote through the one table message centre.
+    private void Vote(int agree) => GameMsgCenter.Of(Loop.Root).RequestVoteByFriendRoom(agree);
 
     /// <summary>The back key answers the vote with a refusal while the player has not voted; after that it only closes.</summary>
     public override bool OnBackKey()
@@ -119,8 +120,8 @@ public sealed class DismissPanel : UIBaseWindow
             }
         }
 
-        var data2 = PlaySceneData.Of(Loop.Root);
-        short asking = data2?.FriendRoom.nEndGameSeatID ?? -1;
+        // The asking seat comes with the window where the table names it; the trump game's table keeps it itself.
+        short asking = data is [_, short seat, ..] ? seat : PlaySceneData.Of(Loop.Root)?.FriendRoom.nEndGameSeatID ?? -1;
         int a = players.GetLocalSeatFrom(asking);
         if (a is >= 0 and < 4)
         {

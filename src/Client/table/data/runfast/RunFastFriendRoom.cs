@@ -94,6 +94,35 @@ public sealed class RunFastFriendRoom
         UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
     }
 
+    /// <summary>The seat (server numbering) that asked to end the room in the vote under way; -1 before any.</summary>
+    public short EndGameSeat { get; private set; } = -1;
+
+    /// <summary>A player asks to end the room: the vote window opens with its seconds and the asking seat.</summary>
+    public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd)
+    {
+        EndGameSeat = cmd.nSeatID;
+        Logger.Log(_root, "RunFastFriendRoom vote on ending the room asked by seat {0}, {1} s", cmd.nSeatID, cmd.nVoteSecond);
+        UIManager.Show(_root, WindowID.WindowID_Dismiss, cmd.nVoteSecond, cmd.nSeatID);
+    }
+
+    /// <summary>A counted vote: a refusal names who refused and closes the window; an agreement marks the seat; the vote's end closes it.</summary>
+    public void NotifyVoteResult(TCMD_NOTIFY_VOTE_RESULT cmd)
+    {
+        if (cmd.nAgree == 0)
+        {
+            string nick = PlayerDataMgr.Of(_root).GetPlayerBySeadId(cmd.nSeatID)?.ShownNick ?? string.Empty;
+            Prompt.Top.Show(_root, string.Format(CultureInfo.InvariantCulture, FriendRoomRecords.VoteRefusedText, nick));
+            UIManager.Hide(_root, WindowID.WindowID_Dismiss);
+            return;
+        }
+
+        _root.Get<AppFacts>().VoteResult?.Invoke(cmd.nSeatID);
+        if (cmd.nVoteEnd != 0)
+        {
+            UIManager.Hide(_root, WindowID.WindowID_Dismiss);
+        }
+    }
+
     private void Keep(int maxRound, int rounds, TSmallRoundRecord[] records, int playerNum, TPrivateRoomPlayerInfo[] players, short endReason)
     {
         FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, records, playerNum, players, RunFastPlaySceneData.Seats);

@@ -52,6 +52,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         Shared(N.CMD_NOTIFY_SMALL_ROOM_INFO, v => v.stNOTIFY_SMALL_ROOM_INFO, (f, r) => f.NotifyRoomInfo(r));
         Shared(N.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (f, r) => f.NotifyGameSettled(r));
         Shared(N.CMD_NOTIFY_ROOM_CLOSE, v => v.stNOTIFY_ROOM_CLOSE, (f, r) => f.NotifyRoomClose(r));
+        Shared(N.CMD_NOTIFY_REQUEST_END_GAME, v => v.stNOTIFY_REQUEST_END_GAME, (f, r) => f.NotifyEndGame(r));
+        Shared(N.CMD_NOTIFY_VOTE_RESULT, v => v.stNOTIFY_VOTE_RESULT, (f, r) => f.NotifyVoteResult(r));
     }
 
     public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG_RF info)
