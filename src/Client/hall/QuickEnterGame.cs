@@ -720,7 +720,7 @@ public static class QuickEnterGame
             wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
         }
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
-            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().Enter(new FriendRoomInfoT
             {
                 SceneId = m.uSceneId,
                 uRoomNo = m.uRoomId,
@@ -728,9 +728,9 @@ public static class QuickEnterGame
                 RoomIdLength = m.RoodIdLength,
                 RoomKey = Bounded(m.RoomKey, m.RoomKeyLength),
                 RoomKeyLength = m.RoomKeyLength,
-            });
+            }));
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, m) =>
-            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().Enter(new FriendRoomInfoT
             {
                 SceneId = sceneID,
                 uRoomNo = (uint)Math.Max((short)0, shRoomID),
@@ -738,7 +738,7 @@ public static class QuickEnterGame
                 RoomIdLength = m.roomIdLength,
                 RoomKey = Bounded(m.roomKey, m.roomKeyLength),
                 RoomKeyLength = m.roomKeyLength,
-            });
+            }));
     }
 
     /// <summary>The enter-room request, after the player's gender.</summary>
