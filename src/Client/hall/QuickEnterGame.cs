@@ -550,6 +550,12 @@ public static class QuickEnterGame
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
+                // A series match room is re-entered as a match, so its room type, series and overlay come back.
+                if (Match.MatchReEntry.TryReEnter(root, unSceneID, shServerID, shRoomID, () => EnterRoomLoading.Kill(root)))
+                {
+                    break;
+                }
+
                 RegisterMessageHandler(root, unSceneID, shServerID, shRoomID);
                 SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 break;
@@ -582,7 +588,8 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = config?.GetSceneName(root, sceneID);
+        // A series match has no play scene of its own: the question names the match.
+        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)sceneID))?.Name is { Length: > 0 } match ? match : config?.GetSceneName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
@@ -753,6 +760,10 @@ public static class QuickEnterGame
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = unSceneID, shServerID = shServerID, shRoomID = shRoomID });
     }
 
+    /// <summary>What a match room's refusal code means to the player; null for a code that is none of them.</summary>
+    public static string? MatchRefusal(int code) =>
+        code is 10218 or 10219 or 10222 or 16606 or 16613 ? Match.OlympicEnter.FailureText(Match.OlympicEnter.Error.ENTER_ROOM_FAILED, code) : null;
+
     /// <summary>Reply 5 of an entry.</summary>
     public static void OnEnterRoomFailed(ClientRoot root, T2UOnEnterRoomFailedResult reply, uint requestedScene)
     {
@@ -788,7 +799,14 @@ public static class QuickEnterGame
             }
             else
             {
-                OnEnterRoomFailure(root, reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID), text);
+                int code = reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID);
+                // A match room's refusal carries no words of its own: the match's reason is named, not a time-out.
+                if (reply.iResultLen <= 0 && MatchRefusal(code) is { } reason)
+                {
+                    text = reason;
+                }
+
+                OnEnterRoomFailure(root, code, text);
             }
 
             root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
