@@ -858,15 +858,31 @@ public sealed partial class CompetitionGameUI
     // once it has been on screen for its moment, so the two never stand one over the other.
     private bool HandResultHolds(float dt)
     {
+        if (_resultWaited < HandResultLimit && GetComponent<Table.RunFast.RunFastGameViewController>() is { } climbing)
+        {
+            // The climbing table tells a match hand's points in a line of its own: it is told, and stands its moment.
+            _resultWaited += Math.Max(dt, HandResultStep);
+            if (climbing.MatchHandPending)
+            {
+                return true;
+            }
+
+            _handResultFor += HandResultStep;
+            return climbing.MatchHandShown && _handResultFor < ResultDelaySeconds;
+        }
+
         if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view || _resultWaited >= HandResultLimit)
         {
             return false;
         }
 
         _resultWaited += Math.Max(dt, HandResultStep);
-        if (view.BalancePanel == null)
+        // The live table shows the hand's result through its result timeline; the view's own fields are read as well.
+        var timeline = GetComponent<Table.ShengJi.TableViewParts>()?.Balance;
+        bool resultOpen = view.BalancePanel != null || timeline?.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
+        if (!resultOpen)
         {
-            return view.displayingBalance;
+            return view.displayingBalance || timeline?.displayingBalance == true;
         }
 
         _handResultFor += HandResultStep;

@@ -110,6 +110,7 @@ public sealed partial class RunFastGameViewController
 
         bankruptcy.Clear();
         resultDue = true;
+        MatchHandShown = false;
         startButton?.SetActive(false);
         DrawSeats();
         ShowBalanceCards();
@@ -159,6 +160,7 @@ public sealed partial class RunFastGameViewController
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
             MatchHandText = Climbing.ClimbingMatchRoom.HandText(psd.GetSettleDonerChange(1));
             Prompt.Show(Loop.Root, MatchHandText);
+            MatchHandShown = true;
             GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }
@@ -173,6 +175,12 @@ public sealed partial class RunFastGameViewController
 
     /// <summary>What the last match hand told the player, in points; null outside match rooms.</summary>
     public string? MatchHandText { get; private set; }
+
+    /// <summary>A match hand is settled and its points are still to be told: the match's own result waits for them.</summary>
+    public bool MatchHandPending => resultDue && !MatchHandShown && Climbing.ClimbingMatchRoom.Holds(Loop.Root);
+
+    /// <summary>The settled match hand's points have been told.</summary>
+    public bool MatchHandShown { get; private set; }
 
     private void HideResultWindows()
     {

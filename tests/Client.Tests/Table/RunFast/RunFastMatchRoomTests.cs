@@ -43,4 +43,24 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
 
     [Fact]
     public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button() => MatchRankButtonLayout.AssertClear(Table);
+
+    [Fact]
+    public void The_elimination_waits_until_the_hand_s_points_were_told_and_have_stood_their_moment()
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
+        ui.BlurCapturer = (_, _) => { };
+        // The match's result comes as soon as the hand is settled, before its points are told.
+        PlayOut(() => View.MatchHandPending);
+        ui.OnMatchInfo(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
+
+        Assert.True(RunUntil(() => View.MatchHandShown || ui.ResultPanel != null, 20));
+        Assert.Null(ui.ResultPanel);
+        Assert.NotNull(View.MatchHandText);
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
+        Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
 }
