@@ -119,7 +119,7 @@ public static class QuickEnterGame
                 TeamLockedRoomHint(root, root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId, (short)root.Get<AppFacts>().RoomId);
                 return;
             case NewLockType.TEAM:
-                UIManager.GetInstance(root).ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
+                Table.Team.TeamController.Of(root.Session).AskBackToTeam();
                 return;
         }
 
