@@ -54,6 +54,8 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         // The asking player has agreed: only the waiting note is left for him.
         Assert.False(Vote!.ButtonsShown);
         Assert.True(Vote.Agreed(1));
+        // Three seats, three heads: the fourth place of the window stays empty.
+        Assert.Equal(3, Vote.HeadsShown);
         Assert.True(RunUntil(() => UIManager.CurrentAt(Loop.Root)?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 15),
             "the room never closed; box " + UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Null(Vote);
