@@ -31,7 +31,7 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         Frames(8);
 
         Assert.True(Shown("QuickGameButton"), "no start button after the result was closed");
-        Assert.Equal("局数 2/4", Bar.GamesShown);
+        Assert.Equal("局数 1/4", Bar.GamesShown);
         Click("QuickGameButton");
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);

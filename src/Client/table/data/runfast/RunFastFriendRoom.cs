@@ -31,12 +31,11 @@ public sealed class RunFastFriendRoom
     public (int Played, int Games) Progress =>
         Room.friendPrivateTableInfo is { } table ? (table.RoundsPlayed, table.ReqRoundNum) : (0, 0);
 
-    /// <summary>The games line of the table: "第 2/4 局" while a game is to come, the count played once all are.</summary>
+    /// <summary>The games line of the table: the games played of the room's games, counted as the trump game's friend table counts them ("局数 0/4" before the first).</summary>
     public string GamesText()
     {
         var (played, games) = Progress;
-        return games < 1 ? string.Empty
-            : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played + (Over ? 0 : 1), games), games);
+        return games < 1 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played, games), games);
     }
 
     /// <summary>The room's last game is played (or its time ran out): no hand follows, the record window does.</summary>
