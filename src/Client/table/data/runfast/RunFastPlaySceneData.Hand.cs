@@ -69,6 +69,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     {
         PrioritySeatID = GetLocalSeatFrom(info.iNWhoIsFirstOut);
         int len = Math.Clamp(info.iCardLen, 0, info.Cards.Length);
+        // A new hand: the last one's settlement is no result of this one.
+        HandSettled = false;
         m_MySelfCards = _levels.CDL_AddCardList([], info.Cards, len);
         UpdateMyCardsData();
         Array.Fill(m_PlayerCardConut, len);
@@ -184,6 +186,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         CancelBalance();
         GameStatus = GAME_STATUS.GS_SETTLE_RF;
         m_SettleResult = info;
+        HandSettled = true;
         KeepLeftCards(info.astHandCards.Length, s => (info.astHandCards[s].nCardsLength, info.astHandCards[s].Cards), codes => RF.SortCard(ToCards(codes)));
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();
