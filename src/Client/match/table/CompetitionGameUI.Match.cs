@@ -96,12 +96,10 @@ public sealed partial class CompetitionGameUI
     private RspMatchInfo? _pendingResult;
     private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
-    private float _handResultFor;
-    private float _resultWaited;
+    private readonly MatchHandResultHold _handHold = new();
 
-    // How often a waiting match result looks at the hand's result, and how long it waits for it at most.
-    private const float HandResultStep = 0.25f;
-    private const float HandResultLimit = 12;
+    // How often a waiting match result looks at the hand's result.
+    private const float HandResultStep = MatchHandResultHold.Step;
 
     /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
     public Action<string, Action<bool>> BlurCapturer { get => _result.Capturer; set => _result.Capturer = value; }
@@ -840,60 +838,17 @@ public sealed partial class CompetitionGameUI
             _resultIn -= dt;
             if (_resultIn <= 0 && _pendingResult is { } result)
             {
-                if (HandResultHolds(dt))
+                if (_handHold.Holds(Owner, dt, ResultDelaySeconds))
                 {
                     _resultIn = HandResultStep;
                     return;
                 }
 
                 _pendingResult = null;
-                _handResultFor = 0;
-                _resultWaited = 0;
+                _handHold.Reset();
                 ShowResult(result);
             }
         }
-    }
-
-    // The hand's own result comes first: the match result waits while it is still to open, and takes its place
-    // once it has been on screen for its moment, so the two never stand one over the other.
-    private bool HandResultHolds(float dt)
-    {
-        if (_resultWaited < HandResultLimit && GetComponent<Table.RunFast.RunFastGameViewController>() is { } climbing)
-        {
-            // The climbing table tells a match hand's points in a line of its own: it is told, and stands its moment.
-            _resultWaited += Math.Max(dt, HandResultStep);
-            if (climbing.MatchHandPending)
-            {
-                return true;
-            }
-
-            _handResultFor += HandResultStep;
-            return climbing.MatchHandShown && _handResultFor < ResultDelaySeconds;
-        }
-
-        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view || _resultWaited >= HandResultLimit)
-        {
-            return false;
-        }
-
-        _resultWaited += Math.Max(dt, HandResultStep);
-        // The live table shows the hand's result through its result timeline; the view's own fields are read as well.
-        var timeline = GetComponent<Table.ShengJi.TableViewParts>()?.Balance;
-        bool resultOpen = view.BalancePanel != null || timeline?.gameBalancePanel is { IsAlive: true, ActiveSelf: true };
-        if (!resultOpen)
-        {
-            return view.displayingBalance || timeline?.displayingBalance == true;
-        }
-
-        _handResultFor += HandResultStep;
-        if (_handResultFor < ResultDelaySeconds)
-        {
-            return true;
-        }
-
-        view.RemoveMatchBalance(false);
-        view.CloseBalance();
-        return false;
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
