@@ -28,16 +28,16 @@ internal sealed class MatchHandResultHold
         }
 
         _waited += Math.Max(dt, Step);
-        if (table.GetComponent<Table.RunFast.RunFastGameViewController>() is { } climbing)
+        // The climbing tables tell a match hand's points in a line of their own: it is told, and stands its moment.
+        if ((table.GetComponent<Table.RunFast.RunFastGameViewController>()?.MatchHand ?? table.GetComponent<Table.GuanDan.GuanDanGameViewController>()?.MatchHand) is { } climbing)
         {
-            // The climbing table tells a match hand's points in a line of its own: it is told, and stands its moment.
-            if (climbing.MatchHand.Pending)
+            if (climbing.Pending)
             {
                 return true;
             }
 
             _shownFor += Step;
-            return climbing.MatchHand.Shown && _shownFor < moment;
+            return climbing.Shown && _shownFor < moment;
         }
 
         if (table.GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)

@@ -172,7 +172,7 @@ public sealed partial class RunFastGameViewController
     }
 
     /// <summary>A match room's settled hand: its points as told, and whether the match's result must wait for them.</summary>
-    public RunFastMatchHand MatchHand { get; } = new();
+    public Climbing.ClimbingMatchHand MatchHand { get; } = new();
 
     private void HideResultWindows()
     {

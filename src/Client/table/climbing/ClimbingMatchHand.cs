@@ -1,10 +1,10 @@
 using FolvikGame.Core;
 using FolvikGame.UI;
 
-namespace FolvikGame.Table.RunFast;
+namespace FolvikGame.Table.Climbing;
 
-/// <summary>A match room's settled hand at the RunFast table: its points in a line of their own, and whether they are told yet.</summary>
-public sealed class RunFastMatchHand
+/// <summary>A match room's settled hand at a climbing table: its points in a line of their own, and whether they are told yet.</summary>
+public sealed class ClimbingMatchHand
 {
     /// <summary>What the last match hand told the player, in points; null until one was told.</summary>
     public string? Text { get; private set; }
@@ -19,7 +19,7 @@ public sealed class RunFastMatchHand
 
     public void Tell(ClientRoot root, int change)
     {
-        Text = Climbing.ClimbingMatchRoom.HandText(change);
+        Text = ClimbingMatchRoom.HandText(change);
         Prompt.Show(root, Text);
         (Pending, Shown) = (false, true);
     }
