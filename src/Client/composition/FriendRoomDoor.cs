@@ -9,7 +9,7 @@ namespace FolvikGame.Composition;
 /// <summary>The friend-room screens' way to the table: the kept room of the table session and the hall's entry.</summary>
 internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 {
-    public void Remember(FriendRoomLink room) => root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
+    public void Remember(FriendRoomLink room) => root.Session.Get<FriendRoomSession>().Enter(new FriendRoomInfoT
     {
         Uin = room.Owner,
         SceneId = room.SceneId,
@@ -19,7 +19,7 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         RoomIdLength = (short)System.Text.Encoding.UTF8.GetByteCount(room.RoomNumber),
         RoomKey = (byte[])room.RoomKey.Clone(),
         RoomKeyLength = (short)room.RoomKey.Length,
-    };
+    });
 
     public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, null, static () => { });
 

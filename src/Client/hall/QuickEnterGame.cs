@@ -119,7 +119,7 @@ public static class QuickEnterGame
                 TeamLockedRoomHint(root, root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId, (short)root.Get<AppFacts>().RoomId);
                 return;
             case NewLockType.TEAM:
-                UIManager.GetInstance(root).ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
+                Table.Team.TeamController.Of(root.Session).AskBackToTeam();
                 return;
         }
 
@@ -598,6 +598,12 @@ public static class QuickEnterGame
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
+                // A series match room is re-entered as a match, so its room type, series and overlay come back.
+                if (Match.MatchReEntry.TryReEnter(root, unSceneID, shServerID, shRoomID, () => EnterRoomLoading.Kill(root)))
+                {
+                    break;
+                }
+
                 RegisterMessageHandler(root, unSceneID, shServerID, shRoomID);
                 SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 break;
@@ -630,7 +636,8 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = config?.GetSceneName(root, sceneID);
+        // A series match has no play scene of its own: the question names the match.
+        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)sceneID))?.Name is { Length: > 0 } match ? match : config?.GetSceneName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
@@ -768,7 +775,7 @@ public static class QuickEnterGame
             wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
         }
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
-            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().Enter(new FriendRoomInfoT
             {
                 SceneId = m.uSceneId,
                 uRoomNo = m.uRoomId,
@@ -776,9 +783,9 @@ public static class QuickEnterGame
                 RoomIdLength = m.RoodIdLength,
                 RoomKey = Bounded(m.RoomKey, m.RoomKeyLength),
                 RoomKeyLength = m.RoomKeyLength,
-            });
+            }));
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, m) =>
-            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().Enter(new FriendRoomInfoT
             {
                 SceneId = sceneID,
                 uRoomNo = (uint)Math.Max((short)0, shRoomID),
@@ -786,7 +793,7 @@ public static class QuickEnterGame
                 RoomIdLength = m.roomIdLength,
                 RoomKey = Bounded(m.roomKey, m.roomKeyLength),
                 RoomKeyLength = m.roomKeyLength,
-            });
+            }));
     }
 
     /// <summary>The enter-room request, after the player's gender.</summary>
@@ -800,6 +807,10 @@ public static class QuickEnterGame
         wrapper.SetHubrixGebder(root.Storage.Gender);
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = unSceneID, shServerID = shServerID, shRoomID = shRoomID });
     }
+
+    /// <summary>What a match room's refusal code means to the player; null for a code that is none of them.</summary>
+    public static string? MatchRefusal(int code) =>
+        code is 10218 or 10219 or 10222 or 16606 or 16613 ? Match.OlympicEnter.FailureText(Match.OlympicEnter.Error.ENTER_ROOM_FAILED, code) : null;
 
     /// <summary>Reply 5 of an entry.</summary>
     public static void OnEnterRoomFailed(ClientRoot root, T2UOnEnterRoomFailedResult reply, uint requestedScene)
@@ -836,7 +847,14 @@ public static class QuickEnterGame
             }
             else
             {
-                OnEnterRoomFailure(root, reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID), text);
+                int code = reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID);
+                // A match room's refusal carries no words of its own: the match's reason is named, not a time-out.
+                if (reply.iResultLen <= 0 && MatchRefusal(code) is { } reason)
+                {
+                    text = reason;
+                }
+
+                OnEnterRoomFailure(root, code, text);
             }
 
             root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);

@@ -25,6 +25,8 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
 
     public void SetAway(int seat, bool away) => _away[seat] = away;
 
+    public bool IsAway(int seat) => _away[seat];
+
     public void ClearTrust() => Array.Clear(_trust);
 
     public void ResetTimeOuts(int seat) => _timeOuts[seat] = 0;

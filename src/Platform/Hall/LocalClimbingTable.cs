@@ -163,14 +163,17 @@ public abstract class LocalClimbingTable : ILocalGameTable
         {
             SendSnapshot(seat, now);
         }
-        else if (!TakeRequest(seat, type, now))
+        else if (!TakeRequest(seat, type, request.stValue, now))
         {
             Out.Refused(seat, $"{_wire.Game} request {request.iType} not taken");
         }
     }
 
     /// <summary>A request only this game knows; false when it is not one.</summary>
-    protected virtual bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, double now) => false;
+    protected virtual bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now) => false;
+
+    /// <summary>What the room does whatever the hand's state (a friend room's vote); true when it stopped the hand.</summary>
+    protected virtual bool TickRoom(double now) => false;
 
     /// <summary>A pause in the hand only this game has, stepped while the table is in it.</summary>
     protected virtual void TickPause(double now)
@@ -179,6 +182,11 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     public void Tick(double now)
     {
+        if (TickRoom(now))
+        {
+            return;
+        }
+
         if (Status == _wire.Phases.Doubling)
         {
             SeatTimes.AnswerDoublingFor(Doubled, now, (s, ratio) => Double(s, ratio, now));

@@ -211,6 +211,9 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
     public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
 
+    /// <summary>Raised when the players of a friend room's table vote the room closed, with the games it had played.</summary>
+    public event Action<LocalTableRoom, int>? FriendRoomDissolved;
+
     private int Seats => _players.Length;
 
     private LocalSession? Session => _hall.Session;
@@ -351,6 +354,11 @@ public sealed class LocalTableRoom : ITableOutput
         LocalRoomSettings settings = FriendOwner != 0 ? Settings with { FriendOwner = FriendOwner } : Settings;
         _table = _newTable(settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;
+        if (_table is ILocalFriendRoomTable { Series: { } series })
+        {
+            series.WasDissolved += s => FriendRoomDissolved?.Invoke(this, s.Rounds.Count);
+        }
+
         StartJournal(now);
         KeepFriendRoomRecord();
         AnswerSitDown();

@@ -267,6 +267,38 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
+    public void The_elimination_waits_for_the_hand_s_result_the_table_s_timeline_opens_and_then_takes_its_place()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var parts = FolvikGame.Table.ShengJi.TableViewParts.Attach(root);
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        SceneObject? handResult = null;
+        parts.Balance.OpenResult = _ => handResult = new SceneObject("HandResult");
+
+        // The hand is settled and its result is on its way when the match says the player is out.
+        parts.Balance.OnBalance();
+        ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 9, szDesc = new byte[128] });
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Assert.Null(ui.ResultPanel);
+        parts.Balance.ShowGameResult();
+        Seconds(CompetitionGameUI.ResultDelaySeconds - 0.5);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(handResult!.ActiveSelf);
+
+        Seconds(1.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.NotNull(ui.ResultPanel);
+        Assert.False(parts.displayingBalance);
+    }
+
+    [Fact]
     public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_the_rooms_own_time()
     {
         var (ui, view) = TableWithHandResult();

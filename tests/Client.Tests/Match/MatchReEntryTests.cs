@@ -50,4 +50,45 @@ public class MatchReEntryTests : RoomMatchTestBase
     [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 5, null, false)]
     public void A_failed_entry_without_a_text_of_its_own_hands_the_scene_to_the_lock_query(OlympicEnter.Error err, int? no, uint? scene, bool locks) =>
         Assert.Equal(locks, OlympicEnter.HandsToLockQuery(err, no, scene));
+
+    // whether the hall reaches the held room through the team's lock check -> the run left mid-hand is entered again
+    // as a match, after its series has opened its next game
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_left_mid_hand_is_entered_again_after_its_series_moved_on_to_the_next_game(bool team)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var run = Rooms.RunOf(Me)!;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SeriesID = 0;
+        // Past the game's own running time: the series lists its next game meanwhile.
+        ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 60;
+
+        uint scene = (uint)(50242 + run.Series);
+        short server = LocalMatchService.MatchServerId, room = (short)(LocalMatchService.MatchRoomBase + run.Series);
+        if (team)
+        {
+            // The hall's lock names the match room the player is held in.
+            FolvikGame.Platform.Hall.LocalHallServices.Team(Hall!)!.GameLock = new Dir.GameLockInfo { IsLocked = true, LockSceneId = (int)scene, LockSvrId = server, LockRoomId = room };
+            QuickEnterGame.AskForReEnterTeam(Loop.Root, scene, server, room);
+        }
+        else
+        {
+            QuickEnterGame.OnQueryLockStatusResult(Loop.Root, new T2UResponseQuickgame { bIsLocked = true, dwSceneID = scene, nSvrID = server, nRoomID = room }, null, scene);
+        }
+
+        Frames(10);
+        Assert.Null(FolvikGame.UI.UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal((run.Series, scene), (Loop.Root.Storage.SeriesID, Loop.Root.Storage.SceneId));
+    }
+
+    // a match room's refusal code -> the reason its entry names instead of a time-out
+    [Theory]
+    [InlineData(10218, "比赛结束，房间已关闭！")]
+    [InlineData(10222, "您已经被淘汰，请报名下一场吧！")]
+    [InlineData(5, null)]
+    public void A_match_room_s_refusal_names_its_reason(int code, string? text) =>
+        Assert.Equal(text, QuickEnterGame.MatchRefusal(code));
 }

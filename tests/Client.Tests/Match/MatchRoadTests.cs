@@ -96,6 +96,24 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.Equal(forced == 0, Service.HasJoined(Hall!.Session!.PlayerId, 2));
     }
 
+    // seconds before the game's start -> the lobby's status of it and whether the sign-up it offers is taken
+    [Theory]
+    [InlineData(LocalMatchSeries.EnterSeconds + 60, Status.OpenForSignup, (short)0)]
+    [InlineData(LocalMatchSeries.EnterSeconds - 30, Status.OpenForEnter, (short)0)]
+    [InlineData(-30, Status.Running, LocalMatchService.GameClosed)]
+    public void A_sign_up_the_lobby_offers_is_taken_until_the_game_starts(int before, Status status, short result)
+    {
+        var (_, start) = Service.Current(2)!.Value;
+        ServerSeconds = start - before;
+        Fetch(new List<string>());
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
+        Assert.Equal(status, v.Status);
+        var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        Assert.Equal(result, Assert.Single(got).nResultID);
+    }
+
     [Fact]
     public void Paying_beans_takes_them_and_a_short_purse_is_refused()
     {

@@ -53,11 +53,12 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
     [Fact]
     public void The_run_fast_play_asks_its_bean_price_instead_of_room_cards()
     {
+        ClientRoot.Current.Storage.Coin = 5000;
         var window = Open();
         window.RefreshPlayMethod(1);
         Assert.Equal(61243u, window.Choice()!.SceneId);
-        Assert.Equal(string.Empty, window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.GetComponent<UILabel>()!.Text);
-        ClientRoot.Current.Storage.Coin = 5000;
+        // The price is named beside the player's beans before he asks for the room, in place of the card line.
+        Assert.Equal("需要2000Folvik豆,您有5000Folvik豆", window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.GetComponent<UILabel>()!.Text);
         window.CreateRoomClick();
 
         var box = Boxes.Last();

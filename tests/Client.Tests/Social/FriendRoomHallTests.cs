@@ -263,6 +263,28 @@ public class FriendRoomHallTests : HallTestBase
         Assert.All(room.Players.Skip(1), p => Assert.NotNull(LocalDateService.RobotFriend(p)));
     }
 
+    [Fact]
+    public void A_room_voted_closed_before_its_first_game_gives_its_owner_back_his_room_card()
+    {
+        Cards(2);
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, Choice()));
+        Frames(3);
+        Assert.Equal(1, CardsHeld);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+        // The owner sits down; his friends take the other seats and the room's table is laid.
+        Wrapper.ChangeTable(0);
+        Frames(12);
+
+        var table = Assert.IsAssignableFrom<ILocalFriendRoomTable>(Assert.IsType<LocalTableHost>(Hall.TableHost).Room!.Table);
+        table.Series!.Dissolve();
+        Assert.Equal(2, CardsHeld);
+        // Once given back, a second close gives nothing more.
+        table.Series.Dissolve();
+        Assert.Equal(2, CardsHeld);
+    }
+
     // the hall's free hours, the hour of the day, the room type -> cards left of two
     [Theory]
     [InlineData(true, 13, 1, 2)]

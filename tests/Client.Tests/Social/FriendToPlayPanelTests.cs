@@ -567,4 +567,38 @@ public sealed class FriendToPlayPanelTests : HallFixture
         // A full room's row trades 加入 for the grey full button.
         Assert.Equal((row != "full", row == "full"), (shown.Find("Btn_Enter")!.Owner.ActiveSelf, shown.Find("RoomFullBtn")!.Owner.ActiveSelf));
     }
+
+    // Each control's box as the board lays it out: its centre and half sizes, from its sprite or label.
+    private static (float L, float R, float B, float T) Box(FolvikGame.Engine.Transform t, FolvikGame.Engine.Transform board)
+    {
+        var p = t.LocalPosition;
+        for (var up = t.Parent; up != null && up != board.Parent; up = up.Parent)
+        {
+            p += up.LocalPosition;
+        }
+
+        float w = t.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()?.Width ?? t.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Width;
+        float h = t.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()?.Height ?? t.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Height;
+        return (p.X - w / 2, p.X + w / 2, p.Y - h / 2, p.Y + h / 2);
+    }
+
+    [Fact]
+    public void The_top_row_and_a_room_row_keep_every_control_inside_the_frame_and_clear_of_each_other()
+    {
+        var lobby = Lobby();
+        var board = lobby.Transform.Find("GamePanel/Board")!;
+        var frame = Box(board, board);
+        string[] top = ["Btn_Refresh", "Btn_Create", "Btn_Join", "Btn_Quick", "FreeTip"];
+        var boxes = top.Select(n => Box(lobby.Transform.Find("GamePanel/" + n)!, board)).ToList();
+        // The frame's border is drawn inside its box: a control keeps 10 units off it.
+        Assert.All(boxes, b => Assert.True(b.L >= frame.L + 10 && b.R <= frame.R - 10 && b.T <= frame.T - 10, $"{b} on the frame {frame}"));
+        Assert.All(boxes.Zip(boxes.Skip(1)), p => Assert.True(p.First.R < p.Second.L, $"{p.First} runs into {p.Second}"));
+
+        var row = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(FriendToPlayPanel.RowTemplate)!.Instantiate();
+        string[] parts = ["Owner", "ByFriend", "Mode", "Number", "Players"];
+        var cells = parts.Select(n => Box(row.Transform.Find(n)!, row.Transform)).ToList();
+        Assert.All(cells.Zip(cells.Skip(1)), p => Assert.True(p.First.R <= p.Second.L, $"{p.First} runs into {p.Second}"));
+        // The mark names who opened the room in letters a player can read.
+        Assert.True(row.Transform.Find("ByFriend")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.FontSize >= 16);
+    }
 }

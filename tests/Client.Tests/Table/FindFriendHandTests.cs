@@ -163,6 +163,29 @@ public sealed class FindFriendHandTests : TableTestBase
             u.stNOTIFY_GIVE_CARD_SF = play;
         });
 
+    // the player's hand when a single is led to him -> the cards he may not choose: the other suit while he can
+    // follow, nothing once a single card is left
+    [Theory]
+    [InlineData(new[] { 0x15, 0x27 }, new[] { 0x27 })]
+    [InlineData(new[] { 0x27 }, new int[0])]
+    public void The_find_friend_table_refuses_cards_by_its_own_test(int[] held, int[] refused)
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF_START, u => u.stNOTIFY_GIVE_CARD_SF_START = new TCMD_NOTIFY_GIVE_CARD_SF_START { nBanker = 1, nPlayCardTotalSecond = 15 });
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
+        Data.Play.m_MySelfCards = held;
+        // Server seat 1 leads; the player (server seat 0) follows.
+        PlaySf(1, 0, 0x13, end: false);
+        Assert.Equal(refused, Data.UnableToChoose);
+    }
+
+    [Fact]
+    public void A_play_made_for_the_player_goes_out_as_the_find_friend_request()
+    {
+        TakeTableRequests();
+        Data.Play.GameExecuteAutoPlay(null);
+        Assert.Equal((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, Assert.Single(TakeTableRequests()).iType);
+    }
+
     [Fact]
     public void A_play_before_the_play_phase_is_only_kept()
     {

@@ -153,8 +153,10 @@ public sealed class FindFriendResultTests : TableTestBase
     }
 
     [Fact]
-    public void A_friend_room_after_its_last_round_leaves_only_exit_and_exit_closes_the_result()
+    public void A_friend_room_after_its_last_round_leaves_only_exit_and_exit_closes_the_result_and_leaves_the_table()
     {
+        bool left = false;
+        _view.Owner.GetComponent<TableMenu>()!.LeaveToHall = _ => left = true;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
         FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
@@ -177,6 +179,7 @@ public sealed class FindFriendResultTests : TableTestBase
         Assert.Equal(1, closed);
         Assert.False(panel.isShown);
         Assert.Null(_view.FriendCard.FindFriendResult);
+        Assert.True(left, "退出 left the player at the table");
     }
 
     private static void Press(Transform button)

@@ -40,4 +40,21 @@ public sealed class FriendRoomBackKeyTests : TableScreenTestBase
         Assert.True(asked is TableMenu.OwnerCloseText or TableMenu.CloseRoomText or TableMenu.PlayingText
             || SceneObject.Find(ToolScene.LoadSceneObjectName) != null, "the back key did nothing: " + asked);
     }
+
+    [Fact]
+    public void Escape_on_a_game_s_result_closes_the_result_and_keeps_the_player_in_his_room()
+    {
+        Assert.True(RunUntil(() => Loop.Root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM));
+        TableViewParts.Attach(View.Owner);
+        Frame();
+        var data = PlaySceneData.Of(Loop.Root)!;
+        UIManager.Show(Loop.Root, WindowID.WindowID_GameWin, data, new Action(() => { }));
+        Frame();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GameWin));
+
+        PressBack();
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GameWin));
+        Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+        Assert.Null(UIManager.CurrentAt(Loop.Root)?.Text);
+    }
 }

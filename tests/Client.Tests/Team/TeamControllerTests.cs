@@ -113,15 +113,49 @@ public sealed class TeamControllerTests : TeamHallTestBase
     }
 
     [Fact]
-    public void The_team_button_a_second_time_goes_back_to_the_team_it_made()
+    public void A_room_tapped_in_the_hall_while_in_a_team_asks_to_go_back_to_it_and_enters_nothing()
+    {
+        Team.CheckLockRoom(true, TeamScene, null);
+        Frames(4);
+        QuickEnterGame.Enter(ClientRoot.Current, 1243, -1, -1, null);
+        Frames(4);
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(TeamController.BackToTeamQuestion, box.Message);
+        Assert.Equal(-1, Hall.Place.Room);
+        box.PressConfirm();
+        Frames(4);
+        Assert.Single(Team.Sent, p => p == RouteCallPaths.BackToTeam);
+    }
+
+    // whether the player says yes to the question -> he is sent back to the team he made
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_team_button_a_second_time_asks_and_goes_back_to_the_team_it_made_only_on_yes(bool yes)
     {
         Team.CheckLockRoom(true, TeamScene, null);
         Frames(4);
         Team.CheckLockRoom(true, TeamScene, null);
         Frames(4);
         Assert.Single(Team.Sent, p => p == RouteCallPaths.CreateTeam);
-        Assert.Single(Team.Sent, p => p == RouteCallPaths.BackToTeam);
         Assert.Equal(NewLockType.TEAM, Team.LockType);
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(TeamController.BackToTeamQuestion, box.Message);
+        Assert.DoesNotContain(RouteCallPaths.BackToTeam, Team.Sent);
+        if (yes)
+        {
+            box.PressConfirm();
+        }
+        else
+        {
+            foreach (Action a in box.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+            {
+                a();
+            }
+        }
+
+        Frames(4);
+        Assert.Equal(yes ? 1 : 0, Team.Sent.Count(p => p == RouteCallPaths.BackToTeam));
         Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
     }
 

@@ -44,6 +44,10 @@ public sealed class FindFriendTableTests
         Assert.True(Index(N.CMD_NOTIFY_ORDER_SCORE_START) < Index(N.CMD_NOTIFY_ORDER_TRUMP_START));
         Assert.True(Index(N.CMD_NOTIFY_ORDER_TRUMP_START) < Index(N.CMD_NOTIFY_ORDER_TRUMP));
         Assert.Equal(Index(N.CMD_NOTIFY_ORDER_TRUMP) + 1, Index(N.CMD_NOTIFY_SET_BENEATH_START));
+        // The trump names a suit at the table's own level, the 2 every hand of these rooms plays, as the deal told it.
+        var deal = seen[0].stValue.stNOTIFY_SEND_CARDS_SF!;
+        int trump = seen[Index(N.CMD_NOTIFY_ORDER_TRUMP)].stValue.stNOTIFY_ORDER_TRUMP!.nTrumpCard;
+        Assert.Equal((2, 2), (deal.iNBankerTrumpNum, ShengJiCards.Number(trump)));
         Assert.True(Index(N.CMD_NOTIFY_SET_BENEATH_START) < Index(N.CMD_NOTIFY_SET_BENEATH_SF));
         Assert.Equal(Index(N.CMD_NOTIFY_SET_BENEATH_SF) + 1, Index(N.CMD_NOTIFY_SET_FRIEND_START));
         Assert.Equal(Index(N.CMD_NOTIFY_SET_FRIEND) + 1, Index(N.CMD_NOTIFY_GIVE_CARD_SF_START));

@@ -32,22 +32,24 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
         // Won or a heart lost with two left, the run goes on, and the client is told so.
         Assert.Equal((short)CHUANG_GUAN_RESULT.RESULT_CONTINUE, settled.ChuanGuanResult[Me]);
-        // Both sides play the next hand at the player's level; a won level pays beans into the ledger.
+        // Both sides play the next hand at the player's level.
         Assert.Equal([now.Level, now.Level], Table.Levels);
-        // The table says who won by the beans moved, so the stakes must agree with the series' verdict.
+        // The table says who won by the beans moved, so the stakes must agree with the series' verdict; a level climbed
+        // pays nothing more while the run goes on, so the beans the result shows are the beans that moved.
         int moved = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!.m_money[Me];
         Assert.Equal(won, moved > 0);
-        Assert.Equal(beans + moved + (won ? 3 * LocalBreakthroughSeries.BeansPerLevel : 0), _hall.Session.Beans);
-        Assert.Equal(won ? 1 : 0, settled.astChuanGuanReward[Me].iItemNum);
+        Assert.Equal(beans + moved, _hall.Session.Beans);
+        Assert.Equal(0, settled.astChuanGuanReward[Me].iItemNum);
     }
 
     // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)
     [Theory]
-    [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 400)]
+    [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 0)]
     [InlineData("W", false, LocalBreakthroughSeries.HeartLost, 2, 3, 2, 2, 0)]
     [InlineData("LL", false, LocalBreakthroughSeries.RunOver, 0, 2, 3, 0, 0)]
+    [InlineData("WWLL", false, LocalBreakthroughSeries.RunOver, 0, 2, 3, 0, 2 * LocalBreakthroughSeries.BeansPerLevel)]
     [InlineData("WWWWWWWWWWWW", true, LocalBreakthroughSeries.Passed, 3, 2, 3, 0, LocalBreakthroughSeries.PassBeans)]
-    [InlineData("WWWWWWWWWWW", true, LocalBreakthroughSeries.LevelUp, 3, 14, 3, 12, 200 * 13)]
+    [InlineData("WWWWWWWWWWW", true, LocalBreakthroughSeries.LevelUp, 3, 14, 3, 12, 0)]
     public void A_hand_moves_the_run_by_its_rules(string before, bool won, short result, short hearts, int level, short heartsAfter, short rounds, long beans)
     {
         uint me = _hall.Session!.PlayerId;

@@ -1,6 +1,7 @@
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.RunFast;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGameSo;
 
 namespace FolvikGame.Tests.Tables;
@@ -91,5 +92,50 @@ public class RunFastFriendRoomTableTests
         Assert.Empty(Notices(output, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
         // Beans only change hands.
         Assert.Equal(before, players.Sum(p => p.Beans));
+    }
+
+    private static SJReqMsgTV Ask(SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value) => new() { iType = (int)type, stValue = value };
+
+    // whether another seat refuses at once -> the room closes by the vote, and the hand it interrupted stops unsettled
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_vote_on_ending_the_room_closes_it_when_every_seat_agrees_and_one_refusal_lets_it_play_on(bool refused, bool closed)
+    {
+        var (table, output, _, ends) = NewTable(4, 9);
+        ((ILocalGameTable)table).Join(0);
+        ((ILocalGameTable)table).StartHand(0);
+        table.Request(0, Ask(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME, new USJReqMsgTVValue { stREQUEST_END_GAME = new TCMD_REQUEST_END_GAME() }), 0.1);
+        var asked = Assert.Single(Notices(output, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, v => v.stNOTIFY_REQUEST_END_GAME));
+        Assert.Equal((0, FriendRoomVote.VoteSeconds), ((int)asked.nSeatID, asked.nVoteSecond));
+        Assert.True(table.Voting);
+        if (refused)
+        {
+            table.Request(2, Ask(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE, new USJReqMsgTVValue { stREQUEST_VOTE = new TCMD_REQUEST_VOTE { nAgree = 0 } }), 0.2);
+        }
+
+        for (double now = 0.2; now < 10; now += 0.1)
+        {
+            table.Tick(now);
+        }
+
+        Assert.False(table.Voting);
+        var votes = Notices(output, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, v => v.stNOTIFY_VOTE_RESULT);
+        Assert.Equal(1, votes[^1].nVoteEnd);
+        var close = Notices(output, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, v => v.stNOTIFY_ROOM_CLOSE);
+        Assert.Equal(closed, close.Any(c => c.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END));
+        Assert.Equal(closed, table.Series!.Dissolved);
+        Assert.Equal(!closed, ((ILocalGameTable)table).CanStart);
+        if (closed)
+        {
+            // No game of the room is recorded for the hand the vote stopped, and no turn stays open.
+            Assert.False(table.InHand);
+            Assert.All(Assert.Single(ends).MoneyChange, m => Assert.Equal(0, m));
+            Assert.Empty(Notices(output, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
+        }
+        else
+        {
+            Assert.True(table.InHand);
+        }
     }
 }

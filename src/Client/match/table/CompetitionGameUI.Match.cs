@@ -96,12 +96,10 @@ public sealed partial class CompetitionGameUI
     private RspMatchInfo? _pendingResult;
     private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought, _offerClosed;
-    private float _handResultFor;
-    private float _resultWaited;
+    private readonly MatchHandResultHold _handHold = new();
 
-    // How often a waiting match result looks at the hand's result, and how long it waits for it at most.
-    private const float HandResultStep = 0.25f;
-    private const float HandResultLimit = 12;
+    // How often a waiting match result looks at the hand's result.
+    private const float HandResultStep = MatchHandResultHold.Step;
 
     /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
     public Action<string, Action<bool>> BlurCapturer { get => _result.Capturer; set => _result.Capturer = value; }
@@ -837,44 +835,17 @@ public sealed partial class CompetitionGameUI
             _resultIn -= dt;
             if (_resultIn <= 0 && _pendingResult is { } result)
             {
-                if (HandResultHolds(dt))
+                if (_handHold.Holds(Owner, dt, ResultDelaySeconds))
                 {
                     _resultIn = HandResultStep;
                     return;
                 }
 
                 _pendingResult = null;
-                _handResultFor = 0;
-                _resultWaited = 0;
+                _handHold.Reset();
                 ShowResult(result);
             }
         }
-    }
-
-    // The hand's own result comes first: the match result waits while it is still to open, and takes its place
-    // once it has been on screen for its moment, so the two never stand one over the other.
-    private bool HandResultHolds(float dt)
-    {
-        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view || _resultWaited >= HandResultLimit)
-        {
-            return false;
-        }
-
-        _resultWaited += Math.Max(dt, HandResultStep);
-        if (view.BalancePanel == null)
-        {
-            return view.displayingBalance;
-        }
-
-        _handResultFor += HandResultStep;
-        if (_handResultFor < ResultDelaySeconds)
-        {
-            return true;
-        }
-
-        view.RemoveMatchBalance(false);
-        view.CloseBalance();
-        return false;
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>

@@ -317,10 +317,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private void RefreshCreateButtonState()
     {
         var choice = Choice();
-        // A free room needs no card, so the card line says nothing then.
+        // A free room needs no card, so the card line says nothing then; a priced play names its price instead.
         bool priced = choice is not null && FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId);
         SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
-            IsFree || priced ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+            priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
+            : IsFree ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
     }
 
     public void CreateRoomClick()

@@ -350,6 +350,24 @@ public sealed class FriendToPlayPanel : FriendWindow
     public void CreatePrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendCreatRoom));
 
     /// <summary>Whether the scene's friend-play information asks a ticket, beans or diamonds for a new room.</summary>
+    public const string BeanLine = "需要{0}Folvik豆,您有{1}Folvik豆";
+    public const string DiamondLine = "需要{0}钻石,您有{1}钻石";
+
+    /// <summary>A priced play's cost beside what the player holds, named before he creates the room; null without a price in beans or diamonds.</summary>
+    public static string? PriceLine(ClientRoot root, uint sceneId)
+    {
+        if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetPlaySceneInfo(sceneId) is not { } scene)
+        {
+            return null;
+        }
+
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return scene.payCount1 > 0 ? TicketCost
+            : scene.payCount2 > 0 ? string.Format(c, BeanLine, scene.payCount2, root.Storage.Coin ?? 0)
+            : scene.payCount3 > 0 ? string.Format(c, DiamondLine, scene.payCount3, root.Storage.Diamond ?? 0)
+            : null;
+    }
+
     public static bool HasPrice(ClientRoot root, uint sceneId) =>
         GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetPlaySceneInfo(sceneId) is { } scene
         && (scene.payCount1 > 0 || scene.payCount2 > 0 || scene.payCount3 > 0);

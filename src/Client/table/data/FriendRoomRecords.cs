@@ -47,6 +47,9 @@ public static class FriendRoomRecords
     }
 
     public const string RoomClosedText = "房间已关闭！";
+
+    /// <summary>The notice of a refused vote on ending the room, naming who refused.</summary>
+    public const string VoteRefusedText = "【{0}】拒绝解散对局";
     public const string RoomClosingSoonText = "房间有效期结束，房间即将关闭";
     public const string KickedText = "房主请您离开房间!";
     public const string PartnerShortOfBeansText = "小伙伴豆子不足，请耐心等待";

@@ -10,6 +10,22 @@ public sealed class FriendRoomSession
     public FriendRecordRankInfo? friendRecordRankInfo;
     public Dictionary<uint, FriendRecordRankInfo.PlayerInfo> FriendRecordPlayerInfoList = new();
 
+    /// <summary>
+    /// The room the player goes to: another room than the one held starts with no games, record or players, so
+    /// nothing of the last room's points shows at the new table; the same room keeps what it told.
+    /// </summary>
+    public void Enter(FriendRoomInfoT room)
+    {
+        if (friendRoomInfo?.RoomId != room.RoomId)
+        {
+            friendPrivateTableInfo = null;
+            friendRecordRankInfo = null;
+            FriendRecordPlayerInfoList = new();
+        }
+
+        friendRoomInfo = room;
+    }
+
     public void Reset()
     {
         friendPrivateTableInfo = null;

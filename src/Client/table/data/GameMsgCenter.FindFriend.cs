@@ -30,7 +30,7 @@ public sealed partial class GameMsgCenter
     public bool RequestTrustSf(int trustState) =>
         Send(R.CMD_REQUEST_TRUST_SF, u => u.stREQUEST_TRUST_SF = new TCMD_REQUEST_TRUST_SF { chBTrust = unchecked((sbyte)trustState) });
 
-    public bool RequestAutoPlaySf(int[]? selected) =>
+    public bool RequestTrustOnGiveCardsSf(int[]? selected) =>
         Send(R.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, u => u.stREQUEST_TRUST_ON_GIVE_CARDS_SF = TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF.Of(selected));
 
     private void RegisterFindFriend()

@@ -301,12 +301,12 @@ public sealed partial class GameMsgCenter
     // Friend rooms and breakthrough rooms.
     private void RegisterRoomNotices()
     {
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.FriendRoom.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.FriendRoom.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.FriendRoom.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
         Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.FriendRoom.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
         Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.FriendRoom.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.FriendRoom.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.FriendRoom.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
+        Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.FriendRoom.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
         Shared(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.FriendRoom.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.FriendRoom.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.FriendRoom.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));

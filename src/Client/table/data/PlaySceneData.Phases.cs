@@ -83,6 +83,8 @@ public sealed partial class PlaySceneData
     public void NewGiveRoundInit(float playCardTimerValue) => Play.NewGiveRoundInit(playCardTimerValue);
     public void DaPaiMarkCalc(int[] bigRealCards, int[] currentRealCard, int whoiscurrent) => Play.DaPaiMarkCalc(bigRealCards, currentRealCard, whoiscurrent);
     public void CalcUnableToChoose() => Play.CalcUnableToChoose();
+
+    public void CalcUnableToChooseSf() => Play.CalcUnableToChooseSf();
     public bool GetIsLastTurn() => Play.GetIsLastTurn();
     public int GetCurrentScore() => Play.GetCurrentScore();
 

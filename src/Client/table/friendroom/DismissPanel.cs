@@ -23,6 +23,10 @@ public sealed class DismissPanel : UIBaseWindow
     private readonly SceneObject?[] _Votings = new SceneObject?[4];
     private readonly UILabel?[] _names = new UILabel?[4];
     private readonly bool[] _Agree = new bool[4];
+
+    // A seat no player holds (the fourth at a three-seat table) shows no head and casts no vote.
+    private readonly bool[] _seated = new bool[4];
+    private readonly SceneObject?[] _heads = new SceneObject?[4];
     private SceneObject? _btnSure;
     private SceneObject? _btnRefuse;
     private SceneObject? _agreadLabel;
@@ -37,6 +41,9 @@ public sealed class DismissPanel : UIBaseWindow
     public bool Agreed(int localSeat) => _Agree[localSeat];
 
     public bool ButtonsShown => _btnSure is { ActiveSelf: true };
+
+    /// <summary>The heads the vote shows: one for each seat a player holds.</summary>
+    public int HeadsShown => _heads.Count(h => h is { ActiveSelf: true });
 
     protected override void InitWindowOnAwake()
     {
@@ -55,6 +62,7 @@ public sealed class DismissPanel : UIBaseWindow
             _Voteds[k - 1] = PartObject(head + "/Sprite");
             _Votings[k - 1] = PartObject(head + "/Label");
             _names[k - 1] = Part<UILabel>(head + "/Name");
+            _heads[k - 1] = PartObject(head);
             _Voteds[k - 1]?.SetActive(false);
             _Votings[k - 1]?.SetActive(true);
         }
@@ -78,7 +86,8 @@ public sealed class DismissPanel : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.TwScale;
     }
 
-    private void Vote(int agree) => PlaySceneData.Of(Loop.Root)?.gameMsgCenter?.RequestVoteByFriendRoom(agree);
+    // Every friend table sends its vote through the one table message centre.
+    private void Vote(int agree) => GameMsgCenter.Of(Loop.Root).RequestVoteByFriendRoom(agree);
 
     /// <summary>The back key answers the vote with a refusal while the player has not voted; after that it only closes.</summary>
     public override bool OnBackKey()
@@ -103,6 +112,8 @@ public sealed class DismissPanel : UIBaseWindow
             _Votings[i]?.SetActive(true);
             _Agree[i] = false;
             var player = players.GetPlayerByLocalSeat(i);
+            _seated[i] = i == PlayerDataMgr.myLocalSeatId || player is { IsEmpty: false };
+            _heads[i]?.SetActive(_seated[i]);
             if (_names[i] is { } label)
             {
                 label.SupportMarkup = false;
@@ -119,8 +130,8 @@ public sealed class DismissPanel : UIBaseWindow
             }
         }
 
-        var data2 = PlaySceneData.Of(Loop.Root);
-        short asking = data2?.FriendRoom.nEndGameSeatID ?? -1;
+        // The asking seat comes with the window where the table names it; the trump game's table keeps it itself.
+        short asking = data is [_, short seat, ..] ? seat : PlaySceneData.Of(Loop.Root)?.FriendRoom.nEndGameSeatID ?? -1;
         int a = players.GetLocalSeatFrom(asking);
         if (a is >= 0 and < 4)
         {
@@ -176,8 +187,8 @@ public sealed class DismissPanel : UIBaseWindow
 
         for (int i = 0; i < 4; i++)
         {
-            _Voteds[i]?.SetActive(_Agree[i]);
-            _Votings[i]?.SetActive(!_Agree[i]);
+            _Voteds[i]?.SetActive(_seated[i] && _Agree[i]);
+            _Votings[i]?.SetActive(_seated[i] && !_Agree[i]);
         }
 
         bool mine = _Agree[PlayerDataMgr.myLocalSeatId];

@@ -44,7 +44,8 @@ public static class GuanDanEffectPlaces
         0 => new(R.X - 160, R.Y + 70),
         1 => new(-90, 180),
         2 => new(L.X - 30, L.Y + 70),
-        3 => new(T.X - 40, T.Y + 20),
+        // The partner's plate stands at the top edge: its word goes right of the plate, over none of it.
+        3 => new(T.X + 330, T.Y - 20),
         _ => Vector2.Zero,
     };
 
@@ -54,7 +55,7 @@ public static class GuanDanEffectPlaces
         0 => new(R.X + 40, R.Y + 70),
         1 => new(100, 180),
         2 => new(L.X + 120, L.Y + 70),
-        3 => new(T.X + 120, T.Y + 20),
+        3 => new(T.X + 330, T.Y - 20),
         _ => Vector2.Zero,
     };
 

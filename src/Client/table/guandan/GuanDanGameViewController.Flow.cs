@@ -190,6 +190,7 @@ public sealed partial class GuanDanGameViewController
         ClearMyHandCard();
         played.CleanAnimation();
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreDelay);
+        result.MatchHand.Settled();
         Invoke("ShowGameResult", ShowGameResult, ResultDelay);
         Invoke("OnDrawPlayerInfo", OnDrawPlayerInfo, ScoreDelay);
         Invoke("SetMyMoney", SetMyMoney, ScoreDelay);

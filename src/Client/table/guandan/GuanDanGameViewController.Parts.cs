@@ -175,6 +175,9 @@ public sealed partial class GuanDanGameViewController
     /// <summary>The result window: 93 for a won hand, 94 for a lost one.</summary>
     public void ShowGameResult() => result.ShowGameResult();
 
+    /// <summary>A match room's settled hand: its points as told, and whether the match's result must wait for them.</summary>
+    public Climbing.ClimbingMatchHand MatchHand => result.MatchHand;
+
     /// <summary>The reconnect prompt's timer is waiting.</summary>
     public bool ReconnectPromptPending => reconnect.ReconnectPromptPending;
 

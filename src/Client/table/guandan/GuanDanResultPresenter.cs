@@ -43,8 +43,8 @@ internal sealed class GuanDanResultPresenter
 
     public const int FlyerFont = 34;
 
-    /// <summary>What the last match hand told the player, in points; null outside match rooms.</summary>
-    public string? MatchHandText { get; private set; }
+    /// <summary>A match room's settled hand: its points as told, and whether the match's result must wait for them.</summary>
+    public Climbing.ClimbingMatchHand MatchHand { get; } = new();
 
     // Half the design height: the flyers stay this far from the middle.
     private const float ScreenHalfHeight = 360;
@@ -67,8 +67,7 @@ internal sealed class GuanDanResultPresenter
         if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            MatchHandText = Climbing.ClimbingMatchRoom.HandText(psd.GetSettleDonerChange(1));
-            Prompt.Show(view.Loop.Root, MatchHandText);
+            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1));
             view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

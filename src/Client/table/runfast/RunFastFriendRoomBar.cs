@@ -2,6 +2,7 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Friendroom;
 using FolvikGame.UI;
@@ -21,6 +22,7 @@ public sealed class RunFastFriendRoomBar : Component
     public const string RecordCall = "ShowRoomRecord";
 
     private UILabel? _games;
+    private UILabel? _roomNumber;
     private UIButton? _record;
     private bool _recordArmed;
 
@@ -33,6 +35,9 @@ public sealed class RunFastFriendRoomBar : Component
 
     public bool RecordArmed => _recordArmed;
 
+    /// <summary>The room number as shown; empty off a friend room or before the room is known.</summary>
+    public string RoomShown => _roomNumber is { Owner.ActiveSelf: true } label ? label.Text : string.Empty;
+
     private (int Played, int Games) _drawnProgress;
 
     protected override void OnUpdate()
@@ -40,6 +45,7 @@ public sealed class RunFastFriendRoomBar : Component
         if (RunFastPlaySceneData.Of(Loop.Root) is not { FriendRoom: { IsFriendRoom: true } room })
         {
             _games?.Owner.SetActive(false);
+            _roomNumber?.Owner.SetActive(false);
             _record?.Owner.SetActive(false);
             return;
         }
@@ -47,14 +53,22 @@ public sealed class RunFastFriendRoomBar : Component
         if (_games is null)
         {
             _games = W.Label(Transform, "FriendRoomGames", string.Empty, new Vector2(160, 250), 24, "fff4d6", 702, 220);
+            _roomNumber = W.Label(Transform, "FriendRoomNumber", string.Empty, new Vector2(-100, 250), 24, "fff4d6", 702, 220);
+            _roomNumber.SupportMarkup = false;
             _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, 50), 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
+            Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(AskDismiss);
         }
 
         _games.Owner.SetActive(true);
         _record?.Owner.SetActive(true);
-        // A friend room's players stay at its table: no change of table is offered.
+        // The number the player gives his friends to join by, as the trump game's friend table shows it.
+        string number = Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is { RoomId: { Length: > 0 } id } ? "房间:" + id : string.Empty;
+        _roomNumber!.Text = number;
+        _roomNumber.Owner.SetActive(number.Length > 0);
+        // A friend room's players stay at its table: no change of table is offered, and its place asks to end the room.
         Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(false);
+        Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.SetActive(!room.Over);
         _games.Text = room.GamesText();
         if (room.Progress != _drawnProgress)
         {
@@ -68,6 +82,14 @@ public sealed class RunFastFriendRoomBar : Component
             _recordArmed = true;
             Invoke(RecordCall, ShowRecord, RecordSeconds);
         }
+    }
+
+    /// <summary>The menu's 解散: once confirmed, the room's players vote on ending it.</summary>
+    public void AskDismiss()
+    {
+        Transform.Find("XiaLaButton/Panel")?.Owner.SetActive(false);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(ShengJi.TableMenu.DismissText, null,
+            () => GameMsgCenter.Of(Loop.Root).RequestEndGameByFriendRoom(), false, "确定", false, "取消");
     }
 
     /// <summary>The room's record as its end shows it: closing it, or 再来一局, leaves the table.</summary>

@@ -110,6 +110,7 @@ public sealed partial class RunFastGameViewController
 
         bankruptcy.Clear();
         resultDue = true;
+        MatchHand.Settled();
         startButton?.SetActive(false);
         DrawSeats();
         ShowBalanceCards();
@@ -157,8 +158,7 @@ public sealed partial class RunFastGameViewController
         if (Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            MatchHandText = Climbing.ClimbingMatchRoom.HandText(psd.GetSettleDonerChange(1));
-            Prompt.Show(Loop.Root, MatchHandText);
+            MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1));
             GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }
@@ -171,8 +171,8 @@ public sealed partial class RunFastGameViewController
         DiBaoModel.Of(Loop.Root).HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
     }
 
-    /// <summary>What the last match hand told the player, in points; null outside match rooms.</summary>
-    public string? MatchHandText { get; private set; }
+    /// <summary>A match room's settled hand: its points as told, and whether the match's result must wait for them.</summary>
+    public Climbing.ClimbingMatchHand MatchHand { get; } = new();
 
     private void HideResultWindows()
     {

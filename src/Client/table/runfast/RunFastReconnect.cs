@@ -67,7 +67,9 @@ internal sealed class RunFastReconnect
         // A choice given back after a reconnect opens the bar as the round did.
         RunFastTurnButtons.DrawDoubling(view.doublingBar);
         view.trustPanel?.SetActive(psd.IsTrust(1) && psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
-        if (psd.GameStatus == GAME_STATUS.GS_SETTLE_RF && !view.IsInvoking(RunFastGameViewController.ShowGameResultName))
+        // A table found settled without its settlement told (a return after the hand ended) has no result to show:
+        // an empty one would read as a lost hand of nothing.
+        if (psd.GameStatus == GAME_STATUS.GS_SETTLE_RF && psd.HandSettled && !view.IsInvoking(RunFastGameViewController.ShowGameResultName))
         {
             view.resultDue = true;
             view.ShowGameResult();

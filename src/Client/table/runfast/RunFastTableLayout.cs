@@ -84,6 +84,8 @@ public static class RunFastTableLayout
         var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
         W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
         W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        // A friend room has no change of table; its place offers the vote on ending the room.
+        W.Button(panel.Transform, "DismissBtn", "解散", new Vector2(0, 70), 150, 52, "btn_blue", 701).Owner.SetActive(false);
         W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);

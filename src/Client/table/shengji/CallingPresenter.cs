@@ -124,10 +124,11 @@ internal sealed class CallingPresenter : TablePhasePresenter
     }
 
     // A room whose rules never counter-bury (本场不炒底) still passes through the step; "no cards to counter-bury this
-    // round" would be false there. A friend room sets its own rules, and a scene the document lacks keeps the tip.
+    // round" would be false there. A friend room plays the rules its owner chose (a classic room has no counter-bury),
+    // and a scene the document lacks keeps the tip.
     private bool SceneCounterBuries(PlaySceneData d) =>
-        d.isFriendRoom
-        || GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(table.Client.Storage.SceneId) is not { IsChaodiEnabled: false };
+        d.isFriendRoom ? d.FriendRoom.CounterBuryChosen
+        : GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(table.Client.Storage.SceneId) is not { IsChaodiEnabled: false };
 
     // The counter-bury guide: a new player's turns on the first few days say what a counter-bury is worth, and a turn
     // without one says so too (not in the classic rooms, nor over a called big joker).

@@ -149,7 +149,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
 
         if (_tuichuObj != null)
         {
-            SetClick(_tuichuObj, () => Leave(EventID.Event_CloseResultPanel));
+            SetClick(_tuichuObj, Exit);
         }
 
         if (_jixuObj != null)
@@ -390,6 +390,16 @@ public sealed class FindFriendResultPanel : UIBaseWindow
 
         chosen.SetActive(!chosen.ActiveSelf);
         SetSprite(_btnDetail2, chosen.ActiveSelf ? "resultTip1" : "resultTip0");
+    }
+
+    /// <summary>
+    /// 退出 closes the result as the table's close does, then leaves the table by the menu's own exit (with the
+    /// question it asks where one is due); a button named exit that only closed the window would keep the player seated.
+    /// </summary>
+    public void Exit()
+    {
+        Leave(EventID.Event_CloseResultPanel);
+        _mgc?.Owner.GetComponent<TableMenu>()?.ExitGame();
     }
 
     private void Leave(EventID id)

@@ -10,7 +10,7 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The friend room's record and messenger-invitation buttons and the end vote's results at the table.</summary>
 public sealed class FriendRoomRecordPart : TablePart
 {
-    public const string RefusedText = "【{0}】拒绝解散对局";
+    public const string RefusedText = FriendRoomRecords.VoteRefusedText;
 
     protected override void OnStart()
     {

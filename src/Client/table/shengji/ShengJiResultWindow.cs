@@ -66,8 +66,22 @@ public sealed class ShengJiResultWindow : UIBaseWindow
     }
 
     // The result lies on the table as its own part: the back key goes to the table under it (its open detail folds
-    // first, then the table asks whether to leave), and windows opened over the table stay in front of it.
-    public override bool PassesBackKey => true;
+    // first, then the table asks whether to leave), and windows opened over the table stay in front of it. A friend
+    // room's table leaves the room at once, so there the key closes the result and the player stays in his room.
+    public override bool PassesBackKey => Loop.Root.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM;
+
+    public override bool OnBackKey()
+    {
+        if (Panel is { IsAlive: true, DetailShown: true } panel)
+        {
+            panel.CloseDetail();
+            return true;
+        }
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
+        UIManager.Hide(Loop.Root, windowID);
+        return true;
+    }
 
     public override void HideWindow(Action? onComplete)
     {

@@ -85,13 +85,20 @@ public sealed partial class TeamController
                     Hint();
                     break;
                 case NewLockType.TEAM:
-                    BackToTeam(ShowTeamSelectPanel);
+                    AskBackToTeam();
                     break;
             }
 
             action?.Invoke();
         });
     }
+
+    /// <summary>The question a player still in a team meets before another room: 确定 goes back to the team, 取消 stays.</summary>
+    public const string BackToTeamQuestion = "[834509]您还在队伍中,是否重回？[-]";
+
+    /// <summary>Asks the player held by his team whether he goes back to it; nothing is sent until he says so.</summary>
+    public void AskBackToTeam() =>
+        UIManager.GetInstance(Root).ShowMessageBox(BackToTeamQuestion, null, () => BackToTeam(ShowTeamSelectPanel), false, "确定", true, "取消");
 
     /// <summary>The captain starts matching; a game lock refuses it and offers the locked game.</summary>
     public void Arrange()

@@ -106,7 +106,8 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
         else if (won)
         {
             int level = now.Level + 1;
-            mark = new LocalBreakthroughMark(now.Hearts, rounds, LevelUp, level, BeansPerLevel * (level - 1));
+            // A level climbed pays nothing yet: the run's reward is paid, and shown on its reward screen, when it ends.
+            mark = new LocalBreakthroughMark(now.Hearts, rounds, LevelUp, level, 0);
             _progress[player] = now with { Level = level, Rounds = rounds };
         }
         else if (now.Hearts > 1)
@@ -117,7 +118,8 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
         else
         {
             // The last heart is gone: this run is over and the next starts at the bottom.
-            mark = new LocalBreakthroughMark(0, rounds, RunOver, now.Level, 0);
+            // The run ends at the level it reached, which its reward screen names with the beans it earned.
+            mark = new LocalBreakthroughMark(0, rounds, RunOver, now.Level, BeansPerLevel * (now.Level - StartLevel));
             _progress[player] = new Progress(StartLevel, StartHearts, 0);
         }
 

@@ -337,7 +337,8 @@ public sealed class LocalMatchService : ILocalPlayerSection
 
         var game = Game(call.PlayerId, series);
         reply.stCurGame = game;
-        if (game.iId != request.iGameId || game.iStatus != (int)GAME_STATUS_TYPE.E_GST_CAN_JOIN)
+        // The lobby offers the sign-up until the game starts (open for entry too): a sign-up it offers is taken.
+        if (game.iId != request.iGameId || game.iStatus is not ((int)GAME_STATUS_TYPE.E_GST_CAN_JOIN or (int)GAME_STATUS_TYPE.E_GST_READY))
         {
             reply.nResultID = GameClosed;
             return reply;

@@ -169,8 +169,9 @@ public sealed class LocalRoomMatch
         string key = tick?.szMatchTickKey is { } k ? Encoding.UTF8.GetString(Array.ConvertAll(k, static b => unchecked((byte)b)), 0, Math.Clamp((int)tick.nMatchTickKeyLen, 0, k.Length)) : string.Empty;
         if (key.Length == 0 && RunOf(session.PlayerId) is { } held && held.Series == roomId - LocalMatchService.MatchRoomBase)
         {
-            // A re-entry comes without a key: the player's own run in this room lets him back, unless it is over.
-            return held.Out ? Eliminated : _matches.Current(held.Series)?.Game == held.Game ? 0 : RoomClosed;
+            // A re-entry comes without a key: the player's own run in this room lets him back, unless it is over. The
+            // series may have opened its next game meanwhile; the run he left goes on all the same.
+            return held.Out ? Eliminated : 0;
         }
 
         if (_matches.Admits(key) is not { } admitted || admitted.Player != session.PlayerId || admitted.Series != roomId - LocalMatchService.MatchRoomBase)

@@ -52,6 +52,7 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     public bool GaveUp(int seat) => seat is >= 0 and < Seats && _gaveUp[seat];
 
     private readonly FriendRoomSeries? _series;
+    private readonly FriendRoomVote _vote;
 
     public RunFastTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
@@ -61,6 +62,35 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
             _series = new FriendRoomSeries(players, room.FriendRounds, owner) { PlayMode = 2 };
         }
+
+        _vote = new FriendRoomVote(_series, Players, SeatTimes.IsAway, (type, build) => Broadcast((NotifyType)type, () => build(0)), output);
+    }
+
+    /// <summary>Whether a vote on ending the room is running.</summary>
+    public bool Voting => _vote.Voting;
+
+    protected override bool TickRoom(double now)
+    {
+        if (!_vote.Tick(now))
+        {
+            return false;
+        }
+
+        EndDissolvedHand();
+        return true;
+    }
+
+    // The vote closed the room: a hand it interrupted stops where it stands, with no turn, no result and no points.
+    private void EndDissolvedHand()
+    {
+        if (!InHand)
+        {
+            return;
+        }
+
+        Status = GAME_STATUS.GS_SETTLE_RF;
+        Out.Log("RunFast friend-room hand stopped: the room was dissolved by vote");
+        EndHand(new long[Seats], Players.Select(p => p.Beans).ToArray());
     }
 
     /// <summary>The friend room's games; none at other tables.</summary>
@@ -84,7 +114,8 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     // A friend room's hand is one game of its series: every seat's points are recorded and told, and the last game closes the room.
     private void SettleFriendGame(int winner, long[] points)
     {
-        if (_series is not { } series)
+        // A room the vote closed has told its end: no game is added after it.
+        if (_series is not { Dissolved: false } series)
         {
             return;
         }
@@ -367,8 +398,24 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         ResumePlay(winner, now);
     }
 
-    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, double now)
+    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, USJReqMsgTVValue value, double now)
     {
+        if (type == RequestType.CMD_REQUEST_END_GAME)
+        {
+            _vote.Request(seat, now);
+            return true;
+        }
+
+        if (type == RequestType.CMD_REQUEST_VOTE)
+        {
+            if (value.stREQUEST_VOTE is { } vote && _vote.Vote(seat, vote.nAgree != 0))
+            {
+                EndDissolvedHand();
+            }
+
+            return true;
+        }
+
         if (type != RequestType.CMD_REQUEST_GIVE_UP_RF)
         {
             return false;

@@ -56,6 +56,9 @@ public sealed class LocalDateService
 
         /// <summary>Whether the room shows to the owner's friends; the one-key call sets it.</summary>
         public bool Visible { get; set; } = true;
+
+        /// <summary>What the owner paid for the room: beans, or room cards; nothing for a free room.</summary>
+        public (long Beans, int Cards) Paid { get; set; }
     }
 
     /// <param name="ledger">Where the owner's given room cards are kept; without one, rooms cost nothing.</param>
@@ -132,6 +135,7 @@ public sealed class LocalDateService
         _tableFor = room;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
             room.Options, room.Created, room.Visible);
+        table.FriendRoomDissolved += (_, played) => RefundUnplayed(room, played);
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
@@ -309,6 +313,7 @@ public sealed class LocalDateService
 
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
         var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, request.iDuration, options);
+        room.Paid = (beans, beans == 0 && !IsFree(roomType) ? CardsFor(request.iDuration) : 0);
         room.Players.Add(call.PlayerId);
         _entered = room;
         return new CRspGenerateDate
@@ -318,6 +323,28 @@ public sealed class LocalDateService
             stDateSvrInfo = Place(room),
             szResultStr = [],
         };
+    }
+
+    // A room its players voted closed before any of its games was played cost its owner nothing: what he paid goes back.
+    private void RefundUnplayed(Room room, int played)
+    {
+        if (played > 0 || room.Paid is (0, 0))
+        {
+            return;
+        }
+
+        var (beans, cards) = room.Paid;
+        room.Paid = (0, 0);
+        if (beans > 0 && _hall?.Session is { } owner && owner.PlayerId == room.Owner)
+        {
+            owner.Beans += beans;
+            _hall.KeepPlayer(owner.PlayerId);
+        }
+
+        if (cards > 0)
+        {
+            _ledger?.CreditItem(room.Owner, LocalPresentTicketService.RoomCardId, cards);
+        }
     }
 
     /// <summary>The reason a refused creation gives its player, by result code.</summary>

@@ -217,7 +217,8 @@ public sealed partial class FindFriendTable : ShengJiHost
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER_TRUMP when value.stREQUEST_ORDER_TRUMP is { } trump:
-                if (_status == GAME_STATUS.GS_ORDER_TRUMP && seat == _banker && TrumpAllowed(trump.nTrumpCard))
+                // The level is the table's (every hand of these rooms plays 2): only the suit is the banker's to name.
+                if (_status == GAME_STATUS.GS_ORDER_TRUMP && seat == _banker && TrumpAllowed(trump.nTrumpCard) && ShengJiCards.Number(trump.nTrumpCard) == _level)
                 {
                     ChooseTrump(trump.nTrumpCard, now);
                 }
@@ -518,15 +519,12 @@ public sealed partial class FindFriendTable : ShengJiHost
         return next <= Math.Min(limit, HighestBid) ? next : null;
     }
 
-    /// <summary>The robot's trump: the suit it holds most of, with the number it holds most of in that suit.</summary>
+    /// <summary>The robot's trump: the suit it holds most of, at the table's level.</summary>
     private int RobotTrump(int seat)
     {
         List<int> hand = _hands[seat];
         int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => ShengJiCards.Suit(c) == s)).First();
-        int number = hand.Where(c => !ShengJiCards.IsJoker(c)).GroupBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c))
-            .Where(g => g.Key >= 2)
-            .OrderByDescending(g => g.Count()).ThenByDescending(g => g.Key).Select(g => g.Key).FirstOrDefault(_level);
-        return (suit << 4) | number;
+        return (suit << 4) | _level;
     }
 
     /// <summary>The robot's friend card: one it holds a single copy of, so the other is out there; else the first offered.</summary>

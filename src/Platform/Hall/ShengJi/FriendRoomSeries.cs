@@ -63,7 +63,14 @@ public sealed class FriendRoomSeries
     /// <summary>Ended by its players' vote before the rounds were played out.</summary>
     public bool Dissolved { get; private set; }
 
-    public void Dissolve() => Dissolved = true;
+    public void Dissolve()
+    {
+        Dissolved = true;
+        WasDissolved?.Invoke(this);
+    }
+
+    /// <summary>Raised when the players' vote ends the room, for the service that sold it.</summary>
+    public event Action<FriendRoomSeries>? WasDissolved;
 
     /// <summary>Each player's total over the rounds so far.</summary>
     public int TotalOf(uint uin) => _rounds.Sum(r => Enumerable.Range(0, 4).Where(s => r.Uin[s] == uin).Sum(s => r.Score[s]));

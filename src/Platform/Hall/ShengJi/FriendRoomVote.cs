@@ -3,11 +3,18 @@ using FolvikGameSo;
 namespace FolvikGame.Platform.Hall.ShengJi;
 
 /// <summary>
-/// A friend room's vote on ending the room: one refusal ends it and the room plays on, all four agreeing close
+/// A friend room's vote on ending the room: one refusal ends it and the room plays on, every seat agreeing closes
 /// the room; robots and seats that are away agree one after another, and a vote not finished in time lapses.
+/// The table gives who is away and how a notice reaches every seat, so tables of three and four seats share it.
 /// </summary>
-internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[] players, ShengJiTurns turns, ITableOutput output)
+internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[] players, Func<int, bool> isAway,
+    Action<int, Func<int, USJMsgTVValue>> broadcast, ITableOutput output)
 {
+    public FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[] players, ShengJiTurns turns, ITableOutput output)
+        : this(series, players, turns.IsAway, turns.Broadcast, output)
+    {
+    }
+
     /// <summary>Seconds a vote on ending the room stands.</summary>
     public const short VoteSeconds = 30;
 
@@ -29,11 +36,11 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
             return;
         }
 
-        _votes = new bool[4];
+        _votes = new bool[players.Length];
         _votes[seat] = true;
         _voteEnds = now + VoteSeconds;
         _nextRobotVote = now + RobotVoteSeconds;
-        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, _ => new USJMsgTVValue
+        broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, _ => new USJMsgTVValue
         {
             stNOTIFY_REQUEST_END_GAME = new TCMD_NOTIFY_REQUEST_END_GAME { nSeatID = (short)seat, nVoteSecond = VoteSeconds, astTLVInfo = [] },
         });
@@ -49,7 +56,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
 
         _votes[seat] = agree;
         bool ended = !agree || _votes.All(static v => v);
-        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, _ => new USJMsgTVValue
+        broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, _ => new USJMsgTVValue
         {
             stNOTIFY_VOTE_RESULT = new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)seat, nAgree = (short)(agree ? 1 : 0), nVoteEnd = (short)(ended ? 1 : 0), astTLVInfo = [] },
         });
@@ -65,7 +72,7 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
         }
 
         series.Dissolve();
-        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
+        broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
         {
             stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END },
         });
@@ -91,10 +98,11 @@ internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[]
             return false;
         }
 
-        int robot = Array.FindIndex(_votes, 0, 4, v => !v);
-        while (robot >= 0 && !(players[robot].IsRobot || turns.IsAway(robot)))
+        int seats = _votes.Length;
+        int robot = Array.FindIndex(_votes, 0, seats, v => !v);
+        while (robot >= 0 && !(players[robot].IsRobot || isAway(robot)))
         {
-            robot = robot + 1 < 4 ? Array.FindIndex(_votes, robot + 1, 4 - robot - 1, v => !v) : -1;
+            robot = robot + 1 < seats ? Array.FindIndex(_votes, robot + 1, seats - robot - 1, v => !v) : -1;
         }
 
         if (robot < 0)

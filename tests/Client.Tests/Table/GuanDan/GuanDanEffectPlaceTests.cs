@@ -27,15 +27,27 @@ public sealed class GuanDanEffectPlaceTests : GuanDanScreenTestBase
     [InlineData(DealType.ThreeLinkThree, 0, 6, 0, -160, 70)]
     [InlineData(DealType.ThreeLinkThree, 1, 6, -1, -90, 180)]
     [InlineData(DealType.ThreeLinkThree, 2, 6, 2, -30, 70)]
-    [InlineData(DealType.ThreeLinkThree, 3, 6, 3, -40, 20)]
+    [InlineData(DealType.ThreeLinkThree, 3, 6, 3, 330, -20)]
     [InlineData(DealType.StraightFlush, 0, 5, 0, 40, 70)]
     [InlineData(DealType.StraightFlush, 1, 5, -1, 100, 180)]
     [InlineData(DealType.StraightFlush, 2, 5, 2, 120, 70)]
-    [InlineData(DealType.StraightFlush, 3, 5, 3, 120, 20)]
+    [InlineData(DealType.StraightFlush, 3, 5, 3, 330, -20)]
     [InlineData(DealType.KingBomb, 0, 4, -1, 0, -100)]
     [InlineData(DealType.KingBomb, 3, 4, -1, 0, -100)]
     public void A_strong_play_shows_its_effect_at_its_kinds_place(DealType type, int seat, int n, int panel, float dx, float dy) =>
         Assert.Equal(From(panel) + new Vector2(dx, dy), GuanDanPlayedCardsPresenter.Effect(type, seat, n)!.Value.At);
+
+    // The partner's words stand clear of his plate (210 by 76 at the top edge), whatever play made them.
+    [Theory]
+    [InlineData(DealType.StraightFlush)]
+    [InlineData(DealType.ThreeLinkThree)]
+    public void The_partners_play_word_stands_clear_of_his_plate(DealType type)
+    {
+        Vector2 at = GuanDanPlayedCardsPresenter.Effect(type, 3, 6)!.Value.At;
+        Vector2 plate = GuanDanTableLayout.SeatAt[3];
+        // A three-character word at its size is some 140 units wide and 50 high.
+        Assert.True(at.X - 70 > plate.X + 105 || at.X + 70 < plate.X - 105 || at.Y + 25 < plate.Y - 38, $"{type} at {at} over the plate at {plate}");
+    }
 
     [Theory]
     [InlineData(0, 0, -290, -60)]

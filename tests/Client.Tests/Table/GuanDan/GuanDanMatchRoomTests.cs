@@ -28,9 +28,24 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Transform effects = Node("AnimationObj").Transform;
         Assert.True(RunUntil(() => effects.Children.Any(c => c.Owner.Name == "ScoreFlyer"), 3), "no change shown");
         Assert.All(effects.Children.Where(c => c.Owner.Name == "ScoreFlyer"), c => Assert.EndsWith("分", c.Owner.GetComponent<UILabel>()!.Text));
-        Assert.True(RunUntil(() => View.result.MatchHandText != null, 8), "the hand's points never shown");
-        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.result.MatchHandText);
+        Assert.True(RunUntil(() => View.result.MatchHand.Text != null, 8), "the hand's points never shown");
+        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.result.MatchHand.Text);
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+    }
+
+    [Fact]
+    public void The_elimination_waits_until_the_hand_s_points_were_told_and_have_stood_their_moment()
+    {
+        SitAndDeal();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(View.Owner);
+        ui.BlurCapturer = (_, _) => { };
+        PlayOut(() => View.MatchHand.Pending);
+        ui.OnMatchInfo(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
+
+        Assert.True(RunUntil(() => View.MatchHand.Shown || ui.ResultPanel != null, 20));
+        Assert.Null(ui.ResultPanel);
+        Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
     }
 
     [Fact]

@@ -57,4 +57,23 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Data.GetDoubleRatio(1) == 2, 10), "the doubling was not taken");
         Assert.False(Shown("LibertyMultiple"));
     }
+
+    [Fact]
+    public void The_doubling_round_counts_its_seconds_down_on_the_clock_until_the_player_chose()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Frame(0.05);
+        Assert.True(Shown("Timer"), "no clock over the doubling bar; timer " + Data.TimerNum);
+        int first = int.Parse(Text("Timer/Label"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(first, 1, 5);
+        RunUntil(() => false, 1.1, 0.05);
+        Assert.True(int.Parse(Text("Timer/Label"), System.Globalization.CultureInfo.InvariantCulture) < first, "the clock stood still");
+        Click("LibertyMultiple/Btn_NOMultiple");
+        Assert.True(RunUntil(() => !Shown("LibertyMultiple"), 10, 0.02));
+        Frame(0.02);
+        // While the others still choose, no clock stands over a choice already made.
+        Assert.Equal(GAME_STATUS.GS_DOUBLE_RF, Data.GameStatus);
+        Assert.False(Shown("Timer"));
+    }
 }

@@ -210,6 +210,29 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.True(Shown("PlayCardObj"));
     }
 
+    // whether the hand's settlement was told before the table came back settled -> a result window opens
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_found_settled_opens_a_result_only_for_a_settlement_it_was_told(bool told)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 90), "no hand");
+        if (told)
+        {
+            PlayOut(() => Data.HandSettled);
+        }
+        else
+        {
+            // As a return after the hand ended finds the table: settled, with no settlement of this hand.
+            Data.GameStatus = GAME_STATUS.GS_SETTLE_RF;
+        }
+
+        View.OnReconnect();
+        Frame();
+        Assert.Equal(told, ResultShown);
+    }
+
     [Fact]
     public void The_reconnect_toasts_follow_this_tables_hand_not_a_stale_flag_of_another_table()
     {

@@ -36,14 +36,14 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
 
     private bool RecordShown => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any();
 
-    // games, rounds played -> the games line; a room of no games shows none
+    // games, rounds played -> the games line, as the trump game's friend table counts; a room of no games shows none
     [Theory]
-    [InlineData(4, 0, "局数 1/4")]
-    [InlineData(4, 2, "局数 3/4")]
-    [InlineData(8, 7, "局数 8/8")]
+    [InlineData(4, 0, "局数 0/4")]
+    [InlineData(4, 2, "局数 2/4")]
+    [InlineData(8, 7, "局数 7/8")]
     [InlineData(4, 4, "局数 4/4")]
     [InlineData(0, 0, "")]
-    public void The_games_line_counts_the_game_being_played_of_the_room_s_games(int games, int played, string shown)
+    public void The_games_line_counts_the_games_played_of_the_room_s_games(int games, int played, string shown)
     {
         var info = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = (sbyte)games, nRoundNum = (short)played, iLeftSecond = 3600 };
         for (int i = 0; i < played; i++)
@@ -63,7 +63,7 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 2, iLeftSecond = 3600 });
         Data.FriendRoom.NotifyGameSettled(Settled(2, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(40, -20, -20)));
         Frame();
-        Assert.Equal("局数 2/2", Bar.GamesShown);
+        Assert.Equal("局数 1/2", Bar.GamesShown);
         Assert.False(Data.FriendRoom.Over);
         Frames(40);
         Assert.False(RecordShown);
@@ -138,6 +138,23 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         var value = new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 8, iLeftSecond = 60 } };
         GameMsgCenter.Of(Loop.Root).Dispatch(new SoNotifyMsgTV { iType = (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, stValue = value });
         Frame();
-        Assert.Equal("局数 1/8", Bar.GamesShown);
+        Assert.Equal("局数 0/8", Bar.GamesShown);
+    }
+
+    // the room entered next, the player's points shown there; a return to the same room keeps its record
+    [Theory]
+    [InlineData("510472", -20)]
+    [InlineData("633018", 0)]
+    public void A_new_room_shows_none_of_the_last_room_s_points_and_the_same_room_keeps_them(string next, long shown)
+    {
+        var session = Loop.Root.Session.Get<FriendRoomSession>();
+        session.Enter(new FriendRoomInfoT { RoomId = "510472" });
+        Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 4, iLeftSecond = 3600 });
+        Data.FriendRoom.NotifyGameSettled(Settled(4, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(-20, 40, -20)));
+
+        session.Enter(new FriendRoomInfoT { RoomId = next });
+        var me = new PlayerDataVO { playerUin = Me };
+        Assert.Equal(shown, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, me));
+        Assert.Equal(shown == 0 ? (0, 0) : (1, 4), Data.FriendRoom.Progress);
     }
 }

@@ -53,7 +53,9 @@ public sealed class RunFastMarksTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => View.ShownMark("JiaBei", 1) != null || Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 10), "the choice never came back");
         if (Data.GameStatus == GAME_STATUS.GS_DOUBLE_RF)
         {
+            // The round's mark says the choice once: the badge waits for the play.
             Assert.Equal("加倍", View.ShownMark("JiaBei", 1));
+            Assert.False(Shown("xiabian/Sprite(Multiple)"));
         }
 
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "the play never began");

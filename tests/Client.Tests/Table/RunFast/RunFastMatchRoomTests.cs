@@ -19,8 +19,8 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
         Click("XiaLaButton");
 
-        PlayOut(() => View.MatchHandText != null);
-        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.MatchHandText);
+        PlayOut(() => View.MatchHand.Text != null);
+        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.MatchHand.Text);
         Assert.False(ResultShown);
     }
 
@@ -43,4 +43,24 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
 
     [Fact]
     public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button() => MatchRankButtonLayout.AssertClear(Table);
+
+    [Fact]
+    public void The_elimination_waits_until_the_hand_s_points_were_told_and_have_stood_their_moment()
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
+        ui.BlurCapturer = (_, _) => { };
+        // The match's result comes as soon as the hand is settled, before its points are told.
+        PlayOut(() => View.MatchHand.Pending);
+        ui.OnMatchInfo(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
+
+        Assert.True(RunUntil(() => View.MatchHand.Shown || ui.ResultPanel != null, 20));
+        Assert.Null(ui.ResultPanel);
+        Assert.NotNull(View.MatchHand.Text);
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
+        Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
 }

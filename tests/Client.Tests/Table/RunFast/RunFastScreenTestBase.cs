@@ -28,20 +28,20 @@ public abstract class RunFastScreenTestBase : HallTestBase
 {
     public const uint NoviceScene = 30243;
 
-    protected RunFastScreenTestBase(int seed = 7)
+    protected RunFastScreenTestBase(int seed = 7, uint scene = NoviceScene, int roomType = (int)ROOM_TYPE.RUN_FAST)
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
         Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        Loop.Root.Storage.SceneId = NoviceScene;
+        Loop.Root.Storage.RoomType = roomType;
+        Loop.Root.Storage.SceneId = scene;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
         // Signed in under the guest app id, as the login does for a guest.
         Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey(FolvikGame.Platform.Hall.LocalSession.GuestAppPrefix + "app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
         Frames(2);
         Table = RunFastGameScene.Build();
         View = Table.GetComponent<RunFastGameViewController>()!;

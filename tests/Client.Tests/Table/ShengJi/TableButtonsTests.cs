@@ -598,6 +598,19 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
+    // the play a friend room's owner chose -> whether its turn without a counter-bury says so: a classic room has none
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_friend_room_says_a_turn_has_no_counter_bury_only_when_its_rules_chose_counter_burying(sbyte play, bool shown)
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Data.FriendRoom.SaveRecordData(new TCMD_NOTIFY_SMALL_ROOM_INFO { chMaxRound = 4, chPlayMode = 1, chRandomStart = play });
+        CounterBuryTurn(60243u);
+        _view.Calling.SetCallTypeUI();
+        Assert.Equal(shown ? CallingPresenter.NoCounterBuryText : null, BubbleText);
+    }
+
     // On trust the table answers the counter-bury for the player, who is not asked: no tip speaks to them, and one
     // standing when trust comes on goes.
     [Theory]

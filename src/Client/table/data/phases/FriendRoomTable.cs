@@ -321,9 +321,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
         SetPlayMethod(Room.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
 
+    /// <summary>Whether the room's rules chose the counter-bury play (炒底) rather than the classic one, as the room told it.</summary>
+    public bool CounterBuryChosen { get; private set; }
+
     /// <summary>On entering the room: its record, also without rounds, the owner's name and the room totals.</summary>
     public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
     {
+        CounterBuryChosen = roomInfo.chRandomStart == 1;
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
         FriendRecordRankInfo record = FriendRoomRecords.NewRecord(Room, roomInfo.chMaxRound, rounds, 0);
         Room.friendRecordRankInfo = record;

@@ -410,20 +410,30 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int[]? codes = selectedCards is null ? null : UpCardTools.UpCardsToByteCards(selectedCards);
         if (Table.IsFindFriendRoom)
         {
-            Table.gameMsgCenter?.RequestAutoPlaySf(codes);
+            Table.gameMsgCenter?.RequestTrustOnGiveCardsSf(codes);
             return;
         }
 
         Table.gameMsgCenter?.requestAutoPlay(codes);
     }
 
-    public void CalcUnableToChoose()
+    public void CalcUnableToChoose() =>
+        UnableToChoose = Table.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && !AutoGiveCardEndRound() ? UnableToChooseNow(1) : [];
+
+    /// <summary>
+    /// The find-friend table's own test: only its play status counts, a hand of one card has nothing to refuse, and
+    /// no automatic end play is looked for, as that table's last tricks are played out by its own rule.
+    /// </summary>
+    public void CalcUnableToChooseSf() =>
+        UnableToChoose = Table.GameStatus == GAME_STATUS.GS_GIVE_CARD_SF ? UnableToChooseNow(2) : [];
+
+    // The cards the rules refuse against the leader's while the player is still to play in this trick.
+    private int[] UnableToChooseNow(int fewestHeld)
     {
         int[] list = [];
         int leader = Table.whoIsFirst;
-        if (Table.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && leader is >= 0 and < 4 && leader != 1
-            && !IsFinishThisLound && !AutoGiveCardEndRound() && HasNotPlayedThisTrick(leader)
-            && m_MySelfCards is { Length: > 0 } hand && m_GetBigRealCards[leader] is { Length: > 0 } lead)
+        if (leader is >= 0 and < 4 && leader != 1 && !IsFinishThisLound && HasNotPlayedThisTrick(leader)
+            && m_MySelfCards is { } hand && hand.Length >= fewestHeld && m_GetBigRealCards[leader] is { Length: > 0 } lead)
         {
             try
             {
@@ -435,7 +445,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        UnableToChoose = list;
+        return list;
     }
 
     /// <summary>Position in the trick (leader 0) of the player is not before the seat on turn.</summary>
@@ -568,7 +578,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        CalcUnableToChoose();
+        CalcUnableToChooseSf();
         AfterPlay(MyOnlyChoice ? GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value : timeout);
 
         Table.Raise(DataLayerMessage.GiveCardSf);

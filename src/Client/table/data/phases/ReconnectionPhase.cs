@@ -213,7 +213,15 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 break;
         }
 
-        Table.CalcUnableToChoose();
+        if (Table.IsFindFriendRoom)
+        {
+            Table.CalcUnableToChooseSf();
+        }
+        else
+        {
+            Table.CalcUnableToChoose();
+        }
+
         if (units.FirstOrDefault(u => u.nType == 10008)?.stValue.stRoundID is { } round)
         {
             Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);

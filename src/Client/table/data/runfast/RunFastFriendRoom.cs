@@ -31,12 +31,11 @@ public sealed class RunFastFriendRoom
     public (int Played, int Games) Progress =>
         Room.friendPrivateTableInfo is { } table ? (table.RoundsPlayed, table.ReqRoundNum) : (0, 0);
 
-    /// <summary>The games line of the table: "第 2/4 局" while a game is to come, the count played once all are.</summary>
+    /// <summary>The games line of the table: the games played of the room's games, counted as the trump game's friend table counts them ("局数 0/4" before the first).</summary>
     public string GamesText()
     {
         var (played, games) = Progress;
-        return games < 1 ? string.Empty
-            : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played + (Over ? 0 : 1), games), games);
+        return games < 1 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played, games), games);
     }
 
     /// <summary>The room's last game is played (or its time ran out): no hand follows, the record window does.</summary>
@@ -92,6 +91,35 @@ public sealed class RunFastFriendRoom
         }
 
         UIManager.ShowMessageBox(_root, FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+    }
+
+    /// <summary>The seat (server numbering) that asked to end the room in the vote under way; -1 before any.</summary>
+    public short EndGameSeat { get; private set; } = -1;
+
+    /// <summary>A player asks to end the room: the vote window opens with its seconds and the asking seat.</summary>
+    public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd)
+    {
+        EndGameSeat = cmd.nSeatID;
+        Logger.Log(_root, "RunFastFriendRoom vote on ending the room asked by seat {0}, {1} s", cmd.nSeatID, cmd.nVoteSecond);
+        UIManager.Show(_root, WindowID.WindowID_Dismiss, cmd.nVoteSecond, cmd.nSeatID);
+    }
+
+    /// <summary>A counted vote: a refusal names who refused and closes the window; an agreement marks the seat; the vote's end closes it.</summary>
+    public void NotifyVoteResult(TCMD_NOTIFY_VOTE_RESULT cmd)
+    {
+        if (cmd.nAgree == 0)
+        {
+            string nick = PlayerDataMgr.Of(_root).GetPlayerBySeadId(cmd.nSeatID)?.ShownNick ?? string.Empty;
+            Prompt.Top.Show(_root, string.Format(CultureInfo.InvariantCulture, FriendRoomRecords.VoteRefusedText, nick));
+            UIManager.Hide(_root, WindowID.WindowID_Dismiss);
+            return;
+        }
+
+        _root.Get<AppFacts>().VoteResult?.Invoke(cmd.nSeatID);
+        if (cmd.nVoteEnd != 0)
+        {
+            UIManager.Hide(_root, WindowID.WindowID_Dismiss);
+        }
     }
 
     private void Keep(int maxRound, int rounds, TSmallRoundRecord[] records, int playerNum, TPrivateRoomPlayerInfo[] players, short endReason)

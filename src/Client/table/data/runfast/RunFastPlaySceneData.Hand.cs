@@ -52,6 +52,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         Shared(N.CMD_NOTIFY_SMALL_ROOM_INFO, v => v.stNOTIFY_SMALL_ROOM_INFO, (f, r) => f.NotifyRoomInfo(r));
         Shared(N.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, v => v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (f, r) => f.NotifyGameSettled(r));
         Shared(N.CMD_NOTIFY_ROOM_CLOSE, v => v.stNOTIFY_ROOM_CLOSE, (f, r) => f.NotifyRoomClose(r));
+        Shared(N.CMD_NOTIFY_REQUEST_END_GAME, v => v.stNOTIFY_REQUEST_END_GAME, (f, r) => f.NotifyEndGame(r));
+        Shared(N.CMD_NOTIFY_VOTE_RESULT, v => v.stNOTIFY_VOTE_RESULT, (f, r) => f.NotifyVoteResult(r));
     }
 
     public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG_RF info)
@@ -67,6 +69,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     {
         PrioritySeatID = GetLocalSeatFrom(info.iNWhoIsFirstOut);
         int len = Math.Clamp(info.iCardLen, 0, info.Cards.Length);
+        // A new hand: the last one's settlement is no result of this one.
+        HandSettled = false;
         m_MySelfCards = _levels.CDL_AddCardList([], info.Cards, len);
         UpdateMyCardsData();
         Array.Fill(m_PlayerCardConut, len);
@@ -182,6 +186,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         CancelBalance();
         GameStatus = GAME_STATUS.GS_SETTLE_RF;
         m_SettleResult = info;
+        HandSettled = true;
         KeepLeftCards(info.astHandCards.Length, s => (info.astHandCards[s].nCardsLength, info.astHandCards[s].Cards), codes => RF.SortCard(ToCards(codes)));
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();

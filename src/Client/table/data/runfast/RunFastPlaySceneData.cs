@@ -25,6 +25,9 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public DoubleData m_DoubleData;
     public int m_TotalDoubleRatio = 1;
     public TCMD_NOTIFY_SETTLE_RESULT_RF m_SettleResult = new();
+
+    /// <summary>The hand's settlement has been told since its deal: only then has the table a result to show.</summary>
+    public bool HandSettled { get; private set; }
     public BombSettleData m_BombSettle = new();
     public TCMD_NOTIFY_TRUST_RF m_Trust = new();
     public int m_ScoreToMoney;

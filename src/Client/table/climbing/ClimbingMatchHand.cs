@@ -1,0 +1,26 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.Climbing;
+
+/// <summary>A match room's settled hand at a climbing table: its points in a line of their own, and whether they are told yet.</summary>
+public sealed class ClimbingMatchHand
+{
+    /// <summary>What the last match hand told the player, in points; null until one was told.</summary>
+    public string? Text { get; private set; }
+
+    /// <summary>The last settled hand's points have been told.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>A hand is settled and its points are still to be told: the match's own result waits for them.</summary>
+    public bool Pending { get; private set; }
+
+    public void Settled() => (Pending, Shown) = (true, false);
+
+    public void Tell(ClientRoot root, int change)
+    {
+        Text = ClimbingMatchRoom.HandText(change);
+        Prompt.Show(root, Text);
+        (Pending, Shown) = (false, true);
+    }
+}

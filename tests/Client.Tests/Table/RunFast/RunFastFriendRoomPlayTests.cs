@@ -1,0 +1,66 @@
+using FolvikGame.Core;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>A RunFast friend room played against the local hall: its games follow each other from the table, and its players may vote it closed.</summary>
+public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
+{
+    public RunFastFriendRoomPlayTests()
+        : base(7, LocalDateService.RunFastScene, (int)ROOM_TYPE.FRIEND_ROOM)
+    {
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "402913" };
+    }
+
+    private RunFastFriendRoomBar Bar => Table.GetComponent<RunFastFriendRoomBar>()!;
+
+    private static DismissPanel? Vote => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<DismissPanel>().FirstOrDefault();
+
+    [Fact]
+    public void A_game_s_result_closed_leaves_the_start_button_and_it_deals_the_room_s_next_game()
+    {
+        Sit();
+        Assert.Equal("房间:402913", Bar.RoomShown);
+        PlayOut(() => ResultShown);
+        ResultWindow!.CloseToTable();
+        Frames(8);
+
+        Assert.True(Shown("QuickGameButton"), "no start button after the result was closed");
+        Assert.Equal("局数 1/4", Bar.GamesShown);
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+    }
+
+    [Fact]
+    public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30));
+        Click("XiaLaButton");
+        Frame();
+        Assert.True(Shown("XiaLaButton/Panel/DismissBtn"));
+        Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
+        Click("XiaLaButton/Panel/DismissBtn");
+        Assert.Equal(FolvikGame.Table.ShengJi.TableMenu.DismissText, UIManager.CurrentAt(Loop.Root)?.Text);
+        UIManager.Confirm(Loop.Root);
+
+        Assert.True(RunUntil(() => Vote != null, 5), "no vote window");
+        // The asking player has agreed: only the waiting note is left for him.
+        Assert.False(Vote!.ButtonsShown);
+        Assert.True(Vote.Agreed(1));
+        // Three seats, three heads: the fourth place of the window stays empty.
+        Assert.Equal(3, Vote.HeadsShown);
+        Assert.True(RunUntil(() => UIManager.CurrentAt(Loop.Root)?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 15),
+            "the room never closed; box " + UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Null(Vote);
+        Assert.False(HostTable.InHand);
+        UIManager.Confirm(Loop.Root);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
+    }
+}
