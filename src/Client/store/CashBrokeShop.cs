@@ -144,11 +144,39 @@ public sealed class CashBrokeShop : UIBaseWindow
         Set(beanNum, second.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(second.Id));
         SetTexture(ImageProvider.Of(Loop.Root), diamondTexture, first.Picture);
         SetTexture(ImageProvider.Of(Loop.Root), beanTexture, second.Picture);
-        int off = Number(m_Item.Discount);
-        discount?.SetActive(off > 0);
-        Set(price, m_Item.Price + "元");
-        Set(discountText, m_Item.Discount + "折");
+        string? badge = DiscountBadge(m_Item);
+        discount?.SetActive(badge is not null);
+        Set(price, PriceText(m_Item));
+        Set(discountText, badge ?? string.Empty);
     }
+
+    /// <summary>What the card asks: the price charged, with the list price struck through when a discount lowers it.</summary>
+    public static string PriceText(GoodsItem item)
+    {
+        string paid = StoreNew.ChargedPrice(item) ?? string.Empty;
+        return DiscountBadge(item) is null ? paid + "元" : paid + "元 [s]" + item.Price + "元[/s]";
+    }
+
+    /// <summary>
+    /// The discount badge, worked out from the price charged and the list price (27 of 30 is 9折); none when the
+    /// discount does not lower the price, so a badge never promises what the payment does not charge.
+    /// </summary>
+    public static string? DiscountBadge(GoodsItem item)
+    {
+        if (string.IsNullOrEmpty(item.Discount)
+            || !decimal.TryParse(item.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal paid)
+            || !decimal.TryParse(item.Price, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal list)
+            || list <= 0 || paid <= 0 || paid >= list)
+        {
+            return null;
+        }
+
+        return (paid * 10 / list).ToString("0.#", CultureInfo.InvariantCulture) + "折";
+    }
+
+    /// <summary>The charged price with the seconds left of a RunFast bankruptcy.</summary>
+    public static string PriceWithSeconds(GoodsItem? item, float seconds) =>
+        StoreNew.ChargedPrice(item ?? new GoodsItem()) + "元(" + seconds.ToString("G7", CultureInfo.InvariantCulture) + "s)";
 
     private void Only(SceneObject? shown)
     {
@@ -188,7 +216,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             }
 
             UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
-        }, () => Prompt.Show(Loop.Root, FailedText, Prompt.PromptPosition.CENTER, false, 4f));
+        }, () => Prompt.Show(Loop.Root, PayWrapper.FailureText(Loop.Root, FailedText), Prompt.PromptPosition.CENTER, false, 4f));
     }
 
     protected override void OnUpdate()
@@ -228,7 +256,7 @@ public sealed class CashBrokeShop : UIBaseWindow
                 award0?.UpdateTime(left);
                 break;
             case 2:
-                Set(price, m_Item?.Price + "元(" + left.ToString("G7", CultureInfo.InvariantCulture) + "s)");
+                Set(price, PriceWithSeconds(m_Item, left));
                 break;
             case 3:
                 award1?.UpdateTime(left);

@@ -83,8 +83,8 @@ public class BrokeShopTests : StoreHallFixture
         string.Join(" ", row!.CountText, row.PriceText, row.ProportionText ?? "-", row.DiscountText ?? "-");
 
     [Theory]
-    [InlineData(NormalScene, 2, "60钻|60000豆|6元|8折")]
-    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 30元 加赠30% 9折")]
+    [InlineData(NormalScene, 2, "60钻|60000豆|6元 [s]8元[/s]|7.5折")]
+    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 27元 [s]30元[/s] 加赠30% 9折")]
     public void Too_few_diamonds_for_the_pack_open_the_cash_shop_with_the_scenes_money_offers(uint scene, int layout, string shown)
     {
         Balances(100, 0);
@@ -109,6 +109,38 @@ public class BrokeShopTests : StoreHallFixture
         var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Contains("60000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
         Assert.False(Shown(WindowID.WindowID_CashBrokeShop));
+    }
+
+    // scene, the card's buy button -> the price on the card, the payment step
+    [Theory]
+    [InlineData(NormalScene, "awardShow2/btnBuy", "6元 [s]8元[/s]", "商品：破产礼包·6元\n价格：¥6")]
+    [InlineData(HighScene, "awardShow3/award1/BtnBuy", "12元", "商品：破产礼包·12元\n价格：¥12")]
+    [InlineData(HighScene, "awardShow3/award2/BtnBuy", "27元 [s]30元[/s]", "商品：破产礼包·30元\n价格：¥27")]
+    public void A_cash_offer_s_payment_step_asks_the_price_on_its_card_and_a_cancel_is_told_as_a_cancel(uint scene, string button, string card, string step)
+    {
+        _pay.AskPlayer = (shown, answer) => PaymentOverlay.Ask(Loop.Root, shown, answer);
+        Balances(100, 0);
+        Offer(scene);
+        CashBrokeShop shop = Cash();
+        string onCard = scene == NormalScene ? shop.TwoAwards.Price : (button.Contains("award1", StringComparison.Ordinal) ? shop.Row(1) : shop.Row(2))!.PriceText;
+        Assert.Equal(card, onCard);
+
+        Tests.Activities.WindowClicks.Click(shop, button);
+        Settle();
+        var overlay = Assert.IsType<PaymentOverlay>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay));
+        Assert.Equal(step, overlay.Text);
+        Tests.Activities.WindowClicks.Click(overlay, "BtnCancel");
+        Settle(30);
+        Assert.Equal((100L, 0), (Player.Beans, Player.Diamonds));
+        Assert.Equal(PayWrapper.CancelledText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.True(Shown(WindowID.WindowID_CashBrokeShop));
+
+        Tests.Activities.WindowClicks.Click(shop, button);
+        Settle();
+        Tests.Activities.WindowClicks.Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay)!, "BtnConfirm");
+        Settle(40);
+        Assert.Equal(1, Hall!.Wallet.Purchases.Count(p => p.OpenId == Player.OpenId));
+        Assert.True(Player.Beans > 100);
     }
 
     [Theory]
