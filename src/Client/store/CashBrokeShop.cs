@@ -26,7 +26,7 @@ public sealed class CashBrokeShop : UIBaseWindow
     private SceneObject? awardShow1, awardShow2, awardShow3;
     private CashBrokeShopItem? award0, award1, award2;
     private UITexture? diamondTexture, beanTexture;
-    private UILabel? diamondNum, beanNum, price, discountText;
+    private UILabel? diamondNum, beanNum, price, discountText, reason;
     private SceneObject? btnBuy, discount, btn_Cancel;
     private GoodsItem? m_Item;
     private Action? ShowDiBao;
@@ -69,6 +69,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         discount = PartObject("awardShow2/btnBuy/discount");
         discountText = Part<UILabel>("awardShow2/btnBuy/discount/discountText");
         btn_Cancel = PartObject("btn_Cancel");
+        reason = Part<UILabel>("Reason");
         if (btnBuy is not null)
         {
             SetClick(btnBuy, Buy);
@@ -86,7 +87,10 @@ public sealed class CashBrokeShop : UIBaseWindow
         windowData.ColliderMode = UIWindowColliderMode.WithBg;
     }
 
-    /// <summary>Opened with the scene id and the relief to offer when the shop is left, or none.</summary>
+    /// <summary>Why the shop opened (a room refused for too few beans), or null when it says nothing.</summary>
+    public string? ReasonText => reason is { } label && label.Owner.ActiveSelf ? label.Text : null;
+
+    /// <summary>Opened with the scene id, the relief to offer when the shop is left (or none) and why it opened (or none).</summary>
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
@@ -98,6 +102,13 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
+        string? why = data.Length > 2 ? data[2] as string : null;
+        if (reason is not null)
+        {
+            reason.Text = why ?? string.Empty;
+            reason.Owner.SetActive(why is not null);
+        }
+
         isRFPoChan = Relief.isRFPoChan;
         if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {

@@ -109,7 +109,7 @@ public sealed class RememberToolPanel : UIBaseWindow
 
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
-            buy();
+            StoreNew.Offer(Loop.Root, StoreNew.AskSpend(price, item.PayType, item.Name), buy);
             return;
         }
 

@@ -136,13 +136,24 @@ public sealed partial class StoreNew
             return;
         }
 
-        StoreNewUserBehaviorReport(root, 61, 1001);
-        CheckExchangeItem(root, query, price, () =>
+        // Enough diamonds: the player is still asked before they are spent.
+        Offer(root, AskSpend(price, "diamond", NumberToString(number) + "Folvik豆"), () =>
         {
-            StoreNewUserBehaviorReport(root, 62, 1001);
-            ShowOneButton(root, BoughtText);
-        }, null);
+            StoreNewUserBehaviorReport(root, 61, 1001);
+            CheckExchangeItem(root, query, price, () =>
+            {
+                StoreNewUserBehaviorReport(root, 62, 1001);
+                ShowOneButton(root, BeansBoughtText(number));
+            }, null);
+        });
     }
+
+    /// <summary>The question before beans or diamonds are spent: what it costs, in which currency, and what it buys.</summary>
+    public static string AskSpend(string price, string? payType, string? what) =>
+        "是否使用" + price + (payType == "folvikdou" ? "豆子" : "钻石") + "购买" + what + "？";
+
+    /// <summary>The purchase's success, naming the beans it brought.</summary>
+    public static string BeansBoughtText(string? number) => BoughtText + "，您已获得" + NumberToString(number) + "Folvik豆";
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
     public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success)
@@ -159,12 +170,12 @@ public sealed partial class StoreNew
         Offer(root, text, () =>
         {
             click?.Invoke();
-            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, success), null);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
         });
     }
 
     /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
-    private static void ThenBuy(ClientRoot root, string query, string price, Action? success)
+    private static void ThenBuy(ClientRoot root, string query, string price, string number, Action? success)
     {
         if (isDiamondInsufficient(root, price))
         {
@@ -175,7 +186,7 @@ public sealed partial class StoreNew
         CheckExchangeItem(root, query, price, () =>
         {
             success?.Invoke();
-            ShowOneButton(root, BoughtText);
+            ShowOneButton(root, BeansBoughtText(number));
         }, null);
     }
 
@@ -201,7 +212,7 @@ public sealed partial class StoreNew
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 2003);
-                ShowOneButton(root, BoughtText);
+                ShowOneButton(root, BeansBoughtText(beans.Number));
             }, null);
         });
     }

@@ -66,14 +66,34 @@ public class BrokeShopTests : StoreHallFixture
         Balances(100, 50);
         Offer();
         BrokeShop shop = Open();
-        Assert.Equal(("9万豆子", "6 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
+        Assert.Equal(("9万豆子", "6钻石 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
         Assert.Null(shop.OriginalPriceText);
 
         UIButtonPress(shop, "BtnBuy");
         Settle();
         Assert.Equal((100 + 90_000L, 44), (Player.Beans, Player.Diamonds));
-        Assert.Equal(["bought"], _heard);
         Assert.False(Shown(WindowID.WindiwID_BrokeShop));
+        // The beans bought are shown, and what follows the purchase waits until the player has seen them.
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Contains("90000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
+        Assert.Empty(_heard);
+        Settle(20);
+        reward.ClosePanel();
+        Settle();
+        Assert.Equal(["bought"], _heard);
+    }
+
+    // A room refused for too few beans (outside the table) says so on whichever shop opens; at the table it does not.
+    [Theory]
+    [InlineData(50, DiBaoModel.RoomRefusedSubType, DiBaoModel.NoBeansText)]
+    [InlineData(0, DiBaoModel.RoomRefusedSubType, DiBaoModel.NoBeansText)]
+    [InlineData(50, 2002, null)]
+    [InlineData(0, 2002, null)]
+    public void A_shop_opened_by_a_room_refusal_says_why(int diamonds, int subType, string? reason)
+    {
+        Balances(100, diamonds);
+        DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(null, null, NormalScene, subType);
+        Assert.Equal(reason, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
     }
 
     private static CashBrokeShop Cash() =>
@@ -205,7 +225,7 @@ public class BrokeShopTests : StoreHallFixture
         };
         UIManager.GetInstance(ClientRoot.Current).ShowBrokeShop(StoreNew.GetBrokeShopItem(Goods("1502")), null, null, "兑换");
         BrokeShop shop = Open();
-        Assert.Equal(("3 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
+        Assert.Equal(("3钻石 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
     }
 

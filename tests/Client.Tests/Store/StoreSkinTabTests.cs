@@ -73,6 +73,10 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         Assert.Equal(StoreNew.SkinRenewLabel, Label(store.SkinPayButton!));
 
         store.SkinPay();
+        // Nothing is spent before the player says yes to the price.
+        Assert.Equal("是否使用120钻石购买青花瓷桌布？", LastText);
+        Assert.Equal(500, Player.Diamonds);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(20);
 
         Assert.Equal(500 - 120, Player.Diamonds);
