@@ -452,8 +452,28 @@ public sealed partial class LoginManager : Component
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
             _isLockedLogin = false;
+            return;
         }
+
+        // Nobody is signed in (the player signed out): entering the game signs this device's guest in, rather than
+        // leaving the button without an answer.
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Part<AccountService>().LoginOrbisk(GuestChannel, r =>
+        {
+            _isLockedLogin = false;
+            if (r.RetCode == 0)
+            {
+                StartLogin();
+                return;
+            }
+
+            Logger.Log(Loop.Root, "AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
+            ShowLoading(false);
+        });
     }
+
+    /// <summary>The account SDK's channel of the device's guest.</summary>
+    public const string GuestChannel = "Guest";
 
     public void QuickLoginChangeId()
     {
