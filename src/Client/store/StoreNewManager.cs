@@ -100,6 +100,7 @@ public sealed class StoreNewManager : Component
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Of(Loop.Root).Refresh();
         Loop.Root.Part<PayWrapper>().GetMpInfo();
+        Loop.Root.Find<IShopRecharge>()?.RefreshPaidOfferIcons();
     }
 
     // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
