@@ -90,8 +90,13 @@ public sealed partial class StoreNew
         });
     }
 
-    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
-    public static void CheckExchangeItemTools(ClientRoot root, string path, string query, string price, string? payType, Action? success)
+    /// <summary>
+    /// A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.
+    /// <paramref name="bought"/> runs once the balances are in and before the bag is asked again;
+    /// <paramref name="showCode"/> tells a refusal the player should read (a box unless given).
+    /// </summary>
+    public static void CheckExchangeItemTools(ClientRoot root, string path, string query, string price, string? payType, Action? success,
+        Action? bought = null, Action<int>? showCode = null)
     {
         bool beans = payType == "folvikdou";
         if (beans ? isCoinInsufficient(root, price) || root.Storage.Coin is null : isDiamondInsufficient(root, price))
@@ -106,6 +111,7 @@ public sealed partial class StoreNew
             if (result.Succeeded)
             {
                 Apply(root, result);
+                bought?.Invoke();
                 MyBag.Of(root).Refresh();
                 success?.Invoke();
                 return;
@@ -114,6 +120,12 @@ public sealed partial class StoreNew
             if (IsShort(result.Code))
             {
                 Logger.Log(root, "tool purchase: balance too low");
+                return;
+            }
+
+            if (showCode is not null && !IsLoginExpired(result.Code))
+            {
+                showCode(result.Code);
                 return;
             }
 
