@@ -35,7 +35,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>One item slot of a block.</summary>
     public sealed class ItemNode
     {
-        public UISprite? itemSpr;
+        public UITexture? itemSpr;
         public UILabel? itemName;
     }
 
@@ -78,7 +78,9 @@ public sealed class ShopGiftPanel : Component
             for (int i = 0; i < ITEM_NUM; i++)
             {
                 SceneObject item = Child(block, "Item" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i % 2 == 0 ? -62 : 62, 70 - i / 2 * 110));
-                Sprite(item, "sprite", new Vector2(0, 8), hall, "icon_bean", new Vector2(56, 56), 4);
+                var icon = Child(item, "sprite", new Vector2(0, 8)).AddComponent<UITexture>();
+                icon.Size = new Vector2(56, 56);
+                icon.Depth = 4;
                 Label(item, "name", new Vector2(0, -36), 18, "83450a", 5);
             }
 
@@ -120,7 +122,7 @@ public sealed class ShopGiftPanel : Component
             for (int i = 0; i < ITEM_NUM; i++)
             {
                 Transform? item = block.Find("Item" + i.ToString(CultureInfo.InvariantCulture));
-                nodes[i] = new ItemNode { itemSpr = item?.Find("sprite")?.Owner.GetComponent<UISprite>(), itemName = item?.Find("name")?.Owner.GetComponent<UILabel>() };
+                nodes[i] = new ItemNode { itemSpr = item?.Find("sprite")?.Owner.GetComponent<UITexture>(), itemName = item?.Find("name")?.Owner.GetComponent<UILabel>() };
             }
 
             ShopGiftNodeDict[(GiftType)g] = nodes;
@@ -372,11 +374,11 @@ public sealed class ShopGiftPanel : Component
                 GoodsDetailItem gift = gifts[i];
                 if (gift.GoodsId == PreferentialMallHelper.BeanItem)
                 {
-                    SetSlot(nodes[i], "icon_bean", gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
+                    SetSlot(nodes[i], GetBeanImage(gift.GoodsNum), string.Empty, gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
                 }
                 else if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(it => it.ID == gift.GoodsId) is { } item)
                 {
-                    SetSlot(nodes[i], "item_slot", item.Name ?? string.Empty);
+                    SetSlot(nodes[i], item.FileName ?? string.Empty, item._url ?? string.Empty, item.Name ?? string.Empty);
                 }
             }
         }
@@ -384,12 +386,15 @@ public sealed class ShopGiftPanel : Component
         SetLabelAndBtn();
     }
 
-    private static void SetSlot(ItemNode node, string sprite, string name)
+    /// <summary>The slot's picture: a packaged item picture, or the item's web address when none is packaged.</summary>
+    public string? SlotPicture(GiftType type, int slot) => ShopGiftNodeDict.TryGetValue(type, out var nodes) && slot < nodes.Length ? _pictures.GetValueOrDefault(nodes[slot]) : null;
+
+    private readonly Dictionary<ItemNode, string> _pictures = new();
+
+    private void SetSlot(ItemNode node, string picture, string address, string name)
     {
-        if (node.itemSpr is not null)
-        {
-            node.itemSpr.SpriteName = sprite;
-        }
+        _pictures[node] = picture;
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(node.itemSpr, picture, address);
 
         if (node.itemName is not null)
         {

@@ -152,6 +152,18 @@ public class ShopGiftTests : LocalHallLoginTestBase
         Assert.Equal(1, ShopModel.Of(ClientRoot.Current).PreferentialMallInfo!.Residue(1));
     }
 
+    // Each block's random bean gifts are pictured by their counts: the free block's 500, 1000, 5000 and 10001.
+    [Fact]
+    public void The_panel_s_bean_gifts_show_the_bean_picture_of_their_count()
+    {
+        ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
+        Frames(12, 0.1);
+        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        panel.ShowPanel(true);
+        Assert.Equal(["jinbi2.png", "jinbi4.png", "jinbi4.png", "jinbi6.png"],
+            Enumerable.Range(0, 4).Select(i => panel.SlotPicture(ShopGiftPanel.GiftType.dailyBonus, i)));
+    }
+
     [Theory]
     [InlineData("not json", 0)]
     [InlineData("{\"code\":1}", 0)]
