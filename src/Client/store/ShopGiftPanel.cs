@@ -305,13 +305,20 @@ public sealed class ShopGiftPanel : Component
         }
     }
 
-    /// <summary>A hope or lucky gift: bought at once when the diamonds suffice, else after the offered top-up.</summary>
+    /// <summary>The paid gifts cost diamonds: their buttons say so with the price.</summary>
+    public const string DiamondUnit = "钻石";
+
+    /// <summary>What a paid gift is called in the question before it is bought.</summary>
+    public const string GiftName = "限时宝箱";
+
+    /// <summary>A hope or lucky gift: bought once the player agrees when the diamonds suffice, else after the offered top-up.</summary>
     public void BuyGift(PreferentialMallGitfType type)
     {
         string price = (Shop.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
-            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
+            // The diamonds are spent only once the player says yes to the price; the reward window names what came.
+            StoreNew.Offer(Loop.Root, StoreNew.AskSpend(price, "diamond", GiftName), () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
             return;
         }
 
@@ -451,7 +458,7 @@ public sealed class ShopGiftPanel : Component
         for (int g = 2; g <= 3; g++)
         {
             Block b = _blocks[g - 1];
-            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture);
+            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture) + DiamondUnit;
             b.Tip.Text = string.Format(CultureInfo.InvariantCulture, "必得{0}，免费多送四选一", info.Result.Get(g)?.MustGift.GoodsNum ?? 0);
             b.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", info.Sum(g) - info.Residue(g), info.Sum(g));
             b.Button.SetActive(info.Residue(g) > 0);
