@@ -354,7 +354,9 @@ public sealed partial class StoreNew : UIBaseWindow
         _goods.SetActive(true);
 
         m_goodsCount = 0;
-        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()))
+        // A skin the bag's item records do not know cannot be shown or worn: it is left out.
+        var known = MyBag.Data.AllAvailableItemsOf(Loop.Root).Select(static i => i.ID.ToString(CultureInfo.InvariantCulture)).ToHashSet();
+        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()).Where(g => tab != GoodsType.sceneSkin || g.MapItemId is { } id && known.Contains(id)))
         {
             ShopsItem tile;
             if (m_goodsCount < m_ItemsList.Count)
@@ -373,6 +375,18 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
+            var skinMarks = tile.Owner.GetComponent<StoreSceneSkinItem>();
+            if (tab == GoodsType.sceneSkin)
+            {
+                skinMarks ??= tile.Owner.AddComponent<StoreSceneSkinItem>();
+                skinMarks.InitItem(item, tile);
+                skinMarks.Show();
+            }
+            else
+            {
+                skinMarks?.Clear();
+            }
+
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
             tile.SetSelect(tab == GoodsType.sceneSkin ? () => SceneSkinSelect(bought) : null);
