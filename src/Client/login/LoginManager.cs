@@ -101,6 +101,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        Loop.Root.Find<IRewardedAds>()?.ResetAdData();
         Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
@@ -700,6 +701,8 @@ public sealed partial class LoginManager : Component
                 {
                     Prompt.Show(Loop.Root, "已成功授权", Prompt.PromptPosition.CENTER, false, 2f);
                 }
+
+                Loop.Root.Find<IRewardedAds>()?.PreloadAfterLogin();
                 return;
             case ZephrelResult.UserCancel:
             case ZephrelResult.UserDenied:

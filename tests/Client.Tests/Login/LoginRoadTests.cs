@@ -334,9 +334,12 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         Assert.Equal(0u, Loop.Root.Storage.Uin);
 
+        FolvikGame.Activities.AdManager.Of(Loop.Root).preLoadAdFromAndroid([]);
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        // The hall login loads every placement's rewarded ad ahead, in order.
+        Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
     }
 
     [Fact]
@@ -439,9 +442,12 @@ public class LoginRoadTests : SdkTestBase
 
         // The retry with the remembered guest account reaches the hall.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        FolvikGame.Activities.AdManager.Of(Loop.Root).preLoadAdFromAndroid([]);
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        // The hall login loads every placement's rewarded ad ahead, in order.
+        Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
     }
 
     [Fact]
