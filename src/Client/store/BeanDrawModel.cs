@@ -151,7 +151,8 @@ public sealed class BeanDrawModel(ClientRoot root)
             : null;
         if (gate is not null)
         {
-            Logger.Log(root, "-->>beandraw " + gate);
+            // Two gates log other words than the reason they pass on.
+            Logger.Log(root, "-->>beandraw " + (gate == GuestText ? "游客登陆，不处理请求" : gate == NoKeyText ? NoKeyText + " icon" : gate));
             fail_cb?.Invoke(gate);
             return;
         }

@@ -119,7 +119,7 @@ public sealed partial class StoreNew
 
             if (IsShort(result.Code))
             {
-                Logger.Log(root, "tool purchase: balance too low");
+                Logger.Log(root, beans ? "豆子兑换道具，服务端返回余额不足" : "tool purchase: balance too low");
                 return;
             }
 
