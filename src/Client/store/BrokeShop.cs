@@ -244,7 +244,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             shown.productID = product.productID;
             shown.price = product.price;
             _discountPriceObj?.SetActive(true);
-            _originalPrice?.Owner.SetActive(true);
+            // A list price struck through beside the same price would promise a saving the payment does not give.
+            _originalPrice?.Owner.SetActive(StoreNew.Long(product.price) != StoreNew.Long(shown.originalPrice));
             SetText(_discountPrice, product.discount ?? string.Empty);
             SetText(_price, string.Format(CultureInfo.InvariantCulture, PriceFormat, product.price, _priceName));
             SetText(_priceRF, _price?.Text ?? string.Empty);

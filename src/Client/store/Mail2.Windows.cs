@@ -123,8 +123,6 @@ public static partial class Mail2
             UpdateFriendMailChancesLeft();
         }
 
-        private static List<GiveBeanInfo> BeanRequests(ClientRoot root) => root.Session.Get<SocialSession>().GiveBeanInfoList;
-
         /// <summary>Whether the give-beans entry shows: friends have asked the player for beans.</summary>
         public bool AskBeanShown => PartObject("Panel/FriendMailControls/Grid/AskBean") is { ActiveSelf: true };
 
@@ -134,7 +132,7 @@ public static partial class Mail2
         // The give-beans entry and its dot show while friends have asked for beans (a guest has no friends' tab).
         private void OnGiveBeanInfoListChanged(object[] _)
         {
-            bool asked = BeanRequests(Loop.Root).Count > 0;
+            bool asked = Host.FriendBeanRequests > 0;
             PartObject("Panel/FriendMailControls/Grid/AskBean")?.SetActive(asked);
             PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(asked && !Host.IsGuest);
             RefreshFriendGrid();
@@ -143,7 +141,7 @@ public static partial class Mail2
         /// <summary>The give-beans entry: the bean-gift window with the friends' requests, in place of the mail window.</summary>
         public void ShowPresentBeanUI()
         {
-            if (BeanRequests(Loop.Root).Count == 0)
+            if (Host.FriendBeanRequests == 0)
             {
                 return;
             }
@@ -564,7 +562,7 @@ public static partial class Mail2
         // The dot for friends' bean requests sits at the button's other corner from the mail count.
         private void OnGiveBeanInfoListChanged(object[] _)
         {
-            bool asked = Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Count > 0;
+            bool asked = Loop.Root.Find<IMailHost>()?.FriendBeanRequests > 0;
             SceneObject? dot = Transform.Find("FriendRedDot")?.Owner;
             if (dot is null && asked)
             {

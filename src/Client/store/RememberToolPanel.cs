@@ -132,7 +132,7 @@ public sealed class RememberToolPanel : UIBaseWindow
 
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
-            StoreNew.Offer(Loop.Root, StoreNew.AskSpend(price, item.PayType, item.Name), buy);
+            StoreNew.Offer(Loop.Root, PurchaseTexts.AskSpend(price, item.PayType, item.Name), buy);
             return;
         }
 

@@ -318,7 +318,7 @@ public sealed class ShopGiftPanel : Component
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             // The diamonds are spent only once the player says yes to the price; the reward window names what came.
-            StoreNew.Offer(Loop.Root, StoreNew.AskSpend(price, "diamond", GiftName), () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
+            StoreNew.Offer(Loop.Root, PurchaseTexts.AskSpend(price, "diamond", GiftName), () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
             return;
         }
 

@@ -149,23 +149,16 @@ public sealed partial class StoreNew
         }
 
         // Enough diamonds: the player is still asked before they are spent.
-        Offer(root, AskSpend(price, "diamond", NumberToString(number) + "Folvik豆"), () =>
+        Offer(root, PurchaseTexts.AskSpend(price, "diamond", NumberToString(number) + "Folvik豆"), () =>
         {
             StoreNewUserBehaviorReport(root, 61, 1001);
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 1001);
-                ShowOneButton(root, BeansBoughtText(number));
+                ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
             }, null);
         });
     }
-
-    /// <summary>The question before beans or diamonds are spent: what it costs, in which currency, and what it buys.</summary>
-    public static string AskSpend(string price, string? payType, string? what) =>
-        "是否使用" + price + (payType == "folvikdou" ? "豆子" : "钻石") + "购买" + what + "？";
-
-    /// <summary>The purchase's success, naming the beans it brought.</summary>
-    public static string BeansBoughtText(string? number) => BoughtText + "，您已获得" + NumberToString(number) + "Folvik豆";
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
     public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success)
@@ -198,7 +191,7 @@ public sealed partial class StoreNew
         CheckExchangeItem(root, query, price, () =>
         {
             success?.Invoke();
-            ShowOneButton(root, BeansBoughtText(number));
+            ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
         }, null);
     }
 
@@ -224,7 +217,7 @@ public sealed partial class StoreNew
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 2003);
-                ShowOneButton(root, BeansBoughtText(beans.Number));
+                ShowOneButton(root, PurchaseTexts.BeansBoughtText(beans.Number));
             }, null);
         });
     }

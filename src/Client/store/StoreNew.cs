@@ -640,18 +640,12 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         // Enough money: the player is still asked before it is spent.
-        Offer(Loop.Root, AskSpend(price, item.PayType, item.Name), () =>
+        Offer(Loop.Root, PurchaseTexts.AskSpend(price, item.PayType, item.Name), () =>
         {
             StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
             CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
         });
     }
-
-    /// <summary>What a bought tool's box says: the card counter's own words, any other tool by its name.</summary>
-    public static string ToolBoughtTextFor(GoodsItem item) =>
-        item.MapItemId == CardCounterItem ? ToolBoughtText : RememberToolPanel.BoughtPrefix + item.Name;
-
-    private const string CardCounterItem = "243020001";
 
     private void AfterToolBought(GoodsItem item, bool renewed = false)
     {
@@ -661,7 +655,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        ShowOneButton(Loop.Root, ToolBoughtTextFor(item));
+        ShowOneButton(Loop.Root, PurchaseTexts.ToolBoughtTextFor(item));
         OnStoreMessage?.Invoke(StoreMessage.BuyTools);
         if (IsAlive && Owner.ActiveInHierarchy)
         {

@@ -216,16 +216,19 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(DiBaoModel.NoBeansText, LastText);
     }
 
-    [Fact]
-    public void A_configured_product_of_the_same_size_prices_the_pack_with_its_discount_and_strikes_the_list_price()
+    // A configured price below the list price strikes the list price; the same price strikes nothing.
+    [Theory]
+    [InlineData("3", "3钻石 兑换", "[s]原价：6[/s]")]
+    [InlineData("6", "6钻石 兑换", null)]
+    public void A_configured_product_of_the_same_size_prices_the_pack_and_strikes_a_higher_list_price(string price, string button, string? struck)
     {
         Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig
         {
-            BrokeShopSet = [new BrokeShopItem { productID = "p9", price = "3", productNum = "90000", discount = "5折" }],
+            BrokeShopSet = [new BrokeShopItem { productID = "p9", price = price, productNum = "90000", discount = "5折" }],
         };
         UIManager.GetInstance(ClientRoot.Current).ShowBrokeShop(StoreNew.GetBrokeShopItem(Goods("1502")), null, null, "兑换");
         BrokeShop shop = Open();
-        Assert.Equal(("3钻石 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
+        Assert.Equal((button, struck, "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
     }
 
