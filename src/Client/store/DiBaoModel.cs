@@ -910,12 +910,12 @@ public sealed class DiBaoModel
 
         var arguments = StoreNew.GetExchangeItemArguments(_root, goods);
         StoreNew.StoreNewUserBehaviorReport(_root, 60, snsSubType);
-        // A room refused outside the table says why the shop opened.
-        string? reason = snsSubType == RoomRefusedSubType ? NoBeansText : null;
+        // The shop opens because the beans are short (a room refused the player, a seat or a hand could not go on): it says so.
+        string reason = NoBeansText;
         if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(_root, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
-            UIManager.Show(_root, WindowID.WindowID_CashBrokeShop, [SceneId, ShowDiBao!, reason!]);
+            UIManager.Show(_root, WindowID.WindowID_CashBrokeShop, [SceneId, ShowDiBao!, reason]);
             return;
         }
 
@@ -985,9 +985,6 @@ public sealed class DiBaoModel
         UIManager.GetInstance(_root).ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
         (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindiwID_BrokeShop) as BrokeShop)?.SetReason(reason);
     }
-
-    /// <summary>The report sub-type of the shop offered outside the table, where a room refused the player.</summary>
-    public const int RoomRefusedSubType = 2001;
 
     /// <summary>
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the

@@ -83,17 +83,17 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(["bought"], _heard);
     }
 
-    // A room refused for too few beans (outside the table) says so on whichever shop opens; at the table it does not.
+    // Too few beans, for a room (2001) or at a table (2002): whichever shop opens says why.
     [Theory]
-    [InlineData(50, DiBaoModel.RoomRefusedSubType, DiBaoModel.NoBeansText)]
-    [InlineData(0, DiBaoModel.RoomRefusedSubType, DiBaoModel.NoBeansText)]
-    [InlineData(50, 2002, null)]
-    [InlineData(0, 2002, null)]
-    public void A_shop_opened_by_a_room_refusal_says_why(int diamonds, int subType, string? reason)
+    [InlineData(50, 2001)]
+    [InlineData(0, 2001)]
+    [InlineData(50, 2002)]
+    [InlineData(0, 2002)]
+    public void A_shop_opened_for_too_few_beans_says_why(int diamonds, int subType)
     {
         Balances(100, diamonds);
         DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(null, null, NormalScene, subType);
-        Assert.Equal(reason, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
+        Assert.Equal(DiBaoModel.NoBeansText, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
     }
 
     private static CashBrokeShop Cash() =>
