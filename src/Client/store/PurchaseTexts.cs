@@ -14,6 +14,9 @@ public static class PurchaseTexts
     /// <summary>The purchase's success, naming the beans it brought.</summary>
     public static string BeansBoughtText(string? number) => StoreNew.BoughtText + "，您已获得" + StoreNew.NumberToString(number) + "Folvik豆";
 
+    /// <summary>A diamond purchase's success, naming the diamonds it brought.</summary>
+    public static string DiamondsBoughtText(string? number) => StoreNew.BoughtText + "，您已获得" + number + "钻石";
+
     /// <summary>What a bought tool's box says: the card counter's own words, any other tool by its name.</summary>
     public static string ToolBoughtTextFor(GoodsItem item) =>
         item.MapItemId == CardCounterItem ? StoreNew.ToolBoughtText : RememberToolPanel.BoughtPrefix + item.Name;
