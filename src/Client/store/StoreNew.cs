@@ -555,7 +555,6 @@ public sealed partial class StoreNew : UIBaseWindow
         switch (m_chooseType)
         {
             case GoodsType.diamond:
-                // Once the diamonds are in the balance the player is told what came.
                 StoreNewManager.Of(Loop.Root).GetDiamond(item, () => ShowOneButton(Loop.Root, PurchaseTexts.DiamondsBoughtText(item.Number)), null);
                 return;
             case GoodsType.coin:
