@@ -52,6 +52,11 @@ public static class Program
         {
             loop.Log.Sink = ClientLogSink.Write;
             loop.Time.TargetFrameRate = 40;
+            // A window plays the splash's logo clip; a headless run skips it.
+            if (!options.Headless)
+            {
+                loop.Services.Get<Platform.Video.VideoSettings>().ClipSeconds = SplashLogoFrames.FrameCount / SplashLogoFrames.FramesPerSecond + 0.3f;
+            }
             var root = loop.Root;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // Caught exceptions become crash reports a developer reads in the data folder's crash folder.

@@ -72,6 +72,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks(root));
+        // The hall's exit to the login choice signs the account out, so the login scene asks how to sign in.
+        root.Get<UIBackButton.Targets>().AccountLogout = () => root.Part<Login.AccountService>().LogoutOrbisk();
         root.Provide<ISignedInAccount>(new SignedInAccount(root));
         root.Provide<IConfigDownloads>(new HallConfigDownloads(root));
         // activities: the ads' channel switches and reward window

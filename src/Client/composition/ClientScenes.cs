@@ -49,6 +49,7 @@ public static class ClientScenes
         // The video stand-in shows the splash art while the clip "plays"; the background follows it.
         var art = SceneBackdrop.Felt("SplashVideo");
         var card = SceneBackdrop.Card(art, new Vector2(720, 300));
+        card.AddComponent<SplashLogoFrames>();
         SceneBackdrop.Text(card, "Name", "Folvik", new Vector2(0, -70), 96, Color.FromHex("8c1c13"));
         SceneBackdrop.Text(card, "NameZh", "福维克 · 纸牌大厅", new Vector2(0, 30), 56, Color.FromHex("1b1b1b"));
         SceneBackdrop.Text(card, "Games", "升级 · 找朋友 · 跑得快 · 掼蛋", new Vector2(0, 100), 30, Color.FromHex("5a4a2a"));

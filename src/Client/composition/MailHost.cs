@@ -28,6 +28,8 @@ internal sealed class MailHost(ClientRoot root) : IMailHost
 
     public void ShowLoginExpired() => Alert.ShowLoginTokenExpiredAlert(root);
 
+    public int FriendBeanRequests => root.Session.Get<Social.SocialSession>().GiveBeanInfoList.Count;
+
     public void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)

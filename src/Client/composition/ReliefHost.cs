@@ -60,12 +60,15 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public int TerminalBrokeConfigId => AdActivityModel.JieSuanDiBaoOf(root);
 
-    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows)
+    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIcon(rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList());
+            receive.SetIcon(rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList(), closed);
+            return;
         }
+
+        closed?.Invoke();
     }
 
     public void ShowPrize(int id, int num, string caption)

@@ -7,4 +7,10 @@ namespace FolvikGame.Composition;
 internal sealed class ShopRechargeOffer(ClientRoot root) : IShopRecharge
 {
     public void OfferShopRecharge() => Hall.RechargeManager.ShowShopRecharge(root);
+
+    public void RefreshPaidOfferIcons()
+    {
+        Hall.RechargeManager.ShowFirstChargeIcon(root, null, null);
+        Engine.SceneObject.FindFirstOfType<Hall.ActivitiesUI>()?.ShowWealthManagementCardIcon();
+    }
 }

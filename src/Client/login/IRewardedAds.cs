@@ -8,4 +8,10 @@ public interface IRewardedAds
 
     /// <summary>Plays the placement; <paramref name="closed"/> gets whether it was watched to the end.</summary>
     void Show(string posId, Action<bool> closed);
+
+    /// <summary>A new login screen: the ad counters cached for the last player are dropped.</summary>
+    void ResetAdData();
+
+    /// <summary>After a hall login: the rewarded ads of every placement are loaded ahead.</summary>
+    void PreloadAfterLogin();
 }

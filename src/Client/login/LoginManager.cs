@@ -101,6 +101,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        Loop.Root.Find<IRewardedAds>()?.ResetAdData();
         Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
@@ -452,8 +453,28 @@ public sealed partial class LoginManager : Component
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
             _isLockedLogin = false;
+            return;
         }
+
+        // Nobody is signed in (the player signed out): entering the game signs this device's guest in, rather than
+        // leaving the button without an answer.
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Part<AccountService>().LoginOrbisk(GuestChannel, r =>
+        {
+            _isLockedLogin = false;
+            if (r.RetCode == 0)
+            {
+                StartLogin();
+                return;
+            }
+
+            Logger.Log(Loop.Root, "AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
+            ShowLoading(false);
+        });
     }
+
+    /// <summary>The account SDK's channel of the device's guest.</summary>
+    public const string GuestChannel = "Guest";
 
     public void QuickLoginChangeId()
     {
@@ -680,6 +701,8 @@ public sealed partial class LoginManager : Component
                 {
                     Prompt.Show(Loop.Root, "已成功授权", Prompt.PromptPosition.CENTER, false, 2f);
                 }
+
+                Loop.Root.Find<IRewardedAds>()?.PreloadAfterLogin();
                 return;
             case ZephrelResult.UserCancel:
             case ZephrelResult.UserDenied:

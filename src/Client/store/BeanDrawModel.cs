@@ -140,6 +140,16 @@ public sealed class BeanDrawModel(ClientRoot root)
         }
     }
 
+    // Each gate's own log line; two of them log other words than the reason they pass on.
+    private static string GateLogLine(string gate) => gate switch
+    {
+        NoNetworkText => "-->>beandraw 网络不可用，不处理请求",
+        GuestText => "-->>beandraw 游客登陆，不处理请求",
+        ClosedText => "-->>beandraw 看广告活动入口配置关闭",
+        NoKeyText => "-->>beandraw websKey还未赋值，不请求数据 icon",
+        _ => "-->>beandraw 看广告活动下线不再请求",
+    };
+
     /// <summary>Queries the event; <paramref name="sucess_cb"/> on a reply with code 1, else <paramref name="fail_cb"/> with the reason.</summary>
     public void GetBeanDrawInfo(Action? sucess_cb, Action<string>? fail_cb)
     {
@@ -151,7 +161,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             : null;
         if (gate is not null)
         {
-            Logger.Log(root, "-->>beandraw " + gate);
+            Logger.Log(root, GateLogLine(gate));
             fail_cb?.Invoke(gate);
             return;
         }

@@ -15,6 +15,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 {
     public const string DefaultPriceName = "兑换";
 
+    /// <summary>The pack is paid with diamonds; the button names the currency with the price.</summary>
+    public const string PriceFormat = "{0}钻石 {1}";
+
     public enum BrokeShopType
     {
         PanelShow = 1204,
@@ -40,6 +43,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private SceneObject? _btnTaskRF;
     private UILabel? _priceRF;
     private UILabel? _timesRF;
+    private UILabel? _reason;
     private float lastTipNumber = -1;
     private bool _rfShown;
 
@@ -60,6 +64,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     public string? TagText => _tag is { } tag && tag.Owner.ActiveSelf ? tag.Text : null;
     public string? OriginalPriceText => _originalPrice is { } label && label.Owner.ActiveSelf ? label.Text : null;
 
+    /// <summary>Why the shop opened (a room refused for too few beans), or null when it says nothing.</summary>
+    public string? ReasonText => _reason is { } label && label.Owner.ActiveSelf ? label.Text : null;
+
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
@@ -78,6 +85,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         _btnTaskRF = PartObject("RFBtn/BtnTaskRF");
         _priceRF = Part<UILabel>("RFBtn/BtnBuyRF/Price");
         _timesRF = Part<UILabel>("RFBtn/BtnTaskRF/Label");
+        _reason = Part<UILabel>("Reason");
         if (_btnBuyRF is not null)
         {
             SetClick(_btnBuyRF, Buy);
@@ -107,6 +115,16 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     }
 
     public void SetCloseBtnCallBack(Action? callBack) => _cancel = callBack;
+
+    /// <summary>Shows why the shop opened; null hides the line.</summary>
+    public void SetReason(string? text)
+    {
+        if (_reason is not null)
+        {
+            _reason.Text = text ?? string.Empty;
+            _reason.Owner.SetActive(text is not null);
+        }
+    }
 
     private void Buy()
     {
@@ -181,6 +199,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     {
         base.ShowWindow(data);
         lastTipNumber = -1;
+        SetReason(null);
         _rfShown = Table is { AtRunFastTable: true } && Relief.isRFPoChan;
         RFBtn?.SetActive(_rfShown);
         _btnBuy?.SetActive(!_rfShown);
@@ -206,7 +225,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         _originalPrice?.Owner.SetActive(false);
         SetText(_productNum, StoreNew.NumberToString(shown.productNum) + "豆子");
         SetText(_originalPrice, string.Format(CultureInfo.InvariantCulture, "[s]原价：{0}[/s]", shown.originalPrice));
-        SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", shown.price, _priceName));
+        SetText(_price, string.Format(CultureInfo.InvariantCulture, PriceFormat, shown.price, _priceName));
         SetText(_priceRF, _price?.Text ?? string.Empty);
         if (shown.image is { Length: > 0 } image)
         {
@@ -225,9 +244,10 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             shown.productID = product.productID;
             shown.price = product.price;
             _discountPriceObj?.SetActive(true);
-            _originalPrice?.Owner.SetActive(true);
+            // A list price struck through beside the same price would promise a saving the payment does not give.
+            _originalPrice?.Owner.SetActive(StoreNew.Long(product.price) != StoreNew.Long(shown.originalPrice));
             SetText(_discountPrice, product.discount ?? string.Empty);
-            SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", product.price, _priceName));
+            SetText(_price, string.Format(CultureInfo.InvariantCulture, PriceFormat, product.price, _priceName));
             SetText(_priceRF, _price?.Text ?? string.Empty);
         }
     }

@@ -26,7 +26,7 @@ public sealed class CashBrokeShop : UIBaseWindow
     private SceneObject? awardShow1, awardShow2, awardShow3;
     private CashBrokeShopItem? award0, award1, award2;
     private UITexture? diamondTexture, beanTexture;
-    private UILabel? diamondNum, beanNum, price, discountText;
+    private UILabel? diamondNum, beanNum, price, discountText, reason;
     private SceneObject? btnBuy, discount, btn_Cancel;
     private GoodsItem? m_Item;
     private Action? ShowDiBao;
@@ -69,6 +69,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         discount = PartObject("awardShow2/btnBuy/discount");
         discountText = Part<UILabel>("awardShow2/btnBuy/discount/discountText");
         btn_Cancel = PartObject("btn_Cancel");
+        reason = Part<UILabel>("Reason");
         if (btnBuy is not null)
         {
             SetClick(btnBuy, Buy);
@@ -86,7 +87,10 @@ public sealed class CashBrokeShop : UIBaseWindow
         windowData.ColliderMode = UIWindowColliderMode.WithBg;
     }
 
-    /// <summary>Opened with the scene id and the relief to offer when the shop is left, or none.</summary>
+    /// <summary>Why the shop opened (a room refused for too few beans), or null when it says nothing.</summary>
+    public string? ReasonText => reason is { } label && label.Owner.ActiveSelf ? label.Text : null;
+
+    /// <summary>Opened with the scene id, the relief to offer when the shop is left (or none) and why it opened (or none).</summary>
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
@@ -98,6 +102,13 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
+        string? why = data.Length > 2 ? data[2] as string : null;
+        if (reason is not null)
+        {
+            reason.Text = why ?? string.Empty;
+            reason.Owner.SetActive(why is not null);
+        }
+
         isRFPoChan = Relief.isRFPoChan;
         if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
@@ -144,11 +155,39 @@ public sealed class CashBrokeShop : UIBaseWindow
         Set(beanNum, second.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(second.Id));
         SetTexture(ImageProvider.Of(Loop.Root), diamondTexture, first.Picture);
         SetTexture(ImageProvider.Of(Loop.Root), beanTexture, second.Picture);
-        int off = Number(m_Item.Discount);
-        discount?.SetActive(off > 0);
-        Set(price, m_Item.Price + "元");
-        Set(discountText, m_Item.Discount + "折");
+        string? badge = DiscountBadge(m_Item);
+        discount?.SetActive(badge is not null);
+        Set(price, PriceText(m_Item));
+        Set(discountText, badge ?? string.Empty);
     }
+
+    /// <summary>What the card asks: the price charged, with the list price struck through when a discount lowers it.</summary>
+    public static string PriceText(GoodsItem item)
+    {
+        string paid = StoreNew.ChargedPrice(item) ?? string.Empty;
+        return DiscountBadge(item) is null ? paid + "元" : paid + "元 [s]" + item.Price + "元[/s]";
+    }
+
+    /// <summary>
+    /// The discount badge, worked out from the price charged and the list price (27 of 30 is 9折); none when the
+    /// discount does not lower the price, so a badge never promises what the payment does not charge.
+    /// </summary>
+    public static string? DiscountBadge(GoodsItem item)
+    {
+        if (string.IsNullOrEmpty(item.Discount)
+            || !decimal.TryParse(item.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal paid)
+            || !decimal.TryParse(item.Price, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal list)
+            || list <= 0 || paid <= 0 || paid >= list)
+        {
+            return null;
+        }
+
+        return (paid * 10 / list).ToString("0.#", CultureInfo.InvariantCulture) + "折";
+    }
+
+    /// <summary>The charged price with the seconds left of a RunFast bankruptcy.</summary>
+    public static string PriceWithSeconds(GoodsItem? item, float seconds) =>
+        StoreNew.ChargedPrice(item ?? new GoodsItem()) + "元(" + seconds.ToString("G7", CultureInfo.InvariantCulture) + "s)";
 
     private void Only(SceneObject? shown)
     {
@@ -188,7 +227,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             }
 
             UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
-        }, () => Prompt.Show(Loop.Root, FailedText, Prompt.PromptPosition.CENTER, false, 4f));
+        }, () => Prompt.Show(Loop.Root, PayWrapper.FailureText(Loop.Root, FailedText), Prompt.PromptPosition.CENTER, false, 4f));
     }
 
     protected override void OnUpdate()
@@ -228,7 +267,7 @@ public sealed class CashBrokeShop : UIBaseWindow
                 award0?.UpdateTime(left);
                 break;
             case 2:
-                Set(price, m_Item?.Price + "元(" + left.ToString("G7", CultureInfo.InvariantCulture) + "s)");
+                Set(price, PriceWithSeconds(m_Item, left));
                 break;
             case 3:
                 award1?.UpdateTime(left);

@@ -70,13 +70,13 @@ public sealed class CashBrokeShopItem : Component
         }
 
         int p = CashBrokeShop.Number(data.Proportion);
-        int d = CashBrokeShop.Number(data.Discount);
+        string? badge = CashBrokeShop.DiscountBadge(data);
         m_Proportion?.SetActive(p > 0);
         Set(m_ProportionNum, string.Format(CultureInfo.InvariantCulture, "加赠{0}%", p));
-        m_Discount?.SetActive(d > 0);
-        Set(m_DiscountText, d.ToString(CultureInfo.InvariantCulture) + "折");
+        m_Discount?.SetActive(badge is not null);
+        Set(m_DiscountText, badge ?? string.Empty);
         Set(m_Count, award.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(award.Id));
-        Set(m_Price, data.Price + "元");
+        Set(m_Price, CashBrokeShop.PriceText(data));
         if (isIconPos && m_Icon is not null)
         {
             var at = m_Icon.Transform.LocalPosition;
@@ -85,8 +85,7 @@ public sealed class CashBrokeShopItem : Component
     }
 
     /// <summary>The price with the seconds left of a RunFast bankruptcy.</summary>
-    public void UpdateTime(float tiem) =>
-        Set(m_Price, Item?.Price + "元(" + tiem.ToString("G7", CultureInfo.InvariantCulture) + "s)");
+    public void UpdateTime(float tiem) => Set(m_Price, CashBrokeShop.PriceWithSeconds(Item, tiem));
 
     public static string GetUnit(long id) => CashBrokeShop.GetUnit(id);
 

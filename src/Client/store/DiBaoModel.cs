@@ -910,16 +910,26 @@ public sealed class DiBaoModel
 
         var arguments = StoreNew.GetExchangeItemArguments(_root, goods);
         StoreNew.StoreNewUserBehaviorReport(_root, 60, snsSubType);
+        // The shop opens because the beans are short (a room refused the player, a seat or a hand could not go on): it says so.
+        string reason = NoBeansText;
         if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(_root, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
-            UIManager.Show(_root, WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
+            UIManager.Show(_root, WindowID.WindowID_CashBrokeShop, [SceneId, ShowDiBao!, reason]);
             return;
         }
 
+        // The beans bought are shown; the caller's next step (entering the room) waits until the player closes that.
         void Done()
         {
             StoreNew.StoreNewUserBehaviorReport(_root, 62, snsSubType);
+            int beans = (int)Math.Min(StoreNew.Long(goods.Number) ?? 0, int.MaxValue);
+            if (Host is { } host && beans > 0)
+            {
+                host.ShowRewards([(BeanItem, beans)], exchangeSuccCallBack);
+                return;
+            }
+
             exchangeSuccCallBack?.Invoke();
         }
 
@@ -973,6 +983,7 @@ public sealed class DiBaoModel
         }
 
         UIManager.GetInstance(_root).ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
+        (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindiwID_BrokeShop) as BrokeShop)?.SetReason(reason);
     }
 
     /// <summary>

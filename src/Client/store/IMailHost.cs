@@ -17,4 +17,7 @@ public interface IMailHost
 
     /// <summary>The reward window with rows of (item id or null, icon type, count); <paramref name="onClose"/> runs when it closes.</summary>
     void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose);
+
+    /// <summary>How many friends wait for beans from the player, as the hall last said.</summary>
+    int FriendBeanRequests => 0;
 }

@@ -36,8 +36,8 @@ public interface IReliefHost
     /// <summary>The ad-activity config id of the terminal-broke bonus.</summary>
     int TerminalBrokeConfigId { get; }
 
-    /// <summary>The reward window listing the rows, item id and count each.</summary>
-    void ShowRewards(IReadOnlyList<(int Id, int Num)> rows);
+    /// <summary>The reward window listing the rows, item id and count each; <paramref name="closed"/> runs when the player closes it.</summary>
+    void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null);
 
     /// <summary>The reward window with one row and a caption under it.</summary>
     void ShowPrize(int id, int num, string caption);

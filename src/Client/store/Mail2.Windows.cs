@@ -6,6 +6,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 using FolvikGame.Social;
+using FolvikGame.Net.Hall;
 
 namespace FolvikGame.Store;
 
@@ -63,6 +64,8 @@ public static partial class Mail2
             Wire("Panel/TopBar/SystemTab", OnClick_SystemMailTab);
             Wire("Panel/FriendMailControls/Grid/GetAllFriendMailBtn", OnClick_FriendReceiveAllButton);
             Wire("Panel/SystemMailControls/GetAllSystemMailBtn", OnClick_systemReceiveAllButton);
+            Wire("Panel/FriendMailControls/Grid/AskBean", ShowPresentBeanUI);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_GiveBeanInfoListChanged, OnGiveBeanInfoListChanged);
             _box = Mails.Box;
             _box.OnAnyChange += UpdateFriendMailChancesLeft;
             _box.OnFetched += RefreshList;
@@ -75,6 +78,7 @@ public static partial class Mail2
 
         protected override void BeforeDestroyWindow()
         {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GiveBeanInfoListChanged, OnGiveBeanInfoListChanged);
             if (_box is { } box)
             {
                 box.OnAnyChange -= UpdateFriendMailChancesLeft;
@@ -112,9 +116,52 @@ public static partial class Mail2
             RefreshTopBar();
             RefreshList();
             RefreshMailNum();
+            OnGiveBeanInfoListChanged([]);
+            // The friends' bean requests come with the boxes; their answer shows the give-beans entry.
+            Loop.Root.Hubrix?.QueryFriendBeanList();
             Mails.Fetch();
             UpdateFriendMailChancesLeft();
         }
+
+        /// <summary>Whether the give-beans entry shows: friends have asked the player for beans.</summary>
+        public bool AskBeanShown => PartObject("Panel/FriendMailControls/Grid/AskBean") is { ActiveSelf: true };
+
+        /// <summary>Whether the dot on the give-beans entry shows.</summary>
+        public bool GiveBeanDotShown => PartObject("Panel/BackgroundBoard/GiveBeanDot") is { ActiveSelf: true };
+
+        // The give-beans entry and its dot show while friends have asked for beans (a guest has no friends' tab).
+        private void OnGiveBeanInfoListChanged(object[] _)
+        {
+            bool asked = Host.FriendBeanRequests > 0;
+            PartObject("Panel/FriendMailControls/Grid/AskBean")?.SetActive(asked);
+            PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(asked && !Host.IsGuest);
+            RefreshFriendGrid();
+        }
+
+        /// <summary>The give-beans entry: the bean-gift window with the friends' requests, in place of the mail window.</summary>
+        public void ShowPresentBeanUI()
+        {
+            if (Host.FriendBeanRequests == 0)
+            {
+                return;
+            }
+
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Mail);
+            UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean);
+        }
+
+        // The friend tab's tip moves aside when both of its buttons show.
+        public void RefreshFriendGrid()
+        {
+            if (PartObject("Panel/FriendMailControls/Tip") is { } tip)
+            {
+                bool both = PartObject("Panel/FriendMailControls/Grid/GetAllFriendMailBtn") is { ActiveSelf: true } && AskBeanShown;
+                var at = tip.Transform.LocalPosition;
+                tip.Transform.LocalPosition = at with { X = both ? -180 : TipX };
+            }
+        }
+
+        private const float TipX = -120;
 
         /// <summary>The first tab: system for a guest or without friend mail, else the box with the newer mail.</summary>
         public Type TabOnLoad()
@@ -490,7 +537,10 @@ public static partial class Mail2
 
             _box = Mails.Box;
             _box.OnAnyChange += Refresh;
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_GiveBeanInfoListChanged, OnGiveBeanInfoListChanged);
             Refresh();
+            OnGiveBeanInfoListChanged([]);
+            Loop.Root.Hubrix?.QueryFriendBeanList();
         }
 
         protected override void OnDestroy()
@@ -498,12 +548,36 @@ public static partial class Mail2
             if (_box is not null)
             {
                 _box.OnAnyChange -= Refresh;
+                EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GiveBeanInfoListChanged, OnGiveBeanInfoListChanged);
             }
 
             base.OnDestroy();
         }
 
         public void Refresh() => SetBadge(Transform.Find("RedDot")?.Owner, Mails.Count);
+
+        /// <summary>Whether the dot for friends' bean requests shows on the button.</summary>
+        public bool FriendDotShown => Transform.Find("FriendRedDot")?.Owner.ActiveSelf == true;
+
+        // The dot for friends' bean requests sits at the button's other corner from the mail count.
+        private void OnGiveBeanInfoListChanged(object[] _)
+        {
+            bool asked = Loop.Root.Find<IMailHost>()?.FriendBeanRequests > 0;
+            SceneObject? dot = Transform.Find("FriendRedDot")?.Owner;
+            if (dot is null && asked)
+            {
+                dot = new SceneObject("FriendRedDot");
+                dot.Transform.SetParent(Transform, false);
+                dot.Transform.LocalPosition = new Vector3(-42, 22, 0);
+                var sprite = dot.AddComponent<UISprite>();
+                sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Hall");
+                sprite.SpriteName = "red_dot";
+                sprite.Size = new Vector2(20, 20);
+                sprite.Depth = (Owner.GetComponent<UIWidget>()?.Depth ?? 0) + 3;
+            }
+
+            dot?.SetActive(asked);
+        }
 
         /// <summary>A dot shown with its count, wider for two digits; hidden at 0.</summary>
         internal static void SetBadge(SceneObject? dot, int count)

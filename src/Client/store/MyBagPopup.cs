@@ -225,7 +225,7 @@ public sealed class MyBagPopup : UIBaseWindow
             // The server's clock, as the profile card counts the same items by.
             DateTime now = Loop.Root.Storage.ToServerTime(DateTime.Now);
             string time = _tab == TabType.SceneSkin ? SkinTime(item, record, now) : ToolTime(item, record, now);
-            _rows.Add(AddRow(_rows.Count, item, name, time));
+            _rows.Add(_tab == TabType.SceneSkin ? AddTile(_rows.Count, item, record, name, time) : AddRow(_rows.Count, item, record, name, time));
         }
 
         _skinClickAllowed = true;
@@ -240,7 +240,66 @@ public sealed class MyBagPopup : UIBaseWindow
         }
     }
 
-    private Row AddRow(int index, MyBag.Item item, string name, string time)
+    /// <summary>Skin tiles per line of the skin tab.</summary>
+    public const int SkinTilesPerLine = 3;
+    public const float SkinTileWidth = 250f, SkinTileHeight = 250f;
+
+    // A hall skin as a tile: its picture, name, time left and use button.
+    private Row AddTile(int index, MyBag.Item item, CfgAvailableItem? record, string name, string time)
+    {
+        var obj = new SceneObject("Tile " + item.ID.ToString(CultureInfo.InvariantCulture));
+        obj.Transform.SetParent(_list!.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3((index % SkinTilesPerLine - 1) * SkinTileWidth, 90 - index / SkinTilesPerLine * SkinTileHeight, 0);
+        var back = obj.AddComponent<UISprite>();
+        back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        back.SpriteName = "item_slot";
+        back.Size = new Vector2(SkinTileWidth - 14, SkinTileHeight - 10);
+        back.Depth = 3;
+        obj.AddComponent<UICollider>();
+        Icon(obj, record, new Vector2(0, 48), new Vector2(200, 110));
+        Label(obj, "Name", new Vector2(0, -24), name, "83450a").Size = new Vector2(220, 32);
+        var timeLabel = Label(obj, "Time", new Vector2(0, -54), time, "83450a");
+        timeLabel.Size = new Vector2(220, 28);
+        timeLabel.FontSize = 20;
+        SceneObject use = SkinUseButton(obj, item.ID);
+        use.Transform.LocalPosition = new Vector3(0, -88, 0);
+        return new Row(item, name, time, obj, use);
+    }
+
+    /// <summary>The picture of a bag row or tile: the packaged item picture, or its web address when it has one.</summary>
+    public UITexture? IconOf(Row row) => row.Object.Transform.Find("Icon")?.Owner.GetComponent<UITexture>();
+
+    private void Icon(SceneObject parent, CfgAvailableItem? record, Vector2 at, Vector2 size)
+    {
+        var icon = new SceneObject("Icon");
+        icon.Transform.SetParent(parent.Transform, keepWorld: false);
+        icon.Transform.LocalPosition = new Vector3(at, 0);
+        var texture = icon.AddComponent<UITexture>();
+        texture.Size = size;
+        texture.Depth = 4;
+        if (record?.FileName is { Length: > 0 } file)
+        {
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(texture, file, record._url ?? string.Empty);
+        }
+    }
+
+    private SceneObject SkinUseButton(SceneObject parent, uint id)
+    {
+        bool inUse = Loop.Root.Storage.currentUsingSceneSkin == id;
+        SceneObject use = Button(parent, "Use", inUse ? "btn_blue" : "btn_yellow", inUse ? "使用中" : "使用");
+        if (!inUse)
+        {
+            SetClick(use, () => OnClick_SkinUsed(id));
+        }
+        else if (use.GetComponent<UIButton>() is { } worn)
+        {
+            worn.IsEnabled = false;
+        }
+
+        return use;
+    }
+
+    private Row AddRow(int index, MyBag.Item item, CfgAvailableItem? record, string name, string time)
     {
         var obj = new SceneObject("Row " + item.ID.ToString(CultureInfo.InvariantCulture));
         obj.Transform.SetParent(_list!.Transform, keepWorld: false);
@@ -252,7 +311,8 @@ public sealed class MyBagPopup : UIBaseWindow
         back.Depth = 3;
         // A drag that starts on a row scrolls the list.
         obj.AddComponent<UICollider>();
-        Label(obj, "Name", new Vector2(-200, 0), name, "83450a");
+        Icon(obj, record, new Vector2(-350, 0), new Vector2(RowHeight - 12, RowHeight - 12));
+        Label(obj, "Name", new Vector2(-160, 0), name, "83450a");
         var timeLabel = Label(obj, "Time", new Vector2(80, 0), time, "83450a");
         timeLabel.SupportMarkup = true;
         SceneObject? use = null;
@@ -275,21 +335,6 @@ public sealed class MyBagPopup : UIBaseWindow
 
             uint ticket = item.ID;
             SetClick(use, () => OnClick_ExchangeTicketGotoButton(ticket));
-        }
-
-        if (_tab == TabType.SceneSkin)
-        {
-            bool inUse = Loop.Root.Storage.currentUsingSceneSkin == item.ID;
-            use = Button(obj, "Use", inUse ? "btn_blue" : "btn_yellow", inUse ? "使用中" : "使用");
-            uint id = item.ID;
-            if (!inUse)
-            {
-                SetClick(use, () => OnClick_SkinUsed(id));
-            }
-            else if (use.GetComponent<UIButton>() is { } worn)
-            {
-                worn.IsEnabled = false;
-            }
         }
 
         return new Row(item, name, time, obj, use);

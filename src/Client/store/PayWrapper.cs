@@ -230,7 +230,7 @@ public sealed class PayWrapper
                 return;
             }
 
-            UIManager.GetInstance(owner.root).ShowMessageBox(PayTokenExpiredText, null, Alert.StateOf(owner.root).FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+            UIManager.GetInstance(owner.root).ShowMessageBox(PayTokenExpiredText, null, () => UIBackButton.ReLogin(owner.root), false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
         }
 
         private bool Take()

@@ -37,6 +37,29 @@ public sealed class RememberToolPanel : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    private bool _listening;
+
+    // A relief-shop configuration that changes while the panel is open can change the goods: the list is built again.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_listening)
+        {
+            Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged += SetItems;
+            _listening = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_listening)
+        {
+            Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
+            _listening = false;
+        }
+    }
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
@@ -109,7 +132,7 @@ public sealed class RememberToolPanel : UIBaseWindow
 
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
-            buy();
+            StoreNew.Offer(Loop.Root, PurchaseTexts.AskSpend(price, item.PayType, item.Name), buy);
             return;
         }
 
@@ -129,18 +152,20 @@ public sealed class RememberToolPanel : UIBaseWindow
         });
     }
 
+    // At a table the card-counter record is asked for (command 126) before the bag; a refusal is a short toast.
     private static void CheckExchangeItemTools(ClientRoot root, GoodsItem item, string path, string query, string price, Action success) =>
         StoreNew.CheckExchangeItemTools(root, path, query, price, item.PayType, () =>
+        {
+            success();
+            ClosePanel(root);
+        }, () =>
         {
             Prompt.Show(root, item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
             if (Scenes.ActiveSceneName != HallSceneName)
             {
                 OnStoreMessage(root, StoreNew.StoreMessage.BuyTools);
             }
-
-            success();
-            ClosePanel(root);
-        });
+        }, code => Prompt.Show(root, StoreNew.GetExchangeItemErrorString(root, code), Prompt.PromptPosition.CENTER, false, 2f));
 
     /// <summary>A tool bought away from the hall: the table is asked for the card-counter record.</summary>
     public static void OnStoreMessage(ClientRoot root, StoreNew.StoreMessage msg)

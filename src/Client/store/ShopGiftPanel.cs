@@ -35,7 +35,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>One item slot of a block.</summary>
     public sealed class ItemNode
     {
-        public UISprite? itemSpr;
+        public UITexture? itemSpr;
         public UILabel? itemName;
     }
 
@@ -78,7 +78,9 @@ public sealed class ShopGiftPanel : Component
             for (int i = 0; i < ITEM_NUM; i++)
             {
                 SceneObject item = Child(block, "Item" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i % 2 == 0 ? -62 : 62, 70 - i / 2 * 110));
-                Sprite(item, "sprite", new Vector2(0, 8), hall, "icon_bean", new Vector2(56, 56), 4);
+                var icon = Child(item, "sprite", new Vector2(0, 8)).AddComponent<UITexture>();
+                icon.Size = new Vector2(56, 56);
+                icon.Depth = 4;
                 Label(item, "name", new Vector2(0, -36), 18, "83450a", 5);
             }
 
@@ -120,7 +122,7 @@ public sealed class ShopGiftPanel : Component
             for (int i = 0; i < ITEM_NUM; i++)
             {
                 Transform? item = block.Find("Item" + i.ToString(CultureInfo.InvariantCulture));
-                nodes[i] = new ItemNode { itemSpr = item?.Find("sprite")?.Owner.GetComponent<UISprite>(), itemName = item?.Find("name")?.Owner.GetComponent<UILabel>() };
+                nodes[i] = new ItemNode { itemSpr = item?.Find("sprite")?.Owner.GetComponent<UITexture>(), itemName = item?.Find("name")?.Owner.GetComponent<UILabel>() };
             }
 
             ShopGiftNodeDict[(GiftType)g] = nodes;
@@ -303,13 +305,20 @@ public sealed class ShopGiftPanel : Component
         }
     }
 
-    /// <summary>A hope or lucky gift: bought at once when the diamonds suffice, else after the offered top-up.</summary>
+    /// <summary>The paid gifts cost diamonds: their buttons say so with the price.</summary>
+    public const string DiamondUnit = "钻石";
+
+    /// <summary>What a paid gift is called in the question before it is bought.</summary>
+    public const string GiftName = "限时宝箱";
+
+    /// <summary>A hope or lucky gift: bought once the player agrees when the diamonds suffice, else after the offered top-up.</summary>
     public void BuyGift(PreferentialMallGitfType type)
     {
         string price = (Shop.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
-            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
+            // The diamonds are spent only once the player says yes to the price; the reward window names what came.
+            StoreNew.Offer(Loop.Root, PurchaseTexts.AskSpend(price, "diamond", GiftName), () => GetShopGiftReward(type, PreferentialMallBehaviorType.None, null));
             return;
         }
 
@@ -372,11 +381,11 @@ public sealed class ShopGiftPanel : Component
                 GoodsDetailItem gift = gifts[i];
                 if (gift.GoodsId == PreferentialMallHelper.BeanItem)
                 {
-                    SetSlot(nodes[i], "icon_bean", gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
+                    SetSlot(nodes[i], GetBeanImage(gift.GoodsNum), string.Empty, gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
                 }
                 else if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(it => it.ID == gift.GoodsId) is { } item)
                 {
-                    SetSlot(nodes[i], "item_slot", item.Name ?? string.Empty);
+                    SetSlot(nodes[i], item.FileName ?? string.Empty, item._url ?? string.Empty, item.Name ?? string.Empty);
                 }
             }
         }
@@ -384,12 +393,15 @@ public sealed class ShopGiftPanel : Component
         SetLabelAndBtn();
     }
 
-    private static void SetSlot(ItemNode node, string sprite, string name)
+    /// <summary>The slot's picture: a packaged item picture, or the item's web address when none is packaged.</summary>
+    public string? SlotPicture(GiftType type, int slot) => ShopGiftNodeDict.TryGetValue(type, out var nodes) && slot < nodes.Length ? _pictures.GetValueOrDefault(nodes[slot]) : null;
+
+    private readonly Dictionary<ItemNode, string> _pictures = new();
+
+    private void SetSlot(ItemNode node, string picture, string address, string name)
     {
-        if (node.itemSpr is not null)
-        {
-            node.itemSpr.SpriteName = sprite;
-        }
+        _pictures[node] = picture;
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(node.itemSpr, picture, address);
 
         if (node.itemName is not null)
         {
@@ -446,7 +458,7 @@ public sealed class ShopGiftPanel : Component
         for (int g = 2; g <= 3; g++)
         {
             Block b = _blocks[g - 1];
-            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture);
+            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture) + DiamondUnit;
             b.Tip.Text = string.Format(CultureInfo.InvariantCulture, "必得{0}，免费多送四选一", info.Result.Get(g)?.MustGift.GoodsNum ?? 0);
             b.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", info.Sum(g) - info.Residue(g), info.Sum(g));
             b.Button.SetActive(info.Residue(g) > 0);

@@ -189,6 +189,25 @@ public sealed class ShopsItem : Component
         _icon?.Owner.SetActive(!shown);
     }
 
+    /// <summary>A picture of the item the goods deliver: its packaged file, or its web address when none is packaged.</summary>
+    public void SetPicture(string file, string address)
+    {
+        if (_picture is null)
+        {
+            return;
+        }
+
+        _picture.MainTexture = null;
+        if (file.Length > 0 || address.Length > 0)
+        {
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_picture, file, address);
+        }
+
+        bool shown = _picture.MainTexture is not null || address.Length > 0;
+        _picture.Owner.SetActive(shown);
+        _icon?.Owner.SetActive(!shown);
+    }
+
     // A tool bought by the day, as the item catalogue says.
     private static bool RunsOut(ClientRoot root, string? itemId) =>
         int.TryParse(itemId, NumberStyles.None, CultureInfo.InvariantCulture, out int id)

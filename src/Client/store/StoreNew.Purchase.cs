@@ -90,8 +90,13 @@ public sealed partial class StoreNew
         });
     }
 
-    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
-    public static void CheckExchangeItemTools(ClientRoot root, string path, string query, string price, string? payType, Action? success)
+    /// <summary>
+    /// A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.
+    /// <paramref name="bought"/> runs once the balances are in and before the bag is asked again;
+    /// <paramref name="showCode"/> tells a refusal the player should read (a box unless given).
+    /// </summary>
+    public static void CheckExchangeItemTools(ClientRoot root, string path, string query, string price, string? payType, Action? success,
+        Action? bought = null, Action<int>? showCode = null)
     {
         bool beans = payType == "folvikdou";
         if (beans ? isCoinInsufficient(root, price) || root.Storage.Coin is null : isDiamondInsufficient(root, price))
@@ -106,6 +111,7 @@ public sealed partial class StoreNew
             if (result.Succeeded)
             {
                 Apply(root, result);
+                bought?.Invoke();
                 MyBag.Of(root).Refresh();
                 success?.Invoke();
                 return;
@@ -113,7 +119,13 @@ public sealed partial class StoreNew
 
             if (IsShort(result.Code))
             {
-                Logger.Log(root, "tool purchase: balance too low");
+                Logger.Log(root, beans ? "豆子兑换道具，服务端返回余额不足" : "tool purchase: balance too low");
+                return;
+            }
+
+            if (showCode is not null && !IsLoginExpired(result.Code))
+            {
+                showCode(result.Code);
                 return;
             }
 
@@ -136,12 +148,16 @@ public sealed partial class StoreNew
             return;
         }
 
-        StoreNewUserBehaviorReport(root, 61, 1001);
-        CheckExchangeItem(root, query, price, () =>
+        // Enough diamonds: the player is still asked before they are spent.
+        Offer(root, PurchaseTexts.AskSpend(price, "diamond", NumberToString(number) + "Folvik豆"), () =>
         {
-            StoreNewUserBehaviorReport(root, 62, 1001);
-            ShowOneButton(root, BoughtText);
-        }, null);
+            StoreNewUserBehaviorReport(root, 61, 1001);
+            CheckExchangeItem(root, query, price, () =>
+            {
+                StoreNewUserBehaviorReport(root, 62, 1001);
+                ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
+            }, null);
+        });
     }
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
@@ -159,12 +175,12 @@ public sealed partial class StoreNew
         Offer(root, text, () =>
         {
             click?.Invoke();
-            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, success), null);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
         });
     }
 
     /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
-    private static void ThenBuy(ClientRoot root, string query, string price, Action? success)
+    private static void ThenBuy(ClientRoot root, string query, string price, string number, Action? success)
     {
         if (isDiamondInsufficient(root, price))
         {
@@ -175,7 +191,7 @@ public sealed partial class StoreNew
         CheckExchangeItem(root, query, price, () =>
         {
             success?.Invoke();
-            ShowOneButton(root, BoughtText);
+            ShowOneButton(root, PurchaseTexts.BeansBoughtText(number));
         }, null);
     }
 
@@ -201,7 +217,7 @@ public sealed partial class StoreNew
             CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(root, 62, 2003);
-                ShowOneButton(root, BoughtText);
+                ShowOneButton(root, PurchaseTexts.BeansBoughtText(beans.Number));
             }, null);
         });
     }

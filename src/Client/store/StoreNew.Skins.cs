@@ -188,8 +188,15 @@ public sealed partial class StoreNew
     private void SkinPreview(UITexture preview, GoodsItem good)
     {
         var pictures = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.SceneSkinItems ?? [];
-        string file = pictures.LastOrDefault(p => p.ItemID == good.MapItemId)?.ItemFileName ?? string.Empty;
+        var picture = pictures.LastOrDefault(p => p.ItemID == good.MapItemId);
+        string file = picture?.ItemFileName ?? string.Empty;
+        preview.MainTexture = null;
+        // The packaged preview first; a skin packaged without one is fetched from its preview address.
         ImageProvider.Of(Loop.Root).SetLocalImage(preview, SkinPreviewFolder + file);
+        if (preview.MainTexture is null && picture?.ItemMobileUrl_shop is { Length: > 0 } address)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(preview, address);
+        }
     }
 
     private SceneObject SkinPanel()

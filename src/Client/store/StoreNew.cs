@@ -354,7 +354,9 @@ public sealed partial class StoreNew : UIBaseWindow
         _goods.SetActive(true);
 
         m_goodsCount = 0;
-        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()))
+        // A skin the bag's item records do not know cannot be shown or worn: it is left out.
+        var known = MyBag.Data.AllAvailableItemsOf(Loop.Root).Select(static i => i.ID.ToString(CultureInfo.InvariantCulture)).ToHashSet();
+        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()).Where(g => tab != GoodsType.sceneSkin || g.MapItemId is { } id && known.Contains(id)))
         {
             ShopsItem tile;
             if (m_goodsCount < m_ItemsList.Count)
@@ -373,6 +375,18 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
+            var skinMarks = tile.Owner.GetComponent<StoreSceneSkinItem>();
+            if (tab == GoodsType.sceneSkin)
+            {
+                skinMarks ??= tile.Owner.AddComponent<StoreSceneSkinItem>();
+                skinMarks.InitItem(item, tile);
+                skinMarks.Show();
+            }
+            else
+            {
+                skinMarks?.Clear();
+            }
+
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
             tile.SetSelect(tab == GoodsType.sceneSkin ? () => SceneSkinSelect(bought) : null);
@@ -541,7 +555,7 @@ public sealed partial class StoreNew : UIBaseWindow
         switch (m_chooseType)
         {
             case GoodsType.diamond:
-                StoreNewManager.Of(Loop.Root).GetDiamond(item, null, null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(item, () => ShowOneButton(Loop.Root, PurchaseTexts.DiamondsBoughtText(item.Number)), null);
                 return;
             case GoodsType.coin:
                 if (GetExchangeItemArguments(Loop.Root, item) is var (query, price))
@@ -625,8 +639,12 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
-        CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
+        // Enough money: the player is still asked before it is spent.
+        Offer(Loop.Root, PurchaseTexts.AskSpend(price, item.PayType, item.Name), () =>
+        {
+            StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
+            CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
+        });
     }
 
     private void AfterToolBought(GoodsItem item, bool renewed = false)
@@ -637,7 +655,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        ShowOneButton(Loop.Root, ToolBoughtText);
+        ShowOneButton(Loop.Root, PurchaseTexts.ToolBoughtTextFor(item));
         OnStoreMessage?.Invoke(StoreMessage.BuyTools);
         if (IsAlive && Owner.ActiveInHierarchy)
         {

@@ -100,6 +100,7 @@ public sealed class StoreNewManager : Component
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Of(Loop.Root).Refresh();
         Loop.Root.Part<PayWrapper>().GetMpInfo();
+        Loop.Root.Find<IShopRecharge>()?.RefreshPaidOfferIcons();
     }
 
     // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
@@ -259,7 +260,8 @@ public sealed class StoreNewManager : Component
             return null;
         }
 
-        float price = float.TryParse(itemData.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
+        // The amount is what the goods are charged: the discount when there is one.
+        float price = float.TryParse(StoreNew.ChargedPrice(itemData), NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
         string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
         string payItem = itemData.GoodIndex + "*" + amount + "*1";
         string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);

@@ -198,13 +198,32 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         }
     }
 
-    /// <summary>Logs out and drops what the session left behind, then returns to the login scene.</summary>
+    /// <summary>
+    /// Logs out of the account and the hall and drops what the session left behind, then returns to the login
+    /// scene, where the player chooses how to sign in again.
+    /// </summary>
     public static void ExitToLogin(ClientRoot root)
     {
         root.Get<Targets>().AccountLogout?.Invoke();
+        GameManager.RegisteredHubrix(root)?.ResetHubrix(true);
+        root.Get<AppFacts>().IsLogout = true;
+        BackToLogin(root);
+    }
+
+    /// <summary>
+    /// Signs in again with the same account: the hall session ends, the account stays signed in, and what the
+    /// session left behind is dropped before the login scene loads.
+    /// </summary>
+    public static void ReLogin(ClientRoot root)
+    {
+        GameManager.RegisteredHubrix(root)?.ResetHubrix(false);
+        BackToLogin(root);
+    }
+
+    private static void BackToLogin(ClientRoot root)
+    {
         root.Storage.SceneId = 0;
         root.Storage.PlayerId = 0;
-        root.Get<AppFacts>().IsLogout = true;
         root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
         root.Need<ILogoutCleanup>().ClearPlayerLists();
         root.Get<Lanternix.Slot>().Lanternix?.Logout();

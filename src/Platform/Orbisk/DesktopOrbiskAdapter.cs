@@ -39,6 +39,9 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     // A guest's file the disk refused, written when it takes it; held here so its retries live on.
     private WriteBehind? _guestBehind;
     private bool _currentLoaded;
+
+    // Set by a logout: auto login then waits for the player's choice instead of signing the guest in again.
+    private bool _signedOut;
     private string? _pendingQrChannel;
     private string? _pendingQrCode;
     private string? _sensitiveInfo;
@@ -281,7 +284,20 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     public override void autoLoginAdapter()
     {
         Record("autoLogin");
-        // A desktop always keeps its guest, so signing in again never lacks an account.
+        // A player who signed out chose to pick a login again: until a login button signs someone in, there is no
+        // account to sign in with. Otherwise a desktop always keeps its guest, so a start never lacks an account.
+        bool signedOut;
+        lock (_gate)
+        {
+            signedOut = _signedOut;
+        }
+
+        if (signedOut && CurrentAccount() is null)
+        {
+            Answer(111, NeedLogin, "signed out");
+            return;
+        }
+
         var account = CurrentAccount() ?? SignInGuest();
         Answer(111, Success, "success", account.ToJson(111));
         DeliverWake();
@@ -294,6 +310,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         {
             _current = null;
             _currentLoaded = true;
+            _signedOut = true;
             _pendingQrChannel = null;
             _pendingQrCode = null;
             TryDelete(LoginFile);

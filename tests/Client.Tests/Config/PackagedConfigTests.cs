@@ -178,6 +178,22 @@ public class PackagedConfigTests : ClientTestBase
 
     private static string DetailsOf(FolvikGame.Core.Config.Match.MatchItem item) => string.Join("|", (item.Details ?? []).Select(d => d.Text));
 
+    // The discount of a goods record is the price it is charged, shown beside the list price struck through: a
+    // discount at or above the list price, or not a number, would make the card and the payment disagree.
+    [Fact]
+    public void Every_discounted_goods_record_is_charged_less_than_its_list_price()
+    {
+        var store = Load<StoreConfig>("item.xml.243");
+        foreach (var goods in store.Config!.ItemSet!.Where(static g => !string.IsNullOrEmpty(g.Discount)))
+        {
+            Assert.True(decimal.TryParse(goods.Price, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal list), $"{goods.Name} has no list price");
+            Assert.True(decimal.TryParse(goods.Discount, NumberStyles.Number, CultureInfo.InvariantCulture, out decimal paid), $"{goods.Name}'s discount is no price");
+            Assert.True(paid > 0 && paid < list, $"{goods.Name} is charged {paid} of {list}");
+        }
+
+        Assert.Equal("27", store.Config.GoodsAt("92")!.Discount);
+    }
+
     [Fact]
     public void Store_bag_gifts_relief_and_missions_share_their_item_and_scene_ids()
     {

@@ -310,6 +310,39 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void Leaving_the_hall_for_the_login_choice_signs_out_so_the_choice_shows_and_entering_the_game_signs_in_again()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+
+        // The hall's 退 confirmed: the account is signed out and the consent is asked again.
+        UIBackButton.ExitToLogin(Loop.Root);
+        for (int i = 0; i < 40 && Shown(WindowID.WindowID_AlertUserAgreement) is null; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Null(LoginManager.GetAccountInfo(Loop.Root, 1, 0));
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(20);
+        // Agreeing leaves the player at the login choice: nothing signs the old account in behind it.
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
+
+        FolvikGame.Activities.AdManager.Of(Loop.Root).preLoadAdFromAndroid([]);
+        Login.QuickLoginWithRecord();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        // The hall login loads every placement's rewarded ad ahead, in order.
+        Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
+    }
+
+    [Fact]
     public void Consent_given_after_a_logout_is_not_asked_again_at_the_next_return_to_the_login_screen()
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;
@@ -409,9 +442,12 @@ public class LoginRoadTests : SdkTestBase
 
         // The retry with the remembered guest account reaches the hall.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        FolvikGame.Activities.AdManager.Of(Loop.Root).preLoadAdFromAndroid([]);
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        // The hall login loads every placement's rewarded ad ahead, in order.
+        Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
     }
 
     [Fact]

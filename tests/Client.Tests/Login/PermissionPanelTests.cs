@@ -72,6 +72,29 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
         Assert.Equal(buttonShown, button.Owner.ActiveSelf);
     }
 
+    // The friend chain asks first; a yes signs in again with the same account, a no says the authorisation failed.
+    [Theory]
+    [InlineData("ConfirmButton")]
+    [InlineData("CancelButton")]
+    public void The_friend_chain_asks_and_a_yes_signs_in_again_while_a_no_says_it_failed(string answer)
+    {
+        var panel = Show();
+        Loop.Root.Storage.SceneId = 1243;
+        Loop.Root.Storage.PlayerId = 9;
+        Click(panel.Owner.Transform.Find(List + "PermissionItem5/Btn_Set")!.Owner);
+        Assert.Equal(PermissionPanel.FriendChainAskText, UIManager.ShownAt(Loop.Root)[^1].Text);
+
+        var box = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
+        Click(box.Transform.Find("AlertBox/" + answer)!.Owner);
+        Frames(3);
+        bool yes = answer == "ConfirmButton";
+        Assert.Equal(yes ? (0u, 0) : (1243u, 9), (Loop.Root.Storage.SceneId, Loop.Root.Storage.PlayerId));
+        if (!yes)
+        {
+            Assert.Equal(PermissionPanel.FriendChainRefusedText, UIManager.ShownAt(Loop.Root)[^1].Text);
+        }
+    }
+
     [Fact]
     public void The_personal_information_panel_opens_from_its_link_and_closes()
     {

@@ -110,6 +110,30 @@ public sealed class BagWindowTests : StoreHallFixture
         Assert.Equal(["lobby"], hall.Calls);
     }
 
+    // The bag's rows and skin tiles carry their items' packaged pictures; skins stand side by side as tiles.
+    [Fact]
+    public void Rows_and_skin_tiles_show_their_item_pictures_and_skins_are_tiles_side_by_side()
+    {
+        MyBagPopup bag = Open(MyBagPopup.TabType.GameTool);
+        // The bag as the hall's reply left it is replaced with what the test shows.
+        MyBag.Of(ClientRoot.Current).Replace(
+        [
+            new MyBag.Item { ID = 243020001, Count = 1, Kind = ItemType.RemanberCard, ValidUntil = DateTime.Now.AddDays(3) },
+            new MyBag.Item { ID = 243040003, Count = 1, Kind = ItemType.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) },
+        ]);
+        bag.Select(MyBagPopup.TabType.GameTool);
+        var tool = Assert.Single(bag.Rows);
+        Assert.NotNull(bag.IconOf(tool)?.MainTexture);
+
+        bag.Select(MyBagPopup.TabType.SceneSkin);
+        Assert.Equal([243040003u, MyBagPopup.DefaultSkinId], bag.Rows.Select(r => r.Item.ID));
+        Assert.All(bag.Rows, r => Assert.NotNull(bag.IconOf(r)?.MainTexture));
+        // Two tiles of one line: the same height, apart sideways.
+        var (a, b) = (bag.Rows[0].Object.Transform.LocalPosition, bag.Rows[1].Object.Transform.LocalPosition);
+        Assert.Equal(a.Y, b.Y);
+        Assert.True(b.X - a.X >= MyBagPopup.SkinTileWidth);
+    }
+
     [Fact]
     public void A_skin_put_in_use_says_so_once_and_a_second_tap_before_the_rebuild_does_nothing()
     {

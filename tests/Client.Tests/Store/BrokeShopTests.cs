@@ -66,14 +66,34 @@ public class BrokeShopTests : StoreHallFixture
         Balances(100, 50);
         Offer();
         BrokeShop shop = Open();
-        Assert.Equal(("9万豆子", "6 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
+        Assert.Equal(("9万豆子", "6钻石 兑换", "多送50%"), (shop.ProductText, shop.PriceText, shop.TagText));
         Assert.Null(shop.OriginalPriceText);
 
         UIButtonPress(shop, "BtnBuy");
         Settle();
         Assert.Equal((100 + 90_000L, 44), (Player.Beans, Player.Diamonds));
-        Assert.Equal(["bought"], _heard);
         Assert.False(Shown(WindowID.WindiwID_BrokeShop));
+        // The beans bought are shown, and what follows the purchase waits until the player has seen them.
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Contains("90000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
+        Assert.Empty(_heard);
+        Settle(20);
+        reward.ClosePanel();
+        Settle();
+        Assert.Equal(["bought"], _heard);
+    }
+
+    // Too few beans, for a room (2001) or at a table (2002): whichever shop opens says why.
+    [Theory]
+    [InlineData(50, 2001)]
+    [InlineData(0, 2001)]
+    [InlineData(50, 2002)]
+    [InlineData(0, 2002)]
+    public void A_shop_opened_for_too_few_beans_says_why(int diamonds, int subType)
+    {
+        Balances(100, diamonds);
+        DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(null, null, NormalScene, subType);
+        Assert.Equal(DiBaoModel.NoBeansText, diamonds > 0 ? Open().ReasonText : Cash().ReasonText);
     }
 
     private static CashBrokeShop Cash() =>
@@ -83,8 +103,8 @@ public class BrokeShopTests : StoreHallFixture
         string.Join(" ", row!.CountText, row.PriceText, row.ProportionText ?? "-", row.DiscountText ?? "-");
 
     [Theory]
-    [InlineData(NormalScene, 2, "60钻|60000豆|6元|8折")]
-    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 30元 加赠30% 9折")]
+    [InlineData(NormalScene, 2, "60钻|60000豆|6元 [s]8元[/s]|7.5折")]
+    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 27元 [s]30元[/s] 加赠30% 9折")]
     public void Too_few_diamonds_for_the_pack_open_the_cash_shop_with_the_scenes_money_offers(uint scene, int layout, string shown)
     {
         Balances(100, 0);
@@ -109,6 +129,38 @@ public class BrokeShopTests : StoreHallFixture
         var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Contains("60000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
         Assert.False(Shown(WindowID.WindowID_CashBrokeShop));
+    }
+
+    // scene, the card's buy button -> the price on the card, the payment step
+    [Theory]
+    [InlineData(NormalScene, "awardShow2/btnBuy", "6元 [s]8元[/s]", "商品：破产礼包·6元\n价格：¥6")]
+    [InlineData(HighScene, "awardShow3/award1/BtnBuy", "12元", "商品：破产礼包·12元\n价格：¥12")]
+    [InlineData(HighScene, "awardShow3/award2/BtnBuy", "27元 [s]30元[/s]", "商品：破产礼包·30元\n价格：¥27")]
+    public void A_cash_offer_s_payment_step_asks_the_price_on_its_card_and_a_cancel_is_told_as_a_cancel(uint scene, string button, string card, string step)
+    {
+        _pay.AskPlayer = (shown, answer) => PaymentOverlay.Ask(Loop.Root, shown, answer);
+        Balances(100, 0);
+        Offer(scene);
+        CashBrokeShop shop = Cash();
+        string onCard = scene == NormalScene ? shop.TwoAwards.Price : (button.Contains("award1", StringComparison.Ordinal) ? shop.Row(1) : shop.Row(2))!.PriceText;
+        Assert.Equal(card, onCard);
+
+        Tests.Activities.WindowClicks.Click(shop, button);
+        Settle();
+        var overlay = Assert.IsType<PaymentOverlay>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay));
+        Assert.Equal(step, overlay.Text);
+        Tests.Activities.WindowClicks.Click(overlay, "BtnCancel");
+        Settle(30);
+        Assert.Equal((100L, 0), (Player.Beans, Player.Diamonds));
+        Assert.Equal(PayWrapper.CancelledText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.True(Shown(WindowID.WindowID_CashBrokeShop));
+
+        Tests.Activities.WindowClicks.Click(shop, button);
+        Settle();
+        Tests.Activities.WindowClicks.Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PaymentOverlay)!, "BtnConfirm");
+        Settle(40);
+        Assert.Equal(1, Hall!.Wallet.Purchases.Count(p => p.OpenId == Player.OpenId));
+        Assert.True(Player.Beans > 100);
     }
 
     [Theory]
@@ -164,16 +216,19 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(DiBaoModel.NoBeansText, LastText);
     }
 
-    [Fact]
-    public void A_configured_product_of_the_same_size_prices_the_pack_with_its_discount_and_strikes_the_list_price()
+    // A configured price below the list price strikes the list price; the same price strikes nothing.
+    [Theory]
+    [InlineData("3", "3钻石 兑换", "[s]原价：6[/s]")]
+    [InlineData("6", "6钻石 兑换", null)]
+    public void A_configured_product_of_the_same_size_prices_the_pack_and_strikes_a_higher_list_price(string price, string button, string? struck)
     {
         Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig
         {
-            BrokeShopSet = [new BrokeShopItem { productID = "p9", price = "3", productNum = "90000", discount = "5折" }],
+            BrokeShopSet = [new BrokeShopItem { productID = "p9", price = price, productNum = "90000", discount = "5折" }],
         };
         UIManager.GetInstance(ClientRoot.Current).ShowBrokeShop(StoreNew.GetBrokeShopItem(Goods("1502")), null, null, "兑换");
         BrokeShop shop = Open();
-        Assert.Equal(("3 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
+        Assert.Equal((button, struck, "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
     }
 

@@ -23,16 +23,19 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         var parcel = new Entry { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
         var popup = Popup<PersonalInfoPopup>(WindowID.WindowID_ExchangePersonalInfo);
+        // No details yet: 修改 opens the fields, whose icons then tell what fails.
+        FolvikGame.Tests.Activities.WindowClicks.Click(popup, "Bg/Body/ModifyButton");
+        Assert.Equal(PersonalInfoPopup.Mode.Editing, popup.Current);
         popup.Editing_SaveClick();
         Assert.Equal("姓名必须填写，请您修改。", LastText);
-        Assert.Equal("✗", popup.Mark(1));
+        Assert.Equal((PersonalInfoPopup.ValidationIcon.Error, PersonalInfoPopup.ErrorBox), (popup.Mark(1), popup.FieldBackground(1)));
 
         string[] values = ["王五", "11010519491231002X", "13800138000", "123456", "100080", "北京市海淀区一号"];
         for (int i = 0; i < values.Length; i++)
         {
             popup.SetField(i, values[i]);
         }
-        Assert.Equal("✓", popup.Mark(1));
+        Assert.Equal((PersonalInfoPopup.ValidationIcon.OK, PersonalInfoPopup.NormalBox), (popup.Mark(1), popup.FieldBackground(1)));
         popup.Editing_SaveClick();
         Settle();
         Assert.Equal(PersonalInfoPopup.SavedText, LastText);

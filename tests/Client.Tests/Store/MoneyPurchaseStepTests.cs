@@ -93,6 +93,13 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Assert.True(Step.OnBackKey());
         Settle(20);
         Assert.Equal((0, 0), (Player.Diamonds, GuestPurchases));
+
+        // Paid, the diamonds come and the player is told how many.
+        WindowClicks.Click(Tile(store, goods), "Buy Button");
+        Settle();
+        WindowClicks.Click(Step!, "BtnConfirm");
+        Settle(40);
+        Assert.Equal("购买成功，您已获得" + Goods(goods).Number + "钻石", LastText);
     }
 
     // The direct-purchase pack, the mystery pack and the first-charge gift: each sold once to a player.

@@ -25,7 +25,7 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd) => inner.ShowBeans(beans, adCaption, onAd);
     public void ShowBeansWithShare(int beans, string caption, Action onShare) => inner.ShowBeansWithShare(beans, caption, onShare);
     public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
-    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows) => inner.ShowRewards(rows);
+    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null) => inner.ShowRewards(rows, closed);
     public void ShowInviteReward() => inner.ShowInviteReward();
     public void ShowPrize(int id, int num, string caption) => inner.ShowPrize(id, num, caption);
     public bool AdLimited => Limited;

@@ -7,6 +7,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Store;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Store;
 
@@ -142,7 +143,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
         panel.ShowPanel(true);
 
         Assert.Equal("免费领取", panel.DailyButtonText);
-        Assert.Equal(("必得8000，免费多送四选一", "限时宝箱0/3", "6", true), panel.BlockText(ShopGiftPanel.GiftType.hopeGift));
+        Assert.Equal(("必得8000，免费多送四选一", "限时宝箱0/3", "6钻石", true), panel.BlockText(ShopGiftPanel.GiftType.hopeGift));
 
         panel.UpdatePanel((int)PreferentialMallGitfType.Hope);
         Assert.Equal("限时宝箱1/3", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Count);
@@ -150,6 +151,41 @@ public class ShopGiftTests : LocalHallLoginTestBase
         // A free claim leaves its count to the fresh info.
         panel.UpdatePanel((int)PreferentialMallGitfType.Free);
         Assert.Equal(1, ShopModel.Of(ClientRoot.Current).PreferentialMallInfo!.Residue(1));
+    }
+
+    // A paid gift names its currency on its button and asks before its diamonds go.
+    [Fact]
+    public void A_paid_gift_names_its_currency_and_asks_before_its_diamonds_are_spent()
+    {
+        Player.Diamonds = 10;
+        Loop.Root.Storage.Diamond = 10;
+        ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
+        Frames(12, 0.1);
+        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        panel.ShowPanel(true);
+        Assert.Equal("6钻石", panel.BlockText(ShopGiftPanel.GiftType.hopeGift).Button);
+
+        FolvikGame.Tests.Activities.WindowClicks.Click(panel, "HopeGift/btnBuy");
+        Frames(12, 0.1);
+        Assert.Equal("是否使用6钻石购买限时宝箱？", UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(10, Player.Diamonds);
+
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(12, 0.1);
+        Assert.Equal(4, Player.Diamonds);
+        Assert.NotEmpty(_rewards.Rows);
+    }
+
+    // Each block's random bean gifts are pictured by their counts: the free block's 500, 1000, 5000 and 10001.
+    [Fact]
+    public void The_panel_s_bean_gifts_show_the_bean_picture_of_their_count()
+    {
+        ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
+        Frames(12, 0.1);
+        var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
+        panel.ShowPanel(true);
+        Assert.Equal(["jinbi2.png", "jinbi4.png", "jinbi4.png", "jinbi6.png"],
+            Enumerable.Range(0, 4).Select(i => panel.SlotPicture(ShopGiftPanel.GiftType.dailyBonus, i)));
     }
 
     [Theory]

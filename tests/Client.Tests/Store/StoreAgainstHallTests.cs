@@ -139,6 +139,31 @@ public class StoreAgainstHallTests : StoreHallFixture
     }
 
     [Fact]
+    public void An_expired_payment_ticket_confirmed_signs_in_again_with_the_same_account_and_drops_the_session_s_leftovers()
+    {
+        Balances(1000, 5);
+        Loop.Root.Part<PayWrapper>().Initialize();
+        MyBag.Of(Loop.Root).Replace([new MyBag.Item { ID = 243020001, Count = 1 }]);
+        Loop.Root.Storage.SceneId = 1243;
+        Loop.Root.Storage.PlayerId = 7;
+        Loop.Root.Get<FolvikGame.Core.GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
+        var account = LoginManager.GetAccountInfo(Loop.Root, 1, 0);
+        _pay.NextOutcome = GamePayHelper.Outcome.LoginExpired;
+        StoreNewManager.Of(Loop.Root).GetDiamond(Goods("1101"), null, null);
+        Settle(30);
+        Assert.Equal(PayWrapper.PayTokenExpiredText, LastText);
+
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Settle(5);
+        Assert.Equal((0u, 0), (Loop.Root.Storage.SceneId, Loop.Root.Storage.PlayerId));
+        Assert.Equal(LoginOutReason.None, Loop.Root.Get<FolvikGame.Core.GameManagerState>().LogoutReason);
+        Assert.Null(MyBag.Of(Loop.Root).Get(243020001));
+        // Only the hall session ended: the account is still signed in, so the login scene signs it in again.
+        Assert.Equal(account?.OpenId, LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.OpenId);
+        Assert.NotNull(account);
+    }
+
+    [Fact]
     public void A_top_up_reported_paid_whose_diamonds_never_arrive_says_so_instead_of_buying()
     {
         Balances(50000, 0);
@@ -163,7 +188,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));
-        Assert.Equal(StoreNew.BoughtText, LastText);
+        Assert.Equal("购买成功，您已获得33万Folvik豆", LastText);
     }
 
     [Fact]

@@ -45,4 +45,21 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
         Assert.Equal(shown, ExchangeTabShown());
         Assert.Equal(shown, FolvikGame.Store.Exchange.Available.Is(ClientRoot.Current));
     }
+
+    // The tab is covered while its bag request runs and uncovered when the answer came.
+    [Fact]
+    public void The_exchange_tab_shows_its_loading_layer_while_the_bag_is_asked()
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
+        Settle(10);
+        var store = Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+        store.SelectTab(3, 0);
+        Settle(10);
+        var tab = Assert.IsType<FolvikGame.Store.Exchange.ExchangeInterfaceInStore>(store.ExchangeTab);
+        tab.RebuildEntriesList();
+        Assert.True(tab.LoadingShown);
+        Settle(10);
+        Assert.False(tab.LoadingShown);
+    }
 }

@@ -13,11 +13,32 @@ public sealed class StoreOpeningTests : StoreHallFixture
         public bool ShopShownAtOffer;
         public Func<bool> ShopShown = static () => false;
 
+        public int Refreshes;
+
         public void OfferShopRecharge()
         {
             Offers++;
             ShopShownAtOffer = ShopShown();
         }
+
+        public void RefreshPaidOfferIcons() => Refreshes++;
+    }
+
+    // A paid diamond purchase changes what the first-charge and wealth-card icons offer; a failed one does not.
+    [Theory]
+    [InlineData(FolvikGame.Platform.Paxwell.GamePayHelper.Outcome.Success, 1)]
+    [InlineData(FolvikGame.Platform.Paxwell.GamePayHelper.Outcome.Fail, 0)]
+    [InlineData(FolvikGame.Platform.Paxwell.GamePayHelper.Outcome.Cancel, 0)]
+    public void Diamonds_bought_refresh_the_hall_s_paid_offer_icons(FolvikGame.Platform.Paxwell.GamePayHelper.Outcome outcome, int refreshes)
+    {
+        var recharge = new CountingRecharge();
+        Loop.Root.Provide<IShopRecharge>(recharge);
+        Balances(0, 0);
+        Loop.Root.Part<PayWrapper>().Initialize();
+        _pay.NextOutcome = outcome;
+        StoreNewManager.Of(Loop.Root).GetDiamond(Goods("1101"), null, null);
+        Settle(30);
+        Assert.Equal(refreshes, recharge.Refreshes);
     }
 
     [Fact]

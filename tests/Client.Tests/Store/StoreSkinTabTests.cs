@@ -33,6 +33,31 @@ public sealed class StoreSkinTabTests : StoreHallFixture
 
     private static string Label(Engine.SceneObject button) => button.GetComponentInChildren<UILabel>()!.Text;
 
+    // Each skin tile: its picture from the bag's item record, its description, and its in-use or not-owned mark.
+    [Fact]
+    public void Skin_tiles_show_their_item_picture_description_and_in_use_or_not_owned_marks()
+    {
+        Loop.Root.Storage.currentUsingSceneSkin = 243040002;
+        StoreNew store = OpenSkins();
+        var marks = store.Tiles.Select(t => t.Owner.GetComponent<StoreSceneSkinItem>()!).ToList();
+        Assert.Equal(["1300", "1301", "1302"], marks.Select(m => m.Item!.GoodIndex));
+        Assert.Equal(["skin_default", "skin_qinghua", "skin_yese"], marks.Select(m => m.PictureFile));
+        Assert.All(store.Tiles, t => Assert.True(t.ShowsPicture));
+        Assert.Equal([StoreNew.DefaultSkinPrice, "清雅的青花瓷牌桌，使用30天", "静谧的夜色牌桌，使用30天"], marks.Select(m => m.ExplainText));
+        Assert.Equal([true, false, false], marks.Select(m => m.UsingShown));
+        Assert.Equal([false, true, true], marks.Select(m => m.NotOwnedShown));
+    }
+
+    // A skin on sale that the bag's item records do not know is left off the tab.
+    [Fact]
+    public void A_skin_the_bag_does_not_know_is_left_off_the_tab()
+    {
+        var records = Loop.Root.Get<BagSources>().Catalogue;
+        Loop.Root.Get<BagSources>().Catalogue = () => records!().Where(i => i.ID != 243040004).ToArray();
+        StoreNew store = OpenSkins();
+        Assert.Equal(["1300", "1301"], store.Tiles.Select(t => t.Goods!.GoodIndex));
+    }
+
     public static TheoryData<int, bool, string?, float> Holdings => new()
     {
         // days held (0 none, -1 for good) → pay shown, its label, use button x
@@ -73,6 +98,10 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         Assert.Equal(StoreNew.SkinRenewLabel, Label(store.SkinPayButton!));
 
         store.SkinPay();
+        // Nothing is spent before the player says yes to the price.
+        Assert.Equal("是否使用120钻石购买青花瓷桌布？", LastText);
+        Assert.Equal(500, Player.Diamonds);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(20);
 
         Assert.Equal(500 - 120, Player.Diamonds);

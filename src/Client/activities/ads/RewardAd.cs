@@ -345,9 +345,18 @@ public sealed class RewardAd
     /// <summary>Starts the clock that ends the ad features' waits, when it is not running.</summary>
     public void EnsureClock() => _clock = AdClock.Ensure(_clock);
 
-    public void preLoadAdFromAndroid(string[] posIds)
-    {
-    }
+    /// <summary>The placements a hall login loads ahead, in the order they are asked for.</summary>
+    public static IReadOnlyList<string> LoginPreloads =>
+    [
+        PosID_ChouJiang, PosID_AirDrop, PosID_ZhaoCai, PosID_DiBao, PosID_ZhuanPan,
+        PosID_JieSuan, PosID_DiBao1000Dou, PosID_HuoDong, PosID_SeeAdGetBean, PosID_BeanDraw,
+    ];
+
+    /// <summary>The placements last asked to be loaded ahead.</summary>
+    public IReadOnlyList<string> Preloaded { get; private set; } = [];
+
+    // The desktop's ad stand-in plays at once: loading ahead only notes what was asked for.
+    public void preLoadAdFromAndroid(string[] posIds) => Preloaded = posIds;
 
     private void RewardReset()
     {

@@ -10,4 +10,8 @@ internal sealed class RewardedAds(ClientRoot root) : IRewardedAds
     public void UseStandInUnlessSet() => AdManager.Of(root);
 
     public void Show(string posId, Action<bool> closed) => AdManager.Of(root).ShowAd(posId, closed);
+
+    public void ResetAdData() => AdActivityModel.ReSetAdData(root);
+
+    public void PreloadAfterLogin() => AdManager.Of(root).preLoadAdFromAndroid([.. RewardAd.LoginPreloads]);
 }

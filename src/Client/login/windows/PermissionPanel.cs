@@ -68,11 +68,24 @@ public sealed class PermissionPanel : UIBaseWindow
         Click(List + "Privacy/PrivacyManage", () => PartObject("SelfInfoPanel")?.SetActive(true));
         Click("SelfInfoPanel/bg/guanbi", () => PartObject("SelfInfoPanel")?.SetActive(false));
         Click(List + "PermissionItem6/Btn_Set", OpenAdOptOut);
+        Click(List + "PermissionItem5/Btn_Set", OnGotoFriendChain);
         Click(List + "PermissionItem2/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("File"));
         Click(List + "PermissionItem3/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("PhoneState"));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public const string FriendChainAskText = "允许游戏将访问应用里你的平台好友信息，确定授权么？";
+    public const string FriendChainRefusedText = "授权失败，请重试。";
+
+    /// <summary>
+    /// The platform friend chain: once the player agrees, the login runs again with the same account so that it
+    /// asks for the friend permission; a no is told as a failed authorisation.
+    /// </summary>
+    public void OnGotoFriendChain() =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FriendChainAskText,
+            () => UIManager.GetInstance(Loop.Root).ShowMessageBox(FriendChainRefusedText, null, false, false, "确定"),
+            () => UIBackButton.ReLogin(Loop.Root), false, "确定", false, "取消");
 
     public override void ShowWindow(object[] data)
     {

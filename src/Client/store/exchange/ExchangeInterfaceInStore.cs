@@ -57,9 +57,24 @@ public sealed class ExchangeInterfaceInStore : Component
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
         ExchangeUi.Button(root, "Notice", new Vector2(360, -170), "兑换须知", "btn_blue", tab.Notice_OnClick);
         tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
+        var loading = ShopsItem.Sprite(root, "Loading", new Vector2(0, 35), Assets.Load<UIAtlas>("Atlases/Common"), "mask_dim", new Vector2(ViewSize.X, ViewSize.Y), 30).Owner;
+        // Over the tiles' own clipped panel.
+        loading.AddComponent<UIPanel>().Depth = clip.Depth + 1;
+        loading.AddComponent<UICollider>();
+        ExchangeUi.Label(loading, "Label", Vector2.Zero, ExchangeRecordPopup.LoadingText, 24, "ffffff", 400).Depth = 31;
+        loading.SetActive(false);
+        tab._loading = loading;
         MyBag.Of(tab.Loop.Root).Bag.Refreshed += tab.Build;
         return tab;
     }
+
+    private SceneObject? _loading;
+
+    /// <summary>Whether the loading layer covers the tab while a request runs.</summary>
+    public bool LoadingShown => _loading is { ActiveSelf: true };
+
+    /// <summary>Shows or hides the layer that covers the tab while a request runs.</summary>
+    public void ToggleLoadingLayer(bool active) => _loading?.SetActive(active);
 
     protected override void OnDestroy()
     {
@@ -87,7 +102,8 @@ public sealed class ExchangeInterfaceInStore : Component
     public void RebuildEntriesList()
     {
         Build();
-        MyBag.Of(Loop.Root).Refresh();
+        ToggleLoadingLayer(true);
+        MyBag.Of(Loop.Root).Refresh(() => ToggleLoadingLayer(false), () => ToggleLoadingLayer(false));
     }
 
     private void Build()
@@ -201,6 +217,7 @@ public sealed class ExchangeInterfaceInStore : Component
             return;
         }
 
+        ToggleLoadingLayer(true);
         Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
         {
             if (!IsAlive)
@@ -208,6 +225,7 @@ public sealed class ExchangeInterfaceInStore : Component
                 return;
             }
 
+            ToggleLoadingLayer(false);
             switch ((Type)entry.Type)
             {
                 case Type.Parcel when isSet:
@@ -224,6 +242,7 @@ public sealed class ExchangeInterfaceInStore : Component
         {
             if (IsAlive)
             {
+                ToggleLoadingLayer(false);
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
             }
         });
@@ -245,12 +264,15 @@ public sealed class ExchangeInterfaceInStore : Component
                 screens.ShowMessageBox(NotEnoughText, null, false, false, "确定");
                 break;
             case Type.PZ or Type.Parcel:
+                ToggleLoadingLayer(true);
                 Matches.OpenSeriesName(entry.MatchSeriesID, name =>
                 {
                     if (!IsAlive)
                     {
                         return;
                     }
+
+                    ToggleLoadingLayer(false);
 
                     if (string.IsNullOrEmpty(name))
                     {

@@ -27,7 +27,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
 
     private readonly UILabel?[] _values = new UILabel?[6];
     private readonly UIInput?[] _inputs = new UIInput?[6];
-    private readonly UILabel?[] _marks = new UILabel?[6];
+    private readonly UISprite?[] _marks = new UISprite?[6];
     private SceneObject? _body;
     private SceneObject? _save;
     private SceneObject? _modify;
@@ -46,7 +46,23 @@ public sealed class PersonalInfoPopup : UIBaseWindow
 
     public string ValueShown(int field) => _values[field] is { } v && v.Owner.ActiveSelf ? v.Text : string.Empty;
 
-    public string? Mark(int field) => _marks[field] is { } m && m.Owner.ActiveSelf ? m.Text : null;
+    /// <summary>The validation icon a field shows, or null while it shows none.</summary>
+    public ValidationIcon Mark(int field) =>
+        _marks[field] is { } m && m.Owner.ActiveSelf ? m.SpriteName == ErrorIconSprite ? ValidationIcon.Error : ValidationIcon.OK : ValidationIcon.Invisible;
+
+    /// <summary>The background sprite of a field's input box.</summary>
+    public string? FieldBackground(int field) => _inputs[field]?.Owner.GetComponent<UISprite>()?.SpriteName;
+
+    public enum ValidationIcon
+    {
+        Invisible = 0,
+        OK = 1,
+        Error = 2,
+    }
+
+    public const string ErrorIconSprite = "ValidationIconError", OkIconSprite = "xuanze";
+    public const string NormalBox = "InputBoxNormal", ErrorBox = "InputBoxError", InactiveBox = "InputBoxInactive";
+    private static readonly Color ErrorColor = new(245 / 255f, 97 / 255f, 76 / 255f), NormalColor = new(168 / 255f, 120 / 255f, 64 / 255f);
 
     protected override void InitWindowOnAwake()
     {
@@ -65,7 +81,8 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             _values[i] = ExchangeUi.Label(_body, "Value" + i, new Vector2(60, y), string.Empty, 22, "83450a", 400);
             _values[i]!.Alignment = UILabel.TextAlignment.Left;
             _inputs[i] = ExchangeUi.Input(_body, "Input" + i, new Vector2(60, y), "请输入" + FieldCaptions[i].Caption, FieldCaptions[i].Limit, 400);
-            _marks[i] = ExchangeUi.Label(_body, "Mark" + i, new Vector2(290, y), string.Empty, 26, "a87840", 40);
+            _marks[i] = ShopsItem.Sprite(_body, "ValidationIcon" + i, new Vector2(290, y), Assets.Load<UIAtlas>("Atlases/Common"), OkIconSprite, new Vector2(30, 30), 8);
+            _marks[i]!.Owner.SetActive(false);
             int field = i;
             _inputs[i]!.OnChange.Add(_ => FieldChanged(field));
         }
@@ -127,7 +144,11 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         {
             _values[i]?.Owner.SetActive(!editing);
             _inputs[i]?.Owner.SetActive(editing);
-            _marks[i]?.Owner.SetActive(false);
+            SetValidation(i, ValidationIcon.Invisible);
+            if (_inputs[i]?.Owner.GetComponent<UISprite>() is { } box)
+            {
+                box.SpriteName = editing ? NormalBox : InactiveBox;
+            }
             if (_values[i] is { } v)
             {
                 v.Text = i == IDCardField ? PersonalInfo.MaskIDCard(members[i]) : members[i] ?? string.Empty;
@@ -170,9 +191,34 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         }
 
         bool ok = !PersonalInfo.Validator.EmptyTrimmed(input.Value) && Tests[field](input.Value);
-        mark.Owner.SetActive(true);
-        mark.Text = ok ? "✓" : "✗";
-        mark.Color = Color.FromHex(ok ? "a87840" : "f5614c");
+        SetValidation(field, ok ? ValidationIcon.OK : ValidationIcon.Error);
+    }
+
+    // A field's icon, background and text colour tell whether what it holds passes; only while it is editable.
+    private void SetValidation(int field, ValidationIcon icon)
+    {
+        if (_marks[field] is not { } mark || _inputs[field] is not { } input)
+        {
+            return;
+        }
+
+        if (!input.Owner.ActiveSelf)
+        {
+            mark.Owner.SetActive(false);
+            return;
+        }
+
+        mark.Owner.SetActive(icon != ValidationIcon.Invisible);
+        mark.SpriteName = icon == ValidationIcon.Error ? ErrorIconSprite : OkIconSprite;
+        if (input.Owner.GetComponent<UISprite>() is { } box)
+        {
+            box.SpriteName = icon == ValidationIcon.Error ? ErrorBox : NormalBox;
+        }
+
+        if (input.Owner.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } text)
+        {
+            text.Color = icon == ValidationIcon.Error ? ErrorColor : NormalColor;
+        }
     }
 
     private PersonalInfo FromInputs()

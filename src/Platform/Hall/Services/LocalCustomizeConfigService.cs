@@ -116,7 +116,8 @@ public sealed class LocalCustomizeConfigService
                 offers.Add(new XElement(
                     "item",
                     new XAttribute("strProductID", (string?)item.Attribute("goodindex") ?? string.Empty),
-                    new XAttribute("nPrice", (string?)item.Attribute("price") ?? "0"),
+                    // The price the hall charges: the discount when there is one, the list price beside it.
+                    new XAttribute("nPrice", (string?)item.Attribute("discount") is { Length: > 0 } paid ? paid : (string?)item.Attribute("price") ?? "0"),
                     new XAttribute("nOriginalPrice", (string?)item.Attribute("price") ?? "0"),
                     new XAttribute("nProductNum", (string?)item.Attribute("number") ?? "0"),
                     new XAttribute("strDiscount", DiscountText((string?)item.Attribute("proportion"))),

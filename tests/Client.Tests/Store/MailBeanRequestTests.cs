@@ -1,0 +1,62 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>Friends' bean requests in the mail window and on the hall's mail button, against the local hall.</summary>
+public sealed class MailBeanRequestTests : StoreHallFixture
+{
+    public MailBeanRequestTests() => Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+
+    private Mail2.MailPanel OpenMail(Mail2.Type tab)
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Mail, tab);
+        Settle(10);
+        return Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Mail));
+    }
+
+    [Fact]
+    public void Friends_who_asked_for_beans_light_the_give_beans_entry_which_opens_the_bean_gift_window()
+    {
+        var mail = OpenMail(Mail2.Type.FriendMail);
+        // The local hall's robot friends ask a new player for beans: the window asked for the list as it opened.
+        Assert.NotEmpty(Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList);
+        Assert.True(mail.AskBeanShown);
+        Assert.True(mail.GiveBeanDotShown);
+
+        WindowClicks.Click(mail, "Panel/FriendMailControls/Grid/AskBean");
+        Settle(5);
+        Assert.False(Shown(WindowID.WindowID_Mail));
+        var gift = Assert.IsType<FolvikGame.Social.GiveBean>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_GiveBean));
+        Assert.NotEmpty(gift.Rows);
+    }
+
+    [Fact]
+    public void The_give_beans_entry_stays_hidden_without_requests_and_a_tap_on_it_opens_nothing()
+    {
+        var mail = OpenMail(Mail2.Type.FriendMail);
+        Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Clear();
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
+        Assert.False(mail.AskBeanShown || mail.GiveBeanDotShown);
+        mail.ShowPresentBeanUI();
+        Assert.True(Shown(WindowID.WindowID_Mail));
+        Assert.False(Shown(WindowID.WindowID_GiveBean));
+    }
+
+    [Fact]
+    public void The_hall_s_mail_button_shows_a_dot_while_friends_wait_for_beans()
+    {
+        var button = new SceneObject("Mail");
+        var dot = Mail2.MailPanelLaunchButtonRedDot.Attach(button)!;
+        Settle(5);
+        Assert.True(dot.FriendDotShown);
+
+        Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Clear();
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
+        Assert.False(dot.FriendDotShown);
+    }
+}

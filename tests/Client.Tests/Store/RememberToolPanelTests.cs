@@ -1,0 +1,56 @@
+using FolvikGame.Core;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The card-counter shop a table opens, bought from against the local hall.</summary>
+public sealed class RememberToolPanelTests : StoreHallFixture
+{
+    private RememberToolPanel Open()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_RememberToolPanel);
+        Settle(3);
+        return Assert.IsType<RememberToolPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RememberToolPanel));
+    }
+
+    private static string? CentreToast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
+    [Fact]
+    public void A_counter_paid_with_diamonds_asks_first_then_names_what_it_bought_and_closes()
+    {
+        Balances(0, 100);
+        var panel = Open();
+        ShopsItem tile = panel.Tiles.Single(t => t.Goods?.GoodIndex == "1201");
+        WindowClicks.Click(tile, "Buy Button");
+        Settle();
+        Assert.Equal("是否使用30钻石购买记牌器(7天)？", LastText);
+        Assert.Equal(100, Player.Diamonds);
+
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Settle(20);
+        Assert.Equal(70, Player.Diamonds);
+        Assert.Equal("道具购买成功，您已获得记牌器(7天)", CentreToast());
+        Assert.False(Shown(WindowID.WindowID_RememberToolPanel));
+    }
+
+    // A refusal of the hall is a short toast over the table, not a box the player must close.
+    [Theory]
+    [InlineData(200, "该商品不存在")]
+    [InlineData(204, "已经够多啦，口袋撑满啦")]
+    public void A_refused_purchase_is_told_in_a_toast_and_the_panel_stays(int code, string text)
+    {
+        Balances(0, 100);
+        Loop.Root.Get<StoreNew.PurchaseChannel>().Send = (_, _, reply, _) => reply("{\"ret\":" + code + "}");
+        var panel = Open();
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        WindowClicks.Click(panel.Tiles.Single(t => t.Goods?.GoodIndex == "1201"), "Buy Button");
+        Settle();
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Settle(5);
+        Assert.Equal(text, CentreToast());
+        Assert.Equal(boxes + 1, UIManager.ShownAt(Loop.Root).Count);
+        Assert.True(Shown(WindowID.WindowID_RememberToolPanel));
+    }
+}

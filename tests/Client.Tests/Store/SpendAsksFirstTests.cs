@@ -1,0 +1,56 @@
+using FolvikGame.Core;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>
+/// Beans and diamonds spent from the store's tiles against the local hall: the player is asked first with the price,
+/// its currency and the goods; a no spends nothing; a yes spends the price and the box names what was bought.
+/// </summary>
+public sealed class SpendAsksFirstTests : StoreHallFixture
+{
+    private StoreNew OpenStore(StoreNew.GoodsType tab)
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, (int)tab);
+        Settle(8);
+        return Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
+    }
+
+    // The player's tap on the box's own button.
+    private void Answer(string button)
+    {
+        WindowClicks.Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!, "AlertBox/" + button);
+        Settle(30);
+    }
+
+    private static ShopsItem Tile(StoreNew store, string goods) =>
+        store.Transform.Find("Panel/Goods")!.Owner.GetComponentsInChildren<ShopsItem>().Single(t => t.Owner.ActiveSelf && t.Goods?.GoodIndex == goods);
+
+    // tab, goods, beans and diamonds before -> the question, the balances after a yes, the box after
+    [Theory]
+    [InlineData(StoreNew.GoodsType.tools, "1203", 20_000, 0, "是否使用20000豆子购买双倍卡x5？", 0, 0, "道具购买成功，您已获得双倍卡x5")]
+    [InlineData(StoreNew.GoodsType.tools, "1202", 0, 100, "是否使用80钻石购买记牌器(30天)？", 0, 20, StoreNew.ToolBoughtText)]
+    [InlineData(StoreNew.GoodsType.tools, "1204", 0, 60, "是否使用50钻石购买房卡x5？", 0, 10, "道具购买成功，您已获得房卡x5")]
+    [InlineData(StoreNew.GoodsType.coin, "1001", 0, 10, "是否使用6钻石购买6万Folvik豆？", 60_000, 4, "购买成功，您已获得6万Folvik豆")]
+    public void A_tile_paid_with_beans_or_diamonds_asks_first_and_names_what_it_bought(
+        StoreNew.GoodsType tab, string goods, long beans, int diamonds, string question, long beansAfter, int diamondsAfter, string bought)
+    {
+        Balances(beans, diamonds);
+        var store = OpenStore(tab);
+
+        WindowClicks.Click(Tile(store, goods), "Buy Button");
+        Settle();
+        Assert.Equal(question, LastText);
+        Answer("CancelButton");
+        Assert.Equal((beans, diamonds), (Player.Beans, Player.Diamonds));
+
+        WindowClicks.Click(Tile(store, goods), "Buy Button");
+        Settle();
+        Assert.Equal(question, LastText);
+        Answer("ConfirmButton");
+        Assert.Equal((beansAfter, diamondsAfter), (Player.Beans, Player.Diamonds));
+        Assert.Equal(bought, LastText);
+    }
+}
