@@ -33,9 +33,23 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
         public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
 
-        /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
-        public int InterruptTime = 10;
+        /// <summary>
+        /// Seconds the hall offers as the allowed interruption when the app goes away; windows that must not be
+        /// interrupted set 0 while they are open. Raising it to the pause's 60 leaves a 0 as it is.
+        /// </summary>
+        public int InterruptTime
+        {
+            get => _interruptTime;
+            set => _interruptTime = value == PausedInterruptTime && _interruptTime == 0 ? 0 : value;
+        }
+
+        private int _interruptTime = ResumedInterruptTime;
     }
+
+    /// <summary>The interruption offered while the app is away, and the value a resume sets again.</summary>
+    public const int PausedInterruptTime = 60;
+
+    public const int ResumedInterruptTime = 10;
 
     /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
     public sealed class PlayerState
@@ -219,6 +233,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     protected override void OnDisable() => _topBar?.StopReports();
+
+    // Away, the hall tells its service how long it may be gone; back, it leaves that state, which asks the balances
+    // again and raises the token-expired alert when the login is gone.
+    protected override void OnApplicationPause(bool paused)
+    {
+        var run = Loop.Root.Get<RunState>();
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
+        if (paused)
+        {
+            run.InterruptTime = PausedInterruptTime;
+            wrapper?.EnterInterrupt(run.InterruptTime);
+            return;
+        }
+        run.InterruptTime = ResumedInterruptTime;
+        wrapper?.LeaveInterrupt();
+    }
 
     // False when the hall's template is missing: then there is no view to set up.
     private bool BuildView()
