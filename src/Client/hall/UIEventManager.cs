@@ -282,6 +282,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             });
         }
         Wire("Main/BottomBar/Match", ShowMatchLobby);
+        // A tap on the bare hall closes every open room drop-down list.
+        Wire("Background", () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideZovurirurItemXialaList, [false]));
         Wire("Main/TopBar/Avatar", OpenOwnCard);
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1));

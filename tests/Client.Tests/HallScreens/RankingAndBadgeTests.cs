@@ -159,7 +159,17 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         var hall = OpenHall();
         hall.Ranking!.OpenRanking();
         Click(hall.Ranking.FriendChainButton);
-        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.CurrentAt(Loop.Root)!.Text);
+        var ask = UIManager.CurrentAt(Loop.Root)!;
+        Assert.Equal(HallRankingPanel.FriendChainAsk, ask.Text);
+
+        // Confirmed, the visit ends with the player's boxes emptied: the next login fetches its own.
+        var mails = FolvikGame.Store.Mail2.Of(Loop.Root);
+        mails.SystemMails.Add(new FolvikGame.Store.Mail2.Mail { ID = 7 });
+        mails.FriendMails.Add(new FolvikGame.Store.Mail2.Mail { ID = 8 });
+        Loop.Root.Storage.SceneId = 15243;
+        ask.OnConfirm!();
+        Assert.Equal(0, mails.Count);
+        Assert.Equal(0u, Loop.Root.Storage.SceneId);
     }
 
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()
