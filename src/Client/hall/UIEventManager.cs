@@ -277,7 +277,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 // The activity centre opens when its download ends.
                 WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
-                WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(),
+                WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(null),
                 _ => () => UIManager.Show(Loop.Root, window),
             });
         }

@@ -71,7 +71,7 @@ public sealed class ActivitiesUI : Component
         public Action LoadActivityConfig { get; set; } = static () => { };
 
         /// <summary>Opens the wheel, the wealth-god panel (the composition installs it), the backflow info request.</summary>
-        public Action OpenLuckyWheel { get; set; } = static () => { };
+        public Action<SelectUIActivities?> OpenLuckyWheel { get; set; } = static _ => { };
         public Action OpenMammon { get; set; } = static () => { };
         public Action<Action> BackflowInfo { get; set; } = static _ => { };
 
@@ -93,7 +93,7 @@ public sealed class ActivitiesUI : Component
                 return backflow.IsShowBackflow() && backflow.IsShowIconMain();
             };
             LoadActivityConfig = () => FolvikGame.Activities.ActivityController.Of(root).LoadConfig(false);
-            OpenLuckyWheel = () => root.Session.Part<LuckyWheelData>().RequestLuckyWheelStatus(true);
+            OpenLuckyWheel = entry => ShowLuckyWheel(root, entry);
             BackflowInfo = done => root.Session.Part<FolvikGame.Activities.BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
         }
     }
@@ -274,7 +274,7 @@ public sealed class ActivitiesUI : Component
         {
             return null;
         }
-        var icon = NewIcon(true, false, Loop.Root.Get<Sources>().OpenLuckyWheel.Invoke);
+        var icon = NewIcon(true, false, () => Loop.Root.Get<Sources>().OpenLuckyWheel(_luckwheelInfo));
         if (icon is null)
         {
             return null;
@@ -287,6 +287,24 @@ public sealed class ActivitiesUI : Component
         SetCaption(icon, "转盘");
         ArrangeActivityIcon();
         return icon;
+    }
+
+    public const string WheelUsedUpText = "轮盘次数已经用完！";
+
+    /// <summary>
+    /// The wheel icon's tap: the status is asked afresh while a spin may be left (a free one, the diamond wheel, an ad
+    /// spin, or no answer yet on the ad spins); with none left the player is told so and the wheel's icon goes.
+    /// </summary>
+    public static void ShowLuckyWheel(ClientRoot root, SelectUIActivities? entry)
+    {
+        var wheel = root.Session.Part<LuckyWheelData>();
+        if (wheel.iFreeCount >= 1 || entry is { DiamondWheelSwitch: > 0 } || wheel.CanShowAd() || !wheel.isReqOver)
+        {
+            wheel.RequestLuckyWheelStatus(true);
+            return;
+        }
+        Prompt.Show(root, (wheel.luckyWheelType == LUCKY_WHEEL_TYPE.FREE ? "免费" : "广告") + WheelUsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
+        wheel.CloseWheelAndIcon(false);
     }
 
     // The hall's fixed entry of an activity gives way to the activity's own icon.
