@@ -30,6 +30,22 @@ public sealed class MoneyTreeTests : StoreHallFixture
         return panel;
     }
 
+    // A jump link to the tree opens it on its info; once it shows, the activity window the link was in gives way.
+    [Fact]
+    public void The_money_tree_jump_opens_the_tree_and_closes_the_activity_window()
+    {
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ActivityUI);
+        bool activityShown = windows.GetShowWindow(WindowID.WindowID_ActivityUI) is not null;
+
+        FolvikGame.Hall.NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=18&detailtype=0");
+        Frames(6);
+
+        Assert.True(windows.GetShowWindow(WindowID.WindowID_MoneyTreePanel) is MoneyTreePanel { isShown: true });
+        Assert.True(activityShown, "the activity window did not open");
+        Assert.Null(windows.GetShowWindow(WindowID.WindowID_ActivityUI));
+    }
+
     private void Shake(MoneyTreePanel panel)
     {
         WindowClicks.Click(panel, "tree/tree_anim/Bg/btn_shaking");
