@@ -63,8 +63,10 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Shake(panel);
         Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
         Assert.Matches(@"^\d{2},000豆$", panel.BeansText);
-        Assert.Equal(("6元购买", "原价12.00元", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
+        Assert.Equal(("6元购买", "[s]原价12.00元[/s]", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
         Assert.StartsWith("限时抢购:00:", panel.CdText);
+        // The old price is drawn struck through, its marks read, not printed.
+        Assert.All(UIMarkup.Parse(panel.OriginalPriceText, true), r => Assert.True(r.Strike && !r.Text.Contains('[', StringComparison.Ordinal), r.Text));
 
         WindowClicks.Click(panel, "box/btn_cancel");
         Frames(6);
