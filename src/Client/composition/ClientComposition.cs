@@ -136,6 +136,7 @@ internal sealed class ClientComposition : IClientComposer
         entrances.TreasureDiggingShown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
         entrances.MysteriousShopShown = () => root.Session.Part<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
         entrances.EntrancesKnown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().Known && root.Session.Part<Activities.Events.MysteriousShopLogic>().Known;
+        entrances.TankKnown = () => root.Session.Part<Activities.MoneyBoxModel>().stInfo is not null;
         entrances.TreasurePool = (ok, fail) => root.Session.Part<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
             _ => root.Session.Part<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
         entrances.MysteriousShop = (ok, fail) => root.Session.Part<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);

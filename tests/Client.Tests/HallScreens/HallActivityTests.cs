@@ -309,6 +309,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         bool known = false;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => false;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => known;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TankKnown = static () => true;
         Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
         var mgr = Column();
         Run(1.1);
@@ -319,6 +320,23 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Step();
         Assert.True(mgr.Settled);
         Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
+    }
+
+    // The money box heads the column: until its tank is answered the column is not taken as settled, so the hall
+    // is not shown with a short column whose icons then move under the player's tap.
+    [Fact]
+    public void The_column_settles_only_once_the_money_box_is_answered()
+    {
+        bool tank = false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TankKnown = () => tank;
+        var mgr = Column();
+        Step();
+        Assert.False(mgr.Settled);
+
+        tank = true;
+        Step();
+        Assert.True(mgr.Settled);
     }
 
     [Fact]

@@ -70,6 +70,25 @@ public class HallBottomBarAndTipTests : HallFixture
         Assert.True(tip.Closed);
     }
 
+    // The tip stands between the top bar and the notice strip: it hides neither, nor the mode cards under them.
+    [Fact]
+    public void The_tip_covers_neither_the_notice_strip_nor_the_top_bar_nor_the_mode_cards()
+    {
+        TipConfig.showCount = -1;
+        var hall = EnterHall();
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        var tip = SceneObject.FindFirstOfType<MainUITips>()!;
+        var bounds = tip.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Select(w => w.WorldBounds).ToList();
+        Assert.NotEmpty(bounds);
+        var others = new[] { "Main/Notice", "Main/TopBar" }.Select(p => hall.View!.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!)
+            .Concat(hall.ModeCards.SelectMany(c => c.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()));
+        foreach (var other in others)
+        {
+            var o = other.WorldBounds;
+            Assert.All(bounds, b => Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the tip {b} covers {other.Owner.Name} {o}"));
+        }
+    }
+
     [Fact]
     public void An_empty_tip_stays_hidden_and_open()
     {

@@ -41,6 +41,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         /// <summary>Whether the treasure hunt's and the mystery shop's states are known (asked and answered).</summary>
         public Func<bool> EntrancesKnown { get; set; } = static () => true;
 
+        /// <summary>Whether the money box's tank has been answered, so its icon stands or stays away for good.</summary>
+        public Func<bool> TankKnown { get; set; } = static () => true;
+
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
         public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
 
@@ -84,7 +87,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
         if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
-            Settled |= known;
+            // The column settles once the money box has its answer too: its icon heads the column.
+            Settled |= known && Loop.Root.Get<Entrances>().TankKnown();
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
