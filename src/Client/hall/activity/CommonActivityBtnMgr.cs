@@ -117,25 +117,19 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     /// <summary>
     /// The column's own icons in one fixed order, each keeping its slot while it is away (an icon gone after a
-    /// purchase leaves its place empty), so no icon moves under a remembered tap. The mystery shop and the money
-    /// tree never show together and share one slot.
+    /// purchase leaves its place empty), so no icon moves under a remembered tap. The money tree, which shows once the
+    /// mystery shop is gone, has a slot of its own after the shop's: a tap meant for the shop never opens the tree.
     /// </summary>
     public void KeepSlots()
     {
         Transform parent = GetParentNode();
-        SceneObject? shared = mysteriousShopIcon is { ActiveSelf: true } || m_MoneyTreeIcon is null ? mysteriousShopIcon : m_MoneyTreeIcon;
-        SceneObject? spare = ReferenceEquals(shared, mysteriousShopIcon) ? m_MoneyTreeIcon : mysteriousShopIcon;
-        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, shared, beanDrawIcon, returnBonusIcon }
+        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, mysteriousShopIcon, m_MoneyTreeIcon, beanDrawIcon, returnBonusIcon }
             .Where(static i => i is not null && SceneObject.Alive(i))
             .Select(static i => i!.Transform)
             .ToList();
-        var rest = parent.Children.Where(c => !own.Contains(c) && !(spare is not null && ReferenceEquals(c, spare.Transform))).ToList();
-        // Away icons of the rest and the shared slot's spare go last, where their empty slots draw nothing.
+        var rest = parent.Children.Where(c => !own.Contains(c)).ToList();
+        // Away icons of the rest go last, where their empty slots draw nothing.
         var order = own.Concat(rest.Where(static c => c.Owner.ActiveSelf)).Concat(rest.Where(static c => !c.Owner.ActiveSelf)).ToList();
-        if (spare is not null && SceneObject.Alive(spare))
-        {
-            order.Add(spare.Transform);
-        }
 
         for (int i = 0; i < order.Count; i++)
         {
