@@ -172,6 +172,23 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.Equal(0u, Loop.Root.Storage.SceneId);
     }
 
+    // The player's face at the top is the one the tables and the ranking show: the guest picture for a guest.
+    [Fact]
+    public void A_guest_wears_the_guest_picture_at_the_top_and_on_his_card()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var hall = OpenHall();
+        var guest = ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Social.GuestRanking.GuestHead);
+        Assert.NotNull(guest);
+        Assert.Same(guest, hall.View!.Transform.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!.MainTexture);
+
+        Click(hall.View.Transform.Find("Main/TopBar/Avatar")!.Owner);
+        Run(1);
+        var card = SceneObject.FindFirstOfType<FolvikGame.Social.Profile.PersonalInfo>();
+        Assert.NotNull(card);
+        Assert.Same(guest, card!.Transform.Find("Box/ContentBackground/AvatarPanel/Avatar")!.Owner.GetComponent<UITexture>()!.MainTexture);
+    }
+
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()
     {
         { true, true, ZephrelPlatform.Pembo, HallMemberBadges.SuperVipSprite }, // a super vip who is also a vip gets one badge
