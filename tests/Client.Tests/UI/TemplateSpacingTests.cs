@@ -191,6 +191,16 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // The team screen lies over the hall, whose leave button stays up in the corner: the screen's close button
+    // covers it whole, so no second circle shows behind it.
+    [Fact]
+    public void The_team_screens_close_button_covers_the_halls_leave_button()
+    {
+        Vector4 close = Rect(Load("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json"), "BtnClose");
+        Vector4 leave = Rect(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), "BackButton");
+        Assert.True(close.X <= leave.X && close.Y <= leave.Y && close.Z >= leave.Z && close.W >= leave.W, $"the close {close} leaves part of {leave} showing");
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
