@@ -68,5 +68,22 @@ public class HallLuckyWheelIconTests : HallFixture
         Assert.False(icon.ActiveSelf);
     }
 
+    // Where the activity list made no wheel icon, the hall's own wheel entry answers the tap and goes the same way.
+    [Fact]
+    public void The_halls_own_wheel_entry_goes_too_when_no_spin_is_left()
+    {
+        var hall = EnterHall();
+        var wheel = Loop.Root.Session.Part<LuckyWheelData>();
+        (wheel.iFreeCount, wheel.isReqOver, wheel.mAdLotteryInfo, wheel.luckyWheelType) = (0, true, MainUIAdModelInfo(3, 3), LUCKY_WHEEL_TYPE.AD);
+        var entry = hall.View!.Transform.Find("Main/ActivityBar/LuckyWheel")!.Owner;
+        Assert.True(entry.ActiveSelf);
+        Sent.Clear();
+
+        Click(entry);
+        Assert.Equal(0, StatusAsks);
+        Assert.Equal("广告轮盘次数已经用完！", CentreToast());
+        Assert.False(entry.ActiveSelf);
+    }
+
     private static FolvikGame.Activities.MainUIAdModel.LottertInfo MainUIAdModelInfo(int used, int total) => new(0, total, used, 0, 0, 0, []);
 }

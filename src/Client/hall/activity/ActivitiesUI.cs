@@ -305,10 +305,16 @@ public sealed class ActivitiesUI : Component
         }
         Prompt.Show(root, (wheel.luckyWheelType == LUCKY_WHEEL_TYPE.FREE ? "免费" : "广告") + WheelUsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
         wheel.CloseWheelAndIcon(false);
+        // The hall's own wheel entry, standing where no wheel icon was made, goes with it.
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen?.ActivityStrip.ActivityBar is { } bar && SceneObject.Alive(bar))
+        {
+            bar.HideFixedEntry("LuckyWheel");
+            bar.ArrangeActivityIcon();
+        }
     }
 
     // The hall's fixed entry of an activity gives way to the activity's own icon.
-    private void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
+    internal void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
 
     public void ArrangeActivityIcon()
     {
