@@ -191,6 +191,19 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // A claimed mission shows its 已完成 ribbon between the reward and the 已领取 button, with room on both sides: a
+    // ribbon edge to edge with the button read as lying on it.
+    [Theory]
+    [InlineData("MissionCommonButton")]
+    [InlineData("MissionRewardNum")]
+    public void A_missions_done_ribbon_keeps_a_gap_to_its_neighbours(string other)
+    {
+        JsonElement item = Load("Prefabs/MissionItem.tpl.json");
+        Vector4 ribbon = Rect(item, "MissionComplete"), b = Rect(item, other);
+        float gap = Math.Max(ribbon.Y - b.W, b.Y - ribbon.W);
+        Assert.True(gap >= 3, $"the ribbon {ribbon} stands {gap} from {other} {b}");
+    }
+
     // The team screen lies over the hall, whose leave button stays up in the corner: the screen's close button
     // covers it whole, so no second circle shows behind it.
     [Fact]
