@@ -85,5 +85,30 @@ public class HallLuckyWheelIconTests : HallFixture
         Assert.False(entry.ActiveSelf);
     }
 
+    // With no free spin the hall asks the ad spins: the wheel icon comes only while some are left, and with none
+    // the hall's own wheel entry goes as well; a lost answer shows nothing.
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(3, 3, false)]
+    public void With_no_free_spin_the_icon_follows_the_ad_spins_left(short used, short total, bool shown)
+    {
+        var hall = EnterHall();
+        var wheel = Loop.Root.Session.Part<LuckyWheelData>();
+        wheel.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true };
+        wheel.AdSwitch = static () => true;
+        var bar = hall.ActivityStrip.ActivityBar!;
+        var entry = hall.View!.Transform.Find("Main/ActivityBar/LuckyWheel")!.Owner;
+        Sent.Clear();
+
+        bar.JudgeShowLuckyIcon(new SelectUIActivities { btnType = 1 });
+        Step();
+        Assert.Contains(Sent.OfType<U2TMsgReqQueryLotteryInfo>(), m => m.iActivityID == LuckyWheelData.AD_ACTIVITY_ID);
+        Reply(HubrixToGame.RspQueryLotteryInfo, new T2UMsgRspQueryLotteryInfo { nUsedTime = used, nTotalTime = total, astItemInfo = [] });
+        Step();
+
+        Assert.Equal(shown, Engine.SceneObject.Find(LuckyWheelData.IconName) is { ActiveSelf: true });
+        Assert.False(entry.ActiveSelf);
+    }
+
     private static FolvikGame.Activities.MainUIAdModel.LottertInfo MainUIAdModelInfo(int used, int total) => new(0, total, used, 0, 0, 0, []);
 }

@@ -82,11 +82,8 @@ public sealed class ActivitiesUI : Component
         public void AnswerFrom(ClientRoot root)
         {
             LuckyWheelShown = () => root.Session.Part<LuckyWheelData>().isShow(WHEEL_SHOW_TYPE.ENTRY);
-            LuckyWheelAdSpins = done =>
-            {
-                var wheel = root.Session.Part<LuckyWheelData>();
-                done(!wheel.isReqOver || wheel.CanShowAd());
-            };
+            // The ad spins are asked afresh: the icon shows only while some are left.
+            LuckyWheelAdSpins = done => root.Session.Part<LuckyWheelData>().QueryAdSpins(done);
             BackflowIconShown = () =>
             {
                 var backflow = root.Session.Part<FolvikGame.Activities.BackflowModel>();
@@ -264,6 +261,12 @@ public sealed class ActivitiesUI : Component
             if (left)
             {
                 ShowLuckyWheelIcon(entry);
+            }
+            else
+            {
+                // No spin of any kind is left today: the hall's own wheel entry goes too.
+                HideFixedEntry("LuckyWheel");
+                ArrangeActivityIcon();
             }
         });
     }
