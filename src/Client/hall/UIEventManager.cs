@@ -240,6 +240,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var run = Loop.Root.Get<RunState>();
         var wrapper = Loop.Root.Part<HallServices>().Wrapper;
+        Logger.Log(Loop.Root, "UIEventManager OnApplicationPause paused = " + (paused ? "True" : "False") + ", InterruptTime = " + run.InterruptTime.ToString(CultureInfo.InvariantCulture));
         if (paused)
         {
             run.InterruptTime = PausedInterruptTime;
