@@ -194,6 +194,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);
+        ShowKeptPunishment();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
@@ -215,8 +216,34 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
+    // A punishment kept from before this hall is shown now, once; one pushed while the hall is up is shown at once.
+    private void ShowKeptPunishment()
+    {
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
+        // The hall's push comes as a forced-verify notice, the punishment notice of the hall service as a tip text.
+        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspPunish, false, (_, pushed) =>
+        {
+            switch (pushed)
+            {
+                case HubrixMessage.T2UMsgForcedVerifyShowTips tips:
+                    Loop.Root.Storage.PunishExpiredMsg = null;
+                    Alert.ShowPunishAlert(Loop.Root, tips);
+                    break;
+                case HubrixMessage.T2UMsgHealthShowTips notice:
+                    Alert.ShowPunishAlert(Loop.Root, new HubrixMessage.T2UMsgForcedVerifyShowTips { szErrMsg = notice.szErrMsg ?? [], nErrMsgLen = notice.nErrMsgLen });
+                    break;
+            }
+        });
+        if (Loop.Root.Storage.PunishExpiredMsg is { } kept)
+        {
+            Loop.Root.Storage.PunishExpiredMsg = null;
+            Alert.ShowPunishAlert(Loop.Root, kept);
+        }
+    }
+
     protected override void OnDestroy()
     {
+        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
         _build.Drop();
         DropParts();
         UnhookNetwork();

@@ -97,4 +97,26 @@ public class HallPauseAndMiniGameTests : HallFixture
         EnterHall();
         Assert.Same(Loop.Root.Get<MiniGameHost.RunState>().Current, launcher.Data);
     }
+
+    private static byte[] Text(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
+
+    // A punishment kept from before the hall is shown as the hall opens, once; one pushed while it is up at once.
+    [Fact]
+    public void A_kept_punishment_shows_once_as_the_hall_opens_and_a_pushed_one_at_once()
+    {
+        var kept = Text("账号因违规被限制");
+        Loop.Root.Storage.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips { nFirstCmd = 102, szErrMsg = kept, nErrMsgLen = kept.Length - 1 };
+        EnterHall();
+        Assert.Contains(Boxes, b => b.Text == "账号因违规被限制");
+        Assert.Null(Loop.Root.Storage.PunishExpiredMsg);
+        int shown = Boxes.Count(b => b.Text == "账号因违规被限制");
+        EnterHall();
+        Assert.Equal(shown, Boxes.Count(b => b.Text == "账号因违规被限制"));
+
+        var pushed = Text("对局中违规，已被处罚");
+        Reply(HubrixToGame.RspPunish, new T2UMsgForcedVerifyShowTips { nFirstCmd = 102, szErrMsg = pushed, nErrMsgLen = pushed.Length - 1 });
+        Assert.Contains(Boxes, b => b.Text == "对局中违规，已被处罚");
+        Reply(HubrixToGame.RspPunish, new T2UMsgHealthShowTips { szErrMsg = Text("举报核实，禁言一天"), nErrMsgLen = 8 });
+        Assert.Contains(Boxes, b => b.Text.StartsWith("举报核实", StringComparison.Ordinal));
+    }
 }
