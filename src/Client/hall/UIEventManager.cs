@@ -326,7 +326,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void ShowTipAndMail()
     {
-        _tip = ShowMainUITip(Loop.Root);
+        // The tip lies over the hall: it comes with the hall's first drawn frame, never over the bare felt before it.
+        if (_view?.GetComponent<HallReveal>() is { } reveal)
+        {
+            reveal.WhenRevealed(() =>
+            {
+                // A view laid over the modes meanwhile (the match lobby, say) takes the tip's place.
+                if (SceneObject.Alive(Owner) && _main is { ActiveInHierarchy: true } && FolvikGame.Match.MatchLobbyPanel.Find() is null)
+                {
+                    _tip = ShowMainUITip(Loop.Root);
+                }
+            });
+        }
+        else
+        {
+            _tip = ShowMainUITip(Loop.Root);
+        }
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();

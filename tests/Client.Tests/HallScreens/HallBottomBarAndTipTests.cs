@@ -62,7 +62,12 @@ public class HallBottomBarAndTipTests : HallFixture
     {
         TipConfig.showCount = -1;
         TipConfig.intervalTime = 2;
-        EnterHall();
+        var hall = EnterHall();
+        // The tip comes with the hall's first drawn frame, never over the bare felt before it.
+        var reveal = hall.View!.GetComponent<HallReveal>()!;
+        Assert.True(reveal.Revealed || SceneObject.FindFirstOfType<MainUITips>() is null);
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        Assert.True(reveal.Revealed);
         var tip = SceneObject.FindFirstOfType<MainUITips>()!;
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, MainUITips.CountKey, 0));
         Assert.True(tip.itemParent!.ActiveSelf);
