@@ -143,11 +143,16 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
         // missions: the award shows in the hall's reward window
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost(root));
+        // the web-service activities ask first whether the channel closes its ads
+        root.Get<Net.Hall.Web.WebSettings>().ChannelAllows = () => !Hall.ChannelCtrlManager.isCloseAd(root);
+        // the room entry's failure texts go out as automatic feedback reports, within the configured versions
+        root.Get<Hall.QuickEnterGame.RunState>().FeedbackReport = text => root.Part<Social.Feedback.FeedbackController>().AutoReport(text);
         // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
         var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
         entrances.TreasureDiggingShown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
         entrances.MysteriousShopShown = () => root.Session.Part<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
         entrances.EntrancesKnown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().Known && root.Session.Part<Activities.Events.MysteriousShopLogic>().Known;
+        entrances.TankKnown = () => root.Session.Part<Activities.MoneyBoxModel>().stInfo is not null;
         entrances.TreasurePool = (ok, fail) => root.Session.Part<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
             _ => root.Session.Part<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
         entrances.MysteriousShop = (ok, fail) => root.Session.Part<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);

@@ -47,6 +47,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(root, text, button, onConfirm);
 
+    public void ShowCentreToast(string text, float seconds) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
+
     public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)
     {
         var list = root.Session.Get<SocialSession>().GiveBeanInfoList;

@@ -111,6 +111,13 @@ public sealed class CommonShareHelper
             return;
         }
 
+        // A kind of share this client does not know has nothing to claim here.
+        if (!Enum.TryParse(parts[1], false, out CommonShareType known) || !Enum.IsDefined(known))
+        {
+            Logger.Log(_root, string.Format(CultureInfo.InvariantCulture, "---->>>> 暂无处理的分享类型 activityType={0}", parts[2]));
+            return;
+        }
+
         // The multiple award and the daily gift are their activities' own claims, judged by their services.
         if (Enum.IsDefined(opened) && ShareLinkRewards.OwnClaim(opened))
         {

@@ -195,6 +195,8 @@ public sealed class HallRankingPanel : Component
         root.Storage.PlayerId = 0;
         root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Of(root).Clear();
+        FolvikGame.Store.Mail2.Of(root).Clear();
+        root.Get<FolvikGame.Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix?.Logout();
         root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 

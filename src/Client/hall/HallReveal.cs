@@ -56,5 +56,21 @@ public sealed class HallReveal : Component
         {
             _panel.Alpha = 1f;
         }
+        var shown = _onRevealed;
+        _onRevealed = null;
+        shown?.Invoke();
+    }
+
+    private Action? _onRevealed;
+
+    /// <summary>Runs <paramref name="action"/> once the view is drawn: at once when it already is.</summary>
+    public void WhenRevealed(Action action)
+    {
+        if (Revealed)
+        {
+            action();
+            return;
+        }
+        _onRevealed += action;
     }
 }

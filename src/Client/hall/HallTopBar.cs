@@ -155,6 +155,27 @@ public sealed class HallTopBar : Component
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.Diamond is null ? "--" : me.DiamondString);
         HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
+        FlushAvatar(view);
+    }
+
+    public const string AvatarFacePath = "Main/TopBar/Avatar/Face";
+
+    // A guest has the guest picture the tables and the ranking show him with; another player his own picture once
+    // its address is known (until then the frame stays as it is).
+    private void FlushAvatar(SceneObject view)
+    {
+        if (view.Transform.Find(AvatarFacePath)?.Owner.GetComponent<UITexture>() is not { } face)
+        {
+            return;
+        }
+        if (LoginManager.IsGuest(Loop.Root))
+        {
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, FolvikGame.Social.GuestRanking.GuestHead);
+        }
+        else if (!string.IsNullOrEmpty(Storage.AvatarUrl))
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, Storage.AvatarUrl, Storage.CheckImageSaveTime);
+        }
     }
 
     // ---- red dots ----

@@ -11,6 +11,9 @@ namespace FolvikGame.Hall;
 public sealed class MainUITips : Component
 {
     public const string Template = "Prefabs/MainUITips";
+
+    /// <summary>Right under the top bar; the hall's notice strip stands below it, so the tip never hides it.</summary>
+    public const float TipY = 256;
     public const string CountKey = "ShowMainUITipCount";
     public const int MaxPlacedWidth = 400;
 
@@ -106,7 +109,7 @@ public sealed class MainUITips : Component
 
         var manager = UIManager.GetInstance(root);
         var tip = template.Instantiate((manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
-        tip.Transform.LocalPosition = new Vector3(0, 260, 0);
+        tip.Transform.LocalPosition = new Vector3(0, TipY, 0);
         var tips = tip.GetComponent<MainUITips>() ?? tip.AddComponent<MainUITips>();
         tips.InitUI(config.text, config.intervalTime);
         PlayerPrefsHelper.SetInt(root, CountKey, shown + 1);

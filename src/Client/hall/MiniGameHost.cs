@@ -27,6 +27,9 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public int GetChannel() => _root.Get<Core.Config.ConfiguredChannel>().Id;
 
     public const int GameId = 243;
+
+    /// <summary>The first command of a punishment that ends the login.</summary>
+    public const int PunishLogoutCmd = 101;
     public const int ClientType = 64;
 
     private readonly ClientRoot _root;
@@ -40,10 +43,20 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         root.Get<RunState>().Current = host;
         try
         {
+            if (Preferences.HasKey(DefaultHotPublishComponent.VersionPreference))
+            {
+                root.Get<DeviceFacts>().LatticorVersion = Preferences.GetString(DefaultHotPublishComponent.VersionPreference);
+            }
+            // A player whose punishment logs him out gets no mini-game in this hall.
+            if (root.Storage.PunishExpiredMsg is { nFirstCmd: PunishLogoutCmd })
+            {
+                Logger.Log(root, "MiniGameHost: a punishment is pending, the launcher stays as it was");
+                return host;
+            }
             var launcher = root.Part<HallServices>().Latticor;
             launcher.Initialize(host, host);
             launcher.HotComponent?.NotifyHostLaunchFinish();
-            launcher.HotComponent?.NotifyLatticorAssetBundle(Preferences.GetString(DefaultHotPublishComponent.VersionPreference), AppPaths.PersistentDataPath);
+            launcher.HotComponent?.NotifyLatticorAssetBundle(root.Get<DeviceFacts>().LatticorVersion, AppPaths.PersistentDataPath);
         }
         catch (Exception e)
         {
@@ -125,6 +138,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = true;
+        // The hall's music gives way to the game's; switched off in the settings, it is left as it is.
+        if (MusicOn)
+        {
+            GameManager.GetAudioManager(_root)?.muteLayer(AudioLayers.Background);
+        }
         if (HubrixService.IsBound(_root))
         {
             HubrixService.Native(_root).DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
@@ -136,8 +154,14 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void LeaveLatticor(int id)
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
+        // The game may have changed the gift switch: the hall's own setting goes out again.
+        HallPrivacySwitches.reqGiftSwitch(_root);
         ToolScene.LoadSceneAnsy(_root, SceneNames.ZovuRirur, false, [-100]);
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
+        if (MusicOn)
+        {
+            GameManager.GetAudioManager(_root)?.selectLayerUnmute(AudioLayers.Background);
+        }
         if (HubrixService.IsBound(_root))
         {
             HubrixService.Native(_root).ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
@@ -146,7 +170,14 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
     }
 
-    public void LoadJSCallBack(bool result) => Logger.Log(_root, "MiniGameHost LoadJSCallBack " + result);
+    // Whatever the load's result, the wake-up parameters kept for the scripts are acted on now.
+    public void LoadJSCallBack(bool result)
+    {
+        Logger.Log(_root, "MiniGameHost LoadJSCallBack " + result);
+        _root.Part<WakeUpService>().GameWakeUpByDic();
+    }
+
+    private static bool MusicOn => PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1) == 1;
 
     public void LoadGameJsonCallBack(bool result) { }
 

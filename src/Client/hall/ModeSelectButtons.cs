@@ -94,11 +94,18 @@ public sealed class ModeSelectButtons
         _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 
-    /// <summary>GuanDan rooms; when both GuanDan missions stand at 2 the tutorial offer follows.</summary>
+    /// <summary>
+    /// GuanDan rooms; when both GuanDan novice missions stand at 2 (no tutorial done, no hand played) the tutorial
+    /// offer follows, unless the player already said "not now" to it.
+    /// </summary>
     public void EnterGuanDan()
     {
         _hall.Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GuanDanGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Guan_Dan);
+        if (Tutorial.Tips.GirlTutorial.Declined(_hall.Loop.Root))
+        {
+            return;
+        }
         _hall.Loop.Root.Part<HallServices>().Wrapper?.QueryMissionStatus(2, [500, 501], true, () =>
         {
             if (_hall.Loop.Root.Storage.M500Stat == 2 && _hall.Loop.Root.Storage.M501Stat == 2)

@@ -58,8 +58,8 @@ public sealed class NoticeGotoController
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
             [Func.eGotoActivityPage] = d => _root.Part<HallServices>().Activities.ShowActivityPageByID(d),
-            [Func.eGotoMoneyTree] = window(WindowID.WindowID_MoneyTreePanel),
-            [Func.eGotoTreasureDigging] = window(WindowID.WindowID_TreasureDiggingPanel),
+            [Func.eGotoMoneyTree] = _ => GotoShowMoneyTree(_root),
+            [Func.eGotoTreasureDigging] = _ => GotoShowTreasureDigging(_root),
         };
         m_ButtonMap = new()
         {
@@ -68,6 +68,39 @@ public sealed class NoticeGotoController
             [Func.eFriendUI] = "立即开始", [Func.eInviteReward] = "立即开始", [Func.eOrvMatch] = "立即开始", [Func.eChallengeMatch] = "立即开始",
             [Func.eFanKui] = "查  看", [Func.eGotoMoneyTree] = "马上领取", [Func.eGotoTreasureDigging] = "立即开始",
         };
+    }
+
+    /// <summary>The money tree, opened on its info; once it showed, the activity window it was reached from gives way.</summary>
+    public static void GotoShowMoneyTree(ClientRoot root) =>
+        root.Session.Part<FolvikGame.Activities.MoneyTreeModel>().showMoneyTreePanel(shown =>
+        {
+            if (shown)
+            {
+                UIManager.Hide(root, WindowID.WindowID_ActivityUI);
+            }
+        });
+
+    public const string TreasureDiggingFailed = "打开挖宝失败";
+
+    /// <summary>Treasure digging opens on its configuration and its pool, fetched under the mask; either failing says so.</summary>
+    public static void GotoShowTreasureDigging(ClientRoot root)
+    {
+        UIManager.GetInstance(root).ShowMask(true, true, 15);
+        var logic = root.Session.Part<FolvikGame.Activities.Events.TreasureDiggingLogic>();
+        void Failed()
+        {
+            UIManager.GetInstance(root).HideMask();
+            Prompt.Show(root, TreasureDiggingFailed, Prompt.PromptPosition.CENTER, false, 2f);
+        }
+        logic.GetTreasureDiggingConfig(_ => logic.QueryTreasurePool(_ =>
+        {
+            UIManager.GetInstance(root).HideMask();
+            UIManager.Show(root, WindowID.WindowID_TreasureDiggingPanel);
+        }, Failed), () =>
+        {
+            Logger.Log(root, "GotoShowTreasureDigging 获取挖宝数据失败");
+            Failed();
+        });
     }
 
     /// <summary>The activity centre as by its button, unless the centre is already on its way to the player.</summary>

@@ -33,9 +33,23 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
         public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
 
-        /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
-        public int InterruptTime = 10;
+        /// <summary>
+        /// Seconds the hall offers as the allowed interruption when the app goes away; windows that must not be
+        /// interrupted set 0 while they are open. Raising it to the pause's 60 leaves a 0 as it is.
+        /// </summary>
+        public int InterruptTime
+        {
+            get => _interruptTime;
+            set => _interruptTime = value == PausedInterruptTime && _interruptTime == 0 ? 0 : value;
+        }
+
+        private int _interruptTime = ResumedInterruptTime;
     }
+
+    /// <summary>The interruption offered while the app is away, and the value a resume sets again.</summary>
+    public const int PausedInterruptTime = 60;
+
+    public const int ResumedInterruptTime = 10;
 
     /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
     public sealed class PlayerState
@@ -180,6 +194,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);
+        ShowKeptPunishment();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
@@ -202,8 +217,34 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
+    // A punishment kept from before this hall is shown now, once; one pushed while the hall is up is shown at once.
+    private void ShowKeptPunishment()
+    {
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
+        // The hall's push comes as a forced-verify notice, the punishment notice of the hall service as a tip text.
+        wrapper?.RegisterMessageHandler<object>(HubrixMessage.HubrixToGame.RspPunish, false, (_, pushed) =>
+        {
+            switch (pushed)
+            {
+                case HubrixMessage.T2UMsgForcedVerifyShowTips tips:
+                    Loop.Root.Storage.PunishExpiredMsg = null;
+                    Alert.ShowPunishAlert(Loop.Root, tips);
+                    break;
+                case HubrixMessage.T2UMsgHealthShowTips notice:
+                    Alert.ShowPunishAlert(Loop.Root, new HubrixMessage.T2UMsgForcedVerifyShowTips { szErrMsg = notice.szErrMsg ?? [], nErrMsgLen = notice.nErrMsgLen });
+                    break;
+            }
+        });
+        if (Loop.Root.Storage.PunishExpiredMsg is { } kept)
+        {
+            Loop.Root.Storage.PunishExpiredMsg = null;
+            Alert.ShowPunishAlert(Loop.Root, kept);
+        }
+    }
+
     protected override void OnDestroy()
     {
+        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspPunish);
         _build.Drop();
         DropParts();
         UnhookNetwork();
@@ -220,6 +261,23 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     protected override void OnDisable() => _topBar?.StopReports();
+
+    // Away, the hall tells its service how long it may be gone; back, it leaves that state, which asks the balances
+    // again and raises the token-expired alert when the login is gone.
+    protected override void OnApplicationPause(bool paused)
+    {
+        var run = Loop.Root.Get<RunState>();
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
+        Logger.Log(Loop.Root, "UIEventManager OnApplicationPause paused = " + (paused ? "True" : "False") + ", InterruptTime = " + run.InterruptTime.ToString(CultureInfo.InvariantCulture));
+        if (paused)
+        {
+            run.InterruptTime = PausedInterruptTime;
+            wrapper?.EnterInterrupt(run.InterruptTime);
+            return;
+        }
+        run.InterruptTime = ResumedInterruptTime;
+        wrapper?.LeaveInterrupt();
+    }
 
     // False when the hall's template is missing: then there is no view to set up.
     private bool BuildView()
@@ -248,11 +306,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 // The activity centre opens when its download ends.
                 WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
-                WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(),
+                WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(null),
                 _ => () => UIManager.Show(Loop.Root, window),
             });
         }
         Wire("Main/BottomBar/Match", ShowMatchLobby);
+        // A tap on the bare hall closes every open room drop-down list.
+        Wire("Background", () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideZovurirurItemXialaList, [false]));
         Wire("Main/TopBar/Avatar", OpenOwnCard);
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1));
@@ -267,7 +327,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void ShowTipAndMail()
     {
-        _tip = ShowMainUITip(Loop.Root);
+        // The tip lies over the hall: it comes with the hall's first drawn frame, never over the bare felt before it.
+        if (_view?.GetComponent<HallReveal>() is { } reveal)
+        {
+            reveal.WhenRevealed(() =>
+            {
+                // A view laid over the modes meanwhile (the match lobby, say) takes the tip's place.
+                if (SceneObject.Alive(Owner) && _main is { ActiveInHierarchy: true } && FolvikGame.Match.MatchLobbyPanel.Find() is null)
+                {
+                    _tip = ShowMainUITip(Loop.Root);
+                }
+            });
+        }
+        else
+        {
+            _tip = ShowMainUITip(Loop.Root);
+        }
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view?.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();

@@ -140,7 +140,12 @@ public sealed class RankingFace : Component
         texture.Height = FaceSize;
         texture.Depth = 10;
         texture.ShowsEmpty = false;
-        if (item.AvatarURL.Length > 0)
+        if (item.Type == Ranking.ItemType.Myself && Login.LoginManager.IsGuest(Loop.Root))
+        {
+            // The guest's own face is the guest picture, as at the top of the hall and at the tables.
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, GuestRanking.GuestHead);
+        }
+        else if (item.AvatarURL.Length > 0)
         {
             ImageProvider.Of(Loop.Root).SetPeerImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }

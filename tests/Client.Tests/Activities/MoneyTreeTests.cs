@@ -30,6 +30,22 @@ public sealed class MoneyTreeTests : StoreHallFixture
         return panel;
     }
 
+    // A jump link to the tree opens it on its info; once it shows, the activity window the link was in gives way.
+    [Fact]
+    public void The_money_tree_jump_opens_the_tree_and_closes_the_activity_window()
+    {
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ActivityUI);
+        bool activityShown = windows.GetShowWindow(WindowID.WindowID_ActivityUI) is not null;
+
+        FolvikGame.Hall.NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=18&detailtype=0");
+        Frames(6);
+
+        Assert.True(windows.GetShowWindow(WindowID.WindowID_MoneyTreePanel) is MoneyTreePanel { isShown: true });
+        Assert.True(activityShown, "the activity window did not open");
+        Assert.Null(windows.GetShowWindow(WindowID.WindowID_ActivityUI));
+    }
+
     private void Shake(MoneyTreePanel panel)
     {
         WindowClicks.Click(panel, "tree/tree_anim/Bg/btn_shaking");
@@ -47,8 +63,10 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Shake(panel);
         Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
         Assert.Matches(@"^\d{2},000豆$", panel.BeansText);
-        Assert.Equal(("6元购买", "原价12.00元", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
+        Assert.Equal(("6元购买", "[s]原价12.00元[/s]", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
         Assert.StartsWith("限时抢购:00:", panel.CdText);
+        // The old price is drawn struck through, its marks read, not printed.
+        Assert.All(UIMarkup.Parse(panel.OriginalPriceText, true), r => Assert.True(r.Strike && !r.Text.Contains('[', StringComparison.Ordinal), r.Text));
 
         WindowClicks.Click(panel, "box/btn_cancel");
         Frames(6);

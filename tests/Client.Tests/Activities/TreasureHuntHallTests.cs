@@ -156,4 +156,22 @@ public class TreasureHuntHallTests : HallTestBase
         var click = button.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!;
         Assert.NotEmpty(click.ClickDelegates);
     }
+
+    // A jump link to the treasure digging fetches its configuration and its pool under the mask, then opens the panel on them.
+    [Fact]
+    public void The_treasure_digging_jump_opens_the_panel_on_its_fetched_pool()
+    {
+        Frames(2);
+        Logic.treasurePool = null;
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+
+        FolvikGame.Hall.NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=19&detailtype=0");
+        Assert.True(windows.MaskTimerPending);
+        Assert.Null(windows.GetShowWindow(WindowID.WindowID_TreasureDiggingPanel));
+        Frames(4);
+
+        Assert.NotNull(windows.GetShowWindow(WindowID.WindowID_TreasureDiggingPanel));
+        Assert.NotNull(Logic.treasurePool);
+        Assert.False(windows.MaskTimerPending);
+    }
 }

@@ -28,6 +28,9 @@ public class LuaHostTests : LanternixTestBase
         Assert.Single(Kit.MessagesOf("lanternixShowEntrance"));
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("正在运行中", StringComparison.Ordinal));
+        // The group's second start is an error sent on; the first start of a group is counted once.
+        Assert.Contains(Kit.Reports, r => r.Content.Contains("正在运行中", StringComparison.Ordinal) && r.Id == 0);
+        Assert.Single(Kit.Reports, r => r.Id == ErrorCode.EXECUTE_ENTRY_LUA);
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
     }
 
@@ -108,8 +111,14 @@ public class LuaHostTests : LanternixTestBase
         Assert.Equal(["true"], LuaTexts(Lx + "return HI.set_PauseDownloading(true)"));
         Assert.True(Kit.PauseDownloading);
         Assert.Equal(["true", "false"], LuaTexts(Lx + "return HI.get_IsIOSPlatform()"));
+        Kit.Reports.Clear();
         LuaTexts(Lx + "HI.Report('page text', 1450300, 2); HI.ReportError('page error', 1450301)");
         Assert.Equal([("page text", 1450300, 2), ("page error", 1450301, 0)], Kit.Reports);
+        // A page's script error is counted and sent in full, and logged as an error.
+        Kit.Reports.Clear();
+        LuaTexts(Lx + "HI.ReportLuaError('page broke')");
+        Assert.Equal([("page broke", ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT), ("page broke", ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT)], Kit.Reports);
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("page broke", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -290,7 +299,8 @@ public class LuaHostTests : LanternixTestBase
         Assert.Equal(["a", "b", "c"], LuaTexts("return got[1], got[2], got[3]"));
         Assert.Equal(0, Pages.HeldMessageCount);
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
-        Assert.Empty(Kit.Reports);
+        // Only the start of the entry programs is counted: nothing went wrong.
+        Assert.All(Kit.Reports, r => Assert.Equal(("执行Lua了", ErrorCode.EXECUTE_ENTRY_LUA), (r.Content, r.Id)));
     }
 
     // ready -> the start takes it; still being made -> the start makes its own and never waits

@@ -160,6 +160,19 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     }
 
     [Fact]
+    public void An_unconfigured_user_type_query_says_so_in_the_centre_and_asks_nothing()
+    {
+        ClientRoot.Current.Storage.UserType = "old";
+        UserTypeQuery.GetUserType(ClientRoot.Current);
+        Frame(0.01);
+
+        var toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>();
+        Assert.Equal(UserTypeQuery.UserTypeNotConfigured, toast?.Text);
+        Assert.Empty(_received);
+        Assert.Equal("old", ClientRoot.Current.Storage.UserType);
+    }
+
+    [Fact]
     public void A_json_download_without_parameters_is_a_get_and_hands_over_the_object()
     {
         object?[]? got = null;

@@ -59,16 +59,31 @@ public class MissionStatusTests : HallTestBase
         Assert.Equal(2, Loop.Root.Storage.M81Stat);
     }
 
-    [Fact]
-    public void The_guandan_novice_statuses_are_stored()
+    // The hall offers the GuanDan tutorial while both stand at 2: a GuanDan hand played ends the first-hand
+    // mission, other games' hands do not, and the tutorial done ends its own.
+    [Theory]
+    [InlineData(null, false, 2, 2)]
+    [InlineData(LocalGame.ShengJi, false, 2, 2)]
+    [InlineData(LocalGame.GuanDan, false, 2, 3)]
+    [InlineData(null, true, 3, 2)]
+    public void The_guandan_novice_statuses_are_stored(LocalGame? played, bool tutorialDone, int m500, int m501)
     {
         bool done = false;
+        if (played is { } game)
+        {
+            Hall.OnHandPlayed(new LocalHandPlayed(game, 100));
+        }
+        if (tutorialDone)
+        {
+            Wrapper.ReportSingleMissionEvent(LocalMissionService.GuanDanTutorialEvent);
+            Frames(2);
+        }
 
         Wrapper.QueryMissionStatus(2, [500, 501], true, () => done = true, null, null);
         Frames(2);
 
         Assert.True(done);
-        Assert.Equal((2, 2), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat));
+        Assert.Equal((m500, m501), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat));
     }
 
     [Fact]

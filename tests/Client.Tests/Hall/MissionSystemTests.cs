@@ -157,7 +157,7 @@ public class MissionSystemTests : HallTestBase
         Controller.Init();
         Frames(4);
         Assert.True(Controller.isMissionsAndStatusCompleted);
-        Assert.Equal(11, Controller.MissionList.Count);
+        Assert.Equal(12, Controller.MissionList.Count);
         // The login counted at once.
         Assert.Equal(TaskLinkStatus.CanAward, Controller.MissionList.Find(static m => m.ID == 101)!.Status);
 

@@ -38,11 +38,11 @@ public class MissionWarehouseTests : HallTestBase
 
         Assert.False(timedOut);
         var got = list!.Value;
-        Assert.Equal((0, 11, (int)Hall.Session!.PlayerId), ((int)got.result, got.missionNum, (int)got.uin));
+        Assert.Equal((0, 12, (int)Hall.Session!.PlayerId), ((int)got.result, got.missionNum, (int)got.uin));
         var rows = got.missionInfo.Select(m => (m.missionType, m.missionID, m.missionStat)).ToArray();
         Assert.Equal((1, 101, 1), rows[0]);
         Assert.Equal((1, 102, LocalMissionService.Over), rows[1]);
-        Assert.Equal((3, 500, 1), rows[^1]);
+        Assert.Equal([(3, 500, 1), (3, 501, 1)], rows[^2..]);
         Assert.Equal("今日登录游戏", System.Text.Encoding.UTF8.GetString(got.missionInfo[0].descInfo, 0, got.missionInfo[0].descInfoLen));
     }
 

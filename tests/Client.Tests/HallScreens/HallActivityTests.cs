@@ -309,6 +309,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         bool known = false;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => false;
         Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => known;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TankKnown = static () => true;
         Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
         var mgr = Column();
         Run(1.1);
@@ -319,6 +320,23 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Step();
         Assert.True(mgr.Settled);
         Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
+    }
+
+    // The money box heads the column: until its tank is answered the column is not taken as settled, so the hall
+    // is not shown with a short column whose icons then move under the player's tap.
+    [Fact]
+    public void The_column_settles_only_once_the_money_box_is_answered()
+    {
+        bool tank = false;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TankKnown = () => tank;
+        var mgr = Column();
+        Step();
+        Assert.False(mgr.Settled);
+
+        tank = true;
+        Step();
+        Assert.True(mgr.Settled);
     }
 
     [Fact]
@@ -342,12 +360,16 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         float digY = Y(mgr.treasureDiggingIcon!), shopY = Y(mgr.mysteriousShopIcon!);
         Assert.True(Y(mgr.m_firstChargeIcon!) > Y(mgr.m_MoneyBoxIcon!) && Y(mgr.m_MoneyBoxIcon!) > digY && digY > shopY, $"the fixed order: first charge, money box, digging, shop: {Y(mgr.m_firstChargeIcon!)} {Y(mgr.m_MoneyBoxIcon!)} {digY} {shopY} " + string.Join(",", mgr.GetParentNode().Children.Select(c => c.Owner.Name + "@" + c.LocalPosition.Y)));
 
-        // The shop sold out: the money tree takes the shop's slot, and nothing else moves.
+        // The shop sold out: its slot stays empty and the money tree comes in a slot of its own under it, so a tap
+        // meant for the shop finds nothing rather than the tree; nothing else moves.
         shop = false;
         Run(1.1);
         Run(0.1);
         Assert.True(mgr.m_MoneyTreeIcon!.ActiveSelf);
-        Assert.Equal(shopY, Y(mgr.m_MoneyTreeIcon), 1);
+        Assert.False(mgr.mysteriousShopIcon!.ActiveSelf);
+        float treeY = Y(mgr.m_MoneyTreeIcon);
+        Assert.True(treeY < shopY - 1, $"the tree {treeY} stands under the shop's slot {shopY}");
+        Assert.Equal(shopY, Y(mgr.mysteriousShopIcon), 1);
         Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
 
         // The first charge taken: its slot stays empty, the icons under it stay where the player knows them.
@@ -355,7 +377,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         mgr.ResetIconPosition(0);
         Run(0.1);
         Assert.Equal(digY, Y(mgr.treasureDiggingIcon!), 1);
-        Assert.Equal(shopY, Y(mgr.m_MoneyTreeIcon), 1);
+        Assert.Equal(treeY, Y(mgr.m_MoneyTreeIcon), 1);
         Assert.False(grid.HideInactive);
     }
 

@@ -62,12 +62,36 @@ public class HallBottomBarAndTipTests : HallFixture
     {
         TipConfig.showCount = -1;
         TipConfig.intervalTime = 2;
-        EnterHall();
+        var hall = EnterHall();
+        // The tip comes with the hall's first drawn frame, never over the bare felt before it.
+        var reveal = hall.View!.GetComponent<HallReveal>()!;
+        Assert.True(reveal.Revealed || SceneObject.FindFirstOfType<MainUITips>() is null);
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        Assert.True(reveal.Revealed);
         var tip = SceneObject.FindFirstOfType<MainUITips>()!;
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, MainUITips.CountKey, 0));
         Assert.True(tip.itemParent!.ActiveSelf);
         Run(2.2);
         Assert.True(tip.Closed);
+    }
+
+    // The tip stands between the top bar and the notice strip: it hides neither, nor the mode cards under them.
+    [Fact]
+    public void The_tip_covers_neither_the_notice_strip_nor_the_top_bar_nor_the_mode_cards()
+    {
+        TipConfig.showCount = -1;
+        var hall = EnterHall();
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        var tip = SceneObject.FindFirstOfType<MainUITips>()!;
+        var bounds = tip.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Select(w => w.WorldBounds).ToList();
+        Assert.NotEmpty(bounds);
+        var others = new[] { "Main/Notice", "Main/TopBar" }.Select(p => hall.View!.Transform.Find(p)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!)
+            .Concat(hall.ModeCards.SelectMany(c => c.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()));
+        foreach (var other in others)
+        {
+            var o = other.WorldBounds;
+            Assert.All(bounds, b => Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the tip {b} covers {other.Owner.Name} {o}"));
+        }
     }
 
     [Fact]

@@ -186,6 +186,21 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Assert.True(ChannelCtrlManager.IsChannelCtrl(Loop.Root, ["0"], "test"));
     }
 
+    // The web-service activities (the air drop, the lucky bag) ask nothing where the channel closes its ads or the
+    // client's share function.
+    [Theory]
+    [InlineData("7", "", true)]
+    [InlineData("7;12", "", false)]
+    [InlineData("7", "12", false)]
+    public void The_web_service_activities_follow_the_channels_ad_and_share_switches(string adClosed, string shareClosed, bool open)
+    {
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
+        common.channelCtrl = new CommonConfig.ChannelCtrl { ad = new() { ids = adClosed }, share = new() { ids = shareClosed } };
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => "12";
+        Loop.Root.Get<ConfiguredChannel>().Id = 12;
+        Assert.Equal(open, FolvikGame.Net.Hall.Web.CGIManager.GdpChanelOpen(Loop.Root));
+    }
+
     private static T2UCustomizeConfig Config(int id, string text, int result = 0)
     {
         var bytes = new byte[16384];

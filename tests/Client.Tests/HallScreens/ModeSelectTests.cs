@@ -34,6 +34,40 @@ public class ModeSelectTests : HallFixture
         }
     }
 
+    // The GuanDan entry offers the tutorial to a novice of both GuanDan missions; 以后再说 is kept, so the next
+    // opening neither asks the missions nor offers it again.
+    [Fact]
+    public void The_guandan_tutorial_is_offered_to_a_novice_until_he_says_not_now()
+    {
+        var hall = EnterHall();
+        void ReplyNovice()
+        {
+            var statuses = new HubrixMessage.T2UMsgMissionStatus[128];
+            statuses[0] = new HubrixMessage.T2UMsgMissionStatus { missionID = 500, missionStatus = 2, countValue = new long[4], reserved = new byte[32] };
+            statuses[1] = new HubrixMessage.T2UMsgMissionStatus { missionID = 501, missionStatus = 2, countValue = new long[4], reserved = new byte[32] };
+            Reply(HubrixMessage.HubrixToGame.OnNotifyMissionStatus, new HubrixMessage.T2UMsgMissionStatusMgr { missionNum = 2, missionStatus = statuses });
+        }
+        int Asks() => Sent.OfType<HubrixMessage.U2TMsgRequestMissionStatus>().Count();
+
+        hall.OnModeCard(null, 8, 0);
+        Step();
+        ReplyNovice();
+        Step();
+        var offer = Manager.GetShowWindow(WindowID.WindowID_GirlTutorial);
+        Assert.NotNull(offer);
+        Click(offer!, "Spr_BG1/BtnCancel");
+        Step();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_GirlTutorial));
+
+        int asked = Asks();
+        hall.ShowXuanWanfa(1);
+        hall.OnModeCard(null, 8, 0);
+        Step();
+        Assert.Equal(asked, Asks());
+        Assert.True(hall.RoomsShown);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_GirlTutorial));
+    }
+
     [Fact]
     public void The_buttons_shown_are_those_the_configuration_lists_for_this_version_with_their_bubbles()
     {

@@ -159,7 +159,34 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         var hall = OpenHall();
         hall.Ranking!.OpenRanking();
         Click(hall.Ranking.FriendChainButton);
-        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.CurrentAt(Loop.Root)!.Text);
+        var ask = UIManager.CurrentAt(Loop.Root)!;
+        Assert.Equal(HallRankingPanel.FriendChainAsk, ask.Text);
+
+        // Confirmed, the visit ends with the player's boxes emptied: the next login fetches its own.
+        var mails = FolvikGame.Store.Mail2.Of(Loop.Root);
+        mails.SystemMails.Add(new FolvikGame.Store.Mail2.Mail { ID = 7 });
+        mails.FriendMails.Add(new FolvikGame.Store.Mail2.Mail { ID = 8 });
+        Loop.Root.Storage.SceneId = 15243;
+        ask.OnConfirm!();
+        Assert.Equal(0, mails.Count);
+        Assert.Equal(0u, Loop.Root.Storage.SceneId);
+    }
+
+    // The player's face at the top is the one the tables and the ranking show: the guest picture for a guest.
+    [Fact]
+    public void A_guest_wears_the_guest_picture_at_the_top_and_on_his_card()
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var hall = OpenHall();
+        var guest = ImageProvider.Of(ClientRoot.Current).GetTex(FolvikGame.Social.GuestRanking.GuestHead);
+        Assert.NotNull(guest);
+        Assert.Same(guest, hall.View!.Transform.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!.MainTexture);
+
+        Click(hall.View.Transform.Find("Main/TopBar/Avatar")!.Owner);
+        Run(1);
+        var card = SceneObject.FindFirstOfType<FolvikGame.Social.Profile.PersonalInfo>();
+        Assert.NotNull(card);
+        Assert.Same(guest, card!.Transform.Find("Box/ContentBackground/AvatarPanel/Avatar")!.Owner.GetComponent<UITexture>()!.MainTexture);
     }
 
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()

@@ -171,7 +171,16 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal((false, true), (a.ListOpen, b.ListOpen));
         Assert.Equal(RoomSmallItem.OpenSprite, b.Owner.Transform.Find("LevelIconPanel/XiaLaButton")!.Owner.GetComponent<UISprite>()!.SpriteName);
 
-        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_HideZovurirurItemXialaList, [false]);
+        // A press on a bare spot of the room window reaches the hall's background, which closes them all.
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        var background = hall.View!.Transform.Find("Background")!.Owner;
+        var ui = background.GetComponentInParent<UIRoot>()!;
+        var bare = Enumerable.Range(1, 15).SelectMany(x => Enumerable.Range(1, 8).Select(y => new System.Numerics.Vector2(x * 80, y * 80)))
+            .First(p => ui.Raycast(p) == background);
+        Pointer.MoveTo(bare.X, bare.Y).Press();
+        Step();
+        Pointer.Release();
+        Step();
         Assert.False(b.ListOpen);
     }
 

@@ -84,6 +84,23 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
         Assert.Single(shown);
     }
 
+    // A verified link of a kind this client does not know claims nothing: the hall is not asked.
+    [Fact]
+    public void A_woken_link_of_an_unknown_kind_claims_nothing()
+    {
+        var helper = CommonShareHelper.Of(Loop.Root.Session);
+        var shown = new List<ShareVerdict>();
+        helper.Granted = (_, verdict) => shown.Add(verdict);
+        long beans = Hall!.Session!.Beans;
+
+        helper.InviteEnter("CommonShare-LuckyCoin-terminal_box-7-" + Me + "-" + Now + "-1");
+        Frames(6);
+
+        Assert.Empty(shown);
+        Assert.Equal(beans, Hall.Session.Beans);
+        Assert.NotEqual(ShareVerdict.FailedText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+
     [Theory]
     [InlineData("{\"code\":1,\"goods_info\":\"40000001:500\"}", true, 500, "")]
     [InlineData("{\"code\":\"1\",\"goods_info\":\"40000001:300\"}", true, 300, "")]

@@ -41,6 +41,8 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
         Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         UIManager.GetInstance(ClientRoot.Current);
+        // The sign-in's own notice (this hall has no user-type address configured) goes by before the links are read.
+        Frames(25, 0.1);
         // The link's action runs at once here; the hall waits a frame for it, or for the web key.
         CommonShareHelper.Of(Loop.Root.Session).After = static (_, action) => action();
     }

@@ -183,6 +183,27 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         Assert.Equal(("0", "1", false), (one["reason1"], one["beportnum"], one.ContainsKey("zruin0")));
     }
 
+    // A refused room entry is reported on its own, its text marked as an automatic report, with the code when the
+    // player's box says none; outside the configured versions nothing goes.
+    [Theory]
+    [InlineData("", "4.6.0", "进入房间失败，请稍后再试。 错误码：1307")]
+    [InlineData("房间已满", "4.6.0", "房间已满")]
+    [InlineData("房间已满", "9.9.9", null)]
+    public void A_refused_room_entry_goes_out_as_an_automatic_report(string text, string minVersion, string? reported)
+    {
+        Loop.Root.Get<WebSettings>().Config(Loop.Root)!.AutoReportVersionCfg!.minVersion = minVersion;
+        FolvikGame.Hall.QuickEnterGame.OnEnterRoomFailure(Loop.Root, 1307, text);
+        Settle();
+
+        if (reported is null)
+        {
+            Assert.Empty(Service.Feedback);
+            return;
+        }
+        Dictionary<string, string> form = Assert.Single(Service.Feedback);
+        Assert.StartsWith(FeedbackController.AutoPrefix + reported + "\nNetwork:", form["text"].Split("Content:")[1]);
+    }
+
     private Feedback OpenFeedback(params object[] data) => Assert.IsType<Feedback>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Feedback, data));
 
     [Fact]

@@ -191,6 +191,29 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // A claimed mission shows its 已完成 ribbon between the reward and the 已领取 button, with room on both sides: a
+    // ribbon edge to edge with the button read as lying on it.
+    [Theory]
+    [InlineData("MissionCommonButton")]
+    [InlineData("MissionRewardNum")]
+    public void A_missions_done_ribbon_keeps_a_gap_to_its_neighbours(string other)
+    {
+        JsonElement item = Load("Prefabs/MissionItem.tpl.json");
+        Vector4 ribbon = Rect(item, "MissionComplete"), b = Rect(item, other);
+        float gap = Math.Max(ribbon.Y - b.W, b.Y - ribbon.W);
+        Assert.True(gap >= 3, $"the ribbon {ribbon} stands {gap} from {other} {b}");
+    }
+
+    // The team screen lies over the hall, whose leave button stays up in the corner: the screen's close button
+    // covers it whole, so no second circle shows behind it.
+    [Fact]
+    public void The_team_screens_close_button_covers_the_halls_leave_button()
+    {
+        Vector4 close = Rect(Load("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json"), "BtnClose");
+        Vector4 leave = Rect(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), "BackButton");
+        Assert.True(close.X <= leave.X && close.Y <= leave.Y && close.Z >= leave.Z && close.W >= leave.W, $"the close {close} leaves part of {leave} showing");
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]

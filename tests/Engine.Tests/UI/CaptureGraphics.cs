@@ -50,6 +50,13 @@ public sealed class CaptureGraphics : IGraphics
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
     public void PushClip(Rect designRect) { }
     public void PopClip() { }
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f) => Texts.Add(text);
+    /// <summary>Text runs drawn with where they start, in design units, and their size.</summary>
+    public readonly List<(string Text, Vector2 At, float Size)> TextRuns = new();
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f)
+    {
+        Texts.Add(text);
+        TextRuns.Add((text, position, fontSize));
+    }
     public void Dispose() { }
 }

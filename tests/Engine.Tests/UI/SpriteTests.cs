@@ -36,6 +36,28 @@ public sealed class SpriteTests : UITestBase
         return area;
     }
 
+    // A glyph of several characters (signal bars, say) shrinks to the sprite's width; a single one keeps its size.
+    [Theory]
+    [InlineData("▂▄▆█", 40, 32)]
+    [InlineData("★", 120, 40)]
+    [InlineData("WWWWWWWW", 60, 60)]
+    public void A_glyph_stays_inside_its_sprite(string glyph, int width, int height)
+    {
+        var atlas = UIAtlas.Parse("{ \"sprites\": { \"g\": { \"glyph\": \"" + glyph + "\", \"size\": [" + width + ", " + height + "] } } }");
+        var (g, s) = Draw(sprite =>
+        {
+            sprite.Atlas = atlas;
+            sprite.SpriteName = "g";
+            sprite.Width = width;
+            sprite.Height = height;
+        });
+        var run = Assert.Single(g.TextRuns);
+        float drawn = UIText.Metrics.Measure(glyph, run.Size).X;
+        float left = 640 - width / 2f;
+        Assert.True(run.At.X >= left - 0.5f && run.At.X + drawn <= left + width + 0.5f, $"{glyph} spans {run.At.X}..{run.At.X + drawn}, the sprite {left}..{left + width}");
+        Assert.True(run.Size <= Math.Min(width, height) * 0.7f + 0.01f);
+    }
+
     [Theory]
     // direction, amount, invert, expected area (of 100 x 100), design bounds the triangles stay within (l, t, r, b)
     [InlineData(UISprite.FillDirection.Horizontal, 0.3f, false, 3000f, 590f, 310f, 620f, 410f)]

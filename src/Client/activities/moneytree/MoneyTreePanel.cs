@@ -148,8 +148,8 @@ public sealed class MoneyTreePanel : UIBaseWindow
     public void UpdateBoxUI()
     {
         Set(beansCountLab, Model.GetBeansCount() + "豆");
-        // The labels draw colours but no strike-through mark, which would show as text.
-        Set(originalPriceLab, "原价" + Model.GetOriginalPrice() + "元");
+        // The old price is struck through: the offer's price stands beside it.
+        Set(originalPriceLab, "[s]原价" + Model.GetOriginalPrice() + "元[/s]");
         Set(currentPriceLab, string.Format(CultureInfo.InvariantCulture, "{0}元购买", Model.GetSellingPrice()));
         Set(addPercentLab, "加赠" + Model.GetAddPercent());
         _cdWait = 0;

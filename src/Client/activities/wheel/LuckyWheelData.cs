@@ -252,6 +252,34 @@ public sealed class LuckyWheelData(ClientRoot root)
         }, LoadLuckyWheelFail, replySeconds: StatusSeconds);
     }
 
+    /// <summary>
+    /// Asks the ad spins for the hall's wheel icon, quietly: <paramref name="done"/> hears whether ad spins are left
+    /// and the ad section is open; a failed or lost answer tells nothing and shows nothing.
+    /// </summary>
+    public void QueryAdSpins(Action<bool> done)
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        bool handled = false;
+        wrapper.OnHubrixMessageQueue<T2UMsgRspQueryLotteryInfo>((int)GameToHubrix.ReqQueryLotteryInfo,
+            new U2TMsgReqQueryLotteryInfo { cmdId = (int)GameToHubrix.ReqQueryLotteryInfo, iActivityID = AD_ACTIVITY_ID }, HubrixToGame.RspQueryLotteryInfo, (_, reply) =>
+        {
+            if (handled || reply.iResultID != 0)
+            {
+                return;
+            }
+
+            handled = true;
+            isReqOver = true;
+            var items = (reply.astItemInfo ?? []).Take(Math.Clamp(reply.iItemNum, 0, LuckyWheel.SectorCount)).ToArray();
+            mAdLotteryInfo = new MainUIAdModel.LottertInfo(0, reply.nTotalTime, reply.nUsedTime, reply.nAvailableTime, items.Length, reply.nColdTime, items);
+            done(CanShowAd());
+        }, static () => { }, replySeconds: StatusSeconds);
+    }
+
     internal void OnAdLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isShowPanel, bool isClick)
     {
         if (reply.iResultID != 0)

@@ -71,7 +71,7 @@ public sealed class ActivitiesUI : Component
         public Action LoadActivityConfig { get; set; } = static () => { };
 
         /// <summary>Opens the wheel, the wealth-god panel (the composition installs it), the backflow info request.</summary>
-        public Action OpenLuckyWheel { get; set; } = static () => { };
+        public Action<SelectUIActivities?> OpenLuckyWheel { get; set; } = static _ => { };
         public Action OpenMammon { get; set; } = static () => { };
         public Action<Action> BackflowInfo { get; set; } = static _ => { };
 
@@ -82,18 +82,15 @@ public sealed class ActivitiesUI : Component
         public void AnswerFrom(ClientRoot root)
         {
             LuckyWheelShown = () => root.Session.Part<LuckyWheelData>().isShow(WHEEL_SHOW_TYPE.ENTRY);
-            LuckyWheelAdSpins = done =>
-            {
-                var wheel = root.Session.Part<LuckyWheelData>();
-                done(!wheel.isReqOver || wheel.CanShowAd());
-            };
+            // The ad spins are asked afresh: the icon shows only while some are left.
+            LuckyWheelAdSpins = done => root.Session.Part<LuckyWheelData>().QueryAdSpins(done);
             BackflowIconShown = () =>
             {
                 var backflow = root.Session.Part<FolvikGame.Activities.BackflowModel>();
                 return backflow.IsShowBackflow() && backflow.IsShowIconMain();
             };
             LoadActivityConfig = () => FolvikGame.Activities.ActivityController.Of(root).LoadConfig(false);
-            OpenLuckyWheel = () => root.Session.Part<LuckyWheelData>().RequestLuckyWheelStatus(true);
+            OpenLuckyWheel = entry => ShowLuckyWheel(root, entry);
             BackflowInfo = done => root.Session.Part<FolvikGame.Activities.BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
         }
     }
@@ -265,6 +262,12 @@ public sealed class ActivitiesUI : Component
             {
                 ShowLuckyWheelIcon(entry);
             }
+            else
+            {
+                // No spin of any kind is left today: the hall's own wheel entry goes too.
+                HideFixedEntry("LuckyWheel");
+                ArrangeActivityIcon();
+            }
         });
     }
 
@@ -274,7 +277,7 @@ public sealed class ActivitiesUI : Component
         {
             return null;
         }
-        var icon = NewIcon(true, false, Loop.Root.Get<Sources>().OpenLuckyWheel.Invoke);
+        var icon = NewIcon(true, false, () => Loop.Root.Get<Sources>().OpenLuckyWheel(_luckwheelInfo));
         if (icon is null)
         {
             return null;
@@ -289,8 +292,32 @@ public sealed class ActivitiesUI : Component
         return icon;
     }
 
+    public const string WheelUsedUpText = "轮盘次数已经用完！";
+
+    /// <summary>
+    /// The wheel icon's tap: the status is asked afresh while a spin may be left (a free one, the diamond wheel, an ad
+    /// spin, or no answer yet on the ad spins); with none left the player is told so and the wheel's icon goes.
+    /// </summary>
+    public static void ShowLuckyWheel(ClientRoot root, SelectUIActivities? entry)
+    {
+        var wheel = root.Session.Part<LuckyWheelData>();
+        if (wheel.iFreeCount >= 1 || entry is { DiamondWheelSwitch: > 0 } || wheel.CanShowAd() || !wheel.isReqOver)
+        {
+            wheel.RequestLuckyWheelStatus(true);
+            return;
+        }
+        Prompt.Show(root, (wheel.luckyWheelType == LUCKY_WHEEL_TYPE.FREE ? "免费" : "广告") + WheelUsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
+        wheel.CloseWheelAndIcon(false);
+        // The hall's own wheel entry, standing where no wheel icon was made, goes with it.
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen?.ActivityStrip.ActivityBar is { } bar && SceneObject.Alive(bar))
+        {
+            bar.HideFixedEntry("LuckyWheel");
+            bar.ArrangeActivityIcon();
+        }
+    }
+
     // The hall's fixed entry of an activity gives way to the activity's own icon.
-    private void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
+    internal void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
 
     public void ArrangeActivityIcon()
     {

@@ -41,6 +41,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         /// <summary>Whether the treasure hunt's and the mystery shop's states are known (asked and answered).</summary>
         public Func<bool> EntrancesKnown { get; set; } = static () => true;
 
+        /// <summary>Whether the money box's tank has been answered, so its icon stands or stays away for good.</summary>
+        public Func<bool> TankKnown { get; set; } = static () => true;
+
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
         public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
 
@@ -84,7 +87,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
         if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
-            Settled |= known;
+            // The column settles once the money box has its answer too: its icon heads the column.
+            Settled |= known && Loop.Root.Get<Entrances>().TankKnown();
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
@@ -113,25 +117,19 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     /// <summary>
     /// The column's own icons in one fixed order, each keeping its slot while it is away (an icon gone after a
-    /// purchase leaves its place empty), so no icon moves under a remembered tap. The mystery shop and the money
-    /// tree never show together and share one slot.
+    /// purchase leaves its place empty), so no icon moves under a remembered tap. The money tree, which shows once the
+    /// mystery shop is gone, has a slot of its own after the shop's: a tap meant for the shop never opens the tree.
     /// </summary>
     public void KeepSlots()
     {
         Transform parent = GetParentNode();
-        SceneObject? shared = mysteriousShopIcon is { ActiveSelf: true } || m_MoneyTreeIcon is null ? mysteriousShopIcon : m_MoneyTreeIcon;
-        SceneObject? spare = ReferenceEquals(shared, mysteriousShopIcon) ? m_MoneyTreeIcon : mysteriousShopIcon;
-        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, shared, beanDrawIcon, returnBonusIcon }
+        var own = new[] { m_firstChargeIcon, m_MoneyBoxIcon, treasureDiggingIcon, mysteriousShopIcon, m_MoneyTreeIcon, beanDrawIcon, returnBonusIcon }
             .Where(static i => i is not null && SceneObject.Alive(i))
             .Select(static i => i!.Transform)
             .ToList();
-        var rest = parent.Children.Where(c => !own.Contains(c) && !(spare is not null && ReferenceEquals(c, spare.Transform))).ToList();
-        // Away icons of the rest and the shared slot's spare go last, where their empty slots draw nothing.
+        var rest = parent.Children.Where(c => !own.Contains(c)).ToList();
+        // Away icons of the rest go last, where their empty slots draw nothing.
         var order = own.Concat(rest.Where(static c => c.Owner.ActiveSelf)).Concat(rest.Where(static c => !c.Owner.ActiveSelf)).ToList();
-        if (spare is not null && SceneObject.Alive(spare))
-        {
-            order.Add(spare.Transform);
-        }
 
         for (int i = 0; i < order.Count; i++)
         {

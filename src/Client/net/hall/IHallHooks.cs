@@ -25,6 +25,9 @@ public interface IHallHooks
 
     void ShowMessageBox(string text, string button, Action? onConfirm);
 
+    /// <summary>A short notice in the screen's centre that goes by itself after the seconds given.</summary>
+    void ShowCentreToast(string text, float seconds);
+
     /// <summary>The lobby's activity list arrived.</summary>
     void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries);
 

@@ -315,7 +315,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         if (!_executingLuaGroupSet.Add(group))
         {
-            ReportLuaError("资源组 " + group + " 中的Lua文件正在运行中~");
+            ReportErrorText("资源组 " + group + " 中的Lua文件正在运行中~");
             return;
         }
 
@@ -334,8 +334,16 @@ public sealed class LuaStateManager : ILanternixScriptHost
             }
             catch (InterpreterException e)
             {
-                ReportLuaError("Lua DoFile 失败， FileName: " + name + " : " + Traceback(e));
+                string failure = "Lua DoFile 失败， FileName: " + name + " : " + Traceback(e);
+                Log(0, failure);
+                Kit?.Report(failure, ErrorCode.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
+                Kit?.Report(failure, ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
             }
+        }
+        // The first group's start since the last reset is counted once.
+        if (_executingLuaGroupSet.Count == 1)
+        {
+            Kit?.Report("执行Lua了", ErrorCode.EXECUTE_ENTRY_LUA, ErrorCode.REPORT_COUNT);
         }
         _entryRan = true;
         HandOverHeldMessages();
@@ -855,8 +863,20 @@ public sealed class LuaStateManager : ILanternixScriptHost
         };
     }
 
-    /// <summary>The Lua error output: logged as an error.</summary>
-    public void ReportLuaError(string text) => Log(0, text);
+    /// <summary>The Lua error output: counted and sent in full to the monitoring service, and logged as an error.</summary>
+    public void ReportLuaError(string text)
+    {
+        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION, ErrorCode.REPORT_COUNT);
+        Kit?.Report(text, ErrorCode.LUA_SCRIPT_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+        Log(0, text);
+    }
+
+    /// <summary>A fault of the SDK's own bookkeeping: logged as an error and counted under no id of its own.</summary>
+    public void ReportErrorText(string text)
+    {
+        Log(0, text);
+        Kit?.Report(text, 0, ErrorCode.REPORT_COUNT);
+    }
 
     /// <summary>Calls a Lua function the host holds, on the main thread only; its first result, nil on an error.</summary>
     internal DynValue Invoke(Closure function, object?[] args)

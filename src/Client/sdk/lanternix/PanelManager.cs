@@ -78,7 +78,7 @@ public sealed class PanelManager
         copy.Name = name;
         if (_panelDict.ContainsKey(name))
         {
-            _state.ReportLuaError("已经存在同名面板。 " + name);
+            _state.ReportErrorText("已经存在同名面板。 " + name);
             SceneObject.Destroy(copy);
             callback(ERROR_ALREADY_EXISTS);
             return;

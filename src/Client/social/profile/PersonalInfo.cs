@@ -267,6 +267,11 @@ public sealed class PersonalInfo : FriendWindow
         {
             ImageProvider.Of(Loop.Root).SetPeerImage(_avatar, p.avatarUrl);
         }
+        // A guest wears the guest picture here as at the tables and in the ranking.
+        if ((p.uin == me && LoginManager.IsGuest(Loop.Root)) || p.account == HubrixPlatform.Guest)
+        {
+            ImageProvider.Of(Loop.Root).SetLocalImage(_avatar, FolvikGame.Social.GuestRanking.GuestHead);
+        }
         // A guest's stored name is an identity; the card names them as the hall does.
         Nickname = LocalStorage.ShownNick(Nickname, p.uin);
         Set(_nick, Nickname);

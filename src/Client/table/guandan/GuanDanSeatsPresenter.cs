@@ -194,6 +194,9 @@ internal sealed class GuanDanSeatsPresenter
         }
     }
 
+    /// <summary>The counter's text: the count in the highlight colour between "剩" and "张".</summary>
+    public static string CardNumText(int count) => "剩[FFE664]" + count.ToString(CultureInfo.InvariantCulture) + "[-]张";
+
     /// <summary>The remaining-card counter of a seat other than the player: shown from nine cards down.</summary>
     public void SetCardNumLabel(int seat, int count = -1)
     {
@@ -208,6 +211,6 @@ internal sealed class GuanDanSeatsPresenter
             panel.Owner.SetActive(n is >= 1 and <= 9);
         }
 
-        GuanDanGameViewController.SetText(panel, "Label", n.ToString(CultureInfo.InvariantCulture));
+        GuanDanGameViewController.SetText(panel, "Label", CardNumText(n));
     }
 }

@@ -180,7 +180,7 @@ public static class GuanDanTableLayout
         1 => new Vector2(0, -60),
         2 => OutAt(2),
         // Beside the top plate, in its row, right of its card count: under it a match names its round and the player's rank.
-        _ => new Vector2(52, SeatAt[3].Y),
+        _ => new Vector2(SeatAt[3].X + CardNumAt + CardNumWidth / 2f + 44, SeatAt[3].Y),
     };
 
     /// <summary>Where a seat's ready mark stands between hands, above the player's head.</summary>
@@ -229,9 +229,10 @@ public static class GuanDanTableLayout
         you.SetActive(false);
         if (seat != 1)
         {
-            var count = Node(root.Transform, "CardNum", new Vector2(seat == 0 ? -130 : 130, 0));
-            Sprite(count.Transform, "Back", Felt, "badge", 54, 54, 5);
-            Label(count.Transform, "Label", "", Vector2.Zero, 24, "fff4d6", 6, 54);
+            // "剩N张", the number in its own colour: the plate is wide enough for two digits.
+            var count = Node(root.Transform, "CardNum", new Vector2(seat == 0 ? -CardNumAt : CardNumAt, 0));
+            Sprite(count.Transform, "Back", Felt, "badge", CardNumWidth, 44, 5);
+            Label(count.Transform, "Label", "", Vector2.Zero, 20, "fff4d6", 6, CardNumWidth - 6).SupportMarkup = true;
             count.SetActive(false);
         }
         else
@@ -310,6 +311,11 @@ public static class GuanDanTableLayout
             label.Width = width;
         }
     }
+
+    public const int CardNumWidth = 82;
+
+    // Just off the plate's inner edge (the plate is 210 wide).
+    public const float CardNumAt = 105 + 1 + CardNumWidth / 2f;
 
     public static SceneObject Node(Transform parent, string name, Vector2 at)
     {

@@ -32,7 +32,16 @@ public sealed class GirlTutorial : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void onCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_GirlTutorial);
+    /// <summary>The player's "not now": the hall's GuanDan entry does not offer the tutorial again.</summary>
+    public const string DeclinedKey = "GirlTutorialDeclined";
+
+    public static bool Declined(ClientRoot root) => PlayerPrefsHelper.GetInt(root, DeclinedKey, 0) == 1;
+
+    public void onCancel()
+    {
+        PlayerPrefsHelper.SetInt(Loop.Root, DeclinedKey, 1);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_GirlTutorial);
+    }
 
     /// <summary>The rules in pictures, paged over this window.</summary>
     public void onClickGuide() => RulesPictureGuide.Open(Transform);

@@ -95,6 +95,13 @@ public class UISprite : UIWidget
         {
             float size = MathF.Min(e.Z - e.X, e.W - e.Y) * st.GlyphScale;
             Vector2 m = UIText.Metrics.Measure(glyph, size);
+            // A glyph of several characters is sized by the shorter side too: it shrinks to stay inside the sprite.
+            float room = (e.Z - e.X) * st.GlyphScale;
+            if (m.X > room && m.X > 0)
+            {
+                size *= room / m.X;
+                m = UIText.Metrics.Measure(glyph, size);
+            }
             var centre = new Vector2((e.X + e.Z) / 2f, (e.Y + e.W) / 2f);
             context.Text(glyph, new Vector2(centre.X - m.X / 2f, centre.Y + m.Y / 2f), size, st.GlyphColor);
         }

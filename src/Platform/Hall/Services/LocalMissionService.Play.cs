@@ -46,6 +46,8 @@ public sealed partial class LocalMissionService
         107 => (MissionCounts.Play, null, true),
         201 => (MissionCounts.LoginDays, null, false),
         202 => (MissionCounts.Win, null, false),
+        // The GuanDan novice's first hand: with the tutorial's mission it decides whether the hall offers the tutorial.
+        501 => (MissionCounts.Play, LocalGame.GuanDan, false),
         _ => (MissionCounts.None, null, false),
     };
 

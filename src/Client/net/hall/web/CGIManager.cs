@@ -252,15 +252,23 @@ public static partial class CGIManager
         };
     }
 
-    /// <summary>Whether the channel allows the web-service activities; the channel controls decide through <see cref="WebSettings.ChannelAllows"/>.</summary>
+    /// <summary>
+    /// Whether the channel allows the web-service activities: its ad switch (the channel controls decide through
+    /// <see cref="WebSettings.ChannelAllows"/>), then the client's "share" function.
+    /// </summary>
     public static bool GdpChanelOpen(ClientRoot root) =>
-        GdpChanelOpen(Needs.Of(root));
+        GdpChanelOpen(Needs.Of(root), () => Core.Config.IOSFunctionConfig.Enabled(root, "share"));
 
-    private static bool GdpChanelOpen(Needs needs)
+    private static bool GdpChanelOpen(Needs needs, Func<bool> shareEnabled)
     {
         if (!needs.Settings().ChannelAllows())
         {
             Logger.Log("---->>>> GDP渠道关闭 1 ");
+            return false;
+        }
+        if (!shareEnabled())
+        {
+            Logger.Log("---->>>> GDP渠道关闭 2 ");
             return false;
         }
 

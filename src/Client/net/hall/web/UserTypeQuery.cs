@@ -9,20 +9,18 @@ public static class UserTypeQuery
 {
     public const string UserTypeNotConfigured = "未配置用户类型查询";
 
-    /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>
-    private static void Toast(string text) => Logger.Log("toast: " + text);
-
     public static string? GetUserTypeQueryURL(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
     /// <summary>Asks the user type of the player of <paramref name="root"/>; the answer goes to that root's session.</summary>
     public static void GetUserType(ClientRoot root) =>
-        GetUserType(GetUserTypeQueryURL(root), (url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage);
+        GetUserType(GetUserTypeQueryURL(root), (url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage,
+            text => root.Find<IHallHooks>()?.ShowCentreToast(text, 2f));
 
-    private static void GetUserType(string? url, Action<string, Action<string?>> post, Func<LocalStorage> storageOf)
+    private static void GetUserType(string? url, Action<string, Action<string?>> post, Func<LocalStorage> storageOf, Action<string> toast)
     {
         if (url is null)
         {
-            Toast(UserTypeNotConfigured);
+            toast(UserTypeNotConfigured);
             Logger.Log("GetUserType  " + UserTypeNotConfigured);
             return;
         }

@@ -61,7 +61,7 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
         return File.Exists(path) ? FileProtocolToken + path : url;
     }
 
-    /// <summary>Deletes the cache file; a file that cannot go is logged, never thrown.</summary>
+    /// <summary>Deletes the cache file; a file that cannot go is logged and reported, never thrown.</summary>
     public void DeleteCachedAsset(string url, bool isProgramAsset)
     {
         string path = GetCachedAssetPath(url, isProgramAsset);
@@ -74,7 +74,9 @@ public sealed class AssetCache(DelegateAggregator context, Func<string>? package
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            context.Logger.LogError("删除文件出错： " + path + " " + e.Message);
+            string text = "删除文件发生异常，Url: " + url + "\n" + e.Message;
+            context.Logger.LogError(text);
+            context.ReportError(text, 0);
         }
     }
 
