@@ -50,6 +50,31 @@ public sealed class WidgetTests : WindowTestBase
         Assert.Equal(accepted, clicks);
     }
 
+    // A button that spends or claims takes a quick second tap as the same tap.
+    [Theory]
+    [InlineData("Prefabs/Game/ActivityNew", "GamePanel/Purchase_Content/Gear0/BuyBtn")]
+    [InlineData("Prefabs/Game/brokeShop", "BtnBuy")]
+    [InlineData("Prefabs/MammonPanle", "manobj/GetDay")]
+    [InlineData("Prefabs/Lobby/Mail/MailPanel", "Panel/SystemMailControls/GetAllSystemMailBtn")]
+    [InlineData("Prefabs/MoneyTreePanel/MoneyTreePanel", "box/btn_buy")]
+    public void A_spend_or_claim_button_of_the_packaged_screens_takes_a_double_tap_once(string template, string path)
+    {
+        UIToolkit.Register();
+        var screen = Assets.Load<Template>(template)!.Instantiate();
+        var b = screen.Transform.Find(path)!.Owner.GetComponent<UIButton>()!;
+        b.ClickDelegates.Clear();
+        int clicks = 0;
+        b.ClickDelegates.Add(() => clicks++);
+        long start = _now;
+
+        Press(b);
+        _now = start + 3_000_000;
+        Press(b);
+
+        Assert.True(b.QuickHitCheck);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Without_network_a_network_button_shows_the_box_and_keeps_its_last_click_time()
     {
