@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.UI;
@@ -17,6 +18,8 @@ public abstract class ClientTestBase : IDisposable
         PackagedAssets.CopyTo(AssetsDir);
         Clock = new ManualClock();
         Loop = new GameLoop(Clock);
+        // Buttons' double-tap guard keeps the test's time, not the wall clock a fast test never lets pass.
+        Loop.Buttons.LocalTicks = () => (long)(Clock.Now * TimeSpan.TicksPerSecond);
         Loop.Paths.PersistentDataPath = DataDir;
         Loop.Paths.StreamingAssetsPath = AssetsDir;
         Loop.Paths.TemporaryCachePath = Path.Combine(Root, "cache");

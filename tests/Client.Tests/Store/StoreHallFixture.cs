@@ -36,6 +36,8 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
         Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        // The sign-in's own notice (this hall has no user-type address configured) goes by before a screen's toasts are read.
+        Frames(25, 0.1);
     }
 
     protected LocalSession Player => Hall!.Session!;

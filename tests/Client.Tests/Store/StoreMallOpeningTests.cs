@@ -25,8 +25,6 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
         Loop.Root.Get<WebSettings>().Config = _ => _config;
         Loop.Root.Provide<IMailHost>(_host);
         UnionAdapterAPI.UseWebViewService(Loop.Root, _pages);
-        // The sign-in's own notice (this hall has no user-type address configured) goes by before the store opens.
-        Frames(25, 0.1);
     }
 
     private static IOSPrivateConfig Config(string mall, StoreServiceSwitch? service) => new()
