@@ -148,6 +148,11 @@ mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20
 sleep 2; import -window root "$shots/table.png"
 step "the table settled" "OnGameMessage: CMD_NOTIFY_SCENE_TABLE" 20
+# A first visit to a table shows its picture guide once; 知道了 puts it away.
+if wait_log "SceneGuides: showing" 3 "$mark"; then
+  echo "road: the table's guide"
+  sleep 1; import -window root "$shots/guide.png"; click 640 455
+fi
 sleep 2; mark=$(lines); click 640 400
 step "the start of a hand" "table request CMD_REQUEST_[A-Z_]+ sent|type = GameStart" 10
 step "the first trick" "type = StartOutCard" 90

@@ -97,6 +97,7 @@ internal sealed class SceneGuides
         }
 
         ShownGuide.Name = source[(source.LastIndexOf('/') + 1)..];
+        Logger.Log(view.Loop.Root, "SceneGuides: showing " + ShownGuide.Name);
         _ = ShownGuide.GetComponent<NoShuffle_Guide>() ?? ShownGuide.AddComponent<NoShuffle_Guide>();
     }
 }
