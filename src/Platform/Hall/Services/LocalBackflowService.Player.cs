@@ -71,9 +71,15 @@ public sealed partial class LocalBackflowService
     {
         Read(playerId, older, doubtful: true);
         Player p = _players[playerId];
-        if (p.Returning)
+        if (IsReturning(playerId))
         {
             long today = Today();
+            if (p.StartDay < 0 || today >= p.StartDay + EventDays)
+            {
+                // Everyone returning: an event the first call would begin may have begun since, today.
+                _players[playerId] = p = new Player { Returning = true, StartDay = today };
+            }
+
             p.LetterTaken = true;
             (p.FreeDay, p.ExtraDay, p.PremiumDay) = (today, today, today);
             for (int day = 1; day <= Math.Min(p.LoginDays.Count, TaskDays); day++)

@@ -187,6 +187,8 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
         p.JoinedDay = p.Day;
         p.Joins++;
         p.Beans = Math.Min(p.Beans + JoinBeans, LocalPlayerStore.MaxBeans);
+        // Kept at once: a join that moved no beans of the player's would otherwise wait for his next change.
+        _hall?.KeepPlayer(session.PlayerId);
         return new JsonObject { ["result"] = 0, ["RewardInfo"] = Beans(p.Beans) }.ToJsonString();
     }
 

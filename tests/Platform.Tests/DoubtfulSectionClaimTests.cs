@@ -1,0 +1,155 @@
+using System.Globalization;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Platform.Hall.Services;
+using DromalFetchPersonalInfo;
+using LuckyWheelSvrMsgPara;
+using MissionSvr;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// A prize, draw or free gift taken in the player's newest moment, that moment then lost to damage so that only his
+/// record from before the claim reads whole: at the next start, and the one after, the same claim is refused.
+/// </summary>
+public sealed class DoubtfulSectionClaimTests : KeptHallFixture
+{
+    private const int Mission = 102;
+
+    public DoubtfulSectionClaimTests()
+    {
+        foreach (string document in new[]
+        {
+            LocalMissionService.Document, LocalReliefService.Document,
+            LocalCustomizeConfigService.FilePrefix + LocalLuckyWheelService.ConfigId + ".xml",
+            LocalCustomizeConfigService.FilePrefix + LocalLuckyWheelService.LoginRewardsId + ".xml",
+        })
+        {
+            File.Copy(Packaged(document), Path.Combine(Assets, "Config", document));
+        }
+
+        Prepare = hall =>
+        {
+            LocalHallServices.WealthGod(hall)!.GamesToJoin = 0;
+            LocalHallServices.Backflow(hall)!.AlwaysReturning = true;
+            LocalHallServices.Relief(hall)!.PushesRelief = true;
+        };
+    }
+
+    private string Cgi(LocalHall hall, string path, string form)
+    {
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, "https://cgi.test" + path + "?" + form, string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(hall);
+        return Assert.Single(_handler.CgiReplies);
+    }
+
+    private T Hall<T>(LocalHall hall, short msgId, IPackable request)
+        where T : IUnpackable, new()
+    {
+        _handler.Bodies.Clear();
+        Send(hall, msgId, request);
+        byte[]? body = Assert.Single(_handler.Bodies);
+        int read = 0;
+        var reply = new T();
+        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
+        return reply;
+    }
+
+    // What the player's record holds before the claim, kept ahead of it.
+    private static void Ready(string kind, LocalHall hall)
+    {
+        if (kind == "mission award")
+        {
+            LocalHallServices.Missions(hall)!.SetProgress(Mission, 1_000);
+        }
+    }
+
+    // The claim as the client makes it; true when it paid.
+    private bool Claim(string kind, LocalHall hall)
+    {
+        LocalSession s = hall.Session!;
+        string id = s.PlayerId.ToString(CultureInfo.InvariantCulture);
+        string signed = $"openid={s.OpenId}&openkey={s.Tickets.Token}&uin={id}";
+        switch (kind)
+        {
+            case "page reward":
+                return Cgi(hall, LocalPageRewardService.Path, signed + "&id=3").Contains("\"ret\":0", StringComparison.Ordinal);
+            case "free mall gift":
+                return Cgi(hall, LocalPreferentialMallService.PrizePath, signed + $"&gift_bag_id={LocalPreferentialMallService.Free}&behavior_id=0")
+                    .Contains("\"code\":1", StringComparison.Ordinal);
+            case "bean draw":
+                return Cgi(hall, LocalBeanDrawService.PrizePath, signed + $"&webskey={s.WebSkey}&activity_type={LocalBeanDrawService.ActivityType}&prize_type=lottery")
+                    .Contains("\"code\":1", StringComparison.Ordinal);
+            case "wealth god join":
+                return Cgi(hall, LocalWealthGodService.Path, signed + "&cmd=submit").Contains("\"result\":0", StringComparison.Ordinal);
+            case "share link":
+                return Cgi(hall, LocalCommonShareService.ClaimPath, signed + $"&share_type=hall&activity_type=invite&behavior_id=1&sharer={id}&share_time={ServerNow}")
+                    .Contains("\"code\":1", StringComparison.Ordinal);
+            case "backflow letter":
+                return Cgi(hall, LocalBackflowService.PrizePath, signed + "&backflow_type=1").Contains("\"code\":1", StringComparison.Ordinal);
+            case "lucky wheel spin":
+                return Hall<CRspLuckyWheelResult>(hall, CReqLuckyWheelResult.MsgId, new CReqLuckyWheelResult { dwUin = s.PlayerId, iConfigID = LocalLuckyWheelService.ConfigId }).iRet == 0;
+            case "room card present":
+                return Hall<CRspPresentTicket>(hall, CReqPresentTicket.MsgId, new CReqPresentTicket
+                {
+                    dwGameUin = s.PlayerId, nGameID = 243, nReserveLen = 1, szReserve = [CReqPresentTicket.RoomCards],
+                }).iResult == CRspPresentTicket.PresentMade;
+            case "mission award":
+                return Hall<CRspAcptMissionFmWHPara>(hall, LocalMissionService.AcceptAward, new CReqAcptMissionFmWHPara
+                {
+                    dwUin = s.PlayerId, iGameID = 243, iMissionID = Mission,
+                }).nResultID == 0;
+            case "match start tickets":
+                long before = LocalHallServices.Mail(hall)!.ItemsOf(s.PlayerId).GetValueOrDefault(LocalMatchService.MatchTicket);
+                Hall<FolvikOlympicSvr.CRspFetchSeriesList>(hall, LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
+                return LocalHallServices.Mail(hall)!.ItemsOf(s.PlayerId).GetValueOrDefault(LocalMatchService.MatchTicket) > before;
+            case "relief":
+                LocalReliefService relief = LocalHallServices.Relief(hall)!;
+                int granted = relief.Granted;
+                s.Beans = 10;
+                Pump(hall, (int)(LocalReliefService.GrantDelaySeconds / 0.025) + 4);
+                return relief.Granted > granted;
+            default:
+                throw new ArgumentException(kind, nameof(kind));
+        }
+    }
+
+    [Theory]
+    [InlineData("page reward")]
+    [InlineData("free mall gift")]
+    [InlineData("bean draw")]
+    [InlineData("wealth god join")]
+    [InlineData("share link")]
+    [InlineData("backflow letter")]
+    [InlineData("lucky wheel spin")]
+    [InlineData("room card present")]
+    [InlineData("mission award")]
+    [InlineData("match start tickets")]
+    [InlineData("relief")]
+    public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        Ready(kind, first);
+        // Kept with beans of his own before the claim, so the record left whole is a known player's.
+        first.Session.Beans += 100;
+        first.Store!.Flush();
+        int before = JournalLines().Count;
+        Assert.True(Claim(kind, first));
+        first.Release();
+        Assert.True(JournalLines().Count > before);
+
+        LoseTheNewestMoment(before);
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(LocalSession.StartBeans + 100, next.Session.Beans);
+        Assert.False(Claim(kind, next));
+
+        // The start after goes on from what this one kept: still taken.
+        Assert.False(Claim(kind, Started()));
+    }
+}
