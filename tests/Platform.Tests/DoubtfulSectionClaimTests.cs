@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Platform.Hall.Services;
+using DromalActivityCenter;
 using DromalFetchPersonalInfo;
 using LuckyWheelSvrMsgPara;
 using MissionSvr;
@@ -58,6 +59,14 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         return reply;
     }
 
+    private byte[] Route(LocalHall hall, string path)
+    {
+        _handler.RouteBodies.Clear();
+        hall.SendGRPC(path, [], 0, "1", 5000, 0);
+        Pump(hall, 2);
+        return Assert.Single(_handler.RouteBodies);
+    }
+
     // What the player's record holds before the claim, kept ahead of it.
     private static void Ready(string kind, LocalHall hall)
     {
@@ -106,6 +115,18 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 long before = LocalHallServices.Mail(hall)!.ItemsOf(s.PlayerId).GetValueOrDefault(LocalMatchService.MatchTicket);
                 Hall<FolvikOlympicSvr.CRspFetchSeriesList>(hall, LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
                 return LocalHallServices.Mail(hall)!.ItemsOf(s.PlayerId).GetValueOrDefault(LocalMatchService.MatchTicket) > before;
+            case "activity centre draw":
+                return Hall<CRspDromalGetRewardMsgPara>(hall, CReqDromalGetRewardMsgPara.MsgId, new CReqDromalGetRewardMsgPara
+                {
+                    iMissionID = LocalActivityCentreService.LuckyDrawMission,
+                }).iResult == 0;
+            case "treasure hunt start energy":
+                LocalTreasureHuntService hunt = LocalHallServices.TreasureHunt(hall)!;
+                long energy = hunt.EnergyOf(s.PlayerId);
+                Route(hall, FolvikGame.RouteCall.RouteCallPaths.QueryTreasurePool);
+                return hunt.EnergyOf(s.PlayerId) > energy;
+            case "money tree shake":
+                return LatticorMoneyTreeServer.RspShake.Parser.ParseFrom(Route(hall, LocalMoneyTreeService.ShakePath)).Result is null;
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -129,6 +150,9 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("mission award")]
     [InlineData("match start tickets")]
     [InlineData("relief")]
+    [InlineData("activity centre draw")]
+    [InlineData("treasure hunt start energy")]
+    [InlineData("money tree shake")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         LocalHall first = Started();
