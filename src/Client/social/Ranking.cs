@@ -254,35 +254,39 @@ public sealed partial class Ranking : Component
     public static (bool Up, float Offset) FlushOffset(float constrain) =>
         constrain > 0 ? (true, constrain - FLUSH_START_OFFSET) : (false, -constrain - FLUSH_START_OFFSET);
 
-    // While the list is dragged, the label of its end fades in with the pull; past its full strength the list is held
-    // back, so a pull never reaches past the start offset and the fade.
     private void Pull()
     {
-        if (_scroll is not { IsDragging: true } || _waiting)
+        if (_scroll is { IsDragging: true } scroll && !_waiting)
         {
-            return;
+            _currentFlush = PullStep(scroll, _upFlush, _downFlush);
         }
+    }
 
-        float constrain = _scroll.ConstrainOffset().Y;
-        (bool up, float offset) = FlushOffset(constrain);
-        var label = up ? _upFlush : _downFlush;
-        var other = up ? _downFlush : _upFlush;
-        if (other is not null)
+    /// <summary>
+    /// One frame of a drag: the label of the end pulled fades in with the pull (the other fades out); past its full
+    /// strength the list is held back, so a pull never reaches past the start offset and the fade. The label in use.
+    /// </summary>
+    internal static UILabel? PullStep(UIScrollView scroll, UILabel? upLabel, UILabel? downLabel)
+    {
+        (bool up, float offset) = FlushOffset(scroll.ConstrainOffset().Y);
+        var label = up ? upLabel : downLabel;
+        if ((up ? downLabel : upLabel) is { } other)
         {
             other.Alpha = 0f;
         }
 
-        _currentFlush = label;
         if (label is null)
         {
-            return;
+            return null;
         }
 
         label.Alpha = Math.Clamp(offset / MAX_OFFSET_DELTA, 0f, 1f);
         if (offset > MAX_OFFSET_DELTA)
         {
-            _scroll.MoveRelative(new Vector2(0, up ? offset - MAX_OFFSET_DELTA : MAX_OFFSET_DELTA - offset));
+            scroll.MoveRelative(new Vector2(0, up ? offset - MAX_OFFSET_DELTA : MAX_OFFSET_DELTA - offset));
         }
+
+        return label;
     }
 
     private void PullPage(FlushType type)
