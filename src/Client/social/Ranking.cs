@@ -266,7 +266,7 @@ public sealed partial class Ranking : Component
     /// One frame of a drag: the label of the end pulled fades in with the pull (the other fades out); past its full
     /// strength the list is held back, so a pull never reaches past the start offset and the fade. The label in use.
     /// </summary>
-    internal static UILabel? PullStep(UIScrollView scroll, UILabel? upLabel, UILabel? downLabel)
+    internal static UILabel? PullStep(UIScrollView scroll, UILabel? upLabel, UILabel? downLabel, float maxDelta = MAX_OFFSET_DELTA)
     {
         (bool up, float offset) = FlushOffset(scroll.ConstrainOffset().Y);
         var label = up ? upLabel : downLabel;
@@ -280,10 +280,10 @@ public sealed partial class Ranking : Component
             return null;
         }
 
-        label.Alpha = Math.Clamp(offset / MAX_OFFSET_DELTA, 0f, 1f);
-        if (offset > MAX_OFFSET_DELTA)
+        label.Alpha = Math.Clamp(offset / maxDelta, 0f, 1f);
+        if (offset > maxDelta)
         {
-            scroll.MoveRelative(new Vector2(0, up ? offset - MAX_OFFSET_DELTA : MAX_OFFSET_DELTA - offset));
+            scroll.MoveRelative(new Vector2(0, up ? offset - maxDelta : maxDelta - offset));
         }
 
         return label;

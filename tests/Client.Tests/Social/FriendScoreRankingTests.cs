@@ -87,10 +87,50 @@ public sealed class FriendScoreRankingTests : HallFixture
 
         Loop.Root.Get<AppFacts>().FriendPlayRecordList = null;
         ranking.OnReceiveRankingDataFailed();
-        Assert.True(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
+        // The fail sign as the layout draws it, with no words added; its tap asks again behind the loading sign.
+        var fail = ranking.Transform.Find("Content/Fail Sign")!.Owner;
+        Assert.True(fail.ActiveSelf);
+        Assert.Equal(FriednScoreRanking.FailText, fail.GetComponent<Engine.UI.UILabel>()!.Text);
         Sent.Clear();
         Click(ranking, "Content/Fail Sign");
-        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405 });
+        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, startIndex: -1 });
+        Assert.NotNull(ranking.LoadingSign);
+        Assert.False(fail.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pull_past_the_list_s_end_asks_the_next_page_and_a_failure_then_keeps_the_rooms_and_gives_the_drag_back()
+    {
+        var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5)), Room(Round(Me, 3))));
+        Assert.Null(ranking.LoadingSign);
+        Assert.Equal((FriednScoreRanking.PullUpText, FriednScoreRanking.PullDownText), (ranking.UpFlush!.Text, ranking.DownFlush!.Text));
+
+        var scroll = ranking.Transform.Find("Content/List")!.Owner.GetComponent<Engine.UI.UIScrollView>()!;
+        Engine.UI.IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 30; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, 20));
+            Step(0.02);
+        }
+
+        // Held within the start offset and the fade.
+        Assert.InRange(-scroll.ConstrainOffset().Y, 30f, 30f + FriednScoreRanking.MAX_OFFSET_DELTA + 0.01f);
+        Assert.Equal(1f, ranking.DownFlush.Alpha);
+        Sent.Clear();
+        drag.OnDragEnd();
+        Assert.Equal(FriednScoreRanking.PullingText, ranking.DownFlush.Text);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>(), m => m.startIndex == FriednScoreRanking.PageStep);
+
+        ranking.OnReceiveRankingDataFailed();
+        Assert.Equal(FriednScoreRanking.FailText, ranking.DownFlush.Text);
+        Assert.Equal(2, ranking.Rows.Count);
+        Assert.False(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
+        Run(2.1);
+        Assert.True(scroll.Enabled);
+        Assert.Equal((FriednScoreRanking.PullDownText, 0f), (ranking.DownFlush.Text, ranking.DownFlush.Alpha));
     }
 
     [Theory]

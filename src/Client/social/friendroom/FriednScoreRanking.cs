@@ -26,8 +26,37 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public const string FailText = "拉取失败";
     public const string DefaultHead = "ItemIcon/default_avatar.png";
     public const string GuestHead = "ItemIcon/guest_avatar.png";
+    public const float MAX_OFFSET_DELTA = 10f;
+    public const int PageStep = 15;
+    public const string PullUpText = "下拉获取更多";
+    public const string PullDownText = "上拉获取更多";
+    public const string PullingText = "正在加载中，请稍后...";
+
+    /// <summary>Which page a pull asks: the first (no start), the one above, the one below.</summary>
+    public enum FlushType
+    {
+        RESET = 0,
+        UP = 1,
+        DOWN = 2,
+    }
 
     private readonly List<SceneObject> _rows = new();
+    private UIScrollView? _scroll;
+    private UILabel? _upFlush, _downFlush, _currentFlush;
+    private SceneObject? _loadingSign;
+    private double _dragEnabledAt = double.MaxValue;
+
+    /// <summary>The page the records stand at in the whole list; the reply carries none, so it stays at its start.</summary>
+    public Ranking.Meta Meta { get; } = default;
+
+    public UILabel? UpFlush => _upFlush;
+
+    public UILabel? DownFlush => _downFlush;
+
+    public SceneObject? LoadingSign => _loadingSign;
+
+    /// <summary>The start index the last request asked.</summary>
+    public int LastStart { get; private set; }
 
     /// <summary>The rows of the list shown, one a room.</summary>
     public IReadOnlyList<SceneObject> Rows => _rows;
@@ -48,6 +77,82 @@ public sealed class FriednScoreRanking : UIBaseWindow
                 fail.SetActive(false);
                 FlushRanking();
             });
+        }
+
+        _scroll = PartObject("Content/List")?.GetComponent<UIScrollView>();
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished += OnDragFinished;
+        }
+
+        _upFlush = PullLabel("Content/UpFlush", 214);
+        _downFlush = PullLabel("Content/DownFlush", -238);
+    }
+
+    private UILabel? PullLabel(string path, float y)
+    {
+        if (PartObject("Content") is not { } content)
+        {
+            return null;
+        }
+
+        var obj = PartObject(path) ?? UITools.AddChild(content, path[(path.LastIndexOf('/') + 1)..]);
+        obj.Transform.LocalPosition = new Vector3(0, y, 0);
+        var label = obj.GetComponent<UILabel>() ?? obj.AddComponent<UILabel>();
+        label.Width = 400;
+        label.Height = 28;
+        label.FontSize = 20;
+        label.Depth = 7;
+        return label;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_scroll is { IsDragging: true, Enabled: true } scroll)
+        {
+            _currentFlush = Ranking.PullStep(scroll, _upFlush, _downFlush, MAX_OFFSET_DELTA);
+        }
+
+        if (Loop.Time.UnscaledTime >= _dragEnabledAt)
+        {
+            _dragEnabledAt = double.MaxValue;
+            EnableDraggingScroll();
+        }
+    }
+
+    // A drag that ends past the start offset asks the page that way.
+    private void OnDragFinished()
+    {
+        if (_scroll is null || !_scroll.Enabled)
+        {
+            return;
+        }
+
+        (bool up, float offset) = Ranking.FlushOffset(_scroll.ConstrainOffset().Y);
+        if (offset <= 0)
+        {
+            return;
+        }
+
+        _scroll.StopMovement();
+        _scroll.Enabled = false;
+        _currentFlush = up ? _upFlush : _downFlush;
+        if (_currentFlush is not null)
+        {
+            _currentFlush.Text = PullingText;
+            _currentFlush.Alpha = 1f;
+        }
+
+        RequestFlushRanking(up ? FlushType.UP : FlushType.DOWN);
+    }
+
+    private void EnableDraggingScroll()
+    {
+        ResetStateDisplay();
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = true;
         }
     }
 
@@ -72,16 +177,43 @@ public sealed class FriednScoreRanking : UIBaseWindow
 
     public void RequestResetRanking() => FlushRanking();
 
+    /// <summary>Shows the loading sign (one at a time) and asks the first page.</summary>
     public void FlushRanking()
+    {
+        if (!SceneObject.Alive(Owner))
+        {
+            return;
+        }
+
+        if (_loadingSign is null && PartObject("Content") is { } content && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
+        {
+            _loadingSign = sign.Instantiate(content.Transform);
+            _loadingSign.Transform.LocalPosition = new Vector3(0, 0, 0);
+        }
+
+        RequestFlushRanking(FlushType.RESET);
+    }
+
+    /// <summary>The start index a page type asks: none for the first, 15 places either way for the others, never before 1.</summary>
+    public static int StartIndexOf(FlushType type, Ranking.Meta meta) => type switch
+    {
+        FlushType.RESET => -1,
+        FlushType.DOWN => meta.nRankingStart + PageStep,
+        FlushType.UP => Math.Max(meta.nRankingStart - PageStep, 1),
+        _ => meta.nRankingStart,
+    };
+
+    public void RequestFlushRanking(FlushType type)
     {
         if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
 
+        LastStart = StartIndexOf(type, Meta);
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgScoreRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionInfo,
             (_, m) => OnReceiveRankingData(m), OnReceiveRankingDataFailed, ReplySeconds);
-        wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.RankCompetitionInfoReq, rankId = RankId, startIndex = -1, itemNumber = ItemNumber });
+        wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.RankCompetitionInfoReq, rankId = RankId, startIndex = LastStart, itemNumber = ItemNumber });
     }
 
     public void OnReceiveRankingData(T2UMsgScoreRankingListExtended reply)
@@ -104,19 +236,44 @@ public sealed class FriednScoreRanking : UIBaseWindow
         ReloadRanking();
     }
 
+    // With rooms shown they stay, the pull label says so and dragging comes back a moment later; with none, the fail
+    // sign stands, and a tap on it asks again.
     public void OnReceiveRankingDataFailed()
     {
-        ResetStateDisplay();
-        bool kept = Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
-        if (Part<UILabel>("Content/Fail Sign") is { } fail)
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
-            fail.Owner.SetActive(true);
-            fail.Text = kept ? FailText : FailText + "，点击重试";
+            if (_currentFlush is not null)
+            {
+                _currentFlush.Text = FailText;
+            }
+
+            _dragEnabledAt = Loop.Time.UnscaledTime + 2;
+            return;
         }
+
+        ResetStateDisplay();
+        PartObject("Content/Fail Sign")?.SetActive(true);
     }
 
-    private void ResetStateDisplay()
+    /// <summary>No pull in progress, both labels clear with their texts, no sign shown.</summary>
+    public void ResetStateDisplay()
     {
+        _currentFlush = null;
+        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
+        {
+            if (label is not null)
+            {
+                label.Text = text;
+                label.Alpha = 0f;
+            }
+        }
+
+        if (_loadingSign is not null)
+        {
+            SceneObject.Destroy(_loadingSign);
+            _loadingSign = null;
+        }
+
         PartObject("Content/Fail Sign")?.SetActive(false);
         PartObject("Content/PlatformRefuseTips")?.SetActive(false);
     }
