@@ -85,25 +85,8 @@ public sealed class FriednScoreRanking : UIBaseWindow
             _scroll.DragFinished += OnDragFinished;
         }
 
-        _upFlush = PullLabel("Content/UpFlush", 214);
-        _downFlush = PullLabel("Content/DownFlush", -238);
-    }
-
-    private UILabel? PullLabel(string path, float y)
-    {
-        if (PartObject("Content") is not { } content)
-        {
-            return null;
-        }
-
-        var obj = PartObject(path) ?? UITools.AddChild(content, path[(path.LastIndexOf('/') + 1)..]);
-        obj.Transform.LocalPosition = new Vector3(0, y, 0);
-        var label = obj.GetComponent<UILabel>() ?? obj.AddComponent<UILabel>();
-        label.Width = 400;
-        label.Height = 28;
-        label.FontSize = 20;
-        label.Depth = 7;
-        return label;
+        _upFlush = Part<UILabel>("Content/UpFlush");
+        _downFlush = Part<UILabel>("Content/DownFlush");
     }
 
     protected override void OnUpdate()
