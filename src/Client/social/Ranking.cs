@@ -234,6 +234,7 @@ public sealed partial class Ranking : Component
         (bool up, float offset) = FlushOffset(_scroll.ConstrainOffset().Y);
         if (offset <= 0)
         {
+            ResetStateDisplay();
             return;
         }
 
@@ -244,6 +245,11 @@ public sealed partial class Ranking : Component
         else if (!up && RankingMeta.nNodeNum >= PageSize)
         {
             PullPage(FlushType.DOWN);
+        }
+        else
+        {
+            // No page that way: the label goes with the pull.
+            ResetStateDisplay();
         }
     }
 

@@ -397,6 +397,12 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.InRange(pulled, Ranking.FLUSH_START_OFFSET, Ranking.FLUSH_START_OFFSET + Ranking.MAX_OFFSET_DELTA + 0.01f);
         Assert.Equal(1f, ranking.UpFlush.Alpha);
         Assert.Equal(0f, ranking.DownFlush.Alpha);
+
+        // The page already starts at the top: no page is asked, and the label goes with the pull.
+        Routed.Clear();
+        drag.OnDragEnd();
+        Assert.Empty(Routed.OfType<U2TMsgRequestRankList>());
+        Assert.Equal((Ranking.PullUpText, 0f), (ranking.UpFlush.Text, ranking.UpFlush.Alpha));
     }
 
     [Theory]
