@@ -59,20 +59,32 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         return reply;
     }
 
-    private byte[] Route(LocalHall hall, string path)
+    private byte[] Route(LocalHall hall, string path, byte[]? body = null)
     {
         _handler.RouteBodies.Clear();
-        hall.SendGRPC(path, [], 0, "1", 5000, 0);
+        body ??= [];
+        hall.SendGRPC(path, body, body.Length, "1", 5000, 0);
         Pump(hall, 2);
-        return Assert.Single(_handler.RouteBodies);
+        return _handler.RouteBodies.LastOrDefault() ?? [];
     }
 
     // What the player's record holds before the claim, kept ahead of it.
-    private static void Ready(string kind, LocalHall hall)
+    private void Ready(string kind, LocalHall hall)
     {
-        if (kind == "mission award")
+        switch (kind)
         {
-            LocalHallServices.Missions(hall)!.SetProgress(Mission, 1_000);
+            case "mission award":
+                LocalHallServices.Missions(hall)!.SetProgress(Mission, 1_000);
+                break;
+            case "wealth god round total":
+                // Joined in one round; the claim comes in the next.
+                Assert.True(Claim("wealth god join", hall));
+                ServerNow += LocalHallServices.WealthGod(hall)!.RoundSeconds;
+                break;
+            case "money box opening":
+                LocalHallServices.Tanks(hall)!.Fill(hall.Session!.PlayerId, 20_000);
+                hall.Session!.Diamonds = 100;
+                break;
         }
     }
 
@@ -127,6 +139,13 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return hunt.EnergyOf(s.PlayerId) > energy;
             case "money tree shake":
                 return LatticorMoneyTreeServer.RspShake.Parser.ParseFrom(Route(hall, LocalMoneyTreeService.ShakePath)).Result is null;
+            case "wealth god round total":
+                return Cgi(hall, LocalWealthGodService.Path, signed + "&cmd=finish").Contains("\"result\":0", StringComparison.Ordinal);
+            case "money box opening":
+                LocalStorageTankService tanks = LocalHallServices.Tanks(hall)!;
+                int opened = tanks.Opened.Count;
+                Route(hall, LocalStorageTankService.OpenPath, Google.Protobuf.MessageExtensions.ToByteArray(new DromalStorageTank.UpgradeStorageTankReq { Level = 1 }));
+                return tanks.Opened.Count > opened;
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -153,8 +172,12 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("activity centre draw")]
     [InlineData("treasure hunt start energy")]
     [InlineData("money tree shake")]
+    [InlineData("wealth god round total")]
+    [InlineData("money box opening")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
+        // The wealth god's rounds count from its first day.
+        ServerNow = LocalWealthGodService.Epoch + 100_000;
         LocalHall first = Started();
         uint player = first.Session!.PlayerId;
         Ready(kind, first);
