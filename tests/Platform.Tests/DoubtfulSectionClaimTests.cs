@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
@@ -198,5 +199,38 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
 
         // The start after goes on from what this one kept: still taken.
         Assert.False(Claim(kind, Started()));
+    }
+
+    // kind, its section, whether the section keeps something for every player it has seen
+    [Theory]
+    [InlineData("mission award", "missions", true)]
+    [InlineData("activity centre draw", "activitycentre", true)]
+    [InlineData("backflow letter", "backflow", true)]
+    [InlineData("lucky wheel spin", "luckywheel", false)]
+    [InlineData("page reward", "pagerewards", false)]
+    public void A_section_missing_from_a_whole_record_comes_back_closed_only_when_it_is_always_kept(string kind, string section, bool alwaysKept)
+    {
+        ServerNow = LocalWealthGodService.Epoch + 100_000;
+        LocalHall first = Started();
+        Ready(kind, first);
+        first.Session!.Beans += 100;
+        Assert.True(Claim(kind, first));
+        first.Release();
+
+        // The section taken out of both copies, the rest of the record whole; no journal to go back to.
+        foreach (string file in new[] { PlayersFile, PlayersFile + KeptFile.CopySuffix })
+        {
+            var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+            foreach (var (_, entry) in root["players"]!.AsObject())
+            {
+                Assert.True(entry!["sections"]!.AsObject().Remove(section));
+            }
+            File.WriteAllText(file, root.ToJsonString());
+        }
+        File.Delete(PlayersFile + LocalPlayerJournal.Suffix);
+
+        // One that keeps nothing for an untouched player is restored afresh, as a player who never used it; one kept
+        // for everyone lost it, and nothing of it comes back claimable.
+        Assert.Equal(!alwaysKept, Claim(kind, Started()));
     }
 }
