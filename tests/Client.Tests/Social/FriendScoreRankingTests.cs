@@ -133,6 +133,35 @@ public sealed class FriendScoreRankingTests : HallFixture
         Assert.Equal((FriednScoreRanking.PullDownText, 0f), (ranking.DownFlush.Text, ranking.DownFlush.Alpha));
     }
 
+    // first messenger's status, privileges shown -> the own row's badge and where it sits
+    [Theory]
+    [InlineData(true, false, true, FriednScoreRanking.SuperVipBadge, 24.8f)]
+    [InlineData(true, true, true, FriednScoreRanking.SuperVipBadge, 24.8f)]
+    [InlineData(false, true, true, FriednScoreRanking.VipBadge, 25f)]
+    [InlineData(true, true, false, null, 0f)]
+    [InlineData(false, false, true, null, 0f)]
+    public void The_own_row_wears_the_first_messenger_s_member_badge_and_follows_his_status(bool superVip, bool vip, bool privilege, string? badge, float x)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Storage.ShowPrivilege = privilege;
+        Loop.Root.Get<AppFacts>().VipStatus = null;
+        var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;
+        var mark = ranking.Transform.Find("Content/MyselfRank/Background/Face/VIPMark")!.Owner;
+        Assert.False(mark.ActiveSelf);
+
+        // The status comes after the window: the badge follows it.
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = superVip, isPemboVip = vip };
+        Assert.Equal(badge is not null, mark.ActiveSelf);
+        if (badge is not null)
+        {
+            var sprite = mark.GetComponent<Engine.UI.UISprite>()!;
+            Assert.Equal((badge, 10, x), (sprite.SpriteName, sprite.Depth, mark.Transform.LocalPosition.X));
+            Assert.NotNull(sprite.Atlas?.GetSprite(badge));
+        }
+
+        Loop.Root.Storage.ShowPrivilege = true;
+    }
+
     [Theory]
     [InlineData(1, "https://a/h", "https://a/h/96")]
     [InlineData(1, "https://a/h/", "https://a/h/96")]

@@ -31,6 +31,11 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public const string PullUpText = "下拉获取更多";
     public const string PullDownText = "上拉获取更多";
     public const string PullingText = "正在加载中，请稍后...";
+    public const string SuperVipBadge = "PemboSVIPIcon_rank";
+    public const string VipBadge = "PemboVIPIcon_rank";
+    public static readonly Vector3 SuperVipBadgeAt = new(24.8f, -18.9f, 0);
+    public static readonly Vector3 VipBadgeAt = new(25f, -21.7f, 0);
+    private const string OwnMark = "Content/MyselfRank/Background/Face/VIPMark";
 
     /// <summary>Which page a pull asks: the first (no start), the one above, the one below.</summary>
     public enum FlushType
@@ -148,6 +153,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        ShowOwnRow();
         ResetStateDisplay();
         if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
@@ -309,6 +315,61 @@ public sealed class FriednScoreRanking : UIBaseWindow
         // The rooms scroll inside the board's clipped band, from the newest.
         PartObject("Content/List")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
+
+    // The player's own head above the list, with his first messenger's member badge; the badge follows his status.
+    private void ShowOwnRow()
+    {
+        if (Part<UITexture>("Content/MyselfRank/Background/Face") is { } face && Loop.Root.Storage.AvatarUrl is { Length: > 0 } avatar)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, avatar, Loop.Root.Storage.CheckImageSaveTime);
+        }
+
+        if (Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo)
+        {
+            FlushMYPemboVipStatus();
+        }
+        else
+        {
+            FlushMYTLXMemberIcon();
+        }
+
+        var events = Loop.Root.Get<PlayerEvents>();
+        events.PemboVipReplied -= FlushMYPemboVipStatus;
+        events.PemboVipReplied += FlushMYPemboVipStatus;
+    }
+
+    protected override void OnDestroy()
+    {
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied -= FlushMYPemboVipStatus;
+        base.OnDestroy();
+    }
+
+    /// <summary>The own row's badge: the super member's, else the member's, while privileges are shown; else none.</summary>
+    public void FlushMYPemboVipStatus()
+    {
+        if (PartObject(OwnMark) is not { } mark)
+        {
+            return;
+        }
+
+        var status = Loop.Root.Get<AppFacts>().VipStatus;
+        bool shown = Loop.Root.Storage.ShowPrivilege;
+        (string? badge, Vector3 at) = shown && status is { isSuperVip: true } ? (SuperVipBadge, SuperVipBadgeAt)
+            : shown && status is { isPemboVip: true } ? (VipBadge, VipBadgeAt)
+            : ((string?)null, Vector3.Zero);
+        mark.SetActive(badge is not null);
+        if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = badge;
+            sprite.Depth = 10;
+            mark.Transform.LocalPosition = at;
+        }
+    }
+
+    /// <summary>The second messenger's and the game centre's own badges are not drawn on this row: the mark goes.</summary>
+    public void FlushMYTLXMemberIcon() => PartObject(OwnMark)?.SetActive(false);
+
+    public void FlushMYPMMemberIcon() => PartObject(OwnMark)?.SetActive(false);
 
     /// <summary>The name of the last configured room type with this id, or nothing.</summary>
     public static string PlayModeName(FriendCreateRoomType[] types, int playMode) =>
