@@ -86,6 +86,11 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 LocalHallServices.Tanks(hall)!.Fill(hall.Session!.PlayerId, 20_000);
                 hall.Session!.Diamonds = 100;
                 break;
+            case "first charge gift":
+                // A first top-up leaves the gift to be claimed.
+                Assert.True(hall.Wallet.Credit(hall.Session!.OpenId, "diamond", 10, "game"));
+                Assert.Equal(LocalFirstChargeService.Claimable, LocalHallServices.FirstCharge(hall)!.StateOf(hall.Session.PlayerId));
+                break;
         }
     }
 
@@ -147,6 +152,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 int opened = tanks.Opened.Count;
                 Route(hall, LocalStorageTankService.OpenPath, Google.Protobuf.MessageExtensions.ToByteArray(new DromalStorageTank.UpgradeStorageTankReq { Level = 1 }));
                 return tanks.Opened.Count > opened;
+            case "first charge gift":
+                return Cgi(hall, LocalFirstChargeService.Path, signed + "&cmd=200").Contains("\"result\":0", StringComparison.Ordinal);
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -175,6 +182,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("money tree shake")]
     [InlineData("wealth god round total")]
     [InlineData("money box opening")]
+    [InlineData("first charge gift")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
