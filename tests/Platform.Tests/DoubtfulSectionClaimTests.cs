@@ -154,6 +154,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return tanks.Opened.Count > opened;
             case "first charge gift":
                 return Cgi(hall, LocalFirstChargeService.Path, signed + "&cmd=200").Contains("\"result\":0", StringComparison.Ordinal);
+            case "lottery draw":
+                return Hall<CRspLotteryMsgPara>(hall, CReqLotteryMsgPara.MsgId, new CReqLotteryMsgPara { iActivityID = LocalLotteryService.HallAdLottery }).iResultID == 0;
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -183,6 +185,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("wealth god round total")]
     [InlineData("money box opening")]
     [InlineData("first charge gift")]
+    [InlineData("lottery draw")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -207,6 +210,21 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
 
         // The start after goes on from what this one kept: still taken.
         Assert.False(Claim(kind, Started()));
+    }
+
+    [Fact]
+    public void The_day_s_lottery_draws_count_on_at_the_next_start_and_come_again_the_next_day()
+    {
+        LocalHall first = Started();
+        for (int i = 0; i < LocalHallServices.Lotteries(first)!.DrawsPerDay; i++)
+        {
+            Assert.True(Claim("lottery draw", first));
+        }
+
+        Assert.False(Claim("lottery draw", first));
+        Assert.False(Claim("lottery draw", Started()));
+        ServerNow += 86_400;
+        Assert.True(Claim("lottery draw", Started()));
     }
 
     // kind, its section, whether the section keeps something for every player it has seen

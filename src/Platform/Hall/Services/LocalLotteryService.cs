@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using DromalActivityCenter;
 using DromalWelfareMsgPara;
 
@@ -7,9 +10,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The activity centre's lotteries of the local hall: each lottery lists its prizes in slot order, allows
 /// <see cref="DrawsPerDay"/> draws a day of server time and draws one prize by its weight, credited to the
 /// player once, by the draw itself. A draw past the day's draws is refused with <see cref="NoDrawLeft"/>. The
-/// welfare lucky bag is answered here too: one bag of beans a day.
+/// welfare lucky bag is answered here too: one bag of beans a day. The day's draws are kept with the player's state,
+/// so a restart gives none back.
 /// </summary>
-public sealed class LocalLotteryService
+public sealed class LocalLotteryService : ILocalPlayerSection
 {
     /// <summary>The result of a draw with no draw left today.</summary>
     public const int NoDrawLeft = 1;
@@ -44,6 +48,7 @@ public sealed class LocalLotteryService
 
     private readonly Dictionary<(uint Player, int Lottery), (long Day, int Used)> _used = new();
     private readonly Random _random;
+    private LocalHall? _hall;
 
     public LocalLotteryService(Random? random = null) => _random = random ?? new Random();
 
@@ -59,9 +64,66 @@ public sealed class LocalLotteryService
 
     public IReadOnlyList<Prize> Prizes(int lottery) => _lotteries.TryGetValue(lottery, out var prizes) ? prizes : [];
 
+    public string Name => "lottery";
+
+    private long Today() => (_hall?.ServerNow() ?? 0) / 86_400;
+
+    /// <summary>Today's draws of the player, by lottery; nothing once the day is over.</summary>
+    public JsonNode? Save(uint playerId)
+    {
+        long today = Today();
+        var used = new JsonObject();
+        foreach (var ((player, lottery), (day, count)) in _used)
+        {
+            if (player == playerId && day == today)
+            {
+                used[lottery.ToString(CultureInfo.InvariantCulture)] = count;
+            }
+        }
+
+        return used.Count == 0 ? null : new JsonObject { ["day"] = today, ["used"] = used };
+    }
+
+    // Only today's draws come back, each of a lottery the hall runs and within the day's draws.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        foreach (var key in _used.Keys.Where(k => k.Player == playerId).ToList())
+        {
+            _used.Remove(key);
+        }
+
+        long today = Today();
+        if (saved is not { ValueKind: JsonValueKind.Object } s || LocalSectionValues.Number(s, "day", 0, long.MaxValue) != today
+            || !s.TryGetProperty("used", out JsonElement used) || used.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (int lottery in _lotteries.Keys)
+        {
+            if (LocalSectionValues.Number(used, lottery.ToString(CultureInfo.InvariantCulture), 0, DrawsPerDay) is { } count and > 0)
+            {
+                _used[(playerId, lottery)] = (today, (int)count);
+            }
+        }
+    }
+
+    // Any draw of today may have been made since the older record: today's draws of every lottery count as made.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        foreach (int lottery in _lotteries.Keys)
+        {
+            _used[(playerId, lottery)] = (Today(), DrawsPerDay);
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's draws count as made");
+    }
+
     internal void Attach(LocalHall hall)
     {
-        long Today() => hall.ServerNow() / 86_400;
+        _hall = hall;
+        hall.AddPlayerSection(this);
         int Used(uint player, int lottery) => _used.TryGetValue((player, lottery), out var u) && u.Day == Today() ? u.Used : 0;
         short Left(int used) => (short)Math.Max(0, DrawsPerDay - used);
 
@@ -103,6 +165,8 @@ public sealed class LocalLotteryService
             Prize prize = Draw(prizes);
             _used[(call.PlayerId, request.iActivityID)] = (Today(), used + 1);
             Credit(hall, call.PlayerId, prize);
+            // Kept at once, whatever the prize moved.
+            hall.KeepPlayer(call.PlayerId);
             return new CRspLotteryMsgPara
             {
                 iResultID = 0,
