@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Platform.Hall.Services;
 using DromalActivityCenter;
 using DromalFetchPersonalInfo;
+using DromalWelfareMsgPara;
 using LuckyWheelSvrMsgPara;
 using MissionSvr;
 using wovenkit_tabrel_host;
@@ -156,6 +157,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return Cgi(hall, LocalFirstChargeService.Path, signed + "&cmd=200").Contains("\"result\":0", StringComparison.Ordinal);
             case "lottery draw":
                 return Hall<CRspLotteryMsgPara>(hall, CReqLotteryMsgPara.MsgId, new CReqLotteryMsgPara { iActivityID = LocalLotteryService.HallAdLottery }).iResultID == 0;
+            case "ad reward":
+                return Hall<CRspGetADReward>(hall, CReqGetADReward.MsgId, new CReqGetADReward { iConfigID = 999 }).iResultID == 0;
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -186,6 +189,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("money box opening")]
     [InlineData("first charge gift")]
     [InlineData("lottery draw")]
+    [InlineData("ad reward")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -212,19 +216,22 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         Assert.False(Claim(kind, Started()));
     }
 
-    [Fact]
-    public void The_day_s_lottery_draws_count_on_at_the_next_start_and_come_again_the_next_day()
+    [Theory]
+    [InlineData("lottery draw")]
+    [InlineData("ad reward")]
+    public void The_day_s_draws_and_ad_rewards_count_on_at_the_next_start_and_come_again_the_next_day(string kind)
     {
         LocalHall first = Started();
-        for (int i = 0; i < LocalHallServices.Lotteries(first)!.DrawsPerDay; i++)
+        int perDay = kind == "lottery draw" ? LocalHallServices.Lotteries(first)!.DrawsPerDay : LocalHallServices.Welfare(first)!.AdTimesPerDay;
+        for (int i = 0; i < perDay; i++)
         {
-            Assert.True(Claim("lottery draw", first));
+            Assert.True(Claim(kind, first));
         }
 
-        Assert.False(Claim("lottery draw", first));
-        Assert.False(Claim("lottery draw", Started()));
+        Assert.False(Claim(kind, first));
+        Assert.False(Claim(kind, Started()));
         ServerNow += 86_400;
-        Assert.True(Claim("lottery draw", Started()));
+        Assert.True(Claim(kind, Started()));
     }
 
     // kind, its section, whether the section keeps something for every player it has seen

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DromalActivityCenter;
@@ -46,11 +45,15 @@ public sealed class LocalLotteryService : ILocalPlayerSection
         ],
     };
 
-    private readonly Dictionary<(uint Player, int Lottery), (long Day, int Used)> _used = new();
+    private readonly LocalDayUses _uses;
     private readonly Random _random;
     private LocalHall? _hall;
 
-    public LocalLotteryService(Random? random = null) => _random = random ?? new Random();
+    public LocalLotteryService(Random? random = null)
+    {
+        _random = random ?? new Random();
+        _uses = new LocalDayUses(Today, () => DrawsPerDay);
+    }
 
     public int DrawsPerDay { get; set; } = 3;
 
@@ -68,55 +71,15 @@ public sealed class LocalLotteryService : ILocalPlayerSection
 
     private long Today() => (_hall?.ServerNow() ?? 0) / 86_400;
 
-    /// <summary>Today's draws of the player, by lottery; nothing once the day is over.</summary>
-    public JsonNode? Save(uint playerId)
-    {
-        long today = Today();
-        var used = new JsonObject();
-        foreach (var ((player, lottery), (day, count)) in _used)
-        {
-            if (player == playerId && day == today)
-            {
-                used[lottery.ToString(CultureInfo.InvariantCulture)] = count;
-            }
-        }
+    public JsonNode? Save(uint playerId) => _uses.Save(playerId);
 
-        return used.Count == 0 ? null : new JsonObject { ["day"] = today, ["used"] = used };
-    }
-
-    // Only today's draws come back, each of a lottery the hall runs and within the day's draws.
-    public void Restore(uint playerId, JsonElement? saved)
-    {
-        foreach (var key in _used.Keys.Where(k => k.Player == playerId).ToList())
-        {
-            _used.Remove(key);
-        }
-
-        long today = Today();
-        if (saved is not { ValueKind: JsonValueKind.Object } s || LocalSectionValues.Number(s, "day", 0, long.MaxValue) != today
-            || !s.TryGetProperty("used", out JsonElement used) || used.ValueKind != JsonValueKind.Object)
-        {
-            return;
-        }
-
-        foreach (int lottery in _lotteries.Keys)
-        {
-            if (LocalSectionValues.Number(used, lottery.ToString(CultureInfo.InvariantCulture), 0, DrawsPerDay) is { } count and > 0)
-            {
-                _used[(playerId, lottery)] = (today, (int)count);
-            }
-        }
-    }
+    // Only today's draws come back, each within the day's draws.
+    public void Restore(uint playerId, JsonElement? saved) => _uses.Restore(playerId, saved);
 
     // Any draw of today may have been made since the older record: today's draws of every lottery count as made.
     public void RestoreDoubtful(uint playerId, JsonElement? older)
     {
-        Restore(playerId, older);
-        foreach (int lottery in _lotteries.Keys)
-        {
-            _used[(playerId, lottery)] = (Today(), DrawsPerDay);
-        }
-
+        _uses.RestoreClosed(playerId, older);
         LocalSectionValues.Doubtful(Name, playerId, older, "today's draws count as made");
     }
 
@@ -124,7 +87,7 @@ public sealed class LocalLotteryService : ILocalPlayerSection
     {
         _hall = hall;
         hall.AddPlayerSection(this);
-        int Used(uint player, int lottery) => _used.TryGetValue((player, lottery), out var u) && u.Day == Today() ? u.Used : 0;
+        int Used(uint player, int lottery) => _uses.Used(player, lottery);
         short Left(int used) => (short)Math.Max(0, DrawsPerDay - used);
 
         hall.Services.AddHall<CReqQueryLotteryInfoMsgPara, CRspQueryLotteryInfoMsgPara>(CReqQueryLotteryInfoMsgPara.MsgId, CReqQueryLotteryInfoMsgPara.MsgId, (call, request) =>
@@ -163,7 +126,7 @@ public sealed class LocalLotteryService : ILocalPlayerSection
             }
 
             Prize prize = Draw(prizes);
-            _used[(call.PlayerId, request.iActivityID)] = (Today(), used + 1);
+            _uses.Use(call.PlayerId, request.iActivityID);
             Credit(hall, call.PlayerId, prize);
             // Kept at once, whatever the prize moved.
             hall.KeepPlayer(call.PlayerId);
