@@ -159,6 +159,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return Hall<CRspLotteryMsgPara>(hall, CReqLotteryMsgPara.MsgId, new CReqLotteryMsgPara { iActivityID = LocalLotteryService.HallAdLottery }).iResultID == 0;
             case "ad reward":
                 return Hall<CRspGetADReward>(hall, CReqGetADReward.MsgId, new CReqGetADReward { iConfigID = 999 }).iResultID == 0;
+            case "ad area prize":
+                return Cgi(hall, LocalAdsActivityService.PrizePath, signed + "&area_type=ad_area").Contains("\"code\":1", StringComparison.Ordinal);
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -190,6 +192,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("first charge gift")]
     [InlineData("lottery draw")]
     [InlineData("ad reward")]
+    [InlineData("ad area prize")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -219,10 +222,16 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [Theory]
     [InlineData("lottery draw")]
     [InlineData("ad reward")]
+    [InlineData("ad area prize")]
     public void The_day_s_draws_and_ad_rewards_count_on_at_the_next_start_and_come_again_the_next_day(string kind)
     {
         LocalHall first = Started();
-        int perDay = kind == "lottery draw" ? LocalHallServices.Lotteries(first)!.DrawsPerDay : LocalHallServices.Welfare(first)!.AdTimesPerDay;
+        int perDay = kind switch
+        {
+            "lottery draw" => LocalHallServices.Lotteries(first)!.DrawsPerDay,
+            "ad reward" => LocalHallServices.Welfare(first)!.AdTimesPerDay,
+            _ => LocalHallServices.AdsActivity(first)!.AdPrizesPerDay,
+        };
         for (int i = 0; i < perDay; i++)
         {
             Assert.True(Claim(kind, first));
