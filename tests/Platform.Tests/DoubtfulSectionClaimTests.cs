@@ -161,6 +161,9 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 return Hall<CRspGetADReward>(hall, CReqGetADReward.MsgId, new CReqGetADReward { iConfigID = 999 }).iResultID == 0;
             case "ad area prize":
                 return Cgi(hall, LocalAdsActivityService.PrizePath, signed + "&area_type=ad_area").Contains("\"code\":1", StringComparison.Ordinal);
+            case "daily share":
+                return Hall<CRspNotifyShareSucc>(hall, CReqNotifyShareSucc.MsgId, new CReqNotifyShareSucc { dwGameUin = s.PlayerId })
+                    .iResult == (int)DromalFetchPersonalInfo.ENUM_SHARE_STATUS.ESS_REWARD_SUCC;
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -193,6 +196,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("lottery draw")]
     [InlineData("ad reward")]
     [InlineData("ad area prize")]
+    [InlineData("daily share")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -223,6 +227,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("lottery draw")]
     [InlineData("ad reward")]
     [InlineData("ad area prize")]
+    [InlineData("daily share")]
     public void The_day_s_draws_and_ad_rewards_count_on_at_the_next_start_and_come_again_the_next_day(string kind)
     {
         LocalHall first = Started();
@@ -230,6 +235,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         {
             "lottery draw" => LocalHallServices.Lotteries(first)!.DrawsPerDay,
             "ad reward" => LocalHallServices.Welfare(first)!.AdTimesPerDay,
+            "daily share" => 1,
             _ => LocalHallServices.AdsActivity(first)!.AdPrizesPerDay,
         };
         for (int i = 0; i < perDay; i++)
