@@ -22,7 +22,29 @@ public abstract class KeptHallFixture : IDisposable
     /// <summary>The hall's clock in Unix seconds for the next start; a test moves it to start on another day.</summary>
     protected long ServerNow { get; set; } = 1_700_000_000;
 
+    /// <summary>Runs on each hall started, before the guest signs in: a test sets a service's switches there.</summary>
+    protected Action<LocalHall>? Prepare { get; set; }
+
     protected string Assets => Path.Combine(_root, "assets");
+
+    protected string PlayersFile => Path.Combine(Files, LocalPlayerStore.FileName);
+
+    protected List<string> JournalLines() =>
+        File.ReadAllText(PlayersFile + LocalPlayerJournal.Suffix).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    /// <summary>
+    /// The players' file and its last good copy cut in half and the journal left with its first lines only: the
+    /// newest moment of the player reads in part, his last whole record is the last line left.
+    /// </summary>
+    protected void LoseTheNewestMoment(int linesLeft = 1)
+    {
+        string copy = PlayersFile + KeptFile.CopySuffix;
+        File.WriteAllBytes(PlayersFile, Half(File.ReadAllBytes(PlayersFile)));
+        File.WriteAllBytes(copy, Half(File.ReadAllBytes(copy)));
+        File.WriteAllLines(PlayersFile + LocalPlayerJournal.Suffix, JournalLines().Take(linesLeft));
+    }
+
+    protected static byte[] Half(byte[] bytes) => bytes[..(bytes.Length / 2)];
 
     protected string Files => Path.Combine(_root, "files");
 
@@ -57,6 +79,7 @@ public abstract class KeptHallFixture : IDisposable
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
         hall.RegisterHubrixServiceEvent(_handler);
+        Prepare?.Invoke(hall);
         var tickets = new PLATLOGINRESULT { strOpenId = "kept-guest", strAccessToken = "token", strPf = "pf", strPfKey = "pfkey", strPayToken = "pay" };
         Assert.Equal(0, hall.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         tickets.Release();

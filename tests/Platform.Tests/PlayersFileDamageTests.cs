@@ -18,7 +18,7 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     private const long Before = LocalSession.StartBeans + 100;
     private const long After = Before + 5000;
 
-    private string File1 => Path.Combine(Files, LocalPlayerStore.FileName);
+    private string File1 => PlayersFile;
 
     private string Copy => File1 + KeptFile.CopySuffix;
 
@@ -56,10 +56,6 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         return Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 
-    private static byte[] Half(byte[] bytes) => bytes[..(bytes.Length / 2)];
-
-    private List<string> JournalLines() => File.ReadAllText(Journal).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-
     private void Damage(string how, uint player)
     {
         byte[] file = File.ReadAllBytes(File1);
@@ -78,9 +74,7 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
                 File.WriteAllBytes(Journal, Half(File.ReadAllBytes(Journal)));
                 break;
             case "file and copy cut in half, the journal holding only the line before the claim":
-                File.WriteAllBytes(File1, Half(file));
-                File.WriteAllBytes(Copy, Half(File.ReadAllBytes(Copy)));
-                File.WriteAllText(Journal, JournalLines()[0] + "\n");
+                LoseTheNewestMoment();
                 break;
             case "beans -5":
                 Both((_, p) => p["beans"] = -5);

@@ -29,6 +29,12 @@ public sealed partial class Ranking : Component
     public const string PullDownText = "上拉获取更多";
     public const string PullingText = "正在加载中，请稍后...";
     public const string PullFailedText = "拉取失败";
+    public const float MAX_OFFSET_DELTA = 7f;
+    public const string AddRowTemplate = "Prefabs/Add Row";
+    public const string LoadingSignTemplate = "Prefabs/Lobby/RankingLoadingSign";
+    public const string FailedText = "排行榜加载失败";
+    public const string FailSignTemplate = "Prefabs/Lobby/RankingFailSign";
+    public const string MedalAtlas = "Atlases/Match";
 
     /// <summary>Which page to load: the player's own (no start), the one above, the one below.</summary>
     public enum FlushType
@@ -85,7 +91,9 @@ public sealed partial class Ranking : Component
     private readonly List<(Item Item, SceneObject Row)> _rowItems = new();
     private SceneObject? _rowParent;
     private UIScrollView? _scroll;
-    private UILabel? _pullTip;
+    // The pull labels above and below the list, and the one a pull in progress shows.
+    private UILabel? _upFlush, _downFlush, _currentFlush;
+    private SceneObject? _failSign, _loadingSign, _addRow;
     private bool _waiting;
     private double _dragEnabledAt = double.MaxValue;
 
@@ -113,14 +121,74 @@ public sealed partial class Ranking : Component
             _scroll.DragFinished += OnDragFinished;
         }
 
-        var tip = UITools.AddChild(Owner, "PullTip");
-        tip.Transform.LocalPosition = new Vector3(190, 2, 0);
-        _pullTip = tip.AddComponent<UILabel>();
-        _pullTip.Width = 320;
-        _pullTip.Height = 26;
-        _pullTip.FontSize = 18;
-        _pullTip.Depth = 30;
-        _pullTip.Text = string.Empty;
+        _upFlush = PullLabel("UpFlush", 398);
+        _downFlush = PullLabel("DownFlush", 70);
+        _failSign = Owner.Transform.Find("Fail Sign")?.Owner;
+        if (_failSign is null && Assets.Load<Template>(FailSignTemplate) is { } failTemplate)
+        {
+            _failSign = failTemplate.Instantiate(Owner.Transform);
+            _failSign.Name = "Fail Sign";
+            _failSign.Transform.LocalPosition = new Vector3(190, 240, 0);
+        }
+
+        if (_failSign is not null)
+        {
+            // The sign is the retry: it goes and the first page is asked again.
+            UIBaseWindow.SetClick(_failSign, () =>
+            {
+                _failSign.SetActive(false);
+                RequestResetRanking();
+            });
+        }
+
+        ResetStateDisplay();
+    }
+
+    private UILabel PullLabel(string name, float y)
+    {
+        var obj = Owner.Transform.Find(name)?.Owner ?? UITools.AddChild(Owner, name);
+        obj.Transform.LocalPosition = new Vector3(190, y, 0);
+        var label = obj.GetComponent<UILabel>() ?? obj.AddComponent<UILabel>();
+        label.Width = 320;
+        label.Height = 26;
+        label.FontSize = 18;
+        label.Depth = 30;
+        return label;
+    }
+
+    /// <summary>The pull label above the list and the one below it.</summary>
+    public UILabel? UpFlush => _upFlush;
+
+    public UILabel? DownFlush => _downFlush;
+
+    /// <summary>The retry sign a failed first page shows, and the sign of a page on its way.</summary>
+    public SceneObject? FailSign => _failSign;
+
+    public SceneObject? LoadingSign => _loadingSign;
+
+    /// <summary>The invite row after the last friend, when inviting is open.</summary>
+    public SceneObject? AddRow => _addRow;
+
+    /// <summary>No pull in progress, both labels clear with their texts, no sign shown.</summary>
+    public void ResetStateDisplay()
+    {
+        _currentFlush = null;
+        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
+        {
+            if (label is not null)
+            {
+                label.Text = text;
+                label.Alpha = 0f;
+            }
+        }
+
+        if (_loadingSign is not null)
+        {
+            SceneObject.Destroy(_loadingSign);
+            _loadingSign = null;
+        }
+
+        _failSign?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -142,6 +210,7 @@ public sealed partial class Ranking : Component
 
     protected override void OnUpdate()
     {
+        Pull();
         if (StartAutoFlush && FlushTime > AUTO_FLUSH_PERIOD)
         {
             RequestResetRanking();
@@ -162,15 +231,68 @@ public sealed partial class Ranking : Component
             return;
         }
 
-        float pull = _scroll.ConstrainOffset().Y;
-        if (pull > FLUSH_START_OFFSET && RankingMeta.nRankingStart > 1)
+        (bool up, float offset) = FlushOffset(_scroll.ConstrainOffset().Y);
+        if (offset <= 0)
+        {
+            ResetStateDisplay();
+            return;
+        }
+
+        if (up && RankingMeta.nRankingStart > 1)
         {
             PullPage(FlushType.UP);
         }
-        else if (pull < -FLUSH_START_OFFSET && RankingMeta.nNodeNum >= PageSize)
+        else if (!up && RankingMeta.nNodeNum >= PageSize)
         {
             PullPage(FlushType.DOWN);
         }
+        else
+        {
+            // No page that way: the label goes with the pull.
+            ResetStateDisplay();
+        }
+    }
+
+    /// <summary>
+    /// How far a pull reaches past the start offset: beyond the top (the content moved down, so it would move up to
+    /// fit) it is the upper label's, beyond the bottom the lower one's.
+    /// </summary>
+    public static (bool Up, float Offset) FlushOffset(float constrain) =>
+        constrain > 0 ? (true, constrain - FLUSH_START_OFFSET) : (false, -constrain - FLUSH_START_OFFSET);
+
+    private void Pull()
+    {
+        if (_scroll is { IsDragging: true } scroll && !_waiting)
+        {
+            _currentFlush = PullStep(scroll, _upFlush, _downFlush);
+        }
+    }
+
+    /// <summary>
+    /// One frame of a drag: the label of the end pulled fades in with the pull (the other fades out); past its full
+    /// strength the list is held back, so a pull never reaches past the start offset and the fade. The label in use.
+    /// </summary>
+    internal static UILabel? PullStep(UIScrollView scroll, UILabel? upLabel, UILabel? downLabel, float maxDelta = MAX_OFFSET_DELTA)
+    {
+        (bool up, float offset) = FlushOffset(scroll.ConstrainOffset().Y);
+        var label = up ? upLabel : downLabel;
+        if ((up ? downLabel : upLabel) is { } other)
+        {
+            other.Alpha = 0f;
+        }
+
+        if (label is null)
+        {
+            return null;
+        }
+
+        label.Alpha = Math.Clamp(offset / maxDelta, 0f, 1f);
+        if (offset > maxDelta)
+        {
+            scroll.MoveRelative(new Vector2(0, up ? offset - maxDelta : maxDelta - offset));
+        }
+
+        return label;
     }
 
     private void PullPage(FlushType type)
@@ -181,24 +303,27 @@ public sealed partial class Ranking : Component
             _scroll.Enabled = false;
         }
 
+        _currentFlush ??= type == FlushType.UP ? _upFlush : _downFlush;
         SetPullTip(PullingText);
         RequestFlushRanking(type);
     }
 
     private void EnableDraggingScroll()
     {
-        SetPullTip(string.Empty);
+        ResetStateDisplay();
         if (_scroll is not null)
         {
             _scroll.Enabled = true;
         }
     }
 
+    // The pull label in use, or the lower one when none is, reads the text at full strength.
     private void SetPullTip(string text)
     {
-        if (_pullTip is not null)
+        if ((_currentFlush ?? _downFlush) is { } label)
         {
-            _pullTip.Text = text;
+            label.Text = text;
+            label.Alpha = 1f;
         }
     }
 
@@ -220,9 +345,15 @@ public sealed partial class Ranking : Component
 
         try
         {
+            if (_loadingSign is null && Assets.Load<Template>(LoadingSignTemplate) is { } sign)
+            {
+                _loadingSign = sign.Instantiate(Owner.Transform);
+                _loadingSign.Transform.LocalPosition = new Vector3(190, 240, 0);
+            }
+
             if (RankingList.Count == 0)
             {
-                SetLabel("Empty", "加载中…", true);
+                SetLabel("Empty", string.Empty, false);
             }
 
             RequestFlushRanking(FlushType.RESET);
@@ -284,7 +415,16 @@ public sealed partial class Ranking : Component
             return;
         }
 
-        SetLabel("Empty", "排行榜加载失败", true);
+        // Nothing to show: the fail sign stands in the list's place, and a tap on it asks again.
+        ResetStateDisplay();
+        if (_failSign is not null)
+        {
+            SetLabel("Empty", string.Empty, false);
+            _failSign.SetActive(true);
+            return;
+        }
+
+        SetLabel("Empty", FailedText, true);
     }
 
     public void OnReceiveRankingData(T2UMsgRankingListExtended reply)
@@ -296,6 +436,7 @@ public sealed partial class Ranking : Component
         }
         if (reply.result == RefusedForPlatform)
         {
+            ResetStateDisplay();
             SetLabel("Empty", "当前平台暂不支持好友排行", true);
             PageChanged?.Invoke(PageOutcome.Refused);
             return;
@@ -445,11 +586,17 @@ public sealed partial class Ranking : Component
             }
             row.Name = "Row_" + item.Uin.ToString(CultureInfo.InvariantCulture);
             row.Transform.LocalPosition = new Vector3(0, -at * RowHeight, 0);
-            SetRowLabel(row, "Rank", item.Rank.ToString(CultureInfo.InvariantCulture));
-            if (row.Transform.Find("Rank")?.Owner.GetComponent<UILabel>() is { } order)
+            // The top three wear their medal with no number; the medal is the entry's rank, not the row's place.
+            bool medal = item.Rank is >= 1 and <= 3;
+            SetRowLabel(row, "Rank", medal ? string.Empty : item.Rank.ToString(CultureInfo.InvariantCulture));
+            if (row.Transform.Find("RankIcon")?.Owner is { } rankIcon)
             {
-                order.Color = MedalColour(item.Rank);
-                order.FontSize = item.Rank is >= 1 and <= 3 ? 30 : 26;
+                rankIcon.SetActive(medal);
+                if (medal && rankIcon.GetComponent<UISprite>() is { } sprite)
+                {
+                    sprite.Atlas = Assets.Load<UIAtlas>(MedalAtlas);
+                    sprite.SpriteName = string.Format(CultureInfo.InvariantCulture, "iconlobby{0}", item.Rank);
+                }
             }
 
             SetRowLabel(row, "Name", item.Name);
@@ -474,7 +621,11 @@ public sealed partial class Ranking : Component
 
             if (row.Transform.Find("Recall")?.Owner is { } recall)
             {
-                UIBaseWindow.SetClick(recall, () => UIManager.Show(Loop.Root, WindowID.WindowID_InviteReward));
+                UIBaseWindow.SetClick(recall, () =>
+                {
+                    UserBehavior.RecallReport(Loop.Root, UserBehavior.RecallType.RT_RecallReward_BtnClick);
+                    UIManager.Show(Loop.Root, WindowID.WindowID_InviteReward);
+                });
             }
 
             if (row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
@@ -492,6 +643,7 @@ public sealed partial class Ranking : Component
             _rowItems.Add((item, row));
         }
         DropRowsFrom(_rowItems.Count);
+        PlaceAddRow();
 
         if (Extras.DonnerInfo is not null || Extras.RecallDate is not null)
         {
@@ -499,6 +651,31 @@ public sealed partial class Ranking : Component
         }
 
         CentreRows();
+    }
+
+    // With inviting open, the invite row follows the last friend; its button invites messenger friends.
+    private void PlaceAddRow()
+    {
+        bool open = FolvikGame.Core.Config.IOSFunctionConfig.Enabled(Loop.Root, "invite");
+        if (!open || _rowParent is null)
+        {
+            if (_addRow is not null)
+            {
+                SceneObject.Destroy(_addRow);
+                _addRow = null;
+            }
+
+            return;
+        }
+
+        if (_addRow is null && Assets.Load<Template>(AddRowTemplate) is { } template)
+        {
+            _addRow = template.Instantiate(_rowParent.Transform);
+            var button = _addRow.Transform.Find("Button")?.Owner ?? _addRow;
+            UIBaseWindow.SetClick(button, () => Loop.Root.Find<IMessengerInvite>()?.Invite());
+        }
+
+        _addRow?.Transform.LocalPosition = new Vector3(0, -_rowItems.Count * RowHeight, 0);
     }
 
     // Rows past what the page shows go.

@@ -8,24 +8,31 @@ using FolvikGame.UI;
 namespace FolvikGame.Social;
 
 /// <summary>
-/// The friend ranking in small on the hall's open-ranking tab: a few heads with their places around the player's own,
-/// from the page the friend ranking keeps. It asks nothing itself; the friend ranking tells it of each page.
+/// The friend ranking in small beside the hall's open-ranking tab: a short scrolling list of heads with their medals or
+/// places, centred on the player's own, from the page the friend ranking keeps. It asks nothing itself: its reset, its
+/// pulls and its retry go to the friend ranking, which tells it of each page.
 /// </summary>
 public sealed class RankingFace : Component
 {
-    public const int MaxFaces = 5;
-    public const int FaceSize = 36;
-    public const float FaceStep = 44f;
-    public const float FirstFaceX = 46f;
+    public const string ScrollTemplate = "Prefabs/Ranking Scroll Face";
+    public const string RowTemplate = "Prefabs/Ranking Row Face";
+    public const string AddRowTemplate = "Prefabs/Add Row Face";
+    public const float RowHeight = 48f;
     public const string FailedText = "排行榜加载失败";
     public const string RefusedText = "当前平台暂不支持好友排行";
+    public const string PullUpText = "下拉刷新";
+    public const string PullDownText = "上拉刷新";
+    public const string PullingText = "正在加载...";
 
     private readonly List<(Ranking.Item Item, SceneObject Face)> _faces = new();
     private Ranking? _ranking;
-    private SceneObject? _strip;
-    private UILabel? _sign;
+    private SceneObject? _strip, _scrollObject, _grid, _loadingSign, _addRow;
+    private UIScrollView? _scroll;
+    private UILabel? _sign, _upFlush, _downFlush, _currentFlush;
+    private bool _failed;
+    private double _resetAt = double.MaxValue, _dragEnabledAt = double.MaxValue;
 
-    /// <summary>The heads shown, with the entries they stand for, left to right.</summary>
+    /// <summary>The face rows shown, with the entries they stand for, top to bottom.</summary>
     public IReadOnlyList<(Ranking.Item Item, SceneObject Face)> Faces => _faces;
 
     /// <summary>What the tab says instead of heads: a failed or refused page; empty while heads show.</summary>
@@ -34,10 +41,28 @@ public sealed class RankingFace : Component
     /// <summary>Whether the heads stand beside the tab; hidden while the full ranking is open.</summary>
     public bool Shown => _strip?.ActiveSelf ?? false;
 
+    public UILabel? UpFlush => _upFlush;
+
+    public UILabel? DownFlush => _downFlush;
+
+    public SceneObject? LoadingSign => _loadingSign;
+
+    /// <summary>The invite row after the last head, when inviting is open.</summary>
+    public SceneObject? AddRow => _addRow;
+
+    /// <summary>The list the heads scroll in.</summary>
+    public UIScrollView? Scroll => _scroll;
+
+    /// <summary>The rank to centre after the next build; 0 = the player's own.</summary>
+    public int NextRankInMiddle { get; private set; }
+
+    /// <summary>When the face asks the first page again of its own, on the real-time clock.</summary>
+    public double ResetAt => _resetAt;
+
     protected override void OnCreate()
     {
         _strip = UITools.AddChild(Owner, "Faces");
-        _strip.Transform.LocalPosition = new Vector3(FirstFaceX, 0, 0);
+        _strip.Transform.LocalPosition = new Vector3(46, 0, 0);
         var sign = UITools.AddChild(_strip, "Sign");
         sign.Transform.LocalPosition = new Vector3(80, 0, 0);
         _sign = sign.AddComponent<UILabel>();
@@ -46,10 +71,60 @@ public sealed class RankingFace : Component
         _sign.FontSize = 16;
         _sign.Depth = 11;
         _sign.Text = string.Empty;
+        // A failed page's sign is its retry.
+        sign.AddComponent<UICollider>();
+        UIEventListener.Get(sign).Click = _ =>
+        {
+            if (_failed)
+            {
+                sign.SetActive(false);
+                RequestResetRanking();
+            }
+        };
         sign.SetActive(false);
+        _upFlush = PullLabel("UpFlush", 112);
+        _downFlush = PullLabel("DownFlush", -20);
+        ResetStateDisplay();
+        ArmReset();
     }
 
-    protected override void OnDestroy() => Watch(null);
+    private UILabel PullLabel(string name, float y)
+    {
+        var obj = UITools.AddChild(_strip!, name);
+        obj.Transform.LocalPosition = new Vector3(72, y, 0);
+        var label = obj.AddComponent<UILabel>();
+        label.Width = 100;
+        label.Height = 20;
+        label.FontSize = 14;
+        label.Depth = 12;
+        return label;
+    }
+
+    protected override void OnDestroy()
+    {
+        _resetAt = double.MaxValue;
+        Watch(null);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_scroll is { IsDragging: true } scroll && scroll.Enabled)
+        {
+            _currentFlush = Ranking.PullStep(scroll, _upFlush, _downFlush);
+        }
+
+        double now = Loop.Time.RealTimeSinceStartup;
+        if (now >= _resetAt)
+        {
+            RequestResetRanking();
+        }
+
+        if (Loop.Time.UnscaledTime >= _dragEnabledAt)
+        {
+            _dragEnabledAt = double.MaxValue;
+            EnableDraggingScroll();
+        }
+    }
 
     /// <summary>Follows the pages of that friend ranking; the page it already holds is shown at once.</summary>
     public void Watch(Ranking? ranking)
@@ -72,38 +147,136 @@ public sealed class RankingFace : Component
 
     public void SetShown(bool shown) => _strip?.SetActive(shown);
 
+    // The next reset of its own comes a full period after the last page asked.
+    private void ArmReset() => _resetAt = Loop.Time.RealTimeSinceStartup + Ranking.AUTO_FLUSH_PERIOD;
+
+    /// <summary>Shows the loading sign and has the friend ranking ask its first page again.</summary>
+    public void RequestResetRanking()
+    {
+        if (!SceneObject.Alive(Owner) || _strip is null)
+        {
+            return;
+        }
+
+        if (_loadingSign is null && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
+        {
+            _loadingSign = sign.Instantiate(_strip.Transform);
+            _loadingSign.Transform.LocalPosition = new Vector3(0, 40, 0);
+        }
+
+        RequestFlushRanking(Ranking.FlushType.RESET);
+        _ranking?.RequestResetRanking();
+    }
+
+    private void RequestFlushRanking(Ranking.FlushType type)
+    {
+        ArmReset();
+        if (_ranking is { } ranking)
+        {
+            NextRankInMiddle = type switch
+            {
+                Ranking.FlushType.UP => ranking.RankingMeta.nRankingStart,
+                Ranking.FlushType.DOWN => ranking.RankingMeta.nRankingEnd,
+                _ => NextRankInMiddle,
+            };
+        }
+    }
+
+    // The drag's end past the start offset asks the page that way, through the friend ranking.
+    private void OnDragFinished()
+    {
+        if (_scroll is null || !_scroll.Enabled)
+        {
+            return;
+        }
+
+        (bool up, float offset) = Ranking.FlushOffset(_scroll.ConstrainOffset().Y);
+        if (offset <= 0)
+        {
+            return;
+        }
+
+        _scroll.StopMovement();
+        _scroll.Enabled = false;
+        _currentFlush = up ? _upFlush : _downFlush;
+        if (_currentFlush is not null)
+        {
+            _currentFlush.Text = PullingText;
+            _currentFlush.Alpha = 1f;
+        }
+
+        var type = up ? Ranking.FlushType.UP : Ranking.FlushType.DOWN;
+        RequestFlushRanking(type);
+        _ranking?.RequestFlushRanking(type);
+    }
+
+    private void EnableDraggingScroll()
+    {
+        ResetStateDisplay();
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = true;
+        }
+    }
+
+    /// <summary>No pull in progress, both labels clear with their texts, no sign shown.</summary>
+    public void ResetStateDisplay()
+    {
+        _currentFlush = null;
+        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
+        {
+            if (label is not null)
+            {
+                label.Text = text;
+                label.Alpha = 0f;
+            }
+        }
+
+        if (_loadingSign is not null)
+        {
+            SceneObject.Destroy(_loadingSign);
+            _loadingSign = null;
+        }
+
+        _failed = false;
+        _sign?.Owner.SetActive(false);
+    }
+
     private void OnPageChanged(Ranking.PageOutcome outcome)
     {
         switch (outcome)
         {
             case Ranking.PageOutcome.Loaded:
+                EnableDraggingScroll();
                 ReloadRanking();
                 break;
             case Ranking.PageOutcome.Refused:
+                ResetStateDisplay();
                 ClearFaces();
                 ShowSign(RefusedText);
                 break;
             default:
-                // A page that failed leaves the heads already shown; only an empty tab says so.
-                if (_faces.Count == 0)
+                // A page that failed leaves the heads already shown, dragging again a moment later; only an empty list
+                // shows the sign, whose tap asks again.
+                if (_faces.Count > 0)
                 {
-                    ShowSign(FailedText);
+                    if (_currentFlush is not null)
+                    {
+                        _currentFlush.Text = Ranking.PullFailedText;
+                    }
+
+                    _dragEnabledAt = Loop.Time.UnscaledTime + 2;
+                    break;
                 }
+
+                ResetStateDisplay();
+                ShowSign(FailedText);
+                _failed = true;
                 break;
         }
     }
 
-    /// <summary>The first list position of the heads: the player's own entry in the middle, held within the list.</summary>
-    public static int WindowStart(int count, int ownIndex, int max)
-    {
-        if (count <= max || ownIndex < 0)
-        {
-            return 0;
-        }
-        return Math.Clamp(ownIndex - max / 2, 0, count - max);
-    }
-
-    /// <summary>Rebuilds the heads from the friend ranking's page.</summary>
+    /// <summary>Rebuilds the face rows from the friend ranking's page, centred on the rank asked for.</summary>
     public void ReloadRanking()
     {
         ClearFaces();
@@ -111,55 +284,95 @@ public sealed class RankingFace : Component
         {
             return;
         }
-        var seen = new HashSet<uint>();
-        var entries = _ranking.RankingList.Where(i => seen.Add(i.Uin)).ToList();
-        _sign?.Owner.SetActive(false);
-        int own = entries.FindIndex(i => i.Type == Ranking.ItemType.Myself);
-        int start = WindowStart(entries.Count, own, MaxFaces);
-        foreach (var item in entries.Skip(start).Take(MaxFaces))
+
+        if (_scrollObject is not null)
         {
-            _faces.Add((item, MakeFace(item, _faces.Count)));
+            SceneObject.Destroy(_scrollObject);
+            _scrollObject = _grid = _addRow = null;
+            _scroll = null;
+        }
+
+        if (Assets.Load<Template>(ScrollTemplate) is not { } scrollTemplate || Assets.Load<Template>(RowTemplate) is not { } rowTemplate)
+        {
+            return;
+        }
+
+        _scrollObject = scrollTemplate.Instantiate(_strip.Transform);
+        _scrollObject.Name = "Ranking Scroll Face";
+        _scroll = _scrollObject.GetComponent<UIScrollView>();
+        _grid = _scrollObject.Transform.Find("ViewUIGrid")?.Owner ?? _scrollObject;
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished += OnDragFinished;
+        }
+
+        var seen = new HashSet<uint>();
+        foreach (var item in _ranking.RankingList.Where(i => seen.Add(i.Uin)))
+        {
+            _faces.Add((item, MakeFace(rowTemplate, item, _faces.Count)));
+        }
+
+        if (FolvikGame.Core.Config.IOSFunctionConfig.Enabled(Loop.Root, "invite") && Assets.Load<Template>(AddRowTemplate) is { } addTemplate)
+        {
+            _addRow = addTemplate.Instantiate(_grid.Transform);
+            _addRow.Transform.LocalPosition = new Vector3(0, -_faces.Count * RowHeight, 0);
+            var button = _addRow.Transform.Find("Button")?.Owner ?? _addRow;
+            UIBaseWindow.SetClick(button, () => Loop.Root.Find<IMessengerInvite>()?.Invite());
+        }
+
+        Centre(_ranking.RankingMeta);
+    }
+
+    private void Centre(Ranking.Meta meta)
+    {
+        if (_scroll?.Panel is not { } panel)
+        {
+            return;
+        }
+
+        _scroll.ResetPosition();
+        var clip = panel.LocalClipEdges;
+        int middle = NextRankInMiddle == 0 ? meta.nMyRank : NextRankInMiddle;
+        NextRankInMiddle = middle;
+        float offset = Ranking.CentreOffset(meta, middle, (clip.W - clip.Y) / RowHeight, RowHeight);
+        if (offset > 0)
+        {
+            _scroll.MoveRelative(new Vector2(0, offset));
         }
     }
 
-    private SceneObject MakeFace(Ranking.Item item, int slot)
+    private SceneObject MakeFace(Template template, Ranking.Item item, int slot)
     {
-        var face = UITools.AddChild(_strip!, "Face_" + item.Uin.ToString(CultureInfo.InvariantCulture));
-        face.Transform.LocalPosition = new Vector3(slot * FaceStep, 0, 0);
-        var frame = face.AddComponent<UISprite>();
-        frame.Atlas = Assets.Load<UIAtlas>("Atlases/Hall");
-        frame.SpriteName = "avatar";
-        frame.Width = FaceSize;
-        frame.Height = FaceSize;
-        frame.Depth = 9;
-        face.AddComponent<UICollider>();
-
-        var head = UITools.AddChild(face, "HeadIcon");
-        var texture = head.AddComponent<UITexture>();
-        texture.Width = FaceSize;
-        texture.Height = FaceSize;
-        texture.Depth = 10;
-        texture.ShowsEmpty = false;
-        if (item.Type == Ranking.ItemType.Myself && Login.LoginManager.IsGuest(Loop.Root))
+        var face = template.Instantiate(_grid!.Transform);
+        face.Name = "Face_" + item.Uin.ToString(CultureInfo.InvariantCulture);
+        face.Transform.LocalPosition = new Vector3(0, -slot * RowHeight, 0);
+        var texture = face.Transform.Find("HeadIcon")?.Owner.GetComponent<UITexture>();
+        if (texture is not null && item.Type == Ranking.ItemType.Myself && Login.LoginManager.IsGuest(Loop.Root))
         {
             // The guest's own face is the guest picture, as at the top of the hall and at the tables.
             ImageProvider.Of(Loop.Root).SetLocalImage(texture, GuestRanking.GuestHead);
         }
-        else if (item.AvatarURL.Length > 0)
+        else if (texture is not null && item.AvatarURL.Length > 0)
         {
             ImageProvider.Of(Loop.Root).SetPeerImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }
 
-        // The place stands under the head, in medal colours for the first three.
-        var order = UITools.AddChild(face, "Order");
-        order.Transform.LocalPosition = new Vector3(0, -FaceSize / 2 - 6, 0);
-        var label = order.AddComponent<UILabel>();
-        label.Width = FaceSize + 8;
-        label.Height = 18;
-        label.FontSize = 15;
-        label.Depth = 11;
-        label.Text = item.Rank.ToString(CultureInfo.InvariantCulture);
-        label.Color = Ranking.MedalColour(item.Rank);
+        // The top three wear their medal; the others their place.
+        bool medal = item.Rank is >= 1 and <= 3;
+        if (face.Transform.Find("RankIcon")?.Owner is { } icon)
+        {
+            icon.SetActive(medal);
+            if (medal && icon.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.Atlas = Assets.Load<UIAtlas>(Ranking.MedalAtlas);
+                sprite.SpriteName = string.Format(CultureInfo.InvariantCulture, "iconlobby{0}", item.Rank);
+            }
+        }
+
+        if (!medal && face.Transform.Find("Order")?.Owner.GetComponent<UILabel>() is { } order)
+        {
+            order.Text = item.Rank.ToString(CultureInfo.InvariantCulture);
+        }
 
         var shown = item;
         UIEventListener.Get(face).Click = _ => Ranking.OpenCard(Loop.Root, shown);

@@ -25,4 +25,10 @@ public interface ILocalPlayerSection
     /// read whole, or null. Nothing the player may have claimed since is to come back claimable.
     /// </summary>
     void RestoreDoubtful(uint playerId, JsonElement? older) => Restore(playerId, older);
+
+    /// <summary>
+    /// Whether the section keeps something for every player it has seen, so that a whole record of a known player
+    /// without it has lost it; a section that keeps nothing for an untouched player is simply restored afresh then.
+    /// </summary>
+    bool KeptAlways => false;
 }

@@ -528,13 +528,13 @@ public sealed class LocalHall : IHubrixNative
             session.Diamonds = held.Diamonds;
             session.GamesPlayed = held.GamesPlayed;
         }
-        // A player the hall knows never gets a section afresh: one it holds no whole copy of, or only one older than
-        // his last change, is the section's to restore so that nothing claimed comes back.
+        // A player the hall knows never gets a section afresh: one it holds only a copy of older than his last change,
+        // or none of though it keeps one for everyone, is the section's to restore so that nothing claimed comes back.
         bool doubtful = store.SectionsDoubtful(session.PlayerId);
         foreach (ILocalPlayerSection section in _sections)
         {
             JsonElement? saved = store.FindSection(session.PlayerId, section.Name);
-            if (known is not null && (doubtful || saved is null))
+            if (known is not null && (doubtful || saved is null && section.KeptAlways))
             {
                 section.RestoreDoubtful(session.PlayerId, saved);
             }

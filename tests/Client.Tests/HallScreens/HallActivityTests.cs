@@ -151,7 +151,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void The_tab_shows_the_heads_around_the_players_own_place_and_hides_them_while_the_ranking_is_open()
+    public void The_tab_shows_the_heads_centred_on_the_players_own_place_and_hides_them_while_the_ranking_is_open()
     {
         var hall = OpenHall();
         var face = hall.Ranking!.Face!;
@@ -159,10 +159,20 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Empty(face.Faces);
         friends.RequestResetRanking();
         var entries = Enumerable.Range(1, 9).Select(r => Entry(r == 7 ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
-        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+        var page = Page(entries.Length, entries);
+        page.nMyRank = 7;
+        Reply(HubrixToGame.OnNotifyRankingExtended, page);
 
-        Assert.Equal([5, 6, 7, 8, 9], face.Faces.Select(f => f.Item.Rank));
-        Assert.Equal("7", face.Faces[2].Face.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text);
+        // Every head of the page scrolls in the list, the own one in the middle of the three in view.
+        Assert.Equal(Enumerable.Range(1, 9), face.Faces.Select(f => f.Item.Rank));
+        var own = face.Faces[6].Face;
+        Assert.Equal("7", own.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(0f, FromClipCentre(face, own), 3f);
+        // The first three wear medals and leave their place unwritten.
+        Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"],
+            face.Faces.Take(3).Select(f => f.Face.Transform.Find("RankIcon")!.Owner.GetComponent<UISprite>()!.SpriteName));
+        Assert.All(face.Faces.Take(3), f => Assert.Equal(string.Empty, f.Face.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.False(face.Faces[3].Face.Transform.Find("RankIcon")!.Owner.ActiveSelf);
         Assert.True(face.Shown);
         Assert.Equal(string.Empty, face.SignText);
 
@@ -174,28 +184,111 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         Click(face.Faces[0].Face);
         Step();
-        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, 105));
+        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, 101));
 
         // A failed page keeps the heads; a page refused for the platform says so instead.
         friends.RequestResetRanking();
         Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
-        Assert.Equal(5, face.Faces.Count);
+        Assert.Equal(9, face.Faces.Count);
         friends.RequestResetRanking();
         Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = Ranking.RefusedForPlatform, items = [] });
         Assert.Empty(face.Faces);
         Assert.Equal(RankingFace.RefusedText, face.SignText);
     }
 
+
+    [Fact]
+    public void A_pull_at_the_bottom_of_the_face_list_asks_the_page_below_once_through_the_friend_ranking()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        hall.Ranking.Friends!.RequestResetRanking();
+        var entries = Enumerable.Range(1, 9).Select(r => Entry((uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+        Assert.Equal((RankingFace.PullUpText, RankingFace.PullDownText), (face.UpFlush!.Text, face.DownFlush!.Text));
+        double armed = face.ResetAt;
+        Run(1);
+        Sent.Clear();
+
+        var scroll = face.Scroll!;
+        IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 40; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, 20));
+            Step(0.02);
+        }
+
+        Assert.Equal(1f, face.DownFlush.Alpha);
+        Assert.Equal(0f, face.UpFlush.Alpha);
+        drag.OnDragEnd();
+
+        Assert.Equal(RankingFace.PullingText, face.DownFlush.Text);
+        Assert.False(scroll.Enabled);
+        var asked = Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+        Assert.Equal(1 + Ranking.PageStep, asked.startIndex);
+        Assert.True(face.ResetAt > armed);
+
+        // The page fails: the heads stay, the label says so, and dragging comes back a moment later.
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(Ranking.PullFailedText, face.DownFlush.Text);
+        Assert.Equal(9, face.Faces.Count);
+        Run(2.1);
+        Assert.True(scroll.Enabled);
+        Assert.Equal((RankingFace.PullDownText, 0f), (face.DownFlush.Text, face.DownFlush.Alpha));
+    }
+
+    [Fact]
+    public void An_empty_face_list_shows_the_loading_sign_while_asked_and_a_fail_sign_whose_tap_asks_again()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        Sent.Clear();
+        face.RequestResetRanking();
+        Assert.NotNull(face.LoadingSign);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Null(face.LoadingSign);
+        Assert.Equal(RankingFace.FailedText, face.SignText);
+
+        Sent.Clear();
+        Click(face.Transform.Find("Faces/Sign")!.Owner);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+        Assert.NotNull(face.LoadingSign);
+        Assert.Equal(string.Empty, face.SignText);
+
+        // The page comes: the heads, and the invite row after them.
+        var entries = Enumerable.Range(1, 2).Select(r => Entry((uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+        Assert.Null(face.LoadingSign);
+        Assert.Equal(2, face.Faces.Count);
+        Assert.Equal(-2 * RankingFace.RowHeight, face.AddRow!.Transform.LocalPosition.Y);
+    }
+
+    // How far a face row stands above the middle of the list's view.
+    private static float FromClipCentre(RankingFace face, SceneObject row) =>
+        row.Transform.LocalPosition.Y + row.Transform.Parent!.LocalPosition.Y - face.Scroll!.Panel!.ClipOffset.Y;
+
     [Theory]
-    [InlineData(3, 1, 0)]
-    [InlineData(5, 4, 0)]
-    [InlineData(9, 0, 0)]
-    [InlineData(9, 4, 2)]
-    [InlineData(9, 6, 4)]
-    [InlineData(9, 8, 4)]
-    [InlineData(9, -1, 0)]
-    public void The_heads_keep_the_players_own_place_in_the_middle_within_the_page(int count, int own, int start) =>
-        Assert.Equal(start, RankingFace.WindowStart(count, own, RankingFace.MaxFaces));
+    [InlineData(3, 1, 48f)]
+    [InlineData(9, 1, 48f)]
+    [InlineData(9, 2, 0f)]
+    [InlineData(9, 5, 0f)]
+    [InlineData(9, 9, -48f)]
+    public void The_heads_keep_the_players_own_place_in_the_middle_held_within_the_page(int count, int ownRank, float fromMiddle)
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        hall.Ranking.Friends!.RequestResetRanking();
+        var entries = Enumerable.Range(1, count).Select(r => Entry(r == ownRank ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        var page = Page(entries.Length, entries);
+        page.nMyRank = ownRank;
+        Reply(HubrixToGame.OnNotifyRankingExtended, page);
+
+        Assert.Equal(fromMiddle, FromClipCentre(face, face.Faces[ownRank - 1].Face), 3f);
+    }
 
     // ---- common activity buttons ----
 

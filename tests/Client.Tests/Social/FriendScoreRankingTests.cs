@@ -87,10 +87,79 @@ public sealed class FriendScoreRankingTests : HallFixture
 
         Loop.Root.Get<AppFacts>().FriendPlayRecordList = null;
         ranking.OnReceiveRankingDataFailed();
-        Assert.True(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
+        // The fail sign as the layout draws it, with no words added; its tap asks again behind the loading sign.
+        var fail = ranking.Transform.Find("Content/Fail Sign")!.Owner;
+        Assert.True(fail.ActiveSelf);
+        Assert.Equal(FriednScoreRanking.FailText, fail.GetComponent<Engine.UI.UILabel>()!.Text);
         Sent.Clear();
         Click(ranking, "Content/Fail Sign");
-        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405 });
+        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, startIndex: -1 });
+        Assert.NotNull(ranking.LoadingSign);
+        Assert.False(fail.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pull_past_the_list_s_end_asks_the_next_page_and_a_failure_then_keeps_the_rooms_and_gives_the_drag_back()
+    {
+        var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5)), Room(Round(Me, 3))));
+        Assert.Null(ranking.LoadingSign);
+        Assert.Equal((FriednScoreRanking.PullUpText, FriednScoreRanking.PullDownText), (ranking.UpFlush!.Text, ranking.DownFlush!.Text));
+
+        var scroll = ranking.Transform.Find("Content/List")!.Owner.GetComponent<Engine.UI.UIScrollView>()!;
+        Engine.UI.IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 30; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, 20));
+            Step(0.02);
+        }
+
+        // Held within the start offset and the fade.
+        Assert.InRange(-scroll.ConstrainOffset().Y, 30f, 30f + FriednScoreRanking.MAX_OFFSET_DELTA + 0.01f);
+        Assert.Equal(1f, ranking.DownFlush.Alpha);
+        Sent.Clear();
+        drag.OnDragEnd();
+        Assert.Equal(FriednScoreRanking.PullingText, ranking.DownFlush.Text);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>(), m => m.startIndex == FriednScoreRanking.PageStep);
+
+        ranking.OnReceiveRankingDataFailed();
+        Assert.Equal(FriednScoreRanking.FailText, ranking.DownFlush.Text);
+        Assert.Equal(2, ranking.Rows.Count);
+        Assert.False(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
+        Run(2.1);
+        Assert.True(scroll.Enabled);
+        Assert.Equal((FriednScoreRanking.PullDownText, 0f), (ranking.DownFlush.Text, ranking.DownFlush.Alpha));
+    }
+
+    // first messenger's status, privileges shown -> the own row's badge and where it sits
+    [Theory]
+    [InlineData(true, false, true, FriednScoreRanking.SuperVipBadge, 24.8f)]
+    [InlineData(true, true, true, FriednScoreRanking.SuperVipBadge, 24.8f)]
+    [InlineData(false, true, true, FriednScoreRanking.VipBadge, 25f)]
+    [InlineData(true, true, false, null, 0f)]
+    [InlineData(false, false, true, null, 0f)]
+    public void The_own_row_wears_the_first_messenger_s_member_badge_and_follows_his_status(bool superVip, bool vip, bool privilege, string? badge, float x)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Storage.ShowPrivilege = privilege;
+        Loop.Root.Get<AppFacts>().VipStatus = null;
+        var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;
+        var mark = ranking.Transform.Find("Content/MyselfRank/Background/Face/VIPMark")!.Owner;
+        Assert.False(mark.ActiveSelf);
+
+        // The status comes after the window: the badge follows it.
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = superVip, isPemboVip = vip };
+        Assert.Equal(badge is not null, mark.ActiveSelf);
+        if (badge is not null)
+        {
+            var sprite = mark.GetComponent<Engine.UI.UISprite>()!;
+            Assert.Equal((badge, 10, x), (sprite.SpriteName, sprite.Depth, mark.Transform.LocalPosition.X));
+            Assert.NotNull(sprite.Atlas?.GetSprite(badge));
+        }
+
+        Loop.Root.Storage.ShowPrivilege = true;
     }
 
     [Theory]

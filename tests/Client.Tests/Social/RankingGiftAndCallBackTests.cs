@@ -204,7 +204,19 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.False(row.Transform.Find("Give")!.Owner.ActiveSelf);
         Assert.All(ranking.RowItems.Where(r => r.Item.Uin != lapsed), r => Assert.False(r.Row.Transform.Find("Recall")!.Owner.ActiveSelf));
 
-        var window = (InviteRewardPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InviteReward)!;
+        // Its tap is reported and opens the reward window.
+        var reports = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
+        var platform = Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        foreach (var handler in row.Transform.Find("Recall")!.Owner.GetComponents<IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+
+        Assert.Single(reports, r => r.EndsWith("snstype=69&snssubtype=2", StringComparison.Ordinal));
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        var window = Assert.IsType<InviteRewardPanel>(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Last(w => w.GetID == WindowID.WindowID_InviteReward));
         Frame();
         var item = Assert.Single(window.Items, i => i.Owner.ActiveSelf);
         Assert.Equal(lapsed, item.PlayerUin);
@@ -321,9 +333,106 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         ranking.ReloadRanking();
 
         Assert.Equal([11u, 12u, 13u], ranking.RowItems.Select(r => r.Item.Uin));
-        var colours = ranking.RowItems.Select(r => r.Row.Transform.Find("Rank")!.Owner.GetComponent<UILabel>()!.Color).ToArray();
-        Assert.Equal([Ranking.MedalColour(2), Ranking.MedalColour(3), Ranking.MedalColour(4)], colours);
-        Assert.NotEqual(Ranking.MedalColour(1), colours[0]);
+        // The top three wear their rank's medal with no number; the fourth its number and no medal.
+        Assert.Equal(["", "", "4"], ranking.RowItems.Select(r => r.Row.Transform.Find("Rank")!.Owner.GetComponent<UILabel>()!.Text));
+        var medals = ranking.RowItems.Select(r => r.Row.Transform.Find("RankIcon")!.Owner).ToArray();
+        Assert.Equal([true, true, false], medals.Select(m => m.ActiveSelf));
+        Assert.Equal(["iconlobby2", "iconlobby3"], medals.Take(2).Select(m => m.GetComponent<UISprite>()!.SpriteName));
+        Assert.All(medals.Take(2), m => Assert.NotNull(m.GetComponent<UISprite>()!.Atlas?.GetSprite(m.GetComponent<UISprite>()!.SpriteName)));
+    }
+
+    [Fact]
+    public void A_first_page_asked_shows_the_loading_sign_and_one_that_fails_the_fail_sign_whose_tap_asks_again()
+    {
+        var owner = new SceneObject("Ranking");
+        var ranking = owner.AddComponent<Ranking>();
+        Routed.Clear();
+        ranking.RequestResetRanking();
+        Assert.True(ranking.LoadingSign is { ActiveSelf: true });
+        Assert.False(ranking.FailSign!.ActiveSelf);
+
+        // The reply's time-out, on an empty list.
+        ranking.OnReceiveRankingDataFailed();
+        Assert.Null(ranking.LoadingSign);
+        Assert.True(ranking.FailSign.ActiveSelf);
+
+        Routed.Clear();
+        foreach (var handler in ranking.FailSign.GetComponents<IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+
+        Assert.False(ranking.FailSign.ActiveSelf);
+        Assert.Single(Routed.OfType<U2TMsgRequestRankList>());
+        Assert.NotNull(ranking.LoadingSign);
+        Frames(4);
+        Assert.NotEmpty(ranking.RankingList);
+        Assert.Null(ranking.LoadingSign);
+        Assert.False(ranking.FailSign.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pull_past_the_list_s_top_fades_its_label_in_and_is_held_within_the_start_offset_and_the_fade()
+    {
+        var ranking = OpenRanking();
+        // More rows than the view holds, so the list scrolls.
+        ranking.RankingList.Clear();
+        ranking.RankingList.AddRange(Enumerable.Range(1, 12).Select(static i =>
+            new Ranking.Item((uint)(500 + i), i, 5, "友", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo)));
+        ranking.ReloadRanking();
+        Assert.Equal((Ranking.PullUpText, 0f), (ranking.UpFlush!.Text, ranking.UpFlush.Alpha));
+        Assert.Equal((Ranking.PullDownText, 0f), (ranking.DownFlush!.Text, ranking.DownFlush.Alpha));
+        var scroll = ranking.Transform.Find("View")!.Owner.GetComponent<UIScrollView>()!;
+        scroll.ResetPosition();
+        IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 20; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, -20));
+            Frame(0.02);
+        }
+
+        float pulled = scroll.ConstrainOffset().Y;
+        Assert.InRange(pulled, Ranking.FLUSH_START_OFFSET, Ranking.FLUSH_START_OFFSET + Ranking.MAX_OFFSET_DELTA + 0.01f);
+        Assert.Equal(1f, ranking.UpFlush.Alpha);
+        Assert.Equal(0f, ranking.DownFlush.Alpha);
+
+        // The page already starts at the top: no page is asked, and the label goes with the pull.
+        Routed.Clear();
+        drag.OnDragEnd();
+        Assert.Empty(Routed.OfType<U2TMsgRequestRankList>());
+        Assert.Equal((Ranking.PullUpText, 0f), (ranking.UpFlush.Text, ranking.UpFlush.Alpha));
+    }
+
+    [Theory]
+    [InlineData(45f, true, 15f)]
+    [InlineData(20f, true, -10f)]
+    [InlineData(-37f, false, 7f)]
+    [InlineData(0f, false, -30f)]
+    public void The_pull_offset_counts_from_the_start_offset_at_the_end_pulled(float constrain, bool up, float offset) =>
+        Assert.Equal((up, offset), Ranking.FlushOffset(constrain));
+
+    [Fact]
+    public void The_invite_row_follows_the_last_friend_and_invites_messenger_friends()
+    {
+        int invited = 0;
+        Loop.Root.Provide<IMessengerInvite>(new CountingInvite(() => invited++));
+        var ranking = OpenRanking();
+
+        var row = ranking.AddRow!;
+        Assert.Equal(-ranking.RowItems.Count * Ranking.RowHeight, row.Transform.LocalPosition.Y);
+        foreach (var handler in row.Transform.Find("Button")!.Owner.GetComponents<IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+
+        Assert.Equal(1, invited);
+    }
+
+    private sealed class CountingInvite(Action invited) : IMessengerInvite
+    {
+        public void Invite() => invited();
     }
 
     [Fact]

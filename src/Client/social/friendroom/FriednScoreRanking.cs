@@ -26,8 +26,42 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public const string FailText = "拉取失败";
     public const string DefaultHead = "ItemIcon/default_avatar.png";
     public const string GuestHead = "ItemIcon/guest_avatar.png";
+    public const float MAX_OFFSET_DELTA = 10f;
+    public const int PageStep = 15;
+    public const string PullUpText = "下拉获取更多";
+    public const string PullDownText = "上拉获取更多";
+    public const string PullingText = "正在加载中，请稍后...";
+    public const string SuperVipBadge = "PemboSVIPIcon_rank";
+    public const string VipBadge = "PemboVIPIcon_rank";
+    public static readonly Vector3 SuperVipBadgeAt = new(24.8f, -18.9f, 0);
+    public static readonly Vector3 VipBadgeAt = new(25f, -21.7f, 0);
+    private const string OwnMark = "Content/MyselfRank/Background/Face/VIPMark";
+
+    /// <summary>Which page a pull asks: the first (no start), the one above, the one below.</summary>
+    public enum FlushType
+    {
+        RESET = 0,
+        UP = 1,
+        DOWN = 2,
+    }
 
     private readonly List<SceneObject> _rows = new();
+    private UIScrollView? _scroll;
+    private UILabel? _upFlush, _downFlush, _currentFlush;
+    private SceneObject? _loadingSign;
+    private double _dragEnabledAt = double.MaxValue;
+
+    /// <summary>The page the records stand at in the whole list; the reply carries none, so it stays at its start.</summary>
+    public Ranking.Meta Meta { get; } = default;
+
+    public UILabel? UpFlush => _upFlush;
+
+    public UILabel? DownFlush => _downFlush;
+
+    public SceneObject? LoadingSign => _loadingSign;
+
+    /// <summary>The start index the last request asked.</summary>
+    public int LastStart { get; private set; }
 
     /// <summary>The rows of the list shown, one a room.</summary>
     public IReadOnlyList<SceneObject> Rows => _rows;
@@ -49,6 +83,65 @@ public sealed class FriednScoreRanking : UIBaseWindow
                 FlushRanking();
             });
         }
+
+        _scroll = PartObject("Content/List")?.GetComponent<UIScrollView>();
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished += OnDragFinished;
+        }
+
+        _upFlush = Part<UILabel>("Content/UpFlush");
+        _downFlush = Part<UILabel>("Content/DownFlush");
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_scroll is { IsDragging: true, Enabled: true } scroll)
+        {
+            _currentFlush = Ranking.PullStep(scroll, _upFlush, _downFlush, MAX_OFFSET_DELTA);
+        }
+
+        if (Loop.Time.UnscaledTime >= _dragEnabledAt)
+        {
+            _dragEnabledAt = double.MaxValue;
+            EnableDraggingScroll();
+        }
+    }
+
+    // A drag that ends past the start offset asks the page that way.
+    private void OnDragFinished()
+    {
+        if (_scroll is null || !_scroll.Enabled)
+        {
+            return;
+        }
+
+        (bool up, float offset) = Ranking.FlushOffset(_scroll.ConstrainOffset().Y);
+        if (offset <= 0)
+        {
+            return;
+        }
+
+        _scroll.StopMovement();
+        _scroll.Enabled = false;
+        _currentFlush = up ? _upFlush : _downFlush;
+        if (_currentFlush is not null)
+        {
+            _currentFlush.Text = PullingText;
+            _currentFlush.Alpha = 1f;
+        }
+
+        RequestFlushRanking(up ? FlushType.UP : FlushType.DOWN);
+    }
+
+    private void EnableDraggingScroll()
+    {
+        ResetStateDisplay();
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = true;
+        }
     }
 
     protected override void InitWindowData()
@@ -60,6 +153,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        ShowOwnRow();
         ResetStateDisplay();
         if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
@@ -72,16 +166,43 @@ public sealed class FriednScoreRanking : UIBaseWindow
 
     public void RequestResetRanking() => FlushRanking();
 
+    /// <summary>Shows the loading sign (one at a time) and asks the first page.</summary>
     public void FlushRanking()
+    {
+        if (!SceneObject.Alive(Owner))
+        {
+            return;
+        }
+
+        if (_loadingSign is null && PartObject("Content") is { } content && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
+        {
+            _loadingSign = sign.Instantiate(content.Transform);
+            _loadingSign.Transform.LocalPosition = new Vector3(0, 0, 0);
+        }
+
+        RequestFlushRanking(FlushType.RESET);
+    }
+
+    /// <summary>The start index a page type asks: none for the first, 15 places either way for the others, never before 1.</summary>
+    public static int StartIndexOf(FlushType type, Ranking.Meta meta) => type switch
+    {
+        FlushType.RESET => -1,
+        FlushType.DOWN => meta.nRankingStart + PageStep,
+        FlushType.UP => Math.Max(meta.nRankingStart - PageStep, 1),
+        _ => meta.nRankingStart,
+    };
+
+    public void RequestFlushRanking(FlushType type)
     {
         if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
 
+        LastStart = StartIndexOf(type, Meta);
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgScoreRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionInfo,
             (_, m) => OnReceiveRankingData(m), OnReceiveRankingDataFailed, ReplySeconds);
-        wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.RankCompetitionInfoReq, rankId = RankId, startIndex = -1, itemNumber = ItemNumber });
+        wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.RankCompetitionInfoReq, rankId = RankId, startIndex = LastStart, itemNumber = ItemNumber });
     }
 
     public void OnReceiveRankingData(T2UMsgScoreRankingListExtended reply)
@@ -104,19 +225,44 @@ public sealed class FriednScoreRanking : UIBaseWindow
         ReloadRanking();
     }
 
+    // With rooms shown they stay, the pull label says so and dragging comes back a moment later; with none, the fail
+    // sign stands, and a tap on it asks again.
     public void OnReceiveRankingDataFailed()
     {
-        ResetStateDisplay();
-        bool kept = Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
-        if (Part<UILabel>("Content/Fail Sign") is { } fail)
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
-            fail.Owner.SetActive(true);
-            fail.Text = kept ? FailText : FailText + "，点击重试";
+            if (_currentFlush is not null)
+            {
+                _currentFlush.Text = FailText;
+            }
+
+            _dragEnabledAt = Loop.Time.UnscaledTime + 2;
+            return;
         }
+
+        ResetStateDisplay();
+        PartObject("Content/Fail Sign")?.SetActive(true);
     }
 
-    private void ResetStateDisplay()
+    /// <summary>No pull in progress, both labels clear with their texts, no sign shown.</summary>
+    public void ResetStateDisplay()
     {
+        _currentFlush = null;
+        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
+        {
+            if (label is not null)
+            {
+                label.Text = text;
+                label.Alpha = 0f;
+            }
+        }
+
+        if (_loadingSign is not null)
+        {
+            SceneObject.Destroy(_loadingSign);
+            _loadingSign = null;
+        }
+
         PartObject("Content/Fail Sign")?.SetActive(false);
         PartObject("Content/PlatformRefuseTips")?.SetActive(false);
     }
@@ -169,6 +315,61 @@ public sealed class FriednScoreRanking : UIBaseWindow
         // The rooms scroll inside the board's clipped band, from the newest.
         PartObject("Content/List")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
+
+    // The player's own head above the list, with his first messenger's member badge; the badge follows his status.
+    private void ShowOwnRow()
+    {
+        if (Part<UITexture>("Content/MyselfRank/Background/Face") is { } face && Loop.Root.Storage.AvatarUrl is { Length: > 0 } avatar)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, avatar, Loop.Root.Storage.CheckImageSaveTime);
+        }
+
+        if (Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo)
+        {
+            FlushMYPemboVipStatus();
+        }
+        else
+        {
+            FlushMYTLXMemberIcon();
+        }
+
+        var events = Loop.Root.Get<PlayerEvents>();
+        events.PemboVipReplied -= FlushMYPemboVipStatus;
+        events.PemboVipReplied += FlushMYPemboVipStatus;
+    }
+
+    protected override void OnDestroy()
+    {
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied -= FlushMYPemboVipStatus;
+        base.OnDestroy();
+    }
+
+    /// <summary>The own row's badge: the super member's, else the member's, while privileges are shown; else none.</summary>
+    public void FlushMYPemboVipStatus()
+    {
+        if (PartObject(OwnMark) is not { } mark)
+        {
+            return;
+        }
+
+        var status = Loop.Root.Get<AppFacts>().VipStatus;
+        bool shown = Loop.Root.Storage.ShowPrivilege;
+        (string? badge, Vector3 at) = shown && status is { isSuperVip: true } ? (SuperVipBadge, SuperVipBadgeAt)
+            : shown && status is { isPemboVip: true } ? (VipBadge, VipBadgeAt)
+            : ((string?)null, Vector3.Zero);
+        mark.SetActive(badge is not null);
+        if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = badge;
+            sprite.Depth = 10;
+            mark.Transform.LocalPosition = at;
+        }
+    }
+
+    /// <summary>The second messenger's and the game centre's own badges are not drawn on this row: the mark goes.</summary>
+    public void FlushMYTLXMemberIcon() => PartObject(OwnMark)?.SetActive(false);
+
+    public void FlushMYPMMemberIcon() => PartObject(OwnMark)?.SetActive(false);
 
     /// <summary>The name of the last configured room type with this id, or nothing.</summary>
     public static string PlayModeName(FriendCreateRoomType[] types, int playMode) =>

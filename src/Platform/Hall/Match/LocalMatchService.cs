@@ -157,6 +157,15 @@ public sealed class LocalMatchService : ILocalPlayerSection
         }
     }
 
+    // The start tickets may have been given since the older record: they count as given. A paid sign-up stays as the
+    // record had it, of one moment with the beans restored.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        _seeded.Add(playerId);
+        FolvikGame.Platform.Hall.Services.LocalSectionValues.Doubtful(Name, playerId, older, "the start tickets count as given");
+    }
+
     /// <summary>The series' current game: its id and start, moved on once a game has run its time.</summary>
     public (int Game, long Start)? Current(int seriesId)
     {

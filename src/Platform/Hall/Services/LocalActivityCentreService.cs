@@ -429,6 +429,19 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         }
     }
 
+    public bool KeptAlways => true;
+
+    // Any task, free draw or ad draw may have been taken since the older record: all count as taken. The diamond
+    // lottery and the gears are paid for from the diamonds of the same record, so they stay as it had them.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        _taken.UnionWith(Tasks.Select(static t => t.Id));
+        _luckyUsed = LuckyMaxDraws;
+        _adLotteryUsed = AdLotteryMax;
+        LocalSectionValues.Doubtful(Name, playerId, older, "its tasks and free draws count as taken");
+    }
+
     private static List<ActivityConfig> Packaged()
     {
         // A season of the hall's activities ends with the month after this one, as a real season would, not years away.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -6,9 +7,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// Watch-ads-for-beans on the local hall: the ad area pays its prize for each claimed view, up to
 /// <see cref="AdPrizesPerDay"/> a day of server time, and counts the view; each unlock area pays once a day
-/// once the day's views reach its count. Prizes go to the mail.
+/// once the day's views reach its count. Prizes go to the mail. The day's views and unlocks are kept with the player's
+/// state, so a restart pays none of them again.
 /// </summary>
-public sealed class LocalAdsActivityService
+public sealed class LocalAdsActivityService : ILocalPlayerSection
 {
     public const string QueryPath = "/adsactivity/query_api/";
     public const string PrizePath = "/adsactivity/prize_api/";
@@ -32,9 +34,47 @@ public sealed class LocalAdsActivityService
     /// <summary>The unlock areas: the day's views each needs, and the beans it pays.</summary>
     public SortedDictionary<int, long> UnlockAreas { get; } = new() { [3] = 2_000, [5] = 5_000 };
 
+    public string Name => "adsactivity";
+
+    public JsonNode? Save(uint playerId) => _days.TryGetValue(playerId, out var d) && d.Day == Today()
+        ? new JsonObject { ["day"] = d.Day, ["views"] = d.Views, ["unlocked"] = new JsonArray(d.Unlocked.Order().Select(static c => (JsonNode?)c).ToArray()) }
+        : null;
+
+    // Only today's come back: the views within the day's prizes, each unlock one of the areas.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _days.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Object } s || LocalSectionValues.Number(s, "day", 0, long.MaxValue) != Today())
+        {
+            return;
+        }
+
+        var unlocked = new HashSet<int>();
+        if (s.TryGetProperty("unlocked", out JsonElement list) && list.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement e in list.EnumerateArray().Take(UnlockAreas.Count))
+            {
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int count) && UnlockAreas.ContainsKey(count))
+                {
+                    unlocked.Add(count);
+                }
+            }
+        }
+
+        _days[playerId] = (Today(), (int)(LocalSectionValues.Number(s, "views", 0, AdPrizesPerDay) ?? 0), unlocked);
+    }
+
+    // Any view's prize and any unlock of today may have been paid since the older record: all of today's count as paid.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _days[playerId] = (Today(), AdPrizesPerDay, UnlockAreas.Keys.ToHashSet());
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's ad prizes and unlocks count as paid");
+    }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         hall.Services.AddCgi(QueryPath, (call, query, body) => Query(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Services.AddCgi(PrizePath, (call, query, body) => Prize(call, LocalWire.Form(body.Length > 0 ? body : query)));
     }
@@ -118,6 +158,7 @@ public sealed class LocalAdsActivityService
         }
 
         Paid.Add((session.PlayerId, beans));
+        _hall?.KeepPlayer(session.PlayerId);
         _mail.AddSystemMail(session.PlayerId, "看广告领福利", "您在看广告领福利活动中获得的奖励，请查收。", 0, BeanItem, beans);
         return new JsonObject { ["code"] = 1, ["goods_info"] = BeanItem.ToString(CultureInfo.InvariantCulture) + ":" + beans.ToString(CultureInfo.InvariantCulture) }.ToJsonString();
     }

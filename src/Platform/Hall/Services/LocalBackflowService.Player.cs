@@ -61,7 +61,43 @@ public sealed partial class LocalBackflowService
     }
 
     // A player whose last login is older than the threshold returns now; one mid-event keeps its claims.
-    public void Restore(uint playerId, JsonElement? saved)
+    public void Restore(uint playerId, JsonElement? saved) => Read(playerId, saved, doubtful: false);
+
+    public bool KeptAlways => true;
+
+    // The player may have logged in since the older record, so it starts no return: one begun since may have been
+    // claimed. Mid-event, the letter, today's sign-ins and every task and points reward reached count as taken.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Read(playerId, older, doubtful: true);
+        Player p = _players[playerId];
+        if (IsReturning(playerId))
+        {
+            long today = Today();
+            if (p.StartDay < 0 || today >= p.StartDay + EventDays)
+            {
+                // Everyone returning: an event the first call would begin may have begun since, today.
+                _players[playerId] = p = new Player { Returning = true, StartDay = today };
+            }
+
+            p.LetterTaken = true;
+            (p.FreeDay, p.ExtraDay, p.PremiumDay) = (today, today, today);
+            for (int day = 1; day <= Math.Min(p.LoginDays.Count, TaskDays); day++)
+            {
+                string days = Day(day);
+                foreach (var task in DayTasks(day).Where(t => t.Key is not null && Progress(p, days, t.Key) >= Target(t.Key)))
+                {
+                    p.TasksTaken.Add(days + "/" + task.Key);
+                }
+            }
+
+            p.IntegralTaken.UnionWith(IntegralAwards.Where(a => a.Threshold <= p.Points).Select(static a => a.Threshold));
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "no return starts from it, and what the event offered by now counts as taken");
+    }
+
+    private void Read(uint playerId, JsonElement? saved, bool doubtful)
     {
         var player = new Player();
         _players[playerId] = player;
@@ -73,7 +109,7 @@ public sealed partial class LocalBackflowService
         long last = Long(s, "last_login", Now());
         bool wasReturning = s.TryGetProperty("returning", out JsonElement r) && r.ValueKind == JsonValueKind.True;
         bool away = Now() - last >= ReturnAfterDays * 86_400L;
-        player.Returning = wasReturning || away;
+        player.Returning = doubtful ? wasReturning && !away : wasReturning || away;
         if (!wasReturning || away)
         {
             return;

@@ -233,4 +233,32 @@ public sealed class LocalBeanDrawService : ILocalPlayerSection
     private static string Date(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     private static string Code(int code, string msg) => new JsonObject { ["code"] = code, ["msg"] = msg }.ToJsonString();
+
+    // The day's draws and any threshold reached may have been taken since the older record: today's draws count as
+    // drawn and every threshold within the ads counted as claimed.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        lock (_gate)
+        {
+            if (!_players.TryGetValue(playerId, out var p))
+            {
+                _players[playerId] = p = new Player();
+            }
+
+            if (p.Day != Day)
+            {
+                p.Won.Clear();
+            }
+
+            p.Day = Day;
+            p.Daily = DailyPrizes.Count;
+            foreach (int threshold in Thresholds.Keys.Where(t => t <= p.Total))
+            {
+                p.Claimed.Add(threshold);
+            }
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's draws and the thresholds reached count as taken");
+    }
 }

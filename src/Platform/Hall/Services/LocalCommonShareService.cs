@@ -29,6 +29,8 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
     public const string ClaimedText = "您已领取过该分享的奖励";
 
     private readonly Dictionary<uint, List<string>> _claimed = new();
+    // Links shared at or before this moment count as claimed: a restore from a doubtful record could not tell.
+    private readonly Dictionary<uint, long> _sharedBefore = new();
     private LocalHall? _hall;
 
     public string Name => "common-share";
@@ -92,7 +94,7 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
             _claimed[session.PlayerId] = claimed;
         }
 
-        if (claimed.Contains(key))
+        if (claimed.Contains(key) || _sharedBefore.TryGetValue(session.PlayerId, out long before) && shareTime <= before)
         {
             return Failure(ClaimedText);
         }
@@ -112,12 +114,30 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
         }.ToJsonString();
     }
 
-    public JsonNode? Save(uint playerId) =>
-        _claimed.TryGetValue(playerId, out List<string>? claimed) && claimed.Count > 0 ? new JsonArray([.. claimed.Select(k => (JsonNode?)k)]) : null;
+    // The claimed shares as a list; with links counted claimed up to a moment, an object holding both.
+    public JsonNode? Save(uint playerId)
+    {
+        JsonArray? list = _claimed.TryGetValue(playerId, out List<string>? claimed) && claimed.Count > 0 ? new JsonArray([.. claimed.Select(k => (JsonNode?)k)]) : null;
+        return _sharedBefore.TryGetValue(playerId, out long before)
+            ? new JsonObject { ["claimed"] = list ?? new JsonArray(), ["sharedBefore"] = before }
+            : list;
+    }
 
     public void Restore(uint playerId, JsonElement? saved)
     {
         var claimed = new List<string>();
+        _sharedBefore.Remove(playerId);
+        if (saved is { ValueKind: JsonValueKind.Object } both)
+        {
+            // Only while a link of then could still be in its time.
+            if (LocalSectionValues.Number(both, "sharedBefore", 0, long.MaxValue) is { } before && before + ShareWindowSeconds >= (_hall?.ServerNow() ?? 0))
+            {
+                _sharedBefore[playerId] = before;
+            }
+
+            saved = both.TryGetProperty("claimed", out JsonElement list) ? list : null;
+        }
+
         if (saved is { ValueKind: JsonValueKind.Array } kept)
         {
             foreach (JsonElement item in kept.EnumerateArray().Take(MaxKeptClaims))
@@ -137,4 +157,13 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
         text.Length is > 0 and <= MaxNameLength && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     private static string Failure(string msg) => new JsonObject { ["code"] = Refused, ["msg"] = msg }.ToJsonString();
+
+    // A link may have been claimed since the older record, and only links shared by now can have been: each of them
+    // counts as claimed, as long as it could still be in its time.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        _sharedBefore[playerId] = _hall?.ServerNow() ?? 0;
+        LocalSectionValues.Doubtful(Name, playerId, older, "the links shared by now count as claimed");
+    }
 }

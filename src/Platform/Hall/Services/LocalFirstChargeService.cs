@@ -177,4 +177,17 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
             _states.Remove(playerId);
         }
     }
+
+    // A gift waiting to be claimed may have been claimed since the older record: it counts as delivered. The pack and
+    // the open offer are paid for, so buying them again pays again.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        if (StateOf(playerId) == Claimable)
+        {
+            _states[playerId] = Done;
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "a gift waiting to be claimed counts as delivered");
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using DromalActivityCenter;
 using DromalWelfareMsgPara;
 
@@ -7,9 +9,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The activity centre's lotteries of the local hall: each lottery lists its prizes in slot order, allows
 /// <see cref="DrawsPerDay"/> draws a day of server time and draws one prize by its weight, credited to the
 /// player once, by the draw itself. A draw past the day's draws is refused with <see cref="NoDrawLeft"/>. The
-/// welfare lucky bag is answered here too: one bag of beans a day.
+/// welfare lucky bag is answered here too: one bag of beans a day. The day's draws are kept with the player's state,
+/// so a restart gives none back.
 /// </summary>
-public sealed class LocalLotteryService
+public sealed class LocalLotteryService : ILocalPlayerSection
 {
     /// <summary>The result of a draw with no draw left today.</summary>
     public const int NoDrawLeft = 1;
@@ -42,10 +45,15 @@ public sealed class LocalLotteryService
         ],
     };
 
-    private readonly Dictionary<(uint Player, int Lottery), (long Day, int Used)> _used = new();
+    private readonly LocalDayUses _uses;
     private readonly Random _random;
+    private LocalHall? _hall;
 
-    public LocalLotteryService(Random? random = null) => _random = random ?? new Random();
+    public LocalLotteryService(Random? random = null)
+    {
+        _random = random ?? new Random();
+        _uses = new LocalDayUses(Today, () => DrawsPerDay);
+    }
 
     public int DrawsPerDay { get; set; } = 3;
 
@@ -59,10 +67,27 @@ public sealed class LocalLotteryService
 
     public IReadOnlyList<Prize> Prizes(int lottery) => _lotteries.TryGetValue(lottery, out var prizes) ? prizes : [];
 
+    public string Name => "lottery";
+
+    private long Today() => (_hall?.ServerNow() ?? 0) / 86_400;
+
+    public JsonNode? Save(uint playerId) => _uses.Save(playerId);
+
+    // Only today's draws come back, each within the day's draws.
+    public void Restore(uint playerId, JsonElement? saved) => _uses.Restore(playerId, saved);
+
+    // Any draw of today may have been made since the older record: today's draws of every lottery count as made.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _uses.RestoreClosed(playerId, older);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's draws count as made");
+    }
+
     internal void Attach(LocalHall hall)
     {
-        long Today() => hall.ServerNow() / 86_400;
-        int Used(uint player, int lottery) => _used.TryGetValue((player, lottery), out var u) && u.Day == Today() ? u.Used : 0;
+        _hall = hall;
+        hall.AddPlayerSection(this);
+        int Used(uint player, int lottery) => _uses.Used(player, lottery);
         short Left(int used) => (short)Math.Max(0, DrawsPerDay - used);
 
         hall.Services.AddHall<CReqQueryLotteryInfoMsgPara, CRspQueryLotteryInfoMsgPara>(CReqQueryLotteryInfoMsgPara.MsgId, CReqQueryLotteryInfoMsgPara.MsgId, (call, request) =>
@@ -101,8 +126,10 @@ public sealed class LocalLotteryService
             }
 
             Prize prize = Draw(prizes);
-            _used[(call.PlayerId, request.iActivityID)] = (Today(), used + 1);
+            _uses.Use(call.PlayerId, request.iActivityID);
             Credit(hall, call.PlayerId, prize);
+            // Kept at once, whatever the prize moved.
+            hall.KeepPlayer(call.PlayerId);
             return new CRspLotteryMsgPara
             {
                 iResultID = 0,

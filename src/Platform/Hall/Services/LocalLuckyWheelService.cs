@@ -88,6 +88,20 @@ public sealed class LocalLuckyWheelService : ILocalPlayerSection
         _players[playerId] = new PlayerWheel { LastDay = day, LoginDays = (int)logins, SpinsToday = (int)spins };
     }
 
+    // The day's free spins may have been taken since the older record: today's count as spun, the login run goes on.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        if (!_players.TryGetValue(playerId, out var wheel))
+        {
+            _players[playerId] = wheel = new PlayerWheel();
+        }
+
+        RollTo(wheel, Today());
+        wheel.SpinsToday = Math.Max(wheel.SpinsToday, FreeSpinsPerDay);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's free spins count as taken");
+    }
+
     /// <summary>The wheel's sectors as its packaged document lists them; none when it does not read.</summary>
     public IReadOnlyList<Prize> Sectors() => Read(ConfigId, "RouletteItems");
 
@@ -104,16 +118,25 @@ public sealed class LocalLuckyWheelService : ILocalPlayerSection
             _players[player] = wheel;
         }
 
-        long today = Today();
-        if (wheel.LastDay != today)
+        if (RollTo(wheel, Today()))
         {
-            wheel.LoginDays = wheel.LastDay == today - 1 ? wheel.LoginDays + 1 : 1;
-            wheel.LastDay = today;
-            wheel.SpinsToday = 0;
             _hall?.KeepPlayer(player);
         }
 
         return wheel;
+    }
+
+    private static bool RollTo(PlayerWheel wheel, long today)
+    {
+        if (wheel.LastDay == today)
+        {
+            return false;
+        }
+
+        wheel.LoginDays = wheel.LastDay == today - 1 ? wheel.LoginDays + 1 : 1;
+        wheel.LastDay = today;
+        wheel.SpinsToday = 0;
+        return true;
     }
 
     private CRspLuckyWheelResult Spin(LocalCall call, CReqLuckyWheelResult request)

@@ -509,6 +509,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     // A box that may be older than the player's last change (or none): its mails with a reward and its friend gifts
     // may have been claimed since, so none of them comes back; what it credited and the mail ids stay.
+    public bool KeptAlways => true;
+
     public void RestoreDoubtful(uint playerId, JsonElement? older)
     {
         _boxes.Remove(playerId);

@@ -202,4 +202,17 @@ public sealed class LocalMembershipService : ILocalPlayerSection
             _members[playerId] = (Flag("member"), Flag("super"));
         }
     }
+
+    // A gift already due, or one not yet told of, may have been mailed since the older record, and the newcomer's gift
+    // too: they count as given. Gifts due later than now cannot have been, and stay.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        long now = _hall?.ServerNow() ?? 0;
+        Gifts g = GiftsOf(playerId);
+        g.Untold.Clear();
+        g.Due.RemoveAll(d => d.At <= now);
+        g.NewcomerGiven = true;
+        LocalSectionValues.Doubtful(Name, playerId, older, "the gifts due by now count as given");
+    }
 }

@@ -128,6 +128,47 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         }
     }
 
+    public bool KeptAlways => true;
+
+    // Every mission whose target the older record reached may have been claimed since: it counts as rewarded. When the
+    // older record is of another day, today's daily missions may have been done and claimed since: they count as
+    // rewarded for today. A mission short of its target stays to be earned by play.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        if (_hall is null)
+        {
+            return;
+        }
+
+        IReadOnlyList<MissionDefinition> missions = Definitions(_hall);
+        long today = Today(_hall);
+        bool otherDay = _day != today;
+        if (otherDay)
+        {
+            foreach (var m in missions.Where(static m => m.Daily))
+            {
+                _progress.Remove(m.Id);
+                _rewarded.Remove(m.Id);
+            }
+
+            _day = today;
+        }
+
+        foreach (var m in missions.Where(m => _progress.GetValueOrDefault(m.Id) >= m.Target || otherDay && m.Daily))
+        {
+            _rewarded.Add(m.Id);
+        }
+
+        // One the document does not list has a target of 1.
+        foreach (int id in _progress.Where(p => p.Value >= 1 && missions.All(m => m.Id != p.Key)).Select(static p => p.Key))
+        {
+            _rewarded.Add(id);
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "the missions reached count as rewarded");
+    }
+
     /// <summary>Status fetches served so far.</summary>
     public int Served { get; private set; }
 

@@ -16,9 +16,19 @@ public sealed class LocalMoneyBoxSection(LocalStorageTankService tanks, LocalMon
 
     public void Restore(uint playerId, JsonElement? saved)
     {
-        JsonElement? Part(string name) =>
-            saved is { ValueKind: JsonValueKind.Object } s && s.TryGetProperty(name, out JsonElement e) ? e : null;
-        tanks.Restore(playerId, Part("tank"));
-        trees.Restore(playerId, Part("tree"));
+        tanks.Restore(playerId, Part(saved, "tank"));
+        trees.Restore(playerId, Part(saved, "tree"));
     }
+
+    // The tank may have been opened and the tree shaken or its box bought since the older record: the tank comes back
+    // empty at its level, the tree with no shake and no box; the hands counted towards the next shake stay.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        tanks.RestoreDoubtful(playerId, Part(older, "tank"));
+        trees.RestoreDoubtful(playerId, Part(older, "tree"));
+        LocalSectionValues.Doubtful(Name, playerId, older, "the tank's beans and the tree's shakes count as taken");
+    }
+
+    private static JsonElement? Part(JsonElement? saved, string name) =>
+        saved is { ValueKind: JsonValueKind.Object } s && s.TryGetProperty(name, out JsonElement e) ? e : null;
 }

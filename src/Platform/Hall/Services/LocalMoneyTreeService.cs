@@ -89,6 +89,13 @@ public sealed class LocalMoneyTreeService
         ? new JsonObject { ["shakes"] = tree.Shakes, ["hands"] = tree.Hands, ["box"] = tree.BoxBeans, ["expires"] = tree.Expires }
         : null;
 
+    internal void RestoreDoubtful(uint player, JsonElement? older)
+    {
+        Restore(player, older);
+        var tree = _trees.TryGetValue(player, out var t) ? t : _trees[player] = new Tree();
+        (tree.Shakes, tree.BoxBeans, tree.Expires) = (0, 0, 0);
+    }
+
     internal void Restore(uint player, JsonElement? saved)
     {
         _trees.Remove(player);

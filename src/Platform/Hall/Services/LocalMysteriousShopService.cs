@@ -108,6 +108,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
     {
         _bought.Remove(playerId);
         // A purchase counts for the term it was made in only: kept with that term's end, whatever day the hall starts.
+        // An older record comes back as it stands: the pack is paid for from the diamonds of the same moment.
         if (saved is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty("bought", out var term)
             && term.ValueKind == JsonValueKind.String && long.TryParse(term.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out long end)
             && end > (_hall?.ServerNow() ?? 0) && end <= EndTime)

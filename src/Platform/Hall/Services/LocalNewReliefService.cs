@@ -154,6 +154,13 @@ public sealed class LocalNewReliefService : ILocalPlayerSection
         _days[playerId] = (d, Count(s, "claims"), Count(s, "ads"));
     }
 
+    // A claim may have been made since the older record: today's claims and ads count as used up.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _days[playerId] = (Today(), ClaimsPerDay, AdsPerDay);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's claims count as made");
+    }
+
     private static int GetType(string body)
     {
         try

@@ -107,4 +107,11 @@ public sealed class LocalPageRewardService : ILocalPlayerSection
 
         _claims[playerId] = (d, kept);
     }
+
+    // Any entry may have been claimed since the older record: every one counts as claimed today.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _claims[playerId] = (Today(), Enumerable.Range(1, Entries).ToHashSet());
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's page rewards count as claimed");
+    }
 }

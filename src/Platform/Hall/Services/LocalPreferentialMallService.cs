@@ -155,4 +155,22 @@ public sealed class LocalPreferentialMallService : ILocalPlayerSection
 
         _claims[playerId] = (d, claimed);
     }
+
+    // A free gift may have been claimed since the older record: today's free claims count as made. What is paid for
+    // in diamonds is of one moment with the diamonds restored, so buying it again pays again.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        int[] claimed = _claims.TryGetValue(playerId, out var c) ? c.Claimed : new int[4];
+        foreach (var (id, gift) in _gifts)
+        {
+            if (gift.Price == 0)
+            {
+                claimed[id] = gift.PerDay;
+            }
+        }
+
+        _claims[playerId] = (Today(), claimed);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's free gift counts as claimed");
+    }
 }

@@ -17,6 +17,7 @@ public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPla
     public const string GivenText = "好友房福利：赠送您2张房卡，快去约好友开房吧！";
 
     private readonly Dictionary<uint, long> _givenDay = new();
+    private LocalHall? _hall;
 
     public string Name => "presentticket";
 
@@ -34,6 +35,13 @@ public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPla
         }
     }
 
+    // The day's room cards may have been given since the older record: today counts as given.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _givenDay[playerId] = (_hall?.ServerNow() ?? 0) / 86_400;
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's room cards count as given");
+    }
+
     /// <summary>Gives the day's room cards unless the player had them on that day.</summary>
     internal bool TryGive(uint playerId, long day)
     {
@@ -49,6 +57,7 @@ public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPla
 
     internal void Attach(LocalHall hall)
     {
+        _hall = hall;
         hall.AddPlayerSection(this);
         hall.Services.AddHall<CReqPresentTicket, CRspPresentTicket>(CReqPresentTicket.MsgId, CReqPresentTicket.MsgId, (call, request) =>
         {

@@ -101,6 +101,13 @@ public sealed class LocalReliefService : ILocalAdCounter, ILocalPlayerSection
         }
     }
 
+    // A relief may have been granted since the older record: today's count as used up.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _granted[playerId] = (Today(), TimesPerDay);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's reliefs count as granted");
+    }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;

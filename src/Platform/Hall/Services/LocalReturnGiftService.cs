@@ -313,4 +313,29 @@ public sealed class LocalReturnGiftService : ILocalPlayerSection
             }
         }
     }
+
+    public bool KeptAlways => true;
+
+    // Once begun, or open to a player still returning (his event restored before this), the login task and every day
+    // task whose day has come may have been paid since the older record: they count as received; a later day's task
+    // stays to be earned. A gift not yet open to him stays whole for a return to come.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        if (_startDay < 0 && !_backflow.IsReturning(playerId))
+        {
+            return;
+        }
+
+        _received.Add(MACROS_GIFTFORREFLOW.E_LOGIN_TASK_ID);
+        for (int slot = 1; slot < Tasks; slot++)
+        {
+            if (_startDay < 0 || _startDay + slot - 1 <= Today())
+            {
+                _received.Add(MACROS_GIFTFORREFLOW.E_LOGIN_TASK_ID + slot);
+            }
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "the tasks due by today count as received");
+    }
 }

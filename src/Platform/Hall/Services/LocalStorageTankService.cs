@@ -115,6 +115,12 @@ public sealed class LocalStorageTankService
         }
     }
 
+    internal void RestoreDoubtful(uint player, JsonElement? older)
+    {
+        Restore(player, older);
+        TankOf(player).Beans = 0;
+    }
+
     private static GetStorageTankInfoRsp Info(Tank tank) => new()
     {
         IsShow = true,

@@ -373,7 +373,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
         return kept;
     }
 
-    // Only what this store wrote comes back, each item within bounds; an item that ran out meanwhile is gone.
+    // Only what this store wrote comes back, each item within bounds; an item that ran out meanwhile is gone. A record
+    // that may be older than the player's last change comes back as it stands too: the bag is of one moment with the
+    // beans and diamonds restored, so an item bought since is paid for again and one used since was never paid out.
     public void Restore(uint playerId, JsonElement? saved)
     {
         _items.Remove(playerId);

@@ -407,4 +407,24 @@ public sealed class LocalTreasureHuntService : ILocalPlayerSection
 
         public bool Started { get; set; }
     }
+
+    // The start energy and the node rewards reached may have been taken since the older record: they count as taken.
+    // A hunt is paid in energy of the same record, so the pool stays as it was.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        if (!_players.TryGetValue(playerId, out var p))
+        {
+            _players[playerId] = p = new Player();
+            NewPool(p);
+        }
+
+        p.Started = true;
+        foreach (var node in Nodes.Where(n => n.Hunts <= p.Hunts))
+        {
+            p.Claimed.Add(node.Hunts);
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "the start energy and the nodes reached count as taken");
+    }
 }

@@ -212,6 +212,8 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
         p.JoinedDay = p.Day;
         p.Joins++;
         p.Beans = Math.Min(p.Beans + JoinBeans, LocalPlayerStore.MaxBeans);
+        // Kept at once: a join that moved no beans of the player's would otherwise wait for his next change.
+        _hall?.KeepPlayer(session.PlayerId);
         return new JsonObject { ["result"] = 0, ["RewardInfo"] = Beans(p.Beans) }.ToJsonString();
     }
 
@@ -281,5 +283,30 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
                 GamesDay = gamesDay == -2 ? -1 : gamesDay, GamesThatDay = (int)Math.Max(0, gamesThatDay),
             };
         }
+    }
+
+    // The day's join and the ended round's total may have been taken since the older record: today counts as joined,
+    // nothing is left to claim, and a round of the older record that has ended takes its total with it; the running
+    // round's total stays as the older record had it.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        Restore(playerId, older);
+        lock (_gate)
+        {
+            if (!_players.TryGetValue(playerId, out var p))
+            {
+                _players[playerId] = p = new Player();
+            }
+
+            long now = Now(), round = Math.Max(0, now - Epoch) / RoundSeconds;
+            if (p.Round != round)
+            {
+                (p.Round, p.Joins, p.Beans) = (round, 0, 0);
+            }
+
+            (p.ClaimRound, p.ClaimBeans, p.JoinedDay) = (-1, 0, now / 86_400);
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's join and the last round's total count as taken");
     }
 }

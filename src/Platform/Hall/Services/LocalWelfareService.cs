@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using DromalWelfareMsgPara;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -5,14 +7,32 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// The welfare service of the local hall: event reports are recorded; every ad configuration pays
 /// <see cref="AdRewardBeans"/> beans up to <see cref="AdTimesPerDay"/> times a day of server time, and a claim
-/// past that is refused with <see cref="NoAdRewardLeft"/>.
+/// past that is refused with <see cref="NoAdRewardLeft"/>. The day's rewards are kept with the player's state, so a
+/// restart gives none back.
 /// </summary>
-public sealed class LocalWelfareService
+public sealed class LocalWelfareService : ILocalPlayerSection
 {
     /// <summary>The result of an ad claim with no reward left today.</summary>
     public const int NoAdRewardLeft = 1;
 
-    private readonly Dictionary<(uint Player, int Config), (long Day, int Used)> _adsUsed = new();
+    private readonly LocalDayUses _adsUsed;
+    private LocalHall? _hall;
+
+    public LocalWelfareService() => _adsUsed = new LocalDayUses(() => (_hall?.ServerNow() ?? 0) / 86_400, () => AdTimesPerDay);
+
+    public string Name => "welfare";
+
+    public JsonNode? Save(uint playerId) => _adsUsed.Save(playerId);
+
+    // Only today's rewards come back, each within the day's rewards.
+    public void Restore(uint playerId, JsonElement? saved) => _adsUsed.Restore(playerId, saved);
+
+    // Any ad reward of today may have been taken since the older record: today's of every configuration count as taken.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        _adsUsed.RestoreClosed(playerId, older);
+        LocalSectionValues.Doubtful(Name, playerId, older, "today's ad rewards count as taken");
+    }
 
     public int AdTimesPerDay { get; set; } = 3;
 
@@ -26,9 +46,9 @@ public sealed class LocalWelfareService
 
     internal void Attach(LocalHall hall)
     {
-        long Today() => hall.ServerNow() / 86_400;
-        int Used(uint player, int config) =>
-            _adsUsed.TryGetValue((player, config), out var u) && u.Day == Today() ? u.Used : 0;
+        _hall = hall;
+        hall.AddPlayerSection(this);
+        int Used(uint player, int config) => _adsUsed.Used(player, config);
         TRewardItem Reward() => new() { iType = 1, iID = (int)LocalMailService.BeanItem, iNum = (int)AdRewardBeans };
 
         hall.Services.AddHall<CReqReportEvent, CRspReportEvent>(CReqReportEvent.MsgId, CReqReportEvent.MsgId, (call, request) =>
@@ -68,11 +88,13 @@ public sealed class LocalWelfareService
                 return new CRspGetADReward { iResultID = NoAdRewardLeft, astAstRewardItem = [] };
             }
 
-            _adsUsed[(call.PlayerId, request.iConfigID)] = (Today(), used + 1);
+            _adsUsed.Use(call.PlayerId, request.iConfigID);
             if (hall.Session is { } session && session.PlayerId == call.PlayerId)
             {
                 session.Beans += AdRewardBeans;
             }
+
+            hall.KeepPlayer(call.PlayerId);
 
             return new CRspGetADReward { iResultID = 0, nItemNum = 1, astAstRewardItem = [Reward()] };
         });
