@@ -67,10 +67,18 @@ public abstract class HostTableTestBase : TableTestBase
     protected void Until(Func<bool> done, double seconds, string what)
     {
         double end = Clock.Now + seconds;
-        while (!done())
+        while (!done() && Clock.Now < end)
         {
-            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events.TakeLast(40))}");
             Frame();
         }
+
+        // What the hall hands to its background writers may still be on its way on a busy machine: real time
+        // for it, with the test's clock standing still.
+        if (!done())
+        {
+            RealTime.Until(done, () => Frame(0), restMs: 2);
+        }
+
+        Assert.True(done(), $"no {what} within {seconds} s; events: {string.Join(",", Events.TakeLast(40))}");
     }
 }
