@@ -707,13 +707,13 @@ public sealed class LocalHall : IHubrixNative
 
         // The guest is locked in the room he left while its game goes on, and nowhere else.
         uint seq = NextSeq();
-        var held = (TableHost as LocalTableHost)?.Held;
-        var status = held is null
+        var held = (TableHost as LocalTableHost)?.HeldPlace;
+        var status = held is not { } place
             ? new CRspRecommandRoom { bIsLocked = 0 }
             : new CRspRecommandRoom
             {
                 bIsLocked = 1,
-                stSearchResultInfo = new TSearchResultInfo { dwSceneID = held.Settings.SceneId, nSvrID = LocalRoomHost.ServerId, nRoomID = held.Settings.RoomId },
+                stSearchResultInfo = new TSearchResultInfo { dwSceneID = place.Scene, nSvrID = LocalRoomHost.ServerId, nRoomID = place.Room },
             };
         Answer(h => h.OnQueryLockStatus(0, status, seq));
         return 0;

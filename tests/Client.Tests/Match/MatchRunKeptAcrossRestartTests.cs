@@ -1,0 +1,113 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>
+/// A series match killed during a hand of its second round: the restart's hall asks the player back into his match,
+/// and 确定 takes him to its table, where the run goes on with its round, scores and rank, and his next hand is dealt.
+/// </summary>
+public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
+{
+    protected override bool KeepsPlayers => true;
+
+    private LocalTableRoom? Room => ((LocalTableHost)Hall!.TableHost!).Room;
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    private static string Field(LocalMatchRun run) =>
+        $"{run.SessionId} r{run.Round} p{run.Played} #{run.RankOfPlayer()} {string.Join(",", run.Scores)} {string.Join(",", run.Gone.Select(g => g ? 1 : 0))} rebuy{run.RebuyLeft}";
+
+    private (CompetitionGameUI Ui, PlaySceneData Psd) Table()
+    {
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, psd);
+    }
+
+    [Fact]
+    public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Post(new CReqUserSitDown());
+        Seconds(5);
+        StartSeries();
+        Seconds(3);
+        Assert.True(Room!.InHand, "the first hand was not dealt");
+
+        // The first hand ends in the player's favour: he is promoted, waits, and is dealt the second round's first hand.
+        Hand(250);
+        LocalMatchRun run = Rooms.RunOf(Me)!;
+        Assert.Equal(2, run.Round);
+        Seconds(LocalRoomMatch.WaitSeconds + 2);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Seconds(3);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+        string field = Field(run);
+        long beans = Hall!.Session!.Beans;
+
+        // The client dies with the hand under way; a new client's hall over the same folder.
+        RestartHall(asKilled: true);
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.RunOf(Me));
+        Assert.NotSame(run, back);
+        Assert.Equal(field, Field(back));
+        Assert.Equal(beans, Hall.Session!.Beans);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SeriesID = 0;
+
+        // The hall's start asks; 确定 goes back into the match room as a match.
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(10);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal(back.Series, Loop.Root.Storage.SeriesID);
+        Assert.False(back.Restored);
+
+        var (ui, _) = Table();
+        Post(new CReqUserSitDown());
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Room is { InHand: true }, $"the round's next hand was not dealt: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(back.SessionId, ui.AMatchSessionID);
+        Assert.Equal(field, Field(back));
+        Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
+    }
+
+    [Fact]
+    public void A_declined_match_is_not_offered_again_and_its_run_stands()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Hand(250);
+        string field = Field(Rooms.RunOf(Me)!);
+        RestartHall(asKilled: true);
+        Assert.True(((LocalTableHost)Hall!.TableHost!).HeldPlace is { Room: LocalMatchService.MatchRoomBase + 2 });
+
+        // 取消 leaves the room, as the question's cancel does.
+        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
+        Frames(4);
+
+        Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
+        Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+    }
+}
