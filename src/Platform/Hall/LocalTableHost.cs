@@ -300,7 +300,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
     {
         int seed = _firstSeed ?? _rng.Next();
         _firstSeed = null;
-        return new LocalTableRoom(hall, settings, seed, NewTable) { Keeper = hall.TableKeeper };
+        var room = new LocalTableRoom(hall, settings, seed, NewTable) { Keeper = hall.TableKeeper };
+        WatchAwayHands(hall, room);
+        return room;
     }
 
     /// <summary>
@@ -327,6 +329,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return;
         }
 
+        WatchAwayHands(hall, room);
         Room = room;
     }
 }

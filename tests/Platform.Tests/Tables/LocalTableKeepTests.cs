@@ -225,24 +225,41 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.NotEmpty(second.Client.Of(snapshot));
     }
 
-    [Fact]
-    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_and_the_lock_goes()
+    [Theory]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, "跑得快")]
+    [InlineData(40243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, "掼蛋")]
+    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_told_by_mail_and_the_lock_goes(uint scene, SJ_MSG_REQUEST_TYPE trust, string game)
     {
-        PlayAndCrash(30243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF);
+        PlayAndCrash(scene, trust);
         Run second = Start(clock: 5, seed: 99);
         LocalTableRoom back = second.Host.Room!;
         (long beans, int games) = (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed);
+        var mail = LocalHallServices.Mail(second.Hall)!;
+        int mails = mail.SystemMails(second.Hall.Session.PlayerId).Count;
         Assert.True(back.Frozen);
 
         // 取消 on the offer: the client leaves the room it was never in again; the hand goes on without him.
         Assert.Equal(0, second.Hall.LeaveRoom());
         Assert.False(back.Frozen);
+        second.Hall.RegisterNotifyMsgId((ushort)PostSvr.CNtfMoneyChangeMsg.MsgId);
+        int pushes = second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId);
         PumpUntil(second, () => back.Closed, 900, "the hand played out for the away guest");
         Assert.Equal(games + 1, second.Hall.Session.GamesPlayed);
-        Assert.NotEqual(beans, second.Hall.Session.Beans);
+        long moved = second.Hall.Session.Beans - beans;
+        Assert.NotEqual(0, moved);
         Assert.Equal(0, second.Hall.QueryLockStatus());
         Pump(second, 0);
         Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+
+        // No silent change of beans: a text mail names the game and what the hand moved, and the balance is refreshed.
+        var told = mail.SystemMails(second.Hall.Session.PlayerId);
+        Assert.Equal(mails + 1, told.Count);
+        Assert.Equal((LocalTableHost.AwayHandTitle, 0L), told[^1]);
+        string text = mail.SystemMailTexts(second.Hall.Session.PlayerId)[^1];
+        Assert.Contains(game, text);
+        Assert.Contains((moved > 0 ? "赢得" : "输掉") + Math.Abs(moved) + "豆", text);
+        Assert.Contains("现有" + second.Hall.Session.Beans + "豆", text);
+        Assert.True(second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId) > pushes);
     }
 
     [Fact]
