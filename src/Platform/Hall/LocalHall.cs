@@ -60,6 +60,8 @@ public sealed class LocalHall : IHubrixNative
         if (TableKeeper is { } keeper)
         {
             AddPlayerSection(keeper);
+            // A write held back, on its way or failed may carry a hand's payment the table's file must outlive.
+            keeper.PlayersUnwritten = () => _holding > 0 || _store is { Pending: true } or { Failing: true };
         }
 
         LocalHallServices.AddDefaults(this);

@@ -39,9 +39,13 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     private long _fileBytes;
     // The journals whose file is gone: none of their steps can come back at a restart.
     private readonly HashSet<LocalTableJournal> _gone = new(ReferenceEqualityComparer.Instance);
+    // The journals let go of whose file may still hold them: gone once the file is removed or holds another.
+    private readonly HashSet<LocalTableJournal> _leaving = new(ReferenceEqualityComparer.Instance);
     private bool _taken;
     // Loop thread only: the payments waiting for their hand's end on the disk.
     private readonly List<(LocalTableJournal Journal, int Steps, Action Release)> _waiting = [];
+    // Loop thread only: rooms over whose last payment was not yet in the players' file when they closed.
+    private readonly List<LocalTableJournal> _forgetLater = [];
     // Loop thread only: the paid hands by player, as the players' file keeps them.
     private readonly Dictionary<uint, (string Room, int Hands)> _paid = [];
     private long _bytesWritten;
@@ -78,6 +82,13 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
 
     /// <summary>What the file's bytes go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
     internal Func<Stream, Stream>? WriteThrough { get; set; }
+
+    /// <summary>
+    /// Whether the players' file may not yet hold every payment handed to it (a write on its way, held back or failed).
+    /// A closed room's file goes only once it holds them: a kill in between finds the hand ended and paid, never the
+    /// table's file gone and the payment with it.
+    /// </summary>
+    public Func<bool>? PlayersUnwritten { get; set; }
 
     /// <summary>Waits until every change kept so far is written.</summary>
     public void Flush() => _behind.Flush();
@@ -147,6 +158,7 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     /// <summary>Runs the payments whose hand's end has landed; called from the hall's pump.</summary>
     public void Poll()
     {
+        ForgetPaidRooms();
         if (_waiting.Count == 0)
         {
             return;
@@ -184,11 +196,49 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         Poll();
     }
 
-    /// <summary>The room is over (closed, or its journal ran past its bound): the file goes.</summary>
+    /// <summary>
+    /// The room is over (closed, or its journal ran past its bound): the file goes, once the payments of its hands are
+    /// in the players' file.
+    /// </summary>
     public void Forget(LocalTableJournal journal)
     {
+        if (_waiting.Exists(w => ReferenceEquals(w.Journal, journal)) || (_forgetLater.Contains(journal) && PlayersUnwritten?.Invoke() == true))
+        {
+            if (!_forgetLater.Contains(journal))
+            {
+                _forgetLater.Add(journal);
+            }
+
+            return;
+        }
+
+        ForgetNow(journal);
+    }
+
+    // The rooms over whose payments have all reached the players' file let their file go.
+    private void ForgetPaidRooms()
+    {
+        if (_forgetLater.Count == 0 || PlayersUnwritten?.Invoke() == true)
+        {
+            return;
+        }
+
+        foreach (LocalTableJournal journal in _forgetLater.ToArray())
+        {
+            if (!_waiting.Exists(w => ReferenceEquals(w.Journal, journal)))
+            {
+                ForgetNow(journal);
+            }
+        }
+    }
+
+    private void ForgetNow(LocalTableJournal journal)
+    {
+        _forgetLater.Remove(journal);
         lock (_gate)
         {
+            // Whether or not a write of it ever landed: once the file goes, a payment waiting for it need wait no more.
+            _leaving.Add(journal);
             if (!ReferenceEquals(_current, journal) && _current is not null)
             {
                 return;
@@ -242,6 +292,17 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             EngineLog.Warning($"Local hall: the kept table '{System.IO.Path.GetFileName(_path)}' is damaged and is not used: {why}");
             Remove();
             return null;
+        }
+
+        lock (_gate)
+        {
+            // The file holds the journal read: its removal, or another's write, lets a payment waiting on it go. Its
+            // next write is a whole one, as an append cut short may end the file.
+            _onDisk = journal;
+            _stepsOnDisk = journal.Count;
+            _stepsSynced = journal.Count;
+            _fileBytes = bytes.Length;
+            _wholeWanted = true;
         }
 
         return journal;
@@ -321,6 +382,14 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
                     _gone.Add(onDisk);
                 }
 
+                if (!append)
+                {
+                    // The file holds this journal alone now: those let go of are gone from it.
+                    _leaving.Remove(journal);
+                    _gone.UnionWith(_leaving);
+                    _leaving.Clear();
+                }
+
                 _onDisk = journal;
                 _stepsOnDisk = held;
                 _fileBytes = (append ? fileBytes : 0) + bytes.Length;
@@ -373,6 +442,9 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             {
                 _gone.Add(was);
             }
+
+            _gone.UnionWith(_leaving);
+            _leaving.Clear();
 
             _onDisk = null;
             _stepsOnDisk = 0;

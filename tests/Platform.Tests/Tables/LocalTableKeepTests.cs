@@ -347,7 +347,49 @@ public sealed class LocalTableKeepTests : IDisposable
         LocalTableRoom room = DealAtClassicTable(first);
         Assert.Equal(0, first.Hall.LeaveRoom());
         PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        // The hand's end reaches the table's file, its payment the players' file, and then the table's file goes.
         first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.False(File.Exists(TableFile));
+        Run second = Start(clock: 5, seed: 9);
+        Assert.Null(second.Host.Room);
+    }
+
+    [Fact]
+    public void A_room_closed_before_its_last_payment_reached_the_players_file_keeps_its_table_file_and_the_next_start_pays_it_once()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        (long beans, int games) = (first.Hall.Session!.Beans, first.Hall.Session.GamesPlayed);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        first.Hall.Store.WriteThrough = disk.Through;
+
+        // The table plays the hand out for the away guest and closes; the players' file cannot take the payment.
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        long won = first.Hall.Session.Beans - beans;
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        first.Hall.Store.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.True(disk.Refused > 0);
+        Assert.True(File.Exists(TableFile), "the table's file went before the payment was kept");
+
+        // Killed: the next start finds the hand ended and unpaid, pays it, and holds no room.
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal((beans + won, games + 1), (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed));
+        Assert.Null(second.Host.Room);
+        second.Hall.Release();
+        Run third = Start(clock: 9, seed: 6);
+        Assert.Equal((beans + won, games + 1), (third.Hall.Session!.Beans, third.Hall.Session.GamesPlayed));
+        Assert.Null(third.Host.Room);
+        third.Hall.TableKeeper!.Flush();
         Assert.False(File.Exists(TableFile));
     }
 
