@@ -267,7 +267,7 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         _paid.Remove(playerId);
         if (saved is { ValueKind: JsonValueKind.Object } o
             && o.TryGetProperty("room", out JsonElement room) && room.ValueKind == JsonValueKind.String && room.GetString() is { Length: > 0 and <= 32 } id
-            && o.TryGetProperty("hands", out JsonElement hands) && hands.TryGetInt32(out int n) && n is >= 0 and <= LocalTableJournal.MaxSteps)
+            && o.TryGetProperty("hands", out JsonElement hands) && hands.ValueKind == JsonValueKind.Number && hands.TryGetInt32(out int n) && n is >= 0 and <= LocalTableJournal.MaxSteps)
         {
             _paid[playerId] = (id, n);
         }

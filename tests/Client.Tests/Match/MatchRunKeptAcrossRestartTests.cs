@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
@@ -92,6 +94,47 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(back.SessionId, ui.AMatchSessionID);
         Assert.Equal(field, Field(back));
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
+    }
+
+    // A kept run with one part forged past what a run can hold is not used; the run as kept comes back whole.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("round", "4")]
+    [InlineData("status", "5")]
+    [InlineData("played", "-1")]
+    [InlineData("before", "99")]
+    [InlineData("rebuy", "2")]
+    [InlineData("series", "77")]
+    [InlineData("scores", "[1000,1000]")]
+    [InlineData("scores", "[1000,1000,1000,1000,1000,1000,1000,99999999]")]
+    [InlineData("gone", "[true,false,false,false,false,false,false,false]")]
+    [InlineData("names", "[null,null,null,null,null,null,null,\"一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三\"]")]
+    [InlineData("wait", "\"soon\"")]
+    [InlineData("session", "\"7001\"")]
+    [InlineData("uins", "[1,2,3,4,5,6,7,\"8\"]")]
+    public void A_kept_run_is_used_only_when_every_part_reads_within_its_bounds(string? part, string? forged)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Hand(250);
+        var section = (ILocalPlayerSection)Rooms;
+        string field = Field(Rooms.RunOf(Me)!);
+        JsonNode saved = section.Save(Me)!;
+        if (part is not null)
+        {
+            saved["run"]![part] = JsonNode.Parse(forged!);
+        }
+
+        section.Restore(Me, JsonDocument.Parse(saved.ToJsonString()).RootElement);
+
+        if (part is null)
+        {
+            Assert.Equal(field, Field(Assert.IsType<LocalMatchRun>(Rooms.RunOf(Me))));
+            Assert.True(Rooms.RunOf(Me)!.Restored);
+        }
+        else
+        {
+            Assert.Null(Rooms.RunOf(Me));
+        }
     }
 
     [Fact]

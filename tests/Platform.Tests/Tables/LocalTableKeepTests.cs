@@ -340,6 +340,20 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.False(File.Exists(TableFile));
     }
 
+    // room, hands paid as the players' file holds them -> the hands the keeper takes as paid (0: the section is not used).
+    [Theory]
+    [InlineData("{\"room\":\"r1\",\"hands\":3}", 3)]
+    [InlineData("{\"room\":\"r1\",\"hands\":\"3\"}", 0)]
+    [InlineData("{\"room\":\"r1\",\"hands\":-1}", 0)]
+    [InlineData("{\"room\":7,\"hands\":3}", 0)]
+    [InlineData("[1,2]", 0)]
+    public void The_paid_hands_section_is_read_only_within_its_bounds(string saved, int hands)
+    {
+        var keeper = new LocalTableKeeper(TableFile);
+        ((ILocalPlayerSection)keeper).Restore(5, System.Text.Json.JsonDocument.Parse(saved).RootElement);
+        Assert.Equal(hands, keeper.HandsPaid(5, "r1"));
+    }
+
     [Fact]
     public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
     {

@@ -786,7 +786,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         _history.Remove(playerId);
 
         if (o.TryGetProperty("history", out JsonElement h) && h.ValueKind == JsonValueKind.Array && h.GetArrayLength() == 5
-            && h.EnumerateArray().All(e => e.TryGetInt32(out int n) && n is >= 0 and <= 1_000_000))
+            && h.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n is >= 0 and <= 1_000_000))
         {
             int[] n = h.EnumerateArray().Select(e => e.GetInt32()).ToArray();
             _history[playerId] = (n[0], n[1], n[2], n[3], n[4]);
@@ -807,7 +807,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         static bool Int(JsonElement o, string name, int min, int max, out int value)
         {
             value = 0;
-            return o.TryGetProperty(name, out JsonElement e) && e.TryGetInt32(out value) && value >= min && value <= max;
+            return o.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value) && value >= min && value <= max;
         }
 
         static T[]? Field<T>(JsonElement o, string name, Func<JsonElement, T?> read) where T : struct
@@ -839,12 +839,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             || !Int(r, "status", short.MinValue, short.MaxValue, out int status) || !statuses.Contains((short)status)
             || !Int(r, "round", 1, Rounds, out int round) || !Int(r, "played", 0, LocalTableJournal.MaxSteps, out int played)
             || !Int(r, "before", 0, played, out int before) || !Int(r, "rebuy", 0, RebuyTimes, out int rebuy)
-            || !r.TryGetProperty("starts", out JsonElement startsAt) || !startsAt.TryGetInt64(out long starts)
-            || !r.TryGetProperty("wait", out JsonElement waitLeft) || !waitLeft.TryGetDouble(out double wait) || !double.IsFinite(wait)
+            || !r.TryGetProperty("starts", out JsonElement startsAt) || startsAt.ValueKind != JsonValueKind.Number || !startsAt.TryGetInt64(out long starts)
+            || !r.TryGetProperty("wait", out JsonElement waitLeft) || waitLeft.ValueKind != JsonValueKind.Number || !waitLeft.TryGetDouble(out double wait) || !double.IsFinite(wait)
             || !r.TryGetProperty("title", out JsonElement title) || title.ValueKind != JsonValueKind.String || title.GetString() is not { Length: <= 64 } name
-            || Field(r, "scores", e => e.TryGetInt32(out int x) && Math.Abs(x) <= MaxKeptScore ? x : (int?)null) is not { } scores
+            || Field(r, "scores", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int x) && Math.Abs(x) <= MaxKeptScore ? x : (int?)null) is not { } scores
             || Field(r, "gone", e => e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : (bool?)null) is not { } gone
-            || Field(r, "uins", e => e.TryGetUInt32(out uint x) ? x : (uint?)null) is not { } uins
+            || Field(r, "uins", e => e.ValueKind == JsonValueKind.Number && e.TryGetUInt32(out uint x) ? x : (uint?)null) is not { } uins
             || !r.TryGetProperty("names", out JsonElement names) || names.ValueKind != JsonValueKind.Array || names.GetArrayLength() != LocalRoomMatch.Field
             || names.EnumerateArray().Any(e => e.ValueKind is not (JsonValueKind.Null or JsonValueKind.String) || e.GetString() is { Length: > 32 })
             || gone[0] || (series <= 99 && _matches.Series.All(s => s.Id != series)))
