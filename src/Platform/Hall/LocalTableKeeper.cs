@@ -39,6 +39,9 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     private long _fileBytes;
     // The journals whose file is gone: none of their steps can come back at a restart.
     private readonly HashSet<LocalTableJournal> _gone = new(ReferenceEqualityComparer.Instance);
+    // The closed rooms the file must keep until their payments are in the players' file: no other room's write and no
+    // removal takes the file meanwhile.
+    private readonly HashSet<LocalTableJournal> _fileHeldFor = new(ReferenceEqualityComparer.Instance);
     // The journals let go of whose file may still hold them: gone once the file is removed or holds another.
     private readonly HashSet<LocalTableJournal> _leaving = new(ReferenceEqualityComparer.Instance);
     private bool _taken;
@@ -207,6 +210,10 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             if (!_forgetLater.Contains(journal))
             {
                 _forgetLater.Add(journal);
+                lock (_gate)
+                {
+                    _fileHeldFor.Add(journal);
+                }
             }
 
             return;
@@ -223,12 +230,25 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             return;
         }
 
+        bool forgot = false;
         foreach (LocalTableJournal journal in _forgetLater.ToArray())
         {
             if (!_waiting.Exists(w => ReferenceEquals(w.Journal, journal)))
             {
+                forgot = true;
+                lock (_gate)
+                {
+                    _fileHeldFor.Remove(journal);
+                }
+
                 ForgetNow(journal);
             }
+        }
+
+        if (forgot)
+        {
+            // A room that came meanwhile is written now.
+            _behind.Changed();
         }
     }
 
@@ -321,6 +341,12 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         lock (_gate)
         {
             journal = _current;
+            if (_fileHeldFor.Count > 0 && (journal is null || !_fileHeldFor.Contains(journal)))
+            {
+                // The file keeps a closed room whose payment is not yet in the players' file; the rest waits for it.
+                return true;
+            }
+
             whole = _wholeWanted;
             _wholeWanted = false;
             onDisk = _onDisk;

@@ -355,6 +355,36 @@ public sealed class LocalTableKeepTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_players_file_takes_a_closed_rooms_payment_the_next_room_is_kept_in_the_table_file()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        first.Hall.Store.WriteThrough = disk.Through;
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        LocalTableRoom next = DealAtClassicTable(first);
+        first.Hall.TableKeeper.Flush();
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+
+        // Room on the disk again: the payment lands, the closed room lets the file go, the running one takes it.
+        disk.Full = false;
+        first.Hall.KeepPlayer(first.Hall.Session!.PlayerId);
+        first.Hall.Store.Flush();
+        Assert.False(first.Hall.Store.Failing);
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        LocalTableJournal kept = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!;
+        Assert.NotEqual(closed, kept.Id);
+        Assert.True(next.InHand);
+        Assert.True(kept.Count > 0);
+    }
+
+    [Fact]
     public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
     {
         Run first = Start(clock: 0, seed: 2);
@@ -394,6 +424,13 @@ public sealed class LocalTableKeepTests : IDisposable
         first.Hall.TableKeeper.Flush();
         Assert.True(disk.Refused > 0);
         Assert.True(File.Exists(TableFile), "the table's file went before the payment was kept");
+
+        // Nor does the next room take the file from it meanwhile.
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+        LocalTableRoom next = DealAtClassicTable(first);
+        Assert.True(next.Kept);
+        first.Hall.TableKeeper.Flush();
+        Assert.Equal(closed, LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id);
 
         // Killed: the next start finds the hand ended and unpaid, pays it, and holds no room.
         Run second = Start(clock: 5, seed: 99);
