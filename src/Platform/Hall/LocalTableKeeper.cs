@@ -341,14 +341,34 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         lock (_gate)
         {
             journal = _current;
+            whole = _wholeWanted;
             if (_fileHeldFor.Count > 0 && (journal is null || !_fileHeldFor.Contains(journal)))
             {
-                // The file keeps a closed room whose payment is not yet in the players' file; the rest waits for it.
-                return true;
+                // The file keeps a closed room whose payment is not yet in the players' file; the rest waits for it. Its
+                // own end is still written, whole, if it has not landed yet: its payment waits for that.
+                LocalTableJournal? closing = null;
+                foreach (LocalTableJournal kept in _fileHeldFor)
+                {
+                    if (!_gone.Contains(kept) && (!ReferenceEquals(_onDisk, kept) || _stepsSynced < kept.Count))
+                    {
+                        closing = kept;
+                        break;
+                    }
+                }
+
+                if (closing is null)
+                {
+                    return true;
+                }
+
+                journal = closing;
+                whole = true;
+            }
+            else
+            {
+                _wholeWanted = false;
             }
 
-            whole = _wholeWanted;
-            _wholeWanted = false;
             onDisk = _onDisk;
             stepsOnDisk = _stepsOnDisk;
             fileBytes = _fileBytes;

@@ -385,6 +385,46 @@ public sealed class LocalTableKeepTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_rooms_end_refused_by_the_disk_is_written_before_the_next_rooms_steps_and_its_payment_goes_through()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+        long beans = first.Hall.Session!.Beans;
+        var disk = new FullDisk { Full = true };
+        first.Hall.TableKeeper.WriteThrough = disk.Through;
+
+        // The hand ends away and the room closes while the table's file refuses its end; the next room comes meanwhile.
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        long won = first.Hall.Session.Beans - beans;
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        LocalTableRoom next = DealAtClassicTable(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.Equal(1, first.Hall.TableKeeper.PaymentsWaiting);
+
+        // Room again: the closed room's end lands first, its payment follows, then the running room takes the file.
+        disk.Full = false;
+        Pump(first, 0.1, 12);
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        Assert.Equal(0, first.Hall.TableKeeper.PaymentsWaiting);
+        first.Hall.Store.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.NotEqual(closed, LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id);
+
+        // Killed: the hand is paid once and the running room is back.
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(beans + won, second.Hall.Session!.Beans);
+        Assert.True(second.Host.Room is { InHand: true });
+        Assert.True(next.InHand);
+    }
+
+    [Fact]
     public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
     {
         Run first = Start(clock: 0, seed: 2);
