@@ -96,6 +96,50 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
     }
 
+    [Fact]
+    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on()
+    {
+        const uint scene = 51243;
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Table();
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, "the challenge's first hand was not dealt");
+        short roomId = room.Settings.RoomId;
+        var points = new long[room.Players.Count];
+        points[room.MySeat] = 300;
+        points[(room.MySeat + 1) % points.Length] = -300;
+        Rooms.Settle(roomId, room.MySeat, new LocalHandResult(new long[points.Length], new long[points.Length]) { Points = points }, room.Players);
+        string field = Field(Rooms.ChallengeRunOf(Me, roomId)!);
+
+        RestartHall(asKilled: true);
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
+        Assert.Equal(field, Field(back));
+        Assert.Equal(((uint Scene, int Room)?)(scene, roomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+
+        // Its room entered again: nothing more to offer, and the run's next hand is dealt there.
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Assert.False(back.Restored);
+        Post(new CReqUserSitDown());
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Room is { InHand: true }, "the run's next hand was not dealt");
+        Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
+        Assert.Equal(field, Field(back));
+    }
+
     // A kept run with one part forged past what a run can hold is not used; the run as kept comes back whole.
     [Theory]
     [InlineData(null, null)]

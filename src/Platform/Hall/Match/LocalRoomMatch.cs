@@ -117,6 +117,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         host.HeldDeclined = Declined;
         host.RoomOpened += room =>
         {
+            if (RunAt(room) is { } back)
+            {
+                // At his run's table again: the hall's start need not ask him back any more.
+                back.Restored = false;
+            }
+
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
             room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
