@@ -323,6 +323,7 @@ public static class QuickEnterGame
             {
                 EnterRoomLoading.Kill(root);
                 root.Part<HallServices>().Wrapper?.LeaveRoom();
+                FollowHandLeftInTrust(root);
             }, () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
@@ -362,6 +363,7 @@ public static class QuickEnterGame
                 {
                     EnterRoomLoading.Kill(root);
                     wrapper.LeaveRoom();
+                    FollowHandLeftInTrust(root);
                     then();
                 }, () =>
                 {
@@ -373,6 +375,10 @@ public static class QuickEnterGame
             LockStatusSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
+
+    // The declined table plays its hand out for the player; the money change its end pushes is acted on as a table's
+    // hall handlers do (the balance fetched again), so the hall's beans never change unseen.
+    private static void FollowHandLeftInTrust(ClientRoot root) => _ = OtherMsgCenter.Of(root);
 
     private static void ConfirmReEnter(ClientRoot root, uint scene, short server, short room)
     {

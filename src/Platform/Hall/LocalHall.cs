@@ -61,6 +61,8 @@ public sealed class LocalHall : IHubrixNative
         if (TableKeeper is { } keeper)
         {
             AddPlayerSection(keeper);
+            // A write held back, on its way or failed may carry a hand's payment the table's file must outlive.
+            keeper.PlayersUnwritten = () => _holding > 0 || _store is { Pending: true } or { Failing: true };
         }
 
         LocalHallServices.AddDefaults(this);
@@ -720,13 +722,13 @@ public sealed class LocalHall : IHubrixNative
 
         // The guest is locked in the room he left while its game goes on, and nowhere else.
         uint seq = NextSeq();
-        var held = (TableHost as LocalTableHost)?.Held;
-        var status = held is null
+        var held = (TableHost as LocalTableHost)?.HeldPlace;
+        var status = held is not { } place
             ? new CRspRecommandRoom { bIsLocked = 0 }
             : new CRspRecommandRoom
             {
                 bIsLocked = 1,
-                stSearchResultInfo = new TSearchResultInfo { dwSceneID = held.Settings.SceneId, nSvrID = LocalRoomHost.ServerId, nRoomID = held.Settings.RoomId },
+                stSearchResultInfo = new TSearchResultInfo { dwSceneID = place.Scene, nSvrID = LocalRoomHost.ServerId, nRoomID = place.Room },
             };
         Answer(h => h.OnQueryLockStatus(0, status, seq));
         return 0;

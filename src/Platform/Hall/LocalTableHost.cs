@@ -56,6 +56,18 @@ public sealed partial class LocalTableHost : LocalRoomHost
     /// <summary>Whether an entry now is the guest coming back to this kept friend room's table; the appointment service answers.</summary>
     public Func<LocalTableRoom, bool>? FriendRoomReturns { get; set; }
 
+    /// <summary>
+    /// The room (scene, room id) a service holds the guest in though no table of it runs here: a match run back from
+    /// an earlier start; null when none. Asked only when no room of this host holds him.
+    /// </summary>
+    public Func<(uint Scene, int Room)?>? HeldElsewhere { get; set; }
+
+    /// <summary>The guest left while no table held him: an offer of <see cref="HeldElsewhere"/>'s room was declined.</summary>
+    public Action? HeldDeclined { get; set; }
+
+    /// <summary>The room the guest is held in, as the lock query reports it: a table of this host, else a service's.</summary>
+    public (uint Scene, int Room)? HeldPlace => Held is { } held ? (held.Settings.SceneId, held.Settings.RoomId) : HeldElsewhere?.Invoke();
+
     /// <summary>Raised for every room opened, so a service can follow its hands.</summary>
     public event Action<LocalTableRoom>? RoomOpened;
 
@@ -232,6 +244,10 @@ public sealed partial class LocalTableHost : LocalRoomHost
             // The offer of the way back was declined: the table plays on for the guest until the hand ends.
             held.Thaw();
         }
+        else if (Held is null)
+        {
+            HeldDeclined?.Invoke();
+        }
 
         hall.Place = (-1, -1, -1);
         return true;
@@ -284,7 +300,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
     {
         int seed = _firstSeed ?? _rng.Next();
         _firstSeed = null;
-        return new LocalTableRoom(hall, settings, seed, NewTable) { Keeper = hall.TableKeeper };
+        var room = new LocalTableRoom(hall, settings, seed, NewTable) { Keeper = hall.TableKeeper };
+        WatchAwayHands(hall, room);
+        return room;
     }
 
     /// <summary>
@@ -311,6 +329,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return;
         }
 
+        WatchAwayHands(hall, room);
         Room = room;
     }
 }

@@ -39,9 +39,16 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     private long _fileBytes;
     // The journals whose file is gone: none of their steps can come back at a restart.
     private readonly HashSet<LocalTableJournal> _gone = new(ReferenceEqualityComparer.Instance);
+    // The closed rooms the file must keep until their payments are in the players' file: no other room's write and no
+    // removal takes the file meanwhile.
+    private readonly HashSet<LocalTableJournal> _fileHeldFor = new(ReferenceEqualityComparer.Instance);
+    // The journals let go of whose file may still hold them: gone once the file is removed or holds another.
+    private readonly HashSet<LocalTableJournal> _leaving = new(ReferenceEqualityComparer.Instance);
     private bool _taken;
     // Loop thread only: the payments waiting for their hand's end on the disk.
     private readonly List<(LocalTableJournal Journal, int Steps, Action Release)> _waiting = [];
+    // Loop thread only: rooms over whose last payment was not yet in the players' file when they closed.
+    private readonly List<LocalTableJournal> _forgetLater = [];
     // Loop thread only: the paid hands by player, as the players' file keeps them.
     private readonly Dictionary<uint, (string Room, int Hands)> _paid = [];
     private long _bytesWritten;
@@ -78,6 +85,13 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
 
     /// <summary>What the file's bytes go through on their way to the disk: a check's stand-in for a disk that fills up.</summary>
     internal Func<Stream, Stream>? WriteThrough { get; set; }
+
+    /// <summary>
+    /// Whether the players' file may not yet hold every payment handed to it (a write on its way, held back or failed).
+    /// A closed room's file goes only once it holds them: a kill in between finds the hand ended and paid, never the
+    /// table's file gone and the payment with it.
+    /// </summary>
+    public Func<bool>? PlayersUnwritten { get; set; }
 
     /// <summary>Waits until every change kept so far is written.</summary>
     public void Flush() => _behind.Flush();
@@ -147,6 +161,7 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     /// <summary>Runs the payments whose hand's end has landed; called from the hall's pump.</summary>
     public void Poll()
     {
+        ForgetPaidRooms();
         if (_waiting.Count == 0)
         {
             return;
@@ -184,11 +199,66 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         Poll();
     }
 
-    /// <summary>The room is over (closed, or its journal ran past its bound): the file goes.</summary>
+    /// <summary>
+    /// The room is over (closed, or its journal ran past its bound): the file goes, once the payments of its hands are
+    /// in the players' file.
+    /// </summary>
     public void Forget(LocalTableJournal journal)
     {
+        if (_waiting.Exists(w => ReferenceEquals(w.Journal, journal)) || (_forgetLater.Contains(journal) && PlayersUnwritten?.Invoke() == true))
+        {
+            if (!_forgetLater.Contains(journal))
+            {
+                _forgetLater.Add(journal);
+                lock (_gate)
+                {
+                    _fileHeldFor.Add(journal);
+                }
+            }
+
+            return;
+        }
+
+        ForgetNow(journal);
+    }
+
+    // The rooms over whose payments have all reached the players' file let their file go.
+    private void ForgetPaidRooms()
+    {
+        if (_forgetLater.Count == 0 || PlayersUnwritten?.Invoke() == true)
+        {
+            return;
+        }
+
+        bool forgot = false;
+        foreach (LocalTableJournal journal in _forgetLater.ToArray())
+        {
+            if (!_waiting.Exists(w => ReferenceEquals(w.Journal, journal)))
+            {
+                forgot = true;
+                lock (_gate)
+                {
+                    _fileHeldFor.Remove(journal);
+                }
+
+                ForgetNow(journal);
+            }
+        }
+
+        if (forgot)
+        {
+            // A room that came meanwhile is written now.
+            _behind.Changed();
+        }
+    }
+
+    private void ForgetNow(LocalTableJournal journal)
+    {
+        _forgetLater.Remove(journal);
         lock (_gate)
         {
+            // Whether or not a write of it ever landed: once the file goes, a payment waiting for it need wait no more.
+            _leaving.Add(journal);
             if (!ReferenceEquals(_current, journal) && _current is not null)
             {
                 return;
@@ -217,7 +287,7 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         _paid.Remove(playerId);
         if (saved is { ValueKind: JsonValueKind.Object } o
             && o.TryGetProperty("room", out JsonElement room) && room.ValueKind == JsonValueKind.String && room.GetString() is { Length: > 0 and <= 32 } id
-            && o.TryGetProperty("hands", out JsonElement hands) && hands.TryGetInt32(out int n) && n is >= 0 and <= LocalTableJournal.MaxSteps)
+            && o.TryGetProperty("hands", out JsonElement hands) && hands.ValueKind == JsonValueKind.Number && hands.TryGetInt32(out int n) && n is >= 0 and <= LocalTableJournal.MaxSteps)
         {
             _paid[playerId] = (id, n);
         }
@@ -244,6 +314,17 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             return null;
         }
 
+        lock (_gate)
+        {
+            // The file holds the journal read: its removal, or another's write, lets a payment waiting on it go. Its
+            // next write is a whole one, as an append cut short may end the file.
+            _onDisk = journal;
+            _stepsOnDisk = journal.Count;
+            _stepsSynced = journal.Count;
+            _fileBytes = bytes.Length;
+            _wholeWanted = true;
+        }
+
         return journal;
     }
 
@@ -261,7 +342,33 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         {
             journal = _current;
             whole = _wholeWanted;
-            _wholeWanted = false;
+            if (_fileHeldFor.Count > 0 && (journal is null || !_fileHeldFor.Contains(journal)))
+            {
+                // The file keeps a closed room whose payment is not yet in the players' file; the rest waits for it. Its
+                // own end is still written, whole, if it has not landed yet: its payment waits for that.
+                LocalTableJournal? closing = null;
+                foreach (LocalTableJournal kept in _fileHeldFor)
+                {
+                    if (!_gone.Contains(kept) && (!ReferenceEquals(_onDisk, kept) || _stepsSynced < kept.Count))
+                    {
+                        closing = kept;
+                        break;
+                    }
+                }
+
+                if (closing is null)
+                {
+                    return true;
+                }
+
+                journal = closing;
+                whole = true;
+            }
+            else
+            {
+                _wholeWanted = false;
+            }
+
             onDisk = _onDisk;
             stepsOnDisk = _stepsOnDisk;
             fileBytes = _fileBytes;
@@ -321,6 +428,14 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
                     _gone.Add(onDisk);
                 }
 
+                if (!append)
+                {
+                    // The file holds this journal alone now: those let go of are gone from it.
+                    _leaving.Remove(journal);
+                    _gone.UnionWith(_leaving);
+                    _leaving.Clear();
+                }
+
                 _onDisk = journal;
                 _stepsOnDisk = held;
                 _fileBytes = (append ? fileBytes : 0) + bytes.Length;
@@ -373,6 +488,9 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             {
                 _gone.Add(was);
             }
+
+            _gone.UnionWith(_leaving);
+            _leaving.Clear();
 
             _onDisk = null;
             _stepsOnDisk = 0;

@@ -74,6 +74,8 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         Assert.False(held.Frozen);
         Assert.True(Settle(() => held.Closed, 900), "the declined hand was not played out");
         Assert.Empty(TablesLoaded);
+        // What the hand moved shows in the hall's balance.
+        Assert.True(Settle(() => Loop.Root.Storage.Coin == Hall!.Session!.Beans, 40), "the hall's balance was not fetched again");
         Assert.True(PopupsController.Find() is { Terminated: false });
     }
 }

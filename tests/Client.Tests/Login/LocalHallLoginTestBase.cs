@@ -50,10 +50,20 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// <summary>
     /// Ends the hall and starts a new one over the same players' file (<see cref="ClientTestBase.KeepsPlayers"/>), bound
     /// as the wrapper binds it at start, and signs the guest in again: a restart as far as the hall can tell.
+    /// <paramref name="asKilled"/> leaves the old hall unreleased, as a kill does, with only what it had written.
     /// </summary>
-    protected void RestartHall()
+    protected void RestartHall(bool asKilled = false)
     {
-        Hall!.Release();
+        if (asKilled)
+        {
+            Hall!.TableKeeper?.Flush();
+            Hall.Store?.Flush();
+        }
+        else
+        {
+            Hall!.Release();
+        }
+
         var hall = NewHall();
         Hall = hall;
         HubrixService.Bind(ClientRoot.Current, hall);

@@ -225,24 +225,41 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.NotEmpty(second.Client.Of(snapshot));
     }
 
-    [Fact]
-    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_and_the_lock_goes()
+    [Theory]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, "跑得快")]
+    [InlineData(40243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, "掼蛋")]
+    public void A_declined_return_lets_the_table_play_the_hand_out_for_him_paid_once_told_by_mail_and_the_lock_goes(uint scene, SJ_MSG_REQUEST_TYPE trust, string game)
     {
-        PlayAndCrash(30243, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF);
+        PlayAndCrash(scene, trust);
         Run second = Start(clock: 5, seed: 99);
         LocalTableRoom back = second.Host.Room!;
         (long beans, int games) = (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed);
+        var mail = LocalHallServices.Mail(second.Hall)!;
+        int mails = mail.SystemMails(second.Hall.Session.PlayerId).Count;
         Assert.True(back.Frozen);
 
         // 取消 on the offer: the client leaves the room it was never in again; the hand goes on without him.
         Assert.Equal(0, second.Hall.LeaveRoom());
         Assert.False(back.Frozen);
+        second.Hall.RegisterNotifyMsgId((ushort)PostSvr.CNtfMoneyChangeMsg.MsgId);
+        int pushes = second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId);
         PumpUntil(second, () => back.Closed, 900, "the hand played out for the away guest");
         Assert.Equal(games + 1, second.Hall.Session.GamesPlayed);
-        Assert.NotEqual(beans, second.Hall.Session.Beans);
+        long moved = second.Hall.Session.Beans - beans;
+        Assert.NotEqual(0, moved);
         Assert.Equal(0, second.Hall.QueryLockStatus());
         Pump(second, 0);
         Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
+
+        // No silent change of beans: a text mail names the game and what the hand moved, and the balance is refreshed.
+        var told = mail.SystemMails(second.Hall.Session.PlayerId);
+        Assert.Equal(mails + 1, told.Count);
+        Assert.Equal((LocalTableHost.AwayHandTitle, 0L), told[^1]);
+        string text = mail.SystemMailTexts(second.Hall.Session.PlayerId)[^1];
+        Assert.Contains(game, text);
+        Assert.Contains((moved > 0 ? "赢得" : "输掉") + Math.Abs(moved) + "豆", text);
+        Assert.Contains("现有" + second.Hall.Session.Beans + "豆", text);
+        Assert.True(second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId) > pushes);
     }
 
     [Fact]
@@ -323,6 +340,90 @@ public sealed class LocalTableKeepTests : IDisposable
         Assert.False(File.Exists(TableFile));
     }
 
+    // room, hands paid as the players' file holds them -> the hands the keeper takes as paid (0: the section is not used).
+    [Theory]
+    [InlineData("{\"room\":\"r1\",\"hands\":3}", 3)]
+    [InlineData("{\"room\":\"r1\",\"hands\":\"3\"}", 0)]
+    [InlineData("{\"room\":\"r1\",\"hands\":-1}", 0)]
+    [InlineData("{\"room\":7,\"hands\":3}", 0)]
+    [InlineData("[1,2]", 0)]
+    public void The_paid_hands_section_is_read_only_within_its_bounds(string saved, int hands)
+    {
+        var keeper = new LocalTableKeeper(TableFile);
+        ((ILocalPlayerSection)keeper).Restore(5, System.Text.Json.JsonDocument.Parse(saved).RootElement);
+        Assert.Equal(hands, keeper.HandsPaid(5, "r1"));
+    }
+
+    [Fact]
+    public void Once_the_players_file_takes_a_closed_rooms_payment_the_next_room_is_kept_in_the_table_file()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        first.Hall.Store.WriteThrough = disk.Through;
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        LocalTableRoom next = DealAtClassicTable(first);
+        first.Hall.TableKeeper.Flush();
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+
+        // Room on the disk again: the payment lands, the closed room lets the file go, the running one takes it.
+        disk.Full = false;
+        first.Hall.KeepPlayer(first.Hall.Session!.PlayerId);
+        first.Hall.Store.Flush();
+        Assert.False(first.Hall.Store.Failing);
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        LocalTableJournal kept = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!;
+        Assert.NotEqual(closed, kept.Id);
+        Assert.True(next.InHand);
+        Assert.True(kept.Count > 0);
+    }
+
+    [Fact]
+    public void A_closed_rooms_end_refused_by_the_disk_is_written_before_the_next_rooms_steps_and_its_payment_goes_through()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+        long beans = first.Hall.Session!.Beans;
+        var disk = new FullDisk { Full = true };
+        first.Hall.TableKeeper.WriteThrough = disk.Through;
+
+        // The hand ends away and the room closes while the table's file refuses its end; the next room comes meanwhile.
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        long won = first.Hall.Session.Beans - beans;
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        LocalTableRoom next = DealAtClassicTable(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.Equal(1, first.Hall.TableKeeper.PaymentsWaiting);
+
+        // Room again: the closed room's end lands first, its payment follows, then the running room takes the file.
+        disk.Full = false;
+        Pump(first, 0.1, 12);
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        Assert.Equal(0, first.Hall.TableKeeper.PaymentsWaiting);
+        first.Hall.Store.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.NotEqual(closed, LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id);
+
+        // Killed: the hand is paid once and the running room is back.
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal(beans + won, second.Hall.Session!.Beans);
+        Assert.True(second.Host.Room is { InHand: true });
+        Assert.True(next.InHand);
+    }
+
     [Fact]
     public void A_hand_played_out_leaves_no_table_file_and_the_next_start_holds_nothing()
     {
@@ -330,7 +431,56 @@ public sealed class LocalTableKeepTests : IDisposable
         LocalTableRoom room = DealAtClassicTable(first);
         Assert.Equal(0, first.Hall.LeaveRoom());
         PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        // The hand's end reaches the table's file, its payment the players' file, and then the table's file goes.
         first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.False(File.Exists(TableFile));
+        Run second = Start(clock: 5, seed: 9);
+        Assert.Null(second.Host.Room);
+    }
+
+    [Fact]
+    public void A_room_closed_before_its_last_payment_reached_the_players_file_keeps_its_table_file_and_the_next_start_pays_it_once()
+    {
+        Run first = Start(clock: 0, seed: 2);
+        LocalTableRoom room = DealAtClassicTable(first);
+        (long beans, int games) = (first.Hall.Session!.Beans, first.Hall.Session.GamesPlayed);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+        var disk = new FullDisk { Full = true };
+        first.Hall.Store.WriteThrough = disk.Through;
+
+        // The table plays the hand out for the away guest and closes; the players' file cannot take the payment.
+        Assert.Equal(0, first.Hall.LeaveRoom());
+        PumpUntil(first, () => room.Closed, 900, "the hand played out for the away guest");
+        long won = first.Hall.Session.Beans - beans;
+        first.Hall.TableKeeper.Flush();
+        Pump(first);
+        first.Hall.Store.Flush();
+        Pump(first);
+        first.Hall.TableKeeper.Flush();
+        Assert.True(disk.Refused > 0);
+        Assert.True(File.Exists(TableFile), "the table's file went before the payment was kept");
+
+        // Nor does the next room take the file from it meanwhile.
+        string closed = LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id;
+        LocalTableRoom next = DealAtClassicTable(first);
+        Assert.True(next.Kept);
+        first.Hall.TableKeeper.Flush();
+        Assert.Equal(closed, LocalTableJournal.Parse(File.ReadAllBytes(TableFile), out _)!.Id);
+
+        // Killed: the next start finds the hand ended and unpaid, pays it, and holds no room.
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Equal((beans + won, games + 1), (second.Hall.Session!.Beans, second.Hall.Session.GamesPlayed));
+        Assert.Null(second.Host.Room);
+        second.Hall.Release();
+        Run third = Start(clock: 9, seed: 6);
+        Assert.Equal((beans + won, games + 1), (third.Hall.Session!.Beans, third.Hall.Session.GamesPlayed));
+        Assert.Null(third.Host.Room);
+        third.Hall.TableKeeper!.Flush();
         Assert.False(File.Exists(TableFile));
     }
 

@@ -31,6 +31,9 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const int StartTickets = 2;
     public const int MatchServerId = LocalRoomHost.ServerId;
     public const int MatchRoomBase = 900;
+
+    /// <summary>A series' match room plays in the scene of this number plus the series' id.</summary>
+    public const int SceneBase = 50242;
     public const int MaxRollTexts = 16;
 
     public static readonly IReadOnlyList<LocalMatchSeries> DefaultSeries =
@@ -288,7 +291,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
             astAlertConfigList = alerts,
             nSimpleBonusDescListLen = (short)descs.Length,
             astSimpleBonusDescList = descs,
-            astSeriesExtraList = series.Select(s => new TSeriesInfoExtra { iSceneId = 50242 + s.Id }).ToArray(),
+            astSeriesExtraList = series.Select(s => new TSeriesInfoExtra { iSceneId = SceneBase + s.Id }).ToArray(),
             astCdkeyUrlList = Enumerable.Range(0, n).Select(_ => new TOlympicUrl()).ToArray(),
             astSeriesPaneldescList = Enumerable.Range(0, n).Select(_ => new TSeriesPaneldesc()).ToArray(),
             UserDefinedMatchSourceList = new short[n],
@@ -437,7 +440,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         _keys[key] = (request.iSeriesId, game.Game, call.PlayerId);
         var bytes = Signed(key);
-        reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = 50242 + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
+        reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = SceneBase + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
         reply.nTicketKeyLen = (short)bytes.Length;
         reply.szTicketKey = bytes;
         reply.nStartTimeInterval = (short)Math.Clamp(game.Start - Now, 0, short.MaxValue);

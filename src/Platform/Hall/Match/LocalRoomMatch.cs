@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Hubrix;
 using FolvikGameSvr;
 using LogicSvc_ChallengeHistoryInfo;
@@ -9,9 +11,10 @@ namespace FolvikGame.Platform.Hall.Match;
 /// The match logic of the match rooms' game server: it admits a player with the ticket key the match service gave,
 /// ranks the field after every hand at the table, holds the player between rounds with a countdown, promotes,
 /// eliminates or crowns him, offers a rebuy with real terms, credits the rewards and pushes the status after every
-/// change.
+/// change. The player's run is kept with his other state after every change, so a restart finds it where it stood and
+/// offers him his match table again.
 /// </summary>
-public sealed class LocalRoomMatch
+public sealed class LocalRoomMatch : ILocalPlayerSection
 {
     public const short Enroll = 15830;
     public const short Cancel = 15831;
@@ -90,6 +93,7 @@ public sealed class LocalRoomMatch
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         var s = hall.Services;
         s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Intro(call));
         s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => DoEnroll(call));
@@ -109,8 +113,16 @@ public sealed class LocalRoomMatch
     public void Serve(LocalTableHost host)
     {
         host.EntryGate = Gate;
+        host.HeldElsewhere = HeldRun;
+        host.HeldDeclined = Declined;
         host.RoomOpened += room =>
         {
+            if (RunAt(room) is { } back)
+            {
+                // At his run's table again: the hall's start need not ask him back any more.
+                back.Restored = false;
+            }
+
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
             room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
@@ -171,7 +183,13 @@ public sealed class LocalRoomMatch
         {
             // A re-entry comes without a key: the player's own run in this room lets him back, unless it is over. The
             // series may have opened its next game meanwhile; the run he left goes on all the same.
-            return held.Out ? Eliminated : 0;
+            uint back = held.Out ? Eliminated : 0;
+            if (back == 0)
+            {
+                held.Restored = false;
+            }
+
+            return back;
         }
 
         if (_matches.Admits(key) is not { } admitted || admitted.Player != session.PlayerId || admitted.Series != roomId - LocalMatchService.MatchRoomBase)
@@ -192,6 +210,11 @@ public sealed class LocalRoomMatch
         if (RunOf(session.PlayerId) is not { } kept || kept.Game != admitted.Game)
         {
             _runs[session.PlayerId] = NewRun(session.PlayerId, admitted.Series, admitted.Game, game.Start);
+            Keep(_runs[session.PlayerId]);
+        }
+        else
+        {
+            kept.Restored = false;
         }
 
         WaitForStart(session.PlayerId);
@@ -395,6 +418,7 @@ public sealed class LocalRoomMatch
             }
 
             Log.Add("signed up for " + room.Name);
+            Keep(run);
             WaitForStart(player);
         }
 
@@ -412,6 +436,11 @@ public sealed class LocalRoomMatch
     {
         // Once the rounds run a player cannot walk off with his fee back.
         bool removed = RunHere(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
+        if (removed)
+        {
+            _hall?.KeepPlayer(call.PlayerId);
+        }
+
         return new CResponseCancelEnrollMatchFGPara { nResultID = (short)(removed ? 0 : 1) };
     }
 
@@ -484,6 +513,8 @@ public sealed class LocalRoomMatch
             return null;
         }
 
+        // A bought rebuy's beans and the points they bought are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         if (request.iOperation == 2)
         {
             // Operation 2 is taken as the player's decline, never as a paid restore.
@@ -508,6 +539,7 @@ public sealed class LocalRoomMatch
             EndRun(run, DieOut);
         }
 
+        Keep(run);
         PushStatus(run);
         return null;
     }
@@ -527,6 +559,7 @@ public sealed class LocalRoomMatch
             {
                 run.PlayerStatus = InMatch;
                 run.RoundStatus = InPlay;
+                Keep(run);
                 PushStatus(run);
                 _room?.ReadyGuest();
             }
@@ -537,12 +570,14 @@ public sealed class LocalRoomMatch
         if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil - AssignSeconds)
         {
             run.RoundStatus = WaitAssign;
+            Keep(run);
             PushStatus(run);
         }
 
         if (run.RoundStatus == WaitAssign && !run.Out && Now >= run.WaitUntil)
         {
             run.RoundStatus = InPlay;
+            Keep(run);
             PushStatus(run);
             _room?.ReadyGuest();
         }
@@ -550,6 +585,7 @@ public sealed class LocalRoomMatch
         {
             Log.Add("rebuy offer ran out");
             EndRun(run, DieOut);
+            Keep(run);
             PushStatus(run);
         }
     }
@@ -564,6 +600,8 @@ public sealed class LocalRoomMatch
             return;
         }
 
+        // The hand's points, the field's and a prize the end of the run mails or credits are kept in one write.
+        using IDisposable? once = _hall.KeepOnce();
         run.Played++;
         run.Scores[0] += HandPoints?.Invoke(result, mySeat) ?? PointsOf(result, mySeat);
 
@@ -615,6 +653,7 @@ public sealed class LocalRoomMatch
             EndRun(run, DieOut);
         }
 
+        Keep(run);
         PushStatus(run);
     }
 
@@ -674,6 +713,177 @@ public sealed class LocalRoomMatch
         }
 
         _history[run.Player] = h;
+    }
+
+    // The run changed: it is kept with the player's other state.
+    private void Keep(LocalMatchRun run) => _hall?.KeepPlayer(run.Player);
+
+    // The match room of a run back from an earlier start that the player has not entered again: the hall's start
+    // offers it back. A series game that has run its time is over for him; nothing holds him there.
+    private (uint Scene, int Room)? HeldRun()
+    {
+        if (_hall?.Session is not { } session || RunOf(session.PlayerId) is not { Restored: true, Out: false } run)
+        {
+            return null;
+        }
+
+        if (run.Series > 99)
+        {
+            return LocalRoomCatalog.ForRoom(run.Series) is { SceneId: > 0 } room ? (room.SceneId, run.Series) : null;
+        }
+
+        return _matches.Current(run.Series)?.Game == run.Game ? ((uint)(LocalMatchService.SceneBase + run.Series), LocalMatchService.MatchRoomBase + run.Series) : null;
+    }
+
+    /// <summary>The offer of the run's room was declined: it is not asked again, and the run waits for him in the match's lobby.</summary>
+    private void Declined()
+    {
+        if (_hall?.Session is { } session && RunOf(session.PlayerId) is { } run)
+        {
+            run.Restored = false;
+        }
+    }
+
+    string ILocalPlayerSection.Name => "match-run";
+
+    JsonNode? ILocalPlayerSection.Save(uint playerId)
+    {
+        var o = new JsonObject();
+        if (_history.TryGetValue(playerId, out var h))
+        {
+            o["history"] = new JsonArray(h.Played, h.Won, h.Champion, h.Finals, h.Beaten);
+        }
+
+        if (RunOf(playerId) is { Out: false } run)
+        {
+            o["run"] = new JsonObject
+            {
+                ["session"] = run.SessionId,
+                ["series"] = run.Series,
+                ["game"] = run.Game,
+                ["title"] = run.Title,
+                ["starts"] = run.StartsAt,
+                ["player"] = run.PlayerStatus,
+                ["status"] = run.RoundStatus,
+                ["round"] = run.Round,
+                ["played"] = run.Played,
+                ["before"] = run.PlayedBeforeRound,
+                ["rebuy"] = run.RebuyLeft,
+                // A wait is kept as the seconds it still had: the next start's clock begins again.
+                ["wait"] = Math.Round(Math.Max(0, run.WaitUntil - Now), 3),
+                ["scores"] = new JsonArray([.. run.Scores.Select(x => (JsonNode)x)]),
+                ["gone"] = new JsonArray([.. run.Gone.Select(x => (JsonNode)x)]),
+                ["uins"] = new JsonArray([.. run.Uins.Select(x => (JsonNode)x)]),
+                ["names"] = new JsonArray([.. run.SeatNames.Select(x => (JsonNode?)x)]),
+            };
+        }
+
+        return o.Count == 0 ? null : o;
+    }
+
+    void ILocalPlayerSection.Restore(uint playerId, JsonElement? saved)
+    {
+        // Nothing kept leaves what this run of the hall holds; a kept run is the latest the player had.
+        if (saved is not { ValueKind: JsonValueKind.Object } o)
+        {
+            return;
+        }
+
+        _runs.Remove(playerId);
+        _history.Remove(playerId);
+
+        if (o.TryGetProperty("history", out JsonElement h) && h.ValueKind == JsonValueKind.Array && h.GetArrayLength() == 5
+            && h.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n is >= 0 and <= 1_000_000))
+        {
+            int[] n = h.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+            _history[playerId] = (n[0], n[1], n[2], n[3], n[4]);
+        }
+
+        if (o.TryGetProperty("run", out JsonElement r) && ReadRun(playerId, r) is { } run)
+        {
+            _runs[playerId] = run;
+            _nextSession = Math.Max(_nextSession, run.SessionId + 1);
+        }
+    }
+
+    private const int MaxKeptScore = 10_000_000;
+
+    // A kept run, only when every part of it reads within its bounds; else none, and the player is free again.
+    private LocalMatchRun? ReadRun(uint playerId, JsonElement r)
+    {
+        static bool Int(JsonElement o, string name, int min, int max, out int value)
+        {
+            value = 0;
+            return o.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value) && value >= min && value <= max;
+        }
+
+        static T[]? Field<T>(JsonElement o, string name, Func<JsonElement, T?> read) where T : struct
+        {
+            if (!o.TryGetProperty(name, out JsonElement e) || e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != LocalRoomMatch.Field)
+            {
+                return null;
+            }
+
+            var values = new T[LocalRoomMatch.Field];
+            int i = 0;
+            foreach (JsonElement x in e.EnumerateArray())
+            {
+                if (read(x) is not { } v)
+                {
+                    return null;
+                }
+
+                values[i++] = v;
+            }
+
+            return values;
+        }
+
+        short[] statuses = [InPlay, WaitAssign, WaitToUpgrade, WaitRebuy];
+        if (r.ValueKind != JsonValueKind.Object
+            || !Int(r, "session", 1, int.MaxValue - 1, out int sessionId) || !Int(r, "series", 1, short.MaxValue, out int series)
+            || !Int(r, "game", 0, int.MaxValue, out int game) || !Int(r, "player", 0, 16, out int playerStatus)
+            || !Int(r, "status", short.MinValue, short.MaxValue, out int status) || !statuses.Contains((short)status)
+            || !Int(r, "round", 1, Rounds, out int round) || !Int(r, "played", 0, LocalTableJournal.MaxSteps, out int played)
+            || !Int(r, "before", 0, played, out int before) || !Int(r, "rebuy", 0, RebuyTimes, out int rebuy)
+            || !r.TryGetProperty("starts", out JsonElement startsAt) || startsAt.ValueKind != JsonValueKind.Number || !startsAt.TryGetInt64(out long starts)
+            || !r.TryGetProperty("wait", out JsonElement waitLeft) || waitLeft.ValueKind != JsonValueKind.Number || !waitLeft.TryGetDouble(out double wait) || !double.IsFinite(wait)
+            || !r.TryGetProperty("title", out JsonElement title) || title.ValueKind != JsonValueKind.String || title.GetString() is not { Length: <= 64 } name
+            || Field(r, "scores", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int x) && Math.Abs(x) <= MaxKeptScore ? x : (int?)null) is not { } scores
+            || Field(r, "gone", e => e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : (bool?)null) is not { } gone
+            || Field(r, "uins", e => e.ValueKind == JsonValueKind.Number && e.TryGetUInt32(out uint x) ? x : (uint?)null) is not { } uins
+            || !r.TryGetProperty("names", out JsonElement names) || names.ValueKind != JsonValueKind.Array || names.GetArrayLength() != LocalRoomMatch.Field
+            || names.EnumerateArray().Any(e => e.ValueKind is not (JsonValueKind.Null or JsonValueKind.String) || e.GetString() is { Length: > 32 })
+            || gone[0] || (series <= 99 && _matches.Series.All(s => s.Id != series)))
+        {
+            Engine.EngineLog.Warning("Local match room: the kept match run does not read and is not used");
+            return null;
+        }
+
+        var run = new LocalMatchRun(sessionId, series, game, playerId)
+        {
+            Title = name,
+            StartsAt = starts,
+            PlayerStatus = playerStatus,
+            RoundStatus = (short)status,
+            Round = round,
+            Played = played,
+            PlayedBeforeRound = before,
+            RebuyLeft = rebuy,
+            // A wait goes on for what it had left, no longer than a wait can be.
+            WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyWaitMs / 1000.0)),
+            Restored = true,
+        };
+        scores.CopyTo(run.Scores, 0);
+        gone.CopyTo(run.Gone, 0);
+        uins.CopyTo(run.Uins, 0);
+        int i = 0;
+        foreach (JsonElement e in names.EnumerateArray())
+        {
+            run.SeatNames[i++] = e.GetString()!;
+        }
+
+        return run;
     }
 
     private void PushStatus(LocalMatchRun run)
@@ -803,6 +1013,9 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public bool Out { get; set; }
     public int FinalRank { get; set; }
     public long Prize { get; set; }
+    /// <summary>Whether the run is back from an earlier start and its player has not been at its table since.</summary>
+    public bool Restored { get; set; }
+
     public int[] Scores { get; } = new int[LocalRoomMatch.Field];
     public bool[] Gone { get; } = new bool[LocalRoomMatch.Field];
     public string[] SeatNames { get; } = new string[LocalRoomMatch.Field];

@@ -155,6 +155,9 @@ public sealed class LocalMailService : ILocalPlayerSection
     /// <summary>The titles and amounts of the system mails in the player's box, oldest first.</summary>
     public IReadOnlyList<(string Title, long Amount)> SystemMails(uint playerId) => BoxOf(playerId).System.Select(static m => (m.Title, m.Amount)).ToList();
 
+    /// <summary>The texts of the system mails in the player's box, in the order of <see cref="SystemMails"/>.</summary>
+    public IReadOnlyList<string> SystemMailTexts(uint playerId) => BoxOf(playerId).System.Select(static m => m.Text).ToList();
+
     /// <summary>The senders of the friend gifts waiting in the player's box.</summary>
     public IReadOnlyList<uint> FriendGiftSenders(uint playerId) => BoxOf(playerId).Friend.Select(static f => f.SenderUin).ToList();
 

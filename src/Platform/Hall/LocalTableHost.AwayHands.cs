@@ -1,0 +1,37 @@
+namespace FolvikGame.Platform.Hall;
+
+// A hand that ends while the guest is away (he left it, or declined the way back, and the table played it out for
+// him) still moves his beans: the hall tells him in a system mail what it moved, and has his balance refreshed.
+public sealed partial class LocalTableHost
+{
+    /// <summary>The title of the system mail that tells the player how a hand played without him ended.</summary>
+    public const string AwayHandTitle = "对局结算";
+
+    private static void WatchAwayHands(LocalHall hall, LocalTableRoom room) =>
+        room.HandSettled += (r, result) => HandEndedAway(hall, r, result);
+
+    private static void HandEndedAway(LocalHall hall, LocalTableRoom room, LocalHandResult result)
+    {
+        if (!room.Away || !room.Settings.PlaysForBeans || room.MySeat < 0 || room.MySeat >= result.MoneyChange.Length
+            || hall.Session is not { } session)
+        {
+            return;
+        }
+
+        long change = result.MoneyChange[room.MySeat];
+        string moved = change > 0 ? $"赢得{change}豆" : change < 0 ? $"输掉{-change}豆" : "不输不赢";
+        string text = $"您离开后，{GameName(room.Settings.Game)}{room.Settings.Name}的这一局由系统托管打完：本局{moved}，现有{session.Beans}豆。";
+        // A text mail, nothing to claim: the beans moved with the hand; the mail only says so.
+        LocalHallServices.Mail(hall)?.AddSystemMail(session.PlayerId, AwayHandTitle, text, 1, 0, 0);
+        Services.LocalWire.PushMoney(hall, 1);
+        hall.Trace(Hubrix.ELogLevel.E_LOGLEVEL_INFO, "table", $"a hand at room {room.Settings.RoomId} ended with the guest away: {change}");
+    }
+
+    private static string GameName(LocalGame game) => game switch
+    {
+        LocalGame.RunFast => "跑得快",
+        LocalGame.GuanDan => "掼蛋",
+        LocalGame.FindFriend => "找朋友",
+        _ => "升级",
+    };
+}

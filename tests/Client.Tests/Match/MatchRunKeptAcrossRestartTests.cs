@@ -1,0 +1,200 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>
+/// A series match killed during a hand of its second round: the restart's hall asks the player back into his match,
+/// and 确定 takes him to its table, where the run goes on with its round, scores and rank, and his next hand is dealt.
+/// </summary>
+public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
+{
+    protected override bool KeepsPlayers => true;
+
+    private LocalTableRoom? Room => ((LocalTableHost)Hall!.TableHost!).Room;
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    private static string Field(LocalMatchRun run) =>
+        $"{run.SessionId} r{run.Round} p{run.Played} #{run.RankOfPlayer()} {string.Join(",", run.Scores)} {string.Join(",", run.Gone.Select(g => g ? 1 : 0))} rebuy{run.RebuyLeft}";
+
+    private (CompetitionGameUI Ui, PlaySceneData Psd) Table()
+    {
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        var root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, psd);
+    }
+
+    [Fact]
+    public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Post(new CReqUserSitDown());
+        Seconds(5);
+        StartSeries();
+        Seconds(3);
+        Assert.True(Room!.InHand, "the first hand was not dealt");
+
+        // The first hand ends in the player's favour: he is promoted, waits, and is dealt the second round's first hand.
+        Hand(250);
+        LocalMatchRun run = Rooms.RunOf(Me)!;
+        Assert.Equal(2, run.Round);
+        Seconds(LocalRoomMatch.WaitSeconds + 2);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Seconds(3);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+        string field = Field(run);
+        long beans = Hall!.Session!.Beans;
+
+        // The client dies with the hand under way; a new client's hall over the same folder.
+        RestartHall(asKilled: true);
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.RunOf(Me));
+        Assert.NotSame(run, back);
+        Assert.Equal(field, Field(back));
+        Assert.Equal(beans, Hall.Session!.Beans);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SeriesID = 0;
+
+        // The hall's start asks; 确定 goes back into the match room as a match.
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(10);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal(back.Series, Loop.Root.Storage.SeriesID);
+        Assert.False(back.Restored);
+
+        var (ui, _) = Table();
+        Post(new CReqUserSitDown());
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Room is { InHand: true }, $"the round's next hand was not dealt: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(back.SessionId, ui.AMatchSessionID);
+        Assert.Equal(field, Field(back));
+        Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
+    }
+
+    [Fact]
+    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on()
+    {
+        const uint scene = 51243;
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Table();
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, "the challenge's first hand was not dealt");
+        short roomId = room.Settings.RoomId;
+        var points = new long[room.Players.Count];
+        points[room.MySeat] = 300;
+        points[(room.MySeat + 1) % points.Length] = -300;
+        Rooms.Settle(roomId, room.MySeat, new LocalHandResult(new long[points.Length], new long[points.Length]) { Points = points }, room.Players);
+        string field = Field(Rooms.ChallengeRunOf(Me, roomId)!);
+
+        RestartHall(asKilled: true);
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
+        Assert.Equal(field, Field(back));
+        Assert.Equal(((uint Scene, int Room)?)(scene, roomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+
+        // Its room entered again: nothing more to offer, and the run's next hand is dealt there.
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Assert.False(back.Restored);
+        Post(new CReqUserSitDown());
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Room is { InHand: true }, "the run's next hand was not dealt");
+        Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
+        Assert.Equal(field, Field(back));
+    }
+
+    // A kept run with one part forged past what a run can hold is not used; the run as kept comes back whole.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("round", "4")]
+    [InlineData("status", "5")]
+    [InlineData("played", "-1")]
+    [InlineData("before", "99")]
+    [InlineData("rebuy", "2")]
+    [InlineData("series", "77")]
+    [InlineData("scores", "[1000,1000]")]
+    [InlineData("scores", "[1000,1000,1000,1000,1000,1000,1000,99999999]")]
+    [InlineData("gone", "[true,false,false,false,false,false,false,false]")]
+    [InlineData("names", "[null,null,null,null,null,null,null,\"一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三\"]")]
+    [InlineData("wait", "\"soon\"")]
+    [InlineData("session", "\"7001\"")]
+    [InlineData("uins", "[1,2,3,4,5,6,7,\"8\"]")]
+    public void A_kept_run_is_used_only_when_every_part_reads_within_its_bounds(string? part, string? forged)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Hand(250);
+        var section = (ILocalPlayerSection)Rooms;
+        string field = Field(Rooms.RunOf(Me)!);
+        JsonNode saved = section.Save(Me)!;
+        if (part is not null)
+        {
+            saved["run"]![part] = JsonNode.Parse(forged!);
+        }
+
+        section.Restore(Me, JsonDocument.Parse(saved.ToJsonString()).RootElement);
+
+        if (part is null)
+        {
+            Assert.Equal(field, Field(Assert.IsType<LocalMatchRun>(Rooms.RunOf(Me))));
+            Assert.True(Rooms.RunOf(Me)!.Restored);
+        }
+        else
+        {
+            Assert.Null(Rooms.RunOf(Me));
+        }
+    }
+
+    [Fact]
+    public void A_declined_match_is_not_offered_again_and_its_run_stands()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Hand(250);
+        string field = Field(Rooms.RunOf(Me)!);
+        RestartHall(asKilled: true);
+        Assert.True(((LocalTableHost)Hall!.TableHost!).HeldPlace is { Room: LocalMatchService.MatchRoomBase + 2 });
+
+        // 取消 leaves the room, as the question's cancel does.
+        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
+        Frames(4);
+
+        Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
+        Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+    }
+}
