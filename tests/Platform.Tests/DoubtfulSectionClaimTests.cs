@@ -38,6 +38,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
             LocalHallServices.WealthGod(hall)!.GamesToJoin = 0;
             LocalHallServices.Backflow(hall)!.AlwaysReturning = true;
             LocalHallServices.Relief(hall)!.PushesRelief = true;
+            LocalHallServices.AirDrop(hall)!.DelaySeconds = 0;
         };
     }
 
@@ -164,6 +165,15 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
             case "daily share":
                 return Hall<CRspNotifyShareSucc>(hall, CReqNotifyShareSucc.MsgId, new CReqNotifyShareSucc { dwGameUin = s.PlayerId })
                     .iResult == (int)DromalFetchPersonalInfo.ENUM_SHARE_STATUS.ESS_REWARD_SUCC;
+            case "air drop box":
+                string box = Cgi(hall, LocalAirDropService.QueryPath, signed + $"&webskey={s.WebSkey}&activity_type={LocalAirDropService.ActivityType}");
+                if (!box.Contains("\"code\":1", StringComparison.Ordinal))
+                {
+                    return false;
+                }
+                int behaviour = System.Text.Json.JsonDocument.Parse(box).RootElement.GetProperty("behavior_id").GetInt32();
+                return Cgi(hall, LocalAirDropService.PrizePath, signed + $"&webskey={s.WebSkey}&activity_type={LocalAirDropService.ActivityType}&behavior_id={behaviour}")
+                    .Contains("\"code\":1", StringComparison.Ordinal);
             case "relief":
                 LocalReliefService relief = LocalHallServices.Relief(hall)!;
                 int granted = relief.Granted;
@@ -197,6 +207,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("ad reward")]
     [InlineData("ad area prize")]
     [InlineData("daily share")]
+    [InlineData("air drop box")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -228,6 +239,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("ad reward")]
     [InlineData("ad area prize")]
     [InlineData("daily share")]
+    [InlineData("air drop box")]
     public void The_day_s_draws_and_ad_rewards_count_on_at_the_next_start_and_come_again_the_next_day(string kind)
     {
         LocalHall first = Started();
@@ -236,6 +248,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
             "lottery draw" => LocalHallServices.Lotteries(first)!.DrawsPerDay,
             "ad reward" => LocalHallServices.Welfare(first)!.AdTimesPerDay,
             "daily share" => 1,
+            "air drop box" => LocalHallServices.AirDrop(first)!.BoxesPerDay,
             _ => LocalHallServices.AdsActivity(first)!.AdPrizesPerDay,
         };
         for (int i = 0; i < perDay; i++)

@@ -96,6 +96,7 @@ public sealed partial class LocalAirDropService
             offer.Box = new Held(behaviour, beans, behaviour == ByShare ? ReliefShareCheck : 0, bunko);
             offer.ExtraFor = null;
             offer.Given++;
+            _hall?.KeepPlayer(session.PlayerId);
         }
 
         return new JsonObject

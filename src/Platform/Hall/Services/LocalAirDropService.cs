@@ -63,6 +63,7 @@ public sealed partial class LocalAirDropService
         hall.Services.AddCgi(RefusePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Refuse, ReliefRefuse));
         hall.Services.AddCgi(PrizePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Prize, ReliefPrize));
         hall.Services.AddCgi(RechargePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Query, Recharge));
+        hall.AddPlayerSection(this);
     }
 
     private string Answer(LocalCall call, Dictionary<string, string> form, Func<LocalSession, Player, Dictionary<string, string>, string> answer,
@@ -143,6 +144,7 @@ public sealed partial class LocalAirDropService
             int behaviour = BoxBehaviour(p.Given);
             p.Held = new Box { Behaviour = behaviour, Beans = BoxBeans(p.Given), ShareCheck = behaviour == ByShare ? ShareCheck : 0 };
             p.Given++;
+            _hall?.KeepPlayer(session.PlayerId);
         }
 
         return new JsonObject
