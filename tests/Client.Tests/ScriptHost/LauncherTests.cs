@@ -79,11 +79,9 @@ public class LauncherTests : ScriptHostTestBase
     {
         Loop.Root.Part<ADService>().Init();
         StartHighLow();
-        for (int round = 0; round < 5; round++)
-        {
-            Click("Higher");
-            Frames(7, 0.1);
-        }
+        PlayOut();
+        // The game's last reveal runs on the script's own time: on a busy machine it may come a little later.
+        Until(() => !Shown("Higher"));
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
         AdManager.StandInOf(ClientRoot.Current)!.Answer = answer;
 
