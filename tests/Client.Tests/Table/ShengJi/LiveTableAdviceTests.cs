@@ -96,3 +96,39 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         Assert.Equal(TableScoreBoard.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
     }
 }
+
+/// <summary>The network sign and the clock of the day at a seated table of the local hall.</summary>
+public sealed class LiveTableStatusTests : TableScreenTestBase
+{
+    [Fact]
+    public void The_network_sign_follows_the_network_and_its_delay_and_the_clock_of_the_day_shows_beside_it()
+    {
+        Seat();
+        // The scene adds the table's parts beside the view; this table has the view alone.
+        TableStatus status = View.GetComponent<TableStatus>() ?? View.AddComponent<TableStatus>();
+        DeviceFacts facts = Loop.Root.Get<DeviceFacts>();
+        Frame();
+        ulong delayNow = facts.networkDelayTime;
+        var steps = new (int Apn, int Strength, ulong Delay, string Sign)[]
+        {
+            // A new signal with the delay unchanged shows the signal's bars.
+            (1, 3, delayNow, "wifi3"),
+            // A delay change draws its level over the signal.
+            (1, 3, 351, "wifi1"),
+            (1, 3, 100, "wifi4"),
+            // No network: no bars, the kind drawn before kept.
+            (0, 3, 100, "wifi0"),
+            (3, 2, 100, "mobileNetwork2"),
+            (3, 2, 200, "mobileNetwork3"),
+        };
+        foreach (var (apn, strength, delay, sign) in steps)
+        {
+            (facts.CurrentApn, facts.networkStrength, facts.networkDelayTime) = (apn, strength, delay);
+            Frame();
+            Assert.Equal(sign, status.NetworkSignName);
+        }
+
+        Assert.Matches(@"^\d\d:\d\d$", status.TimeText);
+        Assert.True(Shown(TableStatus.TimeLabelPath.Split('/')[^1]));
+    }
+}
