@@ -46,8 +46,8 @@ public sealed class TableStatus : TablePart
             return;
         }
 
-        networkSign = Transform.Root.Find(NetworkSignPath)?.Owner.GetComponent<UISprite>();
-        timeLabel = Transform.Root.Find(TimeLabelPath)?.Owner.GetComponent<UILabel>();
+        networkSign = Transform.Find(NetworkSignPath)?.Owner.GetComponent<UISprite>();
+        timeLabel = Transform.Find(TimeLabelPath)?.Owner.GetComponent<UILabel>();
         if (networkSign != null)
         {
             NetworkChangeNotify();
