@@ -230,6 +230,32 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal("", _view.Waiting.Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_doubling_clock_stands_clear_of_the_answer_bar(int superCards)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Doubling.MultipleState = 0;
+        Data.Doubling.SuperDoubleCardsNum = superCards;
+        Data.Status.Set(GAME_STATUS.GS_DOUBLE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        _view.OnDataLayerMessage(DataLayerMessage.LibertyMultipleStart);
+        Wait(0.2);
+        Assert.True(_view.Doubling.MultiplePanelShown);
+        Vector4 clock = _view.clock!.GetComponent<UIWidget>()!.WorldBounds;
+        UIButton[] answers = _view.Transform.Find(DoublingPresenter.PanelName + "/btns")!.Owner.GetComponentsInChildren<UIButton>(false);
+        Assert.NotEmpty(answers);
+        foreach (UIButton answer in answers)
+        {
+            Vector4 b = answer.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.False(clock.X < b.Z && b.X < clock.Z && clock.Y < b.W && b.Y < clock.W, $"the clock {clock} lies over {answer.Owner.Name} {b}");
+        }
+
+        Assert.Equal("12", _view.clockLabel!.Text);
+    }
+
     public static TheoryData<GAME_STATUS, int, bool, Vector3?> ClockPlaces => new()
     {
         { GAME_STATUS.GS_NOSTART, 1, false, null },
