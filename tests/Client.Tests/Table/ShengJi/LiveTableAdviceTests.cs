@@ -130,5 +130,19 @@ public sealed class LiveTableStatusTests : TableScreenTestBase
 
         Assert.Matches(@"^\d\d:\d\d$", status.TimeText);
         Assert.True(Shown(TableStatus.TimeLabelPath.Split('/')[^1]));
+        // The time is read clear of every button of the table, the sign's own among them; the felt under all is no button of its kind.
+        Engine.UI.UILabel time = View.Transform.Find(TableStatus.TimeLabelPath)!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        Vector4 b = time.WorldBounds;
+        Vector2 size = time.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        var printed = new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+        foreach (Engine.UI.UIButton button in View.Owner.GetComponentsInChildren<Engine.UI.UIButton>(false))
+        {
+            if (button.GetComponent<Engine.UI.UIWidget>() is { Width: < 600 } w)
+            {
+                Vector4 o = w.WorldBounds;
+                Assert.False(printed.X < o.Z && o.X < printed.Z && printed.Y < o.W && o.Y < printed.W, $"the time {printed} lies over {button.Owner.Name} {o}");
+            }
+        }
     }
 }
