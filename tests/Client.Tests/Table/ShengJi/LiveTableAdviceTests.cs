@@ -146,3 +146,25 @@ public sealed class LiveTableStatusTests : TableScreenTestBase
         }
     }
 }
+
+/// <summary>What a table's view leaves behind it when it opens.</summary>
+public sealed class TableViewOpeningTests : TableScreenTestBase
+{
+    [Fact]
+    public void A_table_opening_empties_the_object_pools_of_the_scene_before()
+    {
+        // The app's root object brings its managers, the pools' among them; this hall is made without it.
+        new Engine.SceneObject("Root").AddComponent<GameManager>();
+        FolvikGame.UI.ObjectPoolManager pools = FolvikGame.UI.GameManagerUI.GetObjPoolManager(Loop.Root)!;
+        var template = new Engine.SceneObject("Effect");
+        template.SetActive(false);
+        pools.CreatePool("FromTheHall", 1, 2, template);
+        Engine.SceneObject? pooled = pools.Get("FromTheHall");
+        Assert.NotNull(pooled);
+
+        Frame();
+        Assert.Null(pools.GetPool("FromTheHall"));
+        Frame();
+        Assert.Equal(0, pools.PoolRootObject.ChildCount);
+    }
+}
