@@ -288,6 +288,22 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal("12", _view.clockLabel!.Text);
     }
 
+    [Fact]
+    public void The_doubling_opening_lets_the_counter_bury_guide_bubble_go()
+    {
+        var bubbles = new FolvikGame.Tutorial.Tips.RookieBubbles(Loop.Root);
+        Loop.Root.Provide<ITableBubbles>(bubbles);
+        Assert.NotNull(bubbles.Show(CallingPresenter.GuideLinePath, _view.Transform, Vector2.Zero, CallingPresenter.CounterBuryText, false, null));
+        Assert.True(_view.Transform.Find(CallingPresenter.GuideLineName) is { Owner.ActiveInHierarchy: true });
+
+        Data.Presence.whoisbanker = Server(0);
+        Data.Doubling.MultipleState = 0;
+        Data.Status.Set(GAME_STATUS.GS_DOUBLE);
+        _view.OnDataLayerMessage(DataLayerMessage.LibertyMultipleStart);
+        Wait(2);
+        Assert.False(_view.Transform.Find(CallingPresenter.GuideLineName) is { Owner.ActiveInHierarchy: true }, "the counter-bury bubble stays over the doubling");
+    }
+
     public static TheoryData<GAME_STATUS, int, bool, Vector3?> ClockPlaces => new()
     {
         { GAME_STATUS.GS_NOSTART, 1, false, null },
