@@ -5,13 +5,23 @@ using FolvikGame.Model;
 
 namespace FolvikGame.Table;
 
-/// <summary>The gold bars over the tractors of a fanned hand; made on first need and reused.</summary>
+/// <summary>The gold bars along the tractors of a fanned hand; made on first need and reused.</summary>
 public sealed class TractorBars
 {
     private readonly List<UISprite> _bars = new();
     private readonly int _depth;
+    private readonly float _lift;
 
-    public TractorBars(int depth) => _depth = depth;
+    /// <param name="depth">The bars' draw depth.</param>
+    /// <param name="lift">Where a bar stands from its first card's centre: over the cards when positive, under them when negative.</param>
+    public TractorBars(int depth, float lift = 92)
+    {
+        _depth = depth;
+        _lift = lift;
+    }
+
+    /// <summary>The bars shown, in hand order.</summary>
+    public IEnumerable<UISprite> Shown => _bars.Where(b => b.Owner.ActiveSelf);
 
     /// <summary>One bar over each run of the hand (indices of its first and last card); the bars left over hide.</summary>
     public void Show(Transform parent, UpCard[] cards, IReadOnlyList<(int From, int To)> runs)
@@ -45,7 +55,7 @@ public sealed class TractorBars
             UISprite b = _bars[j];
             b.Width = Math.Max(w - 8, 8);
             b.Owner.SetActive(true);
-            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + 92, 0);
+            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + _lift, 0);
         }
     }
 }

@@ -90,4 +90,19 @@ public sealed class TrumpTractorOrderTests
         List<(int From, int To)> found = HandLayout.TractorsBySelection(hand, 1, 2, Open);
         Assert.Equal(brackets.Chunk(2).Select(p => (p[0], p[1])), found);
     }
+
+    [Theory]
+    // A calling hand shows its tractors once the deal is whole.
+    [InlineData(24, 2, false)]
+    [InlineData(25, 2, true)]
+    // Holding the bottom, a burying hand shows none; once the bottom is down they come back.
+    [InlineData(33, 3, false)]
+    [InlineData(33, 5, false)]
+    [InlineData(25, 5, true)]
+    // Play, crossing and card change show them whatever the count.
+    [InlineData(33, 6, true)]
+    [InlineData(30, 9, true)]
+    [InlineData(30, 11, true)]
+    public void Tractor_brackets_show_by_the_hand_and_the_phase(int count, int status, bool shown) =>
+        Assert.Equal(shown, HandLayout.ShowsTractorHints(count, (FolvikGameSo.GAME_STATUS)status));
 }

@@ -188,6 +188,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         table.HideCallControls();
+        // The counter-bury is over: its guide bubble goes with its bar.
+        if (table.Root is { } root)
+        {
+            table.Client.Find<ITableBubbles>()?.Dismiss(root, CallingPresenter.GuideLineName);
+        }
+
         tip1sMultiple?.Owner.SetActive(true);
         foreach (SceneObject? m in multipleTip1)
         {

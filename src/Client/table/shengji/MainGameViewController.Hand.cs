@@ -110,7 +110,13 @@ public sealed partial class MainGameViewController
                 .Where(w => SideButtonNames.Contains(w.Owner.Name) || (w.Transform.Parent is { } p && SideButtonNames.Contains(p.Owner.Name)))
             : [];
 
-    private readonly TractorBars tractorBars = new(depth: 500);
+    // Just under the cards, in the strip the hand leaves at the screen's foot: over them stands the calling order.
+    private readonly TractorBars tractorBars = new(depth: 500, lift: -TractorBarDrop);
+
+    /// <summary>How far under a hand card's centre its tractor bar stands.</summary>
+    public const float TractorBarDrop = 89;
+
+    internal IEnumerable<UISprite> TractorBarsShown => tractorBars.Shown;
 
     public List<(int From, int To)> HandTractors() =>
         psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);

@@ -146,6 +146,8 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnStart()
     {
+        // The pooled effects of the scene before belong to it.
+        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
         m_transform = Transform.Root;
         myCardObj = m_transform.Find("MainGameController/MyCard");
         table = m_transform.Find("Table");
@@ -232,8 +234,11 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    protected override void OnEnable() => Loop.Root.Session.Part<Social.Invitation.InvitationNewHelper>().ClearDataInfo();
+
     protected override void OnDestroy()
     {
+        GameManager.GetCloudVoiceManager(Loop.Root)?.StopPlayFile();
         BiddingPresenter.Release(this);
         SJPoolManager.DestroyIn(Loop.Root);
         RemoveTimedHandlers();

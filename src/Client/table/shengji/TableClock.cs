@@ -75,7 +75,7 @@ internal sealed class TableClock
         return ClearOfBars(at);
     }
 
-    // Our call, bid and trump bars are wider than the clock's place allows for, and over a two-row hand the bury's count
+    // Our call, bid, trump and doubling bars are wider than the clock's place allows for, and over a two-row hand the bury's count
     // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
     private Vector3 ClearOfBars(Vector3 at)
     {
@@ -87,7 +87,11 @@ internal sealed class TableClock
         float half = face.Width / 2f;
         float tableX = view.table?.Position.X ?? 0;
         Vector3 world = (view.table?.Position ?? Vector3.Zero) + at;
-        foreach (SceneObject? bar in new[] { view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner, view.m_transform?.Find("FindFriendJiaoFen")?.Owner })
+        foreach (SceneObject? bar in new[]
+        {
+            view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner, view.m_transform?.Find("FindFriendJiaoFen")?.Owner,
+            view.m_transform?.Find(DoublingPresenter.PanelName + "/btns")?.Owner,
+        })
         {
             if (bar is { ActiveInHierarchy: true } && Span(bar.GetComponentsInChildren<UIWidget>()) is { } b
                 && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)

@@ -1,29 +1,110 @@
+using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The table's status rules: the countdown's sounds in the player's own play turn, the network sign's
-/// level, and the scene-rule banner's text.
+/// The table's status rules: the countdown's sounds in the player's own play turn, the network sign with its
+/// kind, signal and delay level, the clock of the day beside it, and the scene-rule banner's text.
 /// </summary>
 public sealed class TableStatus : TablePart
 {
+    /// <summary>The network sign and the clock of the day, under the table's network widget.</summary>
+    public const string NetworkSignPath = "NetworkStatus/Btn_Network/Icon", TimeLabelPath = "NetworkStatus/TimeLabel";
+
     private float lastClockNumber = -1;
+    private UISprite? networkSign;
+    private UILabel? timeLabel;
+    private int lastApnState = -1, lastNetworkStrength = -1;
+    private ulong lastnetworkDelayTime = 1;
+    private string networkSpriteName = "wifi";
 
     /// <summary>The sign's sprite for a delay: 4 bars up to 100 ms, 3 up to 200, 2 up to 350, else 1.</summary>
-    public static string NetworkSprite(string prefix, ulong delayMs) => prefix + (delayMs switch
+    public static string NetworkSprite(string prefix, ulong delayMs) => prefix + NetworkTime.DelayLevel(delayMs).ToString(CultureInfo.InvariantCulture);
+
+    public string NetworkSignName => networkSign?.SpriteName ?? "";
+
+    public string TimeText => timeLabel?.Text ?? "";
+
+    protected override void OnStart()
     {
-        <= 100 => 4,
-        <= 200 => 3,
-        <= 350 => 2,
-        _ => 1,
-    });
+        BindSign();
+        UpdateTimeDisplay();
+        InvokeRepeating(nameof(UpdateTimeDisplay), UpdateTimeDisplay, 1, 1);
+    }
+
+    // The widget is built with the table's view; a part made before it finds the sign on a later frame.
+    private void BindSign()
+    {
+        if (networkSign != null)
+        {
+            return;
+        }
+
+        networkSign = Transform.Find(NetworkSignPath)?.Owner.GetComponent<UISprite>();
+        timeLabel = Transform.Find(TimeLabelPath)?.Owner.GetComponent<UILabel>();
+        if (networkSign != null)
+        {
+            NetworkChangeNotify();
+            UpdateTimeDisplay();
+        }
+    }
+
+    /// <summary>The sign follows the kind of network and its signal; no network keeps its kind with no bars.</summary>
+    public void NetworkChangeNotify()
+    {
+        DeviceFacts facts = Loop.Root.Get<DeviceFacts>();
+        if (facts.CurrentApn != 0)
+        {
+            networkSpriteName = facts.CurrentApn == 1 ? "wifi" : "mobileNetwork";
+        }
+
+        SetSign(networkSpriteName + (facts.CurrentApn == 0 ? "0" : facts.networkStrength.ToString(CultureInfo.InvariantCulture)));
+        lastApnState = facts.CurrentApn;
+        lastNetworkStrength = facts.networkStrength;
+    }
+
+    /// <summary>A changed kind or signal redraws the sign, then a changed delay draws its level over it.</summary>
+    public void UpdateNetworkState()
+    {
+        BindSign();
+        DeviceFacts facts = Loop.Root.Get<DeviceFacts>();
+        if (facts.CurrentApn != lastApnState || facts.networkStrength != lastNetworkStrength)
+        {
+            NetworkChangeNotify();
+        }
+
+        if (facts.networkDelayTime != lastnetworkDelayTime)
+        {
+            lastnetworkDelayTime = facts.networkDelayTime;
+            SetSign(NetworkSprite(networkSpriteName, facts.networkDelayTime));
+        }
+    }
+
+    private void SetSign(string name)
+    {
+        if (networkSign != null)
+        {
+            networkSign.SpriteName = name;
+        }
+    }
+
+    private void UpdateTimeDisplay()
+    {
+        if (timeLabel != null)
+        {
+            timeLabel.Text = DateTime.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
+        }
+    }
 
     protected override void OnUpdate()
     {
+        UpdateNetworkState();
         if (psd == null)
         {
             return;

@@ -96,3 +96,75 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         Assert.Equal(TableScoreBoard.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
     }
 }
+
+/// <summary>The network sign and the clock of the day at a seated table of the local hall.</summary>
+public sealed class LiveTableStatusTests : TableScreenTestBase
+{
+    [Fact]
+    public void The_network_sign_follows_the_network_and_its_delay_and_the_clock_of_the_day_shows_beside_it()
+    {
+        Seat();
+        // The scene adds the table's parts beside the view; this table has the view alone.
+        TableStatus status = View.GetComponent<TableStatus>() ?? View.AddComponent<TableStatus>();
+        DeviceFacts facts = Loop.Root.Get<DeviceFacts>();
+        Frame();
+        ulong delayNow = facts.networkDelayTime;
+        var steps = new (int Apn, int Strength, ulong Delay, string Sign)[]
+        {
+            // A new signal with the delay unchanged shows the signal's bars.
+            (1, 3, delayNow, "wifi3"),
+            // A delay change draws its level over the signal.
+            (1, 3, 351, "wifi1"),
+            (1, 3, 100, "wifi4"),
+            // No network: no bars, the kind drawn before kept.
+            (0, 3, 100, "wifi0"),
+            (3, 2, 100, "mobileNetwork2"),
+            (3, 2, 200, "mobileNetwork3"),
+        };
+        foreach (var (apn, strength, delay, sign) in steps)
+        {
+            (facts.CurrentApn, facts.networkStrength, facts.networkDelayTime) = (apn, strength, delay);
+            Frame();
+            Assert.Equal(sign, status.NetworkSignName);
+        }
+
+        Assert.Matches(@"^\d\d:\d\d$", status.TimeText);
+        Assert.True(Shown(TableStatus.TimeLabelPath.Split('/')[^1]));
+        // The time is read clear of every button of the table, the sign's own among them; the felt under all is no button of its kind.
+        Engine.UI.UILabel time = View.Transform.Find(TableStatus.TimeLabelPath)!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        Vector4 b = time.WorldBounds;
+        Vector2 size = time.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        var printed = new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+        foreach (Engine.UI.UIButton button in View.Owner.GetComponentsInChildren<Engine.UI.UIButton>(false))
+        {
+            if (button.GetComponent<Engine.UI.UIWidget>() is { Width: < 600 } w)
+            {
+                Vector4 o = w.WorldBounds;
+                Assert.False(printed.X < o.Z && o.X < printed.Z && printed.Y < o.W && o.Y < printed.W, $"the time {printed} lies over {button.Owner.Name} {o}");
+            }
+        }
+    }
+}
+
+/// <summary>What a table's view leaves behind it when it opens.</summary>
+public sealed class TableViewOpeningTests : TableScreenTestBase
+{
+    [Fact]
+    public void A_table_opening_empties_the_object_pools_of_the_scene_before()
+    {
+        // The app's root object brings its managers, the pools' among them; this hall is made without it.
+        new Engine.SceneObject("Root").AddComponent<GameManager>();
+        FolvikGame.UI.ObjectPoolManager pools = FolvikGame.UI.GameManagerUI.GetObjPoolManager(Loop.Root)!;
+        var template = new Engine.SceneObject("Effect");
+        template.SetActive(false);
+        pools.CreatePool("FromTheHall", 1, 2, template);
+        Engine.SceneObject? pooled = pools.Get("FromTheHall");
+        Assert.NotNull(pooled);
+
+        Frame();
+        Assert.Null(pools.GetPool("FromTheHall"));
+        Frame();
+        Assert.Equal(0, pools.PoolRootObject.ChildCount);
+    }
+}

@@ -115,6 +115,38 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     [Fact]
+    public void The_tractor_bars_of_a_calling_hand_stand_under_its_cards_clear_of_the_calling_order()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        Data.Calling.m_OrderShape = Spade;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        _view.myCards = UpCardTools.ByteToCards([C(Heart, 4), C(Heart, 4), C(Heart, 3), C(Heart, 3),
+            .. Enumerable.Range(3, 11).Select(n => C(Club, n)), .. Enumerable.Range(3, 10).Select(n => C(Diamond, n))]);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        _view.UpdateMyCardUI();
+        Frame();
+        Assert.NotNull(_view.Advice.OrderTipText);
+
+        UISprite bar = Assert.Single(_view.TractorBarsShown);
+        Vector4 b = bar.WorldBounds;
+        Transform tip = _view.Transform.Find("MainGameController/" + TableAdvice.OrderTipName)!;
+        foreach (UIWidget w in tip.Owner.GetComponentsInChildren<UIWidget>(false))
+        {
+            Vector4 t = w.WorldBounds;
+            Assert.False(b.X < t.Z && t.X < b.Z && b.Y < t.W && t.Y < b.W, $"the bar {b} lies under the calling order's {w.Owner.Name} {t}");
+        }
+
+        // Under the four hearts, within the screen.
+        UISprite[] cards = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(false)
+            .Where(c => c.Width >= 100).OrderBy(c => c.WorldBounds.X).ToArray();
+        Assert.True(b.W <= cards[0].WorldBounds.Y + 1, $"the bar {b} is not under the cards {cards[0].WorldBounds}");
+        Assert.True(b.Y >= -Screen.Height / 2f, $"the bar {b} is off the screen");
+        Assert.InRange((b.X + b.Z) / 2, cards[0].WorldBounds.X, cards[3].WorldBounds.Z);
+    }
+
+    [Fact]
     public void A_find_friend_deal_has_no_calling_order_and_its_bury_clock_stays_clear_of_a_two_row_hand()
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
@@ -228,6 +260,48 @@ public sealed class TableAdviceTests : TableTestBase
         Wait(0.3);
         Assert.Equal(TipsType.None, _view.tipsType);
         Assert.Equal("", _view.Waiting.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_doubling_clock_stands_clear_of_the_answer_bar(int superCards)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Doubling.MultipleState = 0;
+        Data.Doubling.SuperDoubleCardsNum = superCards;
+        Data.Status.Set(GAME_STATUS.GS_DOUBLE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        _view.OnDataLayerMessage(DataLayerMessage.LibertyMultipleStart);
+        Wait(0.2);
+        Assert.True(_view.Doubling.MultiplePanelShown);
+        Vector4 clock = _view.clock!.GetComponent<UIWidget>()!.WorldBounds;
+        UIButton[] answers = _view.Transform.Find(DoublingPresenter.PanelName + "/btns")!.Owner.GetComponentsInChildren<UIButton>(false);
+        Assert.NotEmpty(answers);
+        foreach (UIButton answer in answers)
+        {
+            Vector4 b = answer.GetComponent<UIWidget>()!.WorldBounds;
+            Assert.False(clock.X < b.Z && b.X < clock.Z && clock.Y < b.W && b.Y < clock.W, $"the clock {clock} lies over {answer.Owner.Name} {b}");
+        }
+
+        Assert.Equal("12", _view.clockLabel!.Text);
+    }
+
+    [Fact]
+    public void The_doubling_opening_lets_the_counter_bury_guide_bubble_go()
+    {
+        var bubbles = new FolvikGame.Tutorial.Tips.RookieBubbles(Loop.Root);
+        Loop.Root.Provide<ITableBubbles>(bubbles);
+        Assert.NotNull(bubbles.Show(CallingPresenter.GuideLinePath, _view.Transform, Vector2.Zero, CallingPresenter.CounterBuryText, false, null));
+        Assert.True(_view.Transform.Find(CallingPresenter.GuideLineName) is { Owner.ActiveInHierarchy: true });
+
+        Data.Presence.whoisbanker = Server(0);
+        Data.Doubling.MultipleState = 0;
+        Data.Status.Set(GAME_STATUS.GS_DOUBLE);
+        _view.OnDataLayerMessage(DataLayerMessage.LibertyMultipleStart);
+        Wait(2);
+        Assert.False(_view.Transform.Find(CallingPresenter.GuideLineName) is { Owner.ActiveInHierarchy: true }, "the counter-bury bubble stays over the doubling");
     }
 
     public static TheoryData<GAME_STATUS, int, bool, Vector3?> ClockPlaces => new()
