@@ -173,14 +173,7 @@ public sealed partial class Ranking : Component
     public void ResetStateDisplay()
     {
         _currentFlush = null;
-        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
-        {
-            if (label is not null)
-            {
-                label.Text = text;
-                label.Alpha = 0f;
-            }
-        }
+        RankingPullLabels.Reset(_upFlush, PullUpText, _downFlush, PullDownText);
 
         if (_loadingSign is not null)
         {

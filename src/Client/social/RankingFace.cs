@@ -198,12 +198,7 @@ public sealed class RankingFace : Component
 
         _scroll.StopMovement();
         _scroll.Enabled = false;
-        _currentFlush = up ? _upFlush : _downFlush;
-        if (_currentFlush is not null)
-        {
-            _currentFlush.Text = PullingText;
-            _currentFlush.Alpha = 1f;
-        }
+        _currentFlush = RankingPullLabels.Show(up ? _upFlush : _downFlush, PullingText);
 
         var type = up ? Ranking.FlushType.UP : Ranking.FlushType.DOWN;
         RequestFlushRanking(type);
@@ -223,14 +218,7 @@ public sealed class RankingFace : Component
     public void ResetStateDisplay()
     {
         _currentFlush = null;
-        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
-        {
-            if (label is not null)
-            {
-                label.Text = text;
-                label.Alpha = 0f;
-            }
-        }
+        RankingPullLabels.Reset(_upFlush, PullUpText, _downFlush, PullDownText);
 
         if (_loadingSign is not null)
         {

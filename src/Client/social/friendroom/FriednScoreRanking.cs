@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Social;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -125,12 +126,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
 
         _scroll.StopMovement();
         _scroll.Enabled = false;
-        _currentFlush = up ? _upFlush : _downFlush;
-        if (_currentFlush is not null)
-        {
-            _currentFlush.Text = PullingText;
-            _currentFlush.Alpha = 1f;
-        }
+        _currentFlush = RankingPullLabels.Show(up ? _upFlush : _downFlush, PullingText);
 
         RequestFlushRanking(up ? FlushType.UP : FlushType.DOWN);
     }
@@ -248,14 +244,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public void ResetStateDisplay()
     {
         _currentFlush = null;
-        foreach (var (label, text) in new[] { (_upFlush, PullUpText), (_downFlush, PullDownText) })
-        {
-            if (label is not null)
-            {
-                label.Text = text;
-                label.Alpha = 0f;
-            }
-        }
+        RankingPullLabels.Reset(_upFlush, PullUpText, _downFlush, PullDownText);
 
         if (_loadingSign is not null)
         {
