@@ -165,6 +165,12 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
             case "daily share":
                 return Hall<CRspNotifyShareSucc>(hall, CReqNotifyShareSucc.MsgId, new CReqNotifyShareSucc { dwGameUin = s.PlayerId })
                     .iResult == (int)DromalFetchPersonalInfo.ENUM_SHARE_STATUS.ESS_REWARD_SUCC;
+            case "invitation prize opening":
+                return Cgi(hall, LocalInvitationService.OpeningPath, signed + $"&webskey={s.WebSkey}&termid={LocalHallServices.Invitation(hall)!.TermId - 1}")
+                    .Contains("\"code\":1", StringComparison.Ordinal);
+            case "invitation share":
+                return Cgi(hall, LocalInvitationService.SharingPath, signed + $"&webskey={s.WebSkey}&termid={LocalHallServices.Invitation(hall)!.TermId}")
+                    .Contains("\"code\":2001", StringComparison.Ordinal);
             case "air drop box":
                 string box = Cgi(hall, LocalAirDropService.QueryPath, signed + $"&webskey={s.WebSkey}&activity_type={LocalAirDropService.ActivityType}");
                 if (!box.Contains("\"code\":1", StringComparison.Ordinal))
@@ -208,6 +214,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("ad area prize")]
     [InlineData("daily share")]
     [InlineData("air drop box")]
+    [InlineData("invitation prize opening")]
+    [InlineData("invitation share")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.
@@ -240,6 +248,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("ad area prize")]
     [InlineData("daily share")]
     [InlineData("air drop box")]
+    [InlineData("invitation share")]
     public void The_day_s_draws_and_ad_rewards_count_on_at_the_next_start_and_come_again_the_next_day(string kind)
     {
         LocalHall first = Started();
@@ -247,7 +256,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         {
             "lottery draw" => LocalHallServices.Lotteries(first)!.DrawsPerDay,
             "ad reward" => LocalHallServices.Welfare(first)!.AdTimesPerDay,
-            "daily share" => 1,
+            "daily share" or "invitation share" => 1,
             "air drop box" => LocalHallServices.AirDrop(first)!.BoxesPerDay,
             _ => LocalHallServices.AdsActivity(first)!.AdPrizesPerDay,
         };

@@ -10,7 +10,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// sharing once a day, and presents a card to a friend, who claims it once. The previous term's draw is opened
 /// once a player. Answers carry code 1 (2001 for a share) on success.
 /// </summary>
-public sealed class LocalInvitationService
+public sealed partial class LocalInvitationService
 {
     public const string DisplayPath = "/inviteactivity/display_api/";
     public const string PrizeNumPath = "/inviteactivity/prize_num_api/";
@@ -64,6 +64,7 @@ public sealed class LocalInvitationService
         Add(hall, SharingPath, Share);
         Add(hall, DonationPath, Donate);
         Add(hall, ReceivingPath, Receive);
+        hall.AddPlayerSection(this);
     }
 
     /// <summary>A card present made by another player, as a friend's share link would carry it.</summary>
@@ -101,7 +102,14 @@ public sealed class LocalInvitationService
             self._players[session.PlayerId] = player;
         }
 
-        return answer(player, form).ToJsonString();
+        string reply = answer(player, form).ToJsonString();
+        // Every answer but the display may have moved the player's cards, coupons, share or opening: kept at once.
+        if (answer != Display)
+        {
+            hall.KeepPlayer(session.PlayerId);
+        }
+
+        return reply;
     }
 
     private static JsonObject Code(int code, string msg) => new() { ["code"] = code, ["msg"] = msg };
