@@ -261,6 +261,11 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         var pages = Loop.Root.Get<FolvikGame.Hall.HallPageSettings>();
         (pages.GameCentreHost, pages.TallyxAppId) = ("https://centre.test", "mini-id");
         (pages.CallBackPictureUrl, pages.CallBackMiniPictureUrl) = ("https://pictures.test/plain.png", "https://pictures.test/mini.png");
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
             shareMiniAppSwitch = new ShareMiniAppSwitch { isMainOpen = main, isYLBZHOpen = callBack },
