@@ -288,7 +288,7 @@ public static class QuickEnterGame
     {
         try
         {
-            string? name = ConfigOf(root)?.GetSceneName(root, unSceneID);
+            string? name = HeldGameName(root, unSceneID);
             if (string.IsNullOrEmpty(name))
             {
                 Logger.Log(root, "QuickEnterGame AskForReEnter: SceneName not found in config!");
@@ -357,7 +357,7 @@ public static class QuickEnterGame
 
                 uint scene = msg.dwSceneID;
                 (short server, short room) = ((short)msg.nSvrID, (short)msg.nRoomID);
-                string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+                string? name = HeldGameName(root, scene);
                 UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () =>
                 {
                     EnterRoomLoading.Kill(root);
@@ -412,7 +412,7 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+        string? name = HeldGameName(root, scene);
         UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root), () =>
         {
             if (root.Part<HallServices>().Wrapper is not { } wrapper)
@@ -433,6 +433,10 @@ public static class QuickEnterGame
             }, null);
         }, false, "确定", true, "取消");
     }
+
+    /// <summary>What the player is held in: a series match by its own name, else the room's scene.</summary>
+    public static string? HeldGameName(ClientRoot root, uint scene) =>
+        Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
 
     /// <summary>The re-entry question, naming the held game when it has a name.</summary>
     public static string ReEnterText(string? name) => string.IsNullOrEmpty(name)
@@ -630,7 +634,7 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = config?.GetSceneName(root, sceneID);
+        string? name = HeldGameName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
