@@ -62,7 +62,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
         var back = rows[0].Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         Assert.InRange(back.WorldBounds.W, 0, 160);
         Assert.Equal("1000豆报名", rows[1].Button!.Text);
-        Assert.Equal("满 4 人开", rows[1].BottomText);
+        Assert.Equal("满 8 人开", rows[1].BottomText);
         Assert.False(lobby.NoMatchShown);
     }
 

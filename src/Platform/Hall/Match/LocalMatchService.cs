@@ -33,12 +33,13 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const int MatchRoomBase = 900;
     public const int MaxRollTexts = 16;
 
+    // Every game is played by the match rooms' field, so a series starts full with it and holds no more.
     public static readonly IReadOnlyList<LocalMatchSeries> DefaultSeries =
     [
-        new(1, 24301, "每日升级大奖赛", 600, 180, 4, 64, MatchTicket, 1, 2000, 0, "300,60", "冠军可得兑换券x10"),
-        new(2, 24301, "升级快赛", 1800, 180, 4, 32, 0, 0, 1000, 0, "300,60", "冠军可得Folvik豆x5000"),
-        new(3, 24303, "升级排位赛", 3600, 180, 4, 32, 0, 0, 800, 0, "300,60", "冠军可得Folvik豆x3000"),
-        new(4, 24303, "钻石排位赛", 7200, 180, 4, 32, 0, 0, 0, 10, "300,60", "冠军可得兑换券x5"),
+        new(1, 24301, "每日升级大奖赛", 600, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, MatchTicket, 1, 2000, 0, "300,60", "冠军可得兑换券x10"),
+        new(2, 24301, "升级快赛", 1800, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 1000, 0, "300,60", "冠军可得Folvik豆x5000"),
+        new(3, 24303, "升级排位赛", 3600, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 800, 0, "300,60", "冠军可得Folvik豆x3000"),
+        new(4, 24303, "钻石排位赛", 7200, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 0, 10, "300,60", "冠军可得兑换券x5"),
     ];
 
     public static readonly IReadOnlyList<string> RollTexts =
