@@ -46,7 +46,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
     [
         "恭喜玩家 风中的牌手 在每日升级大奖赛中获得冠军！",
         "每日升级大奖赛每10分钟一场，全天开放报名。",
-        "升级快赛每半小时一场，满4人即开。",
+        "升级快赛每半小时一场，满" + LocalRoomMatch.Field + "人即开。",
     ];
 
     private readonly LocalMailService _mail;
