@@ -45,6 +45,9 @@ public class MatchReEntryTests : RoomMatchTestBase
         Frames(2);
         Assert.Equal(QuickEnterGame.ReEnterText("每日升级大奖赛"), FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal("每日升级大奖赛", QuickEnterGame.HeldGameName(Loop.Root, 50243));
+        // The hall's lock on a series room names the series' scene.
+        var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForRoom(LocalMatchService.MatchRoomBase + 2);
+        Assert.Equal("升级快赛", QuickEnterGame.HeldGameName(Loop.Root, room.SceneId));
     }
 
     [Fact]

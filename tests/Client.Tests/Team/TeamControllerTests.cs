@@ -112,7 +112,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
         Assert.Collection(hall.Reports,
             r => Assert.Matches("^请求离开失败，错误码：-?[0-9]+$", r),
-            r => Assert.Matches("^断开连接,请重新进入,message.nResult = -?[0-9]+$", r));
+            r => Assert.Matches("^断开连接,请重新进入,msg.ResultId = -?[0-9]+$", r));
         Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
     }
 

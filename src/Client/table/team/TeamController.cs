@@ -166,7 +166,7 @@ public sealed partial class TeamController
             {
                 UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                string report = "断开连接,请重新进入,message.nResult = " + code.ToString(CultureInfo.InvariantCulture);
+                string report = "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture);
                 Logger.Log(Root, report);
                 Root.Need<ITeamHall>().ReportError(report);
             });

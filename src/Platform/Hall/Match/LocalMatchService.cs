@@ -33,6 +33,12 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const int MatchRoomBase = 900;
     public const int MaxRollTexts = 16;
 
+    /// <summary>A series' scene is this plus its id.</summary>
+    public const int SceneBase = 50242;
+
+    /// <summary>The scene of a series room; 0 for a room of no series.</summary>
+    public static uint SceneOfRoom(int roomId) => roomId > MatchRoomBase && roomId <= MatchRoomBase + 99 ? (uint)(SceneBase + roomId - MatchRoomBase) : 0;
+
     // Every game is played by the match rooms' field, so a series starts full with it and holds no more.
     public static readonly IReadOnlyList<LocalMatchSeries> DefaultSeries =
     [
@@ -280,7 +286,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
             astAlertConfigList = alerts,
             nSimpleBonusDescListLen = (short)descs.Length,
             astSimpleBonusDescList = descs,
-            astSeriesExtraList = series.Select(s => new TSeriesInfoExtra { iSceneId = 50242 + s.Id }).ToArray(),
+            astSeriesExtraList = series.Select(s => new TSeriesInfoExtra { iSceneId = SceneBase + s.Id }).ToArray(),
             astCdkeyUrlList = Enumerable.Range(0, n).Select(_ => new TOlympicUrl()).ToArray(),
             astSeriesPaneldescList = Enumerable.Range(0, n).Select(_ => new TSeriesPaneldesc()).ToArray(),
             UserDefinedMatchSourceList = new short[n],
@@ -428,7 +434,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
         string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         _keys[key] = (request.iSeriesId, game.Game, call.PlayerId);
         var bytes = Signed(key);
-        reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = 50242 + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
+        reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = SceneBase + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
         reply.nTicketKeyLen = (short)bytes.Length;
         reply.szTicketKey = bytes;
         reply.nStartTimeInterval = (short)Math.Clamp(game.Start - Now, 0, short.MaxValue);
