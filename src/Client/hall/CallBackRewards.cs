@@ -17,4 +17,11 @@ public sealed class CallBackRewards(ClientRoot root) : ICallBackRewards
         receive.SetIcon(rewards.Select(static r => new RewardInfo { ID = r.Id, Num = r.Count }).ToArray());
         return true;
     }
+
+    public CallBackCardAddresses CardAddresses()
+    {
+        var pages = root.Get<HallPageSettings>();
+        string link = AddPemboorTLXFriend.InviteLink(pages, Login.LoginManager.GetAccountInfo(root, 1, 0)?.OpenId);
+        return new CallBackCardAddresses(link, pages.CallBackPictureUrl, pages.CallBackMiniPictureUrl, pages.TallyxAppId);
+    }
 }

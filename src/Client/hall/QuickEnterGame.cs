@@ -288,7 +288,7 @@ public static class QuickEnterGame
     {
         try
         {
-            string? name = ConfigOf(root)?.GetSceneName(root, unSceneID);
+            string? name = HeldGameName(root, unSceneID);
             if (string.IsNullOrEmpty(name))
             {
                 Logger.Log(root, "QuickEnterGame AskForReEnter: SceneName not found in config!");
@@ -358,7 +358,7 @@ public static class QuickEnterGame
 
                 uint scene = msg.dwSceneID;
                 (short server, short room) = ((short)msg.nSvrID, (short)msg.nRoomID);
-                string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+                string? name = HeldGameName(root, scene);
                 UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () =>
                 {
                     EnterRoomLoading.Kill(root);
@@ -418,7 +418,7 @@ public static class QuickEnterGame
             return;
         }
 
-        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
+        string? name = HeldGameName(root, scene);
         UIManager.GetInstance(root).ShowMessageBox(ReEnterText(name), () => EnterRoomLoading.Kill(root), () =>
         {
             if (root.Part<HallServices>().Wrapper is not { } wrapper)
@@ -439,6 +439,10 @@ public static class QuickEnterGame
             }, null);
         }, false, "确定", true, "取消");
     }
+
+    /// <summary>What the player is held in: a series match by its own name, else the room's scene.</summary>
+    public static string? HeldGameName(ClientRoot root, uint scene) =>
+        Match.Olympic.Scene.GetMatch(root, unchecked((int)scene))?.Name is { Length: > 0 } match ? match : ConfigOf(root)?.GetSceneName(root, scene);
 
     /// <summary>The re-entry question, naming the held game when it has a name.</summary>
     public static string ReEnterText(string? name) => string.IsNullOrEmpty(name)
@@ -643,7 +647,7 @@ public static class QuickEnterGame
         }
 
         // A series match has no play scene of its own: the question names the match.
-        string? name = Match.Olympic.Scene.GetMatch(root, unchecked((int)sceneID))?.Name is { Length: > 0 } match ? match : config?.GetSceneName(root, sceneID);
+        string? name = HeldGameName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {
             Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");

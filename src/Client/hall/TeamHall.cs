@@ -20,5 +20,7 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
 
     public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox(root);
 
+    public void ReportError(string text) => root.Part<Social.Feedback.FeedbackController>().AutoReport(text);
+
     public void OfferLockedGame(uint sceneId, short serverId, short roomId) => QuickEnterGame.TeamLockedRoomHint(root, sceneId, serverId, roomId);
 }

@@ -202,6 +202,7 @@ public static class LocalRoomCatalog
             }
         }
 
-        return Rooms[0] with { SceneId = 0, RoomId = (short)roomId };
+        // A series room is named by its series' scene, so a lock on it tells which match holds the player.
+        return Rooms[0] with { SceneId = Match.LocalMatchService.SceneOfRoom(roomId), RoomId = (short)roomId };
     }
 }

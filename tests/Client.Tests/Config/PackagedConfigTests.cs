@@ -130,6 +130,12 @@ public class PackagedConfigTests : ClientTestBase
             Assert.Contains("满" + series.MinPlayers.ToString(CultureInfo.InvariantCulture) + "人", details);
             Assert.Contains(series.PeriodSeconds < 3600 ? series.PeriodSeconds / 60 + "分钟" : "小时", details.Replace("半小时", "30分钟", StringComparison.Ordinal));
         }
+
+        // The hall's roll texts tell the same least count.
+        foreach (string roll in FolvikGame.Platform.Hall.Match.LocalMatchService.RollTexts.Where(static t => t.Contains('满')))
+        {
+            Assert.Contains("满" + run[0].MinPlayers.ToString(CultureInfo.InvariantCulture) + "人", roll);
+        }
     }
 
     [Fact]

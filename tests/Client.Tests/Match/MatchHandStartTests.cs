@@ -28,6 +28,24 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         Assert.False(ui.BottomShown);
     }
 
+    // The lobby row's least count and sign-up count and the table's field are the one field the hall plays.
+    [Fact]
+    public void The_lobby_row_and_the_table_s_rank_count_the_same_field()
+    {
+        var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Frames(6);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        int field = ui.totalPeople;
+        Assert.Matches("^排名[1-9][0-9]*/" + field + "$", ui.BannerText);
+
+        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
+        Frames(6);
+        var row = lobby.Zone!.Shown.Single(r => r.item!.Name == "升级快赛");
+        Assert.Equal(("满 " + field + " 人开", "已报名 " + field + " 人"), (row.BottomText, row.OnlineText));
+        MatchLobbyPanel.Close();
+    }
+
     [Fact]
     public void A_hand_start_takes_the_rank_panel_away()
     {

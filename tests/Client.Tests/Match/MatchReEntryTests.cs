@@ -36,6 +36,20 @@ public class MatchReEntryTests : RoomMatchTestBase
         Assert.Equal(run.SessionId, ui.AMatchSessionID);
     }
 
+    // A room tapped while the hall holds the player in a series room: the question names the match he is held in.
+    [Fact]
+    public void A_room_tapped_while_held_in_a_series_room_names_the_match()
+    {
+        var reply = new T2UOnEnterRoomFailedResult { bIsLocked = true, sceneId = 50243, shLockSvrID = LocalMatchService.MatchServerId, shLockRoomID = LocalMatchService.MatchRoomBase + 1 };
+        QuickEnterGame.OnEnterRoomFailed(Loop.Root, reply, 14243);
+        Frames(2);
+        Assert.Equal(QuickEnterGame.ReEnterText("每日升级大奖赛"), FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal("每日升级大奖赛", QuickEnterGame.HeldGameName(Loop.Root, 50243));
+        // The hall's lock on a series room names the series' scene.
+        var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForRoom(LocalMatchService.MatchRoomBase + 2);
+        Assert.Equal("升级快赛", QuickEnterGame.HeldGameName(Loop.Root, room.SceneId));
+    }
+
     [Fact]
     public void A_scene_that_is_no_series_room_is_left_to_the_generic_entry() =>
         Assert.False(MatchReEntry.TryReEnter(Loop.Root, 14243, 1, 1, null));

@@ -62,7 +62,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
         var back = rows[0].Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         Assert.InRange(back.WorldBounds.W, 0, 160);
         Assert.Equal("1000豆报名", rows[1].Button!.Text);
-        Assert.Equal("满 4 人开", rows[1].BottomText);
+        Assert.Equal("满 8 人开", rows[1].BottomText);
         Assert.False(lobby.NoMatchShown);
     }
 
@@ -200,6 +200,31 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.Equal([LocalMatchService.NotJoined, (short)0], got.Select(g => g.nResultID));
         Assert.Equal(32, got[1].nTicketKeyLen);
         Assert.NotNull(Service.Admits(System.Text.Encoding.UTF8.GetString(got[1].szTicketKey)));
+    }
+
+    // Signed up and a minute from the start, the hall asks whether to enter now; half-way to the start it enters by itself.
+    [Fact]
+    public void The_last_alert_asks_to_enter_and_half_way_to_the_start_the_entry_runs()
+    {
+        Fetch(new List<string>());
+        var provider = Loop.Root.Session.Part<VolatileProvider>();
+        var v = provider.Get(2)!;
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        ServerSeconds = new DateTimeOffset(v.StartTime_Accurate).ToUnixTimeSeconds() - 62;
+        var reminder = new FolvikGame.Engine.SceneObject("Reminder").AddComponent<FolvikGame.Match.OlympicReminder>();
+        Frames(2);
+        Fetch(new List<string>());
+        Assert.Equal((Status.OpenForEnter, true), (provider.Get(2)!.Status, provider.Get(2)!.Joined));
+
+        Frames(30, 0.25);
+        var box = FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1];
+        Assert.Contains("是否立刻进入比赛房间？", box.Text);
+        Assert.Contains("升级快赛", box.Text);
+        Assert.Equal((0, 1), (reminder.Entries, reminder.PendingEntries));
+
+        Frames(140, 0.25);
+        Assert.Equal((1, 0), (reminder.Entries, reminder.PendingEntries));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         Assert.Equal(["升级排位赛", "钻石排位赛"], items.Select(i => i.NameLabel!.Text));
         Assert.Equal(["Folvik豆x3000", "Folvik豆x1500", "Folvik豆x500"], items[0].Reward.Select(r => r.Text));
         Assert.Equal(["Folvik豆x2000", ""], items[1].Reward.Skip(1).Select(r => r.Text));
-        Assert.Equal("满 4 人开", items[0].InfoBoxBottom!.Text);
+        Assert.Equal("满 8 人开", items[0].InfoBoxBottom!.Text);
         Assert.Equal(["list_icon_bean", "list_icon_diamond"], items.Select(i => i.IconBuiltin!.SpriteName));
 
         // The bean series and the diamond series each show their price under the template's top text.

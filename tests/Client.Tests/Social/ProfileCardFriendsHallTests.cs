@@ -58,4 +58,51 @@ public sealed class ProfileCardFriendsHallTests : LocalHallLoginTestBase
         Assert.True(Social.IsFriend(Me, uin));
         Assert.Equal("remove", Button(Open(uin, nick)));
     }
+
+    // The invitation lists show the hall's own friends, the team's with whether they are in the hall now.
+    [Fact]
+    public void A_friend_removed_leaves_the_team_and_friend_room_invitation_lists_and_the_lapsed_friend_shows_away()
+    {
+        uint gone = LocalRobots.FriendUin(1);
+        uint lapsed = LocalRobots.FriendUin(LocalSocialService.LapsedRobot);
+        Dictionary<uint, string> Listed()
+        {
+            Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+            var panel = UIManager.Show(ClientRoot.Current, WindowID.WindowID_TeamInvitePanel)!;
+            Frames(6);
+            var rows = panel.Transform.Find("PlayerItemScroll/Grid")!.Children.Where(static r => r.Owner.ActiveSelf)
+                .Select(static r => r.Owner.GetComponent<FolvikGame.Table.Team.TeamInviteItem>()!)
+                .ToDictionary(static r => r.Info.Uin, r => r.Transform.Find("Text_Online")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+            UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
+            Frames(4);
+            return rows;
+        }
+
+        uint[] Online()
+        {
+            HubrixMessage.COnlineFriendListRsp? got = null;
+            var wrapper = ClientRoot.Current.Hubrix!;
+            wrapper.RegisterMessageHandlerWithTimeLimit<HubrixMessage.COnlineFriendListRsp>(HubrixMessage.HubrixToGame.OnNotifyOnlineFriend, (_, r) => got = r, static () => { }, 10);
+            wrapper.PullOnlineFriends(0, 30);
+            Frames(6);
+            var reply = Assert.NotNull(got);
+            return reply.friendInfos.Take(reply.friendNum).Select(static f => f.unUin).ToArray();
+        }
+
+        Assert.Contains(gone, Online());
+        var before = Listed();
+        Assert.Equal(("在线", "离线"), (before[gone], before[lapsed]));
+        Assert.Equal(Social.FriendsOf(Me).Count, before.Count);
+
+        var card = Open(gone, LocalRobots.All[1].Nick);
+        card.RemoveFriend();
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(6);
+
+        var after = Listed();
+        Assert.DoesNotContain(gone, after.Keys);
+        Assert.Equal(before.Count - 1, after.Count);
+        Assert.Equal("离线", after[lapsed]);
+        Assert.DoesNotContain(gone, Online());
+    }
 }

@@ -260,6 +260,48 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Single(Routed.OfType<U2TReqCallComeBack>());
     }
 
+    [Theory]
+    [InlineData(1, 1, 10006, InviteRewardItem.MiniCardDesc, "https://pictures.test/mini.png", true)]
+    [InlineData(1, 0, 10003, InviteRewardItem.CardDesc, "https://pictures.test/plain.png", false)]
+    [InlineData(0, 1, 10003, InviteRewardItem.CardDesc, "https://pictures.test/plain.png", false)]
+    public void The_messenger_card_of_a_call_is_a_mini_program_card_only_under_both_switches(int main, int callBack, int type, string desc, string picture, bool linked)
+    {
+        OpenRanking();
+        var messenger = new FolvikGame.Tests.Sdk.RecordingMessenger();
+        var orbisk = Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>();
+        (orbisk.Library, orbisk.Loaded) = (messenger, true);
+        var pages = Loop.Root.Get<FolvikGame.Hall.HallPageSettings>();
+        (pages.GameCentreHost, pages.TallyxAppId) = ("https://centre.test", "mini-id");
+        (pages.CallBackPictureUrl, pages.CallBackMiniPictureUrl) = ("https://pictures.test/plain.png", "https://pictures.test/mini.png");
+        if (GameManager.GetConfigManager(ClientRoot.Current) == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
+        {
+            shareMiniAppSwitch = new ShareMiniAppSwitch { isMainOpen = main, isYLBZHOpen = callBack },
+        });
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        var window = (InviteRewardPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InviteReward)!;
+        Frame();
+        var item = window.Items.Single(i => i.Owner.ActiveSelf);
+
+        item.RequestInvite(item.PlayerUin, item.OpenId);
+        Frames(2);
+
+        Assert.Equal(["chat Tallyx"], messenger.Sent);
+        var card = System.Text.Json.Nodes.JsonNode.Parse(Assert.Single(messenger.Cards))!;
+        Assert.Equal((type, desc, picture, InviteRewardItem.CardTitle), ((int)card["type"]!, (string)card["desc"]!, (string)card["thumbPath"]!, (string)card["title"]!));
+        string link = (string?)card["link"] ?? "";
+        Assert.Equal(linked, link.StartsWith("https://centre.test/gcjump?", StringComparison.Ordinal));
+        Assert.Equal(linked, link.Length > 0);
+        var extra = System.Text.Json.Nodes.JsonNode.Parse((string)card["extraJson"]!)!;
+        Assert.Equal(linked ? "1019" : null, (string?)extra["stateId"]);
+        Assert.Equal(linked ? "mini-id" : null, (string?)extra["miniProgramId"]);
+        Assert.Empty(Routed.OfType<U2TReqCallComeBack>());
+    }
+
     [Fact]
     public void Pulling_past_the_ends_asks_the_pages_either_side_and_the_half_hour_asks_the_first_again()
     {

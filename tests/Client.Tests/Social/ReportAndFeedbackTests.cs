@@ -200,6 +200,39 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
             Assert.Empty(Service.Feedback);
             return;
         }
+
+        Dictionary<string, string> form = Assert.Single(Service.Feedback);
+        Assert.StartsWith(FeedbackController.AutoPrefix + reported + "\nNetwork:", form["text"].Split("Content:")[1]);
+    }
+
+    // A team refusal the player reads without words of its own goes out with its code; one with its own words does not.
+    [Theory]
+    [InlineData(false, 12345, "请求失败,错误码 = 12345")]
+    [InlineData(false, 20007, null)]
+    [InlineData(true, 12345, "请求失败,错误码 = 12345")]
+    [InlineData(true, 20016, null)]
+    public void A_team_refusal_without_words_of_its_own_goes_out_as_an_automatic_report(bool push, int code, string? reported)
+    {
+        Loop.Root.Get<WebSettings>().Config(Loop.Root)!.AutoReportVersionCfg!.minVersion = "4.6.0";
+        var team = FolvikGame.Table.Team.TeamController.Of(Loop.Root.Session);
+        if (push)
+        {
+            team.HintErrEnter(code);
+        }
+        else
+        {
+            team.HintErrRoom(code);
+        }
+
+        Settle();
+        // The player's box keeps the code to the report.
+        Assert.DoesNotContain(code.ToString(System.Globalization.CultureInfo.InvariantCulture), UIManager.ShownAt(Loop.Root)[^1].Text, StringComparison.Ordinal);
+        if (reported is null)
+        {
+            Assert.Empty(Service.Feedback);
+            return;
+        }
+
         Dictionary<string, string> form = Assert.Single(Service.Feedback);
         Assert.StartsWith(FeedbackController.AutoPrefix + reported + "\nNetwork:", form["text"].Split("Content:")[1]);
     }

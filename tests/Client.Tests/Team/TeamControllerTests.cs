@@ -78,6 +78,44 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Contains("请求离开失败", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
+    // The team's side of the hall, keeping the automatic reports the team hands it.
+    private sealed class ReportingHall(ITeamHall inner) : ITeamHall
+    {
+        public List<string> Reports { get; } = [];
+
+        public void LeaveHallForTable(string enteringText) => inner.LeaveHallForTable(enteringText);
+
+        public void EnterTeam(uint sceneId, short serverId) => inner.EnterTeam(sceneId, serverId);
+
+        public void EnterMatching(uint sceneId) => inner.EnterMatching(sceneId);
+
+        public void LowBeans(uint sceneId) => inner.LowBeans(sceneId);
+
+        public void ShowTeamInviteBox() => inner.ShowTeamInviteBox();
+
+        public void ReportError(string text) => Reports.Add(text);
+
+        public void OfferLockedGame(uint sceneId, short serverId, short roomId) => inner.OfferLockedGame(sceneId, serverId, roomId);
+    }
+
+    // A refused departure and a lost team: the player reads words, the automatic report carries the code.
+    [Fact]
+    public void A_refused_leave_and_a_lost_team_are_reported_with_their_codes()
+    {
+        var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
+        ClientRoot.Current.Provide<ITeamHall>(hall);
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
+        Team.LeaveRoom(null);
+        Frames(3);
+        Team.BackToTeam(null);
+        Frames(3);
+
+        Assert.Collection(hall.Reports,
+            r => Assert.Matches("^请求离开失败，错误码：-?[0-9]+$", r),
+            r => Assert.Matches("^断开连接,请重新进入,msg.ResultId = -?[0-9]+$", r));
+        Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Calls_sent_back_to_back_each_get_their_own_answer()
     {

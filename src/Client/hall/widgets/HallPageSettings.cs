@@ -29,6 +29,12 @@ public sealed class HallPageSettings
     /// <summary>The product's share icon on its picture host.</summary>
     public string ShareIconUrl { get; set; } = "";
 
+    /// <summary>The picture of the call-back card sent as a plain message.</summary>
+    public string CallBackPictureUrl { get; set; } = "";
+
+    /// <summary>The picture of the call-back card sent as a mini-program card.</summary>
+    public string CallBackMiniPictureUrl { get; set; } = "";
+
     /// <summary>The second messenger's game-centre privilege page.</summary>
     public string TallyxPrivilegeUrl { get; set; } = "";
 }

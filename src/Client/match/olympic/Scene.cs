@@ -6,7 +6,7 @@ namespace FolvikGame.Match.Olympic;
 /// <summary>The configured match of a scene id.</summary>
 public static class Scene
 {
-    private static Root? Config(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<Root>();
+    private static Root? Config(ClientRoot root) => root.Session.Get<MatchState>().Config(root);
 
     public static MatchItem? GetOlympicMatchBySceneId(ClientRoot root, int sceneId) => Find(Config(root)?.OlympicMatch, sceneId);
 

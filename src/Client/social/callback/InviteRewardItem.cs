@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -26,6 +27,8 @@ public sealed class InviteRewardItem : Component
     public const string MessengerFailed = "消息没有发出，请稍后再试。";
     public const string CardTitle = "升级妹妹等你回来拿奖励哦！";
     public const string CardDesc = "升级妹太想念你，已准备豪华礼包等您回去领取！";
+    public const string MiniCardDesc = "这局打2，稳赢了";
+    public const string MiniAppStateId = "1019";
     public const int ReplySeconds = 10;
     public const float ContinueDelay = 0.1f;
 
@@ -107,17 +110,38 @@ public sealed class InviteRewardItem : Component
 
         _onMessenger = OnInviteFriendCallback;
         Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onMessenger;
-        Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo
+        var switches = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.shareMiniAppSwitch;
+        var addresses = Loop.Root.Find<ICallBackRewards>()?.CardAddresses() ?? new CallBackCardAddresses("", "", "", "");
+        Loop.Root.Part<OrbiskFriend>().SendMessage(Card(switches?.IsMainFeatureOn(switches.isYLBZHOpen) == true, targetOpenId, addresses), "Tallyx");
+        UserBehavior.Invite(Loop.Root);
+        UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.ZhaoHui);
+    }
+
+    /// <summary>
+    /// The call-back card: with the mini-program switch on, a mini-program card with its own picture and the jump link;
+    /// otherwise a plain message with the title and the first picture.
+    /// </summary>
+    public static OrbiskFriendReqInfo Card(bool miniApp, string targetOpenId, CallBackCardAddresses addresses) => miniApp
+        ? new OrbiskFriendReqInfo
+        {
+            Type = 10006,
+            User = targetOpenId,
+            Title = CardTitle,
+            Desc = MiniCardDesc,
+            ThumbPath = addresses.MiniPicture,
+            Link = addresses.Link,
+            ExtraJson = new System.Text.Json.Nodes.JsonObject { ["stateId"] = MiniAppStateId, ["miniProgramId"] = addresses.MiniProgramId }.ToJsonString(),
+        }
+        : new OrbiskFriendReqInfo
         {
             Type = 10003,
             User = targetOpenId,
             Title = CardTitle,
             Desc = CardDesc,
+            ThumbPath = addresses.Picture,
             Link = string.Empty,
             ExtraJson = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}",
-        }, "Tallyx");
-        UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.ZhaoHui);
-    }
+        };
 
     /// <summary>The messenger's answer: only a card that went brings the call; otherwise the button is back.</summary>
     public void OnInviteFriendCallback(OrbiskBaseRet result)

@@ -17,6 +17,9 @@ public interface ITeamHall
 
     void ShowTeamInviteBox();
 
+    /// <summary>Sends an error the team showed as an automatic feedback report, within the configured versions.</summary>
+    void ReportError(string text);
+
     /// <summary>Offers the return to the unfinished game the lock service holds the player in.</summary>
     void OfferLockedGame(uint sceneId, short serverId, short roomId);
 }

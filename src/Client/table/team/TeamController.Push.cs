@@ -172,7 +172,7 @@ public sealed partial class TeamController
         20016 => "撮合失败，等待队友退出对局。",
         20025 => (partnerLeads ? "您" : "队员") + "的豆子太多，超过本场次上限",
         20026 => partnerLeads ? null : "队员的豆子太少啦，低于本场次下限",
-        _ => "请求失败，请稍后再试",
+        _ => RequestFailedText,
     };
 
     public void HintErrEnter(int resultId)
@@ -182,6 +182,7 @@ public sealed partial class TeamController
         {
             UIManager.ShowMessageBox(Root, text, "确定", null);
             Logger.Log(Root, text);
+            ReportUnnamed(text, resultId);
             return;
         }
 

@@ -166,7 +166,9 @@ public sealed partial class TeamController
             {
                 UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
                 EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                Logger.Log(Root, "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture));
+                string report = "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture);
+                Logger.Log(Root, report);
+                Root.Need<ITeamHall>().ReportError(report);
             });
     }
 
@@ -199,6 +201,10 @@ public sealed partial class TeamController
                     : "请求离开失败，请稍后再试";
                 UIManager.ShowMessageBox(Root, text, "确定", null);
                 Logger.Log(Root, text);
+                if (code != HubrixWrapper.RouteTimedOut)
+                {
+                    Root.Need<ITeamHall>().ReportError("请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
+                }
             });
     }
 
@@ -310,8 +316,11 @@ public sealed partial class TeamController
         20007 => "队伍已解散，您可以创建自己的队伍邀请好友来玩哦",
         20022 => "队伍已满，您可以创建自己的队伍邀请好友来玩哦",
         20023 => "队伍已开局，您可以创建自己的队伍邀请好友来玩哦",
-        _ => "请求失败，请稍后再试",
+        _ => RequestFailedText,
     };
+
+    /// <summary>What the player reads for a refusal the team has no words of its own for; the code goes to the report.</summary>
+    public const string RequestFailedText = "请求失败，请稍后再试";
 
     public void HintErrRoom(int resultId)
     {
@@ -320,6 +329,16 @@ public sealed partial class TeamController
         {
             UIManager.ShowMessageBox(Root, text, "确定", null);
             Logger.Log(Root, text);
+            ReportUnnamed(text, resultId);
+        }
+    }
+
+    // A refusal without words of its own goes out as an automatic report with its code.
+    private void ReportUnnamed(string shown, int resultId)
+    {
+        if (shown == RequestFailedText)
+        {
+            Root.Need<ITeamHall>().ReportError("请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture));
         }
     }
 

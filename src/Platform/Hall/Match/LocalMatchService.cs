@@ -36,19 +36,26 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const int SceneBase = 50242;
     public const int MaxRollTexts = 16;
 
+    /// <summary>A series' scene is this plus its id.</summary>
+    public const int SceneBase = 50242;
+
+    /// <summary>The scene of a series room; 0 for a room of no series.</summary>
+    public static uint SceneOfRoom(int roomId) => roomId > MatchRoomBase && roomId <= MatchRoomBase + 99 ? (uint)(SceneBase + roomId - MatchRoomBase) : 0;
+
+    // Every game is played by the match rooms' field, so a series starts full with it and holds no more.
     public static readonly IReadOnlyList<LocalMatchSeries> DefaultSeries =
     [
-        new(1, 24301, "每日升级大奖赛", 600, 180, 4, 64, MatchTicket, 1, 2000, 0, "300,60", "冠军可得兑换券x10"),
-        new(2, 24301, "升级快赛", 1800, 180, 4, 32, 0, 0, 1000, 0, "300,60", "冠军可得Folvik豆x5000"),
-        new(3, 24303, "升级排位赛", 3600, 180, 4, 32, 0, 0, 800, 0, "300,60", "冠军可得Folvik豆x3000"),
-        new(4, 24303, "钻石排位赛", 7200, 180, 4, 32, 0, 0, 0, 10, "300,60", "冠军可得兑换券x5"),
+        new(1, 24301, "每日升级大奖赛", 600, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, MatchTicket, 1, 2000, 0, "300,60", "冠军可得兑换券x10"),
+        new(2, 24301, "升级快赛", 1800, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 1000, 0, "300,60", "冠军可得Folvik豆x5000"),
+        new(3, 24303, "升级排位赛", 3600, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 800, 0, "300,60", "冠军可得Folvik豆x3000"),
+        new(4, 24303, "钻石排位赛", 7200, 180, LocalRoomMatch.Field, LocalRoomMatch.Field, 0, 0, 0, 10, "300,60", "冠军可得兑换券x5"),
     ];
 
     public static readonly IReadOnlyList<string> RollTexts =
     [
         "恭喜玩家 风中的牌手 在每日升级大奖赛中获得冠军！",
         "每日升级大奖赛每10分钟一场，全天开放报名。",
-        "升级快赛每半小时一场，满4人即开。",
+        "升级快赛每半小时一场，满" + LocalRoomMatch.Field + "人即开。",
     ];
 
     private readonly LocalMailService _mail;

@@ -463,15 +463,19 @@ public sealed class LocalDateService
 
     private CRspOnlineListExt AnswerOnline(LocalCall call, CReqOnlineListExt request)
     {
-        int total = LocalRobots.All.Count;
+        // Only the robots the player still calls friends are listed: one removed is no longer offered.
+        var social = _hall is { } hall ? LocalHallServices.Social(hall) : null;
+        int[] kept = Enumerable.Range(0, LocalRobots.All.Count)
+            .Where(i => social?.IsFriend(call.PlayerId, LocalRobots.FriendUin(i)) ?? true).ToArray();
+        int total = kept.Length;
         int begin = Math.Clamp(request.iBeginIdx, 0, total);
         int count = Math.Clamp(request.iMaxFriendNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_UIN_NUM, total - begin));
-        var friends = Enumerable.Range(begin, count).Select(i =>
+        var friends = kept.Skip(begin).Take(count).Select((i, at) =>
         {
             byte[] nick = Encoding.UTF8.GetBytes(LocalRobots.All[i].Nick);
             return new TPlayerInfoExt
             {
-                iRankIndex = i,
+                iRankIndex = begin + at,
                 dwUin = LocalRobots.FriendUin(i),
                 szOpenID = [],
                 iAccountType = RobotAccountType,

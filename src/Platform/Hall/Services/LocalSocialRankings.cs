@@ -63,23 +63,43 @@ internal static class LocalSocialRankings
 
     // A class, not a struct: the sorting and paging over it then run the runtime's shared precompiled code
     // instead of code compiled for this type on the first ranking's frame.
-    private sealed record Ranked(uint Uin, string Nick, string OpenId, string Avatar, long Beans, int Account);
+    private sealed record Ranked(uint Uin, string Nick, string OpenId, string Avatar, long Beans, int Account, bool Online);
 
-    // The guest among the robot friends, the richest first.
-    private static List<Ranked> Everyone(LocalCall call)
+    /// <summary>The ranking of the team invitation, whose value says whether the friend is in the hall now.</summary>
+    internal const int InviteRankId = 24303;
+
+    // The guest among the friends its book still holds, the richest first. A friend removed leaves every
+    // ranking at once; the lapsed robot is away, every other friend in the hall.
+    private static List<Ranked> Everyone(LocalSocialService social, LocalCall call)
     {
         var session = call.Hall.Session;
-        return LocalRobots.All
-            .Select((r, i) => new Ranked(LocalRobots.FriendUin(i), r.Nick, r.OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1), LocalSocialService.RobotBeans(i), LocalSocialService.RobotAccountType))
-            .Append(new Ranked(call.PlayerId, call.Nick, call.OpenId, string.Empty, session?.Beans ?? 0, (int)(session?.AccountType ?? 0)))
+        uint lapsed = LocalRobots.FriendUin(LocalSocialService.LapsedRobot);
+        return social.FriendsOf(call.PlayerId)
+            .Select(f => RobotIndex(f.Uin) is int i
+                ? new Ranked(f.Uin, LocalRobots.All[i].Nick, LocalRobots.All[i].OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1), LocalSocialService.RobotBeans(i), LocalSocialService.RobotAccountType, f.Uin != lapsed)
+                : new Ranked(f.Uin, f.Nick, string.Empty, string.Empty, 0, (int)f.AccountType, true))
+            .Append(new Ranked(call.PlayerId, call.Nick, call.OpenId, string.Empty, session?.Beans ?? 0, (int)(session?.AccountType ?? 0), true))
             .OrderByDescending(static p => p.Beans)
             .ThenBy(static p => p.Uin)
             .ToList();
     }
 
-    internal static CResponseRelationRankPara AnswerPlainRanking(LocalCall call, CRequestRelationRankPara request)
+    private static int? RobotIndex(uint uin)
     {
-        var everyone = Everyone(call);
+        for (int i = 0; i < LocalRobots.All.Count; i++)
+        {
+            if (LocalRobots.FriendUin(i) == uin)
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
+
+    internal static CResponseRelationRankPara AnswerPlainRanking(LocalSocialService social, LocalCall call, CRequestRelationRankPara request)
+    {
+        var everyone = Everyone(social, call);
         int first = Math.Max(1, request.iM_iStartIndex);
         var page = everyone.Skip(first - 1).Take(Math.Clamp(request.iM_iShowNum, 0, MaxPage)).Select((p, i) =>
         {
@@ -106,15 +126,16 @@ internal static class LocalSocialRankings
         };
     }
 
-    internal static CResponseRelationRankExtPara AnswerRanking(LocalCall call, CRequestRelationRankExtPara request)
+    internal static CResponseRelationRankExtPara AnswerRanking(LocalSocialService social, LocalCall call, CRequestRelationRankExtPara request)
     {
-        var everyone = Everyone(call);
+        var everyone = Everyone(social, call);
         int first = Math.Max(1, request.iM_iStartIndex);
         int count = Math.Clamp(request.iM_iShowNum, 0, MaxPage);
         // The lapsed robot is a messenger friend only, so the ranking offers to call it back.
         var page = everyone.Skip(first - 1).Take(count).Select((p, i) =>
         {
-            var entry = Entry(first + i, p.Uin, p.Account, p.Beans, p.OpenId, p.Nick, p.Avatar);
+            long value = request.iM_iRankID == InviteRankId ? (p.Online ? 1 : 0) : p.Beans;
+            var entry = Entry(first + i, p.Uin, p.Account, value, p.OpenId, p.Nick, p.Avatar);
             if (p.Uin == LocalRobots.FriendUin(LocalSocialService.LapsedRobot))
             {
                 entry.iM_iRelationID = LocalSocialService.RobotAccountType;

@@ -40,10 +40,10 @@ public sealed partial class LocalSocialService
     {
         RegisterFriends(services);
         services.AddHall<CReqFetchFriendPara, CRspFetchFriendPara>(CReqFetchFriendPara.MsgId, CReqFetchFriendPara.MsgId, AnswerFriends);
-        services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, LocalSocialRankings.AnswerRanking);
+        services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, (call, request) => LocalSocialRankings.AnswerRanking(this, call, request));
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, LocalSocialRankings.AnswerFuzzyRank);
-        services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, LocalSocialRankings.AnswerPlainRanking);
+        services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, (call, request) => LocalSocialRankings.AnswerPlainRanking(this, call, request));
         RegisterBeans(services);
         _callBack.Register(services);
         RegisterGifts(services);
