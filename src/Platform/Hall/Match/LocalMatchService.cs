@@ -36,9 +36,6 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public const int SceneBase = 50242;
     public const int MaxRollTexts = 16;
 
-    /// <summary>A series' scene is this plus its id.</summary>
-    public const int SceneBase = 50242;
-
     /// <summary>The scene of a series room; 0 for a room of no series.</summary>
     public static uint SceneOfRoom(int roomId) => roomId > MatchRoomBase && roomId <= MatchRoomBase + 99 ? (uint)(SceneBase + roomId - MatchRoomBase) : 0;
 
