@@ -185,21 +185,12 @@ public sealed class RankingFace : Component
     // The drag's end past the start offset asks the page that way, through the friend ranking.
     private void OnDragFinished()
     {
-        if (_scroll is null || !_scroll.Enabled)
+        if (RankingPullLabels.EndDrag(_scroll, _upFlush, _downFlush, PullingText) is not var (up, label))
         {
             return;
         }
 
-        (bool up, float offset) = Ranking.FlushOffset(_scroll.ConstrainOffset().Y);
-        if (offset <= 0)
-        {
-            return;
-        }
-
-        _scroll.StopMovement();
-        _scroll.Enabled = false;
-        _currentFlush = RankingPullLabels.Show(up ? _upFlush : _downFlush, PullingText);
-
+        _currentFlush = label;
         var type = up ? Ranking.FlushType.UP : Ranking.FlushType.DOWN;
         RequestFlushRanking(type);
         _ranking?.RequestFlushRanking(type);

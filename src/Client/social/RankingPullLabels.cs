@@ -17,6 +17,28 @@ internal static class RankingPullLabels
         }
     }
 
+    /// <summary>
+    /// A drag that ends past the start offset: the list held still, the way's label shown with <paramref name="pulling"/>;
+    /// null when the drag asks nothing (the list already held, or not pulled far enough).
+    /// </summary>
+    public static (bool Up, UILabel? Label)? EndDrag(UIScrollView? scroll, UILabel? up, UILabel? down, string pulling)
+    {
+        if (scroll is null || !scroll.Enabled)
+        {
+            return null;
+        }
+
+        (bool isUp, float offset) = Ranking.FlushOffset(scroll.ConstrainOffset().Y);
+        if (offset <= 0)
+        {
+            return null;
+        }
+
+        scroll.StopMovement();
+        scroll.Enabled = false;
+        return (isUp, Show(isUp ? up : down, pulling));
+    }
+
     /// <summary>Shows the label of a pull under way with its text; returns it.</summary>
     public static UILabel? Show(UILabel? label, string text)
     {

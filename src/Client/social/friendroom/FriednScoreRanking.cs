@@ -113,21 +113,12 @@ public sealed class FriednScoreRanking : UIBaseWindow
     // A drag that ends past the start offset asks the page that way.
     private void OnDragFinished()
     {
-        if (_scroll is null || !_scroll.Enabled)
+        if (RankingPullLabels.EndDrag(_scroll, _upFlush, _downFlush, PullingText) is not var (up, label))
         {
             return;
         }
 
-        (bool up, float offset) = Ranking.FlushOffset(_scroll.ConstrainOffset().Y);
-        if (offset <= 0)
-        {
-            return;
-        }
-
-        _scroll.StopMovement();
-        _scroll.Enabled = false;
-        _currentFlush = RankingPullLabels.Show(up ? _upFlush : _downFlush, PullingText);
-
+        _currentFlush = label;
         RequestFlushRanking(up ? FlushType.UP : FlushType.DOWN);
     }
 
