@@ -186,6 +186,18 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Equal((5, 6, 7), (Data.m_iTicketSf, Data.m_iScoreToMoney, Data.m_iMaxWinLose));
     }
 
+    [Fact]
+    public void Too_few_beans_asks_with_two_buttons_and_confirm_opens_the_store()
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_INFO, u => u.stNOTIFY_SCENE_INFO = new TCMD_NOTIFY_SCENE_INFO { iNID = 1 });
+
+        var panel = Assert.IsType<MessagePanel>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal("您的豆子太少啦，去商城买点吧", panel.Message);
+        Assert.Equal(("确定", "取消"), (panel.Caption("ConfirmButton"), panel.Caption("CancelButton")));
+        panel.PressConfirm();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Shop));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

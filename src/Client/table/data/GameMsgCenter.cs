@@ -350,7 +350,7 @@ public sealed partial class GameMsgCenter
         PlaySceneData.Of(root)?.NotifySceneInfo(info);
         if (info.iNID == 1)
         {
-            UIManager.ShowMessageBox(root, "您的豆子太少啦，去商城买点吧", "确定", () => Logger.Log(root, "GameMsgCenter: the store is not part of this build"));
+            UIManager.GetInstance(root).ShowMessageBox("您的豆子太少啦，去商城买点吧", null, () => Store.ShopModel.ShowShopPanel(root, 0), false, "确定", false, "取消");
             return;
         }
 
