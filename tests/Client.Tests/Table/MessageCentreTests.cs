@@ -84,6 +84,22 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Equal((0x12, 2, 2, (sbyte)0), (order.iCharcard, order.iNum, order.iWhoeschair, order.chCCmdID));
     }
 
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, R.CMD_REQUEST_BASE_INFO, R.CMD_REQUEST_DOUBLE)]
+    [InlineData(ROOM_TYPE.FINE_FRIEND, R.CMD_REQUEST_BASE_INFO_SF, R.CMD_REQUEST_DOUBLE_SF)]
+    public void Base_info_and_doubling_go_out_as_the_rooms_game_asks(ROOM_TYPE room, R baseInfo, R doubling)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        TakeTableRequests();
+
+        Data.GameExecuteGetGameInfo();
+        Data.GameExecuteMultiple(2);
+
+        var sent = TakeTableRequests();
+        Assert.Equal([(int)baseInfo, (int)doubling], sent.Select(r => r.iType));
+        Assert.Equal(2, room == ROOM_TYPE.FINE_FRIEND ? sent[1].stValue.stREQUEST_DOUBLE_SF!.iRatio : sent[1].stValue.stREQUEST_DOUBLE!.iRatio);
+    }
+
     [Fact]
     public void Without_a_wrapper_no_request_goes_out()
     {

@@ -27,6 +27,11 @@ public sealed partial class GameMsgCenter
             nLeftCardLen = (short)remainCardNum,
         });
 
+    public bool RequestDoubleSf(int ratio) => Send(R.CMD_REQUEST_DOUBLE_SF, u => u.stREQUEST_DOUBLE_SF = new TCMD_REQUEST_DOUBLE_SF { iRatio = ratio });
+
+    /// <summary>The find-friend table's base information and snapshot.</summary>
+    public bool RequestGetGameInfo() => Send(R.CMD_REQUEST_BASE_INFO_SF, u => u.stREQUEST_BASE_INFO_SF = new TCMD_REQUEST_BASE_INFO_SF());
+
     public bool RequestTrustSf(int trustState) =>
         Send(R.CMD_REQUEST_TRUST_SF, u => u.stREQUEST_TRUST_SF = new TCMD_REQUEST_TRUST_SF { chBTrust = unchecked((sbyte)trustState) });
 

@@ -199,7 +199,16 @@ public sealed partial class PlaySceneData
     public void NotifySceneInfo(TCMD_NOTIFY_SCENE_INFO info) => Presence.SceneInfoID = info.iNID;
 
     /// <summary>Asks for the table's base information and snapshot.</summary>
-    public void GameExecuteGetGameInfo() => gameMsgCenter?.requestGetGameInfo();
+    public void GameExecuteGetGameInfo()
+    {
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestGetGameInfo();
+            return;
+        }
+
+        gameMsgCenter?.requestGetGameInfo();
+    }
 
     public void GameExecuteReconnectMainsvr() =>
         LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReconnectMainsvr });

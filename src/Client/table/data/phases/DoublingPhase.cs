@@ -63,6 +63,12 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Logger.Log(Table.Loop.Root, "PlaySceneData:GameExecuteMultiple:multipleType:{0}", multipleType);
         isMultipleTimeOut = false;
+        if (Table.IsFindFriendRoom)
+        {
+            Table.gameMsgCenter?.RequestDoubleSf(multipleType);
+            return;
+        }
+
         Table.gameMsgCenter?.requestMultiple(multipleType);
     }
 
