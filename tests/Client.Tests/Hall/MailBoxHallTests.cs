@@ -1,3 +1,4 @@
+using FolvikGame.Table.Data;
 using FolvikGame.Hall;
 using FolvikGame.UI;
 using FolvikGame.Core;
@@ -145,6 +146,19 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Mail2.Of(ClientRoot.Current).Receive(mail, _ => outcome.Ok = true, c => outcome.Code = c, () => { });
         Frames(6);
         return outcome;
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0)]
+    [InlineData(4, 0, 2)]
+    [InlineData(9, 0, 0)]
+    public void A_changed_mail_notice_fetches_the_box_it_names(short type, int systemMails, int friendMails)
+    {
+        _ = OtherMsgCenter.Of(Loop.Root);
+        HubrixWrapper.Of(Loop.Root)!.DispatchHubrixMessage(0, (int)HubrixToGame.RspMessageChange, new T2UMsgMessageChange { messageType = type });
+        Frames(6);
+
+        Assert.Equal((systemMails, friendMails), (Mail2.Of(ClientRoot.Current).SystemMails.Count, Mail2.Of(ClientRoot.Current).FriendMails.Count));
     }
 
     [Fact]

@@ -197,8 +197,10 @@ public sealed class OtherMsgCenter
                 CGIManager.GetDiamondNumber(root);
                 break;
             case 3:
+                Store.Mail2.Of(root).Fetch(Store.Mail2.Type.SystemMail);
+                break;
             case 4:
-                Logger.Log(root, "OtherMsgCenter RspMessageChange {0}: the mail box is refreshed when it opens", type);
+                Store.Mail2.Of(root).Fetch(Store.Mail2.Type.FriendMail);
                 break;
         }
     }
