@@ -77,6 +77,74 @@ public sealed class FindFriendReplayTests : TableTestBase
     }
 
     [Fact]
+    public void A_snapshot_in_the_bidding_restores_the_open_bids_the_seat_bidding_and_the_clock()
+    {
+        Replay(r =>
+        {
+            r.dwGame_status = (uint)GAME_STATUS.GS_ORDER_SCORE;
+            r.iTotalSecond = 12;
+            r.iLeftSecond = 7;
+            r.iBanker = TableSeats.None;
+            r.iFriend = -1;
+            r.iOnTurn = MySeat;
+            r.nTLVNum = 1;
+            var unit = r.astTLVInfo[0];
+            unit.nType = 20000;
+            var bids = unit.stValue.stOrderScoreReplayInfo = new TOrderScoreReplayInfo();
+            bids.nStartSeatID = 1;
+            bids.nCurSeatID = (short)MySeat;
+            bids.nLastOrderScore = 90;
+            bids.nOrderScoreDouble = 120;
+            bids.nOrderScoreQuad = 160;
+            bids.nOrderScoreLen = 3;
+            new short[] { 95, 100, 105 }.CopyTo(bids.OrderScoreList, 0);
+        });
+
+        Assert.Equal(D.ReconnectSF, Events[^1]);
+        Assert.Equal((1, 90, 3), (Data.whoIsOrderer, (int)Data.m_nScore, (int)Data.Bidding.m_nOrderScoreLen));
+        Assert.Equal([95, 100, 105], Data.Bidding.m_OrderScoreList.Select(b => (int)b));
+        Assert.Equal(((short)1, (short)MySeat), (Data.m_nStartSeatID, Data.m_nNextSeatID));
+        Assert.False(Data.m_bFriendAppear);
+        Assert.Equal(12, Data.m_nOrderScoreTime);
+        Assert.Equal(GamingTimerType.ORDER_SCORE_TIME, Data.TimerNumType);
+        Assert.InRange(Data.TimerNum, 6, 7);
+    }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER_TRUMP, GamingTimerType.ORDER_TRUMP_TIME)]
+    [InlineData(GAME_STATUS.GS_SET_FRIEND, GamingTimerType.SET_FRIEND_TIME)]
+    public void A_snapshot_in_the_trump_or_friend_card_step_runs_that_steps_clock(GAME_STATUS status, GamingTimerType clock)
+    {
+        Replay(r =>
+        {
+            r.dwGame_status = (uint)status;
+            r.iTotalSecond = 15;
+            r.iLeftSecond = 10;
+            r.iBanker = MySeat;
+            r.iFriend = -1;
+            r.iOnTurn = MySeat;
+            r.iPlayerCardsLen = 2;
+            r.PlayerCards[0] = 0x11;
+            r.PlayerCards[1] = 0x23;
+            r.nTLVNum = 1;
+            var unit = r.astTLVInfo[0];
+            unit.nType = 20001;
+            var friend = unit.stValue.stSetFriendReplayInfo = new TSetFriendReplayInfo();
+            friend.nSetFriendCardLen = 2;
+            friend.SetFriendCardList[0] = 0x11;
+            friend.SetFriendCardList[1] = 0x0F;
+        });
+
+        Assert.Equal(clock, Data.TimerNumType);
+        Assert.InRange(Data.TimerNum, 9, 10);
+        if (status == GAME_STATUS.GS_SET_FRIEND)
+        {
+            Assert.Equal([0x11, 0x0F], Data.FriendCard.m_SetFriendCardList.Select(c => (int)c));
+            Assert.Equal(10, Data.FriendCard.m_nSetFriendTotalSecond);
+        }
+    }
+
+    [Fact]
     public void A_snapshot_before_a_hand_leaves_the_table_not_started_with_level_two_and_nobody_on_turn()
     {
         Replay(r =>

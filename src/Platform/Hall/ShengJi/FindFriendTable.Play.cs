@@ -318,7 +318,45 @@ public sealed partial class FindFriendTable
             FillCards(r.astLastRoundCards[s], _lastTrick[s]);
         }
 
+        AddPhaseUnit(ref r.nTLVNum, r.astTLVInfo);
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_SF, v);
+    }
+    // A return during the bidding or the friend-card choice gets what that step's bar needs.
+    private void AddPhaseUnit(ref short count, TSOTLVUNIT[] units)
+    {
+        switch (_status)
+        {
+            case GAME_STATUS.GS_ORDER_SCORE:
+            {
+                var unit = units[count++];
+                unit.nType = 20000;
+                short[] open = OpenBids(_bid);
+                var bids = unit.stValue.stOrderScoreReplayInfo = new TOrderScoreReplayInfo();
+                bids.nOrderScoreDouble = DoubleBid;
+                bids.nOrderScoreQuad = QuadBid;
+                bids.nOrderScoreLen = (short)Math.Min(open.Length, bids.OrderScoreList.Length);
+                Array.Copy(open, bids.OrderScoreList, bids.nOrderScoreLen);
+                bids.nStartSeatID = (short)_firstBidder;
+                bids.nCurSeatID = (short)_turns.Turn;
+                bids.nLastOrderScore = (short)Math.Max(0, _bid);
+                bids.nRatio = (short)BidRatio(_bid);
+                break;
+            }
+
+            case GAME_STATUS.GS_SET_FRIEND:
+            {
+                var unit = units[count++];
+                unit.nType = 20001;
+                var friend = unit.stValue.stSetFriendReplayInfo = new TSetFriendReplayInfo();
+                friend.nSetFriendCardLen = (short)Math.Min(_friendChoices.Length, friend.SetFriendCardList.Length);
+                for (int i = 0; i < friend.nSetFriendCardLen; i++)
+                {
+                    friend.SetFriendCardList[i] = (short)_friendChoices[i];
+                }
+
+                break;
+            }
+        }
     }
 }

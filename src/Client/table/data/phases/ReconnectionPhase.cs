@@ -211,6 +211,25 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             case GAME_STATUS.GS_CHANGE:
                 Table.RestoreChange(units);
                 break;
+            case GAME_STATUS.GS_ORDER_SCORE:
+                RestoreBidding(units);
+                Table.StartCountdown(timeLeft, GamingTimerType.ORDER_SCORE_TIME);
+                break;
+            case GAME_STATUS.GS_ORDER_TRUMP:
+                Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
+                Table.StartCountdown(timeLeft, GamingTimerType.ORDER_TRUMP_TIME);
+                break;
+            case GAME_STATUS.GS_SET_FRIEND:
+                if (units.FirstOrDefault(u => u.nType == 20001)?.stValue.stSetFriendReplayInfo is { } friend)
+                {
+                    var card = Table.FriendCard;
+                    card.m_nSetFriendCardLen = (short)Math.Clamp((int)friend.nSetFriendCardLen, 0, friend.SetFriendCardList.Length);
+                    card.m_SetFriendCardList = friend.SetFriendCardList.Take(card.m_nSetFriendCardLen).ToArray();
+                }
+
+                Table.FriendCard.m_nSetFriendTotalSecond = (short)timeLeft;
+                Table.StartCountdown(timeLeft, GamingTimerType.SET_FRIEND_TIME);
+                break;
         }
 
         if (Table.IsFindFriendRoom)
@@ -290,7 +309,6 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         if (Table.GameStatus != GAME_STATUS.GS_NOSTART)
         {
             ReconnectResetData(Table.reconnectTimeLeft, info.PlayerCards, info.iPlayerCardsLen, [], 0, units, info.astTLVInfo);
-            RestorePhaseClockSf();
         }
         else
         {
@@ -305,22 +323,35 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Raise(DataLayerMessage.ReconnectSF);
     }
 
-    /// <summary>The clock of a bidding, trump or friend-card phase, which the shared restore does not know.</summary>
-    private void RestorePhaseClockSf()
+    // The score bidding as the snapshot's unit gives it; each later bid gets the phase's whole time again.
+    private void RestoreBidding(TSOTLVUNIT[] units)
     {
-        switch (Table.GameStatus)
+        Table.FriendCard.m_bFriendAppear = false;
+        if (units.FirstOrDefault(u => u.nType == 20000)?.stValue.stOrderScoreReplayInfo is not { } bids)
         {
-            case GAME_STATUS.GS_ORDER_SCORE when Table.whoisonturn != TableSeats.None:
-                Table.Bidding.m_nOrderScoreTime = reconnectStatusTotalTime;
+            // Without the unit the seat on turn is the one bidding.
+            if (TableSeats.IsSeat(Table.whoisonturn))
+            {
                 Table.Bidding.m_nNextSeatID = (short)Table.whoisonturn;
-                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_SCORE_TIME);
-                break;
-            case GAME_STATUS.GS_ORDER_TRUMP:
-                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_TRUMP_TIME);
-                break;
-            case GAME_STATUS.GS_SET_FRIEND when !Table.IsMine(Table.whoisbanker):
-                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_TRUMP_TIME);
-                break;
+                Table.Bidding.m_nOrderScoreTime = reconnectStatusTotalTime;
+            }
+
+            return;
+        }
+
+        var bidding = Table.Bidding;
+        Table.Calling.whoisorder = bids.nCurSeatID;
+        bidding.m_nStartSeatID = bids.nStartSeatID;
+        bidding.m_nOrderScoreDouble = bids.nOrderScoreDouble;
+        bidding.m_nOrderScoreQuad = bids.nOrderScoreQuad;
+        bidding.m_nOrderScoreLen = (short)Math.Clamp((int)bids.nOrderScoreLen, 0, bids.OrderScoreList.Length);
+        bidding.m_OrderScoreList = bids.OrderScoreList.Take(bidding.m_nOrderScoreLen).ToArray();
+        // The seat bidding now, so the bar and the seat marks name it (a 0 here would name server seat 0).
+        bidding.m_nNextSeatID = bids.nCurSeatID;
+        bidding.m_nScore = bids.nLastOrderScore;
+        if (reconnectStatusTotalTime > 0)
+        {
+            bidding.m_nOrderScoreTime = reconnectStatusTotalTime;
         }
     }
 }
