@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
@@ -82,6 +83,23 @@ public sealed class FullHandTests : TableTestBase
         Assert.Equal(expected, Events);
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
         Assert.Equal(25, Data.GetMySelfCards()!.Length);
+    }
+
+    [Fact]
+    public void A_deal_closes_an_open_box_and_counts_the_hand_for_the_lucky_bag_and_the_money_box()
+    {
+        SeatEveryone();
+        PlayerPrefsHelper.SetInt(Loop.Root, PlayerPrefsKey.ClearingBagGameRecord, 3);
+        var box = Loop.Root.Session.Part<FolvikGame.Activities.MoneyBoxModel>();
+        box.isClearingFull = true;
+        PlayerPrefsHelper.SetInt(Loop.Root, FolvikGame.Activities.MoneyBoxModel.GameNotRecord, 2);
+        FolvikGame.UI.UIManager.ShowMessageBox(Loop.Root, "稍候", "确定", null);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(new ScriptedHand(seed: 3).Hands[MySeat], Banker));
+
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(Loop.Root, PlayerPrefsKey.ClearingBagGameRecord));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(Loop.Root, FolvikGame.Activities.MoneyBoxModel.GameNotRecord));
+        Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message) is { isShown: true });
     }
 
     private void ReadyAll(List<D> expected)

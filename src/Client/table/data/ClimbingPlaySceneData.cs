@@ -303,7 +303,7 @@ public abstract class ClimbingPlaySceneData<TState>
     protected void ApplyDeal(GAME_STATUS dealing)
     {
         SetAllStates(_ready);
-        Store.FuDaiModel.AddGameRecordCount(Root);
+        DealCounts.Count(Root);
         GameStatus = dealing;
         Raise(DataLayerMessage.GameStart);
     }

@@ -119,8 +119,6 @@ public sealed partial class PlaySceneData
     public bool GameExecuteOrderScore(int button) => Bidding.GameExecuteOrderScore(button);
     public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info)
     {
-        // A new hand: the lucky bag counts the hands since it last showed.
-        Store.FuDaiModel.AddGameRecordCount(Loop.Root);
         Bidding.NotifySendCardsSF(info);
     }
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info) => Bidding.NotifyOrderScoreStart(info);

@@ -1,3 +1,4 @@
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
@@ -45,6 +46,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
         Table.UpdateOurOtherLevel();
+        UIManager.Hide(Table.Loop.Root, WindowID.WindowID_Message);
         Table.StopCountdown();
         Table.Raise(DataLayerMessage.GameStart);
 
@@ -59,6 +61,8 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.Play.m_MateCards = Table.Levels.CDL_AddCardList(Table.m_MateCards, mate.Cards, Math.Clamp(mate.iCardLen, 0, mate.Cards.Length));
             }
         }
+
+        DealCounts.Count(Table.Loop.Root);
     }
 
     public override void NextHand()
