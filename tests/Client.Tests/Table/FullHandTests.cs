@@ -102,6 +102,37 @@ public sealed class FullHandTests : TableTestBase
         Assert.False(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message) is { isShown: true });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_during_a_hand_reports_the_quit_and_asks_trust_before_leaving(bool inHand)
+    {
+        SeatEveryone();
+        if (inHand)
+        {
+            Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(new ScriptedHand(seed: 4).Hands[MySeat], Banker));
+        }
+
+        var reports = new List<string>();
+        var facts = Loop.Root.Get<FolvikGame.Login.LoginFacts>();
+        var before = facts.CurrentPlatform;
+        facts.CurrentPlatform = ZephrelPlatform.Pembo;
+        FolvikGame.UI.UserBehavior.HooksOf(Loop.Root).Sender = reports.Add;
+        try
+        {
+            TakeTableRequestIds();
+            Data.ExitGame();
+        }
+        finally
+        {
+            facts.CurrentPlatform = before;
+        }
+
+        Assert.Equal(inHand ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST] : Array.Empty<int>(), TakeTableRequestIds());
+        Assert.Equal(inHand ? 1 : 0, reports.Count(r => r.Contains("snstype=91", StringComparison.Ordinal) && r.Contains("snssubtype=1", StringComparison.Ordinal)));
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+    }
+
     private void ReadyAll(List<D> expected)
     {
         for (int s = 0; s < 4; s++)

@@ -153,6 +153,7 @@ public sealed partial class PlaySceneData
 
         if (m_IsInGameing)
         {
+            UserBehavior.AFKReport(Loop.Root, UserBehavior.AFKType.AFK_QuitRoom);
             GameExecuteTrust((int)TrustState.TRUST_ON);
         }
 

@@ -147,7 +147,7 @@ public sealed partial class PlaySceneData
         {
             var record = playerDataMgr.GetPlayerByLocalSeat(local);
             int server = GetServerSeatFrom(local);
-            if (record is not null && record.seatId == server && TableSeats.TryGet(info.playerScoreInfo, server, out long score))
+            if (record is { IsEmpty: false } && record.seatId == server && TableSeats.TryGet(info.playerScoreInfo, server, out long score))
             {
                 record.score = score;
             }
