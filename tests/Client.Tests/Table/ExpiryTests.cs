@@ -1,3 +1,4 @@
+using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -151,8 +152,17 @@ public sealed class ExpiryTests : TableTestBase
         Assert.Empty(UIManager.ShownAt(Loop.Root));
 
         Data.Presence.OnTable = false;
+        var start = new SceneObject(PlaySceneData.QuickGameButtonName);
+        start.SetActive(false);
+        Data.QuickGameButton = start;
+        var tip = new SceneObject("Label(TextTip)");
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
         Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
+
+        // Its 确定 offers the start button again and takes the waiting tip away.
+        UIManager.Confirm(Loop.Root);
+        Assert.True(start.ActiveSelf);
+        Assert.False(tip.ActiveSelf);
     }
 
     [Fact]

@@ -254,16 +254,37 @@ public sealed partial class PlaySceneData
         GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { FieldType: (uint)FieldType.XTT_510K } ? 5 : 2;
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
+    /// <summary>The table view's breakthrough start screen, shown again after a failed matching.</summary>
+    public Action? ShowBreakthroughStart { get; set; }
+
     private void OnMatchingFailed()
     {
         Logger.Log(Loop.Root, "PlaySceneData matching failed: the player starts again");
         ShowQuickGameButton(true);
+        SceneObject.Find(TextTipName)?.SetActive(false);
+        if (isBreakthroughRoom)
+        {
+            ShowBreakthroughStart?.Invoke();
+        }
     }
 
-    private void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox(Loop.Root, "撮合失败，请重新开始游戏。", "确定", action);
+    private void ShowMatchingFailed(Action action)
+    {
+        if (isBreakthroughRoom)
+        {
+            UIManager.Hide(Loop.Root, WindowID.WindowID_LevelCardsPanel);
+        }
+
+        UIManager.ShowMessageBox(Loop.Root, "撮合失败，请重新开始游戏。", "确定", action);
+    }
+
+    private const string TextTipName = "Label(TextTip)";
 
     // The quick-game button, which the data layer shows again when matching failed.
     public const string QuickGameButtonName = "QuickGameButton";
 
-    public void ShowQuickGameButton(bool show) => SceneObject.Find(QuickGameButtonName)?.SetActive(show);
+    /// <summary>The table view's start button; found by name when no view gave it (a hidden one is then out of reach).</summary>
+    public SceneObject? QuickGameButton { get; set; }
+
+    public void ShowQuickGameButton(bool show) => (QuickGameButton ?? SceneObject.Find(QuickGameButtonName))?.SetActive(show);
 }

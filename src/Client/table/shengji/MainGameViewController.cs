@@ -203,6 +203,8 @@ public sealed partial class MainGameViewController : Component
         if (psd != null)
         {
             psd.OnDataLayerMessage += OnDataLayerMessage;
+            psd.ShowBreakthroughStart = TableSeats.SetChuangGuanStartUI;
+            psd.QuickGameButton = startBtn;
         }
 
         Bidding.InitFindFriendUI();
