@@ -209,6 +209,44 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     }
 
     [Fact]
+    public void Leaving_during_play_reports_the_quit_then_asks_trust_then_leaves_the_room()
+    {
+        Data.OnDataLayerMessage -= ActLikeTheView;
+        SitDown("guest-runfast-quit");
+        Wrapper.GameReady();
+        Until(() => _events.Contains(D.StartOutCard), 30, "play");
+
+        var sent = new List<string>();
+        var facts = Loop.Root.Get<FolvikGame.Login.LoginFacts>();
+        var platform = facts.CurrentPlatform;
+        facts.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        FolvikGame.UI.UserBehavior.HooksOf(Loop.Root).Sender = r => sent.Add(r.Contains("snstype=91&", StringComparison.Ordinal) && r.Contains("snssubtype=1", StringComparison.Ordinal) ? "quit report" : "report");
+        Wrapper.Router = message =>
+        {
+            if (message is U2TMsgGameMessage)
+            {
+                sent.Add("table request");
+            }
+            else if (message is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqLeaveRoom })
+            {
+                sent.Add("leave");
+            }
+
+            return HubrixWrapper.Route(ClientRoot.Current, message);
+        };
+        try
+        {
+            Data.ExitGame();
+        }
+        finally
+        {
+            facts.CurrentPlatform = platform;
+        }
+
+        Assert.Equal(["quit report", "table request", "leave"], sent);
+    }
+
+    [Fact]
     public void Settlement_readers_answer_zero_for_a_seat_without_a_player_and_leaving_clears_everything()
     {
         Assert.Equal(0, Data.GetSettleDonerChange(2));

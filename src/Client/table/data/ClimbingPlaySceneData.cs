@@ -1,3 +1,4 @@
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using FolvikGameSo;
@@ -114,6 +115,7 @@ public abstract class ClimbingPlaySceneData<TState>
         Root.Storage.IsBackMainUIFromGame = true;
         if (leaveRoom && GameStatus == PlayStatus)
         {
+            UserBehavior.AFKReport(Root, UserBehavior.AFKType.AFK_QuitRoom);
             RequestTrustRf(TrustState.TRUST_ON);
         }
 
