@@ -57,6 +57,18 @@ public sealed class GuanDanDataTests : TableTestBase
     }
 
     [Fact]
+    public void The_players_last_play_leaves_an_empty_hand_on_screen()
+    {
+        GD.NotifySendCards(new TCMD_NOTIFY_SEND_CARDS_GD { iCardLen = 2, Cards = [0x13, 0x23], iTrump = 2, iNWhoIsFirstOut = 0 });
+        Assert.Equal(2, GD.MySelfCards!.Length);
+        GD.NotifyGiveCardSfStart(new TCMD_NOTIFY_GIVE_CARD_GD { nSeatID = 0, nPlayCardTotalSecond = 15 });
+
+        GD.NotifyGiveCards(Play(0, 1, 1, 0x13, 0x23));
+
+        Assert.Empty(GD.MySelfCards!);
+    }
+
+    [Fact]
     public void Within_the_balance_time_a_leaving_player_clears_the_seats_but_raises_nothing()
     {
         var settle = new TCMD_NOTIFY_SETTLE_RESULT_GD { iRankRatio = 3, iBombRatio = 1 };

@@ -89,7 +89,8 @@ public sealed partial class GuanDanPlaySceneData
         m_GiveCardData.UpdateOutCards(g, info.CardList, len, info.nCardType, Of(Root)?.Trump ?? 0);
         if (g == PlayerDataMgr.myLocalSeatId && m_MySelfCards is { Length: > 0 } && m_GiveCardData.CurrentOutCards[g] is { } played)
         {
-            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length);
+            // Going out leaves an empty hand, not none: the screen must not keep showing the cards played.
+            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length) ?? [];
             UpdateMyCardsData();
         }
 
