@@ -116,6 +116,32 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
     }
 
+    // The lost-team box: 确定 tries again, 取消 only closes; a call that never arrives is reported as the transport's failure.
+    [Fact]
+    public void A_lost_team_box_retries_on_confirm_and_a_call_never_answered_is_reported_as_such()
+    {
+        var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
+        ClientRoot.Current.Provide<ITeamHall>(hall);
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
+        Team.BackToTeam(null);
+        Frames(3);
+
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal("断开连接,请重新进入", box.Message);
+        Assert.Equal(("确定", "取消"), (box.Caption("ConfirmButton"), box.Caption("CancelButton")));
+        int sent = Team.Sent.Count(p => p == RouteCallPaths.BackToTeam);
+        box.PressConfirm();
+        Assert.Equal(sent + 1, Team.Sent.Count(p => p == RouteCallPaths.BackToTeam));
+
+        // The team's server stops answering: after the time limit the report names the transport's code.
+        var route = Wrapper.Router!;
+        Wrapper.Router = m => m is HubrixMessage.U2TMsgReqProtobuf ? 0 : route(m);
+        Team.BackToTeam(null);
+        Frames(48);
+        Wrapper.Router = route;
+        Assert.Matches("^断开连接,请重新进入,message.nResult = -?[0-9]+$", hall.Reports[^1]);
+    }
+
     [Fact]
     public void Calls_sent_back_to_back_each_get_their_own_answer()
     {

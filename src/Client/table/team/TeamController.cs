@@ -151,9 +151,16 @@ public sealed partial class TeamController
             return;
         }
 
-        Call<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root) }, key,
+        CallParsed<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root) }, key,
             reply =>
             {
+                int resultId = HubrixWrapper.ResultId(reply);
+                if (resultId != 0)
+                {
+                    BackToTeamFailed(action, "断开连接,请重新进入,msg.ResultId = ", resultId);
+                    return;
+                }
+
                 if (reply.TeamInfo is { Member.Count: 1 })
                 {
                     _PlayerOther = new PlayerDataVO();
@@ -162,14 +169,17 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 action?.Invoke();
             },
-            code =>
-            {
-                UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
-                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                string report = "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture);
-                Logger.Log(Root, report);
-                Root.Need<ITeamHall>().ReportError(report);
-            });
+            code => BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code));
+    }
+
+    // The player reads words and may try again at once; the automatic report carries the code and which step failed.
+    private void BackToTeamFailed(Action? action, string report, int code)
+    {
+        UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定", false, "取消");
+        EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+        report += code.ToString(CultureInfo.InvariantCulture);
+        Logger.Log(Root, report);
+        Root.Need<ITeamHall>().ReportError(report);
     }
 
     /// <summary>
@@ -377,6 +387,20 @@ public sealed partial class TeamController
 
         Sent.Add(path);
         wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
+    }
+
+    // A transport failure, an unreadable body or the time limit goes to onFail; the service's own result is the caller's to judge.
+    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onParsed, Action<int> onFail)
+        where TRsp : Google.Protobuf.IMessage<TRsp>, new()
+    {
+        if (Hall() is not { } wrapper)
+        {
+            onFail(HubrixWrapper.RouteNotSent);
+            return;
+        }
+
+        Sent.Add(path);
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onParsed(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds);
     }
 
     private void Guard(Action act)
