@@ -61,6 +61,20 @@ public sealed class SeatEventsTests : TableTestBase
     }
 
     [Fact]
+    public void A_matching_that_ran_out_brings_the_hidden_start_button_back_at_its_confirm()
+    {
+        _view.startBtn!.SetActive(false);
+        Data.Presence.OnTable = false;
+        Timer.StartTimer(1, 1, 2, GamingTimerType.WAIT_FIND_USER_TIME, Data.CounterTimerCallBack);
+        Seconds(2.5);
+
+        Assert.Equal(TableSeatsPresenter.MatchFailedText, Box()?.Message);
+        Assert.False(Shown("QuickGameButton"));
+        Box()!.PressConfirm();
+        Assert.True(Shown("QuickGameButton"));
+    }
+
+    [Fact]
     public void A_sit_down_that_worked_shows_no_box_and_too_few_beans_sounds_and_offers_the_shop_only_for_a_listed_scene()
     {
         Data.NotifySitDownResult(0);

@@ -20,7 +20,7 @@ public sealed class TeamScreenTests : WindowTestBase
     public void The_captain_sees_the_start_button_and_the_rules_open_once()
     {
         Loop.Root.Storage.NickString = "小明";
-        PlayerPrefs.SetInt("isShowRule", 0);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 0);
         TeamSelectPanel panel = Open();
         Assert.Equal("小明", Text(panel, "TeamBg/PlayerCaptain/Name"));
         Assert.Equal("邀请好友", Text(panel, "TeamBg/PlayerMate/Name"));
@@ -34,12 +34,21 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamRulePanel));
+
+        // Another player on this device has not read them yet.
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        uint me = Loop.Root.Storage.Uin;
+        Loop.Root.Storage.Uin = me + 1;
+        PlayerPrefsHelper.DeleteKey(Loop.Root, TeamSelectPanel.RuleShownKey);
+        Open();
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamRulePanel));
+        Loop.Root.Storage.Uin = me;
     }
 
     [Fact]
     public void Matching_counts_down_and_hides_itself_when_the_time_is_up()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         TeamSelectPanel panel = Open();
         var matching = panel.Transform.Find("Matching")!.Owner;
         Assert.False(matching.ActiveSelf);
@@ -82,7 +91,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [MemberData(nameof(FramedItems))]
     public void The_frame_lies_over_the_item_that_shows_the_chosen_scene_or_is_not_drawn(uint[] indexes, uint chosen, string? framed)
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         SceneObject root = WithScenes(indexes.Select(i => TeamScene(14243 + 1000 * i, i)).ToArray());
         Loop.Root.Storage.SceneId = chosen;
         TeamSelectPanel panel = Open();
@@ -103,7 +112,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [InlineData(1u, "不洗牌")]
     public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge)
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         SceneObject root = WithScenes(TeamScene(14243, 0, level));
         TeamSelectPanel panel = Open();
         Assert.Equal(badge, Text(panel, "RoomAll/RoomItem2/HuaSe/Label"));
@@ -122,7 +131,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void The_close_button_and_the_back_key_leave_the_screen_asking_first_when_a_partner_joined()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         // No team yet: the screen just goes.
         Open();
         Click(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel)!, "BtnClose");
@@ -151,7 +160,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void A_guest_reads_as_the_hall_names_them_not_by_their_id_and_the_names_read_on_the_screen()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Storage.Uin = 1470893972;
         Loop.Root.Storage.NickString = "V1470893972";
         TeamSelectPanel panel = Open();
@@ -166,7 +175,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void A_partner_waits_for_the_captain()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Storage.NickString = "小红";
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true });
         TeamSelectPanel panel = Open();
@@ -179,7 +188,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void A_partners_line_shows_in_the_partners_bubble_for_three_seconds_as_typed()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
         Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
@@ -209,7 +218,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [InlineData(36, false)]
     public void A_table_phrase_plays_its_voice_and_a_team_phrase_chimes(int id, bool voice)
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
         Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
@@ -226,7 +235,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void The_empty_partner_seat_opens_the_invite_screen()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         TeamSelectPanel panel = Open();
         Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
@@ -239,7 +248,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void The_room_items_follow_the_online_counts_the_hall_reports_and_the_heads_show_who_sits_there()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
         var first = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 14243, FieldType = TeamSelectPanel.TeamFieldType, Index = 0 };
@@ -275,7 +284,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void One_back_press_closes_the_team_screen_under_its_finger()
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         Loop.Root.Storage.GameAmount = 11;
         Open();
@@ -294,7 +303,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [InlineData(11, true)]
     public void The_invite_finger_points_at_the_empty_seat_once_enough_games_are_played_until_followed(int games, bool due)
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         Loop.Root.Storage.GameAmount = games;
         TeamSelectPanel panel = Open();
@@ -334,7 +343,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [InlineData(WindowID.WindowID_TeamInvitePanel)]
     public void The_invite_finger_is_out_of_sight_while_a_window_stands_over_the_team_screen(WindowID over)
     {
-        PlayerPrefs.SetInt("isShowRule", 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         Loop.Root.Storage.GameAmount = 11;
         Open();

@@ -254,9 +254,6 @@ public sealed partial class PlaySceneData
         GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { FieldType: (uint)FieldType.XTT_510K } ? 5 : 2;
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
-    /// <summary>The table view's breakthrough start screen, shown again after a failed matching.</summary>
-    public Action? ShowBreakthroughStart { get; set; }
-
     private void OnMatchingFailed()
     {
         Logger.Log(Loop.Root, "PlaySceneData matching failed: the player starts again");
@@ -264,7 +261,8 @@ public sealed partial class PlaySceneData
         SceneObject.Find(TextTipName)?.SetActive(false);
         if (isBreakthroughRoom)
         {
-            ShowBreakthroughStart?.Invoke();
+            // The view is looked up now, not kept: a table left behind must be free to go.
+            SceneObject.FindFirstOfType<ShengJi.MainGameViewController>()?.TableSeats.SetChuangGuanStartUI();
         }
     }
 
@@ -283,8 +281,10 @@ public sealed partial class PlaySceneData
     // The quick-game button, which the data layer shows again when matching failed.
     public const string QuickGameButtonName = "QuickGameButton";
 
-    /// <summary>The table view's start button; found by name when no view gave it (a hidden one is then out of reach).</summary>
-    public SceneObject? QuickGameButton { get; set; }
+    /// <summary>A start button set by a test; the table view's own otherwise.</summary>
+    internal SceneObject? QuickGameButton { get; set; }
 
-    public void ShowQuickGameButton(bool show) => (QuickGameButton ?? SceneObject.Find(QuickGameButtonName))?.SetActive(show);
+    // The view's button is hidden while a player waits, so a name search (active objects only) would never find it.
+    public void ShowQuickGameButton(bool show) =>
+        (QuickGameButton ?? SceneObject.FindFirstOfType<ShengJi.MainGameViewController>()?.startBtn ?? SceneObject.Find(QuickGameButtonName))?.SetActive(show);
 }

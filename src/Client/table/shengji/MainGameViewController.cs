@@ -203,8 +203,6 @@ public sealed partial class MainGameViewController : Component
         if (psd != null)
         {
             psd.OnDataLayerMessage += OnDataLayerMessage;
-            psd.ShowBreakthroughStart = TableSeats.SetChuangGuanStartUI;
-            psd.QuickGameButton = startBtn;
         }
 
         Bidding.InitFindFriendUI();

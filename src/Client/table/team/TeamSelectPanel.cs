@@ -97,6 +97,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.None;
     }
 
+    public const string RuleShownKey = "isShowRule";
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
@@ -104,9 +106,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_SELECT, false);
         HubrixWrapper.Of(Loop.Root)?.UpdateOnlineNumber();
         UpdateUI([]);
-        if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
+        // Once per player: the next account on this device sees the rules too.
+        if (PlayerPrefsHelper.GetInt(Loop.Root, RuleShownKey) != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
         {
-            PlayerPrefs.SetInt("isShowRule", 1);
+            PlayerPrefsHelper.SetInt(Loop.Root, RuleShownKey, 1);
             UIManager.Show(Loop.Root, WindowID.WindowID_TeamRulePanel);
         }
     }
