@@ -174,6 +174,32 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
     }
 
     [Fact]
+    public void Coming_back_during_the_bidding_offers_the_open_bids_and_runs_the_bidding_clock()
+    {
+        Data.OnDataLayerMessage -= ActLikeTheView;
+        EnterAndSit("guest-find-friend-back-bidding");
+        Wrapper.GameReady();
+        Until(() => Events.Contains(D.OrderScoreStart), 30, "bidding");
+
+        Wrapper.LeaveRoom();
+        Seconds(1);
+        Events.Clear();
+        // As after a restart: nothing of the bidding is known before the snapshot.
+        Data.Bidding.m_nOrderScoreLen = 0;
+        Data.Bidding.m_OrderScoreList = [];
+        Data.Bidding.m_nNextSeatID = -1;
+        QuickEnter(NoviceScene);
+        Until(() => Events.Contains(D.ReconnectSF), 30, "snapshot");
+
+        Assert.Equal(GAME_STATUS.GS_ORDER_SCORE, Data.GameStatus);
+        Assert.True(Data.Bidding.m_nOrderScoreLen > 0);
+        Assert.Equal(Data.Bidding.m_OrderScoreList.Take(Data.Bidding.m_nOrderScoreLen), FindFriendTable.OpenBids(Data.m_nScore).Take(Data.Bidding.m_nOrderScoreLen));
+        Assert.Equal(Data.whoisonturn, Data.m_nNextSeatID);
+        Assert.Equal(GamingTimerType.ORDER_SCORE_TIME, Data.TimerNumType);
+        Assert.True(Data.TimerNum > 0);
+    }
+
+    [Fact]
     public void Coming_back_during_play_restores_the_hand_trick_bid_and_friend_card()
     {
         EnterAndSit("guest-find-friend-back");
