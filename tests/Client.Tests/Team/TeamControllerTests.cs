@@ -116,6 +116,22 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
     }
 
+    // The lock question waits under the mask, which its answer takes away; a scene change asks without one.
+    [Fact]
+    public void A_lock_query_waits_under_the_mask_and_a_scene_change_asks_without_it()
+    {
+        var windows = UIManager.GetInstance(ClientRoot.Current);
+        NewLockType? found = null;
+        Team.QueryLock(type => found = type);
+        Assert.True(windows.MaskTimerPending);
+        Frames(3);
+        Assert.Equal(NewLockType.NONE, found);
+        Assert.False(windows.MaskTimerPending);
+
+        Team.OnClickSwitchRoom((int)TeamScene);
+        Assert.False(windows.MaskTimerPending);
+    }
+
     // The lost-team box: 确定 tries again, 取消 only closes; a call that never arrives is reported as the transport's failure.
     [Fact]
     public void A_lost_team_box_retries_on_confirm_and_a_call_never_answered_is_reported_as_such()

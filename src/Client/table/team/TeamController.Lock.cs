@@ -25,11 +25,18 @@ public sealed partial class TeamController
     /// Asks for the player's lock and hands the outcome on; a failed query counts as LOSE. The query has
     /// its own reply id, so it never takes the answer of a team call.
     /// </summary>
-    public void QueryLock(Action<NewLockType> then)
+    public void QueryLock(Action<NewLockType> then, bool showMask = true)
     {
+        // The screen waits under the mask so a second tap sends nothing while the lock is asked.
+        if (showMask)
+        {
+            UIManager.GetInstance(Root).ShowMask(true, true, 15);
+        }
+
         Call<CRspQueryLockInfo>(RouteCallPaths.QueryLock, new CReqQueryLockInfo(), HubrixWrapper.PlayerRouteKey(Root),
             reply =>
             {
+                HideMaskOf(showMask);
                 bool game = reply.GameLockInfo is { IsLocked: true };
                 bool team = reply.SimpleLockInfo is { IsLocked: true };
                 if (game)
@@ -55,11 +62,20 @@ public sealed partial class TeamController
             },
             code =>
             {
+                HideMaskOf(showMask);
                 LockType = NewLockType.LOSE;
                 Logger.Log(Root, "team lock query failed: " + code.ToString(CultureInfo.InvariantCulture));
                 UIManager.ShowMessageBox(Root, "请求失败，请稍后再试", "确定", null);
                 then(LockType);
             });
+    }
+
+    private void HideMaskOf(bool shown)
+    {
+        if (shown)
+        {
+            UIManager.GetInstance(Root).HideMask();
+        }
     }
 
     /// <summary>

@@ -57,7 +57,7 @@ public sealed partial class TeamController
                 Hint();
                 break;
         }
-    });
+    }, showMask: false);
 
     /// <summary>The player agreed to return to an unfinished team game.</summary>
     public void QueryLockReconnect() => QueryLock(type =>
