@@ -342,6 +342,65 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
     }
 
+    [Theory]
+    [InlineData(200, "1", true)]
+    [InlineData(200, "0", false)]
+    [InlineData(200, "", false)]
+    [InlineData(503, "1", false)]
+    public void The_guest_road_asks_the_web_site_once_whether_guests_are_warned_and_still_signs_the_guest_in(int status, string page, bool warned)
+    {
+        int asked = 0;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        RunToHall();
+        UIBackButton.ExitToLogin(Loop.Root);
+        for (int i = 0; i < 40 && Shown(WindowID.WindowID_AlertUserAgreement) is null; i++)
+        {
+            Frame();
+        }
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(20);
+
+        var login = Login;
+        Loop.Root.Get<LoginSettings>().WebHost = "https://web.test";
+        // The local hall stands behind every web request; its handler takes the web site's page.
+        _hall!.Web.AddRoute("web.test", LoginManager.GuestWarnPath, _ =>
+        {
+            asked++;
+            return status == 200 ? FolvikGame.Platform.Hall.Web.LocalWebReply.Text(page) : FolvikGame.Platform.Hall.Web.LocalWebReply.Code(status);
+        });
+        login.QuickLoginWithRecord();
+        // A second press while the page is asked starts no second road.
+        login.QuickLoginWithRecord();
+        Assert.True(RealTime.Until(() => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), () => Frame()));
+        Assert.Equal(1, asked);
+        Assert.True(LoginManager.IsGuest(Loop.Root));
+        Assert.NotEqual(0u, Loop.Root.Storage.Uin);
+        Assert.Equal(warned, login.GuestLoginWarning);
+    }
+
+    [Fact]
+    public void Tips_of_the_login_screen_stack_the_older_one_a_line_up_and_each_goes_alone()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Login.Clickliangzhu();
+        Frames(2);
+        Login.Clickliangzhu();
+        Frames(2);
+        Assert.Equal(2, Login.LoginTips.Count);
+        float rise = Login.LoginTips[0].Transform.Position.Y - Login.LoginTips[1].Transform.Position.Y;
+        Assert.Equal(LoginManager.LoginTipRise * Login.Transform.LossyScale.Y, rise, 3);
+        Frames(160);
+        Assert.All(Login.LoginTips, t => Assert.False(t.IsAlive));
+        Login.Clickliangzhu();
+        Frames(2);
+        Assert.Single(Login.LoginTips);
+    }
+
     [Fact]
     public void Consent_given_after_a_logout_is_not_asked_again_at_the_next_return_to_the_login_screen()
     {
