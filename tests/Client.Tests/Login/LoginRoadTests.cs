@@ -199,6 +199,60 @@ public class LoginRoadTests : SdkTestBase
         Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
+    // The privacy update for this client's version: asked with its own captions at a start, accepted once and then
+    // never again; a notice for other versions only asks nothing and keeps the stored answer.
+    [Theory]
+    [InlineData("4.6.0;4.7.0", true)]
+    [InlineData("4.6.0", false)]
+    public void A_privacy_update_for_this_version_asks_once_with_its_captions_and_one_for_others_asks_nothing(string versions, bool asked)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        PlayerPrefsHelper.SetIntOfDevice(LoginManager.isOpenPrivacyPanelKey, 0);
+        Loop.Root.Get<LoginFacts>().PrivacyRecord = _ => new FolvikGame.Core.Config.CommonConfig.Privacy
+        {
+            isChange = true, updateType = 1, updateTitle = "隐私政策更新", updateDesc = "新增说明", version = versions,
+        };
+        Start();
+        var panel = Shown(WindowID.WindowID_UserAgreement) as UserAgreementPanel;
+        Assert.Equal(asked, panel is not null);
+        if (panel is null)
+        {
+            RunToHall();
+            Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+            Assert.Equal(0, PlayerPrefsHelper.GetIntOfDevice(LoginManager.isOpenPrivacyPanelKey));
+            return;
+        }
+
+        Assert.Equal(("隐私政策更新", "不同意", "同意"), (panel.Title, panel.Caption("refusebtn"), panel.Caption("acceptbtn")));
+        Frames(20);
+        // The sign-in waits for the answer.
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        panel.OnAccept();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(1, PlayerPrefsHelper.GetIntOfDevice(LoginManager.isOpenPrivacyPanelKey));
+
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
+    }
+
+    [Fact]
+    public void A_device_that_played_an_older_build_is_shown_the_agreement_update_and_its_confirm_stores_the_version()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString("SaveCurrentDayTime", "2026-12-01");
+        PlayerPrefs.DeleteKey(LoginManager.UpVersionKey);
+        Start();
+        Assert.NotNull(Shown(WindowID.WindowID_AgreementUpdate));
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        Assert.False(PlayerPrefs.HasKey(LoginManager.UpVersionKey));
+        FolvikGame.Tests.Activities.WindowClicks.Click(Shown(WindowID.WindowID_AgreementUpdate)!, "AlertBox/BtnConfirm");
+        Assert.Null(Shown(WindowID.WindowID_AgreementUpdate));
+        Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
+    }
+
     [Theory]
     [InlineData("client.log")]
     [InlineData("orbisk/guest.json")]
