@@ -4,7 +4,6 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall.Web;
-using FolvikGame.Table;
 
 namespace FolvikGame.Login;
 
@@ -108,10 +107,12 @@ public sealed partial class LoginManager
             yield return null;
         }
 
-        if (!Owner.IsAlive || TableParts.Build(LoginTipPath, Transform) is not { } tip)
+        if (!Owner.IsAlive || request.Asset is not { } template)
         {
             yield break;
         }
+
+        SceneObject tip = template.Instantiate(Transform);
 
         tip.Transform.LocalPosition = Vector3.Zero;
         tip.Transform.LocalScale = Vector3.One;
