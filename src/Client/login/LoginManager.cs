@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -201,6 +202,7 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
+        Bind("Logo/Name", Clickliangzhu);
         Bind("Agreement/Service", () => ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
         Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
         Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
@@ -456,12 +458,33 @@ public sealed partial class LoginManager : Component
             return;
         }
 
-        // Nobody is signed in (the player signed out): entering the game signs this device's guest in, rather than
-        // leaving the button without an answer.
-        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        // Nobody is signed in (the player signed out): entering the game takes the guest road and signs this
+        // device's guest in, rather than leaving the button without an answer.
+        if (_guestRoadRunning)
+        {
+            return;
+        }
+        _guestRoadRunning = true;
+        _isLockedLogin = false;
+        StartRoutine(GuestRoad());
+    }
+
+    private bool _guestRoadRunning;
+
+    private IEnumerator GuestRoad()
+    {
+        yield return RequestGuestLoginWarningConfig(true);
+        if (!IsGuest(Loop.Root))
+        {
+            _guestRoadRunning = false;
+            yield break;
+        }
+
+        _isLockedLogin = true;
         Loop.Root.Part<AccountService>().LoginOrbisk(GuestChannel, r =>
         {
             _isLockedLogin = false;
+            _guestRoadRunning = false;
             if (r.RetCode == 0)
             {
                 StartLogin();

@@ -259,8 +259,16 @@ public static partial class Mail2
                 .Replace("$pf$", CgiEscape.Value(tickets.Pf), StringComparison.Ordinal)
                 .Replace("$paytoken$", CgiEscape.Value(tickets.PayToken), StringComparison.Ordinal)
                 .Replace("$pfkey$", CgiEscape.Value(tickets.PfKey), StringComparison.Ordinal);
-            CGIManager.RequestCgi(root, CGIType.NONE, url, null, GameToHubrix.SendSMailReaded, onReply, onFail);
+            var (path, form) = SplitClaim(url);
+            CGIManager.RequestCgi(root, CGIType.NONE, path, form, GameToHubrix.SendSMailReaded, onReply, onFail);
             return true;
+        }
+
+        /// <summary>A claim's address without its query, and the query as the body: the tickets travel in the body, never in the address.</summary>
+        public static (string Path, string Body) SplitClaim(string url)
+        {
+            int query = url.IndexOf('?', StringComparison.Ordinal);
+            return query < 0 ? (url, string.Empty) : (url[..query], url[(query + 1)..]);
         }
 
         public static void ReadMail(ClientRoot root, Mail mail, Action<int> onReply, Action onFail)

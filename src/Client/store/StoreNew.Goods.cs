@@ -161,12 +161,12 @@ public sealed partial class StoreNew
 
     private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
 
-    /// <summary>The text of a purchase result code; <paramref name="root"/>'s bean balance is asked for again first.</summary>
     /// <summary>The hall's refusal of goods bought as often as their limit allows.</summary>
     public const int LimitReachedCode = 205;
 
     public const string LimitReachedText = "该商品已达购买上限";
 
+    /// <summary>The text of a purchase result code; <paramref name="root"/>'s bean balance is asked for again first.</summary>
     public static string GetExchangeItemErrorString(ClientRoot root, long code)
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);

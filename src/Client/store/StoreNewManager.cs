@@ -272,7 +272,8 @@ public sealed class StoreNewManager : Component
             ("pf", login.Pf), ("pfkey", login.PfKey), ("zoneid", "1"), ("payitem", payItem), ("goodsmeta", goodsMeta),
             ("goodsurl", ""), ("amt", amount), ("app_metadata", appMetadata), ("appmode", "1"),
         ];
-        return string.Join("&", pairs.Select(kv => kv.Key + "=" + Uri.EscapeDataString(kv.Value ?? string.Empty)));
+        // The goods meta is escaped byte by byte already; escaping it again would send %2541 for %41.
+        return string.Join("&", pairs.Select(kv => kv.Key + "=" + (kv.Key == "goodsmeta" ? kv.Value : Uri.EscapeDataString(kv.Value ?? string.Empty))));
     }
 
     /// <summary>Every UTF-8 byte as "%" and two hexadecimal digits.</summary>

@@ -251,6 +251,8 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         var sent = new List<string>();
         Mail2.SystemAdapter.Receive(ClientRoot.Current, "https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
         Assert.DoesNotContain(_lines, l => l.Contains("secret", StringComparison.Ordinal));
+        var (path, body) = Mail2.SystemAdapter.SplitClaim("https://cgi.example/c?GroupMsgID=1&paytoken=p%26t&pfkey=k");
+        Assert.Equal(("https://cgi.example/c", "GroupMsgID=1&paytoken=p%26t&pfkey=k"), (path, body));
         FetchBoth();
         var bean = Mail2.Of(ClientRoot.Current).SystemMails.First(m => m.SystemMailDetails!.Action == 0);
         // Tickets the hall does not know are answered as an expired login: no callback, the mail stays.

@@ -268,6 +268,14 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody(Loop.Root));
     }
 
+    [Fact]
+    public void The_invitation_link_names_the_app_and_never_the_player()
+    {
+        var pages = new HallPageSettings { GameCentreHost = "https://gc.example", PemboAppId = "app 1" };
+        Assert.Equal("https://gc.example/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_invite",
+            AddPemboorTLXFriend.InviteLink(pages));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -199,6 +199,60 @@ public class LoginRoadTests : SdkTestBase
         Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
+    // The privacy update for this client's version: asked with its own captions at a start, accepted once and then
+    // never again; a notice for other versions only asks nothing and keeps the stored answer.
+    [Theory]
+    [InlineData("4.6.0;4.7.0", true)]
+    [InlineData("4.6.0", false)]
+    public void A_privacy_update_for_this_version_asks_once_with_its_captions_and_one_for_others_asks_nothing(string versions, bool asked)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        PlayerPrefsHelper.SetIntOfDevice(LoginManager.isOpenPrivacyPanelKey, 0);
+        Loop.Root.Get<LoginFacts>().PrivacyRecord = _ => new FolvikGame.Core.Config.CommonConfig.Privacy
+        {
+            isChange = true, updateType = 1, updateTitle = "隐私政策更新", updateDesc = "新增说明", version = versions,
+        };
+        Start();
+        var panel = Shown(WindowID.WindowID_UserAgreement) as UserAgreementPanel;
+        Assert.Equal(asked, panel is not null);
+        if (panel is null)
+        {
+            RunToHall();
+            Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+            Assert.Equal(0, PlayerPrefsHelper.GetIntOfDevice(LoginManager.isOpenPrivacyPanelKey));
+            return;
+        }
+
+        Assert.Equal(("隐私政策更新", "不同意", "同意"), (panel.Title, panel.Caption("refusebtn"), panel.Caption("acceptbtn")));
+        Frames(20);
+        // The sign-in waits for the answer.
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        panel.OnAccept();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(1, PlayerPrefsHelper.GetIntOfDevice(LoginManager.isOpenPrivacyPanelKey));
+
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
+    }
+
+    [Fact]
+    public void A_device_that_played_an_older_build_is_shown_the_agreement_update_and_its_confirm_stores_the_version()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString("SaveCurrentDayTime", "2026-12-01");
+        PlayerPrefs.DeleteKey(LoginManager.UpVersionKey);
+        Start();
+        Assert.NotNull(Shown(WindowID.WindowID_AgreementUpdate));
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        Assert.False(PlayerPrefs.HasKey(LoginManager.UpVersionKey));
+        FolvikGame.Tests.Activities.WindowClicks.Click(Shown(WindowID.WindowID_AgreementUpdate)!, "AlertBox/BtnConfirm");
+        Assert.Null(Shown(WindowID.WindowID_AgreementUpdate));
+        Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
+    }
+
     [Theory]
     [InlineData("client.log")]
     [InlineData("orbisk/guest.json")]
@@ -340,6 +394,65 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         // The hall login loads every placement's rewarded ad ahead, in order.
         Assert.Equal(FolvikGame.Activities.RewardAd.LoginPreloads, FolvikGame.Activities.AdManager.Of(Loop.Root).Preloaded);
+    }
+
+    [Theory]
+    [InlineData(200, "1", true)]
+    [InlineData(200, "0", false)]
+    [InlineData(200, "", false)]
+    [InlineData(503, "1", false)]
+    public void The_guest_road_asks_the_web_site_once_whether_guests_are_warned_and_still_signs_the_guest_in(int status, string page, bool warned)
+    {
+        int asked = 0;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        RunToHall();
+        UIBackButton.ExitToLogin(Loop.Root);
+        for (int i = 0; i < 40 && Shown(WindowID.WindowID_AlertUserAgreement) is null; i++)
+        {
+            Frame();
+        }
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(20);
+
+        var login = Login;
+        Loop.Root.Get<LoginSettings>().WebHost = "https://web.test";
+        // The local hall stands behind every web request; its handler takes the web site's page.
+        _hall!.Web.AddRoute("web.test", LoginManager.GuestWarnPath, _ =>
+        {
+            asked++;
+            return status == 200 ? FolvikGame.Platform.Hall.Web.LocalWebReply.Text(page) : FolvikGame.Platform.Hall.Web.LocalWebReply.Code(status);
+        });
+        login.QuickLoginWithRecord();
+        // A second press while the page is asked starts no second road.
+        login.QuickLoginWithRecord();
+        Assert.True(RealTime.Until(() => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), () => Frame()));
+        Assert.Equal(1, asked);
+        Assert.True(LoginManager.IsGuest(Loop.Root));
+        Assert.NotEqual(0u, Loop.Root.Storage.Uin);
+        Assert.Equal(warned, login.GuestLoginWarning);
+    }
+
+    [Fact]
+    public void Tips_of_the_login_screen_stack_the_older_one_a_line_up_and_each_goes_alone()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Login.Clickliangzhu();
+        Frames(2);
+        Login.Clickliangzhu();
+        Frames(2);
+        Assert.Equal(2, Login.LoginTips.Count);
+        float rise = Login.LoginTips[0].Transform.Position.Y - Login.LoginTips[1].Transform.Position.Y;
+        Assert.Equal(LoginManager.LoginTipRise * Login.Transform.LossyScale.Y, rise, 3);
+        Frames(160);
+        Assert.All(Login.LoginTips, t => Assert.False(t.IsAlive));
+        Login.Clickliangzhu();
+        Frames(2);
+        Assert.Single(Login.LoginTips);
     }
 
     [Fact]

@@ -102,6 +102,30 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Assert.Equal("购买成功，您已获得" + Goods(goods).Number + "钻石", LastText);
     }
 
+    // The table's card-counter shop, short of diamonds: the top-up question names the card's discounted price's
+    // diamond pack, the payment step asks what the question said, and the counter then costs what its card shows.
+    [Fact]
+    public void A_card_counter_short_of_diamonds_offers_the_top_up_the_step_asks_its_price_and_the_counter_costs_its_card()
+    {
+        Balances(1000, 0);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_RememberToolPanel);
+        Settle(3);
+        var panel = Assert.IsType<RememberToolPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_RememberToolPanel));
+        ShopsItem tile = panel.Tiles.Single(t => t.Goods?.GoodIndex == "1202");
+        Assert.Equal("80", tile.BuyPrice);
+
+        WindowClicks.Click(tile, "Buy Button");
+        Settle();
+        Assert.Equal("[834509]钻石不足，是否用[-][E0731B]30元[-][834509]充值[-][E0731B]315[-][834509]钻石？\n充值成功后将为您自动购买记牌器(30天)？[-]", LastText);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Settle();
+        Assert.Equal("商品：315钻石\n价格：¥30", Step!.Text);
+        WindowClicks.Click(Step, "BtnConfirm");
+        Settle(60);
+        Assert.Equal(315 - 80, Player.Diamonds);
+        Assert.Equal(1, GuestPurchases);
+    }
+
     // The direct-purchase pack, the mystery pack and the first-charge gift: each sold once to a player.
     [Theory]
     [InlineData("1901", 80_000)]

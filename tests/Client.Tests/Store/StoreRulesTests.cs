@@ -200,7 +200,7 @@ public class StoreRulesTests : ClientTestBase
         Assert.Contains("openid=o%261&openkey=t%3D2&", query);
         Assert.Contains("pf=p%20f&", query);
         Assert.Contains("payitem=1401%2A5%2A1&", query);
-        Assert.Contains("goodsmeta=%2541%252a%2541&", query);
+        Assert.Contains("goodsmeta=%41%2a%41&", query);
         Assert.DoesNotContain("?", StoreNewManager.GoodsPath);
         Assert.Equal("%41%2a%41", StoreNewManager.EncodeEveryByte("A*A"));
     }

@@ -28,7 +28,7 @@ public static class AddPemboorTLXFriend
 
     public const string InviteAsk = "邀请好友一起玩，独乐乐不如众乐乐！";
     public const string IconName = "icon.png";
-    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&originuin={2}&ADTAG=gameobj.msg_invite";
+    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&ADTAG=gameobj.msg_invite";
     public const string Title = "[邀请]Folvik升级";
     public const string Desc = "Hi，我在玩Folvik升级，快来一起玩吧！";
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
@@ -44,10 +44,9 @@ public static class AddPemboorTLXFriend
         UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
-    /// <summary>The game-centre jump link; the open id is escaped.</summary>
-    public static string InviteLink(HallPageSettings pages, string? openId) =>
-        pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+    /// <summary>The game-centre jump link: it names the app, never the player, so no open id reaches an address.</summary>
+    public static string InviteLink(HallPageSettings pages) =>
+        pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery, Uri.EscapeDataString(pages.PemboAppId), "androidpembo");
 
     public static void Invite(ClientRoot root)
     {
@@ -63,7 +62,7 @@ public static class AddPemboorTLXFriend
             return;
         }
         var pages = root.Get<HallPageSettings>();
-        string link = InviteLink(pages, account.OpenId);
+        string link = InviteLink(pages);
         if (platform == ZephrelPlatform.Pembo)
         {
             _ = SendToPembo(root, IconName, pages.ShareIconUrl, link);

@@ -13,6 +13,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
 
     private OrbiskNoticeInfo? noticeInfo;
     private UILabel? noticeTitle, noticeContent, lab_tip;
+    private UITexture? imageTexture;
     private Engine.SceneObject? textTypeObj, ImageTypeObj;
     private string downLoadURL = "";
     private Task<long>? _size;
@@ -27,6 +28,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
         noticeTitle = Part<UILabel>("TextNoticeType/Lab_Title");
         noticeContent = Part<UILabel>("TextNoticeType/ScrollView/Lab_content");
         ImageTypeObj = PartObject("ImageNoticeType");
+        imageTexture = Part<UITexture>("ImageNoticeType/Image");
         lab_tip = Part<UILabel>("Lab_Tip");
         if (PartObject("Btn_reject") is { } reject)
         {
@@ -74,7 +76,14 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
                 noticeContent.Text = noticeInfo.TextInfo?.NoticeContent ?? "";
             }
         }
+        else if (noticeInfo?.ContentType == 2 && noticeInfo.PicUrlList is { Count: > 0 } pictures)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(imageTexture, pictures[0].NoticePicUrl);
+        }
     }
+
+    /// <summary>The address of the picture the image notice asked for, or none.</summary>
+    public string? ImageAddress => noticeInfo is { ContentType: 2, PicUrlList: { Count: > 0 } list } ? list[0].NoticePicUrl : null;
 
     protected override void OnUpdate()
     {

@@ -378,7 +378,12 @@ public sealed class LocalMailService : ILocalPlayerSection
     {
         // The mail taken and what it gives are kept in one write.
         using IDisposable? once = _hall?.KeepOnce();
+        // The client sends the claim's fields in the body; an address that carries them is read too.
         var form = Form(query);
+        foreach (var (key, value) in Form(body))
+        {
+            form[key] = value;
+        }
         if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
             || form.GetValueOrDefault("pf") != (session.Tickets.Pf ?? string.Empty) || form.GetValueOrDefault("paytoken") != (session.Tickets.PayToken ?? string.Empty)
             || form.GetValueOrDefault("pfkey") != (session.Tickets.PfKey ?? string.Empty))
