@@ -130,8 +130,9 @@ sleep 1; import -window root "$shots/hall.png"
 if [[ -n ${ROAD_IDLE_SECONDS:-} ]]; then
   tick=$(getconf CLK_TCK)
   cpu() { awk '{ print $14 + $15 }' "/proc/$game_pid/stat"; }
-  sleep 2; before=$(cpu); sleep "$ROAD_IDLE_SECONDS"; after=$(cpu)
-  echo "idle hall: $(( (after - before) * 100 / tick / ROAD_IDLE_SECONDS ))% of a core over ${ROAD_IDLE_SECONDS} s"
+  # The hall's own requests and pictures of the first seconds settle first (ROAD_IDLE_SETTLE, 20 s by default).
+  sleep "${ROAD_IDLE_SETTLE:-20}"; before=$(cpu); sleep "$ROAD_IDLE_SECONDS"; after=$(cpu)
+  echo "idle hall: $(awk -v d=$((after - before)) -v t="$tick" -v s="$ROAD_IDLE_SECONDS" 'BEGIN { printf "%.2f", d * 100 / t / s }')% of a core over ${ROAD_IDLE_SECONDS} s"
   exit 0
 fi
 # The bottom bar's windows: each opens from the hall, shows, and the back key closes it again.

@@ -42,6 +42,103 @@ public class RestingHostTests
         }
     }
 
+    // Once the window rests, asks for a call a tenth of a second on: a resting window sleeps until it is due.
+    private sealed class TimedWatcher : Component
+    {
+        public int Frames;
+        public int AskedAt = -1;
+        public int CalledAt = -1;
+
+        protected override void OnUpdate()
+        {
+            Frames++;
+            if (AskedAt < 0 && AppHost.Of(Loop)!.Resting)
+            {
+                AskedAt = Frames;
+                Invoke("due", () => CalledAt = Frames, 0.1f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_resting_window_runs_its_next_frame_when_a_timed_call_falls_due()
+    {
+        var loop = new GameLoop(new SystemClock());
+        TimedWatcher? watcher = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
+        var options = new LaunchOptions { Frames = 40, DataDir = data };
+        int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
+        {
+            host.Loop.TargetFrameRate = 40;
+            watcher = new SceneObject("watcher").AddComponent<TimedWatcher>();
+        });
+
+        Assert.Equal(0, code);
+        Assert.True(watcher!.AskedAt > 0);
+        // The call comes in the first frame after the ask: the resting frame waits for it, not for the resting beat.
+        Assert.Equal(watcher.AskedAt + 1, watcher.CalledAt);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_loop_names_the_time_of_its_next_timed_wait()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var host = new SceneObject("host").AddComponent<TimedWatcher>();
+        loop.RunFrame();
+        Assert.Equal(double.PositiveInfinity, loop.SecondsToNextTimedWork());
+
+        host.Invoke("later", () => { }, 2f);
+        host.StartRoutine(Wait(new WaitSeconds(0.5f)));
+        host.StartRoutine(Wait(new WaitRealSeconds(1.5f)));
+        loop.RunFrame();
+        Assert.Equal(0.5, loop.SecondsToNextTimedWork(), 3);
+
+        // At a quarter of the scale the scaled waits take four times as long; the real-time wait is then the nearest.
+        loop.Time.TimeScale = 0.25f;
+        Assert.Equal(1.5, loop.SecondsToNextTimedWork(), 3);
+        // A stopped clock never brings the scaled ones.
+        loop.Time.TimeScale = 0f;
+        Assert.Equal(1.5, loop.SecondsToNextTimedWork(), 3);
+        // Counted from the last frame's time: the host's wait began there.
+        clock.Advance(1);
+        Assert.Equal(1.5, loop.SecondsToNextTimedWork(), 3);
+    }
+
+    [Fact]
+    public void A_windowless_frame_repeats_its_picture_only_when_it_draws_the_same()
+    {
+        var g = new FolvikGame.Engine.Graphics.Headless.HeadlessGraphics();
+        void Frame(string text, float x, Color tint)
+        {
+            g.BeginFrame(Color.Black);
+            g.FillRect(new Rect(0, 0, 10, 10), tint);
+            g.DrawText(text, new System.Numerics.Vector2(x, 5), 20, Color.White);
+            g.EndFrame();
+        }
+        Frame("得分 10", 5, Color.White);
+        Assert.False(g.LastFrameRepeated);
+        Frame("得分 10", 5, Color.White);
+        Assert.True(g.LastFrameRepeated);
+        Frame("得分 20", 5, Color.White);
+        Assert.False(g.LastFrameRepeated);
+        Frame("得分 20", 6, Color.White);
+        Assert.False(g.LastFrameRepeated);
+        Frame("得分 20", 6, Color.Black);
+        Assert.False(g.LastFrameRepeated);
+        Frame("得分 20", 6, Color.Black);
+        Assert.True(g.LastFrameRepeated);
+    }
+
+    private static System.Collections.IEnumerator Wait(object wait)
+    {
+        yield return wait;
+    }
+
     [Fact]
     public void A_still_window_rests_after_half_a_second_and_wakes_at_the_first_input()
     {

@@ -274,10 +274,18 @@ public sealed class AppHost
         return 0;
     }
 
-    /// <summary>A window whose picture has not changed for this long rests: its frames come at <see cref="RestingFrameRate"/>.</summary>
+    /// <summary>A window whose picture has not changed for this long rests: it sleeps until input, posted work or a timed wait.</summary>
     public const double RestAfterSeconds = 0.5;
 
-    public const int RestingFrameRate = 10;
+    /// <summary>
+    /// A resting window still runs a frame this often, for what polls in its updates; kept under the longest step of
+    /// game time a frame may take, so resting never slows the game's clock.
+    /// </summary>
+    public const double RestingFrameSeconds = 0.3;
+
+    // How often a waiting frame reads the device's events: a tap shorter than this is not lost.
+    private const double ActivePollSeconds = 0.002;
+    private const double RestingPollSeconds = 0.016;
 
     private double _unchangedFor;
     private double _lastInterval;
@@ -285,7 +293,7 @@ public sealed class AppHost
     /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
     public bool Resting { get; private set; }
 
-    /// <summary>Holds each frame to the target rate, or to the resting rate while nothing changes.</summary>
+    /// <summary>Holds each frame to the target rate or, while nothing changes, until the next thing due.</summary>
     private void Pace(Stopwatch clock)
     {
         int fps = Loop.Time.TargetFrameRate;
@@ -298,27 +306,38 @@ public sealed class AppHost
         bool repeated = Graphics.LastFrameRepeated && !input.HasActivity;
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
         Resting = _unchangedFor >= RestAfterSeconds;
-        double frame = 1.0 / (Resting ? Math.Min(fps, RestingFrameRate) : fps);
+        double active = 1.0 / fps;
+        double frame = Resting ? RestingFrame(active) : active;
         double left = frame - clock.Elapsed.TotalSeconds;
-        // Waits in short steps, reading device events between them: a tap shorter than a frame is not lost, and a
-        // resting window wakes at the first input or posted work.
+        // Waits in short steps, reading device events between them: a resting window wakes at the first input or
+        // posted work.
         while (left > 0.0015)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(0.002, left - 0.001)));
+            double step = Resting ? RestingPollSeconds : ActivePollSeconds;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(step, left - 0.001)));
             input.Pump();
             if (Resting && (input.HasActivity || Loop.HasPostedWork))
             {
                 _unchangedFor = 0;
                 Resting = false;
-                frame = 1.0 / fps;
+                frame = active;
             }
             left = frame - clock.Elapsed.TotalSeconds;
         }
-        while (clock.Elapsed.TotalSeconds < frame)
+        // An active frame keeps its rate to the tick; a resting one need not.
+        while (!Resting && clock.Elapsed.TotalSeconds < frame)
         {
             Thread.SpinWait(20);
         }
         _lastInterval = clock.Elapsed.TotalSeconds;
         clock.Restart();
+    }
+
+    // The next resting frame comes when a timed wait falls due (a moment after, so it finds it due), else at the
+    // resting frame's time.
+    private double RestingFrame(double active)
+    {
+        double due = Loop.SecondsToNextTimedWork() + 0.001;
+        return Math.Clamp(due, active, Math.Min(RestingFrameSeconds, Loop.MaximumDeltaTime));
     }
 }

@@ -142,9 +142,15 @@ public sealed class RaylibGraphics : IGraphics
 
     public FrameStats LastFrame { get; private set; }
 
-    /// <summary>A window that shows the same picture is still drawn again this often, for whatever covered it.</summary>
-    private static readonly long RefreshTicks = System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>
+    /// A window that shows the same picture is drawn again when it gains the focus (it may have been covered) and, for
+    /// a desktop that loses covered pixels without telling, this often.
+    /// </summary>
+    private static readonly long RefreshTicks = System.Diagnostics.Stopwatch.Frequency * 60;
 
+    private bool _wasFocused;
+
+    /// <summary>The last frame showed exactly the picture already on screen; it was drawn again only for a refresh.</summary>
     public bool LastFrameRepeated { get; private set; }
 
     public void BeginFrame(Color clear)
@@ -164,10 +170,13 @@ public sealed class RaylibGraphics : IGraphics
         int hash = _recording.Finish();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         int w = GetScreenWidth(), h = GetScreenHeight();
-        // The picture on screen is already this one: nothing to draw, only the window's events to read.
-        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight
-            && now - _shownAt < RefreshTicks;
-        if (LastFrameRepeated)
+        bool focused = IsWindowFocused();
+        bool refocused = focused && !_wasFocused;
+        _wasFocused = focused;
+        // The picture on screen is already this one: nothing to draw, only the window's events to read. A refresh of
+        // the same picture still counts as repeated, so a resting window stays at rest.
+        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight;
+        if (LastFrameRepeated && !refocused && now - _shownAt < RefreshTicks)
         {
             PollInputEvents();
             return true;

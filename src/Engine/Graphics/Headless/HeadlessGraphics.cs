@@ -18,6 +18,10 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     private string[]? _lastTexts;
     private bool _inFrame;
     private int _drawCalls, _triangles, _textRuns;
+    // What the frame drew, folded into one number: a frame equal to the one before repeats its picture.
+    private HashCode _picture;
+    private int _shownPicture;
+    private bool _shownAny;
 
     public bool IsHeadless => true;
 
@@ -45,6 +49,8 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 
     public FrameStats LastFrame { get; private set; }
 
+    public bool LastFrameRepeated { get; private set; }
+
     /// <summary>Texts drawn in the last finished frame, in drawing order.</summary>
     public IReadOnlyList<string> LastFrameTexts => _lastTexts ??= _finished.ToArray();
 
@@ -56,6 +62,8 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         _texts.Clear();
         _clips.Clear();
         _inFrame = true;
+        _picture = default;
+        _picture.Add(clear);
         Canvas?.Clear(clear);
     }
 
@@ -64,6 +72,9 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         if (_inFrame)
         {
+            int picture = _picture.ToHashCode();
+            LastFrameRepeated = _shownAny && picture == _shownPicture;
+            (_shownPicture, _shownAny) = (picture, true);
             (_finished, _texts) = (_texts, _finished);
             _texts.Clear();
             _lastTexts = null;
@@ -114,10 +125,25 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     {
     }
 
-    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) => Count(2);
+    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        _picture.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture));
+        _picture.Add(source);
+        _picture.Add(dest);
+        _picture.Add(origin);
+        _picture.Add(rotationDegrees);
+        Mark(default, tint);
+        Count(2);
+    }
 
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
     {
+        _picture.Add(texture is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture));
+        foreach (ref readonly Vertex v in vertices)
+        {
+            _picture.Add(v);
+        }
+        Mark(default, default);
         Count(vertices.Length / 3);
         if (Canvas is null)
         {
@@ -133,28 +159,58 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 
     public void FillRect(Rect rect, Color color)
     {
+        Mark(rect, color);
         Count(2);
         Canvas?.FillRect(View.ToWindow(rect), WindowClip, color, Grey);
     }
 
     private Rect WindowClip => _clips.Count > 0 ? View.ToWindow(_clips.Peek()) : new Rect(0, 0, Width, Height);
 
-    public void FillRectGradient(Rect rect, Color top, Color bottom) => Count(2);
+    public void FillRectGradient(Rect rect, Color top, Color bottom)
+    {
+        Mark(rect, top, bottom.GetHashCode());
+        Count(2);
+    }
 
-    public void FillRoundedRect(Rect rect, float radius, Color color) => Count(2);
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        Mark(rect, color, radius.GetHashCode());
+        Count(2);
+    }
 
-    public void StrokeRect(Rect rect, float thickness, Color color) => Count(8);
+    public void StrokeRect(Rect rect, float thickness, Color color)
+    {
+        Mark(rect, color, thickness.GetHashCode());
+        Count(8);
+    }
 
-    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) => Count(8);
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        Mark(rect, color, HashCode.Combine(radius, thickness));
+        Count(8);
+    }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Count(16);
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        Mark(new Rect(center.X, center.Y, radius, radius), color);
+        Count(16);
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Count(2);
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Mark(new Rect(from.X, from.Y, to.X, to.Y), color, thickness.GetHashCode());
+        Count(2);
+    }
 
-    public void PushClip(Rect designRect) => _clips.Push(_clips.Count > 0 ? designRect.Intersect(_clips.Peek()) : designRect);
+    public void PushClip(Rect designRect)
+    {
+        Mark(designRect, default, 1);
+        _clips.Push(_clips.Count > 0 ? designRect.Intersect(_clips.Peek()) : designRect);
+    }
 
     public void PopClip()
     {
+        _picture.Add(2);
         if (_clips.Count > 0)
         {
             _clips.Pop();
@@ -168,12 +224,25 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
             return;
         }
         _texts.Add(text);
+        _picture.Add(text);
+        _picture.Add(position);
+        _picture.Add(fontSize);
+        _picture.Add(color);
         _textRuns++;
         Count(text.Length * 2);
     }
 
     public void Dispose()
     {
+    }
+
+    private void Mark(Rect rect, Color color, int more = 0)
+    {
+        _picture.Add(rect);
+        _picture.Add(color);
+        _picture.Add(more);
+        _picture.Add(Grey);
+        _picture.Add(View);
     }
 
     private void Count(int triangles)
