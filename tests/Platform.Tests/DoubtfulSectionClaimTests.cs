@@ -88,6 +88,11 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 LocalHallServices.Tanks(hall)!.Fill(hall.Session!.PlayerId, 20_000);
                 hall.Session!.Diamonds = 100;
                 break;
+            case "beans multiplier draw":
+                // The offer bought: one draw owed.
+                Assert.True(hall.Wallet.Credit(hall.Session!.OpenId, LocalBeansMultiService.GoodsIndex, 1, "game"));
+                Assert.Equal(1, LocalHallServices.BeansMulti(hall)!.Owed(hall.Session.PlayerId));
+                break;
             case "first charge gift":
                 // A first top-up leaves the gift to be claimed.
                 Assert.True(hall.Wallet.Credit(hall.Session!.OpenId, "diamond", 10, "game"));
@@ -154,6 +159,8 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
                 int opened = tanks.Opened.Count;
                 Route(hall, LocalStorageTankService.OpenPath, Google.Protobuf.MessageExtensions.ToByteArray(new DromalStorageTank.UpgradeStorageTankReq { Level = 1 }));
                 return tanks.Opened.Count > opened;
+            case "beans multiplier draw":
+                return Cgi(hall, LocalBeansMultiService.PrizePath, $"openid={s.OpenId}").Contains("\"code\":1", StringComparison.Ordinal);
             case "first charge gift":
                 return Cgi(hall, LocalFirstChargeService.Path, signed + "&cmd=200").Contains("\"result\":0", StringComparison.Ordinal);
             case "lottery draw":
@@ -216,6 +223,7 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
     [InlineData("air drop box")]
     [InlineData("invitation prize opening")]
     [InlineData("invitation share")]
+    [InlineData("beans multiplier draw")]
     public void A_claim_whose_moment_was_lost_is_refused_at_the_next_starts(string kind)
     {
         // The wealth god's rounds count from its first day.

@@ -97,7 +97,7 @@ public static class LocalHallServices
         RoomMatches.AddOrUpdate(hall, roomMatches);
         roomMatches.Attach(hall);
         store.OtherGoods = matches.SellTickets;
-        var beansMulti = new LocalBeansMultiService();
+        var beansMulti = new LocalBeansMultiService(store);
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
         var statistics = new LocalStatisticsService();

@@ -21,6 +21,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 {
     private readonly GamePayHelper _pay = new();
 
+    protected override bool KeepsPlayers => true;
+
     public BeansMultiTests()
     {
         _pay.Wallet = Hall!.Wallet;
@@ -161,6 +163,48 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(window.Rolling);
         Assert.Empty(Service.Credited);
         Assert.Equal(Hall!.Session!.Beans, Loop.Root.Storage.Coin);
+    }
+
+    // A payment whose draw never came (the draw failed, or the app was killed before it) is still owed at the next
+    // start, paid once, and not owed again at the start after.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_draw_paid_for_and_not_drawn_is_owed_across_a_restart_and_drawn_once(bool asKilled)
+    {
+        var window = Open();
+        Service.FailNextDraw = true;
+        window.OnPayBtnClicked();
+        Settle();
+        Assert.Empty(Service.Credited);
+        Assert.Equal(1, Service.Owed(Hall!.Session!.PlayerId));
+
+        Restart(asKilled);
+        long before = Hall!.Session!.Beans;
+        Service.NextIndex = 0;
+        var drawn = new List<long>();
+        var failures = new List<string>();
+        Model.GetBeansMultiReward((_, _) => drawn.Add(Hall.Session!.Beans), failures.Add);
+        Settle();
+        Assert.Empty(failures);
+        Assert.Equal([before + 60_000], drawn);
+        Model.GetBeansMultiReward((_, _) => drawn.Add(0), failures.Add);
+        Settle();
+        Assert.Equal([LocalBeansMultiService.NotPaidText], failures);
+
+        Restart(asKilled);
+        Model.GetBeansMultiReward((_, _) => drawn.Add(0), failures.Add);
+        Settle();
+        Assert.True(failures.Count == 2, string.Join(",", failures) + " / " + string.Join(",", drawn) + " owed " + Service.Owed(Hall.Session!.PlayerId));
+        Assert.Single(drawn);
+        Assert.Equal(before + 60_000, Hall.Session!.Beans);
+    }
+
+    private void Restart(bool asKilled)
+    {
+        RestartHall(asKilled);
+        _pay.Wallet = Hall!.Wallet;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
     }
 
     [Fact]

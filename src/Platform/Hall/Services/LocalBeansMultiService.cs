@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -7,21 +8,24 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// The beans multiplier on the local hall: the offer (a ring of ten multiples and a centre one over a base of
 /// beans, for a price), and a draw by the ring's weights that credits the multiplied beans. A draw is answered
-/// only for a purchase of the offer's goods that the payment stand-in has put in the ledger, once each.
+/// only for a purchase of the offer's goods delivered to the player, once each; the draws bought and not yet
+/// drawn are kept with the player, so a restart between the payment and the draw loses none.
 /// </summary>
-public sealed class LocalBeansMultiService
+public sealed class LocalBeansMultiService(LocalStoreService store) : ILocalPlayerSection
 {
+    /// <summary>The most draws owed a player read back; more is a damaged file.</summary>
+    public const int MaxOwed = 1000;
+
     public const string DisplayPath = "/multipleactivity/display_api/";
     public const string PrizePath = "/multipleactivity/prize_api/";
     public const int Refused = 2;
     public const string GoodsIndex = "1701";
     public const string NotPaidText = "请先购买";
 
-    private readonly Dictionary<string, int> _drawn = new(StringComparer.Ordinal);
+    // Draws paid for and not yet drawn, by player.
+    private readonly Dictionary<uint, int> _owed = new();
     private readonly object _gate = new();
     private LocalHall? _hall;
-    private LocalWallet? _wallet;
-    private int _ledgerStart;
 
     /// <summary>The ring's entries in ring order, the centre last, with their weights.</summary>
     public List<(string Entry, int Weight)> Ring { get; } =
@@ -53,25 +57,67 @@ public sealed class LocalBeansMultiService
         _hall = hall;
         hall.Services.AddCgi(DisplayPath, (call, query, body) => Display(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Services.AddCgi(PrizePath, (call, query, body) => Prize(call, LocalWire.Form(body.Length > 0 ? body : query)));
-        _wallet = hall.Wallet;
-        // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
-        _ledgerStart = _wallet.Purchases.Count;
+        store.Purchased += OnPurchased;
+        hall.AddPlayerSection(this);
     }
 
-    // Purchases of the offer's goods in the ledger not yet drawn for.
-    private int Undrawn(string openId)
+    /// <summary>Draws the player has paid for and not drawn yet.</summary>
+    public int Owed(uint playerId)
     {
-        var purchases = _wallet?.Purchases ?? [];
-        int bought = 0;
-        for (int i = _ledgerStart; i < purchases.Count; i++)
+        lock (_gate)
         {
-            if (purchases[i].OpenId == openId && purchases[i].Product == GoodsIndex)
-            {
-                bought += (int)Math.Min(purchases[i].Amount, 100);
-            }
+            return _owed.GetValueOrDefault(playerId);
+        }
+    }
+
+    // Delivered on the paying thread: the draw is owed, and kept, before the payment reports.
+    private void OnPurchased(LocalSession session, LocalWallet.Purchase purchase)
+    {
+        if (purchase.Product != GoodsIndex)
+        {
+            return;
         }
 
-        return bought - _drawn.GetValueOrDefault(openId);
+        lock (_gate)
+        {
+            _owed[session.PlayerId] = (int)Math.Min(MaxOwed, _owed.GetValueOrDefault(session.PlayerId) + Math.Min(purchase.Amount, 100));
+        }
+
+        _hall?.KeepPlayer(session.PlayerId);
+    }
+
+    public string Name => "beansmulti";
+
+    public JsonNode? Save(uint playerId)
+    {
+        lock (_gate)
+        {
+            // A player who once bought keeps his count, 0 included: no section would leave an older one standing.
+            return _owed.TryGetValue(playerId, out int owed) ? new JsonObject { ["owed"] = owed } : null;
+        }
+    }
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        lock (_gate)
+        {
+            _owed.Remove(playerId);
+            if (saved is { ValueKind: JsonValueKind.Object } s && LocalSectionValues.Number(s, "owed", 0, MaxOwed) is { } owed)
+            {
+                _owed[playerId] = (int)owed;
+            }
+        }
+    }
+
+    // An older record may still owe a draw taken since: none is owed again.
+    public void RestoreDoubtful(uint playerId, JsonElement? older)
+    {
+        lock (_gate)
+        {
+            _owed.Remove(playerId);
+        }
+
+        LocalSectionValues.Doubtful(Name, playerId, older, "draws owed count as drawn");
     }
 
     private long Now() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -125,12 +171,12 @@ public sealed class LocalBeansMultiService
 
         lock (_gate)
         {
-            if (Undrawn(session.OpenId) <= 0)
+            if (_owed.GetValueOrDefault(session.PlayerId) <= 0)
             {
                 return Failure(NotPaidText);
             }
 
-            _drawn[session.OpenId] = _drawn.GetValueOrDefault(session.OpenId) + 1;
+            _owed[session.PlayerId]--;
         }
 
         int index = NextIndex is { } forced && forced >= 0 && forced < Ring.Count ? forced : Draw();
@@ -138,6 +184,7 @@ public sealed class LocalBeansMultiService
         long beans = BaseBeans * Percent(Ring[index].Entry) / 100;
         session.Beans = Math.Min(session.Beans + beans, LocalPlayerStore.MaxBeans);
         Credited.Add((session.PlayerId, beans));
+        _hall?.KeepPlayer(session.PlayerId);
         LocalWire.PushMoney(_hall, 1);
         return new JsonObject
         {
