@@ -35,6 +35,19 @@ public class StartupTests : ClientTestBase
         var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
         Assert.Equal(expected, components);
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager(ClientRoot.Current));
+        // Each typed getter reaches the component the start made.
+        ClientRoot r = ClientRoot.Current;
+        object?[] typed =
+        [
+            GameManager.GetHubrixManager(r), GameManager.GetAudioManager(r), GameManager.GetFriendManager(r), GameManager.GetConfigManager(r),
+            GameManager.GetObjPoolManager(r), GameManager.GetCloudVoiceManager(r), GameManager.GetStoreNewManager(r),
+            GameManager.GetRechargeManager(r), GameManager.GetTimerManager(r), GameManager.GetHealthManager(r),
+        ];
+        Assert.Equal(
+            [typeof(HubrixWrapper), typeof(AudioController), typeof(FriendManager), typeof(ConfigProvider), typeof(ObjectPoolManager),
+             typeof(NubrixVoiceManager), typeof(StoreNewManager), typeof(RechargeManager), typeof(TimerTaskManager), typeof(HealthManager)],
+            typed.Select(m => m?.GetType()));
+        Assert.All(typed, m => Assert.Contains(m, RootObject.GetComponents<Component>()));
         Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, Loop.Time.TargetFrameRate);
         Assert.Same(GameManager.Of(Loop.Root), RoutineManager.EntryOf(Loop.Root));
