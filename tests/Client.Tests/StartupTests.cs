@@ -166,4 +166,21 @@ public class StartupTests : ClientTestBase
         Assert.Equal(ok, GameManager.isNumberic(text, out int result));
         Assert.Equal(value, result);
     }
+
+    [Theory]
+    [InlineData(SceneNames.ZovuRirur)]
+    [InlineData(SceneNames.RunFastGame)]
+    [InlineData(SceneNames.GuanDanGame)]
+    [InlineData(SceneNames.NewMainGame)]
+    public void The_hall_and_each_table_empty_the_pools_of_the_scene_before(SceneNames scene)
+    {
+        var pools = GameManager.GetObjPoolManager(Loop.Root)!;
+        pools.CreatePool("Tractor", 1, 2, new SceneObject("Tractor"));
+        Assert.NotNull(pools.GetPool("Tractor"));
+
+        Scenes.Load(scene.ToString());
+        Frames(3);
+
+        Assert.Null(pools.GetPool("Tractor"));
+    }
 }

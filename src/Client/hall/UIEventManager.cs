@@ -113,6 +113,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
+        // The pooled objects of the scene before belong to it.
+        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
         Mine.Screen = this;
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
