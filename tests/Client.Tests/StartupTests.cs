@@ -183,4 +183,18 @@ public class StartupTests : ClientTestBase
 
         Assert.Null(pools.GetPool("Tractor"));
     }
+
+    [Fact]
+    public void Coming_back_to_the_hall_on_a_new_day_clears_the_days_counters()
+    {
+        Loop.Root.Storage.Uin = 42;
+        var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, PlayerPrefsHelper.DayStampKey, (int)(DateTime.Now.AddDays(-1) - epoch).TotalSeconds);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "dayShopShowCount", 2);
+
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        Frames(3);
+
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "dayShopShowCount"));
+    }
 }
