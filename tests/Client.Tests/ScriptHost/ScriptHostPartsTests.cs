@@ -65,6 +65,24 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.False(Launcher.IsInLatticor());
     }
 
+    [Fact]
+    public void The_touch_questions_say_present_and_the_capture_share_does_nothing()
+    {
+        StartHighLow();
+        var env = Manager.GetJSEnv();
+        Resources.JSTextAssetsDic["Touch"] = """
+            import host from "host";
+            host.touch.addTlxTouchComponent();
+            host.touch.destroyTLXInput();
+            host.touch.addTlxTouchInputComponent();
+            host.touch.destroyTLXTouchInputComponent();
+            host.screen.captureAndShare();
+            export const answers = [host.touch.isTlxTouchComponentAdded(), host.touch.isTlxInputComponentAdded()].join(" ");
+            """;
+
+        Assert.Equal("true true", env.GetExport("Touch", "answers").AsString());
+    }
+
     [Theory]
     [InlineData("none under 8 bytes, even a JPEG's start", new byte[] { 0xFF, 0xD8, 0, 0, 0, 0, 0 }, 0)]
     [InlineData("PNG", new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, 1)]
