@@ -171,6 +171,7 @@ public class StartupTests : ClientTestBase
     [InlineData(SceneNames.ZovuRirur)]
     [InlineData(SceneNames.RunFastGame)]
     [InlineData(SceneNames.GuanDanGame)]
+    [InlineData(SceneNames.GuanDanTutorial)]
     [InlineData(SceneNames.NewMainGame)]
     public void The_hall_and_each_table_empty_the_pools_of_the_scene_before(SceneNames scene)
     {

@@ -45,8 +45,6 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnCreate()
     {
-        // The pooled objects of the scene before belong to it.
-        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
         GuanDanPlaySceneData.Init(Loop.Root);
         psd = GuanDanPlaySceneData.Of(Loop.Root);
     }

@@ -105,8 +105,6 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnCreate()
     {
-        // The pooled objects of the scene before belong to it.
-        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
         RunFastPlaySceneData.Init(Loop.Root);
         psd = RunFastPlaySceneData.Of(Loop.Root);
     }
