@@ -66,6 +66,27 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_no_avatar_or_nickname()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        try
+        {
+            StartHighLow();
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
+
+        string line = Assert.Single(lines, l => l.StartsWith("LaunchGame latticorID=$", StringComparison.Ordinal));
+        Assert.Contains(" bean=$50000 diamond=$300 gameId=$243 isMale=$True", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("headUrl", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("nickName", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_touch_questions_say_present_and_the_capture_share_does_nothing()
     {
         StartHighLow();
