@@ -143,6 +143,21 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void An_image_node_reports_its_pictures_size_as_its_preferred_layout_size()
+    {
+        var env = Manager.GetJSEnv();
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
+        var node = stage.image("Pic", 0, 0, 40, 40);
+        env.Engine.SetValue("node", node);
+        string Sizes() => env.Engine.Evaluate(
+            "[node.pixelsPerUnit, node.minWidth, node.minHeight, node.preferredWidth, node.preferredHeight, node.flexibleWidth, node.flexibleHeight, node.layoutPriority].join(' ')").AsString();
+
+        Assert.Equal("1 0 0 0 0 -1 -1 0", Sizes());
+        Assert.True(node.Show(new DecodedImage(3, 2, new byte[24])));
+        Assert.Equal("1 0 0 3 2 -1 -1 0", Sizes());
+    }
+
+    [Fact]
     public void A_web_socket_to_an_allowed_origin_opens_echoes_text_and_bytes_and_closes_on_the_main_thread()
     {
         int port = FreePort();
