@@ -149,8 +149,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
         var node = stage.image("Pic", 0, 0, 40, 40);
         env.Engine.SetValue("node", node);
-        string Sizes() => env.Engine.Evaluate(
-            "[node.pixelsPerUnit, node.minWidth, node.minHeight, node.preferredWidth, node.preferredHeight, node.flexibleWidth, node.flexibleHeight, node.layoutPriority].join(' ')").AsString();
+        string[] names = ["pixelsPerUnit", "minWidth", "minHeight", "preferredWidth", "preferredHeight", "flexibleWidth", "flexibleHeight", "layoutPriority"];
+        string Sizes() => string.Join(" ", names.Select(n => Number(env.Engine.Evaluate("node." + n)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         Assert.Equal("1 0 0 0 0 -1 -1 0", Sizes());
         Assert.True(node.Show(new DecodedImage(3, 2, new byte[24])));
