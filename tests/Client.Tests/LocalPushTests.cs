@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using System.Text;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests;
@@ -24,10 +25,12 @@ public class LocalPushTests : ClientTestBase
 
     private readonly RecordingBackEnd _backEnd = new() { Received = 3 };
     private readonly List<int> _reports = new();
+    private readonly Action<int>? _composed;
 
     public LocalPushTests()
     {
         NotificationManager.Of(Loop.Root).UseBackEnd(_backEnd);
+        _composed = ClientRoot.Current.Get<SetLocalPush.Listeners>().ReceivedReport;
         ClientRoot.Current.Get<SetLocalPush.Listeners>().ReceivedReport = _reports.Add;
     }
 
@@ -56,6 +59,22 @@ public class LocalPushTests : ClientTestBase
         var again = Host<SetLocalPush>("Again");
         Assert.True(again.isPushTimeHasSet);
         Assert.Equal(UtilTool.ParseStoredTime(stored), again.firstSetPushTime);
+    }
+
+    [Fact]
+    public void The_app_reports_each_shown_notification_and_then_one_click()
+    {
+        var sent = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
+        Loop.Root.Storage.Uin = 42;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Assert.NotNull(_composed);
+        ClientRoot.Current.Get<SetLocalPush.Listeners>().ReceivedReport = _composed;
+
+        Host<SetLocalPush>();
+
+        Assert.Equal(["53/0", "53/0", "53/0", "53/1"], sent.Select(static r =>
+            System.Text.RegularExpressions.Regex.Match(r, "snstype=(\\d+)&snssubtype=(\\d+)") is { Success: true } m ? m.Groups[1].Value + "/" + m.Groups[2].Value : r));
     }
 
     [Fact]

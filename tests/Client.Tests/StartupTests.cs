@@ -35,6 +35,19 @@ public class StartupTests : ClientTestBase
         var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
         Assert.Equal(expected, components);
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager(ClientRoot.Current));
+        // Each typed getter reaches the component the start made.
+        ClientRoot r = ClientRoot.Current;
+        object?[] typed =
+        [
+            GameManager.GetHubrixManager(r), GameManager.GetAudioManager(r), GameManager.GetFriendManager(r), GameManager.GetConfigManager(r),
+            GameManager.GetObjPoolManager(r), GameManager.GetCloudVoiceManager(r), GameManager.GetStoreNewManager(r),
+            GameManager.GetRechargeManager(r), GameManager.GetTimerManager(r), GameManager.GetHealthManager(r),
+        ];
+        Assert.Equal(
+            [typeof(HubrixWrapper), typeof(AudioController), typeof(FriendManager), typeof(ConfigProvider), typeof(ObjectPoolManager),
+             typeof(NubrixVoiceManager), typeof(StoreNewManager), typeof(RechargeManager), typeof(TimerTaskManager), typeof(HealthManager)],
+            typed.Select(m => m?.GetType()));
+        Assert.All(typed, m => Assert.Contains(m, RootObject.GetComponents<Component>()));
         Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, Loop.Time.TargetFrameRate);
         Assert.Same(GameManager.Of(Loop.Root), RoutineManager.EntryOf(Loop.Root));
@@ -152,5 +165,37 @@ public class StartupTests : ClientTestBase
     {
         Assert.Equal(ok, GameManager.isNumberic(text, out int result));
         Assert.Equal(value, result);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ZovuRirur)]
+    [InlineData(SceneNames.RunFastGame)]
+    [InlineData(SceneNames.GuanDanGame)]
+    [InlineData(SceneNames.GuanDanTutorial)]
+    [InlineData(SceneNames.NewMainGame)]
+    public void The_hall_and_each_table_empty_the_pools_of_the_scene_before(SceneNames scene)
+    {
+        var pools = GameManager.GetObjPoolManager(Loop.Root)!;
+        pools.CreatePool("Tractor", 1, 2, new SceneObject("Tractor"));
+        Assert.NotNull(pools.GetPool("Tractor"));
+
+        Scenes.Load(scene.ToString());
+        Frames(3);
+
+        Assert.Null(pools.GetPool("Tractor"));
+    }
+
+    [Fact]
+    public void Coming_back_to_the_hall_on_a_new_day_clears_the_days_counters()
+    {
+        Loop.Root.Storage.Uin = 42;
+        var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, PlayerPrefsHelper.DayStampKey, (int)(DateTime.Now.AddDays(-1) - epoch).TotalSeconds);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "dayShopShowCount", 2);
+
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        Frames(3);
+
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "dayShopShowCount"));
     }
 }

@@ -145,6 +145,15 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost(root));
         // the web-service activities ask first whether the channel closes its ads
         root.Get<Net.Hall.Web.WebSettings>().ChannelAllows = () => !Hall.ChannelCtrlManager.isCloseAd(root);
+        // the reminders shown since the last run: a behaviour report for each, then one for the click that opened the app
+        root.Get<Net.Hall.SetLocalPush.Listeners>().ReceivedReport = count =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                UI.UserBehavior.LocalPushReport(root, UI.UserBehavior.LocalPushType.Receive);
+            }
+            UI.UserBehavior.LocalPushReport(root, UI.UserBehavior.LocalPushType.Click);
+        };
         // the room entry's failure texts go out as automatic feedback reports, within the configured versions
         root.Get<Hall.QuickEnterGame.RunState>().FeedbackReport = text => root.Part<Social.Feedback.FeedbackController>().AutoReport(text);
         // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column

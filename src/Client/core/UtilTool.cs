@@ -145,8 +145,8 @@ public static class UtilTool
         {
             held.Value = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
             Logger.Log(root, reset
-                ? "isOpenOutCardTips countCfg = {0} Loop.Root.Storage.GameAmount = {1} _Switch = {2} reset = true"
-                : "isOpenOutCardTips countCfg = {0} Loop.Root.Storage.GameAmount = {1} _Switch = {2}",
+                ? "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2} reset = true"
+                : "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2}",
                 countCfg, root.Storage.GameAmount, held.Value);
         }
         return held.Value switch

@@ -113,6 +113,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
+        // The pooled objects of the scene before belong to it.
+        UI.GameManagerUI.GetObjPoolManager(Loop.Root)?.ClearAllPool();
+        // A player who stayed in the app past midnight comes back to the hall with the new day's counters.
+        PlayerPrefsHelper.removeEveryDay(Loop.Root);
         Mine.Screen = this;
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();

@@ -41,16 +41,23 @@ public static class GameDocuments
     public static string? Text(Document document) =>
         Assets.Load<TextAsset>(AssetPath(document))?.Text is { Length: > 0 } text ? text.TrimEnd() : null;
 
-    /// <summary>Opens the document over whatever is shown; a missing file is told on screen and logged.</summary>
-    public static void Open(ClientRoot root, Document document)
+    /// <summary>
+    /// Opens the document over whatever is shown; a missing file is told on screen and logged. <paramref name="afterClose"/>
+    /// runs once the document is closed.
+    /// </summary>
+    public static bool Open(ClientRoot root, Document document, Action? afterClose = null)
     {
         if (Text(document) is not { } text)
         {
             Logger.Log(root, "GameDocuments: packaged document missing: " + AssetPath(document));
             Prompt.Show(root, UnavailableText, Prompt.PromptPosition.CENTER, false, 2f);
-            return;
+            return false;
         }
 
-        UIManager.Show(root, WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = Title(document), content = text });
+        object[] args = afterClose == null
+            ? [new CommonRuleParam { title = Title(document), content = text }]
+            : [new CommonRuleParam { title = Title(document), content = text }, afterClose];
+        UIManager.Show(root, WindowID.WindowID_CommonRulePanel, args);
+        return true;
     }
 }

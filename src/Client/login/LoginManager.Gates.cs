@@ -150,17 +150,17 @@ public sealed partial class LoginManager
         switch (starts)
         {
             case 0:
-                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == null");
+                Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == null");
                 Loop.Root.Storage.NumIsLoginMainView = 1;
                 PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:
-                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == 1");
+                Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == 1");
                 consent = true;
                 break;
             default:
-                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == " + starts);
+                Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == " + starts);
                 break;
         }
         if (consent)

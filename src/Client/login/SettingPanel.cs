@@ -350,15 +350,25 @@ public sealed class SettingPanel : UIBaseWindow
 
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
-    private void ShowYinSiZhengCe() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PrivacyPolicy);
+    private void ShowYinSiZhengCe() => ShowDocument(GameDocuments.Document.PrivacyPolicy);
 
-    private void ShowFuWuTiaoKuan() => GameDocuments.Open(Loop.Root, GameDocuments.Document.TermsOfService);
+    private void ShowFuWuTiaoKuan() => ShowDocument(GameDocuments.Document.TermsOfService);
 
-    private void ShowPersonalInfoList() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PersonalInfoList);
+    private void ShowPersonalInfoList() => ShowDocument(GameDocuments.Document.PersonalInfoList);
 
-    private void ShowChildPrivacy() => GameDocuments.Open(Loop.Root, GameDocuments.Document.ChildPrivacy);
+    private void ShowChildPrivacy() => ShowDocument(GameDocuments.Document.ChildPrivacy);
 
-    private void ShowPersonalPrivacy() => GameDocuments.Open(Loop.Root, GameDocuments.Document.PersonalInfoProtection);
+    private void ShowPersonalPrivacy() => ShowDocument(GameDocuments.Document.PersonalInfoProtection);
+
+    // The document takes the settings' place, so its close is the only one on screen; closing it brings them back.
+    private void ShowDocument(GameDocuments.Document document)
+    {
+        ClientRoot root = Loop.Root;
+        if (GameDocuments.Open(root, document, () => UIManager.Show(root, WindowID.WindowID_Set, ShowAnimationSwitch.OFF)))
+        {
+            UIManager.Hide(root, WindowID.WindowID_Set);
+        }
+    }
 
     public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 

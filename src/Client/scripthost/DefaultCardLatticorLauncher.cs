@@ -108,13 +108,19 @@ public sealed class DefaultCardLatticorLauncher
         {
             Bean = data.GetBean(),
             Uin = data.GetUin(),
+            DiamondNum = data.GetDiamond(),
+            AccountType = data.GetAccountType(),
+            ClientType = data.GetClientType(),
             GameId = data.GetGameID(),
             HeadUrl = data.GetHeadUrl(),
             NickName = data.GetNickName(),
+            IsMale = data.IsMale(),
             LatticorID = gameId,
             bFakeLogin = mode != 0,
         };
-        Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " gameId=$" + parameter.GameId);
+        // The avatar's address and the nickname stay out of the log: a messenger's avatar address carries the open id.
+        Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " diamond=$" + parameter.DiamondNum
+            + " gameId=$" + parameter.GameId + " isMale=$" + parameter.IsMale);
         var env = _env;
         if (_pending is not null && isInLatticor)
         {

@@ -16,6 +16,11 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
     /// <summary>Where captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
     internal Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
 
+    /// <summary>The capture-and-share of the phone: nothing is shared from here.</summary>
+    public void captureAndShare()
+    {
+    }
+
     public void capture(JsValue callback)
     {
         if (!manager.IsEnvValid())

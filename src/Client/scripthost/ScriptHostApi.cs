@@ -91,6 +91,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     /// <summary>The resource manager's picture helpers.</summary>
     public ScriptResources resources => _resources;
 
+    /// <summary>The second messenger's touch-input questions, answered as present.</summary>
+    public ScriptTouch touch { get; } = new();
+
     /// <summary>
     /// Opens a web socket to an address the content's settings allow ("wss://" of an allowed https origin); at
     /// most four open at once. A refused address throws an error the script can catch.

@@ -427,6 +427,24 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
     /// <summary>The picture this node shows, as decoded; null when it shows none.</summary>
     internal DecodedImage? Shown => _shown;
 
+    // The layout sizes an image graphic reports: its picture's size at one pixel a unit (the stage has no
+    // canvas scale), no minimum, no flexible share.
+    public float pixelsPerUnit => 1f;
+
+    public float minWidth => 0f;
+
+    public float minHeight => 0f;
+
+    public float preferredWidth => _shown is { } image ? image.Width / pixelsPerUnit : 0f;
+
+    public float preferredHeight => _shown is { } image ? image.Height / pixelsPerUnit : 0f;
+
+    public float flexibleWidth => -1f;
+
+    public float flexibleHeight => -1f;
+
+    public int layoutPriority => 0;
+
     /// <summary>The number of the picture this node shows; 0 when it shows none.</summary>
     internal int TextureId { get; private set; }
 

@@ -27,6 +27,7 @@ public static class ScriptSurface
         typeof(ScriptPointerEvent),
         typeof(ScriptLogin),
         typeof(ScriptResources),
+        typeof(ScriptTouch),
         typeof(ScriptWebSocket),
         typeof(MessageEventArgs),
         typeof(OpenEventArgs),

@@ -21,6 +21,8 @@ public static class TableSceneSetup
     /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
     public static void PrepareServices(ClientRoot root)
     {
+        // The pooled objects of the scene before belong to it.
+        UI.GameManagerUI.GetObjPoolManager(root)?.ClearAllPool();
         _ = CardAtlas.For(root.Loop);
         // The table's layouts carry behaviours of the window table (the in-game missions); a table reached before
         // any window has opened must know them too.

@@ -10,6 +10,8 @@ public sealed class CommonRulePanel : UIBaseWindow
     private UILabel? titleLabel;
     private UILabel? contentLabel;
     public CommonRuleParam? param;
+    // What the opener has run once the window goes, however it is closed (the settings come back under a document).
+    private Action? _afterClose;
 
     protected override void InitWindowOnAwake()
     {
@@ -17,7 +19,8 @@ public sealed class CommonRulePanel : UIBaseWindow
         windowID = WindowID.WindowID_CommonRulePanel;
         if (PartObject("Spr_Title/BtnClose") is { } close)
         {
-            SetClick(close, HideWindowDirectly);
+            // Through the manager, so the window is no longer counted as shown once it is gone.
+            SetClick(close, () => UIManager.Hide(Loop.Root, windowID));
         }
         titleLabel = Part<UILabel>("Spr_Title/Label");
         contentLabel = Part<UILabel>("Spr_BG2/ScrollView/RuleText");
@@ -36,6 +39,7 @@ public sealed class CommonRulePanel : UIBaseWindow
         {
             param = data[0] as CommonRuleParam;
         }
+        _afterClose = data.Length > 1 ? data[1] as Action : null;
         if (titleLabel != null)
         {
             titleLabel.Text = param?.title ?? "";
@@ -48,6 +52,19 @@ public sealed class CommonRulePanel : UIBaseWindow
     }
 
     public void OnCancel(object[] args) => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+
+    public override void HideWindow(Action? onComplete)
+    {
+        base.HideWindow(onComplete);
+        RunAfterClose();
+    }
+
+    private void RunAfterClose()
+    {
+        Action? after = _afterClose;
+        _afterClose = null;
+        after?.Invoke();
+    }
 
     // Long documents read with the keys too: a line with the arrows, a page with page up and down.
     private static readonly (Key Key, float Wheel)[] ScrollKeys =

@@ -217,7 +217,8 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The shown windows, the one in front last.</summary>
     public IReadOnlyList<UIBaseWindow> ShownInOrder()
     {
-        _showOrder.RemoveAll(w => !SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w));
+        // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen.
+        _showOrder.RemoveAll(w => !SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w) || !w.isShown);
         return _showOrder;
     }
 

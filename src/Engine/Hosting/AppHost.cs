@@ -205,7 +205,19 @@ public sealed class AppHost
     private int RunLoop(Action<AppHost> setup)
     {
         Loop.Input.Reset(_backend?.CreateInput() ?? new ScriptedInput());
-        Audio.Use(_backend?.OpenAudio() ?? new SilentAudioBackend());
+        // What opening the sound device says (a machine without one) comes before the app has set up its log: it
+        // waits for the app's log, so it is written there once and not on the terminal.
+        var opening = new List<(EngineLogLevel Level, string Text)>();
+        Action<EngineLogLevel, string> sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => opening.Add((level, text));
+        try
+        {
+            Audio.Use(_backend?.OpenAudio() ?? new SilentAudioBackend());
+        }
+        finally
+        {
+            Loop.Log.Sink = sink;
+        }
         Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg", ".gif", ".bmp", ".tga"], path => Graphics.LoadTexture(path));
         Assets.RegisterLoader<AudioClip>(Audio.FileExtensions, path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
 
@@ -233,6 +245,10 @@ public sealed class AppHost
         };
 
         setup(this);
+        foreach (var (level, text) in opening)
+        {
+            EngineLog.Write(level, text);
+        }
 
         var pace = Stopwatch.StartNew();
         bool paused = false;

@@ -82,10 +82,34 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
         string text = doc.Transform.Find("Spr_BG2/ScrollView/RuleText")!.Owner.GetComponent<UILabel>()!.Text;
         Assert.True(text.Length > 100, "the document is nearly empty: " + text);
         Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
+        // The document takes the settings' place: theirs is not a second close beside its own.
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Set));
 
         PressBackKey();
         Step();
         Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
+    }
+
+    [Fact]
+    public void A_document_closed_by_its_button_brings_the_settings_back_once()
+    {
+        Click(OpenSettings(), "Bg/links/yinsizhengce");
+        Step();
+        var doc = Assert.IsType<CommonRulePanel>(Top);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Set));
+
+        Click(doc, "Spr_Title/BtnClose");
+        Step();
+        Assert.Equal(WindowID.WindowID_Set, Top?.GetID);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_CommonRulePanel));
+
+        // The same window opened by an activity afterwards brings no settings with it.
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Set);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = "活动说明", content = "1、" });
+        Step();
+        PressBackKey();
+        Step();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Set));
     }
 
     [Theory]

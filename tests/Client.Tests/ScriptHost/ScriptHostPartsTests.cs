@@ -65,6 +65,45 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         Assert.False(Launcher.IsInLatticor());
     }
 
+    [Fact]
+    public void The_launch_tells_the_game_the_players_diamonds_and_sex_and_logs_no_avatar_or_nickname()
+    {
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        try
+        {
+            StartHighLow();
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
+
+        string line = Assert.Single(lines, l => l.StartsWith("LaunchGame latticorID=$", StringComparison.Ordinal));
+        Assert.Contains(" bean=$50000 diamond=$300 gameId=$243 isMale=$True", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("headUrl", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("nickName", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_touch_questions_say_present_and_the_capture_share_does_nothing()
+    {
+        StartHighLow();
+        var env = Manager.GetJSEnv();
+        Resources.JSTextAssetsDic["Touch"] = """
+            import host from "host";
+            host.touch.addTlxTouchComponent();
+            host.touch.destroyTLXInput();
+            host.touch.addTlxTouchInputComponent();
+            host.touch.destroyTLXTouchInputComponent();
+            host.screen.captureAndShare();
+            export const answers = [host.touch.isTlxTouchComponentAdded(), host.touch.isTlxInputComponentAdded()].join(" ");
+            """;
+
+        Assert.Equal("true true", env.GetExport("Touch", "answers").AsString());
+    }
+
     [Theory]
     [InlineData("none under 8 bytes, even a JPEG's start", new byte[] { 0xFF, 0xD8, 0, 0, 0, 0, 0 }, 0)]
     [InlineData("PNG", new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, 1)]
@@ -101,6 +140,21 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
 
         Assert.Equal(new byte[] { 2, 2, 2, 255, 1, 1, 1, 255 }, node.Shown!.Rgba);
         Assert.True(shown > 0 && Number(id.Call()) > shown);
+    }
+
+    [Fact]
+    public void An_image_node_reports_its_pictures_size_as_its_preferred_layout_size()
+    {
+        var env = Manager.GetJSEnv();
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
+        var node = stage.image("Pic", 0, 0, 40, 40);
+        env.Engine.SetValue("node", node);
+        string[] names = ["pixelsPerUnit", "minWidth", "minHeight", "preferredWidth", "preferredHeight", "flexibleWidth", "flexibleHeight", "layoutPriority"];
+        string Sizes() => string.Join(" ", names.Select(n => Number(env.Engine.Evaluate("node." + n)).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal("1 0 0 0 0 -1 -1 0", Sizes());
+        Assert.True(node.Show(new DecodedImage(3, 2, new byte[24])));
+        Assert.Equal("1 0 0 3 2 -1 -1 0", Sizes());
     }
 
     [Fact]

@@ -65,6 +65,29 @@ public sealed class ToastTests : WindowTestBase
         Assert.Equal(-1, Prompt.WaitTimeOf(ClientRoot.Current));
     }
 
+    [Theory]
+    [InlineData(4, 6)]
+    [InlineData(12, -1)]
+    public void A_countdown_paused_goes_on_from_what_is_left_at_the_resume_or_goes(int awaySeconds, int leftAfter)
+    {
+        // The first frame shows 11; 10 are left to count when the app is paused.
+        Prompt p = Prompt.Show(ClientRoot.Current, "等待", 11, Prompt.PromptPosition.CENTER, true)!;
+        Step();
+        Assert.Equal(10, Prompt.WaitTimeOf(ClientRoot.Current));
+        Loop.Pause(true);
+        Assert.Equal(0, Prompt.WaitTimeOf(ClientRoot.Current));
+        p._timePausedDT = DateTime.UtcNow.AddSeconds(-awaySeconds - 0.5);
+        Loop.Pause(false);
+
+        if (leftAfter < 0)
+        {
+            Assert.False(p.IsAlive);
+            return;
+        }
+        Assert.True(p.IsAlive);
+        Assert.Equal(leftAfter, Prompt.WaitTimeOf(ClientRoot.Current));
+    }
+
     [Fact]
     public void A_manual_countdown_stays_after_zero()
     {

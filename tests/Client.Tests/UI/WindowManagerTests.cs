@@ -98,6 +98,22 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
+    public void A_window_that_hid_itself_directly_leaves_the_back_key_to_the_one_under_it()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help);
+        UIBaseWindow refused = UIManager.Show(ClientRoot.Current, WindowID.WindowID_About)!;
+        // A show the window turned down itself: hidden, yet still in the manager's shown table.
+        refused.HideWindowDirectly();
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
+    }
+
+    [Fact]
     public void An_overlay_raised_by_a_window_draws_in_front_of_it_and_takes_the_back_key_first()
     {
         UIBaseWindow bag = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;

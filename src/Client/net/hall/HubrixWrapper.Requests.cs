@@ -272,8 +272,8 @@ public partial class HubrixWrapper
                     }
                 }
 
-                Logger.Log(Loop.Root, "QueryMissionStatus  Loop.Root.Storage.M501Stat = " + Root.Storage.M501Stat);
-                Logger.Log(Loop.Root, "QueryMissionStatus  Loop.Root.Storage.M500Stat = " + Root.Storage.M500Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.M501Stat = " + Root.Storage.M501Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.M500Stat = " + Root.Storage.M500Stat);
                 ac?.Invoke();
             },
             () =>

@@ -21,7 +21,7 @@ public static class UserTypeQuery
         if (url is null)
         {
             toast(UserTypeNotConfigured);
-            Logger.Log("GetUserType  " + UserTypeNotConfigured);
+            Logger.Log("GetUserType  未配置用户类型查询");
             return;
         }
 
