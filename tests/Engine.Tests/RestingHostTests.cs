@@ -104,9 +104,9 @@ public class RestingHostTests
         // A stopped clock never brings the scaled ones.
         loop.Time.TimeScale = 0f;
         Assert.Equal(1.5, loop.SecondsToNextTimedWork(), 3);
-        // Counted from the last frame's time: the host's wait began there.
+        // Counted from now: a second later, half a second is left.
         clock.Advance(1);
-        Assert.Equal(1.5, loop.SecondsToNextTimedWork(), 3);
+        Assert.Equal(0.5, loop.SecondsToNextTimedWork(), 3);
     }
 
     [Fact]

@@ -285,28 +285,29 @@ public sealed class GameLoop
     public bool HasPostedWork => !_mainQueue.IsEmpty;
 
     /// <summary>
-    /// Real seconds from the last frame's time until the earliest wait set for a time falls due (a delayed call, a
-    /// routine waiting seconds); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
+    /// Real seconds from now until the earliest wait set for a time falls due (a delayed call, a routine waiting
+    /// seconds); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
     /// </summary>
     public double SecondsToNextTimedWork()
     {
         double next = double.PositiveInfinity;
         double scale = timeScale;
+        // Scaled waits are counted from the last frame's time, which real time has passed since.
+        double sinceFrame = Math.Max(0, Clock.Now - _last);
         foreach (var d in _delayedCalls)
         {
             if (!d.Cancelled && scale > 0)
-                next = Math.Min(next, (d.Due - time) / scale);
+                next = Math.Min(next, (d.Due - time) / scale - sinceFrame);
         }
         double real = RealTimeSinceStartup;
-        double sinceFrame = Math.Max(0, Clock.Now - _last);
         foreach (var r in _routines)
         {
             if (r.IsDone)
                 continue;
             if (r.wait is WaitSeconds && scale > 0)
-                next = Math.Min(next, (r.due - time) / scale);
+                next = Math.Min(next, (r.due - time) / scale - sinceFrame);
             else if (r.wait is WaitRealSeconds)
-                next = Math.Min(next, r.due - real + sinceFrame);
+                next = Math.Min(next, r.due - real);
         }
         return Math.Max(0, next);
     }

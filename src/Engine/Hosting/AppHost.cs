@@ -323,7 +323,7 @@ public sealed class AppHost
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
         Resting = _unchangedFor >= RestAfterSeconds;
         double active = 1.0 / fps;
-        double frame = Resting ? RestingFrame(active) : active;
+        double frame = Resting ? RestingFrame(active, clock.Elapsed.TotalSeconds) : active;
         double left = frame - clock.Elapsed.TotalSeconds;
         // Waits in short steps, reading device events between them: a resting window wakes at the first input or
         // posted work.
@@ -350,10 +350,10 @@ public sealed class AppHost
     }
 
     // The next resting frame comes when a timed wait falls due (a moment after, so it finds it due), else at the
-    // resting frame's time.
-    private double RestingFrame(double active)
+    // resting frame's time; both counted from the frame's start.
+    private double RestingFrame(double active, double elapsed)
     {
-        double due = Loop.SecondsToNextTimedWork() + 0.001;
+        double due = elapsed + Loop.SecondsToNextTimedWork() + 0.002;
         return Math.Clamp(due, active, Math.Min(RestingFrameSeconds, Loop.MaximumDeltaTime));
     }
 }
