@@ -5,10 +5,20 @@ namespace FolvikGame.Engine;
 /// <summary>The desktop window back end on Raylib.</summary>
 public sealed class RaylibBackend : IHostBackend
 {
-    public IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options) =>
-        new RaylibGraphics(title, width, height, resizable: true, options.LatinFont, options.CjkFont);
+    private RaylibGraphics? _graphics;
 
-    public IInputSource CreateInput() => new RaylibInputSource();
+    public IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options) =>
+        _graphics = new RaylibGraphics(title, width, height, resizable: true, options.LatinFont, options.CjkFont);
+
+    public IInputSource CreateInput()
+    {
+        var input = new RaylibInputSource();
+        if (_graphics is not null)
+        {
+            _graphics.Polled = input.TakePolled;
+        }
+        return input;
+    }
 
     public IAudioBackend? OpenAudio() => RaylibAudioBackend.TryOpen();
 

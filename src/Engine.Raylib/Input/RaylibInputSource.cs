@@ -47,6 +47,13 @@ public sealed class RaylibInputSource : IInputSource
         Drain();
     }
 
+    /// <summary>Takes what a read of the window's events made elsewhere (the frame's end) left queued.</summary>
+    public void TakePolled()
+    {
+        _drained = false;
+        Drain();
+    }
+
     public void Poll(InputSnapshot state)
     {
         // The frame's own event read happened as it ended; a pump after it has already taken its events.

@@ -143,6 +143,12 @@ public sealed class RaylibGraphics : IGraphics
     public FrameStats LastFrame { get; private set; }
 
     /// <summary>
+    /// Told after the frame's end has read the window's events, so the input takes them before the next read drops
+    /// what this one queued (a key pressed, a character typed).
+    /// </summary>
+    public Action? Polled { get; set; }
+
+    /// <summary>
     /// A window that shows the same picture is drawn again when it gains the focus (it may have been covered) and, for
     /// a desktop that loses covered pixels without telling, this often.
     /// </summary>
@@ -179,6 +185,7 @@ public sealed class RaylibGraphics : IGraphics
         if (LastFrameRepeated && !refocused && now - _shownAt < RefreshTicks)
         {
             PollInputEvents();
+            Polled?.Invoke();
             return true;
         }
         (_shownHash, _shownWidth, _shownHeight, _shownAt, _shownAny) = (hash, w, h, now, true);
@@ -213,7 +220,9 @@ public sealed class RaylibGraphics : IGraphics
             Rlgl.DrawRenderBatchActive();
             ok = Screenshot(screenshotPath);
         }
+        // The end of drawing reads the window's events too.
         EndDrawing();
+        Polled?.Invoke();
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         return ok;
     }
