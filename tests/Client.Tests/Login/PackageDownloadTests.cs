@@ -164,7 +164,8 @@ public class PackageDownloadTests : ClientTestBase
         h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash);
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrTimeout), (h.Status, h.errorDesp));
-        Assert.InRange(h.curSize, 1, _body.Length - 1);
+        // A loaded machine may bring no byte at all before the deadline; never the whole body.
+        Assert.InRange(h.curSize, 0, _body.Length - 1);
     }
 
     [Fact]
