@@ -44,10 +44,30 @@ public static class AddPemboorTLXFriend
         UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
-    /// <summary>The game-centre jump link; the open id is escaped.</summary>
+    /// <summary>
+    /// The game-centre jump link. The inviter travels as a keyed code, never as the open id, so a forwarded or
+    /// logged link gives no one the player's id.
+    /// </summary>
     public static string InviteLink(HallPageSettings pages, string? openId) =>
         pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(InviteCode.Of(pages.InviteCodeKey, openId)));
+
+    /// <summary>The inviter code a jump link carries, or null when it is no invitation link.</summary>
+    public static string? InviterCodeOf(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) || !uri.AbsolutePath.EndsWith("/gcjump", StringComparison.Ordinal))
+        {
+            return null;
+        }
+        foreach (string pair in uri.Query.TrimStart('?').Split('&'))
+        {
+            if (pair.StartsWith("originuin=", StringComparison.Ordinal))
+            {
+                return Uri.UnescapeDataString(pair["originuin=".Length..]);
+            }
+        }
+        return null;
+    }
 
     public static void Invite(ClientRoot root)
     {
