@@ -515,6 +515,41 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(free ? 0 : 1, Boxes.Count - before);
     }
 
+    // the tip's period against the server's time, the reply's result -> the tip shown and kept
+    [Theory]
+    [InlineData(100u, 200u, 150u, 0, true)]
+    [InlineData(150u, 200u, 150u, 0, false)]
+    [InlineData(100u, 150u, 150u, 0, false)]
+    [InlineData(100u, 200u, 150u, 3, true)]
+    public void The_lobby_s_free_play_tip_follows_its_period_and_is_kept_for_the_creation_window_and_a_refusal_changes_nothing(uint start, uint end, uint now, short ret, bool on)
+    {
+        Loop.Root.Storage.IsFriendLimitFree = true;
+        Loop.Root.Get<AppFacts>().FriendLimitFreeMsg = "限时免费开房";
+        var lobby = Lobby();
+        var tip = lobby.Transform.Find("GamePanel/FreeTip")!.Owner;
+        byte[] text = System.Text.Encoding.UTF8.GetBytes("周末免费");
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            nRet = ret,
+            dwServerTime = now,
+            stFreeMsgInfo = new FreeDateMsgInfo { iFreeMsgLen = text.Length, szFreeMsg = text, dwMsgStartTime = start, dwMsgEndTime = end },
+            stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+        });
+        string expected = ret != 0 ? "限时免费开房" : "周末免费";
+        Assert.Equal((on, on), (tip.ActiveSelf, Loop.Root.Storage.IsFriendLimitFree));
+        Assert.Equal(on ? expected : "", tip.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+
+        // The creation window's own free-play answer, past the period, takes the tip off the lobby.
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom);
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            dwServerTime = 500,
+            stFreeMsgInfo = new FreeDateMsgInfo { szFreeMsg = [], dwMsgStartTime = 100, dwMsgEndTime = 200 },
+            stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+        });
+        Assert.False(tip.ActiveSelf || Loop.Root.Storage.IsFriendLimitFree);
+    }
+
     // client version, scene -> the refusal shown, or none
     [Theory]
     [InlineData("4.7.0", 60243u, null)]

@@ -130,6 +130,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         var list = info.stFreeGameList.astFreeGameInfo ?? [];
         _freeGames = list.Take(Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length)).ToArray();
         _freeServerTime = info.dwServerTime;
+        // The lobby's free-play tip follows this answer too.
+        FriendToPlayPanel.KeepFreeTip(Loop.Root, info);
+        (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay) as FriendToPlayPanel)?.RefreshFriendLimitFree();
         RefreshFriendFreeDate();
     }
 
