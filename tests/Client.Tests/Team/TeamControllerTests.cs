@@ -116,6 +116,37 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
     }
 
+    // A call the hall answers with a failed transport is reported by that code, apart from a refusing reply.
+    [Fact]
+    public void A_lost_call_back_to_the_team_is_reported_by_the_transport_s_code()
+    {
+        var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
+        ClientRoot.Current.Provide<ITeamHall>(hall);
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
+        var held = new List<HubrixMessage.U2TMsgReqProtobuf>();
+        var routed = Wrapper.Router;
+        Wrapper.Router = message =>
+        {
+            if (message is HubrixMessage.U2TMsgReqProtobuf call)
+            {
+                held.Add(call);
+                return 0;
+            }
+
+            return routed!(message);
+        };
+        Team.BackToTeam(null);
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(HubrixMessage.MethodNameALL.BackToTeam);
+        Wrapper.DispatchHubrixMessage(0, Assert.Single(held).rspId, new HubrixMessage.T2UMsgProtobufRsp
+        {
+            nResult = 5, buffer = new byte[HubrixWrapper.RouteBufferSize], strMethodName = name, nameLen = (short)name.Length,
+        });
+        Frames(2);
+
+        Assert.Equal(["断开连接,请重新进入,message.nResult = 5"], hall.Reports);
+        Assert.Equal("断开连接,请重新进入", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+    }
+
     [Fact]
     public void Calls_sent_back_to_back_each_get_their_own_answer()
     {

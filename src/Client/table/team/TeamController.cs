@@ -151,9 +151,25 @@ public sealed partial class TeamController
             return;
         }
 
-        Call<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root) }, key,
+        // A lost call and a refusing reply read alike to the player; the report tells them apart.
+        void Lost(string what, int code)
+        {
+            UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
+            EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+            string report = "断开连接,请重新进入," + what + code.ToString(CultureInfo.InvariantCulture);
+            Logger.Log(Root, report);
+            Root.Need<ITeamHall>().ReportError(report);
+        }
+
+        CallParsed<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root) }, key,
             reply =>
             {
+                if (HubrixWrapper.ResultId(reply) is var refused and not 0)
+                {
+                    Lost("msg.ResultId = ", refused);
+                    return;
+                }
+
                 if (reply.TeamInfo is { Member.Count: 1 })
                 {
                     _PlayerOther = new PlayerDataVO();
@@ -162,14 +178,7 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 action?.Invoke();
             },
-            code =>
-            {
-                UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
-                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                string report = "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture);
-                Logger.Log(Root, report);
-                Root.Need<ITeamHall>().ReportError(report);
-            });
+            code => Lost("message.nResult = ", code));
     }
 
     /// <summary>
@@ -377,6 +386,20 @@ public sealed partial class TeamController
 
         Sent.Add(path);
         wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
+    }
+
+    // As Call, but the reply is handed over whatever its own result says.
+    private void CallParsed<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail)
+        where TRsp : Google.Protobuf.IMessage<TRsp>, new()
+    {
+        if (Hall() is not { } wrapper)
+        {
+            onFail(HubrixWrapper.RouteNotSent);
+            return;
+        }
+
+        Sent.Add(path);
+        wrapper.CallRouteParsed<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)), HubrixWrapper.RouteReplySeconds);
     }
 
     private void Guard(Action act)
