@@ -108,6 +108,13 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
         Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
             -26, 20, "8c1c13");
+        // A gift on sale wears its discount until the player owns one.
+        if (owned <= 0 && level.DiscountText is { } discount)
+        {
+            Label(cell, "Pop", discount, 40, 18, "e0731b");
+            cell.Transform.Find("Pop")!.LocalPosition = new Vector3(36, 40, 0);
+        }
+
         return cell;
     }
 
