@@ -111,8 +111,15 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         // A gift on sale wears its discount until the player owns one.
         if (owned <= 0 && level.DiscountText is { } discount)
         {
-            Label(cell, "Pop", discount, 40, 18, "e0731b");
-            cell.Transform.Find("Pop")!.LocalPosition = new Vector3(36, 40, 0);
+            // The tag stands beside the price, which steps left to make room for it.
+            Label(cell, "Pop", discount, -26, 16, "e0731b");
+            var pop = cell.Transform.Find("Pop")!;
+            pop.LocalPosition = new Vector3(32, -26, 0);
+            var tag = pop.Owner.GetComponent<UILabel>()!;
+            (tag.Width, tag.Height, tag.Depth) = (40, 20, 52);
+            var cost = cell.Transform.Find("Cost")!;
+            cost.LocalPosition = new Vector3(-16, -26, 0);
+            cost.Owner.GetComponent<UILabel>()!.Width = 68;
         }
 
         return cell;
