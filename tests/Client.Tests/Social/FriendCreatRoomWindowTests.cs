@@ -62,9 +62,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.CreateRoomClick();
 
         var box = Boxes.Last();
-        long price = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()!.GetPlaySceneInfo(61243)!.payCount2;
-        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, price), box.Text);
-        Assert.Contains("2000", box.Text, StringComparison.Ordinal);
+        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }

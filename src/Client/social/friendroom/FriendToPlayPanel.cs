@@ -34,11 +34,9 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NumberText = "房间号 ";
     public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
-    public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
-    public const string DiamondCost = "创建好友同玩的房间，需要花费{0}钻石";
-
-    /// <summary>A price question with the price the scene asks.</summary>
-    public static string PriceText(string question, long price) => string.Format(System.Globalization.CultureInfo.InvariantCulture, question, price);
+    // The creation window's price line names the price; the question only asks.
+    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 15;
@@ -662,7 +660,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (root.Storage.Coin is { } held && held >= beans)
             {
-                ui.ShowMessageBox(PriceText(BeanCost, beans), null, create, false, "确定", false, "取消");
+                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
                 return;
             }
 
@@ -677,7 +675,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            ui.ShowMessageBox(PriceText(DiamondCost, diamonds), null, create, false, "确定", false, "取消");
+            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
         }
     }
 }

@@ -152,11 +152,11 @@ public sealed partial class TeamController
         }
 
         // A lost call and a refusing reply read alike to the player; the report tells them apart.
-        void Lost(string what, int code)
+        void Lost(string report, int code)
         {
             UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
             EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-            string report = "断开连接,请重新进入," + what + code.ToString(CultureInfo.InvariantCulture);
+            report += code.ToString(CultureInfo.InvariantCulture);
             Logger.Log(Root, report);
             Root.Need<ITeamHall>().ReportError(report);
         }
@@ -166,7 +166,7 @@ public sealed partial class TeamController
             {
                 if (HubrixWrapper.ResultId(reply) is var refused and not 0)
                 {
-                    Lost("msg.ResultId = ", refused);
+                    Lost("断开连接,请重新进入,msg.ResultId = ", refused);
                     return;
                 }
 
@@ -178,7 +178,7 @@ public sealed partial class TeamController
                 ApplyTeam(reply.TeamInfo);
                 action?.Invoke();
             },
-            code => Lost("message.nResult = ", code));
+            code => Lost("断开连接,请重新进入,message.nResult = ", code));
     }
 
     /// <summary>
