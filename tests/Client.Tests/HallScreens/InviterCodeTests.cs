@@ -18,7 +18,9 @@ public sealed class InviterCodeTests : HallFixture
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = OpenId, Token = "t" };
         var pages = Loop.Root.Get<HallPageSettings>();
-        (pages.GameCentreHost, pages.PemboAppId, pages.InviteCodeKey) = ("https://centre.test", "app 1", "hall-key");
+        (pages.GameCentreHost, pages.PemboAppId) = ("https://centre.test", "app 1");
+        var settings = Loop.Root.Get<LoginSettings>();
+        (settings.GameCenterHost, settings.PemboAppId, settings.InviteCodeKey) = ("https://centre.test", "app 1", "hall-key");
     }
 
     [Theory]
@@ -40,9 +42,8 @@ public sealed class InviterCodeTests : HallFixture
     [InlineData("hall-key", null)]
     public void Without_a_key_or_an_id_the_link_names_no_inviter(string key, string? id)
     {
-        var pages = Loop.Root.Get<HallPageSettings>();
-        pages.InviteCodeKey = key;
-        string link = AddPemboorTLXFriend.InviteLink(pages, id);
+        Loop.Root.Get<LoginSettings>().InviteCodeKey = key;
+        string link = AddPemboorTLXFriend.InviteLink(Loop.Root, id);
         Assert.Equal("", AddPemboorTLXFriend.InviterCodeOf(link));
         Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
         Assert.False(InviteCode.Matches(key, "", id));
@@ -62,14 +63,26 @@ public sealed class InviterCodeTests : HallFixture
         Loop.Root.Need<IReliefHost>().SendReliefCard(static _ => { });
         Frames(2);
         links.Add((string)System.Text.Json.Nodes.JsonNode.Parse(Assert.Single(messenger.Cards))!["link"]!);
-        links.Add(AddPemboorTLXFriend.InviteLink(Loop.Root.Get<HallPageSettings>(), LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.OpenId));
+        links.Add(AddPemboorTLXFriend.InviteLink(Loop.Root, LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.OpenId));
 
         Assert.All(links, link =>
         {
             Assert.StartsWith("https://centre.test/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=", link, StringComparison.Ordinal);
+            Assert.EndsWith("&ADTAG=gameobj.msg_invite", link, StringComparison.Ordinal);
             Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
             Assert.Equal(OpenId, InviteCode.Find("hall-key", AddPemboorTLXFriend.InviterCodeOf(link), ["someone-else", OpenId]));
             Assert.Equal("", FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter.GameDataOf(link));
         });
+    }
+
+    [Fact]
+    public void The_heart_messages_link_names_the_sender_by_the_same_code()
+    {
+        string link = FolvikGame.Social.Ranking.HeartLink(Loop.Root);
+        Assert.StartsWith("https://centre.test/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=", link, StringComparison.Ordinal);
+        Assert.EndsWith("&ADTAG=gameobj.msg_heart", link, StringComparison.Ordinal);
+        Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
+        Assert.Equal(OpenId, InviteCode.Find("hall-key", AddPemboorTLXFriend.InviterCodeOf(link), [OpenId]));
+        Assert.Equal("", FolvikGame.Social.Ranking.HeartLink("", "app", "code"));
     }
 }

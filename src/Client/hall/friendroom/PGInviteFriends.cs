@@ -100,7 +100,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public string InviteLink(FriendRoomInfoT room) =>
         Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
             Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)),
-            Uri.EscapeDataString(InviteCode.Of(Settings.InviteCodeKey, LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId)));
+            Uri.EscapeDataString(InviteCode.Of(_root.Get<LoginSettings>().InviteCodeKey, LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId)));
 
     public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 

@@ -48,9 +48,12 @@ public static class AddPemboorTLXFriend
     /// The game-centre jump link. The inviter travels as a keyed code, never as the open id, so a forwarded or
     /// logged link gives no one the player's id.
     /// </summary>
-    public static string InviteLink(HallPageSettings pages, string? openId) =>
-        pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(InviteCode.Of(pages.InviteCodeKey, openId)));
+    public static string InviteLink(ClientRoot root, string? openId)
+    {
+        var pages = root.Get<HallPageSettings>();
+        return pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(InviteCode.Of(root.Get<LoginSettings>().InviteCodeKey, openId)));
+    }
 
     /// <summary>The inviter code a jump link carries, or null when it is no invitation link.</summary>
     public static string? InviterCodeOf(string link)
@@ -83,7 +86,7 @@ public static class AddPemboorTLXFriend
             return;
         }
         var pages = root.Get<HallPageSettings>();
-        string link = InviteLink(pages, account.OpenId);
+        string link = InviteLink(root, account.OpenId);
         if (platform == ZephrelPlatform.Pembo)
         {
             _ = SendToPembo(root, IconName, pages.ShareIconUrl, link);

@@ -35,9 +35,6 @@ public sealed class HallPageSettings
     /// <summary>The picture of the call-back card sent as a mini-program card.</summary>
     public string CallBackMiniPictureUrl { get; set; } = "";
 
-    /// <summary>The key of the inviter codes on invitation links; without one the links name no inviter.</summary>
-    public string InviteCodeKey { get; set; } = "";
-
     /// <summary>The second messenger's game-centre privilege page.</summary>
     public string TallyxPrivilegeUrl { get; set; } = "";
 }

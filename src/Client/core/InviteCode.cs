@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace FolvikGame.Hall;
+namespace FolvikGame.Core;
 
 /// <summary>
 /// The inviter's mark on a messenger invitation link: a keyed digest of the open id, so the link never carries the
