@@ -44,7 +44,7 @@ public sealed class InviterCodeTests : HallFixture
     {
         Loop.Root.Get<LoginSettings>().InviteCodeKey = key;
         string link = AddPemboorTLXFriend.InviteLink(Loop.Root, id);
-        Assert.Equal("", AddPemboorTLXFriend.InviterCodeOf(link));
+        Assert.Equal("", InviterCodeOf(link));
         Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
         Assert.False(InviteCode.Matches(key, "", id));
     }
@@ -70,7 +70,7 @@ public sealed class InviterCodeTests : HallFixture
             Assert.StartsWith("https://centre.test/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=", link, StringComparison.Ordinal);
             Assert.EndsWith("&ADTAG=gameobj.msg_invite", link, StringComparison.Ordinal);
             Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
-            Assert.Equal(OpenId, InviteCode.Find("hall-key", AddPemboorTLXFriend.InviterCodeOf(link), ["someone-else", OpenId]));
+            Assert.Equal(OpenId, InviteCode.Find("hall-key", InviterCodeOf(link), ["someone-else", OpenId]));
             Assert.Equal("", FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter.GameDataOf(link));
         });
     }
@@ -82,7 +82,19 @@ public sealed class InviterCodeTests : HallFixture
         Assert.StartsWith("https://centre.test/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=", link, StringComparison.Ordinal);
         Assert.EndsWith("&ADTAG=gameobj.msg_heart", link, StringComparison.Ordinal);
         Assert.DoesNotContain(OpenId, link, StringComparison.Ordinal);
-        Assert.Equal(OpenId, InviteCode.Find("hall-key", AddPemboorTLXFriend.InviterCodeOf(link), [OpenId]));
+        Assert.Equal(OpenId, InviteCode.Find("hall-key", InviterCodeOf(link), [OpenId]));
         Assert.Equal("", FolvikGame.Social.Ranking.HeartLink("", "app", "code"));
+    }
+
+    /// <summary>The inviter code a game-centre jump link carries, or null when it carries none.</summary>
+    internal static string? InviterCodeOf(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) || !uri.AbsolutePath.EndsWith("/gcjump", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        return uri.Query.TrimStart('?').Split('&').Where(static p => p.StartsWith("originuin=", StringComparison.Ordinal))
+            .Select(static p => Uri.UnescapeDataString(p["originuin=".Length..])).FirstOrDefault();
     }
 }

@@ -55,23 +55,6 @@ public static class AddPemboorTLXFriend
             Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(InviteCode.Of(root.Get<LoginSettings>().InviteCodeKey, openId)));
     }
 
-    /// <summary>The inviter code a jump link carries, or null when it is no invitation link.</summary>
-    public static string? InviterCodeOf(string link)
-    {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) || !uri.AbsolutePath.EndsWith("/gcjump", StringComparison.Ordinal))
-        {
-            return null;
-        }
-        foreach (string pair in uri.Query.TrimStart('?').Split('&'))
-        {
-            if (pair.StartsWith("originuin=", StringComparison.Ordinal))
-            {
-                return Uri.UnescapeDataString(pair["originuin=".Length..]);
-            }
-        }
-        return null;
-    }
-
     public static void Invite(ClientRoot root)
     {
         if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
