@@ -123,7 +123,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
         }
 
         var pages = root.Get<HallPageSettings>();
-        string link = AddPemboorTLXFriend.InviteLink(pages);
+        string link = AddPemboorTLXFriend.InviteLink(root, account.OpenId);
         var switches = GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.shareMiniAppSwitch;
         OrbiskFriendReqInfo? card = root.Get<LoginFacts>().CurrentPlatform switch
         {

@@ -21,7 +21,7 @@ public sealed class CallBackRewards(ClientRoot root) : ICallBackRewards
     public CallBackCardAddresses CardAddresses()
     {
         var pages = root.Get<HallPageSettings>();
-        string link = AddPemboorTLXFriend.InviteLink(pages);
+        string link = AddPemboorTLXFriend.InviteLink(root, Login.LoginManager.GetAccountInfo(root, 1, 0)?.OpenId);
         return new CallBackCardAddresses(link, pages.CallBackPictureUrl, pages.CallBackMiniPictureUrl, pages.TallyxAppId);
     }
 }

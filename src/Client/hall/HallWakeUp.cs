@@ -165,7 +165,9 @@ public sealed class HallWakeUp : Component
         {
             return;
         }
-        Logger.Log(Loop.Root, "WakeGameDataHandle prefix = " + data.Split('_', '-')[0]);
+        // Only the kind of link reaches the log: an address may carry an inviter's code or a room's key.
+        string prefix = data.Split('_', '-')[0];
+        Logger.Log(Loop.Root, "WakeGameDataHandle prefix = " + (prefix.Contains(':', StringComparison.Ordinal) || prefix.Length > 16 ? "(address)" : prefix));
         if (data.StartsWith("team_", StringComparison.Ordinal))
         {
             Services.Team.InviteEnter(data);

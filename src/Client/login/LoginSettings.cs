@@ -38,6 +38,9 @@ public sealed class LoginSettings
 
     public string TallyxAppId { get; set; } = "";
 
+    /// <summary>The key of the inviter codes on messenger invitation links; without one the links name no inviter.</summary>
+    public string InviteCodeKey { get; set; } = "";
+
     public string PemboAppId { get; set; } = "";
 
     /// <summary>The guest app id, formed from the Pembo app id.</summary>

@@ -106,8 +106,9 @@ public sealed class GiveBean : UIBaseWindow
     public void SetLabel()
     {
         int count = _rows.Count;
-        SetLabel(Transform, "Panel/FriendCount", string.Format(CultureInfo.InvariantCulture, "索豆好友：{0}个", count));
-        SetLabel(Transform, "Panel/BeanCount", string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * Loop.Root.Storage.PresentDonerCount));
+        // An emptied list reads its own zero labels, whatever the per-gift count says.
+        SetLabel(Transform, "Panel/FriendCount", count == 0 ? "索豆好友：0个" : string.Format(CultureInfo.InvariantCulture, "索豆好友：{0}个", count));
+        SetLabel(Transform, "Panel/BeanCount", count == 0 ? "索豆数量：0" : string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * Loop.Root.Storage.PresentDonerCount));
         SetLabel(Transform, "Panel/Left", PresentsLeft < 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "今天还可以送豆{0}次", PresentsLeft));
         SetLabel(Transform, "Panel/Empty", count == 0 && !_loading ? "暂时没有好友向您索要Folvik豆" : string.Empty);
         for (int i = 0; i < _rows.Count; i++)

@@ -16,10 +16,26 @@ public sealed partial class Ranking
     public const string GiftNoticeIconPath = "/dromal/mina/img/icon.png";
 
     /// <summary>
-    /// The messenger card of a gift notice, or null without a friend to address. The link names the app, never
-    /// the player: open ids stay out of addresses.
+    /// The game-centre jump link of a heart message (a gift notice, a bean request), empty without a host. The
+    /// sender travels as a keyed code: open ids stay out of addresses.
     /// </summary>
-    public static (OrbiskFriendReqInfo Card, string Channel)? GiftNoticeCard(ZephrelPlatform platform, string friendOpenId, string nick, string gameCenterHost, string appId, string contentHost)
+    public static string HeartLink(string gameCenterHost, string appId, string inviterCode)
+    {
+        string host = gameCenterHost.TrimEnd('/');
+        return host.Length == 0 ? string.Empty
+            : host + GiftNoticePath + "?appid=" + Uri.EscapeDataString(appId) + "&pf=invite&from=androidpembo&plat=pembo&originuin="
+              + Uri.EscapeDataString(inviterCode) + "&ADTAG=gameobj.msg_heart";
+    }
+
+    /// <summary>The sender's heart link from the deployment's settings and the signed-in account.</summary>
+    public static string HeartLink(ClientRoot root)
+    {
+        var settings = root.Get<LoginSettings>();
+        return HeartLink(settings.GameCenterHost, settings.PemboAppId, InviteCode.Of(settings.InviteCodeKey, LoginManager.GetAccountInfo(root, 1, 0)?.OpenId));
+    }
+
+    /// <summary>The messenger card of a gift notice, or null without a friend to address.</summary>
+    public static (OrbiskFriendReqInfo Card, string Channel)? GiftNoticeCard(ZephrelPlatform platform, string friendOpenId, string nick, string link, string contentHost)
     {
         if (friendOpenId.Length == 0)
         {
@@ -27,9 +43,6 @@ public sealed partial class Ranking
         }
 
         string title = "来自" + nick + "的礼物";
-        string host = gameCenterHost.TrimEnd('/');
-        string link = host.Length == 0 ? string.Empty
-            : host + GiftNoticePath + "?appid=" + Uri.EscapeDataString(appId) + "&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_heart";
         string icon = contentHost.Length == 0 ? string.Empty : contentHost.TrimEnd('/') + GiftNoticeIconPath;
         if (platform == ZephrelPlatform.Pembo)
         {
@@ -67,7 +80,7 @@ public sealed partial class Ranking
 
         var settings = root.Get<LoginSettings>();
         if (GiftNoticeCard(root.Get<LoginFacts>().CurrentPlatform, item.OpenID, root.Storage.NickString ?? string.Empty,
-                settings.GameCenterHost, settings.PemboAppId, settings.WebHost) is not { } notice)
+                HeartLink(root), settings.WebHost) is not { } notice)
         {
             return;
         }

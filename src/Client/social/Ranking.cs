@@ -111,10 +111,15 @@ public sealed partial class Ranking : Component
     /// <summary>The rows with the entries they show.</summary>
     public IReadOnlyList<(Item Item, SceneObject Row)> RowItems => _rowItems;
 
+    private Friend.FriendParts? _friends;
+
     protected override void OnCreate()
     {
         Loop.Root.Session.Get<RankingShown>().Screen = this;
         WatchOwnBadges();
+        // A friend removed leaves the ranking: it is asked again from the top.
+        _friends = Loop.Root.Session.Part<Friend.FriendParts>();
+        _friends.Events.OnRemoveFriend += RequestResetRanking;
         _scroll = Owner.Transform.Find("View")?.Owner.GetComponent<UIScrollView>();
         if (_scroll is not null)
         {
@@ -186,6 +191,11 @@ public sealed partial class Ranking : Component
 
     protected override void OnDestroy()
     {
+        if (_friends is not null)
+        {
+            _friends.Events.OnRemoveFriend -= RequestResetRanking;
+        }
+
         StartAutoFlush = false;
         Loop.Root.Storage.RankingShouldFlush = true;
         UnwatchOwnBadges();

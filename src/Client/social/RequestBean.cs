@@ -191,15 +191,19 @@ public sealed class RequestBean : UIBaseWindow
 
         var asked = new List<uint>();
         var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
+        var settings = Loop.Root.Get<LoginSettings>();
+        string link = Ranking.HeartLink(Loop.Root);
+        string picture = settings.WebHost.Length == 0 ? Picture : settings.WebHost.TrimEnd('/') + Picture;
+        string miniApp = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = settings.TallyxAppId }.ToJsonString();
         foreach (var friend in _friends.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
         {
             if (platform == ZephrelPlatform.Tallyx)
             {
-                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = picture, Link = link, ExtraJson = miniApp }, "Tallyx");
             }
             else if (platform == ZephrelPlatform.Pembo)
             {
-                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = picture, Link = link, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
             }
 
             asked.Add(friend.Uin);

@@ -147,12 +147,18 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         {
             return;
         }
-        Answer(119, Success, "wakeup", new JsonObject { ["extraJson"] = new JsonObject { ["game_data"] = Uri.EscapeDataString(GameDataOf(link)) }.ToJsonString() });
+        string data = GameDataOf(link);
+        if (data.Length == 0)
+        {
+            // An invitation to the game centre opens the app and hands it nothing: the inviter's code stays with the page.
+            return;
+        }
+        Answer(119, Success, "wakeup", new JsonObject { ["extraJson"] = new JsonObject { ["game_data"] = Uri.EscapeDataString(data) }.ToJsonString() });
     }
 
     /// <summary>
     /// The game data a link hands the app: a messenger opening a game-centre jump address passes on only its
-    /// "gamedata" value, as a copied invitation is; any other link is the game data itself.
+    /// "gamedata" value, as a copied invitation is, and nothing when it has none; any other link is the game data itself.
     /// </summary>
     public static string GameDataOf(string link)
     {
@@ -167,7 +173,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
                 return Uri.UnescapeDataString(pair["gamedata=".Length..]);
             }
         }
-        return link;
+        return uri.AbsolutePath.EndsWith("/gcjump", StringComparison.Ordinal) ? string.Empty : link;
     }
 
     /// <summary>The player closed the QR code: the waiting login ends as cancelled.</summary>

@@ -57,6 +57,13 @@ public sealed class FriendRoomInviteTests : HallFixture
         Assert.Equal(("627960", 4242u), (back.RoomId, back.Uin));
         Assert.Equal([0xFB, 0xEF, 0xFF, 0x01], back.RoomKey);
         Assert.Contains(Sent, m => m is HubrixMessage.NotifyInvitePlat);
+
+        // The inviter travels as a keyed code only its hall can map back, and only once a key is set.
+        Assert.Equal("", InviterCodeTests.InviterCodeOf(link));
+        Loop.Root.Get<LoginSettings>().InviteCodeKey = "hall-key";
+        string keyed = _invite.InviteLink(Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo!);
+        Assert.DoesNotContain("secret-open-id", keyed, StringComparison.Ordinal);
+        Assert.Equal("secret-open-id", InviteCode.Find("hall-key", InviterCodeTests.InviterCodeOf(keyed), ["other", "secret-open-id"]));
     }
 
     [Theory]

@@ -269,11 +269,15 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void The_invitation_link_names_the_app_and_never_the_player()
+    public void The_invitation_link_names_the_app_and_carries_the_inviter_as_a_code_never_his_open_id()
     {
-        var pages = new HallPageSettings { GameCentreHost = "https://gc.example", PemboAppId = "app 1" };
-        Assert.Equal("https://gc.example/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_invite",
-            AddPemboorTLXFriend.InviteLink(pages));
+        Loop.Root.Get<HallPageSettings>().GameCentreHost = "https://gc.example";
+        Loop.Root.Get<HallPageSettings>().PemboAppId = "app 1";
+        Loop.Root.Get<LoginSettings>().InviteCodeKey = "a key of the build";
+        string link = AddPemboorTLXFriend.InviteLink(Loop.Root, "OPENID-42");
+        Assert.StartsWith("https://gc.example/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=", link);
+        Assert.DoesNotContain("OPENID-42", link, StringComparison.Ordinal);
+        Assert.Equal("OPENID-42", InviteCode.Find("a key of the build", System.Web.HttpUtility.ParseQueryString(new Uri(link).Query)["originuin"], ["x", "OPENID-42"]));
     }
 
     [Theory]

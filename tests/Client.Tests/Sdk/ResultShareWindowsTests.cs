@@ -185,7 +185,9 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
 
     [Theory]
     [InlineData("https://games.example/gcjump?appid=a&pf=invite&ADTAG=gameobj.msg_invite&gamedata=gd_60243_627960_6_**--AQ%3D%3D_4_4242", "gd_60243_627960_6_**--AQ==_4_4242")]
-    [InlineData("https://games.example/gcjump?appid=a&pf=invite", "https://games.example/gcjump?appid=a&pf=invite")]
+    [InlineData("https://games.example/gcjump?appid=a&pf=invite", "")]
+    [InlineData("https://games.example/gcjump?appid=a&pf=invite&from=androidpembo&plat=pembo&originuin=q7Yx-c_3&ADTAG=gameobj.msg_invite", "")]
+    [InlineData("https://games.example/other?appid=a", "https://games.example/other?appid=a")]
     [InlineData("gd_60243_627960_6_AQ==_1_4242", "gd_60243_627960_6_AQ==_1_4242")]
     [InlineData("http://games.example/gcjump?gamedata=gd_1", "http://games.example/gcjump?gamedata=gd_1")]
     public void A_copied_game_centre_invitation_wakes_the_app_with_its_game_data_alone(string link, string data) =>

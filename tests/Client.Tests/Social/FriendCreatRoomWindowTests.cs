@@ -13,6 +13,43 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
 {
     private FriendCreatRoomPanel Open() => Assert.IsType<FriendCreatRoomPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom));
 
+    private void AnswerBag() => Reply(HubrixToGame.RspGetItemInfo, new T2UMsgResponseItemInfos { infos = [] });
+
+    private void AnswerFreePlay(short result = 0) => Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+    {
+        nRet = result,
+        stFreeMsgInfo = new FreeDateMsgInfo { szFreeMsg = [] },
+        stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+    });
+
+    // the free-play answer -> the create button stands once it and the bag have come; a lost answer is told
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(null, true)]
+    public void The_create_button_waits_for_the_bag_and_the_free_play_answer(int? result, bool told)
+    {
+        var window = Open();
+        Frames(2);
+        var button = window.Transform.Find("GamePanel/PlayModeOptions/Btn_Creat")!.Owner;
+        Assert.False(button.ActiveSelf);
+        AnswerBag();
+        Assert.False(button.ActiveSelf);
+        int boxes = Boxes.Count;
+        if (result is { } r)
+        {
+            AnswerFreePlay((short)r);
+        }
+        else
+        {
+            Run(FriendCreatRoomPanel.FreeInfoSeconds + 1);
+        }
+
+        Frames(2);
+        Assert.True(window.Loaded() && button.ActiveSelf);
+        Assert.Equal(told, Boxes.Skip(boxes).Any(b => b.Text == EnterFriendPrivateRoom.NoNetwork));
+    }
+
     [Fact]
     public void Every_option_of_every_row_lies_inside_the_board_and_clear_of_its_neighbours()
     {
@@ -55,6 +92,8 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
     {
         ClientRoot.Current.Storage.Coin = 5000;
         var window = Open();
+        AnswerBag();
+        AnswerFreePlay();
         window.RefreshPlayMethod(1);
         Assert.Equal(61243u, window.Choice()!.SceneId);
         // The price is named beside the player's beans before he asks for the room, in place of the card line.
@@ -62,9 +101,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.CreateRoomClick();
 
         var box = Boxes.Last();
-        long price = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()!.GetPlaySceneInfo(61243)!.payCount2;
-        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, price), box.Text);
-        Assert.Contains("2000", box.Text, StringComparison.Ordinal);
+        Assert.Equal(FriendToPlayPanel.BeanCost, box.Text);
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }

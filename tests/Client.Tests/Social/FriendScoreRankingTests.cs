@@ -99,6 +99,22 @@ public sealed class FriendScoreRankingTests : HallFixture
     }
 
     [Fact]
+    public void A_friend_removed_asks_the_played_rooms_again_from_the_top_and_a_closed_window_asks_nothing()
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking);
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5))));
+        Sent.Clear();
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>(), m => m.startIndex == -1);
+
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_FriendScoreRanking);
+        Frames(2);
+        Sent.Clear();
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();
+        Assert.Empty(Sent.OfType<U2TMsgRequestRankList>());
+    }
+
+    [Fact]
     public void A_pull_past_the_list_s_end_asks_the_next_page_and_a_failure_then_keeps_the_rooms_and_gives_the_drag_back()
     {
         var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;

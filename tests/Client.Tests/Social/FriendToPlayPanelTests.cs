@@ -325,12 +325,12 @@ public sealed class FriendToPlayPanelTests : HallFixture
     // tickets, beans, diamonds asked; beans, diamonds held (-1 not yet told) -> the boxes in order, and whether confirming the last creates
     [Theory]
     [InlineData(1u, 2000u, 5u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
-    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费2000Folvik豆" }, true)]
+    [InlineData(0u, 2000u, 0u, 5000L, 0L, new[] { "创建好友同玩的房间，需要花费Folvik豆" }, true)]
     [InlineData(0u, 2000u, 0u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 2000u, 0u, -1L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
     [InlineData(0u, 0u, 5u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
     [InlineData(0u, 0u, 5u, 0L, -1L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
-    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费5钻石" }, true)]
+    [InlineData(0u, 0u, 5u, 0L, 5L, new[] { "创建好友同玩的房间，需要花费钻石" }, true)]
     [InlineData(0u, 0u, 0u, 0L, 0L, new string[0], false)]
     public void The_price_question_follows_the_scene_s_prices(uint tickets, uint beans, uint diamonds, long beansHeld, long diamondsHeld, string[] boxes, bool creates)
     {
@@ -360,7 +360,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         int before = Boxes.Count;
         int created = 0;
         FriendToPlayPanel.JudgeCost(Loop.Root, 61243, () => created++);
-        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.PriceText(FriendToPlayPanel.DiamondCost, 5)] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
+        Assert.Equal(offered ? [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.DiamondCost] : [FriendToPlayPanel.ShortOfBeans, FriendToPlayPanel.ShortOfDiamonds],
             Boxes.Skip(before).Select(b => b.Text));
         (Boxes[^1].OnConfirm ?? (() => { }))();
         Assert.Equal(offered ? 1 : 0, created);
@@ -381,7 +381,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
 
         Click(creation, "GamePanel/PlayModeOptions/Btn_Creat");
-        Assert.Equal(FriendToPlayPanel.PriceText(FriendToPlayPanel.BeanCost, 2000), Boxes[^1].Text);
+        Assert.Equal(FriendToPlayPanel.BeanCost, Boxes[^1].Text);
         Boxes[^1].OnConfirm!();
         ReplyLockStatus(Unlocked);
         var create = Assert.Single(Sent.OfType<EnterPrivateGame>());
@@ -513,6 +513,41 @@ public sealed class FriendToPlayPanelTests : HallFixture
         create.CreateRoomClick();
         Assert.Equal(free, LockAsked);
         Assert.Equal(free ? 0 : 1, Boxes.Count - before);
+    }
+
+    // the tip's period against the server's time, the reply's result -> the tip shown and kept
+    [Theory]
+    [InlineData(100u, 200u, 150u, 0, true)]
+    [InlineData(150u, 200u, 150u, 0, false)]
+    [InlineData(100u, 150u, 150u, 0, false)]
+    [InlineData(100u, 200u, 150u, 3, true)]
+    public void The_lobby_s_free_play_tip_follows_its_period_and_is_kept_for_the_creation_window_and_a_refusal_changes_nothing(uint start, uint end, uint now, short ret, bool on)
+    {
+        Loop.Root.Storage.IsFriendLimitFree = true;
+        Loop.Root.Get<AppFacts>().FriendLimitFreeMsg = "限时免费开房";
+        var lobby = Lobby();
+        var tip = lobby.Transform.Find("GamePanel/FreeTip")!.Owner;
+        byte[] text = System.Text.Encoding.UTF8.GetBytes("周末免费");
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            nRet = ret,
+            dwServerTime = now,
+            stFreeMsgInfo = new FreeDateMsgInfo { iFreeMsgLen = text.Length, szFreeMsg = text, dwMsgStartTime = start, dwMsgEndTime = end },
+            stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+        });
+        string expected = ret != 0 ? "限时免费开房" : "周末免费";
+        Assert.Equal((on, on), (tip.ActiveSelf, Loop.Root.Storage.IsFriendLimitFree));
+        Assert.Equal(on ? expected : "", tip.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+
+        // The creation window's own free-play answer, past the period, takes the tip off the lobby.
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom);
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            dwServerTime = 500,
+            stFreeMsgInfo = new FreeDateMsgInfo { szFreeMsg = [], dwMsgStartTime = 100, dwMsgEndTime = 200 },
+            stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+        });
+        Assert.False(tip.ActiveSelf || Loop.Root.Storage.IsFriendLimitFree);
     }
 
     // client version, scene -> the refusal shown, or none

@@ -105,7 +105,7 @@ public sealed class InviteFriendManagerTests : HallFixture
         var notice = new FKTransToClientMsgPara.CNtfCommonTransClientMsgPara
         {
             dwSrcUin = relaySource,
-            iServiceTag = FriendsMsgManager.FriendRoomInviteTag,
+            iServiceTag = FriendsMsgManager.SERVICE_TAG_FRIEND,
             nMsgLen = (short)body.Length,
             szMsg = body,
             szTransparent = [],

@@ -130,6 +130,24 @@ public sealed class ProfileCardTests : HallFixture
         Assert.Equal(shown, card.Shown("NicknameField"));
     }
 
+    // price, list price -> the discount badge
+    [Theory]
+    [InlineData(80, 100, "8折")]
+    [InlineData(75, 100, "7.5折")]
+    [InlineData(250, 300, "8.3折")]
+    [InlineData(100, 100, null)]
+    [InlineData(80, 0, null)]
+    public void A_gift_on_sale_wears_its_discount_until_the_player_owns_one(int price, int list, string? badge)
+    {
+        Assert.Equal(badge, new FolvikGame.Core.Config.GiftLevelInfo { price = price, originalprice = list }.DiscountText);
+        Loop.Root.Get<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.Sources>().Gifts = _ =>
+            [new FolvikGame.Core.Config.GiftItem { id = 0, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = price, originalprice = list, charm = 1 }] }];
+        var card = Open(Other);
+        Frame();
+        var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
+        Assert.Equal(badge, cell.Transform.Find("Pop")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+    }
+
     [Fact]
     public void The_charm_level_and_todays_charm_stand_side_by_side_without_overlapping()
     {

@@ -64,14 +64,15 @@ public sealed class RankingBadgeTests : ClientTestBase
     [InlineData(ZephrelPlatform.Tallyx, 10003, "Tallyx")]
     public void The_gift_notice_addresses_the_friend_and_keeps_open_ids_out_of_its_link(ZephrelPlatform platform, int type, string channel)
     {
-        var (card, sentOn) = Ranking.GiftNoticeCard(platform, "friend-open-id", "阿明", "https://gc.example", "app 1", "https://content.example")!.Value;
+        string heart = Ranking.HeartLink("https://gc.example", "app 1", "c0de");
+        var (card, sentOn) = Ranking.GiftNoticeCard(platform, "friend-open-id", "阿明", heart, "https://content.example")!.Value;
 
         Assert.Equal((type, channel, "friend-open-id", "来自阿明的礼物"), (card.Type, sentOn, card.User, card.Title));
         Assert.DoesNotContain("open-id", card.Link ?? string.Empty, StringComparison.Ordinal);
-        Assert.Null(Ranking.GiftNoticeCard(platform, "", "阿明", "https://gc.example", "app", "https://content.example"));
+        Assert.Null(Ranking.GiftNoticeCard(platform, "", "阿明", heart, "https://content.example"));
         if (platform == ZephrelPlatform.Pembo)
         {
-            Assert.Equal("https://gc.example/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_heart", card.Link);
+            Assert.Equal("https://gc.example/gcjump?appid=app%201&pf=invite&from=androidpembo&plat=pembo&originuin=c0de&ADTAG=gameobj.msg_heart", card.Link);
         }
     }
 }

@@ -63,6 +63,22 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     }
 
     [Fact]
+    public void A_friend_removed_asks_the_ranking_again_from_the_top_until_the_ranking_is_gone()
+    {
+        var ranking = OpenRanking();
+        int asked = Routed.OfType<U2TMsgRequestRankList>().Count(m => m.startIndex == -1);
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();
+        Frames(2);
+        Assert.Equal(asked + 1, Routed.OfType<U2TMsgRequestRankList>().Count(m => m.startIndex == -1));
+
+        SceneObject.Destroy(ranking.Owner);
+        Frames(2);
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRemoveFriendInvoke();
+        Frames(2);
+        Assert.Equal(asked + 1, Routed.OfType<U2TMsgRequestRankList>().Count(m => m.startIndex == -1));
+    }
+
+    [Fact]
     public void The_gift_and_call_back_requests_name_each_other_player_once_in_page_order_within_their_slots()
     {
         var ranking = OpenRanking();

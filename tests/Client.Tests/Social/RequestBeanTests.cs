@@ -59,6 +59,31 @@ public sealed class RequestBeanTests : HallTestBase
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }
 
+    // The second messenger's ask is a mini-program card with the heart link, the picture on the content host.
+    [Fact]
+    public void The_ask_goes_as_a_heart_card_that_names_the_asker_by_code_alone()
+    {
+        var messenger = new FolvikGame.Tests.Sdk.RecordingMessenger();
+        var orbisk = Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>();
+        (orbisk.Library, orbisk.Loaded) = (messenger, true);
+        var settings = Loop.Root.Get<FolvikGame.Login.LoginSettings>();
+        (settings.GameCenterHost, settings.PemboAppId, settings.TallyxAppId, settings.WebHost, settings.InviteCodeKey) =
+            ("https://centre.test", "app", "mini-id", "https://content.test", "key");
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        var panel = Open();
+        panel.OnClickAvatar(0);
+        panel.OnClickSend();
+        Frames(2);
+
+        var card = System.Text.Json.Nodes.JsonNode.Parse(Assert.Single(messenger.Cards))!;
+        Assert.Equal((10006, "https://content.test/dromal/mina/img/1005.jpg"), ((int)card["type"]!, (string)card["thumbPath"]!));
+        string link = (string)card["link"]!;
+        Assert.Equal(FolvikGame.Social.Ranking.HeartLink(Loop.Root), link);
+        Assert.DoesNotContain("guest", link, StringComparison.Ordinal);
+        var extra = System.Text.Json.Nodes.JsonNode.Parse((string)card["extraJson"]!)!;
+        Assert.Equal(("1019", "mini-id"), ((string)extra["stateId"]!, (string)extra["miniProgramId"]!));
+    }
+
     [Fact]
     public void A_second_chain_answer_opens_no_second_panel()
     {

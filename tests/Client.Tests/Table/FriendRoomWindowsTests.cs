@@ -125,6 +125,13 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal(["阿一", "<b>二</b>", "阿四", "V3"], totals.Select(t => Label(t, "PersonInfo/name")));
         Assert.Equal([false, false, true, true], totals.Select(t => t.Name.StartsWith("AllScoreRankItemNew", StringComparison.Ordinal)));
         Assert.Equal((true, false, "4"), (totals[2].Transform.Find("rankIcon")!.Owner.ActiveSelf, totals[3].Transform.Find("rankIcon")!.Owner.ActiveSelf, Label(totals[3], "rankNum")));
+        Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"], totals.Take(3).Select(t => t.Transform.Find("rankIcon")!.Owner.GetComponent<UISprite>()!.SpriteName));
+        Assert.All(totals.Take(3), t => Assert.False(t.Transform.Find("rankNum")!.Owner.ActiveSelf));
+
+        // Two rounds fill the recent list to four rows with two empty ones; four players need none.
+        Assert.Equal(2, window.Items.Count(i => i.Name.StartsWith("Fill", StringComparison.Ordinal) && i.Transform.Parent!.Owner.Name == "Grid"
+            && i.Transform.Parent.Parent!.Parent!.Owner.Name == "Item1"));
+        Assert.DoesNotContain(window.Items, i => i.Name.StartsWith("Fill", StringComparison.Ordinal) && i.Transform.Parent!.Parent!.Parent!.Owner.Name == "Item2");
 
         // Without a picture a player shows the default face and a guest the guest's, never an empty frame.
         UITexture Face(SceneObject row) => row.Transform.Find("PersonInfo/Face/Img_Face")!.Owner.GetComponent<UITexture>()!;

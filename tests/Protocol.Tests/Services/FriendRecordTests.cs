@@ -143,4 +143,35 @@ public class FriendRecordTests
         Assert.Equal((9u, (sbyte)-1), (back.astRankExtInfo![0].dwUin, back.astRankExtInfo[0].szData![1]));
         Assert.Equal(TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara(), bytes[..^1]).Result);
     }
+
+    [Fact]
+    public void The_friend_server_s_constants_repeat_its_ids_and_operations_and_bound_its_lists()
+    {
+        Assert.Equal((16076, 16087, 23102, 23103, 23104), (MACROS_FRIENDSVRMSGPARA.ID_C2S_OPERATE_FRIEND, MACROS_FRIENDSVRMSGPARA.ID_C2S_OPERATE_FRIEND_SWITCH,
+            MACROS_FRIENDSVRMSGPARA.ID_S2S_FETCH_FRIEND, MACROS_FRIENDSVRMSGPARA.ID_C2S_FETCH_FRIEND_REQUEST, MACROS_FRIENDSVRMSGPARA.ID_S2C_NOTIFY_CLIENT_MSG));
+        Assert.Equal((1, 2, 3, 4, 5, 1, 2), (MACROS_FRIENDSVRMSGPARA.EMOT_PRE_ADD, MACROS_FRIENDSVRMSGPARA.EMOT_ADD, MACROS_FRIENDSVRMSGPARA.EMOT_DEL,
+            MACROS_FRIENDSVRMSGPARA.EMOT_REJ, MACROS_FRIENDSVRMSGPARA.EMOT_DEL_REQ, MACROS_FRIENDSVRMSGPARA.EMOST_QUERY, MACROS_FRIENDSVRMSGPARA.EMOST_SET));
+        Assert.Equal(CReqOperateFriendPara.MsgId, (short)MsgId.ID_C2S_OPERATE_FRIEND);
+
+        // the list bounds the records use: 300 friends unpack, 301 do not
+        var list = new CRspFetchFriendPara { szTransparentBuffer = [], iFriendNum = MACROS_FRIENDSVRMSGPARA.MAX_FRIEND_NUM, astFriendList = new FriendInfo[300] };
+        for (int i = 0; i < 300; i++)
+        {
+            list.astFriendList[i] = new FriendInfo { dwUin = (uint)i };
+        }
+        var (packed, bytes) = Wire.Pack(list, 8192);
+        Assert.Equal((TABREL_NO_ERROR, 24 + 16 * 300), (packed, bytes.Length));
+        Assert.Equal(TABREL_NO_ERROR, Wire.Unpack(new CRspFetchFriendPara(), bytes).Result);
+        Assert.NotEqual(TABREL_NO_ERROR, Wire.Unpack(new CRspFetchFriendPara(), ChangeCount(bytes, 301)).Result);
+        Assert.Equal(MACROS_FKFETCHRELATIONCHAINPARA.FF_RANDOM, FKFetchRelationChainPara.CReqFetchRelationChainPara.FF_RANDOM);
+        Assert.Equal(256, CallSvrMsgPara.MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM);
+    }
+
+    // The friend count sits after the 4-byte transparent count and four 32-bit fields.
+    private static byte[] ChangeCount(byte[] bytes, int count)
+    {
+        byte[] copy = (byte[])bytes.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), count);
+        return copy;
+    }
 }

@@ -109,10 +109,24 @@ public sealed class GiftLevelInfo
 
     public string[] sceneides => (sceneidlist ?? string.Empty).Split(',');
 
-    /// <summary>The discount in tenths ("8" for 8 折), or null when the price is the list price.</summary>
-    public string? DiscountText => originalprice > 0 && price != originalprice
-        ? (price * 10.0 / originalprice).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "折"
-        : null;
+    /// <summary>
+    /// The discount in tenths ("8折", "7.5折", "8.3折"): the ratio's own short form, cut to one decimal when that runs
+    /// to four characters; null when the price is the list price or there is no list price to compare with.
+    /// </summary>
+    public string? DiscountText
+    {
+        get
+        {
+            if (originalprice <= 0 || price == originalprice)
+            {
+                return null;
+            }
+
+            float ratio = (float)price / originalprice * 10f;
+            string text = ratio.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return (text.Length >= 4 ? ratio.ToString("f1", System.Globalization.CultureInfo.InvariantCulture) : text) + "折";
+        }
+    }
 }
 
 /// <summary>A table scene skin with its pictures.</summary>

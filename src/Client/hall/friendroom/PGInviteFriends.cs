@@ -21,7 +21,7 @@ namespace FolvikGame.Hall.Friendroom;
 public sealed class PGInviteFriends : IFriendRoomInvite
 {
     public const string IconPath = "/dromal/mina/img/icon.png";
-    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_invite&gamedata={1}";
+    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from=androidpembo&plat=pembo&originuin={2}&ADTAG=gameobj.msg_invite&gamedata={1}";
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
     public const string CopiedText = "邀请链接已复制";
     public const string MiniAppStateId = "1019";
@@ -94,12 +94,13 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     }
 
     /// <summary>
-    /// The game-centre link of a room. Only the room's own link text travels in it, escaped; the player's open
-    /// id never goes into an address.
+    /// The game-centre link of a room: the room's own link text and the inviter as a keyed code, both escaped;
+    /// the player's open id never goes into an address.
     /// </summary>
     public string InviteLink(FriendRoomInfoT room) =>
         Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)));
+            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)),
+            Uri.EscapeDataString(InviteCode.Of(_root.Get<LoginSettings>().InviteCodeKey, LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId)));
 
     public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 

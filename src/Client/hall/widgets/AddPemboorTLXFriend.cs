@@ -28,7 +28,7 @@ public static class AddPemboorTLXFriend
 
     public const string InviteAsk = "邀请好友一起玩，独乐乐不如众乐乐！";
     public const string IconName = "icon.png";
-    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&ADTAG=gameobj.msg_invite";
+    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&originuin={2}&ADTAG=gameobj.msg_invite";
     public const string Title = "[邀请]Folvik升级";
     public const string Desc = "Hi，我在玩Folvik升级，快来一起玩吧！";
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
@@ -44,9 +44,16 @@ public static class AddPemboorTLXFriend
         UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
-    /// <summary>The game-centre jump link: it names the app, never the player, so no open id reaches an address.</summary>
-    public static string InviteLink(HallPageSettings pages) =>
-        pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery, Uri.EscapeDataString(pages.PemboAppId), "androidpembo");
+    /// <summary>
+    /// The game-centre jump link. The inviter travels as a keyed code, never as the open id, so a forwarded or
+    /// logged link gives no one the player's id.
+    /// </summary>
+    public static string InviteLink(ClientRoot root, string? openId)
+    {
+        var pages = root.Get<HallPageSettings>();
+        return pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(InviteCode.Of(root.Get<LoginSettings>().InviteCodeKey, openId)));
+    }
 
     public static void Invite(ClientRoot root)
     {
@@ -62,7 +69,7 @@ public static class AddPemboorTLXFriend
             return;
         }
         var pages = root.Get<HallPageSettings>();
-        string link = InviteLink(pages);
+        string link = InviteLink(root, account.OpenId);
         if (platform == ZephrelPlatform.Pembo)
         {
             _ = SendToPembo(root, IconName, pages.ShareIconUrl, link);

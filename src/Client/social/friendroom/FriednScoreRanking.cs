@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Social;
+using FolvikGame.Social.Friend;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -17,7 +18,7 @@ namespace FolvikGame.Social.Friendroom;
 /// play mode, when it was created and the player's own total. A row opens the room's record. Each answer replaces
 /// the stored list; a failure keeps what is shown.
 /// </summary>
-public sealed class FriednScoreRanking : UIBaseWindow
+public sealed class FriednScoreRanking : FriendWindow
 {
     public const string RowTemplate = "Prefabs/FriendToRankingRow";
     public const int RankId = 24301;
@@ -152,6 +153,20 @@ public sealed class FriednScoreRanking : UIBaseWindow
     }
 
     public void RequestResetRanking() => FlushRanking();
+
+    // A friend removed leaves the played-with list: it is asked again from the top while the window stands.
+    protected override System.Action Subscribe(FriendParts parts)
+    {
+        System.Action removed = () =>
+        {
+            if (isShown)
+            {
+                RequestResetRanking();
+            }
+        };
+        parts.Events.OnRemoveFriend += removed;
+        return () => parts.Events.OnRemoveFriend -= removed;
+    }
 
     /// <summary>Shows the loading sign (one at a time) and asks the first page.</summary>
     public void FlushRanking()

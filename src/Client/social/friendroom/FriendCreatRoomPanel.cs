@@ -88,13 +88,39 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             Apply(rules);
         }
 
+        // The create button waits for the bag and the free-play answer, so the room is never asked on a guess.
+        (_goodsLoaded, _freeLoaded) = (false, Loop.Root.Hubrix is null);
         RefreshCreateButtonState();
-        MyBag.Of(Loop.Root).Refresh(RefreshCreateButtonState, RefreshCreateButtonState);
+        MyBag.Of(Loop.Root).Refresh(() => Loaded(goods: true), () => Loaded(goods: true, failed: true));
         if (Loop.Root.Hubrix is { } wrapper)
         {
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => OnFreeDateInfo(m),
-                () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null), FreeInfoSeconds);
+                () => Loaded(goods: false, failed: true), FreeInfoSeconds);
             wrapper.GetFriendFreeDateInfo();
+        }
+    }
+
+    private bool _goodsLoaded, _freeLoaded;
+
+    /// <summary>Whether the bag and the free-play answer have come (or failed), so the create button stands.</summary>
+    public bool Loaded() => _goodsLoaded && _freeLoaded;
+
+    // One of the two loads ended; a failed one is told, and the button stands once both have ended.
+    private void Loaded(bool goods, bool failed = false)
+    {
+        if (goods)
+        {
+            _goodsLoaded = true;
+        }
+        else
+        {
+            _freeLoaded = true;
+        }
+
+        RefreshCreateButtonState();
+        if (failed)
+        {
+            UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
         }
     }
 
@@ -124,12 +150,18 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         if (info.nRet != 0)
         {
+            // A refused answer keeps the last free decision, and the button stands.
+            Loaded(goods: false);
             return;
         }
 
         var list = info.stFreeGameList.astFreeGameInfo ?? [];
         _freeGames = list.Take(Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length)).ToArray();
         _freeServerTime = info.dwServerTime;
+        _freeLoaded = true;
+        // The lobby's free-play tip follows this answer too.
+        FriendToPlayPanel.KeepFreeTip(Loop.Root, info);
+        (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay) as FriendToPlayPanel)?.RefreshFriendLimitFree();
         RefreshFriendFreeDate();
     }
 
@@ -320,8 +352,10 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         // A free room needs no card, so the card line says nothing then; a priced play names its price instead.
         bool priced = choice is not null && FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId);
         SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
-            priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
+            !Loaded() ? string.Empty
+            : priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
             : IsFree ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+        PartObject("GamePanel/PlayModeOptions/Btn_Creat")?.SetActive(Loaded());
     }
 
     public void CreateRoomClick()

@@ -34,11 +34,9 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NumberText = "房间号 ";
     public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
-    public const string BeanCost = "创建好友同玩的房间，需要花费{0}Folvik豆";
-    public const string DiamondCost = "创建好友同玩的房间，需要花费{0}钻石";
-
-    /// <summary>A price question with the price the scene asks.</summary>
-    public static string PriceText(string question, long price) => string.Format(System.Globalization.CultureInfo.InvariantCulture, question, price);
+    // The creation window's price line names the price; the question only asks.
+    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
     public const string ShortOfBeans = "Folvik豆不足";
     public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 15;
@@ -296,6 +294,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        RefreshFriendLimitFree();
         _quick = false;
         EnableDraggingScroll();
         Load(0);
@@ -603,12 +602,40 @@ public sealed class FriendToPlayPanel : FriendWindow
         return Encoding.UTF8.GetString(nick, 0, Math.Clamp((int)player.m_shNickLen, 0, nick.Length));
     }
 
-    /// <summary>The free-play tip, shown while its window is open on the server's clock.</summary>
+    /// <summary>
+    /// The free-play tip, shown while its window is open on the server's clock; the state and the text are kept
+    /// so the tip stands again when the panel or the creation window asks. A refused answer changes nothing.
+    /// </summary>
     public void ShowFreeTip(T2UFriendFreeDateInfo info)
     {
+        if (info.nRet != 0)
+        {
+            return;
+        }
+
+        KeepFreeTip(Loop.Root, info);
+        RefreshFriendLimitFree();
+    }
+
+    /// <summary>Keeps whether the free-play tip is on by the server's clock, and its text while it is.</summary>
+    public static void KeepFreeTip(ClientRoot root, T2UFriendFreeDateInfo info)
+    {
         var tip = info.stFreeMsgInfo;
-        bool open = info.nRet == 0 && tip.dwMsgStartTime < info.dwServerTime && info.dwServerTime < tip.dwMsgEndTime;
-        SetLabel(Transform, "GamePanel/FreeTip", open ? EnterFriendPrivateRoom.Text(tip.szFreeMsg, tip.iFreeMsgLen) : string.Empty);
+        bool open = tip.dwMsgStartTime < info.dwServerTime && info.dwServerTime < tip.dwMsgEndTime;
+        if (open)
+        {
+            root.Get<AppFacts>().FriendLimitFreeMsg = EnterFriendPrivateRoom.Text(tip.szFreeMsg, tip.iFreeMsgLen);
+        }
+
+        root.Storage.IsFriendLimitFree = open;
+    }
+
+    /// <summary>The free-play tip from the kept state: its text while free play is on, hidden otherwise.</summary>
+    public void RefreshFriendLimitFree()
+    {
+        bool on = Loop.Root.Storage.IsFriendLimitFree;
+        SetLabel(Transform, "GamePanel/FreeTip", on ? Loop.Root.Get<AppFacts>().FriendLimitFreeMsg ?? string.Empty : string.Empty);
+        PartObject("GamePanel/FreeTip")?.SetActive(on);
     }
 
     /// <summary>
@@ -633,7 +660,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (root.Storage.Coin is { } held && held >= beans)
             {
-                ui.ShowMessageBox(PriceText(BeanCost, beans), null, create, false, "确定", false, "取消");
+                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
                 return;
             }
 
@@ -648,7 +675,7 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            ui.ShowMessageBox(PriceText(DiamondCost, diamonds), null, create, false, "确定", false, "取消");
+            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
         }
     }
 }

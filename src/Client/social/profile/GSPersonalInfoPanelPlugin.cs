@@ -108,6 +108,20 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
         Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
             -26, 20, "8c1c13");
+        // A gift on sale wears its discount until the player owns one.
+        if (owned <= 0 && level.DiscountText is { } discount)
+        {
+            // The tag stands beside the price, which steps left to make room for it.
+            Label(cell, "Pop", discount, -26, 16, "e0731b");
+            var pop = cell.Transform.Find("Pop")!;
+            pop.LocalPosition = new Vector3(32, -26, 0);
+            var tag = pop.Owner.GetComponent<UILabel>()!;
+            (tag.Width, tag.Height, tag.Depth) = (40, 20, 52);
+            var cost = cell.Transform.Find("Cost")!;
+            cost.LocalPosition = new Vector3(-16, -26, 0);
+            cost.Owner.GetComponent<UILabel>()!.Width = 68;
+        }
+
         return cell;
     }
 

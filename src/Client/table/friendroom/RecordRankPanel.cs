@@ -42,6 +42,8 @@ public sealed class RecordRankPanel : UIBaseWindow
     public const string GuestHead = "ItemIcon/guest_avatar.png";
     public const string DefaultHead = "ItemIcon/default_avatar.png";
     public const float RowHeight = 76f;
+    public const int FILL_OBJ_MAX_COUNT = 4;
+    public const string MedalAtlas = "Atlases/Match";
 
     public static readonly Color WinColor = Color.FromBytes(236, 109, 77);
     public static readonly Color LoseColor = Color.FromBytes(181, 127, 92);
@@ -273,6 +275,8 @@ public sealed class RecordRankPanel : UIBaseWindow
 
                 SetLabel(row.Transform, "RecordNum", (rounds.Length - c).ToString(CultureInfo.InvariantCulture));
             }
+
+            CreateFillObj(recordGrid, rounds.Length);
         }
 
         scoreCat?.SetActive(totals.Length < 1);
@@ -291,11 +295,21 @@ public sealed class RecordRankPanel : UIBaseWindow
                 SetLabel(row.Transform, "WinLabel/num", item.winRoundCount.ToString(CultureInfo.InvariantCulture));
                 SetLabel(row.Transform, "AllLabel/num", item.allScore.ToString(CultureInfo.InvariantCulture));
                 row.Transform.Find("Householder")?.Owner.SetActive(item.isOwner);
-                string place = (c + 1).ToString(CultureInfo.InvariantCulture);
+                // The first three wear the medals, the rest their place.
                 row.Transform.Find("rankIcon")?.Owner.SetActive(c < 3);
                 row.Transform.Find("rankNum")?.Owner.SetActive(c >= 3);
-                SetLabel(row.Transform, c < 3 ? "rankIcon" : "rankNum", place);
+                if (c < 3 && row.Transform.Find("rankIcon")?.Owner.GetComponent<UISprite>() is { } medal)
+                {
+                    medal.Atlas = Assets.Load<UIAtlas>(MedalAtlas);
+                    medal.SpriteName = "iconlobby" + (c + 1).ToString(CultureInfo.InvariantCulture);
+                }
+                else
+                {
+                    SetLabel(row.Transform, "rankNum", (c + 1).ToString(CultureInfo.InvariantCulture));
+                }
             }
+
+            CreateFillObj(totalGrid, totals.Length);
         }
 
         var method = record.playMethod;
@@ -315,6 +329,18 @@ public sealed class RecordRankPanel : UIBaseWindow
         }
 
         DrawOtherBtn();
+    }
+
+    // A short list is padded to four rows with empty ones, so its rows stand at the top of a full-height list.
+    private void CreateFillObj(SceneObject grid, int count)
+    {
+        for (int c = count; c < FILL_OBJ_MAX_COUNT; c++)
+        {
+            var filler = UITools.AddChild(grid, "Fill" + c.ToString(CultureInfo.InvariantCulture));
+            filler.Transform.LocalPosition = new Vector3(0, -RowHeight * c, 0);
+            filler.AddComponent<UIWidget>().Height = (int)RowHeight;
+            items.Add(filler);
+        }
     }
 
     /// <summary>Whether the ranking may be shared: the client's share function is on and the player has a messenger.</summary>

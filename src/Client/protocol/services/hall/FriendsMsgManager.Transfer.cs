@@ -10,8 +10,8 @@ namespace FolvikGame.Protocol.Services.Hall;
 // Bodies relayed from another player's client: friend-room and team invitations.
 public sealed partial class FriendsMsgManager
 {
-    public const int FriendRoomInviteTag = 405;
-    public const int TeamInviteTag = 500;
+    public const int SERVICE_TAG_FRIEND = 405;
+    public const int SERVICE_TAG_2V2 = 500;
 
     private const int MaxTransferBytes = 20756;
 
@@ -31,7 +31,7 @@ public sealed partial class FriendsMsgManager
         {
             iGameID = InviteParameters.GameId,
             iClientType = InviteParameters.ClientType,
-            iServiceTag = TeamInviteTag,
+            iServiceTag = SERVICE_TAG_2V2,
             dwRecvUin = request.uiDestUin,
             nMsgLen = (short)body.Length,
             szMsg = body,
@@ -72,10 +72,10 @@ public sealed partial class FriendsMsgManager
         HubrixToGame raiseAs;
         switch (notice.iServiceTag)
         {
-            case FriendRoomInviteTag:
+            case SERVICE_TAG_FRIEND:
                 raiseAs = HubrixToGame.OnNotifyFriendInvitedData;
                 break;
-            case TeamInviteTag:
+            case SERVICE_TAG_2V2:
                 raiseAs = HubrixToGame.OnNotifyTeamFriendInvitedData;
                 break;
             default:
@@ -91,6 +91,6 @@ public sealed partial class FriendsMsgManager
         }
 
         // A friend-room invitation names its inviter in its own units: only the relay's sender may be that inviter.
-        return DecodeRspNotifyMsg(message.AsSpan(0, length), 0, raiseAs, notice.iServiceTag == FriendRoomInviteTag ? notice.dwSrcUin : null);
+        return DecodeRspNotifyMsg(message.AsSpan(0, length), 0, raiseAs, notice.iServiceTag == SERVICE_TAG_FRIEND ? notice.dwSrcUin : null);
     }
 }

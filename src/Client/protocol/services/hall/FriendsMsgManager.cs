@@ -101,7 +101,7 @@ public sealed partial class FriendsMsgManager
             {
                 dwDstUin = request.uiDestUin,
                 iShowType = 1,
-                iServiceTag = FriendRoomInviteTag,
+                iServiceTag = SERVICE_TAG_FRIEND,
                 iServiceSubTag = 1,
                 nParaNum = FKTransToClientMsgPara.InviteParameters.Count,
                 nMsgParaLen = (short)body.Length,

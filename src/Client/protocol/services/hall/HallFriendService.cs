@@ -25,9 +25,9 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private const short OperateFriend = CReqOperateFriendPara.MsgId;
     private const short FriendSwitch = CReqFriendOperateSwitchPara.MsgId;
     private const short FriendNotice = CNotifyFriendMsgPara.MsgId;
-    private const int MaxFriendRequests = 20;
-    private const int MaxDetailName = 128;
-    private const int MaxDetailIcon = 1024;
+    private const int MaxFriendRequests = MACROS_FRIENDSVRMSGPARA.MAX_REQUEST_NUM;
+    private const int MaxDetailName = MACROS_FRIENDSVRMSGPARA.MAX_NAME_LEN;
+    private const int MaxDetailIcon = MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN;
 
     public void RequestFriendRequestList()
     {
@@ -96,7 +96,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         uint ownUin = channel.Storage.Uin;
         uint ownType = unchecked((uint)self.eAccountType);
         uint otherType = unchecked((uint)accountType);
-        bool answers = action is 2 or 4;
+        bool answers = action is (int)OperateType.EMOT_ADD or (int)OperateType.EMOT_REJ;
         var detail = new DetailInfo();
         (detail.iNameLength, detail.szName) = Detail(myNickname, MaxDetailName);
         (detail.iIconLength, detail.szIcon) = Detail(myAvatarUrl, MaxDetailIcon);

@@ -11,13 +11,13 @@ public partial class CReqCallComeBackStatus
     public const int MaxOpenId = 128;
 
     public short nM_shTransparentLen;
-    [Counted(nameof(nM_shTransparentLen), 256)] public byte[]? szM_ucTransparent;
+    [Counted(nameof(nM_shTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN)] public byte[]? szM_ucTransparent;
     public uint dwUin;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 128)] public sbyte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_OPENID_LEN)] public sbyte[]? szOpenID;
     public int iAccountType;
     public int iClieneType;
     public int iGameID;
     public short nFriendNum;
-    [Counted(nameof(nFriendNum), 256)] public uint[]? FriendUin;
+    [Counted(nameof(nFriendNum), MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM)] public uint[]? FriendUin;
 }

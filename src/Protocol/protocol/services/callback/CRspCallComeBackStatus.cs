@@ -7,10 +7,10 @@ namespace CallSvrMsgPara;
 public partial class CRspCallComeBackStatus
 {
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN)] public byte[]? szTransparent;
     public short nFriendNum;
-    [Counted(nameof(nFriendNum), 256)] public uint[]? FriendUin;
-    [Counted(nameof(nFriendNum), 256)] public uint[]? FriendStatus;
+    [Counted(nameof(nFriendNum), MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM)] public uint[]? FriendUin;
+    [Counted(nameof(nFriendNum), MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM)] public uint[]? FriendStatus;
     public int iIsFirstInDay;
     public int iLeftCount;
     public int iRet;

@@ -7,23 +7,23 @@ namespace FKFetchRelationChainPara;
 public partial class CReqFetchRelationChainPara
 {
     public const short MsgId = 16077;
-    public const int FF_RANDOM = 1;
+    public const int FF_RANDOM = MACROS_FKFETCHRELATIONCHAINPARA.FF_RANDOM;
     public const int MaxFetch = 31;
 
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public uint dwUin;
     public int iGameID;
     public int iAccountType;
     public int iClientType;
     public short nRelationIDNum;
-    [Counted(nameof(nRelationIDNum), 10)] public int[]? RelationIDs;
+    [Counted(nameof(nRelationIDNum), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_RELATION_ID_NUM)] public int[]? RelationIDs;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 40)] public byte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_OPENID_LENTH)] public byte[]? szOpenID;
     public short nAccessLen;
-    [Counted(nameof(nAccessLen), 1024), Secret] public byte[]? szAccessToken;
+    [Counted(nameof(nAccessLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_ACCESSTOKEN_LENTH), Secret] public byte[]? szAccessToken;
     public short nSkeyLen;
-    [Counted(nameof(nSkeyLen), 1024), Secret] public byte[]? szSkey;
+    [Counted(nameof(nSkeyLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_SKEY_LENTH), Secret] public byte[]? szSkey;
     public int iReserver;
     public int iFilterFlag;
     public int iStartIndex;

@@ -8,12 +8,12 @@ public partial class CRspFetchRelationChainPara
 {
     public short nResultID;
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public uint dwUin;
     public int iAccountType;
     public short nGameID;
     public short nFriendNum;
-    [Counted(nameof(nFriendNum), 501)] public TFriendInfo[]? astFriendList;
+    [Counted(nameof(nFriendNum), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_RELATION_FRIENDS_COUNT)] public TFriendInfo[]? astFriendList;
     public int iIsSplitPkg;
     public int iReserver;
     public int iToltalFriendNum;

@@ -19,10 +19,10 @@ public partial class CNotifyFriendMsgPara
     public uint dwUin;
     public uint dwAccountType;
     public int iNameLength;
-    [Counted(nameof(iNameLength), 128)] public sbyte[]? szName;
+    [Counted(nameof(iNameLength), MACROS_FRIENDSVRMSGPARA.MAX_NAME_LEN)] public sbyte[]? szName;
     public int iIconLength;
-    [Counted(nameof(iIconLength), 1024)] public sbyte[]? szIcon;
+    [Counted(nameof(iIconLength), MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN)] public sbyte[]? szIcon;
     public int iTimeout;
     public int iMessageLen;
-    [Counted(nameof(iMessageLen), 1024)] public sbyte[]? szMessageBuffer;
+    [Counted(nameof(iMessageLen), MACROS_FRIENDSVRMSGPARA.MAX_MESSAGEBUFF_LEN)] public sbyte[]? szMessageBuffer;
 }

@@ -9,7 +9,7 @@ public partial class CReqFetchFriendRequestPara
     public const short MsgId = 23103;
 
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public uint dwRelationId;
     public uint dwAccountType;
     public uint dwUin;

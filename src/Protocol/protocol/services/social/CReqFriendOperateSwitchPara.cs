@@ -11,7 +11,7 @@ public partial class CReqFriendOperateSwitchPara
     public const int Set = 2;
 
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public int iIOperateSwitchType;
     public uint dwRelationId;
     public uint dwBeAddedONOFF;

@@ -9,7 +9,7 @@ public partial class CReqOperateFriendPara
     public const short MsgId = 16076;
 
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public int iIOperateType;
     public uint dwRelationId;
     public uint dwRequesterUin;

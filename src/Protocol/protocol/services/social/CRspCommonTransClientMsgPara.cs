@@ -6,10 +6,10 @@ namespace FKTransToClientMsgPara;
 [TabrelRecord]
 public partial class CRspCommonTransClientMsgPara
 {
-    public const short MsgId = 17020;
+    public const short MsgId = MACROS_FKTRANSTOCLIENTMSGPARA.FKID_C2S_TRANS_TO_CLIENT_MSG;
 
     public short nResultID;
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), 256)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_TRANS_LEN)] public byte[]? szTransparent;
     public uint dwRecvUin;
 }

@@ -7,11 +7,11 @@ namespace FriendSvr;
 public partial class CRspFetchFriendPara
 {
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public int iResultID;
     public uint dwRelationId;
     public uint dwAccountType;
     public uint dwUin;
     public int iFriendNum;
-    [Counted(nameof(iFriendNum), 300)] public FriendInfo[]? astFriendList;
+    [Counted(nameof(iFriendNum), MACROS_FRIENDSVRMSGPARA.MAX_FRIEND_NUM)] public FriendInfo[]? astFriendList;
 }

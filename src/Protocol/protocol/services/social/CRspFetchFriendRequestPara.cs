@@ -7,11 +7,11 @@ namespace FriendSvr;
 public partial class CRspFetchFriendRequestPara
 {
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public int iResultID;
     public uint dwRelationId;
     public uint dwAccountType;
     public uint dwUin;
     public int iRequestNum;
-    [Counted(nameof(iRequestNum), 20)] public RequestInfo[]? astRequestList;
+    [Counted(nameof(iRequestNum), MACROS_FRIENDSVRMSGPARA.MAX_REQUEST_NUM)] public RequestInfo[]? astRequestList;
 }

@@ -7,7 +7,7 @@ namespace FriendSvr;
 public partial class CRspFriendOperateSwitchPara
 {
     public int iTransparentLength;
-    [Counted(nameof(iTransparentLength), 16)] public sbyte[]? szTransparentBuffer;
+    [Counted(nameof(iTransparentLength), MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN)] public sbyte[]? szTransparentBuffer;
     public int iResultID;
     public int iIOperateSwitchType;
     public uint dwRelationId;

@@ -7,7 +7,7 @@ namespace FriendSvr;
 public partial class DetailInfo
 {
     public int iNameLength;
-    [Counted(nameof(iNameLength), 128)] public sbyte[]? szName;
+    [Counted(nameof(iNameLength), MACROS_FRIENDSVRMSGPARA.MAX_NAME_LEN)] public sbyte[]? szName;
     public int iIconLength;
-    [Counted(nameof(iIconLength), 1024)] public sbyte[]? szIcon;
+    [Counted(nameof(iIconLength), MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN)] public sbyte[]? szIcon;
 }
