@@ -285,7 +285,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     {
         iActivityID = ImageLotteryId,
         iIssionID = ImageLotteryMission,
-        iTotalCount = ImageLotteryMax,
+        // Each draw here is paid for and drawn at once: none waits unclaimed, so the granted ones are the used ones.
+        iTotalCount = _imageUsed,
         iUsedCount = _imageUsed,
         iMaxCount = ImageLotteryMax,
     };

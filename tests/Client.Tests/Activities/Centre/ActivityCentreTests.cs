@@ -307,6 +307,10 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.True(Hall.Session.Beans > before);
         Assert.Equal(1, lottery.luckTaskData.iUsedCount);
         Assert.Single(_rewards.Shown);
+        Download();
+        lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+        Assert.False(ActivityModel.IsLuckTaskCanRolling(lottery) || ActivityModel.IsTaskCanTakeGift(lottery));
     }
 
     [Fact]
@@ -357,6 +361,8 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        // A paid draw has nothing waiting to be claimed: its tab carries no claim bubble, before or after a purchase.
+        Assert.False(ActivityModel.IsLuckTaskCanRolling(lottery));
         Loop.Root.Storage.Diamond = LocalActivityCentreService.ImageLotteryPrice * 3;
         Hall!.Session!.Diamonds = LocalActivityCentreService.ImageLotteryPrice * 3;
 
