@@ -98,8 +98,6 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     {
         base.ShowWindow(data);
         Ctrl.isInterrupt = false;
-        // A new opening orders the packs afresh; while it stays open they keep their places.
-        _purchasePage?.ForgetPlaces();
         var today = DateParts(Today());
         if (IsBefore(openDate, today))
         {

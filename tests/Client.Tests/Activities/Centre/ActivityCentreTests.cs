@@ -20,7 +20,11 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         public List<List<(int ItemId, int Count)>> Shown { get; } = new();
 
-        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards) => Shown.Add(rewards.ToList());
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null)
+        {
+            Shown.Add(rewards.ToList());
+            closed?.Invoke();
+        }
 
         public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule) =>
             Shown.Add(rewards.ToList());
