@@ -342,6 +342,25 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.Equal(before + LocalActivityCentreService.LuckyPrizes[3].Count, Loop.Root.Storage.Coin);
     }
 
+    [Fact]
+    public void A_centre_closed_while_a_draw_rolls_still_shows_the_prize_and_lets_the_next_draw_go()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        window.SetPage(data);
+        window.OnLuckyDrawClicked();
+        Until(() => window.Rolling);
+        Assert.False(Ctrl.isFinishLottery);
+
+        window.HideWindow(null);
+        Frames(2);
+
+        Assert.False(window.Rolling);
+        Assert.True(Ctrl.isFinishLottery);
+        Assert.Single(_rewards.Closes);
+    }
+
     // draws granted and used -> the draw button's texts and whether it draws
     [Theory]
     [InlineData(5, 5, "0次机会", false)]
