@@ -94,7 +94,7 @@ public sealed class SeeAdGetBeanModel
     {
         if (!Network.IsReachable)
         {
-            Logger.Log(root, "-->>seeAd " + NoNetworkText);
+            Logger.Log(root, "-->>seeAd 网络不可用，不处理请求");
             onFail?.Invoke(NoNetworkText);
             return;
         }
