@@ -342,6 +342,9 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             first.SetReceiveable(ActivityModel.IsLuckTaskCanRolling(list[0]) || ActivityModel.IsTaskCanTakeGift(list[0]));
             SetTitleBtnSelected(first, true);
         }
+
+        // The top tabs' dots count the entry just looked at, so a list whose only news is on screen shows none.
+        UpdateTabRedDots();
     }
 
     public void SetTitleTab(List<ActivityData> list, int kind, int selectID)
@@ -355,6 +358,8 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
                 SetTitleBtnSelected(m_titleHandlerList[i], true);
             }
         }
+
+        UpdateTabRedDots();
     }
 
     private void UpdateScrollView(int count)

@@ -343,6 +343,19 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void Opening_the_notices_on_their_only_notice_takes_the_notice_tab_s_dot_away()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        window.UpdateTabRedDots();
+        Assert.True(Part(window, "Red_Dots/Notice_Dot").ActiveSelf);
+
+        window.SetTopTabActivity(false, true);
+
+        Assert.False(Part(window, "Red_Dots/Notice_Dot").ActiveSelf);
+    }
+
+    [Fact]
     public void A_centre_closed_while_a_draw_rolls_still_shows_the_prize_and_lets_the_next_draw_go()
     {
         Download();
