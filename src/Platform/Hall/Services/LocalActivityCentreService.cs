@@ -484,6 +484,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _taken.UnionWith(Tasks.Select(static t => t.Id));
         _luckyUsed = LuckyMaxDraws;
         _adLotteryUsed = AdLotteryMax;
+        // What was lost may have been today's: today does not begin again over it.
+        _day = Today();
         LocalSectionValues.Doubtful(Name, playerId, older, "its tasks and free draws count as taken");
     }
 
