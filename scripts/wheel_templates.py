@@ -65,9 +65,9 @@ wheel = root("LuckyWheelNew", 600, [
                 sprite("close", "btn_close", 56, 56, (500, 310), 20, button=True),
                 button("BtnRule", "规则", 110, 52, (-440, 310), 20, "btn_blue", "ffffff", 22),
                 sprite("LedPanel", "tips_bg", 900, 40, (0, 262), 5, [
-                    # The line runs inside the strip only; it starts at its right end.
+                    # The line runs inside the strip only; it comes in from near its right end.
                     {"name": "Clip", "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": 605, "clipping": "SoftClip", "clipCenter": [0, 0], "clipSize": [880, 40], "clipSoftness": [8, 0]}}], "children": [
-                        node("Scroll", (150, 0), [
+                        node("Scroll", (0, 0), [
                             node("Item", (280, 0), [led_label], active=False),
                         ]),
                     ]},

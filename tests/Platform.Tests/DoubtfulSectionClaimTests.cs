@@ -250,6 +250,28 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         Assert.False(Claim(kind, Started()));
     }
 
+    // The activity centre's day begins again only over a day it knows in full: a lost claim of today, over a record
+    // of yesterday, does not make today's draw claimable once more.
+    [Fact]
+    public void A_lost_draw_of_today_over_yesterday_s_record_is_refused_and_the_next_day_draws_again()
+    {
+        ServerNow = LocalWealthGodService.Epoch + 100_000;
+        LocalHall first = Started();
+        first.Session!.Beans += 100;
+        Assert.True(Claim("activity centre draw", first));
+        first.Store!.Flush();
+        ServerNow += 86_400;
+        int before = JournalLines().Count;
+        Assert.True(Claim("activity centre draw", first));
+        first.Release();
+
+        LoseTheNewestMoment(before);
+        Assert.False(Claim("activity centre draw", Started()));
+
+        ServerNow += 86_400;
+        Assert.True(Claim("activity centre draw", Started()));
+    }
+
     [Theory]
     [InlineData("lottery draw")]
     [InlineData("ad reward")]

@@ -8,12 +8,14 @@ namespace FolvikGame.Composition;
 /// <summary>What the activity centre asks of the hall: its reward window.</summary>
 internal sealed class ActivityCentreHost(ClientRoot root) : IActivityRewardWindow
 {
-    public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
+    public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null)
     {
         if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
+            closed?.Invoke();
             return;
         }
+
 
         // One bean or diamond prize has a picture of its own in the window.
         if (rewards.Count == 1)
@@ -25,6 +27,7 @@ internal sealed class ActivityCentreHost(ClientRoot root) : IActivityRewardWindo
                 _ => Receive.IconType.Default,
             };
             receive.SetIcon(rewards[0].ItemId, type, rewards[0].Count);
+            receive.SetCallback(closed);
             return;
         }
 
@@ -39,6 +42,8 @@ internal sealed class ActivityCentreHost(ClientRoot root) : IActivityRewardWindo
             };
             receive.SetIcon(itemId, kind, count);
         }
+
+        receive.SetCallback(closed);
     }
 
     public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using FolvikGame.Activities;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Ads;
@@ -157,6 +158,36 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Beans.ClearDataInfo(false);
         Beans.GetSeeAdGetBeanInfo(null, failures.Add);
         Assert.Equal(2, asked);
+    }
+
+    // The activity's entry configuration: none, a version range without this client, or its channel closed
+    [Theory]
+    [InlineData(false, "1.0.0", "", 0)]
+    [InlineData(true, "9.0.0", "", 0)]
+    [InlineData(true, "1.0.0", "3;1", 0)]
+    [InlineData(true, "1.0.0", "3;7", 1)]
+    public void The_watch_ads_beans_is_asked_only_while_its_entry_is_configured_for_this_client_and_channel(bool entry, string minVersion, string closed, int asks)
+    {
+        Loop.Root.Get<LoginFacts>().ChannelID = 1;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o", Token = "t", ChannelID = 1 };
+        var web = Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config(Loop.Root)!;
+        web.commonActivityPopupItem = entry
+            ? [new CommonActivityPopupItem { WindowID = (int)WindowID.WindowID_SeeAdGetBean, item = new MoneyBoxItem { minVersion = minVersion, maxVersion = "9.9.9" }, CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { channelCloseId = closed, popUpTime = 1 } }]
+            : [];
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(web);
+        int asked = 0;
+        Beans.Query = (_, ok, _) =>
+        {
+            asked++;
+            ok?.Invoke("{\"code\":30006,\"msg\":\"discontent\"}");
+        };
+        var failures = new List<string>();
+
+        Beans.GetSeeAdGetBeanInfo(null, failures.Add);
+
+        Assert.Equal(asks, asked);
+        Assert.Equal([asks == 0 ? SeeAdGetBeanModel.EntryClosedText : "discontent"], failures);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Tests.Login;
 using FolvikGame.UI;
@@ -185,6 +186,26 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(shown, row.GetBtn!.ActiveSelf ? "get" : row.FinishedBtn!.ActiveSelf ? "taken" : row.GotoBtn!.ActiveSelf ? "go" : "none");
         Assert.Equal($"({progress}/{target})", row.ProgressText);
         Assert.Equal(1, new[] { row.GetBtn!.ActiveSelf, row.FinishedBtn!.ActiveSelf, row.GotoBtn!.ActiveSelf }.Count(static b => b));
+    }
+
+    // A share task's share is reported only when the messenger says it went out.
+    [Theory]
+    [InlineData(ShareOutcome.Shared, 1)]
+    [InlineData(ShareOutcome.Cancelled, 0)]
+    [InlineData(ShareOutcome.Failed, 0)]
+    [InlineData(ShareOutcome.NoMessenger, 0)]
+    public void A_share_task_counts_only_a_share_that_went_out(ShareOutcome outcome, int reports)
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        int reported = 0;
+        Model.ShareReport = (_, _, _, _) => reported++;
+        Model.backflowInfo!.shareCheck = FolvikGame.Store.PreferentialMallShareCheckType.NoCheck;
+
+        panel.BackflowTaskComp!.OnFriendRetEvent(outcome);
+
+        Assert.Equal(reports, reported);
     }
 
     [Fact]

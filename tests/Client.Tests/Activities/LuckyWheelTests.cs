@@ -61,6 +61,21 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         return rest;
     }
 
+    // The line comes in at the strip's right end, inside its clip, so it is seen as soon as it starts.
+    [Fact]
+    public void The_wheel_s_marquee_starts_inside_its_strip_with_the_hall_s_wheel_texts()
+    {
+        var wheel = Open();
+        Frames(2);
+        var item = wheel.Transform.Find("Content/LuckyWheel/bg/LedPanel/Clip/Scroll/Item")!;
+        var clip = wheel.Transform.Find("Content/LuckyWheel/bg/LedPanel/Clip")!;
+
+        Assert.Contains("恭喜玩家", wheel.Led.Text, StringComparison.Ordinal);
+        Assert.True(item.Owner.ActiveSelf);
+        float left = item.Parent!.LocalPosition.X + item.LocalPosition.X;
+        Assert.InRange(left, 0f, clip.Owner.GetComponent<UIPanel>()!.ClipSize.X / 2 - 100);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 90)]

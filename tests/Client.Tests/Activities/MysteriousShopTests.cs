@@ -124,6 +124,24 @@ public class MysteriousShopTests : HallTestBase
     }
 
     [Theory]
+    [InlineData(120_000, "X120000")]
+    [InlineData(3, "X3")]
+    public void An_item_row_says_its_name_and_whole_count(int num, string shown)
+    {
+        var row = new FolvikGame.Engine.SceneObject("row");
+        foreach (string name in new[] { "ItemName", "ItemNum" })
+        {
+            var child = new FolvikGame.Engine.SceneObject(name);
+            child.Transform.SetParent(row.Transform, false);
+            child.AddComponent<FolvikGame.Engine.UI.UILabel>();
+        }
+
+        new MysteriousShopItem(row).InitNameAndNum("Folvik豆", num);
+
+        Assert.Equal(("Folvik豆", shown), (row.Transform.Find("ItemName")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text, row.Transform.Find("ItemNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+    }
+
+    [Theory]
     [InlineData(600, "6")]
     [InlineData(650, "6.5")]
     [InlineData(1999, "19.99")]

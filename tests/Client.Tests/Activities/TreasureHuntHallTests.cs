@@ -141,6 +141,34 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
     }
 
+    // The hall's pool names no pictures: each row of the full pool shows its item's own.
+    [Fact]
+    public void The_full_pool_lists_every_prize_with_its_item_s_name_count_and_picture()
+    {
+        using (var file = File.OpenRead(Path.Combine(PackagedAssets.Source, "Config", "item.xml.243")))
+        {
+            var store = (FolvikGame.Core.Config.StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(FolvikGame.Core.Config.StoreConfig)).Deserialize(file)!;
+            Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () => store.AvailableItems ?? [];
+        }
+
+        Logic.IsShowEntrance();
+        Frames(2);
+        var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_TreasureDiggingPanel));
+        Frames(5);
+
+        panel.OnClickAllRewardPoolBtn();
+        Frames(10);
+
+        var list = Assert.IsType<TreasureDiggingItemsPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TreasureDiggingItemsPanel));
+        var rows = list.ShownRows.ToList();
+        Assert.Equal(Service.Prizes.Count, rows.Count);
+        Assert.All(rows, row =>
+        {
+            Assert.NotEqual(string.Empty, row.Transform.Find("ItemName")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+            Assert.NotNull(row.Transform.Find("ItemIcon")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.MainTexture);
+        });
+    }
+
     // The rule button stands on the board, not under the coloured top line, so it is drawn in its own blue and white.
     [Fact]
     public void The_rule_button_is_drawn_in_its_own_colours_and_opens_the_rules()

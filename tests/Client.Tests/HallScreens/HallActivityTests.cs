@@ -432,6 +432,20 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.True(mgr.Settled);
     }
 
+    // Back from a table the hall is made again; its bar may be laid out before the new column listens.
+    [Fact]
+    public void A_column_made_again_shows_the_money_box_the_session_already_knows_without_the_bar_s_call()
+    {
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().EntrancesKnown = () => true;
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().TankKnown = () => true;
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
+
+        var mgr = Column();
+        Step();
+
+        Assert.True(mgr.m_MoneyBoxIcon is not null && mgr.m_MoneyBoxIcon.ActiveSelf);
+    }
+
     [Fact]
     public void The_column_s_icons_keep_their_order_and_slots_as_icons_come_and_go()
     {

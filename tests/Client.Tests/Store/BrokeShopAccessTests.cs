@@ -51,15 +51,21 @@ public sealed class BrokeShopAccessTests : StoreHallFixture
         Assert.Equal((shown, text), (entry.BubbleShown, entry.BubbleText));
     }
 
-    [Fact]
-    public void The_entry_asks_the_hall_for_the_relief_shop_offers_and_says_their_marquee_text()
+    // The hall says "not enough beans?" only to a player who cannot sit at its cheapest paid table; the offers go to all.
+    [Theory]
+    [InlineData(2_999, true)]
+    [InlineData(3_000, false)]
+    [InlineData(680_000, false)]
+    public void The_entry_asks_the_hall_for_the_relief_shop_offers_and_says_their_marquee_text_to_a_player_short_of_beans(long beans, bool shown)
     {
+        Assert.Equal(3_000, FolvikGame.Platform.Hall.Services.LocalCustomizeConfigService.ShortLine);
+        Hall!.Session!.Beans = beans;
         Assert.Null(Loop.Root.Storage.LocalBrokeShopConfig);
 
         var entry = Entry();
 
         Assert.NotEmpty(Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!);
-        Assert.Equal((true, "豆子不够了？特惠补充，马上回到牌桌"), (entry.BubbleShown, entry.BubbleText));
+        Assert.Equal((shown, shown ? "豆子不够了？特惠补充，马上回到牌桌" : ""), (entry.BubbleShown, entry.BubbleText));
     }
 
     [Fact]

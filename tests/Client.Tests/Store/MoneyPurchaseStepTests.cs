@@ -18,9 +18,7 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
 {
     private sealed class RewardWindow : IActivityRewardWindow
     {
-        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
-        {
-        }
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null) => closed?.Invoke();
 
         public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)
         {
@@ -163,7 +161,7 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
     private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
 
     [Fact]
-    public void In_the_direct_purchase_page_a_bought_pack_keeps_its_place_shows_used_up_and_a_second_tap_buys_nothing()
+    public void In_the_direct_purchase_page_a_bought_pack_goes_after_those_on_sale_shows_used_up_and_a_tap_on_it_buys_nothing()
     {
         Balances(1000, 0);
         int loads = Ctrl.Loads;
@@ -196,12 +194,12 @@ public sealed class MoneyPurchaseStepTests : StoreHallFixture
         Settle(20);
         Assert.Equal(81_000, Player.Beans);
 
-        // The bought pack stays first, used up; the 12 pack did not slide under the pointer.
-        Assert.Equal([48041, 48042, 48043], window.Purchase.Gears.Select(static g => g.Task.id));
-        Assert.Equal(1, window.Purchase.Gears[0].Task.process);
-        Assert.False(window.Transform.Find("GamePanel/Purchase_Content/Gear0/BuyBtn")!.Owner.ActiveSelf);
-        Assert.True(window.Transform.Find("GamePanel/Purchase_Content/Gear0/DoneBtn")!.Owner.ActiveSelf);
-        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear0/DoneBtn");
+        // The used-up pack goes after the ones still on sale; every purchase still asks at the payment step first.
+        Assert.Equal([48042, 48043, 48041], window.Purchase.Gears.Select(static g => g.Task.id));
+        Assert.Equal(1, window.Purchase.Gears[2].Task.process);
+        Assert.False(window.Transform.Find("GamePanel/Purchase_Content/Gear2/BuyBtn")!.Owner.ActiveSelf);
+        Assert.True(window.Transform.Find("GamePanel/Purchase_Content/Gear2/DoneBtn")!.Owner.ActiveSelf);
+        WindowClicks.Click(window, "GamePanel/Purchase_Content/Gear2/DoneBtn");
         Settle(20);
         Assert.Null(Step);
         Assert.Equal((81_000, 1), (Player.Beans, GuestPurchases));

@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
 
@@ -26,9 +27,16 @@ public sealed class SeeAdGetBeanModel
     public const string NoNetworkText = "网络不可用，不处理请求";
     public const string GuestText = "游客不处理请求";
     public const string NoKeyText = "websKey还未赋值，不请求数据";
+    public const string EntryClosedText = "看广告活动入口配置关闭";
     public const string OfflineText = "看广告活动下线不再请求";
 
     public bool NeedReq { get; private set; } = true;
+
+    /// <summary>The activity's popup entry is configured and takes this client's version.</summary>
+    public bool SeeAdGetBeanVersionTrigger => PopupControllerBaseHelper.IsVersionTrigger(root, (int)WindowID.WindowID_SeeAdGetBean);
+
+    /// <summary>The activity's popup entry is configured and not closed for the login's channel.</summary>
+    public bool SeeAdGetBeanChannelTrigger => PopupControllerBaseHelper.IsChannelTrigger(root, (int)WindowID.WindowID_SeeAdGetBean);
 
     public SeeAdGetBeanInfo? SeeAdGetBeanInfo { get; private set; }
 
@@ -41,6 +49,7 @@ public sealed class SeeAdGetBeanModel
     {
         string? refusal = !Network.IsReachable ? NoNetworkText
             : ActivityGuest.IsGuest(root) ? GuestText
+            : !SeeAdGetBeanVersionTrigger || !SeeAdGetBeanChannelTrigger ? EntryClosedText
             : CGIManager.WebKey(root).Length == 0 ? NoKeyText
             : !NeedReq ? OfflineText
             : null;
@@ -85,7 +94,7 @@ public sealed class SeeAdGetBeanModel
     {
         if (!Network.IsReachable)
         {
-            Logger.Log(root, "-->>seeAd " + NoNetworkText);
+            Logger.Log(root, "-->>seeAd 网络不可用，不处理请求");
             onFail?.Invoke(NoNetworkText);
             return;
         }

@@ -227,7 +227,7 @@ public sealed class BackflowTask : Component
     public static string NeedCheckText(ZephrelPlatform platform) =>
         NeedCheckHead + (platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo") + NeedCheckTail;
 
-    // A share task goes out as the hall's tracked link; whatever the messenger answers, the share-finished step runs.
+    // A share task goes out as the hall's tracked link; the messenger's answer decides whether it counts.
     private void OnShare(TaskDetail task)
     {
         Model.CurrentTaskName = task.taskName;
@@ -244,7 +244,11 @@ public sealed class BackflowTask : Component
     public void OnFriendRetEvent(ShareOutcome outcome)
     {
         Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent " + outcome);
-        onShareFinished();
+        // Only a share the messenger says went out is reported or waits for its link.
+        if (outcome == ShareOutcome.Shared)
+        {
+            onShareFinished();
+        }
     }
 
     public void onShareFinished()

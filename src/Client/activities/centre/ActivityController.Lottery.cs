@@ -301,13 +301,16 @@ public sealed partial class ActivityController
             }
 
             ReportBeans(rewards, data.config.Id);
-            root.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            // The page reloads once the player has seen what the pack gave.
+            root.Need<IActivityRewardWindow>().ShowRewards(rewards, () => StartDownload(true));
             // Only a pack's diamonds come by mail: a pack without them names no mail.
-            Toast(diamonds ? BoughtText : BoughtPlainText);
-            StartDownload(true);
-        }, () => Toast(PayWrapper.FailureText(root, BuyFailedText)));
+            Toast(diamonds ? BoughtText : BoughtPlainText, PackToastSeconds);
+        }, () => Toast(PayWrapper.FailureText(root, BuyFailedText), PackToastSeconds));
     }
 
-    // The activity centre's toasts stand in the middle of the screen for two seconds.
-    private void Toast(string text) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, 2f);
+    /// <summary>A pack's purchase is told for longer than the centre's other notes: it may name the mail.</summary>
+    public const float PackToastSeconds = 4f;
+
+    // The activity centre's toasts stand in the middle of the screen, two seconds unless said otherwise.
+    private void Toast(string text, float seconds = 2f) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
 }

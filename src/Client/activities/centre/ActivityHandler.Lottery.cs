@@ -237,14 +237,7 @@ public sealed partial class ActivityHandler
 
                 if (done == steps)
                 {
-                    _rolling = false;
-                    Ctrl.isFinishLottery = true;
-                    Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
-                    // What was won is shown at once in the purse, the diamonds and the bag.
-                    Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-                    FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
-                    MyBag.Of(Loop.Root).Refresh();
-                    Ctrl.StartDownload(true);
+                    FinishRoll();
                     return;
                 }
 
@@ -253,13 +246,35 @@ public sealed partial class ActivityHandler
             });
         }
 
+        _finishRoll = open =>
+        {
+            _rolling = false;
+            _finishRoll = null;
+            Ctrl.isFinishLottery = true;
+            Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
+            // What was won is shown at once in the purse, the diamonds and the bag.
+            Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+            FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
+            MyBag.Of(Loop.Root).Refresh();
+            // A centre closing under the draw is reloaded without being shown again.
+            Ctrl.StartDownload(open);
+        };
         Light(start);
         Next(0);
     }
 
-    /// <summary>Ends a draw effect at once, as when the window goes.</summary>
+    // The end of the running draw: its prize shown and the next draw let through.
+    private Action<bool>? _finishRoll;
+
+    private void FinishRoll(bool open = true) => _finishRoll?.Invoke(open);
+
+    /// <summary>
+    /// Ends a draw effect at once, as when the window goes: the prize already credited is still shown, and the next
+    /// draw is not held back by one that can no longer finish.
+    /// </summary>
     public override void HideWindow(Action? onComplete)
     {
+        FinishRoll(open: false);
         _rolling = false;
         base.HideWindow(onComplete);
     }

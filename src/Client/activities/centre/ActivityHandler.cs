@@ -98,8 +98,6 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     {
         base.ShowWindow(data);
         Ctrl.isInterrupt = false;
-        // A new opening orders the packs afresh; while it stays open they keep their places.
-        _purchasePage?.ForgetPlaces();
         var today = DateParts(Today());
         if (IsBefore(openDate, today))
         {
@@ -344,6 +342,9 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             first.SetReceiveable(ActivityModel.IsLuckTaskCanRolling(list[0]) || ActivityModel.IsTaskCanTakeGift(list[0]));
             SetTitleBtnSelected(first, true);
         }
+
+        // The top tabs' dots count the entry just looked at, so a list whose only news is on screen shows none.
+        UpdateTabRedDots();
     }
 
     public void SetTitleTab(List<ActivityData> list, int kind, int selectID)
@@ -357,6 +358,8 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
                 SetTitleBtnSelected(m_titleHandlerList[i], true);
             }
         }
+
+        UpdateTabRedDots();
     }
 
     private void UpdateScrollView(int count)

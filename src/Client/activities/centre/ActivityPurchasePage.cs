@@ -23,35 +23,6 @@ public sealed class ActivityPurchasePage
     private readonly List<(ChildTask Task, GoodsItem Goods)> _gears = new();
     private int _money;
 
-    // The order the packs were first shown in, by sub-task id, while the centre stays open.
-    private readonly List<int> _places = new();
-    private int _placesPage = -1;
-
-    /// <summary>Lets the next fill order the packs afresh: the centre was opened again.</summary>
-    public void ForgetPlaces()
-    {
-        _places.Clear();
-        _placesPage = -1;
-    }
-
-    /// <summary>
-    /// The packs in the places they were first shown in on this page, so a purchase never slides another pack under
-    /// the pointer; a pack not shown before goes after them.
-    /// </summary>
-    public List<ChildTask> KeepPlaces(int pageId, List<ChildTask> tasks)
-    {
-        if (_placesPage != pageId)
-        {
-            _places.Clear();
-            _placesPage = pageId;
-        }
-
-        var kept = tasks.OrderBy(t => _places.IndexOf(t.id) is var i and >= 0 ? i : int.MaxValue).ToList();
-        _places.Clear();
-        _places.AddRange(kept.Select(static t => t.id));
-        return kept;
-    }
-
     public IReadOnlyList<(ChildTask Task, GoodsItem Goods)> Gears => _gears;
 
     public void Show(ActivityData data)
@@ -89,6 +60,8 @@ public sealed class ActivityPurchasePage
 
         return list.OrderBy(static t => t.process < t.total ? 0 : 1).ThenBy(static t => t.id).ToList();
     }
+
+    public const float UsedUpSeconds = 3f;
 
     public const string PurchasePosterName = "purchase海报", PurchaseTagName = "purchaseTag";
     public const float PackIconSpacing = 56f;
@@ -154,7 +127,7 @@ public sealed class ActivityPurchasePage
         var ranges = PurchaseRanges?.Invoke() ?? GameManager.GetConfigManager(Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
         _gears.Clear();
         CarryOver(data.taskData.Count > 0 ? data.taskData[0].children : []);
-        foreach (var task in KeepPlaces(data.config.Id, FilterGears(data, money, ranges)))
+        foreach (var task in FilterGears(data, money, ranges))
         {
             if (StoreNew.GetGoodsItem(Root, task.goodsId) is { } goods)
             {
@@ -224,7 +197,7 @@ public sealed class ActivityPurchasePage
 
         if (done is not null)
         {
-            UIBaseWindow.SetClick(done, () => Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, 2f));
+            UIBaseWindow.SetClick(done, () => Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, UsedUpSeconds));
         }
     }
 
@@ -238,7 +211,7 @@ public sealed class ActivityPurchasePage
         var (task, goods) = _gears[gear];
         if (task.process >= task.total)
         {
-            Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Root, ActivityHandler.UsedUpText, Prompt.PromptPosition.CENTER, false, UsedUpSeconds);
             return;
         }
 

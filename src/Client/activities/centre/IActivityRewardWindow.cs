@@ -4,7 +4,7 @@ namespace FolvikGame.Activities;
 public interface IActivityRewardWindow
 {
     /// <summary>Shows the items credited, one icon each.</summary>
-    void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards);
+    void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null);
 
     /// <summary>Offers the plain award beside the multiplied one, earned by an ad or a share.</summary>
     void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule);

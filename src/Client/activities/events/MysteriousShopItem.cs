@@ -31,8 +31,8 @@ public sealed class MysteriousShopItem
 
         if (_row.Find("ItemNum")?.Owner.GetComponent<UILabel>() is { } count)
         {
-            // Large counts in ten-thousands, as the store shows them, so they fit the slot.
-            count.Text = "X" + FolvikGame.Store.StoreNew.NumberToString(num.ToString(CultureInfo.InvariantCulture));
+            // The whole count; the label shrinks a long one into its slot.
+            count.Text = "X" + num.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -63,7 +63,16 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
         {
             row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
             var entry = list[i];
-            new TreasureDiggingRecordItem(row).InitItemInfo(entry.itemCfg?.Name ?? string.Empty, entry.itemCount, entry.url);
+            var view = new TreasureDiggingRecordItem(row);
+            // A row without a picture of its own shows its item's, as the pool's cells do.
+            if (string.IsNullOrEmpty(entry.url) && entry.itemCfg?.FileName is { Length: > 0 } file)
+            {
+                view.InitNetworkIcon(entry.itemCfg.Name ?? string.Empty, entry.itemCount, file, entry.itemCfg._url ?? string.Empty);
+            }
+            else
+            {
+                view.InitItemInfo(entry.itemCfg?.Name ?? string.Empty, entry.itemCount, entry.url);
+            }
         });
     }
 

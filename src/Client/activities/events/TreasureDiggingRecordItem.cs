@@ -25,6 +25,16 @@ public sealed class TreasureDiggingRecordItem
         LoadIcon(_row.Find("ItemIcon")?.Owner.GetComponent<UITexture>(), url);
     }
 
+    /// <summary>The item's own picture, by its file name and address.</summary>
+    public void InitNetworkIcon(string name, int num, string fileName, string url)
+    {
+        InitNameAndNum(name, num);
+        if (_row.Find("ItemIcon")?.Owner.GetComponent<UITexture>() is { } icon)
+        {
+            ImageProvider.Of(icon.Loop.Root).SetLoadItemImage(icon, fileName, url);
+        }
+    }
+
     /// <summary>A web address loads from the web; any other text is a packaged picture; nothing for none.</summary>
     public static void LoadIcon(UITexture? icon, string? url)
     {

@@ -89,6 +89,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             // The column settles once the money box has its answer too: its icon heads the column.
             Settled |= known && Loop.Root.Get<Entrances>().TankKnown();
+            UpdateMoneyBoxEntrance();
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
@@ -197,6 +198,17 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             return;
         }
         model.ReqGetStorageTankInfo(TiggerType.EnClient, _ => MoneyBoxStep(), true);
+    }
+
+    // A hall made again (back from a table) may have its activity bar laid out before this column listened: the
+    // tank the session already knows still gets its icon.
+    private void UpdateMoneyBoxEntrance()
+    {
+        var model = Loop.Root.Session.Part<MoneyBoxModel>();
+        if ((m_MoneyBoxIcon is null || !SceneObject.Alive(m_MoneyBoxIcon)) && model.stInfo is not null && !model.IsReqGet && model.isShow())
+        {
+            MoneyBoxStep();
+        }
     }
 
     private void MoneyBoxStep()

@@ -73,6 +73,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _adLotteryUsed;
 
+    // The daily task list, the lucky draw and the ad lottery start afresh each day of the hall's clock: the day they
+    // count, the hands played before it began, and the ads reported before it (reports are not kept across starts).
+    private long _day = -1;
+    private int _handsBeforeDay, _adsBeforeDay;
+
     /// <summary>The ad lottery (type 5): a draw at the start and one for each ad the player reports watching on its page.</summary>
     public const int AdLotteryId = 4808, AdLotteryMission = 48060, AdLotteryMax = 3, AdLotteryReport = 2433997 + 5;
     private readonly Dictionary<string, int> _gearsBought = new(StringComparer.Ordinal);
@@ -150,6 +155,36 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private int Hands(LocalCall call) => _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.GamesPlayed : 0;
 
+    // Today's hands: what the daily tasks and the lucky draw count.
+    private int DayHands(LocalCall call) => Math.Max(0, Hands(call) - _handsBeforeDay);
+
+    private int HandsFor(int mission, LocalCall call) => mission == TaskGroupMission ? Hands(call) : DayHands(call);
+
+    private long Today() => (_hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) / 86_400;
+
+    /// <summary>On the first ask of a new day the day's tasks, free draws and ad draws begin again.</summary>
+    private void StartDay(LocalCall call)
+    {
+        long today = Today();
+        if (today == _day || _hall?.Session is not { } session || session.PlayerId != call.PlayerId || session.PlayerId != _player)
+        {
+            return;
+        }
+
+        // A record from before days were kept goes on as today's.
+        if (_day >= 0)
+        {
+            _taken.RemoveWhere(static id => Tasks.Any(t => t.Id == id && t.Mission == TaskListMission));
+            _luckyUsed = 0;
+            _adLotteryUsed = 0;
+            _handsBeforeDay = session.GamesPlayed;
+            _adsBeforeDay = AllAdsWatched(call);
+        }
+
+        _day = today;
+        _hall.KeepPlayer(_player);
+    }
+
     private static byte[] Content(ActivityConfig config) => ActivityConfigBlob.Write([config]);
 
     private static byte[] Digest(byte[] content) => MD5.HashData(content);
@@ -183,8 +218,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             });
         }
 
-        int hands = Hands(call);
-        var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, hands)).Append(Purchases(call)).ToArray();
+        StartDay(call);
+        var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, HandsFor(m, call))).Append(Purchases(call)).ToArray();
         var lotteries = new[] { ImageLottery(), AdLottery(call) };
         return new CRspDromalFetchActivityInfoMsgPara
         {
@@ -193,7 +228,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             iResult = 0,
             iMissionInfoNum = missions.Length,
             astAstMissionInfoList = missions,
-            stStLuckMissionInfo = LuckyDraw(hands),
+            stStLuckMissionInfo = LuckyDraw(DayHands(call)),
             iRspGroupID = request.iReqGroupID,
             nRspGroupConfigNum = (short)entries.Count,
             astAstRspGroupConfigInfo = entries.ToArray(),
@@ -267,8 +302,10 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         iTargetProgress = LuckyHandsPerDraw,
     };
 
-    private int AdsWatched(LocalCall call) =>
+    private int AllAdsWatched(LocalCall call) =>
         _hall is null ? 0 : LocalHallServices.Welfare(_hall)?.Reports.Count(r => r.Player == call.PlayerId && r.ConfigId == AdLotteryReport) ?? 0;
+
+    private int AdsWatched(LocalCall call) => Math.Max(0, AllAdsWatched(call) - _adsBeforeDay);
 
     private int AdLotteryGranted(LocalCall call) => Math.Min(AdLotteryMax, 1 + AdsWatched(call));
 
@@ -285,7 +322,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     {
         iActivityID = ImageLotteryId,
         iIssionID = ImageLotteryMission,
-        iTotalCount = ImageLotteryMax,
+        // Each draw here is paid for and drawn at once: none waits unclaimed, so the granted ones are the used ones.
+        iTotalCount = _imageUsed,
         iUsedCount = _imageUsed,
         iMaxCount = ImageLotteryMax,
     };
@@ -293,12 +331,13 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     private CRspDromalGetRewardMsgPara Claim(LocalCall call, CReqDromalGetRewardMsgPara request)
     {
         var reply = new CRspDromalGetRewardMsgPara { iMissionID = request.iMissionID, astAstRewardInfoList = [] };
-        int hands = Hands(call);
+        StartDay(call);
+        int hands = DayHands(call);
         int beans;
         int index = 0;
         if (Tasks.FirstOrDefault(t => t.Id == request.iMissionID) is { Id: > 0 } task)
         {
-            short status = Status(task, hands);
+            short status = Status(task, HandsFor(task.Mission, call));
             if (status != 3)
             {
                 reply.iResult = status == 4 ? AlreadyTaken : CannotReward;
@@ -385,6 +424,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         ["lucky"] = _luckyUsed,
         ["image"] = _imageUsed,
         ["adlottery"] = _adLotteryUsed,
+        ["day"] = _day,
+        ["dayhands"] = _handsBeforeDay,
         ["gears"] = new JsonObject(_gearsBought.Select(static g => KeyValuePair.Create(g.Key, (JsonNode?)g.Value))),
     };
 
@@ -394,6 +435,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _taken.Clear();
         _takenOutside.Clear();
         _luckyUsed = _imageUsed = _adLotteryUsed = 0;
+        _day = -1;
+        _handsBeforeDay = _adsBeforeDay = 0;
         _gearsBought.Clear();
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
@@ -416,6 +459,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _luckyUsed = Count(s, "lucky", LuckyMaxDraws);
         _imageUsed = Count(s, "image", ImageLotteryMax);
         _adLotteryUsed = Count(s, "adlottery", AdLotteryMax);
+        _day = s.TryGetProperty("day", out JsonElement day) && day.ValueKind == JsonValueKind.Number && day.TryGetInt64(out long d) && d >= 0 ? d : -1;
+        _handsBeforeDay = Count(s, "dayhands", int.MaxValue);
         if (s.TryGetProperty("gears", out JsonElement gears) && gears.ValueKind == JsonValueKind.Object)
         {
             foreach (var gear in Gears)
@@ -439,6 +484,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _taken.UnionWith(Tasks.Select(static t => t.Id));
         _luckyUsed = LuckyMaxDraws;
         _adLotteryUsed = AdLotteryMax;
+        // What was lost may have been today's: today does not begin again over it.
+        _day = Today();
         LocalSectionValues.Doubtful(Name, playerId, older, "its tasks and free draws count as taken");
     }
 

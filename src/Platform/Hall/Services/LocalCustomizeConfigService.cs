@@ -18,6 +18,7 @@ public sealed class LocalCustomizeConfigService
     public const int BrokeShop = 2;
     public const string StoreDocument = "item.xml.243";
     public const string FilePrefix = "CustomizeConfig_";
+    public const string MarqueeText = "豆子不够了？特惠补充，马上回到牌桌";
 
     private const int MaxDocumentBytes = 30000;
 
@@ -56,7 +57,7 @@ public sealed class LocalCustomizeConfigService
             item.construct();
             item.iID = asked[i].iID;
             item.szMd5 = [];
-            byte[]? document = Document(call.Hall, asked[i].iID);
+            byte[]? document = Document(call.Hall, asked[i].iID, call.PlayerId);
             if (document is null || document.Length > MaxDocumentBytes)
             {
                 item.iRet = NotConfigured;
@@ -76,7 +77,7 @@ public sealed class LocalCustomizeConfigService
         return reply;
     }
 
-    private static byte[]? Document(LocalHall hall, int id)
+    private static byte[]? Document(LocalHall hall, int id, uint player)
     {
         if (id > 0 && hall.FindPackaged(FilePrefix + id.ToString(CultureInfo.InvariantCulture) + ".xml") is { } path)
         {
@@ -88,11 +89,20 @@ public sealed class LocalCustomizeConfigService
             return bytes;
         }
 
-        return id == BrokeShop ? BrokeShopDocument(hall.FindPackaged(StoreDocument)) : null;
+        return id == BrokeShop ? BrokeShopDocument(hall.FindPackaged(StoreDocument), ShortOfBeans(hall, player)) : null;
     }
 
+    /// <summary>
+    /// The beans below which a player can sit at no paid table: the lowest entry of the rooms that play for beans.
+    /// </summary>
+    public static long ShortLine { get; } = LocalRoomCatalog.All.Where(static r => r.PlaysForBeans && r.MinBeans > 0).Select(static r => (long)r.MinBeans).DefaultIfEmpty(0).Min();
+
+    // The hall entry's "not enough beans?" bubble is meant for a player who is short of them; the offers go to everyone.
+    private static bool ShortOfBeans(LocalHall hall, uint player) =>
+        hall.Session is { } session && session.PlayerId == player && session.Beans < ShortLine;
+
     // The store's relief offers ("Broke", normal list) as the relief-shop document.
-    private static byte[]? BrokeShopDocument(string? store)
+    private static byte[]? BrokeShopDocument(string? store, bool withMarquee)
     {
         if (store is null)
         {
@@ -125,7 +135,13 @@ public sealed class LocalCustomizeConfigService
                     new XAttribute("image", (string?)item.Attribute("image") ?? string.Empty)));
             }
 
-            var doc = new XDocument(new XElement("BrokeShopConfig", offers, new XElement("MarqueeText", "豆子不够了？特惠补充，马上回到牌桌")));
+            var config = new XElement("BrokeShopConfig", offers);
+            if (withMarquee)
+            {
+                config.Add(new XElement("MarqueeText", MarqueeText));
+            }
+
+            var doc = new XDocument(config);
             return Encoding.UTF8.GetBytes(doc.ToString(SaveOptions.DisableFormatting));
         }
         catch (Exception e) when (e is System.Xml.XmlException or IOException or NullReferenceException)

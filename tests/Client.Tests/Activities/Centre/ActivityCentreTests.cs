@@ -20,7 +20,11 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         public List<List<(int ItemId, int Count)>> Shown { get; } = new();
 
-        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards) => Shown.Add(rewards.ToList());
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null)
+        {
+            Shown.Add(rewards.ToList());
+            closed?.Invoke();
+        }
 
         public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule) =>
             Shown.Add(rewards.ToList());
@@ -195,6 +199,42 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_day_s_tasks_and_draws_begin_again_the_next_day_and_count_only_that_day_s_hands()
+    {
+        Ctrl.m_model.ActivityAdOpen = static () => true;
+        ServerSeconds = 1_800_000_000;
+        Hall!.Session!.GamesPlayed = 4;
+        Download();
+        ChildTask Child(int id, int config = LocalActivityCentreService.TaskListId) =>
+            Ctrl.m_model.GetActivityDataByID(config)!.taskData[0].children.Single(c => c.id == id);
+        ActivityData Ad() => Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.AdLotteryId)!;
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
+        Ctrl.OnTakeAward(48021, LocalActivityCentreService.TaskGroupId, false, "", null);
+        Ctrl.OnLuckTakeAward(Ad().luckTaskData.iMissionId, Ad(), static _ => { });
+        Frames(6);
+        Download();
+        Assert.Equal((4, 4, 4), (Child(48011).status, Child(48012).status, Child(48021, LocalActivityCentreService.TaskGroupId).status));
+        Assert.False(ActivityModel.IsLuckTaskCanRolling(Ad()));
+
+        // A new day: the daily tasks and the day's free draw are there again, the hands of yesterday are not today's,
+        // and the stages keep what was claimed and every hand played.
+        ServerSeconds += 86_400;
+        Download();
+        Assert.Equal((3, 2, 0), (Child(48011).status, Child(48012).status, Child(48012).process));
+        Assert.Equal((4, 4), (Child(48021, LocalActivityCentreService.TaskGroupId).status, Child(48022, LocalActivityCentreService.TaskGroupId).process));
+        Assert.True(ActivityModel.IsLuckTaskCanRolling(Ad()));
+        Assert.Equal(0, Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!.luckTaskData.iCurrentProgress);
+
+        // Later the same day what was taken today stays taken.
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+        ServerSeconds += 3_600;
+        Download();
+        Assert.Equal(4, Child(48011).status);
+    }
+
+    [Fact]
     public void A_task_claim_and_a_lucky_draw_under_way_together_each_get_their_own_reply()
     {
         Download();
@@ -307,6 +347,10 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.True(Hall.Session.Beans > before);
         Assert.Equal(1, lottery.luckTaskData.iUsedCount);
         Assert.Single(_rewards.Shown);
+        Download();
+        lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+        Assert.False(ActivityModel.IsLuckTaskCanRolling(lottery) || ActivityModel.IsTaskCanTakeGift(lottery));
     }
 
     [Fact]
@@ -357,6 +401,8 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        // A paid draw has nothing waiting to be claimed: its tab carries no claim bubble, before or after a purchase.
+        Assert.False(ActivityModel.IsLuckTaskCanRolling(lottery));
         Loop.Root.Storage.Diamond = LocalActivityCentreService.ImageLotteryPrice * 3;
         Hall!.Session!.Diamonds = LocalActivityCentreService.ImageLotteryPrice * 3;
 

@@ -17,14 +17,17 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
 {
     private sealed class RewardWindow : IActivityRewardWindow
     {
-        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
-        {
-        }
+        /// <summary>What closing each reward window shown so far does, in order.</summary>
+        public List<Action?> Closes { get; } = new();
+
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards, Action? closed = null) => Closes.Add(closed);
 
         public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)
         {
         }
     }
+
+    private readonly RewardWindow _rewards = new();
 
     private static readonly DateTime Now = new(2024, 3, 1, 9, 0, 0);
 
@@ -39,7 +42,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         Loop.Root.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
         SignIn();
-        Loop.Root.Provide<IActivityRewardWindow>(new RewardWindow());
+        Loop.Root.Provide<IActivityRewardWindow>(_rewards);
         UIManager.GetInstance(ClientRoot.Current);
     }
 
@@ -293,9 +296,13 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.False(Part(window, "Purchase_Content/Gear" + window.Purchase.Gears.ToList().FindIndex(static g => g.Task.id == 48041)).Transform.Find("tag")!.Owner.ActiveSelf);
         Assert.True(gear.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
 
-        // Two purchases use the pack up at once; the hall's reload, not told of them here, still says none.
+        // Two purchases use the pack up at once; the hall's reload, not told of them here, still says none. The page
+        // reloads once the reward window closes, not under it.
         int loads = Ctrl.Loads;
         window.Purchase.OnGearClicked(at);
+        Frames(4);
+        Assert.Equal(loads, Ctrl.Loads);
+        Assert.Single(_rewards.Closes)!.Invoke();
         Until(() => Ctrl.Loads > loads);
         Until(() => window.Purchase.Gears.Count == 3);
         at = window.Purchase.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
@@ -303,6 +310,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         window.Purchase.OnGearClicked(at);
         Assert.False(Part(window, "Purchase_Content/Gear" + at).Transform.Find("BuyBtn")!.Owner.ActiveSelf);
         Assert.True(Part(window, "Purchase_Content/Gear" + at).Transform.Find("DoneBtn")!.Owner.ActiveSelf);
+        _rewards.Closes[^1]!.Invoke();
         Until(() => Ctrl.Loads > loads);
         Until(() => window.Purchase.Gears.Count == 3);
 
@@ -332,6 +340,38 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Until(() => !window.Rolling);
         Until(() => Loop.Root.Storage.Coin == Hall.Session.Beans);
         Assert.Equal(before + LocalActivityCentreService.LuckyPrizes[3].Count, Loop.Root.Storage.Coin);
+    }
+
+    [Fact]
+    public void Opening_the_notices_on_their_only_notice_takes_the_notice_tab_s_dot_away()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        window.UpdateTabRedDots();
+        Assert.True(Part(window, "Red_Dots/Notice_Dot").ActiveSelf);
+
+        window.SetTopTabActivity(false, true);
+
+        Assert.False(Part(window, "Red_Dots/Notice_Dot").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_centre_closed_while_a_draw_rolls_still_shows_the_prize_and_lets_the_next_draw_go()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        window.SetPage(data);
+        window.OnLuckyDrawClicked();
+        Until(() => window.Rolling);
+        Assert.False(Ctrl.isFinishLottery);
+
+        window.HideWindow(null);
+        Frames(2);
+
+        Assert.False(window.Rolling);
+        Assert.True(Ctrl.isFinishLottery);
+        Assert.Single(_rewards.Closes);
     }
 
     // draws granted and used -> the draw button's texts and whether it draws
