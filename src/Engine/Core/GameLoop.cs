@@ -279,7 +279,26 @@ public sealed class GameLoop
 
     public bool IsShutDown { get; private set; }
 
-    internal void PostToMain(Action action) => _mainQueue.Enqueue(action);
+    internal void PostToMain(Action action)
+    {
+        _mainQueue.Enqueue(action);
+        _posted.Set();
+    }
+
+    // Set by each post, so a host with no device to read can sleep until work comes.
+    private readonly ManualResetEventSlim _posted = new(false);
+
+    /// <summary>Waits until work is posted to the loop or the time has passed; true when work waits.</summary>
+    public bool WaitForPostedWork(TimeSpan timeout)
+    {
+        if (!_mainQueue.IsEmpty)
+            return true;
+        _posted.Reset();
+        // Posted between the look and the reset: already there.
+        if (!_mainQueue.IsEmpty)
+            return true;
+        return _posted.Wait(timeout) || !_mainQueue.IsEmpty;
+    }
 
     /// <summary>Work posted from other threads waits for the next frame.</summary>
     public bool HasPostedWork => !_mainQueue.IsEmpty;

@@ -330,7 +330,15 @@ public sealed class AppHost
         while (left > 0.0015)
         {
             double step = Resting ? RestingPollSeconds : ActivePollSeconds;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(step, left - 0.001)));
+            if (Resting && _backend is null)
+            {
+                // No device to read: sleep until work is posted or the frame is due.
+                Loop.WaitForPostedWork(TimeSpan.FromSeconds(left - 0.001));
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(step, left - 0.001)));
+            }
             input.Pump();
             if (Resting && (input.HasActivity || Loop.HasPostedWork))
             {
