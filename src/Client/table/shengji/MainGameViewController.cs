@@ -177,6 +177,13 @@ public sealed partial class MainGameViewController : Component
         tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
         _ = tipBtn?.GetComponent<TipOutCardTest>() ?? tipBtn?.AddComponent<TipOutCardTest>();
         startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
+        // A running game or a team room starts without the button: the hand is under way or the team decides.
+        startHeldAtStart = Loop.Root.Storage.IsInGame || Loop.Root.Storage.RoomType == (int)ROOM_TYPE.TEAM;
+        if (startHeldAtStart)
+        {
+            startBtn?.SetActive(false);
+        }
+
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
         statusLabel = Label("Table/Label(status)");
@@ -196,6 +203,8 @@ public sealed partial class MainGameViewController : Component
         networkTime = NetworkTime.Create(m_transform);
         BuildMissions();
         Reconnection.InitPersonalInfoDisplay();
+        partnerInvite = new PartnerInvite(Loop.Root);
+        partnerInvite.Bind(personalInfoRoots[PartnerInvite.PartnerSeat]);
         Prompts.InitSeatHooks();
         Store.Bind();
 
@@ -331,16 +340,33 @@ public sealed partial class MainGameViewController : Component
             root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             DrawFace(s, root, seated ? p : null);
+            if (s == PartnerInvite.PartnerSeat)
+            {
+                partnerInvite?.SetInviteObj(!seated);
+            }
+
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
         }
 
         // After a hand of either mode, closing its result leaves the start button to play on.
         bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !psd.isHandUp[1] && !displayingBalance;
-        startBtn?.SetActive(canStart);
+        if (psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF)
+        {
+            // A hand has ended here: from now on the button follows the table.
+            startHeldAtStart = false;
+        }
+
+        // Before a hand, a team room's button follows the team's state and a running game's waits for its hand to end.
+        if (!((startHeldAtStart || psd.IsTeamRoom) && psd.GameStatus == GAME_STATUS.GS_NOSTART))
+        {
+            startBtn?.SetActive(canStart);
+        }
     }
 
     private readonly TableSeatFaces seatFaces = new();
+    private PartnerInvite? partnerInvite;
+    private bool startHeldAtStart;
 
     // A match room's overlay draws the other seats' pictures; the player's own plate is drawn here in every room.
     private void DrawFace(int seat, Transform plate, PlayerDataVO? player)
