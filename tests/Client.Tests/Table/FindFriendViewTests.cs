@@ -543,6 +543,26 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Equal(10, Data.m_nNonBankerTotalScore);
     }
 
+    [Fact]
+    public void The_top_line_names_no_sides_and_a_new_hand_drops_the_last_trump_until_its_banker_names_one()
+    {
+        static string Info() => SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+
+        ToPlay(banker: S3, bid: 80);
+        Assert.Equal("级牌 10   主 ♣", Info());
+
+        Deal();
+        Assert.Equal("发牌中", SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("级牌 10   未定主", Info());
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: S3);
+        TrumpStart(S3);
+        Assert.Equal("级牌 10   未定主", Info());
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x25 });
+        Assert.Equal("级牌 5   主 ♥", Info());
+        Assert.DoesNotContain("我方", Info());
+    }
+
     private void Settle(int[] change, int nonBanker = 25, short bankerLoseDouble = 0)
     {
         Notify(N.CMD_NOTIFY_SETTLE_RESULT_SF, u =>

@@ -287,11 +287,26 @@ public sealed partial class MainGameViewController : Component
 
         try
         {
+            if (type == DataLayerMessage.GameStart)
+            {
+                findFriendTrumpOrdered = false;
+            }
+            else if (type == DataLayerMessage.OrderTrump)
+            {
+                findFriendTrumpOrdered = true;
+            }
+
             React(type, psd);
             Advice.AfterMessage(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
             {
                 DrawScoreBoard();
+            }
+
+            if (psd.IsFindFriendRoom)
+            {
+                // The top line follows the find-friend steps: its trump shows once ordered in this hand.
+                DrawInfo();
             }
         }
         catch (Exception e)
@@ -404,13 +419,32 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        string trump = psd.m_OrderShape switch
+        infoLabel.Text = InfoText(psd, findFriendTrumpOrdered);
+    }
+
+    // A find-friend hand's trump, and with it its level, is named by its banker; the last hand's is no guide.
+    private bool findFriendTrumpOrdered;
+
+    /// <summary>
+    /// The top line: level, trump and the sides' levels. A find-friend hand's sides are known only when the friend
+    /// shows, so it names none; its trump comes with the banker's trump card, so before that card is named in this
+    /// hand (<paramref name="trumpOrdered"/>, or a status past the naming) the last hand's trump is not shown.
+    /// </summary>
+    internal static string InfoText(PlaySceneData d, bool trumpOrdered)
+    {
+        string trump = d.m_OrderShape switch
         {
             < 0 => "未亮主",
             0 => "无主",
             var s => "主 " + SuitText[Math.Clamp(s, 0, 4)],
         };
-        infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
+        if (!d.IsFindFriendRoom)
+        {
+            return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(d.ourLevel)} · 对方 {FollowTips.RankText(d.otherLevel)}";
+        }
+
+        bool named = trumpOrdered || d.GameStatus is >= GAME_STATUS.GS_SET_BENEATH and <= GAME_STATUS.GS_SETTLE_SF;
+        return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {(named && d.m_OrderShape >= 0 ? trump : "未定主")}";
     }
 
     internal void DrawScoreBoard() => DrawScoreBoard(false);
@@ -545,6 +579,8 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => WaitingTip.SearchText,
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => TableStartTip.Text(d.isMatchRoom, TableStartTip.Drawn(startBtn)),
+            // A find-friend deal has no calling: the bids come after it.
+            GAME_STATUS.GS_ORDER when d.IsFindFriendRoom => "发牌中",
             GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
 
