@@ -407,7 +407,8 @@ public sealed class FindFriendViewTests : TableTestBase
     public void My_clock_stands_clear_of_the_bar_I_bid_or_choose_the_trump_with(bool trump)
     {
         Deal();
-        StartBidding(trump ? S3 : Me, [65, 70, 80, 100, 120]);
+        // A full bar of seven bids is the widest.
+        StartBidding(trump ? S3 : Me, [65, 70, 80, 90, 100, 110, 120]);
         if (trump)
         {
             Bid(S3, -1, 80, banker: Me);
@@ -429,6 +430,15 @@ public sealed class FindFriendViewTests : TableTestBase
         {
             System.Numerics.Vector4 p = _view.personalInfoRoots[seat]!.Owner.GetComponent<UIWidget>()!.WorldBounds;
             Assert.False(c.X < p.Z && p.X < c.Z && c.Y < p.W && p.Y < c.W, $"the clock {c} covers seat {seat}'s plate {p}");
+        }
+
+        foreach (string side in new[] { "KanDiPaiButton", "ShangLunButton" })
+        {
+            foreach (UIWidget part in _view.Transform.Find(TableButtonsLayer.Name + "/ButtonLayer/" + side)!.Owner.GetComponentsInChildren<UIWidget>())
+            {
+                System.Numerics.Vector4 b = part.WorldBounds;
+                Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} covers the side button {side} {b}");
+            }
         }
     }
 
