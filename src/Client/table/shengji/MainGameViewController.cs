@@ -27,7 +27,6 @@ public sealed partial class MainGameViewController : Component
     public float DelayDealCardTime = 0.2f;
 
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
-    private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
 
     internal PlaySceneData? psd;
     internal Transform? m_transform, myCardObj, outCards, bottom, table;
@@ -287,15 +286,7 @@ public sealed partial class MainGameViewController : Component
 
         try
         {
-            if (type == DataLayerMessage.GameStart)
-            {
-                findFriendTrumpOrdered = false;
-            }
-            else if (type == DataLayerMessage.OrderTrump)
-            {
-                findFriendTrumpOrdered = true;
-            }
-
+            infoLine.OnMessage(type);
             React(type, psd);
             Advice.AfterMessage(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
@@ -419,48 +410,15 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        infoLabel.Text = InfoText(psd, findFriendTrumpOrdered);
+        infoLabel.Text = infoLine.Text(psd);
     }
 
-    // A find-friend hand's trump, and with it its level, is named by its banker; the last hand's is no guide.
-    private bool findFriendTrumpOrdered;
-
-    /// <summary>
-    /// The top line: level, trump and the sides' levels. A find-friend hand's sides are known only when the friend
-    /// shows, so it names none; its trump comes with the banker's trump card, so before that card is named in this
-    /// hand (<paramref name="trumpOrdered"/>, or a status past the naming) the last hand's trump is not shown.
-    /// </summary>
-    internal static string InfoText(PlaySceneData d, bool trumpOrdered)
-    {
-        string trump = d.m_OrderShape switch
-        {
-            < 0 => "未亮主",
-            0 => "无主",
-            var s => "主 " + SuitText[Math.Clamp(s, 0, 4)],
-        };
-        if (!d.IsFindFriendRoom)
-        {
-            return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(d.ourLevel)} · 对方 {FollowTips.RankText(d.otherLevel)}";
-        }
-
-        bool named = trumpOrdered || d.GameStatus is >= GAME_STATUS.GS_SET_BENEATH and <= GAME_STATUS.GS_SETTLE_SF;
-        return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {(named && d.m_OrderShape >= 0 ? trump : "未定主")}";
-    }
+    private readonly TableInfoLine infoLine = new();
 
     internal void DrawScoreBoard() => DrawScoreBoard(false);
 
     /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
-    internal void DrawCurrentScore()
-    {
-        if (currentScore != null && psd != null)
-        {
-            // Only play has a trick's points; the last trick shown in its place has its own.
-            bool playing = psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
-            int points = playing ? psd.GetCurrentScore() : 0;
-            currentScore.Text = points != 0 ? points.ToString(CultureInfo.InvariantCulture) + "分" : "";
-            currentScore.Owner.SetActive(playing && points != 0 && !Playing.isShowLastCards);
-        }
-    }
+    internal void DrawCurrentScore() => Board.DrawCurrentScore();
 
     /// <summary>The local seat that is to act now; 4 for none.</summary>
     public int ActiveLocalSeatId => psd == null ? 4 : psd.GameStatus switch
@@ -547,7 +505,7 @@ public sealed partial class MainGameViewController : Component
         {
             // The waiting tip carries players' names: no markup.
             statusLabel.SupportMarkup = false;
-            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
+            statusLabel.Text = Waiting.tipsType == TipsType.None ? TableWaitingText.Text(this) : "";
         }
     }
 
@@ -561,39 +519,6 @@ public sealed partial class MainGameViewController : Component
     }
 
     internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.ShownNick ?? "";
-
-    private string WaitingText()
-    {
-        PlaySceneData d = psd!;
-        if (d.IsTrust())
-        {
-            return "托管中";
-        }
-
-        int seat = ActiveLocalSeatId;
-        return d.GameStatus switch
-        {
-            // A friend room seats its players itself: it looks for players only while a seat is empty.
-            GAME_STATUS.GS_NOSTART when d.isFriendRoom && d.isUserExit.Take(4).Any(e => e) => WaitingTip.SearchText,
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => WaitingTip.SearchOpponentsText,
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => WaitingTip.SearchText,
-            GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
-            GAME_STATUS.GS_NOSTART => TableStartTip.Text(d.isMatchRoom, TableStartTip.Drawn(startBtn)),
-            // A find-friend deal has no calling: the bids come after it.
-            GAME_STATUS.GS_ORDER when d.IsFindFriendRoom => "发牌中",
-            GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
-            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
-
-            GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
-
-            GAME_STATUS.GS_DOUBLE => "加倍中",
-            GAME_STATUS.GS_CROSS => Crossing.CrossPanelShown ? "" : "五主过河中",
-            GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
-            GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
-            GAME_STATUS.GS_SETTLE => "本局结束",
-            _ => Bidding.FindFriendWaitingText(seat),
-        };
-    }
 
     // ---- helpers ----
 
