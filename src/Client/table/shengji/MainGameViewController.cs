@@ -411,6 +411,8 @@ public sealed partial class MainGameViewController : Component
         }
 
         infoLabel.Text = infoLine.Text(psd);
+        // The board's levels are the same levels: they follow the top line.
+        Board.DrawSideLevels(psd);
     }
 
     private readonly TableInfoLine infoLine = new();

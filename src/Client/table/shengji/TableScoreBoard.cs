@@ -115,15 +115,7 @@ internal sealed class TableScoreBoard
             }
         }
 
-        if (BoardLabel("Label_wofang") is { } ours)
-        {
-            ours.Text = LevelText(d.ourLevel);
-        }
-
-        if (BoardLabel("Label_duifang") is { } theirs)
-        {
-            theirs.Text = LevelText(d.otherLevel);
-        }
+        DrawSideLevels(d);
 
         BoardMark(0)?.SetActive(false);
         BoardMark(1)?.SetActive(false);
@@ -177,6 +169,20 @@ internal sealed class TableScoreBoard
 
     /// <summary>Whether a side's name on the board carries the banker's gold.</summary>
     public bool BoardSideHighlighted(int side) => BoardLabel(side == 0 ? "Label_w" : "Label_d")?.ApplyGradient == true;
+
+    /// <summary>The two sides' levels on the board, as the top line shows them.</summary>
+    public void DrawSideLevels(PlaySceneData d)
+    {
+        if (BoardLabel("Label_wofang") is { } ours)
+        {
+            ours.Text = LevelText(d.ourLevel);
+        }
+
+        if (BoardLabel("Label_duifang") is { } theirs)
+        {
+            theirs.Text = LevelText(d.otherLevel);
+        }
+    }
 
     /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
     public void DrawCurrentScore()
