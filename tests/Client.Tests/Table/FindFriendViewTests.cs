@@ -252,7 +252,9 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.True(_view.Bidding.TrumpBarShown);
         // Non-level cards of each suit in my hand (the level is 10).
         Assert.Equal(["6", "3", "6", "5"], _view.Bidding.TrumpCounts);
-        Assert.Contains("请选择主牌花色", _view.Bidding.StatusText);
+        // The prompt stands once: on the bar, not again in the line below it.
+        Assert.Single(_view.Transform.Root.Owner.GetComponentsInChildren<UILabel>(), l => l.Owner.ActiveInHierarchy && l.Text.Contains("请选择主牌花色", StringComparison.Ordinal));
+        Assert.DoesNotContain("请选择主牌花色", _view.Bidding.StatusText);
 
         // Suit button 2 names the level card of suit 3.
         Click("btn2");
