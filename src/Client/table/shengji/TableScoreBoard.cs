@@ -115,7 +115,8 @@ internal sealed class TableScoreBoard
             }
         }
 
-        DrawSideLevels(d);
+        // The top line names the same levels: it follows the board.
+        view.DrawInfo();
 
         BoardMark(0)?.SetActive(false);
         BoardMark(1)?.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class TableTopLineTests : TableTestBase
     private string Board(string name) => _root.Transform.Find("Table/ScoreBoard/" + name)!.Owner.GetComponent<UILabel>()!.Text;
 
     [Fact]
-    public void A_level_change_drawn_on_the_top_line_reaches_the_boards_sides_too()
+    public void A_level_change_drawn_on_either_the_top_line_or_the_board_reaches_the_other()
     {
         _view.DrawScoreBoard();
         Data.Settlement.ourLevel = 5;
@@ -35,5 +35,11 @@ public sealed class TableTopLineTests : TableTestBase
         Assert.Contains("我方 5 · 对方 10", _root.Transform.Find("Table/InfoBar/Label(info)")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal(TableScoreBoard.LevelText(5), Board("Label_wofang"));
         Assert.Equal(TableScoreBoard.LevelText(10), Board("Label_duifang"));
+
+        // And the other way: a board redrawn after a hand's levels moved carries the top line with it.
+        Data.Settlement.ourLevel = 4;
+        _view.DrawScoreBoard();
+        Assert.Contains("我方 4 · 对方 10", _root.Transform.Find("Table/InfoBar/Label(info)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(TableScoreBoard.LevelText(4), Board("Label_wofang"));
     }
 }
