@@ -134,6 +134,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             return;
         }
 
+        table.RestoreStartButton();
         table.StartOrContinue(false);
     }
 }

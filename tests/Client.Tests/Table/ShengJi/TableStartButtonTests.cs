@@ -68,4 +68,23 @@ public sealed class TableStartButtonTests : TableScreenTestBase
         Data.playerDataMgr.UpdateUI();
         Assert.False(StartButton.ActiveSelf);
     }
+
+    [Fact]
+    public void A_start_clicked_on_the_breakthrough_start_screen_puts_the_button_back_in_its_own_place()
+    {
+        Seat();
+        Frame();
+        System.Numerics.Vector3 home = StartButton.Transform.LocalPosition;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.BREAKTHROUGH_MATCH;
+        var competition = new SceneObject("competition");
+        competition.Transform.SetParent(View.Transform.Root, keepWorld: false);
+        new SceneObject("levelCardPanelPos").Transform.SetParent(competition.Transform, keepWorld: false);
+        StartButton.SetActive(true);
+
+        View.TableSeats.SetChuangGuanStartUI();
+        Assert.Equal(new System.Numerics.Vector3(0, -50, 0), StartButton.Transform.LocalPosition);
+
+        Click("QuickGameButton");
+        Assert.Equal(home, StartButton.Transform.LocalPosition);
+    }
 }
