@@ -252,7 +252,9 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.True(_view.Bidding.TrumpBarShown);
         // Non-level cards of each suit in my hand (the level is 10).
         Assert.Equal(["6", "3", "6", "5"], _view.Bidding.TrumpCounts);
-        Assert.Contains("请选择主牌花色", _view.Bidding.StatusText);
+        // The prompt stands once: on the bar, not again in the line below it.
+        Assert.Single(_view.Transform.Root.Owner.GetComponentsInChildren<UILabel>(), l => l.Owner.ActiveInHierarchy && l.Text.Contains("请选择主牌花色", StringComparison.Ordinal));
+        Assert.DoesNotContain("请选择主牌花色", _view.Bidding.StatusText);
 
         // Suit button 2 names the level card of suit 3.
         Click("btn2");
@@ -407,7 +409,8 @@ public sealed class FindFriendViewTests : TableTestBase
     public void My_clock_stands_clear_of_the_bar_I_bid_or_choose_the_trump_with(bool trump)
     {
         Deal();
-        StartBidding(trump ? S3 : Me, [65, 70, 80, 100, 120]);
+        // A full bar of seven bids is the widest.
+        StartBidding(trump ? S3 : Me, [65, 70, 80, 90, 100, 110, 120]);
         if (trump)
         {
             Bid(S3, -1, 80, banker: Me);
@@ -429,6 +432,15 @@ public sealed class FindFriendViewTests : TableTestBase
         {
             System.Numerics.Vector4 p = _view.personalInfoRoots[seat]!.Owner.GetComponent<UIWidget>()!.WorldBounds;
             Assert.False(c.X < p.Z && p.X < c.Z && c.Y < p.W && p.Y < c.W, $"the clock {c} covers seat {seat}'s plate {p}");
+        }
+
+        foreach (string side in new[] { "KanDiPaiButton", "ShangLunButton" })
+        {
+            foreach (UIWidget part in _view.Transform.Find(TableButtonsLayer.Name + "/ButtonLayer/" + side)!.Owner.GetComponentsInChildren<UIWidget>())
+            {
+                System.Numerics.Vector4 b = part.WorldBounds;
+                Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} covers the side button {side} {b}");
+            }
         }
     }
 
@@ -541,6 +553,26 @@ public sealed class FindFriendViewTests : TableTestBase
         Bid(S3, -1, 70, banker: S3);
         AddScore(-1, 10, 10);
         Assert.Equal(10, Data.m_nNonBankerTotalScore);
+    }
+
+    [Fact]
+    public void The_top_line_names_no_sides_and_a_new_hand_drops_the_last_trump_until_its_banker_names_one()
+    {
+        static string Info() => SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+
+        ToPlay(banker: S3, bid: 80);
+        Assert.Equal("级牌 10   主 ♣", Info());
+
+        Deal();
+        Assert.Equal("发牌中", SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("级牌 10   未定主", Info());
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: S3);
+        TrumpStart(S3);
+        Assert.Equal("级牌 10   未定主", Info());
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x25 });
+        Assert.Equal("级牌 5   主 ♥", Info());
+        Assert.DoesNotContain("我方", Info());
     }
 
     private void Settle(int[] change, int nonBanker = 25, short bankerLoseDouble = 0)

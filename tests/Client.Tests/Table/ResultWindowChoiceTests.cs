@@ -26,6 +26,7 @@ public sealed class ResultWindowChoiceTests : ClientTestBase
         public void StartOrContinue(bool forceChangeTable) { }
         public void AfterStartOrContinue() { }
         public void OnPlayerLeaveTable(bool forceShowStartButton) { }
+        public void RestoreStartButton() { }
         public void DrawTips() { }
         public void DrawPlayerInfo() { }
     }

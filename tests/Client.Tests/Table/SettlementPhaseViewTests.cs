@@ -39,6 +39,21 @@ public sealed class SettlementPhaseViewTests : TableTestBase
     }
 
     [Theory]
+    [InlineData(false, GAME_STATUS.GS_GIVE)]
+    [InlineData(true, GAME_STATUS.GS_NOSTART)]
+    public void A_player_back_in_a_running_hand_gets_no_terms_toast_over_the_played_cards(bool enteredRunningGame, GAME_STATUS status)
+    {
+        Loop.Root.Storage.IsInGame = enteredRunningGame;
+        Data.Presence.OnTable = true;
+        Data.Status.Set(status);
+        Data.Settlement.NotifySettleConfig(new TCMD_NOTIFY_SETTLE_CONFIG { iTicket = 0, iScoreToMoney = 20, iMaxWinLose = 0 });
+        Frame();
+
+        Assert.Null(TopToast());
+        Assert.Equal(20, Data.m_iScoreToMoney);
+    }
+
+    [Theory]
     // A breakthrough run's result is of the hand before: a new deal in its room forgets it, elsewhere it stays.
     [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, 2, 0)]
     [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, 1, 0)]

@@ -53,6 +53,8 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/FriendRoom/AllScoreRankItemNew.tpl.json", "PersonInfo/name", "PersonInfo/Face/Img_Face", Relation.Apart)]
     [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate/xiaoGuang", Relation.Apart)]
     [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
+    // The banker's light behind the title stands clear of the points and levels line below it.
+    [InlineData(ResultWindow, "Plate/xiaoGuang", "Plate/Levels", Relation.Apart)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);

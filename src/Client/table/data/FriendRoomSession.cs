@@ -10,6 +10,9 @@ public sealed class FriendRoomSession
     public FriendRecordRankInfo? friendRecordRankInfo;
     public Dictionary<uint, FriendRecordRankInfo.PlayerInfo> FriendRecordPlayerInfoList = new();
 
+    /// <summary>The room the player is in was entered or forgotten; the table's panel shows its number by it.</summary>
+    public event Action? FriendRoomInfoChanged;
+
     /// <summary>
     /// The room the player goes to: another room than the one held starts with no games, record or players, so
     /// nothing of the last room's points shows at the new table; the same room keeps what it told.
@@ -24,6 +27,7 @@ public sealed class FriendRoomSession
         }
 
         friendRoomInfo = room;
+        FriendRoomInfoChanged?.Invoke();
     }
 
     public void Reset()
@@ -32,5 +36,6 @@ public sealed class FriendRoomSession
         friendRoomInfo = null;
         friendRecordRankInfo = null;
         FriendRecordPlayerInfoList = new();
+        FriendRoomInfoChanged?.Invoke();
     }
 }

@@ -197,14 +197,27 @@ public sealed class BalanceServices : Component
     /// <summary>Whether this room and scene offer the report button.</summary>
     public bool CheckShowReportButton()
     {
-        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
         LocalStorage storage = Loop.Root.Storage;
         return storage.RoomType switch
         {
-            0 or 4 or 8 => config?.GetScene(storage.SceneId)?.IsShowReportEnabled ?? false,
+            0 or 4 or 8 => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(storage.SceneId)?.IsShowReportEnabled ?? false,
             1 => false,
-            _ => false,
+            // The match rooms ask the match's own switch.
+            _ => MatchReportEnabled(Loop.Root, storage.SceneId),
         };
+    }
+
+    private static bool MatchReportEnabled(ClientRoot root, uint sceneId)
+    {
+        try
+        {
+            return GameManager.GetConfigManager(root)?.GetConfig<Core.Config.Match.Root>()?.GetMatch(sceneId)?.ISReportSwitch?.ISEnable ?? false;
+        }
+        catch (Exception e)
+        {
+            Logger.Log(root, "CheckShowReportButton: the match lookup failed: " + e.Message);
+            return false;
+        }
     }
 
     public void ShowShareElements()

@@ -287,7 +287,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             GAME_STATUS.GS_DEAL_SF => "发牌中",
             GAME_STATUS.GS_ORDER_SCORE when seat == 1 => "请叫分，叫分最高者坐庄",
             GAME_STATUS.GS_ORDER_SCORE when seat is >= 0 and <= 3 => "等待 " + who + " 叫分",
-            GAME_STATUS.GS_ORDER_TRUMP when seat == 1 => "请选择主牌花色",
+            // The trump bar carries its own "请选择主牌花色": the line below says it only while the bar is away.
+            GAME_STATUS.GS_ORDER_TRUMP when seat == 1 => TrumpBarShown ? "" : "请选择主牌花色",
             GAME_STATUS.GS_ORDER_TRUMP => "等待庄家 " + who + " 定主",
             GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
             GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",

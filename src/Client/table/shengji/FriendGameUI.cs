@@ -90,7 +90,22 @@ public sealed partial class FriendGameUI : TablePart
         base.OnEnable();
         UpdateRoomIdUI();
         UpdateGames();
+        // The room's record may come after the table is up: its number follows.
+        roomSession = Loop.Root.Session.Get<FriendRoomSession>();
+        roomSession.FriendRoomInfoChanged += UpdateRoomIdUI;
     }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (roomSession != null)
+        {
+            roomSession.FriendRoomInfoChanged -= UpdateRoomIdUI;
+            roomSession = null;
+        }
+    }
+
+    private FriendRoomSession? roomSession;
 
     /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>
     protected override void OnApplicationPause(bool paused)

@@ -35,6 +35,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 // A match hand starts after the match overlay had its moment; the hand is dealt already, so
                 // there is nothing left to start.
                 table.StartButton?.SetActive(false);
+                // The match's face-to-face screen comes first: the header shows this hand's levels and points meanwhile.
+                table.DrawInfo();
+                table.DrawScoreBoard();
                 table.CancelInvoke(nameof(MainGameViewController.OnGameStart));
                 table.Invoke(nameof(MainGameViewController.OnGameStart), table.OnGameStart, 4);
             }

@@ -54,6 +54,12 @@ internal interface IHandStartTable
     /// <summary>The table cleared for a new hand.</summary>
     void ClearUpDesktop();
 
+    /// <summary>The top line of level, trump and sides.</summary>
+    void DrawInfo();
+
+    /// <summary>The score board without its animation.</summary>
+    void DrawScoreBoard();
+
     /// <summary>The hand's start drawn: the deal and the bars of the mode.</summary>
     void OnGameStart();
 

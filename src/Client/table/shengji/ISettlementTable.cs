@@ -43,4 +43,7 @@ internal interface ISettlementTable
     void DrawTips();
 
     void DrawPlayerInfo();
+
+    /// <summary>Puts the start button back in its own place once it is clicked.</summary>
+    void RestoreStartButton();
 }

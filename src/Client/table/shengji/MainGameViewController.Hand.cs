@@ -157,8 +157,12 @@ public sealed partial class MainGameViewController
         if (psd.IsFindFriendRoom)
         {
             DrawPlayerInfo();
+            // The last hand's trump is no trump of this one.
+            DrawInfo();
             DrawTips();
             HandStart.ResetScoreBoard();
+            FriendCard.HideBankerIcon();
+            Prompts.ShowQuickGameButton(false);
             StartFindFriendDeal();
             return;
         }

@@ -131,5 +131,9 @@ public sealed partial class MainGameViewController
         root.Find("Label(dou)/zhanji")?.Owner.SetActive(false);
         root.Find("Label(ready)")?.Owner.SetActive(false);
         DrawFace(localSeatID, root, null);
+        if (localSeatID == PartnerInvite.PartnerSeat)
+        {
+            partnerInvite?.SetInviteObj(true);
+        }
     }
 }

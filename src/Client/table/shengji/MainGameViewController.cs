@@ -27,7 +27,6 @@ public sealed partial class MainGameViewController : Component
     public float DelayDealCardTime = 0.2f;
 
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
-    private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
 
     internal PlaySceneData? psd;
     internal Transform? m_transform, myCardObj, outCards, bottom, table;
@@ -177,6 +176,13 @@ public sealed partial class MainGameViewController : Component
         tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
         _ = tipBtn?.GetComponent<TipOutCardTest>() ?? tipBtn?.AddComponent<TipOutCardTest>();
         startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
+        // A running game or a team room starts without the button: the hand is under way or the team decides.
+        startHeldAtStart = Loop.Root.Storage.IsInGame || Loop.Root.Storage.RoomType == (int)ROOM_TYPE.TEAM;
+        if (startHeldAtStart)
+        {
+            startBtn?.SetActive(false);
+        }
+
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
         statusLabel = Label("Table/Label(status)");
@@ -196,6 +202,8 @@ public sealed partial class MainGameViewController : Component
         networkTime = NetworkTime.Create(m_transform);
         BuildMissions();
         Reconnection.InitPersonalInfoDisplay();
+        partnerInvite = new PartnerInvite(Loop.Root);
+        partnerInvite.Bind(personalInfoRoots[PartnerInvite.PartnerSeat]);
         Prompts.InitSeatHooks();
         Store.Bind();
 
@@ -278,11 +286,18 @@ public sealed partial class MainGameViewController : Component
 
         try
         {
+            infoLine.OnMessage(type);
             React(type, psd);
             Advice.AfterMessage(type, psd);
             if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
             {
                 DrawScoreBoard();
+            }
+
+            if (psd.IsFindFriendRoom)
+            {
+                // The top line follows the find-friend steps: its trump shows once ordered in this hand.
+                DrawInfo();
             }
         }
         catch (Exception e)
@@ -331,16 +346,33 @@ public sealed partial class MainGameViewController : Component
             root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             DrawFace(s, root, seated ? p : null);
+            if (s == PartnerInvite.PartnerSeat)
+            {
+                partnerInvite?.SetInviteObj(!seated);
+            }
+
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
         }
 
         // After a hand of either mode, closing its result leaves the start button to play on.
         bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !psd.isHandUp[1] && !displayingBalance;
-        startBtn?.SetActive(canStart);
+        if (psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF)
+        {
+            // A hand has ended here: from now on the button follows the table.
+            startHeldAtStart = false;
+        }
+
+        // Before a hand, a team room's button follows the team's state and a running game's waits for its hand to end.
+        if (!((startHeldAtStart || psd.IsTeamRoom) && psd.GameStatus == GAME_STATUS.GS_NOSTART))
+        {
+            startBtn?.SetActive(canStart);
+        }
     }
 
     private readonly TableSeatFaces seatFaces = new();
+    private PartnerInvite? partnerInvite;
+    private bool startHeldAtStart;
 
     // A match room's overlay draws the other seats' pictures; the player's own plate is drawn here in every room.
     private void DrawFace(int seat, Transform plate, PlayerDataVO? player)
@@ -378,29 +410,17 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        string trump = psd.m_OrderShape switch
-        {
-            < 0 => "未亮主",
-            0 => "无主",
-            var s => "主 " + SuitText[Math.Clamp(s, 0, 4)],
-        };
-        infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
+        infoLabel.Text = infoLine.Text(psd);
+        // The board's levels are the same levels: they follow the top line.
+        Board.DrawSideLevels(psd);
     }
+
+    private readonly TableInfoLine infoLine = new();
 
     internal void DrawScoreBoard() => DrawScoreBoard(false);
 
     /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
-    internal void DrawCurrentScore()
-    {
-        if (currentScore != null && psd != null)
-        {
-            // Only play has a trick's points; the last trick shown in its place has its own.
-            bool playing = psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
-            int points = playing ? psd.GetCurrentScore() : 0;
-            currentScore.Text = points != 0 ? points.ToString(CultureInfo.InvariantCulture) + "分" : "";
-            currentScore.Owner.SetActive(playing && points != 0 && !Playing.isShowLastCards);
-        }
-    }
+    internal void DrawCurrentScore() => Board.DrawCurrentScore();
 
     /// <summary>The local seat that is to act now; 4 for none.</summary>
     public int ActiveLocalSeatId => psd == null ? 4 : psd.GameStatus switch
@@ -487,7 +507,7 @@ public sealed partial class MainGameViewController : Component
         {
             // The waiting tip carries players' names: no markup.
             statusLabel.SupportMarkup = false;
-            statusLabel.Text = Waiting.tipsType == TipsType.None ? WaitingText() : "";
+            statusLabel.Text = Waiting.tipsType == TipsType.None ? TableWaitingText.Text(this) : "";
         }
     }
 
@@ -501,37 +521,6 @@ public sealed partial class MainGameViewController : Component
     }
 
     internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.ShownNick ?? "";
-
-    private string WaitingText()
-    {
-        PlaySceneData d = psd!;
-        if (d.IsTrust())
-        {
-            return "托管中";
-        }
-
-        int seat = ActiveLocalSeatId;
-        return d.GameStatus switch
-        {
-            // A friend room seats its players itself: it looks for players only while a seat is empty.
-            GAME_STATUS.GS_NOSTART when d.isFriendRoom && d.isUserExit.Take(4).Any(e => e) => WaitingTip.SearchText,
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => WaitingTip.SearchOpponentsText,
-            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => WaitingTip.SearchText,
-            GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
-            GAME_STATUS.GS_NOSTART => TableStartTip.Text(d.isMatchRoom, TableStartTip.Drawn(startBtn)),
-            GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
-            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
-
-            GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
-
-            GAME_STATUS.GS_DOUBLE => "加倍中",
-            GAME_STATUS.GS_CROSS => Crossing.CrossPanelShown ? "" : "五主过河中",
-            GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
-            GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
-            GAME_STATUS.GS_SETTLE => "本局结束",
-            _ => Bidding.FindFriendWaitingText(seat),
-        };
-    }
 
     // ---- helpers ----
 

@@ -30,9 +30,11 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.DrawTips();
             table.DrawPlayerInfo();
         });
-        On(DataLayerMessage.SettleConfig, () =>
+        On(DataLayerMessage.SettleConfig, d =>
         {
-            if (phase() is { } terms)
+            // The terms are told before a hand; a player coming back into a running one has them already, and the
+            // banner would lie over the played cards.
+            if (phase() is { } terms && !MainGameViewController.HandInPlay(d) && !table.Client.Storage.IsInGame)
             {
                 Prompt.Top.Show(table.Client, SeatText.SettleConfigLine(terms.m_iTicketSf, terms.m_iScoreToMoney, terms.m_iMaxWinLose));
             }
@@ -132,6 +134,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             return;
         }
 
+        table.RestoreStartButton();
         table.StartOrContinue(false);
     }
 }

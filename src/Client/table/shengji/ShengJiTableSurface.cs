@@ -151,6 +151,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void OnPlayerLeaveTable(bool forceShowStartButton) => view.TableSeats.OnPlayerLeaveTable(forceShowStartButton);
 
+    public void RestoreStartButton() => view.TableSeats.RestoreStartButton();
+
     public void HideTrickMarks()
     {
         view.LeadLabel.DuiziUIShow(false);

@@ -98,6 +98,12 @@ internal sealed class TableClock
             {
                 at = at with { X = b.X - tableX - half - 6 };
                 world = world with { X = b.X - half - 6 };
+                if (CoversSideButtons(world, half))
+                {
+                    // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons: right of it instead.
+                    at = at with { X = b.Z - tableX + half + 6 };
+                    world = world with { X = b.Z + half + 6 };
+                }
             }
         }
 
@@ -114,6 +120,21 @@ internal sealed class TableClock
         }
 
         return at;
+    }
+
+    private bool CoversSideButtons(Vector3 world, float half)
+    {
+        foreach (string name in new[] { "KanDiPaiButton", "ShangLunButton" })
+        {
+            if (view.m_transform?.Find(TableButtonsLayer.Name + "/ButtonLayer/" + name)?.Owner is { ActiveInHierarchy: true } button
+                && Span(button.GetComponentsInChildren<UIWidget>()) is { } b
+                && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector4? Span(IEnumerable<UIWidget> widgets)

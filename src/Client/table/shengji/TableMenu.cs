@@ -170,9 +170,12 @@ public sealed class TableMenu : TablePart
                 break;
             case "tuoguanBtn":
                 psd?.GameExecuteTrust((int)TrustState.TRUST_ON);
+                UserBehavior.AFKReport(Loop.Root, UserBehavior.AFKType.AFK_Initiative);
                 break;
             case "changTableBtn" when psd is { CanChangeTable: true }:
                 ChangeTable?.Invoke();
+                // The ask-friends-for-beans panel belonged to the table left.
+                UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
                 psd.ChangeTableChosen();
                 break;
             case "DismissBtn":

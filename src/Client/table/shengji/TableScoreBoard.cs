@@ -115,15 +115,8 @@ internal sealed class TableScoreBoard
             }
         }
 
-        if (BoardLabel("Label_wofang") is { } ours)
-        {
-            ours.Text = LevelText(d.ourLevel);
-        }
-
-        if (BoardLabel("Label_duifang") is { } theirs)
-        {
-            theirs.Text = LevelText(d.otherLevel);
-        }
+        // The top line names the same levels: it follows the board.
+        view.DrawInfo();
 
         BoardMark(0)?.SetActive(false);
         BoardMark(1)?.SetActive(false);
@@ -177,4 +170,31 @@ internal sealed class TableScoreBoard
 
     /// <summary>Whether a side's name on the board carries the banker's gold.</summary>
     public bool BoardSideHighlighted(int side) => BoardLabel(side == 0 ? "Label_w" : "Label_d")?.ApplyGradient == true;
+
+    /// <summary>The two sides' levels on the board, as the top line shows them.</summary>
+    public void DrawSideLevels(PlaySceneData d)
+    {
+        if (BoardLabel("Label_wofang") is { } ours)
+        {
+            ours.Text = LevelText(d.ourLevel);
+        }
+
+        if (BoardLabel("Label_duifang") is { } theirs)
+        {
+            theirs.Text = LevelText(d.otherLevel);
+        }
+    }
+
+    /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
+    public void DrawCurrentScore()
+    {
+        if (view.currentScore is { } label && view.psd is { } d)
+        {
+            // Only play has a trick's points; the last trick shown in its place has its own.
+            bool playing = d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+            int points = playing ? d.GetCurrentScore() : 0;
+            label.Text = points != 0 ? points.ToString(CultureInfo.InvariantCulture) + "分" : "";
+            label.Owner.SetActive(playing && points != 0 && !view.Playing.isShowLastCards);
+        }
+    }
 }

@@ -310,8 +310,21 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             return;
         }
 
+        startHome ??= table.StartButton.Transform.LocalPosition;
         table.StartButton.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
         UIManager.Show(table.Client, WindowID.WindowID_LevelCardsPanel, anchor, table.Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
+    }
+
+    // The start button's own place, before the breakthrough start screen moved it beside its level cards.
+    private System.Numerics.Vector3? startHome;
+
+    /// <summary>A start clicked: the button goes back to its own place for the next time it shows.</summary>
+    public void RestoreStartButton()
+    {
+        if (startHome is { } home && table.StartButton is { } start)
+        {
+            start.Transform.LocalPosition = home;
+        }
     }
 
     public void ShowInviteRewardCountLimit()

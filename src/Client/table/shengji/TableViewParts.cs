@@ -89,6 +89,7 @@ public sealed class TableViewParts : TablePart
         }
 
         Chat.Close();
+        Social.FriendRequestsUI.CloseExistingInstance(Loop.Root);
         Menu.SetOpen(false);
     }
 

@@ -47,6 +47,10 @@ public sealed class EnterGameManager
         return false;
     }
 
+    /// <summary>Team invitations may be shared in the current scene: the team section names it in none of its hidden scenes.</summary>
+    public bool isInvite() =>
+        GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.TameMatchingCfg is { } section && !section.HidesShareIn(root.Storage.SceneId);
+
     /// <summary>A wake-up link whose game data begins with "GameTeam_".</summary>
     public void InviteData(string data) => Logger.Log(root, "EnterGameManager InviteData {0} isOpen {1}", data, IsOpen());
 

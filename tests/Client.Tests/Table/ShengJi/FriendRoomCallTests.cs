@@ -55,6 +55,23 @@ public sealed class FriendRoomCallTests : TableTestBase
         return ui;
     }
 
+    [Fact]
+    public void The_room_number_follows_the_rooms_record_when_it_comes_after_the_table()
+    {
+        var room = Loop.Root.Session.Get<FriendRoomSession>();
+        room.friendRoomInfo = null;
+        FriendGameUI ui = Panel();
+        Assert.DoesNotContain("836201", ui.RoomText);
+
+        room.Enter(new FriendRoomInfoT { RoomId = "627960", RoomIdLength = 6 });
+        Assert.Equal("房间:627960", ui.RoomText);
+
+        // A panel gone hears nothing more.
+        SceneObject.Destroy(ui.Owner);
+        Frame();
+        room.Enter(new FriendRoomInfoT { RoomId = "111111", RoomIdLength = 6 });
+    }
+
     private List<CRspOneKeyCallFriend> Calls() => Routed.OfType<CRspOneKeyCallFriend>().ToList();
 
     private void Answer(int result) =>

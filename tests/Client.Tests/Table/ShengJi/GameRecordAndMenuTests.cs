@@ -135,6 +135,23 @@ public sealed class GameRecordAndMenuTests : TableTestBase
     }
 
     [Fact]
+    public void The_trust_item_puts_the_player_on_trust_and_reports_it_as_his_own_choice()
+    {
+        var sent = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        TableMenu menu = Menu();
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        menu.DrawScrollMenu();
+        UIButton trust = menu.Transform.Find(TableMenu.ItemsPath + "/tuoguanBtn")!.Owner.GetComponent<UIButton>()!;
+        menu.OnScrollMenuItemClicked(trust);
+        Frames(3);
+
+        Assert.Contains(sent, r => r.EndsWith("&snstype=91&snssubtype=" + (int)UserBehavior.AFKType.AFK_Initiative, StringComparison.Ordinal));
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
     public void Exit_during_a_hand_asks_first_and_exit_between_hands_leaves_at_once()
     {
         TableMenu menu = Menu();

@@ -55,6 +55,37 @@ public sealed class MatchStartTipTests : TableTestBase
         Assert.Equal(tip, Tip);
     }
 
+    [Theory]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void A_match_hand_shows_its_own_levels_and_points_while_its_start_waits_for_the_face_to_face_screen(ROOM_TYPE room)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        string Info() => _root.Transform.Find("Table/InfoBar/Label(info)")!.Owner.GetComponent<UILabel>()!.Text;
+        string Points() => _root.Transform.Find("Table/ScoreBoard/Label(score)")!.Owner.GetComponent<UILabel>()!.Text;
+
+        // The last hand: ours at 5 and sixty points taken.
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        Data.Settlement.ourLevel = 5;
+        Data.Settlement.bTrumpNumber = 5;
+        Data.Play.TotalScore = 60;
+        _view.DrawInfo();
+        _view.DrawScoreBoard();
+        Assert.Contains("我方 5", Info());
+        Assert.Equal("得分 60", Points());
+
+        // The next hand is dealt at 2 with nothing taken; its start is held back for the match's screen.
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        Data.Settlement.ourLevel = 2;
+        Data.Settlement.otherLevel = 2;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Play.TotalScore = 0;
+        Data.Raise(DataLayerMessage.GameStart);
+        Assert.StartsWith("级牌 2", Info());
+        Assert.Contains("我方 2 · 对方 2", Info());
+        Assert.Equal("得分 0", Points());
+    }
+
     [Fact]
     public void A_breakthrough_start_button_coming_back_brings_its_tip_with_it()
     {

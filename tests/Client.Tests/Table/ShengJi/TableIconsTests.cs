@@ -1,6 +1,7 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -188,6 +189,28 @@ public sealed class TableIconsTests : TableTestBase
     }
 
     private static bool ShownIn(BalanceServices s, string name) => s.Transform.Find(name)!.Owner.ActiveSelf;
+
+    [Theory]
+    // room type, the match's report switch (null: the scene is no listed match), offered
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, true, true)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false, false)]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, null, false)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, true, false)]
+    public void A_match_room_offers_the_report_by_its_own_match_switch(ROOM_TYPE room, bool? matchSwitch, bool offered)
+    {
+        if (GameManager.GetConfigManager(ClientRoot.Current) is null)
+        {
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+        }
+
+        const uint scene = 51243;
+        var match = new MatchItem { ID = scene, ISReportSwitch = matchSwitch is { } on ? new FolvikGame.Core.Config.Match.ReportSwitch { ISEnable = on } : null };
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.Match.Root { ChallengeMatch = matchSwitch is null ? [] : [match] });
+        BalanceServices services = OpenResult();
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.SceneId = scene;
+        Assert.Equal(offered, services.CheckShowReportButton());
+    }
 
     [Fact]
     public void A_share_by_capture_hides_the_windows_buttons_until_the_layout_is_left_and_lets_the_picture_go()

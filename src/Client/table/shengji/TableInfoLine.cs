@@ -1,0 +1,51 @@
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table's top line: level, trump and the sides' levels. A find-friend hand's sides are known only when the
+/// friend shows, so it names none; its trump comes with the banker's trump card, so until that card is named in
+/// this hand the last hand's trump is not shown.
+/// </summary>
+internal sealed class TableInfoLine
+{
+    private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
+
+    // A find-friend hand's trump is named by its banker; the last hand's is no guide.
+    private bool trumpOrdered;
+
+    /// <summary>Follows the hand: a new deal forgets the trump named, the banker's naming records it.</summary>
+    public void OnMessage(DataLayerMessage type)
+    {
+        if (type == DataLayerMessage.GameStart)
+        {
+            trumpOrdered = false;
+        }
+        else if (type == DataLayerMessage.OrderTrump)
+        {
+            trumpOrdered = true;
+        }
+    }
+
+    public string Text(PlaySceneData d) => Text(d, trumpOrdered);
+
+    /// <summary>The line for the table's state; <paramref name="trumpOrdered"/> tells a find-friend trump named this hand.</summary>
+    public static string Text(PlaySceneData d, bool trumpOrdered)
+    {
+        string trump = d.m_OrderShape switch
+        {
+            < 0 => "未亮主",
+            0 => "无主",
+            var s => "主 " + SuitText[Math.Clamp(s, 0, 4)],
+        };
+        if (!d.IsFindFriendRoom)
+        {
+            return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(d.ourLevel)} · 对方 {FollowTips.RankText(d.otherLevel)}";
+        }
+
+        bool named = trumpOrdered || d.GameStatus is >= GAME_STATUS.GS_SET_BENEATH and <= GAME_STATUS.GS_SETTLE_SF;
+        return $"级牌 {FollowTips.RankText(d.bankerTrumpNumber)}   {(named && d.m_OrderShape >= 0 ? trump : "未定主")}";
+    }
+}
