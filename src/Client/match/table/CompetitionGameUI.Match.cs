@@ -289,6 +289,9 @@ public sealed partial class CompetitionGameUI
         _waitPanel.SetActive(false);
     }
 
+    /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
+    public static int QueryIntervalSeconds(int milliseconds) => Math.Max(milliseconds, MinQueryMs) / 1000;
+
     private void OnIntroduction(RspMatchIntroduction intro)
     {
         if (intro.nResultID != 0)
@@ -299,8 +302,8 @@ public sealed partial class CompetitionGameUI
 
         Introduction = intro;
         iPlayerStatus = intro.iPlayerStatus;
-        // A server asking for faster polling than once a second is held to once a second.
-        _queryInterval = Math.Max(intro.iQueryMatchSessionInterval, MinQueryMs) / 1000f;
+        // The poll runs in whole seconds; a server asking for faster than once a second is held to once a second.
+        _queryInterval = QueryIntervalSeconds(intro.iQueryMatchSessionInterval);
         if (Phase == MatchPhase.None)
         {
             Phase = MatchPhase.Playing;
