@@ -141,6 +141,15 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var mail = Assert.Single(PrizeMails);
         Assert.Equal(LocalRoomMatch.ChampionBeans, mail.Amount);
         Assert.Equal(room.Settings.Name + "奖励", mail.Title);
+
+        // The hall keeps the crown as the player's best result in this match, with the prize it paid.
+        var records = Listen<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord);
+        Post(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
+        Frames(4);
+        var best = Assert.Single(Assert.Single(records).info);
+        Assert.Equal(((int)scene, 1, 1, 1), (best.matchID, best.matchType, best.recordResult, best.recordCount));
+        Assert.Equal((40000001, (int)LocalRoomMatch.ChampionBeans), (Assert.Single(best.rewardItem).rewardID, best.rewardItem[0].rewardNum));
+        Assert.Equal(new MatchDetailsPanel.RecordFace("第一次夺冠", "获得冠军", 1), MatchDetailsPanel.FaceOf(best));
     }
 
     [Theory]

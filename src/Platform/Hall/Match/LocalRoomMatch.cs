@@ -84,6 +84,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>Where a challenge or speed room's prizes go: the player's system mail; credited at once without one.</summary>
     public Services.LocalMailService? Mail { get; init; }
 
+    /// <summary>Where each finished match's place is kept as the player's best result.</summary>
+    public LocalBestMatchRecords? Records { get; init; }
+
     /// <summary>Seconds from a challenge sign-up to the start: the robots that fill the field take their seats.</summary>
     public const int FillSeconds = 3;
 
@@ -715,6 +718,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         _history[run.Player] = h;
+        int matchId = run.Series > 99 ? (int)(LocalRoomCatalog.ForRoom(run.Series)?.SceneId ?? 0) : LocalMatchService.SceneBase + run.Series;
+        Records?.Note(run.Player, matchId, LocalBestMatchRecords.Ranked, run.FinalRank, run.Prize);
     }
 
     // The run changed: it is kept with the player's other state.
