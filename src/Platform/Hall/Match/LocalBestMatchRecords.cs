@@ -26,7 +26,7 @@ public sealed class LocalBestMatchRecords : ILocalPlayerSection
 
     public sealed record Best(int MatchId, int Type, long Time, int Count, int Result, long Beans);
 
-    public string Name => "bestRecords";
+    public string Name => "best-records";
 
     internal void Attach(LocalHall hall)
     {
