@@ -147,6 +147,9 @@ public sealed partial class MatchDetailsPanel
         recordCup = MatchUi.Sprite(_recordContent, "Cup", new Vector2(-300, 40), new Vector2(150, 150), "Atlases/Match", "icon_medal", 8);
         recordTitle = LeftLabel(_recordContent, "Title", new Vector2(-20, 45), new Vector2(560, 44), 30, "e0731b", 8);
         recordTime = LeftLabel(_recordContent, "Time", new Vector2(-20, 5), new Vector2(560, 32), 22, "a07850", 8);
+        // The title and date start where they are placed, to the right of the cup, whatever their length.
+        recordTitle.Pivot = UIPivot.Left;
+        recordTime.Pivot = UIPivot.Left;
         _recordLine = MatchUi.Sprite(_recordContent, "Spr_line", new Vector2(0, -30), new Vector2(800, 4), "Atlases/Match", "rank_line", 8).Owner;
         var detail = LeftLabel(_recordContent, "LabDetail", new Vector2(-300, -100), new Vector2(200, 36), 24, "83450a", 8);
         detail.Text = "获得奖励：";
