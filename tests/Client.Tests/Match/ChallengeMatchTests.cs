@@ -228,6 +228,28 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.Signup.ShownEnrolled);
     }
 
+    // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the
+    // next match unasked; only the way into the room signs him up by itself.
+    [Fact]
+    public void Away_and_back_after_an_elimination_signs_nothing_up()
+    {
+        var (ui, room) = EnterRoom(51243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        int signUps = Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal));
+
+        Loop.Pause(true);
+        Frames(2);
+        Loop.Pause(false);
+        Seconds(3);
+        Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+        Assert.Equal(signUps, Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal)));
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
+
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
     [Fact]
     public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()
