@@ -313,6 +313,12 @@ public sealed partial class CompetitionGameUI
         {
             Signup.OnRoomMatchIntroduction(intro);
         }
+        else if (IsSeriesRoom(psd) && _scoreLabel is not null && Loop.Root.Storage.MatchPlayerData is null)
+        {
+            // A series room tells the player's points from his entry on: the start points until the field's ranks come.
+            _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(intro.nStartPoint);
+            _scoreLabel.Owner.SetActive(true);
+        }
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
