@@ -226,6 +226,9 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(next is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
         Assert.True(ui.Signup.RankPanelShown);
         Assert.True(ui.Signup.ShownEnrolled);
+        // The introduction asked after the sign-up tells the new match's status: signed up, no longer out.
+        Assert.Equal(LocalRoomMatch.SignedUp, ui.iPlayerStatus);
+        Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
     }
 
     // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the

@@ -128,6 +128,9 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
+    // The introduction asked after a sign-up: its reply refreshes the player's status and terms and signs up nothing.
+    internal bool IntroAfterSignUp { get; set; }
+
     public int resultRank { get; private set; }
 
     public int totalPeople { get; private set; }
@@ -309,9 +312,14 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
+        bool afterSignUp = IntroAfterSignUp;
+        IntroAfterSignUp = false;
         if (Signup.InRoomMatch)
         {
-            Signup.OnRoomMatchIntroduction(intro);
+            if (!afterSignUp)
+            {
+                Signup.OnRoomMatchIntroduction(intro);
+            }
         }
         else if (IsSeriesRoom(psd) && _scoreLabel is not null && Loop.Root.Storage.MatchPlayerData is null)
         {
