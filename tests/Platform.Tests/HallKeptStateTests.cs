@@ -128,6 +128,17 @@ public sealed class HallKeptStateTests : KeptHallFixture
     }
 
     [Fact]
+    public void A_best_match_result_stands_at_the_next_start()
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        LocalHallServices.Breakthrough(first)!.Records!.Note(player, 51243, FolvikGame.Platform.Hall.Match.LocalBestMatchRecords.Ranked, 2, 2000);
+
+        var kept = Assert.Single(LocalHallServices.Breakthrough(Started())!.Records!.Of(player));
+        Assert.Equal((51243, 2, 1, 2000L), (kept.MatchId, kept.Result, kept.Count, kept.Beans));
+    }
+
+    [Fact]
     public void The_days_relief_count_goes_on_at_the_next_start()
     {
         File.Copy(Packaged(LocalReliefService.Document), Path.Combine(Assets, "Config", LocalReliefService.Document));

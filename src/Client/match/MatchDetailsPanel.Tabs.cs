@@ -138,15 +138,23 @@ public sealed partial class MatchDetailsPanel
         return scroll;
     }
 
+    private const float CupSize = 120;
+
+    // The cup's middle: its right edge 20 left of where the title and the date start.
+    private const float CupX = -20 - 20 - CupSize / 2;
+
     private void BuildRecordTab(SceneObject sprite)
     {
         var record = Node(sprite, "Tab4Details", new Vector2(0, -30));
         _failSign = Node(record, "Fail Sign", Vector2.Zero);
         MatchUi.Label(_failSign, "Label", Vector2.Zero, new Vector2(700, 60), NoRecordText, 26, "a07850", 8);
         _recordContent = Node(record, "Content", Vector2.Zero);
-        recordCup = MatchUi.Sprite(_recordContent, "Cup", new Vector2(-300, 40), new Vector2(150, 150), "Atlases/Match", "icon_medal", 8);
+        recordCup = MatchUi.Sprite(_recordContent, "Cup", new Vector2(CupX, 32), new Vector2(CupSize, CupSize), "Atlases/Match", "icon_medal", 8);
         recordTitle = LeftLabel(_recordContent, "Title", new Vector2(-20, 45), new Vector2(560, 44), 30, "e0731b", 8);
         recordTime = LeftLabel(_recordContent, "Time", new Vector2(-20, 5), new Vector2(560, 32), 22, "a07850", 8);
+        // The title and date start where they are placed, to the right of the cup, whatever their length.
+        recordTitle.Pivot = UIPivot.Left;
+        recordTime.Pivot = UIPivot.Left;
         _recordLine = MatchUi.Sprite(_recordContent, "Spr_line", new Vector2(0, -30), new Vector2(800, 4), "Atlases/Match", "rank_line", 8).Owner;
         var detail = LeftLabel(_recordContent, "LabDetail", new Vector2(-300, -100), new Vector2(200, 36), 24, "83450a", 8);
         detail.Text = "获得奖励：";
@@ -337,6 +345,12 @@ public sealed partial class MatchDetailsPanel
         {
             recordTitle.Transform.LocalPosition = none ? new Vector3(-20, -16, 0) : new Vector3(-20, 45, 0);
             recordTime.Transform.LocalPosition = none ? new Vector3(-20, -58, 0) : new Vector3(-20, 5, 0);
+        }
+
+        if (recordCup is not null)
+        {
+            // The cup stands just left of the two lines, level with them.
+            recordCup.Transform.LocalPosition = none ? new Vector3(CupX, -37, 0) : new Vector3(CupX, 32, 0);
         }
 
         _recordLine?.SetActive(!none);

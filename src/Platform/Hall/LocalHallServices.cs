@@ -70,7 +70,10 @@ public static class LocalHallServices
         var breakthrough = new Match.LocalBreakthroughSeries(mail);
         BreakthroughServices.AddOrUpdate(hall, breakthrough);
         breakthrough.Attach(hall);
-        new LocalMatchRecordService(breakthrough).Attach(hall);
+        var bestRecords = new Match.LocalBestMatchRecords();
+        bestRecords.Attach(hall);
+        breakthrough.Records = bestRecords;
+        new LocalMatchRecordService(breakthrough, bestRecords).Attach(hall);
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
@@ -93,7 +96,7 @@ public static class LocalHallServices
         var matches = new Match.LocalMatchService(mail);
         MatchServices.AddOrUpdate(hall, matches);
         matches.Attach(hall);
-        var roomMatches = new Match.LocalRoomMatch(matches) { Mail = mail };
+        var roomMatches = new Match.LocalRoomMatch(matches) { Mail = mail, Records = bestRecords };
         RoomMatches.AddOrUpdate(hall, roomMatches);
         roomMatches.Attach(hall);
         store.OtherGoods = matches.SellTickets;

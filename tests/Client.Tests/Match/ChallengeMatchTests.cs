@@ -141,6 +141,15 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var mail = Assert.Single(PrizeMails);
         Assert.Equal(LocalRoomMatch.ChampionBeans, mail.Amount);
         Assert.Equal(room.Settings.Name + "奖励", mail.Title);
+
+        // The hall keeps the crown as the player's best result in this match, with the prize it paid.
+        var records = Listen<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord);
+        Post(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
+        Frames(4);
+        var best = Assert.Single(Assert.Single(records).info);
+        Assert.Equal(((int)scene, 1, 1, 1), (best.matchID, best.matchType, best.recordResult, best.recordCount));
+        Assert.Equal((40000001, (int)LocalRoomMatch.ChampionBeans), (Assert.Single(best.rewardItem).rewardID, best.rewardItem[0].rewardNum));
+        Assert.Equal(new MatchDetailsPanel.RecordFace("第一次夺冠", "获得冠军", 1), MatchDetailsPanel.FaceOf(best));
     }
 
     [Theory]
@@ -217,6 +226,31 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(next is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
         Assert.True(ui.Signup.RankPanelShown);
         Assert.True(ui.Signup.ShownEnrolled);
+        // The introduction asked after the sign-up tells the new match's status: signed up, no longer out.
+        Assert.Equal(LocalRoomMatch.SignedUp, ui.iPlayerStatus);
+        Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
+    }
+
+    // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the
+    // next match unasked; only the way into the room signs him up by itself.
+    [Fact]
+    public void Away_and_back_after_an_elimination_signs_nothing_up()
+    {
+        var (ui, room) = EnterRoom(51243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        int signUps = Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal));
+
+        Loop.Pause(true);
+        Frames(2);
+        Loop.Pause(false);
+        Seconds(3);
+        Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+        Assert.Equal(signUps, Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal)));
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.

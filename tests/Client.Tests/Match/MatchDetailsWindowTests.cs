@@ -76,6 +76,10 @@ public sealed class MatchDetailsWindowTests : WindowTestBase
         Assert.Equal((cup, title, titleY, detail), (panel.RecordCupSprite, panel.RecordTitleText, panel.RecordTitlePosition.Y, panel.RecordDetailShown));
         Assert.Equal("2027年01月15日", panel.RecordTimeText);
         Assert.Equal(new[] { "1.5W", "x500" }.Take(rewards), panel.RewardSlotTexts);
+        // The title and the date stand to the right of the cup, never over it.
+        var content = panel.Transform.Find(MatchDetailsPanel.TabsPath + "Tab4Details/Content")!;
+        float cupRight = content.Find("Cup")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.WorldBounds.Z;
+        Assert.All(new[] { "Title", "Time" }, name => Assert.True(content.Find(name)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.WorldBounds.X >= cupRight, name));
     }
 
     [Fact]

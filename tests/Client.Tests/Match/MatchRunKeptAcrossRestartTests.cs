@@ -124,6 +124,9 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
         Assert.Equal(field, Field(back));
         Assert.Equal(((uint Scene, int Room)?)(scene, roomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+        // The lock service tells the same hold as the hall, so a re-entry through it is not told the game is over.
+        var held = FolvikGame.Platform.Hall.Services.LocalTeamService.TableLock(Hall);
+        Assert.Equal((true, (int)scene, (int)roomId), (held.IsLocked, held.LockSceneId, held.LockRoomId));
 
         // Its room entered again: nothing more to offer, and the run's next hand is dealt there.
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);

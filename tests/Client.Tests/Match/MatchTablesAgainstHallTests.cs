@@ -94,6 +94,21 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         Assert.All(room.Players, p => Assert.Equal(LocalRoomMatch.StartPoint, Assert.Contains((uint)p.PlayerId, (IDictionary<uint, int>)field)));
     }
 
+    // Waiting at a series table for the start, the player already reads the points he starts with.
+    [Fact]
+    public void Before_the_series_starts_its_table_tells_the_start_points()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.SeriesID = 2;
+        var (ui, _, _) = Table();
+        Post(new CReqUserSitDown());
+        Seconds(2);
+        Assert.False(Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!.InHand);
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint), ui.ScoreText);
+        Assert.True(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+    }
+
     [Theory]
     // scene of the room (0: the quick series), whether the player's own plate shows points
     [InlineData(0u, true)]

@@ -339,4 +339,13 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
         Assert.Empty(infos);
         Assert.Empty(intro);
     }
+
+    // The room names its poll in milliseconds; the table polls in whole seconds, never faster than once a second.
+    [Theory]
+    [InlineData(3500, 3)]
+    [InlineData(3000, 3)]
+    [InlineData(999, 1)]
+    [InlineData(0, 1)]
+    public void The_match_poll_runs_in_whole_seconds(int milliseconds, int seconds) =>
+        Assert.Equal(seconds, FolvikGame.Match.CompetitionGameUI.QueryIntervalSeconds(milliseconds));
 }

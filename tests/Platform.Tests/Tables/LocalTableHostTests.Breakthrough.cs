@@ -88,4 +88,30 @@ public sealed partial class LocalTableHostTests
         Breakthrough.Restore(me, System.Text.Json.JsonDocument.Parse("""{"level":40,"hearts":0,"rounds":1}""").RootElement);
         Assert.Equal(new LocalBreakthroughSeries.Progress(2, 3, 0), Breakthrough.Of(me));
     }
+
+    // Each run that ends is kept as the player's best breakthrough result when it went further than the kept one.
+    [Fact]
+    public void A_run_that_ends_further_than_the_kept_one_becomes_the_best_result()
+    {
+        uint me = _hall.Session!.PlayerId;
+        var records = Breakthrough.Records!;
+        void Run(string hands)
+        {
+            foreach (char c in hands)
+            {
+                Breakthrough.Record(me, c == 'W');
+            }
+        }
+
+        Run("WWLLL");
+        var best = Assert.Single(records.Of(me));
+        Assert.Equal(((int)BreakthroughScene, LocalBestMatchRecords.Breakthrough, 11, 1, 2 * LocalBreakthroughSeries.BeansPerLevel), (best.MatchId, best.Type, best.Result, best.Count, best.Beans));
+
+        Run("LLL");
+        Assert.Equal((11, 1), (records.Of(me)[0].Result, records.Of(me)[0].Count));
+        Run("WWLLL");
+        Assert.Equal((11, 2), (records.Of(me)[0].Result, records.Of(me)[0].Count));
+        Run("WWWWWWWWWWWWW");
+        Assert.Equal((0, 1, LocalBreakthroughSeries.PassBeans), (records.Of(me)[0].Result, records.Of(me)[0].Count, records.Of(me)[0].Beans));
+    }
 }

@@ -128,6 +128,9 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
+    // The introduction asked after a sign-up: its reply refreshes the player's status and terms and signs up nothing.
+    internal bool IntroAfterSignUp { get; set; }
+
     public int resultRank { get; private set; }
 
     public int totalPeople { get; private set; }
@@ -289,6 +292,9 @@ public sealed partial class CompetitionGameUI
         _waitPanel.SetActive(false);
     }
 
+    /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
+    public static int QueryIntervalSeconds(int milliseconds) => Math.Max(milliseconds, MinQueryMs) / 1000;
+
     private void OnIntroduction(RspMatchIntroduction intro)
     {
         if (intro.nResultID != 0)
@@ -299,16 +305,27 @@ public sealed partial class CompetitionGameUI
 
         Introduction = intro;
         iPlayerStatus = intro.iPlayerStatus;
-        // A server asking for faster polling than once a second is held to once a second.
-        _queryInterval = Math.Max(intro.iQueryMatchSessionInterval, MinQueryMs) / 1000f;
+        // The poll runs in whole seconds; a server asking for faster than once a second is held to once a second.
+        _queryInterval = QueryIntervalSeconds(intro.iQueryMatchSessionInterval);
         if (Phase == MatchPhase.None)
         {
             Phase = MatchPhase.Playing;
         }
 
+        bool afterSignUp = IntroAfterSignUp;
+        IntroAfterSignUp = false;
         if (Signup.InRoomMatch)
         {
-            Signup.OnRoomMatchIntroduction(intro);
+            if (!afterSignUp)
+            {
+                Signup.OnRoomMatchIntroduction(intro);
+            }
+        }
+        else if (IsSeriesRoom(psd) && _scoreLabel is not null && Loop.Root.Storage.MatchPlayerData is null)
+        {
+            // A series room tells the player's points from his entry on: the start points until the field's ranks come.
+            _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(intro.nStartPoint);
+            _scoreLabel.Owner.SetActive(true);
         }
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });

@@ -247,6 +247,9 @@ public sealed class MatchSignup
         if (reply.nResultID is 0 or AlreadySignedUp)
         {
             UpdateRankUI(true);
+            // The match the player is now in: its session, his status and its terms are asked again.
+            _owner.IntroAfterSignUp = true;
+            _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
             return;
         }
 

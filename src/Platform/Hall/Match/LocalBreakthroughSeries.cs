@@ -44,6 +44,12 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
 
     public LocalBreakthroughSeries(LocalMailService mail) => _mail = mail;
 
+    /// <summary>Where the level each run ended at is kept as the player's best result.</summary>
+    public LocalBestMatchRecords? Records { get; set; }
+
+    // The series' room scene, under which its best result is kept.
+    private static int SeriesScene => (int)(LocalRoomCatalog.All.FirstOrDefault(r => r.Breakthrough)?.SceneId ?? 0);
+
     /// <summary>The player's place in the series: his level, hearts and hands in the current run.</summary>
     public sealed record Progress(int Level, short Hearts, short Rounds);
 
@@ -121,6 +127,11 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
             // The run ends at the level it reached, which its reward screen names with the beans it earned.
             mark = new LocalBreakthroughMark(0, rounds, RunOver, now.Level, BeansPerLevel * (now.Level - StartLevel));
             _progress[player] = new Progress(StartLevel, StartHearts, 0);
+        }
+
+        if (mark.Result is Passed or RunOver)
+        {
+            Records?.Note(player, SeriesScene, LocalBestMatchRecords.Breakthrough, LocalBestMatchRecords.BreakthroughResult(mark.Level, mark.Result == Passed), mark.RewardBeans);
         }
 
         if (mark.RewardBeans > 0)

@@ -84,6 +84,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>Where a challenge or speed room's prizes go: the player's system mail; credited at once without one.</summary>
     public Services.LocalMailService? Mail { get; init; }
 
+    /// <summary>Where each finished match's place is kept as the player's best result.</summary>
+    public LocalBestMatchRecords? Records { get; init; }
+
     /// <summary>Seconds from a challenge sign-up to the start: the robots that fill the field take their seats.</summary>
     public const int FillSeconds = 3;
 
@@ -277,13 +280,15 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             int at = Enumerable.Range(1, LocalRoomMatch.Field - 1).FirstOrDefault(i => !run.Gone[i] && !taken.Contains(i), -1);
             if (at < 0)
             {
-                return;
+                break;
             }
 
             taken.Add(at);
             run.SeatNames[at] = p.Nick;
             run.Uins[at] = (uint)p.PlayerId;
         }
+
+        run.NameTheField(taken);
     }
 
     // A player waiting at the table asks nothing more: the hall's own clock deals his first hand at the start.
@@ -713,6 +718,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         _history[run.Player] = h;
+        int matchId = run.Series > 99 ? (int)(LocalRoomCatalog.ForRoom(run.Series)?.SceneId ?? 0) : LocalMatchService.SceneBase + run.Series;
+        Records?.Note(run.Player, matchId, LocalBestMatchRecords.Ranked, run.FinalRank, run.Prize);
     }
 
     // The run changed: it is kept with the player's other state.
@@ -1032,5 +1039,31 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
 
     public uint UinOf(int index) => index == 0 ? Player : Uins[index];
 
-    public string Nick(int index) => index == 0 ? string.Empty : SeatNames[index] ?? LocalRobots.All[(index * 5) % LocalRobots.All.Count].Nick;
+    public string Nick(int index) => index == 0 ? string.Empty : SeatNames[index] ?? DefaultNick(index);
+
+    private static string DefaultNick(int index) => LocalRobots.All[(index * 5) % LocalRobots.All.Count].Nick;
+
+    /// <summary>
+    /// Gives every member of the field a name no other member carries: those at the player's table keep theirs, and
+    /// a member away from it whose name one of them came with takes the next free one, kept from then on.
+    /// </summary>
+    public void NameTheField(IReadOnlySet<int> seated)
+    {
+        var used = new HashSet<string>(seated.Select(i => SeatNames[i]).OfType<string>(), StringComparer.Ordinal);
+        for (int i = 1; i < LocalRoomMatch.Field; i++)
+        {
+            if (seated.Contains(i))
+            {
+                continue;
+            }
+
+            string name = SeatNames[i] ?? DefaultNick(i);
+            for (int step = 1; !used.Add(name); step++)
+            {
+                name = LocalRobots.All[(i * 5 + step) % LocalRobots.All.Count].Nick;
+            }
+
+            SeatNames[i] = name;
+        }
+    }
 }

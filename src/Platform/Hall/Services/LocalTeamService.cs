@@ -50,11 +50,12 @@ public sealed partial class LocalTeamService
     public GameLockInfo? GameLock { get; set; }
 
     /// <summary>
-    /// The lock the local tables hold on the player: the room he left while its hand plays on, the same the hall's
-    /// lock status tells, so both checks agree; a hand that ended (a finished match with it) holds nothing.
+    /// The lock the local tables hold on the player: the room he left while its hand plays on, or the match room of a
+    /// run kept from an earlier start, the same the hall's lock status tells, so both checks agree; a hand that ended
+    /// (a finished match with it) holds nothing.
     /// </summary>
-    public static GameLockInfo TableLock(Hall.LocalHall hall) => (hall.TableHost as Hall.LocalTableHost)?.Held is { } held
-        ? new GameLockInfo { IsLocked = true, LockSceneId = (int)held.Settings.SceneId, LockSvrId = Hall.LocalRoomHost.ServerId, LockRoomId = held.Settings.RoomId }
+    public static GameLockInfo TableLock(Hall.LocalHall hall) => (hall.TableHost as Hall.LocalTableHost)?.HeldPlace is { } held
+        ? new GameLockInfo { IsLocked = true, LockSceneId = (int)held.Scene, LockSvrId = Hall.LocalRoomHost.ServerId, LockRoomId = held.Room }
         : new GameLockInfo();
 
     private RspArrange Arrange(Hall.LocalCall call, ReqArrange request)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using FKTransToClientMsgPara;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
@@ -10,9 +11,6 @@ namespace FolvikGame.Protocol.Services.Hall;
 public sealed partial class FriendsMsgManager
 {
     private const int DateBytes = 30;
-
-    // Scratch size of each unit, in unit order.
-    private static readonly int[] UnitSizes = [64, 64, 64, 64, 64, 46, 64, 256, 64, 256, 64, 64, 64, 256, 22, 64, 64, 64, 64];
 
     /// <summary>
     /// An invitation carried in a mail's parameter bytes, raised under 406 when all its units read and its
@@ -31,11 +29,11 @@ public sealed partial class FriendsMsgManager
 
     internal bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
     {
-        var units = new byte[UnitSizes.Length][];
+        var units = new byte[InviteParameters.Count][];
         int at = 0;
-        for (int k = 0; k < UnitSizes.Length; k++)
+        for (int k = 0; k < InviteParameters.Count; k++)
         {
-            if (!ReadUnit(data, ref at, firstType + k, UnitSizes[k], out units[k]))
+            if (!ReadUnit(data, ref at, firstType + k, InviteParameters.Rooms[k], out units[k]))
             {
                 Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg Error!.");
                 return false;
