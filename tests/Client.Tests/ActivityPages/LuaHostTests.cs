@@ -259,7 +259,8 @@ public class LuaHostTests : LanternixTestBase
         SceneObject panel = Pages.Panels.GetPanel("ActivityPage")!;
 
         SceneObject.Destroy(panel);
-        Frames(2);
+        // A loaded machine may spend a turn's budget, and the page's callbacks then come in later frames.
+        RunUntil(() => Kit.MessagesOf("lanternixClosed").Any(), 100);
 
         Assert.Single(Kit.MessagesOf("lanternixOpened"));
         Assert.Single(Kit.MessagesOf("lanternixClosed"));
