@@ -68,6 +68,7 @@ public sealed partial class RunFastGameViewController
         cardCounter.OnDealt(hand);
         DrawSeats();
         dealIn.Start(hand.Length);
+        DrawScrollMenu();
     }
 
     /// <summary>Whether the dealt hand is still coming in.</summary>
@@ -96,6 +97,8 @@ public sealed partial class RunFastGameViewController
             return;
         }
 
+        menuPanel?.SetActive(false);
+        DrawScrollMenu();
         playBar?.SetActive(false);
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);
