@@ -68,7 +68,7 @@ public sealed partial class RunFastGameViewController
         cardCounter.OnDealt(hand);
         DrawSeats();
         dealIn.Start(hand.Length);
-        DrawScrollMenu();
+        RunFastMenu.Draw(this);
     }
 
     /// <summary>Whether the dealt hand is still coming in.</summary>
@@ -97,8 +97,7 @@ public sealed partial class RunFastGameViewController
             return;
         }
 
-        menuPanel?.SetActive(false);
-        DrawScrollMenu();
+        RunFastMenu.Close(this);
         playBar?.SetActive(false);
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);

@@ -846,12 +846,6 @@ public sealed partial class RunFastGameViewController : Component
         superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
         superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
-        Click("XiaLaButton", () =>
-        {
-            menuPanel?.SetActive(menuPanel is { ActiveSelf: false });
-            Find("XiaLaButton/Panel/changTableBtn")?.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
-            DrawScrollMenu();
-        });
         // A match seats its players itself: no change of table is offered there.
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
@@ -859,14 +853,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
-        DrawScrollMenu();
-        // A tap on the felt closes an open menu.
-        if (Find("Background/Felt") is { } felt && felt.GetComponent<UIButton>() == null)
-        {
-            felt.AddComponent<UICollider>();
-            felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
-        }
-
+        RunFastMenu.Bind(this);
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
         effects = Transform.Find("Effects");
@@ -884,23 +871,6 @@ public sealed partial class RunFastGameViewController : Component
         BindMarks();
         Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
     }
-
-    /// <summary>The menu's entries as the table stands: a change of table only between hands, trust only in play.</summary>
-    public void DrawScrollMenu()
-    {
-        GAME_STATUS status = psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
-        if (Find("XiaLaButton/Panel/changTableBtn")?.GetComponent<UIButton>() is { } change)
-        {
-            change.IsEnabled = status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
-        }
-
-        if (Find("XiaLaButton/Panel/tuoguanBtn")?.GetComponent<UIButton>() is { } trust)
-        {
-            trust.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_RF;
-        }
-    }
-
-    public void OnBackgroundClicked() => menuPanel?.SetActive(false);
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;
 
