@@ -559,6 +559,22 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal("ActBtn0", second.Transform.GetChild(0).Owner.Name);
     }
 
+    // The hall opened on a room list (back from a table) sets its bar up hidden: the offer's answer still reaches it,
+    // so a player without the offer is not left the fixed 首充 entry.
+    [Fact]
+    public void A_bar_set_up_hidden_still_hears_the_first_charge_answer()
+    {
+        var main = new SceneObject("Main");
+        main.SetActive(false);
+        var bar = UITools.AddChild(main, "ActivityBar").AddComponent<ActivitiesUI>();
+        var fixedEntry = UITools.AddChild(bar.Owner, "FirstCharge");
+        // The offer is already taken: status 3.
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => done("{\"result\":0,\"Status\":3}");
+        bar.Init(null);
+        Step();
+        Assert.False(fixedEntry.ActiveSelf);
+    }
+
     // The first charge bought, its icon leaves the bar in the frame the bar lays out: the icons after it close up.
     [Fact]
     public void The_bar_closes_up_when_the_first_charge_is_bought()

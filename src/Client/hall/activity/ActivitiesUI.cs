@@ -199,7 +199,7 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
-        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null);
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null, this);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
