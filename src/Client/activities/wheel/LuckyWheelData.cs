@@ -280,6 +280,8 @@ public sealed class LuckyWheelData(ClientRoot root)
         }, static () => { }, replySeconds: StatusSeconds);
     }
 
+    public const string UsedUpText = "轮盘次数已经用完！";
+
     internal void OnAdLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isShowPanel, bool isClick)
     {
         if (reply.iResultID != 0)
@@ -297,6 +299,12 @@ public sealed class LuckyWheelData(ClientRoot root)
             if (!CanShowAd() || !isShow(WHEEL_SHOW_TYPE.PANEL))
             {
                 EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
+                // A tap that asked is answered: the icon does not just vanish under the player's finger.
+                if (isClick && !CanShowAd())
+                {
+                    Prompt.Show(root, "广告" + UsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
+                }
+
                 CloseWheelAndIcon(false);
                 Report(false);
             }

@@ -292,7 +292,7 @@ public sealed class ActivitiesUI : Component
         return icon;
     }
 
-    public const string WheelUsedUpText = "轮盘次数已经用完！";
+    public const string WheelUsedUpText = LuckyWheelData.UsedUpText;
 
     /// <summary>
     /// The wheel icon's tap: the status is asked afresh while a spin may be left (a free one, the diamond wheel, an ad
