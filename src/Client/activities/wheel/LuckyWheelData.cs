@@ -396,7 +396,11 @@ public sealed class LuckyWheelData(ClientRoot root)
         }
 
         UIManager.Hide(root, WindowID.WindowID_LuckyWheel);
+        IconClosed?.Invoke();
     }
+
+    /// <summary>Told when the wheel and its icon close for the day, so the hall's own wheel entry can go too.</summary>
+    public Action? IconClosed { get; set; }
 
     /// <summary>The membership a free draw carries: the first messenger's member, or the second's at status 3; else as it was.</summary>
     public static USER_PRIVILEGE_TYPE PrivilegeOf(ZephrelPlatform platform, bool pemboMember, byte tallyxMember, USER_PRIVILEGE_TYPE was) => platform switch

@@ -106,6 +106,7 @@ public sealed class ActivitiesUI : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        Loop.Root.Session.Part<LuckyWheelData>().IconClosed = OnWheelClosed;
     }
 
     protected override void OnDestroy()
@@ -313,6 +314,16 @@ public sealed class ActivitiesUI : Component
         {
             bar.HideFixedEntry("LuckyWheel");
             bar.ArrangeActivityIcon();
+        }
+    }
+
+    // The wheel closed for the day: the hall's own wheel entry goes with its icon, and the bar lays out again.
+    private void OnWheelClosed()
+    {
+        if (SceneObject.Alive(this))
+        {
+            HideFixedEntry("LuckyWheel");
+            ArrangeActivityIcon();
         }
     }
 
