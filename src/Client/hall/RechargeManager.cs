@@ -205,9 +205,13 @@ public sealed class RechargeManager : Component
 
     private static ActivitiesUI? Bar() => SceneObject.FindFirstOfType<ActivitiesUI>();
 
-    /// <summary>Reads the offer and keeps the hall's first-charge icon up to date; no offer takes the icon away.</summary>
-    public static void ShowFirstChargeIcon(ClientRoot root, Action<FirstChargeInfo>? success, Action<FirstChargeInfo>? showUiAction)
+    /// <summary>
+    /// Reads the offer and keeps the hall's first-charge icon up to date; no offer takes the icon away. A bar that asks
+    /// for itself is answered even while the hall shows a room list over it (a search finds only shown bars).
+    /// </summary>
+    public static void ShowFirstChargeIcon(ClientRoot root, Action<FirstChargeInfo>? success, Action<FirstChargeInfo>? showUiAction, ActivitiesUI? bar = null)
     {
+        ActivitiesUI? Target() => bar is not null && SceneObject.Alive(bar) ? bar : Bar();
         ShowState(root, offer =>
         {
             success?.Invoke(offer);
@@ -217,9 +221,9 @@ public sealed class RechargeManager : Component
             }
             else
             {
-                Bar()?.ShowFirstChargeIcon(offer);
+                Target()?.ShowFirstChargeIcon(offer);
             }
-        }, static () => Bar()?.ShowFirstChargeIcon(null));
+        }, () => Target()?.ShowFirstChargeIcon(null));
     }
 
     /// <summary>The shop's first-charge offer, at most the configured number of times a day.</summary>

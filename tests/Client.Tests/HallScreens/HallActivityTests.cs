@@ -396,6 +396,31 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(2, mgr.chargeIconCount);
     }
 
+    // Back from a table the hall opens on the room list: the bar is set up while the column is still hidden, and the
+    // column shown later starts its icons itself, the money box at their head.
+    [Fact]
+    public void A_column_first_shown_after_the_bar_was_set_up_still_shows_the_money_box()
+    {
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
+        var main = new SceneObject("Main");
+        main.SetActive(false);
+        var bar = UITools.AddChild(main, "ActivityBar").AddComponent<ActivitiesUI>();
+        var column = UITools.AddChild(main, "SideColumn");
+        UITools.AddChild(column, "Btns").AddComponent<UIGrid>();
+        var mgr = column.AddComponent<CommonActivityBtnMgr>();
+        bar.Init(null);
+        Step();
+        Assert.Null(mgr.m_MoneyBoxIcon);
+
+        main.SetActive(true);
+        Step();
+        Assert.True(mgr.m_MoneyBoxIcon is { ActiveSelf: true });
+        // The bar's own call, should it come again, adds no second icon.
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyInitChargeActivityBtn, []);
+        Assert.Equal(1, mgr.GetParentNode().Children.Count(c => c.Owner == mgr.m_MoneyBoxIcon));
+        Assert.Equal(1, mgr.chargeIconCount);
+    }
+
     [Fact]
     public void The_money_tree_waits_until_the_shop_is_known_and_the_column_settles_at_once_when_it_is()
     {
@@ -546,6 +571,22 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
         second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);
         Assert.Equal("ActBtn0", second.Transform.GetChild(0).Owner.Name);
+    }
+
+    // The hall opened on a room list (back from a table) sets its bar up hidden: the offer's answer still reaches it,
+    // so a player without the offer is not left the fixed 首充 entry.
+    [Fact]
+    public void A_bar_set_up_hidden_still_hears_the_first_charge_answer()
+    {
+        var main = new SceneObject("Main");
+        main.SetActive(false);
+        var bar = UITools.AddChild(main, "ActivityBar").AddComponent<ActivitiesUI>();
+        var fixedEntry = UITools.AddChild(bar.Owner, "FirstCharge");
+        // The offer is already taken: status 3.
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => done("{\"result\":0,\"Status\":3}");
+        bar.Init(null);
+        Step();
+        Assert.False(fixedEntry.ActiveSelf);
     }
 
     // The first charge bought, its icon leaves the bar in the frame the bar lays out: the icons after it close up.

@@ -68,6 +68,40 @@ public class HallLuckyWheelIconTests : HallFixture
         Assert.False(icon.ActiveSelf);
     }
 
+    // The tap asked because the ad spins were not known yet; the answer says none is left: the player is told as well.
+    [Fact]
+    public void A_tap_whose_answer_finds_the_ad_spins_used_up_tells_the_player()
+    {
+        var (_, icon, wheel) = HallWithWheel(0);
+        (wheel.iFreeCount, wheel.isReqOver, wheel.luckyWheelType) = (0, false, LUCKY_WHEEL_TYPE.AD);
+
+        Click(icon);
+        Assert.Equal(1, StatusAsks);
+        wheel.OnAdLotteryInfo(new T2UMsgRspQueryLotteryInfo { nUsedTime = 3, nTotalTime = 3, astItemInfo = [] }, isShowPanel: true, isClick: true);
+        Step();
+        Assert.Equal("广告轮盘次数已经用完！", CentreToast());
+        Assert.False(icon.ActiveSelf);
+    }
+
+    // The hall's own wheel entry asked; the answer finds no spin left: the player is told and the entry goes.
+    [Fact]
+    public void The_halls_own_wheel_entry_goes_when_its_answer_finds_no_spin_left()
+    {
+        var hall = EnterHall();
+        var wheel = Loop.Root.Session.Part<LuckyWheelData>();
+        wheel.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true };
+        wheel.AdSwitch = static () => true;
+        (wheel.iFreeCount, wheel.isReqOver, wheel.luckyWheelType) = (0, false, LUCKY_WHEEL_TYPE.AD);
+        var entry = hall.View!.Transform.Find("Main/ActivityBar/LuckyWheel")!.Owner;
+        Assert.True(entry.ActiveSelf);
+
+        Click(entry);
+        wheel.OnAdLotteryInfo(new T2UMsgRspQueryLotteryInfo { nUsedTime = 3, nTotalTime = 3, astItemInfo = [] }, isShowPanel: true, isClick: true);
+        Step();
+        Assert.Equal("广告轮盘次数已经用完！", CentreToast());
+        Assert.False(entry.ActiveSelf);
+    }
+
     // Where the activity list made no wheel icon, the hall's own wheel entry answers the tap and goes the same way.
     [Fact]
     public void The_halls_own_wheel_entry_goes_too_when_no_spin_is_left()

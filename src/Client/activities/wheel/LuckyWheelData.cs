@@ -280,6 +280,8 @@ public sealed class LuckyWheelData(ClientRoot root)
         }, static () => { }, replySeconds: StatusSeconds);
     }
 
+    public const string UsedUpText = "轮盘次数已经用完！";
+
     internal void OnAdLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isShowPanel, bool isClick)
     {
         if (reply.iResultID != 0)
@@ -297,6 +299,12 @@ public sealed class LuckyWheelData(ClientRoot root)
             if (!CanShowAd() || !isShow(WHEEL_SHOW_TYPE.PANEL))
             {
                 EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
+                // A tap that asked is answered: the icon does not just vanish under the player's finger.
+                if (isClick && !CanShowAd())
+                {
+                    Prompt.Show(root, "广告" + UsedUpText, Prompt.PromptPosition.CENTER, false, 2f);
+                }
+
                 CloseWheelAndIcon(false);
                 Report(false);
             }
@@ -388,7 +396,11 @@ public sealed class LuckyWheelData(ClientRoot root)
         }
 
         UIManager.Hide(root, WindowID.WindowID_LuckyWheel);
+        IconClosed?.Invoke();
     }
+
+    /// <summary>Told when the wheel and its icon close for the day, so the hall's own wheel entry can go too.</summary>
+    public Action? IconClosed { get; set; }
 
     /// <summary>The membership a free draw carries: the first messenger's member, or the second's at status 3; else as it was.</summary>
     public static USER_PRIVILEGE_TYPE PrivilegeOf(ZephrelPlatform platform, bool pemboMember, byte tallyxMember, USER_PRIVILEGE_TYPE was) => platform switch

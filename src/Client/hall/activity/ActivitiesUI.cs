@@ -106,6 +106,7 @@ public sealed class ActivitiesUI : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        Loop.Root.Session.Part<LuckyWheelData>().IconClosed = OnWheelClosed;
     }
 
     protected override void OnDestroy()
@@ -199,7 +200,7 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
-        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null);
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null, this);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
@@ -292,7 +293,7 @@ public sealed class ActivitiesUI : Component
         return icon;
     }
 
-    public const string WheelUsedUpText = "轮盘次数已经用完！";
+    public const string WheelUsedUpText = LuckyWheelData.UsedUpText;
 
     /// <summary>
     /// The wheel icon's tap: the status is asked afresh while a spin may be left (a free one, the diamond wheel, an ad
@@ -313,6 +314,16 @@ public sealed class ActivitiesUI : Component
         {
             bar.HideFixedEntry("LuckyWheel");
             bar.ArrangeActivityIcon();
+        }
+    }
+
+    // The wheel closed for the day: the hall's own wheel entry goes with its icon, and the bar lays out again.
+    private void OnWheelClosed()
+    {
+        if (SceneObject.Alive(this))
+        {
+            HideFixedEntry("LuckyWheel");
+            ArrangeActivityIcon();
         }
     }
 

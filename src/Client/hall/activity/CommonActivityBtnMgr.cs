@@ -68,6 +68,12 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, _onInit);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
+        // A column first shown after the bar was set up (the hall opened on a room list, back from a table) heard no
+        // set-up call: it starts its icons now, or the money box and the rest would stay away until the next start.
+        if (Owner.Transform.Parent?.Find("ActivityBar")?.Owner.GetComponent<ActivitiesUI>() is { Layouts: > 0 })
+        {
+            ActivityInit([]);
+        }
     }
 
     protected override void OnDestroy()

@@ -68,6 +68,7 @@ public sealed partial class RunFastGameViewController
         cardCounter.OnDealt(hand);
         DrawSeats();
         dealIn.Start(hand.Length);
+        RunFastMenu.Draw(this);
     }
 
     /// <summary>Whether the dealt hand is still coming in.</summary>
@@ -96,6 +97,7 @@ public sealed partial class RunFastGameViewController
             return;
         }
 
+        RunFastMenu.Close(this);
         playBar?.SetActive(false);
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);

@@ -846,11 +846,6 @@ public sealed partial class RunFastGameViewController : Component
         superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
         superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
-        Click("XiaLaButton", () =>
-        {
-            menuPanel?.SetActive(menuPanel is { ActiveSelf: false });
-            Find("XiaLaButton/Panel/changTableBtn")?.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
-        });
         // A match seats its players itself: no change of table is offered there.
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
@@ -858,6 +853,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
+        RunFastMenu.Bind(this);
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
         effects = Transform.Find("Effects");

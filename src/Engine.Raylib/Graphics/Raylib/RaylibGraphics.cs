@@ -46,7 +46,9 @@ public sealed class RaylibGraphics : IGraphics
     public RaylibGraphics(string title, int width, int height, bool resizable = true, string? latinFont = null, string? cjkFont = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.Msaa4xHint;
+        // Iconified, the window keeps its loop: the app pauses itself and hears the restore, where the library would
+        // otherwise wait inside its event poll until the window came back, unseen by the app.
+        ConfigFlags flags = ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         if (resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -174,6 +176,14 @@ public sealed class RaylibGraphics : IGraphics
         Grey = GreyScale.None;
         _inFrame = false;
         int hash = _recording.Finish();
+        // An iconified window shows nothing, and swapping its buffers may wait on the display for good: only its
+        // events are read, so the app hears of the restore.
+        if (IsWindowMinimized())
+        {
+            PollInputEvents();
+            return screenshotPath is null;
+        }
+
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         int w = GetScreenWidth(), h = GetScreenHeight();
         bool focused = IsWindowFocused();

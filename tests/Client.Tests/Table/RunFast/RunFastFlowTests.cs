@@ -1,6 +1,7 @@
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -130,6 +131,29 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Frames(2);
         Assert.DoesNotContain(Routed.Skip(sent), m => m is U2TMsgGameMessage);
         Assert.False(HostTable.GaveUp(MySeat));
+    }
+
+    // The menu offers a change of table only between hands and trust only in play; a tap on the felt closes it.
+    [Fact]
+    public void The_menu_offers_what_the_table_allows_and_a_tap_on_the_felt_closes_it()
+    {
+        bool Enabled(string item) => Node("XiaLaButton/Panel/" + item).GetComponent<UIButton>()!.IsEnabled;
+
+        Click("XiaLaButton");
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Assert.Equal((true, false), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
+        Click("Background/Felt");
+        Assert.False(Shown("XiaLaButton/Panel"));
+
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        Click("XiaLaButton");
+        Assert.Equal((false, true), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
+        Click("XiaLaButton");
+
+        PlayOut(() => Data.GameStatus == GAME_STATUS.GS_SETTLE_RF);
+        Click("XiaLaButton");
+        Assert.Equal((true, false), (Enabled("changTableBtn"), Enabled("tuoguanBtn")));
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>The table's drop-down menu as the table stands: a change of table only between hands, trust only in play; a tap on the felt closes it.</summary>
+internal static class RunFastMenu
+{
+    public static void Bind(RunFastGameViewController view)
+    {
+        view.Transform.Find("XiaLaButton")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() =>
+        {
+            view.menuPanel?.SetActive(view.menuPanel is { ActiveSelf: false });
+            // A match seats its players itself: no change of table is offered there.
+            view.Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(view.Loop.Root));
+            Draw(view);
+        });
+        Draw(view);
+        if (view.Transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
+        {
+            felt.AddComponent<UICollider>();
+            felt.AddComponent<UIButton>().ClickDelegates.Add(() => view.menuPanel?.SetActive(false));
+        }
+    }
+
+    /// <summary>The hand is over: the menu closes, and offers what the table allows now.</summary>
+    public static void Close(RunFastGameViewController view)
+    {
+        view.menuPanel?.SetActive(false);
+        Draw(view);
+    }
+
+    public static void Draw(RunFastGameViewController view)
+    {
+        GAME_STATUS status = view.psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
+        if (view.Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.GetComponent<UIButton>() is { } change)
+        {
+            change.IsEnabled = status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
+        }
+
+        if (view.Transform.Find("XiaLaButton/Panel/tuoguanBtn")?.Owner.GetComponent<UIButton>() is { } trust)
+        {
+            trust.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_RF;
+        }
+    }
+}
