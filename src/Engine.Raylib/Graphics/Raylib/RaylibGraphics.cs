@@ -181,6 +181,10 @@ public sealed class RaylibGraphics : IGraphics
         if (IsWindowMinimized())
         {
             PollInputEvents();
+            Polled?.Invoke();
+            // Nothing changes on screen while iconified (the window rests); the restore draws the picture again.
+            LastFrameRepeated = true;
+            _shownAny = false;
             return screenshotPath is null;
         }
 
