@@ -113,12 +113,14 @@ public class LauncherTests : ScriptHostTestBase
         AdManager.StandInOf(ClientRoot.Current)!.AskPlayer = (posId, answer) => RewardAdOverlay.Ask(Loop.Root, posId, answer);
 
         Click("Continue");
-        Frames(4);
-        var overlay = FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_RewardAdOverlay);
+        // The script's frames run within their budget: on a loaded machine its answers may take a few more frames.
+        FolvikGame.UI.UIBaseWindow? Overlay() => FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_RewardAdOverlay);
+        RunUntil(() => Overlay() is not null, 100);
+        var overlay = Overlay();
         Assert.NotNull(overlay);
         Assert.Equal("本局结束", Label("Round")![..4]);
         FolvikGame.Tests.Activities.WindowClicks.Click(overlay!, "BtnWatch");
-        Frames(4);
+        RunUntil(() => Label("Status") == "新一局开始！", 100);
 
         Assert.Equal("新一局开始！", Label("Status"));
         Assert.True(Shown("Higher"));
