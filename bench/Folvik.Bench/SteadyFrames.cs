@@ -81,17 +81,16 @@ public static class SteadyFrames
         client.Loop.PhaseTimed = (phase, _) =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
-            if (phase.StartsWith("update ", StringComparison.Ordinal))
-            {
-                long own = (22 + 2L * phase.Length + 7) & ~7L;
-                byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
-            }
+            // A component's phase string is made for the hook (left out); the frame's own phases are constants.
+            long own = phase.StartsWith("update ", StringComparison.Ordinal) ? (22 + 2L * phase.Length + 7) & ~7L : 0;
+            byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
             mark = GC.GetAllocatedBytesForCurrentThread();
         };
         for (int i = 0; i < frames; i++)
         {
             client.Frame();
         }
+
         client.Loop.PhaseTimed = null;
         foreach (var (update, total) in byUpdate.Where(u => u.Value > 0).OrderByDescending(u => u.Value).Take(8))
         {

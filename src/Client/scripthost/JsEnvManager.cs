@@ -92,6 +92,7 @@ public sealed class JsEnvManager
             WarmStatics(content);
             var env = Build(loader, -1, limits, host, frames);
             env.WarmInterop(new LaunchParameter(), LaunchReader);
+            env.WarmInterop(ScriptStage.Refusing(), StageCalls);
             return env;
         });
         _building = building;
@@ -153,6 +154,20 @@ public sealed class JsEnvManager
     // through the interop, so the code all environments share is compiled before the first game's frame runs it.
     // What the launch reads of its record, as the content's network module reads it.
     private const string LaunchReader = "(p) => [p.LatticorID, p.Uin, p.NickName, p.HeadUrl, p.Bean, p.GameId, p.bFakeLogin].length";
+
+    // The stage's calls a game's first frame makes, twice each (the runtime makes a method's call stub at its second
+    // call), on a stage that refuses them: their stubs and the interop's readers are made here, not in that frame.
+    private const string StageCalls = """
+        (s) => {
+          let refused = 0;
+          for (let i = 0; i < 2; i++) {
+            try { s.label("w", "w", 0, 0, 30, "ffffff"); } catch (e) { refused++; }
+            try { s.panel("w", "w", 0, 0, 1, 1); } catch (e) { refused++; }
+            try { s.button("w", "w", 0, 0, 1, 1, () => 0); } catch (e) { refused++; }
+          }
+          return refused;
+        }
+        """;
 
     private const string WarmModule = """
         import host from "host";

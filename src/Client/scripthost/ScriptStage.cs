@@ -29,6 +29,17 @@ public sealed class ScriptStage
         _root = root;
     }
 
+    // A stage that refuses every node before any scene work: the warm-up reaches its calls from a script off the loop.
+    private ScriptStage()
+    {
+        _manager = null!;
+        _root = null!;
+        _nodes = MaxNodes;
+    }
+
+    /// <summary>A stage whose every call fails as a full stage does, with no scene behind it.</summary>
+    internal static ScriptStage Refusing() => new();
+
     internal Transform Root => _root;
 
     private int _textures;

@@ -212,26 +212,36 @@ public sealed class GameLoop
         }
     }
 
-    // As the frame's phases run, each told to the harness with its time.
+    // As the frame's phases run, each told to the harness with its time; no delegate is made a phase, so the
+    // harness counts the frame's own bytes only.
     private void RunPhasesTimed(Action<string, TimeSpan> timed)
     {
-        Phase(timed, "posted", DrainMainQueue);
-        Phase(timed, "operations", StepOperations);
-        Phase(timed, "starts", RunStarts);
-        Phase(timed, "updates", () => RunUpdates(late: false));
-        Phase(timed, "routines", RunRoutines);
-        Phase(timed, "delayed", RunDelayedCalls);
-        Phase(timed, "late updates", () => RunUpdates(late: true));
-        Phase(timed, "render", RunRender);
-        Phase(timed, "end of frame", RunEndOfFrameRoutines);
-        Phase(timed, "destroys", RunDestroys);
+        for (int phase = 0; phase < PhaseNames.Length; phase++)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            RunPhase(phase);
+            timed(PhaseNames[phase], System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+        }
     }
 
-    private static void Phase(Action<string, TimeSpan> timed, string name, Action phase)
+    private static readonly string[] PhaseNames =
+        ["posted", "operations", "starts", "updates", "routines", "delayed", "late updates", "render", "end of frame", "destroys"];
+
+    private void RunPhase(int phase)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        phase();
-        timed(name, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+        switch (phase)
+        {
+            case 0: DrainMainQueue(); break;
+            case 1: StepOperations(); break;
+            case 2: RunStarts(); break;
+            case 3: RunUpdates(late: false); break;
+            case 4: RunRoutines(); break;
+            case 5: RunDelayedCalls(); break;
+            case 6: RunUpdates(late: true); break;
+            case 7: RunRender(); break;
+            case 8: RunEndOfFrameRoutines(); break;
+            default: RunDestroys(); break;
+        }
     }
 
     public void Pause(bool paused)

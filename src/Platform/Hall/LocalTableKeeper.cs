@@ -162,11 +162,15 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     public void Poll()
     {
         ForgetPaidRooms();
-        if (_waiting.Count == 0)
+        if (_waiting.Count > 0)
         {
-            return;
+            RunLanded();
         }
+    }
 
+    // Apart from the poll, so a pump with nothing waiting makes no garbage (the closure is made on entry).
+    private void RunLanded()
+    {
         var due = new List<Action>();
         lock (_gate)
         {

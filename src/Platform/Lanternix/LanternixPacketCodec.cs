@@ -33,13 +33,21 @@ public static class LanternixPacketCodec
             using var input = new MemoryStream(body.ToArray(), writable: false);
             using var inflate = new DeflateStream(input, CompressionMode.Decompress);
             using var output = new MemoryStream();
-            byte[] buffer = new byte[16 * 1024];
-            int read;
-            while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
+            // Lent, not made: a heartbeat's reply would otherwise leave 16 KB behind each beat.
+            byte[] buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
+            try
             {
-                if (output.Length + read > MaxTextBytes)
-                    return null;
-                output.Write(buffer, 0, read);
+                int read;
+                while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
+                {
+                    if (output.Length + read > MaxTextBytes)
+                        return null;
+                    output.Write(buffer, 0, read);
+                }
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
             }
             return output.Length == 0 ? null : Encoding.UTF8.GetString(output.GetBuffer(), 0, (int)output.Length);
         }

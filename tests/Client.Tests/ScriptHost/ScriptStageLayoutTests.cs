@@ -14,6 +14,20 @@ public sealed class ScriptStageLayoutTests : ScriptHostTestBase
     private List<System.Numerics.Vector3> Cells(ScriptNode grid) =>
         grid.Obj.Transform.Children.Select(c => c.LocalPosition).ToList();
 
+    // The stage the script engine is warmed with off the loop: every call fails as a full stage fails, before any
+    // object is made, so the warm-up touches no scene from its pool thread.
+    [Fact]
+    public void The_warm_up_stage_refuses_every_node_before_making_one()
+    {
+        var stage = ScriptStage.Refusing();
+        int roots = Loop.ActiveScene.RootObjects.Count;
+
+        Assert.Throws<ScriptHostException>(() => stage.label("w", "w", 0, 0, 30, "ffffff"));
+        Assert.Throws<ScriptHostException>(() => stage.panel("w", "w", 0, 0, 1, 1));
+        Assert.Throws<ScriptHostException>(() => stage.button("w", "w", 0, 0, 1, 1, Jint.Native.JsValue.Undefined));
+        Assert.Equal(roots, Loop.ActiveScene.RootObjects.Count);
+    }
+
     [Theory]
     [InlineData(true, 2, new float[] { 0, 0, 10, 0, 0, -20, 10, -20 })]
     [InlineData(false, 2, new float[] { 0, 0, 0, -20, 10, 0, 10, -20 })]

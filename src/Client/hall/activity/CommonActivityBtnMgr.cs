@@ -293,12 +293,13 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     // Checked every second: the icons are laid out again only when one of them comes or goes.
-    private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap)
+    // The tap is a static action of the manager, so the check each second makes no closure; one is made with the icon.
+    private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action<CommonActivityBtnMgr> onTap)
     {
         bool changed = false;
         if (shown && icon is null)
         {
-            icon = MakeIcon(name, picture, onTap);
+            icon = MakeIcon(name, picture, () => onTap(this));
             changed = icon is not null;
         }
         else if (shown && !icon!.ActiveSelf)
@@ -323,19 +324,19 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     public void UpdateTreasureDiggingEntrance() =>
         ShowOwn(ref treasureDiggingIcon, Loop.Root.Get<Entrances>().TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
-            () => QueryThenOpen(Loop.Root, Loop.Root.Get<Entrances>().TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
+            static m => QueryThenOpen(m.Loop.Root, m.Loop.Root.Get<Entrances>().TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
 
     public void UpdateMysteriousShopEntrance() =>
         ShowOwn(ref mysteriousShopIcon, Loop.Root.Get<Entrances>().MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
-            () => QueryThenOpen(Loop.Root, Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
+            static m => QueryThenOpen(m.Loop.Root, m.Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
     public void UpdateBeanDrawEntrance() =>
-        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, () => UIManager.Show(Loop.Root, WindowID.WindowID_BeanDraw));
+        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, static m => UIManager.Show(m.Loop.Root, WindowID.WindowID_BeanDraw));
 
     /// <summary>The returning-player gift's entrance: while the check found the player returning with a task still to take.</summary>
     public void UpdateReturnBonusEntrance() =>
         ShowOwn(ref returnBonusIcon, Returnbonus.Controller.Offered(Loop.Root.Session.Get<Returnbonus.Data>()), "ReturnBonus", null,
-            () => Returnbonus.Controller.Open(Loop.Root));
+            static m => Returnbonus.Controller.Open(m.Loop.Root));
 
     private bool _treeAsked;
 

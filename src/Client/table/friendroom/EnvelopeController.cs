@@ -36,6 +36,9 @@ public class EnvelopeController : Component
         public Transform To { get; } = to;
         public int ToSeat { get; } = toSeat;
         public float Age { get; set; }
+
+        // Read once: a frame's fade then walks them without a new array.
+        public UIWidget[] Widgets { get; } = envelope.GetComponentsInChildren<UIWidget>(true);
     }
 
     /// <summary>The envelopes in the air or at rest, for a look at the table.</summary>
@@ -172,9 +175,11 @@ public class EnvelopeController : Component
         }
     }
 
-    private static void SetAlpha(SceneObject envelope, float alpha)
+    private static void SetAlpha(SceneObject envelope, float alpha) => SetAlpha(envelope.GetComponentsInChildren<UIWidget>(true), alpha);
+
+    private static void SetAlpha(UIWidget[] widgets, float alpha)
     {
-        foreach (var widget in envelope.GetComponentsInChildren<UIWidget>(true))
+        foreach (var widget in widgets)
         {
             widget.Alpha = alpha;
         }
@@ -206,7 +211,7 @@ public class EnvelopeController : Component
                 : flight.From;
             flight.Envelope.Transform.LocalPosition = Vector3.Lerp(flight.From, end, progress);
             float alpha = t < fadeFrom ? Math.Clamp(t / FadeInSeconds, 0f, 1f) : 1f - Math.Clamp((t - fadeFrom) / FadeOutSeconds, 0f, 1f);
-            SetAlpha(flight.Envelope, alpha);
+            SetAlpha(flight.Widgets, alpha);
         }
     }
 }
