@@ -19,6 +19,8 @@ public sealed class OneStatementBoundsTests : ScriptHostTestBase
         Time = TimeSpan.FromMinutes(5),
         Statements = Statements,
         FrameTime = TimeSpan.FromMinutes(5),
+        // A match over a megabyte on a loaded machine may take longer than the game's 50 ms.
+        RegexTime = TimeSpan.FromMinutes(1),
         MemoryBytes = 32L * 1024 * 1024,
     };
 
