@@ -61,6 +61,9 @@ public sealed partial class Lanternix
         AdPlacement = name =>
             (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
         LanternixPay = new LanternixPay(this, root);
+        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one.
+        font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
+        SetFont(font);
         _handlers = new(StringComparer.Ordinal)
         {
             ["lanternixReady"] = m =>
@@ -92,6 +95,12 @@ public sealed partial class Lanternix
     public List<Active> actives { get; private set; } = new();
 
     public LanternixPay LanternixPay { get; }
+
+    /// <summary>The font handed to the SDK at creation.</summary>
+    public FolvikGame.Engine.UI.UIFont? font { get; }
+
+    /// <summary>Hands a font to the SDK under its name.</summary>
+    public void SetFont(FolvikGame.Engine.UI.UIFont? value) => Kit?.SetFont(value);
 
     /// <summary>The last command map passed on, for the pages that read it.</summary>
     public IReadOnlyDictionary<string, string>? LastCommand { get; private set; }
