@@ -118,6 +118,34 @@ public sealed class StartChainTests : LanternixFixture
         Assert.All(Pages.Monitor.Reports, r => Assert.DoesNotContain("token-never-on-the-wire", r));
     }
 
+    [Fact]
+    public void A_text_report_carries_its_text_and_the_device_twice_and_a_count_report_carries_one()
+    {
+        StartAndLogIn();
+        Kit.Report("text-report", 7, ErrorCode.REPORT_TEXT);
+        Kit.Report("count-report", 8, ErrorCode.REPORT_COUNT);
+        Assert.True(Pump(() => Pages.Monitor.Reports.Count(r => r.Contains("-report", StringComparison.Ordinal)) >= 2));
+
+        static (string Respara, string[] Extend, string Os) Read(string body)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(body);
+            var r = doc.RootElement;
+            return (r.GetProperty("str_respara").GetString()!,
+                r.GetProperty("extend").EnumerateArray().Select(e => e.GetProperty("name").GetString() + "=" + e.GetProperty("value").GetString()).ToArray(),
+                r.GetProperty("str_hardware_os").GetString()!);
+        }
+        var text = Read(Pages.Monitor.Reports.Last(r => r.Contains("text-report", StringComparison.Ordinal)));
+        var count = Read(Pages.Monitor.Reports.Last(r => r.Contains("count-report", StringComparison.Ordinal)));
+        Assert.StartsWith("[TEST]text-report|LanternixVersion=", text.Respara);
+        foreach (string field in new[] { "&GameVersion=", "&OperatingSystem=", "&ProcessorType=", "&SystemMemorySize=", "&NetworkType=", "&IP=" })
+            Assert.Contains(field, text.Respara);
+        Assert.Equal(["attr_id_0=7", "attr_type_0=" + ErrorCode.REPORT_TEXT, "attr_value_0=" + text.Respara], text.Extend);
+        Assert.Equal("attr_value_0=1", count.Extend[2]);
+        // The device part is built once: the second report ends as the first.
+        Assert.Equal(text.Respara["[TEST]text-report".Length..], count.Respara["[TEST]count-report".Length..]);
+        Assert.Equal("desktop", text.Os);
+    }
+
     [Theory]
     [InlineData(AtmSocket.C2S_LOG, true)]
     [InlineData(7000, false)]
