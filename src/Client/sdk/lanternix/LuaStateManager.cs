@@ -915,6 +915,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         null => DynValue.Nil,
         DynValue v => v,
+        LuaTable t => DynValue.NewTable(t),
         string s => DynValue.NewString(s),
         bool b => DynValue.NewBoolean(b),
         int i => DynValue.NewNumber(i),
