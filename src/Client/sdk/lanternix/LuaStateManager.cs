@@ -276,6 +276,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ComponentTypes.Register<SliderHelper>(nameof(SliderHelper));
         ComponentTypes.Register<PointerEventListener>(nameof(PointerEventListener));
         ComponentTypes.Register<WaterfallScrollViewHelper>(nameof(WaterfallScrollViewHelper));
+        ComponentTypes.Register<WaterfallScrollViewHelper_Toolkit>(nameof(WaterfallScrollViewHelper_Toolkit));
         ComponentTypes.Register<TextPartner>(nameof(TextPartner));
         ComponentTypes.Register<ImagePartner>(nameof(ImagePartner));
         ComponentTypes.Register<SpritePartner>(nameof(SpritePartner));
