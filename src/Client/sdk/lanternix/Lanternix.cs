@@ -226,8 +226,10 @@ public sealed class Lanternix : ILanternixKit
             }), TaskScheduler.Default);
     }
 
+    // The machine's own name is the player's: the device is named by its kind only.
     public static string GetSystemInfo() =>
-        "DeviceModel=desktop&OperatingSystem=" + Environment.OSVersion.VersionString + "&ProcessorCount=" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
+        "DeviceModel=desktop&DeviceName=desktop&DeviceType=Desktop&OperatingSystem=" + DeviceText.OperatingSystem + "&ProcessorType=" + DeviceText.ProcessorType
+        + "&SystemMemorySize=" + DeviceText.SystemMemorySize + "&GraphicsDeviceName=";
 
     public void SetUserData(IReadOnlyDictionary<string, string> data)
     {

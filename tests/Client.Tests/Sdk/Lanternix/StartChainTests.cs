@@ -1,3 +1,4 @@
+using LanternixFacade = FolvikGame.Sdk.Lanternix.Lanternix;
 using FolvikGame.Core;
 using FolvikGame.Platform.Lanternix;
 using FolvikGame.Sdk.Lanternix;
@@ -116,6 +117,17 @@ public sealed class StartChainTests : LanternixFixture
         Assert.True(Pump(() => Pages.Monitor.Reports.Count >= 2));
         Assert.Contains(Pages.Monitor.Reports, r => r.Contains("Lanternix2GameException", StringComparison.Ordinal));
         Assert.All(Pages.Monitor.Reports, r => Assert.DoesNotContain("token-never-on-the-wire", r));
+    }
+
+    [Fact]
+    public void The_system_text_names_the_device_by_its_kind_in_the_keys_order_and_never_the_machines_name()
+    {
+        string info = LanternixFacade.GetSystemInfo();
+        string[] keys = ["DeviceModel=", "&DeviceName=", "&DeviceType=", "&OperatingSystem=", "&ProcessorType=", "&SystemMemorySize=", "&GraphicsDeviceName="];
+        int[] at = keys.Select(k => info.IndexOf(k, StringComparison.Ordinal)).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0));
+        Assert.Equal(at.Order(), at);
+        Assert.DoesNotContain(Environment.MachineName, info, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

@@ -33,9 +33,7 @@ public sealed class AtmSocket : AbstractTcpClient
 
     /// <summary>The device and version description the text reports end with; built at the first report.</summary>
     public string SystemInfo(UserData user) => _systemInfo ??= "|LanternixVersion=" + user.sSdkVersion + "&GameVersion=" + user.sGameVer
-        + "&OperatingSystem=" + System.Runtime.InteropServices.RuntimeInformation.OSDescription
-        + "&ProcessorType=" + System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture + " x" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)
-        + "&SystemMemorySize=" + (GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture)
+        + "&OperatingSystem=" + DeviceText.OperatingSystem + "&ProcessorType=" + DeviceText.ProcessorType + "&SystemMemorySize=" + DeviceText.SystemMemorySize
         + "&NetworkType=" + GetNetworkType() + "&IP=" + LocalAddress;
 
     public void Report(string text, int id, int type)
