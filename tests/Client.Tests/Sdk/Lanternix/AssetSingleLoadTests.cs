@@ -169,6 +169,17 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         Assert.Equal(!loaded, _assets.Single.IsFailed(SingleAssetLoader.Stage.Cache, url));
     }
 
+    [Theory]
+    [InlineData(AssetType.Image)]
+    [InlineData(AssetType.Portrait)]
+    public void A_pooled_picture_is_linear_only_when_asked(AssetType type)
+    {
+        var plain = (DecodedImage)AssetParsers.Read(type, "u", Png(), null).Value!;
+        var linear = (DecodedImage)AssetParsers.Read(type, "u", Png(), null, linear: true).Value!;
+        Assert.Equal(GIFDecoder.ToLinear(plain).Rgba, linear.Rgba);
+        Assert.NotEqual(plain.Rgba, linear.Rgba);
+    }
+
     [Fact]
     public void An_asset_found_nowhere_gives_none()
     {

@@ -246,7 +246,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 return new Outcome(Parsed: new AssetParsers.Parsed(null, fault));
             }
         }
-        return new Outcome(Parsed: AssetParsers.Read(config.type, job.Key, bytes, audioPath));
+        return new Outcome(Parsed: AssetParsers.Read(config.type, job.Key, bytes, audioPath, context.Settings.UseLinearColorSpace));
     }
 
     private static string? Write(string path, byte[] bytes)
