@@ -131,6 +131,19 @@ public sealed class StartChainTests : LanternixFixture
     }
 
     [Fact]
+    public void Outside_production_the_hook_hears_from_the_start_and_a_frame_without_logging_takes_it_away_for_good()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Assert.NotNull(Kit.Logger.HandleLog);
+        Kit.Logger.Enable = false;
+        Frame();
+        Assert.Null(Kit.Logger.HandleLog);
+        Kit.Logger.Enable = true;
+        Frame();
+        Assert.Null(Kit.Logger.HandleLog);
+    }
+
+    [Fact]
     public void A_text_report_carries_its_text_and_the_device_twice_and_a_count_report_carries_one()
     {
         StartAndLogIn();
