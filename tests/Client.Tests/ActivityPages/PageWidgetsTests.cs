@@ -36,6 +36,38 @@ public class PageWidgetsTests : ClientTestBase
     }
 
     [Fact]
+    public void A_link_that_wraps_has_a_box_a_line_and_a_tap_on_either_names_it()
+    {
+        var parent = new SceneObject("Page");
+        parent.AddComponent<LinkTextHelper>();
+        var o = new SceneObject("Text");
+        o.Transform.SetParent(parent.Transform, false);
+        var label = o.AddComponent<UILabel>();
+        label.Overflow = UILabel.OverflowMode.ResizeHeight;
+        label.Width = 120;
+        var link = o.AddComponent<LinkText>();
+        Frame();
+        link.Text = "*-4@aaaa bbbb cccc dddd eeee ffff gggg hhhh*";
+        link.Text = "*-4@aaaa bbbb cccc dddd eeee ffff gggg hhhh*";
+        var heard = new List<(string, int)>();
+        int misses = 0;
+        link.OnLinkClick.AddListener((content, id) => heard.Add((content, id)));
+        link.OnUnLinkClick.AddListener(() => misses++);
+
+        link.ComputeBoxes();
+        LinkText.LinkTextInfo info = Assert.Single(link.Links);
+        Assert.True(info.boxRectList.Count >= 2);
+        // a tap lays the boxes out again: walk a copy
+        foreach (LinkText.RectBox box in info.boxRectList.ToList())
+            link.OnPointerClick(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        Assert.All(heard, h => Assert.Equal(("aaaa bbbb cccc dddd eeee ffff gggg hhhh", 4), h));
+        Assert.Equal(info.boxRectList.Count, heard.Count);
+
+        link.OnPointerClick(new Vector2(10_000, 10_000));
+        Assert.Equal(1, misses);
+    }
+
+    [Fact]
     public void A_press_held_past_the_threshold_long_presses_once_and_swallows_the_click()
     {
         var trigger = new SceneObject("Hold").AddComponent<LongPressOrClickEventTrigger>();
