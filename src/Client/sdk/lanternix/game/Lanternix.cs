@@ -61,9 +61,6 @@ public sealed partial class Lanternix
         AdPlacement = name =>
             (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
         LanternixPay = new LanternixPay(this, root);
-        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one.
-        font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
-        SetFont(font);
         _handlers = new(StringComparer.Ordinal)
         {
             ["lanternixReady"] = m =>
@@ -97,7 +94,7 @@ public sealed partial class Lanternix
     public LanternixPay LanternixPay { get; }
 
     /// <summary>The font handed to the SDK at creation.</summary>
-    public FolvikGame.Engine.UI.UIFont? font { get; }
+    public FolvikGame.Engine.UI.UIFont? font { get; private set; }
 
     /// <summary>Hands a font to the SDK under its name.</summary>
     public void SetFont(FolvikGame.Engine.UI.UIFont? value) => Kit?.SetFont(value);
@@ -117,6 +114,13 @@ public sealed partial class Lanternix
     /// <summary>Listens for hall loads; the composition calls it once.</summary>
     public void Attach()
     {
+        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one.
+        if (font is null)
+        {
+            FolvikGame.Engine.UI.UIToolkit.Register();
+            font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
+            SetFont(font);
+        }
         _onLoadLevelFinished ??= OnLoadLevelFinished;
         EventCenter.RemoveEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
         EventCenter.AddEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
