@@ -11,6 +11,20 @@ public sealed class TextBlock : Renderer
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The font handed by name; its size, when it has one, becomes the block's, and a bold font draws bold.</summary>
+    public UI.UIFont? Font
+    {
+        get => _font;
+        set
+        {
+            _font = value;
+            if (value is { Size: > 0 })
+                FontSize = value.Size;
+        }
+    }
+
+    private UI.UIFont? _font;
+
     public bool Centered { get; set; } = true;
 
     public override void Draw(IGraphics graphics)
@@ -27,5 +41,9 @@ public sealed class TextBlock : Renderer
             at -= graphics.Text.Measure(Text, size) / 2f;
         }
         graphics.DrawText(Text, at, size, Color);
+        if (_font is { Bold: true })
+        {
+            graphics.DrawText(Text, at + new Vector2(1, 0), size, Color);
+        }
     }
 }

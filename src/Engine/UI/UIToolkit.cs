@@ -11,6 +11,7 @@ public static class UIToolkit
     private static bool RegisterAll()
     {
         Assets.RegisterSharedLoader([UIAtlas.Extension], path => UIAtlas.Parse(File.ReadAllText(path), path));
+        Assets.RegisterSharedLoader([UIFont.Extension], path => UIFont.Parse(File.ReadAllText(path), UIFont.NameOf(path)));
         ComponentTypes.Register<UIRoot>("UIRoot");
         ComponentTypes.Register<UIPanel>("UIPanel");
         ComponentTypes.Register<UIWidget>("UIWidget");

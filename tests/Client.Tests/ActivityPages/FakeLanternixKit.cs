@@ -125,6 +125,14 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public bool IsDebug { get; set; }
 
+    public List<FolvikGame.Engine.UI.UIFont?> FontsSet { get; } = new();
+
+    public void SetFont(FolvikGame.Engine.UI.UIFont? font) => FontsSet.Add(font);
+
+    public FolvikGame.Engine.UI.UIFont? GetFont(string name) => null;
+
+    public Func<string, FolvikGame.Engine.UI.UIFont?>? FontSource => null;
+
     public bool PauseDownloading { get; set; }
 
     public bool PauseSocketSending { get; set; }

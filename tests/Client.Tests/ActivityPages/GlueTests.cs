@@ -168,6 +168,15 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void Listening_hands_the_games_font_to_the_SDK_once()
+    {
+        Glue.Attach();
+        Glue.Attach();
+        Assert.Equal("Default", Glue.font?.Name);
+        Assert.Same(Glue.font, Assert.Single(Kit.FontsSet));
+    }
+
+    [Fact]
     public void Logout_stops_the_SDK_and_forgets_callbacks_and_activities()
     {
         Glue.Init();

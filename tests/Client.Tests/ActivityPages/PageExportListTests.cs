@@ -69,6 +69,29 @@ public class PageExportListTests : LanternixTestBase
         Assert.Equal(["true", "true"], LuaTexts(Lx + "return lx.LinkText.get_Enabled(title)"));
     }
 
+    [Theory]
+    [InlineData("DictStrStr", "Add Clear ContainsKey ContainsValue GetObjectData OnDeserialization Remove TryGetValue TryAdd EnsureCapacity TrimExcess get_Item set_Item get_Comparer get_Count get_Keys get_Values New")]
+    [InlineData("ListStr", "Add AddRange AsReadOnly BinarySearch Clear Contains Exists Find FindAll FindIndex FindLast FindLastIndex ForEach GetRange IndexOf Insert InsertRange LastIndexOf Remove RemoveAll RemoveAt RemoveRange Reverse Sort ToArray TrimExcess TrueForAll get_Item set_Item get_Capacity set_Capacity get_Count New")]
+    public void The_string_collections_export_every_member_they_name(string type, string members)
+    {
+        Kit.StartPages();
+        string missing = LuaTexts(Lx + "local t = lx." + type + "; local out = ''; for name in string.gmatch('" + members + "', '%S+') do "
+            + "if t[name] == nil then out = out .. name .. ' ' end end; return out")[0];
+        Assert.Equal("", missing);
+    }
+
+    [Fact]
+    public void A_range_goes_in_at_its_index_and_the_copies_a_page_gets_never_write_back()
+    {
+        Kit.StartPages();
+        string[] got = LuaTexts(Lx + "local L = lx.ListStr; local _, l = L.New(); L.Add(l, 'a'); L.Add(l, 'd'); "
+            + "local _, m = L.New(); L.Add(m, 'b'); L.Add(m, 'c'); L.InsertRange(l, 1, m); "
+            + "local _, ro = L.AsReadOnly(l); ro[1] = 'x'; local _, first = L.get_Item(l, 0); "
+            + "local D = lx.DictStrStr; local _, d = D.New(); D.set_Item(d, 'k', 'v'); local _, data = D.GetObjectData(d); data.k = 'w'; "
+            + "local _, v = D.get_Item(d, 'k'); return table.concat(ro, ',', 2), first, v");
+        Assert.Equal(["b,c,d", "a", "v"], got);
+    }
+
     [Fact]
     public void A_list_and_a_dictionary_of_strings_answer_as_collections_with_page_functions()
     {

@@ -42,7 +42,7 @@ public class PagePanelTests : LanternixTestBase
         Assert.Contains("长按领取", g.LastFrameTexts);
         var list = panel.Transform.Find("List")!.Owner.GetComponent<WaterfallScrollViewHelper>()!;
         Assert.Equal([0, 1, 2, 3], list.OnAirIndices);
-        Assert.Equal("第1期活动  [FFDE9DFF]查看规则[-]", Text(panel, "List/item_0/Text"));
+        Assert.Equal("第1期活动  [FFDE9DFF]查看规则[-]", Text(panel, "List/Content/item_0/Text"));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class PagePanelTests : LanternixTestBase
     public void An_entry_tells_a_tap_from_a_long_press_and_its_link_names_itself()
     {
         SceneObject panel = OpenPage();
-        var hold = panel.Transform.Find("List/item_1/Hold")!.Owner.GetComponent<LongPressOrClickEventTrigger>()!;
+        var hold = panel.Transform.Find("List/Content/item_1/Hold")!.Owner.GetComponent<LongPressOrClickEventTrigger>()!;
 
         hold.OnPress(true);
         hold.OnPress(false);
@@ -97,7 +97,7 @@ public class PagePanelTests : LanternixTestBase
         Kit.Do(new Dictionary<string, string> { ["type"] = "lanternix_claim_reward", ["content"] = "ActivityPage", ["id"] = "2", ["result"] = "0", ["msg"] = "" });
         Assert.Equal(("第2期奖励已领取，豆子已到账", "豆子：1400    钻石：35"), (Text(panel, "Status"), Text(panel, "Money")));
 
-        var link = panel.Transform.Find("List/item_0/Text")!.Owner.GetComponent<LinkText>()!;
+        var link = panel.Transform.Find("List/Content/item_0/Text")!.Owner.GetComponent<LinkText>()!;
         link.ComputeBoxes();
         LinkText.RectBox box = Assert.Single(Assert.Single(link.Links).boxRectList);
         link.OnPointerClick(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));

@@ -90,4 +90,30 @@ public class PagePartnersTests : ClientTestBase
         Assert.Null(s.Atlas);
         Assert.Equal("", s.SpriteName);
     }
+
+    [Fact]
+    public void A_listener_ignores_clicks_from_its_first_drag_move_until_the_drag_ends_and_its_test_drag_moves_it()
+    {
+        var o = new SceneObject("Knob");
+        var listener = o.AddComponent<PointerEventListener>();
+        int clicks = 0;
+        listener.onClick = _ => clicks++;
+        IUIEventHandler handler = listener;
+
+        handler.OnDragStart();
+        handler.OnDragEnd();
+        handler.OnClick();
+        Assert.Equal(1, clicks);
+
+        handler.OnDrag(new System.Numerics.Vector2(3, 4));
+        handler.OnClick();
+        Assert.Equal(1, clicks);
+        handler.OnDragEnd();
+        handler.OnClick();
+        Assert.Equal(2, clicks);
+
+        o.Transform.LocalPosition = new System.Numerics.Vector3(1, 1, 7);
+        listener.OnDragTest(o, new System.Numerics.Vector2(3, -4));
+        Assert.Equal(new System.Numerics.Vector3(4, -3, 7), o.Transform.LocalPosition);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
@@ -35,6 +36,38 @@ public class PageWidgetsTests : ClientTestBase
     }
 
     [Fact]
+    public void A_link_that_wraps_has_a_box_a_line_and_a_tap_on_either_names_it()
+    {
+        var parent = new SceneObject("Page");
+        parent.AddComponent<LinkTextHelper>();
+        var o = new SceneObject("Text");
+        o.Transform.SetParent(parent.Transform, false);
+        var label = o.AddComponent<UILabel>();
+        label.Overflow = UILabel.OverflowMode.ResizeHeight;
+        label.Width = 120;
+        var link = o.AddComponent<LinkText>();
+        Frame();
+        link.Text = "*-4@aaaa bbbb cccc dddd eeee ffff gggg hhhh*";
+        link.Text = "*-4@aaaa bbbb cccc dddd eeee ffff gggg hhhh*";
+        var heard = new List<(string, int)>();
+        int misses = 0;
+        link.OnLinkClick.AddListener((content, id) => heard.Add((content, id)));
+        link.OnUnLinkClick.AddListener(() => misses++);
+
+        link.ComputeBoxes();
+        LinkText.LinkTextInfo info = Assert.Single(link.Links);
+        Assert.True(info.boxRectList.Count >= 2);
+        // a tap lays the boxes out again: walk a copy
+        foreach (LinkText.RectBox box in info.boxRectList.ToList())
+            link.OnPointerClick(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        Assert.All(heard, h => Assert.Equal(("aaaa bbbb cccc dddd eeee ffff gggg hhhh", 4), h));
+        Assert.Equal(info.boxRectList.Count, heard.Count);
+
+        link.OnPointerClick(new Vector2(10_000, 10_000));
+        Assert.Equal(1, misses);
+    }
+
+    [Fact]
     public void A_press_held_past_the_threshold_long_presses_once_and_swallows_the_click()
     {
         var trigger = new SceneObject("Hold").AddComponent<LongPressOrClickEventTrigger>();
@@ -60,7 +93,7 @@ public class PageWidgetsTests : ClientTestBase
         Assert.Equal(["cancel"], seen);
     }
 
-    private WaterfallScrollViewHelper List(int items, int itemHeight, int viewport, List<int> filled)
+    private WaterfallScrollViewHelper List(int items, int itemHeight, int viewport, List<int> filled, bool toolkit = false, bool content = false)
     {
         var root = new SceneObject("UI Root").AddComponent<UIRoot>();
         var view = UITools.AddChild(root.Owner, "List");
@@ -71,7 +104,9 @@ public class PageWidgetsTests : ClientTestBase
         var template = UITools.AddChild(view, "itemTemplate");
         template.AddComponent<UIWidget>().Height = itemHeight;
         UITools.AddChild(view, "Container_pool");
-        var list = view.AddComponent<WaterfallScrollViewHelper>();
+        if (content)
+            UITools.AddChild(view, "Content").AddComponent<UIWidget>().Width = 600;
+        WaterfallScrollViewHelper list = toolkit ? view.AddComponent<WaterfallScrollViewHelper_Toolkit>() : view.AddComponent<WaterfallScrollViewHelper>();
         list.ItemCount = items;
         list.SetItemFillDelegate((_, i) => filled.Add(i));
         list.SetItemRecycleDelegate(_ => { });
@@ -80,11 +115,14 @@ public class PageWidgetsTests : ClientTestBase
 
     private static void Scroll(WaterfallScrollViewHelper list, float by) => list.Owner.GetComponent<UIScrollView>()!.MoveRelative(new Vector2(0, by));
 
-    [Fact]
-    public void The_list_fills_the_view_and_steps_only_past_ten_units()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_list_fills_the_view_and_steps_only_past_ten_units(bool toolkit, bool content)
     {
         var filled = new List<int>();
-        WaterfallScrollViewHelper list = List(100, 100, 500, filled);
+        WaterfallScrollViewHelper list = List(100, 100, 500, filled, toolkit, content);
         list.Fill();
         Assert.Equal([0, 1, 2, 3, 4], list.OnAirIndices);
 
@@ -123,5 +161,43 @@ public class PageWidgetsTests : ClientTestBase
         list.Clear();
         list.Clear();
         Assert.Equal(-1, list.EndIndex);
+    }
+
+    [Fact]
+    public void The_content_rectangle_counts_the_items_not_made_at_the_template_height_and_holds_the_items()
+    {
+        var filled = new List<int>();
+        WaterfallScrollViewHelper list = List(100, 100, 500, filled, content: true);
+        list.Fill();
+        Assert.Equal(100f, list.ItemDefaultHeight);
+        Assert.Equal(100 * 95 + 500, list.ContentHeight);
+        Assert.Equal("Content", list.ItemAt(0)!.Transform.Parent!.Owner.Name);
+
+        // A made item filled taller counts at its own height.
+        list.ItemAt(2)!.GetComponent<UIWidget>()!.Height = 250;
+        list.RefreshLayout(2);
+        Assert.Equal(100 * 94 + 750, list.ContentHeight);
+
+        bool top = false, bottom = false;
+        list.onReachTop.AddListener(() => top = true);
+        list.onReachBottom.AddListener(() => bottom = true);
+        Scroll(list, -20);
+        list.OnEndDrag();
+        Assert.True(top);
+        Assert.False(bottom);
+    }
+
+    [Fact]
+    public void The_toolkit_list_says_once_that_it_has_no_content_parent_and_keeps_its_items_itself()
+    {
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        var filled = new List<int>();
+        WaterfallScrollViewHelper list = List(3, 100, 500, filled, toolkit: true);
+        list.Fill();
+        list.Clear();
+        list.Fill();
+        Assert.Equal("List", list.ItemAt(0)!.Transform.Parent!.Owner.Name);
+        Assert.Single(lines, l => l.Contains("item的父对象Content不存在", StringComparison.Ordinal));
     }
 }

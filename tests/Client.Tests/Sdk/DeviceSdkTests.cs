@@ -22,6 +22,9 @@ public class DeviceSdkTests : ClientTestBase
 
         Assert.Equal(0, TempoluxBridge.InitContext(null, true));
         Assert.Equal("", TempoluxBridge.GetDeviceInfo(3));
+        bool told = false;
+        TempoluxBridge.SetDeviceInfoInitSuccessCallBack(() => told = true);
+        Assert.False(told);
 
         SpindraResMgrCore spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
         Assert.Equal(SpindraFactory.InvalidFileId, spindra.GetFileId("a"));

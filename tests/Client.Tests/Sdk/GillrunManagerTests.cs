@@ -76,6 +76,8 @@ public class GillrunManagerTests
         var info = check.CheckVexorErrorCode(unchecked((int)0x8000_0000u) | (3 << 20) | (2 << 23));
         Assert.Equal(32, info.m_nSecondModule);
         Assert.Equal(32, check.GetSecondModuleType());
+        Assert.Equal(new VexorMobileErrorCodeCheck.ErrorCodeInfo(false, 0, 0, 0, 0, 0, 0, 0), new VexorMobileErrorCodeCheck.ErrorCodeInfo(false));
+        Assert.True(new VexorMobileErrorCodeCheck.ErrorCodeInfo(true).m_bCheckOk);
     }
 
     [Theory]

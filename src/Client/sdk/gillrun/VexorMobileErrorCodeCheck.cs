@@ -13,6 +13,59 @@ public sealed class VexorMobileErrorCodeCheck
     public const int error_type_can_not_sure = 7;
     public const int error_type_cur_net_not_support_update = 8;
 
+    public enum first_module
+    {
+        first_module_spindra = 0,
+        first_module_data = 1,
+        first_module_version = 2,
+    }
+
+    public enum second_module_spindra
+    {
+        second_module_spindra_none = 0,
+        second_module_spindra_init = 1,
+        second_module_spindra_eifs = 2,
+        second_module_spindra_eifs_wrapper = 3,
+        second_module_spindra_download = 4,
+        second_module_spindra_restore = 5,
+    }
+
+    public enum second_module_data
+    {
+        second_module_data_init = 0,
+        second_module_data_manager = 1,
+        second_module_data_downloader = 2,
+        second_module_data_queryer = 3,
+        second_module_data_reader = 4,
+    }
+
+    public enum second_module_gillrun
+    {
+        second_module_gillrun_init = 0,
+        second_module_gillrun_version_manager = 1,
+        second_module_gillrun_version_action = 2,
+        second_module_gillrun_update_action = 3,
+        second_module_gillrun_extract_action = 4,
+        second_module_gillrun_diffupdate_action = 5,
+        second_module_gillrun_fullupdate_action = 6,
+        second_module_gillrun_merg_action = 7,
+        second_module_gillrun_sourceupdate_action = 8,
+        second_module_gillrun_filediff_action = 9,
+        second_module_gillrun_apkupdate_action = 10,
+        second_module_gillrun_filelist_check_action = 11,
+    }
+
+    public enum error_type_inside
+    {
+        error_type_inside_init = 0,
+        error_type_inside_download_error = 1,
+        error_type_inside_system_error = 2,
+        error_type_inside_module_error = 3,
+        error_type_inside_ifs_error = 4,
+        error_type_inside_should_not_happen = 5,
+        error_type_inside_other_engine_down_error = 6,
+    }
+
     public int m_nLastCheckErrorCode;
 
     public readonly record struct ErrorCodeInfo(
@@ -23,7 +76,14 @@ public sealed class VexorMobileErrorCodeCheck
         int m_nInsideErrorType,
         int m_nErrorCodeDetail,
         int m_nErrorCode,
-        int m_nLastCheckError);
+        int m_nLastCheckError)
+    {
+        /// <summary>A result with only its check flag set.</summary>
+        public ErrorCodeInfo(bool checkOk)
+            : this(checkOk, 0, 0, 0, 0, 0, 0, 0)
+        {
+        }
+    }
 
     public ErrorCodeInfo CheckVexorErrorCode(int code)
     {

@@ -54,6 +54,15 @@ public interface ILanternixKit
     /// <summary>A page's web request over the web loader: the reply text, or "" once on any failure.</summary>
     void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null);
 
+    /// <summary>Keeps a font under its name; a known name keeps its first font.</summary>
+    void SetFont(FolvikGame.Engine.UI.UIFont? font);
+
+    /// <summary>A font by name: a kept one, else a packaged one, else none.</summary>
+    FolvikGame.Engine.UI.UIFont? GetFont(string name);
+
+    /// <summary>Where text partners find fonts by name; none until the SDK started.</summary>
+    Func<string, FolvikGame.Engine.UI.UIFont?>? FontSource { get; }
+
     /// <summary>The SDK's debug switch, as the remote configuration set it.</summary>
     bool IsDebug { get; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Platform.Lanternix;
 
 namespace FolvikGame.Sdk.Lanternix;
@@ -20,6 +21,7 @@ public sealed class Lanternix : ILanternixKit
     private readonly Dictionary<string, string> _defaultCurrency = new();
     private readonly HashSet<string> _ranGroups = new(StringComparer.Ordinal);
     private readonly DnsCache _dns = new();
+    private readonly Dictionary<string, UIFont> _fontDict = new(StringComparer.Ordinal);
     private LanternixStatusHelper _statusHelper = new();
     private bool _isInitialized;
     private (float Width, float Height) _referenceResolution;
@@ -89,6 +91,30 @@ public sealed class Lanternix : ILanternixKit
 
     public bool PauseSocketSending { get => Settings.PauseSocketSending; set => Settings.PauseSocketSending = value; }
 
+    /// <summary>Where <see cref="TextPartner"/> finds fonts by name; installed at <see cref="Init"/>.</summary>
+    public Func<string, UIFont?>? FontSource { get; private set; }
+
+    /// <summary>Keeps a font under its name; a name already known keeps its first font.</summary>
+    public void SetFont(UIFont? font)
+    {
+        if (font is { Name.Length: > 0 })
+            _fontDict.TryAdd(font.Name, font);
+    }
+
+    /// <summary>A kept font, else the packaged font "Fonts/" + name (kept once found), else none.</summary>
+    public UIFont? GetFont(string name)
+    {
+        // A name is a file name in the fonts folder, never a path out of it.
+        if (string.IsNullOrEmpty(name) || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal))
+            return null;
+        if (_fontDict.TryGetValue(name, out UIFont? known))
+            return known;
+        UIFont? packaged = Assets.Load<UIFont>("Fonts/" + name);
+        if (packaged is not null)
+            _fontDict[name] = packaged;
+        return packaged;
+    }
+
     public bool GetTotalSwitch() => _remoteConfig?.totalSwitch == true;
 
     public bool GetFunctionSwitch(string name) => _remoteConfig?.GetFunctionSwitch(name) == true;
@@ -151,6 +177,7 @@ public sealed class Lanternix : ILanternixKit
         _logHook.Setup(context, wantsLogFiles);
         _rootName = rootName;
         DeleteExpiredFiles(folders);
+        FontSource = GetFont;
         _assets = _rootObject.AddComponent<AssetManager>();
         _assets.Context = context;
         _assets.Pool.Duplicate = Logger.LogError;
@@ -199,8 +226,10 @@ public sealed class Lanternix : ILanternixKit
             }), TaskScheduler.Default);
     }
 
+    // The machine's own name is the player's: the device is named by its kind only.
     public static string GetSystemInfo() =>
-        "DeviceModel=desktop&OperatingSystem=" + Environment.OSVersion.VersionString + "&ProcessorCount=" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
+        "DeviceModel=desktop&DeviceName=desktop&DeviceType=Desktop&OperatingSystem=" + DeviceText.OperatingSystem + "&ProcessorType=" + DeviceText.ProcessorType
+        + "&SystemMemorySize=" + DeviceText.SystemMemorySize + "&GraphicsDeviceName=";
 
     public void SetUserData(IReadOnlyDictionary<string, string> data)
     {

@@ -276,6 +276,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
         ComponentTypes.Register<SliderHelper>(nameof(SliderHelper));
         ComponentTypes.Register<PointerEventListener>(nameof(PointerEventListener));
         ComponentTypes.Register<WaterfallScrollViewHelper>(nameof(WaterfallScrollViewHelper));
+        ComponentTypes.Register<WaterfallScrollViewHelper_Toolkit>(nameof(WaterfallScrollViewHelper_Toolkit));
+        ComponentTypes.Register<TextPartner>(nameof(TextPartner));
+        ComponentTypes.Register<ImagePartner>(nameof(ImagePartner));
+        ComponentTypes.Register<SpritePartner>(nameof(SpritePartner));
     }
 
     public void Stop()
@@ -912,6 +916,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
     {
         null => DynValue.Nil,
         DynValue v => v,
+        LuaTable t => DynValue.NewTable(t),
         string s => DynValue.NewString(s),
         bool b => DynValue.NewBoolean(b),
         int i => DynValue.NewNumber(i),

@@ -166,7 +166,7 @@ public static class TempoluxBridge
     public static bool ISKVMsgQueueFull() => false;
 
     /// <summary>Neither kept nor called: there is no device information to wait for.</summary>
-    public static void SetDeviceInfoInitSuccessCallBack(System.Action? callback)
+    public static void SetDeviceInfoInitSuccessCallBack(WindowsDeviceInfoInitCallBack? callback)
     {
     }
 

@@ -22,6 +22,9 @@ public class UIPopupList : Component, IUIEventHandler, ITemplateReadable
 
     public int FontSize { get; set; } = 20;
 
+    /// <summary>The font of the list's rows; null draws them in the toolkit's font at <see cref="FontSize"/>.</summary>
+    public UIFont? TrueTypeFont { get; set; }
+
     public int ItemHeight { get; set; } = 30;
 
     public List<Action<string>> OnChange { get; private set; } = new();
@@ -94,6 +97,7 @@ public class UIPopupList : Component, IUIEventHandler, ITemplateReadable
             label.Text = item;
             label.SupportMarkup = false;
             label.FontSize = FontSize;
+            label.Font = TrueTypeFont;
             label.Width = width - 16;
             label.Height = ItemHeight;
             label.Depth = 2;

@@ -36,6 +36,7 @@ public class UILabel : UIWidget
 
     private string _text = "";
     private int _fontSize = 20;
+    private UIFont? _font;
     private OverflowMode _overflow = OverflowMode.ShrinkContent;
     private bool _markup = true;
     private int _maxWidth;
@@ -72,6 +73,18 @@ public class UILabel : UIWidget
     {
         get => _fontSize;
         set => _fontSize = Math.Max(1, value);
+    }
+
+    /// <summary>The font handed by name; its size, when it has one, becomes the label's, and a bold font draws bold.</summary>
+    public UIFont? Font
+    {
+        get => _font;
+        set
+        {
+            _font = value;
+            if (value is { Size: > 0 })
+                FontSize = value.Size;
+        }
     }
 
     public OverflowMode Overflow
@@ -291,7 +304,7 @@ public class UILabel : UIWidget
                 var at = new Vector2(x + s.X + offset.X, y + offset.Y);
                 var box = new Vector2(s.Width, layout.LineHeight);
                 context.Text(s.Text, at, layout.FontSize, c, _spacingX, box);
-                if (run.Bold)
+                if (run.Bold || _font is { Bold: true })
                 {
                     context.Text(s.Text, at + new Vector2(1, 0), layout.FontSize, c, _spacingX, box);
                 }

@@ -145,6 +145,41 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         Assert.Equal(1, _asked["icon.png"]);
     }
 
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(-1, 1, false)]
+    public void A_cache_download_is_retried_with_a_new_seed_until_its_limit(int limit, int failures, bool loaded)
+    {
+        var queries = new List<string>();
+        _web.AddRoute(Host, "/f", request =>
+        {
+            queries.Add(request.Query);
+            return queries.Count > failures ? new LocalWebReply(200, "application/octet-stream", [1, 2]) : LocalWebReply.Code(503);
+        });
+        string url = $"https://{Host}/f/flaky.bin?a=1";
+        bool? result = null;
+        _assets.Single.LoadAsset(SingleAssetLoader.Stage.Cache, url, null, ok => result = ok, limit);
+
+        Assert.True(Run(() => result is not null));
+        Assert.Equal(loaded, result);
+        Assert.Equal(loaded ? failures + 1 : 1, queries.Count);
+        Assert.Equal("a=1", queries[0]);
+        Assert.All(queries.Skip(1), q => Assert.Matches(@"^a=1\?seed=\d{1,4}$", q));
+        Assert.Equal(loaded, _assets.Single.IsLoaded(SingleAssetLoader.Stage.Cache, url));
+        Assert.Equal(!loaded, _assets.Single.IsFailed(SingleAssetLoader.Stage.Cache, url));
+    }
+
+    [Theory]
+    [InlineData(AssetType.Image)]
+    [InlineData(AssetType.Portrait)]
+    public void A_pooled_picture_is_linear_only_when_asked(AssetType type)
+    {
+        var plain = (DecodedImage)AssetParsers.Read(type, "u", Png(), null).Value!;
+        var linear = (DecodedImage)AssetParsers.Read(type, "u", Png(), null, linear: true).Value!;
+        Assert.Equal(GIFDecoder.ToLinear(plain).Rgba, linear.Rgba);
+        Assert.NotEqual(plain.Rgba, linear.Rgba);
+    }
+
     [Fact]
     public void An_asset_found_nowhere_gives_none()
     {

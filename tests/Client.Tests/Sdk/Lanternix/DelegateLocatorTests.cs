@@ -87,4 +87,21 @@ public sealed class DelegateLocatorTests : LanternixFixture
         Kit.RefreshUserDataTokens();
         Assert.Equal(1, asked);
     }
+
+    [Fact]
+    public void The_json_callback_wins_over_the_dictionary_one_and_the_default_currency_is_one_object()
+    {
+        var dictionaries = new List<IReadOnlyDictionary<string, string>>();
+        Kit.SetGameCallback(dictionaries.Add);
+        Kit.CallGame("{\"type\":\"x\"}");
+        Assert.Empty(dictionaries);
+        Assert.Single(GameMessages, m => m.Contains("\"x\"", StringComparison.Ordinal));
+
+        Kit.SetJsonGameCallback(null);
+        Kit.CallGame("{\"type\":\"y\"}");
+        Assert.Equal("y", Assert.Single(dictionaries)["type"]);
+
+        Assert.Same(Kit.GetCurrency(), Kit.GetCurrency());
+        Assert.Empty(Kit.GetCurrency());
+    }
 }

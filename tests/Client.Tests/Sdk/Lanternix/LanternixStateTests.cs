@@ -206,4 +206,17 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal([old], folders.DeleteExpiredFiles(now, _ => { }, _ => { }));
         Assert.True(File.Exists(recent));
     }
+
+    [Theory]
+    [InlineData(true, "mon.prod", 5692)]
+    [InlineData(false, "mon.test", 4567)]
+    public void The_monitoring_endpoint_follows_the_environment_and_the_test_address_ignores_the_app_id(bool product, string host, int port)
+    {
+        var settings = new LanternixSettings { IsProductEnvironment = product, UseHttps = true, CgiHost = "cgi.test" };
+        settings.SetAtmServer("mon.prod", 5692);
+        settings.SetAtmTestServer("mon.test", 4567);
+        Assert.Equal((host, port), (settings.GetAtmHost(), settings.GetAtmPort()));
+        Assert.Equal(product, settings.GetCgiUrl("a/b").Contains("a%2Fb_cloud.cgi", StringComparison.Ordinal));
+        Assert.Equal(("android", "file://", false), (LanternixSettings.GetPlatformDescription(), LanternixSettings.GetFileProtocolToken(), LanternixSettings.UsePackagedAssets));
+    }
 }

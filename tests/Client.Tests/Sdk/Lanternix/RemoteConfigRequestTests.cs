@@ -31,6 +31,24 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
     }
 
     [Fact]
+    public void An_error_reply_is_logged_with_the_services_own_answer_and_opens_no_configuration()
+    {
+        _server.ErrorRet = "3";
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.Logger.Enable = true;
+        Kit.SetUserData(Player());
+        string Written()
+        {
+            Kit.LogHook!.Writer!.Flush(TimeSpan.FromSeconds(1));
+            string path = Kit.LogHook.Writer.GetLogFilePath();
+            return File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        Assert.True(Pump(() => Written().Contains("收到RemoteConfigBroker错误回包: ", StringComparison.Ordinal)));
+        Assert.Contains("\"msg\"", Written());
+        Assert.Null(Kit.GetRemoteConfig());
+    }
+
+    [Fact]
     public void A_silent_server_gets_five_attempts_then_one_failure_and_a_new_request_five_more()
     {
         _server.Silent = true;

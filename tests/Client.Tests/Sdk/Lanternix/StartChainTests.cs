@@ -1,3 +1,4 @@
+using LanternixFacade = FolvikGame.Sdk.Lanternix.Lanternix;
 using FolvikGame.Core;
 using FolvikGame.Platform.Lanternix;
 using FolvikGame.Sdk.Lanternix;
@@ -116,6 +117,58 @@ public sealed class StartChainTests : LanternixFixture
         Assert.True(Pump(() => Pages.Monitor.Reports.Count >= 2));
         Assert.Contains(Pages.Monitor.Reports, r => r.Contains("Lanternix2GameException", StringComparison.Ordinal));
         Assert.All(Pages.Monitor.Reports, r => Assert.DoesNotContain("token-never-on-the-wire", r));
+    }
+
+    [Fact]
+    public void The_system_text_names_the_device_by_its_kind_in_the_keys_order_and_never_the_machines_name()
+    {
+        string info = LanternixFacade.GetSystemInfo();
+        string[] keys = ["DeviceModel=", "&DeviceName=", "&DeviceType=", "&OperatingSystem=", "&ProcessorType=", "&SystemMemorySize=", "&GraphicsDeviceName="];
+        int[] at = keys.Select(k => info.IndexOf(k, StringComparison.Ordinal)).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0));
+        Assert.Equal(at.Order(), at);
+        Assert.DoesNotContain(Environment.MachineName, info, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Outside_production_the_hook_hears_from_the_start_and_a_frame_without_logging_takes_it_away_for_good()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Assert.NotNull(Kit.Logger.HandleLog);
+        Kit.Logger.Enable = false;
+        Frame();
+        Assert.Null(Kit.Logger.HandleLog);
+        Kit.Logger.Enable = true;
+        Frame();
+        Assert.Null(Kit.Logger.HandleLog);
+    }
+
+    [Fact]
+    public void A_text_report_carries_its_text_and_the_device_twice_and_a_count_report_carries_one()
+    {
+        StartAndLogIn();
+        Kit.Report("text-report", 7, ErrorCode.REPORT_TEXT);
+        Kit.Report("count-report", 8, ErrorCode.REPORT_COUNT);
+        Assert.True(Pump(() => Pages.Monitor.Reports.Count(r => r.Contains("-report", StringComparison.Ordinal)) >= 2));
+
+        static (string Respara, string[] Extend, string Os) Read(string body)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(body);
+            var r = doc.RootElement;
+            return (r.GetProperty("str_respara").GetString()!,
+                r.GetProperty("extend").EnumerateArray().Select(e => e.GetProperty("name").GetString() + "=" + e.GetProperty("value").GetString()).ToArray(),
+                r.GetProperty("str_hardware_os").GetString()!);
+        }
+        var text = Read(Pages.Monitor.Reports.Last(r => r.Contains("text-report", StringComparison.Ordinal)));
+        var count = Read(Pages.Monitor.Reports.Last(r => r.Contains("count-report", StringComparison.Ordinal)));
+        Assert.StartsWith("[TEST]text-report|LanternixVersion=", text.Respara);
+        foreach (string field in new[] { "&GameVersion=", "&OperatingSystem=", "&ProcessorType=", "&SystemMemorySize=", "&NetworkType=", "&IP=" })
+            Assert.Contains(field, text.Respara);
+        Assert.Equal(["attr_id_0=7", "attr_type_0=" + ErrorCode.REPORT_TEXT, "attr_value_0=" + text.Respara], text.Extend);
+        Assert.Equal("attr_value_0=1", count.Extend[2]);
+        // The device part is built once: the second report ends as the first.
+        Assert.Equal(text.Respara["[TEST]text-report".Length..], count.Respara["[TEST]count-report".Length..]);
+        Assert.Equal("desktop", text.Os);
     }
 
     [Theory]

@@ -83,4 +83,59 @@ public sealed class TcpClientBaseTests : ClientTestBase
         _client.Close();
         _listener.Stop();
     }
+
+    [Fact]
+    public void A_cached_address_lasts_its_seconds_and_a_save_of_none_keeps_nothing()
+    {
+        var cache = new DnsCache();
+        cache.Save("a.test", IPAddress.Loopback, 100, 0);
+        Assert.Null(cache.Get("a.test", 100));
+        cache.Save("a.test", IPAddress.Loopback, 100, 10);
+        Assert.Equal(IPAddress.Loopback, cache.Get("A.TEST", 110));
+        Assert.Null(cache.Get("a.test", 111));
+    }
+
+    [Fact]
+    public void Packets_wait_while_sending_is_paused_and_leave_in_order_and_a_second_connect_while_connecting_is_ignored()
+    {
+        int callbacks = 0;
+        _client.Connect("127.0.0.1", Port, () => callbacks++);
+        _client.Connect("127.0.0.1", Port, () => callbacks += 10);
+        using Socket peer = _listener.AcceptSocket();
+        Assert.True(Run(() => _client.State == AbstractTcpClient.SocketState.Success));
+        Assert.Equal(1, callbacks);
+
+        _client.Context!.Settings.PauseSocketSending = true;
+        _client.Send(new Dictionary<string, object?> { ["n"] = 1 });
+        _client.Send(new Dictionary<string, object?> { ["n"] = 2 });
+        for (int i = 0; i < 5; i++)
+            Frame(0.001);
+        Assert.Equal(2, _client.QueuedCount);
+        _client.Context.Settings.PauseSocketSending = false;
+        Assert.True(Run(() => _client.QueuedCount == 0));
+
+        var bytes = new List<byte>();
+        var chunk = new byte[4096];
+        peer.ReceiveTimeout = 2000;
+        while (Order(bytes).Count < 2)
+            bytes.AddRange(chunk.AsSpan(0, peer.Receive(chunk)).ToArray());
+        Assert.Equal(["1", "2"], Order(bytes));
+    }
+
+    // The "n" of each whole frame in the bytes, in arrival order.
+    private static List<string> Order(List<byte> bytes)
+    {
+        var found = new List<string>();
+        byte[] all = bytes.ToArray();
+        for (int at = 0; at + 4 <= all.Length;)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(all.AsSpan(at));
+            if (at + 4 + length > all.Length)
+                break;
+            string text = FolvikGame.Platform.Lanternix.LanternixPacketCodec.UnCompress(all.AsSpan(at + 4, length))!;
+            found.Add(System.Text.Json.JsonDocument.Parse(text).RootElement.GetProperty("n").ToString());
+            at += 4 + length;
+        }
+        return found;
+    }
 }

@@ -203,4 +203,16 @@ public sealed class WwwWrapperTests : ClientTestBase
         Assert.Equal(55, linear.Rgba[0]);
         Assert.Equal(plain.Rgba[3], linear.Rgba[3]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_texture_is_made_in_linear_colour_only_when_the_settings_ask(bool linear)
+    {
+        _context.Settings.UseLinearColorSpace = linear;
+        using var wrapper = Wait(WwwWrapper.Get(_context, "https://res.test/a.png", RequestResourceType.Texture));
+
+        var plain = FolvikGame.Engine.ImageDecoder.Decode(Png)!;
+        Assert.Equal(linear ? GIFDecoder.ToLinear(plain).Rgba : plain.Rgba, wrapper.TextureNonReadable!.Rgba);
+    }
 }

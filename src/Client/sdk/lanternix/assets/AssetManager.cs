@@ -24,7 +24,6 @@ public sealed partial class AssetManager : Component
     private readonly HashSet<string> _failedSet = new(StringComparer.Ordinal);
     private readonly List<GroupLoad> _groups = new();
     private readonly List<Job> _jobs = new();
-    private readonly Random _seeds = new();
     private int _frame;
     private CgiConfigLoader? _cgi;
     private int _cgiWaits;
@@ -108,7 +107,7 @@ public sealed partial class AssetManager : Component
         return at >= 0 ? url[..at] : url;
     }
 
-    public string GetRandomSeedUrl(string url) => GetOriginalUrl(url) + "?seed=" + _seeds.Next(0, 10000).ToString(CultureInfo.InvariantCulture);
+    public static string GetRandomSeedUrl(string url) => GetOriginalUrl(url) + "?seed=" + Random.Shared.Next(0, 10000).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A cached package's file name: the digest of its address, never a part of the address itself.</summary>
     public static string GetCachedName(string url) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(GetOriginalUrl(url)))).ToLowerInvariant();
@@ -294,6 +293,8 @@ public sealed partial class AssetManager : Component
                 job.Files = stored.Files;
                 job.Done = true;
                 _loadedSet.Add(job.Url);
+                if (Context?.Settings.IsDebug == true)
+                    Log?.LogInfo("<color=#0000ff>资源从远端下载到本地成功</color>，url: " + WebRequest.LoggableAddress(job.Url));
             }
         }
     }

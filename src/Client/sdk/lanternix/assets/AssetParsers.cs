@@ -19,18 +19,19 @@ public sealed class AssetParsers(DelegateAggregator context, AssetPool pool)
 
     /// <summary>
     /// Off the main thread: the object the bytes make for this kind. Packages are our zip format; a template
-    /// package holds one template. A sound needs its file: <paramref name="filePath"/> names it.
+    /// package holds one template. A sound needs its file: <paramref name="filePath"/> names it. Pictures are made in
+    /// linear colour when <paramref name="linear"/> is set.
     /// </summary>
-    public static Parsed Read(AssetType type, string url, byte[] bytes, string? filePath)
+    public static Parsed Read(AssetType type, string url, byte[] bytes, string? filePath, bool linear = false)
     {
         try
         {
             switch (type)
             {
                 case AssetType.Image:
-                    return ImageDecoder.Decode(bytes) is { } image ? new Parsed(image, null) : new Parsed(null, "不是可识别的图片");
+                    return ImageDecoder.Decode(bytes) is { } image ? new Parsed(linear ? GIFDecoder.ToLinear(image) : image, null) : new Parsed(null, "不是可识别的图片");
                 case AssetType.Portrait:
-                    return (GIFDecoder.Decode(bytes, linear: false) ?? ImageDecoder.Decode(bytes)) is { } portrait
+                    return (GIFDecoder.Decode(bytes, linear) ?? (ImageDecoder.Decode(bytes) is { } still && linear ? GIFDecoder.ToLinear(still) : ImageDecoder.Decode(bytes))) is { } portrait
                         ? new Parsed(portrait, null)
                         : new Parsed(null, "不是可识别的头像图片");
                 case AssetType.Audio:

@@ -15,6 +15,9 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
     public const long MaxAssetBytes = WebRequest.MaxResponseBytes;
     public const int WriteTries = 3;
 
+    /// <summary>The attempt limit of a single download into the cache; the memory and bundle steps try once (limit 0).</summary>
+    public const int ASSET_RETRY_COUNT = 1;
+
     private readonly Step[] _steps =
     [
         new Step(Stage.Cache, AssetManager.CONCURRENT_COUNT),
@@ -44,15 +47,26 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         _steps[(int)Stage.Bundle].Loaded.Remove(AssetManager.GetOriginalUrl(key));
     }
 
-    /// <summary>Queues <paramref name="url"/> on a step; <paramref name="callback"/> gets whether it loaded, on a later frame.</summary>
-    public void LoadAsset(Stage stage, string url, AssetConfig? config, Action<bool> callback)
+    /// <summary>Attempts made so far for an address being loaded; 0 when none is.</summary>
+    public int RetryCount(Stage stage, string url) =>
+        _steps[(int)stage].Jobs.TryGetValue(AssetManager.GetOriginalUrl(url), out Job? job) ? job.Attempts : 0;
+
+    /// <summary>
+    /// Queues <paramref name="url"/> on a step; <paramref name="callback"/> gets whether it loaded, on a later frame.
+    /// An address is tried at most max(1, <paramref name="maxRetryCount"/>) times, each retry with a new seed; a
+    /// negative limit takes the step's own (the cache's <see cref="ASSET_RETRY_COUNT"/>, else 0).
+    /// </summary>
+    public void LoadAsset(Stage stage, string url, AssetConfig? config, Action<bool> callback, int maxRetryCount = -1)
     {
         var step = _steps[(int)stage];
         string key = AssetManager.GetOriginalUrl(url);
+        if (stage == Stage.Bundle && config is not null && context.Settings.IsDebug)
+            context.Logger.LogInfo("<color=#0000ff>将资源从本地加载到内存</color>, url: " + WebRequest.LoggableAddress(config.url));
         if (!step.Loaded.Contains(key) && !step.Jobs.ContainsKey(key))
         {
             step.Failed.Remove(key);
-            step.Jobs[key] = new Job(key, config);
+            int limit = maxRetryCount >= 0 ? maxRetryCount : stage == Stage.Cache ? ASSET_RETRY_COUNT : 0;
+            step.Jobs[key] = new Job(key, config) { Limit = Math.Max(1, limit) };
         }
         // Newest first, run oldest first: the order callers asked in.
         step.Tasks.Insert(0, (key, callback));
@@ -179,7 +193,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             job.Work = Task.Run(() => ReadLocal(step.Stage, job, path));
             return;
         }
-        if (Refusal(job.Key) is { } refusal)
+        if (Refusal(job.Address) is { } refusal)
         {
             // A page names these addresses: only the https hosts the deployment allows pages are asked.
             context.Logger.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Key) + " " + refusal);
@@ -187,7 +201,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             job.DecideAt = _frame;
             return;
         }
-        job.Request = WwwWrapper.Get(context, job.Key, RequestResourceType.Default);
+        job.Request = WwwWrapper.Get(context, job.Address, RequestResourceType.Default);
     }
 
     private string? Refusal(string url)
@@ -232,7 +246,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 return new Outcome(Parsed: new AssetParsers.Parsed(null, fault));
             }
         }
-        return new Outcome(Parsed: AssetParsers.Read(config.type, job.Key, bytes, audioPath));
+        return new Outcome(Parsed: AssetParsers.Read(config.type, job.Key, bytes, audioPath, context.Settings.UseLinearColorSpace));
     }
 
     private static string? Write(string path, byte[] bytes)
@@ -274,11 +288,20 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 context.Logger.LogError(writeFault);
                 context.ReportError(writeFault, ErrorCode.FILE_WRITE_FAILED);
             }
+            else if (context.Settings.IsDebug)
+            {
+                context.Logger.LogInfo("<color=#0000ff>资源从远端下载到本地成功</color>，url: " + WebRequest.LoggableAddress(job.Key));
+            }
             Loaded(step, job);
             return;
         }
         if (parsers.Pool(job.Config!, job.Key, outcome.Parsed!))
         {
+            if (context.Settings.IsDebug)
+            {
+                context.Logger.LogInfo((step.Stage == Stage.Bundle ? "<color=#008888>资源从本地加载到内存成功</color>, url: "
+                    : "<color=#00ff00>资源从本地加载到内存成功</color>, url: ") + WebRequest.LoggableAddress(job.Key));
+            }
             Loaded(step, job);
         }
         else
@@ -299,9 +322,17 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         job.DecideAt = _frame + AssetManager.ERROR_RETRY_SPAN_FRAMES;
     }
 
-    // One attempt each: a failure is final once decided.
+    // A failure with attempts left goes again under a new seed; else it is final.
     private void Decide(Step step, Job job)
     {
+        job.DecideAt = null;
+        if (job.Attempts < job.Limit && AssetCache.PathOf(job.Key) is null && step.Stage != Stage.Bundle)
+        {
+            job.Attempts++;
+            job.Address = AssetManager.GetRandomSeedUrl(job.Key);
+            context.Logger.Log("重连： " + WebRequest.LoggableAddress(job.Address));
+            return;
+        }
         step.Jobs.Remove(job.Key);
         step.Failed.Add(job.Key);
         string address = WebRequest.LoggableAddress(job.Key);
@@ -338,5 +369,12 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         public int? DecideAt { get; set; }
         public WwwWrapper? Request { get; set; }
         public Task<Outcome>? Work { get; set; }
+
+        /// <summary>The address as asked: the base address, then a seeded one on each retry.</summary>
+        public string Address { get; set; } = key;
+
+        public int Attempts { get; set; } = 1;
+
+        public int Limit { get; init; } = 1;
     }
 }

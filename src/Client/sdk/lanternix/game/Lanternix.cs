@@ -93,6 +93,12 @@ public sealed partial class Lanternix
 
     public LanternixPay LanternixPay { get; }
 
+    /// <summary>The font handed to the SDK at creation.</summary>
+    public FolvikGame.Engine.UI.UIFont? font { get; private set; }
+
+    /// <summary>Hands a font to the SDK under its name.</summary>
+    public void SetFont(FolvikGame.Engine.UI.UIFont? value) => Kit?.SetFont(value);
+
     /// <summary>The last command map passed on, for the pages that read it.</summary>
     public IReadOnlyDictionary<string, string>? LastCommand { get; private set; }
 
@@ -108,6 +114,13 @@ public sealed partial class Lanternix
     /// <summary>Listens for hall loads; the composition calls it once.</summary>
     public void Attach()
     {
+        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one.
+        if (font is null)
+        {
+            FolvikGame.Engine.UI.UIToolkit.Register();
+            font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
+            SetFont(font);
+        }
         _onLoadLevelFinished ??= OnLoadLevelFinished;
         EventCenter.RemoveEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
         EventCenter.AddEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);

@@ -17,6 +17,8 @@ public sealed class LogHook : Component
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
+    private bool _isHandLogInit;
+
     public LogWriter? Writer { get; private set; }
 
     public ShowErrorPanel? ErrorPanel { get; private set; }
@@ -29,7 +31,7 @@ public sealed class LogHook : Component
         _localLogSetting = localLogSetting;
         if (!context.Settings.IsProductEnvironment)
         {
-            context.Logger.HandleLog = HandleLog;
+            InstallHandler(context);
             AddWriter();
         }
     }
@@ -55,9 +57,7 @@ public sealed class LogHook : Component
             context.Logger.HandleLog = null;
             return;
         }
-        // One handler kept: a method group made anew each frame would allocate a delegate a frame.
-        _handleLog ??= HandleLog;
-        context.Logger.HandleLog = _handleLog;
+        InstallHandler(context);
         AddWriter();
         if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
         {
@@ -73,6 +73,16 @@ public sealed class LogHook : Component
             Console.Setup(context);
             _recorderList.Add(Console.LogViewer);
         }
+    }
+
+    // Installed once: a handler a frame without logging took away stays away.
+    private void InstallHandler(DelegateAggregator context)
+    {
+        if (_isHandLogInit)
+            return;
+        _isHandLogInit = true;
+        _handleLog ??= HandleLog;
+        context.Logger.HandleLog = _handleLog;
     }
 
     public void HandleLog(string message, string stackTrace, int level)

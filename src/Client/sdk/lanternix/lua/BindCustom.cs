@@ -202,7 +202,17 @@ public static class BindCustom
             .Do("set_Item", a => D(a)[a.Str(2)] = a.Str(3))
             .Fn("get_Keys", a => Strings(s, D(a).Keys))
             .Fn("get_Values", a => Strings(s, D(a).Values))
-            .Fn("get_Comparer", a => D(a).Comparer.GetType().Name);
+            .Fn("get_Comparer", a => D(a).Comparer.GetType().Name)
+            // A page has no serialisation of its own: the object's data is a table copy of its pairs, and nothing
+            // needs mending after a load.
+            .Fn("GetObjectData", a =>
+            {
+                var t = new LuaTable(s.Lua);
+                foreach (var (k, v) in D(a))
+                    t[k] = v;
+                return t;
+            })
+            .Do("OnDeserialization", a => D(a));
     }
 
     private static void BindList(LuaStateManager s)
@@ -217,6 +227,9 @@ public static class BindCustom
             .Fn("get_Item", a => L(a)[a.Int(2)])
             .Do("set_Item", a => L(a)[a.Int(2)] = a.Str(3))
             .Do("AddRange", a => L(a).AddRange(a.Obj<List<string>>(2)))
+            .Do("InsertRange", a => L(a).InsertRange(a.Int(2), a.Obj<List<string>>(3)))
+            // A read-only view is a copy the page cannot write back through.
+            .Fn("AsReadOnly", a => Strings(s, L(a)))
             .Fn("ToArray", a => Strings(s, L(a)))
             .Fn("GetRange", a => L(a).GetRange(a.Int(2), a.Int(3)))
             .Fn("Exists", a => L(a).Exists(Test(a, 2)))

@@ -202,6 +202,7 @@ public static class LanternixExports
             case "WaterfallScrollViewHelper":
                 t.New(Get<WaterfallScrollViewHelper>)
                     .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount = Math.Max(0, a.Int(2)))
+                    .Prop("ItemDefaultHeight", a => a.Obj<WaterfallScrollViewHelper>(1).ItemDefaultHeight, a => a.Obj<WaterfallScrollViewHelper>(1).ItemDefaultHeight = (float)a.Num(2))
                     .Do("SetItemFillDelegate", a => FillDelegate(del, a))
                     .Do("SetItemRecycleDelegate", a => RecycleDelegate(del, a))
                     .Prop("_itemFillDelegate", null, a => FillDelegate(del, a))
@@ -217,17 +218,17 @@ public static class LanternixExports
                 break;
             case "WaterfallScrollViewHelper_Toolkit":
                 // The same list over our toolkit's scroll view; the drag end is its own call here.
-                t.Do("OnDragFinished", a => a.Obj<WaterfallScrollViewHelper>(1).OnDragFinished())
+                t.Do("OnDragFinished", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).OnDragFinished())
                     .Do("SetItemFillDelegate", a => FillDelegate(del, a))
                     .Do("SetItemRecycleDelegate", a => RecycleDelegate(del, a))
-                    .Do("Fill", a => a.Obj<WaterfallScrollViewHelper>(1).Fill())
-                    .Do("RefreshLayout", a => a.Obj<WaterfallScrollViewHelper>(1).RefreshLayout(a.Int(2)))
-                    .Do("Clear", a => a.Obj<WaterfallScrollViewHelper>(1).Clear())
-                    .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper>(1).ItemCount = Math.Max(0, a.Int(2)))
-                    .Prop("itemTemplate", a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate, a => a.Obj<WaterfallScrollViewHelper>(1).itemTemplate = a.OptObj<SceneObject>(2))
-                    .Prop("itemPool", a => a.Obj<WaterfallScrollViewHelper>(1).itemPool, a => a.Obj<WaterfallScrollViewHelper>(1).itemPool = a.OptObj<SceneObject>(2))
-                    .Prop("onReachTop", a => a.Obj<WaterfallScrollViewHelper>(1).onReachTop, null)
-                    .Prop("onReachBottom", a => a.Obj<WaterfallScrollViewHelper>(1).onReachBottom, null);
+                    .Do("Fill", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).Fill())
+                    .Do("RefreshLayout", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).RefreshLayout(a.Int(2)))
+                    .Do("Clear", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).Clear())
+                    .Prop("ItemCount", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).ItemCount, a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).ItemCount = Math.Max(0, a.Int(2)))
+                    .Prop("itemTemplate", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).itemTemplate, a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).itemTemplate = a.OptObj<SceneObject>(2))
+                    .Prop("itemPool", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).itemPool, a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).itemPool = a.OptObj<SceneObject>(2))
+                    .Prop("onReachTop", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).onReachTop, null)
+                    .Prop("onReachBottom", a => a.Obj<WaterfallScrollViewHelper_Toolkit>(1).onReachBottom, null);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "not a page widget");
@@ -242,8 +243,8 @@ public static class LanternixExports
             "SliderHelper" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp"),
             "DraggableButton" => PointerFaces.Add(t, "OnBeginDrag", "OnDrag", "OnEndDrag", "OnPointerClick"),
             "PointerEventListener" => PointerFaces.Add(t, "OnPointerDown", "OnDrag", "OnEndDrag", "OnPointerClick", "OnPointerUp"),
-            "WaterfallScrollViewHelper" => t.Do("OnBeginDrag", a => a.Obj<WaterfallScrollViewHelper>(1).GetComponent<UIScrollView>()?.StopMovement())
-                .Do("OnEndDrag", a => a.Obj<WaterfallScrollViewHelper>(1).OnDragFinished()),
+            "WaterfallScrollViewHelper" => t.Do("OnBeginDrag", a => a.Obj<WaterfallScrollViewHelper>(1).OnBeginDrag())
+                .Do("OnEndDrag", a => a.Obj<WaterfallScrollViewHelper>(1).OnEndDrag()),
             _ => t,
         };
     }

@@ -98,6 +98,22 @@ public abstract class AbstractTcpClient : Component
     /// <summary>Packets waiting to be sent.</summary>
     public int QueuedCount => _sendQueue.Count;
 
+    /// <summary>This side's address of the open connection; empty when there is none.</summary>
+    protected string LocalAddress
+    {
+        get
+        {
+            try
+            {
+                return (_socket?.LocalEndPoint as IPEndPoint)?.Address.ToString() ?? "";
+            }
+            catch (ObjectDisposedException)
+            {
+                return "";
+            }
+        }
+    }
+
     protected LanternixLogger? Log => Context?.Logger;
 
     protected bool IsDebug => Context?.Settings.IsDebug == true;

@@ -97,6 +97,11 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
             Send(_requestSeq, RequestBody(), C2S_CGI_MATCH, PUSH, 10);
     }
 
+    /// <summary>The longest part of a reply written to the log.</summary>
+    public const int MaxShownReply = 512;
+
+    private static string Shown(string text) => text.Length <= MaxShownReply ? text : text[..MaxShownReply] + "…";
+
     protected override void OnReceived(byte[] body, int length)
     {
         var context = Context;
@@ -116,10 +121,17 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
                 Log?.LogWarning("RemoteConfigBroker忽略回包, cmd_id = " + cmd.ToString(CultureInfo.InvariantCulture) + " seq_id = " + seq.ToString(CultureInfo.InvariantCulture));
                 return;
             }
-            var reply = LanternixJson.ReadObject(LanternixJson.Text(packet, "body"));
+            string replyText = LanternixJson.Text(packet, "body") ?? "";
+            if (IsDebug)
+            {
+                Log?.LogInfo("RemoteConfigBroker收到回包: ");
+                Log?.LogInfo(Shown(replyText));
+            }
+            var reply = LanternixJson.ReadObject(replyText);
             if (reply is null || !IsZero(reply.GetValueOrDefault("ret")))
             {
-                Log?.LogError("收到RemoteConfigBroker错误回包");
+                // An error reply is the service's own answer (a code and a message): shown, bounded.
+                Log?.LogError("收到RemoteConfigBroker错误回包: " + Shown(replyText));
                 Report("收到RemoteConfigBroker错误回包");
                 return;
             }

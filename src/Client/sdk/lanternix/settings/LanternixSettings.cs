@@ -33,6 +33,33 @@ public sealed class LanternixSettings
 
     public bool PauseDownloading { get; set; }
 
+    /// <summary>Kept for the page programs and the game; nothing in the SDK reads it.</summary>
+    public bool UseHttpDns { get; set; }
+
+    /// <summary>Loaded pictures and decoded animated images are made in linear colour.</summary>
+    public bool UseLinearColorSpace { get; set; }
+
+    /// <summary>The page programs are written for the phone side this build stands in for.</summary>
+    public static string GetPlatformDescription() => "android";
+
+    public static string GetFileProtocolToken() => "file://";
+
+    public static bool UsePackagedAssets => false;
+
+    public static bool IsAndroidPlatform => OperatingSystem.IsAndroid();
+
+    public static bool IsIOSPlatform => OperatingSystem.IsIOS();
+
+    public static bool IsWindowsPlatform => OperatingSystem.IsWindows();
+
+    public string GetAtmHost() => CurrentAtm.Host;
+
+    public int GetAtmPort() => CurrentAtm.Port;
+
+    public void SetAtmServer(string host, int port) => Atm = new Endpoint(host, port);
+
+    public void SetAtmTestServer(string host, int port) => AtmTest = new Endpoint(host, port);
+
     public bool PauseSocketSending { get; set; }
 
     /// <summary>The 16-byte key of the configuration envelope; empty refuses every envelope.</summary>

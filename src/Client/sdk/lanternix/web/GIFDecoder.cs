@@ -19,7 +19,8 @@ public static class GIFDecoder
         return linear ? ToLinear(image) : image;
     }
 
-    private static DecodedImage ToLinear(DecodedImage image)
+    /// <summary>The picture with its colours made linear.</summary>
+    public static DecodedImage ToLinear(DecodedImage image)
     {
         byte[] table = new byte[256];
         for (int i = 0; i < 256; i++)

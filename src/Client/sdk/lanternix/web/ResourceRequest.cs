@@ -109,9 +109,15 @@ public abstract class ResourceRequest : IDisposable
         }
     }
 
-    /// <summary>A picture's pixels (a GIF's first frame); none when the bytes are no picture.</summary>
-    protected static DecodedImage? ReadTexture(byte[] data) =>
-        ImageDecoder.IsGif(data) ? GIFDecoder.Decode(data, linear: false) : ImageDecoder.Decode(data);
+    /// <summary>A picture's pixels (a GIF's first frame), linear when the settings ask; none when the bytes are no picture.</summary>
+    protected DecodedImage? ReadTexture(byte[] data)
+    {
+        bool linear = Context.Settings.UseLinearColorSpace;
+        if (ImageDecoder.IsGif(data))
+            return GIFDecoder.Decode(data, linear);
+        DecodedImage? picture = ImageDecoder.Decode(data);
+        return picture is not null && linear ? GIFDecoder.ToLinear(picture) : picture;
+    }
 
     /// <summary>
     /// The sound behind the bytes, kept in the SDK's asset folder under a digest of the address (never a name

@@ -42,4 +42,16 @@ public sealed class PointerEventListener : Component, IUIEventHandler
             onClick?.Invoke(Owner);
         }
     }
+
+    /// <summary>A handler templates may bind while trying a page: moves this object by the drag.</summary>
+    public void OnDragTest(SceneObject go, Vector2 delta)
+    {
+        Vector3 p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
+        EngineLog.Info("OnDrag: go = " + go.Name + ";delta = " + delta.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + ","
+            + delta.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A handler templates may bind while trying a page: says which object was clicked.</summary>
+    public void OnClickTest(SceneObject go) => EngineLog.Info("OnClick:go = " + go.Name);
 }

@@ -7,13 +7,15 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
-/// A long vertical list over the toolkit's scroll view where only the items near the view exist: items come from the
-/// template (child "itemTemplate"), are stacked top to bottom by their real heights, and go back to the pool (child
+/// A long vertical list over a scroll view where only the items near the view exist: items come from the template
+/// (child "itemTemplate"), are stacked top to bottom by their real heights, and go back to the pool (child
 /// "Container_pool") when they scroll out. The page program owns the data through the fill and recycle callbacks.
+/// This form keeps a content rectangle (child "Content", the items' parent) as tall as the whole list, the items not
+/// yet made counted at the template's height, so the view scrolls over all of it.
 /// Positions: an item's y is its top edge below the view's top, 0 for item 0 and negative downwards; contentY is how
 /// far the list has scrolled down.
 /// </summary>
-public sealed class WaterfallScrollViewHelper : Component
+public class WaterfallScrollViewHelper : Component
 {
     public const int MOVE_DELTA = 10;
 
@@ -28,6 +30,9 @@ public sealed class WaterfallScrollViewHelper : Component
     private float _bottomBoundary;
     private int _startIndex;
     private int _endIndex = -1;
+
+    /// <summary>The bottom edge of the last item made.</summary>
+    protected float BottomBoundary => _bottomBoundary;
     private float _lastContentPositionY;
     private float _topY;
     private bool _hasSetTopPositionY;
@@ -48,7 +53,60 @@ public sealed class WaterfallScrollViewHelper : Component
 
     public UIEvent onReachBottom { get; } = new();
 
-    public int ItemCount { get; set; }
+    private int _itemCount;
+    private UIWidget? _content;
+    private Transform? _itemParent;
+
+    public int ItemCount
+    {
+        get => _itemCount;
+        set
+        {
+            _itemCount = Math.Max(0, value);
+            UpdateContentSize();
+        }
+    }
+
+    /// <summary>The height counted for items not yet made: the template's.</summary>
+    public float ItemDefaultHeight { get; set; }
+
+    /// <summary>The height the content rectangle gives the whole list.</summary>
+    public float ContentHeight => _content?.Height ?? -_bottomBoundary;
+
+    protected virtual string TemplateMissingText => "请正确设置Item模版对象";
+
+    protected virtual string PoolMissingText => "请正确设置ItemPool对象";
+
+    /// <summary>Where the items go: the content rectangle, else the list's own object.</summary>
+    protected virtual Transform ItemParent => _itemParent ??= _content?.Transform ?? Transform;
+
+    /// <summary>Sizes the content rectangle: made items at their heights, the rest at the default height.</summary>
+    protected virtual void UpdateContentSize()
+    {
+        if (_content is not null)
+        {
+            _content.Height = (int)MathF.Ceiling(MathF.Max(0, ItemDefaultHeight * (_itemCount - _endIndex - 1) - _bottomBoundary));
+        }
+    }
+
+    /// <summary>A drag's start changes nothing.</summary>
+    public void OnBeginDrag()
+    {
+    }
+
+    /// <summary>A drag's end past either end raises its reach event.</summary>
+    public virtual void OnEndDrag()
+    {
+        float c = ContentY;
+        if (c < 0)
+        {
+            onReachTop.Invoke();
+        }
+        if (c > ContentHeight - ViewportHeight)
+        {
+            onReachBottom.Invoke();
+        }
+    }
 
     public int StartIndex => _startIndex;
 
@@ -68,23 +126,29 @@ public sealed class WaterfallScrollViewHelper : Component
         _scrollView = GetComponent<UIScrollView>();
         if (_scrollView is not null)
         {
-            _scrollView.DragFinished += OnDragFinished;
+            _scrollView.DragFinished += OnEndDrag;
+        }
+        _content = this is WaterfallScrollViewHelper_Toolkit ? null : Transform.Find("Content")?.Owner.GetComponent<UIWidget>();
+        if (_content is not null)
+        {
+            _content.Pivot = UIPivot.Top;
         }
 
         itemTemplate ??= Transform.Find("itemTemplate")?.Owner;
         if (itemTemplate is null)
         {
-            Logger.Log(Loop.Root, "item模版没有设置");
+            Logger.Log(Loop.Root, TemplateMissingText);
         }
         else
         {
+            ItemDefaultHeight = HeightOf(itemTemplate);
             itemTemplate.SetActive(false);
         }
 
         itemPool ??= Transform.Find("Container_pool")?.Owner;
         if (itemPool is null)
         {
-            Logger.Log(Loop.Root, "item资源池没有设置");
+            Logger.Log(Loop.Root, PoolMissingText);
         }
         else
         {
@@ -98,7 +162,7 @@ public sealed class WaterfallScrollViewHelper : Component
         _itemRecycleDelegate = null;
         if (_scrollView is not null)
         {
-            _scrollView.DragFinished -= OnDragFinished;
+            _scrollView.DragFinished -= OnEndDrag;
         }
     }
 
@@ -122,8 +186,18 @@ public sealed class WaterfallScrollViewHelper : Component
         _upBoundary = 0;
         _bottomBoundary = 0;
         _onAirItemDict.Clear();
+        PlaceContent();
         _lastContentPositionY = ContentY;
         Forward();
+    }
+
+    // The content rectangle hangs from the view's top edge.
+    private void PlaceContent()
+    {
+        if (_content is not null)
+        {
+            _content.Transform.LocalPosition = new Vector3(_content.Transform.LocalPosition.X, _viewTop, 0);
+        }
     }
 
     public void Clear()
@@ -142,6 +216,8 @@ public sealed class WaterfallScrollViewHelper : Component
         {
             _scrollView.MoveRelative(new Vector2(0, -ContentY));
         }
+        PlaceContent();
+        UpdateContentSize();
         _lastContentPositionY = ContentY;
     }
 
@@ -162,6 +238,7 @@ public sealed class WaterfallScrollViewHelper : Component
             _bottomBoundary = item.Y - item.Height;
         }
         Forward();
+        UpdateContentSize();
     }
 
     /// <summary>The data item at <paramref name="index"/> is gone: the list shrinks and refills what is on air.</summary>
@@ -195,6 +272,7 @@ public sealed class WaterfallScrollViewHelper : Component
             _bottomBoundary -= item.Height;
         }
         Forward();
+        UpdateContentSize();
     }
 
     protected override void OnUpdate()
@@ -220,20 +298,6 @@ public sealed class WaterfallScrollViewHelper : Component
         _lastContentPositionY = ContentY;
     }
 
-    /// <summary>Raises the reach events when a drag ends past either end.</summary>
-    public void OnDragFinished()
-    {
-        float c = ContentY;
-        if (c < 0)
-        {
-            onReachTop.Invoke();
-        }
-        if (_endIndex == ItemCount - 1 && c > -_bottomBoundary - ViewportHeight)
-        {
-            onReachBottom.Invoke();
-        }
-    }
-
     private void Forward()
     {
         float c = ContentY, vh = ViewportHeight;
@@ -243,6 +307,7 @@ public sealed class WaterfallScrollViewHelper : Component
             Item item = Create(_endIndex);
             Place(item, _bottomBoundary);
             _bottomBoundary = item.Y - item.Height;
+            UpdateContentSize();
         }
 
         // recycle what left the view above, while the rest still covers it
@@ -310,7 +375,7 @@ public sealed class WaterfallScrollViewHelper : Component
         }
 
         obj.Name = "item_" + index.ToString(CultureInfo.InvariantCulture);
-        obj.Transform.SetParent(Transform, false);
+        obj.Transform.SetParent(ItemParent, false);
         obj.Transform.LocalScale = Vector3.One;
         obj.SetActive(true);
         FillItem(obj, index);
@@ -351,8 +416,14 @@ public sealed class WaterfallScrollViewHelper : Component
         item.Y = y;
         float topEdge = item.Obj.GetComponent<UIWidget>() is { } w ? w.LocalEdges.W : 0f;
         float x = item.Obj.Transform.LocalPosition.X;
-        item.Obj.Transform.LocalPosition = new Vector3(x, _viewTop + y - topEdge, 0);
+        // The items' parent may sit below the list's own object: its offset is taken out.
+        float offset = 0;
+        for (Transform? t = ItemParent; t is not null && t != Transform; t = t.Parent)
+        {
+            offset += t.LocalPosition.Y;
+        }
+        item.Obj.Transform.LocalPosition = new Vector3(x, _viewTop + y - topEdge - offset, 0);
     }
 
-    private static float HeightOf(SceneObject obj) => obj.GetComponent<UIWidget>() is { } w ? w.Height : 0f;
+    protected static float HeightOf(SceneObject obj) => obj.GetComponent<UIWidget>() is { } w ? w.Height : 0f;
 }
