@@ -165,39 +165,38 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal(Hall!.Session!.Beans, Loop.Root.Storage.Coin);
     }
 
-    // A payment whose draw never came (the draw failed, or the app was killed before it) is still owed at the next
-    // start, paid once, and not owed again at the start after.
+    // A payment whose draw never came (the draw failed, or the app was killed before it) is drawn at the next start
+    // and paid with a mail, as the failure text promises; it is not owed again, and the start after pays nothing.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_draw_paid_for_and_not_drawn_is_owed_across_a_restart_and_drawn_once(bool asKilled)
+    public void A_draw_paid_for_and_not_drawn_is_paid_by_mail_at_the_next_start_once(bool asKilled)
     {
         var window = Open();
         Service.FailNextDraw = true;
         window.OnPayBtnClicked();
         Settle();
+        Assert.Equal(BeansMultiLottery.DrawFailText, LastText);
         Assert.Empty(Service.Credited);
-        Assert.Equal(1, Service.Owed(Hall!.Session!.PlayerId));
+        uint player = Hall!.Session!.PlayerId;
+        long before = Hall.Session.Beans;
+        Assert.Equal(1, Service.Owed(player));
 
         Restart(asKilled);
-        long before = Hall!.Session!.Beans;
-        Service.NextIndex = 0;
-        var drawn = new List<long>();
+        var (_, beans) = Assert.Single(Service.Credited);
+        Assert.InRange(beans, Service.BaseBeans, Service.BaseBeans * 10);
+        Assert.Equal(before + beans, Hall!.Session!.Beans);
+        Assert.Equal(0, Service.Owed(player));
+        string mail = Assert.Single(LocalHallServices.Mail(Hall)!.SystemMailTexts(player), t => t.Contains("豆子翻倍", StringComparison.Ordinal));
+        Assert.Contains($"获得{beans}豆", mail, StringComparison.Ordinal);
         var failures = new List<string>();
-        Model.GetBeansMultiReward((_, _) => drawn.Add(Hall.Session!.Beans), failures.Add);
-        Settle();
-        Assert.Empty(failures);
-        Assert.Equal([before + 60_000], drawn);
-        Model.GetBeansMultiReward((_, _) => drawn.Add(0), failures.Add);
+        Model.GetBeansMultiReward((_, _) => failures.Add("drawn"), failures.Add);
         Settle();
         Assert.Equal([LocalBeansMultiService.NotPaidText], failures);
 
         Restart(asKilled);
-        Model.GetBeansMultiReward((_, _) => drawn.Add(0), failures.Add);
-        Settle();
-        Assert.True(failures.Count == 2, string.Join(",", failures) + " / " + string.Join(",", drawn) + " owed " + Service.Owed(Hall.Session!.PlayerId));
-        Assert.Single(drawn);
-        Assert.Equal(before + 60_000, Hall.Session!.Beans);
+        Assert.Empty(Service.Credited);
+        Assert.Equal(before + beans, Hall.Session!.Beans);
     }
 
     private void Restart(bool asKilled)

@@ -16,6 +16,9 @@ public sealed class LocalBeansMultiService(LocalStoreService store) : ILocalPlay
     /// <summary>The most draws owed a player read back; more is a damaged file.</summary>
     public const int MaxOwed = 1000;
 
+    /// <summary>The system mail that pays a draw the player bought and never saw drawn.</summary>
+    public const string OwedMailTitle = "豆子翻倍";
+
     public const string DisplayPath = "/multipleactivity/display_api/";
     public const string PrizePath = "/multipleactivity/prize_api/";
     public const int Refused = 2;
@@ -59,6 +62,39 @@ public sealed class LocalBeansMultiService(LocalStoreService store) : ILocalPlay
         hall.Services.AddCgi(PrizePath, (call, query, body) => Prize(call, LocalWire.Form(body.Length > 0 ? body : query)));
         store.Purchased += OnPurchased;
         hall.AddPlayerSection(this);
+        hall.SessionOpened += PayOwed;
+    }
+
+    // A draw bought and never drawn (the draw failed, or the app ended between the payment and the draw) is drawn at
+    // the next sign-in and paid with a mail that says so, as the client's failure text promises.
+    private void PayOwed(LocalSession session)
+    {
+        int owed;
+        lock (_gate)
+        {
+            owed = _owed.GetValueOrDefault(session.PlayerId);
+            if (owed <= 0)
+            {
+                return;
+            }
+
+            _owed[session.PlayerId] = 0;
+        }
+
+        for (int i = 0; i < owed; i++)
+        {
+            int index = Draw();
+            long beans = BaseBeans * Percent(Ring[index].Entry) / 100;
+            session.Beans = Math.Min(session.Beans + beans, LocalPlayerStore.MaxBeans);
+            Credited.Add((session.PlayerId, beans));
+            string text = $"您购买的豆子翻倍上次未及开奖，系统已为您开奖：{Ring[index].Entry}，获得{Text(beans)}豆，现有{Text(session.Beans)}豆。";
+            if (_hall is { } hall)
+            {
+                LocalHallServices.Mail(hall)?.AddSystemMail(session.PlayerId, OwedMailTitle, text, 1, 0, 0);
+            }
+        }
+
+        _hall?.KeepPlayer(session.PlayerId);
     }
 
     /// <summary>Draws the player has paid for and not drawn yet.</summary>
