@@ -146,6 +146,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
         Assert.Equal(steps, taken);
         Assert.Equal(shown, window.FinalTimesText);
+        // The highlight frames the drawn slot: the centre's is the larger.
+        Assert.Equal(index == 10 ? (144, 110) : (110, 84), window.HighlightSize);
     }
 
     [Fact]

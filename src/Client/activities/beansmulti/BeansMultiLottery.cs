@@ -357,8 +357,22 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (animNode.itemTrans is { } node && target.itemTrans is { } at)
         {
             node.LocalPosition = at.LocalPosition;
+            // The highlight takes its target's size, with the frame's margin the layout gives it over a ring slot.
+            if (node.Owner.GetComponent<UISprite>() is { } ring && at.Owner.GetComponent<UISprite>() is { } slot)
+            {
+                _ringMargin ??= (ring.Width - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Width ?? ring.Width),
+                    ring.Height - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Height ?? ring.Height));
+                ring.Width = slot.Width + _ringMargin.Value.W;
+                ring.Height = slot.Height + _ringMargin.Value.H;
+            }
         }
     }
+
+    private (int W, int H)? _ringMargin;
+
+    /// <summary>The highlight's size as it stands.</summary>
+    public (int Width, int Height) HighlightSize =>
+        animNode.itemTrans?.Owner.GetComponent<UISprite>() is { } ring ? (ring.Width, ring.Height) : (0, 0);
 
     private LotteryItem Item(string path)
     {
