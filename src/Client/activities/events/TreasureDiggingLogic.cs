@@ -55,7 +55,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }, code =>
         {
             isRequestConfig = false;
-            if (code == HubrixWrapper.RouteTimedOut)
+            if (MoneyBoxModel.IsTimeOut(code))
             {
                 failed?.Invoke();
                 Logger.Log(root, "GetTreasureDiggingConfig failed");
@@ -167,7 +167,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             }
         }, code =>
         {
-            if (code == HubrixWrapper.RouteTimedOut)
+            if (MoneyBoxModel.IsTimeOut(code))
             {
                 failed?.Invoke();
                 Logger.Log(root, name + " failed");
