@@ -2,14 +2,11 @@ using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
-/// <summary>The player's activities: the activity centre's controller and the ad configuration the table uses.</summary>
+/// <summary>The player's activities: the activity centre's controller and whether this login applied its configurations.</summary>
 public sealed class ActivitiesSession
 {
     /// <summary>The controller, once the activity centre first asked for it.</summary>
     public ActivityController? Controller;
-
-    /// <summary>The ad configuration id of the relief offered on the round result; 0 while none is configured.</summary>
-    public int configIdJieSuanDiBao { get; set; }
 
     /// <summary>The activity configurations of this login have been applied once.</summary>
     public bool IsLoadedConfig { get; set; }

@@ -58,7 +58,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
         }
     }
 
-    public int TerminalBrokeConfigId => AdActivityModel.JieSuanDiBaoOf(root);
+    public int TerminalBrokeConfigId => AdActivityModel.configIdJieSuanDiBao;
 
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows, Action? closed = null)
     {

@@ -49,6 +49,7 @@ internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
         if (StoreNew.GetBrokeItem(root, key) is not { } goods)
         {
             Logger.Log(root, "XYuanGou cann't find item index :" + key);
+            Logger.Log(root, "XYuanGou1 : -1");
             done(NoPack);
             return;
         }

@@ -270,7 +270,7 @@ public static class QuickEnterGame
         {
             if (!shown)
             {
-                relief.ShowBrokeShop(() => relief.SelectShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root)),
+                relief.ShowBrokeShop(() => relief.SelectShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao),
                     () => Enter(root, sceneId, -1, -1, null), sceneId, 2001);
             }
         }, true, 0);

@@ -14,7 +14,7 @@ public static class PayWrapper
         Logger.Log(root, "PayWrapper:Diamond:" + (root.Storage.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
         void Answer(int code)
         {
-            Logger.Log(root, "ExchangeDou :" + code);
+            Logger.Log(root, code == 0 ? "ExchangeDou : 0" : "ExchangeDou :" + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
             LocalStorage storage = root.Storage;
             cb?.Invoke(code, unchecked((int)(storage.Coin ?? 0)), unchecked((int)(storage.Diamond ?? 0)));
         }

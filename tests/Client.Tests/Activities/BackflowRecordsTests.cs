@@ -211,4 +211,30 @@ public sealed class BackflowRecordsTests : ClientTestBase
         Assert.Equal(["1:2", "3:4"], BackflowModel.GetAwardList("['1:2','3:4']"));
         Assert.Equal([(1, 2)], BackflowModel.Granted("['1:2','x:4','0:9','3:-1']"));
     }
+
+    [Fact]
+    public void A_day_s_tasks_are_ordered_ready_first_and_taken_last()
+    {
+        TaskDetail Task(string name, int state, int progress) => new() { taskName = name, receiveState = state, curProgress = progress, totalProgress = 1 };
+        var list = new List<TaskDetail> { Task("A", 1, 1), Task("B", 0, 0), Task("C", 1, 1), Task("D", 0, 1) };
+
+        Assert.Equal(["D", "B", "C", "A"], BackflowModel.SortTaskList(list).Select(static t => t.taskName));
+    }
+
+    [Fact]
+    public void A_query_the_service_answers_as_over_closes_the_event_and_its_windows()
+    {
+        var icon = new List<object?[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_UpdateBackflowIcon, args => icon.Add(args));
+        Model.backflowInfo = new BackflowInfo { endTime = DateTime.Now.AddDays(1) };
+        Model.Query = (_, ok, _) => ok?.Invoke("{\"code\":30006,\"msg\":\"over\"}");
+        bool succeeded = false;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().ChannelID = 2;
+
+        Model.GetTaskInfo(FolvikGame.Net.Hall.Web.CommonActivityType.ReflowActivity, () => succeeded = true, null);
+
+        Assert.False(succeeded);
+        Assert.Null(Model.backflowInfo);
+        Assert.Equal(false, Assert.Single(Assert.Single(icon)));
+    }
 }

@@ -146,6 +146,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
         Assert.Equal(steps, taken);
         Assert.Equal(shown, window.FinalTimesText);
+        // The highlight frames the drawn slot: the centre's is the larger.
+        Assert.Equal(index == 10 ? (144, 110) : (110, 84), window.HighlightSize);
     }
 
     [Fact]
@@ -341,5 +343,25 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Settle();
         Assert.Equal([shown], reports);
         Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery) is not null);
+    }
+
+    [Fact]
+    public void A_goods_entry_of_the_ring_shows_its_item_s_name_and_count_and_the_open_window_keeps_the_hall_from_counting_the_payment_as_an_interruption()
+    {
+        Service.Ring[1] = ("243020001:3", Service.Ring[1].Weight);
+        Service.Ring[2] = ("999999999:2", Service.Ring[2].Weight);
+        var run = Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>();
+        var window = Open();
+        Settle(2);
+
+        var item = Assert.Single(FolvikGame.Store.MyBag.Data.AllAvailableItemsOf(Loop.Root), i => i.ID == 243020001);
+        Assert.Equal(item.Name + "x3", window.itemList[1].itemLabel!.Text);
+        // An item the bag's table lacks keeps the layout's text.
+        Assert.DoesNotContain("x2", window.itemList[2].itemLabel!.Text, StringComparison.Ordinal);
+        Assert.Equal(0, run.InterruptTime);
+
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BeansMultiLottery);
+        Settle(5);
+        Assert.Equal(FolvikGame.Hall.UIEventManager.ResumedInterruptTime, run.InterruptTime);
     }
 }

@@ -147,4 +147,59 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     [InlineData(10001, "1.0001万")]
     [InlineData(123456, "12.3456万")]
     public void Counts_are_written_in_ten_thousands(int num, string text) => Assert.Equal(text, MainUIAdModel.getNumUnit(num));
+
+    private sealed class Icon : IMainUIAdIcon
+    {
+        public (bool Shown, bool RedPoint)? Last { get; private set; }
+
+        public void Refresh(bool shown, bool redPoint) => Last = (shown, redPoint);
+    }
+
+    [Fact]
+    public void The_window_opens_by_itself_once_a_login_and_after_games_up_to_the_day_s_count_and_a_cool_down_hides_only_the_red_point()
+    {
+        var icon = new Icon();
+        var popups = new List<object?[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AddPopupShowRecord, args => popups.Add(args));
+        bool stepEnded = false;
+        ClientRoot.Current.Storage.ShowMainUIAdPopUp = true;
+        Model.InitMainUIAdIcon(icon);
+        Frames(4);
+        Assert.Equal((true, true), icon.Last);
+
+        Model.QueryLotteryInfo(true, null);
+        Frames(4);
+        Assert.True(Shown(WindowID.WindowID_MainUIAd));
+        Assert.Single(popups);
+        Assert.False(ClientRoot.Current.Storage.ShowMainUIAdPopUp);
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_MainUIAd, null);
+        Frames(2);
+
+        // A second check of the same login opens nothing and ends its popup step.
+        Model.PopupStepEnd = () => stepEnded = true;
+        Model.QueryLotteryInfo(true, null);
+        Frames(4);
+        Assert.True(stepEnded);
+        Assert.False(Shown(WindowID.WindowID_MainUIAd));
+
+        // Back from games: the configured two openings a day, then none.
+        for (int back = 0; back < 3; back++)
+        {
+            Model.isFromGameBack = true;
+            Model.QueryLotteryInfo(true, null);
+            Frames(4);
+            Assert.Equal(back < 2, Shown(WindowID.WindowID_MainUIAd));
+            // An opening clears the mark; a check with nothing to open stops before the decision.
+            Assert.Equal(back >= 2, Model.isFromGameBack);
+            UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_MainUIAd, null);
+            Frames(2);
+        }
+
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0));
+        Assert.Single(popups);
+
+        Model.StartCd();
+        Model.UpdateMainUIAdEntry();
+        Assert.Equal((true, false), icon.Last);
+    }
 }

@@ -142,4 +142,35 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Assert.True(Model.isShow());
         Assert.Equal(8_000, Model.getBeanCurrent());
     }
+
+    [Theory]
+    [InlineData(true, 1001)]
+    [InlineData(false, 1002)]
+    public void The_window_and_an_opening_report_where_the_box_was_opened(bool inHall, int subType)
+    {
+        if (inHall)
+        {
+            SceneObject.KeepAcrossScenes(HubrixWrapper.Of(Loop.Root)!.Owner);
+            SceneObject.KeepAcrossScenes(GameManager.GetConfigManager(ClientRoot.Current)!.Owner);
+            Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+            Scenes.Load(nameof(SceneNames.ZovuRirur));
+            UIManager.GetInstance(ClientRoot.Current);
+        }
+
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var sent = new List<string>();
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
+        Hall!.Session!.Diamonds = 20;
+        Loop.Root.Storage.Diamond = 20;
+        Tanks.Fill(Player, 40_000);
+        var panel = OpenPanel();
+        WindowClicks.Click(panel, "Panel_root/Btn_Open");
+        Frames(20);
+
+        string Of(int type) => Assert.Single(sent, r => r.Contains("snstype=" + type + "&", StringComparison.Ordinal));
+        foreach (int type in new[] { 101, 102, 103 })
+        {
+            Assert.Contains("snssubtype=" + subType, Of(type), StringComparison.Ordinal);
+        }
+    }
 }

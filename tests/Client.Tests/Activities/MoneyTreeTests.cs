@@ -147,4 +147,39 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Model.UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { EmptyGift = true, RemainShakeCount = left, AddShakeNeedRoundCount = rounds });
         Assert.Equal((hint, shown), (Model.GetShakingTipsContent(), Model.IsShow()));
     }
+
+    [Theory]
+    [InlineData(0, 3, true, "再对局5局可摇奖1次")]
+    [InlineData(2, 0, true, "剩余摇奖次数:2")]
+    [InlineData(0, 0, false, "")]
+    public void The_tree_s_questions_answer_from_its_last_info(int shakes, int rounds, bool shown, string hint)
+    {
+        var model = new MoneyTreeModel(ClientRoot.Current) { Now = static () => 1_000 };
+        Assert.Equal((true, false, false, false, false, MoneyTreeModel.MoneyTreeStatus.None), (model.IsShow(), model.CanShaking(), model.HasCd(), model.NeedGiveUp(), model.isInit(), model.CheckStatus()));
+        Assert.Equal((string.Empty, string.Empty, 0u), (model.GetOriginalPrice(), model.GetAddPercent(), model.GetSellingPrice()));
+
+        var info = new LatticorMoneyTreeServer.MoneyTreeInfo
+        {
+            EmptyGift = false, SellingPrice = 600, OriginalPrice = 1200, AddPercent = 50, ExpireTime = 1_001,
+            RemainShakeCount = shakes, AddShakeNeedRoundCount = rounds,
+            ItemListInfo = new LatticorMoneyTreeServer.ItemListInfo(),
+        };
+        info.ItemListInfo.ItemList.Add(new LatticorMoneyTreeServer.ItemInfo { ItemId = 40000001, ItemNum = 12345 });
+        model.UpdateTreeInfo(info);
+
+        Assert.Equal((shown, hint), (model.IsShow(), model.GetShakingTipsContent()));
+        Assert.Equal((6u, "12.00", "50%", "12,345"), (model.GetSellingPrice(), model.GetOriginalPrice(), model.GetAddPercent(), model.GetBeansCount()));
+        Assert.Equal((MoneyTreeModel.MoneyTreeStatus.AfterShaking, true, "00:00:01", false), (model.CheckStatus(), model.HasCd(), model.GetCd(), model.NeedGiveUp()));
+        model.Now = static () => 1_001;
+        Assert.Equal((false, string.Empty, true), (model.HasCd(), model.GetCd(), model.NeedGiveUp()));
+    }
+
+    [Fact]
+    public void The_stage_question_asks_the_window_for_the_tree_stage()
+    {
+        var heard = new List<object?[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_UpdateMoneyTreeUIAfterShaking, args => heard.Add(args));
+        Model.ReqGetMoneyTreeGoodsItemInfo();
+        Assert.Equal(1, Assert.Single(Assert.Single(heard)));
+    }
 }

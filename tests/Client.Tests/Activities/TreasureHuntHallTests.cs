@@ -202,4 +202,37 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.NotNull(Logic.treasurePool);
         Assert.False(windows.MaskTimerPending);
     }
+
+    [Fact]
+    public void Each_call_logs_its_own_start_result_and_success_lines_and_a_cleared_logic_asks_again()
+    {
+        var log = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = log.Add;
+        Assert.NotNull(Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig));
+        Assert.NotNull(Await<RspTreasurePool>(Logic.QueryTreasurePool));
+        Assert.NotNull(Await<RspHunt>(Logic.TreasureHunt));
+
+        foreach (var line in new[]
+                 {
+                     "TreasureDiggingLogic start GetTreasureDiggingConfig", "GetTreasureDiggingConfig result 0 ", "GetTreasureDiggingConfig success ",
+                     "TreasureDiggingLogic start QueryTreasurePool", "QueryTreasurePool result 0", "QueryTreasurePool success ",
+                     "TreasureDiggingLogic start TreasureHunt", "TreasureHunt result 0", "TreasureHunt success ",
+                 })
+        {
+            Assert.Contains(log, l => l.Contains(line, StringComparison.Ordinal));
+        }
+
+        Assert.DoesNotContain(log, l => l.Contains("TreasureDiggingLogic start /", StringComparison.Ordinal));
+
+        Logic.ClearData();
+        Assert.Contains(log, l => l.Contains("TreasureDiggingLogic clear data", StringComparison.Ordinal));
+        Assert.Equal(string.Empty, Logic.GetRule());
+        Assert.Null(Logic.treasurePool);
+        Assert.False(Logic.IsShowEntrance());
+        Assert.True(Logic.isRequestConfig);
+        Assert.False(Logic.IsShowEntrance());
+        Frames(2);
+        Assert.Equal(2, log.Count(l => l.Contains("TreasureDiggingLogic start GetTreasureDiggingConfig", StringComparison.Ordinal)));
+        Assert.True(Logic.IsShowEntrance());
+    }
 }

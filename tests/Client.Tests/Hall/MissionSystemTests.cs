@@ -219,4 +219,26 @@ public class MissionSystemTests : HallTestBase
 
         Assert.Equal((result == 0, result), (state == LocalMissionService.Claimable, awarded!.Value));
     }
+
+    [Fact]
+    public void Without_the_window_a_claim_only_says_so_a_refusal_for_the_network_says_why_and_a_purchase_with_no_list_asks_nothing()
+    {
+        FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        Controller.NotifyAllMissions(List((102, 1, 1)));
+        Controller.NotifyMissionStatus(Statuses((102, 3, [])));
+        int asked = Routed.OfType<U2TMsgRequestMissionStatus>().Count();
+
+        Controller.NotifyMissionAward(new T2UMissionAward { resultID = 0, missionInfo = new T2UMissionInfo { missionID = 103, missionType = 1, missionStat = 1 } }, 102);
+        Assert.Equal(MissionSystemController.AwardDoneToast, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
+        Assert.Equal(TaskLinkStatus.CanAward, Assert.Single(Controller.MissionList).Status);
+        Assert.Equal(asked, Routed.OfType<U2TMsgRequestMissionStatus>().Count());
+
+        int boxes = FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count;
+        Controller.NotifyMissionAward(new T2UMissionAward { resultID = MissionSystemController.NetworkError, missionInfo = new T2UMissionInfo() }, 102);
+        Assert.Equal(MissionSystemController.NetworkErrorText, FolvikGame.UI.UIManager.ShownAt(Loop.Root)[boxes].Text);
+
+        Controller.MissionList.Clear();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
+        Assert.Equal(asked, Routed.OfType<U2TMsgRequestMissionStatus>().Count());
+    }
 }

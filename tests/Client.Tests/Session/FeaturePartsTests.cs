@@ -19,7 +19,6 @@ public sealed class FeaturePartsTests : ClientTestBase
         MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = 5, Count = 2 }]);
         ActivityController.Of(Loop.Root).isTakingAward = true;
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
-        Loop.Root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
         Loop.Root.NewSession();
 
@@ -27,7 +26,6 @@ public sealed class FeaturePartsTests : ClientTestBase
         Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
         Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Null(Loop.Root.Session.Part<MoneyBoxModel>().TankShown);
-        Assert.Equal(0, AdActivityModel.JieSuanDiBaoOf(ClientRoot.Current));
     }
 
     [Fact]

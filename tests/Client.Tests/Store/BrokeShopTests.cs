@@ -297,6 +297,33 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(100 + 1000 + 500L, Player.Beans);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_day_s_relief_used_the_settlement_relief_id_asks_the_terminal_broke_bonus_and_no_id_answers_no(bool settlementId)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow
+            {
+                cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, totalSwitch = true, gameShow = true, isSettleAd = true, isAd2 = true },
+            },
+        });
+        LocalHallServices.Relief(Hall!)!.TimesPerDay = 0;
+        LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => 2;
+        Balances(100, 0);
+        var answers = new List<bool>();
+
+        DiBaoModel.Of(ClientRoot.Current).GameShow(answers.Add, false, settlementId ? FolvikGame.Activities.AdActivityModel.configIdJieSuanDiBao : 0, false);
+        Settle();
+
+        Assert.Equal([settlementId], answers);
+        Assert.Equal(settlementId, Shown(WindowID.WindowID_DiBaoAdShare));
+        Assert.Equal(2432009, FolvikGame.Activities.AdActivityModel.configIdJieSuanDiBao);
+    }
+
     private static void UIButtonPress(UIBaseWindow window, string path) =>
         window.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
 }

@@ -20,6 +20,9 @@ public static class AdActivityModel
 
     public const int configIdZhaoCai = 2432014, configIdDiBao = 2432020, configIdDiBao1 = 2432022, configIdDiBao2 = 2432024;
 
+    /// <summary>The relief offered when a player is short of beans at a table or on the round result.</summary>
+    public const int configIdJieSuanDiBao = 2432009;
+
     /// <summary>One reward item: its id and count.</summary>
     public readonly record struct RewardItem(int ID, int Num);
 
@@ -44,9 +47,6 @@ public static class AdActivityModel
         public (int ConfigId, int SettleCoin, Action<int>? Callback, bool ReqInfo, double Deadline)? Claim;
         public bool Listening;
     }
-
-    /// <summary>The relief configuration <paramref name="root"/>'s player is offered at a table; 0 while none is configured.</summary>
-    public static int JieSuanDiBaoOf(ClientRoot root) => root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao;
 
     private static State S(ClientRoot root) => root.Session.Get<State>();
 

@@ -189,6 +189,7 @@ public sealed class MainUIAdModel(ClientRoot root)
 
     public bool IsShowIcon()
     {
+        Logger.Log(root, "UIAdPanel IsShowIcon  = " + DateTime.Now.ToString(System.Globalization.CultureInfo.InvariantCulture));
         bool open = RewardAdCfgModel.IsShowMainUIAdIcon(root);
         Logger.Log(root, "--->>>>>>>>> IsShowIcon isOpenCfg ={0}", open);
         return open && HasCount();

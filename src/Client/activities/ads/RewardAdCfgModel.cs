@@ -46,7 +46,7 @@ public static class RewardAdCfgModel
         }
 
         bool isLimit = limit.IsReached(succeed, fail);
-        Logger.Log("--->>>>>>>>> 广告上限配置 isLimit={0} succeedCount={1} localSuccCount={2} failCount={3} localFailCount={4} ", isLimit, info.succeed, succeed, info.fail, fail);
+        Logger.Log(root, "--->>>>>>>>> 广告上限配置 isLimit={0} succeedCount={1} localSuccCount={2} failCount={3} localFailCount={4} ", isLimit, info.succeed, succeed, info.fail, fail);
         return isLimit;
     }
 

@@ -14,7 +14,7 @@ public static class RewardAdReport
     public const int Status_LoadSucc = 100, Status_LoadFail = 200, Status_ShowExpose = 300, Status_ShowInCompelet = 400,
         Status_ShowComplete = 500, Status_ClickAdBtn = 600, Status_ClickNoAd = 700;
 
-    public static void Report(ClientRoot root, string adId, int status) => UserBehavior.CGIReport(root, ReportType, status + GetSubTypeIndexById(adId), []);
+    public static void Report(ClientRoot root, string adId, int status) => UserBehavior.RewardAdActionReport(root, status + GetSubTypeIndexById(adId));
 
     /// <summary>The placement's type; one without a type of its own reports as the fortune ad.</summary>
     public static int GetSubTypeIndexById(string adId)

@@ -111,6 +111,11 @@ public sealed class BeansMultiLottery : UIBaseWindow
 
     protected override bool TellsWhenHidden => true;
 
+    // Leaving for the payment is no interruption of the hall while the window is open.
+    protected override void OnEnable() => Loop.Root.Find<IInterruptDelay>()?.Set(0);
+
+    protected override void OnDisable() => Loop.Root.Find<IInterruptDelay>()?.Set(IInterruptDelay.Default);
+
     public void InitUI()
     {
         var info = Model.beansMultiInfo;
@@ -137,6 +142,12 @@ public sealed class BeansMultiLottery : UIBaseWindow
             if (entries[i].isBeanReward)
             {
                 SetText(itemList[i].itemLabel, entries[i].Multiple);
+            }
+            else if (int.TryParse(entries[i].GoodsId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                     && MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(item => item.ID == id) is { } goods)
+            {
+                // A goods entry the bag's table lacks keeps the layout's text.
+                SetText(itemList[i].itemLabel, goods.Name + "x" + entries[i].Multiple);
             }
         }
 
@@ -308,8 +319,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         _picking = false;
         if (Rewards.Count > 0)
         {
-            // The local prize is one line of beans; a second line would go to the mail with it.
-            Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
+            Loop.Root.Find<IAdRewardWindow>()?.ShowPrizes(Rewards.Select(static r => (r.ID, r.Num)).ToArray());
         }
 
         Rewards.Clear();
@@ -347,8 +357,22 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (animNode.itemTrans is { } node && target.itemTrans is { } at)
         {
             node.LocalPosition = at.LocalPosition;
+            // The highlight takes its target's size, with the frame's margin the layout gives it over a ring slot.
+            if (node.Owner.GetComponent<UISprite>() is { } ring && at.Owner.GetComponent<UISprite>() is { } slot)
+            {
+                _ringMargin ??= (ring.Width - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Width ?? ring.Width),
+                    ring.Height - (itemList.FirstOrDefault()?.itemTrans?.Owner.GetComponent<UISprite>()?.Height ?? ring.Height));
+                ring.Width = slot.Width + _ringMargin.Value.W;
+                ring.Height = slot.Height + _ringMargin.Value.H;
+            }
         }
     }
+
+    private (int W, int H)? _ringMargin;
+
+    /// <summary>The highlight's size as it stands.</summary>
+    public (int Width, int Height) HighlightSize =>
+        animNode.itemTrans?.Owner.GetComponent<UISprite>() is { } ring ? (ring.Width, ring.Height) : (0, 0);
 
     private LotteryItem Item(string path)
     {

@@ -36,6 +36,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, new ReqQueryConfig(), reply =>
         {
             isRequestConfig = false;
+            Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", 0, reply.CalculateSize());
             config = reply;
             Logger.Log(root, "GetTreasureDiggingConfig success {0}", reply);
             if (!IsValid(reply))
@@ -54,25 +55,33 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }, code =>
         {
             isRequestConfig = false;
-            Logger.Log(root, "GetTreasureDiggingConfig failed {0}", code);
+            if (MoneyBoxModel.IsTimeOut(code))
+            {
+                failed?.Invoke();
+                Logger.Log(root, "GetTreasureDiggingConfig failed");
+                return;
+            }
+
+            Logger.Log(root, "GetTreasureDiggingConfig result {0} {1}", code, 0);
+            Logger.Log(root, "GetTreasureDiggingConfig failed1");
             failed?.Invoke();
         });
     }
 
     public void QueryTreasurePool(Action<RspTreasurePool>? success, Action? failed) =>
-        Stored(MethodNameALL.QueryTreasurePool, new ReqTreasurePool { OperationType = OperationType.QueryTreasurePool }, r => treasurePool = r, r => r.Result, success, failed);
+        Stored("QueryTreasurePool", MethodNameALL.QueryTreasurePool, new ReqTreasurePool { OperationType = OperationType.QueryTreasurePool }, r => treasurePool = r, r => r.Result, success, failed);
 
     public void QueryTreasureDiggingRecord(Action<RspTreasureRecord>? success, Action? failed) =>
-        Stored(MethodNameALL.QueryTreasureRecord, new ReqTreasureRecord(), r => record = r, r => r.Result, success, failed);
+        Stored("QueryTreasureDiggingRecord", MethodNameALL.QueryTreasureRecord, new ReqTreasureRecord(), r => record = r, r => r.Result, success, failed);
 
     public void TreasureHunt(Action<RspHunt>? success, Action? failed) =>
-        Stored(MethodNameALL.TreasureHunt, new ReqHunt(), r => huntData = r, r => r.Result, success, failed);
+        Stored("TreasureHunt", MethodNameALL.TreasureHunt, new ReqHunt(), r => huntData = r, r => r.Result, success, failed);
 
     public void SwapTreasurePool(Action<RspSwapTreasurePool>? success, Action? failed) =>
-        Stored(MethodNameALL.SwapTreasurePool, new ReqSwapTreasurePool(), r => swapPoolData = r, r => r.Result, success, failed);
+        Stored("SwapTreasurePool", MethodNameALL.SwapTreasurePool, new ReqSwapTreasurePool(), r => swapPoolData = r, r => r.Result, success, failed);
 
     public void ReceiveExtraReward(int digTimes, Action<RspReceiveExtraReward>? success, Action? failed) =>
-        Stored(MethodNameALL.TreasureReceiveExtraReward, new ReqReceiveExtraReward { HuntTimes = digTimes, OperationType = OperationType.ReceiveExtraReward },
+        Stored("ReceiveExtraReward", MethodNameALL.TreasureReceiveExtraReward, new ReqReceiveExtraReward { HuntTimes = digTimes, OperationType = OperationType.ReceiveExtraReward },
             r => receiveExtraReward = r, r => r.Result, success, failed);
 
     /// <summary>Whether the configuration has been answered, so the hall knows whether the entrance shows.</summary>
@@ -139,14 +148,15 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
     }
 
     // A reply without its result, or with one other than success, fails; it is stored all the same.
-    private void Stored<T>(string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
+    private void Stored<T>(string name, string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
         where T : IMessage<T>, new()
     {
-        Logger.Log(root, "TreasureDiggingLogic start {0}", method);
+        Logger.Log(root, "TreasureDiggingLogic start " + name);
         Call<T>(method, request, reply =>
         {
+            Logger.Log(root, name + " result {0}", 0);
             store(reply);
-            Logger.Log(root, "{0} success {1}", method, reply);
+            Logger.Log(root, name + " success {0}", reply);
             if (result(reply) is { ResultId: ResultID.Succ })
             {
                 success?.Invoke(reply);
@@ -157,7 +167,14 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             }
         }, code =>
         {
-            Logger.Log(root, "{0} failed {1}", method, code);
+            if (MoneyBoxModel.IsTimeOut(code))
+            {
+                failed?.Invoke();
+                Logger.Log(root, name + " failed");
+                return;
+            }
+
+            Logger.Log(root, name + " result {0}", code);
             failed?.Invoke();
         });
     }

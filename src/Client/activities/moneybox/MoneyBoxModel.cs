@@ -155,7 +155,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
             }
 
             UIManager.Show(root, WindowID.WindowID_MoneyBoxPanel);
-            UserBehavior.CGIReport(root, 101, 1002, []);
+            UserBehavior.CGIReport(root, 101, SceneSubType(ResultShowing()), []);
             shown?.Invoke(true);
         }, true);
     }
@@ -166,7 +166,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
     /// </summary>
     public void buyOpen()
     {
-        UserBehavior.CGIReport(root, 102, 1002, []);
+        bool result = ResultShowing();
+        UserBehavior.CGIReport(root, 102, SceneSubType(result), []);
         if (IsOpening || stInfo is not { } tank || !IsOnline(root) || root.Hubrix is not { } wrapper)
         {
             return;
@@ -175,7 +176,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
         IsOpening = true;
         UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
         var request = new UpgradeStorageTankReq { Level = tank.Level, PresentBean = getPresentBean() };
-        wrapper.CallRoute<UpgradeStorageTankRsp>(MethodNameALL.UpgradeStorageTank, request, Uin, OnOpened, code =>
+        wrapper.CallRoute<UpgradeStorageTankRsp>(MethodNameALL.UpgradeStorageTank, request, Uin, reply => OnOpened(reply, result), code =>
         {
             IsOpening = false;
             UIManager.GetInstance(root).HideMask();
@@ -185,7 +186,19 @@ public sealed class MoneyBoxModel(ClientRoot root)
         }, ReplySeconds);
     }
 
-    private void OnOpened(UpgradeStorageTankRsp reply)
+    /// <summary>Where the box was opened, for its reports: the hall, a ShengJi table's result, or elsewhere.</summary>
+    public static int SceneSubType(bool resultShowing) => Scenes.ActiveSceneName switch
+    {
+        nameof(SceneNames.ZovuRirur) => 1001,
+        nameof(SceneNames.NewMainGame) when resultShowing => 1003,
+        _ => 1002,
+    };
+
+    private bool ResultShowing() =>
+        UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_GameWin) is not null
+        || UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Gamelose) is not null;
+
+    private void OnOpened(UpgradeStorageTankRsp reply, bool resultShowing)
     {
         IsOpening = false;
         UIManager.GetInstance(root).HideMask();
@@ -206,7 +219,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
             ShowOpenedBeans(reply.BuyBeans);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
             Prompt.Show(root, NewTankText, delay: 4f);
-            UserBehavior.CGIReport(root, 103, 1002, []);
+            UserBehavior.CGIReport(root, 103, SceneSubType(resultShowing), []);
         }
         else
         {

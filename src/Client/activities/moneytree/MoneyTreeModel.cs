@@ -114,11 +114,11 @@ public sealed class MoneyTreeModel(ClientRoot root)
             callBack?.Invoke(rsp);
         }, () => callBack?.Invoke(null));
 
-    private static void Log(string tag, Result? result)
+    private void Log(string tag, Result? result)
     {
         if (result is not null)
         {
-            Logger.Log("{0} msgStr:{1} result:{2}-{3}", LOG_FLAG, tag, result.ResultId, result.ResultStr);
+            Logger.Log(root, "{0} msgStr:{1} result:{2}-{3}", LOG_FLAG, tag, result.ResultId, result.ResultStr);
         }
     }
 
@@ -132,8 +132,14 @@ public sealed class MoneyTreeModel(ClientRoot root)
         treeInfo = info;
         goodIdx = info.OfferId ?? string.Empty;
         m_Item = GetGoodsItemByIdx(goodIdx);
-        Logger.Log(root, "{0} offer={1} empty={2} price={3}/{4} goods={5}", LOG_FLAG, goodIdx, info.EmptyGift, info.SellingPrice, info.OriginalPrice, m_Item?.Name ?? "none");
+        Logger.Log(root, "{0} offer={1} empty={2} price={3}/{4}", LOG_FLAG, goodIdx, info.EmptyGift, info.SellingPrice, info.OriginalPrice);
+        Logger.Log(root, m_Item is { } item
+            ? string.Format(CultureInfo.InvariantCulture, "{0} goods index={1} version={2} name={3} awards={4}", LOG_FLAG, item.GoodIndex, item.Version, item.Name, item.AwardList)
+            : LOG_FLAG + " no goods for the offer");
     }
+
+    /// <summary>Asks the window for its tree stage again.</summary>
+    public void ReqGetMoneyTreeGoodsItemInfo() => EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyTreeUIAfterShaking, [1]);
 
     /// <summary>Opens the tree's window once its info arrives; <paramref name="showAction"/> hears whether it did.</summary>
     public void showMoneyTreePanel(Action<bool>? showAction)

@@ -28,7 +28,7 @@ public static class ClimbingBeanShortage
             if (!shown)
             {
                 DiBaoModel.Of(root).ShowBrokeShop(
-                    () => DiBaoModel.Of(root).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root), false),
+                    () => DiBaoModel.Of(root).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () =>
                     {
                         UIManager.GetInstance(root).ShowMessageBox(ExchangedText, static () => { }, false, false, "确定");

@@ -36,7 +36,7 @@ internal sealed class RunFastBankruptcy
             // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
             if (DiBaoModel.Of(Root).HasBrokeShop(scene))
             {
-                DiBaoModel.Of(Root).ShowBrokeShop(() => DiBaoModel.Of(Root).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Root), true), null, scene, 2002);
+                DiBaoModel.Of(Root).ShowBrokeShop(() => DiBaoModel.Of(Root).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, true), null, scene, 2002);
                 return;
             }
 

@@ -281,7 +281,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             if (!shown)
             {
                 DiBaoModel.Of(table.Client).ShowBrokeShop(
-                    () => DiBaoModel.Of(table.Client).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(table.Client), false),
+                    () => DiBaoModel.Of(table.Client).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () => OneButtonBox("兑换成功", static () => { }),
                     table.Client.Storage.SceneId,
                     2002);
