@@ -89,4 +89,28 @@ public sealed class NoticeMatchJumpTests : HallFixture
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_MatchTabChange, [MatchType.Orv]);
         Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
+
+    // (beans, a lock query goes out for the match, the box says too many)
+    [Theory]
+    [InlineData(3000L, true, false)]
+    [InlineData(999L, false, false)]
+    [InlineData(5001L, false, true)]
+    public void A_scene_link_naming_a_challenge_match_enters_it_within_its_bean_limits(long beans, bool enters, bool tooMany)
+    {
+        var match = _config.ChallengeMatch!.First();
+        match.SignupLimit = new FolvikGame.Core.Config.Match.SignupLimit { MinBean = 1000, MaxBean = 5000 };
+        EnterHall();
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Session.Get<MatchState>().Type = MatchType.Olympic;
+        int boxes = Boxes.Count;
+        Sent.Clear();
+
+        NoticeGotoController.Of(ClientRoot.Current.Session).Init("a/b/c/scenetype=6&detailtype=" + match.ID);
+        NoticeGotoController.Of(ClientRoot.Current.Session).Show();
+        Step();
+
+        Assert.Equal(match.Type, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.Equal(enters, Sent.OfType<HubrixMessage.U2TMsgReqProtobuf>().Any());
+        Assert.Equal(tooMany, Boxes.Count > boxes && Boxes[^1].Text == ChallengeFace.TooManyBeansText);
+    }
 }
