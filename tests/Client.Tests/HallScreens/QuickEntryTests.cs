@@ -168,10 +168,10 @@ public class QuickEntryTests : HallFixture
     }
 
     [Theory]
-    [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText)]
-    [InlineData(42u, "", "进房超时，请稍后再试")]
-    [InlineData(42u, "房间已满", "房间已满")]
-    public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
+    [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText, QuickEnterGame.RetryExhaustedText)]
+    [InlineData(42u, "", "进房超时，请稍后再试", "超时进房失败,错误码：42")]
+    [InlineData(42u, "房间已满", "房间已满", "房间已满")]
+    public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown, string reported)
     {
         Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
@@ -184,6 +184,8 @@ public class QuickEntryTests : HallFixture
 
         Assert.False(EnterRoomLoading.IsShown(Loop.Root));
         Assert.Equal(shown, Boxes[^1].Text);
+        // The player reads words; the automatic report keeps the code.
+        Assert.Equal([reported], _reports);
     }
 
     [Fact]
