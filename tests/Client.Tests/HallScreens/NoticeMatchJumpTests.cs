@@ -113,4 +113,33 @@ public sealed class NoticeMatchJumpTests : HallFixture
         Assert.Equal(enters, Sent.OfType<HubrixMessage.U2TMsgReqProtobuf>().Any());
         Assert.Equal(tooMany, Boxes.Count > boxes && Boxes[^1].Text == ChallengeFace.TooManyBeansText);
     }
+
+    // A team scene's link goes through the team's lock check (the lock service), never the hall's plain entry.
+    [Fact]
+    public void A_scene_link_naming_a_team_scene_goes_through_the_team_lock_check()
+    {
+        var team = FolvikGame.Table.Team.TeamController.Of(Loop.Root.Session);
+        var versions = team.Team2v2Versions;
+        team.Team2v2Versions = (0, int.MaxValue);
+        try
+        {
+            EnterHall();
+            Loop.Root.Storage.Coin = 5000;
+            Sent.Clear();
+
+            NoticeGotoController.Of(ClientRoot.Current.Session).Init("a/b/c/scenetype=6&detailtype=21243");
+            NoticeGotoController.Of(ClientRoot.Current.Session).Show();
+            Step();
+
+            Assert.Contains(Sent.OfType<HubrixMessage.U2TMsgReqProtobuf>(), _ => true);
+            // Unlocked, the team check opens a team room; a plain entry would now ask for a table.
+            ReplyLock(new Dir.CRspQueryLockInfo());
+            Step();
+            Assert.Empty(Entries);
+        }
+        finally
+        {
+            team.Team2v2Versions = versions;
+        }
+    }
 }
