@@ -72,11 +72,18 @@ public sealed class ModeSelectButtons
     public void EnterMatch()
     {
         var entrances = GameManager.GetConfigManager(_hall.Loop.Root)?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
-        if (entrances is null || !new[] { entrances.Orv, entrances.OlymPic, entrances.Challenge }.Any(e => e?.IsOpen == true))
+        // The lobby opens on the first list open for this client, the sports brand's first.
+        Core.Config.Match.MatchType? first = entrances is null ? null
+            : entrances.Orv?.IsOpen == true ? Core.Config.Match.MatchType.Orv
+            : entrances.OlymPic?.IsOpen == true ? Core.Config.Match.MatchType.Olympic
+            : entrances.Challenge?.IsOpen == true ? Core.Config.Match.MatchType.Challenge
+            : null;
+        if (first is not { } type)
         {
             Prompt.Show(_hall.Loop.Root, NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
+        _hall.Loop.Root.Session.Get<Match.MatchState>().Type = type;
         _hall.FromModeSelectToMatchLobby();
     }
 

@@ -257,7 +257,25 @@ public sealed class NoticeGotoController
 
     private void Undetermined(int sceneId)
     {
-        if (_root.Part<HallServices>().Wrapper is null || sceneId < 0 || Config?.GetScene((uint)sceneId) is not { } scene)
+        if (_root.Part<HallServices>().Wrapper is null || sceneId < 0)
+        {
+            return;
+        }
+
+        // A two-player team scene goes through the team's lock check, which opens the team room.
+        if (Config?.GetScene((uint)sceneId) is { FieldType: (uint)FieldType.XTT_Tame })
+        {
+            FolvikGame.Table.Team.TeamController.Of(_root.Session).CheckLockRoom(true, (uint)sceneId, null);
+            return;
+        }
+
+        if (GetChallengeTabMatchSceneData((uint)sceneId) is { } match)
+        {
+            EnterMatch(match);
+            return;
+        }
+
+        if (Config?.GetScene((uint)sceneId) is not { } scene)
         {
             return;
         }
@@ -281,6 +299,31 @@ public sealed class NoticeGotoController
         }
 
         UIManager.GetInstance(_root).ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+    }
+
+    /// <summary>The challenge or breakthrough match of that id, the challenge list first.</summary>
+    public FolvikGame.Core.Config.Match.MatchItem? GetChallengeTabMatchSceneData(uint sceneID)
+    {
+        var matches = _root.Session.Get<FolvikGame.Match.MatchState>().Config(_root);
+        return matches?.ChallengeMatch?.FirstOrDefault(m => m.ID == sceneID) ?? matches?.BreakthroughMatch?.FirstOrDefault(m => m.ID == sceneID);
+    }
+
+    // A match link enters the match room inside its bean limits; short of beans the player is asked to buy them.
+    private void EnterMatch(FolvikGame.Core.Config.Match.MatchItem match)
+    {
+        _root.Session.Get<FolvikGame.Match.MatchState>().Type = match.Type;
+        var (missing, refusal) = FolvikGame.Match.ChallengeFace.BeanCheck(match, _root.Storage.Coin);
+        if (missing)
+        {
+            FolvikGame.Store.StoreNew.CoinInsufficientInquiry(_root, match.SignupLimit!.MinBean.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (refusal is not null)
+        {
+            UIManager.GetInstance(_root).ShowMessageBox(refusal, null, false, false, "确定");
+            return;
+        }
+        QuickEnterGame.Enter(_root, match.ID, -1, -1, FolvikGame.Match.OlympicEnter.EnteringText);
     }
 
     /// <summary>The signed-in player's notice jumps, made on first use.</summary>

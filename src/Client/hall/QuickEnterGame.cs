@@ -38,6 +38,9 @@ public static class QuickEnterGame
     /// <summary>The hall SDK's code for an entry whose retries ran out.</summary>
     public const uint EEN_SVR_OVER_MAX_RETRY_TIME = 123040018;
 
+    /// <summary>A refused entry's words for the log and the report when the server gave none; the code follows.</summary>
+    public const string TimedOutFailure = "超时进房失败,错误码：";
+
     public const int BannedCode = 10606;
     public const int LockQueryTimeoutCode = 13600;
     public const string NetworkFailedText = "连接失败，请检查您的网络。";
@@ -836,10 +839,13 @@ public static class QuickEnterGame
                 return;
             }
 
+            // The player reads words; the quality log and the automatic report keep the code.
             string text = "进房超时，请稍后再试";
+            string logged = TimedOutFailure + reply.resultID.ToString(CultureInfo.InvariantCulture);
             if (reply.iResultLen > 0 && reply.szResultMsg is { } bytes)
             {
                 text = UntilNul(bytes, reply.iResultLen);
+                logged = text;
             }
 
             if (reply.bIsLocked)
@@ -864,10 +870,10 @@ public static class QuickEnterGame
                     text = reason;
                 }
 
-                OnEnterRoomFailure(root, code, text);
+                OnEnterRoomFailure(root, code, text, logged);
             }
 
-            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
+            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), logged, 0, 0, sceneText);
         }
         catch (Exception e)
         {
@@ -964,7 +970,10 @@ public static class QuickEnterGame
     }
 
     /// <summary>How a refused entry is shown: the loading goes and the reason is said.</summary>
-    public static void OnEnterRoomFailure(ClientRoot root, int code, string text)
+    public static void OnEnterRoomFailure(ClientRoot root, int code, string text) => OnEnterRoomFailure(root, code, text, null);
+
+    /// <summary>As above; <paramref name="reported"/> is what the automatic report says when the player's words leave out the code.</summary>
+    public static void OnEnterRoomFailure(ClientRoot root, int code, string text, string? reported)
     {
         var windows = UIManager.GetInstance(root);
         if (code == BannedCode)
@@ -981,7 +990,7 @@ public static class QuickEnterGame
         }
 
         EnterRoomLoading.Kill(root);
-        string reported = string.IsNullOrEmpty(text) ? "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture) : text;
+        reported ??= string.IsNullOrEmpty(text) ? "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture) : text;
         if (string.IsNullOrEmpty(text))
         {
             text = "进入房间失败，请稍后再试。";

@@ -132,10 +132,16 @@ public class ModeSelectTests : HallFixture
         matches.AfterLoad(ClientRoot.Current);
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(matches);
         var hall = EnterHall();
+        // The lobby opens on the first list open for this client, whatever tab it was left on.
+        var entrances = matches.MatchConfig!;
+        var expected = entrances.Orv?.IsOpen == true ? Core.Config.Match.MatchType.Orv
+            : entrances.OlymPic?.IsOpen == true ? Core.Config.Match.MatchType.Olympic : Core.Config.Match.MatchType.Challenge;
+        Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = expected == Core.Config.Match.MatchType.Challenge ? Core.Config.Match.MatchType.Olympic : Core.Config.Match.MatchType.Challenge;
 
         hall.OnModeCard(null, 2, 0);
         Step();
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.Equal(expected, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
 
         FolvikGame.Match.MatchLobbyPanel.Close();
         Step();

@@ -89,4 +89,57 @@ public sealed class NoticeMatchJumpTests : HallFixture
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_MatchTabChange, [MatchType.Orv]);
         Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
+
+    // (beans, a lock query goes out for the match, the box says too many)
+    [Theory]
+    [InlineData(3000L, true, false)]
+    [InlineData(999L, false, false)]
+    [InlineData(5001L, false, true)]
+    public void A_scene_link_naming_a_challenge_match_enters_it_within_its_bean_limits(long beans, bool enters, bool tooMany)
+    {
+        var match = _config.ChallengeMatch!.First();
+        match.SignupLimit = new FolvikGame.Core.Config.Match.SignupLimit { MinBean = 1000, MaxBean = 5000 };
+        EnterHall();
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Session.Get<MatchState>().Type = MatchType.Olympic;
+        int boxes = Boxes.Count;
+        Sent.Clear();
+
+        NoticeGotoController.Of(ClientRoot.Current.Session).Init("a/b/c/scenetype=6&detailtype=" + match.ID);
+        NoticeGotoController.Of(ClientRoot.Current.Session).Show();
+        Step();
+
+        Assert.Equal(match.Type, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.Equal(enters, Sent.OfType<HubrixMessage.U2TMsgReqProtobuf>().Any());
+        Assert.Equal(tooMany, Boxes.Count > boxes && Boxes[^1].Text == ChallengeFace.TooManyBeansText);
+    }
+
+    // A team scene's link goes through the team's lock check (the lock service), never the hall's plain entry.
+    [Fact]
+    public void A_scene_link_naming_a_team_scene_goes_through_the_team_lock_check()
+    {
+        var team = FolvikGame.Table.Team.TeamController.Of(Loop.Root.Session);
+        var versions = team.Team2v2Versions;
+        team.Team2v2Versions = (0, int.MaxValue);
+        try
+        {
+            EnterHall();
+            Loop.Root.Storage.Coin = 5000;
+            Sent.Clear();
+
+            NoticeGotoController.Of(ClientRoot.Current.Session).Init("a/b/c/scenetype=6&detailtype=21243");
+            NoticeGotoController.Of(ClientRoot.Current.Session).Show();
+            Step();
+
+            Assert.Contains(Sent.OfType<HubrixMessage.U2TMsgReqProtobuf>(), _ => true);
+            // Unlocked, the team check opens a team room; a plain entry would now ask for a table.
+            ReplyLock(new Dir.CRspQueryLockInfo());
+            Step();
+            Assert.Empty(Entries);
+        }
+        finally
+        {
+            team.Team2v2Versions = versions;
+        }
+    }
 }

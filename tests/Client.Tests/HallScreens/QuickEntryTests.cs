@@ -12,10 +12,12 @@ namespace FolvikGame.Tests.HallScreens;
 public class QuickEntryTests : HallFixture
 {
     private readonly List<uint> _lowBeans = new();
+    private readonly List<string> _reports = new();
 
     public QuickEntryTests()
     {
         Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = _lowBeans.Add;
+        Loop.Root.Get<QuickEnterGame.RunState>().FeedbackReport = _reports.Add;
     }
 
     private void EnterAfterFreeLock(uint scene)
@@ -94,6 +96,8 @@ public class QuickEntryTests : HallFixture
         Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.Equal("查锁失败，请稍后再试", Boxes[^1].Text);
+        // The player reads words; the automatic report keeps the code.
+        Assert.Equal(["查锁失败，错误码：" + (transport != 0 ? transport : resultId)], _reports);
     }
 
     [Fact]
@@ -106,6 +110,7 @@ public class QuickEntryTests : HallFixture
         Assert.Equal(NewLockType.LOSE, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.Equal("查锁超时，请检查网络！", Boxes[^1].Text);
+        Assert.Equal(["查锁超时，请检查网络！"], _reports);
     }
 
     [Fact]
@@ -163,10 +168,10 @@ public class QuickEntryTests : HallFixture
     }
 
     [Theory]
-    [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText)]
-    [InlineData(42u, "", "进房超时，请稍后再试")]
-    [InlineData(42u, "房间已满", "房间已满")]
-    public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
+    [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText, QuickEnterGame.RetryExhaustedText)]
+    [InlineData(42u, "", "进房超时，请稍后再试", "超时进房失败,错误码：42")]
+    [InlineData(42u, "房间已满", "房间已满", "房间已满")]
+    public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown, string reported)
     {
         Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
@@ -179,6 +184,8 @@ public class QuickEntryTests : HallFixture
 
         Assert.False(EnterRoomLoading.IsShown(Loop.Root));
         Assert.Equal(shown, Boxes[^1].Text);
+        // The player reads words; the automatic report keeps the code.
+        Assert.Equal([reported], _reports);
     }
 
     [Fact]

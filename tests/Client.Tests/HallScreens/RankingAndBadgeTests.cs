@@ -133,6 +133,60 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.True(panel.FriendChainButton.ActiveSelf);
     }
 
+    // A yes to the friend chain ends the visit with nothing of this login left; a tap on the bare hall closes the room lists.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_friend_chain_yes_empties_the_mail_and_signs_out_of_the_pages_before_the_login(bool yes)
+    {
+        var hall = OpenHall();
+        var loads = new List<SceneNames>();
+        var hooks = Loop.Root.Part<HubrixWrapperHooks>();
+        var load = hooks.LoadScene;
+        hooks.LoadScene = (name, _) => loads.Add(name);
+        try
+        {
+            var pages = new FolvikGame.Sdk.Lanternix.Game.Lanternix(Loop.Root);
+            pages.Init();
+            Assert.True(pages.Started);
+            Loop.Root.Get<FolvikGame.Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = pages;
+            FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Add(new FolvikGame.Store.Mail2.Mail { ID = 1 });
+            Loop.Root.Storage.SceneId = 1243;
+
+            hall.Ranking!.AskFriendChain();
+            Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.ShownAt(Loop.Root)[^1].Text);
+            var box = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
+            Click(box.Transform.Find("AlertBox/" + (yes ? "ConfirmButton" : "CancelButton"))!.Owner);
+            Frames(3);
+
+            Assert.Equal(yes ? [SceneNames.Login] : [], loads);
+            Assert.Equal(yes ? 0 : 1, FolvikGame.Store.Mail2.Of(Loop.Root).Count);
+            Assert.Equal(!yes, pages.Started);
+            Assert.Equal(yes ? 0u : 1243u, Loop.Root.Storage.SceneId);
+            if (!yes)
+            {
+                Assert.Equal(HallRankingPanel.FriendChainFailed, UIManager.ShownAt(Loop.Root)[^1].Text);
+            }
+        }
+        finally
+        {
+            hooks.LoadScene = load;
+            Loop.Root.Get<FolvikGame.Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = null;
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_bare_hall_asks_every_room_list_to_close()
+    {
+        var hall = OpenHall();
+        var raised = new List<object[]>();
+        EventCenter.StandardDelegate seen = raised.Add;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, seen);
+        Click(hall.View!.Transform.Find("Background")!.Owner);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, seen);
+        Assert.Equal(false, Assert.Single(raised)[0]);
+    }
+
     [Fact]
     public void The_back_key_closes_the_open_ranking_instead_of_asking_to_quit()
     {
