@@ -11,7 +11,8 @@ public abstract class LanternixTestBase : ClientTestBase
 {
     protected LanternixTestBase()
     {
-        Pages = new LuaStateManager(Loop.Root.Get<TextureHelper.Tracker>());
+        // Instructions and bytes bound the pages here; a loaded machine must not stop an entry by the clock.
+        Pages = new LuaStateManager(Loop.Root.Get<TextureHelper.Tracker>()) { Budget = LuaBudget.Default with { Time = TimeSpan.FromSeconds(30) } };
         Kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"), Pages);
         Loop.Root.Provide<ILanternixScriptHost>(Pages);
         Loop.Root.Provide<ILanternixKit>(Kit);
