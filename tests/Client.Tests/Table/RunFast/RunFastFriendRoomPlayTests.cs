@@ -38,6 +38,27 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_game_come_back_to_mid_hand_still_offers_the_start_button_once_its_result_is_closed()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "no hand");
+        // The player comes back to the hand: the table is replayed to him, with no start of the hand told.
+        int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays, 5), "no replay");
+        Assert.Equal("局数 0/4", Bar.GamesShown);
+
+        PlayOut(() => ResultShown);
+        Assert.Equal("局数 1/4", Bar.GamesShown);
+        ResultWindow!.CloseToTable();
+        Frames(8);
+
+        Assert.True(Shown("QuickGameButton"), "no start button after the result of the hand come back to was closed");
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
+    }
+
+    [Fact]
     public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
     {
         Sit();
