@@ -1,4 +1,8 @@
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Model;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
@@ -35,6 +39,44 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         Click("QuickGameButton");
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+    }
+
+    // whether the friend switch lets the player's account invite messenger friends -> the button offered at the empty table
+    [Theory]
+    [InlineData("0,1,2", true)]
+    [InlineData("1", false)]
+    public void The_invitation_is_offered_while_a_seat_is_free_and_asks_before_it_goes_out(string accounts, bool offered)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new IOSPrivateConfig
+        {
+            friendSwitch = new FriendSwitch
+            {
+                actionOnOff = new ActionOnOff { newClientType = "1", newAccountType = accounts, minVersion = "0.0.0,0.0.0,0.0.0", maxVersion = "99.9.9,99.9.9,99.9.9" },
+            },
+        });
+        Frames(4);
+        Assert.Equal(offered, Bar.InviteShown);
+        if (!offered)
+        {
+            return;
+        }
+
+        Assert.Equal("邀请Pembo好友", Text("FriendRoomInviteBtn/Label"));
+        Click("FriendRoomInviteBtn");
+        Assert.Equal(FolvikGame.Hall.AddPemboorTLXFriend.InviteAsk, UIManager.CurrentAt(Loop.Root)?.Text);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Message);
+
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "no hand");
+        Frame();
+        // The room's seats are all taken once its game is dealt: nobody is left to ask in.
+        Assert.False(Bar.InviteShown);
     }
 
     [Fact]
