@@ -101,6 +101,25 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_return_between_games_finds_the_room_s_games_and_totals_and_no_cards_of_the_last_game()
+    {
+        Sit();
+        PlayOut(() => ResultShown);
+        ResultWindow!.CloseToTable();
+        Frames(4);
+        // As after a restart: the client knows nothing of the room, and the table comes back to it through the replay.
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
+        int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays && Bar.GamesShown.Length > 0, 5), "no replay or no room");
+        Frames(4);
+
+        Assert.Equal("局数 1/4", Bar.GamesShown);
+        Assert.Empty(View.MyCards);
+        Assert.True(Shown("QuickGameButton"));
+    }
+
+    [Fact]
     public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
     {
         Sit();
