@@ -17,8 +17,11 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 public sealed class RunFastFriendRoomBar : Component
 {
-    /// <summary>Seconds from the last game's settlement to the record window: the hand's result shows first.</summary>
-    public const float RecordSeconds = RunFastPlaySceneData.BalanceDelay + 3f;
+    /// <summary>
+    /// Seconds from the last game's settlement to the record window: the hand's result comes after the balance delay
+    /// and the score's flight, and stands a few seconds before the record takes its place.
+    /// </summary>
+    public const float RecordSeconds = RunFastPlaySceneData.BalanceDelay + RunFastGameViewController.ShowGameResultDelay + 3f;
 
     public const string RecordCall = "ShowRoomRecord";
 

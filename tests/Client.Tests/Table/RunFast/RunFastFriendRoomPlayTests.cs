@@ -120,6 +120,31 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void The_last_game_s_result_is_seen_and_then_gives_way_to_the_room_s_record()
+    {
+        Sit();
+        for (int game = 1; game <= 4; game++)
+        {
+            PlayOut(() => ResultShown);
+            if (game == 4)
+            {
+                break;
+            }
+
+            ResultWindow!.CloseToTable();
+            Frames(4);
+            Click("QuickGameButton");
+            Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) > game, 30), "game " + (game + 1) + " never dealt");
+        }
+
+        Assert.True(RunUntil(() => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any(), 20), "no record window");
+        // The record is what the room ends on: no result window comes over it or stays beside it.
+        Frames(40);
+        Assert.False(ResultShown);
+        Assert.Single(UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>());
+    }
+
+    [Fact]
     public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
     {
         Sit();
