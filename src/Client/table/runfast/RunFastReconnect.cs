@@ -59,7 +59,14 @@ internal sealed class RunFastReconnect
         }
 
         SJ_USER_STATE_RF mine = psd.GetUserPlayState(1);
-        view.asked = mine is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF) && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF;
+        // Only a player who readied between hands is waiting for a deal. A hand found under way was dealt before
+        // this view saw its start, so nothing would clear the mark, and the start button would never come back.
+        view.asked = psd.GameStatus switch
+        {
+            GAME_STATUS.GS_NOSTART => mine is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_SITDOWN_RF),
+            GAME_STATUS.GS_SETTLE_RF => mine == SJ_USER_STATE_RF.SJUS_READY_RF,
+            _ => false,
+        };
         view.DrawStart();
         view.DrawTicket();
         view.DrawTable();

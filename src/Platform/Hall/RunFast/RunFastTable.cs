@@ -158,15 +158,17 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         r.stDoubleInfo.iMinDoubleDoner = Room.BaseBeans * 10;
         r.stPlayInfo.iPrevTurn = Top.Length > 0 ? Lead : -1;
         r.stPlayInfo.iOnTurn = Turn;
-        r.stPlayInfo.iPlayerCardsLen = Hands[seat].Count;
-        LocalClimbingSeats.CopyCodes(Hands[seat], r.stPlayInfo.PlayerCards);
+        // Between games the cards left over from the last one are no hand: a return there finds an empty table.
+        List<UpCard> held = InHand ? Hands[seat] : [];
+        r.stPlayInfo.iPlayerCardsLen = held.Count;
+        LocalClimbingSeats.CopyCodes(held, r.stPlayInfo.PlayerCards);
 
         for (int s = 0; s < Seats; s++)
         {
             r.szBTrust[s] = (byte)(SeatTimes.IsTrusted(s) ? 1 : 0);
             r.stDoubleInfo.DoubleRatio[s] = Ratio[s];
             r.stPlayInfo.szUserPlayState[s] = (byte)SeatState(s);
-            r.stPlayInfo.PlayersCardsLen[s] = Hands[s].Count;
+            r.stPlayInfo.PlayersCardsLen[s] = InHand ? Hands[s].Count : 0;
 
             // Only the plays of the trick on the table stand: an older trick's cards would read as a play to beat.
             UpCard[] onTable = _acted[s] == SJ_USER_STATE_RF.SJUS_PLAYED_RF ? LastPlay[s] : [];
@@ -180,6 +182,9 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         r.astTLVInfo[0].nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS;
         r.astTLVInfo[0].stValue.stCardsRecords = LocalCardRecords.Of(_plays);
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r }));
+
+        // A player back at a friend room (after a crash too, with nothing kept of it) learns its games and totals again.
+        SendRoomInfo(seat);
     }
 
     private SJ_USER_STATE_RF SeatState(int s) =>

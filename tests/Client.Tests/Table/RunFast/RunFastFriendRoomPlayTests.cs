@@ -1,4 +1,8 @@
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Model;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
@@ -35,6 +39,109 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         Click("QuickGameButton");
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+    }
+
+    // whether the friend switch lets the player's account invite messenger friends -> the button offered at the empty table
+    [Theory]
+    [InlineData("0,1,2", true)]
+    [InlineData("1", false)]
+    public void The_invitation_is_offered_while_a_seat_is_free_and_asks_before_it_goes_out(string accounts, bool offered)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new IOSPrivateConfig
+        {
+            friendSwitch = new FriendSwitch
+            {
+                actionOnOff = new ActionOnOff { newClientType = "1", newAccountType = accounts, minVersion = "0.0.0,0.0.0,0.0.0", maxVersion = "99.9.9,99.9.9,99.9.9" },
+            },
+        });
+        Frames(4);
+        Assert.Equal(offered, Bar.InviteShown);
+        if (!offered)
+        {
+            return;
+        }
+
+        Assert.Equal("邀请Pembo好友", Text("FriendRoomInviteBtn/Label"));
+        Click("FriendRoomInviteBtn");
+        Assert.Equal(FolvikGame.Hall.AddPemboorTLXFriend.InviteAsk, UIManager.CurrentAt(Loop.Root)?.Text);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Message);
+
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "no hand");
+        Frame();
+        // The room's seats are all taken once its game is dealt: nobody is left to ask in.
+        Assert.False(Bar.InviteShown);
+    }
+
+    [Fact]
+    public void A_game_come_back_to_mid_hand_still_offers_the_start_button_once_its_result_is_closed()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "no hand");
+        // The player comes back to the hand: the table is replayed to him, with no start of the hand told.
+        int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays, 5), "no replay");
+        Assert.Equal("局数 0/4", Bar.GamesShown);
+
+        PlayOut(() => ResultShown);
+        Assert.Equal("局数 1/4", Bar.GamesShown);
+        ResultWindow!.CloseToTable();
+        Frames(8);
+
+        Assert.True(Shown("QuickGameButton"), "no start button after the result of the hand come back to was closed");
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
+    }
+
+    [Fact]
+    public void A_return_between_games_finds_the_room_s_games_and_totals_and_no_cards_of_the_last_game()
+    {
+        Sit();
+        PlayOut(() => ResultShown);
+        ResultWindow!.CloseToTable();
+        Frames(4);
+        // As after a restart: the client knows nothing of the room, and the table comes back to it through the replay.
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
+        int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays && Bar.GamesShown.Length > 0, 5), "no replay or no room");
+        Frames(4);
+
+        Assert.Equal("局数 1/4", Bar.GamesShown);
+        Assert.Empty(View.MyCards);
+        Assert.True(Shown("QuickGameButton"));
+    }
+
+    [Fact]
+    public void The_last_game_s_result_is_seen_and_then_gives_way_to_the_room_s_record()
+    {
+        Sit();
+        for (int game = 1; game <= 4; game++)
+        {
+            PlayOut(() => ResultShown);
+            if (game == 4)
+            {
+                break;
+            }
+
+            ResultWindow!.CloseToTable();
+            Frames(4);
+            Click("QuickGameButton");
+            Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) > game, 30), "game " + (game + 1) + " never dealt");
+        }
+
+        Assert.True(RunUntil(() => UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>().Any(), 20), "no record window");
+        // The record is what the room ends on: no result window comes over it or stays beside it.
+        Frames(40);
+        Assert.False(ResultShown);
+        Assert.Single(UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>());
     }
 
     [Fact]
