@@ -129,18 +129,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        List<(int From, int To)> runs;
-        try
-        {
-            runs = !Dealing && HandLayout.ShowsTractorHints(myCards.Length, psd.GameStatus) ? HandTractors() : [];
-        }
-        catch (Exception e)
-        {
-            // A hand the rules cannot read gets no brackets; the redraw goes on.
-            Logger.Log(Loop.Root, "ShowTolajiHint: " + e.Message);
-            runs = [];
-        }
-
+        List<(int From, int To)> runs = !Dealing && HandLayout.ShowsTractorHints(myCards.Length, psd.GameStatus) ? HandTractors() : [];
         tractorBars.Show(myCardObj, myCards, runs);
     }
 
