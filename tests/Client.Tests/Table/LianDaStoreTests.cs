@@ -56,6 +56,38 @@ public sealed class LianDaStoreTests : ClientTestBase
         Assert.Equal(1, ended);
     }
 
+    // Six seconds left when the app goes away: four seconds away leave two and the step at once shows one;
+    // eight seconds away end the popup at that first step.
+    [Theory]
+    [InlineData(4, "【1秒】[-]", 0)]
+    [InlineData(8, null, 1)]
+    public void A_pause_takes_its_time_off_the_countdown_and_the_resume_steps_at_once(double away, string? shown, int ended)
+    {
+        int calls = 0;
+        LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => calls++, null, 10)!;
+        Frame();
+        for (int i = 0; i < 4; i++)
+        {
+            store.Step();
+        }
+
+        Assert.EndsWith("【6秒】[-]", store.Text);
+        Loop.Pause(true);
+        Clock.Advance(away);
+        Loop.Pause(false);
+        Frame(0.01);
+        Assert.Equal(ended, calls);
+        if (shown != null)
+        {
+            Assert.EndsWith(shown, store.Text);
+        }
+        else
+        {
+            Frame(0.01);
+            Assert.False(store.Owner.IsAlive);
+        }
+    }
+
     [Theory]
     [InlineData("{\"ret\":1004}", 0)]
     [InlineData("{\"ret\":501018}", 0)]

@@ -32,10 +32,18 @@ public sealed class SettlementLabelsTests : TableTestBase
 
     [Theory]
     [InlineData(0, 0, "6_daguang")]
+    [InlineData(1, 0, "6_xiaoguang")]
     [InlineData(35, 0, "6_xiaoguang")]
+    [InlineData(39, 0, "6_xiaoguang")]
+    [InlineData(40, 0, "7_zhuangjia")]
     [InlineData(30, 10, "7_zhuangjia")]
+    [InlineData(79, 0, "7_zhuangjia")]
+    [InlineData(80, 0, "7_xianjiajia")]
     [InlineData(85, 0, "7_xianjiajia")]
+    [InlineData(119, 0, "7_xianjiajia")]
+    [InlineData(120, 0, null)]
     [InlineData(100, 10, null)]
+    [InlineData(-5, 0, null)]
     public void The_result_light_follows_the_attackers_points_with_the_bottom(int points, int bottom, string? light)
     {
         Data.Play.TotalScore = points;
@@ -44,6 +52,10 @@ public sealed class SettlementLabelsTests : TableTestBase
         _view.FriendCard.ShowScoreAnimation();
         string[] lights = [.. _view.FriendCard.Effects.Select(e => e.Name).Where(n => n.Contains("guang") || n.StartsWith("7_", StringComparison.Ordinal))];
         Assert.Equal(light == null ? [] : [light], lights);
+        if (light != null)
+        {
+            Assert.Equal(new System.Numerics.Vector3(0, -77, 0), _view.FriendCard.Effects.Single(e => e.Name == light).Transform.LocalPosition);
+        }
     }
 
     [Fact]

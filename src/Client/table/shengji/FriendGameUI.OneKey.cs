@@ -63,11 +63,25 @@ public sealed partial class FriendGameUI
         }
 
         inviteSessionFriendButton?.SetActive(!isLimit);
+        ZephrelPlatform platform = Loop.Root.Need<IAccountKind>().Platform;
+        if (inviteSessionFriendButton?.GetComponent<UISprite>() is { } look)
+        {
+            look.SpriteName = SessionInviteSprite(platform);
+        }
+
         if (inviteSessionFriendButton?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
-            label.Text = SessionInviteText(Loop.Root.Need<IAccountKind>().Platform);
+            label.Text = SessionInviteText(platform);
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = SessionInviteOutline(platform);
         }
     }
+
+    /// <summary>The messenger button wears the messenger's colour.</summary>
+    public static string SessionInviteSprite(ZephrelPlatform platform) => platform == ZephrelPlatform.Tallyx ? "Btn_green_1" : "Btn_blue_1";
+
+    public static Color SessionInviteOutline(ZephrelPlatform platform) =>
+        platform == ZephrelPlatform.Tallyx ? new Color(0, 132 / 255f, 25 / 255f) : new Color(77 / 255f, 139 / 255f, 192 / 255f);
 
     /// <summary>The messenger button names the messenger the player signed in with.</summary>
     public static string SessionInviteText(ZephrelPlatform platform) => platform == ZephrelPlatform.Tallyx ? "邀请Tallyx好友" : "邀请Pembo好友";

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Rules;
 using FolvikGame.Rules.Common;
@@ -133,6 +134,20 @@ public static class HandLayout
     /// part that is still a tractor; a part left as a single pair gets none.
     /// </summary>
     public static List<(int From, int To)> TractorsBySelection(UpCard[] cards, byte trumpShape, byte level, RuleOptions? options = null)
+    {
+        try
+        {
+            return SplitBySelection(cards, trumpShape, level, options);
+        }
+        catch (Exception e)
+        {
+            // A hand the rules cannot read gets no brackets; the hand's redraw goes on.
+            Logger.Log("HandLayout TractorsBySelection: " + e.Message);
+            return [];
+        }
+    }
+
+    private static List<(int From, int To)> SplitBySelection(UpCard[] cards, byte trumpShape, byte level, RuleOptions? options)
     {
         var runs = new List<(int, int)>();
         foreach ((int from, int to) in Tractors(cards, trumpShape, level, options))

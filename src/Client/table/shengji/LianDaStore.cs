@@ -55,7 +55,9 @@ public sealed class LianDaStore : Component
     }
 
     private int _timePaused;
-    private DateTime _timePausedDT;
+
+    // The loop's clock runs on through a pause and never jumps with the wall clock.
+    private double _timePausedDT;
     private UILabel? titleAndInfo;
 
     public string Text => titleAndInfo?.Text ?? "";
@@ -203,7 +205,7 @@ public sealed class LianDaStore : Component
             if (Run.sec > 0)
             {
                 _timePaused = Run.sec;
-                _timePausedDT = DateTime.UtcNow;
+                _timePausedDT = Loop.Clock.Now;
                 Run.sec = 0;
             }
 
@@ -213,7 +215,7 @@ public sealed class LianDaStore : Component
 
         if (_timePaused > 0)
         {
-            int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
+            int left = _timePaused - (int)(Loop.Clock.Now - _timePausedDT);
             if (left > 0)
             {
                 Run.sec = left;
@@ -240,7 +242,11 @@ public sealed class LianDaStore : Component
         ClientRoot client = Loop.Root;
         Action? opener = Run.callback;
         Action<string> onReply = reply => OnReply(client, reply, form, opener);
-        Action onFail = () => UIManager.ShowMessageBox(Loop.Root, TimeoutText, "确定", null);
+        Action onFail = () =>
+        {
+            Logger.Log(client, "LianDaStore Awake");
+            UIManager.ShowMessageBox(client, TimeoutText, "确定", null);
+        };
         if (Run.Purchase is { } purchase)
         {
             purchase(body, onReply, onFail);

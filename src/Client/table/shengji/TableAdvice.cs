@@ -524,7 +524,20 @@ internal sealed class TableAdvice
         RulesDealType type = Facade.Deal.Type(contrast, Trump, Level);
         UpCard[] playable = view.MyCards.Where(c => !c.Disabled).ToArray();
         int[] codes = playable.Select(UpCardTools.CardToByte).ToArray();
-        foreach (var group in Enumerable.Range(0, codes.Length).GroupBy(i => Facade.Info.Shape([codes[i]], Trump, Level)))
+        // A player who holds the lead's suit class must follow it: his trumps win nothing for him then, even
+        // where the table left them enabled.
+        AShape? mustFollow = null;
+        if (Lead is { Length: > 0 } lead)
+        {
+            AShape leadClass = Facade.Info.Shape(lead, Trump, Level);
+            if (Facade.Info.Include(codes, leadClass, Trump, Level))
+            {
+                mustFollow = leadClass;
+            }
+        }
+
+        foreach (var group in Enumerable.Range(0, codes.Length).GroupBy(i => Facade.Info.Shape([codes[i]], Trump, Level))
+            .Where(g => mustFollow is not { } f || g.Key == f))
         {
             int[] members = group.ToArray();
             int[] classCodes = members.Select(i => codes[i]).ToArray();

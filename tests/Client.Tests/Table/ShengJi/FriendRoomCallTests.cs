@@ -184,7 +184,11 @@ public sealed class FriendRoomCallTests : TableTestBase
         Assert.Equal(!limited, ui.SessionInviteShown);
         Assert.True(ui.OneKeyShown);
 
-        Assert.Equal("邀请Pembo好友", ui.Transform.Find("Friend Function/InviteBtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
+        UILabel label = ui.Transform.Find("Friend Function/InviteBtn/Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal("邀请Pembo好友", label.Text);
+        Assert.Equal("Btn_blue_1", ui.Transform.Find("Friend Function/InviteBtn")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal((77, 139, 192), ((int)MathF.Round(label.EffectColor.R * 255), (int)MathF.Round(label.EffectColor.G * 255), (int)MathF.Round(label.EffectColor.B * 255)));
+        Assert.NotNull(Assets.Load<UIAtlas>("Atlases/TableParts")!.GetSprite("Btn_blue_1"));
 
         // Without the messenger button the online friends take its place.
         Assert.Equal(limited, Place(ui, "Invite Online Friend") == Place(ui, "InviteBtn"));

@@ -106,6 +106,42 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         Assert.Null(record.gameRecordDialog);
     }
 
+    private static (int, int, int) Rgb(Color c) => ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rows_columns_and_names_take_the_winning_or_losing_colours_by_side(bool weWin)
+    {
+        GameRecord record = Record();
+        Data.Settlement.m_ScoreMoney = weWin ? [-5, 5, -5, 5] : [5, -5, 5, -5];
+        Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(2);
+        record.Record();
+        Assert.Equal(weWin, record.records[0].WeWin);
+        record.ShowGameRecord();
+        Transform row = record.gameRecordDialog!.Transform.Find("Game Record Scroll")!.Find("Row 0")!;
+        UILabel L(string path) => row.Find(path)!.Owner.GetComponent<UILabel>()!;
+
+        (int, int, int) gold = (189, 103, 19), grey = (116, 116, 116);
+        Assert.Equal(weWin ? ("胜", "败") : ("败", "胜"), (L("Result 0").Text, L("Result 1").Text));
+        foreach ((string path, bool winning) in new[] { ("Result 0", weWin), ("Level 0", weWin), ("Result 1", !weWin), ("Level 1", !weWin) })
+        {
+            Assert.Equal(UILabel.TextEffect.Outline, L(path).Effect);
+            Assert.Equal(winning ? gold : grey, Rgb(L(path).EffectColor));
+            Assert.Equal(1f, L(path).EffectColor.A);
+        }
+
+        for (int k = 0; k < 4; k++)
+        {
+            bool winning = (k is 1 or 3) == weWin;
+            Assert.Equal(winning ? (179, 83, 25) : (104, 104, 104), Rgb(L("Player " + k + "/Nick").Color));
+            Assert.Equal(winning ? (254, 89, 0) : (116, 116, 116), Rgb(L("Player " + k + "/Coin").Color));
+        }
+
+        Assert.Equal(!weWin, row.Find("Bar")!.Owner.GetComponent<UISprite>()!.SpriteName == "game_record_bar_2");
+        Assert.Equal(row.Find("Player " + record.records[0].Banker)!.LocalPosition + new System.Numerics.Vector3(-25, -20, 0), row.Find("Banker Icon")!.LocalPosition);
+    }
+
     private TableMenu Menu()
     {
         var menu = new SceneObject("View").AddComponent<TableMenu>();

@@ -448,6 +448,18 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(-81, label.Transform.LocalPosition.Y);
     }
 
+    // The partner leads the jack of diamonds and the player plays third. Holding diamonds he must follow them, so
+    // his trump five is no point card he can win with; void in diamonds it is.
+    [Theory]
+    [InlineData(new[] { C2.DA, C2.D6, C2.S5, C2.CT }, false)]
+    [InlineData(new[] { C2.S5, C2.CT, C2.C3 }, true)]
+    public void The_point_advice_offers_a_trump_win_only_to_a_player_free_to_trump(int[] hand, bool offered)
+    {
+        MyTurnToFollow(hand, [C2.DJ], leader: 3);
+        _view.Advice.IsOutCardTips(false);
+        Assert.Equal(offered, (_view.Advice.FollowText ?? "").Contains("，可出主牌分牌", StringComparison.Ordinal));
+    }
+
     [Theory]
     // A trump lead and no trump in hand, tips on: the plain label without a mark.
     [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
@@ -635,7 +647,8 @@ public sealed class TableAdviceTests : TableTestBase
 /// <summary>Card codes of the follow tables (trump spades, level 2).</summary>
 internal static class C2
 {
-    public const int S3 = 0x13, S9 = 0x19;
+    public const int S3 = 0x13, S5 = 0x15, S9 = 0x19;
     public const int H3 = 0x23, H4 = 0x24, H5 = 0x25, H6 = 0x26, H9 = 0x29, HQ = 0x2C;
-    public const int C4 = 0x34;
+    public const int C3 = 0x33, C4 = 0x34, CT = 0x3A;
+    public const int D6 = 0x46, DJ = 0x4B, DA = 0x41;
 }
