@@ -120,6 +120,11 @@ public sealed class GiftSystemTests : TableTestBase
         Notice(9001, 9002);
         var flight = Assert.Single(_gifts.Effects, e => e.Name == GiftSystem.FlightName + "gift_flower").GetComponent<GiftAnimation>()!;
         Assert.Equal(("gift_flower0001", "gift_flower00"), (flight.Sprite!.SpriteName, flight.spriteAnimation!.Prefix));
+        // From the giver's face to the receiver's, not to the middle of their seats.
+        var faces = Enumerable.Range(0, 4).Select(_gifts.FacePosition).ToList();
+        Assert.Contains(flight.positionAnimation!.From, faces);
+        Assert.Contains(flight.positionAnimation.To, faces);
+        Assert.DoesNotContain(flight.positionAnimation.To, Enumerable.Range(0, 4).Select(_gifts.View!.GetPlayerElementCenter));
         Assert.Equal(new System.Numerics.Vector2(128, 128), flight.Sprite.Size);
         Assert.False(flight.spriteAnimation.Enabled);
 
@@ -155,6 +160,7 @@ public sealed class GiftSystemTests : TableTestBase
         var theirs = Assert.Single(texts, t => !t.isLocalPlayer);
         Assert.Equal(("+3", "+2"), (mine.Delta!.Text, theirs.Delta!.Text));
         Assert.True(mine.animationTra!.GetComponent<UILabel>()!.Alpha < 0.5f);
+        Assert.Equal(_gifts.FacePosition(1) + new System.Numerics.Vector3(0, 90, 0), mine.mask!.Transform.LocalPosition);
 
         For(CharmChangeAnimation.RiseSeconds + 0.05);
         Assert.True(mine.animationTra.GetComponent<UILabel>()!.Alpha > 0.99f, "alpha " + mine.animationTra.GetComponent<UILabel>()!.Alpha + " pos " + mine.animationTra.Transform.LocalPosition);

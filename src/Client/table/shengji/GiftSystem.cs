@@ -235,8 +235,17 @@ public sealed class GiftSystem : TablePart
         flight.AddComponent<GiftAnimation>().Initialize(from, to, gift.animation ?? string.Empty, gift.atlasname ?? string.Empty);
     }
 
-    private Vector3 FacePosition(int localSeat) =>
-        View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+    // The seat's face, in the effects' own space; a table without faces falls back to the seat's centre.
+    public Vector3 FacePosition(int localSeat)
+    {
+        if (Layer() is { } layer && View?.personalInfoRoots is { } roots && localSeat is >= 0 and < 4
+            && roots[localSeat]?.Find("Avatar") is { } avatar)
+        {
+            return layer.Transform.InverseTransformPoint(avatar.Position);
+        }
+
+        return View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+    }
 
     private SceneObject? Layer()
     {
