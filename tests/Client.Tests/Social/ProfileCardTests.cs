@@ -175,11 +175,14 @@ public sealed class ProfileCardTests : HallFixture
         var gifts = new FakeGifts { Disabled = disabled, Wait = wait };
         Loop.Root.Provide<ITableGifts>(gifts);
         Loop.Root.Get<GSPersonalInfoPanelPlugin.Sources>().Gifts = _ =>
-            [new FolvikGame.Core.Config.GiftItem { id = 243010001, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, originalprice = 100, charm = 1 }] }];
+            [new FolvikGame.Core.Config.GiftItem { id = 243010001, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, originalprice = 100, charm = 1 }] },
+             new FolvikGame.Core.Config.GiftItem { id = 243010004, name = "跑车", defaultlevel = 2, giftLevelList = [new() { levelid = 2, price = 100, charm = 1, sceneidlist = "99999" }] }];
         var card = Open(Other);
         Frame();
         var plugin = card.GetComponent<GSPersonalInfoPanelPlugin>()!;
         plugin.Initialize(true, Other);
+        // A gift of other scenes is not listed, and the row stays centred under the overlay without it.
+        Assert.Equal(plugin.upperPanel!.Transform.LocalPosition.X, Assert.Single(plugin.Cells).Transform.LocalPosition.X + plugin.Cells[0].Transform.Parent!.LocalPosition.X, 1);
         Assert.Equal(lockText is not null, plugin.upperPanel!.ActiveSelf);
         if (lockText is not null)
         {

@@ -68,7 +68,6 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             }
 
             SceneObject cell = Cell(Loop.Root, grid, gift, level);
-            cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 10, 0);
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
@@ -82,6 +81,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
                 UIManager.Hide(Loop.Root, WindowID.WindowID_PersonalInfo);
             });
             _cells.Add(cell);
+        }
+
+        // The row is laid out once the listed cells are known: a gift skipped here leaves no gap.
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            _cells[i].Transform.LocalPosition = new Vector3((i - (_cells.Count - 1) / 2f) * CellWidth, 10, 0);
         }
 
         MakeLock(grid);
@@ -186,7 +191,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         var sprite = upperPanel.GetComponent<UISprite>()!;
-        sprite.Width = Math.Max(_cells.Count, 3) * (int)CellWidth;
+        sprite.Width = Math.Max(_cells.Count, 1) * (int)CellWidth;
         sprite.Height = 110;
         sprite.Alpha = LockAlpha;
         upperPanel.Transform.LocalPosition = grid.Transform.LocalPosition + new Vector3(0, 10, 0);
