@@ -34,12 +34,13 @@ public sealed class ProfileCardTests : HallFixture
     {
         public bool Disabled;
         public int Wait;
+        public bool NoTable;
         public List<int> Sent { get; } = new();
 
         public bool SendGift(int itemId, uint targetUin)
         {
             Sent.Add(itemId);
-            return true;
+            return !NoTable;
         }
 
         public bool GiftsDisabled() => Disabled;
@@ -206,6 +207,14 @@ public sealed class ProfileCardTests : HallFixture
             Frames(10, 0.101);
             Assert.False(plugin.upperPanel.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void A_table_gift_that_no_table_can_carry_is_told_as_failed()
+    {
+        Loop.Root.Provide<ITableGifts>(new FakeGifts { NoTable = true });
+        GSPersonalInfoPanelPlugin.SendGift(Loop.Root, true, Other, 243010001);
+        Assert.Equal(GSPersonalInfoPanelPlugin.TableGiftFailedText, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
     }
 
     [Fact]

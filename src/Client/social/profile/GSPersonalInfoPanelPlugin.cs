@@ -23,6 +23,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string TooFewBeansText = "您的豆子太少啦，去商城买点吧！";
     public const int ReplySeconds = 8;
     public const string PlayFirstText = "出牌后才能使用礼物";
+    public const string TableGiftFailedText = "礼物赠送失败";
     public const string LockName = "UpperPanel";
     public const float LockAlpha = 0.6f;
     private const float CellWidth = 120f;
@@ -270,8 +271,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     {
         if (inGame)
         {
-            // Table gifts travel through the table's own gift system.
-            root.Need<ITableGifts>().SendGift(itemId, targetUin);
+            // Table gifts travel through the table's own gift system; a table without one is told, not left silent.
+            if (!root.Need<ITableGifts>().SendGift(itemId, targetUin))
+            {
+                Prompt.Show(root, TableGiftFailedText, Prompt.PromptPosition.CENTER, false, 2f);
+            }
+
             return;
         }
 

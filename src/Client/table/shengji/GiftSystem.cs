@@ -22,7 +22,7 @@ public sealed class GiftSystem : TablePart
     public const float CycleSeconds = 3f;
     public const int TooFewBeansForSettlement = 12917;
     public const string TooFewBeansText = "本局需保留足够豆子用于结算，再买点豆子吧！";
-    public const string FailedText = "礼物赠送失败";
+    public const string FailedText = Social.Profile.GSPersonalInfoPanelPlugin.TableGiftFailedText;
     public const string FlightName = "GiftAnimation_";
     public const string CharmName = "CharmChange";
     private const string CycleName = "GiftCycle";
