@@ -304,6 +304,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
 
         var last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward));
         Assert.Equal(("阿杰", true), (last.Winner, last.BigShown));
+        Assert.NotNull(last.Head?.MainTexture);
         Assert.Contains("100007", last.ListText);
         var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon));
         Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);

@@ -11,6 +11,9 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
 {
     private UILabel? _userName, _coupon, _prize, _list;
     private SceneObject? _big, _noBig;
+    private UITexture? _head;
+
+    public UITexture? Head => _head;
 
     public string Winner => _userName?.Text ?? "";
 
@@ -26,6 +29,7 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
         _coupon = Part<UILabel>("Box/bigPrizeBg/coupon");
         _prize = Part<UILabel>("Box/bigPrizeBg/prize");
         _list = Part<UILabel>("Box/ListBg/List");
+        _head = Part<UITexture>("Box/bigPrizeBg/Head");
         _big = PartObject("Box/bigPrizeBg");
         _noBig = PartObject("Box/noBigPrize");
         if (PartObject("Box/BtnClose") is { } close)
@@ -53,6 +57,11 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
             Set(_userName, InvitationNewInfo.Text(winner["nickname"]));
             Set(_coupon, "奖券号码：" + InvitationNewInfo.Text(winner["ticket_num"]));
             Set(_prize, "奖品：" + InvitationNewInfo.Text(winner["gift"]));
+            // The winner's picture comes as an escaped address.
+            if (_head is not null && InvitationNewInfo.Text(winner["image"]) is { Length: > 0 } image)
+            {
+                ImageProvider.Of(Loop.Root).SetRemoteImage(_head, Uri.UnescapeDataString(image));
+            }
         }
 
         Set(_list, last?["small"] is JsonArray small
