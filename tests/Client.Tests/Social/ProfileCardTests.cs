@@ -30,6 +30,24 @@ public sealed class ProfileCardTests : HallFixture
         }
     }
 
+    private sealed class FakeGifts : ITableGifts
+    {
+        public bool Disabled;
+        public int Wait;
+        public bool NoTable;
+        public List<int> Sent { get; } = new();
+
+        public bool SendGift(int itemId, uint targetUin)
+        {
+            Sent.Add(itemId);
+            return !NoTable;
+        }
+
+        public bool GiftsDisabled() => Disabled;
+
+        public int SecondsUntilNext(uint targetUin) => Wait;
+    }
+
     private static byte[] Bytes(string text, int size)
     {
         var b = new byte[size];
@@ -146,6 +164,57 @@ public sealed class ProfileCardTests : HallFixture
         Frame();
         var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
         Assert.Equal(badge, cell.Transform.Find("Pop")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+    }
+
+    [Theory]
+    [InlineData(false, 0, null)]
+    [InlineData(true, 0, "出牌后才能使用礼物")]
+    [InlineData(false, 4, "恢复时间 3秒")]
+    [InlineData(false, 1, null)]
+    public void At_a_table_the_gift_list_locks_in_a_dealing_phase_or_counts_down_the_wait(bool disabled, int wait, string? lockText)
+    {
+        var gifts = new FakeGifts { Disabled = disabled, Wait = wait };
+        Loop.Root.Provide<ITableGifts>(gifts);
+        Loop.Root.Get<GSPersonalInfoPanelPlugin.Sources>().Gifts = _ =>
+            [new FolvikGame.Core.Config.GiftItem { id = 243010001, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, originalprice = 100, charm = 1 }] },
+             new FolvikGame.Core.Config.GiftItem { id = 243010004, name = "跑车", defaultlevel = 2, giftLevelList = [new() { levelid = 2, price = 100, charm = 1, sceneidlist = "99999" }] }];
+        var card = Open(Other);
+        Frame();
+        var plugin = card.GetComponent<GSPersonalInfoPanelPlugin>()!;
+        plugin.Initialize(true, Other);
+        // A gift of other scenes is not listed, and the row stays centred under the overlay without it.
+        Assert.Equal(plugin.upperPanel!.Transform.LocalPosition.X, Assert.Single(plugin.Cells).Transform.LocalPosition.X + plugin.Cells[0].Transform.Parent!.LocalPosition.X, 1);
+        Assert.Equal(lockText is not null, plugin.upperPanel!.ActiveSelf);
+        if (lockText is not null)
+        {
+            Assert.Equal(lockText, plugin.timeLabel!.Text);
+            Assert.Equal(GSPersonalInfoPanelPlugin.LockAlpha, plugin.upperPanel.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Alpha, 2);
+        }
+
+        // A tap on a locked cell sends nothing; the count-down shows one second less each second and then unlocks.
+        foreach (var handler in Assert.Single(plugin.Cells).GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+
+        Assert.Equal(lockText is null ? 1 : 0, gifts.Sent.Count);
+        if (wait > 1)
+        {
+            Frames(10, 0.101);
+            Assert.Equal("恢复时间 2秒", plugin.timeLabel!.Text);
+            Frames(10, 0.101);
+            Assert.Equal("恢复时间 1秒", plugin.timeLabel.Text);
+            Frames(10, 0.101);
+            Assert.False(plugin.upperPanel.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_table_gift_that_no_table_can_carry_is_told_as_failed()
+    {
+        Loop.Root.Provide<ITableGifts>(new FakeGifts { NoTable = true });
+        GSPersonalInfoPanelPlugin.SendGift(Loop.Root, true, Other, 243010001);
+        Assert.Equal(GSPersonalInfoPanelPlugin.TableGiftFailedText, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace FolvikGame.Tests.Table;
 public sealed class GiftSystemTests : TableTestBase
 {
     private const int Flower = 243010001;
+    private const int Kiss = 243010003;
     private readonly GiftSystem _gifts;
     private DateTime _now = new(2026, 5, 1, 12, 0, 0);
 
@@ -22,7 +23,7 @@ public sealed class GiftSystemTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
         var sources = Loop.Root.Get<GiftSystem.Sources>();
-        sources.Gifts = static _ => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", version = "4.0.0" }];
+        sources.Gifts = static _ => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", atlasname = "GiftAtlas", version = "4.0.0" }, new GiftItem { id = Kiss, name = "香吻", animation = "gift_kiss", atlasname = "NoSuchAtlas", version = "4.0.0" }];
         sources.Now = () => _now;
         sources.Interval = static _ => 10;
         _gifts = Scene.AddComponent<GiftSystem>();
@@ -36,6 +37,15 @@ public sealed class GiftSystemTests : TableTestBase
         var notice = new T2UMsgNotifyGiveGiftOnTable { sourceUin = from, targetUin = to, itemId = item, sourceCharmDelta = fromDelta, targetCharmDelta = toDelta };
         Hall.Queue(Hall.PumpCount + 1, _ => Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyGiveGiftOnTable, notice));
         Frame();
+    }
+
+    // Steps of a tenth of a second, under the loop's cap on one frame's time.
+    private void For(double seconds)
+    {
+        for (double t = 0; t < seconds; t += 0.1)
+        {
+            Frame(0.1);
+        }
     }
 
     private int Flights => _gifts.Effects.Count(e => e.Name.StartsWith("GiftAnimation", StringComparison.Ordinal));
@@ -101,6 +111,65 @@ public sealed class GiftSystemTests : TableTestBase
         Seconds(GiftSystem.CycleSeconds + 0.1);
         Notice(9001, 9002, fromDelta: 0, toDelta: -1);
         Assert.Equal(1, Flights);
-        Assert.Equal("魅力-1", Assert.Single(_gifts.Effects, e => e.Name == "CharmChange").GetComponent<UILabel>()!.Text);
+        Assert.Equal("-1", Assert.Single(_gifts.Effects, e => e.Name == "CharmChange").GetComponent<CharmChangeAnimation>()!.Delta!.Text);
+    }
+
+    [Fact]
+    public void A_flight_carries_the_gift_s_first_frame_to_the_receiver_plays_its_frames_there_and_ends()
+    {
+        Notice(9001, 9002);
+        var flight = Assert.Single(_gifts.Effects, e => e.Name == GiftSystem.FlightName + "gift_flower").GetComponent<GiftAnimation>()!;
+        Assert.Equal(("gift_flower0001", "gift_flower00"), (flight.Sprite!.SpriteName, flight.spriteAnimation!.Prefix));
+        // From the giver's face to the receiver's, not to the middle of their seats.
+        var faces = Enumerable.Range(0, 4).Select(_gifts.FacePosition).ToList();
+        Assert.Contains(flight.positionAnimation!.From, faces);
+        Assert.Contains(flight.positionAnimation.To, faces);
+        Assert.DoesNotContain(flight.positionAnimation.To, Enumerable.Range(0, 4).Select(_gifts.View!.GetPlayerElementCenter));
+        Assert.Equal(new System.Numerics.Vector2(128, 128), flight.Sprite.Size);
+        Assert.False(flight.spriteAnimation.Enabled);
+
+        Seconds(GiftAnimation.FlightSeconds + 0.05);
+        Assert.Equal(flight.positionAnimation!.To, flight.Transform.LocalPosition);
+        Assert.True(flight.spriteAnimation.Enabled && flight.spriteAnimation.IsPlaying);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 12 && flight.Owner.IsAlive; i++)
+        {
+            seen.Add(flight.Sprite.SpriteName);
+            Seconds(0.1);
+        }
+
+        Assert.Contains("gift_flower0008", seen);
+        Assert.False(flight.Owner.IsAlive);
+    }
+
+    [Fact]
+    public void A_gift_without_its_atlas_shows_no_flight_but_still_the_charm_changes()
+    {
+        Notice(9001, 9002, item: Kiss);
+        Frame();
+        Assert.Equal(0, Flights);
+        Assert.Equal(2, CharmTexts);
+    }
+
+    [Fact]
+    public void A_charm_change_rises_in_then_leaves_and_lights_only_the_own_face()
+    {
+        Notice(9001, MyUin, fromDelta: 2, toDelta: 3);
+        var texts = _gifts.Effects.Where(e => e.Name == GiftSystem.CharmName).Select(e => e.GetComponent<CharmChangeAnimation>()!).ToList();
+        var mine = Assert.Single(texts, t => t.isLocalPlayer);
+        var theirs = Assert.Single(texts, t => !t.isLocalPlayer);
+        Assert.Equal(("+3", "+2"), (mine.Delta!.Text, theirs.Delta!.Text));
+        Assert.True(mine.animationTra!.GetComponent<UILabel>()!.Alpha < 0.5f);
+        Assert.Equal(_gifts.FacePosition(1) + new System.Numerics.Vector3(0, 90, 0), mine.mask!.Transform.LocalPosition);
+
+        For(CharmChangeAnimation.RiseSeconds + 0.05);
+        Assert.True(mine.animationTra.GetComponent<UILabel>()!.Alpha > 0.99f, "alpha " + mine.animationTra.GetComponent<UILabel>()!.Alpha + " pos " + mine.animationTra.Transform.LocalPosition);
+        Assert.False(mine.mask!.ActiveSelf);
+        For(CharmChangeAnimation.StartDelay - CharmChangeAnimation.RiseSeconds);
+        Assert.True(mine.mask.ActiveSelf);
+        Assert.False(theirs.mask!.ActiveSelf);
+
+        For(CharmChangeAnimation.LeaveSeconds + 0.1);
+        Assert.Equal(0, CharmTexts);
     }
 }

@@ -17,15 +17,17 @@ public sealed class CodeAssetNameTests
     private static readonly Lazy<ModuleDefinition> Client = new(() =>
         ModuleDefinition.ReadModule(typeof(FolvikGame.Core.ClientRoot).Assembly.Location));
 
+    // The shared atlases, and the table gifts' frames kept in a folder of their own.
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Atlases = new(() =>
-        Directory.EnumerateFiles(Path.Combine(PackagedAssets.Source, "Atlases"), "*.atlas.json").ToDictionary(
-            f => AtlasPrefix + Path.GetFileName(f)[..^".atlas.json".Length],
-            f =>
-            {
-                using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(f));
-                return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
-            },
-            StringComparer.Ordinal));
+        Directory.EnumerateFiles(Path.Combine(PackagedAssets.Source, "Atlases"), "*.atlas.json").Select(f => (Prefix: AtlasPrefix, File: f))
+            .Concat(Directory.EnumerateFiles(Path.Combine(PackagedAssets.Source, "Atlas", "gift"), "*.atlas.json").Select(f => (Prefix: "Atlas/gift/", File: f)))
+            .ToDictionary(a => a.Prefix + Path.GetFileName(a.File)[..^".atlas.json".Length], a => ReadSprites(a.File), StringComparer.Ordinal));
+
+    private static HashSet<string> ReadSprites(string f)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(f));
+        return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+    }
 
     private static IEnumerable<MethodDefinition> Methods() =>
         Client.Value.GetTypes().SelectMany(t => t.Methods).Where(m => m.HasBody);

@@ -120,6 +120,26 @@ public class DateRecordTests
     }
 
     [Fact]
+    public void The_visibility_call_names_its_room_after_the_caller_and_its_answer_leads_with_the_result()
+    {
+        var caller = Wire.Pack(Caller(4)).Bytes;
+        var (result, bytes) = Wire.Pack(new CReqSetSJDateVisible { stUsrBaseInfo = Caller(4), iRoomID = 1234, nIsVisible = 1 });
+        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, result);
+        Assert.Equal([.. caller, 0x00, 0x00, 0x04, 0xD2, 0x00, 0x01, 0x00, 0x00], bytes);
+
+        var answer = Wire.Pack(new CRspSetSJDateVisible { iResultID = 5, stUsrBaseInfo = Caller(4), iRoomID = 1234 }).Bytes;
+        Assert.Equal([0, 0, 0, 5], answer[..4]);
+        var back = new CRspSetSJDateVisible();
+        Assert.Equal((TabrelError.ErrorType.TABREL_NO_ERROR, answer.Length), Wire.Unpack(back, answer));
+        Assert.Equal((5, 1234, 0), (back.iResultID, back.iRoomID, back.szReserved!.Length));
+
+        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, Wire.Pack(new CReqSetSJDateVisible { stUsrBaseInfo = Caller(0), nReserveLen = 32, szReserved = new sbyte[32] }).Result);
+        Assert.Equal(TabrelError.ErrorType.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(new CReqSetSJDateVisible { stUsrBaseInfo = Caller(0), nReserveLen = 33, szReserved = new sbyte[33] }).Result);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt16BigEndian(answer.AsSpan(answer.Length - 2), 33);
+        Assert.Equal(TabrelError.ErrorType.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Unpack(new CRspSetSJDateVisible(), answer).Result);
+    }
+
+    [Fact]
     public void An_invitation_router_key_counts_its_date_id()
     {
         var key = new TRouterKey { nRouterKeyLen = 20, nKeyNum = 1, nKeyType = 1, nKeyLen = 12, stDateInfo = new TDateInfo { nDateIDLen = 8, szDateID = new byte[8], szDateStr = [] } };

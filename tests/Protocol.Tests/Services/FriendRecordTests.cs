@@ -145,6 +145,37 @@ public class FriendRecordTests
     }
 
     [Fact]
+    public void The_extra_information_records_start_at_their_bounds_and_keep_longer_arrays()
+    {
+        var user = new FKFetchRelationRankExtInfoMsgPara.TUserInfo();
+        Assert.Equal((128, 1024), (user.szOpenID!.Length, user.szAccessToken!.Length));
+        user.dwUin = 5;
+        user.iResver = 3;
+        Assert.Equal(TABREL_NO_ERROR, user.construct());
+        Assert.Equal((0u, -1, -1, 0), (user.dwUin, user.iAccountType, user.iClientType, user.iResver));
+
+        var request = new FKFetchRelationRankExtInfoMsgPara.CReqFetchRelationRankExtInfoPara();
+        Assert.Equal(100, request.astUserInfo!.Length);
+        Assert.Equal(TABREL_NO_ERROR, request.construct());
+        Assert.All(request.astUserInfo, u => Assert.Equal(-1, u.iClientType));
+        Assert.Equal((142u, 1172u, 117214u, 14216u), (new FKFetchRelationRankExtInfoMsgPara.TRankExtInfo().getMaxNetSize(), user.getMaxNetSize(),
+            request.getMaxNetSize(), new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara().getMaxNetSize()));
+
+        // Six data bytes read into the start of a 128-byte array, which stays as long.
+        var six = Wire.Pack(new FKFetchRelationRankExtInfoMsgPara.TRankExtInfo { dwUin = 2, nDataLen = 6, szData = [1, 2, 3, 4, 5, 6] }).Bytes;
+        var held = new FKFetchRelationRankExtInfoMsgPara.TRankExtInfo();
+        held.szData![7] = 9;
+        Assert.Equal((TABREL_NO_ERROR, 20), Wire.Unpack(held, six));
+        Assert.Equal((128, (sbyte)6, (sbyte)9), (held.szData.Length, held.szData[5], held.szData[7]));
+
+        // A reply of no records stops after its count and leaves the constructor's hundred.
+        var none = Wire.Pack(new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara { dwGameID = 243 }).Bytes;
+        var reply = new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara();
+        Assert.Equal((TABREL_NO_ERROR, 16), Wire.Unpack(reply, none));
+        Assert.Equal((243u, 100), (reply.dwGameID, reply.astRankExtInfo!.Length));
+    }
+
+    [Fact]
     public void The_friend_server_s_constants_repeat_its_ids_and_operations_and_bound_its_lists()
     {
         Assert.Equal((16076, 16087, 23102, 23103, 23104), (MACROS_FRIENDSVRMSGPARA.ID_C2S_OPERATE_FRIEND, MACROS_FRIENDSVRMSGPARA.ID_C2S_OPERATE_FRIEND_SWITCH,

@@ -18,16 +18,24 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
     }
 
     private UILabel? _list;
+    private CouponRows? _rows;
 
     public CouponTabStatus tabStatus { get; private set; } = CouponTabStatus.NoOpen;
 
-    public string ListText => _list?.Text ?? "";
+    public string ListText => _rows?.Text ?? "";
+
+    public IReadOnlyList<SceneObject> Rows => _rows?.Rows ?? [];
 
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_InvitationNewCoupon;
         _list = Part<UILabel>("Box/ListBg/List");
+        _list?.Owner.SetActive(false);
+        if (PartObject("Box/ListBg") is { } frame)
+        {
+            _rows = new CouponRows(frame, GetComponent<UIPanel>()?.Depth ?? 0);
+        }
         if (PartObject("Box/TabOpen") is { } open)
         {
             SetClick(open, OnSelectOpenPrize);
@@ -68,17 +76,16 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
 
     private void OnTabChange()
     {
-        if (_list is null)
+        if (_rows is null)
         {
             return;
         }
 
         InvitationNewInfo? info = Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo;
-        IEnumerable<string> rows = tabStatus == CouponTabStatus.NoOpen
-            ? (info?.List("no_prize") ?? []).Select(static c => InvitationNewInfo.Text(c) + "    " + NotDrawnText)
+        _rows.Fill(tabStatus == CouponTabStatus.NoOpen
+            ? (info?.List("no_prize") ?? []).Select(static c => (InvitationNewInfo.Text(c), NotDrawnText, string.Empty))
             : (info?.List("get_prize") ?? []).OfType<System.Text.Json.Nodes.JsonObject>().Select(static g =>
-                InvitationNewInfo.Text(g["ticket_num"]) + "    " + Gift(g["gift"]) + "    " + InvitationNewInfo.Text(g["opening_time"]));
-        _list.Text = string.Join("\n", rows);
+                (InvitationNewInfo.Text(g["ticket_num"]), Gift(g["gift"]), InvitationNewInfo.Text(g["opening_time"]))));
     }
 
     /// <summary>A drawn coupon's result; an empty gift is a coupon voided by a big prize.</summary>

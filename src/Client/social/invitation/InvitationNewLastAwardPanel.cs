@@ -11,10 +11,14 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
 {
     private UILabel? _userName, _coupon, _prize, _list;
     private SceneObject? _big, _noBig;
+    private UITexture? _head;
+    private CouponRows? _rows;
+
+    public UITexture? Head => _head;
 
     public string Winner => _userName?.Text ?? "";
 
-    public string ListText => _list?.Text ?? "";
+    public string ListText => _rows?.Text ?? "";
 
     public bool BigShown => _big?.ActiveSelf ?? false;
 
@@ -26,6 +30,12 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
         _coupon = Part<UILabel>("Box/bigPrizeBg/coupon");
         _prize = Part<UILabel>("Box/bigPrizeBg/prize");
         _list = Part<UILabel>("Box/ListBg/List");
+        _head = Part<UITexture>("Box/bigPrizeBg/Head");
+        _list?.Owner.SetActive(false);
+        if (PartObject("Box/ListBg") is { } frame)
+        {
+            _rows = new CouponRows(frame, GetComponent<UIPanel>()?.Depth ?? 0);
+        }
         _big = PartObject("Box/bigPrizeBg");
         _noBig = PartObject("Box/noBigPrize");
         if (PartObject("Box/BtnClose") is { } close)
@@ -53,11 +63,16 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
             Set(_userName, InvitationNewInfo.Text(winner["nickname"]));
             Set(_coupon, "奖券号码：" + InvitationNewInfo.Text(winner["ticket_num"]));
             Set(_prize, "奖品：" + InvitationNewInfo.Text(winner["gift"]));
+            // The winner's picture comes as an escaped address.
+            if (_head is not null && InvitationNewInfo.Text(winner["image"]) is { Length: > 0 } image)
+            {
+                ImageProvider.Of(Loop.Root).SetRemoteImage(_head, Uri.UnescapeDataString(image));
+            }
         }
 
-        Set(_list, last?["small"] is JsonArray small
-            ? string.Join("\n", small.OfType<JsonObject>().Select(static s => InvitationNewInfo.Text(s["ticket_num"]) + "    " + InvitationNewCouponPanel.Gift(s["gift"])))
-            : "");
+        _rows?.Fill(last?["small"] is JsonArray small
+            ? small.OfType<JsonObject>().Select(static s => (InvitationNewInfo.Text(s["ticket_num"]), InvitationNewCouponPanel.Gift(s["gift"]), string.Empty))
+            : []);
     }
 
     private static void Set(UILabel? label, string text)

@@ -22,7 +22,18 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string SentText = "礼物赠送成功";
     public const string TooFewBeansText = "您的豆子太少啦，去商城买点吧！";
     public const int ReplySeconds = 8;
+    public const string PlayFirstText = "出牌后才能使用礼物";
+    public const string TableGiftFailedText = "礼物赠送失败";
+    public const string LockName = "UpperPanel";
+    public const float LockAlpha = 0.6f;
     private const float CellWidth = 120f;
+    private const string CountDownName = "GiftSectionCountDown";
+    private int _countdown;
+
+    /// <summary>The overlay that locks the list, and the text on it; made with the list.</summary>
+    public SceneObject? upperPanel { get; private set; }
+
+    public UILabel? timeLabel { get; private set; }
 
     private readonly List<SceneObject> _cells = new();
 
@@ -58,13 +69,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             }
 
             SceneObject cell = Cell(Loop.Root, grid, gift, level);
-            cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 10, 0);
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
-                if (inGame && Loop.Root.Need<ITableGifts>().LockText(targetUin) is { } locked)
+                // The overlay covers the cells while locked; a tap that still reaches one sends nothing.
+                if (upperPanel is { ActiveSelf: true })
                 {
-                    Prompt.Show(Loop.Root, locked, Prompt.PromptPosition.CENTER, false, 2f);
                     return;
                 }
 
@@ -73,6 +83,122 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             });
             _cells.Add(cell);
         }
+
+        // The row is laid out once the listed cells are known: a gift skipped here leaves no gap.
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            _cells[i].Transform.LocalPosition = new Vector3((i - (_cells.Count - 1) / 2f) * CellWidth, 10, 0);
+        }
+
+        MakeLock(grid);
+        CancelInvoke(CountDownName);
+        if (inGame)
+        {
+            var table = Loop.Root.Need<ITableGifts>();
+            if (table.GiftsDisabled())
+            {
+                RemindGiftDisable();
+                return;
+            }
+
+            if (table.SecondsUntilNext(targetUin) is > 0 and int wait)
+            {
+                GiftSectionCountDown(wait);
+                return;
+            }
+        }
+
+        ShouldGiftClick(true);
+    }
+
+    /// <summary>True unlocks the list; false lays the overlay over it with its text.</summary>
+    public void ShouldGiftClick(bool show)
+    {
+        if (upperPanel is null || timeLabel is null)
+        {
+            return;
+        }
+
+        upperPanel.SetActive(!show);
+        timeLabel.Owner.SetActive(!show);
+    }
+
+    /// <summary>No gifts in this phase of the hand.</summary>
+    public void RemindGiftDisable()
+    {
+        ShouldGiftClick(false);
+        if (timeLabel is not null)
+        {
+            timeLabel.Text = PlayFirstText;
+        }
+    }
+
+    /// <summary>Locks the list for <paramref name="time"/> seconds, counting down the last whole ones.</summary>
+    public void GiftSectionCountDown(int time)
+    {
+        CancelInvoke(CountDownName);
+        ShouldGiftClick(false);
+        _countdown = time - 1;
+        if (_countdown <= 0)
+        {
+            ShouldGiftClick(true);
+            return;
+        }
+
+        CountDownStep();
+    }
+
+    private void CountDownStep()
+    {
+        if (timeLabel is not null)
+        {
+            timeLabel.Text = "恢复时间 " + _countdown.ToString(CultureInfo.InvariantCulture) + "秒";
+        }
+
+        _countdown--;
+        Invoke(CountDownName, () =>
+        {
+            if (_countdown <= 0)
+            {
+                ShouldGiftClick(true);
+                return;
+            }
+
+            CountDownStep();
+        }, 1f);
+    }
+
+    // The lock lies over the whole row of cells, above them, and takes the taps meant for them.
+    private void MakeLock(SceneObject grid)
+    {
+        var parent = grid.Transform.Parent ?? grid.Transform;
+        if (upperPanel is not { IsAlive: true })
+        {
+            upperPanel = new SceneObject(LockName);
+            upperPanel.Transform.SetParent(parent, keepWorld: false);
+            var dim = upperPanel.AddComponent<UISprite>();
+            dim.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+            dim.SpriteName = "mask_dim";
+            dim.Depth = 60;
+            upperPanel.AddComponent<UICollider>();
+
+            var text = new SceneObject("TimeLabel");
+            text.Transform.SetParent(parent, keepWorld: false);
+            timeLabel = text.AddComponent<UILabel>();
+            timeLabel.FontSize = 26;
+            timeLabel.Depth = 62;
+            timeLabel.Color = Color.White;
+            timeLabel.SupportMarkup = false;
+        }
+
+        var sprite = upperPanel.GetComponent<UISprite>()!;
+        sprite.Width = Math.Max(_cells.Count, 1) * (int)CellWidth;
+        sprite.Height = 110;
+        sprite.Alpha = LockAlpha;
+        upperPanel.Transform.LocalPosition = grid.Transform.LocalPosition + new Vector3(0, 10, 0);
+        timeLabel!.Width = sprite.Width;
+        timeLabel.Height = 36;
+        timeLabel.Owner.Transform.LocalPosition = upperPanel.Transform.LocalPosition;
     }
 
     private GiftLevelInfo? Level(GiftItem gift, bool inGame)
@@ -145,8 +271,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     {
         if (inGame)
         {
-            // Table gifts travel through the table's own gift system.
-            root.Need<ITableGifts>().SendGift(itemId, targetUin);
+            // Table gifts travel through the table's own gift system; a table without one is told, not left silent.
+            if (!root.Need<ITableGifts>().SendGift(itemId, targetUin))
+            {
+                Prompt.Show(root, TableGiftFailedText, Prompt.PromptPosition.CENTER, false, 2f);
+            }
+
             return;
         }
 

@@ -1,11 +1,14 @@
 namespace FolvikGame.Social.Profile;
 
-/// <summary>The table's gift system as the profile card sees it: sends a gift at the table the player sits at.</summary>
+/// <summary>The profile card's way to the gift system of the table the player sits at.</summary>
 public interface ITableGifts
 {
     /// <summary>Sends a table gift; false when no table is there to send it.</summary>
     bool SendGift(int itemId, uint targetUin);
 
-    /// <summary>Why gifts to that player are locked now (the hand's phase or the wait since the last one), or null.</summary>
-    string? LockText(uint targetUin);
+    /// <summary>Whether the hand's phase allows no gift now.</summary>
+    bool GiftsDisabled();
+
+    /// <summary>Whole seconds still to wait before another table gift to that player; 0 when he may have one.</summary>
+    int SecondsUntilNext(uint targetUin);
 }

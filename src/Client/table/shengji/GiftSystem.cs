@@ -22,11 +22,10 @@ public sealed class GiftSystem : TablePart
     public const float CycleSeconds = 3f;
     public const int TooFewBeansForSettlement = 12917;
     public const string TooFewBeansText = "本局需保留足够豆子用于结算，再买点豆子吧！";
-    public const string FailedText = "礼物赠送失败";
-    public const float FlightSeconds = 1f;
-    public const float CharmSeconds = 1.6f;
+    public const string FailedText = Social.Profile.GSPersonalInfoPanelPlugin.TableGiftFailedText;
+    public const string FlightName = "GiftAnimation_";
+    public const string CharmName = "CharmChange";
     private const string CycleName = "GiftCycle";
-    private const int Depth = 400;
     private const int LayerDepth = 60;
 
     // The player's privacy switch: "1" hides the gifts others send him.
@@ -202,20 +201,10 @@ public sealed class GiftSystem : TablePart
             return;
         }
 
-        Vector3 target = position + new Vector3(0, localSeatId == 3 ? -90 : 90, 0);
-        var charm = new SceneObject("CharmChange");
+        var charm = new SceneObject(CharmName);
         charm.Transform.SetParent(layer.Transform, keepWorld: false);
-        charm.Transform.LocalPosition = target - new Vector3(0, 20, 0);
-        var label = charm.AddComponent<UILabel>();
-        label.Text = "魅力" + Helper.GetDeltaString(charmDelta);
-        label.FontSize = 28;
-        label.Width = 160;
-        label.Height = 36;
-        label.Depth = Depth + 2;
-        label.Color = localSeatId == 1 ? Color.FromHex("ffd54a") : Color.FromHex("ff6a6a");
-        label.SupportMarkup = false;
-        TweenPosition.Begin(charm, 0.6f, target);
-        DestroyLater(charm, CharmSeconds);
+        Vector3 target = position + new Vector3(0, localSeatId == 3 ? -90 : 90, 0);
+        charm.AddComponent<CharmChangeAnimation>().Initialize(localSeatId == 1, target, charmDelta);
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)
@@ -234,48 +223,29 @@ public sealed class GiftSystem : TablePart
         playingGiftAnimation = false;
     }
 
-    // The flight shows the gift's own picture from the package: its bag icon, named after its animation.
     private void AddFlight(GiftItem gift, Vector3 from, Vector3 to)
     {
-        if (Layer() is not { } layer || IconName(gift) is not { } icon)
+        if (Layer() is not { } layer)
         {
             return;
         }
 
-        var flight = new SceneObject("GiftAnimation_" + gift.animation);
+        var flight = new SceneObject(FlightName + gift.animation);
         flight.Transform.SetParent(layer.Transform, keepWorld: false);
-        flight.Transform.LocalPosition = from;
-        var picture = flight.AddComponent<UITexture>();
-        picture.Width = 96;
-        picture.Height = 96;
-        picture.Depth = Depth;
-        ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, icon, string.Empty);
-        var fly = TweenPosition.Begin(flight, FlightSeconds, to);
-        fly.From = from;
-        flight.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        var grow = UITweener.Begin<TweenScale>(flight, FlightSeconds);
-        grow.From = new Vector3(0.6f, 0.6f, 1);
-        grow.To = new Vector3(1.2f, 1.2f, 1);
-        DestroyLater(flight, FlightSeconds + 0.8f);
+        flight.AddComponent<GiftAnimation>().Initialize(from, to, gift.animation ?? string.Empty, gift.atlasname ?? string.Empty);
     }
 
-    /// <summary>The packaged icon file of a gift, from its animation name ("gift_flower" has "icon_flower.png").</summary>
-    public static string? IconName(GiftItem gift) =>
-        gift.animation is { } name && name.StartsWith("gift_", StringComparison.Ordinal) && name.Length > 5
-            ? "icon_" + name["gift_".Length..] + ".png"
-            : null;
-
-    private void DestroyLater(SceneObject effect, float seconds) =>
-        Invoke("GiftEffect" + effect.GetHashCode().ToString(CultureInfo.InvariantCulture), () =>
+    // The seat's face, in the effects' own space; a table without faces falls back to the seat's centre.
+    public Vector3 FacePosition(int localSeat)
+    {
+        if (Layer() is { } layer && View?.personalInfoRoots is { } roots && localSeat is >= 0 and < 4
+            && roots[localSeat]?.Find("Avatar") is { } avatar)
         {
-            if (effect.IsAlive)
-            {
-                SceneObject.Destroy(effect);
-            }
-        }, seconds);
+            return layer.Transform.InverseTransformPoint(avatar.Position);
+        }
 
-    private Vector3 FacePosition(int localSeat) =>
-        View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+        return View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+    }
 
     private SceneObject? Layer()
     {

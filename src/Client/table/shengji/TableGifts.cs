@@ -1,4 +1,3 @@
-using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Social.Profile;
 using FolvikGame.Table.Data;
@@ -8,8 +7,6 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The profile card's way to the gift system of the table the player sits at.</summary>
 public sealed class TableGifts(ClientRoot root) : ITableGifts
 {
-    public const string PlayFirstText = "出牌后才能使用礼物";
-
     public bool SendGift(int itemId, uint targetUin)
     {
         if (PlaySceneData.Of(root) is not { } psd || GiftSystem.LiveIn(root) is not { } gifts)
@@ -22,14 +19,7 @@ public sealed class TableGifts(ClientRoot root) : ITableGifts
         return true;
     }
 
-    public string? LockText(uint targetUin)
-    {
-        if (GameDataManager.Of(root).IsRemindGiftDisable())
-        {
-            return PlayFirstText;
-        }
+    public bool GiftsDisabled() => GameDataManager.Of(root).IsRemindGiftDisable();
 
-        int wait = GiftSystem.SecondsUntilNext(root, targetUin);
-        return wait > 0 ? "恢复时间 " + wait.ToString(CultureInfo.InvariantCulture) + "秒" : null;
-    }
+    public int SecondsUntilNext(uint targetUin) => GiftSystem.SecondsUntilNext(root, targetUin);
 }

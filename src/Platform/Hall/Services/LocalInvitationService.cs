@@ -141,7 +141,7 @@ public sealed partial class LocalInvitationService
         reply["marquee"] = new JsonArray("恭喜 阿杰 获得 记牌器 大奖", "恭喜 小芳 获得 5000Folvik豆");
         reply["last_prize_info"] = new JsonObject
         {
-            ["big"] = new JsonObject { ["nickname"] = "阿杰", ["gift"] = "记牌器(7天)", ["ticket_num"] = "100003", ["uin"] = "10001", ["image"] = "" },
+            ["big"] = new JsonObject { ["nickname"] = "阿杰", ["gift"] = "记牌器(7天)", ["ticket_num"] = "100003", ["uin"] = "10001", ["image"] = "face%3Arobot_03" },
             ["small"] = new JsonArray(new JsonObject { ["ticket_num"] = "100007", ["gift"] = "5000Folvik豆" }),
         };
         return reply;

@@ -96,7 +96,11 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reserved = reply.szReserved ?? [];
         int length = Math.Clamp((int)reply.nReserveLen, 0, Math.Min(reserved.Length, 32));
         var copy = new byte[32];
-        reserved.AsSpan(0, length).CopyTo(copy);
+        for (int i = 0; i < length; i++)
+        {
+            copy[i] = unchecked((byte)reserved[i]);
+        }
+
         channel.Raise(new T2UFriendOnekeyCallFriend
         {
             nResultID = reply.iResultID,

@@ -8,9 +8,9 @@ public partial class CReqSetSJDateVisible
 {
     public const short MsgId = 16112;
 
-    public TUsrBaseInfo stUsrBaseInfo = new();
+    public TUsrBaseInfo stUsrBaseInfo;
     public int iRoomID;
     public short nIsVisible;
     public short nReserveLen;
-    [Counted(nameof(nReserveLen), 32)] public byte[]? szReserved;
+    [Counted(nameof(nReserveLen), 32)] public sbyte[]? szReserved;
 }

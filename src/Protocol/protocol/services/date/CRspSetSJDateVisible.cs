@@ -9,8 +9,8 @@ public partial class CRspSetSJDateVisible
     public const short MsgId = 16112;
 
     public int iResultID;
-    public TUsrBaseInfo stUsrBaseInfo = new();
+    public TUsrBaseInfo stUsrBaseInfo;
     public int iRoomID;
     public short nReserveLen;
-    [Counted(nameof(nReserveLen), 32)] public byte[]? szReserved;
+    [Counted(nameof(nReserveLen), 32)] public sbyte[]? szReserved;
 }

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FKFetchRelationRankExtInfoMsgPara;
 
 /// <summary>Asks the extra information of up to 100 ranked players (message 17026).</summary>
-[TabrelRecord]
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class CReqFetchRelationRankExtInfoPara
 {
     public const short MsgId = 17026;

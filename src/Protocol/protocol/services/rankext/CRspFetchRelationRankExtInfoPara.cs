@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FKFetchRelationRankExtInfoMsgPara;
 
 /// <summary>The extra information of message 17026, one record per player asked.</summary>
-[TabrelRecord]
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class CRspFetchRelationRankExtInfoPara
 {
     public short nResultID;

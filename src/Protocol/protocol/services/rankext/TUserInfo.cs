@@ -3,12 +3,12 @@ using wovenkit_tabrel_host;
 namespace FKFetchRelationRankExtInfoMsgPara;
 
 /// <summary>One player whose extra ranking information is asked.</summary>
-[TabrelRecord]
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class TUserInfo
 {
     public uint dwUin;
-    public int iAccountType;
-    public int iClientType;
+    [Default(-1)] public int iAccountType;
+    [Default(-1)] public int iClientType;
     public short nOpenIDLen;
     [Counted(nameof(nOpenIDLen), 128)] public byte[]? szOpenID;
     public short nAccessTokenLen;
