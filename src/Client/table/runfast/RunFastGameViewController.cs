@@ -801,15 +801,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (psd is { } d && d.WhoIsGiveThisCards is int a and >= 0 and < RunFastPlaySceneData.Seats && d.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
         {
-            string who = a.ToString(CultureInfo.InvariantCulture);
-            UtilTool.logCard(Loop.Root, d.GetOutCards(a) ?? [], who + "玩家要出的牌UI1：");
-            if (a == PlayerDataMgr.myLocalSeatId)
-            {
-                // The hand on screen before the play and the one the data now holds.
-                UtilTool.logCard(Loop.Root, hand, who + "玩家原来的牌UI2：");
-                UtilTool.logCard(Loop.Root, d.MySelfCards ?? [], who + "玩家现在的牌UI3：");
-            }
-
+            RunFastPlayLog.Played(Loop.Root, a, d.GetOutCards(a), hand, d.MySelfCards);
             cardCounter.OnPlayed(a, d.GetOutCards(a));
         }
     }
