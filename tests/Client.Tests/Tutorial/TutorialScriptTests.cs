@@ -194,6 +194,36 @@ public sealed class TutorialScriptTests : ClientTestBase
         Assert.True(player.Finished);
     }
 
+    // Level 2: 2 of spades 18, of hearts 34; small joker 14, big joker 15. Open calls: spades, hearts, clubs, diamonds, jokers.
+    [Theory]
+    [InlineData(-1, "", "18", "10000")]
+    [InlineData(0, "34", "18,18", "10000")]
+    [InlineData(0, "34", "18", "00000")]
+    [InlineData(1, "18", "18,18,34,34", "10000")]
+    [InlineData(0, "34", "14,14", "00001")]
+    [InlineData(0, "34,34", "18,18", "00000")]
+    [InlineData(0, "34,34", "15,15", "00001")]
+    [InlineData(0, "14,14", "15,15", "00001")]
+    [InlineData(0, "14,14", "14,14", "00000")]
+    [InlineData(0, "15,15", "15,15,18,18", "00000")]
+    [InlineData(1, "18", "14,14", "00000")]
+    public void The_calls_open_to_the_user_follow_the_call_on_the_table_and_the_cards_dealt(int caller, string called, string dealt, string open)
+    {
+        string file = Path.Combine(Root, "tutorial.json");
+        string trump = caller < 0 ? "" : "{\"type\":\"SHOW_TRUMP\",\"player\":" + caller + ",\"cards\":[" + called + "],\"double\":false},";
+        File.WriteAllText(file, "{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[" + dealt + "]}," + trump
+            + "{\"type\":\"SHOW_TRUMP_WAITACTION\",\"expected\":0},{\"type\":\"WINNING\"}]}");
+        var (player, _) = Table(file);
+        Frames(10);
+        Assert.Equal("SHOW_TRUMP_WAITACTION", player.CurrentType);
+        foreach (string code in dealt.Split(','))
+        {
+            player.UpdateMasterNumAndJudgeCall(int.Parse(code, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(open, string.Concat(player.canCall.Select(c => c ? '1' : '0')));
+    }
+
     /// <summary>Answers the script as the tutorial view and the user do, a frame after each hold, and records what it saw.</summary>
     private sealed class HeadlessView
     {

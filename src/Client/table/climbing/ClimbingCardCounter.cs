@@ -121,12 +121,17 @@ public sealed class ClimbingCardCounter
     {
         ShowRBPanel(false);
         Array.Copy(full, counts, full.Length);
+        int k = 0;
         foreach (UpCard[]? seat in records)
         {
-            Lower(seat ?? []);
+            UpCard[] played = seat ?? [];
+            UtilTool.logCard(table.Loop.Root, played, k++.ToString(System.Globalization.CultureInfo.InvariantCulture) + "玩家记牌器：");
+            Lower(played);
         }
 
-        Lower(hand);
+        UpCard[] mine = [.. hand];
+        UtilTool.logCard(table.Loop.Root, mine, "my手牌记牌器：");
+        Lower(mine);
         isUpdateRemeberInfo = true;
         RefreshRemberCardUI();
     }
@@ -136,7 +141,9 @@ public sealed class ClimbingCardCounter
     {
         if (tableAlive())
         {
-            Lower(cards);
+            UpCard[] seen = [.. cards];
+            UtilTool.logCard(table.Loop.Root, seen, "刷新记牌器数据");
+            Lower(seen);
         }
 
         RefreshRemberCardUI();

@@ -801,6 +801,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (psd is { } d && d.WhoIsGiveThisCards is int a and >= 0 and < RunFastPlaySceneData.Seats && d.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
         {
+            RunFastPlayLog.Played(Loop.Root, a, d.GetOutCards(a), hand, d.MySelfCards);
             cardCounter.OnPlayed(a, d.GetOutCards(a));
         }
     }

@@ -138,6 +138,38 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
     }
 
     [Fact]
+    public void The_layout_button_waits_for_the_deal_then_flips_is_stored_and_keeps_the_groups()
+    {
+        Hand(0x13, 0x23, 0x17, 0x19, 0x1B);
+        View.DealOver = true;
+        foreach (FolvikGame.Model.UpCard c in View.MyCards.Where(c => c.m_Number == 3))
+        {
+            c.bSelect = true;
+        }
+
+        View.ClickArrangementCard();
+        Assert.True(View.hand.HasGroups);
+        const string key = FolvikGame.Table.GuanDan.GuanDanGameViewController.VorHKey;
+        bool row = View.hand.OneRow;
+
+        // While the cards are still being dealt the button does nothing.
+        Data.GameStatus = GAME_STATUS.GS_DEAL_GD;
+        View.ClickVerticallyORHorizontally();
+        Assert.Equal(row, View.hand.OneRow);
+
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        foreach (bool _ in new[] { true, false })
+        {
+            View.ClickVerticallyORHorizontally();
+            Assert.Equal(row = !row, View.hand.OneRow);
+            Assert.Equal(row ? 1 : 0, FolvikGame.Core.PlayerPrefsHelper.GetInt(FolvikGame.Core.ClientRoot.Current, key, -1));
+            Assert.True(View.hand.HasGroups);
+            // The arranged pair stays at the left end of the hand in either layout.
+            Assert.Equal([3, 3], View.MyCards.Take(2).Select(c => (int)c.m_Number));
+        }
+    }
+
+    [Fact]
     public void An_arranged_group_is_marked_by_its_kinds_picture_on_one_card()
     {
         Hand(0x13, 0x23, 0x33, 0x43, 0x17, 0x19);
