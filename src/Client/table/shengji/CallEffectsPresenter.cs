@@ -97,14 +97,30 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
 
         bool pass = name == BuChaoDi;
         table.Client.Part<TableSound>().Play(table.VoiceOf(seat), pass ? TSoundType.kGenderSound_BuChaodi : TSoundType.kGenderSound_Chaodi);
-        Spawn(name, CounterAt(seat, table.GetPlayerElementCenter(seat), pass));
+        if (Spawn(name, CounterAt(seat, table.GetPlayerElementCenter(seat), pass)) is { } effect)
+        {
+            table.chaodilist.Add(effect);
+        }
     }
 
-    private void Spawn(string name, Vector3 at)
+    /// <summary>Every counter-bury and pass effect still shown goes; the list is emptied, so a long sitting keeps none.</summary>
+    public static void destroy_chaodiTip(IPlayEffectsTable table)
+    {
+        foreach (SceneObject effect in table.chaodilist)
+        {
+            if (effect.IsAlive)
+            {
+                SceneObject.Destroy(effect);
+            }
+        }
+        table.chaodilist.Clear();
+    }
+
+    private SceneObject? Spawn(string name, Vector3 at)
     {
         if (table.Root == null || TableParts.Build(EffectDir + name, table.Root) is not { } effect)
         {
-            return;
+            return null;
         }
 
         effect.Transform.LocalPosition = at;
@@ -116,5 +132,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
                 SceneObject.Destroy(effect);
             }
         }, EffectSeconds);
+        return effect;
     }
 }

@@ -37,4 +37,7 @@ internal interface IPlayEffectsTable
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delaySeconds"/> on the table's clock.</summary>
     void Invoke(string name, Action call, float delaySeconds);
+
+    /// <summary>The counter-bury and pass effects of this hand, removed when the tips reset.</summary>
+    List<SceneObject> chaodilist { get; }
 }

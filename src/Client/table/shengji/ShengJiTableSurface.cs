@@ -15,6 +15,9 @@ namespace FolvikGame.Table.ShengJi;
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
     IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable, ITableStoreTable, IHandMarksTable
 {
+    /// <summary>The counter-bury and pass effects of this hand, removed when the tips reset.</summary>
+    public List<SceneObject> chaodilist { get; } = new();
+
     private readonly MainGameViewController view;
 
     public ShengJiTableSurface(MainGameViewController view)

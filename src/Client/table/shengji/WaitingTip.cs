@@ -234,11 +234,12 @@ internal sealed class WaitingTip
         return view.MyCards.Count(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], shape, level) == AShape.TRUMP);
     }
 
-    /// <summary>The tip goes: none shown, its dots and its pending reset stopped.</summary>
+    /// <summary>The tip goes: none shown, the hand's counter-bury effects removed, its dots and its pending reset stopped.</summary>
     public void ResetTips()
     {
         tipsType = TipsType.None;
         tipSection?.Owner.SetActive(false);
+        CallEffectsPresenter.destroy_chaodiTip(view.Surface);
         view.CancelInvoke(nameof(SetTipDot));
         view.CancelInvoke(nameof(ResetTips));
     }

@@ -64,4 +64,33 @@ public sealed class CallSoundsTests : TableScreenTestBase
         Assert.Contains(played, p => p.EndsWith("/kouDiPai", StringComparison.Ordinal));
         Assert.Contains(played, p => p.EndsWith("/dian", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_tips_reset_takes_the_hand_s_counter_bury_effects_away_with_it()
+    {
+        Seat();
+        StartHand();
+        Assert.True(RunUntil(() =>
+        {
+            if (Data.GameStatus == GAME_STATUS.GS_ORDER && Enumerable.Range(0, 5).FirstOrDefault(i => Shown("btn" + i), -1) is >= 0 and var call)
+            {
+                Click("btn" + call);
+            }
+
+            if (Shown(CallEffectsPresenter.BuChaoDi))
+            {
+                return true;
+            }
+
+            AnswerUntilPlay();
+            return Data.GameStatus == GAME_STATUS.GS_GIVE;
+        }, 3000), "no play; status " + Data.GameStatus);
+        Assert.True(Shown(CallEffectsPresenter.BuChaoDi), "no pass effect before play");
+
+        View.ResetTips();
+        Frame();
+
+        Assert.False(Shown(CallEffectsPresenter.BuChaoDi));
+        Assert.Empty(View.Surface.chaodilist);
+    }
 }
