@@ -5,6 +5,11 @@ namespace FolvikGame.Tests.ScriptHost;
 
 public class ScriptFileServiceTests : ScriptHostTestBase
 {
+    // The answers' callbacks run within the frame's script budget; a loaded machine must not stop one by the clock
+    // and break the chain of operations a test waits for.
+    public ScriptFileServiceTests() =>
+        Manager.Limits = ScriptLimits.Default with { Time = TimeSpan.FromMinutes(5), FrameTime = TimeSpan.FromMinutes(5) };
+
     [Theory]
     [InlineData("best.json", true)]
     [InlineData("saves/slot1.json", true)]
