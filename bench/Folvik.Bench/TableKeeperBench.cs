@@ -29,23 +29,12 @@ public class TableKeeperBench
         var journal = new LocalTableJournal(1, 14243, 7, 20_000);
         journal.Add(new(LocalTableJournal.StepKind.SitDown, 0));
         journal.Add(new(LocalTableJournal.StepKind.Ready, 1, 20_000));
-        byte[] request = new byte[40];
-        for (int i = 1; i <= Ticks; i++)
+        PlayTicks(journal, () =>
         {
-            double at = 1 + i * 0.1;
-            journal.Add(new(LocalTableJournal.StepKind.Tick, at));
-            if (i % 17 == 0)
-            {
-                journal.Add(new(LocalTableJournal.StepKind.Message, at, Body: request));
-            }
-
-            if (i % 10 == 0 || i % 17 == 0)
-            {
-                byte[] whole = journal.ToBytes();
-                Engine.AtomicFile.Write(path, whole);
-                bytes += whole.Length;
-            }
-        }
+            byte[] whole = journal.ToBytes();
+            Engine.AtomicFile.Write(path, whole);
+            bytes += whole.Length;
+        });
 
         File.Delete(path);
         return bytes;
@@ -60,6 +49,24 @@ public class TableKeeperBench
         keeper.Keep(journal);
         journal.Add(new(LocalTableJournal.StepKind.Ready, 1, 20_000));
         keeper.Keep(journal);
+        PlayTicks(journal, () =>
+        {
+            keeper.Keep(journal);
+            keeper.Flush();
+        });
+
+        keeper.Settle(journal, static () => { });
+        keeper.Flush();
+        keeper.Poll();
+        keeper.Forget(journal);
+        keeper.Flush();
+        return keeper.BytesWritten;
+    }
+
+    // The hand's ticks, a request now and then; the room keeps a tick on which the table spoke (about one in ten) and
+    // every tenth tick.
+    private static void PlayTicks(LocalTableJournal journal, Action keep)
+    {
         byte[] request = new byte[40];
         for (int i = 1; i <= Ticks; i++)
         {
@@ -70,19 +77,10 @@ public class TableKeeperBench
                 journal.Add(new(LocalTableJournal.StepKind.Message, at, Body: request));
             }
 
-            // The room keeps a tick on which the table spoke (about one in ten) and every tenth tick.
             if (i % 10 == 0 || i % 17 == 0)
             {
-                keeper.Keep(journal);
-                keeper.Flush();
+                keep();
             }
         }
-
-        keeper.Settle(journal, static () => { });
-        keeper.Flush();
-        keeper.Poll();
-        keeper.Forget(journal);
-        keeper.Flush();
-        return keeper.BytesWritten;
     }
 }
