@@ -66,6 +66,8 @@ public sealed class HeadlessClient : IDisposable
 
     public GameLoop Loop => _loop;
 
+    public HeadlessGraphics Graphics => _graphics;
+
     /// <summary>Told of each answer the local hall raises, with its time: a harness traces a frame's replies with it.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; set; }
 

@@ -30,6 +30,12 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
+        // Which frames of a settled scene change the picture, and the texts that changed: what keeps a window from rest.
+        if (args.Length == 3 && args[0] == "changes" && int.TryParse(args[2], out int seconds))
+        {
+            return PictureChanges.Run(args[1], seconds);
+        }
+
         // What the script engine's warm-up costs in memory.
         if (args.Length == 1 && args[0] == "warm-memory")
         {

@@ -99,12 +99,14 @@ public static class Logger
     [MethodImpl(MethodImplOptions.NoInlining)]
     internal static string GenerateClassLogInfo(object? message, int stackDetph = 1)
     {
-        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. One
-        // frame is read at a time, as a whole trace names every method of the stack, costly under a deep page call.
+        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. The
+        // stack is captured once: each frame read alone would capture it whole again.
         System.Reflection.MethodBase? method = null;
-        for (int skip = 1; skip <= MaxCallerSearch; skip++)
+        var trace = new StackTrace(1, false);
+        int frames = Math.Min(trace.FrameCount, MaxCallerSearch);
+        for (int i = 0; i < frames; i++)
         {
-            var m = new StackFrame(skip, false).GetMethod();
+            var m = trace.GetFrame(i)?.GetMethod();
             if (m is not null && m.DeclaringType != typeof(Logger))
             {
                 method = m;

@@ -20,6 +20,7 @@ public class VolatileProvider
     public sealed record TimeCallbackPair(int UniqueId, double Time, Action Callback, Action? OnFail);
 
     private readonly List<TimeCallbackPair> _callbacks = new(32);
+    private (int Listed, int Configured, int Kept) _loggedCounts = (-1, -1, -1);
     private readonly Dictionary<int, Volatile> _value = new();
     private readonly SeriesListTable _lists;
     private readonly ClientRoot? _root;
@@ -201,7 +202,14 @@ public class VolatileProvider
             _value.TryAdd(v.seriesId, v);
         }
 
-        Logger.Log("VolatileProvider: {0} series listed, {1} configured, {2} kept", n, items.Length, _value.Count);
+        // Said when the counts change: the list is asked again on a timer and mostly answers the same.
+        var counts = (n, items.Length, _value.Count);
+        if (counts != _loggedCounts)
+        {
+            _loggedCounts = counts;
+            Logger.Log("VolatileProvider: {0} series listed, {1} configured, {2} kept", n, items.Length, _value.Count);
+        }
+
         OnUpdated();
         foreach (var c in waiting)
         {

@@ -243,9 +243,13 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         return result;
     }
 
+    // One scratch buffer for every request of this manager: requests are packed on the loop thread, one at a
+    // time, and the body sent is a copy of what was packed.
+    private byte[] _scratch = new byte[ScratchBytes];
+
     private bool TryPack<T>(T record, out byte[] body) where T : IPackable
     {
-        byte[]? buffer = new byte[ScratchBytes];
+        byte[]? buffer = _scratch;
         int used = 0;
         TabrelError.ErrorType error;
         try
@@ -256,6 +260,11 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         {
             Logger.Log(_root, "MatchesMsgManager: pack failed: {0}", e.Message);
             error = TabrelError.ErrorType.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (buffer is not null)
+        {
+            _scratch = buffer;
         }
 
         if (error != TabrelError.ErrorType.TABREL_NO_ERROR || buffer is null || used <= 0)

@@ -82,7 +82,12 @@ public sealed partial class LocalSocialService
             .ToList();
     }
 
-    public bool IsFriend(uint playerId, uint uin) => FriendsOf(playerId).Any(f => f.Uin == uin);
+    // Asked for every robot the timer weighs: answered from the book, without listing the friends.
+    public bool IsFriend(uint playerId, uint uin)
+    {
+        var book = BookOf(playerId);
+        return book.Befriended.ContainsKey(uin) || (LocalRobots.FriendIndex(uin) is not null && !book.RemovedRobots.Contains(uin));
+    }
 
     /// <summary>The nick name of a robot the hall knows by uin; empty for another.</summary>
     public static string NickOf(uint uin)

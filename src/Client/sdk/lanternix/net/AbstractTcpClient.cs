@@ -507,8 +507,9 @@ public abstract class AbstractTcpClient : Component
         socket.Dispose();
     }
 
-    public static string GetNetworkType() =>
-        System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable() ? "Lan" : "None";
+    // The loop's own reachability, not the machine's interfaces: reading those walks files under /proc on every
+    // heartbeat, on the loop thread.
+    protected string GetNetworkType() => Loop.Network.IsReachable ? "Lan" : "None";
 
     protected override void OnDestroy() => Close();
 
