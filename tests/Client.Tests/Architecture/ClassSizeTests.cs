@@ -14,11 +14,11 @@ public sealed class ClassSizeTests
     public const int MaxFiles = 6;
     public const int MaxLines = 1500;
 
-    private static readonly Regex Namespace = new(@"^(?<indent>[ \t]*)namespace\s+(?<name>[\w.]+)\s*(?<scoped>;)?", RegexOptions.Multiline);
+    private static readonly Regex Namespace = new(@"^(?<indent>[ \t]*)namespace\s+(?<name>[\w.]+)\s*(?<scoped>;)?", RegexOptions.Multiline | RegexOptions.Compiled);
 
     private static readonly Regex TypeDeclaration = new(
         @"^(?<indent>[ \t]*)(?:(?:public|internal|private|protected|file|static|sealed|abstract|partial|readonly|unsafe|ref|new)\s+)*(?:record\s+(?:class\s+|struct\s+)?|class\s+|struct\s+|interface\s+)(?<name>\w+)",
-        RegexOptions.Multiline);
+        RegexOptions.Multiline | RegexOptions.Compiled);
 
     [Fact]
     public void No_class_is_over_six_files_or_fifteen_hundred_lines()

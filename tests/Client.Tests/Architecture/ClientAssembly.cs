@@ -110,6 +110,8 @@ internal sealed class ClientAssembly
     private Dictionary<(string, string), List<string>> Collect()
     {
         var edges = new Dictionary<(string, string), List<string>>();
+        // A module reads each reference token once, so the same reference object comes back at every use: resolve it once.
+        var resolved = new Dictionary<TypeReference, TypeDefinition?>(ReferenceEqualityComparer.Instance);
         foreach (var t in Types)
         {
             if (IsCompilerTopLevel(t) || t.Namespace.StartsWith("System.", StringComparison.Ordinal))
@@ -128,14 +130,17 @@ internal sealed class ClientAssembly
                 }
                 if (to is null || to is GenericParameter || to.Scope != Module && to.Module != Module)
                     return;
-                TypeDefinition? d;
-                try
+                if (!resolved.TryGetValue(to, out TypeDefinition? d))
                 {
-                    d = to.Resolve();
-                }
-                catch (AssemblyResolutionException)
-                {
-                    return;
+                    try
+                    {
+                        d = to.Resolve();
+                    }
+                    catch (AssemblyResolutionException)
+                    {
+                        d = null;
+                    }
+                    resolved[to] = d;
                 }
                 if (d is null || d.Module != Module || IsCompilerTopLevel(d) || d.Namespace.StartsWith("System.", StringComparison.Ordinal))
                     return;
