@@ -30,11 +30,7 @@ public class LauncherTests : ScriptHostTestBase
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
         Assert.Equal("玩家：HostEmulator    Folvik豆：50000", Label("Player"));
         Assert.Equal("第 1/5 轮    得分：0", Label("Round"));
-        for (int round = 0; round < 5; round++)
-        {
-            Click("Higher");
-            Frames(7, 0.1);
-        }
+        PlayOut();
 
         Assert.StartsWith("本局结束", Label("Round"));
         Assert.True(Shown("Continue"));
@@ -93,12 +89,16 @@ public class LauncherTests : ScriptHostTestBase
         Assert.Equal(again, Shown("Higher"));
     }
 
+    // Each guess waits for the reveal before the next: the script takes one guess at a time and, within its frame
+    // budget, a loaded machine may bring the reveal some frames later.
     private void PlayOut()
     {
-        for (int round = 0; round < 5; round++)
+        for (int round = 1; round <= 5; round++)
         {
             Click("Higher");
             Frames(7, 0.1);
+            string next = round < 5 ? "第 " + (round + 1) + "/5 轮" : "本局结束";
+            Until(() => Label("Round")?.StartsWith(next, StringComparison.Ordinal) == true);
         }
     }
 
