@@ -139,6 +139,7 @@ public sealed class HallTopBar : Component
         var events = Loop.Root.Get<PlayerEvents>();
         events.CoinChanged += _coinChanged;
         events.DiamondChanged += _coinChanged;
+        Loop.Root.Get<BalanceHold>().Released += _coinChanged;
     }
 
     /// <summary>The name, number, beans and diamonds at the top, and the quick start's scene under its button.</summary>
@@ -152,7 +153,11 @@ public sealed class HallTopBar : Component
         var me = Storage;
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Name", me.DisplayNick);
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Uin", "ID " + me.Uin.ToString(CultureInfo.InvariantCulture));
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+        // A draw still playing out keeps the total it started from.
+        if (!Loop.Root.Get<BalanceHold>().Held)
+        {
+            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+        }
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.Diamond is null ? "--" : me.DiamondString);
         HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
         FlushAvatar(view);
@@ -264,6 +269,7 @@ public sealed class HallTopBar : Component
             var events = Loop.Root.Get<PlayerEvents>();
             events.CoinChanged -= _coinChanged;
             events.DiamondChanged -= _coinChanged;
+            Loop.Root.Get<BalanceHold>().Released -= _coinChanged;
         }
     }
 }

@@ -72,6 +72,29 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void A_draw_playing_out_keeps_the_top_bars_bean_total_until_it_lets_go()
+    {
+        EnterHall();
+        Loop.Root.Storage.Coin = 1_000;
+        Step();
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        string before = Text(view, "Main/TopBar/Bean/Text");
+        var draw = new object();
+        var hold = Loop.Root.Get<BalanceHold>();
+
+        hold.Hold(draw);
+        Loop.Root.Storage.Coin = 121_000;
+        Step();
+        Assert.Equal(before, Text(view, "Main/TopBar/Bean/Text"));
+        hold.Release(new object());
+        Assert.Equal(before, Text(view, "Main/TopBar/Bean/Text"));
+
+        hold.Release(draw);
+        Assert.Equal(Loop.Root.Storage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.NotEqual(before, Loop.Root.Storage.CoinString);
+    }
+
+    [Fact]
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
         var hall = EnterHall();
