@@ -73,7 +73,7 @@ wheel = root("LuckyWheelNew", 600, [
                     ]},
                 ]),
                 label("DayTitle", "连续登录天数", 22, 200, 30, (285, 206), "5a3a1a", 6),
-                label("ContinuousDay", "0", 26, 44, 32, (372, 206), "d35400", 6),
+                label("ContinuousDay", "0", 26, 44, 32, (360, 206), "d35400", 6),
                 node("daily", (0, 0), days),
             ]),
             node("wheel", (-170, -30), [
