@@ -165,8 +165,8 @@ public sealed class HallTopBar : Component
 
     public const string AvatarFacePath = "Main/TopBar/Avatar/Face";
 
-    // A guest has the guest picture the tables and the ranking show him with; another player his own picture once
-    // its address is known (until then the frame stays as it is).
+    // A guest has the guest picture the tables and the ranking show him with; another player his own picture, or
+    // the default head while he has none.
     private void FlushAvatar(SceneObject view)
     {
         if (view.Transform.Find(AvatarFacePath)?.Owner.GetComponent<UITexture>() is not { } face)
@@ -180,6 +180,11 @@ public sealed class HallTopBar : Component
         else if (!string.IsNullOrEmpty(Storage.AvatarUrl))
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(face, Storage.AvatarUrl, Storage.CheckImageSaveTime);
+        }
+        else
+        {
+            // No picture of his own: the default head he has on his plate and in the ranking.
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, FaceImage.DefaultHead);
         }
     }
 

@@ -5,6 +5,7 @@ using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.ScriptHost;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.HallScreens;
@@ -69,6 +70,29 @@ public class HallViewTests : HallFixture
         Step();
         Step();
         Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    // A player without a picture of his own wears the default head at the top of the hall, as on his plate.
+    [Fact]
+    public void A_player_without_a_picture_has_the_default_head_at_the_top()
+    {
+        var facts = Loop.Root.Get<FolvikGame.Login.LoginFacts>();
+        var platform = facts.CurrentPlatform;
+        facts.CurrentPlatform = ZephrelPlatform.Pembo;
+        try
+        {
+            EnterHall();
+            Loop.Root.Storage.AvatarUrl = "";
+            Loop.Root.Storage.Coin = 3_000;
+            Step();
+            var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+            var face = view.Transform.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!;
+            Assert.Same(ImageProvider.Of(Loop.Root).GetTex(FolvikGame.UI.FaceImage.DefaultHead), face.MainTexture);
+        }
+        finally
+        {
+            facts.CurrentPlatform = platform;
+        }
     }
 
     [Fact]
