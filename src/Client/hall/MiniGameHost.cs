@@ -25,6 +25,12 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetChannel() => _root.Get<Core.Config.ConfiguredChannel>().Id;
 
+    /// <summary>The install channel of the account SDK's configuration.</summary>
+    public string GetChannelID() => _root.Part<Sdk.Orbisk.OrbiskTools>().GetConfigChannel();
+
+    /// <summary>Whether a mini-game is being played now.</summary>
+    public bool IsEnterLatticorGame() => _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor;
+
     public const int GameId = 243;
 
     /// <summary>The first command of a punishment that ends the login.</summary>
