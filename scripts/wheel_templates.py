@@ -72,8 +72,8 @@ wheel = root("LuckyWheelNew", 600, [
                         ]),
                     ]},
                 ]),
-                label("DayTitle", "连续登录天数", 22, 200, 30, (300, 206), "5a3a1a", 6),
-                label("ContinuousDay", "0", 30, 60, 36, (420, 206), "c0392b", 6),
+                label("DayTitle", "连续登录天数", 22, 200, 30, (285, 206), "5a3a1a", 6),
+                label("ContinuousDay", "0", 26, 44, 32, (360, 206), "d35400", 6),
                 node("daily", (0, 0), days),
             ]),
             node("wheel", (-170, -30), [

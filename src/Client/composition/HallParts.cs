@@ -31,6 +31,7 @@ internal static class HallParts
             return chain;
         });
         root.MakeForSession(static s => new RechargeManager.PlayerState(s.Root));
+        root.MakeForSession(static _ => new FirstChargePopupController.PlayerState());
         root.Get<ActivitiesUI.Sources>().AnswerFrom(root);
     }
 }

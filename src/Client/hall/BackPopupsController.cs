@@ -142,25 +142,8 @@ public sealed class BackPopupsController
         callback(true);
     }, _ => callback(false));
 
-    /// <summary>The first-charge offer shows when its state says the offer is open.</summary>
-    public static void ShowRechargeActivityPanel(ClientRoot root, ShowCallBack callback)
-    {
-        bool answered = false;
-        RechargeManager.ShowState(root,
-            offer =>
-            {
-                if (answered) return;
-                answered = true;
-                ActivitiesUI.OpenFirstCharge(root, offer, 1001);
-                callback(true);
-            },
-            () =>
-            {
-                if (answered) return;
-                answered = true;
-                callback(false);
-            });
-    }
+    /// <summary>The first-charge offer's popup object answers once its offer window opened, or could not.</summary>
+    public static void ShowRechargeActivityPanel(ClientRoot root, ShowCallBack callback) => FirstChargePopupController.ShowBackStep(root, callback);
 
     /// <summary>Runs one chain; the hall calls it once per return from a table.</summary>
     public void ShowGameBackPanel()

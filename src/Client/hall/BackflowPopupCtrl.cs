@@ -22,6 +22,15 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
             return;
         }
 
+        // The event shows itself once a login; a later hall entry only puts its icon back.
+        if (!Loop.Root.Storage.ShowBackflow)
+        {
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitBackflowIcon, []);
+            ready(false);
+            return;
+        }
+        Loop.Root.Storage.ShowBackflow = false;
+
         // The service ending the event answers at once; no answer lets the base's time limit move the series on.
         model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), reason =>
         {

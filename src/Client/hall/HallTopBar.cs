@@ -139,6 +139,7 @@ public sealed class HallTopBar : Component
         var events = Loop.Root.Get<PlayerEvents>();
         events.CoinChanged += _coinChanged;
         events.DiamondChanged += _coinChanged;
+        Loop.Root.Get<BalanceHold>().Released += _coinChanged;
     }
 
     /// <summary>The name, number, beans and diamonds at the top, and the quick start's scene under its button.</summary>
@@ -152,7 +153,11 @@ public sealed class HallTopBar : Component
         var me = Storage;
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Name", me.DisplayNick);
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Uin", "ID " + me.Uin.ToString(CultureInfo.InvariantCulture));
-        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+        // A draw still playing out keeps the total it started from.
+        if (!Loop.Root.Get<BalanceHold>().Held)
+        {
+            HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+        }
         HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.Diamond is null ? "--" : me.DiamondString);
         HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
         FlushAvatar(view);
@@ -160,8 +165,8 @@ public sealed class HallTopBar : Component
 
     public const string AvatarFacePath = "Main/TopBar/Avatar/Face";
 
-    // A guest has the guest picture the tables and the ranking show him with; another player his own picture once
-    // its address is known (until then the frame stays as it is).
+    // A guest has the guest picture the tables and the ranking show him with; another player his own picture, or
+    // the default head while he has none.
     private void FlushAvatar(SceneObject view)
     {
         if (view.Transform.Find(AvatarFacePath)?.Owner.GetComponent<UITexture>() is not { } face)
@@ -175,6 +180,11 @@ public sealed class HallTopBar : Component
         else if (!string.IsNullOrEmpty(Storage.AvatarUrl))
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(face, Storage.AvatarUrl, Storage.CheckImageSaveTime);
+        }
+        else
+        {
+            // No picture of his own: the default head he has on his plate and in the ranking.
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, FaceImage.DefaultHead);
         }
     }
 
@@ -264,6 +274,7 @@ public sealed class HallTopBar : Component
             var events = Loop.Root.Get<PlayerEvents>();
             events.CoinChanged -= _coinChanged;
             events.DiamondChanged -= _coinChanged;
+            Loop.Root.Get<BalanceHold>().Released -= _coinChanged;
         }
     }
 }

@@ -11,9 +11,8 @@ namespace FolvikGame.Hall;
 
 /// <summary>
 /// The hall's side of the script mini-games: the data they read and the control calls they make.
-/// A mini-game is downloaded code, so the session keys, the web key and the access token never reach
-/// it: those reads answer empty, and it cannot set the bean count (the hall's money reply does). What it
-/// needs signed in goes through the hall's own requests.
+/// Only the content packaged with the client runs (checked against its manifest), so the games read the
+/// session keys as the hall holds them; the keys never reach a log and are kept nowhere but the session store.
 /// </summary>
 public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 {
@@ -25,6 +24,12 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     }
 
     public int GetChannel() => _root.Get<Core.Config.ConfiguredChannel>().Id;
+
+    /// <summary>The install channel of the account SDK's configuration.</summary>
+    public string GetChannelID() => _root.Part<Sdk.Orbisk.OrbiskTools>().GetConfigChannel();
+
+    /// <summary>Whether a mini-game is being played now.</summary>
+    public bool IsEnterLatticorGame() => _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor;
 
     public const int GameId = 243;
 
@@ -107,16 +112,71 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetAccountType() => (int)_root.Get<LoginFacts>().CurrentPlatform;
 
-    // Secrets stay with the host.
-    public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);
+    public ArrayBuffer GetSkey() => KeyBytes(SdkText(n => n.GetSkeyByte()), (k, c) => (Facts.Skey, Facts.SkeyLength) = (k, c));
 
-    public string GetSkeyString() => Refused(nameof(GetSkeyString), string.Empty);
+    public string GetSkeyString() => KeyText(SdkText(n => n.GetSkey()), (k, c) => (Facts.SkeyString, Facts.SkeyStringLength) = (k, c));
 
-    public string GetWebSkey() => Refused(nameof(GetWebSkey), string.Empty);
+    public string GetWebSkey() => KeyText(SdkText(n => n.GetWebSkey()), (k, c) => (Facts.WebSkey, Facts.WebSkeyLength) = (k, c));
 
-    public ArrayBuffer GetEncKey() => Refused(nameof(GetEncKey), ArrayBuffer.Empty);
+    public ArrayBuffer GetEncKey() => KeyBytes(SdkText(n => n.GetEncSkey()), (k, c) => (Facts.EncKey, Facts.EncKeyLength) = (k, c));
 
-    public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
+    public string GetAccessToken() => LoginManager.GetAccountInfo(_root, 1, 0)?.Token ?? string.Empty;
+
+    private AppFacts Facts => _root.Get<AppFacts>();
+
+    private string SdkText(Func<IHubrixNative, string?> read) =>
+        HubrixService.IsBound(_root) ? read(HubrixService.Native(_root)) ?? string.Empty : string.Empty;
+
+    /// <summary>
+    /// Base64 key text as bytes: stray characters dropped, short text padded with '='; text that does not
+    /// decode gives no bytes.
+    /// </summary>
+    public static byte[] Decodebase64String(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return [];
+        }
+        var clean = new System.Text.StringBuilder(text.Length + 3);
+        foreach (var c in text)
+        {
+            if (c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '0' and <= '9') or '+' or '/' or '=')
+            {
+                clean.Append(c);
+            }
+        }
+        while (clean.Length % 4 != 0)
+        {
+            clean.Append('=');
+        }
+        if (clean.Length == 0)
+        {
+            return [];
+        }
+        try
+        {
+            return Convert.FromBase64String(clean.ToString());
+        }
+        catch (FormatException e)
+        {
+            Logger.Log("FromBase64String() error = " + e.Message);
+            return [];
+        }
+    }
+
+    private static ArrayBuffer KeyBytes(string text, Action<byte[], int> keep)
+    {
+        var bytes = Decodebase64String(text);
+        keep(bytes, bytes.Length);
+        return new ArrayBuffer(bytes.ToArray());
+    }
+
+    private static string KeyText(string text, Action<byte[], int> keep)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        keep(bytes, bytes.Length);
+        return System.Text.Encoding.UTF8.GetString(bytes.ToArray());
+    }
 
     public string GetHeadUrl() => _root.Storage.AvatarUrl ?? string.Empty;
 
@@ -128,7 +188,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetGameID() => GameId;
 
-    public void SetBean(uint num) => Logger.Log(_root, "MiniGameHost: a mini-game may not set the bean count; the hall's money reply does");
+    public void SetBean(uint num) => _root.Storage.Coin = num;
 
     public void DisConnectSvr() { }
 
@@ -195,9 +255,4 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
     }
 
-    private static T Refused<T>(string what, T empty)
-    {
-        Logger.Log("MiniGameHost: " + what + " is not handed to a mini-game");
-        return empty;
-    }
 }

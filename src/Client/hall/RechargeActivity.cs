@@ -68,6 +68,9 @@ public sealed class RechargeActivity : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = (UIWindowAnimationType)1;
 
+    // The popup step waiting on this window goes however the window is closed.
+    protected override bool TellsWhenHidden => true;
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);

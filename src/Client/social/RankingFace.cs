@@ -335,6 +335,11 @@ public sealed class RankingFace : Component
         {
             ImageProvider.Of(Loop.Root).SetPeerImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }
+        else if (texture is not null && item.Type == Ranking.ItemType.Myself)
+        {
+            // The player without a picture wears the default head, as at the top of the hall and on his plate.
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, FaceImage.DefaultHead);
+        }
 
         // The top three wear their medal; the others their place.
         bool medal = item.Rank is >= 1 and <= 3;

@@ -306,9 +306,14 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     [InlineData(true, "4.0.0", true)]
     [InlineData(false, "4.0.0", false)]
     [InlineData(true, "9.0.0", false)]
-    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown)
+    [InlineData(true, "4.0.0", false, false)]
+    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown, bool firstThisLogin = true)
     {
         Service.AlwaysReturning = returning;
+        Loop.Root.Storage.ShowBackflow = firstThisLogin;
+        int icons = 0;
+        EventCenter.StandardDelegate icon = _ => icons++;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, icon);
         var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var common = provider.GetConfig<CommonConfig>() ?? new CommonConfig();
         common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
@@ -320,7 +325,13 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Frames(30, 0.1);
 
         var step = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, icon);
         Assert.Equal(shown, step?.IsShown == true);
+        Assert.False(Loop.Root.Storage.ShowBackflow && returning && minVersion == "4.0.0");
+        if (!firstThisLogin)
+        {
+            Assert.Equal(1, icons);
+        }
         Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
         if (step is not null)
         {

@@ -113,9 +113,11 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.True(window.isLottery);
         Assert.Equal(3, window.multipleIndex);
         Assert.True(window.Rolling);
+        Assert.True(Loop.Root.Get<BalanceHold>().Held);
         Settle(60);
 
         Assert.False(window.Rolling);
+        Assert.False(Loop.Root.Get<BalanceHold>().Held);
         Assert.Equal([(Hall.Session.PlayerId, 60_000L * 200 / 100)], Service.Credited);
         Assert.Equal(beansBefore + 120_000, Hall.Session.Beans);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));

@@ -60,6 +60,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Equal([true], answers);
         Assert.IsType<MammonScript>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MammonPanle));
         Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));
+        Assert.Equal(DateTime.Now.Month, FolvikGame.Core.PlayerPrefsHelper.GetInt(ClientRoot.Current, "MammonMonth", 0));
+        Assert.Equal(DateTime.Now.Day, FolvikGame.Core.PlayerPrefsHelper.GetInt(ClientRoot.Current, "MammonDay", 0));
     }
 
     private MammonScript Open()

@@ -65,6 +65,7 @@ public class HallPauseAndMiniGameTests : HallFixture
         Host.EnterLatticor(511);
         Assert.True(audio.backgroundAudio.Mute);
         Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor);
+        Assert.True(Loop.Root.Get<MiniGameHost.RunState>().Current!.IsEnterLatticorGame());
 
         Sent.Clear();
         Host.LeaveLatticor(511);

@@ -5,6 +5,7 @@ using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.ScriptHost;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.HallScreens;
@@ -69,6 +70,52 @@ public class HallViewTests : HallFixture
         Step();
         Step();
         Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    // A player without a picture of his own wears the default head at the top of the hall, as on his plate.
+    [Fact]
+    public void A_player_without_a_picture_has_the_default_head_at_the_top()
+    {
+        var facts = Loop.Root.Get<FolvikGame.Login.LoginFacts>();
+        var platform = facts.CurrentPlatform;
+        facts.CurrentPlatform = ZephrelPlatform.Pembo;
+        try
+        {
+            EnterHall();
+            Loop.Root.Storage.AvatarUrl = "";
+            Loop.Root.Storage.Coin = 3_000;
+            Step();
+            var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+            var face = view.Transform.Find(HallTopBar.AvatarFacePath)!.Owner.GetComponent<UITexture>()!;
+            Assert.Same(ImageProvider.Of(Loop.Root).GetTex(FolvikGame.UI.FaceImage.DefaultHead), face.MainTexture);
+        }
+        finally
+        {
+            facts.CurrentPlatform = platform;
+        }
+    }
+
+    [Fact]
+    public void A_draw_playing_out_keeps_the_top_bars_bean_total_until_it_lets_go()
+    {
+        EnterHall();
+        Loop.Root.Storage.Coin = 1_000;
+        Step();
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        string before = Text(view, "Main/TopBar/Bean/Text");
+        var draw = new object();
+        var hold = Loop.Root.Get<BalanceHold>();
+
+        hold.Hold(draw);
+        Loop.Root.Storage.Coin = 121_000;
+        Step();
+        Assert.Equal(before, Text(view, "Main/TopBar/Bean/Text"));
+        hold.Release(new object());
+        Assert.Equal(before, Text(view, "Main/TopBar/Bean/Text"));
+
+        hold.Release(draw);
+        Assert.Equal(Loop.Root.Storage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.NotEqual(before, Loop.Root.Storage.CoinString);
     }
 
     [Fact]
@@ -168,22 +215,34 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
-    public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
+    public void A_mini_game_sets_the_bean_count_the_hall_shows_and_reads_empty_keys_when_no_session_is_open()
     {
         EnterHall();
         var host = (IHostDataSynchronizer)Loop.Root.Get<MiniGameHost.RunState>().Current!;
         Loop.Root.Storage.Coin = 900;
+        var changed = 0;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += () => changed++;
 
         host.SetBean(99_999);
 
+        Assert.Equal(99_999u, host.GetBean());
+        Assert.Equal(99_999L, Loop.Root.Storage.Coin);
+        Assert.True(changed > 0);
         Assert.Empty(host.GetSkey().Bytes);
-        Assert.Empty(host.GetEncKey().Bytes);
-        Assert.Equal(string.Empty, host.GetSkeyString());
+        Assert.Equal(0, Loop.Root.Get<AppFacts>().SkeyLength);
         Assert.Equal(string.Empty, host.GetWebSkey());
-        Assert.Equal(string.Empty, host.GetAccessToken());
-        Assert.Equal(900u, host.GetBean());
         Assert.Equal(243, host.GetGameID());
     }
+
+    [Theory]
+    [InlineData("AAEC\nAw==", new byte[] { 0, 1, 2, 3 })]
+    [InlineData("AA EC Aw", new byte[] { 0, 1, 2, 3 })]
+    [InlineData("AAECAw", new byte[] { 0, 1, 2, 3 })]
+    [InlineData("AAECA", new byte[0])]
+    [InlineData("", new byte[0])]
+    [InlineData("%%%", new byte[0])]
+    public void Session_key_text_decodes_without_stray_characters_and_short_padding(string text, byte[] expected) =>
+        Assert.Equal(expected, MiniGameHost.Decodebase64String(text));
 
     [Fact]
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()

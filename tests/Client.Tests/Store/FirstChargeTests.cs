@@ -18,7 +18,11 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
 public class FirstChargeTests : StoreHallFixture
 {
-    public FirstChargeTests() => Loop.Root.Part<PayWrapper>().Initialize();
+    public FirstChargeTests()
+    {
+        Loop.Root.Part<PayWrapper>().Initialize();
+        HallScene.RegisterComponents();
+    }
 
     private int OfferState => LocalHallServices.FirstCharge(Hall!)!.StateOf(Player.PlayerId);
 
@@ -117,5 +121,108 @@ public class FirstChargeTests : StoreHallFixture
         window.ToCharge(6);
         Settle(30);
         Assert.Equal(60, Player.Diamonds);
+    }
+
+    private void Configure()
+    {
+        if (GameManager.GetConfigManager(Loop.Root) == null)
+        {
+            new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new CommonConfig
+        {
+            FirstChargeConfig = new CommonConfig.FirstChargeEntrance
+            {
+                configItem = new CommonConfig.FirstChargeConfigItem
+                {
+                    isShow = true, isBackAutoShow = true, dayBackAutoShowCount = 1, dayBackAutoShowBeanCount = 3000,
+                    minVersion = "1.0.0", maxVersion = "99.0.0",
+                },
+            },
+        });
+    }
+
+    private SceneObjectProbe StartPopup()
+    {
+        Configure();
+        var template = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(FirstChargePopupController.TemplatePath)!;
+        var step = template.Instantiate(UIManager.GetInstance(Loop.Root).Owner.Transform);
+        Settle(30);
+        return new SceneObjectProbe(step);
+    }
+
+    private sealed record SceneObjectProbe(FolvikGame.Engine.SceneObject Step)
+    {
+        public bool Alive => FolvikGame.Engine.SceneObject.Alive(Step);
+    }
+
+    [Fact]
+    public void The_first_showing_after_login_opens_the_offer_and_counts_it_and_the_step_goes_with_the_window()
+    {
+        Loop.Root.Storage.ShowFirstChargePopUp = true;
+        int counted = 0;
+        EventCenter.StandardDelegate count = _ => counted++;
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, count);
+        try
+        {
+            var step = StartPopup();
+
+            Assert.True(Shown(WindowID.WindowID_RechargeActivity));
+            Assert.False(Loop.Root.Storage.ShowFirstChargePopUp);
+            Assert.Equal(1, counted);
+            Assert.True(step.Alive);
+
+            UIManager.Hide(Loop.Root, WindowID.WindowID_RechargeActivity);
+            Settle(2);
+            Assert.False(step.Alive);
+        }
+        finally
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, count);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1000L, true)]
+    [InlineData(1, 1000L, false)]
+    [InlineData(0, 3000L, false)]
+    public void A_later_showing_keeps_to_the_days_cap_and_the_bean_limit(int shownToday, long beans, bool shows)
+    {
+        Loop.Root.Storage.ShowFirstChargePopUp = false;
+        PlayerPrefsHelper.SetInt(Loop.Root, FirstChargePopupController.DayBackAutoShowCountKey, shownToday);
+        Loop.Root.Storage.Coin = beans;
+
+        var step = StartPopup();
+
+        Assert.Equal(shows, Shown(WindowID.WindowID_RechargeActivity));
+        Assert.Equal(shows, step.Alive);
+        Assert.Equal(shows ? shownToday + 1 : shownToday, PlayerPrefsHelper.GetInt(Loop.Root, FirstChargePopupController.DayBackAutoShowCountKey, 0));
+    }
+
+    [Fact]
+    public void The_return_chains_candidate_reports_once_whether_the_offer_window_opened()
+    {
+        Configure();
+        var answers = new List<bool>();
+        BackPopupsController.ShowRechargeActivityPanel(Loop.Root, answers.Add);
+        Settle(30);
+        Assert.Equal([true], answers);
+        Assert.True(Shown(WindowID.WindowID_RechargeActivity));
+
+        UIManager.Hide(Loop.Root, WindowID.WindowID_RechargeActivity);
+        Settle(2);
+        var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        try
+        {
+            BackPopupsController.ShowRechargeActivityPanel(Loop.Root, answers.Add);
+            Settle(30);
+        }
+        finally
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        }
+        Assert.Equal([true, false], answers);
+        Assert.False(Shown(WindowID.WindowID_RechargeActivity));
     }
 }

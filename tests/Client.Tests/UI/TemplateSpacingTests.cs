@@ -172,6 +172,31 @@ public sealed class TemplateSpacingTests
         }
     }
 
+    // An entrance heading its column has its bubble above it: there it keeps off the icons of three columns of
+    // three, off the first mode card and below the top bar, whose lower edge is at 275.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(92, 0)]
+    [InlineData(184, 0)]
+    [InlineData(0, -92)]
+    [InlineData(184, -92)]
+    [InlineData(0, -184)]
+    [InlineData(184, -184)]
+    public void The_bubble_above_a_top_entrance_keeps_off_three_columns_of_icons(float x, float y)
+    {
+        JsonElement bubble = Load("Prefabs/ActUI/ActivityBubble.tpl.json");
+        JsonElement bar = Node(Load("Prefabs/Lobby/ZovuRirur.tpl.json"), "Main/ActivityBar");
+        Vector2 origin = new(bar.GetProperty("position")[0].GetSingle(), bar.GetProperty("position")[1].GetSingle());
+        JsonElement props = Widget(bubble, "bubble");
+        float w = props.GetProperty("width").GetSingle() / 2, h = props.GetProperty("height").GetSingle() / 2;
+        Vector2 centre = origin + new Vector2(FolvikGame.Hall.ActivityEntryTips.AboveEntrance.X, FolvikGame.Hall.ActivityEntryTips.AboveEntrance.Y);
+        var b = new Vector4(centre.X - w, centre.Y - h, centre.X + w, centre.Y + h);
+        var cell = new Vector4(origin.X + x - 36, origin.Y + y - 36, origin.X + x + 36, origin.Y + y + 36);
+        Assert.True(b.Z <= cell.X || cell.Z <= b.X || b.W <= cell.Y || cell.W <= b.Y, $"the bubble {b} covers the icon {cell}");
+        Assert.True(b.Z <= -320, $"the bubble {b} reaches the first mode card");
+        Assert.True(b.W <= 275 && b.X >= -640, $"the bubble {b} leaves the hall below the top bar");
+    }
+
     // The air drop floats over the hall: it keeps off the hall's right-hand icons, the side column's cells (92
     // apart from 585, 200) and the top row's first icon at 495, 200, and off the relief button and its bubble.
     [Theory]

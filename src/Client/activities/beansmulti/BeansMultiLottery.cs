@@ -106,10 +106,14 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         ResetAnimation();
+        Loop.Root.Get<BalanceHold>().Release(this);
         base.HideWindow(onComplete);
     }
 
     protected override bool TellsWhenHidden => true;
+
+    // A window that goes with its scene mid-draw holds the hall's total no longer.
+    protected override void OnDestroy() => Loop.Root.Get<BalanceHold>().Release(this);
 
     // Leaving for the payment is no interruption of the hall while the window is open.
     protected override void OnEnable() => Loop.Root.Find<IInterruptDelay>()?.Set(0);
@@ -210,9 +214,12 @@ public sealed class BeansMultiLottery : UIBaseWindow
         }
 
         isLottery = true;
+        // The beans the draw credits show in the hall once the ring has stopped on them.
+        Loop.Root.Get<BalanceHold>().Hold(this);
         (PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(goods, ReqLotteryReward, () =>
         {
             isLottery = false;
+            Loop.Root.Get<BalanceHold>().Release(this);
             Prompt.Show(Loop.Root, PayFailText, delay: 4f);
         });
     }
@@ -236,6 +243,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     {
         Logger.Log(Loop.Root, "-->>beansMulti the draw failed after the purchase: " + reason);
         isLottery = false;
+        Loop.Root.Get<BalanceHold>().Release(this);
         if (reason != BeansMultiModel.OverText)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(DrawFailText, null);
@@ -317,6 +325,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public void ShowReward()
     {
         _picking = false;
+        Loop.Root.Get<BalanceHold>().Release(this);
         if (Rewards.Count > 0)
         {
             Loop.Root.Find<IAdRewardWindow>()?.ShowPrizes(Rewards.Select(static r => (r.ID, r.Num)).ToArray());

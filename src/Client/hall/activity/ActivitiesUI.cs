@@ -518,7 +518,8 @@ public sealed class ActivitiesUI : Component
             {
                 return;
             }
-            Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "ShowMammonActivityIcon() m_btnIndex = {0}", m_btnIndex));
+            Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "ShowMammonActivityIcon() m_btnIndex = {0}, iconUrl = {1}", m_btnIndex,
+                FolvikGame.Activities.MammonPop.DataOf(Loop.Root)?.PaiHangbangICON));
             SetPicture(MammonObj, null, ZhaoCaiImg);
             SetCaption(MammonObj, "财神");
             HideFixedEntry("Mammon");

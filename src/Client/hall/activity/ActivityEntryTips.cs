@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -112,7 +113,28 @@ public sealed class ActivityEntryTips : Component
         }
 
         _bubble.SetActive(true);
+        PlaceBubble();
     }
+
+    /// <summary>Where the tip stands over an entrance that heads its column: above it, clear of every column's icons.</summary>
+    public static readonly Vector3 AboveEntrance = new(40, 62, 0);
+
+    private Vector3? _besideEntrance;
+
+    // The bar lays its icons out again as they come: with the entrance at the top of its column the tip goes above
+    // it, since beside it the tip would cover the icons of a second or third column; lower down it keeps its place
+    // beside the row.
+    private void PlaceBubble()
+    {
+        if (_bubble is null || !SceneObject.Alive(_bubble) || !_bubble.ActiveSelf)
+        {
+            return;
+        }
+        _besideEntrance ??= _bubble.Transform.LocalPosition;
+        _bubble.Transform.LocalPosition = Transform.LocalPosition.Y >= -1f ? AboveEntrance : _besideEntrance.Value;
+    }
+
+    protected override void OnUpdate() => PlaceBubble();
 
     // The tip has been seen once the entrance is tapped.
     private void HideBubble() => _bubble?.SetActive(false);

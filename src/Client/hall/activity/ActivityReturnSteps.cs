@@ -32,7 +32,7 @@ public static class ActivityReturnSteps
         var hooks = root.Get<ActivityHooks>();
         if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || hooks.PicStepClosed is not null)
         {
-            Logger.Log(root, "BackPopupsController ShowPicPanel no pictures now");
+            Logger.Log(root, config is null ? ">>>>> ShowPicActivityPanel config == null" : ">>>>> ShowPicActivityPanel else callback");
             callback(false);
             return;
         }
@@ -50,6 +50,7 @@ public static class ActivityReturnSteps
             if (!answered)
             {
                 answered = true;
+                Logger.Log(root, ">>>>> ShowPicActivityPanel show = " + shown);
                 callback(shown);
             }
         }
@@ -79,20 +80,38 @@ public static class ActivityReturnSteps
             return;
         }
 
-        MammonPop.ShowState(root, () =>
-        {
-            bool shown = UIManager.Show(root, WindowID.WindowID_MammonPanle) is MammonScript;
-            if (shown)
-            {
-                root.Storage.isMammonPop = true;
-            }
-
-            callback(shown);
-        }, () =>
+        MammonPop.ShowState(root, () => FirstLoginPopUp(root, callback), () =>
         {
             Logger.Log(root, "BackPopupsController ShowMammonPanel fetch failed");
             callback(false);
         });
+        // The fortune ad's uses left are known by the time the panel opens.
+        if (RewardAdCfgModel.IsOpenZhaoCaiAd(root))
+        {
+            AdActivityModel.ReqQueryAdInfo(root, AdActivityModel.configIdZhaoCai, null, false);
+        }
+    }
+
+    /// <summary>The wealth god's panel after its state came: the day is remembered as the last one it popped up.</summary>
+    public static void FirstLoginPopUp(ClientRoot root, ShowCallBack callback)
+    {
+        bool allowed = MammonDataClass.IsShow();
+        Logger.Log(root, "MammonPop  FirstLoginPopUp  isVersion=" + allowed + "isSecond= " + root.Storage.isMammonPop + " MammonDataClass.IsShow =" + allowed);
+        if (!allowed)
+        {
+            callback(false);
+            return;
+        }
+        DateTime now = DateTime.Now;
+        PlayerPrefsHelper.SetInt(root, "MammonMonth", now.Month);
+        PlayerPrefsHelper.SetInt(root, "MammonDay", now.Day);
+        bool shown = UIManager.Show(root, WindowID.WindowID_MammonPanle) is MammonScript;
+        if (shown)
+        {
+            root.Storage.isMammonPop = true;
+        }
+
+        callback(shown);
     }
 
     /// <summary>The activity centre answers once: shown when its window opened, not when the download failed.</summary>

@@ -43,6 +43,27 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
         Assert.Equal(LocalActivityCentreService.BubbleTips[1], (Loop.Root.Storage.activityTipID, Loop.Root.Storage.activityBubleLabStr));
     }
 
+    // At the top of its column the entrance has its tip above it; lower down the tip keeps its place beside the row.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-92f, false)]
+    public void The_tip_stands_above_an_entrance_that_heads_its_column(float y, bool above)
+    {
+        var bar = new SceneObject("ActivityBar");
+        var entry = UITools.AddChild(bar, "Activity");
+        entry.Transform.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+        var tips = entry.AddComponent<ActivityEntryTips>();
+        Frames(2, 0.1);
+        tips.ShowBubble("新活动上线啦！");
+        var beside = Assets.Load<Template>(ActivityEntryTips.BubbleTemplatePath)!.Instantiate(bar.Transform).Transform.LocalPosition;
+        Frames(2, 0.1);
+
+        Assert.Equal(above ? ActivityEntryTips.AboveEntrance : beside, tips.Bubble!.Transform.LocalPosition);
+        entry.Transform.LocalPosition = new System.Numerics.Vector3(0, above ? -92 : 0, 0);
+        Frames(2, 0.1);
+        Assert.Equal(above ? beside : ActivityEntryTips.AboveEntrance, tips.Bubble!.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData("{\"result\":0,\"tipid\":7,\"tipcontent\":\"新\"}", 7, "新")]
     [InlineData("{\"result\":\"0\",\"tipcontent\":\"只有话\"}", null, "只有话")]
