@@ -11,8 +11,8 @@ namespace FolvikGame.Hall;
 
 /// <summary>
 /// The hall's side of the script mini-games: the data they read and the control calls they make.
-/// Only the content packaged with the client runs (checked against its manifest), so the games read the
-/// session keys as the hall holds them; the keys never reach a log and are kept nowhere but the session store.
+/// A mini-game is code the hall runs, so the session keys, the web key and the access token never reach
+/// it: those reads answer empty. What it needs signed in goes through the hall's own requests.
 /// </summary>
 public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 {
@@ -112,71 +112,21 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetAccountType() => (int)_root.Get<LoginFacts>().CurrentPlatform;
 
-    public ArrayBuffer GetSkey() => KeyBytes(SdkText(n => n.GetSkeyByte()), (k, c) => (Facts.Skey, Facts.SkeyLength) = (k, c));
+    // Secrets stay with the host.
+    public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);
 
-    public string GetSkeyString() => KeyText(SdkText(n => n.GetSkey()), (k, c) => (Facts.SkeyString, Facts.SkeyStringLength) = (k, c));
+    public string GetSkeyString() => Refused(nameof(GetSkeyString), string.Empty);
 
-    public string GetWebSkey() => KeyText(SdkText(n => n.GetWebSkey()), (k, c) => (Facts.WebSkey, Facts.WebSkeyLength) = (k, c));
+    public string GetWebSkey() => Refused(nameof(GetWebSkey), string.Empty);
 
-    public ArrayBuffer GetEncKey() => KeyBytes(SdkText(n => n.GetEncSkey()), (k, c) => (Facts.EncKey, Facts.EncKeyLength) = (k, c));
+    public ArrayBuffer GetEncKey() => Refused(nameof(GetEncKey), ArrayBuffer.Empty);
 
-    public string GetAccessToken() => LoginManager.GetAccountInfo(_root, 1, 0)?.Token ?? string.Empty;
+    public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
 
-    private AppFacts Facts => _root.Get<AppFacts>();
 
-    private string SdkText(Func<IHubrixNative, string?> read) =>
-        HubrixService.IsBound(_root) ? read(HubrixService.Native(_root)) ?? string.Empty : string.Empty;
 
-    /// <summary>
-    /// Base64 key text as bytes: stray characters dropped, short text padded with '='; text that does not
-    /// decode gives no bytes.
-    /// </summary>
-    public static byte[] Decodebase64String(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return [];
-        }
-        var clean = new System.Text.StringBuilder(text.Length + 3);
-        foreach (var c in text)
-        {
-            if (c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '0' and <= '9') or '+' or '/' or '=')
-            {
-                clean.Append(c);
-            }
-        }
-        while (clean.Length % 4 != 0)
-        {
-            clean.Append('=');
-        }
-        if (clean.Length == 0)
-        {
-            return [];
-        }
-        try
-        {
-            return Convert.FromBase64String(clean.ToString());
-        }
-        catch (FormatException e)
-        {
-            Logger.Log("FromBase64String() error = " + e.Message);
-            return [];
-        }
-    }
 
-    private static ArrayBuffer KeyBytes(string text, Action<byte[], int> keep)
-    {
-        var bytes = Decodebase64String(text);
-        keep(bytes, bytes.Length);
-        return new ArrayBuffer(bytes.ToArray());
-    }
 
-    private static string KeyText(string text, Action<byte[], int> keep)
-    {
-        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-        keep(bytes, bytes.Length);
-        return System.Text.Encoding.UTF8.GetString(bytes.ToArray());
-    }
 
     public string GetHeadUrl() => _root.Storage.AvatarUrl ?? string.Empty;
 
@@ -255,4 +205,9 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
     }
 
+    private static T Refused<T>(string what, T empty)
+    {
+        Logger.Log("MiniGameHost: " + what + " is not handed to a mini-game");
+        return empty;
+    }
 }

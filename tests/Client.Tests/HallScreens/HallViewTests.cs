@@ -215,7 +215,7 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
-    public void A_mini_game_sets_the_bean_count_the_hall_shows_and_reads_empty_keys_when_no_session_is_open()
+    public void A_mini_game_sets_the_bean_count_the_hall_shows_and_gets_no_session_secrets()
     {
         EnterHall();
         var host = (IHostDataSynchronizer)Loop.Root.Get<MiniGameHost.RunState>().Current!;
@@ -228,21 +228,14 @@ public class HallViewTests : HallFixture
         Assert.Equal(99_999u, host.GetBean());
         Assert.Equal(99_999L, Loop.Root.Storage.Coin);
         Assert.True(changed > 0);
+        // The hall's session is open, and still no key leaves it.
         Assert.Empty(host.GetSkey().Bytes);
-        Assert.Equal(0, Loop.Root.Get<AppFacts>().SkeyLength);
+        Assert.Empty(host.GetEncKey().Bytes);
+        Assert.Equal(string.Empty, host.GetSkeyString());
         Assert.Equal(string.Empty, host.GetWebSkey());
+        Assert.Equal(string.Empty, host.GetAccessToken());
         Assert.Equal(243, host.GetGameID());
     }
-
-    [Theory]
-    [InlineData("AAEC\nAw==", new byte[] { 0, 1, 2, 3 })]
-    [InlineData("AA EC Aw", new byte[] { 0, 1, 2, 3 })]
-    [InlineData("AAECAw", new byte[] { 0, 1, 2, 3 })]
-    [InlineData("AAECA", new byte[0])]
-    [InlineData("", new byte[0])]
-    [InlineData("%%%", new byte[0])]
-    public void Session_key_text_decodes_without_stray_characters_and_short_padding(string text, byte[] expected) =>
-        Assert.Equal(expected, MiniGameHost.Decodebase64String(text));
 
     [Fact]
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
