@@ -22,7 +22,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private UpdateInitInfo mUpdateInitInfo = new();
     private VexorMobileVersionMgrInterface? mVersionMgr;
     private VexorMobileVersion? mVersionFactory;
-    private GillrunTexts _texts = GillrunTexts.Chinese;
+    private IGillrunInfoStringInterface mUpdateInfoString = GillrunTexts.Chinese;
+    private IGillrunErrorStringInterface mUpdateErrorString = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
     private bool mWaitMessageBox;
     private bool mWaitNewVersion;
@@ -53,7 +54,9 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 
     public bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, StringInitType strType)
     {
-        _texts = strType == StringInitType.Chinese ? GillrunTexts.Chinese : GillrunTexts.English;
+        GillrunTexts texts = strType == StringInitType.Chinese ? GillrunTexts.Chinese : GillrunTexts.English;
+        mUpdateInfoString = texts;
+        mUpdateErrorString = texts;
         mUpdateInitInfo = info.Copy();
         mNeedFirstExtract = needFirstExtract;
         if (mUpdateInitInfo.funDic.Count > 0 && mUpdateInitInfo.gillrunType == GillrunImpType.CustomizeGillrun_QTCVFS)
@@ -236,7 +239,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             ReleaseVersionMgr();
             mWaitMessageBox = true;
             var info = mErrorCheck.CheckVexorErrorCode(unchecked((int)code));
-            mCallBack?.OnUpdateMessageBoxInfo(_texts.GetUpdateErrorString(info.m_nErrorType), MessageBoxType.MessageBoxType_Retry, true, code);
+            mCallBack?.OnUpdateMessageBoxInfo(mUpdateErrorString.GetUpdateErrorString(info.m_nErrorType), MessageBoxType.MessageBoxType_Retry, true, code);
             return;
         }
         if (announced)
@@ -399,7 +402,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             speedCounter.StopSpeedCounter();
         }
-        string text = _texts.GetUpdateInfoString(stage, mCurrentUpdateType, out bool downloading);
+        string text = mUpdateInfoString.GetUpdateInfoString(stage, mCurrentUpdateType, out bool downloading);
         if (totalSize != 0 && totalSize >= nowSize)
         {
             if (downloading)

@@ -1,7 +1,7 @@
 namespace FolvikGame.Sdk.Gillrun;
 
 /// <summary>The update's progress and error texts, Chinese or English.</summary>
-public sealed class GillrunTexts
+public sealed class GillrunTexts : IGillrunInfoStringInterface, IGillrunErrorStringInterface
 {
     public const int VS_Gillrun_Version = 69;
 
