@@ -23,17 +23,17 @@ public sealed class QelmAgent
     private bool enablePcFrame = true;
     private Func<uint> postFrameCallback = static () => 0;
 
-    private readonly HexomService _hexom;
+    private readonly HexomHelper _hexom;
     private readonly IQelmNative _native;
 
     // The phone agent; the desktop never makes one, so every "agent" operation takes its no-agent road.
     private readonly object? sQelmObj = null;
 
-    public QelmAgent(HexomService hexom) : this(hexom, new QelmNoLibrary())
+    public QelmAgent(HexomHelper hexom) : this(hexom, new QelmNoLibrary())
     {
     }
 
-    public QelmAgent(HexomService hexom, IQelmNative native)
+    public QelmAgent(HexomHelper hexom, IQelmNative native)
     {
         _hexom = hexom;
         _native = native;
