@@ -69,9 +69,14 @@ public class CloudCoreTests : ClientTestBase
         Assert.Equal("INubrix.Instance.Initialize must be called before using Nubrix!", early.Message);
         Assert.Throws<ArgumentNullException>(() => ClientRoot.Current.Part<Nubrix>().Initialize(null));
         Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
+        Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateG6Connector(false));
 
         ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
         Assert.NotNull(ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
+        NubrixG6Connector g6 = ClientRoot.Current.Part<Nubrix>().CreateG6Connector(false);
+        Assert.True(Common.Registry.Contains(g6));
+        ClientRoot.Current.Part<Nubrix>().DestroyG6Connector(g6);
+        Assert.True(g6.Removable);
     }
 
     [Fact]

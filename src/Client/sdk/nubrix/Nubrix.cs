@@ -72,9 +72,24 @@ public sealed class Nubrix
         return new NubrixConnector(_common, type, manualUpdate, autoReconnect, modeMask);
     }
 
-    public void DestroyConnector(object? connector)
+    public void DestroyConnector(IConnector? connector)
     {
         if (connector is NubrixConnector c)
+        {
+            c.Destroy();
+        }
+    }
+
+    public NubrixG6Connector CreateG6Connector(bool manualUpdate)
+    {
+        _ = _common.InitializeInfo;
+        return new NubrixG6Connector(_common, manualUpdate);
+    }
+
+    /// <summary>Marks it for removal; the library is not asked.</summary>
+    public void DestroyG6Connector(IG6Connector? connector)
+    {
+        if (connector is NubrixG6Connector c)
         {
             c.Destroy();
         }

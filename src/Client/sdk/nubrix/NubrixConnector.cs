@@ -7,7 +7,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// A connection to a game server held by the cloud library. Outcomes arrive later as callbacks; the connection
 /// counts as connected only on a result that says success, so an empty or unreadable result is a failure.
 /// </summary>
-public sealed class NubrixConnector : ConnectorBase
+public sealed class NubrixConnector : ConnectorBase, IConnector
 {
     public const int RecvedUDPData = 1002;
     public const int PingAnswer = 1003;

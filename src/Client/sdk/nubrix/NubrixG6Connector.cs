@@ -4,7 +4,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// A message connection: authenticated at a login service, messages with a header beside their payload. It
 /// follows the connector's rules for what counts as connected.
 /// </summary>
-public sealed class NubrixG6Connector : ConnectorBase
+public sealed class NubrixG6Connector : ConnectorBase, IG6Connector
 {
     private const int HeaderCapacity = 4096;
 
