@@ -40,7 +40,7 @@ public class DeviceSdkTests : ClientTestBase
         TempoluxBridge.SetDeviceInfoInitSuccessCallBack(() => told = true);
         Assert.False(told);
 
-        SpindraResMgrCore spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
+        ISpindraMgrInterface spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
         Assert.Equal(SpindraFactory.InvalidFileId, spindra.GetFileId("a"));
         Assert.False(spindra.InitResManager(new SpindraConfig(), new QuietDownloads()));
         Assert.Equal(SpindraFactory.InvalidTaskId, spindra.DownloadBatchList(["a", "b"], false, 1));
