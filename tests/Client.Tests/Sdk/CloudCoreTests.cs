@@ -187,7 +187,7 @@ public class CloudCoreTests : ClientTestBase
         ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
         NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         Library.ConnectorCreateAnswer = 3;
-        Assert.Equal(ErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
+        Assert.Equal(ConnectorErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
         Library.ConnectorCreateAnswer = 0;
         Assert.True(connector.Initialize(new GatewayInitInfo()).IsSuccess());
         Assert.Equal(2, Library.ConnectorCreations);
@@ -215,7 +215,7 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Connector_results_and_routes_print_encode_and_copy_as_the_library_expects()
     {
-        var result = new ConnectorResult(ErrorCode.ConnectFailed, 1, 2, "x");
+        var result = new ConnectorResult(ConnectorErrorCode.ConnectFailed, 1, 2, "x");
         Assert.Equal("ConnectFailed, 1, 2, 0x", result.ToString());
         Assert.True(result.Encode(out byte[]? bytes));
         Assert.Equal("000000C9" + "0000000178" + "00000001" + "00000002" + "0000000000000000", Convert.ToHexString(bytes!));

@@ -3,21 +3,21 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>A cloud connection: connect, write and read whole messages, routes, pings and its state.</summary>
 public interface IConnector
 {
-    event System.Action<ConnectorResult>? ConnectEvent;
+    event ResultEventHandler? ConnectEvent;
 
-    event System.Action<ConnectorResult>? DisconnectEvent;
+    event ResultEventHandler? DisconnectEvent;
 
-    event System.Action<ConnectorResult>? RelayConnectEvent;
+    event ResultEventHandler? RelayConnectEvent;
 
-    event System.Action? RecvedDataEvent;
+    event RecvedDataEventHandler? RecvedDataEvent;
 
-    event System.Action? RecvedUDPDataEvent;
+    event RecvedUDPDataEventHandler? RecvedUDPDataEvent;
 
-    event System.Action<ulong>? RouteChangedEvent;
+    event RouteChangedEventHandler? RouteChangedEvent;
 
-    event System.Action<ConnectorState, ConnectorResult>? StateChangedEvent;
+    event StateChangedEventHandler? StateChangedEvent;
 
-    event System.Action<int, ulong>? PingEvent;
+    event PingEventHandler? PingEvent;
 
     bool Connected { get; }
 

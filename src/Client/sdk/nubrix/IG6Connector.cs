@@ -3,15 +3,15 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>A cloud connection of the G6 kind: messages with a header, and relay connects.</summary>
 public interface IG6Connector
 {
-    event System.Action<ConnectorResult>? ConnectEvent;
+    event ResultEventHandler? ConnectEvent;
 
-    event System.Action<ConnectorResult>? DisconnectEvent;
+    event ResultEventHandler? DisconnectEvent;
 
-    event System.Action<ConnectorResult>? RelayConnectEvent;
+    event ResultEventHandler? RelayConnectEvent;
 
-    event System.Action<ConnectorState, ConnectorResult>? StateChangedEvent;
+    event StateChangedEventHandler? StateChangedEvent;
 
-    event System.Action? RecvedDataEvent;
+    event RecvedDataEventHandler? RecvedDataEvent;
 
     bool Connected { get; }
 
