@@ -28,7 +28,7 @@ public sealed class Nubrix
 
     public NetworkService Network { get; }
 
-    private event System.Action<LogPriority, string>? logEvent;
+    private event LogHandler? logEvent;
 
     /// <summary>The record is kept first, even a missing one, so connectors cannot be made after a bad start.</summary>
     public Result Initialize(InitializeInfo? info)
@@ -46,7 +46,7 @@ public sealed class Nubrix
     }
 
     /// <summary>Debug, info and warning all log everything here.</summary>
-    public void SetLogger(LogPriority priority, System.Action<LogPriority, string>? handler)
+    public void SetLogger(LogPriority priority, LogHandler? handler)
     {
         _debug.Level = priority switch
         {
