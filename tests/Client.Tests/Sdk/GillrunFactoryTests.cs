@@ -46,6 +46,39 @@ public class GillrunFactoryTests
         Assert.Equal(1, made);
     }
 
+    [Fact]
+    public void A_refused_start_has_already_ended_the_last_runs_manager()
+    {
+        var made = new List<Ending>();
+        var mgr = new GillrunMgrImp(new Quiet(), new FixedPaths(), (_, _) => { var e = new Ending(); made.Add(e); return e; }, static () => 0f);
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource }, false, StringInitType.Chinese);
+        Assert.True(mgr.StartUpdateService());
+
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource, cdnVersionUrl = null }, false, StringInitType.Chinese);
+        Assert.False(mgr.StartUpdateService());
+        Assert.Single(made);
+        Assert.True(made[0].Ended);
+    }
+
+    private sealed class Ending : FolvikGame.Platform.Update.IVexorVersionManager
+    {
+        public bool Ended { get; private set; }
+
+        public void MgrPoll()
+        {
+        }
+
+        public void MgrSetNextStage(bool goOn)
+        {
+        }
+
+        public void MgrCancelUpdate()
+        {
+        }
+
+        public void DeleteCppVersionManager() => Ended = true;
+    }
+
     [Theory]
     [InlineData(true, true, "/app/base.apk", null, null, null, "apk:///app/base.apk?assets/first_source.png")]
     [InlineData(false, true, null, "/obb", "470", "game.card", "apk:///obb/main.470.game.card.obb?assets/first_source.png")]

@@ -121,11 +121,11 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     public bool GetSubpatchNewVersion(uint subid, ref string version, ref ulong filesize)
     {
         InitUpdateParam();
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
         if (mDateMgr is not QtsGillrunDateInterface)
         {
             return false;
         }
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
         VexorMobileVersionMgrInterface? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
         return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, version, ref filesize);
@@ -161,6 +161,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
+        // The run's factory is made before the remaining checks, and stays when one of them refuses.
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
         if (routine is Routine.Program or Routine.Source && mUpdateInitInfo.cdnVersionUrl is null)
         {
             return false;
@@ -169,7 +171,6 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
         mVersionMgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(routine));
         if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
         {
