@@ -21,7 +21,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
     private VexorMobileVersionMgrInterface? mVersionMgr;
-    private VexorMobileVersion? mVersionFactory;
+    private VexorMobileVersion? mVersionFactroy;
     private IGillrunInfoStringInterface mUpdateInfoString = GillrunTexts.Chinese;
     private IGillrunErrorStringInterface mUpdateErrorString = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
@@ -121,12 +121,12 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     public bool GetSubpatchNewVersion(uint subid, ref string version, ref ulong filesize)
     {
         InitUpdateParam();
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        mVersionFactroy = new VexorMobileVersion(_createVersionMgr);
         if (mDateMgr is not QtsGillrunDateInterface)
         {
             return false;
         }
-        VexorMobileVersionMgrInterface? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        VexorMobileVersionMgrInterface? mgr = mVersionFactroy.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
         return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, version, ref filesize);
     }
@@ -162,7 +162,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             return false;
         }
         // The run's factory is made before the remaining checks, and stays when one of them refuses.
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        mVersionFactroy = new VexorMobileVersion(_createVersionMgr);
         if (routine is Routine.Program or Routine.Source && mUpdateInitInfo.cdnVersionUrl is null)
         {
             return false;
@@ -171,7 +171,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        mVersionMgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(routine));
+        mVersionMgr = mVersionFactroy.CreateVersionMgr(this, NewDocument().Compose(routine));
         if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
         {
             return false;
@@ -306,8 +306,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private void ReleaseVersionMgr()
     {
         mVersionMgr = null;
-        mVersionFactory?.DeleteVersionMgr();
-        mVersionFactory = null;
+        mVersionFactroy?.DeleteVersionMgr();
+        mVersionFactroy = null;
     }
 
     void IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
