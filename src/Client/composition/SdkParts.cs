@@ -20,6 +20,7 @@ internal static class SdkParts
         root.Make(r => new Ordix(r.Get<NubrixCommon>()));
         root.Make(r => new NubrixDNS(r.Get<NubrixCommon>()));
         root.Make(r => new PellorLink(r.Get<NubrixCommon>()));
+        root.Make(r => new NFMPlugin(r.Get<NubrixCommon>()));
         root.Make(r => new RemoteConfig(r.Get<NubrixCore>()));
         root.Make(r => new OneTraceService(r.Get<NubrixCore>()));
         root.Make(r => new NubrixGameLog(r.Get<NubrixCore>()));

@@ -112,6 +112,8 @@ public interface INubrixLibrary
 
     nint LinkGetFactory();
 
+    nint ConnectorGetFactoryInstance();
+
     int LinkGetVersion();
 
     nint LinkCreateSocket(nint factory);

@@ -182,6 +182,8 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
 
     public nint LinkGetFactory() => 0;
 
+    public nint ConnectorGetFactoryInstance() => 0;
+
     public int LinkGetVersion() => 0;
 
     public nint LinkCreateSocket(nint factory) => 0;

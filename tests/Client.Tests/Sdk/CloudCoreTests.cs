@@ -18,6 +18,60 @@ public class CloudCoreTests : ClientTestBase
 
     private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
 
+    private sealed class Gathering(List<string> heard, bool fails = false) : ILogger
+    {
+        public void Log(string message) => Heard("log " + message);
+
+        public void LogError(string message) => Heard("error " + message);
+
+        public void LogException(Exception exception) => Heard("exception " + exception.Message);
+
+        private void Heard(string line)
+        {
+            heard.Add(line);
+            if (fails)
+            {
+                throw new InvalidOperationException("logger down");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(ADebug.LogPriority.Info, "log a|log b|error c|exception d")]
+    [InlineData(ADebug.LogPriority.Event, "log b|error c|exception d")]
+    [InlineData(ADebug.LogPriority.Error, "error c|exception d")]
+    [InlineData(ADebug.LogPriority.None, "")]
+    public void The_debug_log_passes_what_its_level_lets_through_to_every_logger_in_order(ADebug.LogPriority level, string expected)
+    {
+        var debug = new ADebug { Level = level };
+        var heard = new List<string>();
+        var logger = new Gathering(heard);
+        debug.Manager.Register(logger);
+        debug.Manager.Register(logger);
+        debug.Log("a");
+        debug.LogEvent("b");
+        debug.LogError("c");
+        debug.LogException(new InvalidOperationException("d"));
+        Assert.Equal(expected, string.Join('|', heard));
+        Assert.Equal(2, debug.Manager.Loggers.Count);
+        Assert.Same(debug.DefaultLogger, debug.Manager.Loggers[0]);
+    }
+
+    [Fact]
+    public void A_missing_logger_is_refused_and_a_failing_one_stops_the_walk()
+    {
+        var debug = new ADebug();
+        var ex = Assert.Throws<ArgumentNullException>(() => debug.Manager.Register(null));
+        Assert.StartsWith("plugin instance could not be null", ex.Message, StringComparison.Ordinal);
+        var after = new List<string>();
+        debug.Manager.Register(new Gathering([], fails: true));
+        debug.Manager.Register(new Gathering(after));
+        Assert.Throws<InvalidOperationException>(() => debug.LogError("x"));
+        Assert.Empty(after);
+        Assert.Contains("x", _lines);
+        Assert.Equal(0, Loop.Root.Part<NFMPlugin>().GetConnectorFactory());
+    }
+
     private NubrixLibraryStandIn Library => (NubrixLibraryStandIn)Common.Library;
 
     private sealed class Probe(NubrixCommon common, bool reflectible, bool acceptUpdate) : ZephrelObject(common, reflectible, acceptUpdate)
