@@ -114,6 +114,8 @@ public interface INubrixLibrary
 
     nint ConnectorGetFactoryInstance();
 
+    int UtilsGetResId(string resName, string typeName);
+
     int LinkGetVersion();
 
     nint LinkCreateSocket(nint factory);

@@ -184,6 +184,15 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
 
     public nint ConnectorGetFactoryInstance() => 0;
 
+    /// <summary>Resource-id lookups asked of the library; the desktop has no package, so each answers 0.</summary>
+    public int ResIdLookups { get; private set; }
+
+    public int UtilsGetResId(string resName, string typeName)
+    {
+        ResIdLookups++;
+        return 0;
+    }
+
     public int LinkGetVersion() => 0;
 
     public nint LinkCreateSocket(nint factory) => 0;
