@@ -60,6 +60,34 @@ public class GillrunFactoryTests
         Assert.True(made[0].Ended);
     }
 
+    [Fact]
+    public void A_failed_sub_patch_source_update_is_retried_as_one()
+    {
+        var documents = new List<string>();
+        var mgr = new GillrunMgrImp(new Quiet(), new FixedQtsPaths(), (reports, doc) => { documents.Add(doc); return new FailingOnPoll(reports); }, static () => 0f);
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource, qtsUpdateInfo = { useGillrunQts = true } }, false, StringInitType.Chinese);
+        Assert.True(mgr.StartUpdateService());
+        mgr.DriveUpdateService();
+        Assert.True(mgr.Continue());
+
+        Assert.Equal(2, documents.Count);
+        Assert.All(documents, d => Assert.Contains("\"use_qts_gillrun\":true", d));
+        Assert.Equal(UpdateType.UpdateType_Source, mgr.GetCurrentUpdteType());
+    }
+
+    private sealed class FailingOnPoll(FolvikGame.Platform.Update.IVexorVersionCallback reports) : FolvikGame.Platform.Update.IVexorVersionManager
+    {
+        public void MgrPoll() => reports.OnError(94, 0x00200000u);
+
+        public void MgrSetNextStage(bool goOn)
+        {
+        }
+
+        public void MgrCancelUpdate()
+        {
+        }
+    }
+
     private sealed class Ending : FolvikGame.Platform.Update.IVexorVersionManager
     {
         public bool Ended { get; private set; }

@@ -261,7 +261,15 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             mWaitMessageBox = false;
             if (mCurrentUpdateType == UpdateType.UpdateType_Source)
             {
-                StartSourceUpdate();
+                // The retry is the update that failed: a sub-patch source update stays one.
+                if (mUpdateInitInfo.updateInitType == UpdateInitType.UpdateInitType_OnlySource && mUpdateInitInfo.qtsUpdateInfo.useGillrunQts)
+                {
+                    StartQtsSourceUpdate();
+                }
+                else
+                {
+                    StartSourceUpdate();
+                }
             }
             else if (mCurrentUpdateType == UpdateType.UpdateType_Program)
             {
