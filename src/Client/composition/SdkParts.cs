@@ -20,6 +20,7 @@ internal static class SdkParts
         root.Make(r => new Ordix(r.Get<NubrixCommon>()));
         root.Make(r => new NubrixDNS(r.Get<NubrixCommon>()));
         root.Make(r => new PellorLink(r.Get<NubrixCommon>()));
+        root.Make(r => new NFMPlugin(r.Get<NubrixCommon>()));
         root.Make(r => new RemoteConfig(r.Get<NubrixCore>()));
         root.Make(r => new OneTraceService(r.Get<NubrixCore>()));
         root.Make(r => new NubrixGameLog(r.Get<NubrixCore>()));
@@ -54,7 +55,8 @@ internal static class SdkParts
         root.Make(r => new OrbiskWebViewService(r));
         // the account adapter hands out the root's services
         root.Make(r => new SDKService(r));
-        root.Make(r => new QelmAgent(r.Get<HexomService>()));
+        root.Make(r => new HexomHelper(r.Get<HexomServiceAndroid>()));
+        root.Make(r => new QelmAgent(r.Part<HexomHelper>()));
         // the crash agent speaks through the root's crash wrapper
         root.Make(r => new FenwyCrash(r));
         root.Make(r => new Fenwy(r.Get<FenwyState>()));

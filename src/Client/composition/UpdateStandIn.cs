@@ -15,9 +15,7 @@ public static class UpdateStandIn
         var facts = root.Get<UpdateFacts>();
         facts.AlwaysCheck = true;
         // The scripted manager plays its script whatever the document says.
-        facts.CreateGillrunMgr = cb => new GillrunMgrImp(
-            cb,
-            cb,
+        facts.CreateGillrunFactory = () => new GillrunFactory(
             (reports, _) => new ScriptedVersionManager(script, reports, static () => GameTime.UnscaledDeltaTime),
             static () => GameTime.UnscaledDeltaTime)
         {

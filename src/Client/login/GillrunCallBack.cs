@@ -33,7 +33,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     {
         // The update manager: the desktop has no resource-update SDK, so by default there is none.
         var facts = _root.Get<UpdateFacts>();
-        mgr = facts.CreateGillrunMgr(this);
+        mgr = facts.CreateGillrunFactory()?.CreateGillrunMgr(this, this);
         if (mgr is null)
         {
             Logger.Log(_root, "GillrunCallBack: no resource-update SDK on this platform; the update counts as done");
@@ -42,7 +42,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         }
         var info = new UpdateInitInfo
         {
-            updateInitType = UpdateInitInfo.UpdateInitType_OnlySource,
+            updateInitType = UpdateInitType.UpdateInitType_OnlySource,
             gameUpdateUrl = facts.UpdateUrl,
             updateChannelId = uint.TryParse(facts.UpdateChannelId, out uint channel) ? channel : 0,
             grayUpdate = false,
@@ -50,7 +50,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
             connectorType = 2,
         };
         Logger.Log(_root, "InitGillrun UpdateInitInfo gameUpdateUrl = " + info.gameUpdateUrl);
-        mgr.InitUpdateMgr(info, false, 1);
+        mgr.InitUpdateMgr(info, false, StringInitType.Chinese);
         mgr.StartUpdateService();
         isUpdating = true;
     }
@@ -128,7 +128,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     public void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading) =>
         Screen?.UpProgres(nowSize, totalSize, isDownloading ? mgr?.GetCurrentDownSpeed() : null);
 
-    public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
+    public void OnUpdateMessageBoxInfo(string msg, MessageBoxType msgBoxType, bool isError, uint errorCode)
     {
         Logger.Log(_root, "GillrunCallBack OnUpdateMessageBoxInfo error code {0}, try {1}", errorCode, retryTime + 1);
         if (isError)

@@ -38,7 +38,8 @@ public sealed class UpdateFacts
     /// <summary>Checks for an update at every login whatever the downloaded configuration says (development).</summary>
     public bool AlwaysCheck { get; set; }
 
-    public Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr { get; set; } = static _ => null;
+    /// <summary>The update SDK's manager factory; the desktop has no update service, so by default there is none.</summary>
+    public Func<GillrunFactory?> CreateGillrunFactory { get; set; } = static () => null;
 
     public string UpdateUrl { get; set; } = "";
 

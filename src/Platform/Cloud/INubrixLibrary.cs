@@ -112,6 +112,10 @@ public interface INubrixLibrary
 
     nint LinkGetFactory();
 
+    nint ConnectorGetFactoryInstance();
+
+    int UtilsGetResId(string resName, string typeName);
+
     int LinkGetVersion();
 
     nint LinkCreateSocket(nint factory);

@@ -182,6 +182,17 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
 
     public nint LinkGetFactory() => 0;
 
+    public nint ConnectorGetFactoryInstance() => 0;
+
+    /// <summary>Resource-id lookups asked of the library; the desktop has no package, so each answers 0.</summary>
+    public int ResIdLookups { get; private set; }
+
+    public int UtilsGetResId(string resName, string typeName)
+    {
+        ResIdLookups++;
+        return 0;
+    }
+
     public int LinkGetVersion() => 0;
 
     public nint LinkCreateSocket(nint factory) => 0;

@@ -49,4 +49,24 @@ public interface IOstrelLibrary
     void FlushCacheData();
 
     bool IsEventEmpty();
+
+    void ReportAppleAsaEvent();
+
+    string GetStringDeviceInfo(string key);
+
+    long GetLongDeviceInfo(string key);
+
+    bool GetBoolDeviceInfo(string key);
+
+    int SetStringDeviceInfo(string key, string value);
+
+    int SetLongDeviceInfo(string key, long value);
+
+    int SetBoolDeviceInfo(string key, bool value);
+
+    int SetUserAgentInfo(string value);
+
+    int EnableDeviceInfoCollect(uint key, bool enable);
+
+    void AgileReport(bool agile);
 }

@@ -126,4 +126,29 @@ public sealed class OstrelLibraryStandIn : IOstrelLibrary
             _events.Add((srcId, eventName, length));
         }
     }
+
+    public void ReportAppleAsaEvent()
+    {
+    }
+
+    // No device facts are collected on the desktop: nothing is known and nothing is kept.
+    public string GetStringDeviceInfo(string key) => "";
+
+    public long GetLongDeviceInfo(string key) => 0;
+
+    public bool GetBoolDeviceInfo(string key) => false;
+
+    public int SetStringDeviceInfo(string key, string value) => -1;
+
+    public int SetLongDeviceInfo(string key, long value) => -1;
+
+    public int SetBoolDeviceInfo(string key, bool value) => -1;
+
+    public int SetUserAgentInfo(string value) => -1;
+
+    public int EnableDeviceInfoCollect(uint key, bool enable) => -1;
+
+    public void AgileReport(bool agile)
+    {
+    }
 }

@@ -18,6 +18,60 @@ public class CloudCoreTests : ClientTestBase
 
     private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
 
+    private sealed class Gathering(List<string> heard, bool fails = false) : ILogger
+    {
+        public void Log(string message) => Heard("log " + message);
+
+        public void LogError(string message) => Heard("error " + message);
+
+        public void LogException(Exception exception) => Heard("exception " + exception.Message);
+
+        private void Heard(string line)
+        {
+            heard.Add(line);
+            if (fails)
+            {
+                throw new InvalidOperationException("logger down");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(ADebug.LogPriority.Info, "log a|log b|error c|exception d")]
+    [InlineData(ADebug.LogPriority.Event, "log b|error c|exception d")]
+    [InlineData(ADebug.LogPriority.Error, "error c|exception d")]
+    [InlineData(ADebug.LogPriority.None, "")]
+    public void The_debug_log_passes_what_its_level_lets_through_to_every_logger_in_order(ADebug.LogPriority level, string expected)
+    {
+        var debug = new ADebug { Level = level };
+        var heard = new List<string>();
+        var logger = new Gathering(heard);
+        debug.Manager.Register(logger);
+        debug.Manager.Register(logger);
+        debug.Log("a");
+        debug.LogEvent("b");
+        debug.LogError("c");
+        debug.LogException(new InvalidOperationException("d"));
+        Assert.Equal(expected, string.Join('|', heard));
+        Assert.Equal(2, debug.Manager.Loggers.Count);
+        Assert.Same(debug.DefaultLogger, debug.Manager.Loggers[0]);
+    }
+
+    [Fact]
+    public void A_missing_logger_is_refused_and_a_failing_one_stops_the_walk()
+    {
+        var debug = new ADebug();
+        var ex = Assert.Throws<ArgumentNullException>(() => debug.Manager.Register(null));
+        Assert.StartsWith("plugin instance could not be null", ex.Message, StringComparison.Ordinal);
+        var after = new List<string>();
+        debug.Manager.Register(new Gathering([], fails: true));
+        debug.Manager.Register(new Gathering(after));
+        Assert.Throws<InvalidOperationException>(() => debug.LogError("x"));
+        Assert.Empty(after);
+        Assert.Contains("x", _lines);
+        Assert.Equal(0, Loop.Root.Part<NFMPlugin>().GetConnectorFactory());
+    }
+
     private NubrixLibraryStandIn Library => (NubrixLibraryStandIn)Common.Library;
 
     private sealed class Probe(NubrixCommon common, bool reflectible, bool acceptUpdate) : ZephrelObject(common, reflectible, acceptUpdate)
@@ -69,9 +123,14 @@ public class CloudCoreTests : ClientTestBase
         Assert.Equal("INubrix.Instance.Initialize must be called before using Nubrix!", early.Message);
         Assert.Throws<ArgumentNullException>(() => ClientRoot.Current.Part<Nubrix>().Initialize(null));
         Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
+        Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateG6Connector(false));
 
         ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
         Assert.NotNull(ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
+        NubrixG6Connector g6 = ClientRoot.Current.Part<Nubrix>().CreateG6Connector(false);
+        Assert.True(Common.Registry.Contains(g6));
+        ClientRoot.Current.Part<Nubrix>().DestroyG6Connector(g6);
+        Assert.True(g6.Removable);
     }
 
     [Fact]
@@ -182,7 +241,7 @@ public class CloudCoreTests : ClientTestBase
         ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
         NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         Library.ConnectorCreateAnswer = 3;
-        Assert.Equal(ErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
+        Assert.Equal(ConnectorErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
         Library.ConnectorCreateAnswer = 0;
         Assert.True(connector.Initialize(new GatewayInitInfo()).IsSuccess());
         Assert.Equal(2, Library.ConnectorCreations);
@@ -210,7 +269,7 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Connector_results_and_routes_print_encode_and_copy_as_the_library_expects()
     {
-        var result = new ConnectorResult(ErrorCode.ConnectFailed, 1, 2, "x");
+        var result = new ConnectorResult(ConnectorErrorCode.ConnectFailed, 1, 2, "x");
         Assert.Equal("ConnectFailed, 1, 2, 0x", result.ToString());
         Assert.True(result.Encode(out byte[]? bytes));
         Assert.Equal("000000C9" + "0000000178" + "00000001" + "00000002" + "0000000000000000", Convert.ToHexString(bytes!));

@@ -82,9 +82,10 @@ public class CloudServicesTests : ClientTestBase
         Assert.StartsWith("00000001" + "00000001", Hex(leaf));
         Assert.Equal("00000000" + "00000000" + "00000000" + "00000000" + "00000000", Hex(new CategoryNode()));
 
+        // The library's nodes carry their custom data and roles, which a node made for reading has not yet.
         var tree = new TreeInfo();
-        tree.NodeList.Add(leaf);
-        tree.NodeList.Add(new NodeWrapper { Type = TreeNodeType.Category, Category = new CategoryNode { Id = 7, ParentId = -1 } });
+        tree.NodeList.Add(new NodeWrapper { Type = TreeNodeType.Leaf, Leaf = new LeafNode { Url = "u", CustomData = new() { UserData = "d" }, RoleCollection = new() } });
+        tree.NodeList.Add(new NodeWrapper { Type = TreeNodeType.Category, Category = new CategoryNode { Id = 7, ParentId = -1, CustomData = new() } });
         Assert.Equal(7, tree.TreeId);
         Assert.Equal(-1, new TreeInfo().TreeId);
 
@@ -92,6 +93,7 @@ public class CloudServicesTests : ClientTestBase
         Assert.True(back.Decode(Convert.FromHexString(Hex(tree))));
         Assert.Equal(7, back.TreeId);
         Assert.Equal("u", back.NodeList[0].Leaf!.Url);
+        Assert.Equal("d", back.NodeList[0].Leaf!.CustomData!.UserData);
     }
 
     [Fact]

@@ -38,6 +38,22 @@ public class DataReportTests : ClientTestBase
         Assert.Equal([(1, "e", 4)], Library.Events);
     }
 
+    [Theory]
+    [InlineData(OstrelLogPriority.Debug, "d i w e x")]
+    [InlineData(OstrelLogPriority.Warning, "w e x")]
+    [InlineData(OstrelLogPriority.None, "")]
+    public void The_log_level_set_on_the_hub_filters_the_wrappers_lines(OstrelLogPriority level, string expected)
+    {
+        OstrelHub hub = Loop.Root.Part<OstrelHub>();
+        hub.SetLogLevel(level);
+        hub.Log.Debug("d");
+        hub.Log.Info("i");
+        hub.Log.Warning("w");
+        hub.Log.Error("e");
+        hub.Log.Exception(new InvalidOperationException("x"));
+        Assert.Equal(expected, string.Join(' ', _lines.Select(l => l.Contains("InvalidOperationException", StringComparison.Ordinal) ? "x" : l)));
+    }
+
     [Fact]
     public void An_upload_that_cannot_start_is_refused_or_told_at_once()
     {

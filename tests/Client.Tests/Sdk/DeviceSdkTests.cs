@@ -10,15 +10,29 @@ namespace FolvikGame.Tests.Sdk;
 
 public class DeviceSdkTests : ClientTestBase
 {
+    [Theory]
+    [InlineData("base", "{\"result\":0}")]
+    [InlineData("harmony", "-1")]
+    [InlineData("ios", "{\"result\": 0}")]
+    public void The_services_of_other_platforms_answer_their_defaults(string platform, string deviceCheck)
+    {
+        IHexomService service = platform switch { "harmony" => new HexomServiceHarmony(), "ios" => new HexomServiceiOS(), _ => new HexomServiceBase() };
+        service.UpdateGameFps(60);
+        Assert.Equal((0, "0.0.0", "-1", "-1", -1, 0, 0, deviceCheck),
+            (service.GetVersionCode(), service.GetVersionName(), service.GetDataFromHexom("k", "v"), service.GetOptCfgStr(), service.GetCurrentThreadTid(),
+                service.CheckHapticPlayerSupport(HapticPlayerType.AndroidPatternPlayer), service.CheckHapticAmplitudeSupport(), service.CheckDeviceIsReal()));
+    }
+
     [Fact]
     public void On_the_desktop_the_device_sdks_give_their_neutral_answers()
     {
-        HexomService hexom = Loop.Root.Get<HexomService>();
+        HexomServiceAndroid hexom = Loop.Root.Get<HexomServiceAndroid>();
         Assert.False(hexom.IsOK);
-        Assert.Equal(("0.0.0", "-1", -1, -1, "{\"result\":0}"), (hexom.GetVersionName(), hexom.GetDataFromHexom("k", ""), hexom.GetCurrentThreadTid(), hexom.CheckHapticPlayerSupport(HapticPlayerType.AndroidPatternPlayer), hexom.CheckDeviceIsReal()));
+        Assert.Equal(("0.0.0", "-1", -1, -1, "-1", -1), (hexom.GetVersionName(), hexom.GetDataFromHexom("k", ""), hexom.GetCurrentThreadTid(), hexom.CheckHapticPlayerSupport(HapticPlayerType.AndroidPatternPlayer), hexom.CheckDeviceIsReal(), hexom.CheckHapticAmplitudeSupport()));
+        Assert.Same(hexom, Loop.Root.Part<HexomHelper>().getPlatformService());
         hexom.RegisterCallback(new Quiet());
         Assert.Null(Engine.SceneObject.Find("HexomObject"));
-        Assert.Equal(("-1", -1), (HexomNetworkHelper.GetClientIp(Loop.Root.Get<HexomService>(), LocalIPType.CELLULAR_IPV6), HexomNetworkHelper.CheckRouterIsSupported(Loop.Root.Get<HexomService>())));
+        Assert.Equal(("-1", -1), (HexomNetworkHelper.GetClientIp(Loop.Root.Part<HexomHelper>(), LocalIPType.CELLULAR_IPV6), HexomNetworkHelper.CheckRouterIsSupported(Loop.Root.Part<HexomHelper>())));
 
         Assert.Equal(0, TempoluxBridge.InitContext(null, true));
         Assert.Equal("", TempoluxBridge.GetDeviceInfo(3));
@@ -26,7 +40,7 @@ public class DeviceSdkTests : ClientTestBase
         TempoluxBridge.SetDeviceInfoInitSuccessCallBack(() => told = true);
         Assert.False(told);
 
-        SpindraResMgrCore spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
+        ISpindraMgrInterface spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
         Assert.Equal(SpindraFactory.InvalidFileId, spindra.GetFileId("a"));
         Assert.False(spindra.InitResManager(new SpindraConfig(), new QuietDownloads()));
         Assert.Equal(SpindraFactory.InvalidTaskId, spindra.DownloadBatchList(["a", "b"], false, 1));
@@ -56,7 +70,7 @@ public class DeviceSdkTests : ClientTestBase
     public void Frame_rates_go_out_on_a_jump_and_in_batches_of_five_and_delays_in_tens()
     {
         var library = new RecordingHexomLibrary();
-        var hexom = new HexomService(library);
+        var hexom = new HexomServiceAndroid(library);
         foreach (float fps in new float[] { 0, 3, 9, 10, 12 })
         {
             hexom.UpdateGameFps(fps);
@@ -80,13 +94,13 @@ public class DeviceSdkTests : ClientTestBase
     [InlineData(HapticPlayerType.AndroidPatternPlayer, -1, -1)]
     [InlineData(HapticPlayerType.RichTapPlayer, -1, 0)]
     public void Haptic_support_reads_the_sdk_status_by_player(HapticPlayerType player, int status, int expected) =>
-        Assert.Equal(expected, new HexomService(new RecordingHexomLibrary { Haptic = status }).CheckHapticPlayerSupport(player));
+        Assert.Equal(expected, new HexomServiceAndroid(new RecordingHexomLibrary { Haptic = status }).CheckHapticPlayerSupport(player));
 
     [Fact]
     public void Map_and_tuple_texts_are_json_with_their_keys_in_order()
     {
         var library = new RecordingHexomLibrary();
-        var hexom = new HexomService(library);
+        var hexom = new HexomServiceAndroid(library);
         hexom.UpdateGameInfo(new Dictionary<GameDataKey, string> { [GameDataKey.Scene] = "hall", [GameDataKey.FPS] = "30" });
         hexom.UpdateGameInfo("k", new Dictionary<string, string>());
         Assert.Equal(["MultiGameData={\"4\":\"hall\",\"5\":\"30\"}"], library.Sent);

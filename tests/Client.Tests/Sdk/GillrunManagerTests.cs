@@ -81,22 +81,22 @@ public class GillrunManagerTests
     }
 
     [Theory]
-    [InlineData(94, 1, "下载资源", true)]
-    [InlineData(69, 1, "获取资源版本信息", false)]
-    [InlineData(69, 2, "获取程序版本信息", false)]
-    [InlineData(78, 1, "正在更新中", false)]
-    [InlineData(96, 1, "正在更新中", false)]
-    [InlineData(95, 1, "解压资源", false)]
-    public void Stages_have_their_texts_and_downloading_flags(int stage, int updateType, string text, bool downloading)
+    [InlineData(94, UpdateType.UpdateType_Source, "下载资源", true)]
+    [InlineData(69, UpdateType.UpdateType_Source, "获取资源版本信息", false)]
+    [InlineData(69, UpdateType.UpdateType_Program, "获取程序版本信息", false)]
+    [InlineData(78, UpdateType.UpdateType_Source, "正在更新中", false)]
+    [InlineData(96, UpdateType.UpdateType_Source, "正在更新中", false)]
+    [InlineData(95, UpdateType.UpdateType_Source, "解压资源", false)]
+    public void Stages_have_their_texts_and_downloading_flags(int stage, UpdateType updateType, string text, bool downloading)
     {
         Assert.Equal(text, GillrunTexts.Chinese.GetUpdateInfoString(stage, updateType, out bool d));
         Assert.Equal(downloading, d);
     }
 
     [Theory]
-    [InlineData(UpdateInitInfo.StringInitType_Chinese, "下载资源 [1.50MB/3.00MB]", "网络错误，请确认网络状态后重试")]
-    [InlineData(2, "Downloading Resources [1.50MB/3.00MB]", "Connection Error. Please Check your Internet Connection.")]
-    public void The_chosen_language_gives_the_progress_and_error_texts(int language, string progress, string error)
+    [InlineData(StringInitType.Chinese, "下载资源 [1.50MB/3.00MB]", "网络错误，请确认网络状态后重试")]
+    [InlineData(StringInitType.English, "Downloading Resources [1.50MB/3.00MB]", "Connection Error. Please Check your Internet Connection.")]
+    public void The_chosen_language_gives_the_progress_and_error_texts(StringInitType language, string progress, string error)
     {
         var (mgr, native, cb) = Started(language);
         native.Reports = r =>
@@ -230,7 +230,7 @@ public class GillrunManagerTests
         };
         mgr.DriveUpdateService();
         var v = cb.Version!.Value;
-        Assert.Equal(("1.2.3.12", 500ul, 900ul, true, GillrunMgrImp.UpdateType_Source, false), (v.versionStr, v.needDownloadSize, v.totalDownloadSize, v.isForce, v.updateType, v.isCurrentNewest));
+        Assert.Equal(("1.2.3.12", 500ul, 900ul, true, UpdateType.UpdateType_Source, false), (v.versionStr, v.needDownloadSize, v.totalDownloadSize, v.isForce, v.updateType, v.isCurrentNewest));
         Assert.Equal((false, false, true, false, true, "f.pak"), (v.isNormalVersion, v.isAuditVersion, v.isGrayVersion, v.canGrayUpdate, v.canPreUpdate, v.fileInfoStr));
         Assert.Equal("{\"on_get_new_version\":1}", v.userDefineStr);
         Assert.Equal("1.2.3.12", mgr.mNewVersionStr);
@@ -323,12 +323,12 @@ public class GillrunManagerTests
         factory.DeleteVersionMgr();
     }
 
-    private static (GillrunMgrImp, HandDriven, Recorder) Started(int language = UpdateInitInfo.StringInitType_Chinese)
+    private static (GillrunMgrImp, HandDriven, Recorder) Started(StringInitType language = StringInitType.Chinese)
     {
         var cb = new Recorder();
         HandDriven? native = null;
         var mgr = new GillrunMgrImp(cb, new FixedPaths(), (r, _) => native = new HandDriven(r), static () => 0.025f);
-        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource }, false, language);
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource }, false, language);
         Assert.True(mgr.StartUpdateService());
         return (mgr, native!, cb);
     }
@@ -370,7 +370,7 @@ public class GillrunManagerTests
 
         public void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading) => Calls.Add($"progress {msg} {isDownloading}");
 
-        public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode) => Calls.Add($"error {msg} {msgBoxType} {errorCode}");
+        public void OnUpdateMessageBoxInfo(string msg, MessageBoxType msgBoxType, bool isError, uint errorCode) => Calls.Add($"error {msg} {(int)msgBoxType} {errorCode}");
 
         public void OnNoticeUpdateSuccess() => Calls.Add("success");
 

@@ -21,7 +21,7 @@ public sealed class GillrunUpdateDocumentTests
     [Fact]
     public void A_fresh_source_update_writes_its_blocks_and_defaults_in_order()
     {
-        JsonElement doc = Compose(new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource }, Routine.Source);
+        JsonElement doc = Compose(new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource }, Routine.Source);
 
         Assert.Equal(
             ["m_update_type", "log_debug", "log_error", "log_save_path", "need_down_size", "zephrel_path", "enable_sni", "connector_type",
@@ -75,11 +75,11 @@ public sealed class GillrunUpdateDocumentTests
     }
 
     [Theory]
-    [InlineData(UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full, Routine.SourceCheckAndSyncFull, 3)]
-    [InlineData(UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter, Routine.SourceCheckAndSyncFull, 4)]
-    [InlineData(UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Part, Routine.SourceCheckAndSyncPart, 2)]
-    [InlineData(UpdateInitInfo.UpdateInitType_SourceCheckAndSync, Routine.SourceCheckAndSync, 1)]
-    public void The_file_list_check_type_follows_the_init_type(int initType, Routine routine, int expected) =>
+    [InlineData(UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full, Routine.SourceCheckAndSyncFull, 3)]
+    [InlineData(UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter, Routine.SourceCheckAndSyncFull, 4)]
+    [InlineData(UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Part, Routine.SourceCheckAndSyncPart, 2)]
+    [InlineData(UpdateInitType.UpdateInitType_SourceCheckAndSync, Routine.SourceCheckAndSync, 1)]
+    public void The_file_list_check_type_follows_the_init_type(UpdateInitType initType, Routine routine, int expected) =>
         Assert.Equal(expected, Compose(new UpdateInitInfo { updateInitType = initType, mNeedExtractList = "x" }, routine)
             .GetProperty("filelist_check").GetProperty("m_filelist_check_type").GetInt32());
 
@@ -128,7 +128,7 @@ public sealed class GillrunUpdateDocumentTests
         Assert.Equal("a\",\"b", version.GetProperty("nubrix_user_id").GetString());
     }
 
-    private sealed class Quiet : GillrunCallBackInterface
+    internal sealed class Quiet : GillrunCallBackInterface
     {
         public void OnNoticeNewVersionInfo(string versionStr)
         {
@@ -138,7 +138,7 @@ public sealed class GillrunUpdateDocumentTests
         {
         }
 
-        public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
+        public void OnUpdateMessageBoxInfo(string msg, MessageBoxType msgBoxType, bool isError, uint errorCode)
         {
         }
 
@@ -151,7 +151,7 @@ public sealed class GillrunUpdateDocumentTests
         }
     }
 
-    private sealed class Idle : IVexorVersionManager
+    internal sealed class Idle : IVexorVersionManager
     {
         public void MgrPoll()
         {
@@ -166,25 +166,25 @@ public sealed class GillrunUpdateDocumentTests
         }
     }
 
-    public static TheoryData<string, int, bool, string?, bool, GillrunDateInterface?, int> Starts => new()
+    public static TheoryData<string, UpdateInitType, bool, string?, bool, GillrunDateInterface?, UpdateType> Starts => new()
     {
         // name, init type, first extract, cdn address, started, data, recorded type
-        { "source", UpdateInitInfo.UpdateInitType_OnlySource, false, "", true, new FixedPaths(), GillrunMgrImp.UpdateType_Source },
-        { "no cdn address", UpdateInitInfo.UpdateInitType_OnlySource, false, null, false, new FixedPaths(), GillrunMgrImp.UpdateType_Program },
-        { "no data object", UpdateInitInfo.UpdateInitType_OnlySource, false, "", false, null, GillrunMgrImp.UpdateType_Program },
-        { "extract without the flag", UpdateInitInfo.UpdateInitType_Only_FirstExtract_All, false, "", false, new FixedPaths(), GillrunMgrImp.UpdateType_Program },
-        { "extract", UpdateInitInfo.UpdateInitType_Only_FirstExtract_All, true, "", true, new FixedPaths(), GillrunMgrImp.UpdateType_Only_FirstExtract_All },
-        { "scatter", UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter, false, "", true, new FixedPaths(), GillrunMgrImp.UpdateType_SourceCheckAndSync_Optimize_Full },
-        { "out of range", 11, false, "", false, new FixedPaths(), GillrunMgrImp.UpdateType_Program },
+        { "source", UpdateInitType.UpdateInitType_OnlySource, false, "", true, new FixedPaths(), UpdateType.UpdateType_Source },
+        { "no cdn address", UpdateInitType.UpdateInitType_OnlySource, false, null, false, new FixedPaths(), UpdateType.UpdateType_Program },
+        { "no data object", UpdateInitType.UpdateInitType_OnlySource, false, "", false, null, UpdateType.UpdateType_Program },
+        { "extract without the flag", UpdateInitType.UpdateInitType_Only_FirstExtract_All, false, "", false, new FixedPaths(), UpdateType.UpdateType_Program },
+        { "extract", UpdateInitType.UpdateInitType_Only_FirstExtract_All, true, "", true, new FixedPaths(), UpdateType.UpdateType_Only_FirstExtract_All },
+        { "scatter", UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter, false, "", true, new FixedPaths(), UpdateType.UpdateType_SourceCheckAndSync_Optimize_Full },
+        { "out of range", (UpdateInitType)11, false, "", false, new FixedPaths(), UpdateType.UpdateType_Program },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void Each_init_type_starts_its_routine_or_refuses(string name, int initType, bool firstExtract, string? cdn, bool started, GillrunDateInterface? data, int recorded)
+    public void Each_init_type_starts_its_routine_or_refuses(string name, UpdateInitType initType, bool firstExtract, string? cdn, bool started, GillrunDateInterface? data, UpdateType recorded)
     {
         string? document = null;
         var mgr = new GillrunMgrImp(new Quiet(), data, (_, doc) => { document = doc; return new Idle(); }, static () => 0f);
-        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = initType, cdnVersionUrl = cdn }, firstExtract, UpdateInitInfo.StringInitType_Chinese);
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = initType, cdnVersionUrl = cdn }, firstExtract, StringInitType.Chinese);
 
         Assert.True(started == mgr.StartUpdateService(), name);
         Assert.Equal(started, document is not null);
@@ -194,14 +194,14 @@ public sealed class GillrunUpdateDocumentTests
     [Fact]
     public void A_sub_patch_source_update_needs_the_extra_paths()
     {
-        var info = new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource, qtsUpdateInfo = { useGillrunQts = true } };
+        var info = new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource, qtsUpdateInfo = { useGillrunQts = true } };
         var plain = new GillrunMgrImp(new Quiet(), new FixedPaths(), (_, _) => new Idle(), static () => 0f);
-        plain.InitUpdateMgr(info, false, 1);
+        plain.InitUpdateMgr(info, false, StringInitType.Chinese);
         Assert.False(plain.StartUpdateService());
 
         string? document = null;
         var qts = new GillrunMgrImp(new Quiet(), new FixedQtsPaths(), (_, doc) => { document = doc; return new Idle(); }, static () => 0f);
-        qts.InitUpdateMgr(info, false, 1);
+        qts.InitUpdateMgr(info, false, StringInitType.Chinese);
         Assert.True(qts.StartUpdateService());
         Assert.Contains("\"use_qts_gillrun\":true", document);
 
@@ -215,14 +215,14 @@ public sealed class GillrunUpdateDocumentTests
     {
         string? document = null;
         var mgr = new GillrunMgrImp(new Quiet(), new FixedPaths(), (_, doc) => { document = doc; return new Idle(); }, static () => 0f);
-        var info = new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource, funDic = new() { ["open"] = -12 } };
-        mgr.InitUpdateMgr(info, false, 1);
+        var info = new UpdateInitInfo { updateInitType = UpdateInitType.UpdateInitType_OnlySource, funDic = new() { ["open"] = -12 } };
+        mgr.InitUpdateMgr(info, false, StringInitType.Chinese);
         mgr.StartUpdateService();
         Assert.Equal("{}", JsonDocument.Parse(document!).RootElement.GetProperty("full_diff").GetProperty("func_dic").GetString());
 
-        info.gillrunType = UpdateInitInfo.CustomizeGillrun_QTCVFS;
+        info.gillrunType = GillrunImpType.CustomizeGillrun_QTCVFS;
         info.downloadConfigDic = new() { ["a"] = 5 };
-        mgr.InitUpdateMgr(info, false, 1);
+        mgr.InitUpdateMgr(info, false, StringInitType.Chinese);
         mgr.StartUpdateService();
         JsonElement doc = JsonDocument.Parse(document!).RootElement;
         Assert.Equal("{\"open\":-12}", doc.GetProperty("full_diff").GetProperty("func_dic").GetString());

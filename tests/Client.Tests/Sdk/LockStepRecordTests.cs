@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Core;
 using FolvikGame.Sdk.Nubrix;
 using FolvikGame.Sdk.Nubrix.Lockstep;
 
@@ -54,6 +55,15 @@ public class LockStepRecordTests : ClientTestBase
         Assert.False(new FrameInfo().Decode(Convert.FromHexString("00000001" + "00000002" + "7FFFFFFF")));
         byte[]? none = null;
         Assert.Equal(0, new RelayData().PeekData(ref none));
+    }
+
+    [Fact]
+    public void This_build_has_no_lock_step_service_and_every_ask_says_so_again()
+    {
+        NubrixCommon common = Loop.Root.Get<NubrixCommon>();
+        Assert.Null(LockSteper.Instance(common));
+        Assert.Null(LockSteper.Instance(common));
+        Assert.Null(typeof(LockSteper).Assembly.GetType(LockSteper.ImplementationName));
     }
 
     [Fact]

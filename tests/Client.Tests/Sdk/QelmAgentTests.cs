@@ -156,7 +156,7 @@ public class QelmAgentTests
         var recorder = (Recorder)(object)native;
         recorder.Info = info;
         recorder.Full = full;
-        return (new QelmAgent(new HexomService(), native), recorder);
+        return (new QelmAgent(new HexomHelper(new HexomServiceAndroid()), native), recorder);
     }
 
     public class Recorder : DispatchProxy

@@ -257,9 +257,13 @@ public sealed class RecordCodecTests
     [InlineData("drawable", true)]
     [InlineData("Drawable", false)]
     [InlineData(null, false)]
-    public void Resource_kinds_match_exactly(string? kind, bool valid)
+    public void Resource_kinds_match_exactly_and_only_a_known_kind_is_asked_of_the_library(string? kind, bool valid)
     {
+        var common = new NubrixCommon();
+        var library = (FolvikGame.Platform.Cloud.NubrixLibraryStandIn)common.Library;
+        int before = library.ResIdLookups;
         Assert.Equal(valid, AndroidResourceType.Valied(kind));
-        Assert.Equal(0, AndroidResourceTools.GetResourceID("icon", kind));
+        Assert.Equal(0, AndroidResourceTools.GetResourceID(common, "icon", kind));
+        Assert.Equal(valid ? 1 : 0, library.ResIdLookups - before);
     }
 }

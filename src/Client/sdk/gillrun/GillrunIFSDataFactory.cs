@@ -5,8 +5,7 @@ namespace FolvikGame.Sdk.Gillrun;
 /// <summary>Hands out package readers; keeps the newest.</summary>
 public sealed class GillrunIFSDataFactory
 {
+    public IGillrunIFSDataInterface? mGillrunDataIfsMgr { get; private set; }
 
-    public GillrunIFSDataImp? mGillrunDataIfsMgr { get; private set; }
-
-    public GillrunIFSDataImp CreateGillrunDataMgr() => mGillrunDataIfsMgr = new GillrunIFSDataImp();
+    public IGillrunIFSDataInterface CreateGillrunDataMgr() => mGillrunDataIfsMgr = new GillrunIFSDataImp();
 }

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace FolvikGame.Sdk.Gillrun;
 
 /// <summary>Reads files out of one update package through the service's data manager.</summary>
-public sealed class GillrunIFSDataImp
+public sealed class GillrunIFSDataImp : IGillrunIFSDataInterface
 {
     private const uint None = uint.MaxValue;
 
@@ -54,6 +54,9 @@ public sealed class GillrunIFSDataImp
     public bool IsFileNewestInIFS(string fileName) => true;
 
     public uint GetLastError() => mgr?.MgrGetDataMgrLastError() ?? None;
+
+    /// <summary>The first-extract package, in the installed package or in the main expansion file.</summary>
+    public string? GetIFSPath(bool bIfsInAPK) => GillrunFunction.GetFirstExtractIfsPath(bIfsInAPK, true);
 
     public string? GetFileName(uint fileId) => mgr is not null ? mFinder?.GetFileName(fileId) : null;
 

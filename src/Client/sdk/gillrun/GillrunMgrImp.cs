@@ -11,16 +11,7 @@ namespace FolvikGame.Sdk.Gillrun;
 /// </summary>
 public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 {
-    public const int UpdateType_Source = 1;
-    public const int UpdateType_Program = 2;
-    public const int UpdateType_SourceCheckAndSync = 3;
-    public const int UpdateType_SourceCheckAndSync_Optimize_Full = 4;
-    public const int UpdateType_SourceCheckAndSync_Optimize_Part = 5;
-    public const int UpdateType_Only_FirstExtract_All = 7;
-    public const int UpdateType_Only_FirstExtract_Part = 8;
-    public const int UpdateType_Only_FirstExtract_Fix = 9;
-
-    private readonly GillrunCallBackInterface mCallBack;
+    private GillrunCallBackInterface? mCallBack;
     private readonly Func<IVexorVersionCallback, string, IVexorVersionManager?> _createVersionMgr;
     private GillrunDateInterface? mDateMgr;
     private bool mNeedFirstExtract;
@@ -30,8 +21,9 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
     private VexorMobileVersionMgrInterface? mVersionMgr;
-    private VexorMobileVersion? mVersionFactory;
-    private GillrunTexts _texts = GillrunTexts.Chinese;
+    private VexorMobileVersion? mVersionFactroy;
+    private IGillrunInfoStringInterface mUpdateInfoString = GillrunTexts.Chinese;
+    private IGillrunErrorStringInterface mUpdateErrorString = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
     private bool mWaitMessageBox;
     private bool mWaitNewVersion;
@@ -40,7 +32,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private int mCurVersionStage = -1;
 
     public GillrunMgrImp(
-        GillrunCallBackInterface callBack,
+        GillrunCallBackInterface? callBack,
         GillrunDateInterface? dateMgr,
         Func<IVexorVersionCallback, string, IVexorVersionManager?> createVersionMgr,
         Func<float> delta)
@@ -53,22 +45,21 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 
     public GillrunSpeedCounter speedCounter { get; } = new();
 
-    public int mCurrentUpdateType { get; private set; } = UpdateType_Program;
+    public UpdateType mCurrentUpdateType { get; private set; } = UpdateType.UpdateType_Program;
 
     public string mNewVersionStr { get; private set; } = "";
 
     /// <summary>The cloud log level, which says what the update service logs.</summary>
     public ADebug.LogPriority DebugLevel { get; set; } = ADebug.LogPriority.Info;
 
-    /// <summary>Where the first-extract package would be; the desktop ships none.</summary>
-    public string FirstExtractIfsPath { get; set; } = "";
-
-    public bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, int strType)
+    public bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, StringInitType strType)
     {
-        _texts = strType == UpdateInitInfo.StringInitType_Chinese ? GillrunTexts.Chinese : GillrunTexts.English;
+        GillrunTexts texts = strType == StringInitType.Chinese ? GillrunTexts.Chinese : GillrunTexts.English;
+        mUpdateInfoString = texts;
+        mUpdateErrorString = texts;
         mUpdateInitInfo = info.Copy();
         mNeedFirstExtract = needFirstExtract;
-        if (mUpdateInitInfo.funDic.Count > 0 && mUpdateInitInfo.gillrunType == UpdateInitInfo.CustomizeGillrun_QTCVFS)
+        if (mUpdateInitInfo.funDic.Count > 0 && mUpdateInitInfo.gillrunType == GillrunImpType.CustomizeGillrun_QTCVFS)
         {
             funcInfoJson = GillrunUpdateDocument.MapText(mUpdateInitInfo.funDic, static a => a);
         }
@@ -85,24 +76,43 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 
     public void SetDateMgr(GillrunDateInterface? dateMgr) => mDateMgr = dateMgr;
 
+    public void SetCallBack(GillrunCallBackInterface? callBack) => mCallBack = callBack;
+
+    public UpdateType GetCurrentUpdteType() => mCurrentUpdateType;
+
+    public void SetIOSBGDownloadAttribute(bool bEnableCellularAccess, bool bEnableResumeData, uint nSessionTimeout, uint nRetry) =>
+        mVersionMgr?.MgrSetIOSBGDownloadAttribute(bEnableCellularAccess, bEnableResumeData, nSessionTimeout, nRetry);
+
+    public void DynamicAdjustGillrunSystemParameter(SystemParameterKey key, string value)
+    {
+        if (mVersionMgr is { } mgr)
+        {
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(value ?? "");
+            mgr.MgrDynamicAdjustGillrunSystemParameter((int)key, (uint)bytes.Length, bytes);
+        }
+    }
+
+    public bool GetProgressDetail(ref uint curStage, ref uint file_info, ref ulong totalSize, ref ulong nowSize) =>
+        mVersionMgr is { } mgr && mgr.MgrGetProgressDetail(ref curStage, ref file_info, ref totalSize, ref nowSize);
+
     public bool StartUpdateService()
     {
         mShouldStop = false;
-        if (mDateMgr is null)
+        if (mCallBack is null || mDateMgr is null)
         {
             return false;
         }
         return mUpdateInitInfo.updateInitType switch
         {
-            UpdateInitInfo.UpdateInitType_OnlyProgram or UpdateInitInfo.UpdateInitType_Normal => StartProgramUpdate(),
-            UpdateInitInfo.UpdateInitType_OnlySource => StartSourceRoutine(),
-            UpdateInitInfo.UpdateInitType_SourceCheckAndSync => StartRoutine(Routine.SourceCheckAndSync, UpdateType_SourceCheckAndSync),
-            UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full or UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter
-                => StartRoutine(Routine.SourceCheckAndSyncFull, UpdateType_SourceCheckAndSync_Optimize_Full),
-            UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Part => StartRoutine(Routine.SourceCheckAndSyncPart, UpdateType_SourceCheckAndSync_Optimize_Part),
-            UpdateInitInfo.UpdateInitType_Only_FirstExtract_All => StartRoutine(Routine.FirstExtractAll, UpdateType_Only_FirstExtract_All),
-            UpdateInitInfo.UpdateInitType_Only_FirstExtract_Part => StartRoutine(Routine.FirstExtractPart, UpdateType_Only_FirstExtract_Part),
-            UpdateInitInfo.UpdateInitType_Only_FirstExtract_Fix => StartRoutine(Routine.FirstExtractFix, UpdateType_Only_FirstExtract_Fix),
+            UpdateInitType.UpdateInitType_OnlyProgram or UpdateInitType.UpdateInitType_Normal => StartProgramUpdate(),
+            UpdateInitType.UpdateInitType_OnlySource => mUpdateInitInfo.qtsUpdateInfo.useGillrunQts ? StartQtsSourceUpdate() : StartSourceUpdate(),
+            UpdateInitType.UpdateInitType_SourceCheckAndSync => StartSourceCheckAndSync(),
+            UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full or UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter
+                => StartSourceCheckAndSync_Full(),
+            UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Part => StartSourceCheckAndSync_Part(),
+            UpdateInitType.UpdateInitType_Only_FirstExtract_All => StartFirstExtractAll(),
+            UpdateInitType.UpdateInitType_Only_FirstExtract_Part => StartFirstExtractPart(),
+            UpdateInitType.UpdateInitType_Only_FirstExtract_Fix => StartFirstExtractFix(),
             _ => false,
         };
     }
@@ -111,23 +121,36 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     public bool GetSubpatchNewVersion(uint subid, ref string version, ref ulong filesize)
     {
         InitUpdateParam();
+        mVersionFactroy = new VexorMobileVersion(_createVersionMgr);
         if (mDateMgr is not QtsGillrunDateInterface)
         {
             return false;
         }
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
-        VexorMobileVersionMgrInterface? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        VexorMobileVersionMgrInterface? mgr = mVersionFactroy.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
         return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, version, ref filesize);
     }
 
-    private bool StartProgramUpdate() => StartRoutine(Routine.Program, UpdateType_Program);
+    private bool StartProgramUpdate() => StartRoutine(Routine.Program, UpdateType.UpdateType_Program);
 
-    private bool StartSourceRoutine() => mUpdateInitInfo.qtsUpdateInfo.useGillrunQts
-        ? StartRoutine(Routine.QtsSource, UpdateType_Source)
-        : StartRoutine(Routine.Source, UpdateType_Source);
+    private bool StartSourceUpdate() => StartRoutine(Routine.Source, UpdateType.UpdateType_Source);
 
-    private bool StartRoutine(Routine routine, int recordedType)
+    private bool StartQtsSourceUpdate() => StartRoutine(Routine.QtsSource, UpdateType.UpdateType_Source);
+
+    private bool StartSourceCheckAndSync() => StartRoutine(Routine.SourceCheckAndSync, UpdateType.UpdateType_SourceCheckAndSync);
+
+    // The scatter form runs here too and is recorded as the full one.
+    private bool StartSourceCheckAndSync_Full() => StartRoutine(Routine.SourceCheckAndSyncFull, UpdateType.UpdateType_SourceCheckAndSync_Optimize_Full);
+
+    private bool StartSourceCheckAndSync_Part() => StartRoutine(Routine.SourceCheckAndSyncPart, UpdateType.UpdateType_SourceCheckAndSync_Optimize_Part);
+
+    private bool StartFirstExtractAll() => StartRoutine(Routine.FirstExtractAll, UpdateType.UpdateType_Only_FirstExtract_All);
+
+    private bool StartFirstExtractPart() => StartRoutine(Routine.FirstExtractPart, UpdateType.UpdateType_Only_FirstExtract_Part);
+
+    private bool StartFirstExtractFix() => StartRoutine(Routine.FirstExtractFix, UpdateType.UpdateType_Only_FirstExtract_Fix);
+
+    private bool StartRoutine(Routine routine, UpdateType recordedType)
     {
         if (routine == Routine.QtsSource && mDateMgr is not QtsGillrunDateInterface)
         {
@@ -138,6 +161,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
+        // The run's factory is made before the remaining checks, and stays when one of them refuses.
+        mVersionFactroy = new VexorMobileVersion(_createVersionMgr);
         if (routine is Routine.Program or Routine.Source && mUpdateInitInfo.cdnVersionUrl is null)
         {
             return false;
@@ -146,8 +171,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
-        mVersionMgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(routine));
+        mVersionMgr = mVersionFactroy.CreateVersionMgr(this, NewDocument().Compose(routine));
         if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
         {
             return false;
@@ -166,7 +190,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private GillrunUpdateDocument NewDocument() =>
         new(mUpdateInitInfo, mDateMgr!, mNeedFirstExtract, funcInfoJson, downloadConfigDicJson, DebugLevel)
         {
-            FirstExtractPath = FirstExtractIfsPath,
+            FirstExtractPath = GillrunFunction.GetFirstExtractIfsPath(mUpdateInitInfo.bFirst_source_in_apk, mUpdateInitInfo.bObb_type) ?? "",
+            ApkPath = GillrunFunction.GetCurrentVersionApkPath() ?? "",
         };
 
     public void DriveUpdateService()
@@ -184,28 +209,28 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             {
                 v.bGetVersion = false;
                 mWaitNewVersion = true;
-                mCallBack.OnNoticeNewVersionInfo(v.newVerInfo);
+                mCallBack?.OnNoticeNewVersionInfo(v.newVerInfo);
             }
             if (v.bSuccess)
             {
                 v.bSuccess = false;
-                if (mCurrentUpdateType == UpdateType_Program && mUpdateInitInfo.updateInitType == UpdateInitInfo.UpdateInitType_Normal)
+                if (mCurrentUpdateType == UpdateType.UpdateType_Program && mUpdateInitInfo.updateInitType == UpdateInitType.UpdateInitType_Normal)
                 {
-                    StartSourceRoutine();
+                    StartSourceUpdate();
                     return;
                 }
                 announced = true;
-                if (mCurrentUpdateType == UpdateType_Source)
+                if (mCurrentUpdateType == UpdateType.UpdateType_Source)
                 {
-                    mCallBack.OnNoticeChangeSourceVersion(mNewVersionStr);
+                    mCallBack?.OnNoticeChangeSourceVersion(mNewVersionStr);
                 }
-                mCallBack.OnNoticeUpdateSuccess();
+                mCallBack?.OnNoticeUpdateSuccess();
             }
             if (v.bNoticeInstall)
             {
                 // Once per package: the flag is spent here, so the notice does not come back every frame.
                 v.bNoticeInstall = false;
-                mCallBack.OnNoticeInstallApk(v.ApkPath);
+                mCallBack?.OnNoticeInstallApk(v.ApkPath);
             }
         }
         if (v.uErr != 0)
@@ -215,7 +240,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             ReleaseVersionMgr();
             mWaitMessageBox = true;
             var info = mErrorCheck.CheckVexorErrorCode(unchecked((int)code));
-            mCallBack.OnUpdateMessageBoxInfo(_texts.GetUpdateErrorString(info.m_nErrorType), UpdateInitInfo.MessageBoxType_Retry, true, unchecked((int)code));
+            mCallBack?.OnUpdateMessageBoxInfo(mUpdateErrorString.GetUpdateErrorString(info.m_nErrorType), MessageBoxType.MessageBoxType_Retry, true, code);
             return;
         }
         if (announced)
@@ -234,11 +259,19 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         if (mWaitMessageBox)
         {
             mWaitMessageBox = false;
-            if (mCurrentUpdateType == UpdateType_Source)
+            if (mCurrentUpdateType == UpdateType.UpdateType_Source)
             {
-                StartSourceRoutine();
+                // The retry is the update that failed: a sub-patch source update stays one.
+                if (mUpdateInitInfo.updateInitType == UpdateInitType.UpdateInitType_OnlySource && mUpdateInitInfo.qtsUpdateInfo.useGillrunQts)
+                {
+                    StartQtsSourceUpdate();
+                }
+                else
+                {
+                    StartSourceUpdate();
+                }
             }
-            else if (mCurrentUpdateType == UpdateType_Program)
+            else if (mCurrentUpdateType == UpdateType.UpdateType_Program)
             {
                 StartProgramUpdate();
             }
@@ -281,8 +314,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private void ReleaseVersionMgr()
     {
         mVersionMgr = null;
-        mVersionFactory?.DeleteVersionMgr();
-        mVersionFactory = null;
+        mVersionFactroy?.DeleteVersionMgr();
+        mVersionFactroy = null;
     }
 
     void IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
@@ -320,13 +353,13 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     byte IVexorVersionCallback.OnNoticeSourceExtract()
     {
         mWaitNoticeExtract = true;
-        return mCallBack.OnNoticeSourceExtract();
+        return mCallBack?.OnNoticeSourceExtract() ?? 0;
     }
 
     byte IVexorVersionCallback.OnNoticeNextAction(NOTICEACTIONTYPE type)
     {
         mWaitNoticeExtract = true;
-        return mCallBack.OnNoticeNextAction(type);
+        return mCallBack?.OnNoticeNextAction(type) ?? 0;
     }
 
     byte IVexorVersionCallback.OnActionMsg(string msg)
@@ -338,16 +371,16 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         msg ??= "";
         if (msg.Contains("on_get_version_download_size", StringComparison.Ordinal))
         {
-            mCallBack.OnActionMsgArrive(msg);
+            mCallBack?.OnActionMsgArrive(msg);
         }
         else if (msg == "{\"first_extract\":\"success\"}")
         {
             mNeedFirstExtract = false;
-            mCallBack.OnNoticeFirstExtractSuccess();
+            mCallBack?.OnNoticeFirstExtractSuccess();
         }
         else if (msg.Contains("predownload", StringComparison.Ordinal))
         {
-            mCallBack.OnActionMsgArrive(msg);
+            mCallBack?.OnActionMsgArrive(msg);
         }
         else if (msg.Contains("on_get_new_version", StringComparison.Ordinal) && updateVariables is { } v)
         {
@@ -357,7 +390,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         }
         else if (!msg.Contains("on_get_new_version", StringComparison.Ordinal))
         {
-            mCallBack.OnNoticeServerCfgInfo(msg);
+            mCallBack?.OnNoticeServerCfgInfo(msg);
         }
         return 1;
     }
@@ -378,7 +411,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             speedCounter.StopSpeedCounter();
         }
-        string text = _texts.GetUpdateInfoString(stage, mCurrentUpdateType, out bool downloading);
+        string text = mUpdateInfoString.GetUpdateInfoString(stage, mCurrentUpdateType, out bool downloading);
         if (totalSize != 0 && totalSize >= nowSize)
         {
             if (downloading)
@@ -396,7 +429,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 mCurVersionStage = stage;
             }
         }
-        mCallBack.OnUpdateProgressInfo(stage, detail ?? text, nowSize, totalSize, downloading);
+        mCallBack?.OnUpdateProgressInfo(stage, detail ?? text, nowSize, totalSize, downloading);
     }
 
     void IVexorVersionCallback.OnError(int stage, uint errorCode)

@@ -5,17 +5,29 @@ namespace FolvikGame.Sdk.Gillrun;
 /// <summary>The update manager of the resource-update SDK, as the login drives it.</summary>
 public interface GillrunMgrInterface
 {
-    bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, int strType);
+    bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, StringInitType strType);
+
+    bool UninitUpdateMgr();
 
     bool StartUpdateService();
-
-    void DriveUpdateService();
 
     bool Continue();
 
     bool StopUpdateService();
 
+    void DriveUpdateService();
+
     uint GetCurrentDownSpeed();
+
+    void SetNeedFirstExtract(bool need);
+
+    void SetIOSBGDownloadAttribute(bool bEnableCellularAccess, bool bEnableResumeData, uint nSessionTimeout, uint nRetry);
+
+    void DynamicAdjustGillrunSystemParameter(SystemParameterKey key, string value);
+
+    bool GetSubpatchNewVersion(uint subid, ref string version, ref ulong filesize);
+
+    bool GetProgressDetail(ref uint curStage, ref uint file_info, ref ulong totalSize, ref ulong nowSize);
 }
 
 /// <summary>What the update manager tells its caller.</summary>
@@ -28,7 +40,7 @@ public interface GillrunCallBackInterface
 
     void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading);
 
-    void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode);
+    void OnUpdateMessageBoxInfo(string msg, MessageBoxType msgBoxType, bool isError, uint errorCode);
 
     void OnNoticeUpdateSuccess();
 

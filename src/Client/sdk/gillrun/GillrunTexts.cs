@@ -1,7 +1,7 @@
 namespace FolvikGame.Sdk.Gillrun;
 
 /// <summary>The update's progress and error texts, Chinese or English.</summary>
-public sealed class GillrunTexts
+public sealed class GillrunTexts : IGillrunInfoStringInterface, IGillrunErrorStringInterface
 {
     public const int VS_Gillrun_Version = 69;
 
@@ -92,12 +92,12 @@ public sealed class GillrunTexts
         _errors = errors;
     }
 
-    public string GetUpdateInfoString(int stage, int updateType, out bool isDownloading)
+    public string GetUpdateInfoString(int stage, UpdateType updateType, out bool isDownloading)
     {
         isDownloading = false;
         if (stage == VS_Gillrun_Version)
         {
-            return updateType == GillrunMgrImp.UpdateType_Source ? _sourceVersion : _programVersion;
+            return updateType == UpdateType.UpdateType_Source ? _sourceVersion : _programVersion;
         }
         if (_stages.TryGetValue(stage, out var row))
         {

@@ -133,7 +133,12 @@ public sealed class GillrunUpdateDocument
                     Header(w, 21, HeaderForm.Plain);
                     BasicVersion(w, VersionForm.Extract);
                     PredownloadConfig(w);
-                    FirstExtract(w, routine switch { Routine.FirstExtractAll => 1, Routine.FirstExtractPart => 2, _ => 3 });
+                    FirstExtract(w, (int)(routine switch
+                    {
+                        Routine.FirstExtractAll => First_Extract_type.m_type_extract_all,
+                        Routine.FirstExtractPart => First_Extract_type.m_type_extract_part_resource,
+                        _ => First_Extract_type.m_type_extract_fixToAll,
+                    }));
                     FullDiffExtract(w);
                     break;
                 case Routine.Subpatch:
@@ -203,7 +208,7 @@ public sealed class GillrunUpdateDocument
         {
             w.WriteBoolean("use_qts", _info.qtsUpdateInfo.useGillrunQts);
         }
-        w.WriteNumber("gillrun_engine_type", _info.gillrunDownloadEngineType);
+        w.WriteNumber("gillrun_engine_type", (int)_info.gillrunDownloadEngineType);
         w.WriteNumber("max_concurrent_streams", _info.maxConcurrentStreams);
         if (form == HeaderForm.Qts)
         {
@@ -237,7 +242,7 @@ public sealed class GillrunUpdateDocument
                 }
                 w.WriteEndArray();
                 w.WriteString("m_version_json_save_path", _savePath);
-                w.WriteNumber("mVersionGetMode", _info.versionGetMode);
+                w.WriteNumber("mVersionGetMode", (int)_info.versionGetMode);
                 w.WriteBoolean("m_enable_cdn_getversion", _info.enableCDNGetVersion);
                 break;
             case VersionForm.Sync:
@@ -331,7 +336,7 @@ public sealed class GillrunUpdateDocument
 
     private void DownloadTuning(Utf8JsonWriter w)
     {
-        w.WriteNumber("gillrun_imp_type", _info.gillrunType);
+        w.WriteNumber("gillrun_imp_type", (int)_info.gillrunType);
         w.WriteString("func_dic", _funcInfoJson);
         w.WriteNumber("m_max_dl_task", _info.maxDLTask);
         w.WriteNumber("m_max_dl_per_task", _info.maxDLPerTask);
@@ -346,7 +351,7 @@ public sealed class GillrunUpdateDocument
         w.WriteBoolean("UseDiffFlist", _info.mCreateDiffFilelist);
         w.WriteBoolean("enable_ios_bgdownload", _info.mEnableIOSBgDownload);
         w.WriteString("filelist_info_json_file_path", _savePath + "/user_filelist.json");
-        w.WriteNumber("merge_filelist_type", _info.mergeFilelistType);
+        w.WriteNumber("merge_filelist_type", (int)_info.mergeFilelistType);
         DownloadTuning(w);
         w.WriteBoolean("notice_extract", _info.bNoticeExtract);
         w.WriteEndObject();
@@ -398,7 +403,7 @@ public sealed class GillrunUpdateDocument
         w.WriteStartObject("filelist_check");
         w.WriteString("m_ifs_save_path", _savePath);
         w.WriteString("m_file_extract_path", _savePath);
-        w.WriteNumber("m_filelist_check_type", 1);
+        w.WriteNumber("m_filelist_check_type", (int)Filelist_Check_Type.Filelist_Check_Type_Normal);
         w.WriteBoolean("enable_ios_bgdownload", _info.mEnableIOSBgDownload);
         DownloadTuning(w);
         w.WriteBoolean("notice_extract", _info.bNoticeExtract);
@@ -411,8 +416,8 @@ public sealed class GillrunUpdateDocument
         w.WriteString("m_ifs_save_path", _savePath);
         w.WriteString("m_file_extract_path", _savePath);
         w.WriteString("m_app_ifs_path", FirstExtractPath);
-        w.WriteNumber("m_filelist_check_type", part ? 2
-            : _info.updateInitType == UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter ? 4 : 3);
+        w.WriteNumber("m_filelist_check_type", (int)(part ? Filelist_Check_Type.Filelist_Check_Type_Part
+            : _info.updateInitType == UpdateInitType.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter ? Filelist_Check_Type.Filelist_Check_Type_Scatter : Filelist_Check_Type.Filelist_Check_Type_Full));
         if (part)
         {
             ExtractDirList(w);

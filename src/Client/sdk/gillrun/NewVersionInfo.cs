@@ -7,7 +7,7 @@ public record struct NewVersionInfo
     public ulong needDownloadSize;
     public ulong totalDownloadSize;
     public bool isForce;
-    public int updateType;
+    public UpdateType updateType;
     public string userDefineStr;
     public bool isCurrentNewest;
     public bool isAuditVersion;

@@ -3,15 +3,19 @@ namespace FolvikGame.Sdk.Gillrun;
 /// <summary>Takes a version-SDK error code apart and maps it to the error class the player is shown.</summary>
 public sealed class VexorMobileErrorCodeCheck
 {
-    public const int error_type_init = 0;
-    public const int error_type_network = 1;
-    public const int error_type_net_timeout = 2;
-    public const int error_type_device_hasno_space = 3;
-    public const int error_type_other_system_error = 4;
-    public const int error_type_other_error = 5;
-    public const int error_type_cur_version_not_support_update = 6;
-    public const int error_type_can_not_sure = 7;
-    public const int error_type_cur_net_not_support_update = 8;
+    /// <summary>The error classes the player is shown.</summary>
+    public enum error_type
+    {
+        error_type_init = 0,
+        error_type_network = 1,
+        error_type_net_timeout = 2,
+        error_type_device_hasno_space = 3,
+        error_type_other_system_error = 4,
+        error_type_other_error = 5,
+        error_type_cur_version_not_support_update = 6,
+        error_type_can_not_sure = 7,
+        error_type_cur_net_not_support_update = 8,
+    }
 
     public enum first_module
     {
@@ -95,25 +99,25 @@ public sealed class VexorMobileErrorCodeCheck
         int second = (int)(u >> 26);
         int kind = (int)((u >> 16) & 0xF);
         int low = (int)(u & 0xFFFF);
-        (int type, int errorCode) = inside switch
+        (error_type type, int errorCode) = inside switch
         {
             1 or 6 => kind switch
             {
-                1 => (error_type_net_timeout, detail),
-                2 => (error_type_network, low),
-                5 => (IsNoSpace(low) ? error_type_device_hasno_space : error_type_other_system_error, low),
-                _ => (error_type_other_error, low),
+                1 => (error_type.error_type_net_timeout, detail),
+                2 => (error_type.error_type_network, low),
+                5 => (IsNoSpace(low) ? error_type.error_type_device_hasno_space : error_type.error_type_other_system_error, low),
+                _ => (error_type.error_type_other_error, low),
             },
-            2 or 4 => (IsNoSpace(detail) ? error_type_device_hasno_space : error_type_other_system_error, detail),
+            2 or 4 => (IsNoSpace(detail) ? error_type.error_type_device_hasno_space : error_type.error_type_other_system_error, detail),
             3 => (first switch
             {
                 2 => GetSecondModuleNoticeErrorType_Gillrun(second, detail),
                 0 => GetSecondModuleNoticeErrorType_Spindra(second, detail),
-                _ => error_type_other_error,
+                _ => error_type.error_type_other_error,
             }, detail),
-            _ => (error_type_other_error, detail),
+            _ => (error_type.error_type_other_error, detail),
         };
-        return new ErrorCodeInfo(true, type, first, second, inside, detail, errorCode, code);
+        return new ErrorCodeInfo(true, (int)type, first, second, inside, detail, errorCode, code);
     }
 
     public int GetFirstModuleType() => (int)((unchecked((uint)m_nLastCheckErrorCode) >> 23) & 7);
@@ -128,24 +132,24 @@ public sealed class VexorMobileErrorCodeCheck
 
     public static int GetReadDownloadErrorCode(int downloaderror) => downloaderror & 0xFFFF;
 
-    public static int GetSecondModuleNoticeErrorType_Spindra(int secondModule, int errorcode) => (secondModule, errorcode) switch
+    public static error_type GetSecondModuleNoticeErrorType_Spindra(int secondModule, int errorcode) => (secondModule, errorcode) switch
     {
-        (1, 12 or 13 or 14) => error_type_other_system_error,
-        (1, 47) => error_type_net_timeout,
-        (3, 4) => error_type_other_system_error,
-        (5, 2 or 7 or 8) => error_type_other_system_error,
-        _ => error_type_other_error,
+        (1, 12 or 13 or 14) => error_type.error_type_other_system_error,
+        (1, 47) => error_type.error_type_net_timeout,
+        (3, 4) => error_type.error_type_other_system_error,
+        (5, 2 or 7 or 8) => error_type.error_type_other_system_error,
+        _ => error_type.error_type_other_error,
     };
 
-    public static int GetSecondModuleNoticeErrorType_Gillrun(int secondModule, int errorcode) => (secondModule, errorcode) switch
+    public static error_type GetSecondModuleNoticeErrorType_Gillrun(int secondModule, int errorcode) => (secondModule, errorcode) switch
     {
-        (2, 15 or 16 or 17 or 22) => error_type_cur_version_not_support_update,
-        (2, _) => error_type_network,
-        (5, 4) => error_type_other_system_error,
-        (5, 4006) => error_type_cur_net_not_support_update,
-        (6, _) => error_type_can_not_sure,
-        (10, 7 or 14 or 15) => error_type_cur_net_not_support_update,
-        _ => error_type_other_error,
+        (2, 15 or 16 or 17 or 22) => error_type.error_type_cur_version_not_support_update,
+        (2, _) => error_type.error_type_network,
+        (5, 4) => error_type.error_type_other_system_error,
+        (5, 4006) => error_type.error_type_cur_net_not_support_update,
+        (6, _) => error_type.error_type_can_not_sure,
+        (10, 7 or 14 or 15) => error_type.error_type_cur_net_not_support_update,
+        _ => error_type.error_type_other_error,
     };
 
     private static bool IsNoSpace(int code) => code is 28 or 39 or 112;

@@ -6,21 +6,21 @@ namespace FolvikGame.Sdk.Hexom;
 /// <summary>The device-adaptation SDK's network features, over the service's key reports.</summary>
 public static class HexomNetworkHelper
 {
-    public static string GetClientIp(HexomService hexom, LocalIPType iPType) => hexom.GetDataFromHexom("ClientIP", iPType.ToString());
+    public static string GetClientIp(HexomHelper hexom, LocalIPType iPType) => hexom.GetDataFromHexom("ClientIP", iPType.ToString());
 
-    public static int CheckRouterIsSupported(HexomService hexom) =>
+    public static int CheckRouterIsSupported(HexomHelper hexom) =>
         int.TryParse(hexom.GetDataFromHexom("RouterSupport", ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : -1;
 
-    public static void FreshRouterIpTuples(HexomService hexom, List<RouterAccIpTuple> accTupleList) =>
+    public static void FreshRouterIpTuples(HexomHelper hexom, List<RouterAccIpTuple> accTupleList) =>
         hexom.UpdateGameInfo("FreshIpTuples", ConvertIpTuples2Json(accTupleList));
 
-    public static void ReleaseRouterIpTuples(HexomService hexom) => hexom.UpdateGameInfo("ReleaseIpTuples", "");
+    public static void ReleaseRouterIpTuples(HexomHelper hexom) => hexom.UpdateGameInfo("ReleaseIpTuples", "");
 
-    public static void UpdateGameLatency(HexomService hexom, float latency) => hexom.UpdateGameLatency(latency);
+    public static void UpdateGameLatency(HexomHelper hexom, float latency) => hexom.UpdateGameLatency(latency);
 
-    public static void FreshLatencyInMatchForRouter(HexomService hexom, string data) => hexom.UpdateGameInfo("FreshLatencyInMatch", data);
+    public static void FreshLatencyInMatchForRouter(HexomHelper hexom, string data) => hexom.UpdateGameInfo("FreshLatencyInMatch", data);
 
-    public static void ReportAllLatencyInMatch(HexomService hexom, string data) => hexom.UpdateGameInfo("ReportAllLatencyInMatch", data);
+    public static void ReportAllLatencyInMatch(HexomHelper hexom, string data) => hexom.UpdateGameInfo("ReportAllLatencyInMatch", data);
 
     public static string ConvertIpTuples2Json(IEnumerable<RouterAccIpTuple> tuples)
     {

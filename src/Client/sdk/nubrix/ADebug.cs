@@ -14,14 +14,25 @@ public sealed class ADebug
         None = 3,
     }
 
+    public ADebug()
+    {
+        nubrixDefaultLogger = new LogPluginNubrix(Manager);
+    }
 
     public LogPriority Level { get; set; } = LogPriority.Info;
+
+    /// <summary>Where every line goes: the default logger first, then any a caller registers.</summary>
+    public LogManager Manager { get; } = new();
+
+    private readonly LogPluginNubrix nubrixDefaultLogger;
+
+    public ILogger DefaultLogger => nubrixDefaultLogger;
 
     public void Log(string message)
     {
         if (Level == LogPriority.Info)
         {
-            EngineLog.Info(message);
+            Manager.Log(message);
         }
     }
 
@@ -29,7 +40,7 @@ public sealed class ADebug
     {
         if (Level <= LogPriority.Event)
         {
-            EngineLog.Info(message);
+            Manager.Log(message);
         }
     }
 
@@ -37,7 +48,22 @@ public sealed class ADebug
     {
         if (Level < LogPriority.None)
         {
-            EngineLog.Error(message);
+            Manager.LogError(message);
         }
+    }
+
+    public void LogException(Exception exception)
+    {
+        if (Level < LogPriority.None)
+        {
+            Manager.LogException(exception);
+        }
+    }
+
+    public void SetLogFile(bool enable) => Manager.EnableLogFile = enable;
+
+    /// <summary>Byte dumps are not written.</summary>
+    public void LogHex(string prefix, byte[]? data, int len)
+    {
     }
 }

@@ -1,6 +1,6 @@
 namespace FolvikGame.Sdk.Nubrix;
 
-/// <summary>The account channel of a queue or a message connection.</summary>
+/// <summary>The account channel of a queue.</summary>
 public enum ChannelType
 {
     None = 0,
@@ -14,6 +14,4 @@ public enum ChannelType
     Garena = 10,
     Line = 14,
     Apple = 15,
-    Kwai = 17,
-    PcPlatform = 101,
 }

@@ -8,15 +8,15 @@ public abstract class ConnectorBase(NubrixCommon common) : ZephrelObject(common)
 {
     public const int RecvedData = 1001;
 
-    public event System.Action<ConnectorResult>? ConnectEvent;
+    public event ResultEventHandler? ConnectEvent;
 
-    public event System.Action<ConnectorResult>? DisconnectEvent;
+    public event ResultEventHandler? DisconnectEvent;
 
-    public event System.Action<ConnectorResult>? RelayConnectEvent;
+    public event ResultEventHandler? RelayConnectEvent;
 
-    public event System.Action? RecvedDataEvent;
+    public event RecvedDataEventHandler? RecvedDataEvent;
 
-    public event System.Action<ConnectorState, ConnectorResult>? StateChangedEvent;
+    public event StateChangedEventHandler? StateChangedEvent;
 
     public bool Connected { get; private set; }
 

@@ -3,7 +3,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>A connector's answer; equal results have the same code and extensions, the reason aside.</summary>
 public sealed class ConnectorResult : ZephrelBufferBase
 {
-    public ErrorCode ErrorCode;
+    public ConnectorErrorCode ErrorCode;
     public string? Reason;
     public int Extend;
     public int Extend2;
@@ -13,15 +13,15 @@ public sealed class ConnectorResult : ZephrelBufferBase
     {
     }
 
-    public ConnectorResult(ErrorCode code) => ErrorCode = code;
+    public ConnectorResult(ConnectorErrorCode code) => ErrorCode = code;
 
-    public ConnectorResult(ErrorCode code, string? reason) : this(code) => Reason = reason;
+    public ConnectorResult(ConnectorErrorCode code, string? reason) : this(code) => Reason = reason;
 
-    public ConnectorResult(ErrorCode code, int ext, string? reason) : this(code, reason) => Extend = ext;
+    public ConnectorResult(ConnectorErrorCode code, int ext, string? reason) : this(code, reason) => Extend = ext;
 
-    public ConnectorResult(ErrorCode code, int ext, int ext2, string? reason) : this(code, ext, reason) => Extend2 = ext2;
+    public ConnectorResult(ConnectorErrorCode code, int ext, int ext2, string? reason) : this(code, ext, reason) => Extend2 = ext2;
 
-    public void Reset(ErrorCode code, string? reason)
+    public void Reset(ConnectorErrorCode code, string? reason)
     {
         ErrorCode = code;
         Reason = reason;
@@ -30,9 +30,9 @@ public sealed class ConnectorResult : ZephrelBufferBase
         Extend3 = 0;
     }
 
-    public void Success() => Reset(ErrorCode.Success, "");
+    public void Success() => Reset(ConnectorErrorCode.Success, "");
 
-    public bool IsSuccess() => ErrorCode == ErrorCode.Success;
+    public bool IsSuccess() => ErrorCode == ConnectorErrorCode.Success;
 
     public override void WriteTo(ZephrelBufferWriter writer)
     {
@@ -61,9 +61,9 @@ public sealed class ConnectorResult : ZephrelBufferBase
 
     public static bool operator !=(ConnectorResult? a, ConnectorResult? b) => !(a == b);
 
-    public static bool operator ==(ConnectorResult? a, ErrorCode code) => a is not null && a.ErrorCode == code;
+    public static bool operator ==(ConnectorResult? a, ConnectorErrorCode code) => a is not null && a.ErrorCode == code;
 
-    public static bool operator !=(ConnectorResult? a, ErrorCode code) => !(a == code);
+    public static bool operator !=(ConnectorResult? a, ConnectorErrorCode code) => !(a == code);
 
     public override string ToString() => $"{ErrorCode}, {Extend}, {Extend2}, {Extend3}{Reason}";
 }

@@ -11,12 +11,12 @@ internal static class ConnectorResults
         var result = new ConnectorResult();
         if (block.Length == 0 || !result.Decode(block))
         {
-            result.Reset(ErrorCode.InvalidArgument, "");
+            result.Reset(ConnectorErrorCode.InvalidArgument, "");
         }
         return result;
     }
 
-    public static void Raise(System.Action<ConnectorResult>? handler, ConnectorResult result) => Guard(() => handler?.Invoke(result));
+    public static void Raise(ResultEventHandler? handler, ConnectorResult result) => Guard(() => handler?.Invoke(result));
 
     /// <summary>A handler that throws is logged; the connection goes on.</summary>
     public static void Guard(System.Action raise)

@@ -7,7 +7,7 @@ public sealed class G6ConnectorInitInfo : ZephrelBufferBase
     public string? OpenID;
     public string? RealmURL;
     public G6AuthType AuthType;
-    public ChannelType Channel;
+    public G6Channel Channel;
     public G6PlatformType PlatformType;
     public string? Token;
     public ulong TokenExpire;

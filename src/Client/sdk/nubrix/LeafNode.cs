@@ -22,6 +22,7 @@ public sealed class LeafNode : TreeNodeBase
     {
         reader.Read(ref Flag);
         reader.Read(ref Url);
-        reader.Read(RoleCollection);
+        // Made when missing: the library always sends the roles, and a node made for reading has none yet.
+        reader.Read(ref RoleCollection);
     }
 }

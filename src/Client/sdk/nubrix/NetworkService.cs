@@ -1,7 +1,7 @@
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The network state for the cloud services' users.</summary>
-public sealed class NetworkService
+public sealed class NetworkService : INetworkService
 {
     private readonly NubrixTarget _target;
 

@@ -28,7 +28,7 @@ public sealed class Nubrix
 
     public NetworkService Network { get; }
 
-    private event System.Action<LogPriority, string>? logEvent;
+    private event LogHandler? logEvent;
 
     /// <summary>The record is kept first, even a missing one, so connectors cannot be made after a bad start.</summary>
     public Result Initialize(InitializeInfo? info)
@@ -46,7 +46,7 @@ public sealed class Nubrix
     }
 
     /// <summary>Debug, info and warning all log everything here.</summary>
-    public void SetLogger(LogPriority priority, System.Action<LogPriority, string>? handler)
+    public void SetLogger(LogPriority priority, LogHandler? handler)
     {
         _debug.Level = priority switch
         {
@@ -72,9 +72,24 @@ public sealed class Nubrix
         return new NubrixConnector(_common, type, manualUpdate, autoReconnect, modeMask);
     }
 
-    public void DestroyConnector(object? connector)
+    public void DestroyConnector(IConnector? connector)
     {
         if (connector is NubrixConnector c)
+        {
+            c.Destroy();
+        }
+    }
+
+    public NubrixG6Connector CreateG6Connector(bool manualUpdate)
+    {
+        _ = _common.InitializeInfo;
+        return new NubrixG6Connector(_common, manualUpdate);
+    }
+
+    /// <summary>Marks it for removal; the library is not asked.</summary>
+    public void DestroyG6Connector(IG6Connector? connector)
+    {
+        if (connector is NubrixG6Connector c)
         {
             c.Destroy();
         }

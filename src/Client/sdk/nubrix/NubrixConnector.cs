@@ -7,7 +7,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// A connection to a game server held by the cloud library. Outcomes arrive later as callbacks; the connection
 /// counts as connected only on a result that says success, so an empty or unreadable result is a failure.
 /// </summary>
-public sealed class NubrixConnector : ConnectorBase
+public sealed class NubrixConnector : ConnectorBase, IConnector
 {
     public const int RecvedUDPData = 1002;
     public const int PingAnswer = 1003;
@@ -29,11 +29,11 @@ public sealed class NubrixConnector : ConnectorBase
         this.modeMask = modeMask;
     }
 
-    public event System.Action? RecvedUDPDataEvent;
+    public event RecvedUDPDataEventHandler? RecvedUDPDataEvent;
 
-    public event System.Action<ulong>? RouteChangedEvent;
+    public event RouteChangedEventHandler? RouteChangedEvent;
 
-    public event System.Action<int, ulong>? PingEvent;
+    public event PingEventHandler? PingEvent;
 
     public ConnectorResult Initialize(ConnectorInitInfo info)
     {
@@ -42,13 +42,13 @@ public sealed class NubrixConnector : ConnectorBase
         {
             if (Library.ConnectorCreate(ObjectId, (int)connectorType, manualUpdate, autoReconnect, modeMask) != 0)
             {
-                return new ConnectorResult(ErrorCode.Unknown);
+                return new ConnectorResult(ConnectorErrorCode.Unknown);
             }
             nativeCreated = true;
         }
         if (!info.Encode(out byte[]? bytes))
         {
-            return new ConnectorResult(ErrorCode.InvalidArgument);
+            return new ConnectorResult(ConnectorErrorCode.InvalidArgument);
         }
         return Code(Library.ConnectorInitialize(ObjectId, (int)connectorType, bytes!, bytes!.Length));
     }
@@ -60,7 +60,7 @@ public sealed class NubrixConnector : ConnectorBase
     {
         if (srvUrls is null || srvUrls.Count == 0 || !new StringList(srvUrls).Encode(out byte[]? bytes))
         {
-            return new ConnectorResult(ErrorCode.InvalidArgument);
+            return new ConnectorResult(ConnectorErrorCode.InvalidArgument);
         }
         return Code(Library.ConnectorConnectIPs(ObjectId, channel, bytes!, bytes!.Length, clearBuffer));
     }
@@ -176,7 +176,7 @@ public sealed class NubrixConnector : ConnectorBase
         }
     }
 
-    private static ConnectorResult Code(int code) => new((ErrorCode)code);
+    private static ConnectorResult Code(int code) => new((ConnectorErrorCode)code);
 
     private static int Clamp(byte[] data, int len) => len >= 0 && len <= data.Length ? len : data.Length;
 

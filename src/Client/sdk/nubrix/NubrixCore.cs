@@ -7,8 +7,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The cloud core as the app starts it: the core once, then the cloud services with the game id and key.</summary>
 public sealed class NubrixCore
 {
-
-    private bool _coreStarted;
+    private bool hasInit;
 
     /// <summary>What stands for the native core; the desktop has only the stand-in.</summary>
     public CloudCoreStandIn Native { get; } = new();
@@ -16,11 +15,11 @@ public sealed class NubrixCore
     /// <summary>The native core is set up once a run; later calls answer success without asking again.</summary>
     public int Initialize()
     {
-        if (_coreStarted)
+        if (hasInit)
         {
             return CloudCoreStandIn.Success;
         }
-        _coreStarted = true;
+        hasInit = true;
         return Native.CoreInitialize();
     }
 

@@ -7,7 +7,7 @@ public sealed class NubrixDNS(NubrixCommon common) : ZephrelObject(common)
 {
 
     /// <summary>Sequence, result code, domain and the addresses (none on a failure).</summary>
-    public event System.Action<int, int, string?, string[]?>? OnLocalDNSEvent;
+    public event LocalDNSNotify? OnLocalDNSEvent;
 
     public int LocalDNS(int proto, int version, string domain) => Library.DnsLocal(ObjectId, proto, version, domain);
 

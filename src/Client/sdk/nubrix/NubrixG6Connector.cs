@@ -4,7 +4,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// A message connection: authenticated at a login service, messages with a header beside their payload. It
 /// follows the connector's rules for what counts as connected.
 /// </summary>
-public sealed class NubrixG6Connector : ConnectorBase
+public sealed class NubrixG6Connector : ConnectorBase, IG6Connector
 {
     private const int HeaderCapacity = 4096;
 
@@ -21,22 +21,22 @@ public sealed class NubrixG6Connector : ConnectorBase
         {
             if (Library.G6ConnectorCreate(ObjectId, manualUpdate) != 0)
             {
-                return new ConnectorResult(ErrorCode.Unknown);
+                return new ConnectorResult(ConnectorErrorCode.Unknown);
             }
             nativeCreated = true;
         }
         if (!info.Encode(out byte[]? bytes))
         {
-            return new ConnectorResult(ErrorCode.InvalidArgument);
+            return new ConnectorResult(ConnectorErrorCode.InvalidArgument);
         }
-        return new ConnectorResult((ErrorCode)Library.G6ConnectorInitialize(ObjectId, bytes!, bytes!.Length));
+        return new ConnectorResult((ConnectorErrorCode)Library.G6ConnectorInitialize(ObjectId, bytes!, bytes!.Length));
     }
 
-    public ConnectorResult Connect(string url, bool clearBuffer) => new((ErrorCode)Library.G6ConnectorConnect(ObjectId, url, clearBuffer));
+    public ConnectorResult Connect(string url, bool clearBuffer) => new((ConnectorErrorCode)Library.G6ConnectorConnect(ObjectId, url, clearBuffer));
 
-    public ConnectorResult RelayConnect(bool force, bool clearBuffer) => new((ErrorCode)Library.G6ConnectorRelayConnect(ObjectId, force, clearBuffer));
+    public ConnectorResult RelayConnect(bool force, bool clearBuffer) => new((ConnectorErrorCode)Library.G6ConnectorRelayConnect(ObjectId, force, clearBuffer));
 
-    public ConnectorResult Disconnect() => new((ErrorCode)Library.G6ConnectorDisconnect(ObjectId));
+    public ConnectorResult Disconnect() => new((ConnectorErrorCode)Library.G6ConnectorDisconnect(ObjectId));
 
     public bool CanRelayConnect() => Library.G6ConnectorCanRelayConnect(ObjectId);
 

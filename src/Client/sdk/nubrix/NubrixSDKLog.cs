@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>Log levels per SDK of the cloud family, kept for the run; the desktop SDKs log through the app.</summary>
-public sealed class NubrixSDKLog
+public sealed class NubrixSDKLog : INubrixSDKLog
 {
     private readonly Dictionary<string, ALogPriority> _levels = new(StringComparer.Ordinal);
 

@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>Trace contexts and spans of the cloud core; a failed or empty answer is no text at all.</summary>
-public sealed class OneTraceService(NubrixCore core)
+public sealed class OneTraceService(NubrixCore core) : IOneTraceService
 {
     private const int Capacity = 128;
 

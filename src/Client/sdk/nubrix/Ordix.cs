@@ -3,16 +3,15 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The server directory: trees of groups and servers, queried whole, by tree or by server.</summary>
-public sealed class Ordix(NubrixCommon common) : ZephrelObject(common)
+public sealed class Ordix(NubrixCommon common) : ZephrelObject(common), IOrdix
 {
+    public event QueryAllHandler? QueryAllEvent;
 
-    public event System.Action<Result, TreeCollection?>? QueryAllEvent;
+    public event QueryTreeHandler? QueryTreeEvent;
 
-    public event System.Action<Result, TreeInfo?>? QueryTreeEvent;
+    public event QueryLeafHandler? QueryLeafEvent;
 
-    public event System.Action<Result, NodeWrapper?>? QueryLeafEvent;
-
-    public event System.Action<Result, DirAccountInfoList?>? GetAccountBatchEvent;
+    public event GetAccountBatchHandler? GetAccountBatchEvent;
 
     public bool Initialize(OrdixInitInfo? info) =>
         info is not null && info.Encode(out byte[]? bytes) && Library.OrdixInitialize(bytes!, bytes!.Length);

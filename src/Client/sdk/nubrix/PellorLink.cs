@@ -3,9 +3,8 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The cloud library's socket-style link: sockets of a factory, whole arrays in and out.</summary>
-public sealed class PellorLink(NubrixCommon common)
+public sealed class PellorLink(NubrixCommon common) : IPellorLink
 {
-
     private Platform.Cloud.INubrixLibrary Library => common.Library;
 
     public nint GetFactory() => Library.LinkGetFactory();

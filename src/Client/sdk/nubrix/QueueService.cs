@@ -3,12 +3,11 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The cloud library's login queue: join a zone's queue, hear its status, then its end with a token.</summary>
-public sealed class QueueService(NubrixCommon common) : ZephrelObject(common)
+public sealed class QueueService(NubrixCommon common) : ZephrelObject(common), IQueueService
 {
+    public event QueueStatusHandler? QueueStatusEvent;
 
-    public event System.Action<Result, QueueStatusInfo>? QueueStatusEvent;
-
-    public event System.Action<Result, QueueFinishedInfo>? QueueFinishedEvent;
+    public event QueueFinishedHandler? QueueFinishedEvent;
 
     public bool Initialize(QueueInitInfo? info) =>
         info is not null && info.Encode(out byte[]? bytes) && Library.QueueInitialize(bytes!, bytes!.Length);

@@ -20,7 +20,7 @@ public sealed class RemoteConfig : IRemoteConfig
         Core.RemoteConfigSetCallback(OnConfigureRefreshed);
     }
 
-    public event System.Action<string>? RemoteConfigRefreshedEvent;
+    public event OnConfigureRefreshedStrDelegate? RemoteConfigRefreshedEvent;
 
     private CloudCoreStandIn Core => _core.Native;
 

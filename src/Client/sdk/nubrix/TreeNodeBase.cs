@@ -37,6 +37,7 @@ public abstract class TreeNodeBase : ZephrelBufferBase
         reader.Read(ref ParentId);
         reader.Read(ref Name);
         reader.Read(ref Tag);
-        reader.Read(CustomData);
+        // Made when missing: the library always sends the custom data, and a node made for reading has none yet.
+        reader.Read(ref CustomData);
     }
 }

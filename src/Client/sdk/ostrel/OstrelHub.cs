@@ -8,12 +8,8 @@ namespace FolvikGame.Sdk.Ostrel;
 /// The data-report hub: events with their attributes, login reports and uploads, handed to the report library.
 /// The desktop collects no device facts and its library sends nothing anywhere.
 /// </summary>
-public sealed class OstrelHub
+public sealed class OstrelHub : IOstrelHub
 {
-    public const int OSTREL_REPORT_PRIVACY_KV_URL = 0;
-    public const int OSTREL_REPORT_COMMON_KV_URL = 1;
-    public const uint OSTREL_REPORT_DEVICE_INFO_NONE = 0;
-    public const uint OSTREL_REPORT_DEVICE_INFO_ALL = uint.MaxValue;
     public const string LibName = "OstrelHub";
 
     private readonly TBufferWriter mWriter = new();
@@ -29,30 +25,30 @@ public sealed class OstrelHub
 
     public IOstrelLibrary Library { get; } = new OstrelLibraryStandIn();
 
-    public OstrelLogPriority LogLevel { get; private set; } = OstrelLogPriority.Debug;
+    public OstrelLog Log { get; } = new();
 
-    public bool Initialize(string appId, string appChannel, bool isTest) => Library.Initialize(appId, appChannel, isTest);
+    public override bool Initialize(string appId, string appChannel, bool isTest) => Library.Initialize(appId, appChannel, isTest);
 
     /// <summary>The app key is a deployment setting handed straight to the library.</summary>
-    public bool InitializeV2(string appId, string appChannel, string appKey, bool isTest) => Library.InitializeV2(appId, appChannel, isTest, appKey);
+    public override bool InitializeV2(string appId, string appChannel, string appKey, bool isTest) => Library.InitializeV2(appId, appChannel, isTest, appKey);
 
-    public void EnableReport(bool enable) => Library.EnableReport(enable);
+    public override void EnableReport(bool enable) => Library.EnableReport(enable);
 
-    public void EnableDeviceInfo(bool enable) => Library.EnableDeviceInfo(enable);
+    public override void EnableDeviceInfo(bool enable) => Library.EnableDeviceInfo(enable);
 
-    public void EnableHTTPProxy(bool enable) => Library.EnableHttpProxy(enable);
+    public override void EnableHTTPProxy(bool enable) => Library.EnableHttpProxy(enable);
 
-    public void ReleaseInstance() => Library.ReleaseInstance();
+    public override void ReleaseInstance() => Library.ReleaseInstance();
 
-    public string GetOstrelUID() => Library.GetUid().ToString(CultureInfo.InvariantCulture);
+    public override string GetOstrelUID() => Library.GetUid().ToString(CultureInfo.InvariantCulture);
 
-    public void SetLogLevel(OstrelLogPriority level)
+    public override void SetLogLevel(OstrelLogPriority level)
     {
-        LogLevel = level;
+        Log.Level = level;
         Library.SetLog((int)level);
     }
 
-    public void ReportEvent(int srcId, string eventName, CustomInfo? eventInfo)
+    public override void ReportEvent(int srcId, string eventName, CustomInfo? eventInfo)
     {
         if (eventInfo is not null)
         {
@@ -61,7 +57,7 @@ public sealed class OstrelHub
     }
 
     /// <summary>-1 when nothing went out.</summary>
-    public int RealTimeReportEvent(int srcId, string eventName, CustomInfo? eventInfo, bool goOffline)
+    public override int RealTimeReportEvent(int srcId, string eventName, CustomInfo? eventInfo, bool goOffline)
     {
         int sent = -1;
         if (eventInfo is not null)
@@ -71,7 +67,7 @@ public sealed class OstrelHub
         return sent;
     }
 
-    public void ReportBinary(int srcId, string eventName, byte[]? data, int len)
+    public override void ReportBinary(int srcId, string eventName, byte[]? data, int len)
     {
         if (data is not null)
         {
@@ -79,11 +75,11 @@ public sealed class OstrelHub
         }
     }
 
-    public int RealTimeReportBinary(int srcId, string eventName, byte[]? data, int len, bool goOffline) =>
+    public override int RealTimeReportBinary(int srcId, string eventName, byte[]? data, int len, bool goOffline) =>
         data is null ? -1 : Library.RealTimeReportBinEvent(srcId, eventName, data, Math.Clamp(len, 0, data.Length), true);
 
     /// <summary>0 when the upload started; otherwise the observer has heard the failure already and -1 comes back.</summary>
-    public int UploadFileByOBX(int srcID, string? eventName, string? fileName, string? filePath, IOstrelHubObserver? observer)
+    public override int UploadFileByOBX(int srcID, string? eventName, string? fileName, string? filePath, IOstrelHubObserver? observer)
     {
         if (srcID < 1 || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(fileName) || string.IsNullOrEmpty(filePath) || !File.Exists(filePath))
         {
@@ -92,7 +88,7 @@ public sealed class OstrelHub
         return Started(srcID, eventName, fileName, observer, () => Library.UploadFileByObx(srcID, eventName, fileName, filePath));
     }
 
-    public int UploadBinaryByOBX(int srcID, string? eventName, string? fileName, byte[]? data, int length, IOstrelHubObserver? observer)
+    public override int UploadBinaryByOBX(int srcID, string? eventName, string? fileName, byte[]? data, int length, IOstrelHubObserver? observer)
     {
         if (srcID < 1 || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(fileName) || data is null || length <= 0 || length > data.Length)
         {
@@ -101,16 +97,16 @@ public sealed class OstrelHub
         return Started(srcID, eventName, fileName, observer, () => Library.UploadBinaryByObx(srcID, eventName, fileName, data, length));
     }
 
-    public string GetSessionID() => Library.GetSessionId();
+    public override string GetSessionID() => Library.GetSessionId();
 
-    public string GetSDKVersion() => Library.GetSdkVersion();
+    public override string GetSDKVersion() => Library.GetSdkVersion();
 
-    public void SetRouterAddress(bool isTest, string url) => Library.SetRouterAddress(isTest, url);
+    public override void SetRouterAddress(bool isTest, string url) => Library.SetRouterAddress(isTest, url);
 
     /// <summary>The open id goes to the library only.</summary>
-    public void ReportLogin(string platform, string openid) => Library.ReportLogin(platform, openid);
+    public override void ReportLogin(string platform, string openid) => Library.ReportLogin(platform, openid);
 
-    public void ReportLoginV2(string platform, string openid, CustomInfo? dataInfo)
+    public override void ReportLoginV2(string platform, string openid, CustomInfo? dataInfo)
     {
         if (dataInfo is null)
         {
@@ -120,7 +116,7 @@ public sealed class OstrelHub
         Locked(dataInfo, data => Library.ReportLoginV2(platform, openid, data, data.Length));
     }
 
-    public int ReportEventV2(int srcID, string eventName, CustomInfo? eventInfo, string hostID, uint devOpt)
+    public override int ReportEventV2(int srcID, string eventName, CustomInfo? eventInfo, string hostID, uint devOpt)
     {
         var writer = new TBufferWriter();
         if (eventInfo is null || !eventInfo.Encode(writer))
@@ -131,9 +127,37 @@ public sealed class OstrelHub
         return data.Length == 0 ? -1 : Library.ReportEventV2(srcID, eventName, data, data.Length, hostID, devOpt);
     }
 
-    public void FlushCacheData() => Library.FlushCacheData();
+    public override void FlushCacheData() => Library.FlushCacheData();
 
-    public bool IsEventEmpty() => Library.IsEventEmpty();
+    public override void ReportAppleASAEvent() => Library.ReportAppleAsaEvent();
+
+    public override void UploadFile(int srcID, string eventName, byte[]? data, int len, string dstFileName, bool forceSaveOBX)
+    {
+        if (data is not null)
+        {
+            Library.UploadFile(srcID, eventName, data, Math.Clamp(len, 0, data.Length), dstFileName, forceSaveOBX);
+        }
+    }
+
+    public override string GetStringDeviceInfo(string key) => Library.GetStringDeviceInfo(key);
+
+    public override long GetLongDeviceInfo(string key) => Library.GetLongDeviceInfo(key);
+
+    public override bool GetBoolDeviceInfo(string key) => Library.GetBoolDeviceInfo(key);
+
+    public override int SetStringDeviceInfo(string key, string value) => Library.SetStringDeviceInfo(key, value);
+
+    public override int SetStringDeviceInfo(string key, long value) => Library.SetLongDeviceInfo(key, value);
+
+    public override int SetStringDeviceInfo(string key, bool value) => Library.SetBoolDeviceInfo(key, value);
+
+    public override int SetUserAgentInfo(string value) => Library.SetUserAgentInfo(value);
+
+    public override int EnableDeviceInfoCollect(uint key, bool enable) => Library.EnableDeviceInfoCollect(key, enable);
+
+    public override void AgileReport(bool agile) => Library.AgileReport(agile);
+
+    public override bool IsEventEmpty() => Library.IsEventEmpty();
 
     private void Locked(CustomInfo info, System.Action<byte[]> send)
     {

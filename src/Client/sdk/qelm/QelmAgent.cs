@@ -21,35 +21,38 @@ public sealed class QelmAgent
     private bool inited;
     private bool inLevelState;
     private bool enablePcFrame = true;
-    private Func<uint> postFrameCallback = static () => 0;
+    private PostFrameCallback postFrameCallback = DefaultCallback;
 
-    private readonly HexomService _hexom;
+    private readonly HexomHelper _hexom;
     private readonly IQelmNative _native;
 
     // The phone agent; the desktop never makes one, so every "agent" operation takes its no-agent road.
     private readonly object? sQelmObj = null;
 
-    public QelmAgent(HexomService hexom) : this(hexom, new QelmNoLibrary())
+    public QelmAgent(HexomHelper hexom) : this(hexom, new QelmNoLibrary())
     {
     }
 
-    public QelmAgent(HexomService hexom, IQelmNative native)
+    public QelmAgent(HexomHelper hexom, IQelmNative native)
     {
         _hexom = hexom;
         _native = native;
     }
 
-    public event System.Action<string>? sMarkLevelLoadNotifyEvent;
+    public event QelmOnMarkLevelLoadObserver? sMarkLevelLoadNotifyEvent;
 
-    public event System.Action<string>? sQualityNotifyEvent;
+    public event QelmQualityObserver? sQualityNotifyEvent;
 
-    public event System.Action<int, string, string>? sLogNotifyEvent;
+    public event QelmLogObserver? sLogNotifyEvent;
 
-    public event System.Action? sPostValueFullEvent;
+    public event PostValueFullCallBack? sPostValueFullEvent;
 
     public bool EnablePcFrame => enablePcFrame;
 
     public uint NextFrameIndex => postFrameCallback();
+
+    // Frame posts carry index 0 until a caller supplies its own numbering.
+    private static uint DefaultCallback() => 0;
 
     private bool HasAgent => sQelmObj is not null;
 
@@ -168,7 +171,7 @@ public sealed class QelmAgent
         }
     }
 
-    public void SetPostFrameCallback(Func<uint> callback) => postFrameCallback = callback;
+    public void SetPostFrameCallback(PostFrameCallback callback) => postFrameCallback = callback;
 
     public void EnablePcPostFrame() => enablePcFrame = true;
 
@@ -309,7 +312,7 @@ public sealed class QelmAgent
 
     public bool SetPostValueQueueLength(int length) => _native.SetPostValueQueueLength(length);
 
-    public void SetPostValueFullCallBack(System.Action callback) => sPostValueFullEvent += callback;
+    public void SetPostValueFullCallBack(PostValueFullCallBack callback) => sPostValueFullEvent += callback;
 
     public void EnableTempoluxStepEvent()
     {
@@ -339,7 +342,7 @@ public sealed class QelmAgent
     public int CheckDeviceClassByString(string domainName, string json) => -2;
 
     /// <summary>Without the agent the SDK starts no thread and never answers.</summary>
-    public void CheckDeviceClassAsync(string domainName, System.Action<int> handler)
+    public void CheckDeviceClassAsync(string domainName, QelmDeviceLevelEventHandle handler)
     {
     }
 
@@ -366,7 +369,7 @@ public sealed class QelmAgent
 
     public int GetDeviceRamInMb() => 0;
 
-    public void SetDeviceInfoInitCallBack(System.Action callback)
+    public void SetDeviceInfoInitCallBack(DeviceInfoInitCallBack callback)
     {
     }
 
@@ -422,11 +425,11 @@ public sealed class QelmAgent
 
     // observers
 
-    public void SetOnMarkLevelLoadObserver(System.Action<string> observer) => sMarkLevelLoadNotifyEvent += observer;
+    public void SetOnMarkLevelLoadObserver(QelmOnMarkLevelLoadObserver observer) => sMarkLevelLoadNotifyEvent += observer;
 
-    public void SetOnSetQualityObserver(System.Action<string> observer) => sQualityNotifyEvent += observer;
+    public void SetOnSetQualityObserver(QelmQualityObserver observer) => sQualityNotifyEvent += observer;
 
-    public void SetOnLogObserver(System.Action<int, string, string> observer) => sLogNotifyEvent += observer;
+    public void SetOnLogObserver(QelmLogObserver observer) => sLogNotifyEvent += observer;
 
     // The SDK's callbacks, as its callback object receives them; the desktop SDK never sends one.
     public void OnMarkLevelLoadNotify(string sceneId)

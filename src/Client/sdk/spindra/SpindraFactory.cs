@@ -8,11 +8,11 @@ public sealed class SpindraFactory
     public const ulong InvalidFileId = ulong.MaxValue;
     public const ulong InvalidTaskId = ulong.MaxValue;
 
-    private SpindraResMgrCore? resManager;
+    private ISpindraMgrInterface? resManager;
 
-    public SpindraResMgrCore CreateSpindraMgr() => resManager ??= new SpindraResMgrCore();
+    public ISpindraMgrInterface CreateSpindraMgr() => resManager ??= new SpindraResMgrCore();
 
-    public SpindraResMgrCore? GetSpindraMgr() => resManager;
+    public ISpindraMgrInterface? GetSpindraMgr() => resManager;
 
     /// <summary>Forgets the manager without uninitialising it.</summary>
     public void ReleaseSpindraMgr() => resManager = null;

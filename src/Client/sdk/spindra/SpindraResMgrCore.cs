@@ -7,7 +7,7 @@ namespace FolvikGame.Sdk.Spindra;
 /// The on-demand resource manager: its settings become the plug-in's configuration text, its requests go to the
 /// plug-in and the plug-in's events to the app. Without a plug-in every request answers its default.
 /// </summary>
-public sealed class SpindraResMgrCore : VexorMobileSpindraCallbackInterface
+public sealed class SpindraResMgrCore : ISpindraMgrInterface, VexorMobileSpindraCallbackInterface
 {
     private ISpindraCallBack? spindraCB;
     private VexorMobileSpindraInterface? spindraPlugin;

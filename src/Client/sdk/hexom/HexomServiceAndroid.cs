@@ -10,7 +10,7 @@ namespace FolvikGame.Sdk.Hexom;
 /// The device-adaptation service: frame rates and delays in batches, state reports by key, queries and haptics.
 /// Where the SDK cannot work, every operation is a no-op or a default answer.
 /// </summary>
-public sealed class HexomService
+public sealed class HexomServiceAndroid : IHexomService
 {
     public const int FpsMaxCount = 5;
     public const int LatencyMaxCount = 10;
@@ -21,11 +21,11 @@ public sealed class HexomService
     private int fpsCount;
     private int latencyCount;
 
-    public HexomService() : this(new HexomLibraryStandIn())
+    public HexomServiceAndroid() : this(new HexomLibraryStandIn())
     {
     }
 
-    public HexomService(IHexomLibrary library)
+    public HexomServiceAndroid(IHexomLibrary library)
     {
         Library = library;
         IsOK = library.CanWork();
@@ -169,7 +169,7 @@ public sealed class HexomService
 
     public string GetOptCfgStr() => GetDataFromHexom("GetOptCfg", "");
 
-    public string CheckDeviceIsReal() => IsOK ? GetDataFromHexom("CheckDevice", "") : "{\"result\":0}";
+    public string CheckDeviceIsReal() => GetDataFromHexom("CheckDevice", "");
 
     public int GetCurrentThreadTid() =>
         int.TryParse(GetDataFromHexom("GetTid", ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int tid) ? tid : -1;
@@ -187,7 +187,12 @@ public sealed class HexomService
         };
     }
 
-    public int CheckHapticAmplitudeSupport() => IsOK ? Library.HapticAmplitudeSupport() : 0;
+    public int CheckHapticAmplitudeSupport() => IsOK ? Library.HapticAmplitudeSupport() : -1;
+
+    /// <summary>Kept for old callers; the SDK no longer takes a match's frame rates.</summary>
+    public void ReportAllFPSInMatch(List<float>? fpsData)
+    {
+    }
 
     public void SetCurrentHapticPlayerType(HapticPlayerType playerType) =>
         UpdateGameInfo("UseNonRichTap", playerType == HapticPlayerType.AndroidPatternPlayer ? "1" : "0");

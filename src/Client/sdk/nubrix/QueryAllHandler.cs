@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+public delegate void QueryAllHandler(Result result, TreeCollection? treeList);

@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+public delegate void QueryTreeHandler(Result result, TreeInfo? nodeList);

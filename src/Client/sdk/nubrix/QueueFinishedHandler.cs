@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+public delegate void QueueFinishedHandler(Result result, QueueFinishedInfo info);

@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+public delegate void QueueStatusHandler(Result result, QueueStatusInfo info);

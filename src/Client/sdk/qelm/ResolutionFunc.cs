@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Qelm;
+
+public delegate void ResolutionFunc();
