@@ -208,8 +208,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
             valid = false;
         }
 
+        // A find-friend lead goes out one card at a time; a follow matches the lead's count, so only a lead is held to one.
+        valid &= !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need);
         PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
+
+    /// <summary>
+    /// A find-friend room's play button greys for a selection of more than one card where a single card is a legal play:
+    /// the lead. Against a lead of several cards the follow must be as many, so there it stands as the rules judge it.
+    /// </summary>
+    public static bool LeadRefusedAsSeveral(bool findFriend, int selected, int needOutNum) => findFriend && selected > 1 && needOutNum == 0;
 
     /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
     internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
@@ -242,7 +250,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        if (!SelectionIsValid())
+        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
+        if (!SelectionIsValid() || LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need))
         {
             if (table.StatusLabel != null)
             {
