@@ -233,6 +233,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The bottom's points under the shown bottom cards are hidden, when they are shown.</summary>
+    public void HideBeneathScore() => beneathShow?.Transform.Find("Label")?.Owner.SetActive(false);
+
     /// <summary>Only while the bottom cards are shown: they go and the trick's score comes back.</summary>
     public void ClearBeneath()
     {

@@ -18,7 +18,7 @@ public sealed partial class MainGameViewController
     // Cards the partner passed over stand out from the rest of the hand.
     private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
 
-    private void InitCardData()
+    internal void InitCardData()
     {
         outCardBtn?.SetActive(false);
         tipBtn?.SetActive(false);

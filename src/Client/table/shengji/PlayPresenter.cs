@@ -42,7 +42,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             GiveCard();
             table.DrawScoreBoard(true);
         });
-        On(DataLayerMessage.GiveCardSf, GiveCard);
+        On(DataLayerMessage.GiveCardSf, () => GiveCard());
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, d =>
         {
@@ -54,8 +54,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         After(DataLayerMessage.Balance, ClearLastTurn);
         On(DataLayerMessage.Balance, BigMarker.Hide);
         On(DataLayerMessage.SettleResuleSF, BigMarker.Hide);
-        // Back into a running hand: the trick's marks are drawn again once the whole table is.
-        After(DataLayerMessage.Reconnect, RedrawTrickMarks);
+        // Back into a running find-friend hand: the trick's marks are drawn again once the whole table is (a classic
+        // hand's come with the redraw after a play, forced, of the reconnection).
         After(DataLayerMessage.ReconnectSF, RedrawTrickMarks);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
@@ -281,9 +281,10 @@ internal sealed class PlayPresenter : TablePhasePresenter
         bool Legal(bool[] marks)
         {
             int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
+            // The tip offers nothing the play button would refuse.
             return lead != null
                 ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level)
-                : chosen.Length > 0 && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
+                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
         }
 
         bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
@@ -326,7 +327,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
-    internal void GiveCard()
+    /// <summary>The redraw after a play; <paramref name="forceUpdate"/> (a reconnection) rebuilds the hand whoever played last.</summary>
+    internal void GiveCard(bool forceUpdate = false)
     {
         if (table.Data == null)
         {
@@ -338,7 +340,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.Advice.ShowNewTips(4, -1, 0);
         table.Advice.ShowNewTips(1, -1, 0);
         table.Advice.ShowNewTips(2, -1, 0);
-        if (who == 1)
+        if (who == 1 || forceUpdate)
         {
             table.WaitingForEcho = false;
             table.CardSpread.clearSelectCardIndex();
@@ -348,7 +350,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.Advice.RemoveFollowTipNow();
             table.Advice.DestroyTips();
         }
-        else if (MyTurnToPlay)
+
+        if ((who != 1 || forceUpdate) && MyTurnToPlay)
         {
             // A new lead or follow is asked of me: old raises go down.
             table.ClearSelectedCard();
@@ -374,9 +377,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.UpdateMyCardUI();
         }
 
-        DrawOutCards(who);
+        DrawOutCards(forceUpdate ? -1 : who);
         UpdateWhoIsBigger();
-        LabelLead(who);
+        LabelLead(who, forceUpdate);
         // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
         {
@@ -411,9 +414,10 @@ internal sealed class PlayPresenter : TablePhasePresenter
     }
 
     // The leader's pairs or tractor are named once the lead is on the table.
-    private void LabelLead(int who)
+    // After a failed throw only a reconnection labels the lead.
+    private void LabelLead(int who, bool reconnect = false)
     {
-        if (table.Data is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai)
+        if (table.Data is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai && !reconnect)
         {
             return;
         }

@@ -28,22 +28,17 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
     private void Restore(PlaySceneData d)
     {
-        table.StopDeal();
         table.WaitingForEcho = false;
         // Points taken before the reconnection are no breakthrough of the next play.
         table.LastScore = d.TotalScore;
-        if (phase()?.m_RelayInfo is { } relay)
+        table.ReconnectCard(() =>
         {
-            ReconnectRemeberCard(relay);
-        }
-
-        table.FullRedraw();
-        Logger.Log(table.Client, "ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", table.ActiveLocalSeatId, (int)d.GameStatus);
-        if (d.GameStatus == GAME_STATUS.GS_ORDER)
-        {
-            // Back into the calling window: the cards still to come are dealt in the time left.
-            table.InitMyCards(d.reconnectTimeLeft);
-        }
+            if (phase()?.m_RelayInfo is { } relay)
+            {
+                ReconnectRemeberCard(relay);
+            }
+        });
+        table.DrawSeatsAndBoards();
     }
 
     public const string UnstableText = "网络不稳定，正在努力连接中...";
