@@ -20,9 +20,10 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
-        // The hand's start, the bottom's mask, the crossing and the doubling finish the rebuild in their own
-        // phases; the find-friend bidding rebuilds its table itself.
+        // Both modes redraw the cards and controls in one order; the hand's start, the bottom's mask and the
+        // doubling's tip finish the rebuild in their own phases, and the find-friend bidding redraws its bars first.
         On(DataLayerMessage.Reconnect, Restore);
+        On(DataLayerMessage.ReconnectSF, Restore);
         On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
