@@ -8,7 +8,8 @@ namespace FolvikGame.Tests.Table;
 
 /// <summary>
 /// Back into a classic hand under way by a replay snapshot, the real table view over it: each phase comes back with
-/// its own controls and hand line, and a trick with its lead's label and no winner's marker after one play.
+/// its own controls and hand line, and a trick with its lead's label and no winner's marker after one play; from such
+/// a trick, a play that comes while the last trick is shown leaves that display alone until it ends.
 /// </summary>
 public sealed class ReconnectRedrawTests : TableTestBase
 {
@@ -117,5 +118,32 @@ public sealed class ReconnectRedrawTests : TableTestBase
         Assert.False(_view.Playing.BigMarker.Shown);
         Assert.True(Shown("PlayCardBtn"));
         Assert.Equal(Hand.Length, _view.MyCards.Length);
+    }
+
+    [Fact]
+    public void A_play_while_the_last_trick_is_shown_leaves_it_shown_and_the_play_button_hidden_until_it_ends()
+    {
+        Replay(GAME_STATUS.GS_GIVE, 12, r =>
+        {
+            // Server seat 2 led a heart eight; seat 1 is on turn, then me.
+            r.iWhoisfirst = 2;
+            r.iWhoisonturn = 1;
+            r.astCurRoundCards = Trick([], [], [0x28]);
+            r.astLastRoundCards = Trick([0x13], [0x14], [0x16], [0x17]);
+        });
+        Frame();
+        _view.Playing.OnLastTurnButtonClicked();
+        Assert.True(_view.Playing.isShowLastCards);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(1, [0x2A], 0, false, false));
+        Assert.Equal(1, Data.whoisOnTurn);
+        Assert.False(Shown("PlayCardBtn"), "the play button came up over the last trick");
+        // The last trick's four cards stand, not the two of the trick under way.
+        Assert.Equal(4, SceneObject.Find("OutCards")!.Transform.Children.Sum(row => row.Children.Count()));
+
+        Seconds(2.2);
+        Assert.False(_view.Playing.isShowLastCards);
+        Assert.True(Shown("PlayCardBtn"));
+        Assert.Equal(2, SceneObject.Find("OutCards")!.Transform.Children.Sum(row => row.Children.Count()));
     }
 }

@@ -377,9 +377,14 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.UpdateMyCardUI();
         }
 
-        DrawOutCards(forceUpdate ? -1 : who);
-        UpdateWhoIsBigger();
-        LabelLead(who, forceUpdate);
+        // While the last trick is shown it stays: the trick, its marks and the play button come back with its end.
+        if (!isShowLastCards)
+        {
+            DrawOutCards(forceUpdate ? -1 : who);
+            UpdateWhoIsBigger();
+            LabelLead(who, forceUpdate);
+        }
+
         // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
         {
@@ -388,6 +393,12 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         table.DrawCurrentScore();
         table.DrawButtons();
+        if (isShowLastCards)
+        {
+            table.OutCardButton?.SetActive(false);
+            table.TipButton?.SetActive(false);
+        }
+
         table.DrawPlayerInfo();
         table.DrawTips();
         ShowFollowTip();
