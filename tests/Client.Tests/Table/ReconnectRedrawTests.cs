@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Model;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
@@ -145,5 +146,33 @@ public sealed class ReconnectRedrawTests : TableTestBase
         Assert.False(_view.Playing.isShowLastCards);
         Assert.True(Shown("PlayCardBtn"));
         Assert.Equal(2, SceneObject.Find("OutCards")!.Transform.Children.Sum(row => row.Children.Count()));
+    }
+
+    // A follow with a choice keeps what the player raised while the others played; a forced one (five clubs led, and
+    // the hand's five clubs the only answer) starts from none and raises the forced cards.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cards_raised_before_my_turn_stay_raised_unless_the_follow_is_forced(bool forced)
+    {
+        int[] lead = forced ? [0x33, 0x34, 0x35, 0x36, 0x37] : [0x28];
+        int[] next = forced ? [0x14, 0x15, 0x16, 0x1A, 0x1D] : [0x29];
+        Replay(GAME_STATUS.GS_GIVE, 12, r =>
+        {
+            r.iWhoisfirst = 2;
+            r.iWhoisonturn = 1;
+            r.astCurRoundCards = Trick([], [], lead);
+        });
+        Frame();
+        UpCard heart = _view.MyCards.First(c => UpCardTools.CardToByte(c) == 0x23);
+        heart.bSelect = true;
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(1, next, 0, false, false));
+        Assert.Equal(forced, Data.MyOnlyChoice);
+        Assert.Equal(!forced, heart.bSelect);
+        if (forced)
+        {
+            Assert.All(_view.MyCards.Where(c => c.bSelect), c => Assert.Equal(3, UpCardTools.CardToByte(c) >> 4));
+        }
     }
 }

@@ -353,14 +353,18 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         if ((who != 1 || forceUpdate) && MyTurnToPlay)
         {
-            // A new lead or follow is asked of me: old raises go down.
-            table.ClearSelectedCard();
+            // Cards raised while the others played stay raised; a forced follow starts from none.
             if (LeadCards is { Length: > 0 } lead && !table.Data.IsTrust())
             {
                 // The cards the follow cannot do without stand selected; the one legal follow, whole, with its note.
                 try
                 {
                     SpreadLeadKind(lead);
+                    if (table.Data.MyOnlyChoice)
+                    {
+                        table.ClearSelectedCard();
+                    }
+
                     Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
