@@ -150,6 +150,18 @@ public sealed class FindFriendViewTests : TableTestBase
     private static readonly int[] PairHand = [.. Hand.Select(c => c == 0x1B ? 0x15 : c)];
 
     [Fact]
+    public void The_find_friend_bottom_shows_its_six_cards_without_points()
+    {
+        ToPlay(Me, 80);
+        Data.Bottom.Beneath_BeneathCards = [0x15, 0x1A, 0x2D, 0x33, 0x44, 0x47];
+        Data.Bottom.Beneath_BeneathCardsNum = 6;
+        _view.HandStart.OnOpponentButtonClicked(3);
+        Transform shown = SceneObject.Find("BeneathShow")!.Transform;
+        Assert.Equal(6, shown.Children.Count());
+        Assert.Null(shown.Find("Label"));
+    }
+
+    [Fact]
     public void My_find_friend_lead_goes_out_one_card_at_a_time_while_a_pair_lead_is_followed_by_a_pair()
     {
         ToPlay(Me, 80, hand: PairHand);
