@@ -204,7 +204,7 @@ public sealed partial class MainGameViewController
         myCards = [];
         psd.ClearMasterNum();
         psd.ResetDeputyShapeNum();
-        callOrderBar?.SetActive(true);
+        Calling.ShowCallBar();
         if (dealWait <= 0)
         {
             // No first wait: the cards that are not animated are in the hand at once.
