@@ -71,6 +71,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
     /// <summary>Raised for every room opened, so a service can follow its hands.</summary>
     public event Action<LocalTableRoom>? RoomOpened;
 
+    /// <summary>Raised when the guest takes his way back to a room held for him, before the entry is answered.</summary>
+    public event Action<LocalTableRoom>? RoomReturned;
+
     /// <summary>
     /// Decides a direct entry before a room is opened: 0 lets it on, any other value refuses it with that code.
     /// The match rooms use it to check the ticket key of the entry.
@@ -285,6 +288,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             {
                 old.Return(old.Now);
                 hall.Place = (ServerId, settings.RoomId, old.MySeat);
+                RoomReturned?.Invoke(old);
                 return old;
             }
 

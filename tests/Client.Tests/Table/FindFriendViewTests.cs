@@ -44,12 +44,13 @@ public sealed class FindFriendViewTests : TableTestBase
         TakeTableRequests();
     }
 
-    private void Deal()
+    private void Deal(int[]? hand = null)
     {
+        hand ??= Hand;
         Notify(N.CMD_NOTIFY_SEND_CARDS_SF, u =>
         {
-            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = Hand.Length, iNBankerTrumpNum = 10, iNOtherTrumpNum = 2 };
-            Fill(deal.m_cards, Hand);
+            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = hand.Length, iNBankerTrumpNum = 10, iNOtherTrumpNum = 2 };
+            Fill(deal.m_cards, hand);
             u.stNOTIFY_SEND_CARDS_SF = deal;
         });
         FinishDeal();
@@ -101,9 +102,9 @@ public sealed class FindFriendViewTests : TableTestBase
         });
 
     /// <summary>Bidding over with <paramref name="banker"/> on <paramref name="bid"/>, the trump and the friend card named.</summary>
-    private void ToPlay(short banker, short bid, int friendCard = 0x21)
+    private void ToPlay(short banker, short bid, int friendCard = 0x21, int[]? hand = null)
     {
-        Deal();
+        Deal(hand);
         StartBidding(S3, [65, 70, 80, 100, 120]);
         Bid(S3, -1, bid, banker);
         TrumpStart(banker);
@@ -112,13 +113,80 @@ public sealed class FindFriendViewTests : TableTestBase
         Notify(N.CMD_NOTIFY_GIVE_CARD_SF_START, u => u.stNOTIFY_GIVE_CARD_SF_START = new TCMD_NOTIFY_GIVE_CARD_SF_START { nBanker = banker, nPlayCardTotalSecond = 15 });
     }
 
-    private void Play(short seat, short next, int card) =>
+    private void Play(short seat, short next, params int[] cards) => Play(seat, next, false, cards);
+
+    private void Play(short seat, short next, bool lastOfTrick, params int[] cards) =>
         Notify(N.CMD_NOTIFY_GIVE_CARD_SF, u =>
         {
-            var r = new TCMD_NOTIFY_GIVE_CARD_SF { nSeatID = seat, nNextTurnSeatID = next, nCardLen = 1 };
-            r.CardList[0] = (short)card;
+            var r = new TCMD_NOTIFY_GIVE_CARD_SF { nSeatID = seat, nNextTurnSeatID = next, nCardLen = (short)cards.Length, nCurRoundEnd = (short)(lastOfTrick ? 1 : 0) };
+            for (int i = 0; i < cards.Length; i++)
+            {
+                r.CardList[i] = (short)cards[i];
+            }
+
             u.stNOTIFY_GIVE_CARD_SF = r;
         });
+
+    // Raises exactly the hand's cards of these codes (a code twice raises both of its cards), as a release does.
+    private void Select(params int[] codes)
+    {
+        _view.ClearSelectedCard();
+        var left = codes.ToList();
+        foreach (UpCard card in _view.MyCards)
+        {
+            if (left.Remove(UpCardTools.CardToByte(card)))
+            {
+                card.bSelect = true;
+            }
+        }
+
+        Assert.Empty(left);
+        _view.AfterRelease(true);
+    }
+
+    private static bool PlayEnabled => SceneObject.Find("PlayCardBtn") is { ActiveInHierarchy: true } b && b.GetComponent<UIButton>()!.IsEnabled;
+
+    // The hand with a pair of spade fives in place of the spade jack.
+    private static readonly int[] PairHand = [.. Hand.Select(c => c == 0x1B ? 0x15 : c)];
+
+    [Fact]
+    public void The_find_friend_bottom_shows_its_six_cards_without_points()
+    {
+        ToPlay(Me, 80);
+        Data.Bottom.Beneath_BeneathCards = [0x15, 0x1A, 0x2D, 0x33, 0x44, 0x47];
+        Data.Bottom.Beneath_BeneathCardsNum = 6;
+        _view.HandStart.OnOpponentButtonClicked(3);
+        Transform shown = SceneObject.Find("BeneathShow")!.Transform;
+        Assert.Equal(6, shown.Children.Count());
+        Assert.Null(shown.Find("Label"));
+    }
+
+    [Fact]
+    public void My_find_friend_lead_goes_out_one_card_at_a_time_while_a_pair_lead_is_followed_by_a_pair()
+    {
+        ToPlay(Me, 80, hand: PairHand);
+        Frame();
+        Select(0x15);
+        Assert.True(PlayEnabled, "a single card lead was refused");
+        Select(0x15, 0x15);
+        Assert.False(PlayEnabled, "a find-friend lead of two cards was let out");
+        Select(0x12);
+        Assert.True(PlayEnabled);
+
+        // The next seat takes the trick and leads a pair of spades: a pair is my only answer, and it goes out.
+        Play(Me, S1, 0x12);
+        Play(S1, S2, 0x0F);
+        Play(S2, S3, 0x22);
+        Play(S3, S1, true, 0x23);
+        Play(S1, S2, 0x17, 0x17);
+        Play(S2, S3, 0x16, 0x16);
+        Play(S3, Me, 0x14, 0x14);
+        Frame();
+        Select(0x15, 0x15);
+        Assert.True(PlayEnabled, "the pair that follows a pair lead was refused");
+        Select(0x15, 0x11);
+        Assert.False(PlayEnabled, "a broken pair was let out against a pair lead");
+    }
 
     private void AddScore(short seat, short add, short total) =>
         Notify(N.CMD_NOTIFY_ADD_SCORE_SF, u => u.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF { nSeatID = seat, nAddScore = add, nTotalScore = total }, seconds: 0.1);

@@ -68,7 +68,8 @@ public sealed class FriendRoomKeptAcrossRestartTests : HostTableTestBase
         LogIn(OpenId);
         LocalTableRoom back = Room;
         Assert.True(back.Restored && back.Away && back.Frozen);
-        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
+        // The new process knows nothing of the room: neither its number nor its key nor its rounds.
+        Loop.Root.Session.Get<FriendRoomSession>().Reset();
         Data.FriendRoom.m_AllScore.Clear();
         Events.Clear();
 
@@ -85,6 +86,11 @@ public sealed class FriendRoomKeptAcrossRestartTests : HostTableTestBase
 
         Assert.Same(back, Room);
         Assert.Equal(mySeat, Data.MyServerSeat);
+        // The hall told the room again: its number for the table's label, its key for the invitations and sit-downs.
+        FriendRoomInfoT told = Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo!;
+        Assert.Equal(room.Number, told.RoomId);
+        Assert.Equal(room.Key, told.RoomKey);
+        Assert.Equal(FriendScene, told.SceneId);
         Assert.Equal(1, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundsPlayed);
         Assert.Equal(totals, string.Join(",", Series.Players.Select(p => Series.TotalOf(p.Uin))));
         PlayRound();

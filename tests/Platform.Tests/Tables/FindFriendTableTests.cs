@@ -8,6 +8,47 @@ namespace FolvikGame.Tests.Tables;
 /// <summary>Find-friend hands at a table of four robots, with no client: what every seat is told, through packed bytes.</summary>
 public sealed class FindFriendTableTests
 {
+    // A person back at his seat while the table plays for him has his turn to himself: the table does not act for
+    // him a moment later as it would for the seat it played while he was gone.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_guest_back_on_his_bidding_turn_is_given_the_turn_not_passed_by_the_table(int seed)
+    {
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(19243);
+        var output = new RecordingTableOutput();
+        LocalSeatPlayer[] players = LocalRobots.Pick(new Random(seed), 4, room.MinBeans, room.MaxBeans).ToArray();
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 100_000, IsRobot = false };
+        var table = new FindFriendTable(room, players, output, new Random(seed));
+        double now = 0;
+        table.StartHand(now);
+        table.SetAway(0, true, now);
+        bool MyTurn() => output.To(0).Any(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE_START && n.stValue.stNOTIFY_ORDER_SCORE_START!.nNextSeatID == 0);
+        bool Acted() => output.To(0).Any(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE && n.stValue.stNOTIFY_ORDER_SCORE!.nCurSeatID == 0
+            || n.iType == (int)N.CMD_NOTIFY_QUIT_ORDER_SCORE && n.stValue.stNOTIFY_QUIT_ORDER_SCORE!.nCurSeatID == 0);
+        while (!MyTurn() && !Acted() && table.Status is GAME_STATUS.GS_ORDER or GAME_STATUS.GS_ORDER_SCORE)
+        {
+            now += 0.05;
+            table.Tick(now);
+            Assert.True(now < 120, "the bidding never came to the guest");
+        }
+
+        if (Acted() || !MyTurn())
+        {
+            // The bidding ended before it reached him in this deal.
+            return;
+        }
+
+        table.SetAway(0, false, now);
+        for (double until = now + FindFriendTable.BidSeconds - 1; now < until; now += 0.1)
+        {
+            table.Tick(now);
+        }
+
+        Assert.False(Acted(), "the table bid for the guest at his own turn");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -48,6 +48,12 @@ internal sealed class BottomArrivalPresenter
         }
     }
 
+    internal void StopDelayShowBeneathCard()
+    {
+        table.StopRoutine(delayShowBeneathRoutine);
+        delayShowBeneathRoutine = null;
+    }
+
     internal void StartDelayShowBeneathCard(int delay)
     {
         table.StopRoutine(delayShowBeneathRoutine);

@@ -80,6 +80,19 @@ internal sealed class CallingPresenter : TablePhasePresenter
         fandiTipShown = asked;
     }
 
+    /// <summary>
+    /// The call bar shown for a deal: its title says what its buttons do only once it has any, so before the first card
+    /// neither the call's nor the counter-bury's title stands there (the two share one place).
+    /// </summary>
+    internal void ShowCallBar()
+    {
+        table.CallBar?.SetActive(true);
+        bool any = table.Data?.GetCanCall().Any(c => c) == true;
+        bool counter = table.Data?.GameStatus == GAME_STATUS.GS_ANTIBENEATH;
+        table.CallBar?.Transform.Find("liangzhu")?.Owner.SetActive(any && !counter);
+        table.CallBar?.Transform.Find("chaodi")?.Owner.SetActive(any && counter);
+    }
+
     /// <summary>Both count labels of suit button i show the hand's cards of suit i + 1, level cards left out.</summary>
     public void SetCallBarShapeNum()
     {

@@ -36,18 +36,6 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         // The doubling comes after the crossing, which ends its display there.
         On(DataLayerMessage.LibertyMultipleStart, () => UpdateCrossUIAndCards(1, false));
         On(DataLayerMessage.StartOutCard, () => UpdateCrossUIAndCards(1, false));
-        // A rebuilt table: the crossing under way comes back, any other ends its display.
-        After(DataLayerMessage.Reconnect, d =>
-        {
-            if (d.GameStatus == GAME_STATUS.GS_CROSS)
-            {
-                ReconnectCross();
-            }
-            else
-            {
-                UpdateCrossUIAndCards(1, false);
-            }
-        });
     }
 
     public const string FiveCrossPath = "Prefabs/Game/FiveCross";
@@ -276,6 +264,14 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         {
             NoSelectCards(false);
         }
+    }
+
+    /// <summary>The stage animations and the pre-selection stop where they are; the panel stays.</summary>
+    internal void StopCrossAnimations()
+    {
+        table.StopRoutine(partnerCrossAnim);
+        table.StopRoutine(opponentCrossAnim);
+        partnerCrossAnim = opponentCrossAnim = null;
     }
 
     private void EndCross()

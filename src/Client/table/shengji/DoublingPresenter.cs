@@ -39,14 +39,10 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         After(DataLayerMessage.NewGiveRound, DrawSeatMarks);
         After(DataLayerMessage.EnterTrust, DrawSeatMarks);
         After(DataLayerMessage.Balance, DrawSeatMarks);
-        // A rebuilt table: the doubling under way opens again, any other lets its tip go.
+        // A rebuilt table: the doubling under way opens again in the redraw; any other lets its tip go.
         After(DataLayerMessage.Reconnect, d =>
         {
-            if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
-            {
-                MultipleShow();
-            }
-            else
+            if (d.GameStatus != GAME_STATUS.GS_DOUBLE)
             {
                 StartMultipleTip(0);
             }

@@ -233,6 +233,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The bottom's points under the shown bottom cards are hidden, when they are shown.</summary>
+    public void HideBeneathScore() => beneathShow?.Transform.Find("Label")?.Owner.SetActive(false);
+
     /// <summary>Only while the bottom cards are shown: they go and the trick's score comes back.</summary>
     public void ClearBeneath()
     {
@@ -362,25 +365,40 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             return;
         }
 
-        int[] codes = (table.Data.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
+        int[] codes = (table.Data.Beneath_BeneathCards ?? []).Take(Math.Max(0, table.Data.Beneath_BeneathCardsNum)).Where(c => c != 0).ToArray();
         UpCard[] cards = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
         isShowBeneathCards = true;
         var show = beneathShow = new SceneObject("BeneathShow");
         show.Transform.SetParent(table.TableNode, keepWorld: false);
-        show.Transform.LocalPosition = new Vector3(0, 150, 0);
-        CardSprite.Row(show.Transform, cards.Select(UpCardTools.CardToByte).ToArray(), CardSprite.SmallWidth, 30, Vector2.Zero, 6000);
-        var label = new SceneObject("Label").AddComponent<UILabel>();
-        label.Transform.SetParent(show.Transform, keepWorld: false);
-        label.Transform.LocalPosition = new Vector3(0, -70, 0);
-        label.SupportMarkup = false;
-        label.FontSize = 22;
-        label.Width = 200;
-        label.Height = 28;
-        label.Depth = 6100;
-        label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
+        // The bottom lies as played cards do, at the height of the right-hand seat's trick.
+        float cy0 = (table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0) + OutCardLayout.SeatCentre(0, MainGameViewController.OutAt[0]).Y;
+        const int m = MainGameViewController.CardMargin;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            CardSprite.Create(show.Transform, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 6000 + i,
+                new Vector2(m * i - (cards.Length - 1) * (m / 2) + BeneathScoreOffsetX, cy0));
+        }
+
+        // A find-friend bottom shows no points.
+        if (!table.Data.IsFindFriendRoom)
+        {
+            var label = new SceneObject("Label").AddComponent<UILabel>();
+            label.Transform.SetParent(show.Transform, keepWorld: false);
+            label.Transform.LocalPosition = new Vector3(BeneathScoreOffsetX, cy0 - BeneathScoreOffsetY, 0);
+            label.SupportMarkup = false;
+            label.FontSize = 22;
+            label.Width = 200;
+            label.Height = 28;
+            label.Depth = 6100;
+            label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
+        }
+
         table.Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
         table.CurrentScore?.Owner.SetActive(false);
     }
+
+    /// <summary>Where the bottom's row and its points label stand from the trick's height.</summary>
+    public const int BeneathScoreOffsetX = 22, BeneathScoreOffsetY = 32;
 
     /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
     public static int CardPoints(IEnumerable<UpCard> cards) =>

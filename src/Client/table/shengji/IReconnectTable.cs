@@ -31,13 +31,11 @@ internal interface IReconnectTable
     /// <summary>The table redraws for <paramref name="message"/> as though the data layer had raised it.</summary>
     void Replay(DataLayerMessage message);
 
-    void StopDeal();
+    /// <summary>The cards and phase controls of the hand redrawn in their order; the counter is replayed at its step.</summary>
+    void ReconnectCard(Action replayCounter);
 
-    /// <summary>Every part of the table drawn again from the data layer.</summary>
-    void FullRedraw();
-
-    /// <summary>The hand dealt again, the cards still to come within <paramref name="leftTime"/> seconds.</summary>
-    void InitMyCards(float leftTime);
+    /// <summary>The seats, the information line, the score board and the bottom drawn again from the data layer.</summary>
+    void DrawSeatsAndBoards();
 
     void Invoke(string name, Action call, float delaySeconds);
 

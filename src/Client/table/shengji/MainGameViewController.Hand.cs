@@ -18,7 +18,7 @@ public sealed partial class MainGameViewController
     // Cards the partner passed over stand out from the rest of the hand.
     private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
 
-    private void InitCardData()
+    internal void InitCardData()
     {
         outCardBtn?.SetActive(false);
         tipBtn?.SetActive(false);
@@ -204,7 +204,7 @@ public sealed partial class MainGameViewController
         myCards = [];
         psd.ClearMasterNum();
         psd.ResetDeputyShapeNum();
-        callOrderBar?.SetActive(true);
+        Calling.ShowCallBar();
         if (dealWait <= 0)
         {
             // No first wait: the cards that are not animated are in the hand at once.

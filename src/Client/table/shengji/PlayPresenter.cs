@@ -42,7 +42,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             GiveCard();
             table.DrawScoreBoard(true);
         });
-        On(DataLayerMessage.GiveCardSf, GiveCard);
+        On(DataLayerMessage.GiveCardSf, () => GiveCard());
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, d =>
         {
@@ -54,8 +54,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         After(DataLayerMessage.Balance, ClearLastTurn);
         On(DataLayerMessage.Balance, BigMarker.Hide);
         On(DataLayerMessage.SettleResuleSF, BigMarker.Hide);
-        // Back into a running hand: the trick's marks are drawn again once the whole table is.
-        After(DataLayerMessage.Reconnect, RedrawTrickMarks);
+        // Back into a running find-friend hand: the trick's marks are drawn again once the whole table is (a classic
+        // hand's come with the redraw after a play, forced, of the reconnection).
         After(DataLayerMessage.ReconnectSF, RedrawTrickMarks);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
@@ -208,8 +208,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
             valid = false;
         }
 
+        // A find-friend lead goes out one card at a time; a follow matches the lead's count, so only a lead is held to one.
+        valid &= !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need);
         PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
+
+    /// <summary>
+    /// A find-friend room's play button greys for a selection of more than one card where a single card is a legal play:
+    /// the lead. Against a lead of several cards the follow must be as many, so there it stands as the rules judge it.
+    /// </summary>
+    public static bool LeadRefusedAsSeveral(bool findFriend, int selected, int needOutNum) => findFriend && selected > 1 && needOutNum == 0;
 
     /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
     internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
@@ -242,7 +250,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        if (!SelectionIsValid())
+        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
+        if (!SelectionIsValid() || LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need))
         {
             if (table.StatusLabel != null)
             {
@@ -272,9 +281,10 @@ internal sealed class PlayPresenter : TablePhasePresenter
         bool Legal(bool[] marks)
         {
             int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
+            // The tip offers nothing the play button would refuse.
             return lead != null
                 ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level)
-                : chosen.Length > 0 && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
+                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
         }
 
         bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
@@ -317,7 +327,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
-    internal void GiveCard()
+    /// <summary>The redraw after a play; <paramref name="forceUpdate"/> (a reconnection) rebuilds the hand whoever played last.</summary>
+    internal void GiveCard(bool forceUpdate = false)
     {
         if (table.Data == null)
         {
@@ -329,7 +340,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.Advice.ShowNewTips(4, -1, 0);
         table.Advice.ShowNewTips(1, -1, 0);
         table.Advice.ShowNewTips(2, -1, 0);
-        if (who == 1)
+        if (who == 1 || forceUpdate)
         {
             table.WaitingForEcho = false;
             table.CardSpread.clearSelectCardIndex();
@@ -339,16 +350,21 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.Advice.RemoveFollowTipNow();
             table.Advice.DestroyTips();
         }
-        else if (MyTurnToPlay)
+
+        if ((who != 1 || forceUpdate) && MyTurnToPlay)
         {
-            // A new lead or follow is asked of me: old raises go down.
-            table.ClearSelectedCard();
+            // Cards raised while the others played stay raised; a forced follow starts from none.
             if (LeadCards is { Length: > 0 } lead && !table.Data.IsTrust())
             {
                 // The cards the follow cannot do without stand selected; the one legal follow, whole, with its note.
                 try
                 {
                     SpreadLeadKind(lead);
+                    if (table.Data.MyOnlyChoice)
+                    {
+                        table.ClearSelectedCard();
+                    }
+
                     Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
@@ -365,9 +381,14 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.UpdateMyCardUI();
         }
 
-        DrawOutCards(who);
-        UpdateWhoIsBigger();
-        LabelLead(who);
+        // While the last trick is shown it stays: the trick, its marks and the play button come back with its end.
+        if (!isShowLastCards)
+        {
+            DrawOutCards(forceUpdate ? -1 : who);
+            UpdateWhoIsBigger();
+            LabelLead(who, forceUpdate);
+        }
+
         // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
         {
@@ -376,6 +397,12 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         table.DrawCurrentScore();
         table.DrawButtons();
+        if (isShowLastCards)
+        {
+            table.OutCardButton?.SetActive(false);
+            table.TipButton?.SetActive(false);
+        }
+
         table.DrawPlayerInfo();
         table.DrawTips();
         ShowFollowTip();
@@ -402,9 +429,10 @@ internal sealed class PlayPresenter : TablePhasePresenter
     }
 
     // The leader's pairs or tractor are named once the lead is on the table.
-    private void LabelLead(int who)
+    // After a failed throw only a reconnection labels the lead.
+    private void LabelLead(int who, bool reconnect = false)
     {
-        if (table.Data is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai)
+        if (table.Data is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai && !reconnect)
         {
             return;
         }

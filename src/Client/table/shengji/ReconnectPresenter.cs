@@ -20,30 +20,26 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
-        // The hand's start, the bottom's mask, the crossing and the doubling finish the rebuild in their own
-        // phases; the find-friend bidding rebuilds its table itself.
+        // Both modes redraw the cards and controls in one order; the hand's start, the bottom's mask and the
+        // doubling's tip finish the rebuild in their own phases, and the find-friend bidding redraws its bars first.
         On(DataLayerMessage.Reconnect, Restore);
+        On(DataLayerMessage.ReconnectSF, Restore);
         On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
     private void Restore(PlaySceneData d)
     {
-        table.StopDeal();
         table.WaitingForEcho = false;
         // Points taken before the reconnection are no breakthrough of the next play.
         table.LastScore = d.TotalScore;
-        if (phase()?.m_RelayInfo is { } relay)
+        table.ReconnectCard(() =>
         {
-            ReconnectRemeberCard(relay);
-        }
-
-        table.FullRedraw();
-        Logger.Log(table.Client, "ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", table.ActiveLocalSeatId, (int)d.GameStatus);
-        if (d.GameStatus == GAME_STATUS.GS_ORDER)
-        {
-            // Back into the calling window: the cards still to come are dealt in the time left.
-            table.InitMyCards(d.reconnectTimeLeft);
-        }
+            if (phase()?.m_RelayInfo is { } relay)
+            {
+                ReconnectRemeberCard(relay);
+            }
+        });
+        table.DrawSeatsAndBoards();
     }
 
     public const string UnstableText = "网络不稳定，正在努力连接中...";

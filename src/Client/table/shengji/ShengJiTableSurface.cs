@@ -190,6 +190,18 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void FullRedraw() => view.FullRedraw();
 
+    public void ReconnectCard(Action replayCounter) => (reconnectRedraw ??= new ReconnectRedraw(view)).ReconnectCard(replayCounter);
+
+    private ReconnectRedraw? reconnectRedraw;
+
+    public void DrawSeatsAndBoards()
+    {
+        view.DrawPlayerInfo();
+        view.DrawInfo();
+        view.DrawScoreBoard();
+        view.DrawBottom();
+    }
+
     public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
 
     public void CancelInvoke(string name) => view.CancelInvoke(name);

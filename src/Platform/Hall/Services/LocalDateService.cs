@@ -1,5 +1,6 @@
 using System.Text;
 using DateSvr;
+using FolvikGame.Hubrix;
 
 namespace FolvikGame.Platform.Hall.Services;
 
@@ -105,6 +106,7 @@ public sealed class LocalDateService
         if (hall.TableHost is LocalTableHost host)
         {
             host.RoomOpened += OnTableOpened;
+            host.RoomReturned += OnTableReturned;
             host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
         }
     }
@@ -152,6 +154,27 @@ public sealed class LocalDateService
         {
             hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
         }
+    }
+
+    // The guest back at his friend room's table, after a crash or a lost line: a client that lost the room is told it
+    // again as the creation told it (number, key and place), so its table shows the number and its invitations name it.
+    private void OnTableReturned(LocalTableRoom table)
+    {
+        if (_hall is not { Session: { } guest } hall || _entered is not { } room || !ReferenceEquals(TableOf(room), table))
+        {
+            return;
+        }
+
+        var notice = new CRspGenerateDate
+        {
+            stUsrBaseInfo = new TUsrBaseInfo { dwUin = guest.PlayerId },
+            stDateInfo = Info(room),
+            stDateSvrInfo = Place(room),
+            szResultStr = [],
+        };
+        byte[] body = LocalRecords.Body(notice).pszDecodeBuf;
+        hall.Queue(hall.PumpCount + 1, h => h.OnRecvMsg(0, new CMsg { shMsgID = CRspGenerateDate.MsgId, shMsgType = ENM_SVRMSGTYPE.eumSvrMsgTypeNotify },
+            new CUnknowMsgPara(body)));
     }
 
     // A friend room's table back from the last run: the room is made again as it was, its number and key the same, with

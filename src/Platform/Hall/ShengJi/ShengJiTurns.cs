@@ -78,14 +78,19 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
     /// <summary>Seconds the turn has left on the client's clock (the table's grace not counted).</summary>
     public int SecondsLeft(double now) => Turn == None ? 0 : Math.Max(0, (int)Math.Ceiling(Started + Seconds - now));
 
-    /// <summary>A seat that left is played for at once when it has the turn.</summary>
+    /// <summary>
+    /// A seat that left is played for at once when it has the turn; a person back on his turn has it to himself again
+    /// (the table acts for him only at the deadline, or when he is still in trust).
+    /// </summary>
     public void SetAway(int seat, bool away, double now)
     {
         _away[seat] = away;
-        if (away && Turn == seat)
+        if (Turn != seat)
         {
-            ActAt = Math.Min(ActAt, now + 1);
+            return;
         }
+
+        ActAt = away ? Math.Min(ActAt, now + 1) : ActsAlone(seat) ? ActAt : double.PositiveInfinity;
     }
 
     public void ResetTimeOuts(int seat) => _timeOuts[seat] = 0;

@@ -16,6 +16,30 @@ public sealed class CallSoundsTests : TableScreenTestBase
         View.DelayDealCardTime = 0.02f;
     }
 
+    // The call's and the counter-bury's titles share one place on the bar: before the first card neither stands there,
+    // and once the hand allows a call only the call's does.
+    [Fact]
+    public void The_call_bar_of_a_deal_shows_no_title_before_its_first_card_and_never_both()
+    {
+        static bool Title(string name) => Control("QiangZhuGroup").Transform.Find(name)?.Owner.ActiveInHierarchy == true;
+        Seat();
+        Assert.True(RunUntil(() => Shown("QuickGameButton")), "no start button");
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => View.Dealing), "no deal");
+        Assert.Empty(View.MyCards);
+        Assert.True(Shown("QiangZhuGroup"));
+        Assert.False(Title("liangzhu") || Title("chaodi"), "a title stood on the bar before any card");
+
+        bool both = false;
+        RunUntil(() =>
+        {
+            both |= Title("liangzhu") && Title("chaodi");
+            return !View.Dealing;
+        });
+        Assert.False(both, "both titles stood in one place");
+        Assert.Equal(Enumerable.Range(0, 5).Any(i => Shown("btn" + i)), Title("liangzhu"));
+    }
+
     [Fact]
     public void A_hand_s_calls_and_counter_bury_passes_speak_their_lines_from_the_package()
     {

@@ -205,7 +205,14 @@ public sealed class TableButtonsTests : TableTestBase
         Click("KanDiPaiButton");
         Assert.True(_view.HandStart.isShowBeneathCards);
         // 5 + 10 + K: 25 points; jokers and the rest count nothing.
-        Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+        Transform shown = SceneObject.Find("BeneathShow")!.Transform;
+        Assert.Equal("底牌 25 分", shown.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+        // Played-card size, 33 apart, centred 22 right of the middle at the height of the right-hand seat's trick.
+        UISprite[] row = shown.Children.Select(c => c.Owner.GetComponent<UISprite>()).OfType<UISprite>().ToArray();
+        float cy0 = SceneObject.Find("OutCards")!.Transform.LocalPosition.Y + OutCardLayout.SeatCentre(0, MainGameViewController.OutAt[0]).Y;
+        Assert.Equal(new System.Numerics.Vector3(-(row.Length - 1) * 16 + 22, cy0, 0), row[0].Transform.LocalPosition);
+        Assert.All(row, c => Assert.Equal(CardSprite.PlayedWidth, c.Width));
+        Assert.Equal(new System.Numerics.Vector3(22, cy0 - 32, 0), shown.Find("Label")!.LocalPosition);
 
         _view.Playing.OnLastTurnButtonClicked();
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
