@@ -253,6 +253,62 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
+    // Back at the room of a match he is signed up for (the table made again, as after a return from the hall), the
+    // player finds his sign-up standing: the panel offers 退赛 and no second sign-up goes out.
+    [Theory]
+    [InlineData(51243u, true)]
+    [InlineData(54243u, false)]
+    public void Back_at_the_room_while_signed_up_keeps_the_sign_up_and_asks_for_no_other(uint scene, bool button)
+    {
+        var (ui, room) = EnterRoom(scene);
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.Equal(LocalRoomMatch.SignedUp, run!.PlayerStatus);
+        SceneObject.Destroy(ui.Owner);
+        Frames(2);
+
+        var again = CompetitionGameUI.For(new SceneObject("MainGame"));
+        again.BlurCapturer = (_, _) => { };
+        Frames(6);
+        Assert.Same(run, Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
+        Assert.True(again.Signup.ShownEnrolled);
+        Assert.Equal(button ? MatchSignup.QuitText : null, again.Signup.SignupButtonText);
+        Assert.Equal(LocalRoomMatch.SignedUp, again.iPlayerStatus);
+        Assert.Equal(CompetitionGameUI.MatchStatus.SIGN_UP, again.matchStatus);
+    }
+
+    // The introduction keeps the bean-buying limit at ten seconds or more and the rebuy terms in whole seconds; one
+    // that nobody asked for changes nothing.
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 10)]
+    [InlineData(11, 11)]
+    public void The_introduction_keeps_the_bean_limit_and_the_rebuy_terms(int limit, int kept)
+    {
+        var (ui, _) = EnterRoom(51243);
+        var intro = new RspMatchIntroduction
+        {
+            iQueryMatchSessionInterval = 3500,
+            iSecondsLimitToBuyBean = limit,
+            iPlayerStatus = LocalRoomMatch.SignedUp,
+            aAddonRebuyInfo = new TAddonRebuyInfo { iRebuyCostMoney = 700, iRebuyGetPoint = 900, iRebuyWaitTime = 15999, iRebuyMoneyType = 1 },
+        };
+        Frames(6);
+        int before = ui.Signup.iSecondsLimitToBuyBean;
+        Assert.Equal(LocalRoomMatch.RebuyWaitMs / 1000, before);
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, intro, HubrixToGame.OnNotifyMatchIntroduction);
+        Frames(2);
+        Assert.Equal(before, ui.Signup.iSecondsLimitToBuyBean);
+
+        ui.Signup.RequestMatchPlayerInfo(false, false);
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, intro, HubrixToGame.OnNotifyMatchIntroduction);
+        Frames(2);
+        Assert.Equal(kept, ui.Signup.iSecondsLimitToBuyBean);
+        var terms = Loop.Root.Get<AppFacts>().RebuyInfo;
+        Assert.Equal((700u, 900u, 15, 1), (terms.RebuyCostMoney, terms.RebuyGetPoint, terms.RebuyWaitTime, terms.RebuyMoneyType));
+        Assert.Equal(3, CompetitionGameUI.QueryIntervalSeconds(intro.iQueryMatchSessionInterval));
+    }
+
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
     [Fact]
     public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()

@@ -124,12 +124,9 @@ public sealed partial class CompetitionGameUI
     public string? BannerText => _banner?.Text;
 
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
-    public RspMatchIntroduction? Introduction { get; private set; }
+    public RspMatchIntroduction? Introduction { get; internal set; }
 
     public int iPlayerStatus { get; internal set; }
-
-    // The introduction asked after a sign-up: its reply refreshes the player's status and terms and signs up nothing.
-    internal bool IntroAfterSignUp { get; set; }
 
     public int resultRank { get; private set; }
 
@@ -204,7 +201,8 @@ public sealed partial class CompetitionGameUI
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
         _offerClosed = OnOfferTimedOut;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseMessageWindow, _offerClosed);
-        Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+        // Entering the room: a player already in the match is restored, any other is signed up.
+        Signup.RequestMatchPlayerInfo(true, false);
     }
 
     internal HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
@@ -295,16 +293,12 @@ public sealed partial class CompetitionGameUI
     /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
     public static int QueryIntervalSeconds(int milliseconds) => Math.Max(milliseconds, MinQueryMs) / 1000;
 
-    private void OnIntroduction(RspMatchIntroduction intro)
-    {
-        if (intro.nResultID != 0)
-        {
-            Logger.Log(Loop.Root, "CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
-            return;
-        }
+    private void OnIntroduction(RspMatchIntroduction intro) => Signup.OnMatchPlayerInfoSuccess(intro);
 
+    /// <summary>The introduction is in: polling follows the room's interval and the match's info and rank are asked at once.</summary>
+    internal void StartMatchSession(RspMatchIntroduction intro)
+    {
         Introduction = intro;
-        iPlayerStatus = intro.iPlayerStatus;
         // The poll runs in whole seconds; a server asking for faster than once a second is held to once a second.
         _queryInterval = QueryIntervalSeconds(intro.iQueryMatchSessionInterval);
         if (Phase == MatchPhase.None)
@@ -312,29 +306,8 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
-        bool afterSignUp = IntroAfterSignUp;
-        IntroAfterSignUp = false;
-        if (Signup.InRoomMatch)
-        {
-            if (!afterSignUp)
-            {
-                Signup.OnRoomMatchIntroduction(intro);
-            }
-        }
-        else if (IsSeriesRoom(psd) && _scoreLabel is not null && Loop.Root.Storage.MatchPlayerData is null)
-        {
-            // A series room tells the player's points from his entry on: the start points until the field's ranks come.
-            _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(intro.nStartPoint);
-            _scoreLabel.Owner.SetActive(true);
-        }
-
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (IsSeriesRoom(psd) && intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
-        {
-            // Signed up and waiting: the countdown to the series' start.
-            Countdown.ReqMatchSeries();
-        }
     }
 
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>

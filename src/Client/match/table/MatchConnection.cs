@@ -79,7 +79,7 @@ public sealed class MatchConnection
                 ShowReEntryView();
                 _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Signup.RequestMatchPlayerInfo(true, true);
                 _owner.Loop.Root.Storage.IsReconMatch = true;
                 break;
         }
@@ -315,7 +315,7 @@ public sealed class MatchConnection
             if (_owner.matchStatus == CompetitionGameUI.MatchStatus.IN_MATCH)
             {
                 isNeedReconnect = true;
-                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Signup.RequestMatchPlayerInfo(true, true);
                 _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 _owner.Loop.Root.Storage.IsReconMatch = true;
@@ -329,7 +329,7 @@ public sealed class MatchConnection
             isNeedReconnect = true;
             _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
             _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-            _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+            _owner.Signup.RequestMatchPlayerInfo(true, true);
         }
     }
 
