@@ -382,6 +382,18 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The way back to the hall has begun.
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
+    // A series room's sign-up that was answered waits no more: the round line stays where it was.
+    [Fact]
+    public void A_series_room_sign_up_answered_in_time_leaves_the_round_line_standing()
+    {
+        var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        ui.TopTips!.Owner.SetActive(true);
+        ui.Signup.RequestEnrollMatch();
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = 0 });
+        Frames((int)(MatchSignup.SignupWaitSeconds / 0.25) + 4, 0.25);
+        Assert.True(ui.TopTips!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void A_room_match_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall()
     {

@@ -107,6 +107,8 @@ public sealed class MatchSignup
 
     private void OnSeriesSignUp(RspSignUp reply)
     {
+        // The answer came: a sign-up asked here waits no more.
+        _signupWait = -1;
         if (reply.nResultID != SeriesSignUpRefused)
         {
             return;
