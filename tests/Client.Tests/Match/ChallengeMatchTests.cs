@@ -253,6 +253,32 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
+    // The service no longer counts the player in: the panel offers the sign-up again.
+    [Fact]
+    public void A_match_info_saying_not_signed_up_redraws_the_panel_for_a_sign_up()
+    {
+        var (ui, _) = EnterRoom(51243);
+        Assert.True(ui.Signup.ShownEnrolled);
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
+        Frames(2);
+        Assert.False(ui.Signup.ShownEnrolled);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+    }
+
+    // The round line and the rank stand over a hand in play only; between hands they give way.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_round_line_and_the_rank_show_while_a_hand_is_played(bool playing)
+    {
+        var (ui, _) = EnterRoom(51243);
+        FolvikGame.Engine.SceneObject.Find("PlaySceneData")!.GetComponent<PlaySceneData>()!.Presence.m_IsInGameing = playing;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8 });
+        Assert.Equal("排名2/8", ui.BannerText);
+        Assert.Equal(playing, ui.TopTips!.Owner.ActiveSelf);
+        Assert.Equal(playing, ui.Banner!.Owner.ActiveSelf);
+    }
+
     // Back at the room of a match he is signed up for (the table made again, as after a return from the hall), the
     // player finds his sign-up standing: the panel offers 退赛 and no second sign-up goes out.
     [Theory]

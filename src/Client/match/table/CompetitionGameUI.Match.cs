@@ -345,6 +345,7 @@ public sealed partial class CompetitionGameUI
 
     private void NotSignedUp()
     {
+        Signup.UpdateRankUI(false);
         _beanCheckIn = -1;
         Table.ShengJi.LianDaStore.DestroyMatchStore(Loop.Root);
         DestroyProgress();
@@ -407,6 +408,11 @@ public sealed partial class CompetitionGameUI
         {
             matchStatus = MatchStatus.SIGN_UP;
         }
+
+        // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
+        bool playing = psd is { m_IsInGameing: true, isBreakthroughRoom: false };
+        _topTips?.Owner.SetActive(playing);
+        _banner?.Owner.SetActive(playing);
 
         // A points purchase has no reply of its own: the status push ends its wait.
         _pointsLeft = -1;
