@@ -69,7 +69,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.False(ui.Signup.RankPanelShown);
     }
 
@@ -300,7 +300,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(again.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, again.Signup.SignupButtonText);
         Assert.Equal(LocalRoomMatch.SignedUp, again.iPlayerStatus);
-        Assert.Equal(CompetitionGameUI.MatchStatus.SIGN_UP, again.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.SIGN_UP, again.matchStatus);
     }
 
     // The introduction keeps the bean-buying limit at ten seconds or more and the rebuy terms in whole seconds; one

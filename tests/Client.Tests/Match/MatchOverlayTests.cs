@@ -81,7 +81,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay(untilStart: false);
         var run = Rooms.RunOf(Me)!;
         Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
-        Assert.NotEqual(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.NotEqual(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         // The countdown stands in minutes and seconds to the series' start.
         long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Assert.InRange(ui.Countdown.waitTime, left - 3, left);
@@ -98,7 +98,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         StartSeries();
         Seconds(2);
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
         Assert.True(room.InHand);
     }
@@ -118,7 +118,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(wait + 3);
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
         Assert.True(room.InHand);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
     }
 
     [Fact]

@@ -49,12 +49,12 @@ public sealed partial class CompetitionGameUI
     public const float VsSeconds = 1;
     public const float VsShownSeconds = 3;
 
-    /// <summary>Where the player stands in the room's match.</summary>
-    public enum MatchStatus
+    /// <summary>Where the player stands in the room's match: signed up (or not yet in it) until a session seats him; nothing enters AFTER_MATCH.</summary>
+    public enum MATCH_STATUS
     {
-        NONE,
         SIGN_UP,
         IN_MATCH,
+        AFTER_MATCH,
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ public sealed partial class CompetitionGameUI
 
     public int AMatchSessionID { get; private set; } = -1;
 
-    public MatchStatus matchStatus { get; internal set; }
+    public MATCH_STATUS matchStatus { get; internal set; }
 
     /// <summary>The player lacks beans for the next hand: the bean check opens the match bean store.</summary>
     public bool isNoBean { get; internal set; }
@@ -380,12 +380,12 @@ public sealed partial class CompetitionGameUI
         bool speed = Signup.InSpeedRoom;
         if (speed && info.iPlayerStatus is 0 or 1)
         {
-            matchStatus = MatchStatus.SIGN_UP;
+            matchStatus = MATCH_STATUS.SIGN_UP;
         }
         else if (info.iMatchSessionID >= 0)
         {
             totalPeople = info.iTotalPeople;
-            matchStatus = MatchStatus.IN_MATCH;
+            matchStatus = MATCH_STATUS.IN_MATCH;
             Signup.HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || Signup.InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
@@ -406,7 +406,7 @@ public sealed partial class CompetitionGameUI
         }
         else if (info.iPlayerStatus is 0 or 1)
         {
-            matchStatus = MatchStatus.SIGN_UP;
+            matchStatus = MATCH_STATUS.SIGN_UP;
         }
 
         // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
@@ -425,7 +425,7 @@ public sealed partial class CompetitionGameUI
 
         switch (info.iPlayerRoundStatus)
         {
-            case 0 when matchStatus != MatchStatus.SIGN_UP:
+            case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
                 StartOrDefer(info, recon);
                 break;
             case 3:
@@ -917,7 +917,7 @@ public sealed partial class CompetitionGameUI
         UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
-        matchStatus = MatchStatus.NONE;
+        matchStatus = MATCH_STATUS.SIGN_UP;
     }
 
     /// <summary>The result overlay's captions, left to right, while it stands.</summary>

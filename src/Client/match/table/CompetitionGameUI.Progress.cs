@@ -211,7 +211,7 @@ public sealed partial class CompetitionGameUI
     public void ResumeFromQueue()
     {
         var queue = Loop.Root.Storage.matchInfoQueue;
-        if (matchStatus != MatchStatus.IN_MATCH || queue.Count == 0)
+        if (matchStatus != MATCH_STATUS.IN_MATCH || queue.Count == 0)
         {
             return;
         }

@@ -231,7 +231,7 @@ public sealed class MatchSignup
     /// <summary>Signs up for the room's match (15830).</summary>
     public void RequestEnrollMatch()
     {
-        _owner.matchStatus = CompetitionGameUI.MatchStatus.SIGN_UP;
+        _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
         _signupWait = SignupWaitSeconds;
         _owner.Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
     }
@@ -332,7 +332,7 @@ public sealed class MatchSignup
         }
 
         _owner.iPlayerStatus = 0;
-        _owner.matchStatus = CompetitionGameUI.MatchStatus.NONE;
+        _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
         UpdateRankUI(false);
     }
 
@@ -444,7 +444,7 @@ public sealed class MatchSignup
 
         if (status == SignedUpStatus)
         {
-            _owner.matchStatus = CompetitionGameUI.MatchStatus.SIGN_UP;
+            _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
             UpdateRankUI(true);
             return;
         }
