@@ -394,10 +394,13 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.True(ui.TopTips!.Owner.ActiveSelf);
     }
 
-    [Fact]
-    public void A_room_match_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall()
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    [InlineData(ROOM_TYPE.ORV_ROOM)]
+    public void A_match_room_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall(ROOM_TYPE room)
     {
-        MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+        MatchTableOf(room);
 
         HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUpInfo, new RspSignUpInfo { nResultID = MatchSignup.NoTicketResult });
         Frame();

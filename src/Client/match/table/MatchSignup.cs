@@ -96,6 +96,8 @@ public sealed class MatchSignup
         if (_owner.TableParts() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, false, (_, r) => OnSeriesSignUp(r));
+            // A ticket shortfall is told in every match room.
+            wrapper.RegisterMessageHandler<RspSignUpInfo>(HubrixToGame.OnNotifyMatchSignUpInfo, false, (_, r) => OnSignUpInfoSuccess(r));
             _seriesHandler = true;
         }
     }
