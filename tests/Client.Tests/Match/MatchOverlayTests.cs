@@ -382,6 +382,17 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The way back to the hall has begun.
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
+    // Back at the sign-up panel (the service no longer counts the player in), the other seats' plates give way to it.
+    [Fact]
+    public void The_panel_for_a_sign_up_hides_the_other_seats_plates()
+    {
+        var (ui, _, view) = MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+        ui.Connection.UpdatePersonalInfoRoots(true);
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
+        Assert.Equal([0f, 1f, 0f, 0f], view.personalInfoRoots.Select(r => r!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Alpha));
+        Assert.False(ui.Signup.ShownEnrolled);
+    }
+
     // A series room's sign-up that was answered waits no more: the round line stays where it was.
     [Fact]
     public void A_series_room_sign_up_answered_in_time_leaves_the_round_line_standing()

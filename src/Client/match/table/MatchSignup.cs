@@ -177,6 +177,8 @@ public sealed class MatchSignup
     public void UpdateRankUI(bool isEnrolled)
     {
         _owner.DestroyProgress();
+        // The panel stands alone: the other seats' players are not the player's match until it starts.
+        _owner.Connection.UpdatePersonalInfoRoots(false);
         _owner.TopTips?.Owner.SetActive(false);
         _owner.BottomTips?.Owner.SetActive(false);
         _owner.Banner?.Owner.SetActive(false);
