@@ -132,7 +132,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var reward = Assert.Single(ui.ResultRewards);
         Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
         // A guest has no messenger to boast to: a challenge offers its rank view and the next match; a speed room the hall.
-        Assert.Equal(scene == 54243 ? [MatchResultOverlay.AcknowledgeText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
+        Assert.Equal(scene == 54243 ? [CompetitionGameUI.BackToHallText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
         Assert.Equal(scene == 54243, ui.ResultMailHint);
         // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
         Assert.Equal(beans, Hall.Session.Beans);
@@ -251,6 +251,20 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
         Assert.Equal(signUps, Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal)));
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
+
+    // A speed room's elimination is acknowledged (我知道了) and leaves for the hall; its victory keeps the hall caption.
+    [Fact]
+    public void A_speed_room_elimination_is_acknowledged_and_leaves_for_the_hall()
+    {
+        var (ui, _) = EnterRoom(54243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = ui.AMatchSessionID, iPlayerStatus = 4, iPlayerRoundStatus = LocalRoomMatch.DieOut, iRank = 6, iTotalPeople = 8 });
+        Seconds(1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Equal([MatchResultOverlay.AcknowledgeText], ui.ResultButtons);
     }
 
     // The service no longer counts the player in: the panel offers the sign-up again.

@@ -858,7 +858,7 @@ public sealed partial class CompetitionGameUI
         // The wait's level cards make way for the result's own.
         Breakthrough.HideWaitCards();
         _result.ItemOf ??= id => Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
-        _result.Show(Transform, info, ResultActions());
+        _result.Show(Transform, info, ResultActions(info.iPlayerRoundStatus == 7));
         if (Phase == MatchPhase.Eliminated)
         {
             Breakthrough.ShowBreakthroughFailLevelUI();
@@ -878,7 +878,7 @@ public sealed partial class CompetitionGameUI
     }
 
     // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
-    private MatchResultOverlay.Actions ResultActions()
+    private MatchResultOverlay.Actions ResultActions(bool victory)
     {
         if (psd is { isBreakthroughRoom: true } d)
         {
@@ -890,7 +890,8 @@ public sealed partial class CompetitionGameUI
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
         }
 
-        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: true);
+        // A speed room's victory leaves by its own caption; its elimination, like a series room's results, is acknowledged.
+        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: !(victory && Signup.InSpeedRoom));
     }
 
     /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
