@@ -238,7 +238,8 @@ public sealed class OlympicSignup : Component
     /// <summary>The last answer of the service, for the screens that show it.</summary>
     public RspJoinGame? Reply => _reply;
 
-    private void OnSuccess(MatchItem item, Volatile v, SignupUsing way)
+    // The series list again, and the lobby's rows redrawn from it.
+    private void RefreshSeries(MatchItem item)
     {
         if (item.Type == MatchType.Olympic)
         {
@@ -248,6 +249,11 @@ public sealed class OlympicSignup : Component
         {
             Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
+    }
+
+    private void OnSuccess(MatchItem item, Volatile v, SignupUsing way)
+    {
+        RefreshSeries(item);
 
         switch (way)
         {
@@ -298,6 +304,10 @@ public sealed class OlympicSignup : Component
                 return;
             case 16662:
                 MyBag.Of(Loop.Root).Refresh();
+                break;
+            case 16606 or 16608 or 16609:
+                // The row offered a sign-up the series no longer takes: it shows the series as it now stands.
+                RefreshSeries(item);
                 break;
         }
 

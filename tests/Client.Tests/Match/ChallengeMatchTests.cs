@@ -69,7 +69,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
         Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.False(ui.Signup.RankPanelShown);
     }
 
@@ -132,7 +132,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var reward = Assert.Single(ui.ResultRewards);
         Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
         // A guest has no messenger to boast to: a challenge offers its rank view and the next match; a speed room the hall.
-        Assert.Equal(scene == 54243 ? [MatchResultOverlay.AcknowledgeText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
+        Assert.Equal(scene == 54243 ? [CompetitionGameUI.BackToHallText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
         Assert.Equal(scene == 54243, ui.ResultMailHint);
         // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
         Assert.Equal(beans, Hall.Session.Beans);
@@ -251,6 +251,102 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
         Assert.Equal(signUps, Rooms.Log.Count(l => l.StartsWith("signed up", StringComparison.Ordinal)));
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
+
+    // A speed room's elimination is acknowledged (我知道了) and leaves for the hall; its victory keeps the hall caption.
+    [Fact]
+    public void A_speed_room_elimination_is_acknowledged_and_leaves_for_the_hall()
+    {
+        var (ui, _) = EnterRoom(54243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = ui.AMatchSessionID, iPlayerStatus = 4, iPlayerRoundStatus = LocalRoomMatch.DieOut, iRank = 6, iTotalPeople = 8 });
+        Seconds(1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Equal([MatchResultOverlay.AcknowledgeText], ui.ResultButtons);
+    }
+
+    // The service no longer counts the player in: the panel offers the sign-up again.
+    [Fact]
+    public void A_match_info_saying_not_signed_up_redraws_the_panel_for_a_sign_up()
+    {
+        var (ui, _) = EnterRoom(51243);
+        Assert.True(ui.Signup.ShownEnrolled);
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
+        Frames(2);
+        Assert.False(ui.Signup.ShownEnrolled);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+    }
+
+    // The round line and the rank stand over a hand in play only; between hands they give way.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_round_line_and_the_rank_show_while_a_hand_is_played(bool playing)
+    {
+        var (ui, _) = EnterRoom(51243);
+        FolvikGame.Engine.SceneObject.Find("PlaySceneData")!.GetComponent<PlaySceneData>()!.Presence.m_IsInGameing = playing;
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8 });
+        Assert.Equal("排名2/8", ui.BannerText);
+        Assert.Equal(playing, ui.TopTips!.Owner.ActiveSelf);
+        Assert.Equal(playing, ui.Banner!.Owner.ActiveSelf);
+    }
+
+    // Back at the room of a match he is signed up for (the table made again, as after a return from the hall), the
+    // player finds his sign-up standing: the panel offers 退赛 and no second sign-up goes out.
+    [Theory]
+    [InlineData(51243u, true)]
+    [InlineData(54243u, false)]
+    public void Back_at_the_room_while_signed_up_keeps_the_sign_up_and_asks_for_no_other(uint scene, bool button)
+    {
+        var (ui, room) = EnterRoom(scene);
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.Equal(LocalRoomMatch.SignedUp, run!.PlayerStatus);
+        SceneObject.Destroy(ui.Owner);
+        Frames(2);
+
+        var again = CompetitionGameUI.For(new SceneObject("MainGame"));
+        again.BlurCapturer = (_, _) => { };
+        Frames(6);
+        Assert.Same(run, Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
+        Assert.True(again.Signup.ShownEnrolled);
+        Assert.Equal(button ? MatchSignup.QuitText : null, again.Signup.SignupButtonText);
+        Assert.Equal(LocalRoomMatch.SignedUp, again.iPlayerStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.SIGN_UP, again.matchStatus);
+    }
+
+    // The introduction keeps the bean-buying limit at ten seconds or more and the rebuy terms in whole seconds; one
+    // that nobody asked for changes nothing.
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 10)]
+    [InlineData(11, 11)]
+    public void The_introduction_keeps_the_bean_limit_and_the_rebuy_terms(int limit, int kept)
+    {
+        var (ui, _) = EnterRoom(51243);
+        var intro = new RspMatchIntroduction
+        {
+            iQueryMatchSessionInterval = 3500,
+            iSecondsLimitToBuyBean = limit,
+            iPlayerStatus = LocalRoomMatch.SignedUp,
+            aAddonRebuyInfo = new TAddonRebuyInfo { iRebuyCostMoney = 700, iRebuyGetPoint = 900, iRebuyWaitTime = 15999, iRebuyMoneyType = 1 },
+        };
+        Frames(6);
+        int before = ui.Signup.iSecondsLimitToBuyBean;
+        Assert.Equal(LocalRoomMatch.RebuyWaitMs / 1000, before);
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, intro, HubrixToGame.OnNotifyMatchIntroduction);
+        Frames(2);
+        Assert.Equal(before, ui.Signup.iSecondsLimitToBuyBean);
+
+        ui.Signup.RequestMatchPlayerInfo(false, false);
+        HubrixWrapper.HubrixMessageDispatch(Loop.Root, intro, HubrixToGame.OnNotifyMatchIntroduction);
+        Frames(2);
+        Assert.Equal(kept, ui.Signup.iSecondsLimitToBuyBean);
+        var terms = Loop.Root.Get<AppFacts>().RebuyInfo;
+        Assert.Equal((700u, 900u, 15, 1), (terms.RebuyCostMoney, terms.RebuyGetPoint, terms.RebuyWaitTime, terms.RebuyMoneyType));
+        Assert.Equal(3, CompetitionGameUI.QueryIntervalSeconds(intro.iQueryMatchSessionInterval));
     }
 
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.

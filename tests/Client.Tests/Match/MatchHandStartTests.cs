@@ -35,7 +35,7 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Frames(6);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         int field = ui.totalPeople;
         Assert.Matches("^排名[1-9][0-9]*/" + field + "$", ui.BannerText);
 
@@ -88,7 +88,7 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
     {
         var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
         Frames(8);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         var progress = Loop.Root.Session.Part<MatchInfoDispatcher>();
         _ = new PromotionManager(progress, Progress(3));
         _ = new SpeedPromotionManager(progress, Progress(4));

@@ -81,7 +81,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay(untilStart: false);
         var run = Rooms.RunOf(Me)!;
         Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
-        Assert.NotEqual(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.NotEqual(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         // The countdown stands in minutes and seconds to the series' start.
         long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Assert.InRange(ui.Countdown.waitTime, left - 3, left);
@@ -98,7 +98,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         StartSeries();
         Seconds(2);
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
         Assert.True(room.InHand);
     }
@@ -118,7 +118,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(wait + 3);
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
         Assert.True(room.InHand);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
     }
 
     [Fact]
@@ -382,10 +382,36 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The way back to the hall has begun.
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
+    // Back at the sign-up panel (the service no longer counts the player in), the other seats' plates give way to it.
     [Fact]
-    public void A_room_match_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall()
+    public void The_panel_for_a_sign_up_hides_the_other_seats_plates()
     {
-        MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+        var (ui, _, view) = MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+        ui.Connection.UpdatePersonalInfoRoots(true);
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
+        Assert.Equal([0f, 1f, 0f, 0f], view.personalInfoRoots.Select(r => r!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Alpha));
+        Assert.False(ui.Signup.ShownEnrolled);
+    }
+
+    // A series room's sign-up that was answered waits no more: the round line stays where it was.
+    [Fact]
+    public void A_series_room_sign_up_answered_in_time_leaves_the_round_line_standing()
+    {
+        var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        ui.TopTips!.Owner.SetActive(true);
+        ui.Signup.RequestEnrollMatch();
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = 0 });
+        Frames((int)(MatchSignup.SignupWaitSeconds / 0.25) + 4, 0.25);
+        Assert.True(ui.TopTips!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH)]
+    [InlineData(ROOM_TYPE.ORV_ROOM)]
+    public void A_match_room_short_of_tickets_says_so_and_its_confirm_leaves_for_the_hall(ROOM_TYPE room)
+    {
+        MatchTableOf(room);
 
         HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUpInfo, new RspSignUpInfo { nResultID = MatchSignup.NoTicketResult });
         Frame();

@@ -15,7 +15,7 @@ public class MatchPauseTests : RoomMatchTestBase
     {
         var (ui, _, view) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
         Frames(8);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         var balance = FolvikGame.Table.ShengJi.TableViewParts.Attach(view.Owner).Balance;
         balance.Invoke(MatchConnection.ScoreAnimationStep, () => { }, 5);
         view.Invoke(MatchConnection.ScoreAnimationStep, () => { }, 5);

@@ -89,7 +89,7 @@ public class MatchProgressTests : ClientTestBase
         // A series room's hands carry no ticket tip.
         Assert.False(ui.BottomShown);
         Assert.Equal("排名3/8", ui.BannerText);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class MatchReEntryTests : RoomMatchTestBase
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(6);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(run.SessionId, ui.AMatchSessionID);
     }
 

@@ -129,7 +129,7 @@ public class MatchReconnectTests : RoomMatchTestBase
     {
         var (ui, _, _) = Table(ROOM_TYPE.OLYMPIC_MATCH);
         Frames(8);
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Loop.Pause(true);
         Frames(2);
         Assert.Equal(MatchConnection.InterruptSeconds, Hall!.InterruptSeconds);

@@ -114,6 +114,31 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.Equal(result, Assert.Single(got).nResultID);
     }
 
+    // A row that still offers the sign-up of a game already under way: the refusal says so, and the row then shows
+    // the game as it now stands instead of offering the same sign-up again.
+    [Fact]
+    public void A_sign_up_refused_as_closed_redraws_the_row_from_a_fresh_list()
+    {
+        var (_, start) = Service.Current(2)!.Value;
+        ServerSeconds = start - LocalMatchSeries.EnterSeconds - 60;
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current)!;
+        Frames(6);
+        var row = lobby.Zone!.Shown.Single(r => r.item!.Name == "升级快赛");
+        Assert.Equal("1000豆报名", row.Button!.Text);
+
+        ServerSeconds = start + 30;
+        Loop.Root.Storage.Coin = 20000;
+        new FolvikGame.Engine.SceneObject("signup").AddComponent<FolvikGame.Match.OlympicSignup>().Invoke(row.item!);
+        Frames(4);
+        var windows = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message)).PressConfirm();
+        Frames(6);
+        var refusal = Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Contains("本场比赛的报名时间已经结束", refusal.Message, StringComparison.Ordinal);
+        Assert.Equal(Status.Running, Loop.Root.Session.Part<VolatileProvider>().Get(2)!.Status);
+        Assert.Equal("正在进行", row.Button!.Text);
+    }
+
     [Fact]
     public void Paying_beans_takes_them_and_a_short_purse_is_refused()
     {

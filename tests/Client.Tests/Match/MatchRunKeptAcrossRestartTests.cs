@@ -90,7 +90,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         }
 
         Assert.True(Room is { InHand: true }, $"the round's next hand was not dealt: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(back.SessionId, ui.AMatchSessionID);
         Assert.Equal(field, Field(back));
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);

@@ -176,6 +176,6 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         Assert.Null(ui.ResultPanel);
         var run = Rooms.ChallengeRunOf(Me, other.Settings.RoomId);
         Assert.True(run is { Out: false, PlayerStatus: LocalRoomMatch.InMatch });
-        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
     }
 }

@@ -79,6 +79,25 @@ public class HallByteStreamTests
         Assert.Equal([1, 2, 3, 4], into);
     }
 
+    // The one-byte forms move one byte: the read hands nothing back, a size past one is refused like any other run.
+    [Fact]
+    public void The_one_byte_forms_move_a_single_byte()
+    {
+        var d = Over(7, 8);
+        Assert.Equal(0, d.DecodeMem((byte)0, 1));
+        Assert.Equal(1, d.GetCurOffset());
+        Assert.Equal(EEN_DECODER__NULL_POINTER, d.DecodeMem((byte)0, 2));
+        Assert.Equal(1, d.GetCurOffset());
+
+        var buffer = new byte[2];
+        var e = new CEncodeStream();
+        e.Initialize(buffer, buffer.Length);
+        Assert.Equal(0, e.EncodeMem((byte)9, 1));
+        Assert.Equal([9, 0], buffer);
+        Assert.Equal(EEN_ENCODER__NULL_POINTER, e.EncodeMem((byte)9, 2));
+        Assert.Equal(1, e.GetCurOffset());
+    }
+
     [Theory]
     [InlineData("short", "1234")]
     [InlineData("long", "0000000000000001")]

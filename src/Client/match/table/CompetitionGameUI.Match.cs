@@ -49,12 +49,12 @@ public sealed partial class CompetitionGameUI
     public const float VsSeconds = 1;
     public const float VsShownSeconds = 3;
 
-    /// <summary>Where the player stands in the room's match.</summary>
-    public enum MatchStatus
+    /// <summary>Where the player stands in the room's match: signed up (or not yet in it) until a session seats him; nothing enters AFTER_MATCH.</summary>
+    public enum MATCH_STATUS
     {
-        NONE,
         SIGN_UP,
         IN_MATCH,
+        AFTER_MATCH,
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ public sealed partial class CompetitionGameUI
 
     public int AMatchSessionID { get; private set; } = -1;
 
-    public MatchStatus matchStatus { get; internal set; }
+    public MATCH_STATUS matchStatus { get; internal set; }
 
     /// <summary>The player lacks beans for the next hand: the bean check opens the match bean store.</summary>
     public bool isNoBean { get; internal set; }
@@ -124,12 +124,9 @@ public sealed partial class CompetitionGameUI
     public string? BannerText => _banner?.Text;
 
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
-    public RspMatchIntroduction? Introduction { get; private set; }
+    public RspMatchIntroduction? Introduction { get; internal set; }
 
     public int iPlayerStatus { get; internal set; }
-
-    // The introduction asked after a sign-up: its reply refreshes the player's status and terms and signs up nothing.
-    internal bool IntroAfterSignUp { get; set; }
 
     public int resultRank { get; private set; }
 
@@ -204,7 +201,8 @@ public sealed partial class CompetitionGameUI
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
         _offerClosed = OnOfferTimedOut;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseMessageWindow, _offerClosed);
-        Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+        // Entering the room: a player already in the match is restored, any other is signed up.
+        Signup.RequestMatchPlayerInfo(true, false);
     }
 
     internal HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
@@ -295,16 +293,12 @@ public sealed partial class CompetitionGameUI
     /// <summary>The seconds between two match-info polls for the interval the room names in milliseconds.</summary>
     public static int QueryIntervalSeconds(int milliseconds) => Math.Max(milliseconds, MinQueryMs) / 1000;
 
-    private void OnIntroduction(RspMatchIntroduction intro)
-    {
-        if (intro.nResultID != 0)
-        {
-            Logger.Log(Loop.Root, "CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
-            return;
-        }
+    private void OnIntroduction(RspMatchIntroduction intro) => Signup.OnMatchPlayerInfoSuccess(intro);
 
+    /// <summary>The introduction is in: polling follows the room's interval and the match's info and rank are asked at once.</summary>
+    internal void StartMatchSession(RspMatchIntroduction intro)
+    {
         Introduction = intro;
-        iPlayerStatus = intro.iPlayerStatus;
         // The poll runs in whole seconds; a server asking for faster than once a second is held to once a second.
         _queryInterval = QueryIntervalSeconds(intro.iQueryMatchSessionInterval);
         if (Phase == MatchPhase.None)
@@ -312,29 +306,8 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
-        bool afterSignUp = IntroAfterSignUp;
-        IntroAfterSignUp = false;
-        if (Signup.InRoomMatch)
-        {
-            if (!afterSignUp)
-            {
-                Signup.OnRoomMatchIntroduction(intro);
-            }
-        }
-        else if (IsSeriesRoom(psd) && _scoreLabel is not null && Loop.Root.Storage.MatchPlayerData is null)
-        {
-            // A series room tells the player's points from his entry on: the start points until the field's ranks come.
-            _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(intro.nStartPoint);
-            _scoreLabel.Owner.SetActive(true);
-        }
-
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (IsSeriesRoom(psd) && intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
-        {
-            // Signed up and waiting: the countdown to the series' start.
-            Countdown.ReqMatchSeries();
-        }
     }
 
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
@@ -372,6 +345,7 @@ public sealed partial class CompetitionGameUI
 
     private void NotSignedUp()
     {
+        Signup.UpdateRankUI(false);
         _beanCheckIn = -1;
         Table.ShengJi.LianDaStore.DestroyMatchStore(Loop.Root);
         DestroyProgress();
@@ -406,12 +380,12 @@ public sealed partial class CompetitionGameUI
         bool speed = Signup.InSpeedRoom;
         if (speed && info.iPlayerStatus is 0 or 1)
         {
-            matchStatus = MatchStatus.SIGN_UP;
+            matchStatus = MATCH_STATUS.SIGN_UP;
         }
         else if (info.iMatchSessionID >= 0)
         {
             totalPeople = info.iTotalPeople;
-            matchStatus = MatchStatus.IN_MATCH;
+            matchStatus = MATCH_STATUS.IN_MATCH;
             Signup.HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || Signup.InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
@@ -432,8 +406,13 @@ public sealed partial class CompetitionGameUI
         }
         else if (info.iPlayerStatus is 0 or 1)
         {
-            matchStatus = MatchStatus.SIGN_UP;
+            matchStatus = MATCH_STATUS.SIGN_UP;
         }
+
+        // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
+        bool playing = psd is { m_IsInGameing: true, isBreakthroughRoom: false };
+        _topTips?.Owner.SetActive(playing);
+        _banner?.Owner.SetActive(playing);
 
         // A points purchase has no reply of its own: the status push ends its wait.
         _pointsLeft = -1;
@@ -446,7 +425,7 @@ public sealed partial class CompetitionGameUI
 
         switch (info.iPlayerRoundStatus)
         {
-            case 0 when matchStatus != MatchStatus.SIGN_UP:
+            case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
                 StartOrDefer(info, recon);
                 break;
             case 3:
@@ -879,7 +858,7 @@ public sealed partial class CompetitionGameUI
         // The wait's level cards make way for the result's own.
         Breakthrough.HideWaitCards();
         _result.ItemOf ??= id => Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
-        _result.Show(Transform, info, ResultActions());
+        _result.Show(Transform, info, ResultActions(info.iPlayerRoundStatus == 7));
         if (Phase == MatchPhase.Eliminated)
         {
             Breakthrough.ShowBreakthroughFailLevelUI();
@@ -899,7 +878,7 @@ public sealed partial class CompetitionGameUI
     }
 
     // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
-    private MatchResultOverlay.Actions ResultActions()
+    private MatchResultOverlay.Actions ResultActions(bool victory)
     {
         if (psd is { isBreakthroughRoom: true } d)
         {
@@ -911,7 +890,8 @@ public sealed partial class CompetitionGameUI
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
         }
 
-        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: true);
+        // A speed room's victory leaves by its own caption; its elimination, like a series room's results, is acknowledged.
+        return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareVictory : null, MailHint: true, Acknowledge: !(victory && Signup.InSpeedRoom));
     }
 
     /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
@@ -938,7 +918,7 @@ public sealed partial class CompetitionGameUI
         UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
-        matchStatus = MatchStatus.NONE;
+        matchStatus = MATCH_STATUS.SIGN_UP;
     }
 
     /// <summary>The result overlay's captions, left to right, while it stands.</summary>

@@ -128,7 +128,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        int limit = Math.Max(1, (Introduction?.iSecondsLimitToBuyBean ?? 25) - 9);
+        int limit = Math.Max(1, Signup.iSecondsLimitToBuyBean - 9);
         Table.ShengJi.LianDaStore.ShowMatchStore(Loop.Root, () => { _checkStatusIn = 1; CheckMatchStatus(); }, null, limit);
     }
 
@@ -211,7 +211,7 @@ public sealed partial class CompetitionGameUI
     public void ResumeFromQueue()
     {
         var queue = Loop.Root.Storage.matchInfoQueue;
-        if (matchStatus != MatchStatus.IN_MATCH || queue.Count == 0)
+        if (matchStatus != MATCH_STATUS.IN_MATCH || queue.Count == 0)
         {
             return;
         }

@@ -79,7 +79,7 @@ public sealed class MatchConnection
                 ShowReEntryView();
                 _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Signup.RequestMatchPlayerInfo(true, true);
                 _owner.Loop.Root.Storage.IsReconMatch = true;
                 break;
         }
@@ -280,7 +280,7 @@ public sealed class MatchConnection
     internal void PauseMatch(bool paused)
     {
         var wrapper = _owner.TableParts();
-        bool full = _owner.Psd is { isBreakthroughRoom: true } || (_owner.matchStatus != CompetitionGameUI.MatchStatus.SIGN_UP && !_owner.Loop.Root.Storage.isNoNeedReConnect);
+        bool full = _owner.Psd is { isBreakthroughRoom: true } || (_owner.matchStatus != CompetitionGameUI.MATCH_STATUS.SIGN_UP && !_owner.Loop.Root.Storage.isNoNeedReConnect);
         if (full && paused)
         {
             wrapper?.EnterInterrupt(InterruptSeconds);
@@ -312,10 +312,10 @@ public sealed class MatchConnection
         {
             _owner.ResumeFromQueue();
             wrapper?.LeaveInterrupt();
-            if (_owner.matchStatus == CompetitionGameUI.MatchStatus.IN_MATCH)
+            if (_owner.matchStatus == CompetitionGameUI.MATCH_STATUS.IN_MATCH)
             {
                 isNeedReconnect = true;
-                _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+                _owner.Signup.RequestMatchPlayerInfo(true, true);
                 _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 _owner.Loop.Root.Storage.IsReconMatch = true;
@@ -324,12 +324,12 @@ public sealed class MatchConnection
             return;
         }
 
-        if (!paused && _owner.Psd is { isBreakthroughRoom: false } && _owner.matchStatus == CompetitionGameUI.MatchStatus.SIGN_UP)
+        if (!paused && _owner.Psd is { isBreakthroughRoom: false } && _owner.matchStatus == CompetitionGameUI.MATCH_STATUS.SIGN_UP)
         {
             isNeedReconnect = true;
             _owner.Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
             _owner.Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-            _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+            _owner.Signup.RequestMatchPlayerInfo(true, true);
         }
     }
 

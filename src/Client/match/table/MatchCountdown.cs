@@ -33,7 +33,7 @@ public sealed class MatchCountdown
     // The series list is asked for only while the player waits for the start.
     internal void ReqMatchSeries()
     {
-        if (_owner.matchStatus == CompetitionGameUI.MatchStatus.IN_MATCH)
+        if (_owner.matchStatus == CompetitionGameUI.MATCH_STATUS.IN_MATCH)
         {
             return;
         }

@@ -96,6 +96,8 @@ public sealed class MatchSignup
         if (_owner.TableParts() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, false, (_, r) => OnSeriesSignUp(r));
+            // A ticket shortfall is told in every match room.
+            wrapper.RegisterMessageHandler<RspSignUpInfo>(HubrixToGame.OnNotifyMatchSignUpInfo, false, (_, r) => OnSignUpInfoSuccess(r));
             _seriesHandler = true;
         }
     }
@@ -107,6 +109,8 @@ public sealed class MatchSignup
 
     private void OnSeriesSignUp(RspSignUp reply)
     {
+        // The answer came: a sign-up asked here waits no more.
+        _signupWait = -1;
         if (reply.nResultID != SeriesSignUpRefused)
         {
             return;
@@ -173,6 +177,8 @@ public sealed class MatchSignup
     public void UpdateRankUI(bool isEnrolled)
     {
         _owner.DestroyProgress();
+        // The panel stands alone: the other seats' players are not the player's match until it starts.
+        _owner.Connection.UpdatePersonalInfoRoots(false);
         _owner.TopTips?.Owner.SetActive(false);
         _owner.BottomTips?.Owner.SetActive(false);
         _owner.Banner?.Owner.SetActive(false);
@@ -229,7 +235,7 @@ public sealed class MatchSignup
     /// <summary>Signs up for the room's match (15830).</summary>
     public void RequestEnrollMatch()
     {
-        _owner.matchStatus = CompetitionGameUI.MatchStatus.SIGN_UP;
+        _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
         _signupWait = SignupWaitSeconds;
         _owner.Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
     }
@@ -248,22 +254,58 @@ public sealed class MatchSignup
         {
             UpdateRankUI(true);
             // The match the player is now in: its session, his status and its terms are asked again.
-            _owner.IntroAfterSignUp = true;
-            _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
-            return;
+            RequestMatchPlayerInfo(false, false);
+        }
+        else
+        {
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: the sign-up was refused ({0})", reply.nResultID);
+            UpdateRankUI(false);
         }
 
-        Logger.Log(_owner.Loop.Root, "CompetitionGameUI: the sign-up was refused ({0})", reply.nResultID);
-        UpdateRankUI(false);
-        string? text = reply.nResultID switch
+        switch (reply.nResultID)
         {
-            10810 or 11836 => "您的豆子不足，无法参加本场比赛。",
-            10811 or 11839 => "您的豆子太多啦，欢迎您参加其他比赛！",
-            _ => null,
-        };
-        if (text is not null)
+            case 10810 or 11836:
+                LessBean();
+                break;
+            case 10811 or 11839:
+                TooMuchBean();
+                break;
+        }
+    }
+
+    public const string LessBeanText = "您的豆子不足，无法参加本场比赛。";
+    public const string TooMuchBeanText = "您的豆子太多啦，欢迎您参加其他比赛！";
+
+    // The table's own notices: the ShengJi and GuanDan tables offer relief or the store; another table tells it in a box.
+    private void LessBean()
+    {
+        if (_owner.GetComponent<Table.ShengJi.MainGameViewController>() is { } shengJi)
         {
-            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(text, null, false, false, "确定");
+            shengJi.TableSeats.LessBean();
+        }
+        else if (_owner.GetComponent<Table.GuanDan.GuanDanGameViewController>() is { } guanDan)
+        {
+            guanDan.LessBean();
+        }
+        else
+        {
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(LessBeanText, null, false, false, "确定");
+        }
+    }
+
+    private void TooMuchBean()
+    {
+        if (_owner.GetComponent<Table.ShengJi.MainGameViewController>() is { } shengJi)
+        {
+            shengJi.TableSeats.TooMuchBean();
+        }
+        else if (_owner.GetComponent<Table.GuanDan.GuanDanGameViewController>() is { } guanDan)
+        {
+            guanDan.TooMuchBean();
+        }
+        else
+        {
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(TooMuchBeanText, null, false, false, "确定");
         }
     }
 
@@ -294,21 +336,150 @@ public sealed class MatchSignup
         }
 
         _owner.iPlayerStatus = 0;
-        _owner.matchStatus = CompetitionGameUI.MatchStatus.NONE;
+        _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
         UpdateRankUI(false);
     }
 
-    // The introduction of a challenge or speed room: a player already in the match is restored, any other signs up.
-    internal void OnRoomMatchIntroduction(RspMatchIntroduction intro)
+    public const float IntroWaitSeconds = 10;
+    public const int MinBeanBuySeconds = 10;
+
+    /// <summary>Seconds the match gives a player short of beans to buy them; the introduction keeps it at 10 or more.</summary>
+    public int iSecondsLimitToBuyBean { get; private set; } = 25;
+
+    private (bool Reconnect, bool Countdown)? _introAsked;
+    private float _introWait = -1;
+
+    /// <summary>
+    /// Asks for the match introduction. A reconnect request restores a player already in the match, or signs him
+    /// up; a countdown request only refreshes the wait for the series' start.
+    /// </summary>
+    public void RequestMatchPlayerInfo(bool isReconnectRequest, bool isForOlympicCountDown)
     {
-        if (intro.iPlayerStatus == 3)
+        // One question at a time: a newer one takes the place of the one still waiting.
+        _introAsked = (isReconnectRequest, isForOlympicCountDown);
+        _introWait = IntroWaitSeconds;
+        _owner.Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+    }
+
+    /// <summary>The introduction's reply: the player's status and the match's terms, then what the question asked for.</summary>
+    internal void OnMatchPlayerInfoSuccess(RspMatchIntroduction intro)
+    {
+        if (_introAsked is not { } asked)
         {
-            _owner.Loop.Root.Storage.IsReconMatch = true;
-            HideRankPanel();
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: an introduction nobody asked for is dropped");
+            return;
+        }
+
+        _introAsked = null;
+        _introWait = -1;
+        if (intro.nResultID != 0)
+        {
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
+            return;
+        }
+
+        var root = _owner.Loop.Root;
+        _owner.iPlayerStatus = intro.iPlayerStatus;
+        var terms = intro.aAddonRebuyInfo;
+        root.Get<AppFacts>().RebuyInfo = new LocalStorage.AddonRebuyInfo
+        {
+            RebuyCostMoney = (uint)terms.iRebuyCostMoney,
+            RebuyGetPoint = (uint)terms.iRebuyGetPoint,
+            RebuyMoneyType = terms.iRebuyMoneyType,
+            RebuyWaitTime = terms.iRebuyWaitTime / 1000,
+        };
+        if (asked.Countdown)
+        {
+            _owner.Introduction = intro;
+            if (intro.iPlayerStatus != InMatchStatus)
+            {
+                _owner.Countdown.ReqMatchSeries();
+            }
+
+            return;
+        }
+
+        if (asked.Reconnect)
+        {
+            Restore(intro.iPlayerStatus);
+        }
+
+        _owner.StartMatchSession(intro);
+        iSecondsLimitToBuyBean = Math.Max(MinBeanBuySeconds, intro.iSecondsLimitToBuyBean);
+        ShowStartPoints(intro.nStartPoint, asked.Reconnect);
+    }
+
+    public const int SignedUpStatus = 1;
+    public const int InMatchStatus = 3;
+
+    // A player back at a match room: one already in the match is restored, one signed up keeps his sign-up (asking
+    // again would only be refused as already done), any other is signed up in a challenge or speed room.
+    private void Restore(int status)
+    {
+        var store = _owner.Loop.Root.Storage;
+        if (!store.IsInGame)
+        {
+            if (status == InMatchStatus)
+            {
+                store.IsReconMatch = true;
+                HideRankPanel();
+                return;
+            }
+
+            _owner.Countdown.ReqMatchSeries();
+        }
+
+        bool series = CompetitionGameUI.IsSeriesRoom(_owner.Psd);
+        if (status == InMatchStatus || (status == SignedUpStatus && series))
+        {
+            store.IsReconMatch = true;
+            if (status == InMatchStatus)
+            {
+                HideRankPanel();
+            }
+
+            return;
+        }
+
+        if (!InRoomMatch)
+        {
+            return;
+        }
+
+        if (status == SignedUpStatus)
+        {
+            _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
+            UpdateRankUI(true);
             return;
         }
 
         RequestEnrollMatch();
+    }
+
+    // The score line: the start points for a player just signed up, and in a series room in any case.
+    private void ShowStartPoints(int startPoint, bool reconnect)
+    {
+        if (_owner.ScoreLabel is not { } score)
+        {
+            return;
+        }
+
+        score.Owner.SetActive(true);
+        bool series = CompetitionGameUI.IsSeriesRoom(_owner.Psd);
+        if (reconnect && !series)
+        {
+            return;
+        }
+
+        if (series && _owner.Loop.Root.Storage.MatchPlayerData is not null)
+        {
+            // The field's ranks have come: the seats' scores say more than the start points.
+            _owner.OnPlayerStatusSuccess();
+        }
+        else
+        {
+            score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
+        }
     }
 
     /// <summary>The match began: the rank panel gives way to the rounds' texts.</summary>
@@ -334,6 +505,17 @@ public sealed class MatchSignup
         if (_rankButton?.GetComponent<UIButton>() is { } button && _buttonLock > -2)
         {
             button.IsEnabled = _buttonLock < 0;
+        }
+
+        if (_introWait > 0 && (_introWait -= dt) <= 0 && _introAsked is { } asked)
+        {
+            _introAsked = null;
+            Logger.Log(_owner.Loop.Root, "CompetitionGameUI: no introduction reply in time");
+            // Back in a challenge or speed room with no word of the match: the player is shown as not signed up.
+            if (asked.Reconnect && !asked.Countdown && InRoomMatch)
+            {
+                UpdateRankUI(false);
+            }
         }
 
         // No answer in time: the panel goes back to what the player had before he pressed.

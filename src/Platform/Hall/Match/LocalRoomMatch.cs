@@ -426,6 +426,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Keep(run);
             WaitForStart(player);
         }
+        else
+        {
+            Log.Add("already signed up for " + room.Name);
+        }
 
         int joined = run.PlayerStatus == SignedUp ? Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field) : Field;
         return new CResponseEnrollMatchFGPara

@@ -150,4 +150,14 @@ public sealed class CDecodeStream : CodeStream
         m_pCurCodePos += iMemSize;
         return 0;
     }
+
+    /// <summary>
+    /// The one-byte form: reads into a byte of its own and hands nothing back, so only a size of 1 means anything;
+    /// the position and the error number move as for an array.
+    /// </summary>
+    public int DecodeMem(byte pcDest, int iMemSize)
+    {
+        _ = pcDest;
+        return DecodeMem(new byte[1], iMemSize);
+    }
 }

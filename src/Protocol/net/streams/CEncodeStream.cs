@@ -118,4 +118,7 @@ public sealed class CEncodeStream : CodeStream
         m_pCurCodePos += iMemSize;
         return 0;
     }
+
+    /// <summary>The one-byte form: writes the byte itself (a size of 1).</summary>
+    public int EncodeMem(byte pcSrc, int iMemSize) => EncodeMem([pcSrc], iMemSize);
 }
