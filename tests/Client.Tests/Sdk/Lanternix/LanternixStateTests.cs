@@ -203,8 +203,37 @@ public sealed class LanternixStateTests : ClientTestBase
         var now = DateTime.UtcNow;
         File.SetLastWriteTimeUtc(old, now.AddDays(-15));
         File.SetLastWriteTimeUtc(recent, now.AddDays(-14.9));
-        Assert.Equal([old], folders.DeleteExpiredFiles(now, _ => { }, _ => { }));
+        // the page programs' folder is not swept
+        string program = Path.Combine(folders.GetProgramAssetFolderPath(), "page");
+        File.WriteAllText(program, "p");
+        File.SetLastWriteTimeUtc(program, now.AddDays(-30));
+        var said = new List<string>();
+        Assert.Equal([old], folders.DeleteExpiredFiles(now, said.Add, _ => { }));
         Assert.True(File.Exists(recent));
+        Assert.True(File.Exists(program));
+        Assert.Equal(["删除过期文件： " + old], said);
+    }
+
+    [Fact]
+    public void A_file_digest_is_that_of_its_bytes_under_the_prefix_and_empty_for_an_empty_or_missing_file()
+    {
+        var digests = new CachedFileMd5Helper("prefix-fifteen!", 1024);
+        string path = Path.Combine(DataDir, "program.lua"), empty = Path.Combine(DataDir, "empty.lua"), big = Path.Combine(DataDir, "big.lua");
+        byte[] bytes = "return 1"u8.ToArray();
+        File.WriteAllBytes(path, bytes);
+        File.WriteAllBytes(empty, []);
+        File.WriteAllBytes(big, new byte[2048]);
+
+        string digest = digests.GetFileMd5(path);
+        Assert.Equal(digest, digests.GetFileMd5(bytes));
+        Assert.Matches("^[0-9A-F]{64}$", digest);
+        Assert.NotEqual(digest, new CachedFileMd5Helper("another-prefix!", 1024).GetFileMd5(bytes));
+        Assert.True(digests.Matches(bytes, digest.ToLowerInvariant()));
+        Assert.Equal("", digests.GetFileMd5(empty));
+        Assert.Equal("", digests.GetFileMd5(Path.Combine(DataDir, "none.lua")));
+        // past the bound a file is not read at all
+        Assert.Equal("", digests.GetFileMd5(big, out string? problem));
+        Assert.NotNull(problem);
     }
 
     [Theory]

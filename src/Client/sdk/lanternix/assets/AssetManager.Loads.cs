@@ -110,13 +110,13 @@ public sealed partial class AssetManager
         string path = GetProgramAssetPath(url);
         if (!File.Exists(path))
             return false;
-        byte[]? bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
-        if (bytes is null)
+        string digest = new CachedFileMd5Helper(Context?.Settings.DigestPrefix ?? "", MaxPackageBytes).GetFileMd5(path, out string? problem);
+        if (problem is not null)
         {
             Log?.LogWarning("读取本地文件失败: " + problem);
             return false;
         }
-        return LanternixDigest.Same(LanternixDigest.Of(Context?.Settings.DigestPrefix ?? "", bytes), md5);
+        return LanternixDigest.Same(digest, md5);
     }
 
     public static void MarkDownloadedAssetInfo(IEnumerable<RemoteConfig.AssetInfo> list)

@@ -39,11 +39,14 @@ public sealed class LocalDirectoryHelper
         }
     }
 
-    /// <summary>Deletes the files of the asset, program, cookie and log folders last written 15 days ago or more.</summary>
+    /// <summary>
+    /// Deletes the files of the asset, cookie and log folders last written 15 days ago or more. Page programs are kept:
+    /// their digests decide when they are fetched again.
+    /// </summary>
     public List<string> DeleteExpiredFiles(DateTime utcNow, Action<string> info, Action<string> error)
     {
         var deleted = new List<string>();
-        foreach (string folder in new[] { GetAssetFolderPath(), GetProgramAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath() })
+        foreach (string folder in new[] { GetAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath() })
         {
             try
             {
@@ -55,7 +58,7 @@ public sealed class LocalDirectoryHelper
                         continue;
                     File.Delete(path);
                     deleted.Add(path);
-                    info("删除过期文件： " + Path.GetFileName(path));
+                    info("删除过期文件： " + path);
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
