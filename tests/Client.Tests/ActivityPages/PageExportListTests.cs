@@ -202,6 +202,15 @@ public class PageExportListTests : LanternixTestBase
         Lua(Lx + "UI.UIGrid.set_onReposition(grid, {'-=', f})");
         grid.Reposition();
         Assert.Equal(["1"], LuaTexts("return count"));
+
+        var table = new SceneObject("Table").AddComponent<UITable>();
+        Pages.Lua!.Globals["tbl"] = Pages.Handles.Of(table);
+        Lua(Lx + "UI.UITable.set_onReposition(tbl, f)");
+        table.Reposition();
+        table.Reposition();
+        Lua(Lx + "UI.UITable.set_onReposition(tbl, nil)");
+        table.Reposition();
+        Assert.Equal(["3"], LuaTexts("return count"));
     }
 
     [Fact]

@@ -76,13 +76,16 @@ public static class BindCustom
         Enum("UIPopupList.OpenOn", ("Tap", 0), ("RightClick", 1), ("DoubleClick", 2), ("Manual", 3)),
         s => ExportFaces.Class(s.Export(Toolkit + "UIScrollView"), typeof(UIScrollView), null)
             .Prop("onDragStarted", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragStarted", raise => a.Obj<UIScrollView>(1).DragStarted += raise))
-            .Prop("onDragFinished", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragFinished", raise => a.Obj<UIScrollView>(1).DragFinished += raise)),
+            .Prop("onDragFinished", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragFinished", raise => a.Obj<UIScrollView>(1).DragFinished += raise))
+            .Prop("onMomentumMove", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onMomentumMove", raise => a.Obj<UIScrollView>(1).MomentumMoved += raise))
+            .Prop("onStoppedMoving", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onStoppedMoving", raise => a.Obj<UIScrollView>(1).StoppedMoving += raise)),
         Enum("UIScrollView.Movement", typeof(UIScrollView.MovementKind)),
         Enum("UIScrollView.DragEffect", typeof(UIScrollView.DragEffectKind)),
         Enum("UIScrollView.ShowCondition", ("Always", 0), ("WhenNeeded", 1), ("WhenDragging", 2)),
         Kit("UIProgressBar", typeof(UIProgressBar), "UIWidgetGroup", Get<UIProgressBar>),
         Kit("UISlider", typeof(UISlider), "UIProgressBar", Get<UISlider>),
-        Kit("UITable", typeof(UITable), "UIWidgetGroup", Get<UITable>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UITable"), typeof(UITable), B(s, Toolkit + "UIWidgetGroup")).New(Get<UITable>)
+            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise)),
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
         Enum("UITable.Sorting", ("None", 0), ("Alphabetic", 1), ("Horizontal", 2), ("Vertical", 3), ("Custom", 4)),
         Kit("UIToggle", typeof(UIToggle), "UIWidgetGroup", Get<UIToggle>),
