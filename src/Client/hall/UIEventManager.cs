@@ -297,6 +297,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _main = _view.Transform.Find("Main")?.Owner;
         HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
+        // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document.
+        _view.AddComponent<SetLocalPush>();
         foreach (var (name, window) in BottomButtons)
         {
             Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
