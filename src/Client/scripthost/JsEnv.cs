@@ -298,7 +298,7 @@ public sealed class JsEnv : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            EngineLog.Exception("JsEnv OnDispose", e);
+            EngineLog.Error("JsEnv OnDispose failed: " + e);
         }
         _timers.Clear();
         _tickHandlers.Clear();

@@ -94,6 +94,19 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal((host, port, ip1, ip2), (kit.GetBrokerHost(), kit.GetBrokerPort(), kit.GetBrokerAlternateIp1(), kit.GetBrokerAlternateIp2()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_switches_debug_both_ways_and_can_only_turn_the_logger_on(bool value)
+    {
+        var kit = new LanternixFacade(Loop.Root);
+        kit.IsDebug = value;
+        Assert.Equal(value, kit.Settings.IsDebug);
+        kit.Logger.Enable = false;
+        kit.EnableLogger = value;
+        Assert.True(kit.Logger.Enable);
+    }
+
     [Fact]
     public void The_status_walks_from_loading_to_ready_and_names_a_cgi_failure_once()
     {
