@@ -80,6 +80,26 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal(["k"], pool.DeleteZeroReferenceAsset(isForce: false));
     }
 
+    [Fact]
+    public void A_script_is_found_by_its_lower_case_name_without_counting_and_released_whatever_its_count()
+    {
+        var pool = new AssetPool(() => Clock.Now);
+        byte[] main = [1], util = [2];
+        pool.AddAsset("Main.lua", main, AssetPool.LUA_INIT_REFERENCE_COUNT, isCacheInMemory: true);
+        pool.AddAsset("util.lua", util, AssetPool.LUA_INIT_REFERENCE_COUNT, isCacheInMemory: true);
+        pool.AddAsset("pic.lua", new object(), 0, isCacheInMemory: true);
+
+        Assert.Same(main, pool.FindLuaAsset("main.lua"));
+        Assert.Null(pool.FindLuaAsset("Util.lua"));
+        Assert.Null(pool.FindLuaAsset("pic.lua"));
+        Assert.Equal(AssetPool.LUA_INIT_REFERENCE_COUNT, pool.ReferenceCount("Main.lua"));
+
+        pool.ReleaseLuaAsset("main.lua");
+        Assert.False(pool.HasAsset("Main.lua"));
+        pool.ReleaseLuaAsset("util.lua");
+        Assert.False(pool.HasAsset("util.lua"));
+    }
+
     [Theory]
     [InlineData(true, "broker.example", 15692, "10.0.0.7", "10.0.0.8")]
     [InlineData(false, "test-broker.example", 5012, "", "")]

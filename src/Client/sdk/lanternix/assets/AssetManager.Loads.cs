@@ -127,7 +127,7 @@ public sealed partial class AssetManager
 
     /// <summary>A page program's text by script name, from the pool.</summary>
     public byte[]? GetLuaBytes(string name) =>
-        (Pool.GetAsset(name + ".lua") ?? (Pool.FindKeyIgnoringCase(name + ".lua") is { } key ? Pool.GetAsset(key) : null)) as byte[];
+        Pool.GetAsset(name + ".lua") as byte[] ?? Pool.FindLuaAsset(name + ".lua");
 
     public void ReleaseLuaAsset(string name) => Pool.ReleaseLuaAsset(name + ".lua");
 
