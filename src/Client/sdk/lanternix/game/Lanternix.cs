@@ -239,14 +239,22 @@ public sealed partial class Lanternix
         if (Pages is { } pages)
         {
             pages.Game.Currency = GetMoneyInfo;
-            pages.Game.ShowItemIcon = (target, id) => Hall?.ShowItemIcon(target, id);
-            // A page's item shown with its count takes the same icon; the count is the page's to write.
-            pages.Game.ShowItem = (target, id, _) => Hall?.ShowItemIcon(target, id);
+            pages.Game.ShowItemIcon = ResponseShowItemIconDelegate;
+            pages.Game.ShowItem = ResponseShowItemIcon;
             pages.Game.Jump = (_, content) => Hall?.Jump(content);
             pages.Game.PanelCreated = GiveBackKey;
             pages.Game.Notice = text => Hall?.Toast(text);
         }
     }
+
+    /// <summary>A page's item shown with its count takes the item's icon; the count is the page's to write.</summary>
+    public void ResponseShowItemIcon(SceneObject target, uint itemId, uint count) => SetLanternixItemIcon(target, itemId);
+
+    /// <summary>A page's item icon.</summary>
+    public void ResponseShowItemIconDelegate(SceneObject target, uint itemId) => SetLanternixItemIcon(target, itemId);
+
+    /// <summary>The icon of a bag item on the page's texture; the hall knows the items.</summary>
+    public void SetLanternixItemIcon(SceneObject target, uint itemId) => Hall?.ShowItemIcon(target, itemId);
 
     /// <summary>New bean or diamond counts reach the pages, which asked for them with a refresh.</summary>
     private void OnMoneyChanged()
