@@ -248,6 +248,34 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Fact]
+    public void Packaged_files_are_found_by_plain_name_and_only_the_sdks_own_files_are_deleted_by_address()
+    {
+        string packaged = Path.Combine(DataDir, "app");
+        Directory.CreateDirectory(Path.Combine(packaged, "Lanternix"));
+        File.WriteAllText(Path.Combine(packaged, "Lanternix", "frame.zip"), "z");
+        var folders = new LocalDirectoryHelper(DataDir, packaged);
+        folders.CreateFolders(_ => { });
+
+        Assert.Equal("file://" + Path.Combine(packaged, "Lanternix"), folders.GetPackagedAssetsUrl());
+        Assert.True(folders.IsPackagedAssetExists("frame.zip"));
+        Assert.False(folders.IsPackagedAssetExists("other.zip"));
+        Assert.False(folders.IsPackagedAssetExists("../Lanternix/frame.zip"));
+
+        string cached = Path.Combine(folders.GetAssetFolderPath(), "a.png"), outside = Path.Combine(DataDir, "keep.txt");
+        File.WriteAllText(cached, "a");
+        File.WriteAllText(outside, "k");
+        var errors = new List<string>();
+        folders.DeleteAssetByUrl("https://img.example/a.png", errors.Add);
+        Assert.True(File.Exists(cached));
+        folders.DeleteAssetByUrl("file://" + cached, errors.Add);
+        folders.DeleteAssetByUrl("file://" + outside, errors.Add);
+        folders.DeleteAssetByUrl("file://" + cached, errors.Add);
+        Assert.False(File.Exists(cached));
+        Assert.True(File.Exists(outside));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_file_digest_is_that_of_its_bytes_under_the_prefix_and_empty_for_an_empty_or_missing_file()
     {
         var digests = new CachedFileMd5Helper("prefix-fifteen!", 1024);

@@ -73,9 +73,9 @@ public sealed partial class Lanternix
             ["lanternixShowRedpoint"] = ResonseShowRedPoint,
             ["lanternixOpened"] = ResponsePanelOpen,
             ["lanternixClosed"] = ResponsePanelClose,
-            ["lanternixGoSystem"] = m => Hall?.Jump(m["content"]),
+            ["lanternixGoSystem"] = ResponseJump,
             ["lanternixOpenUrl"] = ResponseOpenUrl,
-            ["lanternixRefreshDiamond"] = _ => Hall?.RefreshMoney(),
+            ["lanternixRefreshDiamond"] = _ => ResponseBuySuccess(),
             ["lanternixShowReceivedItem"] = m => ResponseShowReceivedItem(m["content"]),
             ["paxwellPay"] = m => LanternixPay.RquestPay(m),
             ["lanternixWatchAds"] = WatchAds,
@@ -246,6 +246,12 @@ public sealed partial class Lanternix
             pages.Game.Notice = text => Hall?.Toast(text);
         }
     }
+
+    /// <summary>A page's in-app jump or web address, through the hall's jump links.</summary>
+    public void ResponseJump(IReadOnlyDictionary<string, string> m) => Hall?.Jump(m["content"]);
+
+    /// <summary>After a page's purchase the hall asks afresh for the player's money and diamonds.</summary>
+    public void ResponseBuySuccess() => Hall?.RefreshMoney();
 
     /// <summary>A page's item shown with its count takes the item's icon; the count is the page's to write.</summary>
     public void ResponseShowItemIcon(SceneObject target, uint itemId, uint count) => SetLanternixItemIcon(target, itemId);
