@@ -297,8 +297,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _main = _view.Transform.Find("Main")?.Owner;
         HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
-        // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document.
-        _view.AddComponent<SetLocalPush>();
         foreach (var (name, window) in BottomButtons)
         {
             Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
@@ -328,6 +326,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
         RequestChannelSwitches();
+        // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
+        // asked after the channel switches the hall's view waits for.
+        _view.AddComponent<SetLocalPush>();
         return true;
     }
 
