@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint;
 using Jint.Native;
@@ -19,6 +20,23 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     public const int MaxEntries = 256;
 
     internal string Folder { get; } = folder;
+
+    /// <summary>The game's own preferences (under its prefix), for the small string store of the file forms.</summary>
+    internal (Func<string, string> Get, Action<string, string> Set)? Preferences { get; init; }
+
+    /// <summary>Keeps a string under a key of the game's own preferences; the value is not logged.</summary>
+    public void SetStringToLocal(string key, string value)
+    {
+        Logger.Log("SetStringToLocal key = " + key);
+        Preferences?.Set(key, value);
+    }
+
+    /// <summary>The string kept under a key of the game's own preferences; the empty text when there is none.</summary>
+    public string GetStringFromLocal(string key)
+    {
+        Logger.Log("GetStringFromLocal key = " + key);
+        return Preferences?.Get(key) ?? "";
+    }
 
     public static string FolderFor(int gameId) => Path.Join(AppPaths.PersistentDataPath, "latticor", gameId.ToString(CultureInfo.InvariantCulture));
 
