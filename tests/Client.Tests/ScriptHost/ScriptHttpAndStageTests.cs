@@ -379,11 +379,12 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         running.Engine.SetValue("capture", capture);
         running.Engine.SetValue("failing", failing);
         running.Engine.SetValue("record", new Action<string>(Record));
-        running.Engine.Execute("capture.capture(b => record(\"ok \" + b)); failing.capture(b => record(\"failed \" + b));");
+        running.Engine.Execute("capture.capture(b => record(\"ok \" + b)); failing.capture(b => record(\"failed \" + b));"
+            + "capture.DoCaptureScreen(b => record(\"named \" + b)); capture.ScreenShootAndShare();");
 
-        Until(() => _seen.Count == 2);
+        Until(() => _seen.Count == 3);
 
-        Assert.Equal(["failed ", "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
+        Assert.Equal(["failed ", "named " + Convert.ToBase64String(png), "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
         Assert.Empty(Directory.EnumerateFiles(capture.Folder, "capture_*"));
     }
 
