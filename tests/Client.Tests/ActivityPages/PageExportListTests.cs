@@ -214,6 +214,27 @@ public class PageExportListTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_pages_validators_decide_a_toggles_click_and_each_typed_character()
+    {
+        Kit.StartPages();
+        var toggle = new SceneObject("Toggle").AddComponent<UIToggle>();
+        var input = new SceneObject("Input").AddComponent<UIInput>();
+        Pages.Lua!.Globals["tg"] = Pages.Handles.Of(toggle);
+        Pages.Lua!.Globals["inp"] = Pages.Handles.Of(input);
+        Lua(Lx + "asked = nil; UI.UIToggle.set_validator(tg, function(v) asked = v; return false end); "
+            + "UI.UIInput.set_onValidate(inp, function(text, at, c) if c == string.byte('x') then return 0 end; return string.byte(string.upper(string.char(c))) end)");
+
+        ((IUIEventHandler)toggle).OnClick();
+        Assert.False(toggle.Value);
+        Assert.Equal(["true"], LuaTexts("return tostring(asked)"));
+        Lua(Lx + "UI.UIToggle.set_validator(tg, nil)");
+        ((IUIEventHandler)toggle).OnClick();
+        Assert.True(toggle.Value);
+
+        Assert.Equal(('B', '\0'), (input.Validator!("a", 1, 'b'), input.Validator!("a", 1, 'x')));
+    }
+
+    [Fact]
     public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
     {
         Kit.StartPages();

@@ -88,7 +88,13 @@ public static class BindCustom
             .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise)),
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
         Enum("UITable.Sorting", ("None", 0), ("Alphabetic", 1), ("Horizontal", 2), ("Vertical", 3), ("Custom", 4)),
-        Kit("UIToggle", typeof(UIToggle), "UIWidgetGroup", Get<UIToggle>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIToggle"), typeof(UIToggle), B(s, Toolkit + "UIWidgetGroup")).New(Get<UIToggle>)
+            .Prop("validator", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<bool, bool>>(a.Raw(2), out var d,
+                    r => state => s.Delegates.Run(r, state) is { Type: DataType.Boolean } answer ? answer.Boolean : true);
+                a.Obj<UIToggle>(1).Validator = LuaDelegation.Apply(a.Obj<UIToggle>(1).Validator, op, d);
+            }),
         s => ExportFaces.Class(s.Export(Toolkit + "UITweener"), typeof(UITweener), null)
             .Prop("onFinished", null, a => Notice(s, a, a.Obj<UITweener>(1), "onFinished", raise => a.Obj<UITweener>(1).OnFinished.Add(raise))),
         Enum("UITweener.Method", typeof(UIEasing)),
@@ -96,7 +102,13 @@ public static class BindCustom
         Kit("UIAnchor", typeof(UIAnchor), null),
         Enum("UIAnchor.Side", typeof(UIAnchor.AnchorSide)),
         Kit("UIAtlas", typeof(UIAtlas), null),
-        Kit("UIInput", typeof(UIInput), "UIWidgetGroup"),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIInput"), typeof(UIInput), B(s, Toolkit + "UIWidgetGroup"))
+            .Prop("onValidate", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<string, int, char, char>>(a.Raw(2), out var d,
+                    r => (text, at, c) => s.Delegates.Run(r, text, at, (int)c).CastToNumber() is { } n && n is >= 0 and <= char.MaxValue ? (char)(int)n : c);
+                a.Obj<UIInput>(1).Validator = LuaDelegation.Apply(a.Obj<UIInput>(1).Validator, op, d);
+            }),
         Enum("UIInput.InputType", ("Plain", 0), ("Corrected", 1), ("Hidden", 2)),
         Enum("UIInput.Validation", ("None", 0), ("Integer", 1), ("Float", 2), ("Letters", 3), ("UserName", 4), ("Name", 5), ("FileName", 6)),
         Enum("UIInput.KeyboardType", ("Default", 0), ("Ascii", 1), ("NumbersAndSigns", 2), ("Address", 3), ("Digits", 4),
