@@ -235,6 +235,29 @@ public class PageExportListTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_pages_functions_hear_a_widgets_size_change_and_a_sliders_drag_end_and_decide_its_hits()
+    {
+        Kit.StartPages();
+        var widget = new SceneObject("W").AddComponent<UIWidget>();
+        var slider = new SceneObject("S").AddComponent<UISlider>();
+        Pages.Lua!.Globals["w"] = Pages.Handles.Of(widget);
+        Pages.Lua!.Globals["sl"] = Pages.Handles.Of(slider);
+        Lua(Lx + "changes = 0; ends = 0; UI.UIWidget.set_onChange(w, function() changes = changes + 1 end); "
+            + "UI.UISlider.set_onDragFinished(sl, function() ends = ends + 1 end); "
+            + "UI.UIWidget.set_hitCheck(w, function(p) return p.x > 0 end)");
+
+        widget.Width = 300;
+        widget.Width = 300;
+        widget.Height = 50;
+        ((IUIEventHandler)slider).OnDragEnd();
+        Assert.Equal(["2", "1"], LuaTexts("return tostring(changes), tostring(ends)"));
+
+        var collider = widget.AddComponent<UICollider>();
+        Assert.True(collider.Contains(widget, new System.Numerics.Vector3(10, 0, 0)));
+        Assert.False(collider.Contains(widget, new System.Numerics.Vector3(-10, 0, 0)));
+    }
+
+    [Fact]
     public void An_address_a_page_opens_goes_to_the_game_which_opens_allowed_hosts_only()
     {
         Kit.StartPages();

@@ -83,7 +83,12 @@ public static class BindCustom
         Enum("UIScrollView.DragEffect", typeof(UIScrollView.DragEffectKind)),
         Enum("UIScrollView.ShowCondition", ("Always", 0), ("WhenNeeded", 1), ("WhenDragging", 2)),
         Kit("UIProgressBar", typeof(UIProgressBar), "UIWidgetGroup", Get<UIProgressBar>),
-        Kit("UISlider", typeof(UISlider), "UIProgressBar", Get<UISlider>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UISlider"), typeof(UISlider), B(s, Toolkit + "UIProgressBar")).New(Get<UISlider>)
+            .Prop("onDragFinished", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Action>(a.Raw(2), out var d, s.Delegates.VoidAction);
+                a.Obj<UISlider>(1).OnDragFinished = LuaDelegation.Apply(a.Obj<UISlider>(1).OnDragFinished, op, d);
+            }),
         s => ExportFaces.Class(s.Export(Toolkit + "UITable"), typeof(UITable), B(s, Toolkit + "UIWidgetGroup")).New(Get<UITable>)
             .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise)),
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
@@ -118,7 +123,18 @@ public static class BindCustom
             .Prop("Alpha", a => a.Obj<UIWidget>(1).Alpha, a => a.Obj<UIWidget>(1).Alpha = (float)a.Num(2)),
         Kit("UIAnchorPoint", typeof(UIAnchorPoint), null, a => new UIAnchorPoint(a.Count > 0 ? (float)a.Num(1) : 0)),
         Enum("UIRectBase.AnchorUpdate", ("OnEnable", 0), ("EveryFrame", 1), ("OnStart", 2)),
-        Kit("UIWidget", typeof(UIWidget), "UIRectBase", Get<UIWidget>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIWidget"), typeof(UIWidget), B(s, Toolkit + "UIRectBase")).New(Get<UIWidget>)
+            .Prop("onChange", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Action>(a.Raw(2), out var d, s.Delegates.VoidAction);
+                a.Obj<UIWidget>(1).OnDimensionsChanged = LuaDelegation.Apply(a.Obj<UIWidget>(1).OnDimensionsChanged, op, d);
+            })
+            .Prop("hitCheck", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<Vector3, bool>>(a.Raw(2), out var d,
+                    r => at => s.Delegates.Run(r, at) is { Type: DataType.Boolean } answer ? answer.Boolean : true);
+                a.Obj<UIWidget>(1).HitCheck = LuaDelegation.Apply(a.Obj<UIWidget>(1).HitCheck, op, d);
+            }),
         Enum("UIWidget.Pivot", typeof(UIPivot)),
         Enum("UIWidget.AspectRatioSource", ("Free", 0), ("ByWidth", 1), ("ByHeight", 2)),
         Kit("UILabel", typeof(UILabel), "UIWidget", Get<UILabel>),
