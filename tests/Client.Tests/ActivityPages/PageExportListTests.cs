@@ -252,6 +252,12 @@ public class PageExportListTests : LanternixTestBase
         ((IUIEventHandler)slider).OnDragEnd();
         Assert.Equal(["2", "1"], LuaTexts("return tostring(changes), tostring(ends)"));
 
+        var listener = UIEventListener.Get(widget.Owner);
+        Pages.Lua!.Globals["ls"] = Pages.Handles.Of(listener);
+        Lua(Lx + "wheel = nil; UI.UIEventListener.set_onScroll(ls, function(o, d) wheel = d end)");
+        ((IUIEventHandler)listener).OnScroll(-2f);
+        Assert.Equal(["-2"], LuaTexts("return tostring(wheel)"));
+
         var collider = widget.AddComponent<UICollider>();
         Assert.True(collider.Contains(widget, new System.Numerics.Vector3(10, 0, 0)));
         Assert.False(collider.Contains(widget, new System.Numerics.Vector3(-10, 0, 0)));

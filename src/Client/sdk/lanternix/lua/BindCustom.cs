@@ -210,6 +210,11 @@ public static class BindCustom
             {
                 DelegateOp op = del.CheckDelegate<Action<SceneObject, Vector2>>(a.Raw(2), out var d, del.Action2<SceneObject, Vector2>);
                 L(a).Drag = LuaDelegation.Apply(L(a).Drag, op, d);
+            })
+            .Prop("onScroll", null, a =>
+            {
+                DelegateOp op = del.CheckDelegate<Action<SceneObject, float>>(a.Raw(2), out var d, del.Action2<SceneObject, float>);
+                L(a).Scroll = LuaDelegation.Apply(L(a).Scroll, op, d);
             });
     }
 
