@@ -97,8 +97,14 @@ public class LauncherTests : ScriptHostTestBase
     {
         for (int round = 0; round < 5; round++)
         {
+            string? before = Label("Round");
             Click("Higher");
-            Frames(7, 0.1);
+            // The reveal comes with the script's timer, whose frames may wait for their budget on a loaded machine:
+            // the next guess waits for it, or the script drops the click as busy.
+            for (int i = 0; i < 300 && Label("Round") == before; i++)
+            {
+                Frame(0.1);
+            }
         }
     }
 
