@@ -326,6 +326,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
         RequestChannelSwitches();
+        // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
+        // asked after the channel switches the hall's view waits for.
+        _view.AddComponent<SetLocalPush>();
         return true;
     }
 

@@ -290,10 +290,23 @@ public sealed class JsEnv : IDisposable
             return;
         }
         IsDisposed = true;
+        Action? onDispose = OnDispose;
+        OnDispose = null;
+        try
+        {
+            onDispose?.Invoke();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Error("JsEnv OnDispose failed: " + e);
+        }
         _timers.Clear();
         _tickHandlers.Clear();
         _engine.Dispose();
     }
+
+    /// <summary>Run once when the environment is disposed, before its engine goes.</summary>
+    public Action? OnDispose { get; set; }
 
     /// <summary>
     /// Reads <paramref name="sample"/> through this environment's interop before any script of the content runs, off

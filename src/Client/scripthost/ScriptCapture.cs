@@ -21,6 +21,12 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
     {
     }
 
+    /// <summary>The same capture under the name the capture component's scripts call.</summary>
+    public void DoCaptureScreen(JsValue callback) => capture(callback);
+
+    /// <summary>The same as <see cref="captureAndShare"/>.</summary>
+    public void ScreenShootAndShare() => captureAndShare();
+
     public void capture(JsValue callback)
     {
         if (!manager.IsEnvValid())

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint;
 using Jint.Native;
@@ -20,12 +21,31 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
 
     internal string Folder { get; } = folder;
 
+    /// <summary>The game's own preferences (under its prefix), for the small string store of the file forms.</summary>
+    internal (Func<string, string> Get, Action<string, string> Set)? Preferences { get; init; }
+
+    /// <summary>Keeps a string under a key of the game's own preferences; the value is not logged.</summary>
+    public void SetStringToLocal(string key, string value)
+    {
+        Logger.Log("SetStringToLocal key = " + key);
+        Preferences?.Set(key, value);
+    }
+
+    /// <summary>The string kept under a key of the game's own preferences; the empty text when there is none.</summary>
+    public string GetStringFromLocal(string key)
+    {
+        Logger.Log("GetStringFromLocal key = " + key);
+        return Preferences?.Get(key) ?? "";
+    }
+
     public static string FolderFor(int gameId) => Path.Join(AppPaths.PersistentDataPath, "latticor", gameId.ToString(CultureInfo.InvariantCulture));
 
-    public void readText(string name, JsValue callback) =>
-        Run(callback, () => Resolve(name, out string full) && RegularFile(full) is { Length: <= MaxFileBytes }
-            ? (true, (object)File.ReadAllText(full))
-            : (false, ""));
+    public void readText(string name, JsValue callback) => Run(callback, () => ReadBody(name));
+
+    private (bool Ok, object Value) ReadBody(string name) =>
+        Resolve(name, out string full) && RegularFile(full) is { Length: <= MaxFileBytes }
+            ? (true, File.ReadAllText(full))
+            : (false, "");
 
     public void writeText(string name, string text, JsValue callback) =>
         Run(callback, () => (Write(name, text ?? "", append: false), ""));
@@ -41,9 +61,10 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
     }
 
-    public void rename(string from, string to, JsValue callback) =>
-        Run(callback, () =>
-        {
+    public void rename(string from, string to, JsValue callback) => Run(callback, () => RenameBody(from, to));
+
+    private (bool Ok, object Value) RenameBody(string from, string to)
+    {
             if (!Resolve(from, out string source) || !Resolve(to, out string target) || RegularFile(source) is null
                 || Path.Exists(target) || !ParentInside(target))
             {
@@ -51,34 +72,45 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             }
             File.Move(source, target);
             return (true, "");
-        });
+    }
 
-    public void unlink(string name, JsValue callback) =>
-        Run(callback, () =>
-        {
-            if (!Resolve(name, out string full) || RegularFile(full) is null)
-            {
-                return (false, "");
-            }
-            File.Delete(full);
-            return (true, "");
-        });
+    public void unlink(string name, JsValue callback) => Run(callback, () => UnlinkBody(name));
 
-    public void mkdir(string name, JsValue callback) =>
-        Run(callback, () =>
+    private (bool Ok, object Value) UnlinkBody(string name)
+    {
+        if (!Resolve(name, out string full) || RegularFile(full) is null)
         {
-            if (!Resolve(name, out string full) || File.Exists(full) || !ParentInside(full) || Usage().Entries >= MaxEntries)
-            {
-                return (false, "");
-            }
-            Directory.CreateDirectory(full);
+            return (false, "");
+        }
+        File.Delete(full);
+        return (true, "");
+    }
+
+    public void mkdir(string name, JsValue callback) => Run(callback, () => MkdirBody(name));
+
+    private (bool Ok, object Value) MkdirBody(string name)
+    {
+        if (!Resolve(name, out string full) || File.Exists(full) || !ParentInside(full))
+        {
+            return (false, "");
+        }
+        if (Directory.Exists(full))
+        {
             return (true, "");
-        });
+        }
+        if (Usage().Entries >= MaxEntries)
+        {
+            return (false, "");
+        }
+        Directory.CreateDirectory(full);
+        return (true, "");
+    }
 
     /// <summary>The names in a folder of the game's ("" is the game's own folder), sorted.</summary>
-    public void readdir(string name, JsValue callback) =>
-        Run(callback, () =>
-        {
+    public void readdir(string name, JsValue callback) => Run(callback, () => ReaddirBody(name, filesOnly: false));
+
+    private (bool Ok, object Value) ReaddirBody(string name, bool filesOnly)
+    {
             string full = Path.GetFullPath(Folder);
             if (name is { Length: > 0 } && !Resolve(name, out full))
             {
@@ -89,14 +121,15 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             {
                 return (false, Array.Empty<string>());
             }
-            return (true, dir.EnumerateFileSystemInfos().Take(MaxEntries).Select(e => e.Name).Where(n => !n.EndsWith(".tmp", StringComparison.Ordinal))
-                .Order(StringComparer.Ordinal).ToArray());
-        });
+            return (true, dir.EnumerateFileSystemInfos().Take(MaxEntries).Where(e => !filesOnly || e is FileInfo).Select(e => e.Name)
+                .Where(n => !n.EndsWith(".tmp", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray());
+    }
 
     /// <summary>What a name is: its size, kind and change time in milliseconds since 1970.</summary>
-    public void stat(string name, JsValue callback) =>
-        Run(callback, () =>
-        {
+    public void stat(string name, JsValue callback) => Run(callback, () => StatBody(name));
+
+    private (bool Ok, object Value) StatBody(string name)
+    {
             if (!Resolve(name, out string full))
             {
                 return (false, "");
@@ -110,7 +143,54 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             long size = info is FileInfo f ? f.Length
                 : ((DirectoryInfo)info).EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
             return (true, new ScriptFileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
-        });
+    }
+
+    // The file-system forms many mini-games are written against: the same folder and quota, one answer each. Only
+    // the background forms are offered: a file operation never holds the frame.
+
+    /// <summary>The game's own folder, as scripts name it: the empty name, never a path of the machine.</summary>
+    public string getUserDataPath() => "";
+
+    public void accessAsync(string path, JsValue callback) =>
+        Answer(callback, () => Resolve(path, out string full) && (RegularFile(full) is not null || Directory.Exists(full)), false);
+
+    public void renameAsync(string from, string to, JsValue callback) => Answer(callback, () => RenameBody(from, to).Ok, false);
+
+    public void unlinkASync(string path, JsValue callback) => Answer(callback, () => UnlinkBody(path).Ok, false);
+
+    public void mkdirASync(string path, JsValue callback) => Answer(callback, () => MkdirBody(path).Ok, false);
+
+    /// <summary>The names of the files directly in a folder; its sub-folders are not listed.</summary>
+    public void readdirAsync(string path, JsValue callback) => Answer(callback, () => ReaddirBody(path, filesOnly: true).Value, Array.Empty<string>());
+
+    /// <summary>The whole file as text; the empty text when there is none.</summary>
+    public void readFileAsync(string path, JsValue callback) => Answer(callback, () => ReadBody(path).Value, "");
+
+    public void writeFileAsync(string path, string text, JsValue callback) => Answer(callback, () => Write(path, text ?? "", append: false), false);
+
+    public void appendFileAsync(string path, string text, JsValue callback) => Answer(callback, () => Write(path, text ?? "", append: true), false);
+
+    public void writeFileBufferAsync(string path, JsValue buffer, JsValue callback)
+    {
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Bytes;
+        Answer(callback, () => bytes is not null && WriteBytes(path, bytes), false);
+    }
+
+    /// <summary>The bytes the files directly in a folder hold (a file's own size for a file); 0 when nothing is there.</summary>
+    public void statAsync(string path, JsValue recursive, JsValue callback) =>
+        Answer(callback, () => (path is { Length: > 0 } ? StatBody(path) : FolderStat()) is (true, ScriptFileStat stat) ? stat.size : 0L, 0L);
+
+    // The game's own folder, named by the empty name.
+    private (bool Ok, object Value) FolderStat()
+    {
+        var dir = new DirectoryInfo(Folder);
+        if (!dir.Exists)
+        {
+            return (false, "");
+        }
+        long size = dir.EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
+        return (true, new ScriptFileStat(size, false, true, dir.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
+    }
 
     internal bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
 
@@ -213,7 +293,13 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         return true;
     }
 
-    private void Run(JsValue callback, Func<(bool Ok, object Value)> work)
+    // One answer: the work's result, or the fallback when it failed.
+    private void Answer(JsValue callback, Func<object> work, object failed) =>
+        Run(callback, () => (true, work()), failed, one: true);
+
+    private void Run(JsValue callback, Func<(bool Ok, object Value)> work) => Run(callback, work, "", one: false);
+
+    private void Run(JsValue callback, Func<(bool Ok, object Value)> work, object failed, bool one)
     {
         if (!manager.IsEnvValid())
         {
@@ -230,13 +316,20 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 EngineLog.Warning("script file operation failed: " + e.GetType().Name);
-                return (false, (object)"");
+                return (false, failed);
             }
-        }, (false, (object)""), result =>
+        }, (false, failed), result =>
         {
             if (manager.Generation == generation && manager.IsEnvValid())
             {
-                target.Invoke(result.Item1, result.Item2);
+                if (one)
+                {
+                    target.Invoke(result.Item2);
+                }
+                else
+                {
+                    target.Invoke(result.Item1, result.Item2);
+                }
             }
         });
     }

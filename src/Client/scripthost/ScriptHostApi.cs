@@ -32,7 +32,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public ScriptStage? stage => manager.Services.Stage;
 
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
-        ? f : _files = new ScriptFileService(manager, ScriptFileService.FolderFor(GameId));
+        ? f : _files = new ScriptFileService(manager, ScriptFileService.FolderFor(GameId)) { Preferences = (getPref, setPref) };
 
     /// <summary>HTTP to the origins the packaged settings allow, and nowhere else; a script sees the requests only.</summary>
     public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService, () => files);

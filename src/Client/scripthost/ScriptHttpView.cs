@@ -16,4 +16,16 @@ public sealed class ScriptHttpView(ScriptHttpService service, Func<ScriptFileSer
     /// <summary>Uploads a file of the game's own folder, named as the script names it there.</summary>
     public void upload(JsValue seq, string url, string name, JsValue onRsp) =>
         service.upload(ScriptArgs.Int(seq), url, files().Resolve(name ?? "", out string full) ? full : null, onRsp);
+
+    // The request forms many mini-games are written against. A script's cookie and referrer are not sent: its
+    // requests carry no header of the script's making.
+
+    public void SendGetHttpRequest(JsValue seq, string url, JsValue cookie, JsValue content, JsValue refer, JsValue contentType, JsValue onRsp) =>
+        get(seq, url, onRsp);
+
+    public void SendPostHttpRequest(JsValue seq, string url, JsValue cookie, string content, JsValue refer, string contentType, JsValue onRsp) =>
+        post(seq, url, content, contentType, onRsp);
+
+    public void UploadFile(JsValue seq, string url, JsValue cookie, JsValue refer, string filePath, JsValue onRsp) =>
+        upload(seq, url, filePath, onRsp);
 }

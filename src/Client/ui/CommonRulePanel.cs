@@ -66,7 +66,8 @@ public sealed class CommonRulePanel : UIBaseWindow
         after?.Invoke();
     }
 
-    // Long documents read with the keys too: a line with the arrows, a page with page up and down.
+    // Long documents read with the keys too: a line with the arrows, a page with page up and down, the start and the
+    // end with home and end.
     private static readonly (Key Key, float Wheel)[] ScrollKeys =
         [(Key.Down, -1f), (Key.Up, 1f), (Key.PageDown, -PageLines), (Key.PageUp, PageLines)];
 
@@ -84,6 +85,11 @@ public sealed class CommonRulePanel : UIBaseWindow
             {
                 view.Scroll(wheel);
             }
+        }
+        if (Loop.Input.GetKeyDown(Key.Home) || Loop.Input.GetKeyDown(Key.End))
+        {
+            view.StopMovement();
+            view.ScrollAmount = Loop.Input.GetKeyDown(Key.Home) ? 0f : 1f;
         }
     }
 }

@@ -263,6 +263,29 @@ public class GlueTests : LanternixTestBase
         Assert.Equal(("a1", "success", "0"), (LastCommand("paxwellPayCallback")["actionInfoId"], LastCommand("paxwellPayCallback")["result"], LastCommand("paxwellPayCallback")["resultCode"]));
     }
 
+    [Fact]
+    public void Each_payment_keeps_its_platforms_form_and_a_late_result_answers_under_the_form_that_asked()
+    {
+        Message(("type", "paxwellPay"), ("platId", "1"), ("actionInfoId", "first"), ("goodIndex", "1101"), ("offerId", "o1"), ("goodsTokenUrl", "https://t.example/1"));
+        var android = Assert.IsType<LanternixRequestPayAndroid>(Glue.LanternixPay.lanternixRequestPay);
+        Assert.Equal(("first", "o1", "https://t.example/1"), (android.actionInfoId, android.offerId, android.goodsTokenUrl));
+        Message(("type", "paxwellPay"), ("platId", "0"), ("actionInfoId", "second"), ("goodIndex", "1101"), ("productId", "p2"), ("pfExt", "x"));
+        var ios = Assert.IsType<LanternixRequestPayIos>(Glue.LanternixPay.lanternixRequestPay);
+        Assert.Equal(("second", "p2", "x"), (ios.actionInfoId, ios.productId, ios.pfExt));
+
+        _hall.Payments[0].Done(2, "cancelled");
+        var late = LastCommand("paxwellPayCallback");
+        Assert.Equal(("first", "failed", "2", "cancelled", "rmb"), (late["actionInfoId"], late["result"], late["resultCode"], late["resultMessage"], late["content"]));
+        _hall.Payments[1].Done(0, "ok");
+        Assert.Equal(("second", "success"), (LastCommand("paxwellPayCallback")["actionInfoId"], LastCommand("paxwellPayCallback")["result"]));
+
+        // an expired login and the phone store's notice tell the pages nothing
+        int answers = Kit.Commands.Count;
+        Glue.LanternixPay.OnPaxwellLoginExpired();
+        Glue.LanternixPay.IosPayFinishCallBack("done");
+        Assert.Equal(answers, Kit.Commands.Count);
+    }
+
     [Theory]
     [InlineData("2", "1101")]
     [InlineData("", "1101")]

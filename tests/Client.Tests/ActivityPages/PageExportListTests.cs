@@ -202,6 +202,65 @@ public class PageExportListTests : LanternixTestBase
         Lua(Lx + "UI.UIGrid.set_onReposition(grid, {'-=', f})");
         grid.Reposition();
         Assert.Equal(["1"], LuaTexts("return count"));
+
+        var table = new SceneObject("Table").AddComponent<UITable>();
+        Pages.Lua!.Globals["tbl"] = Pages.Handles.Of(table);
+        Lua(Lx + "UI.UITable.set_onReposition(tbl, f)");
+        table.Reposition();
+        table.Reposition();
+        Lua(Lx + "UI.UITable.set_onReposition(tbl, nil)");
+        table.Reposition();
+        Assert.Equal(["3"], LuaTexts("return count"));
+    }
+
+    [Fact]
+    public void A_pages_validators_decide_a_toggles_click_and_each_typed_character()
+    {
+        Kit.StartPages();
+        var toggle = new SceneObject("Toggle").AddComponent<UIToggle>();
+        var input = new SceneObject("Input").AddComponent<UIInput>();
+        Pages.Lua!.Globals["tg"] = Pages.Handles.Of(toggle);
+        Pages.Lua!.Globals["inp"] = Pages.Handles.Of(input);
+        Lua(Lx + "asked = nil; UI.UIToggle.set_validator(tg, function(v) asked = v; return false end); "
+            + "UI.UIInput.set_onValidate(inp, function(text, at, c) if c == string.byte('x') then return 0 end; return string.byte(string.upper(string.char(c))) end)");
+
+        ((IUIEventHandler)toggle).OnClick();
+        Assert.False(toggle.Value);
+        Assert.Equal(["true"], LuaTexts("return tostring(asked)"));
+        Lua(Lx + "UI.UIToggle.set_validator(tg, nil)");
+        ((IUIEventHandler)toggle).OnClick();
+        Assert.True(toggle.Value);
+
+        Assert.Equal(('B', '\0'), (input.Validator!("a", 1, 'b'), input.Validator!("a", 1, 'x')));
+    }
+
+    [Fact]
+    public void A_pages_functions_hear_a_widgets_size_change_and_a_sliders_drag_end_and_decide_its_hits()
+    {
+        Kit.StartPages();
+        var widget = new SceneObject("W").AddComponent<UIWidget>();
+        var slider = new SceneObject("S").AddComponent<UISlider>();
+        Pages.Lua!.Globals["w"] = Pages.Handles.Of(widget);
+        Pages.Lua!.Globals["sl"] = Pages.Handles.Of(slider);
+        Lua(Lx + "changes = 0; ends = 0; UI.UIWidget.set_onChange(w, function() changes = changes + 1 end); "
+            + "UI.UISlider.set_onDragFinished(sl, function() ends = ends + 1 end); "
+            + "UI.UIWidget.set_hitCheck(w, function(p) return p.x > 0 end)");
+
+        widget.Width = 300;
+        widget.Width = 300;
+        widget.Height = 50;
+        ((IUIEventHandler)slider).OnDragEnd();
+        Assert.Equal(["2", "1"], LuaTexts("return tostring(changes), tostring(ends)"));
+
+        var listener = UIEventListener.Get(widget.Owner);
+        Pages.Lua!.Globals["ls"] = Pages.Handles.Of(listener);
+        Lua(Lx + "wheel = nil; UI.UIEventListener.set_onScroll(ls, function(o, d) wheel = d end)");
+        ((IUIEventHandler)listener).OnScroll(-2f);
+        Assert.Equal(["-2"], LuaTexts("return tostring(wheel)"));
+
+        var collider = widget.AddComponent<UICollider>();
+        Assert.True(collider.Contains(widget, new System.Numerics.Vector3(10, 0, 0)));
+        Assert.False(collider.Contains(widget, new System.Numerics.Vector3(-10, 0, 0)));
     }
 
     [Fact]

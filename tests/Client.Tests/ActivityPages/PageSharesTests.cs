@@ -120,4 +120,32 @@ public class PageSharesTests : SdkTestBase
         Assert.Equal((channel, (string?)null, (string?)null, "https://a.example/p"), (card!.Value.Channel, card.Value.Card.Title, card.Value.Card.Desc, card.Value.Card.Link));
         Assert.Equal("{\"stateId\":\"1019\",\"miniProgramId\":\"mini-7\"}", card.Value.Card.ExtraJson);
     }
+
+    [Theory]
+    [InlineData("lanternixShareStructMessageToTLX", "Tallyx", 10003, "", "{\"isFriendInGame\":false,\"game_data\": \"\"}")]
+    [InlineData("lanternixShareStructMessageToPembo", "Pembo", 10003, "", null)]
+    [InlineData("lanternixShareUrlToTLX", "Tallyx", 10003, "https://a.example/t", "{\"isFriendInGame\":false,\"game_data\": \"\"}")]
+    [InlineData("lanternixSharePresetPhotoToTLX", "Tallyx", 10002, null, "{\"isFriendInGame\":false}")]
+    [InlineData("lanternixShareStructMessageToPemboInSilence", "Pembo", 10002, null, "{\"isFriendInGame\":false}")]
+    public void Each_share_kind_builds_its_platforms_request(string type, string channel, int kind, string? link, string? extra)
+    {
+        var m = new Dictionary<string, string>
+        {
+            ["type"] = type, ["title"] = "活动", ["desc"] = "一起来", ["imgUrl"] = "https://img.example/a.png",
+            ["mediaTagName"] = "https://img.example/m.png", ["targetUrl"] = "https://a.example/t",
+        };
+        var (card, to) = LanternixGlue.BuildShare(m, "mini-7")!.Value;
+
+        Assert.Equal((channel, kind, link, extra), (to, card.Type, card.Link, card.ExtraJson));
+        if (kind == 10002)
+        {
+            Assert.Equal("https://img.example/a.png", card.ImagePath);
+            Assert.Null(card.Title);
+        }
+        else
+        {
+            Assert.Equal(("活动", "一起来"), (card.Title, card.Desc));
+        }
+        Assert.Null(LanternixGlue.shareToFriend("Elsewhere", "t", "d", "i", "l", "", "", ""));
+    }
 }

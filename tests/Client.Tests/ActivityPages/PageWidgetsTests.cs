@@ -200,4 +200,29 @@ public class PageWidgetsTests : ClientTestBase
         Assert.Equal("List", list.ItemAt(0)!.Transform.Parent!.Owner.Name);
         Assert.Single(lines, l => l.Contains("item的父对象Content不存在", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_toolkit_list_steps_on_its_items_drags_and_lets_a_jump_of_the_pointer_go()
+    {
+        var filled = new List<int>();
+        WaterfallScrollViewHelper list = List(100, 100, 500, filled, toolkit: true);
+        list.itemTemplate!.AddComponent<UICollider>();
+        list.Fill();
+        var view = (IUIEventHandler)list.Owner.GetComponent<UIScrollView>()!;
+        view.OnDragStart();
+        // moves of the view during a drag leave the stepping to the items' drags
+        Scroll(list, 13);
+        Frame();
+        Assert.Equal(4, list.EndIndex);
+
+        SceneObject item = list.ItemAt(0)!;
+        Action<SceneObject, Vector2> drag = UIEventListener.Get(item).Drag!;
+        drag(item, new Vector2(0, 60));
+        drag(item, new Vector2(-51, 2));
+        Assert.Equal(4, list.EndIndex);
+        drag(item, new Vector2(0, 13));
+        Assert.Equal(5, list.EndIndex);
+        // an item made later is hooked as well
+        Assert.NotNull(UIEventListener.Get(list.ItemAt(5)!).Drag);
+    }
 }

@@ -142,6 +142,20 @@ public sealed class SettingsSubWindowTests : FolvikGame.Tests.UI.WindowTestBase
             Step();
         }
         Assert.True(LastLineShown(), "page down never reached the end of " + title);
+
+        // Home goes back to the first line and end to the last at once.
+        void Press(Key key)
+        {
+            Pointer.KeyDown(key);
+            Step();
+            Pointer.KeyUp(key);
+            Step();
+        }
+        Press(Key.Home);
+        Assert.False(LastLineShown(), "home left " + title + " at its end");
+        Assert.Equal(0f, view.ScrollAmount, 2);
+        Press(Key.End);
+        Assert.True(LastLineShown(), "end did not reach the end of " + title);
     }
 
     [Fact]

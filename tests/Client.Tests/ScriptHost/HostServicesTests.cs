@@ -64,5 +64,11 @@ public class HostServicesTests : ScriptHostTestBase
         Assert.Equal("off", api.getPref("sound"));
         Assert.Throws<ScriptHostException>(() => api.setPref("../LatticorVersion", "9.9.9.9"));
         Assert.Equal("", Preferences.GetString(DefaultHotPublishComponent.VersionPreference));
+
+        // the file forms' string store is the same store, never the app's own keys
+        api.files.SetStringToLocal("best", "12");
+        Assert.Equal("12", Preferences.GetString("latticor.520.best"));
+        Assert.Equal("off", api.files.GetStringFromLocal("sound"));
+        Assert.Throws<ScriptHostException>(() => api.files.SetStringToLocal("../LatticorVersion", "9.9.9.9"));
     }
 }

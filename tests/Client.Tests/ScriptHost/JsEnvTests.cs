@@ -182,9 +182,14 @@ public class JsEnvTests : ScriptHostTestBase
         JsValue bump = env.GetExport("t", "bump");
         var callback = new GenericDelegate(env, bump);
         callback.Invoke();
+        int disposals = 0;
+        env.OnDispose += () => disposals++;
 
         env.Dispose();
+        env.Dispose();
         callback.Invoke();
+
+        Assert.Equal(1, disposals);
 
         Assert.False(callback.IsValid);
         Assert.True(env.Call(bump).IsUndefined());

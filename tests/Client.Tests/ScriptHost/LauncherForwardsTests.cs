@@ -7,6 +7,10 @@ namespace FolvikGame.Tests.ScriptHost;
 /// <summary>What the launcher hands on to the scripts, and the app switches a mini-game may read and set.</summary>
 public sealed class LauncherForwardsTests : ScriptHostTestBase
 {
+    // The scripts here run a few statements: a loaded machine's clock must not stop them at the frame's time budget.
+    public LauncherForwardsTests() =>
+        Manager.Limits = ScriptLimits.Default with { Time = TimeSpan.FromMinutes(5), FrameTime = TimeSpan.FromMinutes(5) };
+
     [Theory]
     [InlineData(LatticorLauncherWrapper.GiftProfile, "giftswitch", true)]
     [InlineData(LatticorLauncherWrapper.MusicProfile, "mMusicVolume", false)]

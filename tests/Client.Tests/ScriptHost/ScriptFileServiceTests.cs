@@ -111,6 +111,53 @@ public class ScriptFileServiceTests : ScriptHostTestBase
         Assert.All(_threads, Assert.True);
     }
 
+    [Fact]
+    public void The_common_file_system_forms_answer_once_each_in_the_game_folder()
+    {
+        Script("""
+            record("root [" + files.getUserDataPath() + "]");
+            files.writeFileAsync("a.txt", "x", ok => {
+              record("write " + ok);
+              files.appendFileAsync("a.txt", "yz", ok2 => {
+                record("append " + ok2);
+                files.mkdirASync("sub", ok3 => {
+                  record("mkdir " + ok3);
+                  files.writeFileBufferAsync("sub/b.bin", new Uint8Array([1, 2]), ok4 => {
+                    record("buffer " + ok4);
+                    files.readdirAsync("", names => {
+                      record("readdir " + Array.from(names).join(","));
+                      files.statAsync("", false, size => {
+                        record("stat " + size);
+                        files.readFileAsync("a.txt", text => {
+                          record("read " + text);
+                          files.renameAsync("a.txt", "c.txt", ok5 => {
+                            record("rename " + ok5);
+                            files.accessAsync("a.txt", there => {
+                              record("access " + there);
+                              files.unlinkASync("c.txt", ok6 => {
+                                record("unlink " + ok6);
+                                files.readFileAsync("c.txt", gone => record("gone [" + gone + "]"));
+                              });
+                            });
+                          });
+                        });
+                      });
+                    });
+                  });
+                });
+              });
+            });
+            files.accessAsync("../outside", there => record("outside " + there));
+            """);
+
+        Until(() => _seen.Count == 13);
+
+        // the refused name's answer comes whenever its own work ends
+        Assert.Contains("outside false", _seen);
+        Assert.Equal(["root []", "write true", "append true", "mkdir true", "buffer true", "readdir a.txt", "stat 3", "read xyz",
+            "rename true", "access false", "unlink true", "gone []"], _seen.Where(s => s != "outside false"));
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "rename out of the folder", "files.rename('a.txt', '../a.txt', ok => record(String(ok)))" },

@@ -171,6 +171,23 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Empty(new ScriptHttpService(Manager, new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
     }
 
+    [Fact]
+    public void The_common_request_forms_are_the_same_requests_and_send_no_cookie_of_the_scripts()
+    {
+        var http = new ScriptHttpService(Manager, Development);
+        Run(http, $"http.SendGetHttpRequest(4, \"{Origin}/hello\", \"sid=1\", \"\", \"https://r.example\", \"\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));"
+            + $"http.SendPostHttpRequest(5, \"{Origin}/score\", \"sid=1\", \"b\", \"https://r.example\", \"text/plain\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
+
+        Until(() => _seen.Count == 2);
+
+        Assert.Equal(["4 200 你好 GET", "5 200 你好 POST"], _seen.Order(StringComparer.Ordinal));
+        lock (_heard)
+        {
+            Assert.All(_heard, h => Assert.Null(h.Cookie));
+            Assert.Contains(_heard, h => h.Method == "POST" && h.Body == "b" && h.Type == "text/plain");
+        }
+    }
+
     public static TheoryData<string, string, string> Uploads => new()
     {
         { "a file of the game's folder", "shot.bin", "5 200 你好 POST" },
@@ -362,11 +379,12 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         running.Engine.SetValue("capture", capture);
         running.Engine.SetValue("failing", failing);
         running.Engine.SetValue("record", new Action<string>(Record));
-        running.Engine.Execute("capture.capture(b => record(\"ok \" + b)); failing.capture(b => record(\"failed \" + b));");
+        running.Engine.Execute("capture.capture(b => record(\"ok \" + b)); failing.capture(b => record(\"failed \" + b));"
+            + "capture.DoCaptureScreen(b => record(\"named \" + b)); capture.ScreenShootAndShare();");
 
-        Until(() => _seen.Count == 2);
+        Until(() => _seen.Count == 3);
 
-        Assert.Equal(["failed ", "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
+        Assert.Equal(["failed ", "named " + Convert.ToBase64String(png), "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
         Assert.Empty(Directory.EnumerateFiles(capture.Folder, "capture_*"));
     }
 

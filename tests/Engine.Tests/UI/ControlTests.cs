@@ -92,6 +92,27 @@ public sealed class ControlTests : UITestBase
     }
 
     [Fact]
+    public void An_input_validator_sees_each_typed_character_where_it_goes_and_may_change_or_drop_it()
+    {
+        UIPanel p = Panel("P", 0);
+        UIWidget field = Box(p.Owner, "Field", Vector2.Zero, 200, 40);
+        Add<UILabel>(field.Owner, "Label", Vector2.Zero);
+        UIInput input = field.AddComponent<UIInput>();
+        var asked = new List<(string, int, char)>();
+        input.Validator = (text, at, c) =>
+        {
+            asked.Add((text, at, c));
+            return char.IsDigit(c) ? c : c == 'x' ? '\0' : char.ToUpperInvariant(c);
+        };
+        Step();
+        ClickAt(0, 0);
+        Pointer.Type("a1x");
+        Step();
+        Assert.Equal("A1", input.Value);
+        Assert.Equal([("", 0, 'a'), ("A", 1, '1'), ("A1", 2, 'x')], asked);
+    }
+
+    [Fact]
     public void Wrap_content_recycles_rows_as_the_list_scrolls()
     {
         UIPanel panel = Panel("List", 0);

@@ -72,6 +72,28 @@ public sealed class ScrollViewTests : UITestBase
         Assert.InRange(Y, 0, 300);
     }
 
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(-120f)]
+    public void A_glide_or_a_spring_back_tells_its_moves_and_its_rest_once(float pull)
+    {
+        int glides = 0, rests = 0;
+        _view.MomentumMoved += () => glides++;
+        _view.StoppedMoving += () => rests++;
+        Drag(pull, 5);
+        for (int i = 0; i < 150 && rests == 0; i++)
+        {
+            Step(0.02);
+        }
+        Assert.Equal(1, rests);
+        Assert.True(pull < 0 || glides > 0);
+        for (int i = 0; i < 10; i++)
+        {
+            Step(0.02);
+        }
+        Assert.Equal(1, rests);
+    }
+
     [Fact]
     public void Dragged_past_the_start_it_springs_back()
     {

@@ -85,7 +85,13 @@ public sealed class Lanternix : ILanternixKit
 
     public string SdkFolder => _context?.Folders.GetLanternixRoot() ?? new LocalDirectoryHelper().GetLanternixRoot();
 
-    public bool IsDebug => Settings.IsDebug;
+    public bool IsDebug { get => Settings.IsDebug; set => Settings.IsDebug = value; }
+
+    /// <summary>Turns the SDK's logger on, whatever the value: the game cannot silence it this way.</summary>
+    public bool EnableLogger
+    {
+        set => Logger.Enable = true;
+    }
 
     public bool PauseDownloading { get => Settings.PauseDownloading; set => Settings.PauseDownloading = value; }
 

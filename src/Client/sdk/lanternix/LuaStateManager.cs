@@ -837,7 +837,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
-            string failure = "回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
+            // the body may carry what the player sent or got: its size stands in for it
+            string failure = "回调Lua出错了, jsonStr: " + text.Length.ToString(CultureInfo.InvariantCulture) + " 字符, callId "
+                + callId.ToString(CultureInfo.InvariantCulture) + " " + error;
             ReportLuaError(failure);
             Kit?.Report(failure, ErrorCode.EXECUTE_LUA_CALLBACK_EXCEPTION, ErrorCode.REPORT_COUNT);
         }

@@ -15,14 +15,36 @@ public class UIWidget : Component, ITemplateReadable
     public int Width
     {
         get => _width;
-        set => _width = Math.Max(0, value);
+        set
+        {
+            int w = Math.Max(0, value);
+            if (w != _width)
+            {
+                _width = w;
+                OnDimensionsChanged?.Invoke();
+            }
+        }
     }
 
     public int Height
     {
         get => _height;
-        set => _height = Math.Max(0, value);
+        set
+        {
+            int h = Math.Max(0, value);
+            if (h != _height)
+            {
+                _height = h;
+                OnDimensionsChanged?.Invoke();
+            }
+        }
     }
+
+    /// <summary>Told after the width or the height changed.</summary>
+    public Action? OnDimensionsChanged { get; set; }
+
+    /// <summary>Asked, when set, whether a world point on the widget's rectangle counts as a hit.</summary>
+    public Func<Vector3, bool>? HitCheck { get; set; }
 
     public Vector2 Size
     {
@@ -269,6 +291,9 @@ public class UIWidget : Component, ITemplateReadable
         RightAnchor = Copy(RightAnchor);
         TopAnchor = Copy(TopAnchor);
         Panel = null;
+        // what was told of the original's changes is not told of the copy's
+        OnDimensionsChanged = null;
+        HitCheck = null;
     }
 
     private static UIAnchorPoint Copy(UIAnchorPoint a) => new(a.Relative) { Target = a.Target, TargetPath = a.TargetPath, Absolute = a.Absolute };

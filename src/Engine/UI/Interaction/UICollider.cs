@@ -11,7 +11,8 @@ public sealed class UICollider : Component, ITemplateReadable
     {
         Vector3 local = widget.Transform.InverseTransformPoint(world);
         Vector4 e = widget.LocalEdges;
-        return local.X >= e.X - Padding.X && local.X <= e.Z + Padding.X && local.Y >= e.Y - Padding.Y && local.Y <= e.W + Padding.Y;
+        return local.X >= e.X - Padding.X && local.X <= e.Z + Padding.X && local.Y >= e.Y - Padding.Y && local.Y <= e.W + Padding.Y
+            && (widget.HitCheck is not { } check || check(world));
     }
 
     public void ReadTemplate(TemplateReader reader) => Padding = reader.GetVector2("padding", Padding);

@@ -16,6 +16,7 @@ public sealed class UIEventListener : Component, IUIEventHandler
     public Action<SceneObject, Vector2>? Drag;
     public Action<SceneObject>? DragEnd;
     public Action<SceneObject>? LongPress;
+    public Action<SceneObject, float>? Scroll;
 
     /// <summary>The listener of the object, added when it has none.</summary>
     public static UIEventListener Get(SceneObject obj) => obj.GetComponent<UIEventListener>() ?? obj.AddComponent<UIEventListener>();
@@ -29,4 +30,5 @@ public sealed class UIEventListener : Component, IUIEventHandler
     void IUIEventHandler.OnDrag(Vector2 delta) => Drag?.Invoke(Owner, delta);
     void IUIEventHandler.OnDragEnd() => DragEnd?.Invoke(Owner);
     void IUIEventHandler.OnLongPress() => LongPress?.Invoke(Owner);
+    void IUIEventHandler.OnScroll(float delta) => Scroll?.Invoke(Owner, delta);
 }

@@ -28,6 +28,9 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
 
     public bool IsSelected => _selected;
 
+    /// <summary>Asked for each typed character: (text, position, character) → the character kept, 0 for none.</summary>
+    public Func<string, int, char, char>? Validator { get; set; }
+
     public string Value
     {
         get => _value;
@@ -86,7 +89,13 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
         {
             if (c >= ' ' && c != '\u007f')
             {
-                v += c;
+                // A validator sees the text so far, where the character goes and the character; it answers the
+                // character to put there, or 0 to drop it.
+                char put = Validator is { } check ? check(v, v.Length, c) : c;
+                if (put != 0)
+                {
+                    v += put;
+                }
             }
         }
         if (Loop.Input.GetKeyDown(Key.Backspace) && v.Length > 0)

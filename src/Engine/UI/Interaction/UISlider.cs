@@ -15,6 +15,17 @@ public class UISlider : UIProgressBar, IUIEventHandler
 
     void IUIEventHandler.OnDrag(Vector2 delta) => SetFromPointer();
 
+    void IUIEventHandler.OnDragEnd() => OnDragFinished?.Invoke();
+
+    /// <summary>Told when a drag of the slider ends.</summary>
+    public Action? OnDragFinished { get; set; }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        OnDragFinished = null;
+    }
+
     private void SetFromPointer()
     {
         if (GetComponent<UIWidget>() is not { } bar || UIRoot.Of(Loop) is not { } root)

@@ -74,9 +74,16 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
         }
     }
 
+    /// <summary>Asked before a click changes the state, with the state it would take; false keeps the state.</summary>
+    public Func<bool, bool>? Validator { get; set; }
+
     void IUIEventHandler.OnClick()
     {
         if (Group != 0 && _value && !OptionCanBeNone)
+        {
+            return;
+        }
+        if (Validator is { } check && !check(!_value))
         {
             return;
         }

@@ -50,6 +50,12 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     public event Action? DragFinished;
 
+    /// <summary>Raised on each move the content makes by itself after a release (its glide).</summary>
+    public event Action? MomentumMoved;
+
+    /// <summary>Raised once when the glide or the spring back comes to rest.</summary>
+    public event Action? StoppedMoving;
+
     public bool IsDragging => _dragging;
 
     public Vector2 Velocity => _velocity;
@@ -351,7 +357,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         }
         if (_velocity.LengthSquared() > 1f)
         {
+            _gliding = true;
             MoveRelative(_velocity * dt);
+            MomentumMoved?.Invoke();
             _velocity *= MathF.Exp(-Dampen * dt);
             if (RestrictWithinPanel)
             {
@@ -382,8 +390,17 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
                 _springTarget = null;
             }
             MoveRelative(next - pos);
+            _gliding = true;
+        }
+        if (_gliding && _springTarget is null)
+        {
+            _gliding = false;
+            StoppedMoving?.Invoke();
         }
     }
+
+    // whether the content moved by itself since the release, until it rests
+    private bool _gliding;
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

@@ -59,7 +59,11 @@ public class UITable : Component, ITemplateReadable
             Vector2 s = SizeOf(list[i]);
             list[i].LocalPosition = new Vector3(x + p.X * s.X, y - (1 - p.Y) * s.Y, list[i].LocalPosition.Z);
         }
+        OnRepositioned?.Invoke();
     }
+
+    /// <summary>Told after each reposition, once every child is in its cell.</summary>
+    public Action? OnRepositioned { get; set; }
 
     private static Vector2 SizeOf(Transform t) => t.Owner.GetComponent<UIWidget>()?.Size ?? Vector2.Zero;
 

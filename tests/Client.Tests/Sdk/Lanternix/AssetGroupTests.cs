@@ -18,6 +18,8 @@ public sealed class AssetGroupTests : ClientTestBase
     private readonly byte[] _packageB = LanternixPackage.Build([new("b.lua", "-- b"u8.ToArray())]);
     private string? _loaded;
 
+    private readonly List<string> _errors = new();
+
     public AssetGroupTests()
     {
         _web.AddRoute("pages.test", "/p", request => _served.TryGetValue(request.Path[3..], out var bytes) && bytes is not null
@@ -25,7 +27,12 @@ public sealed class AssetGroupTests : ClientTestBase
             : LocalWebReply.Code(404));
         WebRequest.UseHandler(_web);
         var settings = new LanternixSettings { DigestPrefix = Prefix };
-        var context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        var logger = new LanternixLogger { Enable = true, LogLevel = LanternixLogger.DEBUG, HandleLog = (m, _, level) =>
+        {
+            if (level == LanternixLogger.ERROR)
+                _errors.Add(m);
+        } };
+        var context = new DelegateAggregator(settings, logger, new LocalDirectoryHelper(DataDir));
         context.Folders.CreateFolders(_ => { });
         _assets = new SceneObject("Assets").AddComponent<AssetManager>();
         _assets.Context = context;
@@ -104,6 +111,10 @@ public sealed class AssetGroupTests : ClientTestBase
         Assert.Equal(3, _assets.Downloads);
         Assert.True(_assets.IsFailed(UrlB));
         Assert.Null(_assets.GetAsset("a.lua"));
+        if (fault == "other bytes")
+        {
+            Assert.Contains(_errors, e => e.StartsWith("下载到资源计算的Md5值和配置中的Md5值不相等, url: ", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

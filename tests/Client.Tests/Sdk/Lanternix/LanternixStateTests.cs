@@ -80,6 +80,26 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal(["k"], pool.DeleteZeroReferenceAsset(isForce: false));
     }
 
+    [Fact]
+    public void A_script_is_found_by_its_lower_case_name_without_counting_and_released_whatever_its_count()
+    {
+        var pool = new AssetPool(() => Clock.Now);
+        byte[] main = [1], util = [2];
+        pool.AddAsset("Main.lua", main, AssetPool.LUA_INIT_REFERENCE_COUNT, isCacheInMemory: true);
+        pool.AddAsset("util.lua", util, AssetPool.LUA_INIT_REFERENCE_COUNT, isCacheInMemory: true);
+        pool.AddAsset("pic.lua", new object(), 0, isCacheInMemory: true);
+
+        Assert.Same(main, pool.FindLuaAsset("main.lua"));
+        Assert.Null(pool.FindLuaAsset("Util.lua"));
+        Assert.Null(pool.FindLuaAsset("pic.lua"));
+        Assert.Equal(AssetPool.LUA_INIT_REFERENCE_COUNT, pool.ReferenceCount("Main.lua"));
+
+        pool.ReleaseLuaAsset("main.lua");
+        Assert.False(pool.HasAsset("Main.lua"));
+        pool.ReleaseLuaAsset("util.lua");
+        Assert.False(pool.HasAsset("util.lua"));
+    }
+
     [Theory]
     [InlineData(true, "broker.example", 15692, "10.0.0.7", "10.0.0.8")]
     [InlineData(false, "test-broker.example", 5012, "", "")]
@@ -92,6 +112,19 @@ public sealed class LanternixStateTests : ClientTestBase
         (kit.Settings.BrokerAlternateIp1, kit.Settings.BrokerAlternateIp2) = ("10.0.0.7", "10.0.0.8");
 
         Assert.Equal((host, port, ip1, ip2), (kit.GetBrokerHost(), kit.GetBrokerPort(), kit.GetBrokerAlternateIp1(), kit.GetBrokerAlternateIp2()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_switches_debug_both_ways_and_can_only_turn_the_logger_on(bool value)
+    {
+        var kit = new LanternixFacade(Loop.Root);
+        kit.IsDebug = value;
+        Assert.Equal(value, kit.Settings.IsDebug);
+        kit.Logger.Enable = false;
+        kit.EnableLogger = value;
+        Assert.True(kit.Logger.Enable);
     }
 
     [Fact]
@@ -203,8 +236,65 @@ public sealed class LanternixStateTests : ClientTestBase
         var now = DateTime.UtcNow;
         File.SetLastWriteTimeUtc(old, now.AddDays(-15));
         File.SetLastWriteTimeUtc(recent, now.AddDays(-14.9));
-        Assert.Equal([old], folders.DeleteExpiredFiles(now, _ => { }, _ => { }));
+        // the page programs' folder is not swept
+        string program = Path.Combine(folders.GetProgramAssetFolderPath(), "page");
+        File.WriteAllText(program, "p");
+        File.SetLastWriteTimeUtc(program, now.AddDays(-30));
+        var said = new List<string>();
+        Assert.Equal([old], folders.DeleteExpiredFiles(now, said.Add, _ => { }));
         Assert.True(File.Exists(recent));
+        Assert.True(File.Exists(program));
+        Assert.Equal(["删除过期文件： " + old], said);
+    }
+
+    [Fact]
+    public void Packaged_files_are_found_by_plain_name_and_only_the_sdks_own_files_are_deleted_by_address()
+    {
+        string packaged = Path.Combine(DataDir, "app");
+        Directory.CreateDirectory(Path.Combine(packaged, "Lanternix"));
+        File.WriteAllText(Path.Combine(packaged, "Lanternix", "frame.zip"), "z");
+        var folders = new LocalDirectoryHelper(DataDir, packaged);
+        folders.CreateFolders(_ => { });
+
+        Assert.Equal("file://" + Path.Combine(packaged, "Lanternix"), folders.GetPackagedAssetsUrl());
+        Assert.True(folders.IsPackagedAssetExists("frame.zip"));
+        Assert.False(folders.IsPackagedAssetExists("other.zip"));
+        Assert.False(folders.IsPackagedAssetExists("../Lanternix/frame.zip"));
+
+        string cached = Path.Combine(folders.GetAssetFolderPath(), "a.png"), outside = Path.Combine(DataDir, "keep.txt");
+        File.WriteAllText(cached, "a");
+        File.WriteAllText(outside, "k");
+        var errors = new List<string>();
+        folders.DeleteAssetByUrl("https://img.example/a.png", errors.Add);
+        Assert.True(File.Exists(cached));
+        folders.DeleteAssetByUrl("file://" + cached, errors.Add);
+        folders.DeleteAssetByUrl("file://" + outside, errors.Add);
+        folders.DeleteAssetByUrl("file://" + cached, errors.Add);
+        Assert.False(File.Exists(cached));
+        Assert.True(File.Exists(outside));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_file_digest_is_that_of_its_bytes_under_the_prefix_and_empty_for_an_empty_or_missing_file()
+    {
+        var digests = new CachedFileMd5Helper("prefix-fifteen!", 1024);
+        string path = Path.Combine(DataDir, "program.lua"), empty = Path.Combine(DataDir, "empty.lua"), big = Path.Combine(DataDir, "big.lua");
+        byte[] bytes = "return 1"u8.ToArray();
+        File.WriteAllBytes(path, bytes);
+        File.WriteAllBytes(empty, []);
+        File.WriteAllBytes(big, new byte[2048]);
+
+        string digest = digests.GetFileMd5(path);
+        Assert.Equal(digest, digests.GetFileMd5(bytes));
+        Assert.Matches("^[0-9A-F]{64}$", digest);
+        Assert.NotEqual(digest, new CachedFileMd5Helper("another-prefix!", 1024).GetFileMd5(bytes));
+        Assert.True(digests.Matches(bytes, digest.ToLowerInvariant()));
+        Assert.Equal("", digests.GetFileMd5(empty));
+        Assert.Equal("", digests.GetFileMd5(Path.Combine(DataDir, "none.lua")));
+        // past the bound a file is not read at all
+        Assert.Equal("", digests.GetFileMd5(big, out string? problem));
+        Assert.NotNull(problem);
     }
 
     [Theory]

@@ -110,13 +110,13 @@ public sealed partial class AssetManager
         string path = GetProgramAssetPath(url);
         if (!File.Exists(path))
             return false;
-        byte[]? bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
-        if (bytes is null)
+        string digest = new CachedFileMd5Helper(Context?.Settings.DigestPrefix ?? "", MaxPackageBytes).GetFileMd5(path, out string? problem);
+        if (problem is not null)
         {
             Log?.LogWarning("读取本地文件失败: " + problem);
             return false;
         }
-        return LanternixDigest.Same(LanternixDigest.Of(Context?.Settings.DigestPrefix ?? "", bytes), md5);
+        return LanternixDigest.Same(digest, md5);
     }
 
     public static void MarkDownloadedAssetInfo(IEnumerable<RemoteConfig.AssetInfo> list)
@@ -127,7 +127,7 @@ public sealed partial class AssetManager
 
     /// <summary>A page program's text by script name, from the pool.</summary>
     public byte[]? GetLuaBytes(string name) =>
-        (Pool.GetAsset(name + ".lua") ?? (Pool.FindKeyIgnoringCase(name + ".lua") is { } key ? Pool.GetAsset(key) : null)) as byte[];
+        Pool.GetAsset(name + ".lua") as byte[] ?? Pool.FindLuaAsset(name + ".lua");
 
     public void ReleaseLuaAsset(string name) => Pool.ReleaseLuaAsset(name + ".lua");
 

@@ -284,9 +284,9 @@ public sealed partial class AssetManager : Component
                 var stored = storing.IsCompletedSuccessfully ? storing.Result : new Stored(null, ErrorCode.FILE_WRITE_FAILED, storing.Exception?.GetBaseException().Message ?? "");
                 if (stored.Files is null)
                 {
-                    string text = stored.Fault + ", url: " + job.Url;
-                    Log?.LogError(text);
-                    Context?.ReportError(text, stored.Code);
+                    string head = stored.Code == ErrorCode.MD5_VALIDATE_FAILED ? "下载到资源计算的Md5值和配置中的Md5值不相等, url: " : stored.Fault + ", url: ";
+                    Log?.LogError(head + WebRequest.LoggableAddress(job.Url));
+                    Context?.ReportError(head + job.Url, stored.Code);
                     Retry(job);
                     continue;
                 }

@@ -91,6 +91,22 @@ public sealed class AssetPool
             strong.SetCount(strong.ReferenceCount - 1, _now());
     }
 
+    /// <summary>
+    /// A page program's text by its file name: the first strong key whose lower-case form is <paramref name="key"/>
+    /// as given decides; its bytes, or null when that entry is no text. The count is left alone.
+    /// </summary>
+    public byte[]? FindLuaAsset(string key)
+    {
+        foreach (var (name, asset) in _strongAssetDict)
+        {
+            if (name.ToLowerInvariant() == key)
+            {
+                return asset.Object as byte[];
+            }
+        }
+        return null;
+    }
+
     /// <summary>The first strong key whose lower-case form is <paramref name="key"/>, as the page programs name files.</summary>
     public string? FindKeyIgnoringCase(string key) =>
         _strongAssetDict.ContainsKey(key) ? key : _strongAssetDict.Keys.FirstOrDefault(k => k.ToLowerInvariant() == key.ToLowerInvariant());
@@ -117,7 +133,8 @@ public sealed class AssetPool
     /// <summary>Drops a page-program file's entry (found ignoring case), whatever its count.</summary>
     public void ReleaseLuaAsset(string key)
     {
-        if (FindKeyIgnoringCase(key) is { } found)
+        string? found = _strongAssetDict.ContainsKey(key) ? key : _strongAssetDict.Keys.FirstOrDefault(k => k.ToLowerInvariant() == key);
+        if (found is not null)
         {
             _strongAssetDict.Remove(found);
         }

@@ -336,12 +336,12 @@ public sealed partial class Lanternix
             Answer(false);
             return;
         }
-        Send(share.Card, share.Channel, Answer);
+        Send(share.Card, share.Channel, ShareRoutes[type].Platform, Answer);
     }
 
-    private void Send(OrbiskFriendReqInfo card, string channel, Action<bool> answer)
+    private void Send(OrbiskFriendReqInfo card, string channel, string platform, Action<bool> answer)
     {
-        Logger.Log(_root, "shareToFriend " + channel);
+        Logger.Log(_root, "shareToFriend " + platform);
         _root.Part<OrbiskShare>().Send(card, channel, true, outcome =>
         {
             bool shared = outcome == ShareOutcome.Shared;
@@ -379,7 +379,8 @@ public sealed partial class Lanternix
                 answer(false);
                 return;
             }
-            Send(new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = path, ExtraJson = NotFriend }, channel, answer);
+            var (card, to) = shareToFriend(channel + "_IMG", "", "", "", "", "", path, "")!.Value;
+            Send(card, to, channel + "_IMG", answer);
         });
     }
 
@@ -387,34 +388,62 @@ public sealed partial class Lanternix
 
     /// <summary>
     /// The request a share message asks for, or null for a screen capture (see <see cref="SharePhoto"/>) or an
-    /// unknown kind. A mini-program card names its entry scene and the product's mini-program id.
+    /// unknown kind: each kind names the platform word and the message keys <see cref="shareToFriend"/> is given.
     /// </summary>
     public static (OrbiskFriendReqInfo Card, string Channel)? BuildShare(IReadOnlyDictionary<string, string> m, string miniProgramId)
     {
-        string V(string key) => m[key];
-        string miniApp = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = miniProgramId }.ToJsonString();
-        return m["type"] switch
+        if (!ShareRoutes.TryGetValue(m["type"], out var route))
         {
-            "lanternixShareStructMessageToTLX" => (new OrbiskFriendReqInfo
-            {
-                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("imgUrl"), Link = "",
-                ExtraJson = JsonSerializer.Serialize(new Dictionary<string, object> { ["isFriendInGame"] = false, ["game_data"] = "" }),
-            }, "Tallyx"),
-            "lanternixShareStructMessageToPembo" => (new OrbiskFriendReqInfo
-            {
-                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("imgUrl"), Link = "",
-            }, "Pembo"),
-            "lanternixSharePresetPhotoToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = V("imgUrl"), ExtraJson = NotFriend }, "Tallyx"),
-            "lanternixSharePresetPhotoToPembo" or "lanternixShareStructMessageToPemboInSilence" =>
-                (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = V("imgUrl"), ExtraJson = NotFriend }, "Pembo"),
-            "lanternixShareUrlToTLX" => (new OrbiskFriendReqInfo
-            {
-                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("mediaTagName"), Link = V("targetUrl"),
-                ExtraJson = JsonSerializer.Serialize(new Dictionary<string, object> { ["isFriendInGame"] = false, ["game_data"] = "" }),
-            }, "Tallyx"),
-            "lanternixShareMiniAppToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("webpageUrl"), ExtraJson = miniApp }, "Tallyx"),
-            "lanternixShareMiniAppToPembo" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("url"), ExtraJson = miniApp }, "Pembo"),
-            _ => null,
+            return null;
+        }
+        string V(string? key) => key is null ? "" : m[key];
+        return shareToFriend(route.Platform, V(route.Title), V(route.Desc), V(route.Icon), V(route.Link), "", V(route.Image), miniProgramId);
+    }
+
+    // Message type → platform word and the keys of title, description, icon, link and image.
+    private static readonly Dictionary<string, (string Platform, string? Title, string? Desc, string? Icon, string? Link, string? Image)> ShareRoutes =
+        new(StringComparer.Ordinal)
+        {
+            ["lanternixShareStructMessageToTLX"] = ("Tallyx", "title", "desc", "imgUrl", null, null),
+            ["lanternixShareStructMessageToPembo"] = ("Pembo", "title", "desc", "imgUrl", null, null),
+            ["lanternixSharePresetPhotoToTLX"] = ("Tallyx_IMG", null, null, null, null, "imgUrl"),
+            ["lanternixSharePresetPhotoToPembo"] = ("Pembo_IMG", null, null, null, null, "imgUrl"),
+            ["lanternixShareStructMessageToPemboInSilence"] = ("Pembo_IMG", null, null, null, null, "imgUrl"),
+            ["lanternixShareUrlToTLX"] = ("Tallyx_URL", "title", "desc", "mediaTagName", "targetUrl", null),
+            ["lanternixShareMiniAppToTLX"] = ("TallyxMini", "title", "desc", "imgUrl", "webpageUrl", null),
+            ["lanternixShareMiniAppToPembo"] = ("PemboMini", "title", "desc", "imgUrl", "url", null),
         };
+
+    /// <summary>
+    /// One share request by platform word: an invitation card ("Tallyx", "Tallyx_URL", "Pembo"), a mini-program card
+    /// ("TallyxMini", "PemboMini", naming its entry scene and the product's mini-program id, no title) or a picture
+    /// ("Tallyx_IMG", "Pembo_IMG"); null for any other word.
+    /// </summary>
+    public static (OrbiskFriendReqInfo Card, string Channel)? shareToFriend(string ToPlatform, string title, string desc, string IconURL, string LinkURL,
+        string gameData, string imgPath, string miniProgramId)
+    {
+        switch (ToPlatform)
+        {
+            case "Tallyx" or "Tallyx_URL":
+                return (new OrbiskFriendReqInfo
+                {
+                    Type = (int)FriendReqType.Friend_REQ_INVITE, Title = title, Desc = desc, ThumbPath = IconURL,
+                    Link = ToPlatform == "Tallyx" ? "" : LinkURL,
+                    ExtraJson = "{\"isFriendInGame\":false,\"game_data\": " + JsonSerializer.Serialize(gameData) + "}",
+                }, "Tallyx");
+            case "Pembo":
+                return (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_INVITE, Title = title, Desc = desc, ThumbPath = IconURL, Link = "" }, "Pembo");
+            case "TallyxMini" or "PemboMini":
+                return (new OrbiskFriendReqInfo
+                {
+                    Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = IconURL, Link = LinkURL,
+                    ExtraJson = new System.Text.Json.Nodes.JsonObject { ["stateId"] = "1019", ["miniProgramId"] = miniProgramId }.ToJsonString(),
+                }, ToPlatform == "TallyxMini" ? "Tallyx" : "Pembo");
+            case "Tallyx_IMG" or "Pembo_IMG":
+                return (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = imgPath, ExtraJson = NotFriend },
+                    ToPlatform == "Tallyx_IMG" ? "Tallyx" : "Pembo");
+            default:
+                return null;
+        }
     }
 }

@@ -73,9 +73,9 @@ public sealed partial class Lanternix
             ["lanternixShowRedpoint"] = ResonseShowRedPoint,
             ["lanternixOpened"] = ResponsePanelOpen,
             ["lanternixClosed"] = ResponsePanelClose,
-            ["lanternixGoSystem"] = m => Hall?.Jump(m["content"]),
+            ["lanternixGoSystem"] = ResponseJump,
             ["lanternixOpenUrl"] = ResponseOpenUrl,
-            ["lanternixRefreshDiamond"] = _ => Hall?.RefreshMoney(),
+            ["lanternixRefreshDiamond"] = _ => ResponseBuySuccess(),
             ["lanternixShowReceivedItem"] = m => ResponseShowReceivedItem(m["content"]),
             ["paxwellPay"] = m => LanternixPay.RquestPay(m),
             ["lanternixWatchAds"] = WatchAds,
@@ -239,14 +239,28 @@ public sealed partial class Lanternix
         if (Pages is { } pages)
         {
             pages.Game.Currency = GetMoneyInfo;
-            pages.Game.ShowItemIcon = (target, id) => Hall?.ShowItemIcon(target, id);
-            // A page's item shown with its count takes the same icon; the count is the page's to write.
-            pages.Game.ShowItem = (target, id, _) => Hall?.ShowItemIcon(target, id);
+            pages.Game.ShowItemIcon = ResponseShowItemIconDelegate;
+            pages.Game.ShowItem = ResponseShowItemIcon;
             pages.Game.Jump = (_, content) => Hall?.Jump(content);
             pages.Game.PanelCreated = GiveBackKey;
             pages.Game.Notice = text => Hall?.Toast(text);
         }
     }
+
+    /// <summary>A page's in-app jump or web address, through the hall's jump links.</summary>
+    public void ResponseJump(IReadOnlyDictionary<string, string> m) => Hall?.Jump(m["content"]);
+
+    /// <summary>After a page's purchase the hall asks afresh for the player's money and diamonds.</summary>
+    public void ResponseBuySuccess() => Hall?.RefreshMoney();
+
+    /// <summary>A page's item shown with its count takes the item's icon; the count is the page's to write.</summary>
+    public void ResponseShowItemIcon(SceneObject target, uint itemId, uint count) => SetLanternixItemIcon(target, itemId);
+
+    /// <summary>A page's item icon.</summary>
+    public void ResponseShowItemIconDelegate(SceneObject target, uint itemId) => SetLanternixItemIcon(target, itemId);
+
+    /// <summary>The icon of a bag item on the page's texture; the hall knows the items.</summary>
+    public void SetLanternixItemIcon(SceneObject target, uint itemId) => Hall?.ShowItemIcon(target, itemId);
 
     /// <summary>New bean or diamond counts reach the pages, which asked for them with a refresh.</summary>
     private void OnMoneyChanged()

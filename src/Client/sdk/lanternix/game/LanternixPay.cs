@@ -1,14 +1,17 @@
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Sdk.Paxwell;
 
 namespace FolvikGame.Sdk.Lanternix.Game;
 
 /// <summary>
-/// Payments the pages ask for. A page names goods of the store's configuration by their goods index; the store
-/// runs the payment with its own goods token, never an address or offer a page gives. Each request's answer
-/// carries its own action id; a platform id other than "0" or "1" is refused.
+/// Payments the pages ask for. The last payment message's form is kept; each payment's result goes back under the
+/// action id of the form that asked for it, so a late result of an earlier purchase never carries a later one's id.
+/// A page names goods of the store's configuration by their goods index; the store runs the payment with its own
+/// goods token, never an address or offer a page gives. A platform id other than "0" or "1" is refused and pays
+/// nothing again.
 /// </summary>
-public sealed class LanternixPay
+public sealed class LanternixPay : PaxwellPayCallback
 {
     public const string RefusedPlatform = "不支持的支付平台";
     public const string UnknownGoods = "商品不存在";
@@ -23,22 +26,51 @@ public sealed class LanternixPay
         _root = root;
     }
 
+    /// <summary>The form of the last payment message; none at first.</summary>
+    public LanternixRequestPay? lanternixRequestPay { get; private set; }
+
     public void RquestPay(IReadOnlyDictionary<string, string> message)
     {
         string platId = message["platId"];
-        string actionInfoId = message["actionInfoId"];
         Logger.Log(_root, "RquestPay Pay: " + platId);
-        if (platId is not ("0" or "1"))
+        LanternixRequestPay? form = platId switch
         {
-            Answer(actionInfoId, -1, RefusedPlatform);
+            "1" => new LanternixRequestPayAndroid(message),
+            "0" => new LanternixRequestPayIos(message),
+            _ => null,
+        };
+        if (form is null)
+        {
+            Answer(message.TryGetValue("actionInfoId", out string? id) ? id : "", -1, RefusedPlatform);
             return;
         }
+        lanternixRequestPay = form;
+        form.Buyer = Buy;
+        form.Pay(new Answered(this, form.actionInfoId));
+    }
 
-        string goodIndex = message.TryGetValue("goodIndex", out string? g) ? g : "";
-        if (_root.Find<ILanternixHall>() is not { } hall || !hall.BuyGoods(goodIndex, (code, text) => Answer(actionInfoId, code, text)))
+    // The store's payment of the form's goods; its result reaches the callback of this form alone.
+    private void Buy(LanternixRequestPay form, PaxwellPayCallback callback)
+    {
+        void Done(int code, string text) => callback.OnPaxwellPayFinished(new APPaxwellResponse { resultCode = code, resultMsg = text });
+        if (_root.Find<ILanternixHall>() is not { } hall || !hall.BuyGoods(form.goodIndex, Done))
         {
-            Answer(actionInfoId, -1, UnknownGoods);
+            Done(-1, UnknownGoods);
         }
+    }
+
+    /// <summary>A payment result without its own request: labelled with the last form's action id.</summary>
+    public void OnPaxwellPayFinished(APPaxwellResponse response) =>
+        Answer(lanternixRequestPay?.actionInfoId ?? "", response.resultCode, response.resultMsg ?? "");
+
+    /// <summary>The pages get no answer for an expired login: the payment SDK's own handling signs the player out.</summary>
+    public void OnPaxwellLoginExpired()
+    {
+    }
+
+    /// <summary>No answer either for the phone store's finish notice.</summary>
+    public void IosPayFinishCallBack(string text)
+    {
     }
 
     private void Answer(string actionInfoId, int code, string text) => _glue.Do(new Dictionary<string, string>
@@ -50,4 +82,12 @@ public sealed class LanternixPay
         ["resultCode"] = code.ToString(CultureInfo.InvariantCulture),
         ["resultMessage"] = text,
     });
+
+    // One payment's callback: its result is answered under its own form's action id.
+    private sealed class Answered(LanternixPay owner, string actionInfoId) : PaxwellPayCallback
+    {
+        public void OnPaxwellPayFinished(APPaxwellResponse response) => owner.Answer(actionInfoId, response.resultCode, response.resultMsg ?? "");
+
+        public void OnPaxwellLoginExpired() => owner.OnPaxwellLoginExpired();
+    }
 }

@@ -76,16 +76,30 @@ public static class BindCustom
         Enum("UIPopupList.OpenOn", ("Tap", 0), ("RightClick", 1), ("DoubleClick", 2), ("Manual", 3)),
         s => ExportFaces.Class(s.Export(Toolkit + "UIScrollView"), typeof(UIScrollView), null)
             .Prop("onDragStarted", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragStarted", raise => a.Obj<UIScrollView>(1).DragStarted += raise))
-            .Prop("onDragFinished", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragFinished", raise => a.Obj<UIScrollView>(1).DragFinished += raise)),
+            .Prop("onDragFinished", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onDragFinished", raise => a.Obj<UIScrollView>(1).DragFinished += raise))
+            .Prop("onMomentumMove", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onMomentumMove", raise => a.Obj<UIScrollView>(1).MomentumMoved += raise))
+            .Prop("onStoppedMoving", null, a => Notice(s, a, a.Obj<UIScrollView>(1), "onStoppedMoving", raise => a.Obj<UIScrollView>(1).StoppedMoving += raise)),
         Enum("UIScrollView.Movement", typeof(UIScrollView.MovementKind)),
         Enum("UIScrollView.DragEffect", typeof(UIScrollView.DragEffectKind)),
         Enum("UIScrollView.ShowCondition", ("Always", 0), ("WhenNeeded", 1), ("WhenDragging", 2)),
         Kit("UIProgressBar", typeof(UIProgressBar), "UIWidgetGroup", Get<UIProgressBar>),
-        Kit("UISlider", typeof(UISlider), "UIProgressBar", Get<UISlider>),
-        Kit("UITable", typeof(UITable), "UIWidgetGroup", Get<UITable>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UISlider"), typeof(UISlider), B(s, Toolkit + "UIProgressBar")).New(Get<UISlider>)
+            .Prop("onDragFinished", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Action>(a.Raw(2), out var d, s.Delegates.VoidAction);
+                a.Obj<UISlider>(1).OnDragFinished = LuaDelegation.Apply(a.Obj<UISlider>(1).OnDragFinished, op, d);
+            }),
+        s => ExportFaces.Class(s.Export(Toolkit + "UITable"), typeof(UITable), B(s, Toolkit + "UIWidgetGroup")).New(Get<UITable>)
+            .Prop("onReposition", null, a => Notice(s, a, a.Obj<UITable>(1), "onReposition", raise => a.Obj<UITable>(1).OnRepositioned += raise)),
         Enum("UITable.Direction", ("Down", 0), ("Up", 1)),
         Enum("UITable.Sorting", ("None", 0), ("Alphabetic", 1), ("Horizontal", 2), ("Vertical", 3), ("Custom", 4)),
-        Kit("UIToggle", typeof(UIToggle), "UIWidgetGroup", Get<UIToggle>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIToggle"), typeof(UIToggle), B(s, Toolkit + "UIWidgetGroup")).New(Get<UIToggle>)
+            .Prop("validator", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<bool, bool>>(a.Raw(2), out var d,
+                    r => state => s.Delegates.Run(r, state) is { Type: DataType.Boolean } answer ? answer.Boolean : true);
+                a.Obj<UIToggle>(1).Validator = LuaDelegation.Apply(a.Obj<UIToggle>(1).Validator, op, d);
+            }),
         s => ExportFaces.Class(s.Export(Toolkit + "UITweener"), typeof(UITweener), null)
             .Prop("onFinished", null, a => Notice(s, a, a.Obj<UITweener>(1), "onFinished", raise => a.Obj<UITweener>(1).OnFinished.Add(raise))),
         Enum("UITweener.Method", typeof(UIEasing)),
@@ -93,7 +107,13 @@ public static class BindCustom
         Kit("UIAnchor", typeof(UIAnchor), null),
         Enum("UIAnchor.Side", typeof(UIAnchor.AnchorSide)),
         Kit("UIAtlas", typeof(UIAtlas), null),
-        Kit("UIInput", typeof(UIInput), "UIWidgetGroup"),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIInput"), typeof(UIInput), B(s, Toolkit + "UIWidgetGroup"))
+            .Prop("onValidate", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<string, int, char, char>>(a.Raw(2), out var d,
+                    r => (text, at, c) => s.Delegates.Run(r, text, at, (int)c).CastToNumber() is { } n && n is >= 0 and <= char.MaxValue ? (char)(int)n : c);
+                a.Obj<UIInput>(1).Validator = LuaDelegation.Apply(a.Obj<UIInput>(1).Validator, op, d);
+            }),
         Enum("UIInput.InputType", ("Plain", 0), ("Corrected", 1), ("Hidden", 2)),
         Enum("UIInput.Validation", ("None", 0), ("Integer", 1), ("Float", 2), ("Letters", 3), ("UserName", 4), ("Name", 5), ("FileName", 6)),
         Enum("UIInput.KeyboardType", ("Default", 0), ("Ascii", 1), ("NumbersAndSigns", 2), ("Address", 3), ("Digits", 4),
@@ -103,7 +123,18 @@ public static class BindCustom
             .Prop("Alpha", a => a.Obj<UIWidget>(1).Alpha, a => a.Obj<UIWidget>(1).Alpha = (float)a.Num(2)),
         Kit("UIAnchorPoint", typeof(UIAnchorPoint), null, a => new UIAnchorPoint(a.Count > 0 ? (float)a.Num(1) : 0)),
         Enum("UIRectBase.AnchorUpdate", ("OnEnable", 0), ("EveryFrame", 1), ("OnStart", 2)),
-        Kit("UIWidget", typeof(UIWidget), "UIRectBase", Get<UIWidget>),
+        s => ExportFaces.Class(s.Export(Toolkit + "UIWidget"), typeof(UIWidget), B(s, Toolkit + "UIRectBase")).New(Get<UIWidget>)
+            .Prop("onChange", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Action>(a.Raw(2), out var d, s.Delegates.VoidAction);
+                a.Obj<UIWidget>(1).OnDimensionsChanged = LuaDelegation.Apply(a.Obj<UIWidget>(1).OnDimensionsChanged, op, d);
+            })
+            .Prop("hitCheck", null, a =>
+            {
+                DelegateOp op = s.Delegates.CheckDelegate<Func<Vector3, bool>>(a.Raw(2), out var d,
+                    r => at => s.Delegates.Run(r, at) is { Type: DataType.Boolean } answer ? answer.Boolean : true);
+                a.Obj<UIWidget>(1).HitCheck = LuaDelegation.Apply(a.Obj<UIWidget>(1).HitCheck, op, d);
+            }),
         Enum("UIWidget.Pivot", typeof(UIPivot)),
         Enum("UIWidget.AspectRatioSource", ("Free", 0), ("ByWidth", 1), ("ByHeight", 2)),
         Kit("UILabel", typeof(UILabel), "UIWidget", Get<UILabel>),
@@ -179,6 +210,11 @@ public static class BindCustom
             {
                 DelegateOp op = del.CheckDelegate<Action<SceneObject, Vector2>>(a.Raw(2), out var d, del.Action2<SceneObject, Vector2>);
                 L(a).Drag = LuaDelegation.Apply(L(a).Drag, op, d);
+            })
+            .Prop("onScroll", null, a =>
+            {
+                DelegateOp op = del.CheckDelegate<Action<SceneObject, float>>(a.Raw(2), out var d, del.Action2<SceneObject, float>);
+                L(a).Scroll = LuaDelegation.Apply(L(a).Scroll, op, d);
             });
     }
 

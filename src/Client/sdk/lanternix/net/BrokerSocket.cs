@@ -136,7 +136,7 @@ public class BrokerSocket : AbstractTcpClient
     {
         string body = IdentityBody();
         if (IsDebug)
-            Log?.Log(GetCmdDesc(C2S_LOGIN, 1) + " 内容长度：" + body.Length.ToString(CultureInfo.InvariantCulture));
+            Log?.Log(GetCmdDesc(C2S_LOGIN, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
         SendFirst(GeneratePacket(NextCallId(), body, C2S_LOGIN, PUSH, 10));
     }
 
@@ -151,7 +151,7 @@ public class BrokerSocket : AbstractTcpClient
     private void SendOwn(int commandId, int type, int moduleId, string body)
     {
         if (IsDebug)
-            Log?.Log(GetCmdDesc(commandId, 1) + " 内容长度：" + body.Length.ToString(CultureInfo.InvariantCulture));
+            Log?.Log(GetCmdDesc(commandId, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
         Send(NextCallId(), body, commandId, type, moduleId);
     }
 

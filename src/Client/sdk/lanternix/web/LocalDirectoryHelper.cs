@@ -9,7 +9,44 @@ public sealed class LocalDirectoryHelper
 
     private readonly string _root;
 
-    public LocalDirectoryHelper(string? dataFolder = null) => _root = Path.Combine(dataFolder ?? AppPaths.PersistentDataPath, "Lanternix");
+    private readonly string? _packagedFolder;
+
+    public LocalDirectoryHelper(string? dataFolder = null, string? packagedFolder = null)
+    {
+        _root = Path.Combine(dataFolder ?? AppPaths.PersistentDataPath, "Lanternix");
+        _packagedFolder = packagedFolder;
+    }
+
+    // The app's read-only assets: the SDK's packaged files are under its "Lanternix" folder.
+    private string PackagedFolder => Path.Combine(_packagedFolder ?? AppPaths.StreamingAssetsPath, "Lanternix");
+
+    /// <summary>The address of the SDK's packaged files.</summary>
+    public string GetPackagedAssetsUrl() => "file://" + PackagedFolder;
+
+    /// <summary>Whether the app ships the file of this plain name among the SDK's packaged files.</summary>
+    public bool IsPackagedAssetExists(string name) =>
+        FolvikGame.Platform.Lanternix.LanternixPackage.IsPlainName(name) && File.Exists(Path.Combine(PackagedFolder, name));
+
+    /// <summary>
+    /// Deletes the file a "file://" address names, when it lies in the SDK's own folder; any other address deletes
+    /// nothing. A failure is logged and reported through <paramref name="error"/>.
+    /// </summary>
+    public void DeleteAssetByUrl(string url, Action<string> error)
+    {
+        if (!url.StartsWith("file://", StringComparison.Ordinal))
+            return;
+        string path = url["file://".Length..];
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (full.StartsWith(Path.GetFullPath(_root) + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
+                File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error("删除文件发生异常，Url: " + url + "\n" + e.Message);
+        }
+    }
 
     public string GetLanternixRoot() => _root;
 
@@ -39,11 +76,14 @@ public sealed class LocalDirectoryHelper
         }
     }
 
-    /// <summary>Deletes the files of the asset, program, cookie and log folders last written 15 days ago or more.</summary>
+    /// <summary>
+    /// Deletes the files of the asset, cookie and log folders last written 15 days ago or more. Page programs are kept:
+    /// their digests decide when they are fetched again.
+    /// </summary>
     public List<string> DeleteExpiredFiles(DateTime utcNow, Action<string> info, Action<string> error)
     {
         var deleted = new List<string>();
-        foreach (string folder in new[] { GetAssetFolderPath(), GetProgramAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath() })
+        foreach (string folder in new[] { GetAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath() })
         {
             try
             {
@@ -55,7 +95,7 @@ public sealed class LocalDirectoryHelper
                         continue;
                     File.Delete(path);
                     deleted.Add(path);
-                    info("删除过期文件： " + Path.GetFileName(path));
+                    info("删除过期文件： " + path);
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -277,6 +277,29 @@ public class WaterfallScrollViewHelper : Component
 
     protected override void OnUpdate()
     {
+        if (StepsEveryFrame)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Whether the scroll step runs every frame; the toolkit form steps on its items' drags instead.</summary>
+    protected virtual bool StepsEveryFrame => true;
+
+    /// <summary>The scroll view the list rides on, when there is one.</summary>
+    protected UIScrollView? ScrollView => _scrollView;
+
+    /// <summary>Told each item as it is made, after it is filled.</summary>
+    protected virtual void OnItemMade(SceneObject item)
+    {
+    }
+
+    /// <summary>
+    /// The scroll step: a travel of more than <see cref="MOVE_DELTA"/> since the last step makes and recycles items
+    /// that way; smaller moves add up.
+    /// </summary>
+    protected void Step()
+    {
         if (!_hasSetTopPositionY)
         {
             return;
@@ -381,6 +404,7 @@ public class WaterfallScrollViewHelper : Component
         FillItem(obj, index);
         var item = new Item(obj, 0, HeightOf(obj));
         _onAirItemDict[index] = item;
+        OnItemMade(obj);
         return item;
     }
 
