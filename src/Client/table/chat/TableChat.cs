@@ -145,7 +145,10 @@ public abstract class TableChat : TableComponent
         section.Find("Background/SendChat")?.Owner.SetActive(input);
         section.Find("Background/ChatInputBox")?.Owner.SetActive(input);
         m_inputLable = section.Find("Background/ChatInputBox")?.Owner.GetComponent<UIInput>();
-        Bind(section, "Background/SendChat", () => AsyncSendChat(m_inputLable?.Value ?? string.Empty));
+        if (section.Find("Background/SendChat")?.Owner is { } send)
+        {
+            Bind(section, "Background/SendChat", () => ButtonClick(send));
+        }
 
         Transform? grid = section.Find("Background/Word Content/Wordgrid");
         Transform? rowTemplate = grid?.Find("Row");
@@ -237,6 +240,22 @@ public abstract class TableChat : TableComponent
             talkId = (short)talkId,
             TalkText = [],
         });
+    }
+
+    /// <summary>Sends the text box's text and closes the section.</summary>
+    public void SendChat()
+    {
+        AsyncSendChat(m_inputLable?.Value ?? string.Empty);
+        Close();
+    }
+
+    /// <summary>The send button's press: the text box's text goes out when the pressed control is that button.</summary>
+    public void ButtonClick(SceneObject button)
+    {
+        if (chatSection?.Transform.Find("Background/SendChat") is { } send && send.Owner == button)
+        {
+            AsyncSendChat(m_inputLable?.Value ?? string.Empty);
+        }
     }
 
     /// <summary>Sends typed text; false (and a toast) when it is empty or too long, and the section stays open.</summary>

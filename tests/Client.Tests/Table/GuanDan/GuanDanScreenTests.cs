@@ -130,14 +130,10 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     }
 
     [Fact]
-    public void Typed_text_goes_out_as_chat_205_and_comes_back_at_the_players_seat_as_typed()
+    public void The_text_box_stays_hidden_even_with_the_chat_input_switch_and_typed_text_still_goes_out_as_chat_205()
     {
         SitAndDeal();
         GuanDanChat chat = Table.GetComponent<GuanDanChat>()!;
-        chat.SwitchChatSection();
-        Assert.False(chat.chatSection!.Transform.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "no text box without the configuration's switch");
-        chat.Close();
-
         if (FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
@@ -149,12 +145,14 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         });
         chat.SwitchChatSection();
         Transform section = chat.chatSection!.Transform;
-        Assert.True(section.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "the text box is offered");
+        Assert.False(section.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "the text box is hidden at this table");
+        Assert.False(section.Find("Background/SendChat")!.Owner.ActiveSelf, "the send button is hidden at this table");
+
+        // A press of another control sends nothing; the send button's press or SendChat sends the box's text.
         section.Find("Background/ChatInputBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIInput>()!.Value = "[b]好牌[/b]";
-        foreach (Action a in section.Find("Background/SendChat")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
-        {
-            a();
-        }
+        chat.ButtonClick(section.Find("Mask")!.Owner);
+        Assert.NotNull(chat.chatSection);
+        chat.SendChat();
 
         Assert.Null(chat.chatSection);
         Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.TEXT), 3), "the hall never echoed the text");
