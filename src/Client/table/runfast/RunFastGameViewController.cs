@@ -290,6 +290,12 @@ public sealed partial class RunFastGameViewController : Component
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
+                // The hand's last play: the plates keep their beans until the settled ones have flown to them.
+                if (psd?.WhoisOnTurn == -1)
+                {
+                    canRefresh = false;
+                }
+
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
@@ -331,6 +337,9 @@ public sealed partial class RunFastGameViewController : Component
 
     // ---- start, seats and leaving ----
 
+    /// <summary>False from the hand's last play until its beans have flown: the plates' bean lines stand still meanwhile.</summary>
+    internal bool canRefresh = true;
+
     internal bool wantsHand;
 
     // The player has asked for the next hand; the start button stays away until it is dealt or refused.
@@ -339,6 +348,7 @@ public sealed partial class RunFastGameViewController : Component
     public void StartOrContinue()
     {
         asked = true;
+        canRefresh = true;
         resultDue = false;
         CancelInvoke(ShowGameResultName);
         HideResultWindows();
@@ -393,6 +403,7 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
+        canRefresh = true;
         ClearTable();
         // A bean request asked of this table's players has no one to go to at the next.
         UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
@@ -459,7 +470,10 @@ public sealed partial class RunFastGameViewController : Component
                 faces.Clear(s, face);
             }
 
-            SetText(root, "Label(dou)", seated ? Climbing.ClimbingPlateAmount.Text(Loop.Root, p!, psd?.FriendRoom.IsFriendRoom == true) : "");
+            if (canRefresh || !seated)
+            {
+                SetText(root, "Label(dou)", seated ? Climbing.ClimbingPlateAmount.Text(Loop.Root, p!, psd?.FriendRoom.IsFriendRoom == true) : "");
+            }
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
             string mark = MarkOf(s);
