@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -240,6 +241,28 @@ public abstract class TableChat : TableComponent
             talkId = (short)talkId,
             TalkText = [],
         });
+    }
+
+    /// <summary>Each of &amp; " ' &lt; &gt;, in that order, written as "&amp;#" with its decimal code and ";".</summary>
+    public static string htmlspecialchars(string text)
+    {
+        foreach (char c in "&\"'<>")
+        {
+            text = text.Replace(c.ToString(), "&#" + ((int)c).ToString(CultureInfo.InvariantCulture) + ";", StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    /// <summary>Each of $ &amp; + , / : ; = ? @, in that order, written as "%" with its code in two lower-case hex digits.</summary>
+    public static string urlencode(string text)
+    {
+        foreach (char c in "$&+,/:;=?@")
+        {
+            text = text.Replace(c.ToString(), "%" + ((int)c).ToString("x2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        return text;
     }
 
     /// <summary>Sends the text box's text and closes the section.</summary>
