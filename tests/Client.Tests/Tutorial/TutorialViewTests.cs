@@ -137,6 +137,42 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(sawTrickBox, "no trick's box was ever shown");
     }
 
+    // The burial's pointer stands over the 33-card hand, clear of every card's face and of the bury button.
+    [Fact]
+    public void The_burial_pointer_lies_clear_of_the_hand_and_the_bury_button()
+    {
+        var (view, player) = Table(CommittedScript());
+        for (int i = 0; i < 3000 && !(player.GameStatus == FolvikGameSo.GAME_STATUS.GS_ORDER_GETBENEATH && player.m_MySelfCards?.Length == 33); i++)
+        {
+            Frame(0.1);
+            if (player.StepPending)
+            {
+                Answer(player);
+            }
+        }
+
+        Frames(5, 0.1);
+        view.ShowTips(70);
+        SceneObject guide = view.Find("zany/guideSprite70")!;
+        Assert.True(guide.ActiveInHierarchy);
+        var label = guide.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        System.Numerics.Vector4 frame = label.WorldBounds;
+        float scale = (frame.Z - frame.X) / label.Width;
+        System.Numerics.Vector2 half = label.PrintedSize * scale / 2;
+        System.Numerics.Vector3 at = guide.Transform.Position;
+        System.Numerics.Vector4 text = new(at.X - half.X, at.Y - half.Y, at.X + half.X, at.Y + half.Y);
+        var parts = view.Find("MainGameController/MyCard")!.GetComponentsInChildren<FolvikGame.Engine.UI.UISprite>()
+            .Where(s => s.Owner.ActiveInHierarchy).Select(s => (s.Owner.Name, s.WorldBounds)).ToList();
+        Assert.True(parts.Count >= 33, "the bottom's holder sees his 33 cards");
+        if (view.Find("KoudiBtn")?.GetComponent<FolvikGame.Engine.UI.UIWidget>() is { } bury)
+        {
+            parts.Add(("KoudiBtn", bury.WorldBounds));
+        }
+
+        Assert.All(parts, p => Assert.True(text.Z <= p.WorldBounds.X || p.WorldBounds.Z <= text.X || text.W <= p.WorldBounds.Y || p.WorldBounds.W <= text.Y,
+            "the pointer's text " + text + " lies over " + p.Name + " " + p.WorldBounds));
+    }
+
     // Every seat's plate lies inside the 1280x720 screen, and the player's plate clears the top of the hand
     // (its cards stand 166 high on their holder).
     [Theory]

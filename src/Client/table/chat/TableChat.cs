@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -145,7 +146,10 @@ public abstract class TableChat : TableComponent
         section.Find("Background/SendChat")?.Owner.SetActive(input);
         section.Find("Background/ChatInputBox")?.Owner.SetActive(input);
         m_inputLable = section.Find("Background/ChatInputBox")?.Owner.GetComponent<UIInput>();
-        Bind(section, "Background/SendChat", () => AsyncSendChat(m_inputLable?.Value ?? string.Empty));
+        if (section.Find("Background/SendChat")?.Owner is { } send)
+        {
+            Bind(section, "Background/SendChat", () => ButtonClick(send));
+        }
 
         Transform? grid = section.Find("Background/Word Content/Wordgrid");
         Transform? rowTemplate = grid?.Find("Row");
@@ -237,6 +241,44 @@ public abstract class TableChat : TableComponent
             talkId = (short)talkId,
             TalkText = [],
         });
+    }
+
+    /// <summary>Each of &amp; " ' &lt; &gt;, in that order, written as "&amp;#" with its decimal code and ";".</summary>
+    public static string htmlspecialchars(string text)
+    {
+        foreach (char c in "&\"'<>")
+        {
+            text = text.Replace(c.ToString(), "&#" + ((int)c).ToString(CultureInfo.InvariantCulture) + ";", StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    /// <summary>Each of $ &amp; + , / : ; = ? @, in that order, written as "%" with its code in two lower-case hex digits.</summary>
+    public static string urlencode(string text)
+    {
+        foreach (char c in "$&+,/:;=?@")
+        {
+            text = text.Replace(c.ToString(), "%" + ((int)c).ToString("x2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    /// <summary>Sends the text box's text and closes the section.</summary>
+    public void SendChat()
+    {
+        AsyncSendChat(m_inputLable?.Value ?? string.Empty);
+        Close();
+    }
+
+    /// <summary>The send button's press: the text box's text goes out when the pressed control is that button.</summary>
+    public void ButtonClick(SceneObject button)
+    {
+        if (chatSection?.Transform.Find("Background/SendChat") is { } send && send.Owner == button)
+        {
+            AsyncSendChat(m_inputLable?.Value ?? string.Empty);
+        }
     }
 
     /// <summary>Sends typed text; false (and a toast) when it is empty or too long, and the section stays open.</summary>

@@ -38,15 +38,15 @@ internal sealed class GuanDanDoublingPresenter
             return;
         }
 
-        int s = psd.GetMultipleSeatID();
-        int local = psd.GetLocalSeatFrom(s);
+        // The data layer keeps the chooser as a local seat already.
+        int local = psd.GetMultipleSeatID();
         if (local == 1)
         {
             view.libertyMultiple?.SetActive(false);
             view.DrawClock(true);
         }
 
-        if (local >= 0)
+        if (local is >= 0 and < 4)
         {
             view.RefreshStateImgWithID(local);
             view.played.MultipleSound(local, psd.GetDoubleRatio(local));

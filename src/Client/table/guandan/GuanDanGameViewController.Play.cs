@@ -86,7 +86,7 @@ public sealed partial class GuanDanGameViewController
 
         if (status == GAME_STATUS.GS_DOUBLE_GD && psd.GetMultipleSeatID() != -1)
         {
-            int local = psd.GetLocalSeatFrom(psd.GetMultipleSeatID());
+            int local = psd.GetMultipleSeatID();
             statusTip.Owner.SetActive(true);
             statusTip.Text = (local >= 0 ? psd.GetDoubleResult(local) : 0) switch
             {

@@ -38,7 +38,7 @@ public static class GuanDanTableLayout
 
     public const int HintHeight = 28;
 
-    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -110), new(-530, 60), new(-150, 290)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -100), new(-530, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
     {

@@ -54,6 +54,7 @@ public sealed partial class RunFastGameViewController
 
     private void OnGameStart()
     {
+        canRefresh = true;
         hintLine.Reset();
         asked = false;
         resultDue = false;
@@ -126,6 +127,7 @@ public sealed partial class RunFastGameViewController
         CancelInvoke(ClearDeskName);
         Invoke(ClearDeskName, () =>
         {
+            canRefresh = true;
             DrawSeats();
             ClearOutCards();
         }, ClearDeskDelay);

@@ -75,8 +75,7 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>The hall's play-fatigue notice, shown once the hand's result is up.</summary>
     public Climbing.ClimbingFatiguePrompt? Fatigue => fatigue;
-    private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
-    private readonly Climbing.OwnSeatFace ownFace = new();
+    private readonly RunFastPlates plates;
 
     public RunFastGameViewController()
     {
@@ -84,6 +83,7 @@ public sealed partial class RunFastGameViewController : Component
         dealIn = new(this);
         hintLine = new(this);
         seatMarks = new(this);
+        plates = new(this, seatMarks);
         turnClock = new(this);
         statusTip = new(this);
         reconnect = new(this);
@@ -290,6 +290,12 @@ public sealed partial class RunFastGameViewController : Component
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
+                // The hand's last play: the plates keep their beans until the settled ones have flown to them.
+                if (psd?.WhoisOnTurn == -1)
+                {
+                    canRefresh = false;
+                }
+
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();
@@ -331,6 +337,9 @@ public sealed partial class RunFastGameViewController : Component
 
     // ---- start, seats and leaving ----
 
+    /// <summary>False from the hand's last play until its beans have flown: the plates' bean lines stand still meanwhile.</summary>
+    internal bool canRefresh = true;
+
     internal bool wantsHand;
 
     // The player has asked for the next hand; the start button stays away until it is dealt or refused.
@@ -339,6 +348,7 @@ public sealed partial class RunFastGameViewController : Component
     public void StartOrContinue()
     {
         asked = true;
+        canRefresh = true;
         resultDue = false;
         CancelInvoke(ShowGameResultName);
         HideResultWindows();
@@ -393,6 +403,7 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
+        canRefresh = true;
         ClearTable();
         // A bean request asked of this table's players has no one to go to at the next.
         UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
@@ -427,71 +438,7 @@ public sealed partial class RunFastGameViewController : Component
     }
 
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
-    public void DrawSeats()
-    {
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            Transform? root = Transform.Find(RunFastTableLayout.SeatRoots[s]);
-            if (root == null)
-            {
-                continue;
-            }
-
-            PlayerDataVO? p = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
-            bool seated = p is { IsEmpty: false };
-            root.Owner.SetActive(seated || s == 1);
-            SetText(root, "Label(name)", seated ? p!.ShownNick : "");
-            UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
-            if (seated || s == 1)
-            {
-                if (s == 1)
-                {
-                    ownFace.Show(Loop.Root, face);
-                }
-                else
-                {
-                    // A guest shows the guest head even with an address; no address shows the default one.
-                    faces.ShowSeat(s, face, p!.avatarUrl, p.nAccountType);
-                }
-            }
-            else
-            {
-                faces.Clear(s, face);
-            }
-
-            SetText(root, "Label(dou)", seated ? Climbing.ClimbingPlateAmount.Text(Loop.Root, p!, psd?.FriendRoom.IsFriendRoom == true) : "");
-            int count = psd?.GetPlayerCardConut(s) ?? 0;
-            SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
-            string mark = MarkOf(s);
-            SetText(root, "Mark", mark);
-            // A group mark of the seat takes the place of its line.
-            bool grouped = seatMarks.Draw(s, root);
-            root.Find("Mark")?.Owner.SetActive(RunFastSeatMarks.MarkLineShown(mark) && !grouped);
-        }
-    }
-
-    private string MarkOf(int seat)
-    {
-        if (psd == null)
-        {
-            return "";
-        }
-
-        if (psd.IsTrust(seat))
-        {
-            return "托管";
-        }
-
-        return psd.GetUserPlayState(seat) switch
-        {
-            SJ_USER_STATE_RF.SJUS_READY_RF => "准备",
-            SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => "破产",
-            SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => "认输",
-            SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF => "补豆中",
-            _ when psd.GetDoubleRatio(seat) > 1 => psd.GetDoubleRatio(seat) >= 4 ? "超级加倍" : "加倍",
-            _ => "",
-        };
-    }
+    public void DrawSeats() => plates.Draw();
 
     // ---- the hand ----
 

@@ -40,6 +40,7 @@ internal sealed class RunFastReconnect
             return;
         }
 
+        view.canRefresh = true;
         view.CancelInvoke("ShowScoreAnimation");
         // The replay draws the whole hand; a deal still coming in ends here.
         view.dealIn.Stop();

@@ -24,6 +24,11 @@ public static class RunFastTableLayout
     /// <summary>The seat mark groups other than the passes: doubled, plays first, bankrupt, gave up, recharging.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<string> MarkGroups = ["JiaBei", "XianChu", "PoChan", "RenShu", "ChongZhiZhong"];
 
+    /// <summary>The player's own plate: wider than the side seats', its texts further right.</summary>
+    public const int OwnPlateWidth = 250;
+
+    public const float OwnTextsX = 75;
+
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
@@ -142,7 +147,11 @@ public static class RunFastTableLayout
     private static void Seat(Transform parent, int seat)
     {
         var root = W.Node(parent, SeatRoots[seat], SeatAt[seat]);
-        W.Sprite(root.Transform, "Plate", W.Felt, "plate", 210, 76, 2);
+        // A friend request's envelope rests just right of the player's head: his plate reaches further right and
+        // his name and beans start past where it rests.
+        var plate = W.Sprite(root.Transform, "Plate", W.Felt, "plate", seat == 1 ? OwnPlateWidth : 210, 76, 2);
+        float texts = seat == 1 ? OwnTextsX : 32;
+        plate.Transform.LocalPosition = new Vector3(seat == 1 ? (OwnPlateWidth - 210) / 2f : 0, 0, 0);
         var avatar = W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3);
         avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
         // The player's picture, over the placeholder once it has arrived.
@@ -151,8 +160,9 @@ public static class RunFastTableLayout
         face.Height = 54;
         face.Depth = 4;
         face.Owner.SetActive(false);
-        W.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
-        W.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
+        // Low enough that an envelope resting over a side seat's plate top leaves the name clear.
+        W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
+        W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
         // The seat's doubling badge, beside its name.
         W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, 44), 16, "ff6a4d", 6, 80).Owner.SetActive(false);

@@ -190,7 +190,8 @@ public static class TutorialScene
         Target(zany.Transform, "click5", new Vector2(-100, -110));
         Target(zany.Transform, "click30", new Vector2(-100, -110));
         Target(zany.Transform, "click90", new Vector2(0, 45));
-        var guide = L.Label(zany.Transform, "guideSprite70", Texts["guideSprite70"] + "  ☟", new Vector2(250, -90), 26, "f6cf5f", 650, 360);
+        // Over the two-row hand, right of the bury button, pointing down at the cards: never over a card's face.
+        var guide = L.Label(zany.Transform, "guideSprite70", Texts["guideSprite70"] + "  ☟", new Vector2(250, 25), 26, "f6cf5f", 650, 360);
         guide.Owner.SetActive(false);
         var frame = L.Node(zany.Transform, "tipWireframe40", new Vector2(-500, 300));
         L.Sprite(frame.Transform, "Ring", Common, "guide_ring", 270, 120, 640);

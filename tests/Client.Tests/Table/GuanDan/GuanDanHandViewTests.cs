@@ -451,6 +451,34 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // A full hand in one row reaches under the player's plate; its leftmost cards raised for a play still leave the
+    // plate's name and bean lines readable.
+    [Fact]
+    public void Raised_cards_at_the_left_of_a_full_row_keep_clear_of_the_players_plate_lines()
+    {
+        View.hand.OneRow = true;
+        Hand(0x0F, 0x0F, 0x0E, 0x0E, 0x11, 0x21, 0x31, 0x41, 0x11, 0x1D, 0x2D, 0x3D, 0x4D, 0x1C, 0x2C, 0x3C, 0x4C, 0x1B, 0x2B, 0x3B, 0x4B, 0x1A, 0x2A, 0x3A, 0x4A, 0x19, 0x29);
+        Assert.Equal(27, View.MyCards.Length);
+        for (int k = 0; k < 5; k++)
+        {
+            View.MyCards[k].bSelect = true;
+        }
+
+        View.refreshCard();
+        string[] lines = ["xiabian/Label(name)", "xiabian/Label(dou)"];
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        foreach (string line in lines)
+        {
+            var label = Node(line).GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+            System.Numerics.Vector4 frame = label.WorldBounds;
+            float scale = (frame.Z - frame.X) / label.Width;
+            System.Numerics.Vector3 at = label.Transform.Position;
+            float halfW = System.Math.Max(label.PrintedSize.X, 40) * scale / 2, halfH = label.FontSize * scale / 2;
+            System.Numerics.Vector4 text = new(at.X - halfW, at.Y - halfH, at.X + halfW, at.Y + halfH);
+            Assert.All(cards, c => Assert.True(Apart(c.WorldBounds, text), $"{c.Owner.Name} {c.WorldBounds} covers {line} {text}"));
+        }
+    }
+
     // On the player's turn the clock stands in the bar: clear of both left-hand plates with the left seat's count
     // and its 不出 mark, the bar's buttons and the hand's columns, in either layout.
     [Theory]

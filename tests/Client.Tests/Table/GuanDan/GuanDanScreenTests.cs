@@ -129,15 +129,42 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         }
     }
 
+    // Every doubling answer is drawn at the seat that gave it, and only the player's own answer takes his bar away:
+    // the seat the table keeps is the local one, whatever server seat the player sits at.
     [Fact]
-    public void Typed_text_goes_out_as_chat_205_and_comes_back_at_the_players_seat_as_typed()
+    public void Each_doubling_answer_marks_its_own_seat_and_only_the_players_takes_his_bar()
+    {
+        var answers = new List<(int Seat, bool BarShown, bool Undoubled, bool Marked)>();
+        Data.OnDataLayerMessage += type =>
+        {
+            if (type == DataLayerMessage.ProcessLibertyMultiple)
+            {
+                int seat = Data.GetMultipleSeatID();
+                answers.Add((seat, Shown("LibertyMultiple"), Data.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD, Shown("JiaBei/pic" + seat)));
+            }
+        };
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.LibertyMultipleStart), 60), "no doubling; events: " + string.Join(",", Events));
+        Assert.True(Shown("LibertyMultiple/btns/Btn_NormalMultiple"), "the player is offered the doubling");
+        Assert.True(RunUntil(() => answers.Count(a => a.Seat != 1) == 3, 30), "the robots never answered");
+        Assert.All(answers.Where(a => a.Seat != 1), a =>
+        {
+            Assert.True(a.Marked, "seat " + a.Seat + "'s answer is drawn at its own plate");
+            Assert.True(a.BarShown == a.Undoubled, "seat " + a.Seat + "'s answer left the player's bar " + (a.BarShown ? "up" : "gone"));
+        });
+
+        Click("LibertyMultiple/btns/Btn_NOMultiple");
+        Assert.True(RunUntil(() => answers.Any(a => a.Seat == 1), 10), "the player's answer never came back");
+        var mine = answers.First(a => a.Seat == 1);
+        Assert.False(mine.BarShown, "the player's own answer takes the bar away");
+        Assert.True(mine.Marked, "the player's answer is drawn at his plate");
+    }
+
+    [Fact]
+    public void The_text_box_stays_hidden_even_with_the_chat_input_switch_and_typed_text_still_goes_out_as_chat_205()
     {
         SitAndDeal();
         GuanDanChat chat = Table.GetComponent<GuanDanChat>()!;
-        chat.SwitchChatSection();
-        Assert.False(chat.chatSection!.Transform.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "no text box without the configuration's switch");
-        chat.Close();
-
         if (FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current) is null)
         {
             FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
@@ -149,12 +176,14 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         });
         chat.SwitchChatSection();
         Transform section = chat.chatSection!.Transform;
-        Assert.True(section.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "the text box is offered");
+        Assert.False(section.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "the text box is hidden at this table");
+        Assert.False(section.Find("Background/SendChat")!.Owner.ActiveSelf, "the send button is hidden at this table");
+
+        // A press of another control sends nothing; the send button's press or SendChat sends the box's text.
         section.Find("Background/ChatInputBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIInput>()!.Value = "[b]好牌[/b]";
-        foreach (Action a in section.Find("Background/SendChat")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
-        {
-            a();
-        }
+        chat.ButtonClick(section.Find("Mask")!.Owner);
+        Assert.NotNull(chat.chatSection);
+        chat.SendChat();
 
         Assert.Null(chat.chatSection);
         Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.TEXT), 3), "the hall never echoed the text");

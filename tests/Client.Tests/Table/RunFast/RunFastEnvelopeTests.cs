@@ -49,6 +49,44 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
         Assert.Equal(sent ? theirs : mine, envelope.Transform.LocalPosition);
     }
 
+    // Where an envelope rests, by the player's head or the other's, it leaves the name on that plate readable.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void A_resting_envelope_leaves_the_name_beside_its_head_clear(int seat, bool sent)
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        var players = PlayerDataMgr.Of(Loop.Root);
+        uint other = players.GetPlayerByLocalSeat(seat)!.playerUin;
+        var events = Loop.Root.Session.Part<FriendParts>().Events;
+        if (sent)
+        {
+            events.OnRequestSentInvoke(other);
+        }
+        else
+        {
+            events.OnNotificationOfNewRequestArrivedInvoke(other);
+        }
+
+        int restsAt = sent ? seat : PlayerDataMgr.myLocalSeatId;
+        UILabel name = Table.Transform.Find(FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[restsAt] + "/Label(name)")!.Owner.GetComponent<UILabel>()!;
+        name.Text = "一二三四五六七八";
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelopes.Step(EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds + 0.5f);
+
+        Vector4 box = envelope.GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 frame = name.WorldBounds;
+        float scale = (frame.Z - frame.X) / name.Width;
+        Vector2 half = name.PrintedSize * scale / 2;
+        Vector3 middle = name.Transform.Position;
+        Assert.True(name.PrintedSize.X > 100, "a long name fills its label");
+        bool overlaps = box.X < middle.X + half.X && middle.X - half.X < box.Z && box.Y < middle.Y + half.Y && middle.Y - half.Y < box.W;
+        Assert.False(overlaps, $"envelope {box} over the name at {middle} ± {half}");
+    }
+
     // the trump table's seat index -> the offset by its head
     [Theory]
     [InlineData(0, -51, 43)]

@@ -87,6 +87,44 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no second deal");
     }
 
+    // From the hand's last play the plates keep the beans they showed: the settled amounts appear once the beans
+    // have flown, two seconds after the result came in, not before.
+    [Fact]
+    public void The_plates_keep_their_beans_from_the_last_play_until_the_beans_have_flown()
+    {
+        Sit();
+        double endedAt = double.NaN, balancedAt = double.NaN;
+        string[] before = [];
+        string Beans(int s) => Text(RunFastTableLayout.SeatRoots[s] + "/Label(dou)");
+        var seen = new List<(double At, string[] Beans)>();
+        Data.OnDataLayerMessage += type =>
+        {
+            if (type == DataLayerMessage.GiveCard && Data.WhoisOnTurn == -1 && double.IsNaN(endedAt))
+            {
+                endedAt = Clock.Now;
+                before = [.. Enumerable.Range(0, 3).Select(Beans)];
+            }
+            else if (type == DataLayerMessage.Balance)
+            {
+                balancedAt = Clock.Now;
+            }
+        };
+        PlayOut(() =>
+        {
+            if (!double.IsNaN(endedAt))
+            {
+                seen.Add((Clock.Now, [.. Enumerable.Range(0, 3).Select(Beans)]));
+            }
+
+            return !double.IsNaN(balancedAt) && Clock.Now > balancedAt + RunFastGameViewController.ClearDeskDelay + 0.5;
+        });
+
+        Assert.All(seen.Where(v => v.At < balancedAt + RunFastGameViewController.ClearDeskDelay - 0.3), v => Assert.Equal(before, v.Beans));
+        string[] settled = [.. Enumerable.Range(0, 3).Select(s => FolvikGame.Table.Climbing.ClimbingPlateAmount.Text(Loop.Root, PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)!, false))];
+        Assert.Equal(settled, seen[^1].Beans);
+        Assert.NotEqual(before[1], settled[1]);
+    }
+
     [Fact]
     public void A_play_the_rules_refuse_is_not_sent_and_says_why()
     {

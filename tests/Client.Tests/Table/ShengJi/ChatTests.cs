@@ -41,6 +41,19 @@ public sealed class ChatTests : TableTestBase
 
     private ChatBubble OnlyBubble() => Assert.Single(_chat.Bubbles);
 
+    // The chat's two text helpers: each listed character, in the listed order, turned into its code.
+    [Theory]
+    [InlineData("a&b", "a&#38;b", "a%26b")]
+    [InlineData("\"'<>", "&#34;&#39;&#60;&#62;", "\"'<>")]
+    [InlineData("$+,/:;=?@", "$+,/:;=?@", "%24%2b%2c%2f%3a%3b%3d%3f%40")]
+    [InlineData("<&>", "&#60;&#38;&#62;", "<%26>")]
+    [InlineData("好 牌", "好 牌", "好 牌")]
+    public void The_html_and_address_helpers_code_only_their_listed_characters(string text, string html, string address)
+    {
+        Assert.Equal(html, TableChat.htmlspecialchars(text));
+        Assert.Equal(address, TableChat.urlencode(text));
+    }
+
     [Fact]
     public void A_peer_length_beyond_its_buffer_reads_only_the_buffer_and_markup_stays_plain_text()
     {
