@@ -40,4 +40,43 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 
     // The friend rooms' road back to a held game: the re-entry question, or straight back after a quick start.
     public void Resume(uint sceneId, short serverId, short roomId) => QuickEnterGame.ResumeForFriendRoom(root, sceneId, serverId, roomId);
+
+    public void ShowEnterOverlay() => EnterRoomLoading.Show(root, null);
+
+    public void KillEnterOverlay() => EnterRoomLoading.Kill(root);
+
+    public void RememberTable(int games, byte[] rules) => root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
+    {
+        TablePasswordLen = 0,
+        TablePassword = new byte[32],
+        ReqRoundNum = games,
+        MaxBeiNum = 0,
+        IsCreaterFriend = 0,
+        ReserveLen = (short)rules.Length,
+        Reserve = (byte[])rules.Clone(),
+    };
+
+    public void SetTableRoom(uint roomNo)
+    {
+        if (root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } table)
+        {
+            table.RoomId = unchecked((int)roomNo);
+        }
+    }
+
+    public void SendEntry(uint sceneId, short serverId, short roomId) => QuickEnterGame.SendEnterRoomMessage(root, sceneId, serverId, roomId);
+
+    public void Entered(uint sceneId, HubrixMessage.T2UMsgEnterRoom message)
+    {
+        QuickEnterGame.OnEnterRoomEnd(root, sceneId, message, true);
+        if (message.dwResultID == 0)
+        {
+            root.Session.Get<UIEventManager.PlayerState>().Screen?.BackPath.Set(UI.UIBackButton.BackPath.HaoYouTongWan);
+        }
+    }
+
+    public string? HeldGameName(uint sceneId) => QuickEnterGame.HeldGameName(root, sceneId);
+
+    public bool ResumeMatch(uint sceneId, short serverId, short roomId) =>
+        Match.MatchReEntry.TryReEnter(root, sceneId, serverId, roomId, () => EnterRoomLoading.Kill(root));
 }

@@ -52,10 +52,9 @@ public static class FriendRoomGate
     /// <summary>
     /// Runs <paramref name="free"/> when the hall says the player is held in no unfinished game. A held player is
     /// offered his game back by the friend rooms' resume (straight back after a quick start, else the question and a
-    /// second lock query), in the scene <paramref name="sceneId"/> entered again at once; nothing runs without a
-    /// network or an answer.
+    /// second lock query); nothing runs without a network or an answer.
     /// </summary>
-    public static void WhenFree(ClientRoot root, Action free, uint sceneId = 0)
+    public static void WhenFree(ClientRoot root, Action free)
     {
         if (!HubrixWrapper.IsConnectNetwork(root))
         {
@@ -77,16 +76,7 @@ public static class FriendRoomGate
                 return;
             }
 
-            var door = root.Need<IFriendRoomDoor>();
-            short server = (short)lockStatus.nSvrID;
-            short room = (short)lockStatus.nRoomID;
-            if (sceneId != 0 && lockStatus.dwSceneID == sceneId)
-            {
-                door.Enter(sceneId, server, room);
-                return;
-            }
-
-            door.Resume(lockStatus.dwSceneID, server, room);
+            root.Need<IFriendRoomDoor>().Resume(lockStatus.dwSceneID, (short)lockStatus.nSvrID, (short)lockStatus.nRoomID);
         }, () => UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定"), LockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
