@@ -21,14 +21,43 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         RoomKeyLength = (short)room.RoomKey.Length,
     });
 
-    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, null, static () => { });
+    // The road into the room asked the lock before its lookup: the entry goes straight to the room.
+    public void Enter(uint sceneId, short serverId, short roomId) => Enter(sceneId, serverId, roomId, static () => { }, false);
 
-    public void Enter(uint sceneId, short serverId, short roomId, Action entered) =>
-        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, static () => { });
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => Enter(sceneId, serverId, roomId, entered, false);
 
     // Only an entry that came by an invitation link starts the hall's popups again when it ends in a box there.
     public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups) =>
-        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, restartHallPopups ? RestartHallPopups : static () => { });
+        QuickEnterGame.EnterFriendRoom(root, sceneId, serverId, roomId, () =>
+        {
+            root.Session.Get<UIEventManager.PlayerState>().Screen?.BackPath.Set(UI.UIBackButton.BackPath.HaoYouTongWan);
+            entered();
+        }, restartHallPopups ? RestartHallPopups : static () => { });
+
+    public void RememberLookup(HubrixMessage.CRspQueryDateByID reply)
+    {
+        if (reply.nResultID != 0 || reply.iPlayerNum > 4)
+        {
+            return;
+        }
+
+        var password = new byte[32];
+        int passwordLength = Math.Clamp((int)reply.nPasswdLen, 0, Math.Min(password.Length, reply.szRoomPasswd?.Length ?? 0));
+        reply.szRoomPasswd?.AsSpan(0, passwordLength).CopyTo(password);
+        int reserveLength = Math.Clamp((int)reply.nReserveLen, 0, reply.szReserve?.Length ?? 0);
+        root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
+        {
+            TablePasswordLen = (short)passwordLength,
+            TablePassword = password,
+            ReqRoundNum = reply.iReqRoundNum,
+            RoomId = unchecked((int)reply.dwRoomID),
+            MaxBeiNum = reply.nMaxBeiNum,
+            IsCreaterFriend = 0,
+            ReserveLen = (short)reserveLength,
+            Reserve = (reply.szReserve ?? []).AsSpan(0, reserveLength).ToArray(),
+            PlayerNum = reply.iPlayerNum,
+        };
+    }
 
     public void RestartHallPopups()
     {

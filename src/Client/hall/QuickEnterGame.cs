@@ -112,6 +112,19 @@ public static class QuickEnterGame
         root.Get<RunState>().ClickSceneId = 0;
     }
 
+    /// <summary>
+    /// A friend room's entry once its own road asked the lock and looked the room up: the loading, the friend
+    /// room's answers and the request, with no second lock query.
+    /// </summary>
+    public static void EnterFriendRoom(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action friendRestart)
+    {
+        root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
+        PopupsController.Find()?.Terminate();
+        EnterRoomLoading.Show(root, null);
+        RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, friendRestart);
+        SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
+    }
+
     // The team controller's lock check: the lock service first, then the game lock's hint.
     private static void CheckLockRoom(ClientRoot root, Action then) => QueryLock(root, () =>
     {

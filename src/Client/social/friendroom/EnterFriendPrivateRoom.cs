@@ -34,7 +34,11 @@ public static class EnterFriendPrivateRoom
             return false;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) => onReply(m), onTimeOut, LookupSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) =>
+        {
+            root.Need<IFriendRoomDoor>().RememberLookup(m);
+            onReply(m);
+        }, onTimeOut, LookupSeconds);
         var query = new ReqQueryDateInfoByID
         {
             cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
@@ -69,16 +73,25 @@ public static class EnterFriendPrivateRoom
             return;
         }
 
+        // The room the player goes into is kept from the start; its lookup adds the room's place.
+        var door = root.Need<IFriendRoomDoor>();
+        door.Remember(new FriendRoomLink(sceneId, roomNumber, roomKey, owner, 0, 0));
+
         // A player still held in an unfinished game is offered it instead of the room.
         FriendRoomGate.WhenFree(root, () =>
         {
+            door.ShowEnterOverlay();
             if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
-                    () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
+                    () => UIManager.ShowMessageBox(root, NoNetwork, "确定", door.KillEnterOverlay)))
             {
+                door.KillEnterOverlay();
                 UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
             }
-        });
+        }, EntryLockSeconds);
     }
+
+    /// <summary>How long the entry's first lock query waits.</summary>
+    public const int EntryLockSeconds = 10;
 
     /// <summary>The report of a player who arrived by that road, if it has one.</summary>
     public static FriendReportType? ArrivalOf(FriendRoomRoad road) => road switch
@@ -97,6 +110,7 @@ public static class EnterFriendPrivateRoom
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
+            root.Need<IFriendRoomDoor>().KillEnterOverlay();
             UIManager.ShowMessageBox(root, reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", RestartFor(root, road));
             return;
         }

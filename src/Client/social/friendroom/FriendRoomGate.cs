@@ -54,7 +54,7 @@ public static class FriendRoomGate
     /// offered his game back by the friend rooms' resume (straight back after a quick start, else the question and a
     /// second lock query); nothing runs without a network or an answer.
     /// </summary>
-    public static void WhenFree(ClientRoot root, Action free)
+    public static void WhenFree(ClientRoot root, Action free, int seconds = LockSeconds)
     {
         if (!HubrixWrapper.IsConnectNetwork(root))
         {
@@ -77,7 +77,7 @@ public static class FriendRoomGate
             }
 
             root.Need<IFriendRoomDoor>().Resume(lockStatus.dwSceneID, (short)lockStatus.nSvrID, (short)lockStatus.nRoomID);
-        }, () => UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定"), LockSeconds);
+        }, () => UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定"), seconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 }
