@@ -20,8 +20,11 @@ public static class EnterFriendPrivateRoom
     public const int LookupSeconds = 10;
     public const int NumberBytes = 16;
 
-    /// <summary>Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.</summary>
-    public static bool Lookup(ClientRoot root, string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut)
+    /// <summary>
+    /// Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.
+    /// While the date service is away the lookup waits for it, unless <paramref name="waitForService"/> is false.
+    /// </summary>
+    public static bool Lookup(ClientRoot root, string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut, bool waitForService = true)
     {
         if (root.Hubrix is not { } wrapper)
         {
@@ -46,7 +49,7 @@ public static class EnterFriendPrivateRoom
             szDateStr = HubrixWrapper.GetBytes(roomNumber, NumberBytes),
         };
         var storage = root.Storage;
-        if (storage.isSerConnect)
+        if (storage.isSerConnect || !waitForService)
         {
             wrapper.OnHubrixMessage(query);
         }
