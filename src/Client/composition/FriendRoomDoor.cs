@@ -1,5 +1,6 @@
 using Dir;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Table.Data;
@@ -73,6 +74,22 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
     public void ShowEnterOverlay() => EnterRoomLoading.Show(root, null);
 
     public void KillEnterOverlay() => EnterRoomLoading.Kill(root);
+
+    public Action? ShowFullScreenLoading()
+    {
+        if (EnterRoomLoading.IsShown(root) || QuickEnterGame.FullScreenLoading(root) is not { } loading)
+        {
+            return null;
+        }
+
+        return () =>
+        {
+            if (SceneObject.Alive(loading))
+            {
+                SceneObject.Destroy(loading);
+            }
+        };
+    }
 
     public void RememberTable(int games, byte[] rules) => root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
     {

@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.HallScreens;
@@ -40,11 +41,19 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
     {
         EnterFriendPrivateRoom.Enter(Loop.Root, Scene, "123456", [5, 6], 777, FriendRoomRoad.InviteLink);
         Assert.Equal(("123456", 777u), (Room!.RoomId, Room.Uin));
+        // The lock query stands behind the full-screen loading, which goes with its answer.
+        Assert.True(FullScreenLoading);
         ReplyLockStatus(Unlocked);
         Frame();
+        Assert.False(FullScreenLoading);
         Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
         Assert.True(EnterRoomLoading.IsShown(Loop.Root));
     }
+
+    private static bool FullScreenLoading => Under(UIManager.GetInstance(ClientRoot.Current).Transform.Root);
+
+    private static bool Under(FolvikGame.Engine.Transform t) =>
+        t.Owner.Name == "FullScreenLoading" && t.Owner.IsAlive || t.Children.Any(Under);
 
     private FriendRoomInfoT? Room => Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo;
 

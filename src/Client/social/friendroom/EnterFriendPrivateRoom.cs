@@ -80,6 +80,9 @@ public static class EnterFriendPrivateRoom
         var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(sceneId, roomNumber, roomKey, owner, 0, 0));
 
+        // The lock query stands behind a full-screen loading, unless an enter-room overlay is already up.
+        Action? loading = door.ShowFullScreenLoading();
+
         // A player still held in an unfinished game is offered it instead of the room.
         FriendRoomGate.WhenFree(root, () =>
         {
@@ -90,7 +93,7 @@ public static class EnterFriendPrivateRoom
                 door.KillEnterOverlay();
                 UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
             }
-        }, EntryLockSeconds);
+        }, EntryLockSeconds, loading);
     }
 
     /// <summary>How long the entry's first lock query waits.</summary>

@@ -54,7 +54,10 @@ public static class FriendRoomGate
     /// offered his game back by the friend rooms' resume (straight back after a quick start, else the question and a
     /// second lock query); nothing runs without a network or an answer.
     /// </summary>
-    public static void WhenFree(ClientRoot root, Action free, int seconds = LockSeconds)
+    public static void WhenFree(ClientRoot root, Action free, int seconds = LockSeconds) => WhenFree(root, free, seconds, null);
+
+    /// <summary>As above; <paramref name="answered"/> runs first when the lock's answer or its time-out comes.</summary>
+    public static void WhenFree(ClientRoot root, Action free, int seconds, Action? answered)
     {
         if (!HubrixWrapper.IsConnectNetwork(root))
         {
@@ -70,6 +73,7 @@ public static class FriendRoomGate
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, lockStatus) =>
         {
+            answered?.Invoke();
             if (!lockStatus.bIsLocked)
             {
                 free();
@@ -77,7 +81,11 @@ public static class FriendRoomGate
             }
 
             root.Need<IFriendRoomDoor>().Resume(lockStatus.dwSceneID, (short)lockStatus.nSvrID, (short)lockStatus.nRoomID);
-        }, () => UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定"), seconds);
+        }, () =>
+        {
+            answered?.Invoke();
+            UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定");
+        }, seconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 }

@@ -37,6 +37,12 @@ public interface IFriendRoomDoor
     {
     }
 
+    /// <summary>
+    /// Shows the full-screen loading while a lock query runs, unless an enter-room overlay is up; returns what takes it
+    /// away again, or null when none was shown.
+    /// </summary>
+    Action? ShowFullScreenLoading() => null;
+
     /// <summary>Takes the enter-room overlay away.</summary>
     void KillEnterOverlay()
     {
