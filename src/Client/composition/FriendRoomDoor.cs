@@ -35,30 +35,6 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
             entered();
         }, restartHallPopups ? RestartHallPopups : static () => { });
 
-    public void RememberLookup(HubrixMessage.CRspQueryDateByID reply)
-    {
-        if (reply.nResultID != 0 || reply.iPlayerNum > 4)
-        {
-            return;
-        }
-
-        var password = new byte[32];
-        int passwordLength = Math.Clamp((int)reply.nPasswdLen, 0, Math.Min(password.Length, reply.szRoomPasswd?.Length ?? 0));
-        reply.szRoomPasswd?.AsSpan(0, passwordLength).CopyTo(password);
-        int reserveLength = Math.Clamp((int)reply.nReserveLen, 0, reply.szReserve?.Length ?? 0);
-        root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
-        {
-            TablePasswordLen = (short)passwordLength,
-            TablePassword = password,
-            ReqRoundNum = reply.iReqRoundNum,
-            RoomId = unchecked((int)reply.dwRoomID),
-            MaxBeiNum = reply.nMaxBeiNum,
-            IsCreaterFriend = 0,
-            ReserveLen = (short)reserveLength,
-            Reserve = (reply.szReserve ?? []).AsSpan(0, reserveLength).ToArray(),
-            PlayerNum = reply.iPlayerNum,
-        };
-    }
 
     public void RestartHallPopups()
     {

@@ -10,8 +10,7 @@ namespace FolvikGame.Tests.HallScreens;
 
 /// <summary>
 /// A friend room entered by its number and key from the hall (an invitation link or an accepted invitation):
-/// the lock is asked once, the room is looked up under the enter-room overlay, its table record kept, and the
-/// room entered on its server and room; a closed or full room is told with the overlay gone.
+/// the lock is asked once, the room is looked up under the enter-room overlay and the room entered on its server and room; a closed or full room is told with the overlay gone.
 /// </summary>
 public sealed class FriendRoomLinkEntryTests : HallFixture
 {
@@ -67,9 +66,8 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
         var entry = Assert.Single(Entries);
         Assert.Equal((Scene, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
         Assert.Single(Sent.OfType<U2TMsgQueryLockStatus>());
-        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!;
-        Assert.Equal((4, 9, 2, (short)8), (table.ReqRoundNum, table.RoomId, table.PlayerNum, table.ReserveLen));
-        Assert.Equal(new byte[] { 8, 0, 0, 0, 4, 0, 0, 0 }, table.Reserve);
+        // No table record is kept from the lookup: the table's own room information brings it.
+        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo);
         Assert.Equal((9u, (short)3), (Room!.uRoomNo, Room.SvrId));
     }
 

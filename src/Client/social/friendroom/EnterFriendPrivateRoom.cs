@@ -37,11 +37,7 @@ public static class EnterFriendPrivateRoom
             return false;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) =>
-        {
-            root.Need<IFriendRoomDoor>().RememberLookup(m);
-            onReply(m);
-        }, onTimeOut, LookupSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) => onReply(m), onTimeOut, LookupSeconds);
         var query = new ReqQueryDateInfoByID
         {
             cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,

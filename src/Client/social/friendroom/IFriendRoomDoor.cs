@@ -69,11 +69,6 @@ public interface IFriendRoomDoor
     {
     }
 
-    /// <summary>Keeps the table record a looked-up room gives: its password, games, rules and players.</summary>
-    void RememberLookup(CRspQueryDateByID reply)
-    {
-    }
-
     /// <summary>The held game's name: its match's, else its scene's; null without one.</summary>
     string? HeldGameName(uint sceneId) => null;
 
