@@ -145,9 +145,19 @@ def list_window(name, title, extra, typ):
         ] + extra + [sprite("BtnClose", "btn_close", 56, 56, (340, 245), 6, button=True)]),
     ], [{"type": typ}])
 
+def tab(name, text, pos, normal, selected):
+    # The tab's two looks: the normal one, and the selected one shown instead while its list is up.
+    w, h = 200, 56
+    return {"name": name, "position": list(pos), "components": [
+        {"type": "UIWidget", "properties": {"width": w, "height": h, "depth": 6}},
+        {"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}], "children": [
+        sprite(normal, "btn_blue", w, h, (0, 0), 6, [label("Label", text, 26, w - 20, 36, (0, 0), "ffffff", 7)]),
+        hidden(sprite(selected, "btn_yellow", w, h, (0, 0), 6, [label("Label", text, 26, w - 20, 36, (0, 0), "5a1a00", 7)])),
+    ]}
+
 coupon = list_window("InvitationNewCouponPanel", "我的奖券", [
-    button("TabOpen", "btn_yellow", "已开奖", (-120, 170), 200, 56),
-    button("TabNoOpen", "btn_blue", "未开奖", (120, 170), 200, 56, "ffffff"),
+    tab("TabOpen", "已开奖", (-120, 170), "OpenNormalStatus", "OpenSelectStatus"),
+    tab("TabNoOpen", "未开奖", (120, 170), "NoOpenNormalStatus", "NoOpenSelectStatus"),
     sprite("ListBg", "window_inner", 620, 330, (0, -40), 2, [label("List", "", 22, 580, 310, (0, 0), "5a3a1a", 4, "Left")]),
 ], "InvitationNewCouponPanel")
 write("assets/Prefabs/InvitationNew/InvitationNewCouponPanel.tpl.json", coupon)

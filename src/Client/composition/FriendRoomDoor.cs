@@ -1,5 +1,6 @@
 using Dir;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Table.Data;
@@ -21,14 +22,19 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         RoomKeyLength = (short)room.RoomKey.Length,
     });
 
-    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, null, static () => { });
+    // The road into the room asked the lock before its lookup: the entry goes straight to the room.
+    public void Enter(uint sceneId, short serverId, short roomId) => Enter(sceneId, serverId, roomId, static () => { }, false);
 
-    public void Enter(uint sceneId, short serverId, short roomId, Action entered) =>
-        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, static () => { });
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => Enter(sceneId, serverId, roomId, entered, false);
 
     // Only an entry that came by an invitation link starts the hall's popups again when it ends in a box there.
     public void Enter(uint sceneId, short serverId, short roomId, Action entered, bool restartHallPopups) =>
-        QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered, restartHallPopups ? RestartHallPopups : static () => { });
+        QuickEnterGame.EnterFriendRoom(root, sceneId, serverId, roomId, () =>
+        {
+            root.Session.Get<UIEventManager.PlayerState>().Screen?.BackPath.Set(UI.UIBackButton.BackPath.HaoYouTongWan);
+            entered();
+        }, restartHallPopups ? RestartHallPopups : static () => { });
+
 
     public void RestartHallPopups()
     {
@@ -40,4 +46,59 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 
     // The friend rooms' road back to a held game: the re-entry question, or straight back after a quick start.
     public void Resume(uint sceneId, short serverId, short roomId) => QuickEnterGame.ResumeForFriendRoom(root, sceneId, serverId, roomId);
+
+    public void ShowEnterOverlay() => EnterRoomLoading.Show(root, null);
+
+    public void KillEnterOverlay() => EnterRoomLoading.Kill(root);
+
+    public Action? ShowFullScreenLoading()
+    {
+        if (EnterRoomLoading.IsShown(root) || QuickEnterGame.FullScreenLoading(root) is not { } loading)
+        {
+            return null;
+        }
+
+        return () =>
+        {
+            if (SceneObject.Alive(loading))
+            {
+                SceneObject.Destroy(loading);
+            }
+        };
+    }
+
+    public void RememberTable(int games, byte[] rules) => root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
+    {
+        TablePasswordLen = 0,
+        TablePassword = new byte[32],
+        ReqRoundNum = games,
+        MaxBeiNum = 0,
+        IsCreaterFriend = 0,
+        ReserveLen = (short)rules.Length,
+        Reserve = (byte[])rules.Clone(),
+    };
+
+    public void SetTableRoom(uint roomNo)
+    {
+        if (root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } table)
+        {
+            table.RoomId = unchecked((int)roomNo);
+        }
+    }
+
+    public void SendEntry(uint sceneId, short serverId, short roomId) => QuickEnterGame.SendEnterRoomMessage(root, sceneId, serverId, roomId);
+
+    public void Entered(uint sceneId, HubrixMessage.T2UMsgEnterRoom message)
+    {
+        QuickEnterGame.OnEnterRoomEnd(root, sceneId, message, true);
+        if (message.dwResultID == 0)
+        {
+            root.Session.Get<UIEventManager.PlayerState>().Screen?.BackPath.Set(UI.UIBackButton.BackPath.HaoYouTongWan);
+        }
+    }
+
+    public string? HeldGameName(uint sceneId) => QuickEnterGame.HeldGameName(root, sceneId);
+
+    public bool ResumeMatch(uint sceneId, short serverId, short roomId) =>
+        Match.MatchReEntry.TryReEnter(root, sceneId, serverId, roomId, () => EnterRoomLoading.Kill(root));
 }

@@ -112,6 +112,19 @@ public static class QuickEnterGame
         root.Get<RunState>().ClickSceneId = 0;
     }
 
+    /// <summary>
+    /// A friend room's entry once its own road asked the lock and looked the room up: the loading, the friend
+    /// room's answers and the request, with no second lock query.
+    /// </summary>
+    public static void EnterFriendRoom(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered, Action friendRestart)
+    {
+        root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
+        PopupsController.Find()?.Terminate();
+        EnterRoomLoading.Show(root, null);
+        RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered, friendRestart);
+        SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
+    }
+
     // The team controller's lock check: the lock service first, then the game lock's hint.
     private static void CheckLockRoom(ClientRoot root, Action then) => QueryLock(root, () =>
     {
@@ -303,7 +316,8 @@ public static class QuickEnterGame
                 EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
                 if (friendRestart is not null)
                 {
-                    RegisterMessageHandler(root, unSceneID, shServerID, shRoomID);
+                    FriendReEnter(root, unSceneID, shServerID, shRoomID);
+                    return;
                 }
 
                 SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
@@ -416,8 +430,7 @@ public static class QuickEnterGame
         if (root.Get<AppFacts>().IsQuickGame)
         {
             root.Get<AppFacts>().IsQuickGame = false;
-            RegisterMessageHandler(root, scene, server, room);
-            SendEnterRoomMessage(root, scene, server, room);
+            FriendReEnter(root, scene, server, room);
             return;
         }
 
@@ -437,11 +450,14 @@ public static class QuickEnterGame
                 }
 
                 root.Storage.CanShowQuickStatrtButton = false;
-                RegisterMessageHandler(root, scene, server, room);
-                SendEnterRoomMessage(root, scene, server, room);
+                FriendReEnter(root, scene, server, room);
             }, null);
         }, false, "确定", true, "取消");
     }
+
+    // A friend room's way back into a held table: the friend rooms' direct entry, with its own answers.
+    private static void FriendReEnter(ClientRoot root, uint scene, short server, short room) =>
+        Social.Friendroom.CreatePrivateRoom.Enter(root, scene, Social.Friendroom.CreatePrivateRoom.SignDirect, server, room, null, 0);
 
     /// <summary>What the player is held in: a series match by its own name, else the room's scene.</summary>
     public static string? HeldGameName(ClientRoot root, uint scene) =>
@@ -461,12 +477,7 @@ public static class QuickEnterGame
             return;
         }
 
-        QueryLockThen(root, wrapper, () =>
-        {
-            root.Storage.CanShowQuickStatrtButton = false;
-            RegisterMessageHandler(root, scene, server, room);
-            SendEnterRoomMessage(root, scene, server, room);
-        }, restart);
+        QueryLockThen(root, wrapper, () => FriendReEnter(root, scene, server, room), restart);
     }
 
     // Asks the hall whether the game is still held: held, the resume goes on; ended or unreachable, a box says so.
@@ -522,11 +533,11 @@ public static class QuickEnterGame
         {
             if ((uint)reply.sceneId == requestedScene)
             {
-                OnEnterRoomFailed(root, reply, requestedScene);
+                root.Storage.CanShowQuickStatrtButton = false;
+                FriendReEnter(root, requestedScene, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
             }
             else
             {
-                RegisterMessageHandler(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
                 AskForReEnter(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID, restart);
             }
 
@@ -541,7 +552,6 @@ public static class QuickEnterGame
             EnterRoomLoading.Kill(root);
             uint scene = reply.sceneId != 0 ? (uint)reply.sceneId : requestedScene;
             // Server -1 makes the way back a quick entry into the held game's scene.
-            RegisterMessageHandler(root, scene, -1, 0);
             AskForReEnter(root, scene, -1, 0, restart);
             return;
         }
@@ -585,7 +595,6 @@ public static class QuickEnterGame
             return;
         }
 
-        RegisterMessageHandler(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID);
         if (reply.dwSceneID != requestedScene)
         {
             AskForReEnter(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID, restart);
@@ -593,7 +602,7 @@ public static class QuickEnterGame
         }
 
         root.Storage.CanShowQuickStatrtButton = false;
-        SendEnterRoomMessage(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID);
+        FriendReEnter(root, reply.dwSceneID, (short)reply.nSvrID, (short)reply.nRoomID);
     }
 
     // The closed friend room: the friends panel to find another, or back to the hall.

@@ -115,6 +115,31 @@ public class FriendRoomHallTests : HallTestBase
     }
 
     [Fact]
+    public void The_friend_room_list_holds_the_rooms_of_friends_only_and_a_removed_friend_takes_his_out()
+    {
+        uint me = Hall.Session!.PlayerId;
+        var social = LocalHallServices.Social(Hall)!;
+        uint[] Owners()
+        {
+            CRspFetchDateList got = default;
+            bool arrived = false;
+            Wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => (got, arrived) = (m, true), null, 8);
+            Wrapper.GetFriendTogetherList(0, 30);
+            Frames(3);
+            Assert.True(arrived, "no room list");
+            var others = got.OtherDateInfoEx ?? [];
+            return others.Take(Math.Clamp(got.nDateNumThisTime, 0, others.Length)).Select(o => o.dwOwnerUin).ToArray();
+        }
+
+        uint owner = _dates.Rooms.First(r => r.Owner != me).Owner;
+        Assert.Contains(owner, Owners());
+        social.BookOf(me).RemovedRobots.Add(owner);
+        var after = Owners();
+        Assert.DoesNotContain(owner, after);
+        Assert.All(after, o => Assert.True(o == me || social.IsFriend(me, o)));
+    }
+
+    [Fact]
     public void A_robot_s_room_joined_by_number_is_entered_on_its_server_and_room()
     {
         var room = _dates.Rooms[0];

@@ -110,6 +110,8 @@ public sealed class FriendRoomWindowTests : HallFixture
         }
 
         Assert.Equal("123456", join.Input);
+        // The window asks the date service straight away, connected or not.
+        Loop.Root.Storage.isSerConnect = false;
         Click(join, "GamePanel/InputUI/SureBtn");
         Assert.Contains(Sent, m => m is ReqQueryDateInfoByID { nDateStrLen: 6 });
 

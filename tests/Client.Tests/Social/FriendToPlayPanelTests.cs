@@ -585,6 +585,15 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Contains("snstype=57&snssubtype=2", reports.Select(r => r[r.IndexOf("snstype", StringComparison.Ordinal)..]));
         ReplyLockStatus(Unlocked);
         Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(result, players));
+        // A room with a seat goes on through the friend-room entry: its own lock query and lookup, then the room.
+        Assert.Equal(0, _door.Entered);
+        if (entered)
+        {
+            Assert.Equal(2, Sent.OfType<U2TMsgQueryLockStatus>().Count());
+            ReplyLockStatus(Unlocked);
+            Assert.Equal(2, Sent.OfType<ReqQueryDateInfoByID>().Count());
+            Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(result, players));
+        }
 
         Assert.Equal(entered ? 1 : 0, _door.Entered);
         Assert.Equal(box, Boxes.Count > before ? Boxes[^1].Text : null);

@@ -308,20 +308,28 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Contains("100007", last.ListText);
         var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon));
         Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);
+        Assert.Equal([false, true, true, false], TabLooks(coupons));
         Assert.Contains(InvitationNewCouponPanel.VoidText, coupons.ListText);
         // One row a coupon; a second showing starts afresh with only the current rows, every other row shaded.
         var drawn = Assert.Single(coupons.Rows);
         Assert.Equal(("100007", InvitationNewCouponPanel.VoidText, "上期"), (RowText(drawn, "coupon"), RowText(drawn, "result"), RowText(drawn, "time")));
         coupons.OnSelectNoOpenPrize();
+        Assert.Equal([true, false, false, true], TabLooks(coupons));
         int held = Helper.InvitationInfo!.List("no_prize")?.Count ?? 0;
         Assert.Equal(held, coupons.Rows.Count);
         Assert.All(coupons.Rows.Select((r, i) => (r, i)), x => Assert.Equal(x.i % 2 == 0, x.r.Transform.Find("bg")!.Owner.ActiveSelf));
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon);
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon);
         Assert.Single(coupons.Rows);
+        Assert.Equal([false, true, true, false], TabLooks(coupons));
         var rule = Assert.IsType<InvitationNewRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewRule, 0, "规则正文"));
         Assert.Equal("规则正文", rule.Rule);
     }
+
+    // Drawn tab normal and selected, not-drawn tab normal and selected: whether each look is up.
+    private static bool[] TabLooks(InvitationNewCouponPanel coupons) =>
+        new[] { "Box/TabOpen/OpenNormalStatus", "Box/TabOpen/OpenSelectStatus", "Box/TabNoOpen/NoOpenNormalStatus", "Box/TabNoOpen/NoOpenSelectStatus" }
+            .Select(p => coupons.Transform.Find(p)!.Owner.ActiveSelf).ToArray();
 
     private static string? RowText(FolvikGame.Engine.SceneObject row, string part) =>
         row.Transform.Find(part)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;

@@ -6,18 +6,27 @@ using HubrixMessage;
 namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
-/// The creation of a friend room: the date service creates it, its creation notice 407 names the new room's
-/// server, room, number and key, and the room is kept and entered. A creation that is not answered in 10 s
-/// tells the player and opens the creation window again, so the road never ends in a dead end.
+/// The request that ends in a friend-room table, told apart by its sign: -1 a creation from the creation window
+/// (the lock is asked first and a free player goes on with sign 0 by himself), 0 the creation proper (the date
+/// service creates the room and its notice 407 names the server and room entered next), 2 a direct entry into a
+/// known room (server -1 a quick entry into the scene). Every request shows the enter-room overlay and registers
+/// the same reply handlers, each replacing the last request's; the lock reply's 10 s limit is the whole request's.
 /// </summary>
 public static class CreatePrivateRoom
 {
+    public const int SignCreate = -1;
+    public const int SignRequest = 0;
+    public const int SignDirect = 2;
+
     public const int NoticeSeconds = 10;
+    public const int ReQuerySeconds = 8;
     public const int NickBytes = 232;
+    public const int KeyBytes = 30;
+    public const string GameOverText = "对局已经结束！";
 
     /// <summary>
-    /// Creates a room of the chosen rules once the hall says the player is held in no unfinished game (a held
-    /// player goes back to it instead); false when nothing could be asked.
+    /// A creation of the chosen rules from the creation window: nothing without a network (told) or with rules
+    /// of the wrong size; false when nothing could be asked.
     /// </summary>
     public static bool Create(ClientRoot root, FriendRoomRules.Choice choice)
     {
@@ -26,51 +35,274 @@ public static class CreatePrivateRoom
             return false;
         }
 
-        FriendRoomGate.WhenFree(root, () => Send(root, choice), choice.SceneId);
+        if (!HubrixWrapper.IsConnectNetwork(root))
+        {
+            Prompt.Show(root, FriendRoomGate.NoNetworkToast);
+            return false;
+        }
+
+        Enter(root, choice.SceneId, SignCreate, -1, 0, choice.Reserve, choice.PlayTime);
         return true;
     }
 
-    private static void Send(ClientRoot root, FriendRoomRules.Choice choice)
+    /// <summary>Starts a request of <paramref name="requestSign"/>; see the type's summary.</summary>
+    public static void Enter(ClientRoot root, uint unSceneId, int requestSign, short shServerID, short shRoomID, byte[]? Reserve, int durationNum)
     {
         if (root.Hubrix is not { } wrapper)
         {
+            Logger.Log(root, "CreatePrivateRoom: no hall connection");
             return;
         }
 
-        UIManager.GetInstance(root).ShowMask(true, false, NoticeSeconds);
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, (_, notice) =>
+        var door = root.Need<IFriendRoomDoor>();
+        byte[]? rules = Reserve is null ? null : (byte[])Reserve.Clone();
+        door.ShowEnterOverlay();
+
+        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, m) => Guarded(root, () =>
+            Callback_Success(root, unSceneId, m, requestSign)));
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, m) => Guarded(root, () =>
         {
-            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyEnterPrivateGame);
-            UIManager.GetInstance(root).HideMask();
-            OnCreated(root, notice);
+            if (m.bIsLocked)
+            {
+                Callback_LockRoom(root, m, unSceneId, requestSign);
+            }
+            else
+            {
+                Callback_Failure(root, unSceneId, requestSign);
+            }
+        }));
+
+        // The punishment notice (24) stays with the hall's own persistent handler, which shows the same alert for
+        // both of its forms; registering a narrower one here would replace it for the rest of the run.
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, m) =>
+        {
+            if (rules is not null)
+            {
+                door.RememberTable(durationNum, rules);
+            }
+
+            Callback_Quickgame_Response(root, m, unSceneId, requestSign, rules, durationNum);
         }, () =>
         {
-            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyEnterPrivateGame);
-            UIManager.GetInstance(root).HideMask();
-            UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
+            door.KillEnterOverlay();
+            UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
         }, NoticeSeconds);
+        wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, notice) => OnCreated(root, notice));
+        wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, key) =>
+            door.Remember(new FriendRoomLink(unSceneId, EnterFriendPrivateRoom.Text(key.roomId, key.roomIdLength),
+                EnterFriendPrivateRoom.Bytes(key.roomKey, key.roomKeyLength), root.Storage.Uin, shServerID, (uint)Math.Max((short)0, shRoomID))));
 
+        switch (requestSign)
+        {
+            case SignCreate:
+                wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+                break;
+            case SignDirect:
+                door.SendEntry(unSceneId, shServerID, shRoomID);
+                break;
+            case SignRequest when rules is not null:
+                SendCreation(root, wrapper, unSceneId, rules, durationNum);
+                break;
+        }
+    }
+
+    // An exception inside the entry's reactions is logged, never left to the pump.
+    private static void Guarded(ClientRoot root, Action reaction)
+    {
+        try
+        {
+            reaction();
+        }
+        catch (Exception e)
+        {
+            Logger.Log(root, "enterroomsucess" + e.Message);
+        }
+    }
+
+    private static void SendCreation(ClientRoot root, HubrixWrapper wrapper, uint sceneId, byte[] rules, int games)
+    {
         // A refusal ends the wait at once: the player reads why, and the creation window opens again.
         wrapper.RegisterMessageHandler<T2UCreateRoomRefused>(HubrixToGame.OnNotifyEnterPrivateGame, true, (_, refused) =>
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyCreateFriendRoomInfo);
-            UIManager.GetInstance(root).HideMask();
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            root.Need<IFriendRoomDoor>().KillEnterOverlay();
             UIManager.ShowMessageBox(root, RefusalText(refused), "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
         });
         wrapper.OnHubrixMessage(new EnterPrivateGame
         {
             cmdId = (int)GameToHubrix.SendEnterPrivateGame,
-            unSceneID = choice.SceneId,
+            unSceneID = sceneId,
             iDateMode = DateSvr.MACROS_DATESVRMSGPARA.ENM_PLAYER_ADD_NEED_ROOMID_NO_PASSWD,
-            iDuration = choice.PlayTime,
+            iDuration = games,
             iMaxFriendsNum = 4,
             szNickName = HubrixWrapper.GetBytes(root.Storage.NickString, NickBytes),
             nMaxBeiNum = 0,
             nPasswdLen = 0,
             szRoomPasswd = new byte[33],
-            nReserveLen = (short)choice.Reserve.Length,
-            szReserve = (byte[])choice.Reserve.Clone(),
+            nReserveLen = (short)rules.Length,
+            szReserve = (byte[])rules.Clone(),
         });
+    }
+
+    /// <summary>
+    /// The lock reply: a free player's creation goes on as the creation proper; a player held in this scene goes
+    /// back to that room; one held elsewhere is offered that game.
+    /// </summary>
+    public static void Callback_Quickgame_Response(ClientRoot root, T2UResponseQuickgame msg, uint unSceneId, int requestSign, byte[]? rules = null, int games = 0)
+    {
+        if (!msg.bIsLocked)
+        {
+            if (requestSign == SignCreate)
+            {
+                Enter(root, unSceneId, SignRequest, -1, 0, rules, games);
+            }
+
+            return;
+        }
+
+        if (msg.dwSceneID == unSceneId)
+        {
+            if (requestSign == SignCreate)
+            {
+                Enter(root, unSceneId, SignDirect, (short)msg.nSvrID, (short)msg.nRoomID, null, 0);
+            }
+
+            ClearQuickFlags(root);
+            return;
+        }
+
+        Resume(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID, requestSign);
+    }
+
+    /// <summary>A failed entry that names a lock: back into the held room, asked first when it is another scene's.</summary>
+    public static void Callback_LockRoom(ClientRoot root, T2UOnEnterRoomFailedResult msg, uint unSceneId, int requestSign)
+    {
+        if (!msg.bIsLocked)
+        {
+            return;
+        }
+
+        uint scene = unchecked((uint)msg.sceneId);
+        if (scene == unSceneId)
+        {
+            if (requestSign == SignCreate)
+            {
+                Enter(root, unSceneId, SignDirect, (short)msg.shLockSvrID, (short)msg.shLockRoomID, null, 0);
+            }
+
+            ClearQuickFlags(root);
+            return;
+        }
+
+        // Every sign asks the held room by a direct entry; a creation request without its rules would send nothing.
+        Resume(root, scene, (short)msg.shLockSvrID, (short)msg.shLockRoomID, SignCreate);
+    }
+
+    /// <summary>
+    /// The held game of another scene: straight back after a quick start, else the question; 确定 asks the lock
+    /// again and a match goes back by the match's own re-entry.
+    /// </summary>
+    private static void Resume(ClientRoot root, uint scene, short server, short room, int requestSign)
+    {
+        var door = root.Need<IFriendRoomDoor>();
+        void Back()
+        {
+            if (requestSign == SignCreate)
+            {
+                Enter(root, scene, SignDirect, server, room, null, 0);
+            }
+            else
+            {
+                door.KillEnterOverlay();
+                UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
+            }
+        }
+
+        var facts = root.Get<AppFacts>();
+        if (facts.IsQuickGame)
+        {
+            facts.IsQuickGame = false;
+            Back();
+            return;
+        }
+
+        UIManager.GetInstance(root).ShowMessageBox(ReEnterText(door.HeldGameName(scene)), door.KillEnterOverlay, () =>
+        {
+            if (root.Hubrix is not { } wrapper)
+            {
+                return;
+            }
+
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, again) =>
+            {
+                if (!again.bIsLocked)
+                {
+                    door.KillEnterOverlay();
+                    UIManager.ShowMessageBox(root, GameOverText, "确定", null);
+                    return;
+                }
+
+                if (!door.ResumeMatch(scene, server, room))
+                {
+                    Back();
+                }
+            }, () =>
+            {
+                door.KillEnterOverlay();
+                UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
+            }, ReQuerySeconds);
+            wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+        }, false, "确定", true, "取消");
+    }
+
+    /// <summary>The re-entry question, naming the held game when it has a name.</summary>
+    public static string ReEnterText(string? name) => string.IsNullOrEmpty(name)
+        ? "[834509]您有未完成的游戏，\n是否重回？[-]"
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
+
+    private static void ClearQuickFlags(ClientRoot root)
+    {
+        root.Storage.CanShowQuickStatrtButton = false;
+        root.Get<AppFacts>().IsQuickGame = false;
+    }
+
+    /// <summary>The room let the player in: a creation's first answer opens the window again, any other goes to the table.</summary>
+    public static void Callback_Success(ClientRoot root, uint unSceneId, T2UMsgEnterRoom message, int requestSign)
+    {
+        UnRegister(root, HubrixToGame.RspEnterRoomFailed, HubrixToGame.RspQuickGame, HubrixToGame.RspQueryLockStatus);
+        if (requestSign == SignCreate)
+        {
+            UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
+            return;
+        }
+
+        root.Need<IFriendRoomDoor>().Entered(unSceneId, message);
+    }
+
+    /// <summary>The room refused the player: a creation's first answer opens the window again, any other is told.</summary>
+    public static void Callback_Failure(ClientRoot root, uint unSceneId, int requestSign)
+    {
+        UnRegister(root, HubrixToGame.RspEnterRoomSuccess, HubrixToGame.RspQuickGame, HubrixToGame.RspQueryLockStatus);
+        if (requestSign == SignCreate)
+        {
+            UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
+            return;
+        }
+
+        root.Need<IFriendRoomDoor>().KillEnterOverlay();
+        UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.EnterFailed, "确定", null);
+    }
+
+    private static void UnRegister(ClientRoot root, params HubrixToGame[] ids)
+    {
+        if (root.Hubrix is { } wrapper)
+        {
+            foreach (var id in ids)
+            {
+                wrapper.UnRegisterMessageHandler(id);
+            }
+        }
     }
 
     /// <summary>The date service's result codes of a creation refused for want of room cards or of beans.</summary>
@@ -94,20 +326,26 @@ public static class CreatePrivateRoom
         };
     }
 
-    /// <summary>The creation notice: the new room is kept as the player's and entered.</summary>
+    /// <summary>
+    /// The creation notice: the new room is kept as the player's and entered on its server and room; the answers of
+    /// that entry reach the handlers the creation registered.
+    /// </summary>
     public static void OnCreated(ClientRoot root, T2UCreateRoomInfo notice)
     {
+        root.Hubrix?.UnRegisterMessageHandler(HubrixToGame.OnNotifyEnterPrivateGame);
+        var door = root.Need<IFriendRoomDoor>();
         if (!EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short server, out short room))
         {
+            door.KillEnterOverlay();
             UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.EnterFailed, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
             return;
         }
 
         // A room may be paid in beans: the count the table seats the player with is asked again, not the one from before.
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(notice.uSceneId, EnterFriendPrivateRoom.Text(notice.RoomId, notice.RoodIdLength),
             EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), root.Storage.Uin, server, notice.uRoomId));
-        door.Enter(notice.uSceneId, server, room);
+        door.SetTableRoom(notice.uRoomId);
+        door.SendEntry(notice.uSceneId, server, room);
     }
 }

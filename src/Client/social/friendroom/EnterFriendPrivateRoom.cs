@@ -20,8 +20,11 @@ public static class EnterFriendPrivateRoom
     public const int LookupSeconds = 10;
     public const int NumberBytes = 16;
 
-    /// <summary>Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.</summary>
-    public static bool Lookup(ClientRoot root, string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut)
+    /// <summary>
+    /// Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.
+    /// While the date service is away the lookup waits for it, unless <paramref name="waitForService"/> is false.
+    /// </summary>
+    public static bool Lookup(ClientRoot root, string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut, bool waitForService = true)
     {
         if (root.Hubrix is not { } wrapper)
         {
@@ -42,7 +45,7 @@ public static class EnterFriendPrivateRoom
             szDateStr = HubrixWrapper.GetBytes(roomNumber, NumberBytes),
         };
         var storage = root.Storage;
-        if (storage.isSerConnect)
+        if (storage.isSerConnect || !waitForService)
         {
             wrapper.OnHubrixMessage(query);
         }
@@ -69,16 +72,28 @@ public static class EnterFriendPrivateRoom
             return;
         }
 
+        // The room the player goes into is kept from the start; its lookup adds the room's place.
+        var door = root.Need<IFriendRoomDoor>();
+        door.Remember(new FriendRoomLink(sceneId, roomNumber, roomKey, owner, 0, 0));
+
+        // The lock query stands behind a full-screen loading, unless an enter-room overlay is already up.
+        Action? loading = door.ShowFullScreenLoading();
+
         // A player still held in an unfinished game is offered it instead of the room.
         FriendRoomGate.WhenFree(root, () =>
         {
+            door.ShowEnterOverlay();
             if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
-                    () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
+                    () => UIManager.ShowMessageBox(root, NoNetwork, "确定", door.KillEnterOverlay)))
             {
+                door.KillEnterOverlay();
                 UIManager.ShowMessageBox(root, Closed, "确定", RestartFor(root, road));
             }
-        });
+        }, EntryLockSeconds, loading);
     }
+
+    /// <summary>How long the entry's first lock query waits.</summary>
+    public const int EntryLockSeconds = 10;
 
     /// <summary>The report of a player who arrived by that road, if it has one.</summary>
     public static FriendReportType? ArrivalOf(FriendRoomRoad road) => road switch
@@ -97,6 +112,7 @@ public static class EnterFriendPrivateRoom
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
+            root.Need<IFriendRoomDoor>().KillEnterOverlay();
             UIManager.ShowMessageBox(root, reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", RestartFor(root, road));
             return;
         }

@@ -52,10 +52,12 @@ public static class FriendRoomGate
     /// <summary>
     /// Runs <paramref name="free"/> when the hall says the player is held in no unfinished game. A held player is
     /// offered his game back by the friend rooms' resume (straight back after a quick start, else the question and a
-    /// second lock query), in the scene <paramref name="sceneId"/> entered again at once; nothing runs without a
-    /// network or an answer.
+    /// second lock query); nothing runs without a network or an answer.
     /// </summary>
-    public static void WhenFree(ClientRoot root, Action free, uint sceneId = 0)
+    public static void WhenFree(ClientRoot root, Action free, int seconds = LockSeconds) => WhenFree(root, free, seconds, null);
+
+    /// <summary>As above; <paramref name="answered"/> runs first when the lock's answer or its time-out comes.</summary>
+    public static void WhenFree(ClientRoot root, Action free, int seconds, Action? answered)
     {
         if (!HubrixWrapper.IsConnectNetwork(root))
         {
@@ -71,23 +73,19 @@ public static class FriendRoomGate
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, lockStatus) =>
         {
+            answered?.Invoke();
             if (!lockStatus.bIsLocked)
             {
                 free();
                 return;
             }
 
-            var door = root.Need<IFriendRoomDoor>();
-            short server = (short)lockStatus.nSvrID;
-            short room = (short)lockStatus.nRoomID;
-            if (sceneId != 0 && lockStatus.dwSceneID == sceneId)
-            {
-                door.Enter(sceneId, server, room);
-                return;
-            }
-
-            door.Resume(lockStatus.dwSceneID, server, room);
-        }, () => UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定"), LockSeconds);
+            root.Need<IFriendRoomDoor>().Resume(lockStatus.dwSceneID, (short)lockStatus.nSvrID, (short)lockStatus.nRoomID);
+        }, () =>
+        {
+            answered?.Invoke();
+            UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定");
+        }, seconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 }

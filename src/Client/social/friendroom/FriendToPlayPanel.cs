@@ -455,12 +455,16 @@ public sealed class FriendToPlayPanel : FriendWindow
         JoinRoom(Shown[best]);
     }
 
-    /// <summary>A listed room looked up to join: after the lock check and the version check, the room's own answer decides.</summary>
+    /// <summary>
+    /// A listed room looked up to join: after the lock check (behind the full-screen loading) and the version check,
+    /// the room's own answer decides; a room with a free seat is entered by the friend-room entry.
+    /// </summary>
     public void JoinRoom(PrivateRoomInfo room)
     {
         UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ClickJoinRoom);
         string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
         uint scene = unchecked((uint)room.dwSceneID);
+        Action? loading = Loop.Root.Need<IFriendRoomDoor>().ShowFullScreenLoading();
         FriendRoomGate.WhenFree(Loop.Root, () =>
         {
             if (!FriendRoomGate.CheckVersion(Loop.Root, scene))
@@ -468,20 +472,22 @@ public sealed class FriendToPlayPanel : FriendWindow
                 return;
             }
 
-            if (!EnterFriendPrivateRoom.Lookup(Loop.Root, number, reply => OnJoinLookup(number, reply),
+            if (!EnterFriendPrivateRoom.Lookup(Loop.Root, number, reply => OnJoinLookup(room, reply),
                     () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null)))
             {
                 UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", null);
             }
-        });
+        }, EnterFriendPrivateRoom.EntryLockSeconds, loading);
     }
 
     /// <summary>
     /// The listed room's answer: a closed room is told (one found empty leaves the list when the box is confirmed), a
     /// full one is told and its row marked full, any other is entered.
     /// </summary>
-    public void OnJoinLookup(string number, CRspQueryDateByID reply)
+    public void OnJoinLookup(PrivateRoomInfo room, CRspQueryDateByID reply)
     {
+        string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
+        var door = Loop.Root.Need<IFriendRoomDoor>();
         if (reply.nResultID != 0)
         {
             UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", null);
@@ -490,6 +496,7 @@ public sealed class FriendToPlayPanel : FriendWindow
 
         if (reply.iPlayerNum >= MaxPlayers)
         {
+            door.KillEnterOverlay();
             UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.Full, "确定", () =>
             {
                 _markedFull.Add(number);
@@ -500,11 +507,13 @@ public sealed class FriendToPlayPanel : FriendWindow
 
         if (reply.iPlayerNum <= 0)
         {
+            door.KillEnterOverlay();
             UIManager.ShowMessageBox(Loop.Root, ListClosed, "确定", () => RemoveRoomItem(number));
             return;
         }
 
-        EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, FriendRoomRoad.List);
+        EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number,
+            EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen), reply.dwCreateUin, FriendRoomRoad.List);
     }
 
     /// <summary>The list without the rooms of that number, in its order.</summary>

@@ -1,3 +1,5 @@
+using HubrixMessage;
+
 namespace FolvikGame.Social.Friendroom;
 
 /// <summary>A friend room as the link and the table know it: scene, number, key, owner, server and room.</summary>
@@ -29,4 +31,47 @@ public interface IFriendRoomDoor
 
     /// <summary>Offers the player the unfinished game he is held in, and takes him back to it when he agrees.</summary>
     void Resume(uint sceneId, short serverId, short roomId) => Enter(sceneId, serverId, roomId);
+
+    /// <summary>Shows the enter-room overlay unless one is up.</summary>
+    void ShowEnterOverlay()
+    {
+    }
+
+    /// <summary>
+    /// Shows the full-screen loading while a lock query runs, unless an enter-room overlay is up; returns what takes it
+    /// away again, or null when none was shown.
+    /// </summary>
+    Action? ShowFullScreenLoading() => null;
+
+    /// <summary>Takes the enter-room overlay away.</summary>
+    void KillEnterOverlay()
+    {
+    }
+
+    /// <summary>Keeps the table record of a room being created: its game count and rule bytes.</summary>
+    void RememberTable(int games, byte[] rules)
+    {
+    }
+
+    /// <summary>The created room's number, kept with its table record.</summary>
+    void SetTableRoom(uint roomNo)
+    {
+    }
+
+    /// <summary>
+    /// Sends the entry into the room on its server and room (after the player's gender), leaving its answers to the
+    /// handlers the request registered.
+    /// </summary>
+    void SendEntry(uint sceneId, short serverId, short roomId) => Enter(sceneId, serverId, roomId);
+
+    /// <summary>The room let the player in: the table's identity is kept and the table scene loaded.</summary>
+    void Entered(uint sceneId, T2UMsgEnterRoom message)
+    {
+    }
+
+    /// <summary>The held game's name: its match's, else its scene's; null without one.</summary>
+    string? HeldGameName(uint sceneId) => null;
+
+    /// <summary>Takes the player back into a held match by the match's own re-entry; false when the scene is no match's.</summary>
+    bool ResumeMatch(uint sceneId, short serverId, short roomId) => false;
 }

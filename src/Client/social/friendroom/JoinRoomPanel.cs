@@ -92,7 +92,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
         }
 
         if (number.Length != NumberLength || !EnterFriendPrivateRoom.Lookup(Loop.Root, number, OnReceiveQueryDateInfoByID,
-                () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", ShowInputUI)))
+                () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", ShowInputUI), waitForService: false))
         {
             UIManager.ShowMessageBox(Loop.Root, WrongNumber, "确定", ShowInputUI);
         }

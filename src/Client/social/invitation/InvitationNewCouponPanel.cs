@@ -19,6 +19,7 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
 
     private UILabel? _list;
     private CouponRows? _rows;
+    private SceneObject? OpenNormalStatus, OpenSelectStatus, NoOpenNormalStatus, NoOpenSelectStatus;
 
     public CouponTabStatus tabStatus { get; private set; } = CouponTabStatus.NoOpen;
 
@@ -36,6 +37,10 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
         {
             _rows = new CouponRows(frame, GetComponent<UIPanel>()?.Depth ?? 0);
         }
+        OpenNormalStatus = PartObject("Box/TabOpen/OpenNormalStatus");
+        OpenSelectStatus = PartObject("Box/TabOpen/OpenSelectStatus");
+        NoOpenNormalStatus = PartObject("Box/TabNoOpen/NoOpenNormalStatus");
+        NoOpenSelectStatus = PartObject("Box/TabNoOpen/NoOpenSelectStatus");
         if (PartObject("Box/TabOpen") is { } open)
         {
             SetClick(open, OnSelectOpenPrize);
@@ -54,11 +59,22 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    // Every showing starts on the drawn coupons with a fresh list.
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        tabStatus = CouponTabStatus.Open;
-        OnTabChange();
+        if (tabStatus != CouponTabStatus.Open)
+        {
+            tabStatus = CouponTabStatus.Open;
+            OnTabChange();
+        }
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        tabStatus = CouponTabStatus.NoOpen;
+        _rows?.Fill([]);
+        base.HideWindow(onComplete);
     }
 
     public void OnSelectOpenPrize() => Select(CouponTabStatus.Open);
@@ -76,6 +92,11 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
 
     private void OnTabChange()
     {
+        bool drawn = tabStatus == CouponTabStatus.Open;
+        OpenNormalStatus?.SetActive(!drawn);
+        OpenSelectStatus?.SetActive(drawn);
+        NoOpenNormalStatus?.SetActive(drawn);
+        NoOpenSelectStatus?.SetActive(!drawn);
         if (_rows is null)
         {
             return;

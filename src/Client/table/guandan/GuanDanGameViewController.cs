@@ -353,6 +353,7 @@ public sealed partial class GuanDanGameViewController : Component
         ticket.Bind();
         menu.Bind();
         Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, GuanDanTableLayout.SeatRoots);
+        Climbing.ClimbingGifts.Attach(this, GuanDanTableLayout.SeatRoots);
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
         ticket.InitTicketAndSceneInfo();

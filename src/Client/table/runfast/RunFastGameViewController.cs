@@ -818,6 +818,7 @@ public sealed partial class RunFastGameViewController : Component
         cardCounter.Bind(Transform);
         BindMarks();
         Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
+        Climbing.ClimbingGifts.Attach(this, RunFastTableLayout.SeatRoots);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;

@@ -16,8 +16,9 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>
 /// The table's gifts: sends a gift to a seated player, hears the table's gift notices and plays them one
 /// every three seconds, a flight from the giver's seat to the receiver's and the charm changes beside them.
+/// The trump table's view gives its seats' faces; a climbing table names its own (<see cref="Faces"/>).
 /// </summary>
-public sealed class GiftSystem : TablePart
+public sealed class GiftSystem : TableComponent
 {
     public const float CycleSeconds = 3f;
     public const int TooFewBeansForSettlement = 12917;
@@ -63,6 +64,13 @@ public sealed class GiftSystem : TablePart
     }
 
     private MainGameViewController? _view;
+    private ITableDataLayer? _data;
+
+    /// <summary>A climbing table's face of each local seat; the trump table's view gives them when unset.</summary>
+    public Func<int, Transform?>? Faces { get; set; }
+
+    /// <summary>Where the effects stand at a climbing table; the trump table's view root when unset.</summary>
+    public Transform? EffectsRoot { get; set; }
 
     public int Waiting => giftMessageQueue.Count;
 
@@ -77,9 +85,37 @@ public sealed class GiftSystem : TablePart
     /// <summary>The gift system of <paramref name="root"/>'s table on screen.</summary>
     public static GiftSystem? LiveIn(ClientRoot root) => root.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
 
+    // The settlement empties the show: the table's own data layer, whichever game it is.
+    protected override void OnEnable() => JoinDataLayer();
+
+    private void JoinDataLayer()
+    {
+        if (_data is not null)
+        {
+            return;
+        }
+
+        _data = GetComponent<PlaySceneData>() ?? GameDataManager.Of(Loop.Root).Current;
+        if (_data is not null)
+        {
+            _data.OnDataLayerMessage += OnDataLayerMessage;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_data is not null)
+        {
+            _data.OnDataLayerMessage -= OnDataLayerMessage;
+            _data = null;
+        }
+    }
+
     protected override void OnStart()
     {
         Loop.Root.Get<LiveSlot>().Value = this;
+        // A table whose data layer came after this part was enabled.
+        JoinDataLayer();
         Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
     }
 
@@ -166,12 +202,12 @@ public sealed class GiftSystem : TablePart
         }
 
         var gifts = Loop.Root.Get<Sources>().Gifts(Loop.Root);
-        if (gifts.FirstOrDefault(g => g.id == notice.itemId) is not { } gift || psd is null)
+        if (gifts.FirstOrDefault(g => g.id == notice.itemId) is not { } gift || !PlayerDataMgr.ExistsIn(Loop.Root))
         {
             return;
         }
 
-        var players = psd.playerDataMgr;
+        var players = PlayerDataMgr.Of(Loop.Root);
         if (players.GetPlayerByUin(notice.sourceUin) is not { IsEmpty: false } source
             || players.GetPlayerByUin(notice.targetUin) is not { IsEmpty: false } target
             || source.localSeatId is < 0 or > 3 || target.localSeatId is < 0 or > 3
@@ -207,7 +243,7 @@ public sealed class GiftSystem : TablePart
         charm.AddComponent<CharmChangeAnimation>().Initialize(localSeatId == 1, target, charmDelta);
     }
 
-    public override void OnDataLayerMessage(DataLayerMessage message)
+    public void OnDataLayerMessage(DataLayerMessage message)
     {
         if (message == DataLayerMessage.Balance)
         {
@@ -238,6 +274,13 @@ public sealed class GiftSystem : TablePart
     // The seat's face, in the effects' own space; a table without faces falls back to the seat's centre.
     public Vector3 FacePosition(int localSeat)
     {
+        if (Faces is { } faces)
+        {
+            return Layer() is { } effects && localSeat is >= 0 and < 4 && faces(localSeat) is { } face
+                ? effects.Transform.InverseTransformPoint(face.Position)
+                : Vector3.Zero;
+        }
+
         if (Layer() is { } layer && View?.personalInfoRoots is { } roots && localSeat is >= 0 and < 4
             && roots[localSeat]?.Find("Avatar") is { } avatar)
         {
@@ -254,7 +297,7 @@ public sealed class GiftSystem : TablePart
             return _layer;
         }
 
-        if (View?.m_transform is not { } root)
+        if ((EffectsRoot ?? View?.m_transform) is not { } root)
         {
             return null;
         }

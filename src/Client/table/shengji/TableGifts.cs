@@ -9,12 +9,12 @@ public sealed class TableGifts(ClientRoot root) : ITableGifts
 {
     public bool SendGift(int itemId, uint targetUin)
     {
-        if (PlaySceneData.Of(root) is not { } psd || GiftSystem.LiveIn(root) is not { } gifts)
+        if (!PlayerDataMgr.ExistsIn(root) || GiftSystem.LiveIn(root) is not { } gifts)
         {
             return false;
         }
 
-        PlayerDataVO me = psd.playerDataMgr.PlayerMe;
+        PlayerDataVO me = PlayerDataMgr.Of(root).PlayerMe;
         gifts.SendGift(itemId, me.tableId, me.nickString, targetUin);
         return true;
     }

@@ -518,15 +518,18 @@ public sealed class LocalDateService
         };
     }
 
+    // The rooms of the player's friends and his own: a friend removed takes his rooms out of the list with him.
     private CRspFetchDateListExt AnswerList(LocalCall call, CReqFetchDateListExt request)
     {
-        int first = Math.Clamp((int)request.nFirstIdx, 0, _rooms.Count);
-        int count = Math.Clamp((int)request.nDateNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM, _rooms.Count - first));
-        var page = _rooms.Skip(first).Take(count).ToArray();
+        var social = _hall is { } hall ? LocalHallServices.Social(hall) : null;
+        var rooms = _rooms.Where(r => r.Owner == call.PlayerId || (social?.IsFriend(call.PlayerId, r.Owner) ?? true)).ToList();
+        int first = Math.Clamp((int)request.nFirstIdx, 0, rooms.Count);
+        int count = Math.Clamp((int)request.nDateNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM, rooms.Count - first));
+        var page = rooms.Skip(first).Take(count).ToArray();
         return new CRspFetchDateListExt
         {
             stUsrInfo = new TUsrBaseInfo { dwUin = call.PlayerId, szOpenID = [] },
-            iDateListTotalNum = _rooms.Count,
+            iDateListTotalNum = rooms.Count,
             iDateListNum = page.Length,
             astDateList = page.Select(r => new TDateExt
             {

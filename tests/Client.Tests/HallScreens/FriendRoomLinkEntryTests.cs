@@ -1,0 +1,89 @@
+using FolvikGame.Composition;
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>
+/// A friend room entered by its number and key from the hall (an invitation link or an accepted invitation):
+/// the lock is asked once, the room is looked up under the enter-room overlay and the room entered on its server and room; a closed or full room is told with the overlay gone.
+/// </summary>
+public sealed class FriendRoomLinkEntryTests : HallFixture
+{
+    private const uint Scene = 60243;
+
+    public FriendRoomLinkEntryTests()
+    {
+        Loop.Root.Provide<IFriendRoomDoor>(new FriendRoomDoor(Loop.Root));
+        Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
+        Loop.Root.Storage.isSerConnect = true;
+    }
+
+    private static CRspQueryDateByID Found(short result, int players)
+    {
+        var reserve = new byte[32];
+        reserve[0] = 8;
+        reserve[4] = 4;
+        return new CRspQueryDateByID
+        {
+            nResultID = result, iPlayerNum = players, dwSvrID = 3, dwRoomID = 9, dwSceneID = Scene, iReqRoundNum = 4, dwCreateUin = 777,
+            nDateStrLen = 6, szDateStr = "123456\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0"u8.ToArray(), nDateIDLen = 2, szDateID = new byte[30],
+            nReserveLen = 8, szReserve = reserve, nPasswdLen = 0, szRoomPasswd = new byte[33], szCreaterNickName = new byte[232],
+        };
+    }
+
+    private void Begin()
+    {
+        EnterFriendPrivateRoom.Enter(Loop.Root, Scene, "123456", [5, 6], 777, FriendRoomRoad.InviteLink);
+        Assert.Equal(("123456", 777u), (Room!.RoomId, Room.Uin));
+        // The lock query stands behind the full-screen loading, which goes with its answer.
+        Assert.True(FullScreenLoading);
+        ReplyLockStatus(Unlocked);
+        Frame();
+        Assert.False(FullScreenLoading);
+        Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
+        Assert.True(EnterRoomLoading.IsShown(Loop.Root));
+    }
+
+    private static bool FullScreenLoading => Under(UIManager.GetInstance(ClientRoot.Current).Transform.Root);
+
+    private static bool Under(FolvikGame.Engine.Transform t) =>
+        t.Owner.Name == "FullScreenLoading" && t.Owner.IsAlive || t.Children.Any(Under);
+
+    private FriendRoomInfoT? Room => Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo;
+
+    [Fact]
+    public void A_room_with_a_free_seat_is_entered_on_its_server_and_room_after_one_lock_query()
+    {
+        Begin();
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
+        Frame();
+
+        var entry = Assert.Single(Entries);
+        Assert.Equal((Scene, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
+        Assert.Single(Sent.OfType<U2TMsgQueryLockStatus>());
+        // No table record is kept from the lookup: the table's own room information brings it.
+        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo);
+        Assert.Equal((9u, (short)3), (Room!.uRoomNo, Room.SvrId));
+    }
+
+    // result, players -> the box that ends the entry
+    [Theory]
+    [InlineData(0, 4, EnterFriendPrivateRoom.Full)]
+    [InlineData(0, 0, EnterFriendPrivateRoom.Closed)]
+    [InlineData(5, 2, EnterFriendPrivateRoom.Closed)]
+    public void A_full_or_closed_room_is_told_and_the_overlay_goes(short result, int players, string told)
+    {
+        Begin();
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(result, players));
+        Frame();
+
+        Assert.Empty(Entries);
+        Assert.Equal(told, Boxes[^1].Text);
+        Assert.False(EnterRoomLoading.IsShown(Loop.Root));
+    }
+}
