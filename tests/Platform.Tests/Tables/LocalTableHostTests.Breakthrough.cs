@@ -32,8 +32,10 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
         // Won or a heart lost with two left, the run goes on, and the client is told so.
         Assert.Equal((short)CHUANG_GUAN_RESULT.RESULT_CONTINUE, settled.ChuanGuanResult[Me]);
-        // Both sides play the next hand at the player's level.
-        Assert.Equal([now.Level, now.Level], Table.Levels);
+        // The player's side plays on at his level; the other side only climbs by a hand it won, never by the player's win.
+        int them = 1 - (Me % 2);
+        Assert.Equal(now.Level, Table.Levels[Me % 2]);
+        Assert.True(won ? Table.Levels[them] == 3 : Table.Levels[them] >= 3, $"the other side at {Table.Levels[them]}");
         // The table says who won by the beans moved, so the stakes must agree with the series' verdict; a level climbed
         // pays nothing more while the run goes on, so the beans the result shows are the beans that moved.
         int moved = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!.m_money[Me];
