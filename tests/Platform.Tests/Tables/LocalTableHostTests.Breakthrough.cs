@@ -116,4 +116,29 @@ public sealed partial class LocalTableHostTests
         Run("WWWWWWWWWWWWW");
         Assert.Equal((0, 1, LocalBreakthroughSeries.PassBeans), (records.Of(me)[0].Result, records.Of(me)[0].Count, records.Of(me)[0].Beans));
     }
+    // A match table shows its deal only after the players' face-to-face moment: no robot calls the trump under it.
+    [Theory]
+    [InlineData(BreakthroughScene, true)]
+    [InlineData(NoviceScene, false)]
+    public void Robots_hold_their_calls_until_a_match_table_shows_its_deal(uint scene, bool match)
+    {
+        Breakthrough.Serve(_host);
+        SeatAtTable(scene);
+        int robot = (Me + 1) % 4;
+        // The robot after the player holds every level card and joker, so it calls at its first look.
+        Table.PackSource = () =>
+        {
+            int[] pack = LaidPack(Me);
+            int[] mine = pack.Skip(Me * 25).Take(25).ToArray();
+            pack.Skip(robot * 25).Take(25).ToArray().CopyTo(pack, Me * 25);
+            mine.CopyTo(pack, robot * 25);
+            return pack;
+        };
+        ReadyAndDeal();
+        double dealt = _now;
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER).Count > 0, 14, "robot's call");
+        Assert.Equal(robot, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER)[0].stValue.stNOTIFY_ORDER!.iWhoeschair);
+        double after = _now - dealt;
+        Assert.True(match ? after >= FolvikGame.Platform.Hall.ShengJi.ShengJiTable.MatchDealShownAfter + 1.5 : after < FolvikGame.Platform.Hall.ShengJi.ShengJiTable.MatchDealShownAfter, $"the first call came {after:0.0} s after the deal");
+    }
 }
