@@ -107,6 +107,17 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     }
 
     [Fact]
+    public void A_friend_room_wears_no_missions_corner_and_its_hidden_button_takes_no_tap()
+    {
+        // The table's build step brings the missions' corner with the table.
+        Transform? path = _root.Transform.Root.Find(FriendGameUI.MissionIconPath);
+        var mission = path?.Owner ?? FolvikGame.Table.TableParts.Build(FolvikGame.Activities.MissionInGame.TemplatePath, _root.Transform.Root)!.Transform.Find("MissionInGame")!.Owner;
+        RoomInfo(Round(10, -10, 10, -10));
+        Assert.Equal(0, mission.GetComponent<UIWidget>()!.Alpha);
+        Assert.False(mission.GetComponent<UICollider>()!.Enabled);
+    }
+
+    [Fact]
     public void A_player_who_stands_up_leaves_an_empty_plate_without_his_record_icon()
     {
         RoomInfo(Round(10, -10, 10, -10));
