@@ -49,8 +49,21 @@ public sealed partial class FriendGameUI
     protected override void OnStart()
     {
         base.OnStart();
+        ShowFriendFunction();
         DrawScores();
     }
+
+    /// <summary>The panel's widgets show only in a scene the configuration lists among its friend-play scenes.</summary>
+    public void ShowFriendFunction()
+    {
+        // Without the configuration there is nothing to go by, and the room keeps its controls.
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>();
+        bool listed = config is null || config.GetPlaySceneInfo(Loop.Root.Storage.SceneId) is not null;
+        Transform.Find("Friend Function")?.Owner.SetActive(listed);
+    }
+
+    /// <summary>Whether the panel's widgets are on screen.</summary>
+    public bool FriendFunctionShown => Transform.Find("Friend Function")?.Owner is { ActiveSelf: true };
 
     // The view finds its plates when it starts; the friend room's parts of them are added once they are there.
     private void EnsurePlateParts()
