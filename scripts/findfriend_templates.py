@@ -237,7 +237,7 @@ for win in (True, False):
     name = "SfGameWin" if win else "SfGameLose"
     write("Prefabs/Prefabs_effects/" + name, node(name, components=panel(100) + [{"type": "FindFriendResultPanel"}], children=[
         sprite("Mask", "mask", 1280, 720, (0, 0), 0),
-        sprite("Plate", "result_win" if win else "result_lose", 780, 460, (0, -10), 1),
+        sprite("Plate", "result_win" if win else "result_lose", 880, 460, (0, -10), 1),
         sprite("Ribbon", "ribbon_win" if win else "ribbon_lose", 320, 64, (0, 218), 3, [label("Label", "胜 利" if win else "失 败", 36, 300, 44, (0, 0), "ffffff", 4)]),
         sprite("tiaofuSprite", "row_bg", 700, 60, (0, 150), 3, [
             label("Caption", "闲家得分", 22, 110, 28, (-280, 0), "805d3a", 5),

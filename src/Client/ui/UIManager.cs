@@ -222,6 +222,16 @@ public sealed class UIManager : UIManagerBase
         return _showOrder;
     }
 
+    /// <summary>
+    /// Whether a window was placed into a screen's own layout (the match table's level row) instead of standing
+    /// over the screen from the UI root.
+    /// </summary>
+    public bool PlacedInScreen(UIBaseWindow window)
+    {
+        Transform root = (uiroot != null && SceneObject.Alive(uiroot) ? uiroot.Owner : Owner).Transform;
+        return window.Transform.Parent is { } parent && parent != root;
+    }
+
     /// <summary>The back key closes the window in front, unless it is locked.</summary>
     public bool CloseTopWindow()
     {

@@ -43,6 +43,12 @@ public sealed record LocalRoomSettings(
     /// </summary>
     public bool DealtByHall { get; init; }
 
+    /// <summary>
+    /// Whether the room's tables are match tables, where a hand opens with the players face to face before the deal
+    /// is shown: the breakthrough series, the matches the hall deals, and the series' rooms.
+    /// </summary>
+    public bool MatchTable => Breakthrough || DealtByHall || RoomId is > Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99;
+
     /// <summary>Whether hands here move beans under a ticket and a cap: not in a friend room (room points) nor a match room (match points).</summary>
     public bool PlaysForBeans => FriendRounds <= 0 && !DealtByHall && RoomId is not (> Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99);
 

@@ -97,6 +97,15 @@ public sealed class FindFriendResultTests : TableTestBase
         Assert.Equal(panel.RowAt(3).Y, panel.BankerAt.Y);
         Assert.Equal(panel.RowAt(3).Y, panel.FriendAt.Y);
         Assert.Equal(panel.BankerAt.X - 26, panel.FriendAt.X);
+        // Both markers stand inside the window's plate, clear of its frame.
+        var plate = panel.Transform.Find("Plate")!.Owner.GetComponent<UISprite>()!;
+        float inner = plate.Transform.LocalPosition.X - (plate.Width / 2f) + 16;
+        foreach (string marker in new[] { "SfResultItem/Banker", "SfResultItem/Friend" })
+        {
+            var m = panel.Transform.Find(marker)!.Owner.GetComponent<UISprite>()!;
+            Assert.True(m.Transform.LocalPosition.X - (m.Width / 2f) >= inner, $"{marker} at {m.Transform.LocalPosition.X} runs onto the frame from {inner}");
+        }
+
         Assert.True(panel.RowGradient(3));
         Assert.False(panel.RowGradient(0));
     }

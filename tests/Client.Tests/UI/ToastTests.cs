@@ -138,6 +138,17 @@ public sealed class ToastTests : WindowTestBase
     }
 
     [Fact]
+    public void A_window_laid_into_the_table_leaves_the_top_toast_in_its_own_place()
+    {
+        // The match table's level row is a window placed inside the table, under its waiting tip.
+        var table = new SceneObject("Table");
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_LevelCardsPanel, table.Transform, 3, FolvikGame.Match.LevelPanelType.Wait_For_Find_Player, false);
+        Step();
+        Prompt.Top.Show(ClientRoot.Current, "terms");
+        Assert.True(SceneObject.Find("Parent")!.Transform.LocalPosition.Y > 0, "the banner stays in the upper half, clear of the waiting tip");
+    }
+
+    [Fact]
     public void A_top_toast_lies_over_the_windows_open_before_it_and_under_those_opened_during_its_seconds()
     {
         int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;

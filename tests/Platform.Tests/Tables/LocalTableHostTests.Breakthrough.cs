@@ -32,8 +32,10 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
         // Won or a heart lost with two left, the run goes on, and the client is told so.
         Assert.Equal((short)CHUANG_GUAN_RESULT.RESULT_CONTINUE, settled.ChuanGuanResult[Me]);
-        // Both sides play the next hand at the player's level.
-        Assert.Equal([now.Level, now.Level], Table.Levels);
+        // The player's side plays on at his level; the other side only climbs by a hand it won, never by the player's win.
+        int them = 1 - (Me % 2);
+        Assert.Equal(now.Level, Table.Levels[Me % 2]);
+        Assert.True(won ? Table.Levels[them] == 3 : Table.Levels[them] >= 3, $"the other side at {Table.Levels[them]}");
         // The table says who won by the beans moved, so the stakes must agree with the series' verdict; a level climbed
         // pays nothing more while the run goes on, so the beans the result shows are the beans that moved.
         int moved = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!.m_money[Me];
@@ -113,5 +115,30 @@ public sealed partial class LocalTableHostTests
         Assert.Equal((11, 2), (records.Of(me)[0].Result, records.Of(me)[0].Count));
         Run("WWWWWWWWWWWWW");
         Assert.Equal((0, 1, LocalBreakthroughSeries.PassBeans), (records.Of(me)[0].Result, records.Of(me)[0].Count, records.Of(me)[0].Beans));
+    }
+    // A match table shows its deal only after the players' face-to-face moment: no robot calls the trump under it.
+    [Theory]
+    [InlineData(BreakthroughScene, true)]
+    [InlineData(NoviceScene, false)]
+    public void Robots_hold_their_calls_until_a_match_table_shows_its_deal(uint scene, bool match)
+    {
+        Breakthrough.Serve(_host);
+        SeatAtTable(scene);
+        int robot = (Me + 1) % 4;
+        // The robot after the player holds every level card and joker, so it calls at its first look.
+        Table.PackSource = () =>
+        {
+            int[] pack = LaidPack(Me);
+            int[] mine = pack.Skip(Me * 25).Take(25).ToArray();
+            pack.Skip(robot * 25).Take(25).ToArray().CopyTo(pack, Me * 25);
+            mine.CopyTo(pack, robot * 25);
+            return pack;
+        };
+        ReadyAndDeal();
+        double dealt = _now;
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER).Count > 0, 14, "robot's call");
+        Assert.Equal(robot, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER)[0].stValue.stNOTIFY_ORDER!.iWhoeschair);
+        double after = _now - dealt;
+        Assert.True(match ? after >= FolvikGame.Platform.Hall.ShengJi.ShengJiTable.MatchDealShownAfter + 1.5 : after < FolvikGame.Platform.Hall.ShengJi.ShengJiTable.MatchDealShownAfter, $"the first call came {after:0.0} s after the deal");
     }
 }

@@ -143,8 +143,10 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     public static readonly Vector3[] sfScoreIconPos = [new(-42, 0, 0), new(50, 0, 0), new(62, 0, 0), new(-42, 0, 0)];
 
     /// <summary>Where each seat's settlement label sits from the seat's centre.</summary>
-    // The top seat's centre lies off its plate's left end: its change is brought back under the plate, or it reads as the left seat's.
-    public static readonly Vector3[] balanceScoreAnimationOffset = [new(-60, 40, 0), new(0, 80, 0), new(60, 40, 0), new(168, -40, 0)];
+    // The top seat's centre lies off its plate's left end in this table's layout: its change is brought back under the
+    // plate, or it reads as the left seat's. The others keep their places: the side seats' below and inside their plates,
+    // the player's own low over his emptied hand.
+    public static readonly Vector3[] balanceScoreAnimationOffset = [new(-170, 0, 0), new(-54, -220, 0), new(14, 0, 0), new(168, -40, 0)];
 
     /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
     public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);

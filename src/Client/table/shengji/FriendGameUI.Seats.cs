@@ -49,8 +49,21 @@ public sealed partial class FriendGameUI
     protected override void OnStart()
     {
         base.OnStart();
+        ShowFriendFunction();
         DrawScores();
     }
+
+    /// <summary>The panel's widgets show only in a scene the configuration lists among its friend-play scenes.</summary>
+    public void ShowFriendFunction()
+    {
+        // Without the configuration there is nothing to go by, and the room keeps its controls.
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>();
+        bool listed = config is null || config.GetPlaySceneInfo(Loop.Root.Storage.SceneId) is not null;
+        Transform.Find("Friend Function")?.Owner.SetActive(listed);
+    }
+
+    /// <summary>Whether the panel's widgets are on screen.</summary>
+    public bool FriendFunctionShown => Transform.Find("Friend Function")?.Owner is { ActiveSelf: true };
 
     // The view finds its plates when it starts; the friend room's parts of them are added once they are there.
     private void EnsurePlateParts()
@@ -62,11 +75,34 @@ public sealed partial class FriendGameUI
 
         // The plates show the room's points, so there are no beans to add.
         view.personalInfoRoots[PlayerDataMgr.myLocalSeatId]?.Find("Button(AddDou)")?.Owner.SetActive(false);
+        FadeRoomlessIcons();
         for (int s = 0; s < 4; s++)
         {
             if (s != PlayerDataMgr.myLocalSeatId && view.personalInfoRoots[s]?.Find("Label(dou)") is { } beans && beans.Find(RecordIconName) == null)
             {
                 AddRecordIcon(beans);
+            }
+        }
+    }
+
+    /// <summary>The table's ticket and its missions' corner, whose places the invitations take.</summary>
+    public const string MissionIconPath = "MissionInGameRoot/MissionInGame";
+
+    // A friend room pays no ticket and counts no missions: both go transparent, and the mission button takes no tap
+    // under the invitations that lie over it. They come with the table's build steps, so each is looked for again.
+    private void FadeRoomlessIcons()
+    {
+        if (TableButtonsLayer.Ticket(Transform)?.GetComponent<UIWidget>() is { Alpha: > 0 } ticket)
+        {
+            ticket.Alpha = 0;
+        }
+
+        if (Transform.Root.Find(MissionIconPath)?.Owner is { } mission && mission.GetComponent<UIWidget>() is { Alpha: > 0 } icon)
+        {
+            icon.Alpha = 0;
+            if (mission.GetComponent<UICollider>() is { } tap)
+            {
+                tap.Enabled = false;
             }
         }
     }

@@ -270,6 +270,9 @@ public sealed partial class FriendGameUI : TablePart
         {
             ShowTips(TipsType.SIT_DOWN, id);
         }
+
+        // A player who comes in while a hand is dealt keeps the banker's badge on the right plate.
+        View?.FriendCard.DrawBankerIcon(0, false);
     }
 
     /// <summary>Shows the button of every empty seat unless forced hidden.</summary>
@@ -320,6 +323,7 @@ public sealed partial class FriendGameUI : TablePart
         ShowOtherBtn();
         ProcessingData(TipsType.STAND_UP);
         DrawScores();
+        View?.FriendCard.DrawBankerIcon(0, false);
     }
 
     public void UpdateUserScore()

@@ -208,12 +208,19 @@ public sealed partial class ShengJiTable
         int guest = Array.FindIndex(_players, p => !p.IsRobot);
         if (BreakthroughHand is { } breakthrough && guest >= 0)
         {
-            // The series decides the level both sides play next, not the points' steps.
+            // The series decides the level the player's side plays next, not the points' steps; the other side
+            // keeps what the hand gave it. A run that ended starts both sides again.
             var mark = breakthrough(Team(guest) == winnerTeam);
             climb = (guest, mark);
-            int next = mark.Result is Match.LocalBreakthroughSeries.Passed or Match.LocalBreakthroughSeries.RunOver ? Match.LocalBreakthroughSeries.StartLevel : mark.Level;
-            _level[0] = next;
-            _level[1] = next;
+            if (mark.Result is Match.LocalBreakthroughSeries.Passed or Match.LocalBreakthroughSeries.RunOver)
+            {
+                _level[0] = Match.LocalBreakthroughSeries.StartLevel;
+                _level[1] = Match.LocalBreakthroughSeries.StartLevel;
+            }
+            else
+            {
+                _level[Team(guest)] = mark.Level;
+            }
         }
 
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>

@@ -17,6 +17,9 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>Deal animation (0.6 s + 25 x 0.2 s) and the 9 s call countdown after it.</summary>
     public const double CallWindow = 5.6 + 9;
 
+    /// <summary>Seconds a match table waits after a hand's start before it shows the deal.</summary>
+    public const double MatchDealShownAfter = 4;
+
     private readonly int[] _level;
 
     // The hand.
@@ -150,9 +153,11 @@ public sealed partial class ShengJiTable : ShengJiHost
         {
             if (_players[s].IsRobot || _turns.IsAway(s))
             {
-                // Two looks at the hand while the cards come in: an early call and a later overcall.
-                _robotCallAt[s].Enqueue(now + 1.5 + _rng.NextDouble() * 2.5);
-                _robotCallAt[s].Enqueue(now + 5 + _rng.NextDouble() * 3);
+                // Two looks at the hand while the cards come in: an early call and a later overcall. A match
+                // table shows its cards only after the players' face-to-face moment, so nobody calls under it.
+                double shown = now + (_room.MatchTable ? MatchDealShownAfter : 0);
+                _robotCallAt[s].Enqueue(shown + 1.5 + _rng.NextDouble() * 2.5);
+                _robotCallAt[s].Enqueue(shown + 5 + _rng.NextDouble() * 3);
             }
 
             if (!Listening(s))

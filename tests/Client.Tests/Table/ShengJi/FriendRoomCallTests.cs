@@ -37,6 +37,7 @@ public sealed class FriendRoomCallTests : TableTestBase
 
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig
         {
+            FriendToPlayinfo = [new FriendToPlaySceneinfo { SceneID = 60243 }],
             friendSwitch = new FriendSwitch
             {
                 openRoomOnOff = new OpenRoomOnOff { newClientType = "1", newAccountType = "0,1,2", minVersion = Open, maxVersion = Close },

@@ -106,6 +106,35 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Equal(FolvikGame.Table.SeatText.GetBeanString(35), Plate(PlayerDataMgr.myLocalSeatId));
     }
 
+    [Theory]
+    [InlineData(60243u, true)]
+    [InlineData(14243u, false)]
+    public void The_panel_shows_only_in_a_scene_listed_for_friend_play(uint scene, bool shown)
+    {
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        string doc = Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml");
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig((FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(
+            Loop.Root, typeof(FolvikGame.Core.Config.IOSPrivateConfig), File.ReadAllBytes(doc)));
+        Loop.Root.Storage.SceneId = scene;
+        _ui.ShowFriendFunction();
+        Assert.Equal(shown, _ui.FriendFunctionShown);
+    }
+
+    [Fact]
+    public void A_friend_room_wears_no_missions_corner_and_its_hidden_button_takes_no_tap()
+    {
+        // The table's build step brings the missions' corner with the table.
+        Transform? path = _root.Transform.Root.Find(FriendGameUI.MissionIconPath);
+        var mission = path?.Owner ?? FolvikGame.Table.TableParts.Build(FolvikGame.Activities.MissionInGame.TemplatePath, _root.Transform.Root)!.Transform.Find("MissionInGame")!.Owner;
+        RoomInfo(Round(10, -10, 10, -10));
+        Assert.Equal(0, mission.GetComponent<UIWidget>()!.Alpha);
+        Assert.False(mission.GetComponent<UICollider>()!.Enabled);
+    }
+
     [Fact]
     public void A_player_who_stands_up_leaves_an_empty_plate_without_his_record_icon()
     {

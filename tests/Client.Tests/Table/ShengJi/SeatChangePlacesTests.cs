@@ -5,13 +5,14 @@ using FolvikGame.Table.ShengJi;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>
-/// Where each other seat's bean change rises at the end of a hand: by its own plate, nearer it than any other (the
-/// player's own rises in the middle, over his hand).
+/// Where each seat's bean change rises at the end of a hand: by its own plate, nearer it than any other (the
+/// player's own rises low over his emptied hand, not in the middle of the table by the top seat's).
 /// </summary>
 public sealed class SeatChangePlacesTests : TableScreenTestBase
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     public void A_seat_s_change_rises_nearer_its_own_plate_than_any_other(int seat)
