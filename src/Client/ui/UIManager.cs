@@ -112,6 +112,12 @@ public sealed class UIManager : UIManagerBase
 
     protected override void OnDestroy()
     {
+        // The mask goes with this scene; its timer lives on the root and must not outlast it.
+        if (HideMaskTimerKey != 0)
+        {
+            GameManager.Registered<TimerTaskManager>(Loop.Root, ManagerName.Time)?.RemoveTimeCallBack(HideMaskTimerKey);
+            HideMaskTimerKey = 0;
+        }
         ClearAllWindow();
         Screen state = Loop.Root.Get<Screen>();
         if (state.Instance == this)
@@ -525,8 +531,11 @@ public sealed class UIManager : UIManagerBase
         {
             HideMaskTimerKey = timers.AddTimeCallBack(time, (_, _) =>
             {
-                HideMaskTimerKey = 0;
-                HideMask();
+                if (IsAlive)
+                {
+                    HideMaskTimerKey = 0;
+                    HideMask();
+                }
                 return null;
             }, null);
         }

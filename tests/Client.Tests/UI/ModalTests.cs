@@ -67,7 +67,8 @@ public sealed class ModalTests : WindowTestBase
     [Fact]
     public void With_the_roots_timers_the_mask_hides_by_its_timer_key_and_an_earlier_hide_cancels_that_timer()
     {
-        var timers = GameManager.Of(ClientRoot.Current).AddManager<TimerTaskManager>(ManagerName.Time)!;
+        var timers = new SceneObject("Timers").AddComponent<TimerTaskManager>();
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Time, timers);
         Manager.ShowMask(true, true, 2);
         int first = Manager.HideMaskTimerKey;
         Assert.True(timers.HasTimer(first));
