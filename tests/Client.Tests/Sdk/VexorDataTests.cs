@@ -106,6 +106,9 @@ public sealed class VexorDataTests : IDisposable
         var info = new VEXOR_PACKAGE_INFO();
         Assert.Equal(1u, query.GetIfsPackagesInfo(ref info, 1));
         Assert.Equal(("b.ifs", path), (info.szPackageName, info.szPackageFilePath));
+        // A text longer than its native field is cut there, never in the middle of a character.
+        var longName = new VEXOR_PACKAGE_INFO(new string('包', 100), "p", 0, 0).Fitted();
+        Assert.Equal(86, longName.szPackageName.Length);
         Assert.True(mgr.Uninit());
         ((IDisposable)mgr).Dispose();
     }

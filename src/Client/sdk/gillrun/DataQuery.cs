@@ -23,7 +23,18 @@ public sealed class DataQuery(VexorNativeArchive? mDataQuery) : VexorMobileDataQ
 
     public bool VexorFindClose(uint findHandle) => mDataQuery is { } q && q.VexorFindClose(findHandle);
 
-    public uint GetIfsPackagesInfo(ref VEXOR_PACKAGE_INFO pInfo, uint count) => mDataQuery?.GetIfsPackagesInfo(ref pInfo, count) ?? 0;
+    /// <summary>The record goes in and comes back in its native form, its texts cut to their 260-byte fields.</summary>
+    public uint GetIfsPackagesInfo(ref VEXOR_PACKAGE_INFO pInfo, uint count)
+    {
+        if (mDataQuery is not { } query)
+        {
+            return 0;
+        }
+        pInfo = pInfo.Fitted();
+        uint written = query.GetIfsPackagesInfo(ref pInfo, count);
+        pInfo = pInfo.Fitted();
+        return written;
+    }
 
     public uint GetLastDataQueryError() => mDataQuery?.GetLastDataQueryError() ?? 0;
 }
