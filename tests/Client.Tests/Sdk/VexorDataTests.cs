@@ -79,6 +79,12 @@ public sealed class VexorDataTests : IDisposable
         Assert.False(package.Read(99, 0, buffer, ref length));
         Assert.Equal(uint.MaxValue, package.GetFileId("missing"));
 
+        // Opening again lets go of the first package; a refused open leaves nothing open.
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = path }));
+        Assert.False(package.Init(new DataIFSInitInfo { ifsname = "x.ifs", ifspath = path + ".none" }));
+        Assert.Equal(uint.MaxValue, package.GetFileId("res/a.txt"));
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = path }));
+
         Assert.True(package.Uninit());
         Assert.Equal((uint.MaxValue, false, false), (package.GetFileId("res/a.txt"), package.Read(1, 0, buffer, ref length), package.Uninit()));
         File.Delete(path);

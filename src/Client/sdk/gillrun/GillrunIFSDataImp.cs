@@ -19,6 +19,11 @@ public sealed class GillrunIFSDataImp : IGillrunIFSDataInterface
 
     public bool Init(DataIFSInitInfo initinfo)
     {
+        // A second open lets go of the package opened before, so its file is not held twice.
+        (mgr as IDisposable)?.Dispose();
+        mgr = null;
+        mReader = null;
+        mFinder = null;
         mFactory = new VexorMobileData();
         mInitinfo.ifsname = initinfo.ifsname;
         mInitinfo.ifspath = initinfo.ifspath;
