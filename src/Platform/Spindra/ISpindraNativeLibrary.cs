@@ -79,8 +79,3 @@ public interface ISpindraNativeLibrary
 
     bool SpindraManagerDynamicAdjustSystemParameter(nint mgr, int key, string value) => false;
 }
-
-/// <summary>The desktop's download library: it has no download engine, so it hands out no manager.</summary>
-public sealed class SpindraLibraryStandIn : ISpindraNativeLibrary
-{
-}
