@@ -161,8 +161,10 @@ public sealed class VexorDataTests : IDisposable
         };
         var package = new GillrunIFSDataImp();
         Assert.False(package.Init(new DataIFSInitInfo { ifsname = "c.ifs", ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
-        var mgr = new VexorMobileData(() => new VexorNativeDataManager()).CreateDataMgr(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
+        VexorNativeDataManager? made = null;
+        var mgr = new VexorMobileData(() => made = new VexorNativeDataManager()).CreateDataMgr(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
         Assert.Null(mgr);
+        Assert.True(made!.Released);
         var native = new VexorNativeDataManager();
         byte[] doc = System.Text.Encoding.UTF8.GetBytes(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
         Assert.False(native.InitDataManager((uint)doc.Length, doc));
