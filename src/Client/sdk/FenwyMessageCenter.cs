@@ -52,7 +52,7 @@ public sealed class FenwyMessageCenter : Component
     /// <summary>One question of the SDK, on the SDK's thread; the text goes back to the SDK.</summary>
     public static string OnFenwyRet(ClientRoot root, int methodId, int crashType, int logUploadResult)
     {
-        var args = new FenwyRetArgs(methodId, crashType, logUploadResult);
+        var args = new RetArgsWrapper(methodId, crashType, logUploadResult);
         var state = root.Get<FenwyState>();
         FenwyLog.Log(state, "OnFenwyRet, the methodId is ( " + methodId + " )  crashType=" + crashType);
         if (methodId is < (int)FenwyMethodNameID.FENWY_CRASH_CALLBACK_EXTRA_DATA or > (int)FenwyMethodNameID.FENWY_CRASH_CALLBACK_LOG_UPLOAD_RESULT)
@@ -66,7 +66,7 @@ public sealed class FenwyMessageCenter : Component
     }
 
     // The agent lists the thread while it is inside the callback, so its own reports can tell a re-entry.
-    private static string Inside(ClientRoot root, FenwyRetArgs args)
+    private static string Inside(ClientRoot root, RetArgsWrapper args)
     {
         var agent = root.Part<RuptwatchAgent>();
         int thread = Environment.CurrentManagedThreadId;
@@ -88,7 +88,7 @@ public sealed class FenwyMessageCenter : Component
     }
 
     /// <summary>Runs one question on the calling thread.</summary>
-    public static string SynchronousDelegate(ClientRoot root, FenwyRetArgs args)
+    public static string SynchronousDelegate(ClientRoot root, RetArgsWrapper args)
     {
         var crash = root.Part<FenwyCrash>();
         FenwyLog.Log(root, "the methodId is ( " + args.MethodId + " ) and crashType=" + args.CrashType);

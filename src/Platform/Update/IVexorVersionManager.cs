@@ -42,7 +42,8 @@ public interface IVexorVersionManager
 /// <summary>The version manager's reports, delivered on the thread that polls it.</summary>
 public interface IVexorVersionCallback
 {
-    void OnGetNewVersionInfo(VersionReport report);
+    /// <summary>The answer goes back to the service as its byte.</summary>
+    byte OnGetNewVersionInfo(VersionReport report);
 
     void OnProgress(int stage, ulong totalSize, ulong nowSize);
 
@@ -50,7 +51,8 @@ public interface IVexorVersionCallback
 
     void OnSuccess();
 
-    void OnNoticeInstallApk(string path);
+    /// <summary>The answer goes back to the service as its byte.</summary>
+    byte OnNoticeInstallApk(string path);
 
     /// <summary>Progress with the number of the file in hand in place of a stage text.</summary>
     void OnProgressDetail(int stage, int fileInfo, ulong totalSize, ulong nowSize) => OnProgress(stage, totalSize, nowSize);

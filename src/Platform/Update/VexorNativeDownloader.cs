@@ -6,8 +6,8 @@ namespace FolvikGame.Platform.Update;
 /// <summary>
 /// The update library's downloader: each task fetches one address into a local file on a pool thread, bounded in
 /// size and written under a temporary name first, so a cut download never stands at the save path. Reports wait
-/// until the data manager's poll and are delivered there, on the polling thread. The desktop ships no archives, so
-/// archive downloads are refused; an interrupted download starts again from its first byte.
+/// until the data manager's poll and are delivered there, on the polling thread. A desktop package lies whole on the disk, so
+/// there is nothing of it to fetch and archive downloads are refused; an interrupted download starts again from its first byte.
 /// </summary>
 public sealed class VexorNativeDownloader : IDisposable
 {

@@ -6,13 +6,8 @@ namespace FolvikGame.Platform.Update;
 /// </summary>
 public sealed class VexorRecordCallback(VexorVersionCallbackRecord record) : IVexorVersionCallback
 {
-    public void OnGetNewVersionInfo(VersionReport report)
-    {
-        if (!record.Destroyed)
-        {
-            record.OnGetNewVersionInfo(record.UserData, VERSIONINFO.Of(report).Pack(), report.FileInfo ?? "");
-        }
-    }
+    public byte OnGetNewVersionInfo(VersionReport report) =>
+        record.Destroyed ? (byte)0 : record.OnGetNewVersionInfo(record.UserData, VERSIONINFO.Of(report).Pack(), report.FileInfo ?? "");
 
     public void OnProgress(int stage, ulong totalSize, ulong nowSize)
     {
@@ -46,13 +41,7 @@ public sealed class VexorRecordCallback(VexorVersionCallbackRecord record) : IVe
         }
     }
 
-    public void OnNoticeInstallApk(string path)
-    {
-        if (!record.Destroyed)
-        {
-            record.OnNoticeInstallApk(record.UserData, path);
-        }
-    }
+    public byte OnNoticeInstallApk(string path) => record.Destroyed ? (byte)0 : record.OnNoticeInstallApk(record.UserData, path);
 
     public byte OnNoticeSourceExtract() => record.Destroyed ? (byte)0 : record.OnNoticeSourceExtract(record.UserData);
 

@@ -1,11 +1,12 @@
 using System.Reflection;
+using FolvikGame.Engine;
 using FolvikGame.Sdk.Hexom;
 using FolvikGame.Sdk.Qelm;
 
 namespace FolvikGame.Tests.Sdk;
 
 /// <summary>What the performance agent sends to its native library, and what it answers without its phone agent.</summary>
-public class QelmAgentTests
+public class QelmAgentTests : ClientTestBase
 {
     [Theory]
     [InlineData(-1, -1, "")]
@@ -133,6 +134,34 @@ public class QelmAgentTests
             map.Add(pairs[i]!, pairs[i + 1]);
         }
         Assert.Equal(text, QelmAgent.MapText(map));
+    }
+
+    [Fact]
+    public void A_level_mark_without_an_agent_makes_one_callback_object_whose_messages_reach_the_observers()
+    {
+        var (agent, native) = Made();
+        Assert.Null(SceneObject.Find(QelmCallBackComponent.ObjectName));
+        agent.MarkLevelLoad("hall");
+        agent.SetOnLogObserver((c, m, e) => native.Calls.Add($"log {c} [{m}] {e}"));
+        agent.SetOnSetQualityObserver(q => native.Calls.Add("quality " + q));
+        SceneObject made = Assert.IsType<SceneObject>(SceneObject.Find(QelmCallBackComponent.ObjectName));
+        Assert.Same(made, agent.CallbackObject);
+        Assert.True(agent.IsInLevelState());
+
+        var component = made.GetComponent<QelmCallBackComponent>()!;
+        component.QelmOnLog("[Qelm]1001_init done");
+        component.QelmOnLog("[Qelm]7__a_b");
+        component.QelmOnLog("x_y_z");
+        component.QelmOnLog("abc_d");
+        component.QelmOnSetQuality("high");
+        Assert.Equal(["log 1001 [] init done", "log 0 [] d", "quality high"], native.Calls.Where(c => c.StartsWith("log") || c.StartsWith("quality")));
+
+        // A destroyed object counts as missing: the next registration makes it again, and only one lives.
+        SceneObject.Destroy(made);
+        Frames(1);
+        agent.SetOnMarkLevelLoadObserver(_ => { });
+        Assert.NotSame(made, agent.CallbackObject);
+        Assert.NotNull(agent.CallbackObject);
     }
 
     [Fact]

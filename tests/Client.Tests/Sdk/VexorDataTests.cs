@@ -3,7 +3,7 @@ using FolvikGame.Sdk.Gillrun;
 
 namespace FolvikGame.Tests.Sdk;
 
-/// <summary>The update library's data manager, its handle-0 reader and query, and its downloader's tasks and reports.</summary>
+/// <summary>The update library's data manager, its packages' reader and query, and its downloader's tasks and reports.</summary>
 public sealed class VexorDataTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "folvik-vexor-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +39,146 @@ public sealed class VexorDataTests : IDisposable
         Assert.Equal(new VEXOR_FIND_FILE_INFO(3, 4, true), find);
         Assert.True(mgr.Uninit());
         Assert.False(mgr.Uninit());
+    }
+
+    private string Package(string name, Action<Stream> write)
+    {
+        Directory.CreateDirectory(_dir);
+        string path = Path.Combine(_dir, name);
+        using (var file = File.Create(path))
+        {
+            write(file);
+        }
+        return path;
+    }
+
+    private static readonly (string, byte[]?)[] Files =
+    [
+        ("res", null), ("res/a.txt", "hello world"u8.ToArray()), ("res/sub", null), ("res/sub/b.bin", [1, 2, 3]), ("top.txt", "t"u8.ToArray()),
+    ];
+
+    [Fact]
+    public void A_package_opens_by_its_document_and_its_files_are_found_and_read_by_offset_until_uninit()
+    {
+        string path = Package("a.ifs", s => VexorNativeArchive.Pack(s, Files));
+        var package = new GillrunIFSDataFactory().CreateGillrunDataMgr();
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = path, ifsFileSize = (ulong)new FileInfo(path).Length }));
+        Assert.Equal((1u, 11u, true, false, "top.txt", 0u), (package.GetFileId("res/a.txt"), package.GetFileSize(1), package.IsDirectory(0), package.IsDirectory(1),
+            package.GetFileName(4), package.GetLastError()));
+
+        byte[] buffer = new byte[16];
+        uint length = 16;
+        Assert.True(package.Read(1, 6, buffer, ref length));
+        Assert.Equal("world", System.Text.Encoding.UTF8.GetString(buffer, 0, (int)length));
+        length = 2;
+        Assert.True(package.Read(3, 0, buffer, ref length));
+        Assert.Equal((2u, (byte)1, (byte)2), (length, buffer[0], buffer[1]));
+        length = 16;
+        Assert.False(package.Read(0, 0, buffer, ref length));
+        Assert.False(package.Read(1, 12, buffer, ref length));
+        Assert.False(package.Read(99, 0, buffer, ref length));
+        Assert.Equal(uint.MaxValue, package.GetFileId("missing"));
+
+        // Opening again lets go of the first package; a refused open leaves nothing open.
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = path }));
+        Assert.False(package.Init(new DataIFSInitInfo { ifsname = "x.ifs", ifspath = path + ".none" }));
+        Assert.Equal(uint.MaxValue, package.GetFileId("res/a.txt"));
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = path }));
+
+        Assert.True(package.Uninit());
+        Assert.Equal((uint.MaxValue, false, false), (package.GetFileId("res/a.txt"), package.Read(1, 0, buffer, ref length), package.Uninit()));
+        File.Delete(path);
+    }
+
+    [Fact]
+    public void A_folder_lists_only_what_lies_directly_in_it_and_the_package_names_itself()
+    {
+        string path = Package("b.ifs", s => VexorNativeArchive.Pack(s, Files));
+        var mgr = new VexorMobileData().CreateDataMgr(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifsname = "b.ifs", ifspath = path }))!;
+        var query = mgr.GetDataQuery()!;
+        var found = new VEXOR_FIND_FILE_INFO();
+        uint search = query.VexorFindFirstFile(0, ref found);
+        Assert.NotEqual(0u, search);
+        var seen = new List<VEXOR_FIND_FILE_INFO> { found };
+        while (query.VexorFindNextFile(search, ref found))
+        {
+            seen.Add(found);
+        }
+        Assert.Equal([new VEXOR_FIND_FILE_INFO(1, 11, false), new VEXOR_FIND_FILE_INFO(2, 0, true)], seen);
+        Assert.True(query.VexorFindClose(search));
+        Assert.False(query.VexorFindNextFile(search, ref found));
+        Assert.Equal(0u, query.VexorFindFirstFile(1, ref found));
+
+        var info = new VEXOR_PACKAGE_INFO();
+        Assert.Equal(1u, query.GetIfsPackagesInfo(ref info, 1));
+        Assert.Equal(("b.ifs", path), (info.szPackageName, info.szPackageFilePath));
+        // A text longer than its native field is cut there, never in the middle of a character.
+        var longName = new VEXOR_PACKAGE_INFO(new string('包', 100), "p", 0, 0).Fitted();
+        Assert.Equal(86, longName.szPackageName.Length);
+        Assert.True(mgr.Uninit());
+        ((IDisposable)mgr).Dispose();
+    }
+
+    [Theory]
+    [InlineData("wrong magic", VexorNativeDataManager.ErrorBadArchive)]
+    [InlineData("huge count", VexorNativeDataManager.ErrorBadArchive)]
+    [InlineData("past the end", VexorNativeDataManager.ErrorBadArchive)]
+    [InlineData("cut short", VexorNativeDataManager.ErrorBadArchive)]
+    [InlineData("wrong password", VexorNativeDataManager.ErrorBadPassword)]
+    [InlineData("no password", VexorNativeDataManager.ErrorBadPassword)]
+    [InlineData("no file", VexorNativeDataManager.ErrorNoArchive)]
+    [InlineData("a folder", VexorNativeDataManager.ErrorNoArchive)]
+    public void A_package_that_is_missing_damaged_or_locked_is_not_opened(string how, uint error)
+    {
+        byte[] good;
+        using (var stream = new MemoryStream())
+        {
+            VexorNativeArchive.Pack(stream, Files, how.Contains("password") ? "secret" : null);
+            good = stream.ToArray();
+        }
+        byte[] bad = (byte[])good.Clone();
+        switch (how)
+        {
+            case "wrong magic":
+                bad[0] = (byte)'X';
+                break;
+            case "huge count":
+                BitConverter.GetBytes(1_000_000u).CopyTo(bad, 7);
+                break;
+            case "past the end":
+                // The first entry's offset (after its 2-byte length, 3 name bytes and its folder byte) points past the file.
+                BitConverter.GetBytes((ulong)bad.Length + 1).CopyTo(bad, 11 + 2 + 3 + 1);
+                break;
+            case "cut short":
+                bad = bad[..20];
+                break;
+        }
+        string path = how switch
+        {
+            "no file" => Path.Combine(_dir, "none.ifs"),
+            "a folder" => Directory.CreateDirectory(Path.Combine(_dir, "folder.ifs")).FullName,
+            _ => Package("c.ifs", s => s.Write(bad)),
+        };
+        var package = new GillrunIFSDataImp();
+        Assert.False(package.Init(new DataIFSInitInfo { ifsname = "c.ifs", ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
+        VexorNativeDataManager? made = null;
+        var mgr = new VexorMobileData(() => made = new VexorNativeDataManager()).CreateDataMgr(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
+        Assert.Null(mgr);
+        Assert.True(made!.Released);
+        var native = new VexorNativeDataManager();
+        byte[] doc = System.Text.Encoding.UTF8.GetBytes(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifspath = path, isHasPwd = how == "wrong password", password = "guess" }));
+        Assert.False(native.InitDataManager((uint)doc.Length, doc));
+        Assert.Equal(error, native.GetLastDataMgrError());
+    }
+
+    [Fact]
+    public void A_locked_package_opens_with_its_password()
+    {
+        string path = Package("d.ifs", s => VexorNativeArchive.Pack(s, Files, "secret"));
+        var package = new GillrunIFSDataImp();
+        Assert.True(package.Init(new DataIFSInitInfo { ifsname = "d.ifs", ifspath = path, isHasPwd = true, password = "secret" }));
+        Assert.Equal(4u, package.GetFileId("top.txt"));
+        Assert.True(package.Uninit());
     }
 
     [Fact]

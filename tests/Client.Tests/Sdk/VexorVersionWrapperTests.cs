@@ -115,15 +115,20 @@ public class VexorVersionWrapperTests
         var heard = new Heard();
         var factory = new VexorMobileVersion((r, _) => engine = new Engine(r));
         var mgr = factory.CreateVersionMgr(heard, "{}")!;
+        var answers = new List<byte>();
+        heard.Answer = 7;
         engine!.OnPoll = r =>
         {
-            r.OnGetNewVersionInfo(Sample.ToReport("res.pak"));
+            answers.Add(r.OnGetNewVersionInfo(Sample.ToReport("res.pak")));
             r.OnNoticeNextAction(NOTICEACTIONTYPE.NoticeExtractCompletedType);
+            answers.Add(r.OnNoticeInstallApk("a.apk"));
         };
         Assert.Empty(heard.Calls);
         Assert.True(mgr.MgrPoll());
-        Assert.Equal(["version 1.2.3.1029 res.pak gray", "next NoticeExtractCompletedType"], heard.Calls);
-        Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], heard.Threads);
+        Assert.Equal(["version 1.2.3.1029 res.pak gray", "next NoticeExtractCompletedType", "install a.apk"], heard.Calls);
+        // The receiver's own answers reach the service unchanged.
+        Assert.Equal([7, 7], answers);
+        Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], heard.Threads);
         factory.DeleteVersionMgr();
     }
 
@@ -221,8 +226,14 @@ public class VexorVersionWrapperTests
             Threads.Add(Environment.CurrentManagedThreadId);
         }
 
-        public void OnGetNewVersionInfo(VersionReport report) =>
+        /// <summary>What the version and install notices answer the service.</summary>
+        public byte Answer { get; set; } = 1;
+
+        public byte OnGetNewVersionInfo(VersionReport report)
+        {
             Add($"version {report.Major}.{report.Minor}.{report.Revision}.{report.DataVersion} {report.FileInfo}{(report.IsGrayVersion ? " gray" : "")}");
+            return Answer;
+        }
 
         public void OnProgress(int stage, ulong totalSize, ulong nowSize) => Add($"progress {stage} {totalSize} {nowSize}");
 
@@ -232,7 +243,11 @@ public class VexorVersionWrapperTests
 
         public void OnSuccess() => Add("success");
 
-        public void OnNoticeInstallApk(string path) => Add("install " + path);
+        public byte OnNoticeInstallApk(string path)
+        {
+            Add("install " + path);
+            return Answer;
+        }
 
         public byte OnNoticeSourceExtract()
         {

@@ -2,28 +2,39 @@ using FolvikGame.Platform.Update;
 
 namespace FolvikGame.Sdk.Gillrun;
 
-/// <summary>Names, ids, sizes and directory entries of an archive; with handle 0 (no archive) every answer is the default.</summary>
-public sealed class DataQuery(long mDataQuery) : VexorMobileDataQueryInterface
+/// <summary>Names, ids, sizes and directory entries of an archive; without an archive behind it every answer is the default.</summary>
+public sealed class DataQuery(VexorNativeArchive? mDataQuery) : VexorMobileDataQueryInterface
 {
-    public long Handle => mDataQuery;
+    public bool HasQuery => mDataQuery is not null;
 
-    public string? GetFileName(uint fileId) => null;
+    public string? GetFileName(uint fileId) => mDataQuery?.GetIFileName(fileId);
 
-    public uint GetFileId(string fileName) => 0;
+    public uint GetFileId(string fileName) => mDataQuery?.GetIFileId(fileName) ?? 0;
 
-    public uint GetFileSize(uint fileId) => 0;
+    public uint GetFileSize(uint fileId) => mDataQuery?.GetIFileSize(fileId) ?? 0;
 
-    public bool IsFileReady(uint fileId) => false;
+    public bool IsFileReady(uint fileId) => mDataQuery?.IsIFileReady(fileId) ?? false;
 
-    public bool IsDirectory(uint fileId) => false;
+    public bool IsDirectory(uint fileId) => mDataQuery?.IsIFileDir(fileId) ?? false;
 
-    public uint VexorFindFirstFile(uint fileId, ref VEXOR_FIND_FILE_INFO pInfo) => 0;
+    public uint VexorFindFirstFile(uint fileId, ref VEXOR_FIND_FILE_INFO pInfo) => mDataQuery?.VexorFindFirstFile(fileId, ref pInfo) ?? 0;
 
-    public bool VexorFindNextFile(uint findHandle, ref VEXOR_FIND_FILE_INFO pInfo) => false;
+    public bool VexorFindNextFile(uint findHandle, ref VEXOR_FIND_FILE_INFO pInfo) => mDataQuery is { } q && q.VexorFindNextFile(findHandle, ref pInfo);
 
-    public bool VexorFindClose(uint findHandle) => false;
+    public bool VexorFindClose(uint findHandle) => mDataQuery is { } q && q.VexorFindClose(findHandle);
 
-    public uint GetIfsPackagesInfo(ref VEXOR_PACKAGE_INFO pInfo, uint count) => 0;
+    /// <summary>The record goes in and comes back in its native form, its texts cut to their 260-byte fields.</summary>
+    public uint GetIfsPackagesInfo(ref VEXOR_PACKAGE_INFO pInfo, uint count)
+    {
+        if (mDataQuery is not { } query)
+        {
+            return 0;
+        }
+        pInfo = pInfo.Fitted();
+        uint written = query.GetIfsPackagesInfo(ref pInfo, count);
+        pInfo = pInfo.Fitted();
+        return written;
+    }
 
-    public uint GetLastDataQueryError() => 0;
+    public uint GetLastDataQueryError() => mDataQuery?.GetLastDataQueryError() ?? 0;
 }

@@ -19,6 +19,11 @@ public sealed class GillrunIFSDataImp : IGillrunIFSDataInterface
 
     public bool Init(DataIFSInitInfo initinfo)
     {
+        // A second open lets go of the package opened before, so its file is not held twice.
+        (mgr as IDisposable)?.Dispose();
+        mgr = null;
+        mReader = null;
+        mFinder = null;
         mFactory = new VexorMobileData();
         mInitinfo.ifsname = initinfo.ifsname;
         mInitinfo.ifspath = initinfo.ifspath;
@@ -47,7 +52,11 @@ public sealed class GillrunIFSDataImp : IGillrunIFSDataInterface
             return false;
         }
         bool done = mgr.Uninit();
+        // The manager goes with the package: released, so its reader and query answer nothing more.
+        (mgr as IDisposable)?.Dispose();
         mgr = null;
+        mReader = null;
+        mFinder = null;
         return done;
     }
 
@@ -80,18 +89,18 @@ public sealed class GillrunIFSDataImp : IGillrunIFSDataInterface
             w.WriteStartArray("filelist");
             w.WriteStartObject();
             w.WriteString("filemetaurl", "");
-            w.WriteString("filename", info.ifsname);
-            w.WriteString("filepath", info.ifspath);
+            w.WriteString("filename", info.ifsname ?? "");
+            w.WriteString("filepath", info.ifspath ?? "");
             w.WriteNumber("filesize", info.ifsFileSize);
             w.WriteBoolean("readonly", true);
             w.WriteString("resfilename", "");
-            w.WriteString("url", info.ifspath);
+            w.WriteString("url", info.ifspath ?? "");
             w.WriteEndObject();
             w.WriteEndArray();
             w.WriteBoolean("hasifs", true);
             w.WriteStartObject("password");
             w.WriteBoolean("haspassword", info.isHasPwd);
-            w.WriteString("value", info.password);
+            w.WriteString("value", info.password ?? "");
             w.WriteEndObject();
             w.WriteEndObject();
             w.WriteEndObject();

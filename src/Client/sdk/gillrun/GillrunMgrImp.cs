@@ -318,11 +318,11 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         mVersionFactroy = null;
     }
 
-    void IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
+    byte IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
     {
         if (mShouldStop || updateVariables is not { } v)
         {
-            return;
+            return 1;
         }
         v.bGetVersion = true;
         var info = v.newVerInfo;
@@ -343,6 +343,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         info.canPreUpdate = report.CanPreUpdate;
         info.fileInfoStr = report.FileInfo ?? "";
         v.newVerInfo = info;
+        return 1;
     }
 
     void IVexorVersionCallback.OnProgress(int stage, ulong totalSize, ulong nowSize) => Progress(stage, totalSize, nowSize, null);
@@ -448,13 +449,14 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         }
     }
 
-    void IVexorVersionCallback.OnNoticeInstallApk(string path)
+    byte IVexorVersionCallback.OnNoticeInstallApk(string path)
     {
         if (!mShouldStop && updateVariables is { } v)
         {
             v.ApkPath = path;
             v.bNoticeInstall = true;
         }
+        return 1;
     }
 
     public static string GetDownSizeShowString(ulong totalSize, ulong nowSize)

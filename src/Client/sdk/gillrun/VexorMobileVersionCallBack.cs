@@ -35,8 +35,7 @@ public sealed class VexorMobileVersionCallBack(IVexorVersionCallback? implementa
         {
             return 0;
         }
-        target.OnGetNewVersionInfo(info.ToReport(fileInfo));
-        return 1;
+        return target.OnGetNewVersionInfo(info.ToReport(fileInfo));
     }
 
     private static void OnProgress(object? userData, int stage, ulong totalSize, ulong nowSize) => Of(userData)?.OnProgress(stage, totalSize, nowSize);
@@ -48,15 +47,7 @@ public sealed class VexorMobileVersionCallBack(IVexorVersionCallback? implementa
 
     private static void OnSuccess(object? userData) => Of(userData)?.OnSuccess();
 
-    private static byte OnNoticeInstallApk(object? userData, string path)
-    {
-        if (Of(userData) is not { } target)
-        {
-            return 0;
-        }
-        target.OnNoticeInstallApk(path);
-        return 1;
-    }
+    private static byte OnNoticeInstallApk(object? userData, string path) => Of(userData)?.OnNoticeInstallApk(path) ?? 0;
 
     private static byte OnActionMsg(object? userData, string msg) => Of(userData)?.OnActionMsg(msg) ?? 0;
 

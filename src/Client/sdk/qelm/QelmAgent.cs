@@ -18,6 +18,7 @@ public sealed class QelmAgent
     public const int apmInfoMaxCpuFreqIdx = 1024;
     public const int MaxCpuCore = 32;
 
+    private SceneObject? sCallbackObject;
     private bool inited;
     private bool inLevelState;
     private bool enablePcFrame = true;
@@ -115,7 +116,12 @@ public sealed class QelmAgent
 
     // levels, tags, quality and frame data
 
-    public void MarkLevelLoad(string sceneName) => inLevelState = true;
+    /// <summary>Enters the level state and makes sure the SDK's callbacks have their object; the mark itself goes to the agent.</summary>
+    public void MarkLevelLoad(string sceneName)
+    {
+        inLevelState = true;
+        EnsureCallbackObject();
+    }
 
     public void MarkLevelLoadCompleted()
     {
@@ -425,11 +431,39 @@ public sealed class QelmAgent
 
     // observers
 
-    public void SetOnMarkLevelLoadObserver(QelmOnMarkLevelLoadObserver observer) => sMarkLevelLoadNotifyEvent += observer;
+    public void SetOnMarkLevelLoadObserver(QelmOnMarkLevelLoadObserver observer)
+    {
+        EnsureCallbackObject();
+        sMarkLevelLoadNotifyEvent += observer;
+    }
 
-    public void SetOnSetQualityObserver(QelmQualityObserver observer) => sQualityNotifyEvent += observer;
+    public void SetOnSetQualityObserver(QelmQualityObserver observer)
+    {
+        EnsureCallbackObject();
+        sQualityNotifyEvent += observer;
+    }
 
-    public void SetOnLogObserver(QelmLogObserver observer) => sLogNotifyEvent += observer;
+    public void SetOnLogObserver(QelmLogObserver observer)
+    {
+        EnsureCallbackObject();
+        sLogNotifyEvent += observer;
+    }
+
+    /// <summary>The object the SDK sends its callbacks to, while it lives.</summary>
+    public SceneObject? CallbackObject => SceneObject.Alive(sCallbackObject) ? sCallbackObject : null;
+
+    // Made once and kept across scenes; a destroyed one counts as missing and is made again.
+    private void EnsureCallbackObject()
+    {
+        if (SceneObject.Alive(sCallbackObject))
+        {
+            return;
+        }
+        var obj = new SceneObject(QelmCallBackComponent.ObjectName);
+        sCallbackObject = obj;
+        obj.AddComponent<QelmCallBackComponent>().Agent = this;
+        SceneObject.KeepAcrossScenes(obj);
+    }
 
     // The SDK's callbacks, as its callback object receives them; the desktop SDK never sends one.
     public void OnMarkLevelLoadNotify(string sceneId)

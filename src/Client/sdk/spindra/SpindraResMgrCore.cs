@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using FolvikGame.Platform.Spindra;
 
 namespace FolvikGame.Sdk.Spindra;
 
@@ -9,8 +10,12 @@ namespace FolvikGame.Sdk.Spindra;
 /// </summary>
 public sealed class SpindraResMgrCore : ISpindraMgrInterface, VexorMobileSpindraCallbackInterface
 {
+    private readonly ISpindraNativeLibrary? _library;
     private ISpindraCallBack? spindraCB;
     private VexorMobileSpindraInterface? spindraPlugin;
+
+    /// <param name="library">The download library; the desktop's, which has no download engine, by default.</param>
+    public SpindraResMgrCore(ISpindraNativeLibrary? library = null) => _library = library;
 
     public bool InitResManager(SpindraConfig? config, ISpindraCallBack? cb)
     {
@@ -18,7 +23,7 @@ public sealed class SpindraResMgrCore : ISpindraMgrInterface, VexorMobileSpindra
         {
             return false;
         }
-        spindraPlugin = VexorMobileSpindra.CreateVexorMobileSpindraMgr();
+        spindraPlugin = VexorMobileSpindra.CreateVexorMobileSpindraMgr(_library);
         spindraCB = cb;
         return spindraPlugin.SpindraPluginInit(this, ConfigText(config));
     }

@@ -87,7 +87,6 @@ public static class CreatePrivateRoom
             door.KillEnterOverlay();
             UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
         }, NoticeSeconds);
-        wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, notice) => OnCreated(root, notice));
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, key) =>
             door.Remember(new FriendRoomLink(unSceneId, EnterFriendPrivateRoom.Text(key.roomId, key.roomIdLength),
                 EnterFriendPrivateRoom.Bytes(key.roomKey, key.roomKeyLength), root.Storage.Uin, shServerID, (uint)Math.Max((short)0, shRoomID))));
@@ -121,6 +120,9 @@ public static class CreatePrivateRoom
 
     private static void SendCreation(ClientRoot root, HubrixWrapper wrapper, uint sceneId, byte[] rules, int games)
     {
+        // The room made is the answer to this creation only: the hall also tells a returning player his room again,
+        // and that notice must not enter a room of its own.
+        wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, notice) => OnCreated(root, notice));
         // A refusal ends the wait at once: the player reads why, and the creation window opens again.
         wrapper.RegisterMessageHandler<T2UCreateRoomRefused>(HubrixToGame.OnNotifyEnterPrivateGame, true, (_, refused) =>
         {
