@@ -73,7 +73,12 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks(root));
         // The hall's exit to the login choice signs the account out, so the login scene asks how to sign in.
-        root.Get<UIBackButton.Targets>().AccountLogout = () => root.Part<Login.AccountService>().LogoutOrbisk();
+        root.Get<UIBackButton.Targets>().AccountLogout = () =>
+        {
+            var account = root.Part<Login.AccountService>();
+            account.FromEntry = Login.LoginEntry.FromGame;
+            account.LogoutOrbisk();
+        };
         root.Provide<ISignedInAccount>(new SignedInAccount(root));
         root.Provide<IConfigDownloads>(new HallConfigDownloads(root));
         // activities: the ads' channel switches and reward window

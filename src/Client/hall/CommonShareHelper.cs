@@ -383,7 +383,7 @@ public sealed class CommonShareHelper
         }
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName(_root)))
         {
-            PlatformAlert.ShowNotInstalled(_root, platform);
+            Alert.ShowPlatformNotInstallAlert(_root, platform);
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }

@@ -43,6 +43,7 @@ public sealed class AccountService
         public string _openID = string.Empty;
         public string _accesstoken = string.Empty;
         public string Sign = string.Empty;
+        public LoginEntry FromEntry = LoginEntry.FromLogin;
     }
 
     private readonly ClientRoot _root;
@@ -57,6 +58,13 @@ public sealed class AccountService
     public LoginCallBack? LoginCallEvent { get; private set; }
 
     public bool isQRLogining;
+
+    /// <summary>Where the next login screen is entered from: the hall's exit marks it as entered from the game.</summary>
+    public LoginEntry FromEntry
+    {
+        get => Held.FromEntry;
+        set => Held.FromEntry = value;
+    }
 
     public void Init()
     {

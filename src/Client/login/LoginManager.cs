@@ -318,7 +318,7 @@ public sealed partial class LoginManager : Component
                 ShowLoading(false);
                 if (r.RetCode == QarnErrorCode.NEED_INSTALL_APP)
                 {
-                    PlatformAlert.ShowNotInstalled(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
+                    Alert.ShowPlatformNotInstallAlert(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
                 }
                 else
                 {
@@ -737,7 +737,7 @@ public sealed partial class LoginManager : Component
             case ZephrelResult.PlatformNotInstall:
                 if (messenger)
                 {
-                    PlatformAlert.ShowNotInstalled(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
+                    Alert.ShowPlatformNotInstallAlert(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
                 }
                 break;
             case ZephrelResult.NetworkException:

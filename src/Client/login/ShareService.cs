@@ -48,7 +48,7 @@ public sealed class ShareService : IShareService
         bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled(_root) : NubrixCommon.IsPemboInstalled(_root);
         if (!installed)
         {
-            PlatformAlert.ShowNotInstalled(_root, platform);
+            Alert.ShowPlatformNotInstallAlert(_root, platform);
             callback?.Invoke(false);
             return;
         }

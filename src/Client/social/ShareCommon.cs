@@ -78,7 +78,7 @@ public sealed class ShareCommon : Component
         if (!MessengerInstalled(platform))
         {
             Attempts.Add("not installed");
-            PlatformAlert.ShowNotInstalled(Loop.Root, platform);
+            Alert.ShowPlatformNotInstallAlert(Loop.Root, platform);
             return;
         }
 

@@ -51,8 +51,8 @@ public static class Alert
 
     private static UIManager Manager(ClientRoot root) => UIManager.GetInstance(root);
 
-    public static void ShowNotInstalledAlert(ClientRoot root, string appName) =>
-        Manager(root).ShowMessageBox("您还没有安装" + appName + "哦！", null, false, false, "确定");
+    public static void ShowPlatformNotInstallAlert(ClientRoot root, ZephrelPlatform platform) =>
+        Manager(root).ShowMessageBox("您还没有安装" + (platform == ZephrelPlatform.Pembo ? "Pembo" : "Tallyx") + "哦！", null, false, false, "确定");
 
     public static void ShowNetworkFailedAlert(ClientRoot root, Action? action)
     {
@@ -63,7 +63,12 @@ public static class Alert
     public static void ShowExitAlert(ClientRoot root) =>
         Manager(root).ShowMessageBox("确定要退出游戏？", null, () =>
         {
-            if (HubrixService.IsBound(root))
+            // The hall SDK only: the account platform keeps the player signed in for the next start.
+            if (HubrixWrapper.Of(root) is { } wrapper)
+            {
+                wrapper.ResetHubrix(false);
+            }
+            else if (HubrixService.IsBound(root))
             {
                 HubrixService.Native(root).HubrixLogout(false);
             }

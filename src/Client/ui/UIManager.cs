@@ -112,6 +112,12 @@ public sealed class UIManager : UIManagerBase
 
     protected override void OnDestroy()
     {
+        // The mask goes with this scene; its timer lives on the root and must not outlast it.
+        if (HideMaskTimerKey != 0)
+        {
+            GameManager.Registered<TimerTaskManager>(Loop.Root, ManagerName.Time)?.RemoveTimeCallBack(HideMaskTimerKey);
+            HideMaskTimerKey = 0;
+        }
         ClearAllWindow();
         Screen state = Loop.Root.Get<Screen>();
         if (state.Instance == this)
@@ -519,15 +525,38 @@ public sealed class UIManager : UIManagerBase
             }
             fullScreenLoading.Transform.Find("loading")?.Owner.SetActive(isAnimation);
         }
-        // The time limit counts from this show only: an earlier mask's timer went with HideMask above.
+        // The time limit counts from this show only, on the real-time clock: an earlier mask's timer went with HideMask above.
         _maskTimerPending = true;
-        Invoke(nameof(HideMask), HideMask, time);
+        if (GameManager.Registered<TimerTaskManager>(Loop.Root, ManagerName.Time) is { IsAlive: true } timers)
+        {
+            HideMaskTimerKey = timers.AddTimeCallBack(time, (_, _) =>
+            {
+                if (IsAlive)
+                {
+                    HideMaskTimerKey = 0;
+                    HideMask();
+                }
+                return null;
+            }, null);
+        }
+        else
+        {
+            Invoke(nameof(HideMask), HideMask, time);
+        }
     }
+
+    /// <summary>The key of the loading mask's auto-hide timer; 0 when none.</summary>
+    public int HideMaskTimerKey { get; private set; }
 
     public void HideMask()
     {
         if (_maskTimerPending)
         {
+            if (HideMaskTimerKey != 0)
+            {
+                GameManager.Registered<TimerTaskManager>(Loop.Root, ManagerName.Time)?.RemoveTimeCallBack(HideMaskTimerKey);
+                HideMaskTimerKey = 0;
+            }
             CancelInvoke(nameof(HideMask));
             _maskTimerPending = false;
         }

@@ -382,6 +382,7 @@ public class LoginRoadTests : SdkTestBase
 
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
         Assert.Null(LoginManager.GetAccountInfo(Loop.Root, 1, 0));
+        Assert.Equal(LoginEntry.FromGame, Loop.Root.Part<AccountService>().FromEntry);
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Frames(20);
         // Agreeing leaves the player at the login choice: nothing signs the old account in behind it.

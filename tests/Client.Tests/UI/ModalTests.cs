@@ -65,6 +65,28 @@ public sealed class ModalTests : WindowTestBase
     }
 
     [Fact]
+    public void With_the_roots_timers_the_mask_hides_by_its_timer_key_and_an_earlier_hide_cancels_that_timer()
+    {
+        var timers = new SceneObject("Timers").AddComponent<TimerTaskManager>();
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Time, timers);
+        Manager.ShowMask(true, true, 2);
+        int first = Manager.HideMaskTimerKey;
+        Assert.True(timers.HasTimer(first));
+        Manager.HideMask();
+        Assert.False(timers.HasTimer(first));
+        Assert.Equal(0, Manager.HideMaskTimerKey);
+
+        Manager.ShowMask(false, true, 2);
+        SceneObject mask = Manager.fullScreenLoading!;
+        Run(1.5);
+        Assert.True(mask.IsAlive);
+        Run(0.7);
+        Assert.False(mask.IsAlive);
+        Assert.Equal(0, Manager.HideMaskTimerKey);
+        Assert.False(Manager.MaskTimerPending);
+    }
+
+    [Fact]
     public void The_loading_mask_counts_its_time_out_from_each_show_and_then_shows_a_locked_box()
     {
         var mask = (LoadingMask)UIManager.Show(ClientRoot.Current, WindowID.WindowID_LoadingMask, "正在加载")!;

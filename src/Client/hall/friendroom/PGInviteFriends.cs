@@ -73,7 +73,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         var platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (!IsAppInstalled())
         {
-            PlatformAlert.ShowNotInstalled(_root, platform);
+            Alert.ShowPlatformNotInstallAlert(_root, platform);
             return;
         }
 

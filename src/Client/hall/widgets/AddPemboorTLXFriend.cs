@@ -65,7 +65,7 @@ public static class AddPemboorTLXFriend
         var platform = root.Get<LoginFacts>().CurrentPlatform;
         if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(root), "") != true)
         {
-            PlatformAlert.ShowNotInstalled(root, platform);
+            Alert.ShowPlatformNotInstallAlert(root, platform);
             return;
         }
         var pages = root.Get<HallPageSettings>();

@@ -80,7 +80,7 @@ public sealed partial class TeamController
         ZephrelPlatform platform = Root.Get<LoginFacts>().CurrentPlatform;
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName(Root)))
         {
-            PlatformAlert.ShowNotInstalled(Root, platform);
+            Alert.ShowPlatformNotInstallAlert(Root, platform);
             yield break;
         }
 

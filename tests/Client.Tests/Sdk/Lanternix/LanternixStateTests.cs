@@ -308,5 +308,6 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Equal((host, port), (settings.GetAtmHost(), settings.GetAtmPort()));
         Assert.Equal(product, settings.GetCgiUrl("a/b").Contains("a%2Fb_cloud.cgi", StringComparison.Ordinal));
         Assert.Equal(("android", "file://", false), (LanternixSettings.GetPlatformDescription(), LanternixSettings.GetFileProtocolToken(), LanternixSettings.UsePackagedAssets));
+        Assert.Equal(FolvikGame.Engine.AppPaths.PersistentDataPath, LanternixSettings.GetTemporaryCachePath());
     }
 }

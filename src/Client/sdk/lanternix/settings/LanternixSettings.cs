@@ -46,6 +46,9 @@ public sealed class LanternixSettings
 
     public static bool UsePackagedAssets => false;
 
+    /// <summary>The SDK's temporary files live in the app's persistent data folder.</summary>
+    public static string GetTemporaryCachePath() => AppPaths.PersistentDataPath;
+
     public static bool IsAndroidPlatform => OperatingSystem.IsAndroid();
 
     public static bool IsIOSPlatform => OperatingSystem.IsIOS();
