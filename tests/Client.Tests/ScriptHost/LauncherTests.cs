@@ -9,6 +9,11 @@ namespace FolvikGame.Tests.ScriptHost;
 
 public class LauncherTests : ScriptHostTestBase
 {
+    // The game's frames are bounded by their statements here: a loaded machine can hold a thread past the wall-clock
+    // frame budget, and a behaviour let go for that would never answer the test's clicks.
+    public LauncherTests() =>
+        Manager.Limits = ScriptLimits.Default with { Time = TimeSpan.FromMinutes(5), FrameTime = TimeSpan.FromMinutes(5) };
+
     [Fact]
     public void HighLow_draws_hearts_and_diamonds_red_and_spades_and_clubs_black()
     {
