@@ -93,6 +93,7 @@ public sealed class JsEnvManager
             var env = Build(loader, -1, limits, host, frames);
             env.WarmInterop(new LaunchParameter(), LaunchReader);
             env.WarmInterop(ScriptStage.Refusing(), StageCalls);
+            env.WarmInterop(ScriptNode.Detached(), NodeCalls);
             return env;
         });
         _building = building;
@@ -164,6 +165,21 @@ public sealed class JsEnvManager
             try { s.label("w", "w", 0, 0, 30, "ffffff"); } catch (e) { refused++; }
             try { s.panel("w", "w", 0, 0, 1, 1); } catch (e) { refused++; }
             try { s.button("w", "w", 0, 0, 1, 1, () => 0); } catch (e) { refused++; }
+          }
+          return refused;
+        }
+        """;
+
+    // The node calls a game's first frame makes, twice each, on a node with no scene behind it: the texts are refused
+    // for their length before they reach a label, and a node that is not alive is neither shown nor hidden.
+    private static readonly string NodeCalls = $$"""
+        (n) => {
+          const long = "w".repeat({{ScriptStage.MaxTextChars + 1}});
+          let refused = 0;
+          for (let i = 0; i < 2; i++) {
+            try { n.setText(long); } catch (e) { refused++; }
+            try { n.setTextWithEllipsis(long); } catch (e) { refused++; }
+            n.setActive(false);
           }
           return refused;
         }
