@@ -27,8 +27,9 @@ public static partial class GuanDanCardTypeManage
     internal static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp, GuanDanHintBuffers? lend)
     {
         List<UpCard> wild = GuanDanHintBuffers.Cards(lend, 2);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 wild.Add(card);
@@ -39,8 +40,9 @@ public static partial class GuanDanCardTypeManage
 
     public static bool IsChangeCard(IReadOnlyList<UpCard> temp)
     {
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 return true;
@@ -63,8 +65,9 @@ public static partial class GuanDanCardTypeManage
                 return;
             }
         }
-        foreach (UpCard card in changeCard)
+        for (int k = 0; k < changeCard.Count; k++)
         {
+            UpCard card = changeCard[k];
             if (recordCard.Count >= count)
             {
                 return;
@@ -98,8 +101,9 @@ public static partial class GuanDanCardTypeManage
         // Each number's group by its number, so a hand is grouped in one pass.
         Span<sbyte> groupOf = stackalloc sbyte[NumberSlots];
         groupOf.Fill(-1);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 wild.Add(card);
@@ -192,15 +196,17 @@ public static partial class GuanDanCardTypeManage
     /// </summary>
     public static bool IsHaveShape(IReadOnlyList<UpCard> temp, IReadOnlyList<UpCard> contrast, int count, bool isChange)
     {
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (isChange && IsWild(card))
             {
                 continue;
             }
             int found = 0;
-            foreach (UpCard other in contrast)
+            for (int j = 0; j < contrast.Count; j++)
             {
+                UpCard other = contrast[j];
                 if (other.m_Shape == card.m_Shape || (isChange && IsWild(other)))
                 {
                     found++;

@@ -91,8 +91,9 @@ public static partial class GuanDanCardTypeManage
         {
             return false;
         }
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (card.m_Number != 14 && card.m_Number != 15)
             {
                 return false;
@@ -189,8 +190,9 @@ public static partial class GuanDanCardTypeManage
         Span<int> perNumber = stackalloc int[16];
         int numbers = 0;
         int suit = -1;
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 continue;
@@ -436,8 +438,9 @@ public static partial class GuanDanCardTypeManage
     {
         List<List<UpCard>> result = GuanDanHintBuffers.Groups(lend);
         List<UpCard> jokers = GuanDanHintBuffers.Cards(lend, 4);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (card.m_Number > 13)
             {
                 jokers.Add(card);
