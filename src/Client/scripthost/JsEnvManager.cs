@@ -94,6 +94,7 @@ public sealed class JsEnvManager
             env.WarmInterop(new LaunchParameter(), LaunchReader);
             env.WarmInterop(ScriptStage.Refusing(), StageCalls);
             env.WarmInterop(ScriptNode.Detached(), NodeCalls);
+            env.WarmInterop(host, HostReads);
             return env;
         });
         _building = building;
@@ -184,6 +185,10 @@ public sealed class JsEnvManager
           return refused;
         }
         """;
+
+    // The host's stage as a game's first frame reads it, twice: a read of a property the loop sets, changing nothing.
+    // The file service is left to that frame: finding a game's folder reads the launcher's state on the loop.
+    private const string HostReads = "(h) => { let n = 0; for (let i = 0; i < 2; i++) { if (h.stage) n++; } return n; }";
 
     private const string WarmModule = """
         import host from "host";
