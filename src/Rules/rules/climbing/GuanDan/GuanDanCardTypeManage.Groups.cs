@@ -511,13 +511,20 @@ public static partial class GuanDanCardTypeManage
         for (int s = 0; s <= arr.Count - straightCount; s++)
         {
             candidates.Clear();
+            // The first card of each suit in the window; suits beyond the mask's bits are looked up as before.
+            long suitsTaken = 0;
             for (int g = s; g < s + straightCount; g++)
             {
                 foreach (UpCard card in arr[g])
                 {
-                    if (!HasSuit(candidates, card.m_Shape))
+                    int shape = card.m_Shape;
+                    if (shape < 64 ? (suitsTaken & (1L << shape)) == 0 : !HasSuit(candidates, card.m_Shape))
                     {
                         candidates.Add(card);
+                        if (shape < 64)
+                        {
+                            suitsTaken |= 1L << shape;
+                        }
                     }
                 }
             }
