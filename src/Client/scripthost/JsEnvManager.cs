@@ -93,6 +93,8 @@ public sealed class JsEnvManager
             var env = Build(loader, -1, limits, host, frames);
             env.WarmInterop(new LaunchParameter(), LaunchReader);
             env.WarmInterop(ScriptStage.Refusing(), StageCalls);
+            env.WarmInterop(ScriptNode.Detached(), NodeCalls);
+            env.WarmInterop(host, HostReads);
             return env;
         });
         _building = building;
@@ -168,6 +170,25 @@ public sealed class JsEnvManager
           return refused;
         }
         """;
+
+    // The node calls a game's first frame makes, twice each, on a node with no scene behind it: the texts are refused
+    // for their length before they reach a label, and a node that is not alive is neither shown nor hidden.
+    private static readonly string NodeCalls = $$"""
+        (n) => {
+          const long = "w".repeat({{ScriptStage.MaxTextChars + 1}});
+          let refused = 0;
+          for (let i = 0; i < 2; i++) {
+            try { n.setText(long); } catch (e) { refused++; }
+            try { n.setTextWithEllipsis(long); } catch (e) { refused++; }
+            n.setActive(false);
+          }
+          return refused;
+        }
+        """;
+
+    // The host's stage as a game's first frame reads it, twice: a read of a property the loop sets, changing nothing.
+    // The file service is left to that frame: finding a game's folder reads the launcher's state on the loop.
+    private const string HostReads = "(h) => { let n = 0; for (let i = 0; i < 2; i++) { if (h.stage) n++; } return n; }";
 
     private const string WarmModule = """
         import host from "host";

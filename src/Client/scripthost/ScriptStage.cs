@@ -196,6 +196,12 @@ public sealed class ScriptNode(SceneObject obj, ScriptStage? stage = null)
 
     internal SceneObject Obj { get; } = obj;
 
+    /// <summary>
+    /// A node with no scene object behind it, for the warm-up off the loop: its text calls refuse an over-long text
+    /// before they reach the scene, and showing or hiding it passes over it as over a destroyed node.
+    /// </summary>
+    internal static ScriptNode Detached() => new(null!);
+
     internal UISprite? Sprite => Obj.GetComponent<UISprite>();
 
     private UILabel? Label => Obj.GetComponent<UILabel>() ?? Obj.Transform.Find("Label")?.Owner.GetComponent<UILabel>();

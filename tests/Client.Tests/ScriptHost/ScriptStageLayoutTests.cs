@@ -28,6 +28,18 @@ public sealed class ScriptStageLayoutTests : ScriptHostTestBase
         Assert.Equal(roots, Loop.ActiveScene.RootObjects.Count);
     }
 
+    [Fact]
+    public void The_warm_up_node_refuses_its_texts_and_passes_over_showing_before_reaching_a_scene()
+    {
+        var node = ScriptNode.Detached();
+        string tooLong = new('w', ScriptStage.MaxTextChars + 1);
+
+        Assert.Throws<ScriptHostException>(() => node.setText(tooLong));
+        Assert.Throws<ScriptHostException>(() => node.setTextWithEllipsis(tooLong));
+        node.setActive(Jint.Native.JsBoolean.False);
+        node.setActive(Jint.Native.JsBoolean.True);
+    }
+
     [Theory]
     [InlineData(true, 2, new float[] { 0, 0, 10, 0, 0, -20, 10, -20 })]
     [InlineData(false, 2, new float[] { 0, 0, 0, -20, 10, 0, 10, -20 })]

@@ -28,6 +28,8 @@ internal sealed class GuanDanHintsPresenter
     private List<List<UpCard>> myTipCardListWithLep = new();
     private readonly List<List<UpCard>>[] flushBySuit = [new(), new(), new(), new()];
     private readonly int[] flushCounter = new int[4];
+    // The hint search's working lists, kept from one turn to the next; the hints themselves are lists of their own.
+    private readonly GuanDanHintBuffers hintBuffers = new();
     public int showTipNum;
     public bool isQuickTip = true;
     public IReadOnlyList<List<UpCard>> Hints => myTipCardListNotLep.Count > 0 ? myTipCardListNotLep : myTipCardListWithLep;
@@ -44,8 +46,8 @@ internal sealed class GuanDanHintsPresenter
             return false;
         }
 
-        myTipCardListNotLep = GD.GetOutCards(myCards, previous, false, psd.GetOutCardType());
-        myTipCardListWithLep = GD.GetOutCards(myCards, previous, true, psd.GetOutCardType());
+        myTipCardListNotLep = GD.GetOutCards(myCards, previous, false, psd.GetOutCardType(), hintBuffers);
+        myTipCardListWithLep = GD.GetOutCards(myCards, previous, true, psd.GetOutCardType(), hintBuffers);
         return myTipCardListWithLep.Count > 0;
     }
 

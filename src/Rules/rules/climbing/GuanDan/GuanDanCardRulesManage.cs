@@ -98,14 +98,14 @@ public static class GuanDanCardRulesManage
         {
             return type != (int)DealType.None;
         }
-        return Beats(selectCard, type, runs, contrastType, GetDealAPoint(contrastCard, contrastType), null);
+        return Beats(selectCard, type, runs, true, contrastType, GetDealAPoint(contrastCard, contrastType), null);
     }
 
     /// <summary>
     /// The following case of <see cref="IsOutCard"/>, with the selection's own type already known and, for a run type,
     /// the runs its test found.
     /// </summary>
-    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, int contrastType, int contrastStrength, TypeMemo? memo)
+    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, bool tested, int contrastType, int contrastStrength, TypeMemo? memo)
     {
         // Every bomb-class reading is worth 400 or more and no other play more than 17: a bomb beats any other play.
         if (contrastType < (int)DealType.Bomb && type >= (int)DealType.Bomb)
@@ -130,10 +130,11 @@ public static class GuanDanCardRulesManage
         try
         {
             // The runs found by the type test are the arrangements of that type; any other reading is searched anew,
-            // in lent lists that go back once the strength is read.
-            bool found = runs != null && type == ownType;
-            List<List<UpCard>> arrangements = found
-                ? runs!
+            // in lent lists that go back once the strength is read. A test that kept no runs of its own run type
+            // searches the same runs here.
+            bool found = tested && type == ownType && IsRunType(ownType);
+            List<List<UpCard>> arrangements = runs != null && type == ownType
+                ? runs
                 : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true, work, work);
             if (arrangements.Count > 1)
             {
@@ -155,6 +156,9 @@ public static class GuanDanCardRulesManage
         }
     }
 
+    private static bool IsRunType(int type) =>
+        (DealType)type is DealType.Straight or DealType.StraightFlush or DealType.ThreeLinkPair or DealType.ThreeLinkThree;
+
     /// <summary>Sorts arrangements in place, ascending by 20 × type + strength; equal keys keep finder order.</summary>
     private static void SortByStrength(List<List<UpCard>> cards, int? sharedType, GuanDanHintBuffers? work)
     {
@@ -162,7 +166,7 @@ public static class GuanDanCardRulesManage
         for (int i = 0; i < keys.Length; i++)
         {
             List<UpCard> combination = cards[i];
-            int own = sharedType ?? GuanDanCardTypeManage.GetDealType(combination, out _, work);
+            int own = sharedType ?? GuanDanCardTypeManage.GetDealType(combination, out _, work, GuanDanCardTypeManage.RunsWanted.None);
             keys[i] = 20 * own + GetDealAPoint(combination, own);
         }
         InsertionSort(cards, keys);
@@ -229,8 +233,10 @@ public static class GuanDanCardRulesManage
 
         bool Legal(List<UpCard> combination)
         {
-            int type = memo.TypeOf(combination, out List<List<UpCard>>? runs);
-            return leading ? type != (int)DealType.None : Beats(combination, type, runs, contrastType, contrastStrength, memo);
+            // The runs of the last candidate's test are done with.
+            buffers.ReleaseRuns();
+            int type = memo.TypeOf(combination, out List<List<UpCard>>? runs, out bool tested);
+            return leading ? type != (int)DealType.None : Beats(combination, type, runs, tested, contrastType, contrastStrength, memo);
         }
 
         foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange, buffers, null))
@@ -241,7 +247,8 @@ public static class GuanDanCardRulesManage
             }
         }
 
-        List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(myAllHandCard, 0, false, true);
+        // The hand's groups only guide the order: working lists, kept until the search ends.
+        List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(myAllHandCard, 0, false, buffers, buffers);
         int firstBombType = contrastType < (int)DealType.Bomb ? (int)DealType.Bomb : contrastType + 1;
         for (int type = firstBombType; type <= (int)DealType.KingBomb; type++)
         {
@@ -312,21 +319,26 @@ public static class GuanDanCardRulesManage
         {
             if (!_types.TryGetValue(combination, out int type))
             {
-                type = GuanDanCardTypeManage.GetDealType(combination, out _, buffers);
+                type = GuanDanCardTypeManage.GetDealType(combination, out _, buffers, GuanDanCardTypeManage.RunsWanted.None);
                 _types[combination] = type;
             }
             return type;
         }
 
-        /// <summary>The type of a combination met for the first time, with the runs its test found.</summary>
-        public int TypeOf(List<UpCard> combination, out List<List<UpCard>>? runs)
+        /// <summary>
+        /// The type of a combination; met for the first time (<paramref name="tested"/>), with the runs its test found,
+        /// a straight flush's left to be searched when asked for.
+        /// </summary>
+        public int TypeOf(List<UpCard> combination, out List<List<UpCard>>? runs, out bool tested)
         {
             runs = null;
+            tested = false;
             if (_types.TryGetValue(combination, out int type))
             {
                 return type;
             }
-            type = GuanDanCardTypeManage.GetDealType(combination, out runs, buffers);
+            tested = true;
+            type = GuanDanCardTypeManage.GetDealType(combination, out runs, buffers, GuanDanCardTypeManage.RunsWanted.AllButFlush);
             _types[combination] = type;
             return type;
         }

@@ -27,8 +27,9 @@ public static partial class GuanDanCardTypeManage
     internal static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp, GuanDanHintBuffers? lend)
     {
         List<UpCard> wild = GuanDanHintBuffers.Cards(lend, 2);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 wild.Add(card);
@@ -39,8 +40,9 @@ public static partial class GuanDanCardTypeManage
 
     public static bool IsChangeCard(IReadOnlyList<UpCard> temp)
     {
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 return true;
@@ -63,8 +65,9 @@ public static partial class GuanDanCardTypeManage
                 return;
             }
         }
-        foreach (UpCard card in changeCard)
+        for (int k = 0; k < changeCard.Count; k++)
         {
+            UpCard card = changeCard[k];
             if (recordCard.Count >= count)
             {
                 return;
@@ -98,8 +101,9 @@ public static partial class GuanDanCardTypeManage
         // Each number's group by its number, so a hand is grouped in one pass.
         Span<sbyte> groupOf = stackalloc sbyte[NumberSlots];
         groupOf.Fill(-1);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 wild.Add(card);
@@ -192,15 +196,17 @@ public static partial class GuanDanCardTypeManage
     /// </summary>
     public static bool IsHaveShape(IReadOnlyList<UpCard> temp, IReadOnlyList<UpCard> contrast, int count, bool isChange)
     {
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (isChange && IsWild(card))
             {
                 continue;
             }
             int found = 0;
-            foreach (UpCard other in contrast)
+            for (int j = 0; j < contrast.Count; j++)
             {
+                UpCard other = contrast[j];
                 if (other.m_Shape == card.m_Shape || (isChange && IsWild(other)))
                 {
                     found++;
@@ -224,10 +230,13 @@ public static partial class GuanDanCardTypeManage
     public static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange) =>
         GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, null);
 
-    /// <summary>The runs, built with working lists from <paramref name="work"/>, which are all taken back on return; the runs are lists of their own.</summary>
-    internal static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work)
+    /// <summary>
+    /// The runs, built with working lists from <paramref name="work"/>, which are all taken back on return; the runs
+    /// and their list are lists of their own, or lent by <paramref name="lendRuns"/> until it takes its runs back.
+    /// </summary>
+    internal static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lendRuns = null)
     {
-        var result = new List<List<UpCard>>();
+        List<List<UpCard>> result = GuanDanHintBuffers.RunGroups(lendRuns);
         if (sameCount < 1 || straightCount < 1)
         {
             return result;
@@ -235,7 +244,7 @@ public static partial class GuanDanCardTypeManage
         var mark = work?.Mark() ?? default;
         try
         {
-            FindAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, work, result);
+            FindAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, work, lendRuns, result, firstOnly: false);
         }
         finally
         {
@@ -244,7 +253,28 @@ public static partial class GuanDanCardTypeManage
         return result;
     }
 
-    private static void FindAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work, List<List<UpCard>> result)
+    /// <summary>Whether the cards hold at least one run: the search of <see cref="GetCardAllStraight"/> stopped at its first run.</summary>
+    internal static bool HasStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work)
+    {
+        if (sameCount < 1 || straightCount < 1)
+        {
+            return false;
+        }
+        var mark = work?.Mark() ?? default;
+        try
+        {
+            List<List<UpCard>> result = GuanDanHintBuffers.Groups(work);
+            FindAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, work, null, result, firstOnly: true);
+            return result.Count > 0;
+        }
+        finally
+        {
+            work?.Release(mark);
+        }
+    }
+
+    /// <summary>Adds the runs to <paramref name="result"/>; with <paramref name="firstOnly"/> it stops once there is one.</summary>
+    private static void FindAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lendRuns, List<List<UpCard>> result, bool firstOnly)
     {
         List<List<UpCard>> groups = GetSame(temp, 0, isChange, work, work);
         int kept = 0;
@@ -337,18 +367,26 @@ public static partial class GuanDanCardTypeManage
                         }
                         wildGroup.Add(free[n]);
                     }
-                    foreach (List<UpCard> combination in GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work))
+                    foreach (List<UpCard> combination in GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work, lendRuns, firstOnly))
                     {
                         if (result.Count == 0 || !ReferenceEquals(result[^1][0], combination[0]))
                         {
                             result.Add(combination);
                         }
                     }
+                    if (firstOnly && result.Count > 0)
+                    {
+                        return;
+                    }
                     i = Restart(run, used, free, i);
                 }
                 else if (run.Count >= straightCount)
                 {
-                    result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work));
+                    result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work, lendRuns, firstOnly));
+                    if (firstOnly && result.Count > 0)
+                    {
+                        return;
+                    }
                     i = Restart(run, used, free, i);
                 }
                 else if (i >= groups.Count - 2)
@@ -389,7 +427,7 @@ public static partial class GuanDanCardTypeManage
         }
         if (run.Count >= straightCount)
         {
-            result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work));
+            result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work, lendRuns, firstOnly));
         }
     }
 
@@ -426,10 +464,13 @@ public static partial class GuanDanCardTypeManage
 
     /// <summary>The runs of <paramref name="straightCount"/> groups that can be cut from a prepared list of groups.</summary>
     public static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange) =>
-        GetStraight(arr, sameCount, straightCount, isShapeSame, isChange, null);
+        GetStraight(arr, sameCount, straightCount, isShapeSame, isChange, null, null, false);
 
-    /// <summary>The runs, in a list lent by <paramref name="work"/> (its own when null); each run is a list of its own.</summary>
-    private static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work)
+    /// <summary>
+    /// The runs, in a list lent by <paramref name="work"/> (its own when null); each run is a list of its own or lent by
+    /// <paramref name="lendRuns"/>; with <paramref name="firstOnly"/> only the first run.
+    /// </summary>
+    private static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lendRuns, bool firstOnly)
     {
         List<List<UpCard>> result = GuanDanHintBuffers.Groups(work);
         int need = sameCount * straightCount;
@@ -470,13 +511,20 @@ public static partial class GuanDanCardTypeManage
         for (int s = 0; s <= arr.Count - straightCount; s++)
         {
             candidates.Clear();
+            // The first card of each suit in the window; suits beyond the mask's bits are looked up as before.
+            long suitsTaken = 0;
             for (int g = s; g < s + straightCount; g++)
             {
                 foreach (UpCard card in arr[g])
                 {
-                    if (!HasSuit(candidates, card.m_Shape))
+                    int shape = card.m_Shape;
+                    if (shape < 64 ? (suitsTaken & (1L << shape)) == 0 : !HasSuit(candidates, card.m_Shape))
                     {
                         candidates.Add(card);
+                        if (shape < 64)
+                        {
+                            suitsTaken |= 1L << shape;
+                        }
                     }
                 }
             }
@@ -548,7 +596,15 @@ public static partial class GuanDanCardTypeManage
                 }
                 if (combination.Count == need && !ReferenceEquals(combination[0], lastStart))
                 {
-                    result.Add([.. combination]);
+                    if (firstOnly)
+                    {
+                        // Only whether there is a run is asked: the working list serves as the answer.
+                        result.Add(combination);
+                        return result;
+                    }
+                    List<UpCard> found = GuanDanHintBuffers.RunCards(lendRuns, need);
+                    found.AddRange(combination);
+                    result.Add(found);
                     lastStart = combination[0];
                     if (!isShapeSame)
                     {

@@ -91,8 +91,9 @@ public static partial class GuanDanCardTypeManage
         {
             return false;
         }
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (card.m_Number != 14 && card.m_Number != 15)
             {
                 return false;
@@ -165,15 +166,20 @@ public static partial class GuanDanCardTypeManage
     public static bool IsThreeLinkThree(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 3, 2, false) != null;
 
     /// <summary>The runs (with wild cards) of a set of exactly <paramref name="count"/> cards, or null when there is none.</summary>
-    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame, GuanDanHintBuffers? work = null)
+    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame, GuanDanHintBuffers? work = null, GuanDanHintBuffers? lendRuns = null)
     {
         if (temp.Count != count || !MayFormRun(temp, sameCount, straightCount, isShapeSame))
         {
             return null;
         }
-        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true, work);
+        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true, work, lendRuns);
         return runs.Count > 0 ? runs : null;
     }
+
+    /// <summary>Whether a set of exactly <paramref name="count"/> cards forms a run (with wild cards).</summary>
+    private static bool HasRun(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame, GuanDanHintBuffers? work) =>
+        temp.Count == count && MayFormRun(temp, sameCount, straightCount, isShapeSame)
+        && HasStraight(temp, sameCount, straightCount, isShapeSame, true, work);
 
     /// <summary>
     /// Cheap necessary test before the run finder: a run that uses every card takes no joker, at most sameCount real
@@ -184,8 +190,9 @@ public static partial class GuanDanCardTypeManage
         Span<int> perNumber = stackalloc int[16];
         int numbers = 0;
         int suit = -1;
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (IsWild(card))
             {
                 continue;
@@ -220,14 +227,32 @@ public static partial class GuanDanCardTypeManage
     /// The play type; for a run type also the runs its test found, which are the combinations
     /// <see cref="GetDealTypeCrad"/> with wild cards gives for that type.
     /// </summary>
-    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs, GuanDanHintBuffers? work = null)
+    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs, GuanDanHintBuffers? work = null) =>
+        GetDealType(temp, out runs, work, RunsWanted.All);
+
+    /// <summary>Which runs a type test keeps: a test that keeps none stops each run search at its first run.</summary>
+    internal enum RunsWanted
+    {
+        None,
+        // A straight flush is a bomb: it beats any other play without its runs being looked at.
+        AllButFlush,
+        All,
+    }
+
+    /// <summary>
+    /// The play type; runs as <paramref name="wanted"/> asks (null when not kept), lent by <paramref name="work"/>
+    /// until it takes its runs back.
+    /// </summary>
+    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs, GuanDanHintBuffers? work, RunsWanted wanted)
     {
         runs = null;
         if (IsSuperBomb(temp))
         {
             return (int)DealType.SuperBomb;
         }
-        if ((runs = FindRuns(temp, 5, 1, 5, true, work)) != null)
+        if (wanted == RunsWanted.All
+            ? (runs = FindRuns(temp, 5, 1, 5, true, work, work)) != null
+            : HasRun(temp, 5, 1, 5, true, work))
         {
             return (int)DealType.StraightFlush;
         }
@@ -251,11 +276,12 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.Bomb;
         }
-        if ((runs = FindRuns(temp, 6, 3, 2, false, work)) != null)
+        bool keep = wanted != RunsWanted.None;
+        if (keep ? (runs = FindRuns(temp, 6, 3, 2, false, work, work)) != null : HasRun(temp, 6, 3, 2, false, work))
         {
             return (int)DealType.ThreeLinkThree;
         }
-        if ((runs = FindRuns(temp, 6, 2, 3, false, work)) != null)
+        if (keep ? (runs = FindRuns(temp, 6, 2, 3, false, work, work)) != null : HasRun(temp, 6, 2, 3, false, work))
         {
             return (int)DealType.ThreeLinkPair;
         }
@@ -263,7 +289,7 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.ThreeAndTwo;
         }
-        if ((runs = FindRuns(temp, 5, 1, 5, false, work)) != null)
+        if (keep ? (runs = FindRuns(temp, 5, 1, 5, false, work, work)) != null : HasRun(temp, 5, 1, 5, false, work))
         {
             return (int)DealType.Straight;
         }
@@ -299,12 +325,12 @@ public static partial class GuanDanCardTypeManage
         DealType.One => GetSame(temp, 1, isChange, work, lend),
         DealType.Pair => GetSame(temp, 2, isChange, work, lend),
         DealType.Three => GetSame(temp, 3, isChange, work, lend),
-        DealType.Straight => GetCardAllStraight(temp, 1, 5, false, isChange, work),
+        DealType.Straight => GetCardAllStraight(temp, 1, 5, false, isChange, work, lend),
         DealType.ThreeAndTwo => GetThreeAndTwo(temp, isChange, work),
-        DealType.ThreeLinkPair => GetCardAllStraight(temp, 2, 3, false, isChange, work),
-        DealType.ThreeLinkThree => GetCardAllStraight(temp, 3, 2, false, isChange, work),
+        DealType.ThreeLinkPair => GetCardAllStraight(temp, 2, 3, false, isChange, work, lend),
+        DealType.ThreeLinkThree => GetCardAllStraight(temp, 3, 2, false, isChange, work, lend),
         DealType.Bomb => GetBomb(temp, 4, 5, isChange, work, lend),
-        DealType.StraightFlush => GetCardAllStraight(temp, 1, 5, true, isChange, work),
+        DealType.StraightFlush => GetCardAllStraight(temp, 1, 5, true, isChange, work, lend),
         DealType.SuperBomb => GetBomb(temp, 6, 10, isChange, work, lend),
         DealType.KingBomb => GetKingBomb(temp, lend),
         _ => GuanDanHintBuffers.Groups(lend),
@@ -377,7 +403,8 @@ public static partial class GuanDanCardTypeManage
     {
         List<List<UpCard>> result = GuanDanHintBuffers.Groups(lend);
         List<UpCard> wild = isChange ? GetChangeCard(temp, work) : GuanDanHintBuffers.Cards(work, 0);
-        foreach (List<UpCard> group in GetSame(temp, 0, false, work, lend))
+        // The groups are working lists; a group that is a bomb itself is reported as a list of the caller's.
+        foreach (List<UpCard> group in GetSame(temp, 0, false, work, work ?? lend))
         {
             if (IsJoker(group[0]))
             {
@@ -390,7 +417,8 @@ public static partial class GuanDanCardTypeManage
             }
             if (group.Count >= minCount)
             {
-                result.Add(group);
+                List<UpCard> bomb = work == null || ReferenceEquals(work, lend) ? group : [.. group];
+                result.Add(bomb);
             }
             if (isChange && !IsWild(group[0]) && group.Count < maxCount && wild.Count > 0)
             {
@@ -410,8 +438,9 @@ public static partial class GuanDanCardTypeManage
     {
         List<List<UpCard>> result = GuanDanHintBuffers.Groups(lend);
         List<UpCard> jokers = GuanDanHintBuffers.Cards(lend, 4);
-        foreach (UpCard card in temp)
+        for (int i = 0; i < temp.Count; i++)
         {
+            UpCard card = temp[i];
             if (card.m_Number > 13)
             {
                 jokers.Add(card);

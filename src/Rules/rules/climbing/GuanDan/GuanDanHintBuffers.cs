@@ -13,6 +13,12 @@ public sealed class GuanDanHintBuffers
     private int _cardsLent;
     private int _groupsLent;
 
+    // Runs found by one type test, kept past its own lists' return until the next candidate is tested.
+    private readonly List<List<UpCard>> _runCards = new();
+    private readonly List<List<List<UpCard>>> _runGroups = new();
+    private int _runCardsLent;
+    private int _runGroupsLent;
+
     internal Dictionary<List<UpCard>, int> Types { get; } = new(ReferenceEqualityComparer.Instance);
 
     internal (int Cards, int Groups) Mark() => (_cardsLent, _groupsLent);
@@ -29,7 +35,47 @@ public sealed class GuanDanHintBuffers
     {
         _cardsLent = 0;
         _groupsLent = 0;
+        ReleaseRuns();
         Types.Clear();
+    }
+
+    /// <summary>Takes back every run lent by <see cref="RunCards"/> and <see cref="RunGroups"/>.</summary>
+    internal void ReleaseRuns()
+    {
+        _runCardsLent = 0;
+        _runGroupsLent = 0;
+    }
+
+    /// <summary>An empty list for one run's cards, good until <see cref="ReleaseRuns"/>; a new one without buffers.</summary>
+    internal static List<UpCard> RunCards(GuanDanHintBuffers? buffers, int capacity)
+    {
+        if (buffers == null)
+        {
+            return new List<UpCard>(capacity);
+        }
+        if (buffers._runCardsLent == buffers._runCards.Count)
+        {
+            buffers._runCards.Add(new List<UpCard>(Math.Max(capacity, 8)));
+        }
+        List<UpCard> list = buffers._runCards[buffers._runCardsLent++];
+        list.Clear();
+        return list;
+    }
+
+    /// <summary>An empty list of runs, good until <see cref="ReleaseRuns"/>; a new one without buffers.</summary>
+    internal static List<List<UpCard>> RunGroups(GuanDanHintBuffers? buffers)
+    {
+        if (buffers == null)
+        {
+            return new List<List<UpCard>>();
+        }
+        if (buffers._runGroupsLent == buffers._runGroups.Count)
+        {
+            buffers._runGroups.Add(new List<List<UpCard>>(8));
+        }
+        List<List<UpCard>> list = buffers._runGroups[buffers._runGroupsLent++];
+        list.Clear();
+        return list;
     }
 
     /// <summary>An empty card list: a lent one, or a new one without buffers.</summary>
