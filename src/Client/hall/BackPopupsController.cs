@@ -114,7 +114,7 @@ public sealed class BackPopupsController
             }
 
             data.ShowOutcome = shown => callback(shown);
-            data.RequestCustomizeConfig([reply.iConfigID, Activities.Wheel.LuckyWheelData.LoginRewardsId, Activities.Wheel.LuckyWheelData.EntryListId], true, false);
+            data.RequestCustomizeConfig(Activities.Wheel.LuckyWheelData.PopupStepConfigIds(reply.iConfigID), true, false);
         }, () =>
         {
             store.IsSendLuckyWheelMessage = false;

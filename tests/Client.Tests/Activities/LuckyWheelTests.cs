@@ -5,6 +5,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
@@ -133,6 +134,28 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Assert.True(spin.Running);
         Assert.False(spin.Decelerating);
         Assert.InRange(spin.Speed, 12.5f, 13f);
+    }
+
+    [Fact]
+    public void The_daily_bonus_step_asks_the_wheels_items_with_the_steps_extra_one_and_opens_the_wheel()
+    {
+        var wrapper = Loop.Root.Hubrix!;
+        var sent = new List<object>();
+        var route = wrapper.Router;
+        wrapper.Router = m =>
+        {
+            sent.Add(m);
+            return route!(m);
+        };
+        Loop.Root.Storage.DailyMissionLastUpdate = DateTime.MinValue;
+
+        var step = new SceneObject("DailyBonusController").AddComponent<DailyBonusController>();
+        Frames(8);
+
+        var asked = Assert.Single(sent.OfType<U2TMsgCustomizeConfig>());
+        Assert.Equal([Data.luckyWheelConfigID, 100, 2, 130], asked.iConfigIDs.Take(asked.iConfigNum));
+        Assert.True(step.isRequestLuckyWheel);
+        Assert.NotNull(Shown);
     }
 
     [Theory]

@@ -64,7 +64,7 @@ public sealed class DailyBonusController : Component
         Loop.Root.Storage.FirstEnteringLobbyOfToday = true;
         isRequestLuckyWheel = true;
         // The wheel shows its window or says it will not; either way the step waits for its event.
-        if (data.RequestCustomizeConfig([reply.iConfigID, LuckyWheelData.LoginRewardsId, LuckyWheelData.EntryListId], true, true))
+        if (data.RequestCustomizeConfig(LuckyWheelData.PopupStepConfigIds(reply.iConfigID), true, true))
         {
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }

@@ -39,6 +39,12 @@ public sealed class LuckyWheelData(ClientRoot root)
     public const int MaxConfigIds = 10;
     public const int LoginRewardsId = LoginRewardsConfig.ItemId;
     public const int EntryListId = AllSelectUIActivities.ItemId;
+
+    /// <summary>Asked along by the hall's popup steps; the wheel reads nothing from it.</summary>
+    public const int PopupStepExtraId = 2;
+
+    /// <summary>The items the hall's popup steps ask with a wheel status of their own.</summary>
+    public static int[] PopupStepConfigIds(int wheelId) => [wheelId, LoginRewardsId, PopupStepExtraId, EntryListId];
     public const string FailText = "连接失败，请检查您的网络。";
     public const string CoolingSuffix = "后才可以继续观看哦！";
     public const string IconName = "ActBtnLucky";

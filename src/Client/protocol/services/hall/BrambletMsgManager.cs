@@ -114,8 +114,20 @@ public sealed partial class BrambletMsgManager
         _replies.Dispatch(head, body.pszDecodeBuf);
     }
 
-    public const int FromSecondMessengerCentre = HallMissionService.FromSecondMessengerCentre;
-    public const int FromFirstMessengerCentre = HallMissionService.FromFirstMessengerCentre;
+    /// <summary>Start-up sources of the finish-login mission: the game was opened from a messenger's game centre.</summary>
+    public const int TALLYXGAMECENTERFLAG = 10000;
+    public const int OPENPEMBOGAMECENTERFLAG = 10001;
+
+    /// <summary>Clamped identity bytes of the extended ranking (open id; access token and session key).</summary>
+    public const short MAX_OPENID_LENTH = 40;
+    public const short MAX_ACCESSTOKEN_LENTH = 256;
+
+    /// <summary>Bounds of the personal-information fetch and of the texts kept from its reply.</summary>
+    public const short DROMAL_FPI_MAX_OPENID_LENTH = 128;
+    public const short DROMAL_FPI_MAX_ACCESSTOKEN_LENTH = 1024;
+    public const short DROMAL_FPI_MAX_ALBUM_LENTH = 1024;
+    public const short DROMAL_FPI_MAX_LEVELNAME_LENTH = 1024;
+    public const short DROMAL_FPI_MAX_ADDRESS_LENTH = 128;
     public const int UnrecognisedCheck = HallCallBackService.UnrecognisedCheck;
     public const int UndecodableUnit = HallCallBackService.UndecodableUnit;
     public const int NoLeaveDays = HallCallBackService.NoLeaveDays;

@@ -293,8 +293,6 @@ public sealed class HallMissionService(HallServiceChannel channel)
 
     // The re-login mission: tells the mission service the player logged in again.
     private const short ReloginMission = MACROS_FKRELOGINMISSIONPARA.MSGID_C2S_REQ_RELOGIN_MISSION;
-    public const int FromSecondMessengerCentre = 10000;
-    public const int FromFirstMessengerCentre = 10001;
 
     public void RequestFinishLoginMission(int fromPlatform)
     {
@@ -306,7 +304,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
             iAccountType = (int)self.eAccountType,
             iClientType = 64,
             iGameID = HubrixWrapper.GameId,
-            iStartUpSource = fromPlatform switch { 1 => FromSecondMessengerCentre, 2 => FromFirstMessengerCentre, _ => 0 },
+            iStartUpSource = fromPlatform switch { 1 => BrambletMsgManager.TALLYXGAMECENTERFLAG, 2 => BrambletMsgManager.OPENPEMBOGAMECENTERFLAG, _ => 0 },
         };
         (request.nOpenIDLen, request.szOpenID) = HallFields.Terminated(self.strOpenId);
         (request.nAccessLen, request.szAccessToken) = HallFields.Terminated(self.strAccessToken);

@@ -37,8 +37,8 @@ public sealed class HallProfileService(HallServiceChannel channel)
             iClientType = clientType,
             iReserver = (int)self.eAccountType,
         };
-        (request.nOpenIDLen, request.szOpenID) = HallFields.Clamped(self.strOpenId, 128);
-        (request.nAccessTokenLen, request.szAccessToken) = HallFields.Clamped(self.strAccessToken, 1024);
+        (request.nOpenIDLen, request.szOpenID) = HallFields.Clamped(self.strOpenId, BrambletMsgManager.DROMAL_FPI_MAX_OPENID_LENTH);
+        (request.nAccessTokenLen, request.szAccessToken) = HallFields.Clamped(self.strAccessToken, BrambletMsgManager.DROMAL_FPI_MAX_ACCESSTOKEN_LENTH);
         if (HubrixWrapper.TryPack(request, 2048, out byte[] packed))
         {
             channel.Send(PersonalInfo, packed, packed.Length);
@@ -60,10 +60,10 @@ public sealed class HallProfileService(HallServiceChannel channel)
                 uin = reply.dwGameUin,
                 credit = reply.llBeans,
                 winrate = reply.fWinRate,
-                title_raw = First(reply.szLevelName, reply.nLevelNameLen, 1024),
+                title_raw = First(reply.szLevelName, reply.nLevelNameLen, BrambletMsgManager.DROMAL_FPI_MAX_LEVELNAME_LENTH),
                 game_count = reply.iGameCount,
                 relationship = reply.iRelationID,
-                avatarUrl = First(reply.szAlbum, reply.nAlbumLen, 1024),
+                avatarUrl = First(reply.szAlbum, reply.nAlbumLen, BrambletMsgManager.DROMAL_FPI_MAX_ALBUM_LENTH),
                 Charm = reply.iCharm,
                 CharmToday = reply.iTodayCharm,
                 CharmLevel = reply.iCharmLevel,
@@ -76,7 +76,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
                 nLifeStar = reply.nLifeStar,
                 nRoundCount = reply.nRoundCount,
                 iTonGuanCount = reply.iTonGuanCount,
-                szAddress = First(reply.szAddress, reply.nAddressLen, 128),
+                szAddress = First(reply.szAddress, reply.nAddressLen, BrambletMsgManager.DROMAL_FPI_MAX_ADDRESS_LENTH),
             },
             HubrixToGame.OnGetPersonalInfo);
     }

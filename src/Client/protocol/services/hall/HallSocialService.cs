@@ -91,9 +91,9 @@ public sealed class HallSocialService(HallServiceChannel channel)
             iM_iStartIndex = startIndex,
             iM_iShowNum = itemNumber,
         };
-        (request.nM_shOpenIDLen, request.szM_abOpenID) = HallFields.Clamped(self.strOpenId, 40);
-        (request.nM_shAccessLen, request.szM_abAccessToken) = HallFields.Clamped(self.strAccessToken, 256);
-        (request.nM_shSkeyLen, request.szM_abSkey) = HallFields.Clamped(self.strSkey, 256);
+        (request.nM_shOpenIDLen, request.szM_abOpenID) = HallFields.Clamped(self.strOpenId, BrambletMsgManager.MAX_OPENID_LENTH);
+        (request.nM_shAccessLen, request.szM_abAccessToken) = HallFields.Clamped(self.strAccessToken, BrambletMsgManager.MAX_ACCESSTOKEN_LENTH);
+        (request.nM_shSkeyLen, request.szM_abSkey) = HallFields.Clamped(self.strSkey, BrambletMsgManager.MAX_ACCESSTOKEN_LENTH);
         if (HubrixWrapper.TryPack(request, 1024, out byte[] packed))
         {
             channel.Send(RankingExtended, packed, packed.Length);
