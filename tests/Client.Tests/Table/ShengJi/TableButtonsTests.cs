@@ -618,6 +618,21 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal(shown ? CallingPresenter.NoCounterBuryText : null, BubbleText);
     }
 
+    // A match's table (the daily series, the quick matches, the challenge rooms) never counter-buries: its turn without
+    // a counter-bury claims nothing, whatever scene it is named by.
+    [Theory]
+    [InlineData(2, 24301u)]
+    [InlineData(3, 24302u)]
+    [InlineData(5, 51243u)]
+    [InlineData(7, 1243u)]
+    public void A_match_table_says_nothing_of_a_counter_bury_it_never_plays(int roomType, uint scene)
+    {
+        Loop.Root.Storage.RoomType = roomType;
+        CounterBuryTurn(scene);
+        _view.Calling.SetCallTypeUI();
+        Assert.Null(BubbleText);
+    }
+
     // On trust the table answers the counter-bury for the player, who is not asked: no tip speaks to them, and one
     // standing when trust comes on goes.
     [Theory]
