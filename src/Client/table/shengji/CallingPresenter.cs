@@ -154,6 +154,12 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
+        // Neither guide speaks where the room's rules never counter-bury: the step passes there without a call.
+        if (!SceneCounterBuries(d))
+        {
+            return;
+        }
+
         if (anyAllowed)
         {
             if (!table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
@@ -170,7 +176,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 } || !SceneCounterBuries(d))
+        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 })
         {
             return;
         }
