@@ -229,22 +229,13 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     };
 
     /// <summary>The sign-up price on the button: tickets when held (or the only way), else the bean or diamond amount.</summary>
-    public static string FeeText(Fee fee, long ticketsHeld)
+    public static string FeeText(Fee fee, long ticketsHeld) => FeeLineOf(fee, ticketsHeld) switch
     {
-        if (fee.TicketNum > 0 && (ticketsHeld >= fee.TicketNum || (fee.BeanNum == 0 && fee.DiamondNum == 0)))
-        {
-            return string.Format(CultureInfo.InvariantCulture, "门票×[FFEC16]{0}[-], 您有[FFEC16]{1}[-]张", fee.TicketNum, ticketsHeld);
-        }
-
-        int price = fee.BeanNum >= 1 ? fee.BeanNum : fee.DiamondNum >= 1 ? fee.DiamondNum : 0;
-        long amount = fee.TicketNum >= 1 ? (long)price * fee.TicketNum : price;
-        if (amount < 1)
-        {
-            return "免费报名";
-        }
-
-        return amount.ToString(CultureInfo.InvariantCulture) + (fee.BeanNum > 0 ? "豆报名" : "钻石报名");
-    }
+        null => "免费报名",
+        { TicketText: { } tickets } => tickets,
+        { Amount: { } amount, Icon: var icon } => amount + (icon == BeanIcon ? "豆报名" : "钻石报名"),
+        _ => "免费报名",
+    };
 
     /// <summary>The sign-up price as two lines: the tickets it takes, else the amount by its icon; null when it is free.</summary>
     public static FeeLine? FeeLineOf(Fee fee, long ticketsHeld)
