@@ -140,7 +140,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
     // round" would be false there. A friend room plays the rules its owner chose (a classic room has no counter-bury),
     // and a scene the document lacks keeps the tip. A match's table plays its series' rules, which the rooms' document
     // does not hold: its hands pass through the step without counter-burying, so the tip would be false there too.
-    private bool SceneCounterBuries(PlaySceneData d) =>
+    internal bool SceneCounterBuries(PlaySceneData d) =>
         d.isFriendRoom ? d.FriendRoom.CounterBuryChosen
         : d.isMatchRoom ? false
         : GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(table.Client.Storage.SceneId) is not { IsChaodiEnabled: false };
