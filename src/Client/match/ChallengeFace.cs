@@ -35,7 +35,12 @@ public static class ChallengeFace
         if (item.Type == MatchType.Speed && item.TicketInfo is { Length: > 0 } fees)
         {
             var ticket = Choose(fees, held);
-            return new Result(new MatchItemMajorButton.Face(MatchItemMajorButton.Helpers.Status.Green, SignUpTop + " " + Describe(ticket, held), MatchItemMajorButton.ClickAction.ChallengeEnterGame), ticket);
+            return new Result(new MatchItemMajorButton.Face(MatchItemMajorButton.Helpers.Status.Green, SignUpTop + " " + Describe(ticket, held), MatchItemMajorButton.ClickAction.ChallengeEnterGame)
+            {
+                // Neither payable nor the default: the first entry is told as tickets, whatever it is.
+                Fee = Payable(ticket, held) || ticket.DefaultTicked == 1 ? FeeLineOf(ticket, held)
+                    : new(SignUpTop, null, null, string.Format(CultureInfo.InvariantCulture, TicketFormat, ticket.TickedNum, held(ticket.TickedID))),
+            }, ticket);
         }
 
         return new Result(new MatchItemMajorButton.Face(MatchItemMajorButton.Helpers.Status.Green, FreeText, MatchItemMajorButton.ClickAction.ChallengeEnterGame), null);
@@ -94,8 +99,7 @@ public static class ChallengeFace
                 fallback = fee;
             }
 
-            long have = held(fee.TickedID);
-            if (fee.TickedNum >= 1 && have >= 1 && have >= fee.TickedNum)
+            if (Payable(fee, held))
             {
                 return fee;
             }
@@ -104,12 +108,26 @@ public static class ChallengeFace
         return fallback ?? fees[0];
     }
 
+    private static bool Payable(ExtraTicketInfo fee, Func<int, long> held)
+    {
+        long have = held(fee.TickedID);
+        return fee.TickedNum >= 1 && have >= 1 && have >= fee.TickedNum;
+    }
+
     /// <summary>The fee as the button reads it: beans or diamonds by amount, a ticket with the count held.</summary>
     public static string Describe(ExtraTicketInfo fee, Func<int, long> held) => fee.TickedID switch
     {
         BeanItem => fee.TickedNum.ToString(CultureInfo.InvariantCulture) + "豆",
         DiamondItem => fee.TickedNum.ToString(CultureInfo.InvariantCulture) + "钻石",
         _ => string.Format(CultureInfo.InvariantCulture, TicketFormat, fee.TickedNum, held(fee.TickedID)),
+    };
+
+    /// <summary>The fee under "报名": beans and diamonds by amount and icon, a ticket with the count held.</summary>
+    public static MatchItemMajorButton.FeeLine FeeLineOf(ExtraTicketInfo fee, Func<int, long> held) => fee.TickedID switch
+    {
+        BeanItem => new(SignUpTop, fee.TickedNum.ToString(CultureInfo.InvariantCulture), MatchItemMajorButton.BeanIcon, null),
+        DiamondItem => new(SignUpTop, fee.TickedNum.ToString(CultureInfo.InvariantCulture), MatchItemMajorButton.DiamondIcon, null),
+        _ => new(SignUpTop, null, null, string.Format(CultureInfo.InvariantCulture, TicketFormat, fee.TickedNum, held(fee.TickedID))),
     };
 
     /// <summary>What the speed match's confirmation asks before the entry, and what follows it.</summary>

@@ -47,11 +47,28 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         };
     }
 
-    /// <summary>What a series match's button shows: its status look, its text and the tap's action.</summary>
-    public sealed record Face(Helpers.Status Status, string Text, ClickAction Action);
+    /// <summary>
+    /// What a series match's button shows: its status look, its text and the tap's action. A price is drawn as two
+    /// lines, the sign-up above its fee (an amount by the bean or diamond icon, or the tickets it takes); <see cref="Text"/>
+    /// says the same in one line.
+    /// </summary>
+    public sealed record Face(Helpers.Status Status, string Text, ClickAction Action)
+    {
+        public FeeLine? Fee { get; init; }
+    }
+
+    /// <summary>The fee under the sign-up text: an amount with its currency icon, or a ticket line.</summary>
+    public sealed record FeeLine(string Top, string? Amount, string? Icon, string? TicketText);
+
+    public const string BeanIcon = "button_icon_bean";
+    public const string DiamondIcon = "button_icon_diamond";
+    public const string LOG_PREFIX = "Match item, button: ";
 
     private UISprite? _background;
     private UILabel? _label;
+    private UILabel? _top, _amount, _ticketText;
+    private UISprite? _feeIcon;
+    private SceneObject? _feeGroup;
 
     public MatchItemObject? parent { get; set; }
 
@@ -62,12 +79,24 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
 
     public string Text => _label?.Text ?? string.Empty;
 
+    /// <summary>The fee lines as drawn: the upper text, the amount and its icon, the ticket line; null while one text stands alone.</summary>
+    public (string Top, string? Amount, string? Icon, string? Tickets)? FeeShown =>
+        _top is { Owner.ActiveSelf: true } top
+            ? (top.Text, _feeGroup?.ActiveSelf == true ? _amount?.Text : null,
+                _feeGroup?.ActiveSelf == true ? _feeIcon?.SpriteName : null,
+                _ticketText is { Owner.ActiveSelf: true } t ? t.Text : null)
+            : null;
+
+    /// <summary>The button's background, whose sprite shows its status.</summary>
+    public UISprite? ButtonBackground => _background;
+
     public bool Shown => Owner.ActiveSelf;
 
     protected override void OnCreate()
     {
         _background = Owner.GetComponent<UISprite>();
         _label = MatchUi.Part<UILabel>(this, "Label");
+        BuildFeeLines();
         UIBaseWindow.SetClick(Owner, OnClick);
         Hide();
     }
@@ -112,11 +141,63 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
             _label.Text = face.Text;
             _label.Effect = UILabel.TextEffect.Outline;
             _label.EffectColor = Color.FromHex(look.Outline);
+            _label.Owner.SetActive(face.Fee is null);
         }
+
+        ShowFee(face.Fee, look.Outline);
 
         if (Owner.GetComponent<UIButton>() is { } button)
         {
             button.IsEnabled = look.Enabled;
+        }
+    }
+
+    // The two fee lines under the centred text: "报名" above an amount by its icon, or above the tickets it takes.
+    private void BuildFeeLines()
+    {
+        _top = MatchUi.Label(Owner, "TextTop", new System.Numerics.Vector2(0, 15), new System.Numerics.Vector2(196, 30), ChallengeFace.SignUpTop, 22, "ffffff", 24);
+        var fee = _feeGroup = new SceneObject("DescriptionFeeIcon");
+        fee.Transform.SetParent(Transform, keepWorld: false);
+        fee.Transform.LocalPosition = new System.Numerics.Vector3(0, -15, 0);
+        _feeIcon = MatchUi.Sprite(fee, "Icon", new System.Numerics.Vector2(-34, 0), new System.Numerics.Vector2(30, 30), "Atlases/Match", BeanIcon, 25);
+        _amount = MatchUi.Label(fee, "Amount", new System.Numerics.Vector2(22, 0), new System.Numerics.Vector2(110, 28), string.Empty, 20, "ffec16", 25);
+        _ticketText = MatchUi.Label(Owner, "DescriptionTextOnly", new System.Numerics.Vector2(0, -15), new System.Numerics.Vector2(200, 28), string.Empty, 18, "ffffff", 24);
+        ShowFee(null, "238c0a");
+    }
+
+    private void ShowFee(FeeLine? fee, string outline)
+    {
+        _top?.Owner.SetActive(fee is not null);
+        _feeGroup?.SetActive(fee is { Amount: not null });
+        _ticketText?.Owner.SetActive(fee is { TicketText: not null });
+        if (fee is null)
+        {
+            return;
+        }
+
+        foreach (UILabel? label in (ReadOnlySpan<UILabel?>)[_top, _amount, _ticketText])
+        {
+            if (label is not null)
+            {
+                label.Effect = UILabel.TextEffect.Outline;
+                label.EffectColor = Color.FromHex(outline);
+            }
+        }
+
+        if (_top is not null)
+        {
+            _top.Text = fee.Top;
+        }
+
+        if (fee.Amount is not null && _amount is not null && _feeIcon is not null)
+        {
+            _amount.Text = fee.Amount;
+            _feeIcon.SpriteName = fee.Icon ?? BeanIcon;
+        }
+
+        if (fee.TicketText is not null && _ticketText is not null)
+        {
+            _ticketText.Text = fee.TicketText;
         }
     }
 
@@ -140,7 +221,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     {
         Status.OpenForSignup when v.Joined => new Face(Helpers.Status.Yellow, "等待进入", ClickAction.No),
         Status.OpenForEnter when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
-        Status.OpenForSignup or Status.OpenForEnter => new Face(Helpers.Status.Green, FeeText(v.Fee, ticketsHeld), ClickAction.OlympicSignup),
+        Status.OpenForSignup or Status.OpenForEnter => new Face(Helpers.Status.Green, FeeText(v.Fee, ticketsHeld), ClickAction.OlympicSignup) { Fee = FeeLineOf(v.Fee, ticketsHeld) },
         Status.Running => new Face(Helpers.Status.Yellow, "正在进行", ClickAction.No),
         Status.End => new Face(Helpers.Status.Disabled, "已经结束", ClickAction.No),
         Status.Init or Status.NotStarted => new Face(Helpers.Status.Disabled, "即将开启", ClickAction.No),
@@ -148,21 +229,25 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     };
 
     /// <summary>The sign-up price on the button: tickets when held (or the only way), else the bean or diamond amount.</summary>
-    public static string FeeText(Fee fee, long ticketsHeld)
+    public static string FeeText(Fee fee, long ticketsHeld) => FeeLineOf(fee, ticketsHeld) switch
+    {
+        null => "免费报名",
+        { TicketText: { } tickets } => tickets,
+        { Amount: { } amount, Icon: var icon } => amount + (icon == BeanIcon ? "豆报名" : "钻石报名"),
+        _ => "免费报名",
+    };
+
+    /// <summary>The sign-up price as two lines: the tickets it takes, else the amount by its icon; null when it is free.</summary>
+    public static FeeLine? FeeLineOf(Fee fee, long ticketsHeld)
     {
         if (fee.TicketNum > 0 && (ticketsHeld >= fee.TicketNum || (fee.BeanNum == 0 && fee.DiamondNum == 0)))
         {
-            return string.Format(CultureInfo.InvariantCulture, "门票×[FFEC16]{0}[-], 您有[FFEC16]{1}[-]张", fee.TicketNum, ticketsHeld);
+            return new FeeLine(ChallengeFace.SignUpTop, null, null, string.Format(CultureInfo.InvariantCulture, "门票×[FFEC16]{0}[-], 您有[FFEC16]{1}[-]张", fee.TicketNum, ticketsHeld));
         }
 
         int price = fee.BeanNum >= 1 ? fee.BeanNum : fee.DiamondNum >= 1 ? fee.DiamondNum : 0;
         long amount = fee.TicketNum >= 1 ? (long)price * fee.TicketNum : price;
-        if (amount < 1)
-        {
-            return "免费报名";
-        }
-
-        return amount.ToString(CultureInfo.InvariantCulture) + (fee.BeanNum > 0 ? "豆报名" : "钻石报名");
+        return amount < 1 ? null : new FeeLine(ChallengeFace.SignUpTop, amount.ToString(CultureInfo.InvariantCulture), fee.BeanNum > 0 ? BeanIcon : DiamondIcon, null);
     }
 
     /// <summary>The checks before a challenge-style room: the speed match's privilege and fee, the bean range of the others and of a free speed match.</summary>

@@ -136,6 +136,8 @@ public sealed partial class MatchLobbyPanel : Component
         _reload = OnConfigReload_Ex;
         Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().OnConfigFileReloaded += _reload;
         BuildOrvRankInfo();
+        // Reaching the lobby means a signed-in player: the next start does not ask for the agreement again.
+        Loop.Root.Get<AppFacts>().IsLogout = false;
     }
 
     // The first list shows once the match configuration is downloaded again; a download that does not come in
@@ -311,10 +313,25 @@ public sealed partial class MatchLobbyPanel : Component
     /// <summary>The tabs' highlights follow the current type.</summary>
     public void OnTypeChange() => LayoutTabs();
 
-    /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
+    /// <summary>
+    /// Renders the current tab; the series tabs render when their data arrive. A configuration that fails to render
+    /// is logged and the screen keeps what it showed.
+    /// </summary>
     public void RenderMatches()
     {
         _firstListIn = -1;
+        try
+        {
+            RenderCurrentTab();
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+        {
+            Logger.Log(Loop.Root, LOG_PREFIX + "the tab did not render: " + e);
+        }
+    }
+
+    private void RenderCurrentTab()
+    {
         if (Config(Loop.Root.Session) is not { } root)
         {
             return;
@@ -363,7 +380,17 @@ public sealed partial class MatchLobbyPanel : Component
     }
 
     /// <summary>Asks the hall for the online count of each listed match; the rows hear the counts as they come.</summary>
-    public void RefreshOnlineNumber(Root root) => Orv.OrvMatchPanel.RefreshOnlineNumber(Loop.Root, root.Match);
+    public void RefreshOnlineNumber(Root root)
+    {
+        try
+        {
+            Orv.OrvMatchPanel.RefreshOnlineNumber(Loop.Root, root.Match);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Logger.Log(Loop.Root, LOG_PREFIX + "the online counts were not asked for: " + e.Message);
+        }
+    }
 
     // The Orv tab shows the Orv panel over the list's place; a panel already up fetches and renders again.
     private void ShowOrvPanel()

@@ -54,6 +54,33 @@ public sealed class ChallengeFaceTests
         Assert.Equal((status, text, action), (face.Status, face.Text, face.Action));
     }
 
+    // A speed row's fee drawn under "报名": what it can pay by amount and icon, the default when nothing is payable, and
+    // the first entry told as tickets when none is payable or default.
+    [Theory]
+    [InlineData("40000001:500:d 243030002:1", 1000, 0, "500", MatchItemMajorButton.BeanIcon, null)]
+    [InlineData("40000001:500:d 243030002:1", 300, 0, "500", MatchItemMajorButton.BeanIcon, null)]
+    [InlineData("243030002:1 40000010:30:d", 0, 0, "30", MatchItemMajorButton.DiamondIcon, null)]
+    [InlineData("243030002:1 40000001:500", 300, 0, null, null, "门票×[FFEC16]1[-], 您有[FFEC16]0[-]张")]
+    [InlineData("40000001:500 243030002:1", 300, 0, null, null, "门票×[FFEC16]500[-], 您有[FFEC16]300[-]张")]
+    public void A_speed_row_draws_its_fee_under_the_sign_up(string fees, long beans, long tickets, string? amount, string? icon, string? ticketText)
+    {
+        var face = ChallengeFace.Of(Item("speed", fees: fees), Noon, id => id == ChallengeFace.BeanItem ? beans : id == Ticket ? tickets : 0).Face;
+        Assert.Equal(new MatchItemMajorButton.FeeLine("报名", amount, icon, ticketText), face.Fee);
+    }
+
+    // A series row's price: tickets when held or the only way, else the amount by its currency's icon; free has no fee lines.
+    [Theory]
+    [InlineData(1, 500, 0, 0, "500", MatchItemMajorButton.BeanIcon, null)]
+    [InlineData(2, 0, 20, 0, "40", MatchItemMajorButton.DiamondIcon, null)]
+    [InlineData(2, 500, 0, 3, null, null, "门票×[FFEC16]2[-], 您有[FFEC16]3[-]张")]
+    [InlineData(1, 0, 0, 0, null, null, "门票×[FFEC16]1[-], 您有[FFEC16]0[-]张")]
+    public void A_series_row_draws_its_price_under_the_sign_up(int tickets, int beans, int diamonds, long held, string? amount, string? icon, string? ticketText)
+    {
+        var fee = MatchItemMajorButton.FeeLineOf(new FolvikGame.Match.Olympic.Fee(tickets, beans, diamonds, 7), held);
+        Assert.Equal(new MatchItemMajorButton.FeeLine("报名", amount, icon, ticketText), fee);
+        Assert.Null(MatchItemMajorButton.FeeLineOf(new FolvikGame.Match.Olympic.Fee(0, 0, 0, 7), 0));
+    }
+
     // The speed confirmation: fees, balances and a missing privilege -> what it asks and the text (or amount).
     [Theory]
     [InlineData("40000001:500:d 243030002:1", 300, 0, null, ChallengeFace.Ask.BuyBeans, "500")]

@@ -6,6 +6,8 @@ using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Tests.Login;
 using HubrixMessage;
 
+using FolvikGame.Match;
+
 namespace FolvikGame.Tests.Match;
 
 /// <summary>The match requests sent through the client to the local hall's match service and read back.</summary>
@@ -62,6 +64,9 @@ public class MatchRoadTests : LocalHallLoginTestBase
         var back = rows[0].Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         Assert.InRange(back.WorldBounds.W, 0, 160);
         Assert.Equal("1000豆报名", rows[1].Button!.Text);
+        // Drawn as the sign-up above its price: the tickets held, or the amount by the bean icon.
+        Assert.Equal(("报名", null, null, "门票×[FFEC16]1[-], 您有[FFEC16]2[-]张"), rows[0].Button!.FeeShown);
+        Assert.Equal(("报名", "1000", MatchItemMajorButton.BeanIcon, null), rows[1].Button!.FeeShown);
         Assert.Equal("满 8 人开", rows[1].BottomText);
         Assert.False(lobby.NoMatchShown);
     }

@@ -184,6 +184,32 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         }
     }
 
+    // Killed once the series lists its next game (its rounds outlast the listing): the run he left still holds him, the
+    // hall's start asks, and 确定 takes him back into it.
+    [Fact]
+    public void A_match_killed_after_its_series_listed_the_next_game_is_still_offered_back()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Hand(250);
+        LocalMatchRun run = Rooms.RunOf(Me)!;
+        string field = Field(run);
+        ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
+        Assert.NotEqual(run.Game, LocalHallServices.Matches(Hall!)!.Current(run.Series)!.Value.Game);
+
+        RestartHall(asKilled: true);
+        Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + run.Series), LocalMatchService.MatchRoomBase + run.Series), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(10);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.False(Rooms.RunOf(Me)!.Restored);
+        Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+    }
+
     [Fact]
     public void A_declined_match_is_not_offered_again_and_its_run_stands()
     {

@@ -138,9 +138,11 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
     // A room whose rules never counter-bury (本场不炒底) still passes through the step; "no cards to counter-bury this
     // round" would be false there. A friend room plays the rules its owner chose (a classic room has no counter-bury),
-    // and a scene the document lacks keeps the tip.
-    private bool SceneCounterBuries(PlaySceneData d) =>
+    // and a scene the document lacks keeps the tip. A match's table plays its series' rules, which the rooms' document
+    // does not hold: its hands pass through the step without counter-burying, so the tip would be false there too.
+    internal bool SceneCounterBuries(PlaySceneData d) =>
         d.isFriendRoom ? d.FriendRoom.CounterBuryChosen
+        : d.isMatchRoom ? false
         : GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(table.Client.Storage.SceneId) is not { IsChaodiEnabled: false };
 
     // The counter-bury guide: a new player's turns on the first few days say what a counter-bury is worth, and a turn
@@ -148,6 +150,12 @@ internal sealed class CallingPresenter : TablePhasePresenter
     private void PrepareFandiTip(bool anyAllowed)
     {
         if (table.Root is not { } root || table.Client.Find<ITableBubbles>() is not { } bubbles || table.Data is not { } d)
+        {
+            return;
+        }
+
+        // Neither guide speaks where the room's rules never counter-bury: the step passes there without a call.
+        if (!SceneCounterBuries(d))
         {
             return;
         }
@@ -168,7 +176,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 } || !SceneCounterBuries(d))
+        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 })
         {
             return;
         }

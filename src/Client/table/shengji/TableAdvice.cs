@@ -170,7 +170,8 @@ internal sealed class TableAdvice
 
         if (isShow && status == GAME_STATUS.GS_ANTIBENEATH)
         {
-            if (Data is { } d && d.whoIsBanker != 1)
+            // The counter-bury pitch only where the room's rules counter-bury: elsewhere the step passes without a call.
+            if (Data is { } d && d.whoIsBanker != 1 && view.Calling.SceneCounterBuries(d))
             {
                 ShowNewTips(1, 12, 0);
             }

@@ -730,7 +730,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     private void Keep(LocalMatchRun run) => _hall?.KeepPlayer(run.Player);
 
     // The match room of a run back from an earlier start that the player has not entered again: the hall's start
-    // offers it back. A series game that has run its time is over for him; nothing holds him there.
+    // offers it back. His run goes on past the time the series lists its game (its rounds outlast the listing), so a
+    // series that lists its next game meanwhile still holds him in the run he left, until he is back or declines it.
     private (uint Scene, int Room)? HeldRun()
     {
         if (_hall?.Session is not { } session || RunOf(session.PlayerId) is not { Restored: true, Out: false } run)
@@ -743,7 +744,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return LocalRoomCatalog.ForRoom(run.Series) is { SceneId: > 0 } room ? (room.SceneId, run.Series) : null;
         }
 
-        return _matches.Current(run.Series)?.Game == run.Game ? ((uint)(LocalMatchService.SceneBase + run.Series), LocalMatchService.MatchRoomBase + run.Series) : null;
+        return _matches.Series.Any(s => s.Id == run.Series) ? ((uint)(LocalMatchService.SceneBase + run.Series), LocalMatchService.MatchRoomBase + run.Series) : null;
     }
 
     /// <summary>The offer of the run's room was declined: it is not asked again, and the run waits for him in the match's lobby.</summary>

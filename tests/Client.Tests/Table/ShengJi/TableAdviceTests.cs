@@ -114,6 +114,18 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Advice.TipText(true));
     }
 
+    // A match's table never counter-buries: its step keeps the order line but makes no pitch for doubling.
+    [Fact]
+    public void A_match_table_makes_no_counter_bury_pitch()
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Data.Presence.whoisbanker = Server(0);
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
+        Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
+        Assert.Null(_view.Advice.TipText(true));
+    }
+
     [Fact]
     public void The_tractor_bars_of_a_calling_hand_stand_under_its_cards_clear_of_the_calling_order()
     {

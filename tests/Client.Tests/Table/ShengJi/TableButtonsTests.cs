@@ -618,6 +618,24 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal(shown ? CallingPresenter.NoCounterBuryText : null, BubbleText);
     }
 
+    // A match's table (the daily series, the quick matches, the challenge rooms) never counter-buries: its turn says
+    // nothing of one, neither that it has no cards for it nor that a pair in hand could double, whatever scene it is named by.
+    [Theory]
+    [InlineData(2, 24301u, false)]
+    [InlineData(2, 24301u, true)]
+    [InlineData(3, 24302u, false)]
+    [InlineData(5, 51243u, true)]
+    [InlineData(7, 1243u, false)]
+    [InlineData(7, 1243u, true)]
+    public void A_match_table_says_nothing_of_a_counter_bury_it_never_plays(int roomType, uint scene, bool pairInHand)
+    {
+        Loop.Root.Storage.RoomType = roomType;
+        Data.Calling.canCall[4] = pairInHand;
+        CounterBuryTurn(scene);
+        _view.Calling.SetCallTypeUI();
+        Assert.Null(BubbleText);
+    }
+
     // On trust the table answers the counter-bury for the player, who is not asked: no tip speaks to them, and one
     // standing when trust comes on goes.
     [Theory]
