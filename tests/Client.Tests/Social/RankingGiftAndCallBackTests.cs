@@ -231,15 +231,22 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         }
 
         Assert.Single(reports, r => r.EndsWith("snstype=69&snssubtype=2", StringComparison.Ordinal));
-        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         var window = Assert.IsType<InviteRewardPanel>(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Last(w => w.GetID == WindowID.WindowID_InviteReward));
         Frame();
         var item = Assert.Single(window.Items, i => i.Owner.ActiveSelf);
         Assert.Equal(lapsed, item.PlayerUin);
         long beans = Hall.Session!.Beans;
+        var common = new List<UserBehavior.CommonReportType>();
+        UserBehavior.HooksOf(ClientRoot.Current).CommonSender = common.Add;
 
         item.OnInviteClick();
         Frames(4);
+
+        // The call is reported as a call-back tap and as a call-back share, whatever the platform.
+        Assert.Single(reports, r => r.EndsWith("snstype=69&snssubtype=4", StringComparison.Ordinal));
+        Assert.Single(reports, r => r.EndsWith("snstype=80&snssubtype=1002", StringComparison.Ordinal));
+        Assert.Equal([UserBehavior.CommonReportType.ShareEvent], common);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
 
         var call = Routed.OfType<U2TReqCallComeBack>().Single();
         byte[] name = System.Text.Encoding.UTF8.GetBytes(LocalRobots.All[LocalSocialService.LapsedRobot].Nick);
