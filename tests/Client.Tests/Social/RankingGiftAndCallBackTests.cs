@@ -383,6 +383,15 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.True(expected == Ranking.GetTLXExtraInfo(new RankExInfo { nDataLen = count, szData = data }), why);
 
     [Fact]
+    public void The_guest_s_own_row_wears_the_guest_picture_as_at_the_top_of_the_hall()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var ranking = OpenRanking();
+        var own = ranking.RowItems.Single(r => r.Item.Type == Ranking.ItemType.Myself).Row;
+        Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(GuestRanking.GuestHead), own.Transform.Find("Avatar")!.Owner.GetComponent<UITexture>()!.MainTexture);
+    }
+
+    [Fact]
     public void The_medal_follows_the_rank_and_a_player_listed_twice_makes_one_row()
     {
         var ranking = OpenRanking();
