@@ -84,6 +84,22 @@ public sealed class ScreenshotShare : Component
             Dress(_shareSession, "A3");
             Dress(_snsButton, "A5");
         }
+
+        // The back key closes the panel first, as its exit button does.
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
+        {
+            OnClose();
+            return true;
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        _shareNo++;
+        if (UIManager.HasInstanceAt(Loop.Root))
+        {
+            UIManager.GetInstance(Loop.Root).RemoveBackOverlay(this);
+        }
     }
 
     private static void Dress(SceneObject? button, string sprite)

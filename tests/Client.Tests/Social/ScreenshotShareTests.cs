@@ -115,5 +115,9 @@ public sealed class ScreenshotShareTests : HallTestBase
 
         Assert.Single(_messenger.Sent);
         Assert.False(Panel!.haveShare);
+
+        // The back key takes the panel away before anything behind it.
+        BackKey.Press(() => Frames(1, 0));
+        Assert.Null(Panel);
     }
 }
