@@ -223,6 +223,7 @@ public sealed class RequestBean : UIBaseWindow
             + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
         CGIManager.ExecuteRequestCgi(Loop.Root, CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
         Close();
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
     private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_RequestBean, null);

@@ -32,6 +32,6 @@ public sealed class ShareFacts
     /// <summary>The device's local date on the share card of kept days; a test sets another.</summary>
     public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
 
-    /// <summary>The picture the screenshot share window was last given.</summary>
-    public string? LastImagePath { get; set; }
+    /// <summary>The screenshot share panel open now, or a destroyed one.</summary>
+    public ScreenshotShare? ScreenshotPanel { get; set; }
 }

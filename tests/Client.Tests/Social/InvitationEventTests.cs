@@ -112,7 +112,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void The_previous_draw_is_seen_only_once_the_service_opened_it()
+    public void The_previous_draw_is_seen_once_the_service_answered_it_a_refusal_too()
     {
         Fetch();
         Service.RefuseAll = true;
@@ -120,8 +120,9 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Helper.GetLastInvitationAward(null, r => failed = r);
         Settle();
         Assert.NotNull(failed);
-        Assert.Equal(0, Helper.InvitationInfo!.LastPrizeStatus);
+        Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
 
+        Helper.InvitationInfo!.LastPrizeStatus = 0;
         Service.RefuseAll = false;
         JsonObject? prize = null;
         Helper.GetLastInvitationAward(p => prize = p, null);

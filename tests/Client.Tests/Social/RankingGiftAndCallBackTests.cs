@@ -231,15 +231,22 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         }
 
         Assert.Single(reports, r => r.EndsWith("snstype=69&snssubtype=2", StringComparison.Ordinal));
-        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         var window = Assert.IsType<InviteRewardPanel>(UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Last(w => w.GetID == WindowID.WindowID_InviteReward));
         Frame();
         var item = Assert.Single(window.Items, i => i.Owner.ActiveSelf);
         Assert.Equal(lapsed, item.PlayerUin);
         long beans = Hall.Session!.Beans;
+        var common = new List<UserBehavior.CommonReportType>();
+        UserBehavior.HooksOf(ClientRoot.Current).CommonSender = common.Add;
 
         item.OnInviteClick();
         Frames(4);
+
+        // The call is reported as a call-back tap and as a call-back share, whatever the platform.
+        Assert.Single(reports, r => r.EndsWith("snstype=69&snssubtype=4", StringComparison.Ordinal));
+        Assert.Single(reports, r => r.EndsWith("snstype=80&snssubtype=1002", StringComparison.Ordinal));
+        Assert.Equal([UserBehavior.CommonReportType.ShareEvent], common);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
 
         var call = Routed.OfType<U2TReqCallComeBack>().Single();
         byte[] name = System.Text.Encoding.UTF8.GetBytes(LocalRobots.All[LocalSocialService.LapsedRobot].Nick);
@@ -374,6 +381,15 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     [MemberData(nameof(PrivilegeData))]
     public void The_privilege_reader_keeps_within_the_stated_count_and_the_array(string why, byte[] data, short count, long expected) =>
         Assert.True(expected == Ranking.GetTLXExtraInfo(new RankExInfo { nDataLen = count, szData = data }), why);
+
+    [Fact]
+    public void The_guest_s_own_row_wears_the_guest_picture_as_at_the_top_of_the_hall()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        var ranking = OpenRanking();
+        var own = ranking.RowItems.Single(r => r.Item.Type == Ranking.ItemType.Myself).Row;
+        Assert.Same(ImageProvider.Of(ClientRoot.Current).GetTex(GuestRanking.GuestHead), own.Transform.Find("Avatar")!.Owner.GetComponent<UITexture>()!.MainTexture);
+    }
 
     [Fact]
     public void The_medal_follows_the_rank_and_a_player_listed_twice_makes_one_row()

@@ -51,11 +51,15 @@ public sealed class RequestBeanTests : HallTestBase
         Assert.DoesNotContain(panel.Friends, f => f.Mark.ActiveSelf);
 
         panel.OnClickAvatar(1);
+        var common = new List<UserBehavior.CommonReportType>();
+        UserBehavior.HooksOf(ClientRoot.Current).CommonSender = common.Add;
         panel.OnClickSend();
         Frames(2);
 
         var ask = Routed.OfType<U2TMsgAskForBean>().Single();
         Assert.Equal((1, panel.Friends[1].Uin), (ask.FriendNumber, ask.FriendList[0]));
+        // The ask counts as a share made.
+        Assert.Equal([UserBehavior.CommonReportType.ShareEvent], common);
         Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }
 

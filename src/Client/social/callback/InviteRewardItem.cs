@@ -96,25 +96,35 @@ public sealed class InviteRewardItem : Component
             return;
         }
 
+        ShowCalled(true);
+        UserBehavior.RecallReport(Loop.Root, UserBehavior.RecallType.RT_InviteOnline_BtnClick);
         if (PlayerType == Ranking.ItemType.InGameFriend)
         {
             return;
         }
 
-        ShowCalled(true);
         if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Tallyx)
         {
             SendCall();
+            ReportShare();
             return;
         }
 
+        // The messenger takes the player away for the card; the hall must not drop him meanwhile.
+        Loop.Root.Find<FolvikGame.Activities.IInterruptDelay>()?.Set(0);
         _onMessenger = OnInviteFriendCallback;
         Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onMessenger;
         var switches = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.shareMiniAppSwitch;
         var addresses = Loop.Root.Find<ICallBackRewards>()?.CardAddresses() ?? new CallBackCardAddresses("", "", "", "");
         Loop.Root.Part<OrbiskFriend>().SendMessage(Card(switches?.IsMainFeatureOn(switches.isYLBZHOpen) == true, targetOpenId, addresses), "Tallyx");
         UserBehavior.Invite(Loop.Root);
+        ReportShare();
+    }
+
+    private void ReportShare()
+    {
         UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.ZhaoHui);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
     /// <summary>
@@ -161,6 +171,7 @@ public sealed class InviteRewardItem : Component
 
     private void SendCall()
     {
+        Loop.Root.Find<FolvikGame.Activities.IInterruptDelay>()?.Set(FolvikGame.Activities.IInterruptDelay.Default);
         if (Loop.Root.Hubrix is not { } wrapper)
         {
             ShowCalled(false);
@@ -277,6 +288,7 @@ public sealed class InviteRewardItem : Component
         {
             Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= _onMessenger;
             _onMessenger = null;
+            Loop.Root.Find<FolvikGame.Activities.IInterruptDelay>()?.Set(FolvikGame.Activities.IInterruptDelay.Default);
         }
     }
 

@@ -87,6 +87,10 @@ public static class CreatePrivateRoom
             door.KillEnterOverlay();
             UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
         }, NoticeSeconds);
+        // Only a creation sent enters from its notice; on a direct entry the hall's notice tells the room again, and
+        // entering once more there would leave the table just taken back.
+        bool creating = requestSign == SignRequest;
+        wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, notice) => OnCreated(root, notice, creating));
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, key) =>
             door.Remember(new FriendRoomLink(unSceneId, EnterFriendPrivateRoom.Text(key.roomId, key.roomIdLength),
                 EnterFriendPrivateRoom.Bytes(key.roomKey, key.roomKeyLength), root.Storage.Uin, shServerID, (uint)Math.Max((short)0, shRoomID))));
@@ -120,9 +124,6 @@ public static class CreatePrivateRoom
 
     private static void SendCreation(ClientRoot root, HubrixWrapper wrapper, uint sceneId, byte[] rules, int games)
     {
-        // The room made is the answer to this creation only: the hall also tells a returning player his room again,
-        // and that notice must not enter a room of its own.
-        wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, notice) => OnCreated(root, notice));
         // A refusal ends the wait at once: the player reads why, and the creation window opens again.
         wrapper.RegisterMessageHandler<T2UCreateRoomRefused>(HubrixToGame.OnNotifyEnterPrivateGame, true, (_, refused) =>
         {
@@ -332,10 +333,22 @@ public static class CreatePrivateRoom
     /// The creation notice: the new room is kept as the player's and entered on its server and room; the answers of
     /// that entry reach the handlers the creation registered.
     /// </summary>
-    public static void OnCreated(ClientRoot root, T2UCreateRoomInfo notice)
+    public static void OnCreated(ClientRoot root, T2UCreateRoomInfo notice, bool enter = true)
     {
-        root.Hubrix?.UnRegisterMessageHandler(HubrixToGame.OnNotifyEnterPrivateGame);
         var door = root.Need<IFriendRoomDoor>();
+        if (!enter)
+        {
+            if (EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short heldServer, out _))
+            {
+                door.Remember(new FriendRoomLink(notice.uSceneId, EnterFriendPrivateRoom.Text(notice.RoomId, notice.RoodIdLength),
+                    EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), root.Storage.Uin, heldServer, notice.uRoomId));
+                door.SetTableRoom(notice.uRoomId);
+            }
+
+            return;
+        }
+
+        root.Hubrix?.UnRegisterMessageHandler(HubrixToGame.OnNotifyEnterPrivateGame);
         if (!EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short server, out short room))
         {
             door.KillEnterOverlay();

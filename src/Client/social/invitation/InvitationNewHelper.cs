@@ -132,8 +132,9 @@ public sealed class InvitationNewHelper(ClientRoot root)
         InvitationInfo = null;
     }
 
-    // One award or card request: the reply's "result" on its success code, else its message.
-    private static void Award(Action<Action<string>, Action> send, int successCode, Action<JsonObject> success, Action<string, int> fail) =>
+    // One award or card request: the reply's "result" on its success code, else its message with the reply's code
+    // (none when no reply came).
+    private static void Award(Action<Action<string>, Action> send, int successCode, Action<JsonObject> success, Action<string, int?> fail) =>
         send(text =>
         {
             if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
@@ -151,7 +152,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             {
                 fail(InvitationNewInfo.Text(reply["msg"]), code);
             }
-        }, () => fail(RequestFailed, 0));
+        }, () => fail(RequestFailed, null));
 
     public void CompositeWordToCoupon(Action<string>? success, Action<string>? fail)
     {
@@ -164,7 +165,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
     }
 
-    /// <summary>Opens the player's result of the previous draw; only an answer that reads marks the draw as seen.</summary>
+    /// <summary>Opens the player's result of the previous draw; any answer that reads, a refusal too, marks it as seen.</summary>
     public void GetLastInvitationAward(Action<JsonObject?>? success, Action<string>? fail)
     {
         if (_info is not { } info)
@@ -179,8 +180,12 @@ public sealed class InvitationNewHelper(ClientRoot root)
         }, (msg, code) =>
         {
             fail?.Invoke(msg);
-            // A refused or lost opening leaves the draw to be opened again.
-            Logger.Log(root, "InvitationNewHelper: the opening was not answered with the draw ({0})", code);
+            Logger.Log(root, "InvitationNewHelper: the opening was not answered with the draw ({0})", code?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "no answer");
+            // The service has spoken on the draw: its red point goes out. A lost request changes nothing.
+            if (code is not null)
+            {
+                MarkSeen(info);
+            }
         });
     }
 
@@ -201,7 +206,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
         }
 
         Award((ok, no) => CGIManager.ShareForInvitationNewReq(root, info.TermId, CommonActivityType.Invitation, ok, no), 2001,
-            r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (_, code) => fail?.Invoke(code));
+            r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (_, code) => fail?.Invoke(code ?? 0));
     }
 
     public void SendWordToFriend(InvitationNewWord word, Action<JsonObject?>? success, Action<string>? fail)
