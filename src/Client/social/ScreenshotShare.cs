@@ -149,7 +149,7 @@ public sealed class ScreenshotShare : Component
         var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
         if (!Loop.Root.Get<ShareFacts>().MessengerInstalled(Loop.Root, platform))
         {
-            PlatformAlert.ShowNotInstalled(Loop.Root, platform);
+            Alert.ShowPlatformNotInstallAlert(Loop.Root, platform);
             return;
         }
 
