@@ -396,7 +396,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
     /// <summary>The passing animation of a seat; on a reconnection only its follow-up runs, at once.</summary>
     public void CreateCrossAnim(int localSeatId, bool isReconnect, Action? callBack, Transform? parent = null)
     {
-        Routine r = table.StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
+        Routine r = PassAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform, () => CrossPanelShown);
         if (localSeatId is 1 or 3)
         {
             partnerCrossAnim = r;
@@ -407,11 +407,20 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         }
     }
 
-    private IEnumerator CrossAnim(int seat, bool isReconnect, Action? callBack, Transform? parent)
+    /// <summary>
+    /// Five backs fly from a seat to its partner for two seconds, then the follow-up runs while
+    /// <paramref name="shown"/> says its panel is still up; on a reconnection the follow-up runs at once.
+    /// </summary>
+    internal Routine PassAnim(int seat, bool isReconnect, Action? callBack, Transform? parent, Func<bool> shown) =>
+        table.StartRoutine(CrossAnim(seat, isReconnect, callBack, parent, shown));
+
+    internal void StopPassAnim(Routine? routine) => table.StopRoutine(routine);
+
+    private IEnumerator CrossAnim(int seat, bool isReconnect, Action? callBack, Transform? parent, Func<bool> shown)
     {
         if (isReconnect || parent == null)
         {
-            if (CrossPanelShown)
+            if (shown())
             {
                 callBack?.Invoke();
             }
@@ -421,7 +430,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
 
         SceneObject anim = DrawCrossCards(seat, parent);
         yield return new WaitSeconds(CrossAnimSeconds);
-        if (CrossPanelShown)
+        if (shown())
         {
             callBack?.Invoke();
         }
