@@ -55,6 +55,16 @@ public sealed class ChangeAgainstHostTests : TableScreenTestBase
         Assert.True(RunUntil(() => View.MyCards.Length == 20, 600), "the five did not leave the hand");
         Assert.False(ui.GiveRowShown);
 
+        // Coming back while the partner chooses finds the pair waiting for his five, the give row gone.
+        Events.Clear();
+        Data.GameExecuteGetGameInfo();
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.Reconnect), 300), "no replay");
+        Assert.Equal(GAME_STATUS.GS_CHANGE, Data.GameStatus);
+        Assert.Equal(SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS, Data.ChangeCrossStage[1]);
+        Assert.Equal(CHANGE_PLAYER_STATUS.STATUS_CHANGED, Data.SelfChangeStage);
+        Assert.True(ui.OverlayShown);
+        Assert.False(ui.GiveRowShown);
+
         // The partner sends five back: they land in the hand marked as his.
         Assert.True(RunUntil(() => View.MyCards.Length == 25 && View.MyCards.Count(c => c.isBackCard) == 5, 1500), "no five came back");
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_DOUBLE, 2000), "no doubling; status " + Data.GameStatus);

@@ -21,6 +21,8 @@ public sealed partial class ShengJiTable
     private readonly int[] _changeReceiver = [NoSeat, NoSeat];
     private int _changeQuits;
     private double _changeEndAt = double.PositiveInfinity;
+    private readonly int[]?[] _changeGave = new int[]?[Seats];
+    private readonly int[]?[] _changeGot = new int[]?[Seats];
 
     /// <summary>The stage of a seat's pair in the change.</summary>
     public SJ_CHANGE_STAGE ChangeStageOf(int seat) => _changeSide[Team(seat)];
@@ -34,6 +36,8 @@ public sealed partial class ShengJiTable
         Array.Fill(_changeSide, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS);
         Array.Fill(_changeReceiver, NoSeat);
         Array.Clear(_changeQuit);
+        Array.Clear(_changeGave);
+        Array.Clear(_changeGot);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_START, _ =>
         {
             var v = new USJMsgTVValue();
@@ -135,6 +139,8 @@ public sealed partial class ShengJiTable
         _changeActAt[seat] = double.PositiveInfinity;
         // The partner's five fly for two seconds before the receiver can choose.
         _changeActAt[partner] = _turns.ActsAlone(partner) ? now + 3.5 + _rng.NextDouble() : now + ChangeReceiveSeconds + Grace;
+        _changeGave[seat] = cards.ToArray();
+        _changeGot[partner] = cards.ToArray();
         SendChange(seat, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS, cards);
     }
 
@@ -145,6 +151,8 @@ public sealed partial class ShengJiTable
         _hands[giver].AddRange(cards);
         _changeSide[Team(seat)] = SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH;
         _changeReceiver[Team(seat)] = NoSeat;
+        _changeGave[seat] = cards.ToArray();
+        _changeGot[giver] = cards.ToArray();
         SendChange(seat, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH, cards);
         EndChangeWhenDone(now);
     }
@@ -194,5 +202,56 @@ public sealed partial class ShengJiTable
             Array.Fill(_changeActAt, double.PositiveInfinity);
             _changeEndAt = now + ChangeEndPause;
         }
+    }
+
+    /// <summary>The change as a seat coming back finds it: both pairs' stages and clocks, its own cards passed and received.</summary>
+    private void AddChangeSnapshot(int seat, double now, ref short count, TSOTLVUNIT[] units)
+    {
+        if (_status != GAME_STATUS.GS_CHANGE || count >= units.Length)
+        {
+            return;
+        }
+
+        TSOTLVUNIT unit = units[count++];
+        unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CHANGE_REPLAY_INFO;
+        var info = unit.stValue.stChangeReplayInfo = new TChangeReplayInfo
+        {
+            iRatio = _antiRatio,
+            nGiveCardSecond = ChangeGiveSeconds,
+            nReceiveCardSecond = ChangeReceiveSeconds,
+            iPlayerStatus = (int)(_changeQuit[seat] ? CHANGE_PLAYER_STATUS.STATUS_CHANGE_QUITED
+                : _changeGave[seat] != null ? CHANGE_PLAYER_STATUS.STATUS_CHANGED
+                : CHANGE_PLAYER_STATUS.STATUS_NOT_CHANGE),
+            nQuitPlayerNum = (short)_changeQuits,
+            stACChangeStatus = ChangeSide(0, seat, now),
+            stBDChangeStatus = ChangeSide(1, seat, now),
+        };
+        int[] gave = _changeGave[seat] ?? [];
+        int[] got = _changeGot[seat] ?? [];
+        info.iGivedCardNum = Math.Min(gave.Length, CrossCards);
+        info.GivedCards = new int[CrossCards];
+        gave.Take(info.iGivedCardNum).ToArray().CopyTo(info.GivedCards, 0);
+        info.iReceivedCardNum = Math.Min(got.Length, CrossCards);
+        info.ReceivedCards = new int[CrossCards];
+        got.Take(info.iReceivedCardNum).ToArray().CopyTo(info.ReceivedCards, 0);
+    }
+
+    // A pair's stage, the seat that must pass back while receiving, and the seconds left on its clock (the
+    // asking seat's own clock while its pair gives).
+    private ChangeStatus ChangeSide(int team, int asking, double now)
+    {
+        SJ_CHANGE_STAGE stage = _changeSide[team];
+        int receiver = _changeReceiver[team];
+        int[] clocks = stage == SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS && receiver != NoSeat ? [receiver]
+            : stage == SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS ? (Team(asking) == team ? [asking] : [team, team + 2])
+            : [];
+        double at = clocks.Select(s => _changeActAt[s] - (_turns.ActsAlone(s) ? 0 : Grace)).DefaultIfEmpty(now).Min();
+        double left = double.IsFinite(at) ? Math.Max(0, Math.Ceiling(at - now)) : 0;
+        return new ChangeStatus
+        {
+            nStage = (short)stage,
+            nSeatID = (short)(stage == SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS ? receiver : NoSeat),
+            nTimer = (short)left,
+        };
     }
 }

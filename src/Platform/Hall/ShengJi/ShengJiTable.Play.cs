@@ -314,6 +314,7 @@ public sealed partial class ShengJiTable
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        AddChangeSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];
