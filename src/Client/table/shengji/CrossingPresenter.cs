@@ -160,6 +160,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
 
         if (table.Data.GameStatus != GAME_STATUS.GS_CROSS)
         {
+            table.HoldClock(false);
             EndCross();
             return;
         }
@@ -202,6 +203,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS):
                 noCrossObj?.SetActive(false);
+                table.HoldClock(!isReconnect);
                 table.DrawClock(true);
                 crossTips?.Owner.SetActive(false);
                 crossGuideObj?.SetActive(true);
@@ -210,6 +212,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
                     crossGuideObj?.SetActive(false);
                     reelectCrossObj?.SetActive(true);
                     crossTips?.Owner.SetActive(true);
+                    table.HoldClock(false);
                     table.DrawClock(false);
                     ReelectCrossIndex = 0;
                     NoSelectCards(true);
