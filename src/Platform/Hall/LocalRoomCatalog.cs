@@ -19,6 +19,9 @@ public sealed record LocalRoomSettings(
     /// <summary>Whether a hand passes through the five-trump crossing after the bottom.</summary>
     public bool FiveCross { get; init; }
 
+    /// <summary>Whether a hand lets each pair of partners swap five cards after the bottom.</summary>
+    public bool FiveChange { get; init; }
+
     /// <summary>Rounds a friend room plays before it closes; 0 in every other room.</summary>
     public int FriendRounds { get; init; }
 
@@ -129,7 +132,7 @@ public static class LocalRoomCatalog
         // 510K rooms: the classic hand played only at the levels 5, 10 and K, with their own stakes and limits.
         new(5243, "新手场", 20, 0, 0, 30_000, 0, 5, false, false) { LevelLadder = FiveTenKing },
         new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 5, false, true) { LevelLadder = FiveTenKing },
-        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 5, false, true) { LevelLadder = FiveTenKing },
+        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 5, false, true) { LevelLadder = FiveTenKing, FiveChange = true },
         new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 5, false, true) { LevelLadder = FiveTenKing },
 
         // Counter-bury rules.

@@ -164,8 +164,11 @@ public sealed class CrossViewTests : TableTestBase
         Assert.False(Shown("reelect") || Shown("NoCross"));
         Assert.Equal(0, _view.SelectedCount);
         Assert.DoesNotContain(_view.MyCards, c => c.Disabled);
+        Frame();
+        Assert.False(_view.Transform.Find("Table/Clock")!.Owner.ActiveSelf, "the clock runs while the cards fly");
 
         Seconds(2.5);
+        Assert.True(_view.Transform.Find("Table/Clock")!.Owner.ActiveSelf, "no clock for the return");
         Assert.Equal(30, _view.MyCards.Length);
         Assert.True(Shown("reelect"));
         Assert.False(Shown("CrossGuide"));

@@ -24,6 +24,8 @@ public sealed class ChangeCardGameUI : TablePart
     private readonly SceneObject?[] crossGuideMaskerObj = new SceneObject?[4];
     private UILabel? crossTips;
     private bool _returnSent;
+    private Routine? PartnerCrossAnim;
+    private Routine? EnemyCrossAnim;
 
     public const string GiveCountText = "您需要选任意5张牌给同伴，建议绝一门花色（[c][FFEE5B]{0}[-][/c]/5）";
 
@@ -112,14 +114,17 @@ public sealed class ChangeCardGameUI : TablePart
                 {
                     view.callOrderBar?.SetActive(false);
                     view.giveUpObj?.SetActive(false);
+                    view.UpdateMyCardTips(false);
                     view.DrawClock(false);
                     view.DrawTips();
-                    view.DrawScoreBoard();
+                    view.DrawScoreBoard(true);
                 }
 
                 UpdateChangeUIAndCards(psd.WhoIsCross, false);
                 break;
             case DataLayerMessage.Reconnect when psd.GameStatus == GAME_STATUS.GS_CHANGE:
+                View?.DrawClock(false);
+                View?.DrawScoreBoard(true);
                 if (psd.WhoIsCross != -1)
                 {
                     if (psd.ChangeCrossStage[1] == SJ_CHANGE_STAGE.STAGE_CHANGE_QUIT)
@@ -131,6 +136,7 @@ public sealed class ChangeCardGameUI : TablePart
                     UpdateChangeUIAndCards((psd.WhoIsCross + 1) % 4, true);
                 }
 
+                View?.DrawTips();
                 break;
             case DataLayerMessage.Reconnect:
             case DataLayerMessage.LibertyMultipleStart:
@@ -200,9 +206,29 @@ public sealed class ChangeCardGameUI : TablePart
         {
             if (fiveCrossObj != null)
             {
+                // Flights still under way end where they would have: the pairs' markers up, the partner's cards marked.
+                if (PartnerCrossAnim != null)
+                {
+                    StopAnim(PartnerCrossAnim);
+                    PartnerCrossAnim = null;
+                    Marker(1, true);
+                    Marker(3, true);
+                    NoSelectCards(true);
+                }
+
+                if (EnemyCrossAnim != null)
+                {
+                    StopAnim(EnemyCrossAnim);
+                    EnemyCrossAnim = null;
+                    Marker(0, true);
+                    Marker(2, true);
+                }
+
                 NoSelectCards(false);
                 fiveCrossObj.SetActive(false);
             }
+
+            Hold(false);
 
             _returnSent = false;
             return;
@@ -227,35 +253,69 @@ public sealed class ChangeCardGameUI : TablePart
                 }
 
                 Rows(true, false);
+                Marker(1, false);
+                Marker(3, false);
                 NoSelectCards(false);
                 GiveCross();
                 break;
             case (1, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
                 Rows(false, true);
                 NoSelectCards(false);
+                Anim(1, isReconnect, null);
                 Marker(1, true);
                 break;
             case (1, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
-            case (3, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
                 Rows(false, true);
-                Marker(1, true);
-                Marker(3, true);
-                NoSelectCards(seatID == 3);
+                NoSelectCards(false);
+                Anim(1, isReconnect, () =>
+                {
+                    Marker(1, true);
+                    Marker(3, true);
+                });
                 break;
             case (3, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
+                // The partner's five fly across first; the return row and its count come when they land.
                 noCrossObj?.SetActive(false);
-                crossGuideObj?.SetActive(false);
-                reelectCrossObj?.SetActive(true);
-                crossTips?.Owner.SetActive(true);
+                Hold(!isReconnect);
+                View?.DrawClock(true);
+                crossTips?.Owner.SetActive(false);
+                crossGuideObj?.SetActive(true);
+                Anim(3, isReconnect, () =>
+                {
+                    crossGuideObj?.SetActive(false);
+                    reelectCrossObj?.SetActive(true);
+                    crossTips?.Owner.SetActive(true);
+                    Hold(false);
+                    View?.DrawClock(false);
+                    NoSelectCards(true);
+                });
                 Marker(3, true);
-                NoSelectCards(true);
+                foreach (UpCard c in Hand)
+                {
+                    c.Disabled = false;
+                }
+
+                View?.UpdateMyCardUI();
+                break;
+            case (3, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
+                Rows(false, true);
+                Anim(3, isReconnect, () =>
+                {
+                    Marker(1, true);
+                    Marker(3, true);
+                    NoSelectCards(true);
+                });
                 break;
             case (0 or 2, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
                 Marker(seatID, true);
+                Anim(seatID, isReconnect, null);
                 break;
             case (0 or 2, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
-                Marker(0, true);
-                Marker(2, true);
+                Anim(seatID, isReconnect, () =>
+                {
+                    Marker(0, true);
+                    Marker(2, true);
+                });
                 break;
             case (_, SJ_CHANGE_STAGE.STAGE_CHANGE_QUIT):
                 if (seatID == 1)
@@ -276,6 +336,39 @@ public sealed class ChangeCardGameUI : TablePart
                 break;
         }
     }
+
+    // A seat's five fly to its partner on the table view; the follow-up runs when they land while the overlay is up.
+    private void Anim(int seat, bool isReconnect, Action? onDone)
+    {
+        Routine? r = null;
+        if (View is { } view && fiveCrossObj != null)
+        {
+            r = view.Crossing.PassAnim(seat, isReconnect, onDone, fiveCrossObj.Transform, () => fiveCrossObj is { IsAlive: true });
+        }
+        else if (fiveCrossObj != null)
+        {
+            onDone?.Invoke();
+        }
+
+        if (seat is 1 or 3)
+        {
+            PartnerCrossAnim = r;
+        }
+        else
+        {
+            EnemyCrossAnim = r;
+        }
+    }
+
+    private void Hold(bool held)
+    {
+        if (View is { } view)
+        {
+            view.Clock.Held = held;
+        }
+    }
+
+    private void StopAnim(Routine r) => View?.Crossing.StopPassAnim(r);
 
     /// <summary>Rebuilds the hand from the data layer (no selection), optionally marking the partner's cards.</summary>
     public void NoSelectCards(bool isShowBackCard)
@@ -470,6 +563,11 @@ public sealed class ChangeCardGameUI : TablePart
     {
         if (psd == null || !Network.IsReachable)
         {
+            if (!Network.IsReachable)
+            {
+                UIManager.ShowMessageBox(Loop.Root, UIManager.NetworkErrorText, "确定", null);
+            }
+
             return;
         }
 

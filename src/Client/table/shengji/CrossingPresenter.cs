@@ -160,6 +160,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
 
         if (table.Data.GameStatus != GAME_STATUS.GS_CROSS)
         {
+            table.HoldClock(false);
             EndCross();
             return;
         }
@@ -202,6 +203,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS):
                 noCrossObj?.SetActive(false);
+                table.HoldClock(!isReconnect);
                 table.DrawClock(true);
                 crossTips?.Owner.SetActive(false);
                 crossGuideObj?.SetActive(true);
@@ -210,6 +212,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
                     crossGuideObj?.SetActive(false);
                     reelectCrossObj?.SetActive(true);
                     crossTips?.Owner.SetActive(true);
+                    table.HoldClock(false);
                     table.DrawClock(false);
                     ReelectCrossIndex = 0;
                     NoSelectCards(true);
@@ -396,7 +399,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
     /// <summary>The passing animation of a seat; on a reconnection only its follow-up runs, at once.</summary>
     public void CreateCrossAnim(int localSeatId, bool isReconnect, Action? callBack, Transform? parent = null)
     {
-        Routine r = table.StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
+        Routine r = PassAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform, () => CrossPanelShown);
         if (localSeatId is 1 or 3)
         {
             partnerCrossAnim = r;
@@ -407,11 +410,20 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         }
     }
 
-    private IEnumerator CrossAnim(int seat, bool isReconnect, Action? callBack, Transform? parent)
+    /// <summary>
+    /// Five backs fly from a seat to its partner for two seconds, then the follow-up runs while
+    /// <paramref name="shown"/> says its panel is still up; on a reconnection the follow-up runs at once.
+    /// </summary>
+    internal Routine PassAnim(int seat, bool isReconnect, Action? callBack, Transform? parent, Func<bool> shown) =>
+        table.StartRoutine(CrossAnim(seat, isReconnect, callBack, parent, shown));
+
+    internal void StopPassAnim(Routine? routine) => table.StopRoutine(routine);
+
+    private IEnumerator CrossAnim(int seat, bool isReconnect, Action? callBack, Transform? parent, Func<bool> shown)
     {
         if (isReconnect || parent == null)
         {
-            if (CrossPanelShown)
+            if (shown())
             {
                 callBack?.Invoke();
             }
@@ -421,7 +433,7 @@ internal sealed class CrossingPresenter : TablePhasePresenter
 
         SceneObject anim = DrawCrossCards(seat, parent);
         yield return new WaitSeconds(CrossAnimSeconds);
-        if (CrossPanelShown)
+        if (shown())
         {
             callBack?.Invoke();
         }

@@ -49,6 +49,9 @@ internal interface ICrossingTable
 
     void DrawClock(bool forceHide);
 
+    /// <summary>Keeps the clock hidden (over the per-frame redraw) while cards fly that must land first.</summary>
+    void HoldClock(bool held);
+
     void DrawScoreBoard();
 
     void DrawTips();

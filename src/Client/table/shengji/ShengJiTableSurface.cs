@@ -105,6 +105,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
 
+    public void HoldClock(bool held) => view.Clock.Held = held;
+
     public void DrawTips() => view.DrawTips();
 
     public void DrawPlayerInfo() => view.DrawPlayerInfo();

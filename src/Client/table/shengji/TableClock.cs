@@ -42,7 +42,7 @@ internal sealed class TableClock
             Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.GameStatus={0} forceHide={1}", s, forceHide);
         }
 
-        if (forceHide || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
+        if (forceHide || Held || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
             || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
             // The friend-card chooser shows its own seconds.
@@ -156,6 +156,9 @@ internal sealed class TableClock
     public bool IsMyLastAutoOutCard() =>
         view.psd is { } d && view.ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
         && (d.GetIsLastTurn() || view.myCards.Length == 1);
+
+    /// <summary>Kept hidden by a flight of cards that must land before the player's time runs.</summary>
+    internal bool Held { get; set; }
 
     public void DrawClock(bool forceHide)
     {

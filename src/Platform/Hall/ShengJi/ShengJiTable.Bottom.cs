@@ -353,6 +353,10 @@ public sealed partial class ShengJiTable
         {
             StartCross(now);
         }
+        else if (_room.FiveChange)
+        {
+            StartChange(now);
+        }
         else if (_room.Doubling)
         {
             StartDoubling(now);

@@ -112,6 +112,7 @@ public sealed partial class ShengJiTable
         }
 
         int total = _points;
+        int[] playedLevel = [_level[0], _level[1]];
         int bankerTeam = Team(_banker);
         int attackTeam = 1 - bankerTeam;
         (int winnerTeam, int steps) = LevelSteps(total, bankerTeam, attackTeam);
@@ -169,6 +170,7 @@ public sealed partial class ShengJiTable
             money = new long[Seats];
         }
 
+        RecordHand(playedLevel, points ?? money);
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
@@ -314,6 +316,8 @@ public sealed partial class ShengJiTable
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        AddChangeSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
+        AddRecordsSnapshot(ref r.nTLVNum, r.astTLVInfo);
         if (_doubling.Doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];

@@ -231,6 +231,9 @@ public sealed partial class ShengJiTable : ShengJiHost
             case GAME_STATUS.GS_CROSS:
                 TickCross(now);
                 break;
+            case GAME_STATUS.GS_CHANGE:
+                TickChange(now);
+                break;
             case GAME_STATUS.GS_DOUBLE:
                 TickDoubling(now);
                 break;
@@ -270,6 +273,12 @@ public sealed partial class ShengJiTable : ShengJiHost
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CROSS:
                 OnQuitCross(seat, now);
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD when value.stREQUEST_CHANGE_CARD is { } change:
+                OnChangeCard(seat, change, now);
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CHANGE:
+                OnQuitChange(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE when value.stREQUEST_DOUBLE is { } dbl:
                 OnDouble(seat, dbl.iRatio, now);

@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 
@@ -57,6 +58,18 @@ public sealed class ChangeCardOnTableTests : TableTestBase
             given.CopyTo(r.Cards, 0);
             u.stNOTIFY_CHANGE_CARD = r;
         });
+        // They fly across for two seconds first: the guide shows, the clock, the return row and the hand wait for them.
+        Assert.Equal(25, _view.MyCards.Length);
+        Transform overlay = SceneObject.Find("FiveChange")!.Transform;
+        Assert.True(overlay.Find("CrossGuide")!.Owner.ActiveSelf);
+        Assert.False(overlay.Find("reelect")!.Owner.ActiveSelf);
+        Assert.NotNull(overlay.Find("CrossCardAnim3"));
+        Frame();
+        Assert.False(_view.Transform.Find("Table/Clock")!.Owner.ActiveSelf, "the clock runs during the flight");
+        Seconds(2.1f);
+        Assert.True(overlay.Find("reelect")!.Owner.ActiveSelf);
+        Assert.False(overlay.Find("CrossGuide")!.Owner.ActiveSelf);
+        Assert.Null(overlay.Find("CrossCardAnim3"));
         Assert.Equal(30, _view.MyCards.Length);
         Assert.Equal(5, _view.MyCards.Count(c => c.isBackCard));
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CrossingPresenter.ReturnCountText, 0), _ui.TipText);
@@ -64,5 +77,28 @@ public sealed class ChangeCardOnTableTests : TableTestBase
         _ui.ClickReelectCross();
         Assert.Equal(5, _view.SelectedCount);
         Assert.True(Enabled("reelect/confirm"));
+    }
+
+    [Fact]
+    public void Play_starting_while_the_partners_five_are_in_the_air_lands_them_marked_and_closes_the_overlay()
+    {
+        int[] given = _hand.Hands[Server(3)].Take(5).ToArray();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_CARD, u =>
+        {
+            var r = new TCMD_NOTIFY_CHANGE_CARD { iSeatID = Server(3), iStage = (int)SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH, iCardsNum = 5 };
+            given.CopyTo(r.Cards, 0);
+            u.stNOTIFY_CHANGE_CARD = r;
+        });
+        Transform overlay = SceneObject.Find("FiveChange")!.Transform;
+        Assert.NotNull(overlay.Find("CrossCardAnim3"));
+        Assert.False(overlay.Find("CrossGuide/masker3")!.Owner.ActiveSelf, "the markers wait for the landing");
+
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Raise(DataLayerMessage.StartOutCard);
+        Assert.False(_ui.OverlayShown);
+        Assert.True(overlay.Find("CrossGuide/masker1")!.Owner.ActiveSelf);
+        Assert.True(overlay.Find("CrossGuide/masker3")!.Owner.ActiveSelf);
+        Seconds(2.1f);
+        Assert.False(_ui.OverlayShown);
     }
 }
