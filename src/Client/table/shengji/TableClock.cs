@@ -58,7 +58,9 @@ internal sealed class TableClock
             Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} view.ActiveLocalSeatId = {1}", d.IsTrust(), seat);
         }
 
-        Vector3 besideSeat = seat is >= 0 and <= 3 ? view.GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
+        // Measured from the partner's plate his clock stood over the left seat's played cards: it stands by his own.
+        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, view.outCards?.LocalPosition ?? Vector3.Zero) : view.GetPlayerElementCenter(seat);
+        Vector3 besideSeat = seat is >= 0 and <= 3 ? centre + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
             GAME_STATUS.GS_ORDER => new Vector3(-317, -72, 0),

@@ -5,8 +5,8 @@ using FolvikGame.Table.ShengJi;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>
-/// Where each other seat's bean change rises at the end of a hand: by its own plate, nearer it than any other (the
-/// player's own rises in the middle, over his hand).
+/// Where each other seat's bean change rises at the end of a hand: by its own plate, nearer it than any other; the
+/// player's own rises over his emptied hand, not in the table's middle.
 /// </summary>
 public sealed class SeatChangePlacesTests : TableScreenTestBase
 {
@@ -18,7 +18,7 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
     {
         Seat();
         Frame();
-        Vector3 at = View.GetPlayerElementCenter(seat) + FriendCardPresenter.balanceScoreAnimationOffset[seat];
+        Vector3 at = View.FriendCard.MoneyLabelAt(seat);
         Vector3 PlateAt(int s) => SceneObject.Find("personalInfo" + s)!.Transform.LocalPosition;
         float own = Vector2.Distance(new(at.X, at.Y), new(PlateAt(seat).X, PlateAt(seat).Y));
         for (int other = 0; other < 4; other++)
@@ -35,5 +35,14 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
         {
             Assert.InRange(at.X, PlateAt(3).X - 105, PlateAt(3).X + 105);
         }
+    }
+
+    [Fact]
+    public void The_player_s_own_change_rises_over_his_hand_not_in_the_middle()
+    {
+        Seat();
+        Frame();
+        Vector3 at = View.FriendCard.MoneyLabelAt(1);
+        Assert.Equal(new Vector3(-54, -242, 0), at);
     }
 }
