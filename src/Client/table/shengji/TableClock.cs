@@ -81,6 +81,7 @@ internal sealed class TableClock
     // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
     private Vector3 ClearOfBars(Vector3 at)
     {
+        Vector3 stateAt = at;
         if (view.clock?.GetComponent<UIWidget>() is not { } face)
         {
             return at;
@@ -105,6 +106,13 @@ internal sealed class TableClock
                     // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons: right of it instead.
                     at = at with { X = b.Z - tableX + half + 6 };
                     world = world with { X = b.Z + half + 6 };
+                    if (Covers(view.giveUpObj, world, half))
+                    {
+                        // The counter-bury's give-up button stands right of its bar: the clock goes over the bar, at the state's place.
+                        float tableY = view.table?.Position.Y ?? 0;
+                        at = stateAt with { Y = b.W - tableY + half + 6 };
+                        world = new Vector3(tableX + stateAt.X, b.W + half + 6, world.Z);
+                    }
                 }
             }
         }
@@ -123,6 +131,10 @@ internal sealed class TableClock
 
         return at;
     }
+
+    private static bool Covers(SceneObject? button, Vector3 world, float half) =>
+        button is { ActiveInHierarchy: true } && Span(button.GetComponentsInChildren<UIWidget>()) is { } b
+        && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z;
 
     private bool CoversSideButtons(Vector3 world, float half)
     {
