@@ -146,12 +146,15 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     public static readonly Vector3[] balanceScoreAnimationOffset = [new(-170, 0, 0), new(-54, -220, 0), new(14, 0, 0), new(-81, 0, 0)];
 
     /// <summary>
-    /// Where a seat's settlement label stands. The partner's plate stands left of his played cards, so his label is
-    /// measured from his cards' centre: from the plate's it stood off towards the left seat.
+    /// Where a seat's settlement label stands. The partner's plate stands left of his played cards: from the plate's
+    /// centre his label stood off towards the left seat, from his cards' centre it lay over his last card; it stands
+    /// under his plate instead.
     /// </summary>
-    public Vector3 MoneyLabelAt(int seat) =>
-        (seat == 3 ? OutCardLayout.PlayAreaCentre(3, table.OutCardsNode?.LocalPosition ?? Vector3.Zero) : table.GetPlayerElementCenter(seat))
-        + balanceScoreAnimationOffset[Math.Clamp(seat, 0, 3)];
+    public Vector3 MoneyLabelAt(int seat) => seat == 3
+        ? table.GetPlayerElementCenter(3) + TopSeatLabelOffset
+        : table.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[Math.Clamp(seat, 0, 3)];
+
+    private static readonly Vector3 TopSeatLabelOffset = new(168, -40, 0);
 
     /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
     public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);

@@ -30,10 +30,13 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
             }
         }
 
-        // The top seat's change stands under its plate, not off towards the left-hand seat.
+        // The top seat's change stands under its plate, not off towards the left-hand seat, and clear of the last
+        // card he played (the label is 150 wide, a played card 76).
         if (seat == 3)
         {
             Assert.InRange(at.X, PlateAt(3).X - 105, PlateAt(3).X + 105);
+            Vector3 card = OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition);
+            Assert.True(at.X + 75 <= card.X - (OutCardLayout.W / 2f), $"the top seat's change at {at} lies over his card at {card}");
         }
     }
 
