@@ -69,7 +69,8 @@ public class RoomSelectionTests : HallFixture
     [InlineData(6u, 1u, false, false, "")]
     [InlineData(7u, 1u, false, false, "")]
     [InlineData(7u, 2u, false, true, "不洗牌")]
-    [InlineData(4u, 1u, false, false, "五主过河")]
+    [InlineData(4u, 1u, false, false, "")]
+    [InlineData(0u, 6u, false, false, "")]
     [InlineData(5u, 8u, false, false, "组队玩法")]
     [InlineData(1u, 3u, true, false, "五主过河")]
     public void A_small_card_shows_a_shengji_rule_corner_only_in_shengji_rooms(uint field, uint level, bool fiveCross, bool noShuffle, string corner)

@@ -124,15 +124,19 @@ public sealed class RoomSmallItem : RoomCard
     }
 
     /// <summary>
-    /// The card's rule corner: the scene's own five-cross label, "换五张" or "不洗牌", else its level's fallback.
-    /// The fallbacks name ShengJi rules, so RunFast and GuanDan rooms show only what their own scene switches on.
+    /// The card's rule corner: the scene's own five-cross label, "换五张" or "不洗牌", else its level's fallback when
+    /// that names no rule. RunFast and GuanDan rooms show only what their own scene switches on.
     /// </summary>
     public static string CornerFive(NewSceneDetailItem s) =>
         s.IsFiveCross ? s.IsLeftLable ?? string.Empty
         : s.IsFiveChange ? "换五张"
         : s.IsNoShuffle ? "不洗牌"
         : s.FieldType is (uint)FieldType.XTT_Run_Fast or (uint)FieldType.XTT_Guan_Dan ? string.Empty
-        : Style(s.LevelType).Corner ?? string.Empty;
+        : Style(s.LevelType).Corner is { } fallback && !RuleCorners.Contains(fallback) ? fallback : string.Empty;
+
+    // A level's fallback that names a rule would promise it in a room whose scene leaves it off (a find-friend
+    // 初级场 read "五主过河"): the rules' own switches above name them where they are on.
+    private static readonly string[] RuleCorners = ["五主过河", "换五张", "不洗牌"];
 
     /// <summary>The card's corner tag, unless the rule corner already says the same.</summary>
     public static string? ShownTag(NewSceneDetailItem s) =>

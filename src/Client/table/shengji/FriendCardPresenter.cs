@@ -142,11 +142,19 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>The bid label beside the banker marker, by local seat.</summary>
     public static readonly Vector3[] sfScoreIconPos = [new(-42, 0, 0), new(50, 0, 0), new(62, 0, 0), new(-42, 0, 0)];
 
-    /// <summary>Where each seat's settlement label sits from the seat's centre.</summary>
-    // The top seat's centre lies off its plate's left end in this table's layout: its change is brought back under the
-    // plate, or it reads as the left seat's. The others keep their places: the side seats' below and inside their plates,
-    // the player's own low over his emptied hand.
-    public static readonly Vector3[] balanceScoreAnimationOffset = [new(-170, 0, 0), new(-54, -220, 0), new(14, 0, 0), new(168, -40, 0)];
+    /// <summary>Where each seat's settlement label sits from the seat's centre: the player's own over his emptied hand.</summary>
+    public static readonly Vector3[] balanceScoreAnimationOffset = [new(-170, 0, 0), new(-54, -220, 0), new(14, 0, 0), new(-81, 0, 0)];
+
+    /// <summary>
+    /// Where a seat's settlement label stands. The partner's plate stands left of his played cards: from the plate's
+    /// centre his label stood off towards the left seat, from his cards' centre it lay over his last card; it stands
+    /// under his plate instead.
+    /// </summary>
+    public Vector3 MoneyLabelAt(int seat) => seat == 3
+        ? table.GetPlayerElementCenter(3) + TopSeatLabelOffset
+        : table.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[Math.Clamp(seat, 0, 3)];
+
+    private static readonly Vector3 TopSeatLabelOffset = new(168, -40, 0);
 
     /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
     public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
@@ -671,7 +679,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     private SceneObject? MoneyLabel(int value, int seat)
     {
-        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, table.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
+        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, MoneyLabelAt(seat));
         label?.SetActive(true);
         return label;
     }

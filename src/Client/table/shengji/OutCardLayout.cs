@@ -145,6 +145,13 @@ public static class OutCardLayout
     };
 
     /// <summary>
+    /// The centre of a seat's played cards on the table (<paramref name="outCardsAt"/> is the played cards' node). The
+    /// partner's plate stands left of his cards, so what belongs by his cards (clock, result label) is placed from here.
+    /// </summary>
+    internal static Vector3 PlayAreaCentre(int seat, Vector3 outCardsAt) =>
+        seat is >= 0 and <= 3 ? outCardsAt + SeatCentre(seat, MainGameViewController.OutAt[seat]) : outCardsAt;
+
+    /// <summary>
     /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards:
     /// at their lower left, a tractor's wider text a little further right.
     /// </summary>

@@ -58,7 +58,9 @@ internal sealed class TableClock
             Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} view.ActiveLocalSeatId = {1}", d.IsTrust(), seat);
         }
 
-        Vector3 besideSeat = seat is >= 0 and <= 3 ? view.GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
+        // Measured from the partner's plate his clock stood over the left seat's played cards: it stands by his own.
+        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, view.outCards?.LocalPosition ?? Vector3.Zero) : view.GetPlayerElementCenter(seat);
+        Vector3 besideSeat = seat is >= 0 and <= 3 ? centre + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
             GAME_STATUS.GS_ORDER => new Vector3(-317, -72, 0),
@@ -79,6 +81,7 @@ internal sealed class TableClock
     // stands where the clock would: beside a bar the clock stands left of it, beside the count right of it.
     private Vector3 ClearOfBars(Vector3 at)
     {
+        Vector3 stateAt = at;
         if (view.clock?.GetComponent<UIWidget>() is not { } face)
         {
             return at;
@@ -103,6 +106,13 @@ internal sealed class TableClock
                     // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons: right of it instead.
                     at = at with { X = b.Z - tableX + half + 6 };
                     world = world with { X = b.Z + half + 6 };
+                    if (Covers(view.giveUpObj, world, half))
+                    {
+                        // The counter-bury's give-up button stands right of its bar: the clock goes over the bar, at the state's place.
+                        float tableY = view.table?.Position.Y ?? 0;
+                        at = stateAt with { Y = b.W - tableY + half + 6 };
+                        world = new Vector3(tableX + stateAt.X, b.W + half + 6, world.Z);
+                    }
                 }
             }
         }
@@ -121,6 +131,10 @@ internal sealed class TableClock
 
         return at;
     }
+
+    private static bool Covers(SceneObject? button, Vector3 world, float half) =>
+        button is { ActiveInHierarchy: true } && Span(button.GetComponentsInChildren<UIWidget>()) is { } b
+        && world.Y - half < b.W && world.Y + half > b.Y && world.X + half > b.X && world.X - half < b.Z;
 
     private bool CoversSideButtons(Vector3 world, float half)
     {

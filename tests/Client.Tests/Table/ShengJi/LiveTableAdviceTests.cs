@@ -62,7 +62,9 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
                 if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
                 {
                     clockTurns++;
-                    Vector3 want = View.GetPlayerElementCenter(turn) + TableClock.clockOnDeskOffset[turn];
+                    // The partner's clock stands by his own played cards, his plate standing left of them.
+                    Vector3 centre = turn == 3 ? OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition) : View.GetPlayerElementCenter(turn);
+                    Vector3 want = centre + TableClock.clockOnDeskOffset[turn];
                     if (View.Clock.ClockPlace(false) != want)
                     {
                         clockMisplaced.Add($"seat {turn}: {View.Clock.ClockPlace(false)} for {want}");

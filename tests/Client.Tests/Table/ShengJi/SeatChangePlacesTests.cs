@@ -5,8 +5,8 @@ using FolvikGame.Table.ShengJi;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>
-/// Where each seat's bean change rises at the end of a hand: by its own plate, nearer it than any other (the
-/// player's own rises low over his emptied hand, not in the middle of the table by the top seat's).
+/// Where each other seat's bean change rises at the end of a hand: by its own plate, nearer it than any other; the
+/// player's own rises over his emptied hand, not in the table's middle.
 /// </summary>
 public sealed class SeatChangePlacesTests : TableScreenTestBase
 {
@@ -19,7 +19,7 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
     {
         Seat();
         Frame();
-        Vector3 at = View.GetPlayerElementCenter(seat) + FriendCardPresenter.balanceScoreAnimationOffset[seat];
+        Vector3 at = View.FriendCard.MoneyLabelAt(seat);
         Vector3 PlateAt(int s) => SceneObject.Find("personalInfo" + s)!.Transform.LocalPosition;
         float own = Vector2.Distance(new(at.X, at.Y), new(PlateAt(seat).X, PlateAt(seat).Y));
         for (int other = 0; other < 4; other++)
@@ -31,10 +31,22 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
             }
         }
 
-        // The top seat's change stands under its plate, not off towards the left-hand seat.
+        // The top seat's change stands under its plate, not off towards the left-hand seat, and clear of the last
+        // card he played (the label is 150 wide, a played card 76).
         if (seat == 3)
         {
             Assert.InRange(at.X, PlateAt(3).X - 105, PlateAt(3).X + 105);
+            Vector3 card = OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition);
+            Assert.True(at.X + 75 <= card.X - (OutCardLayout.W / 2f), $"the top seat's change at {at} lies over his card at {card}");
         }
+    }
+
+    [Fact]
+    public void The_player_s_own_change_rises_over_his_hand_not_in_the_middle()
+    {
+        Seat();
+        Frame();
+        Vector3 at = View.FriendCard.MoneyLabelAt(1);
+        Assert.Equal(new Vector3(-54, -242, 0), at);
     }
 }

@@ -348,6 +348,30 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Clock.ClockPlace(true));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void The_partner_s_clock_stands_clear_of_the_left_seat_s_played_cards(int leftCards)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Play.whoisonturn = Server(3);
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5)];
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 15;
+        Vector3 clock = _view.Clock.ClockPlace(false)!.Value;
+        Vector3 outCards = _view.outCards!.LocalPosition;
+        const float half = 32;
+        foreach (var (_, p) in OutCardLayout.Positions(2, leftCards, OutCardLayout.PlayAreaCentre(2, Vector3.Zero)))
+        {
+            Vector2 card = p + new Vector2(outCards.X, outCards.Y);
+            bool apart = clock.X - half >= card.X + (OutCardLayout.W / 2f) || clock.X + half <= card.X - (OutCardLayout.W / 2f)
+                || clock.Y - half >= card.Y + (OutCardLayout.H / 2f) || clock.Y + half <= card.Y - (OutCardLayout.H / 2f);
+            Assert.True(apart, $"the clock at {clock} touches the left seat's card at {card}");
+        }
+    }
+
     [Fact]
     public void The_clock_reads_two_digits_and_runs_out_from_five_seconds()
     {

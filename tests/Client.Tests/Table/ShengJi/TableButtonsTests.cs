@@ -558,6 +558,38 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // The bar and the bottom-card buttons leave the clock no room beside them but on the give-up button: it stands over the bar.
+    [Fact]
+    public void On_a_counter_bury_turn_the_clock_covers_no_shown_button()
+    {
+        Loop.Root.Storage.SceneId = 1243;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        for (int i = 0; i < 5; i++)
+        {
+            Data.Calling.canCall[i] = true;
+        }
+
+        _view.DrawPlayerInfo();
+        _view.DrawButtons();
+        Frame();
+        Data.Presence.ClockActive = true;
+        _view.Clock.DrawClock(false);
+        Frame();
+        Assert.True(_view.clock!.ActiveInHierarchy);
+        System.Numerics.Vector4 c = _view.clock.GetComponent<UISprite>()!.WorldBounds;
+        var shown = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true)
+            .Concat(_view.Transform.Find(TableButtonsLayer.Name)?.Owner.GetComponentsInChildren<UIButton>(true) ?? [])
+            .Where(b => b.Owner.ActiveInHierarchy && b.Owner.GetComponent<UISprite>() != null)
+            .Select(b => (b.Owner.Name, Box: b.Owner.GetComponent<UISprite>()!.WorldBounds))
+            .ToList();
+        Assert.Contains(shown, b => b.Name == "btnGiveUp");
+        foreach (var (name, b) in shown)
+        {
+            Assert.False(c.X < b.Z && b.X < c.Z && c.Y < b.W && b.Y < c.W, $"the clock {c} covers {name} {b}");
+        }
+    }
+
     // ---- the novice bubble of the counter-bury turn ----
 
     private SceneObject? Bubble => _view.Transform.Find(CallingPresenter.GuideLineName)?.Owner;
