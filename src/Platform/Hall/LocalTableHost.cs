@@ -290,6 +290,13 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             // Back to a hand left running, or to a friend room's table that still waits for its rounds.
             bool friendRoomBack = old.KeepsFriendRoom && FriendRoomReturns?.Invoke(old) == true;
+            // Asked again for the friend room he sits in (its creation told once more): he stays where he is.
+            if (!old.Away && old.Settings.RoomId == settings.RoomId && friendRoomBack)
+            {
+                hall.Place = (ServerId, settings.RoomId, old.MySeat);
+                return old;
+            }
+
             if (old.Away && old.Settings.RoomId == settings.RoomId && (old.InHand || friendRoomBack))
             {
                 old.Declined = false;
