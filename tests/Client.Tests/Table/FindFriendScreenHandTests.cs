@@ -73,12 +73,16 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
         bool bid = false, buried = false, named = false, trumped = false;
         int plays = 0;
+        bool startBeforeResult = false;
         bool finished = RunUntil(() =>
         {
             if (View.FriendCard.FindFriendResult != null)
             {
                 return true;
             }
+
+            // Between the hand's end and its result window the table offers no start.
+            startBeforeResult |= Data.GameStatus == GAME_STATUS.GS_SETTLE_SF && Shown("QuickGameButton");
 
             if (View.Bidding.BidBarShown)
             {
@@ -134,6 +138,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
         Assert.True(finished, "the hand never reached its result window; status " + Data.GameStatus + "; events " + string.Join(",", Events.TakeLast(20)));
         Assert.True(bid);
+        Assert.False(startBeforeResult, "开始 showed before the result window");
         Assert.Equal(GAME_STATUS.GS_SETTLE_SF, Data.GameStatus);
         // The bury and play buttons went out as the find-friend requests.
         Assert.DoesNotContain((int)R.CMD_REQUEST_GIVE_CARDS, RequestsSent);
