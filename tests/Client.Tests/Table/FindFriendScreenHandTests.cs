@@ -45,6 +45,22 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         }
     }
 
+    // The clock stands beside the bar the player answers, never on any of its buttons or its frame.
+    private void ClockClearOf(string bar)
+    {
+        if (View.clock is not { ActiveInHierarchy: true } clock || clock.GetComponent<UIWidget>() is not { } face)
+        {
+            return;
+        }
+
+        System.Numerics.Vector4 c = face.WorldBounds;
+        foreach (UIWidget w in Control(bar).GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Width > 0))
+        {
+            System.Numerics.Vector4 b = w.WorldBounds;
+            Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"the clock {c} lies on {w.Owner.Name} {b}");
+        }
+    }
+
     [Theory]
     [InlineData("jixuBtn")]
     [InlineData("tuichuButton")]
@@ -86,6 +102,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
             if (View.Bidding.BidBarShown)
             {
+                ClockClearOf("FindFriendJiaoFen");
                 // Button 0 holds the top bid: the player takes the bank and uses every banker's control.
                 int top = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).FirstOrDefault(j => View.Bidding.BidButton(j).Shown, -1);
                 if (!bid && top >= 0)
