@@ -61,6 +61,30 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         }
     }
 
+    // A side seat's bid bubble stands clear of the mission button above it.
+    private static void BubblesClear()
+    {
+        if (FolvikGame.Engine.SceneObject.Find("MissionInGame") is not { ActiveInHierarchy: true } mission)
+        {
+            return;
+        }
+
+        foreach (string name in new[] { "score0", "bujiaofen0", "score2", "bujiaofen2" })
+        {
+            if (FolvikGame.Engine.SceneObject.Find(name) is not { ActiveInHierarchy: true } bubble || bubble.GetComponentInChildren<UISprite>() is not { } bg)
+            {
+                continue;
+            }
+
+            System.Numerics.Vector4 b = bg.WorldBounds;
+            foreach (UIWidget w in mission.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Width > 0))
+            {
+                System.Numerics.Vector4 m = w.WorldBounds;
+                Assert.True(b.Z <= m.X || m.Z <= b.X || b.W <= m.Y || m.W <= b.Y, $"{name} {b} lies on 任务 {m}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("jixuBtn")]
     [InlineData("tuichuButton")]
@@ -100,6 +124,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
             // Between the hand's end and its result window the table offers no start.
             startBeforeResult |= Data.GameStatus == GAME_STATUS.GS_SETTLE_SF && Shown("QuickGameButton");
 
+            BubblesClear();
             if (View.Bidding.BidBarShown)
             {
                 ClockClearOf("FindFriendJiaoFen");
