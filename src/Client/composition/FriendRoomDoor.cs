@@ -1,3 +1,4 @@
+using HubrixMessage;
 using Dir;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -77,6 +78,20 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         ReserveLen = (short)rules.Length,
         Reserve = (byte[])rules.Clone(),
     };
+
+    public void RememberLookedUpTable(CRspQueryDateByID reply, byte[] password, byte[] reserve) =>
+        root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo
+        {
+            TablePasswordLen = (short)Math.Min(reply.nPasswdLen, password.Length),
+            TablePassword = password,
+            ReqRoundNum = reply.iReqRoundNum,
+            RoomId = unchecked((int)reply.dwRoomID),
+            MaxBeiNum = reply.nMaxBeiNum,
+            IsCreaterFriend = 0,
+            ReserveLen = (short)reserve.Length,
+            Reserve = reserve,
+            PlayerNum = reply.iPlayerNum,
+        };
 
     public void SetTableRoom(uint roomNo)
     {

@@ -330,6 +330,8 @@ public static class QuickEnterGame
                 UIManager.GetInstance(root).ShowMessageBox(text, () =>
                 {
                     EnterRoomLoading.Kill(root);
+                    root.Part<HallServices>().Wrapper?.LeaveRoom();
+                    FollowHandLeftInTrust(root);
                     friendRestart();
                 }, () => ConfirmFriendReEnter(root, unSceneID, shServerID, shRoomID, friendRestart), false, "确定", true, "取消");
                 return;

@@ -242,10 +242,15 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             room.Leave(room.Now);
         }
-        else if (Room is { Closed: false, Frozen: true } held)
+        else if (Room is { Closed: false, Away: true, InHand: true } held)
         {
-            // The offer of the way back was declined: the table plays on for the guest until the hand ends.
-            held.Thaw();
+            // The offer of the way back was declined: the table plays the hand out for the guest, so he is free at once.
+            held.PlayOutAway();
+        }
+        else if (Room is { Closed: false, Away: true, KeepsFriendRoom: true } kept)
+        {
+            // Declined between a friend room's rounds: the hall asks no more; the room itself still takes him back.
+            kept.Declined = true;
         }
         else if (Held is null)
         {
@@ -275,7 +280,8 @@ public sealed partial class LocalTableHost : LocalRoomHost
     /// The room the guest is held in: left while its hand plays on, or a friend room left between its rounds
     /// that still waits for him; null when he is free to play elsewhere.
     /// </summary>
-    public LocalTableRoom? Held => Room is { Closed: false, Away: true } r && (r.InHand || r.KeepsFriendRoom && FriendRoomReturns?.Invoke(r) == true) ? r : null;
+    public LocalTableRoom? Held => Room is { Closed: false, Away: true } r
+        && (r.InHand || r is { KeepsFriendRoom: true, Declined: false } && FriendRoomReturns?.Invoke(r) == true) ? r : null;
 
     private LocalTableRoom Enter(LocalHall hall, LocalRoomSettings settings)
     {
@@ -284,12 +290,26 @@ public sealed partial class LocalTableHost : LocalRoomHost
         {
             // Back to a hand left running, or to a friend room's table that still waits for its rounds.
             bool friendRoomBack = old.KeepsFriendRoom && FriendRoomReturns?.Invoke(old) == true;
+            // Asked again for the friend room he sits in (its creation told once more): he stays where he is.
+            if (!old.Away && old.Settings.RoomId == settings.RoomId && friendRoomBack)
+            {
+                hall.Place = (ServerId, settings.RoomId, old.MySeat);
+                return old;
+            }
+
             if (old.Away && old.Settings.RoomId == settings.RoomId && (old.InHand || friendRoomBack))
             {
+                old.Declined = false;
                 old.Return(old.Now);
                 hall.Place = (ServerId, settings.RoomId, old.MySeat);
                 RoomReturned?.Invoke(old);
                 return old;
+            }
+
+            // A friend room given up for another table ends there: its unplayed rounds go back to whoever paid for them.
+            if (old.KeepsFriendRoom && old.Table is ILocalFriendRoomTable { Series: { Over: false } series })
+            {
+                series.Dissolve();
             }
 
             old.Close();

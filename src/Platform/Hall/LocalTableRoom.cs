@@ -564,6 +564,26 @@ public sealed class LocalTableRoom : ITableOutput
         _tickEntry = _hall.LaterAgain(_tickEntry, TickSeconds, _tick);
     }
 
+    /// <summary>Most ticks a declined hand is played out in at once; a hand that needs more goes on at the room's pace.</summary>
+    public const int PlayOutTicks = 20_000;
+
+    /// <summary>
+    /// The guest said no to the way back to the hand he left: the table plays it out for him now, its clock running
+    /// ahead of the hall's, so the hall holds him no longer than the answer takes.
+    /// </summary>
+    internal void PlayOutAway()
+    {
+        Thaw();
+        for (int i = 0; i < PlayOutTicks && _away && !_closed && _table?.InHand == true; i++)
+        {
+            _shift += TickSeconds;
+            TickOnce();
+        }
+    }
+
+    /// <summary>The guest gave his friend-room seat up: the hall asks him back no more, though the room still takes him back.</summary>
+    public bool Declined { get; internal set; }
+
     private void Tick()
     {
         if (_closed)
@@ -571,14 +591,23 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
+        if (Frozen)
+        {
+            ScheduleTick();
+            return;
+        }
+
+        TickOnce();
+        if (!_closed)
+        {
+            ScheduleTick();
+        }
+    }
+
+    private void TickOnce()
+    {
         try
         {
-            if (Frozen)
-            {
-                ScheduleTick();
-                return;
-            }
-
             double now = Now;
             if (_journal is not null && (_table?.InHand == true || _later.Count > 0 || double.IsFinite(_startAt)))
             {
@@ -599,11 +628,6 @@ public sealed class LocalTableRoom : ITableOutput
             // A fault in one step must not stop the room's clock: the next tick tries again.
             _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"tick failed: {e.GetType().Name}: {e.Message}");
             FolvikGame.Engine.EngineLog.Error($"local table tick failed: {e}");
-        }
-
-        if (!_closed)
-        {
-            ScheduleTick();
         }
     }
 

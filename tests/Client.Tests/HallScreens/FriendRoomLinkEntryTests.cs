@@ -66,8 +66,9 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
         var entry = Assert.Single(Entries);
         Assert.Equal((Scene, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
         Assert.Single(Sent.OfType<U2TMsgQueryLockStatus>());
-        // No table record is kept from the lookup: the table's own room information brings it.
-        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo);
+        // The lookup's table record is kept for the table: games booked, room, rules, players.
+        var table = Assert.IsType<FriendPrivateRoomTabInfo>(Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo);
+        Assert.Equal((4, 9, (short)8, 2), (table.ReqRoundNum, table.RoomId, table.ReserveLen, table.PlayerNum));
         Assert.Equal((9u, (short)3), (Room!.uRoomNo, Room.SvrId));
     }
 

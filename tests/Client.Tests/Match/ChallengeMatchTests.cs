@@ -60,6 +60,13 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.Signup.RankPanelShown);
         Assert.True(ui.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        if (button)
+        {
+            // 退赛 stands inside the box, clear of its bottom frame and under the tips.
+            var (box, quit, tips) = ui.Signup.RankLayout!.Value;
+            Assert.True(quit.Y >= box.Y + 8 && quit.W <= tips.Y, $"退赛 {quit} against the box {box} and the tips {tips}");
+        }
+
         Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.Signup.SignupCountsText);
         Assert.Equal(["cup_gold", "cup_silver", "cup_copper"], ui.Signup.AwardRows.Select(r => r.Cup));
         Assert.True(ui.Signup.AwardRows.Count >= MatchSignup.MinAwardRows);

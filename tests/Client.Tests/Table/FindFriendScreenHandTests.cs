@@ -45,6 +45,46 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         }
     }
 
+    // The clock stands beside the bar the player answers, never on any of its buttons or its frame.
+    private void ClockClearOf(string bar)
+    {
+        if (View.clock is not { ActiveInHierarchy: true } clock || clock.GetComponent<UIWidget>() is not { } face)
+        {
+            return;
+        }
+
+        System.Numerics.Vector4 c = face.WorldBounds;
+        foreach (UIWidget w in Control(bar).GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Width > 0))
+        {
+            System.Numerics.Vector4 b = w.WorldBounds;
+            Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"the clock {c} lies on {w.Owner.Name} {b}");
+        }
+    }
+
+    // A side seat's bid bubble stands clear of the mission button above it.
+    private static void BubblesClear()
+    {
+        if (FolvikGame.Engine.SceneObject.Find("MissionInGame") is not { ActiveInHierarchy: true } mission)
+        {
+            return;
+        }
+
+        foreach (string name in new[] { "score0", "bujiaofen0", "score2", "bujiaofen2" })
+        {
+            if (FolvikGame.Engine.SceneObject.Find(name) is not { ActiveInHierarchy: true } bubble || bubble.GetComponentInChildren<UISprite>() is not { } bg)
+            {
+                continue;
+            }
+
+            System.Numerics.Vector4 b = bg.WorldBounds;
+            foreach (UIWidget w in mission.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy && w.Width > 0))
+            {
+                System.Numerics.Vector4 m = w.WorldBounds;
+                Assert.True(b.Z <= m.X || m.Z <= b.X || b.W <= m.Y || m.W <= b.Y, $"{name} {b} lies on 任务 {m}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("jixuBtn")]
     [InlineData("tuichuButton")]
@@ -73,6 +113,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
         bool bid = false, buried = false, named = false, trumped = false;
         int plays = 0;
+        bool startBeforeResult = false;
         bool finished = RunUntil(() =>
         {
             if (View.FriendCard.FindFriendResult != null)
@@ -80,8 +121,13 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
                 return true;
             }
 
+            // Between the hand's end and its result window the table offers no start.
+            startBeforeResult |= Data.GameStatus == GAME_STATUS.GS_SETTLE_SF && Shown("QuickGameButton");
+
+            BubblesClear();
             if (View.Bidding.BidBarShown)
             {
+                ClockClearOf("FindFriendJiaoFen");
                 // Button 0 holds the top bid: the player takes the bank and uses every banker's control.
                 int top = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).FirstOrDefault(j => View.Bidding.BidButton(j).Shown, -1);
                 if (!bid && top >= 0)
@@ -134,6 +180,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
         Assert.True(finished, "the hand never reached its result window; status " + Data.GameStatus + "; events " + string.Join(",", Events.TakeLast(20)));
         Assert.True(bid);
+        Assert.False(startBeforeResult, "开始 showed before the result window");
         Assert.Equal(GAME_STATUS.GS_SETTLE_SF, Data.GameStatus);
         // The bury and play buttons went out as the find-friend requests.
         Assert.DoesNotContain((int)R.CMD_REQUEST_GIVE_CARDS, RequestsSent);

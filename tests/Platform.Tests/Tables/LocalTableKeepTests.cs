@@ -270,7 +270,8 @@ public sealed class LocalTableKeepTests : IDisposable
         var table = (ShengJiTable)second.Host.Room!.Table!;
         Assert.Equal(hands, Assert.Single(second.Opened));
         second.Hall.TableKeeper!.Flush();
-        Assert.Equal(0, second.Hall.LeaveRoom());
+        // Its clock goes on at the table's pace (a 取消 would play the hand out at once).
+        second.Host.Room!.Thaw();
 
         // The room moved on after its return and died again: the journal holds both runs.
         int left = CardsLeft(table);

@@ -29,6 +29,11 @@ public sealed class MatchSignup
     public const float ButtonLockSeconds = 0.2f;
     public const float SignupWaitSeconds = 5;
     public const int MinAwardRows = 3;
+
+    /// <summary>The rank box is 330 high about its centre; the sign-up or quit button stays clear of its bottom frame.</summary>
+    public const int RankBoxHeight = 330;
+    public const int RankButtonHeight = 56;
+    public const int EnrolledButtonY = -128;
     public const short AlreadySignedUp = 11805;
     public const short NoTicketResult = 11835;
     private static readonly string[] Cups = ["cup_gold", "cup_silver", "cup_copper"];
@@ -45,6 +50,11 @@ public sealed class MatchSignup
     public bool RankPanelShown => _rankPanel is { IsAlive: true, ActiveSelf: true };
 
     public string? SignupButtonText => _rankButton is { ActiveSelf: true } ? _rankButtonLabel?.Text : null;
+
+    /// <summary>Where the rank box, its button and its tips stand on the screen (x0, y0, x1, y1), for a layout check.</summary>
+    internal (System.Numerics.Vector4 Box, System.Numerics.Vector4 Button, System.Numerics.Vector4 Tips)? RankLayout =>
+        _rankPanel?.GetComponent<UIWidget>() is { } box && _rankButton?.GetComponent<UIWidget>() is { } button && _rankTipsLabel is { } tips
+            ? (box.WorldBounds, button.WorldBounds, tips.WorldBounds) : null;
 
     public string? SignupCountsText => _rankTipsLabel is { Owner.ActiveSelf: true } ? _rankTipsLabel.Text : null;
 
@@ -136,7 +146,7 @@ public sealed class MatchSignup
             return;
         }
 
-        _rankPanel = MatchUi.Sprite(_owner.MatchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, 330), "Atlases/Common", "window_inner", 206).Owner;
+        _rankPanel = MatchUi.Sprite(_owner.MatchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, RankBoxHeight), "Atlases/Common", "window_inner", 206).Owner;
         var entry = Entry;
         _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "83450a", 207);
         var scroll = new SceneObject("rankScroll");
@@ -166,8 +176,8 @@ public sealed class MatchSignup
         }
 
         AwardRows = rows;
-        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -100), new Vector2(520, 34), string.Empty, 22, "834509", 207);
-        var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, -140), new Vector2(200, 60), "btn_green", 207);
+        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -82), new Vector2(520, 34), string.Empty, 22, "834509", 207);
+        var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, -120), new Vector2(200, RankButtonHeight), "btn_green", 207);
         _rankButton = button.Owner;
         _rankButtonLabel = MatchUi.Label(_rankButton, "Label", Vector2.Zero, new Vector2(180, 44), SignUpText, 26, "ffffff", 208);
         UIBaseWindow.SetClick(_rankButton, OnRankButton);
@@ -194,7 +204,8 @@ public sealed class MatchSignup
         _rankTipsLabel?.Owner.SetActive(isEnrolled);
         if (_rankButton is not null)
         {
-            _rankButton.Transform.LocalPosition = new Vector3(0, isEnrolled ? -150 : -120, 0);
+            // Signed up, the button stands under the tips, still inside the box's frame.
+            _rankButton.Transform.LocalPosition = new Vector3(0, isEnrolled ? EnrolledButtonY : -120, 0);
             if (_rankButton.GetComponent<UISprite>() is { } look)
             {
                 look.SpriteName = isEnrolled ? "btn_yellow" : "btn_green";

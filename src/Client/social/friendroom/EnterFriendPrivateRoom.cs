@@ -83,7 +83,11 @@ public static class EnterFriendPrivateRoom
         FriendRoomGate.WhenFree(root, () =>
         {
             door.ShowEnterOverlay();
-            if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, road),
+            if (!Lookup(root, roomNumber, reply =>
+                    {
+                        SavePrivateRoomTableInfo(root, reply);
+                        OnReceiveQueryDateInfoByID(root, reply, owner, road);
+                    },
                     () => UIManager.ShowMessageBox(root, NoNetwork, "确定", door.KillEnterOverlay)))
             {
                 door.KillEnterOverlay();
@@ -106,6 +110,25 @@ public static class EnterFriendPrivateRoom
     // The boxes ending an invitation link's entry start the hall's popups again; other roads' boxes only close.
     private static Action? RestartFor(ClientRoot root, FriendRoomRoad road) =>
         road == FriendRoomRoad.InviteLink ? () => root.Need<IFriendRoomDoor>().RestartHallPopups() : null;
+
+    /// <summary>
+    /// Keeps the looked-up room's table (password, games booked, room, multiple, rules, players) for the table screen,
+    /// only from a valid reply of at most four players; the wire's lengths are bounded by the arrays they describe.
+    /// </summary>
+    public static void SavePrivateRoomTableInfo(ClientRoot root, CRspQueryDateByID message)
+    {
+        if (message.nResultID != 0 || message.iPlayerNum > 4)
+        {
+            return;
+        }
+
+        var password = new byte[32];
+        int passwordLength = Math.Clamp((int)message.nPasswdLen, 0, Math.Min(password.Length, message.szRoomPasswd?.Length ?? 0));
+        message.szRoomPasswd?.AsSpan(0, passwordLength).CopyTo(password);
+        int reserveLength = Math.Clamp((int)message.nReserveLen, 0, message.szReserve?.Length ?? 0);
+        message.nPasswdLen = (short)passwordLength;
+        root.Need<IFriendRoomDoor>().RememberLookedUpTable(message, password, message.szReserve?.AsSpan(0, reserveLength).ToArray() ?? []);
+    }
 
     /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>
     public static void OnReceiveQueryDateInfoByID(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendRoomRoad road = FriendRoomRoad.List)

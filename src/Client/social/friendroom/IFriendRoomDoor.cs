@@ -53,6 +53,11 @@ public interface IFriendRoomDoor
     {
     }
 
+    /// <summary>Keeps the table record of a looked-up room, as its lookup reply gives it (lengths already bounded).</summary>
+    void RememberLookedUpTable(CRspQueryDateByID reply, byte[] password, byte[] reserve)
+    {
+    }
+
     /// <summary>The created room's number, kept with its table record.</summary>
     void SetTableRoom(uint roomNo)
     {

@@ -100,6 +100,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
 
     public void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply)
     {
+        EnterFriendPrivateRoom.SavePrivateRoomTableInfo(Loop.Root, reply);
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0)
         {
             UIManager.ShowMessageBox(Loop.Root, RoomClosed, "确定", ShowInputUI);

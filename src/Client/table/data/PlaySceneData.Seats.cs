@@ -160,6 +160,11 @@ public sealed partial class PlaySceneData
 
     public void NotifyReconnectMainsvrStatus(int status)
     {
+        // Every entry reports the player's status the way a return does; only a reconnect begun before makes it a return.
+        bool lost = Presence.LineLost;
+        bool reconnecting = (ReconnectMainsvrStatus)status is ReconnectMainsvrStatus.eStartRecon or ReconnectMainsvrStatus.inteEndRecon;
+        Presence.LineLost = reconnecting && (lost || (ReconnectMainsvrStatus)status == ReconnectMainsvrStatus.eStartRecon);
+        Presence.Returned = lost && !reconnecting;
         Presence.MainsvrStatus = (ReconnectMainsvrStatus)status;
         Logger.Log(Loop.Root, "PlaySceneData NotifyReconnectMainsvrStatus MainsvrStatus = " + MainsvrStatus);
         switch (MainsvrStatus)

@@ -60,6 +60,8 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public bool ChangeTableClicked => Presence.ChangeTableClicked;
     public int SitDownResultCode => Presence.SitDownResultCode;
     public ReconnectMainsvrStatus MainsvrStatus => Presence.MainsvrStatus;
+    /// <summary>Whether the last status came after a lost line (a return), not as an entry's own report.</summary>
+    public bool MainsvrReturned => Presence.Returned;
     public int LogoutReasonID => Presence.LogoutReasonID;
     public int SceneInfoID => Presence.SceneInfoID;
 

@@ -17,6 +17,10 @@ public sealed class TablePresence
     public bool ChangeTableClicked { get; set; }
     public int SitDownResultCode { get; set; }
     public ReconnectMainsvrStatus MainsvrStatus { get; set; }
+    /// <summary>The hall said the table's line was lost (a reconnect began) since the last status that ended one: a status now is a return, not an entry.</summary>
+    public bool LineLost { get; set; }
+    /// <summary>The last status reported ended a lost line (the player is back), rather than an entry's own report.</summary>
+    public bool Returned { get; set; }
     public int LogoutReasonID { get; set; }
     public int SceneInfoID { get; set; }
     /// <summary>The banker as a server seat number (4 nobody); the table's <see cref="PlaySceneData.whoIsBanker"/> gives the local seat.</summary>

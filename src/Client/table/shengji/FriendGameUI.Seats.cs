@@ -221,10 +221,13 @@ public sealed partial class FriendGameUI
         DrawScores();
     }
 
-    /// <summary>The hall's line came back outside a hand while the room still has rounds to play: the player is out.</summary>
+    /// <summary>
+    /// The hall's line came back outside a hand while the room still has rounds to play: the player is out. The status
+    /// every entry reports on its own is no lost line.
+    /// </summary>
     private void OnReconnectMainServer()
     {
-        if (psd is not { MainsvrStatus: ReconnectMainsvrStatus.eReconSuccess }
+        if (psd is not { MainsvrStatus: ReconnectMainsvrStatus.eReconSuccess, MainsvrReturned: true }
             || Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is not { } table || table.RoundsPlayed == table.ReqRoundNum)
         {
             return;

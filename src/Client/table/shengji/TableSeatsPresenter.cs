@@ -155,7 +155,8 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         if (d.IsFindFriendRoom)
         {
-            table.StartButton?.SetActive(!d.isHandUp[1] && !d.ClockActive);
+            // While a hand's result is on its way (its window comes 3 s after the labels) there is nothing to start yet.
+            table.StartButton?.SetActive(!d.isHandUp[1] && !d.ClockActive && !table.ResultShown);
         }
 
         SceneObject?[] hands = Hands;

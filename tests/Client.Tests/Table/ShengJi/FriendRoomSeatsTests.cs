@@ -394,12 +394,22 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Equal(told, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root)[^1].Text == FriendGameUI.InviterLeftText);
     }
 
+    // A lost line (a reconnect begun, maybe failed once) and the status after it is a return; the status an entry
+    // reports on its own, with the room's table record kept, is no lost line and leaves the player at the table.
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(4, false)]
-    public void The_hall_coming_back_outside_a_hand_ends_an_unfinished_room_for_the_player(int played, bool toldOut)
+    [InlineData(1, new[] { ReconnectMainsvrStatus.eStartRecon }, true)]
+    [InlineData(1, new[] { ReconnectMainsvrStatus.eStartRecon, ReconnectMainsvrStatus.inteEndRecon }, true)]
+    [InlineData(4, new[] { ReconnectMainsvrStatus.eStartRecon }, false)]
+    [InlineData(0, new ReconnectMainsvrStatus[0], false)]
+    [InlineData(1, new ReconnectMainsvrStatus[0], false)]
+    public void The_hall_coming_back_outside_a_hand_ends_an_unfinished_room_for_the_player(int played, ReconnectMainsvrStatus[] before, bool toldOut)
     {
         RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
+        foreach (ReconnectMainsvrStatus status in before)
+        {
+            Data.NotifyReconnectMainsvrStatus((int)status);
+        }
+
         int shown = UIManager.ShownAt(Loop.Root).Count;
         Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
         Assert.Equal(toldOut, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root).Any(b => b.Text == FriendGameUI.AutoExitText));
