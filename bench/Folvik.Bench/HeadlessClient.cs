@@ -249,6 +249,25 @@ public sealed class HeadlessClient : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// Enters the hall after login (<c>Hall</c>) or a table from it (<c>Table</c>) and runs frames until the scene has
+    /// loaded whole; false when the entry is unknown.
+    /// </summary>
+    public bool EnterSettled(string where)
+    {
+        if (QueueEntry(where == "Table" ? "Hall>Table" : "Login>Hall") is not { } scene)
+        {
+            return false;
+        }
+        OpenPending();
+        var settle = Stopwatch.StartNew();
+        while (!(Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f) && settle.Elapsed.TotalSeconds < 60)
+        {
+            Frame();
+        }
+        return true;
+    }
+
     public void Run(int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -14,16 +14,9 @@ public static class PictureChanges
     public static int Run(string where, int seconds)
     {
         using var client = new HeadlessClient();
-        string entry = where == "Table" ? "Hall>Table" : "Login>Hall";
-        if (client.QueueEntry(entry) is not { } scene)
+        if (!client.EnterSettled(where))
         {
             return 2;
-        }
-        client.OpenPending();
-        var settle = Stopwatch.StartNew();
-        while (!(Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f) && settle.Elapsed.TotalSeconds < 60)
-        {
-            client.Frame();
         }
         // As the road check's settle: the entry's requests, pop-ups and tweens are over.
         client.Run(20 * 40);

@@ -19,17 +19,9 @@ public static class SteadyFrames
     public static int Run(string where, int frames)
     {
         using var client = new HeadlessClient();
-        string entry = where == "Table" ? "Hall>Table" : "Login>Hall";
-        if (client.QueueEntry(entry) is not { } scene)
+        if (!client.EnterSettled(where))
         {
             return 2;
-        }
-        client.OpenPending();
-
-        var settle = Stopwatch.StartNew();
-        while (!(Scenes.ActiveSceneName == scene && ToolScene.ProgressOf(ClientRoot.Current) >= 1f) && settle.Elapsed.TotalSeconds < 60)
-        {
-            client.Frame();
         }
 
         // Long enough for the entry's requests, pop-ups, tweens and the table's deal to settle.
