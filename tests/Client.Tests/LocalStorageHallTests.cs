@@ -69,9 +69,9 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)2, (short)1, null, false, 0)]
     [InlineData((short)4, (short)1, null, false, 1)]
     [InlineData((short)4, (short)2, null, false, 1)]
-    [InlineData((short)4, (short)0, null, false, 0)]
+    [InlineData((short)4, (short)0, null, false, 0, "救济")]
     [InlineData((short)4, (short)9, null, false, 0)]
-    public void A_relief_notice_is_stored_and_acted_on_by_its_type(short msgType, short notifyType, string? raised, bool fatigue, int boxes)
+    public void A_relief_notice_is_stored_and_acted_on_by_its_type(short msgType, short notifyType, string? raised, bool fatigue, int boxes, string? toast = null)
     {
         Loop.Root.Storage.IsShowFatiguePrompt = true;
         var notice = new T2UMsgRelief { msgType = msgType, nNotifyType = notifyType, nNotifyMsgLen = 6, ResultStr = Text("救济豆", 1024) };
@@ -86,6 +86,21 @@ public class LocalStorageHallTests : ClientTestBase
         {
             Assert.Equal(("救济", "确定"), (UIManager.ShownAt(Loop.Root)[0].Text, UIManager.ShownAt(Loop.Root)[0].Button));
         }
+        Assert.Equal(toast, Prompt.At(Loop.Root, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+
+    [Fact]
+    public void Confirming_the_leave_notice_at_a_table_leaves_the_table_before_the_hall_loads()
+    {
+        new SceneObject("PlaySceneData").AddComponent<FolvikGame.Table.Data.PlaySceneData>();
+        Loop.Root.Storage.IsBackMainUIFromGame = false;
+
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
+        UIManager.Confirm(ClientRoot.Current);
+
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 
     [Fact]

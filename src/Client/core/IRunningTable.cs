@@ -8,4 +8,7 @@ public interface IRunningTable
 
     /// <summary>The open table is a friend room.</summary>
     bool InFriendRoom { get; }
+
+    /// <summary>Leaves the open table, when there is one.</summary>
+    void Leave();
 }

@@ -118,14 +118,19 @@ public sealed partial class LocalStorage
     {
         switch (notifyType)
         {
+            case 0:
+                Root.Need<IMessageBox>().Toast(text);
+                break;
             case 1:
-                // No table data layer exists to leave, so confirming only returns to the hall.
-                Root.Need<IMessageBox>().Show(text, "确定", () => ToolScene.LoadSceneAnsy(Root, SceneNames.ZovuRirur, false, []));
+                Root.Need<IMessageBox>().Show(text, "确定", () =>
+                {
+                    Root.Need<IRunningTable>().Leave();
+                    ToolScene.LoadSceneAnsy(Root, SceneNames.ZovuRirur, false, []);
+                });
                 break;
             case 2:
                 Root.Need<IMessageBox>().Show(text, "确定", static () => { });
                 break;
-            // Notify type 0 asks for a toast; the client has no toast layer yet, so it shows nothing.
         }
     }
 

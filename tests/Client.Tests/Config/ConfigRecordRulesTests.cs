@@ -64,7 +64,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.Equal(0, ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().GetOnlineNumber(14243));
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 10);
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
-        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNumIn(ClientRoot.Current.Get<SceneOnlineNum>()));
+        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNum(ClientRoot.Current.Get<SceneOnlineNum>()));
         Assert.Equal([(14243u, 10), (14243u, 12)], seen);
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().Reset();
     }

@@ -150,9 +150,10 @@ public sealed class TipTimeConfig : FuncTimeData
             return null;
         }
 
+        // The period is kept to the minute: the seconds of its two times are not read.
         var start = period[0].ToDateTime();
         var end = period[1].ToDateTime();
-        return start is not null && end is not null && start < now && now < end;
+        return start is { } s && end is { } e && s.AddSeconds(-s.Second) < now && now < e.AddSeconds(-e.Second);
     }
 }
 

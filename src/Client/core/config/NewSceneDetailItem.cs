@@ -32,7 +32,7 @@ public sealed class NewSceneDetailItem
     [XmlAttribute("SceneName")] public string? SceneName;
 
     /// <summary>The scene's live online count in <paramref name="counts"/>.</summary>
-    public int OnlineNumIn(SceneOnlineNum counts) => counts.GetOnlineNumber(SceneID);
+    public int OnlineNum(SceneOnlineNum counts) => counts.GetOnlineNumber(SceneID);
 
     /// <summary>Whether the scene is hidden for a scene display type of the session.</summary>
     public bool IsHiddenFor(string displayType) =>

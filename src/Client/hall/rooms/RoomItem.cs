@@ -45,7 +45,7 @@ public sealed class RoomItem : RoomCard
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
         Label("douzi/Info", RangeText(sceneData.MaxBean, sceneData.MinBean));
-        Label("OnlineCount", sceneData.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
+        Label("OnlineCount", sceneData.OnlineNum(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
 
         string? tag = CornerTag(sceneData);
         Find("CornerTag")?.SetActive(tag is not null);

@@ -84,7 +84,7 @@ public sealed class RoomSmallItem : RoomCard
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
         Label("douzi/Info", RangeText(shown.MaxBean, shown.MinBean));
-        Label("OnlineCount", shown.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
+        Label("OnlineCount", shown.OnlineNum(Loop.Root.Get<SceneOnlineNum>()).ToString(CultureInfo.InvariantCulture));
         string? tag = ShownTag(shown);
         Find("CornerTag")?.SetActive(tag is not null);
         Label("CornerTag/Label", tag ?? string.Empty);

@@ -64,6 +64,28 @@ public partial class HubrixWrapper
         GetWebSkey();
         GetEncKey();
         UserTypeQuery.GetUserType(Root);
+        TakeStoreTips();
+    }
+
+    /// <summary>The shop and buy-diamond bubble texts, and whether server time now lies inside each one's period.</summary>
+    public void TakeStoreTips()
+    {
+        if (GameManager.GetConfigManager(Root)?.GetConfig<Core.Config.IOSPrivateConfig>() is not { } config)
+        {
+            return;
+        }
+        var storage = Root.Storage;
+        DateTime now = storage.ToServerTime(DateTime.Now);
+        storage.ShopPopTips = config.ShopTip?.str;
+        if (Core.Config.TipTimeConfig.IsInside(config.ShopTime, now) is { } shop)
+        {
+            storage.ShowShopPop = shop;
+        }
+        storage.BuyDiamondTips = config.BuyDiamondTip?.str;
+        if (Core.Config.TipTimeConfig.IsInside(config.BuyDiamondTime, now) is { } diamond)
+        {
+            storage.ShowBuyDiamondPop = diamond;
+        }
     }
 
     public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, (k, n) => (Root.Get<AppFacts>().Skey, Root.Get<AppFacts>().SkeyLength) = (k, n));

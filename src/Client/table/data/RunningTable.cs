@@ -9,4 +9,6 @@ internal sealed class RunningTable(ClientRoot root) : IRunningTable
     public bool Idle => PlaySceneData.Of(root) is not { } table || table.GameStatus == GAME_STATUS.GS_NOSTART;
 
     public bool InFriendRoom => PlaySceneData.Of(root) is { isFriendRoom: true };
+
+    public void Leave() => PlaySceneData.Of(root)?.ExitGame();
 }

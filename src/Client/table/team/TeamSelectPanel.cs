@@ -207,7 +207,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             item.SetActive(shown[i] is not null);
             if (shown[i] is { } scene)
             {
-                TeamRoomItem.Init(item, scene, scene.OnlineNumIn(Loop.Root.Get<SceneOnlineNum>()));
+                TeamRoomItem.Init(item, scene, scene.OnlineNum(Loop.Root.Get<SceneOnlineNum>()));
             }
         }
     }
