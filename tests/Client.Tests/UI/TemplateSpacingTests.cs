@@ -55,6 +55,13 @@ public sealed class TemplateSpacingTests
     [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
     // The banker's light behind the title stands clear of the points and levels line below it.
     [InlineData(ResultWindow, "Plate/xiaoGuang", "Plate/Levels", Relation.Apart)]
+    // A shop pack's count stands under its item's picture, not behind it.
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopSmallItem.tpl.json", "ItemNum", "ItemIcon", Relation.Apart)]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopSmallItem.tpl.json", "ItemNum", "ItemName", Relation.Apart)]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopSmallItem.tpl.json", "ItemIcon", "Slot", Relation.NotAcross)]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemIcon", Relation.Apart)]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemName", Relation.Apart)]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemIcon", "Slot", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);

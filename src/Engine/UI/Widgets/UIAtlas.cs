@@ -121,6 +121,10 @@ public sealed class UIAtlas
         {
             style.GlyphScale = gs.GetSingle();
         }
+        if (e.TryGetProperty("glyphRoom", out JsonElement gr))
+        {
+            style.GlyphRoom = gr.GetSingle();
+        }
         if (e.TryGetProperty("size", out JsonElement size) && size.GetArrayLength() == 2)
         {
             style.Size = new Vector2(size[0].GetSingle(), size[1].GetSingle());

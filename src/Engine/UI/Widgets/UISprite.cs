@@ -93,18 +93,22 @@ public class UISprite : UIWidget
         }
         if (data?.Style is { Glyph: { Length: > 0 } glyph } st && (Type != SpriteType.Filled || _fill > 0))
         {
-            float size = MathF.Min(e.Z - e.X, e.W - e.Y) * st.GlyphScale;
+            float size = GlyphSize(glyph, e.Z - e.X, e.W - e.Y, st);
             Vector2 m = UIText.Metrics.Measure(glyph, size);
-            // A glyph of several characters is sized by the shorter side too: it shrinks to stay inside the sprite.
-            float room = (e.Z - e.X) * st.GlyphScale;
-            if (m.X > room && m.X > 0)
-            {
-                size *= room / m.X;
-                m = UIText.Metrics.Measure(glyph, size);
-            }
             var centre = new Vector2((e.X + e.Z) / 2f, (e.Y + e.W) / 2f);
             context.Text(glyph, new Vector2(centre.X - m.X / 2f, centre.Y + m.Y / 2f), size, st.GlyphColor);
         }
+    }
+
+    /// <summary>The size a style's glyph is drawn at in a widget of the given size: a fraction of its smaller side,
+    /// shrunk when the glyph is wider than the room the style allows.</summary>
+    public static float GlyphSize(string glyph, float width, float height, UISpriteStyle st)
+    {
+        float size = MathF.Min(width, height) * st.GlyphScale;
+        float w = UIText.Metrics.Measure(glyph, size).X;
+        // A glyph of several characters is sized by the shorter side too: it shrinks to stay inside the sprite.
+        float room = width * (st.GlyphRoom ?? st.GlyphScale);
+        return w > room && w > 0 ? size * room / w : size;
     }
 
     private List<Vertex> Build(UISpriteData? data, Vector4 e, out ITexture? texture)

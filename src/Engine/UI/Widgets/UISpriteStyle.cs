@@ -24,6 +24,10 @@ public sealed class UISpriteStyle
     /// <summary>Glyph size as a fraction of the smaller side of the widget.</summary>
     public float GlyphScale = 0.7f;
 
+    /// <summary>Width a glyph may fill, as a fraction of the widget's width; unset, the glyph scale. Cards whose names
+    /// differ in length set it wide so every name keeps the one size.</summary>
+    public float? GlyphRoom;
+
     /// <summary>Natural size, used by pixel-perfect sizing and tiling.</summary>
     public Vector2 Size = new(32, 32);
 }
