@@ -33,14 +33,8 @@ public sealed class ScreenshotShareTests : HallTestBase
     private static ScreenshotShare? Panel => ScreenshotShare.Open(ClientRoot.Current);
 
     // The picture is read off the frame: frames pass without time until the messenger was handed the share.
-    private void UntilSent()
-    {
-        for (int i = 0; i < 2000 && _messenger.Sent.Count == 0; i++)
-        {
-            Frames(1, 0);
-            Thread.Sleep(1);
-        }
-    }
+    // The picture is read off the frame: a loaded machine brings it later, never not at all.
+    private void UntilSent() => RealTime.Until(() => _messenger.Sent.Count > 0, () => Frames(1, 0));
 
     [Theory]
     [InlineData(ZephrelPlatform.Guest, false)]
