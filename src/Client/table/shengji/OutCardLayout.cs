@@ -153,7 +153,7 @@ public static class OutCardLayout
 
     /// <summary>
     /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards:
-    /// at their lower left, a tractor's wider text a little further right.
+    /// under their left part, a tractor's wider text a little further right.
     /// </summary>
     public static Vector2 DuiZiUIPostion(int seat, int leadCount, Vector3 centre, bool tractor)
     {
@@ -190,8 +190,12 @@ public static class OutCardLayout
                 break;
         }
 
-        return new Vector2(x + (tractor ? 19 : 7), y - 34);
+        // 34 below the row's centre put the plate over the lower half of the lead's cards: it stands just under them.
+        return new Vector2(x + (tractor ? 19 : 7), y - 34 - LabelBelowCards);
     }
+
+    /// <summary>How much further down than the row's lower half the lead label stands, clear of the cards.</summary>
+    public const int LabelBelowCards = 33;
 
     /// <summary>Where the biggest-play marker stands for a winner's cards.</summary>
     public static Vector2 MarkerAt(int seat, int n, Vector3 centre) => Rightmost(seat, n, centre) + new Vector2(7, -19);
