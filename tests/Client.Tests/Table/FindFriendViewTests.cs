@@ -485,9 +485,15 @@ public sealed class FindFriendViewTests : TableTestBase
         Bid(S2, S1, 0);
         Frame();
         AssertClockBy(2);
-        Bid(S1, S3, 70);
+        Bid(S1, Me, 70);
+        Frame();
+        Bid(Me, S3, 80);
         Frame();
         AssertClockBy(0);
+        // The left and right seats' bubbles both up, the top seat's turn lies between them.
+        Bid(S3, S2, 100);
+        Frame();
+        AssertClockBy(3);
     }
 
     private void AssertClockBy(int seat)
