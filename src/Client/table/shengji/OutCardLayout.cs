@@ -153,7 +153,7 @@ public static class OutCardLayout
 
     /// <summary>
     /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards:
-    /// under their left part, a tractor's wider text a little further right.
+    /// under their left part (over the partner's single row), a tractor's wider text a little further right.
     /// </summary>
     public static Vector2 DuiZiUIPostion(int seat, int leadCount, Vector3 centre, bool tractor)
     {
@@ -190,11 +190,13 @@ public static class OutCardLayout
                 break;
         }
 
-        // 34 below the row's centre put the plate over the lower half of the lead's cards: it stands just under them.
-        return new Vector2(x + (tractor ? 19 : 7), y - 34 - LabelBelowCards);
+        // 34 below the row's centre put the plate over the lower half of the lead's cards: it stands just under them,
+        // or over the partner's one row, under which the trick's points stand.
+        bool above = seat == 3 && l <= LeftRightMaxCardNum;
+        return new Vector2(x + (tractor ? 19 : 7), above ? y + 34 + LabelBelowCards : y - 34 - LabelBelowCards);
     }
 
-    /// <summary>How much further down than the row's lower half the lead label stands, clear of the cards.</summary>
+    /// <summary>How much further out than the row's half height the lead label stands, clear of the cards.</summary>
     public const int LabelBelowCards = 33;
 
     /// <summary>Where the biggest-play marker stands for a winner's cards.</summary>

@@ -372,6 +372,32 @@ public sealed class TableAdviceTests : TableTestBase
         }
     }
 
+    // The lead's label at any seat and the trick's points in the middle are read together: neither lies over the other.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_lead_label_stands_clear_of_the_trick_s_points(int seat)
+    {
+        UILabel points = _view.currentScore!;
+        points.Text = "100分";
+        points.Owner.SetActive(true);
+        Vector4 b = points.WorldBounds;
+        Vector2 printed = points.PrintedSize;
+        float px = (b.X + b.Z) / 2, py = (b.Y + b.W) / 2;
+        Vector3 table = _view.table!.Position, outCards = _view.outCards!.LocalPosition;
+        for (int n = 2; n <= 24; n++)
+        {
+            foreach (string text in new[] { "对子", LeadPatternLabel.TractorLabel, "十二对" })
+            {
+                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
+                bool apart = Math.Abs(at.X - px) >= (LeadPatternLabel.PlateWidth(text) + printed.X) / 2 || Math.Abs(at.Y - py) >= (30 + printed.Y) / 2;
+                Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over the trick's points at ({px}, {py})");
+            }
+        }
+    }
+
     [Fact]
     public void The_clock_reads_two_digits_and_runs_out_from_five_seconds()
     {
