@@ -87,15 +87,15 @@ public sealed class PlayedCardsLayoutTests
 
     // seat, lead count, tractor -> the label's place from the seat's centre
     [Theory]
-    [InlineData(3, 10, false, -226 + 7, 67)]
-    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 67)]
-    [InlineData(3, 4, true, 60 - 48 - 76 + 19, 67)]
-    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -67)]
-    [InlineData(2, 4, true, -33 + 100 + 19, -67)]
-    [InlineData(0, 2, false, -33 + 33 - 152 + 20 + 7, -67)]
-    [InlineData(0, 9, false, -33 * 4 + 33 - 152 + 20 + 7, -67)]
-    [InlineData(0, 8, false, 33 - 3 * 33 - 152 + 20 + 7, -67)]
-    public void The_lead_label_stands_under_the_left_of_the_lead_over_the_partner_s_one_row_a_tractor_further_right(int seat, int lead, bool tractor, int dx, int dy) =>
+    [InlineData(3, 10, false, -36 - 50, -69)]
+    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -33 - 69)]
+    [InlineData(3, 4, true, -48 - 38 - 4 - 38, 0)]
+    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -69)]
+    [InlineData(2, 4, true, 83 - 80, 32)]
+    [InlineData(2, 9, false, 83 - 80, 32)]
+    [InlineData(0, 2, false, -83 + 80, 32)]
+    [InlineData(0, 9, false, -83 + 80, 32)]
+    public void The_lead_label_stands_clear_of_the_lead_s_row_by_each_seat(int seat, int lead, bool tractor, int dx, int dy) =>
         Assert.Equal(new Vector2(C.X + dx, C.Y + dy), OutCardLayout.DuiZiUIPostion(seat, lead, C, tractor));
 
     // The label names the lead without lying over any card of it, on one row or two.
