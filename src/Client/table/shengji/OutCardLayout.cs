@@ -152,8 +152,9 @@ public static class OutCardLayout
         seat is >= 0 and <= 3 ? outCardsAt + SeatCentre(seat, MainGameViewController.OutAt[seat]) : outCardsAt;
 
     /// <summary>
-    /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards:
-    /// under their left part (left of the partner's single row), a tractor's wider text a little further right.
+    /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards, clear
+    /// of every seat's play: under the player's left part (a tractor's wider text a little further right), at a side
+    /// seat's outer end, left of the partner's short row or under his long one.
     /// </summary>
     public static Vector2 DuiZiUIPostion(int seat, int leadCount, Vector3 centre, bool tractor)
     {
