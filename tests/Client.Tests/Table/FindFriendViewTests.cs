@@ -471,6 +471,39 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Null(_view.Bidding.FriendChooser);
     }
 
+    // Each bidder's bubble stays up through the round: the clock still goes to the seat whose bid it is.
+    [Fact]
+    public void The_bid_clock_follows_the_bidder_past_the_others_bubbles()
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Frame();
+        AssertClockBy(0);
+        Bid(S3, S2, 65);
+        Frame();
+        AssertClockBy(3);
+        Bid(S2, S1, 0);
+        Frame();
+        AssertClockBy(2);
+        Bid(S1, Me, 70);
+        Frame();
+        Bid(Me, S3, 80);
+        Frame();
+        AssertClockBy(0);
+        // The left and right seats' bubbles both up, the top seat's turn lies between them.
+        Bid(S3, S2, 100);
+        Frame();
+        AssertClockBy(3);
+    }
+
+    private void AssertClockBy(int seat)
+    {
+        Assert.Equal(seat, _view.ActiveLocalSeatId);
+        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, _view.outCards!.LocalPosition) : _view.GetPlayerElementCenter(seat);
+        Assert.Equal(centre + TableClock.clockOnDeskOffset[seat], _view.Clock.ClockPlace(false));
+        Assert.True(_view.Transform.Find("Table/Clock")!.Owner.ActiveInHierarchy, "no clock for seat " + seat);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -58,7 +58,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
     public const float ScreenTipSeconds = 3;
 
-    private const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
+    // The bid buttons alone: the part's own root also holds every seat's bid tips, spread over the whole table.
+    internal const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
 
     private SceneObject? findFriendJiaoFenGroup, buJiaoBtn, findFriendDuiJuBox, findFriendDingZhuGroup;
     private readonly SceneObject?[] scoreBtns = new SceneObject?[PlaySceneData.ScoreMaxLength];

@@ -532,6 +532,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The name a trick's rows take while they fly to the winner.</summary>
+    internal const string CollectedRow = "collected";
+
     internal void NewGiveRound()
     {
         if (table.Data == null)
@@ -553,7 +556,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
                     TweenPosition.Begin(card.Owner, MainGameViewController.CollectSeconds, to).Easing = UIEasing.EaseIn;
                 }
 
-                row.Owner.Name = "collected";
+                row.Owner.Name = CollectedRow;
             }
 
             table.DuiziUIShow(false);
@@ -584,7 +587,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         foreach (Transform row in table.OutCardsNode.Children.ToArray())
         {
-            if (row.Owner.Name == "collected")
+            if (row.Owner.Name == CollectedRow)
             {
                 table.ReturnOutCardRow(row);
             }

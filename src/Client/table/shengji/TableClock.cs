@@ -45,6 +45,8 @@ internal sealed class TableClock
         if (forceHide || Held || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
             || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
+            // The trick flying to its winner would pass over the clock by his seat.
+            || IsTrickFlying()
             // The friend-card chooser shows its own seconds.
             || view.Bidding.FriendChooser != null
             // The player's own doubling answer puts his clock away while the others still answer.
@@ -92,7 +94,7 @@ internal sealed class TableClock
         Vector3 world = (view.table?.Position ?? Vector3.Zero) + at;
         foreach (SceneObject? bar in new[]
         {
-            view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner, view.m_transform?.Find("FindFriendJiaoFen")?.Owner,
+            view.callOrderBar, view.m_transform?.Find("FindFriendDingZhuGroup")?.Owner, view.m_transform?.Find(BiddingPresenter.JiaoFenGroupPath)?.Owner,
             view.m_transform?.Find(DoublingPresenter.PanelName + "/btns")?.Owner,
         })
         {
@@ -170,6 +172,10 @@ internal sealed class TableClock
     public bool IsMyLastAutoOutCard() =>
         view.psd is { } d && view.ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
         && (d.GetIsLastTurn() || view.myCards.Length == 1);
+
+    /// <summary>A finished trick's cards are still on their way to the winner.</summary>
+    public bool IsTrickFlying() =>
+        view.outCards is { } node && node.Children.Any(row => row.Owner.IsAlive && row.Owner.Name == PlayPresenter.CollectedRow);
 
     /// <summary>Kept hidden by a flight of cards that must land before the player's time runs.</summary>
     internal bool Held { get; set; }

@@ -71,7 +71,7 @@ public sealed class CardPoolTests : ClientTestBase
         Assert.False(played.Owner.IsAlive);
     }
 
-    // The lead label stands over the lower left of its seat's cards: clear of the trick's points in the middle (a
+    // The lead label stands by its seat's cards: clear of the trick's points in the middle (a
     // "100分" at most, 22 points high at (0, 100) of the table) and of the room's tip line (y 237) above the top seat.
     [Theory]
     [InlineData(1)]

@@ -372,6 +372,54 @@ public sealed class TableAdviceTests : TableTestBase
         }
     }
 
+    // The lead's label at any seat and the trick's points in the middle are read together: neither lies over the other.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_lead_label_stands_clear_of_the_trick_s_points_and_the_others_cards(int seat)
+    {
+        UILabel points = _view.currentScore!;
+        points.Text = "100分";
+        points.Owner.SetActive(true);
+        Vector4 b = points.WorldBounds;
+        Vector2 printed = points.PrintedSize;
+        float px = (b.X + b.Z) / 2, py = (b.Y + b.W) / 2;
+        Vector3 table = _view.table!.Position, outCards = _view.outCards!.LocalPosition;
+        for (int n = 2; n <= 24; n++)
+        {
+            // Each label with the fewest cards that make it.
+            foreach (var (text, least) in new[] { ("对子", 2), (LeadPatternLabel.TractorLabel, 4), ("六对", 12), ("十二对", 24) })
+            {
+                if (n < least)
+                {
+                    continue;
+                }
+
+                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
+                bool apart = Math.Abs(at.X - px) >= (LeadPatternLabel.PlateWidth(text) + printed.X) / 2 || Math.Abs(at.Y - py) >= (30 + printed.Y) / 2;
+                Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over the trick's points at ({px}, {py})");
+                if (n > 12)
+                {
+                    continue;
+                }
+
+                // Nor over the cards another seat plays to the lead.
+                foreach (int other in new[] { 0, 1, 2, 3 }.Where(o => o != seat))
+                {
+                    foreach (var (index, p) in OutCardLayout.Positions(other, n, OutCardLayout.SeatCentre(other, MainGameViewController.OutAt[other])))
+                    {
+                        Vector2 card = p + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
+                        bool clear = Math.Abs(at.X - card.X) >= (LeadPatternLabel.PlateWidth(text) + OutCardLayout.W) / 2f
+                            || Math.Abs(at.Y - card.Y) >= (30 + OutCardLayout.H) / 2f;
+                        Assert.True(clear, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over seat {other}'s card {index} at {card}");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_clock_reads_two_digits_and_runs_out_from_five_seconds()
     {
