@@ -293,7 +293,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     // Checked every second: the icons are laid out again only when one of them comes or goes.
-    // The tap is a static action of the manager, so the check each second makes no closure; one is made with the icon.
+    // The tap takes the manager as its argument, so the check each second captures nothing; one closure is made with the icon.
     private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action<CommonActivityBtnMgr> onTap)
     {
         bool changed = false;
