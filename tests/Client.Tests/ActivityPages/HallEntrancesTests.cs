@@ -1,6 +1,7 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Sdk.Lanternix.Game;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
@@ -116,6 +117,36 @@ public class HallEntrancesTests : LanternixTestBase
         _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowRedpoint", ["activityName"] = "B", ["content"] = "1" });
         Assert.True(grid.Find("B/Dot")!.Owner.ActiveSelf);
         Assert.False(grid.Find("A/Dot")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_entrance_without_a_configured_picture_wears_the_default_icon_at_its_full_size()
+    {
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        // The picture ships with the game; a stand-in texture shows where it goes.
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", LanternixActiveBtnCtr.DefaultIconPath + ".png")));
+        strip.shenMiStoryIcon = new Icon();
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = "A", ["content"] = "1", ["sortId"] = "1" });
+
+        Transform button = strip.Transform.Find("Btns/A")!;
+        var icon = button.Find("Texture")!.Owner;
+        var widget = icon.GetComponent<UITexture>()!;
+        Assert.True(icon.ActiveSelf);
+        Assert.Same(strip.shenMiStoryIcon, widget.MainTexture);
+        Assert.Equal((LanternixActiveBtnCtr.IconSize, LanternixActiveBtnCtr.IconSize), (widget.Width, widget.Height));
+        Assert.Equal(new System.Numerics.Vector3(40, 32, 0), button.Find("Dot")!.LocalPosition);
+        Assert.Equal("", button.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    private sealed class Icon : ITexture
+    {
+        public int Width => LanternixActiveBtnCtr.IconSize;
+        public int Height => LanternixActiveBtnCtr.IconSize;
+        public bool IsDisposed => false;
+        public void Dispose()
+        {
+        }
     }
 
     private void Frames(double seconds, double step)

@@ -5,6 +5,8 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
+using LogicSvc_PersonalInfo;
+using wovenkit_tabrel_host;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -58,5 +60,46 @@ public class PersonalInfoTests : HallTestBase
         Assert.Equal(2, cards.Count);
         Assert.Equal((LocalSocialService.RobotBeans(2), LocalPersonalInfoService.StartTitle), (cards[0].credit, System.Text.Encoding.UTF8.GetString(cards[0].title_raw)));
         Assert.Equal((0L, 0), (cards[1].credit, cards[1].title_raw.Length));
+    }
+    // flag in the reply, unit type carried (0 none), the unit's result and amount -> success, money, flag raised
+    [Theory]
+    [InlineData(2L, 2, 0, 37L, true, 37L, 2)]
+    [InlineData(1L, 1, 5, 1000L, false, 1000L, 1)]
+    [InlineData(4L, 0, 0, 0L, false, 0L, 4)]
+    [InlineData(3L, 1, 0, 50L, false, 0L, 3)]
+    [InlineData(1L, 0, 0, 0L, false, 0L, 1)]
+    [InlineData(0x1_0000_0002L, 2, 0, 9L, true, 9L, 2)]
+    public void The_money_answer_reads_the_unit_its_flag_names_and_a_missing_unit_is_no_success(
+        long replyFlag, short unit, int result, long amount, bool success, long money, int flag)
+    {
+        var raised = new List<T2UMsgQueryMoney>();
+        Wrapper.RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, (_, m) => raised.Add(m));
+        var buffer = new sbyte[256];
+        var util = new TabrelTLVUtil();
+        util.initTLVEncodeBuffer(buffer, (short)buffer.Length);
+        if (unit != 0)
+        {
+            IPackable record = unit == 1
+                ? new TLVRSPQueryBean { iResult = result, llBeanAmt = amount }
+                : new TLVRSPQueryDiamond { iResult = result, iDiamond = (int)amount };
+            Assert.True(HubrixWrapper.TryPack(record, 64, out byte[] packed));
+            util.Push(unit, Array.ConvertAll(packed, static b => unchecked((sbyte)b)), (short)packed.Length);
+        }
+
+        short length = util.GetBuffLen();
+        util.Release();
+        var reply = new CRspQueryInfoByBitflag
+        {
+            llRspQueryFlag = replyFlag,
+            nTLVBufLen = length,
+            szTLVBuf = Array.ConvertAll(buffer.AsSpan(0, length).ToArray(), static b => unchecked((byte)b)),
+        };
+        Assert.True(HubrixWrapper.TryPack(reply, 2048, out byte[] body));
+
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16033 }, new CUnknowMsgPara(body));
+        Frames(2);
+
+        var only = Assert.Single(raised);
+        Assert.Equal((success, money, flag), (only.success, only.money, only.queryFlag));
     }
 }

@@ -176,7 +176,7 @@ public sealed class BeansMultiModel(ClientRoot root)
     /// <summary>Asks the hall for the beans and diamonds held, as after a purchase whose draw did not come.</summary>
     public void RefreshBalances()
     {
-        root.Hubrix?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
+        root.Hubrix?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = (int)QueryInfoBitFlag.BIT_FLAG_QUERY_BEAN });
         CGIManager.GetDiamondNumber(root);
     }
 

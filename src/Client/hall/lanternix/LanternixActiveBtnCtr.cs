@@ -17,11 +17,14 @@ public sealed class LanternixActiveBtnCtr : Component
 {
     public const string ObjectName = "LanternixActiveBtns";
     public const string ButtonTemplate = "Prefabs/ActUI/ActivitiesBtn";
-    public const string DefaultTitle = "活动";
+    /// <summary>The icon of an activity the configuration gives no picture for.</summary>
+    public const string DefaultIconPath = "Textures/Lanternix/shenMiStoryIcon";
+    public const int IconSize = 100;
 
     public Template? actObj;
     public UIGrid? uigrid;
     public SceneObject? topParent;
+    public ITexture? shenMiStoryIcon;
     public readonly List<Transform> LanternixBtnList = new();
 
     private EventCenter.StandardDelegate? _onEntrance, _onRedPoint;
@@ -44,6 +47,7 @@ public sealed class LanternixActiveBtnCtr : Component
         top.Transform.LocalPosition = new Vector3(-92, 0, 0);
         var ctr = strip.AddComponent<LanternixActiveBtnCtr>();
         ctr.topParent = top;
+        ctr.shenMiStoryIcon = Assets.Load<ITexture>(DefaultIconPath);
         return ctr;
     }
 
@@ -140,10 +144,6 @@ public sealed class LanternixActiveBtnCtr : Component
         button.Name = record.activeName;
         string name = record.activeName;
         UIEventListener.Get(button).Click = _ => Loop.Root.Part<HallServices>().Lanternix?.OpenLanternixPanel(name, Lanternix.UIRootName);
-        if (button.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = DefaultTitle;
-        }
         if (!IsTopActivity(Loop.Root, name))
         {
             button.Transform.SetAsFirstSibling();
@@ -151,14 +151,23 @@ public sealed class LanternixActiveBtnCtr : Component
         return button.Transform;
     }
 
-    /// <summary>The configured icon of the activity, else the template's own picture.</summary>
+    /// <summary>The configured icon of the activity, else the default one; either at 100 by 100, the red point at its corner.</summary>
     public void UpdateTexture(Transform button)
     {
         var icon = (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.lanternixIcons ?? []).FirstOrDefault(i => i.name == button.Owner.Name);
-        if (button.Find("Texture")?.Owner is { } texture && !string.IsNullOrEmpty(icon?.iconUrl))
+        if (button.Find("Texture")?.Owner is { } texture && texture.GetComponent<UITexture>() is { } widget)
         {
             texture.SetActive(true);
-            Loop.Root.Part<HallServices>().Images.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
+            if (string.IsNullOrEmpty(icon?.iconUrl))
+            {
+                widget.MainTexture = shenMiStoryIcon;
+            }
+            else
+            {
+                Loop.Root.Part<HallServices>().Images.SetRemoteImage(widget, icon.iconUrl, true, false);
+            }
+            widget.Width = IconSize;
+            widget.Height = IconSize;
         }
         if (button.Find("Dot") is { } dot)
         {

@@ -206,7 +206,7 @@ public sealed class OtherMsgCenter
     }
 
     private void QueryMoney() =>
-        HubrixWrapper.Of(root)?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
+        HubrixWrapper.Of(root)?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = (int)QueryInfoBitFlag.BIT_FLAG_QUERY_BEAN });
 
     internal static void Reset(ClientRoot root) => root.Get<Slot>().Value = null;
 

@@ -99,7 +99,7 @@ public sealed partial class TeamController
                 break;
             case TeamNtfType.NotifyPresentBean when Parse(envelope, NtfPresentBean.Parser) is { } bean:
                 Prompt.Top.Show(Root, bean.ResultStr);
-                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = Root.Storage.Uin, reqFlag = 1 });
+                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = Root.Storage.Uin, reqFlag = (int)QueryInfoBitFlag.BIT_FLAG_QUERY_BEAN });
                 break;
             default:
                 return;

@@ -211,7 +211,7 @@ public static partial class CGIManager
         GetDiamondNumber(Needs.Of(root));
 
     private static void GetDiamondNumber(Needs needs) =>
-        needs.Wrapper()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = needs.Storage().Uin, reqFlag = 2 });
+        needs.Wrapper()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = needs.Storage().Uin, reqFlag = (int)QueryInfoBitFlag.BIT_FLAG_QUERY_DIAMOND });
 
     /// <summary>True when the running client lies in the configured range, the upper bound excluded.</summary>
     public static bool GdpVersionTrigger(ClientRoot root) =>

@@ -183,6 +183,13 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
                     m_abAlbumURL = f.szAlbumURL ?? [],
                 }).ToArray(),
             };
+            Logger.Log(channel.Root, "FriendToPlay [16108] response: room {0} svr={1} room={2} scene={3} players={4} friends={5}", r,
+                room.stDateSvrInfo.dwSvrID, room.stDateSvrInfo.dwRoomID, room.stDateSvrInfo.dwSceneID, room.iPlayNum, friendCount);
+            foreach (var f in list.DateInfoEx[r].PlayerExData)
+            {
+                Logger.Log(channel.Root, "FriendToPlay [16108] response: room {0} friend uin={1} account={2}", r, f.dwUin, f.AccountType);
+            }
+
             var other = others[r];
             list.OtherDateInfoEx[r] = new PrivateRoomOtherInfo
             {
@@ -227,9 +234,18 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
                 szDateStr = f.stDateInfo.szDateStr is { Length: > 0 } number ? number : new byte[30],
             }).ToArray(),
         };
+        foreach (var f in list.friendInfos)
+        {
+            Logger.Log(channel.Root, "FriendToPlay [16107] response: nickName({0})={1} AvatarURL({2})={3} ", f.m_shNickLen,
+                HubrixWrapper.GetString(f.nickName), f.m_shAlbumURLLen, WithoutQuery(HubrixWrapper.GetString(f.AvatarURL)));
+        }
+
         Logger.Log(channel.Root, "FriendToPlay [16107] response: nResultID={0} iOnlineTotalNum={1} iFriendNum={2}   dwUin={3}", reply.nResultID, reply.iOnlineTotalNum, count, list.unUin);
         channel.Raise(list, HubrixToGame.OnNotifyOnlineFriend);
     }
+
+    // A picture's address may carry a signature in its query: the log keeps the address only.
+    private static string WithoutQuery(string address) => address.IndexOf('?') is var q and >= 0 ? address[..q] : address;
 
     private void OnResponseFriendFreeDateInfo(byte[]? body)
     {

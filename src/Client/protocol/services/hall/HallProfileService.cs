@@ -177,11 +177,11 @@ public sealed class HallProfileService(HallServiceChannel channel)
             HubrixToGame.RspSetPrivateBit);
     }
 
-    // The unpack gives exactly the counted bytes, bounded by the record.
+    // The unpack gives exactly the counted bytes, bounded by the record: a new array of that count.
     private static (short, byte[]) Transparent(sbyte[]? bytes)
     {
-        var array = new byte[100];
-        int length = Math.Min(array.Length, bytes?.Length ?? 0);
+        int length = Math.Min(100, bytes?.Length ?? 0);
+        var array = new byte[length];
         for (int i = 0; i < length; i++)
         {
             array[i] = unchecked((byte)bytes![i]);
@@ -235,8 +235,10 @@ public sealed class HallProfileService(HallServiceChannel channel)
         var util = new TabrelTLVUtil();
         var tlv = Array.ConvertAll(reply.szTLVBuf ?? [], static b => unchecked((sbyte)b));
         util.initTLVDecodeBuffer(tlv, reply.nTLVBufLen);
-        var money = new T2UMsgQueryMoney { success = false, queryFlag = (int)reply.llRspQueryFlag };
-        switch (reply.llRspQueryFlag)
+        // The flag is the low half of the reply's; a unit the reply lacks is no success (not the unit's zero defaults).
+        int flag = unchecked((int)reply.llRspQueryFlag);
+        var money = new T2UMsgQueryMoney { success = false, queryFlag = flag };
+        switch (flag)
         {
             case 1:
                 var bean = new TLVRSPQueryBean();
@@ -259,6 +261,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
         }
 
         util.Release();
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponsePersonalInfoPannelMsg money = {0}", money.money);
         channel.Raise(money, HubrixToGame.RspQueryMoney);
     }
 
