@@ -44,6 +44,9 @@ public static class QuickEnterGame
     public const int BannedCode = 10606;
     public const int LockQueryTimeoutCode = 13600;
     public const string NetworkFailedText = "连接失败，请检查您的网络。";
+
+    /// <summary>How long a friend room's entry waits for the room's answer.</summary>
+    public const int FriendEntrySeconds = 10;
     public const string TooManyBeansText = "您的豆豆太多，超过了本场次上限！重新选个能匹配您水平的场次吧！";
     public const string GameOverText = "对局已经结束！";
     public const string RoomClosedText = "房间已关闭";
@@ -766,7 +769,7 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, reply) =>
+        HubrixHandler<T2UMsgEnterRoom> onEntered = (_, reply) =>
         {
             try
             {
@@ -777,11 +780,24 @@ public static class QuickEnterGame
             {
                 Logger.Log(root, "enterroomsucess" + e.Message);
             }
-        });
+        };
+        if (friendRestart is not null)
+        {
+            // A friend room's entry waits 10 s for its answer; the box leaves the overlay for the next box or scene.
+            wrapper.RegisterMessageHandlerWithTimeLimit(HubrixToGame.RspEnterRoomSuccess, onEntered,
+                () => UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定"), FriendEntrySeconds);
+        }
+        else
+        {
+            wrapper.RegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess, true, onEntered);
+        }
+
         if (friendRestart is not null)
         {
             wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) =>
             {
+                // A refusal ends the wait for the entry: no network box after it.
+                wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
                 try
                 {
                     OnFriendEnterFailed(root, reply, sceneID, friendRestart);
@@ -791,7 +807,16 @@ public static class QuickEnterGame
                     Logger.Log(root, "enterroomsucess" + e.Message);
                 }
             });
-            wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => OnFriendQuickGame(root, reply, sceneID, friendRestart));
+            wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) =>
+            {
+                // A refusal or a held game ends this entry's wait; a plain answer lets the entry go on.
+                if (reply.iResultID != 0 || reply.bIsLocked)
+                {
+                    wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+                }
+
+                OnFriendQuickGame(root, reply, sceneID, friendRestart);
+            });
         }
         else
         {

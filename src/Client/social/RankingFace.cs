@@ -28,15 +28,21 @@ public sealed class RankingFace : Component
     private Ranking? _ranking;
     private SceneObject? _strip, _scrollObject, _grid, _loadingSign, _addRow;
     private UIScrollView? _scroll;
-    private UILabel? _sign, _upFlush, _downFlush, _currentFlush;
-    private bool _failed;
+    private UILabel? _refuseSign, _upFlush, _downFlush, _currentFlush;
+    private SceneObject? _failSign;
     private double _resetAt = double.MaxValue, _dragEnabledAt = double.MaxValue;
 
     /// <summary>The face rows shown, with the entries they stand for, top to bottom.</summary>
     public IReadOnlyList<(Ranking.Item Item, SceneObject Face)> Faces => _faces;
 
     /// <summary>What the tab says instead of heads: a failed or refused page; empty while heads show.</summary>
-    public string SignText => _sign is { } s && s.Owner.ActiveSelf ? s.Text : string.Empty;
+    public string SignText =>
+        _failSign is { } fail && fail.ActiveSelf ? FailedText
+        : _refuseSign is { } refused && refused.Owner.ActiveSelf ? refused.Text
+        : string.Empty;
+
+    /// <summary>The failed page's sign, a button that hides itself and asks the first page again.</summary>
+    public SceneObject? FailSign => _failSign;
 
     /// <summary>Whether the heads stand beside the tab; hidden while the full ranking is open.</summary>
     public bool Shown => _strip?.ActiveSelf ?? false;
@@ -63,25 +69,30 @@ public sealed class RankingFace : Component
     {
         _strip = UITools.AddChild(Owner, "Faces");
         _strip.Transform.LocalPosition = new Vector3(46, 0, 0);
-        var sign = UITools.AddChild(_strip, "Sign");
-        sign.Transform.LocalPosition = new Vector3(80, 0, 0);
-        _sign = sign.AddComponent<UILabel>();
-        _sign.Width = 200;
-        _sign.Height = 26;
-        _sign.FontSize = 16;
-        _sign.Depth = 11;
-        _sign.Text = string.Empty;
-        // A failed page's sign is its retry.
-        sign.AddComponent<UICollider>();
-        UIEventListener.Get(sign).Click = _ =>
+        // A failed page's sign is a button: its tap hides it and asks again.
+        if (Assets.Load<Template>(Ranking.FailSignTemplate) is { } failTemplate)
         {
-            if (_failed)
+            _failSign = failTemplate.Instantiate(_strip.Transform);
+            _failSign.Name = "Fail Sign";
+            _failSign.Transform.LocalPosition = new Vector3(80, 0, 0);
+            _failSign.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+            UIBaseWindow.SetClick(_failSign, () =>
             {
-                sign.SetActive(false);
+                _failSign.SetActive(false);
                 RequestResetRanking();
-            }
-        };
-        sign.SetActive(false);
+            });
+            _failSign.SetActive(false);
+        }
+
+        var refuse = UITools.AddChild(_strip, "PlatformRefuseTips");
+        refuse.Transform.LocalPosition = new Vector3(80, 0, 0);
+        _refuseSign = refuse.AddComponent<UILabel>();
+        _refuseSign.Width = 200;
+        _refuseSign.Height = 26;
+        _refuseSign.FontSize = 16;
+        _refuseSign.Depth = 11;
+        _refuseSign.Text = RefusedText;
+        refuse.SetActive(false);
         _upFlush = PullLabel("UpFlush", 112);
         _downFlush = PullLabel("DownFlush", -20);
         ResetStateDisplay();
@@ -217,8 +228,8 @@ public sealed class RankingFace : Component
             _loadingSign = null;
         }
 
-        _failed = false;
-        _sign?.Owner.SetActive(false);
+        _failSign?.SetActive(false);
+        _refuseSign?.Owner.SetActive(false);
     }
 
     private void OnPageChanged(Ranking.PageOutcome outcome)
@@ -232,7 +243,7 @@ public sealed class RankingFace : Component
             case Ranking.PageOutcome.Refused:
                 ResetStateDisplay();
                 ClearFaces();
-                ShowSign(RefusedText);
+                _refuseSign?.Owner.SetActive(true);
                 break;
             default:
                 // A page that failed leaves the heads already shown, dragging again a moment later; only an empty list
@@ -249,8 +260,7 @@ public sealed class RankingFace : Component
                 }
 
                 ResetStateDisplay();
-                ShowSign(FailedText);
-                _failed = true;
+                _failSign?.SetActive(true);
                 break;
         }
     }
@@ -361,16 +371,6 @@ public sealed class RankingFace : Component
         var shown = item;
         UIEventListener.Get(face).Click = _ => Ranking.OpenCard(Loop.Root, shown);
         return face;
-    }
-
-    private void ShowSign(string text)
-    {
-        if (_sign is null)
-        {
-            return;
-        }
-        _sign.Text = text;
-        _sign.Owner.SetActive(true);
     }
 
     private void ClearFaces()

@@ -639,14 +639,9 @@ public sealed class DiBaoModel
         }, Referer);
     }
 
-    /// <summary>Why a relief claim was refused, in the player's words; the code itself stays in the log.</summary>
-    public static string RefusalText(int code) => code switch
-    {
-        3 or 9 => "现在不在救济金的领取时间内",
-        7 => "今天看广告的次数已用完，明天再来吧",
-        8 => UsedUpText,
-        _ => ClaimFailedText,
-    };
+    /// <summary>The tip of a refused new relief claim: a known code with its text, anything else the plain failure.</summary>
+    public static string RefusalText(int code) =>
+        code is >= 1 and <= 9 ? "错误码：" + code.ToString(CultureInfo.InvariantCulture) + ", " + CodeText(code) : string.Empty;
 
     public const string UsedUpText = "今天的救济金已经领完了，明天再来吧";
 
@@ -662,7 +657,7 @@ public sealed class DiBaoModel
     public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
 
     public void FailedAlert(string tip) =>
-        UIManager.GetInstance(_root).ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定", false, "取消");
 
     /// <summary>The named fields of a JSON object reply as 32-bit integers (numbers or digit texts); null when any is missing.</summary>
     internal static Dictionary<string, int>? ReadReply(string? reply, params string[] fields)

@@ -296,19 +296,37 @@ public sealed class ImageProvider : Component
         Place(widget, path, Decode(body), isSkin);
     }
 
+    // The cache lies in a writable folder of any size on any disk: it is read off the loop thread, and the routine
+    // waits for the bytes.
     private IEnumerator LoadCachedImage(UITexture? widget, string path, bool isSkin)
     {
         yield return null;
-        byte[]? data = null;
+        Task<(byte[]? Data, string? Problem)> read = Task.Run(() => ReadCached(path));
+        while (!read.IsCompleted)
+        {
+            yield return null;
+        }
+
+        // The line is written here, on the loop thread that owns the log.
+        if (read.Result.Problem is { } problem)
+        {
+            Logger.Log(Loop.Root, "ImageProvider cache read failed: " + problem);
+        }
+
+        Place(widget, path, Decode(read.Result.Data), isSkin);
+    }
+
+    private static (byte[]?, string?) ReadCached(string path)
+    {
         try
         {
-            data = BoundedFile.TryRead(path, MaxImageBytes, out string? problem) ?? throw new IOException(problem ?? "the cached picture is gone");
+            return BoundedFile.TryRead(path, MaxImageBytes, out string? problem) is { } data ? (data, null) : (null, problem ?? "the cached picture is gone");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Logger.Log(Loop.Root, "ImageProvider cache read failed: " + e.Message);
+            // Handed to the loop thread, which logs it.
+            return (null, e.GetType().Name + ": " + e.Message);
         }
-        Place(widget, path, Decode(data), isSkin);
     }
 
     private void Place(UITexture? widget, string path, ITexture? texture, bool isSkin)

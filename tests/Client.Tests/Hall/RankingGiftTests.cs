@@ -64,7 +64,7 @@ public class RankingGiftTests : HallTestBase
     [InlineData(0, 0, -1, "礼物赠送成功，您的今日魅力值达到下限")]
     [InlineData(0, 0, 0, "礼物赠送成功")]
     [InlineData(12, 0, 0, null)]
-    [InlineData(2, 0, 0, "赠送礼物失败，请稍后重试")]
+    [InlineData(2, 0, 0, "赠送礼物失败，错误码为2，请稍后重试")]
     public void A_gifts_answer_says_what_the_hall_answered(int result, int delta, int cap, string? text) =>
         Assert.Equal(text, FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.AnswerText(
             new T2UMsgNotifyGiveGiftOnRank { result = result, sourceCharmDelta = delta, sourceCharmResult = cap }));

@@ -252,9 +252,10 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
         Assert.Null(face.LoadingSign);
         Assert.Equal(RankingFace.FailedText, face.SignText);
+        Assert.NotNull(face.FailSign!.GetComponent<FolvikGame.Engine.UI.UIButton>());
 
         Sent.Clear();
-        Click(face.Transform.Find("Faces/Sign")!.Owner);
+        Click(face.Transform.Find("Faces/Fail Sign")!.Owner);
         Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
         Assert.NotNull(face.LoadingSign);
         Assert.Equal(string.Empty, face.SignText);

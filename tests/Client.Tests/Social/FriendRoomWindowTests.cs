@@ -18,6 +18,10 @@ public sealed class FriendRoomWindowTests : HallFixture
         public void Remember(FriendRoomLink room) => Kept.Add(room);
 
         public void Enter(uint sceneId, short serverId, short roomId) => Entered++;
+
+        public int TablesKept { get; private set; }
+
+        public void RememberLookedUpTable(CRspQueryDateByID reply, byte[] password, byte[] reserve) => TablesKept++;
     }
 
     private readonly Door _door = new();
@@ -97,7 +101,7 @@ public sealed class FriendRoomWindowTests : HallFixture
         var join = (JoinRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_JoinRoom)!;
         join.OnReceiveQueryDateInfoByID(Found(result, players));
         Assert.Equal(box, Boxes[^1].Text);
-        Assert.Equal(0, _door.Entered);
+        Assert.Equal((0, 0), (_door.Entered, _door.TablesKept));
     }
 
     [Fact]
@@ -117,9 +121,11 @@ public sealed class FriendRoomWindowTests : HallFixture
 
         // A reserve cut short of its type leaves every rule "无" rather than reading past it.
         Assert.Equal(Enumerable.Repeat(JoinRoomPanel.NoRule, 4), join.ShowSureJoinUI(Found(0, 2)));
+        // Only the room the player chose to join keeps its table.
+        Assert.Equal(0, _door.TablesKept);
         Click(join, "GamePanel/SureJoinUI/ConfirmBtn");
         Click(join, "GamePanel/SureJoinUI/ConfirmBtn");
-        Assert.Equal(1, _door.Entered);
+        Assert.Equal((1, 1), (_door.Entered, _door.TablesKept));
         Assert.Equal(("123456", 7u), (_door.Kept[0].RoomNumber, _door.Kept[0].Owner));
     }
 }

@@ -76,6 +76,16 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Frames(12);
     }
 
+    // A refused new relief claim names its code and the code's text; any other code gets the plain failure.
+    [Theory]
+    [InlineData(8, "错误码：8, 超过领取次数")]
+    [InlineData(1, "错误码：1, 失败未知错误")]
+    [InlineData(0, "")]
+    [InlineData(10, "")]
+    [InlineData(-1, "")]
+    public void A_refused_new_relief_claim_tells_its_code_and_its_text(int code, string tip) =>
+        Assert.Equal(tip, DiBaoModel.RefusalText(code));
+
     [Theory]
     [InlineData("main")]
     [InlineData("select")]

@@ -124,6 +124,32 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.Equal(1, Hits("/a.png"));
     }
 
+    // A picture in the cache is read from it (off the loop thread) and shown with no download; one that cannot be
+    // read leaves the widget as it was.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cached_picture_is_read_from_the_cache_without_a_download(bool readable)
+    {
+        string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/e.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, readable ? Png : new byte[ImageProvider.MaxImageBytes + 1]);
+        UITexture w = Widget();
+
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/e.png"));
+        if (readable)
+        {
+            Pump(() => w.MainTexture != null);
+        }
+        else
+        {
+            Run(0.5);
+        }
+
+        Assert.Equal(readable, w.MainTexture != null);
+        Assert.Equal(0, Hits("/e.png"));
+    }
+
     [Fact]
     public void Pictures_are_cached_in_the_game_folder_the_hall_named_and_stay_there_for_the_run()
     {

@@ -100,7 +100,6 @@ public sealed class JoinRoomPanel : UIBaseWindow
 
     public void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply)
     {
-        EnterFriendPrivateRoom.SavePrivateRoomTableInfo(Loop.Root, reply);
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0)
         {
             UIManager.ShowMessageBox(Loop.Root, RoomClosed, "确定", ShowInputUI);
@@ -154,6 +153,8 @@ public sealed class JoinRoomPanel : UIBaseWindow
         _shown = null;
         UIManager.Hide(Loop.Root, windowID);
         UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_JoinRoomByRoomNum);
+        // The room's table is kept only for the room the player chose to join.
+        EnterFriendPrivateRoom.SavePrivateRoomTableInfo(Loop.Root, reply);
         EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin);
     }
 }

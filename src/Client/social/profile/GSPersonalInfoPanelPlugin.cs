@@ -310,7 +310,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             _ => string.Empty,
         },
         12 => null,
-        _ => "赠送礼物失败，请稍后重试",
+        _ => "赠送礼物失败，错误码为" + reply.result.ToString(CultureInfo.InvariantCulture) + "，请稍后重试",
     };
 
     private static void OnGiftAnswer(ClientRoot root, T2UMsgNotifyGiveGiftOnRank reply)
