@@ -206,4 +206,49 @@ public class SocialServiceRecordTests
             Assert.Null(reply.astFriendList);
         }
     }
+
+    public static TheoryData<string, wovenkit_host_interface, string, string> Dumps => new()
+    {
+        { "relay body", new CReqCommonTransClientMsgPara { nTransparentLen = 1, szTransparent = [200], nMsgLen = 2, szMsg = [85, 10] }, "[szMsg]", "8510" },
+        { "relay transparent", new CNtfCommonTransClientMsgPara { nTransparentLen = 1, szTransparent = [200], szMsg = [] }, "[szTransparent]", "200" },
+        { "gift nickname", new CRequestFKPresentGiftToFriend { szSzM_szTransparent = [], nNM_shNickNameLen = 2, szSzM_szNickName = [97, 98], szSzM_szAlbumURL = [] }, "[szSzM_szNickName]", "9798" },
+        { "chain nickname", new TFriendInfo { nNickLen = 1, szNick = [255], szOpenID = [], szAlbumUrl = [] }, "[szNick]", "255" },
+        { "call-back name", new CReqCallComeBack { szM_ucTransparent = [], nNameLen = 1, szName = [-1], szOpenID = [] }, "[szName]", "0xff" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dumps))]
+    public void A_dump_shows_bytes_in_each_record_s_own_form(string why, wovenkit_host_interface record, string field, string shown)
+    {
+        string dump = "";
+        Assert.Equal(TABREL_NO_ERROR, record.visualize(ref dump, 0, '\n'));
+        int at = dump.IndexOf(field, StringComparison.Ordinal);
+        Assert.True(at >= 0, why);
+        Assert.Contains(shown, dump[at..], StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, wovenkit_host_interface> OpenIds => new()
+    {
+        { "call-back status", new CReqCallComeBackStatus { szM_ucTransparent = [], nOpenIDLen = 6, szOpenID = "secret"u8.ToArray().Select(static b => (sbyte)b).ToArray(), FriendUin = [] } },
+        { "call-back", new CReqCallComeBack { szM_ucTransparent = [], szName = [], nOpenIDLen = 6, szOpenID = "secret"u8.ToArray().Select(static b => (sbyte)b).ToArray() } },
+        { "relation chain", new CReqFetchRelationChainPara { szTransparent = [], RelationIDs = [], nOpenIDLen = 6, szOpenID = "secret"u8.ToArray(), szAccessToken = [], szSkey = [] } },
+        { "chain friend", new TFriendInfo { nOpenIDLen = 6, szOpenID = "secret"u8.ToArray(), szNick = [], szAlbumUrl = [] } },
+        { "privilege", new FKFetchRelationRankExtInfoMsgPara.TUserInfo { nOpenIDLen = 6, szOpenID = "secret"u8.ToArray(), szAccessToken = [] } },
+        { "privacy fetch", new QuintarPrivateControl.CRequestFetchPrivateInfo { nOpenIdLen = 6, szOpenId = "secret"u8.ToArray().Select(static b => (sbyte)b).ToArray(), szTransparent = [] } },
+        { "privacy set", new QuintarPrivateControl.CRequestSetPrivateBit { nOpenIdLen = 6, szOpenId = "secret"u8.ToArray().Select(static b => (sbyte)b).ToArray(), szTransparent = [] } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenIds))]
+    public void An_open_id_shows_only_its_size_in_a_dump(string why, wovenkit_host_interface record)
+    {
+        string dump = "";
+        Assert.Equal(TABREL_NO_ERROR, record.visualize(ref dump, 0, '\n'));
+        string line = Assert.Single(dump.Split('\n'), l => l.Contains("[szOpenI", StringComparison.OrdinalIgnoreCase));
+        Assert.True(line.Contains("<hidden", StringComparison.Ordinal), why);
+        foreach (string form in new[] { "115101", "0x730x65", "secret" })
+        {
+            Assert.DoesNotContain(form, dump, StringComparison.Ordinal);
+        }
+    }
 }
