@@ -36,6 +36,21 @@ public sealed class TransferMessagesTests : HallTestBase
         Assert.Equal((Loop.Root.Storage.Uin, 7u, 9u, 3u), (m.dwUin, m.seq, m.svrId, m.version));
     }
 
+    [Fact]
+    public void The_parameters_go_into_the_body_from_its_start_and_a_body_too_small_for_them_is_left_alone()
+    {
+        var invitation = new ReqFriendInvite { uiDestUin = 1, seq = 2, svrId = 3, version = 4, abAlbumURL = [] };
+        var whole = new CReqCommonTransClientMsgPara { szMsg = new byte[MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_MSG_LEN] };
+        Assert.True(Dates.EncodeParaTLV(whole, invitation));
+        Assert.Equal((20480, (byte)0, (byte)0), (whole.szMsg.Length, whole.szMsg[0], whole.szMsg[1]));
+        Assert.Equal(0, whole.szMsg[whole.nMsgLen]);
+        Assert.True(Dates.DecodeRspNotifyMsg(whole.szMsg.AsSpan(0, whole.nMsgLen), 0, HubrixToGame.OnNotifyTeamFriendInvitedData));
+
+        var small = new CReqCommonTransClientMsgPara { szMsg = new byte[10] };
+        Assert.False(Dates.EncodeParaTLV(small, invitation));
+        Assert.Equal((short)0, small.nMsgLen);
+    }
+
     [Theory]
     [InlineData(405, true, false)]
     [InlineData(500, false, true)]
