@@ -251,4 +251,30 @@ public class SocialServiceRecordTests
             Assert.DoesNotContain(form, dump, StringComparison.Ordinal);
         }
     }
+
+    public static TheoryData<string, wovenkit_host_interface, int> Images => new()
+    {
+        { "relay request", new CReqCommonTransClientMsgPara(), 20756 },
+        { "relay notice", new CNtfCommonTransClientMsgPara(), 20756 },
+        { "relay reply", new CRspCommonTransClientMsgPara(), 264 },
+        { "gift request", new CRequestFKPresentGiftToFriend(), 1566 },
+        { "gift reply", new CResponseFKPresentGiftToFriend(), 278 },
+        { "chain friend", new TFriendInfo(), 382 },
+        { "chain request", new CReqFetchRelationChainPara(), 2202 },
+        { "chain reply", new CRspFetchRelationChainPara(), 191442 },
+        { "privacy fetch", new QuintarPrivateControl.CRequestFetchPrivateInfo(), 248 },
+        { "privacy fetch reply", new QuintarPrivateControl.CResponseFetchPrivateInfo(), 2 + 2 + 100 + 4 + 2 + 32 * 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Images))]
+    public void Load_reads_every_slot_of_every_array(string why, wovenkit_host_interface record, int image)
+    {
+        byte[]? bytes = new byte[image + 8];
+        int used = 0;
+        Assert.True(record.load(ref bytes, image + 8, ref used, 0) == TABREL_NO_ERROR, why);
+        Assert.Equal(image, used);
+        byte[]? shorter = new byte[image - 1];
+        Assert.NotEqual(TABREL_NO_ERROR, record.load(ref shorter, image - 1, ref used, 0));
+    }
 }
