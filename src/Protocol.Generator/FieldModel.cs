@@ -48,6 +48,9 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>A password, key, token or ticket: dumps show its length only.</summary>
         public bool Secret;
 
+        /// <summary>For a number array: the format each element is dumped with, when not its type's own.</summary>
+        public string? ShownAs;
+
         /// <summary>For a size field: the later record field whose packed size it carries.</summary>
         public string? SizeOf;
 
@@ -72,7 +75,7 @@ namespace FolvikGame.Protocol.Generator
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
             && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated && o.Weighed == Weighed
-            && o.Secret == Secret && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
+            && o.Secret == Secret && o.ShownAs == ShownAs && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
 
@@ -141,6 +144,13 @@ namespace FolvikGame.Protocol.Generator
 
             m.Unallocated = Attr(f, "UnallocatedAttribute") is not null;
             m.Secret = Attr(f, "SecretAttribute") is not null;
+            AttributeData? shown = Attr(f, "ShownAsAttribute");
+            if (Broken(shown, 1))
+            {
+                return null;
+            }
+
+            m.ShownAs = shown?.ConstructorArguments[0].Value as string;
             AttributeData? sizeOf = Attr(f, "SizeOfAttribute");
             AttributeData? present = Attr(f, "PresentWhenAttribute");
             if (Broken(sizeOf, 1) || Broken(present, 2))

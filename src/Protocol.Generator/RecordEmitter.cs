@@ -785,7 +785,7 @@ namespace FolvikGame.Protocol.Generator
                         else if (f.Scalar is not null)
                         {
                             w.Line($"__ret = {U}.printArray(destBuf, indent, separator, {label}, __n); {Fail}");
-                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ __ret = destBuf.sprintf(\"{f.Scalar.Format}\", __a![__i]); {Fail} }}");
+                            w.Line($"for (int __i = 0; __i < __have; __i++) {{ __ret = destBuf.sprintf(\"{f.ShownAs ?? f.Scalar.Format}\", __a![__i]); {Fail} }}");
                             w.Line($"__ret = destBuf.sprintf(\"{{0}}\", separator); {Fail}");
                         }
                         else

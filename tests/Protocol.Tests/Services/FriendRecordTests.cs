@@ -14,7 +14,8 @@ public class FriendRecordTests
     private static CReqOperateFriendPara Operate(int name, int icon, short type = 1)
     {
         var request = new CReqOperateFriendPara { szTransparentBuffer = [], iIOperateType = 1, dwRelationId = 243, stStOperateInfo = new OperateInfo { nType = type, nLen = OperateInfo.DetailLength } };
-        request.stStOperateInfo.stStOperateInfoUnion.stStDetailInfo = new DetailInfo { iNameLength = name, szName = Bytes(name), iIconLength = icon, szIcon = Bytes(icon) };
+        var detail = (DetailInfo)request.stStOperateInfo.stStOperateInfoUnion.select(1)!;
+        (detail.iNameLength, detail.szName, detail.iIconLength, detail.szIcon) = (name, Bytes(name), icon, Bytes(icon));
         return request;
     }
 

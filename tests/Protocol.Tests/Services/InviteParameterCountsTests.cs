@@ -40,4 +40,18 @@ public sealed class InviteParameterCountsTests
         var units = Units(InviteParameters.EncodeRoomInvite(1, 2, "o", "小明明", [], [1, 2, 3, 4], "123456"u8, 1, 1, 1)!);
         Assert.Equal(("9", "4", 9), (Encoding.ASCII.GetString(units[10]), Encoding.ASCII.GetString(units[6]), units[7].Length));
     }
+
+    [Fact]
+    public void A_team_invitation_without_nickname_or_album_still_carries_nineteen_units()
+    {
+        byte[] body = InviteParameters.EncodeTeamInvite(1, 2, string.Empty, string.Empty, [], 0, 0, 0);
+        var units = Units(body);
+        Assert.Equal(InviteParameters.Count, units.Count);
+        Assert.Equal(("0", "0", 0, 0, 0), (Encoding.ASCII.GetString(units[10]), Encoding.ASCII.GetString(units[11]), units[12].Length, units[13].Length, units[14].Length));
+        Assert.Equal("00", Convert.ToHexString(units[7]));
+        Assert.Equal("00", Convert.ToHexString(units[9]));
+        // Tag 1, length 3, the game id's digits.
+        int second = 4 + units[0].Length;
+        Assert.Equal("0001000332 3433".Replace(" ", string.Empty), Convert.ToHexString(body, second, 7));
+    }
 }

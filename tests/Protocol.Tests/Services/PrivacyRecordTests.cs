@@ -27,6 +27,7 @@ public class PrivacyRecordTests
     [InlineData(0, TABREL_NO_ERROR)]
     [InlineData(32, TABREL_NO_ERROR)]
     [InlineData(33, TABREL_ERR_REFER_SURPASS_COUNT)]
+    [InlineData(65535, TABREL_ERR_REFER_SURPASS_COUNT)]
     public void The_fetch_reply_reads_at_most_thirty_two_changes(int count, wovenkit_tabrel_host.TabrelError.ErrorType expected)
     {
         // Result 0, no transparent bytes, bits 0x5, the count, then seven bytes a change.

@@ -210,3 +210,15 @@ public sealed class TabrelConstantsOfAttribute : Attribute
 public sealed class SecretAttribute : Attribute
 {
 }
+
+/// <summary>
+/// The format visualize prints each element of a number array with, in place of its type's own ("{0:d}"
+/// where a record's dump shows its bytes as decimals).
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class ShownAsAttribute : Attribute
+{
+    public ShownAsAttribute(string format) => Format = format;
+
+    public string Format { get; }
+}

@@ -21,22 +21,21 @@ public sealed partial class FriendsMsgManager
     /// </summary>
     public void Req2v2FriendInvite(ReqFriendInvite request)
     {
-        byte[] album = request.abAlbumURL ?? [];
-        int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        uint accountType = (uint)Helper.ToHubrixPlatform(_root, _root.Need<ISignedInAccount>().Platform);
-        string openId = _root.Need<ISignedInAccount>().GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
-        byte[] body = InviteParameters.EncodeTeamInvite(_root.Storage.Uin, accountType, openId, _root.Storage.NickString ?? string.Empty,
-            album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
         var relay = new CReqCommonTransClientMsgPara
         {
             iGameID = InviteParameters.GameId,
             iClientType = InviteParameters.ClientType,
             iServiceTag = SERVICE_TAG_2V2,
             dwRecvUin = request.uiDestUin,
-            nMsgLen = (short)body.Length,
-            szMsg = body,
+            szMsg = new byte[MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_MSG_LEN],
             szTransparent = [],
         };
+        if (!EncodeParaTLV(relay, request))
+        {
+            Logger.Log(_root, "FriendsMsgManager::Req2v2FriendInvite: the invitation does not fit, nothing sent");
+            return;
+        }
+
         byte[]? buffer = new byte[MaxTransferBytes];
         int used = 0;
         if (relay.pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
@@ -46,6 +45,29 @@ public sealed partial class FriendsMsgManager
         }
 
         _root.Part<BrambletMsgManager>().SendBrambletMessageToSvr(CReqCommonTransClientMsgPara.MsgId, buffer!, used);
+    }
+
+    /// <summary>
+    /// Writes the nineteen parameters of the player's team invitation into the relay's body from its start and
+    /// sets the body's length to theirs; false, and nothing set, when they do not fit the body.
+    /// </summary>
+    public bool EncodeParaTLV(CReqCommonTransClientMsgPara record, ReqFriendInvite invitation)
+    {
+        byte[] album = invitation.abAlbumURL ?? [];
+        int albumLength = Math.Clamp((int)invitation.shAlbumURLLen, 0, album.Length);
+        uint accountType = (uint)Helper.ToHubrixPlatform(_root, _root.Need<ISignedInAccount>().Platform);
+        string openId = _root.Need<ISignedInAccount>().GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
+        byte[] units = InviteParameters.EncodeTeamInvite(_root.Storage.Uin, accountType, openId, _root.Storage.NickString ?? string.Empty,
+            album.AsSpan(0, albumLength), invitation.seq, invitation.svrId, invitation.version);
+        byte[] body = record.szMsg ?? [];
+        if (units.Length > body.Length || units.Length > MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_MSG_LEN)
+        {
+            return false;
+        }
+
+        units.CopyTo(body, 0);
+        record.nMsgLen = (short)units.Length;
+        return true;
     }
 
     /// <summary>The relay's answer to an invitation this client sent; only logged.</summary>

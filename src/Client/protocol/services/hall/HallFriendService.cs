@@ -97,9 +97,6 @@ public sealed class HallFriendService(HallServiceChannel channel)
         uint ownType = unchecked((uint)self.eAccountType);
         uint otherType = unchecked((uint)accountType);
         bool answers = action is (int)OperateType.EMOT_ADD or (int)OperateType.EMOT_REJ;
-        var detail = new DetailInfo();
-        (detail.iNameLength, detail.szName) = Detail(myNickname, MaxDetailName);
-        (detail.iIconLength, detail.szIcon) = Detail(myAvatarUrl, MaxDetailIcon);
         var request = new CReqOperateFriendPara
         {
             szTransparentBuffer = [],
@@ -111,7 +108,9 @@ public sealed class HallFriendService(HallServiceChannel channel)
             dwRecipientAccountType = answers ? ownType : otherType,
             stStOperateInfo = new OperateInfo { nType = 1, nLen = OperateInfo.DetailLength },
         };
-        request.stStOperateInfo.stStOperateInfoUnion.stStDetailInfo = detail;
+        var detail = (DetailInfo)request.stStOperateInfo.stStOperateInfoUnion.select(1)!;
+        (detail.iNameLength, detail.szName) = Detail(myNickname, MaxDetailName);
+        (detail.iIconLength, detail.szIcon) = Detail(myAvatarUrl, MaxDetailIcon);
         if (HubrixWrapper.TryPack(request, 2048, out byte[] packed))
         {
             channel.Send(OperateFriend, packed, packed.Length);

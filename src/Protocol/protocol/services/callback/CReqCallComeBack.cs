@@ -9,12 +9,12 @@ public partial class CReqCallComeBack
     public const short MsgId = 16216;
 
     public short nM_shTransparentLen;
-    [Counted(nameof(nM_shTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN)] public byte[]? szM_ucTransparent;
+    [Counted(nameof(nM_shTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN), ShownAs("{0:d}")] public byte[]? szM_ucTransparent;
     public uint dwUin;
     public short nNameLen;
     [Counted(nameof(nNameLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_NAME_LEN)] public sbyte[]? szName;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_OPENID_LEN)] public sbyte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_OPENID_LEN), Secret] public sbyte[]? szOpenID;
     public int iAccountType;
     public int iClieneType;
     public int iGameID;

@@ -7,7 +7,7 @@ namespace CallSvrMsgPara;
 public partial class CRspCallComeBack
 {
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public uint dwRewardID;
     public uint dwRewardCount;
     public int iLeftCount;

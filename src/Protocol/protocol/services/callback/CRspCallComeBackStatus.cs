@@ -7,7 +7,7 @@ namespace CallSvrMsgPara;
 public partial class CRspCallComeBackStatus
 {
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_CALLCOMEBACKSVRMSGPARA.CALL_BACK_MAX_TRANSMSG_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public short nFriendNum;
     [Counted(nameof(nFriendNum), MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM)] public uint[]? FriendUin;
     [Counted(nameof(nFriendNum), MACROS_CALLCOMEBACKSTATUSMSGPARA.CALL_BACK_MAX_FRIEND_NUM)] public uint[]? FriendStatus;

@@ -11,7 +11,7 @@ public partial class CReqFetchRelationChainPara
     public const int MaxFetch = 31;
 
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public uint dwUin;
     public int iGameID;
     public int iAccountType;
@@ -19,7 +19,7 @@ public partial class CReqFetchRelationChainPara
     public short nRelationIDNum;
     [Counted(nameof(nRelationIDNum), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_RELATION_ID_NUM)] public int[]? RelationIDs;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_OPENID_LENTH)] public byte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_OPENID_LENTH), Secret] public byte[]? szOpenID;
     public short nAccessLen;
     [Counted(nameof(nAccessLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_ACCESSTOKEN_LENTH), Secret] public byte[]? szAccessToken;
     public short nSkeyLen;

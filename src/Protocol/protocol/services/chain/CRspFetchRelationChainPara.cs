@@ -8,7 +8,7 @@ public partial class CRspFetchRelationChainPara
 {
     public short nResultID;
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public uint dwUin;
     public int iAccountType;
     public short nGameID;

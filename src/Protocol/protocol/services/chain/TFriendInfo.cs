@@ -10,10 +10,10 @@ public partial class TFriendInfo
     public int iAccountType;
     public int iRelationID;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_OPENID_LENTH)] public byte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_OPENID_LENTH), Secret] public byte[]? szOpenID;
     public short nNickLen;
-    [Counted(nameof(nNickLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_NICK_LENTH)] public byte[]? szNick;
+    [Counted(nameof(nNickLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_NICK_LENTH), ShownAs("{0:d}")] public byte[]? szNick;
     public short nAlbumUrlLen;
-    [Counted(nameof(nAlbumUrlLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_ALBUM_URL_LENTH)] public byte[]? szAlbumUrl;
+    [Counted(nameof(nAlbumUrlLen), MACROS_FKFETCHRELATIONCHAINPARA.FKFR_MAX_ALBUM_URL_LENTH), ShownAs("{0:d}")] public byte[]? szAlbumUrl;
     public int iReserve;
 }

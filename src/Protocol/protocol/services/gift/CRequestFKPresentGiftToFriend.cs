@@ -9,12 +9,12 @@ public partial class CRequestFKPresentGiftToFriend
     public const short MsgId = 16060;
 
     public short nNM_shTransparentLen;
-    [Counted(nameof(nNM_shTransparentLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_TRANS_LEN)] public byte[]? szSzM_szTransparent;
+    [Counted(nameof(nNM_shTransparentLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szSzM_szTransparent;
     public uint dwDwM_uiUin;
     public short nNM_shNickNameLen;
-    [Counted(nameof(nNM_shNickNameLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_NICKNAME_LEN)] public byte[]? szSzM_szNickName;
+    [Counted(nameof(nNM_shNickNameLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_NICKNAME_LEN), ShownAs("{0:d}")] public byte[]? szSzM_szNickName;
     public short nNM_shAlbumURLLen;
-    [Counted(nameof(nNM_shAlbumURLLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_ALBUM_LEN)] public byte[]? szSzM_szAlbumURL;
+    [Counted(nameof(nNM_shAlbumURLLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_ALBUM_LEN), ShownAs("{0:d}")] public byte[]? szSzM_szAlbumURL;
     public int iIM_iAccountType;
     public int iIM_iClientType;
     public int iIM_iGameID;

@@ -7,7 +7,7 @@ namespace FKPresentGiftToFriend;
 public partial class CResponseFKPresentGiftToFriend
 {
     public short nNM_shTransparentLen;
-    [Counted(nameof(nNM_shTransparentLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_TRANS_LEN)] public byte[]? szSzM_szTransparent;
+    [Counted(nameof(nNM_shTransparentLen), MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szSzM_szTransparent;
     public int iIM_iResultID;
     public uint dwDwM_uiUin;
     public int iIM_iSelfChgCharm;

@@ -13,7 +13,7 @@ public partial class CRequestFetchPrivateInfo
     public int iClientType;
     public int iClientVersion;
     public short nOpenIdLen;
-    [Counted(nameof(nOpenIdLen), 128)] public sbyte[]? szOpenId;
+    [Counted(nameof(nOpenIdLen), 128), Secret] public sbyte[]? szOpenId;
     public short nTransLen;
     [Counted(nameof(nTransLen), 100)] public sbyte[]? szTransparent;
 }

@@ -10,7 +10,7 @@ public partial class TUserInfo
     [Default(-1)] public int iAccountType;
     [Default(-1)] public int iClientType;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 128)] public byte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), 128), Secret] public byte[]? szOpenID;
     public short nAccessTokenLen;
     [Counted(nameof(nAccessTokenLen), 1024), Secret] public byte[]? szAccessToken;
     public int iResver;

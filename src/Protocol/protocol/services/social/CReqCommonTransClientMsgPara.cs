@@ -9,11 +9,11 @@ public partial class CReqCommonTransClientMsgPara
     public const short MsgId = MACROS_FKTRANSTOCLIENTMSGPARA.FKID_C2S_TRANS_TO_CLIENT_MSG;
 
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_TRANS_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public int iGameID;
     public int iClientType;
     public int iServiceTag;
     public uint dwRecvUin;
     public short nMsgLen;
-    [Counted(nameof(nMsgLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_MSG_LEN)] public byte[]? szMsg;
+    [Counted(nameof(nMsgLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_MSG_LEN), ShownAs("{0:d}")] public byte[]? szMsg;
 }

@@ -10,6 +10,6 @@ public partial class CRspCommonTransClientMsgPara
 
     public short nResultID;
     public short nTransparentLen;
-    [Counted(nameof(nTransparentLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_TRANS_LEN)] public byte[]? szTransparent;
+    [Counted(nameof(nTransparentLen), MACROS_FKTRANSTOCLIENTMSGPARA.FKTT_MAX_TRANS_LEN), ShownAs("{0:d}")] public byte[]? szTransparent;
     public uint dwRecvUin;
 }

@@ -1,0 +1,148 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Tests.Hall;
+using FriendSvr;
+using HubrixMessage;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>
+/// The friend server's messages as the manager builds and reads them: who stands in the requester's place,
+/// the detail every operation carries, and what each reply raises for the friend screens.
+/// </summary>
+public sealed class FriendServerMessagesTests : HallTestBase
+{
+    private const uint Other = 777;
+
+    public FriendServerMessagesTests()
+    {
+        LogInGuest();
+        TakeRequests();
+    }
+
+    private static BrambletMsgManager Manager => ClientRoot.Current.Part<BrambletMsgManager>();
+
+    private uint Own => Loop.Root.Storage.Uin;
+
+    private uint OwnType => unchecked((uint)Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().eAccountType);
+
+    // What the screens get when the body arrives under the id, listened to as they listen.
+    private List<T> Raised<T>(HubrixToGame id, short msgId, IPackable reply)
+    {
+        var got = new List<T>();
+        Wrapper.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        Frame();
+        Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] body));
+        Manager.OnBrambletSvrResult(new CMsg { shMsgID = msgId }, new CUnknowMsgPara(body));
+        Frame();
+        return got;
+    }
+
+    [Theory]
+    [InlineData(OperateType.EMOT_PRE_ADD, false)]
+    [InlineData(OperateType.EMOT_ADD, true)]
+    [InlineData(OperateType.EMOT_DEL, false)]
+    [InlineData(OperateType.EMOT_REJ, true)]
+    [InlineData(OperateType.EMOT_DEL_REQ, false)]
+    public void Accepting_and_declining_put_the_other_player_first_and_every_operation_carries_the_sender_s_detail(OperateType action, bool otherAsks)
+    {
+        // A name past the record's 128 bytes is cut before a character, never inside one.
+        string nick = new('好', 50);
+        Manager.Friend.RequestFriendAction((int)action, Other, 1, HubrixWrapper.GetBytes(nick, 256), HubrixWrapper.GetBytes("http://a/b", 256));
+        var sent = Assert.Single(TakeRequests<CReqOperateFriendPara>(CReqOperateFriendPara.MsgId));
+
+        var (requester, recipient) = otherAsks ? ((Other, 1u), (Own, OwnType)) : ((Own, OwnType), (Other, 1u));
+        Assert.Equal((requester, recipient), ((sent.dwRequesterUin, sent.dwRequesterAccountType), (sent.dwRecipientUin, sent.dwRecipientAccountType)));
+        Assert.Equal(((int)action, 243u, (short)1, (short)1160, 0), (sent.iIOperateType, sent.dwRelationId, sent.stStOperateInfo.nType, sent.stStOperateInfo.nLen, sent.iTransparentLength));
+        var detail = sent.stStOperateInfo.stStOperateInfoUnion.stStDetailInfo!;
+        byte[] name = Array.ConvertAll(detail.szName!, static b => unchecked((byte)b));
+        Assert.Equal((126, new string('好', 42)), (detail.iNameLength, Encoding.UTF8.GetString(name)));
+        Assert.Equal("http://a/b", Encoding.UTF8.GetString(Array.ConvertAll(detail.szIcon!, static b => unchecked((byte)b))));
+    }
+
+    // Where the player stands in the reply: 0 recipient, 1 requester, 2 neither.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1041)]
+    [InlineData(2, 0)]
+    public void An_operation_s_reply_names_the_other_party_and_one_for_another_player_raises_nothing(int place, int result)
+    {
+        var reply = new CRspOperateFriendPara
+        {
+            szTransparentBuffer = [], iResultID = result, iIOperateType = 2, dwRelationId = 243,
+            dwRequesterUin = place == 1 ? Own : 31, dwRequesterAccountType = 1,
+            dwRecipientUin = place == 0 ? Own : 32, dwRecipientAccountType = 2,
+        };
+        var raised = Raised<T2UFriendAction>(HubrixToGame.OnNotifyFriendAction, CReqOperateFriendPara.MsgId, reply);
+
+        if (place == 2)
+        {
+            Assert.Empty(raised);
+            return;
+        }
+
+        var m = Assert.Single(raised);
+        Assert.Equal((2, result, place == 0 ? 31u : 32u, place == 0 ? 1 : 2), (m.action, m.result, m.uin, m.accountType));
+    }
+
+    [Fact]
+    public void A_refused_friend_list_carries_no_friends_whatever_its_count_says()
+    {
+        var reply = new CRspFetchFriendPara { szTransparentBuffer = [], iResultID = 5, iFriendNum = 2, astFriendList = [new() { dwUin = 1 }, new() { dwUin = 2 }] };
+        var m = Assert.Single(Raised<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, CReqFetchFriendPara.MsgId, reply));
+        Assert.Equal((5, 0, 0), (m.result, m.friendCount, m.friends.Length));
+
+        reply.iResultID = 0;
+        m = Assert.Single(Raised<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, CReqFetchFriendPara.MsgId, reply));
+        Assert.Equal((0, 2, 2u), (m.result, m.friendCount, m.friends[1].uin));
+    }
+
+    [Theory]
+    [InlineData(5, 1u)]
+    [InlineData(1, 1u)]
+    [InlineData(0, 0u)]
+    public void Setting_the_request_switch_sends_one_for_any_value_but_zero(int value, uint sent)
+    {
+        Manager.Friend.RequestFriendPreferenceSetReceiveRequest(value);
+        Manager.Friend.RequestFriendPreferenceGetReceiveRequest();
+        var requests = TakeRequests<CReqFriendOperateSwitchPara>(CReqFriendOperateSwitchPara.MsgId);
+        Assert.Equal([(2, sent), (1, 0u)], requests.Select(r => (r.iIOperateSwitchType, r.dwBeAddedONOFF)));
+        Assert.All(requests, r => Assert.Equal(243u, r.dwRelationId));
+    }
+
+    [Fact]
+    public void A_switch_reply_is_raised_by_its_operation_and_one_of_another_operation_raises_neither()
+    {
+        var set = new List<T2UMsgFriendPreferenceSetReceiveRequest>();
+        var got = new List<T2UMsgFriendPreferenceGetReceiveRequest>();
+        Wrapper.RegisterMessageHandler<T2UMsgFriendPreferenceSetReceiveRequest>(HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest, false, (_, m) => set.Add(m));
+        Wrapper.RegisterMessageHandler<T2UMsgFriendPreferenceGetReceiveRequest>(HubrixToGame.OnNotifyFriendPreferenceGetReceiveRequest, false, (_, m) => got.Add(m));
+        Frame();
+        foreach (int type in new[] { 2, 1, 3 })
+        {
+            Assert.True(HubrixWrapper.TryPack(new CRspFriendOperateSwitchPara { szTransparentBuffer = [], iResultID = type, iIOperateSwitchType = type, dwBeAddedONOFF = 1 }, 64, out byte[] body));
+            Manager.OnBrambletSvrResult(new CMsg { shMsgID = CReqFriendOperateSwitchPara.MsgId }, new CUnknowMsgPara(body));
+        }
+
+        Frame();
+        Assert.Equal([(2, 1)], set.Select(m => (m.actionResult, m.value)));
+        Assert.Equal([(1, 1)], got.Select(m => (m.actionResult, m.value)));
+    }
+
+    [Fact]
+    public void A_notice_with_an_empty_name_and_a_full_message_reaches_the_screens_without_the_message()
+    {
+        var notice = new CNotifyFriendMsgPara
+        {
+            iNotifyType = CNotifyFriendMsgPara.NewRequest, dwUin = 41, dwAccountType = 2, szName = [], iIconLength = 3, szIcon = [0x61, 0x62, 0x63],
+            iMessageLen = 1024, szMessageBuffer = new sbyte[1024],
+        };
+        var m = Assert.Single(Raised<T2UFriendGenericNotify>(HubrixToGame.OnNotifyFriendGenericNotify, CNotifyFriendMsgPara.MsgId, notice));
+        Assert.Equal((1, 41u, 2, 0, 0, 3, "abc"), (m.notifyType, m.uin, m.accountType, m.nicknameLen, m.nickname.Length, m.avatarUrlLen, Encoding.ASCII.GetString(m.avatarUrl)));
+    }
+}
