@@ -112,10 +112,19 @@ public sealed class HallTopBar : Component
     public void ShowMissionSystemGUI() =>
         Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
 
-    /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
+    /// <summary>
+    /// The "Friend" button: the friends screen, with the way to invite messenger friends inside it. The hall
+    /// document's friend-entrance switch says which clients, accounts and versions get it.
+    /// </summary>
     public void ToggleInviteDisplay()
     {
         if (HallViewPaths.Find(View, "Main/BottomBar/Friend") is not { } friend)
+        {
+            return;
+        }
+        bool open = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsFriendEntranceOpen(Loop.Root.Need<IAccountKind>()) == true;
+        friend.SetActive(open);
+        if (!open)
         {
             return;
         }

@@ -39,6 +39,46 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsChatInput());
     }
 
+    // The hall's friend entrance and the table's invite follow the same three tests, each on its own element.
+    [Theory]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, true)]
+    [InlineData("0", "0,1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, false)]
+    [InlineData("0,1", "1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, false)]
+    [InlineData("0,1", "2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Guest, true)]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.7.0", "9.9.9,9.9.9", ZephrelPlatform.Tallyx, true)]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.0.0", "9.9.9,4.7.0", ZephrelPlatform.Tallyx, false)]
+    [InlineData("0,1", "0,1,2", "4.0.0", "9.9.9", ZephrelPlatform.Tallyx, false)]
+    public void The_friend_entrance_opens_by_client_type_account_type_and_version(string clients, string accounts, string min, string max, ZephrelPlatform platform, bool open)
+    {
+        string sw = $"newClientType='{clients}' newAccountType='{accounts}' minVersion='{min}' maxVersion='{max}' clientType='1' accountType='0,1,2'";
+        var entrance = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><EntranceOnOff {sw}/></FriendSwitch></MIC>");
+        var action = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><ActionOnOff {sw}/></FriendSwitch></MIC>");
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        try
+        {
+            var account = Loop.Root.Need<IAccountKind>();
+            Assert.Equal((open, false), (entrance.IsFriendEntranceOpen(account), entrance.IsFriendActionOpen(account)));
+            Assert.Equal((false, open), (action.IsFriendEntranceOpen(account), action.IsFriendActionOpen(account)));
+        }
+        finally
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+
+    [Theory]
+    [InlineData("4.6.0", "9.9.9", true)]
+    [InlineData("4.7.0", "4.7.1", true)]
+    [InlineData("4.7.0", "4.7.0", false)]
+    [InlineData("4.7.1", "9.9.9", false)]
+    [InlineData(null, "9.9.9", false)]
+    [InlineData("4.x", "9.9.9", false)]
+    public void The_wealth_god_login_window_holds_its_minimum_and_not_its_maximum(string? min, string max, bool open)
+    {
+        var mic = Doc<IOSPrivateConfig>(min is null ? $"<MIC><MammonAutoVersion maxVersion='{max}'/></MIC>" : $"<MIC><MammonAutoVersion minVersion='{min}' maxVersion='{max}'/></MIC>");
+        Assert.Equal(open, mic.MammonAutoVersionCfg!.IsShow());
+    }
+
     [Fact]
     public void Scene_names_fall_through_to_friend_rooms_and_the_find_friend_field()
     {
