@@ -175,6 +175,30 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.Null(TipTimeConfig.IsInside([new TipTimeConfig { year = 2026, month = 1, day = 1 }], DateTime.Now));
     }
 
+    // The web requests take their domains from the document by type; an unknown type or a missing record gives none.
+    [Theory]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.Normal, FolvikGame.Net.Hall.Web.GDPType.NONE, "n")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.Exchange, FolvikGame.Net.Hall.Web.GDPType.NONE, "e")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.NONE, "")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.AirDrop, "a")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.PreferentialMall, "p")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.CommonServer, "r")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.Backflow, "r")]
+    public void Web_requests_take_their_domain_by_type(FolvikGame.Net.Hall.Web.CGIType cgi, FolvikGame.Net.Hall.Web.GDPType gdp, string domain)
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var configs = GameManager.GetConfigManager(ClientRoot.Current)!;
+        configs.SetConfig(Doc<IOSPrivateConfig>("<MIC><CGIDomain Normal='n' Exchange='e'/><GDPDomain AirDrop='a' PreferentialMall='p' ReflowActivity='r'/></MIC>"));
+        string got = gdp == FolvikGame.Net.Hall.Web.GDPType.NONE
+            ? FolvikGame.Net.Hall.Web.CGIManager.GetCgiDomain(ClientRoot.Current, cgi)
+            : FolvikGame.Net.Hall.Web.CGIManager.GetGdpDomain(ClientRoot.Current, gdp);
+        Assert.Equal(domain, got);
+
+        configs.SetConfig(Doc<IOSPrivateConfig>("<MIC/>"));
+        Assert.Equal("", FolvikGame.Net.Hall.Web.CGIManager.GetCgiDomain(ClientRoot.Current, FolvikGame.Net.Hall.Web.CGIType.Normal));
+        Assert.Equal("", FolvikGame.Net.Hall.Web.CGIManager.GetGdpDomain(ClientRoot.Current, FolvikGame.Net.Hall.Web.GDPType.Backflow));
+    }
+
     [Fact]
     public void Common_document_lists_and_windows()
     {
