@@ -63,16 +63,24 @@ public class HallStoreBubbleTests : HallFixture
         Assert.Equal("新品", Text(bubble));
     }
 
-    // The bubbles stand beside their buttons and leave the buttons' own words readable.
+    // The bubbles stand beside their buttons and leave the buttons' words, the ranking strip, the notice and the mode cards readable.
     [Theory]
     [InlineData(HallTopBar.ShopQipaoPath, "Main/BottomBar/Shop")]
     [InlineData(HallTopBar.BuyDiamondQipaoPath, "Main/TopBar/Diamond")]
-    public void A_bubble_covers_not_its_button(string bubblePath, string buttonPath)
+    public void A_bubble_covers_not_its_button_nor_the_halls_strips(string bubblePath, string buttonPath)
     {
         Loop.Root.Storage.ShowShopPop = Loop.Root.Storage.ShowBuyDiamondPop = true;
         var hall = EnterHall();
+        Run(HallReveal.MaxWaitSeconds + 0.1);
         var b = Bubble(hall, bubblePath).GetComponent<UIWidget>()!.WorldBounds;
-        var o = hall.View!.Transform.Find(buttonPath)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-        Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the bubble {b} covers {o}");
+        var others = new[] { buttonPath, "Main/Notice", "Main/Partitions" }
+            .SelectMany(p => hall.View!.Transform.Find(p)!.Owner.GetComponentsInChildren<UIWidget>())
+            .Concat(hall.ModeCards.SelectMany(c => c.GetComponentsInChildren<UIWidget>()))
+            .Where(w => w.Owner.ActiveInHierarchy && w.Width > 0 && w.Height > 0);
+        foreach (var other in others)
+        {
+            var o = other.WorldBounds;
+            Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the bubble {b} covers {other.Owner.Name} {o}");
+        }
     }
 }
