@@ -73,6 +73,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     [InlineData("4.7.1", "9.9.9", false)]
     [InlineData(null, "9.9.9", false)]
     [InlineData("4.x", "9.9.9", false)]
+    [InlineData("4.6.0", "99999999999.0.0", false)]
     public void The_wealth_god_login_window_holds_its_minimum_and_not_its_maximum(string? min, string max, bool open)
     {
         var mic = Doc<IOSPrivateConfig>(min is null ? $"<MIC><MammonAutoVersion maxVersion='{max}'/></MIC>" : $"<MIC><MammonAutoVersion minVersion='{min}' maxVersion='{max}'/></MIC>");

@@ -182,7 +182,7 @@ public sealed class MammonAutoVersion
         {
             return Ver0.IsShow(minVersion, maxVersion);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or OverflowException)
         {
             Logger.Log("MammonAutoVersion unreadable: " + e.Message);
             return false;
