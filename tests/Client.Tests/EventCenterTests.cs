@@ -87,4 +87,20 @@ public class EventCenterTests : ClientTestBase
         Assert.Empty(_calls);
         Assert.False(EventCenter.HasHandlers(ClientRoot.Current, (int)EventID.Event_Continue));
     }
+    // Features and the bus agree only on the numbers: the ids run 0 to 86 without a gap and stay where they are.
+    [Theory]
+    [InlineData(EventID.Event_PlayVoiceComplete, 0)]
+    [InlineData(EventID.Event_LoadLevelFinished, 6)]
+    [InlineData(EventID.Event_LoadLevelBegin, 8)]
+    [InlineData(EventID.Event_NetworkChange, 15)]
+    [InlineData(EventID.Event_GetPermissionState, 27)]
+    [InlineData(EventID.Event_PopupsAllClosed, 42)]
+    [InlineData(EventID.Event_NotifyWebsKeyAssign, 68)]
+    [InlineData(EventID.Event_AddPopupShowRecord, 79)]
+    [InlineData(EventID.Event_UpdateMysteriousCountDown, 86)]
+    public void Event_ids_keep_their_numbers(EventID id, int value)
+    {
+        Assert.Equal(value, (int)id);
+        Assert.Equal(Enumerable.Range(0, 87), Enum.GetValues<EventID>().Select(e => (int)e));
+    }
 }

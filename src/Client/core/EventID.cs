@@ -90,7 +90,4 @@ public enum EventID
     Event_UpdateMoneyTreeUIAfterShaking = 84,
     Event_UpdateMoneyTreeIcon = 85,
     Event_UpdateMysteriousCountDown = 86,
-
-    // the share-success reply changed the day's share state
-    Event_RefreshShareActivityTip = 87,
 }

@@ -23,6 +23,8 @@ public sealed class HallTopBar : Component
     public const string SettingRedDotPath = "Main/BottomBar/Setting/RedDot";
     public const string ShopRedDotPath = "Main/BottomBar/Shop/RedDot";
     public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
+    public const string ShopQipaoPath = "Main/BottomBar/ShopQipao";
+    public const string BuyDiamondQipaoPath = "Main/TopBar/BuyDiamondQipao";
 
     public int CR_REPORT_COUNT;
 
@@ -44,7 +46,7 @@ public sealed class HallTopBar : Component
     public void ShowStore()
     {
         Storage.ShowShopPop = false;
-        HallViewPaths.Find(View, "Main/BottomBar/ShopQipao")?.SetActive(false);
+        HallViewPaths.Find(View, ShopQipaoPath)?.SetActive(false);
         Store.ShopModel.ShowShopPanel(Loop.Root);
     }
 
@@ -54,14 +56,40 @@ public sealed class HallTopBar : Component
         if (tabIndex == 1)
         {
             Storage.ShowBuyDiamondPop = false;
-            HallViewPaths.Find(View, "Main/TopBar/BuyDiamondQipao")?.SetActive(false);
+            HallViewPaths.Find(View, BuyDiamondQipaoPath)?.SetActive(false);
         }
         else
         {
             Storage.ShowShopPop = false;
-            HallViewPaths.Find(View, "Main/BottomBar/ShopQipao")?.SetActive(false);
+            HallViewPaths.Find(View, ShopQipaoPath)?.SetActive(false);
         }
         Store.ShopModel.ShowShopPanel(Loop.Root, tabIndex);
+    }
+
+    /// <summary>The shop and buy-diamond bubbles, each with its tip text while the configuration's period runs.</summary>
+    public void ShowStoreTips()
+    {
+        if (Storage.ShowShopPop)
+        {
+            ShowBubble(ShopQipaoPath, Storage.ShopPopTips);
+        }
+        if (Storage.ShowBuyDiamondPop)
+        {
+            ShowBubble(BuyDiamondQipaoPath, Storage.BuyDiamondTips);
+        }
+    }
+
+    private void ShowBubble(string path, string? text)
+    {
+        if (HallViewPaths.Find(View, path) is not { } bubble)
+        {
+            return;
+        }
+        if (bubble.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text ?? string.Empty;
+        }
+        bubble.SetActive(true);
     }
 
     public void ShowExchangeCenter() => ShowStore(3);
@@ -84,10 +112,19 @@ public sealed class HallTopBar : Component
     public void ShowMissionSystemGUI() =>
         Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
 
-    /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
+    /// <summary>
+    /// The "Friend" button: the friends screen, with the way to invite messenger friends inside it. The hall
+    /// document's friend-entrance switch says which clients, accounts and versions get it.
+    /// </summary>
     public void ToggleInviteDisplay()
     {
         if (HallViewPaths.Find(View, "Main/BottomBar/Friend") is not { } friend)
+        {
+            return;
+        }
+        bool open = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsFriendEntranceOpen(Loop.Root.Need<IAccountKind>()) == true;
+        friend.SetActive(open);
+        if (!open)
         {
             return;
         }

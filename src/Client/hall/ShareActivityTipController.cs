@@ -12,7 +12,7 @@ public sealed class ShareActivityTipController : Component
 {
     public const string LabelChild = "lab_ShareTipText";
 
-    private EventCenter.StandardDelegate? _onRefresh;
+    private Action? _onRefresh;
 
     /// <summary>The object holding the tip's label; the "lab_ShareTipText" child unless set.</summary>
     public SceneObject? lab_ShareTipText { get; set; }
@@ -21,8 +21,8 @@ public sealed class ShareActivityTipController : Component
 
     protected override void OnEnable()
     {
-        _onRefresh = _ => ItemRefrash();
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefreshShareActivityTip, _onRefresh);
+        _onRefresh = ItemRefrash;
+        Loop.Root.Get<FolvikGame.Social.ShareSuccess.Tips>().Refresh += _onRefresh;
         ItemRefrash();
     }
 
@@ -30,7 +30,7 @@ public sealed class ShareActivityTipController : Component
     {
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefreshShareActivityTip, _onRefresh);
+            Loop.Root.Get<FolvikGame.Social.ShareSuccess.Tips>().Refresh -= _onRefresh;
             _onRefresh = null;
         }
     }

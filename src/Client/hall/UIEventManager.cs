@@ -195,6 +195,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             Activities.AdActivityModel.ReqQueryAdInfo(Loop.Root, Activities.AdActivityModel.configIdDiBao, null, true);
         }
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
+        TopBar.ShowStoreTips();
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);

@@ -220,13 +220,8 @@ public sealed class SettingPanel : UIBaseWindow
         }
         ShowCurrentSkin();
         healthRedDot?.SetActive(HealthSystem.getRedDotFlag(Loop.Root));
-        int hints = PlayerPrefsHelper.GetInt(Loop.Root, "SettingHint", 0);
-        bool hint = hints < SettingHintCount;
-        shouzhi?.SetActive(hint);
-        if (hint)
-        {
-            PlayerPrefsHelper.SetInt(Loop.Root, "SettingHint", hints + 1);
-        }
+        int limit = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.SettingHintCount ?? 0;
+        shouzhi?.SetActive(AutoShowRules.TakeCountedShow(Loop.Root, AutoShowRules.SettingHintKey, limit));
         if (outCardSwitch is not null)
         {
             Draw(outCardSwitch, UtilTool.isOpenOutCardTips(Loop.Root, false));
@@ -265,9 +260,6 @@ public sealed class SettingPanel : UIBaseWindow
             ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, item?.FileName ?? string.Empty, item?._url ?? string.Empty);
         }
     }
-
-    /// <summary>How many openings show the finger hint of the voice-gender switch.</summary>
-    public const int SettingHintCount = 3;
 
     public bool IsOn(string path) => PartObject(path)?.GetComponent<UISprite>()?.SpriteName == OnSprite;
 

@@ -18,6 +18,12 @@ public static class ShareSuccess
     public const string SharedText = "分享成功! ";
     public const string RewardHead = "恭喜获得：";
 
+    /// <summary>Every share tip on screen, refreshed when the hall answers a share.</summary>
+    public sealed class Tips
+    {
+        public Action? Refresh { get; set; }
+    }
+
     /// <summary>The hall rewarded this share.</summary>
     public const int Rewarded = 4;
 
@@ -39,7 +45,7 @@ public static class ShareSuccess
         data.rewardNum = n;
         data.rewardItem = rewards.Take(n).ToArray();
         Logger.Log(root, "ShareSuccess: share reward result {0}, {1} rewards", reply.result, n);
-        EventCenter.RaiseEvent(root, EventID.Event_RefreshShareActivityTip, []);
+        root.Get<Tips>().Refresh?.Invoke();
         if (reply.result == Rewarded)
         {
             UIManager.ShowMessageBox(root, RewardText(data.rewardItem, BagSources.Of(root)), "确定", null);

@@ -39,6 +39,47 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsChatInput());
     }
 
+    // The hall's friend entrance and the table's invite follow the same three tests, each on its own element.
+    [Theory]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, true)]
+    [InlineData("0", "0,1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, false)]
+    [InlineData("0,1", "1,2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Pembo, false)]
+    [InlineData("0,1", "2", "4.0.0,4.0.0", "9.9.9,9.9.9", ZephrelPlatform.Guest, true)]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.7.0", "9.9.9,9.9.9", ZephrelPlatform.Tallyx, true)]
+    [InlineData("0,1", "0,1,2", "4.0.0,4.0.0", "9.9.9,4.7.0", ZephrelPlatform.Tallyx, false)]
+    [InlineData("0,1", "0,1,2", "4.0.0", "9.9.9", ZephrelPlatform.Tallyx, false)]
+    public void The_friend_entrance_opens_by_client_type_account_type_and_version(string clients, string accounts, string min, string max, ZephrelPlatform platform, bool open)
+    {
+        string sw = $"newClientType='{clients}' newAccountType='{accounts}' minVersion='{min}' maxVersion='{max}' clientType='1' accountType='0,1,2'";
+        var entrance = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><EntranceOnOff {sw}/></FriendSwitch></MIC>");
+        var action = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><ActionOnOff {sw}/></FriendSwitch></MIC>");
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        try
+        {
+            var account = Loop.Root.Need<IAccountKind>();
+            Assert.Equal((open, false), (entrance.IsFriendEntranceOpen(account), entrance.IsFriendActionOpen(account)));
+            Assert.Equal((false, open), (action.IsFriendEntranceOpen(account), action.IsFriendActionOpen(account)));
+        }
+        finally
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+
+    [Theory]
+    [InlineData("4.6.0", "9.9.9", true)]
+    [InlineData("4.7.0", "4.7.1", true)]
+    [InlineData("4.7.0", "4.7.0", false)]
+    [InlineData("4.7.1", "9.9.9", false)]
+    [InlineData(null, "9.9.9", false)]
+    [InlineData("4.x", "9.9.9", false)]
+    [InlineData("4.6.0", "99999999999.0.0", false)]
+    public void The_wealth_god_login_window_holds_its_minimum_and_not_its_maximum(string? min, string max, bool open)
+    {
+        var mic = Doc<IOSPrivateConfig>(min is null ? $"<MIC><MammonAutoVersion maxVersion='{max}'/></MIC>" : $"<MIC><MammonAutoVersion minVersion='{min}' maxVersion='{max}'/></MIC>");
+        Assert.Equal(open, mic.MammonAutoVersionCfg!.IsShow());
+    }
+
     [Fact]
     public void Scene_names_fall_through_to_friend_rooms_and_the_find_friend_field()
     {
@@ -133,6 +174,30 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.Equal(GDPDomain.DomainOf(mic.GdpDomain, 3), GDPDomain.DomainOf(mic.GdpDomain, 4));
         Assert.True(FilterEmoji.IsWithheld(mic.filterEmoji, 4) && !FilterEmoji.IsWithheld(new FilterEmoji(), 4));
         Assert.Null(TipTimeConfig.IsInside([new TipTimeConfig { year = 2026, month = 1, day = 1 }], DateTime.Now));
+    }
+
+    // The web requests take their domains from the document by type; an unknown type or a missing record gives none.
+    [Theory]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.Normal, FolvikGame.Net.Hall.Web.GDPType.NONE, "n")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.Exchange, FolvikGame.Net.Hall.Web.GDPType.NONE, "e")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.NONE, "")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.AirDrop, "a")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.PreferentialMall, "p")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.CommonServer, "r")]
+    [InlineData(FolvikGame.Net.Hall.Web.CGIType.NONE, FolvikGame.Net.Hall.Web.GDPType.Backflow, "r")]
+    public void Web_requests_take_their_domain_by_type(FolvikGame.Net.Hall.Web.CGIType cgi, FolvikGame.Net.Hall.Web.GDPType gdp, string domain)
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var configs = GameManager.GetConfigManager(ClientRoot.Current)!;
+        configs.SetConfig(Doc<IOSPrivateConfig>("<MIC><CGIDomain Normal='n' Exchange='e'/><GDPDomain AirDrop='a' PreferentialMall='p' ReflowActivity='r'/></MIC>"));
+        string got = gdp == FolvikGame.Net.Hall.Web.GDPType.NONE
+            ? FolvikGame.Net.Hall.Web.CGIManager.GetCgiDomain(ClientRoot.Current, cgi)
+            : FolvikGame.Net.Hall.Web.CGIManager.GetGdpDomain(ClientRoot.Current, gdp);
+        Assert.Equal(domain, got);
+
+        configs.SetConfig(Doc<IOSPrivateConfig>("<MIC/>"));
+        Assert.Equal("", FolvikGame.Net.Hall.Web.CGIManager.GetCgiDomain(ClientRoot.Current, FolvikGame.Net.Hall.Web.CGIType.Normal));
+        Assert.Equal("", FolvikGame.Net.Hall.Web.CGIManager.GetGdpDomain(ClientRoot.Current, FolvikGame.Net.Hall.Web.GDPType.Backflow));
     }
 
     [Fact]

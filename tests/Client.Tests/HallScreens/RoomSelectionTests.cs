@@ -232,6 +232,21 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal(-522, panel.Transform.Find("ButtonGrid/QuickGameButton")!.LocalPosition.X);
     }
 
+    // Only the text "1" switches a bottom button on: absent, "true" and "0" leave it off.
+    [Theory]
+    [InlineData(null, "1", false, true)]
+    [InlineData("1", null, true, false)]
+    [InlineData("true", "0", false, false)]
+    [InlineData("1", "1", true, true)]
+    public void The_match_and_team_buttons_show_only_for_the_text_one(string? match, string? team, bool matchShown, bool teamShown)
+    {
+        Private.XuanWanFaToMatch = match;
+        Private.XuanWanFaToZudui = team;
+        var panel = OpenRooms(EnterHall(), 0);
+        Assert.Equal((matchShown, teamShown),
+            (panel.Transform.Find("ButtonGrid/MatchButton")!.Owner.ActiveSelf, panel.Transform.Find("ButtonGrid/TeamButton")!.Owner.ActiveSelf));
+    }
+
     public static TheoryData<long?, uint, uint> BestScenes() => new()
     {
         // beans, the panel's pick, a small card's pick: ranges (0,100], (100,1000]

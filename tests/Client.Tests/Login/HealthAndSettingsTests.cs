@@ -155,6 +155,27 @@ public class HealthAndSettingsTests : ClientTestBase
         }
     }
 
+    // The finger over the voice switch shows on as many openings as the hall document says, then never.
+    [Theory]
+    [InlineData(0, "---")]
+    [InlineData(2, "++-")]
+    [InlineData(3, "+++")]
+    public void The_settings_hint_shows_on_the_documents_number_of_openings(int count, string seen)
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { SettingHintCount = count });
+        const string finger = "Bg/tanchuang2/SwitchesGrid/GenderContainer/GenderSwitch/shouzhi";
+        var shown = new System.Text.StringBuilder();
+        for (int i = 0; i < seen.Length; i++)
+        {
+            var window = Assert.IsType<SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
+            shown.Append(window.Transform.Find(finger)!.Owner.ActiveSelf ? '+' : '-');
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Set);
+            Frame();
+        }
+        Assert.Equal(seen, shown.ToString());
+    }
+
     [Fact]
     public void The_settings_switches_persist_at_once_and_reach_the_audio_controller()
     {

@@ -134,4 +134,20 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new() { ChannelID = 1 };
         Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
     }
+    [Theory]
+    [InlineData("https://ads.example/info", "https://ad.site", "https://ads.example/info", false)]
+    [InlineData(null, "https://ad.site", "https://ad.site/atlas/tool/apppublicity", true)]
+    [InlineData("", "https://ad.site", "https://ad.site/atlas/tool/apppublicity", true)]
+    [InlineData(null, "", "", true)]
+    public void The_advertising_page_is_the_documents_else_the_ad_sites_own(string? configured, string adHost, string expected, bool logged)
+    {
+        new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { PermissionGuangGaoURL = configured });
+        Loop.Root.Get<LoginSettings>().AdHost = adHost;
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+
+        Assert.Equal(expected, PermissionPanel.GetGuangGaoURL(Loop.Root));
+        Assert.Equal(logged, lines.Any(l => l.EndsWith("GetGuangGaoURL strURL == null", StringComparison.Ordinal)));
+    }
 }

@@ -8,7 +8,7 @@ public static class AutoShowRules
     public const string RequestBeanControlKey = "RequestBeanControl";
     public const string RequestBeanShowCountKey = "RequestBeanShowCount";
     public const string InviteRewardShowCountKey = "InviteRewardShowCount";
-    public const string SettingHintShowCountKey = "SettingHintShowCount";
+    public const string SettingHintKey = "SettingHint";
 
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 

@@ -169,23 +169,18 @@ public sealed class IOSPrivateConfig
     /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may open friend rooms.</summary>
     public bool IsOpenFriendRoom(IAccountKind account)
     {
-        var sw = friendSwitch?.openRoomOnOff;
-        if (sw is null)
-        {
-            return false;
-        }
-
-        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
-            && InClientWindow(sw.minVersion, sw.maxVersion);
+        return Admits(friendSwitch?.openRoomOnOff, account);
     }
 
     /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may invite messenger friends from the table.</summary>
-    public bool IsFriendActionOpen(IAccountKind account)
-    {
-        var sw = friendSwitch?.actionOnOff;
-        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
-            && InClientWindow(sw.minVersion, sw.maxVersion);
-    }
+    public bool IsFriendActionOpen(IAccountKind account) => Admits(friendSwitch?.actionOnOff, account);
+
+    /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version get the hall's friend entrance.</summary>
+    public bool IsFriendEntranceOpen(IAccountKind account) => Admits(friendSwitch?.entranceOnOff, account);
+
+    private static bool Admits(OpenRoomOnOff? sw, IAccountKind account) =>
+        sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
+        && InClientWindow(sw.minVersion, sw.maxVersion);
 
     /// <summary>Whether typed chat is offered at the table in this client version.</summary>
     public bool IsChatInput()

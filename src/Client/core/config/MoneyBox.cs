@@ -170,6 +170,24 @@ public sealed class MammonAutoVersion
 {
     [XmlAttribute("minVersion")] public string? minVersion;
     [XmlAttribute("maxVersion")] public string? maxVersion;
+
+    /// <summary>Whether this client's version lies in [min, max); an absent or unreadable bound closes it.</summary>
+    public bool IsShow()
+    {
+        if (minVersion is null || maxVersion is null)
+        {
+            return false;
+        }
+        try
+        {
+            return Ver0.IsShow(minVersion, maxVersion);
+        }
+        catch (Exception e) when (e is ArgumentException or OverflowException)
+        {
+            Logger.Log("MammonAutoVersion unreadable: " + e.Message);
+            return false;
+        }
+    }
 }
 
 public sealed class RoomActivity

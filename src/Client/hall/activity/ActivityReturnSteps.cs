@@ -96,7 +96,10 @@ public static class ActivityReturnSteps
     public static void FirstLoginPopUp(ClientRoot root, ShowCallBack callback)
     {
         bool allowed = MammonDataClass.IsShow();
-        Logger.Log(root, "MammonPop  FirstLoginPopUp  isVersion=" + allowed + "isSecond= " + root.Storage.isMammonPop + " MammonDataClass.IsShow =" + allowed);
+        bool inVersion = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.MammonAutoVersionCfg?.IsShow() == true;
+        DateTime today = DateTime.Now;
+        bool second = PlayerPrefsHelper.GetInt(root, "MammonMonth", 0) == today.Month && PlayerPrefsHelper.GetInt(root, "MammonDay", 0) == today.Day;
+        Logger.Log(root, "MammonPop  FirstLoginPopUp  isVersion=" + inVersion + "isSecond= " + second + " MammonDataClass.IsShow =" + allowed);
         if (!allowed)
         {
             callback(false);

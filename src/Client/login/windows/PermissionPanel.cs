@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
@@ -212,12 +213,34 @@ public sealed class PermissionPanel : UIBaseWindow
                 }
                 break;
             case 4:
-                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().AdHost, "/atlas/tool/apppublicity");
+                if (GetGuangGaoURL(Loop.Root) is { Length: > 0 } ad)
+                {
+                    UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(ad, 1, false, true, false, "{}");
+                }
+                else
+                {
+                    LoginManager.OpenDocument(Loop.Root, string.Empty, AdPublicityPath);
+                }
                 break;
             case 5:
                 LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().FilingHost, "/");
                 break;
         }
+    }
+
+    public const string AdPublicityPath = "/atlas/tool/apppublicity";
+
+    /// <summary>The advertising page: the hall document's address, else the ad site's own page; empty when neither is set.</summary>
+    public static string GetGuangGaoURL(ClientRoot root)
+    {
+        string? url = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.PermissionGuangGaoURL;
+        if (!string.IsNullOrEmpty(url))
+        {
+            return url;
+        }
+        Logger.Log(root, "GetGuangGaoURL strURL == null");
+        string host = root.Get<LoginSettings>().AdHost;
+        return host.Length == 0 ? string.Empty : host + AdPublicityPath;
     }
 
     /// <summary>

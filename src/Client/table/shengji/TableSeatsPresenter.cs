@@ -330,10 +330,9 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     public void ShowInviteRewardCountLimit()
     {
-        int shown = PlayerPrefsHelper.GetInt(table.Client, "InviteRewardShowCount", 0);
-        if (shown < (GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0))
+        int limit = GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0;
+        if (AutoShowRules.TakeCountedShow(table.Client, AutoShowRules.InviteRewardShowCountKey, limit))
         {
-            PlayerPrefsHelper.SetInt(table.Client, "InviteRewardShowCount", shown + 1);
             UIManager.Show(table.Client, WindowID.WindowID_InviteReward);
         }
     }

@@ -29,34 +29,12 @@ public static partial class CGIManager
     public static string GetCgiDomain(ClientRoot root, CGIType type) =>
         GetCgiDomain(Needs.Of(root), type);
 
-    private static string GetCgiDomain(Needs needs, CGIType type)
-    {
-        if (type == CGIType.NONE || Config(needs)?.CgiDomain is not { } d)
-        {
-            return string.Empty;
-        }
-
-        return (type == CGIType.Normal ? d.NormalDomain : d.ExchangeDomain) ?? string.Empty;
-    }
+    private static string GetCgiDomain(Needs needs, CGIType type) => CGIDomain.DomainOf(Config(needs)?.CgiDomain, (int)type);
 
     public static string GetGdpDomain(ClientRoot root, GDPType type) =>
         GetGdpDomain(Needs.Of(root), type);
 
-    private static string GetGdpDomain(Needs needs, GDPType type)
-    {
-        if (type == GDPType.NONE || Config(needs)?.GdpDomain is not { } d)
-        {
-            return string.Empty;
-        }
-
-        return type switch
-        {
-            GDPType.AirDrop => d.AirDropDomain,
-            GDPType.PreferentialMall => d.PreferentialMallDomain,
-            GDPType.CommonServer or GDPType.Backflow => d.ReflowActivityDomain,
-            _ => null,
-        } ?? string.Empty;
-    }
+    private static string GetGdpDomain(Needs needs, GDPType type) => GDPDomain.DomainOf(Config(needs)?.GdpDomain, (int)type);
 
     /// <summary>Builds the address and sends the CGI under <paramref name="index"/>; false when nothing went out.</summary>
     public static bool ExecuteRequestCgi(ClientRoot root, CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
