@@ -302,8 +302,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        // The secondary and middle buttons select nothing.
+        if (Input.GetMouseButton(1) || Input.GetMouseButton(2))
+        {
+            return;
+        }
+
         if (down)
         {
+            touch.Cancel(myCards);
             // No selection before the bottom is taken; a greyed card starts nothing.
             if (psd is not { } d || d.GameStatus < GAME_STATUS.GS_ORDER_GETBENEATH || myCards[slot].Disabled)
             {
@@ -312,6 +319,7 @@ public sealed partial class MainGameViewController
 
             SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
+            ClearHandBubbles();
         }
         else if (touch.Pressing)
         {
@@ -321,7 +329,14 @@ public sealed partial class MainGameViewController
         UpdateMyCardUI();
     }
 
-    // The release, as the hand's rules have it; each one clicks.
+    // A touch on the hand puts the big and the small play-tip bubbles away.
+    private void ClearHandBubbles()
+    {
+        Advice.ShowNewTips(1, -1, 0);
+        Advice.ShowNewTips(2, -1, 0);
+    }
+
+    // The release, as the hand's rules have it; each one clicks, but a forced play's hand is left as it stands.
     private void ReleaseTouch()
     {
         if (psd is not { } d)
@@ -330,7 +345,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        AfterRelease(HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root));
+        if (d.MyOnlyChoice)
+        {
+            touch.Cancel(myCards);
+            return;
+        }
+
+        HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root);
+        // The button and the tips follow the selection after every release, changed or not.
+        AfterRelease(true);
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
     }
 
@@ -377,9 +400,10 @@ public sealed partial class MainGameViewController
     public void DragTo(float x, float y)
     {
         int at = HandTouch.IndexAt(myCards, x, y, CardSprite.HandWidth);
-        if (at >= 0)
+        if (at >= 0 && psd is { GameStatus: > GAME_STATUS.GS_ORDER })
         {
             touch.DragOver(myCards, at);
+            ClearHandBubbles();
             UpdateMyCardUI();
         }
     }
