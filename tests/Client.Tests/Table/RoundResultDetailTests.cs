@@ -65,7 +65,8 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.Equal(shown, panel.Transform.Find("tiaofuSprite/match")!.Owner.ActiveSelf);
         if (shown)
         {
-            Assert.Equal("- 30", Label(panel.Transform, "tiaofuSprite/match/matchScoreLabel"));
+            // The series-style rooms give the match score on their own label.
+            Assert.Equal("- 30", Label(panel.Transform, room == ROOM_TYPE.SPEED_MATCH ? "tiaofuSprite/OlypicmatchScoreLabel" : "tiaofuSprite/match/matchScoreLabel"));
             Assert.Equal(room == ROOM_TYPE.SPEED_MATCH ? "" : "本次消耗2000豆", Label(panel.Transform, "tiaofuSprite/match/costBean"));
             Assert.False(panel.Transform.Find("Exceed Section")!.Owner.ActiveSelf);
         }
@@ -140,7 +141,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     [InlineData(1243, ROOM_TYPE.FRIEND_ROOM, 0, "+ 0", true, "piaodou_zhanji")]
     public void The_summary_gives_the_points_my_change_both_sides_names_and_levels_and_the_banker(int scene, ROOM_TYPE room, int mine, string change, bool icon, string sprite)
     {
-        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.SceneId = (uint)scene;
         Loop.Root.Storage.RoomType = (int)room;
         Loop.Root.Storage.Uin = 101;
         Loop.Root.Storage.NickString = "我自己";
