@@ -106,7 +106,7 @@ data = {
         button("tuichuButton", "退出", at(-200, -192)),
         moved("xuanyaoBtn", at(0, -192)),
         button("jixuBtn", "继续游戏", at(200, -192)),
-        moved("ReportButton", at(-290, 180)),
+        moved("ReportButton", at(-290, 118)),
         moved("BeansNode", at(500, -270)),
     ],
 }

@@ -187,6 +187,28 @@ public sealed class RoundResultDetailTests : ClientTestBase
         }
     }
 
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, true)]
+    [InlineData(ROOM_TYPE.TEAM, true)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, false)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false)]
+    public void The_money_box_comes_on_the_result_of_an_ordinary_or_team_room_and_takes_the_hands_beans_once(ROOM_TYPE room, bool shown)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        FolvikGame.Activities.MoneyBoxModel box = Loop.Root.Session.Part<FolvikGame.Activities.MoneyBoxModel>();
+        box.StoreTank(isShow: true, isFull: false);
+        box.isClearingNotify = true;
+        BigBalancePanel panel = Open();
+        Assert.Equal(shown, panel.MoneyBox != null);
+        Assert.Equal(shown && box.isShow(), panel.MoneyBox is { IconShown: true });
+        Assert.Equal(!shown, box.isClearingNotify);
+        if (shown)
+        {
+            Assert.Equal(1, panel.MoneyBox!.Shakes);
+            Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, FolvikGame.Table.Climbing.ClimbingResultMoneyBox.NodeName, "ReportButton", "tuichuButton"));
+        }
+    }
+
     [Fact]
     public void The_detail_hint_comes_on_the_first_three_results_only()
     {

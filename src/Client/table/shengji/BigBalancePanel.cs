@@ -67,6 +67,12 @@ public sealed class BigBalancePanel : Component
     // Name labels by local seat.
     internal static readonly string[] NickPaths = ["wenzi0_2/LabelName0", "wenzi1_3/LabelName1", "wenzi0_2/LabelName2", "wenzi1_3/LabelName3"];
 
+    // The money box's icon, at the plate's top left.
+    private static readonly Vector2 MoneyBoxAt = new(-78, 180);
+
+    /// <summary>The money box of this result, in the rooms that have one.</summary>
+    public Climbing.ClimbingResultMoneyBox? MoneyBox { get; private set; }
+
     /// <summary>The leisure room plays for points, not beans.</summary>
     public const int LeisureSceneId = 9243;
 
@@ -114,6 +120,15 @@ public sealed class BigBalancePanel : Component
         }
 
         InitResultDetail(psd);
+        // The money box rides along on the result of an ordinary or a team room's hand.
+        if (psd.isNormalRoom || psd.IsTeamRoom)
+        {
+            Climbing.ClimbingResultMoneyBox.Build(Transform, MoneyBoxAt);
+            MoneyBox = Climbing.ClimbingResultMoneyBox.Bind(Transform);
+            MoneyBox?.UpdateMoneyBoxIcon();
+            MoneyBox?.NotifyStorageTankAdd();
+        }
+
         _arrowDown = Transform.Find("Arrow Section/Arrow Section")?.Owner;
         _resultDetail?.SetActive(false);
         _arrowDown?.SetActive(true);
