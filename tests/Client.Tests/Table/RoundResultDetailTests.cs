@@ -174,6 +174,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     {
         Loop.Root.Storage.RoomType = (int)room;
         _psd.Settlement.MatchScore = [10, -30, 10, -30];
+        _psd.Settlement.MatchScoreRatio = 7;
         BigBalancePanel panel = Open();
         Assert.Equal(layout, panel.SummaryRoot);
         Assert.False(panel.Transform.Find("tiaofuSprite/ScoreLabel")!.Owner.ActiveSelf);
@@ -185,6 +186,11 @@ public sealed class RoundResultDetailTests : ClientTestBase
             Assert.Equal("- 30", Label(panel.Transform, "tiaofuSprite/OlypicmatchScoreLabel"));
             Assert.False(panel.Transform.Find("tiaofuSprite/match/costBean")!.Owner.ActiveSelf);
         }
+
+        // The detail counts what the room plays for: match score in the series-style rooms, beans elsewhere.
+        Transform detail = panel.ResultDetail!;
+        Assert.Equal(series ? "7" : "50", Label(detail, "PlayerResultItem1/Lab_Point"));
+        Assert.Equal(series ? "-30" : "800", Label(detail, "PlayerResultItem1/Lab_Dou"));
     }
 
     [Theory]

@@ -170,7 +170,7 @@ public sealed class BigBalancePanel : Component
 
         Transform.Find("tiaofuSprite/normal")?.Owner.SetActive(_isShowMatchPanel && psd.isBreakthroughRoom);
         Transform.Find("tiaofuSprite/match")?.Owner.SetActive(_isShowMatchPanel && !psd.isBreakthroughRoom);
-        bool series = psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom;
+        bool series = SeriesStyle(psd);
         foreach (string path in new[] { "tiaofuSprite/match/costBean", "tiaofuSprite/match/matchScoreLabel", SummaryRoot + "money_scoreLabel", "tiaofuSprite/match/scoreIcon", SummaryRoot + "piaofen" })
         {
             if (series)
@@ -197,7 +197,7 @@ public sealed class BigBalancePanel : Component
         // The hand's points and my bean change; the leisure room counts points.
         Set(SummaryRoot + "ScoreLabel", psd.ResultTotal.ToString(CultureInfo.InvariantCulture));
         bool leisure = storage.SceneId == LeisureSceneId;
-        if (Transform.Find(SummaryRoot + "piaofen")?.Owner is { } icon && !(psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom))
+        if (Transform.Find(SummaryRoot + "piaofen")?.Owner is { } icon && !SeriesStyle(psd))
         {
             icon.SetActive(!leisure);
             if (psd.isFriendRoom && icon.GetComponent<UISprite>() is { } bean)
@@ -319,7 +319,7 @@ public sealed class BigBalancePanel : Component
             ? match.ResultRank(table.Transform.Root.Owner)
             : null;
         int score = psd.MatchScore is { Length: > 1 } m ? m[1] : 0;
-        bool series = psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom;
+        bool series = SeriesStyle(psd);
         var texts = MatchTexts(series, false, rank, score, psd.Settlement.MatchTicket);
         MatchLine = texts;
         Set("tiaofuSprite/match/ScoreLabel", texts.Rank);
@@ -381,6 +381,9 @@ public sealed class BigBalancePanel : Component
         _ => null,
     };
 
+    // The tournament, sports-brand and speed rooms.
+    private static bool SeriesStyle(PlaySceneData psd) => psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom;
+
     /// <summary>Fills the detail table: per seat the base, the multiple, the name, the beans and why a result was capped.</summary>
     public void InitResultDetail(PlaySceneData psd)
     {
@@ -400,7 +403,7 @@ public sealed class BigBalancePanel : Component
         Transform detail = _resultDetail.Transform;
         if (detail.Find("Background/BG_Label/Label3")?.Owner.GetComponent<UILabel>() is { } header)
         {
-            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom ? "Folvik豆" : "积分";
+            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom && !SeriesStyle(psd) ? "Folvik豆" : "积分";
         }
 
         int[] nums = psd.Doubling.lastMultipleNumList;
@@ -413,10 +416,11 @@ public sealed class BigBalancePanel : Component
             }
 
             bool won = psd.IsWinner(s);
-            int result = psd.GetResultScoreOrMoneyByLocalSeatID(s);
+            // The series-style match rooms play for match score: its ratio is the base and its change the result.
+            int result = SeriesStyle(psd) ? (psd.MatchScore is { Length: 4 } ms ? ms[s] : 0) : psd.GetResultScoreOrMoneyByLocalSeatID(s);
             string nick = SettleNick(psd, s);
             Logger.Log(Loop.Root, "InitResultDetail seat = {0} nick = {1} reason = {2}", s, nick, psd.SettleReason[s]);
-            SetIn(item, "Lab_Point", psd.ScoreBaseNumber.ToString(CultureInfo.InvariantCulture), won);
+            SetIn(item, "Lab_Point", (SeriesStyle(psd) ? psd.Settlement.MatchScoreRatio : psd.ScoreBaseNumber).ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_PointLevel", psd.GameBaseNumber.ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_MultipleNum", DetailMultiple(psd.lastPublicMultiple, nums, s).ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_Name", nick, won);
