@@ -319,7 +319,7 @@ public sealed partial class MainGameViewController
 
             SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
-            ClearHandBubbles();
+            Advice.ClearHandBubbles();
         }
         else if (touch.Pressing)
         {
@@ -327,13 +327,6 @@ public sealed partial class MainGameViewController
         }
 
         UpdateMyCardUI();
-    }
-
-    // A touch on the hand puts the big and the small play-tip bubbles away.
-    private void ClearHandBubbles()
-    {
-        Advice.ShowNewTips(1, -1, 0);
-        Advice.ShowNewTips(2, -1, 0);
     }
 
     // The release, as the hand's rules have it; each one clicks, but a forced play's hand is left as it stands.
@@ -403,7 +396,7 @@ public sealed partial class MainGameViewController
         if (at >= 0 && psd is { GameStatus: > GAME_STATUS.GS_ORDER })
         {
             touch.DragOver(myCards, at);
-            ClearHandBubbles();
+            Advice.ClearHandBubbles();
             UpdateMyCardUI();
         }
     }
@@ -422,27 +415,9 @@ public sealed partial class MainGameViewController
 
     internal void AfterRelease(bool changed)
     {
-        if (!changed || psd == null)
+        if (changed && psd != null)
         {
-            return;
-        }
-
-        DrawButtons();
-        if (psd.GameStatus == GAME_STATUS.GS_CROSS)
-        {
-            Crossing.CheckCrossSelect();
-        }
-
-        if (psd.GameStatus == GAME_STATUS.GS_CHANGE)
-        {
-            GetComponent<ChangeCardGameUI>()?.CheckSelectLogic();
-        }
-
-        if (psd.GameStatus == GAME_STATUS.GS_GIVE)
-        {
-            Playing.IsKillCardTips();
-            Playing.CheckOutCardNumTip();
-            Playing.CheckSelectTips();
+            SelectionFollowUp.Run(this, psd);
         }
     }
 

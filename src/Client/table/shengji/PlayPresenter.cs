@@ -245,7 +245,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
     /// <summary>The play button: sends the raised cards; the hand waits for the table's echo.</summary>
     public void ClickOutCard()
     {
-        if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho)
+        // On trust the table plays the turn.
+        if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho || table.Data.IsTrust())
         {
             return;
         }
