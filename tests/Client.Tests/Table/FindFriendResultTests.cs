@@ -108,6 +108,12 @@ public sealed class FindFriendResultTests : TableTestBase
 
         Assert.True(panel.RowGradient(3));
         Assert.False(panel.RowGradient(0));
+
+        // The next hand played the same way shows the window again with the marker where it stood.
+        float friendX = panel.FriendAt.X;
+        FindFriendResultPanel again = Settle(banker: 3, friend: 3, bid: 80, attackers: 20, change: [-100, -100, -100, 300], ratio: [1, 1, 1, 2]);
+        Assert.Equal(friendX, again.FriendAt.X);
+        Assert.Equal(again.BankerAt.X - 26, again.FriendAt.X);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.Empty(WindowLayout.ButtonsOutside(panel.Transform, "Plate", "Result Detail", FolvikGame.Store.FuDaiBalanceButton.NodeName));
         Assert.Empty(WindowLayout.ButtonsOutside(panel.ResultDetail!, "Background/Bg"));
         Assert.Empty(WindowLayout.ButtonsOutside(panel.Transform, "Mask", "Result Detail"));
-        Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, "xuanyaoBtn", "Plate/ContinueBtn", "ReportButton", "BeansNode/BeansButton", "Arrow Section/Arrow Section"));
+        Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, "tuichuButton", "xuanyaoBtn", "jixuBtn", "ReportButton", "BeansNode/BeansButton", "Arrow Section/Arrow Section"));
     }
 
     // series-style room, breakthrough, place, score, ticket -> place, score change, cost
@@ -62,11 +62,12 @@ public sealed class RoundResultDetailTests : ClientTestBase
         _psd.Settlement.MatchScore = [10, -30, 10, -30];
         _psd.Settlement.MatchTicket = 2000;
         BigBalancePanel panel = Open();
-        Assert.Equal(shown, panel.Transform.Find("Plate/match")!.Owner.ActiveSelf);
+        Assert.Equal(shown, panel.Transform.Find("tiaofuSprite/match")!.Owner.ActiveSelf);
         if (shown)
         {
-            Assert.Equal("- 30", Label(panel.Transform, "Plate/match/matchScoreLabel"));
-            Assert.Equal(room == ROOM_TYPE.SPEED_MATCH ? "" : "本次消耗2000豆", Label(panel.Transform, "Plate/match/costBean"));
+            // The series-style rooms give the match score on their own label.
+            Assert.Equal("- 30", Label(panel.Transform, room == ROOM_TYPE.SPEED_MATCH ? "tiaofuSprite/OlypicmatchScoreLabel" : "tiaofuSprite/match/matchScoreLabel"));
+            Assert.Equal(room == ROOM_TYPE.SPEED_MATCH ? "" : "本次消耗2000豆", Label(panel.Transform, "tiaofuSprite/match/costBean"));
             Assert.False(panel.Transform.Find("Exceed Section")!.Owner.ActiveSelf);
         }
     }
@@ -130,6 +131,88 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Click(panel.Transform.Find("Arrow Section/Arrow Section")!);
         PressBackKey();
         Assert.False(panel.DetailShown);
+    }
+
+    // scene, room, my result -> bean change, bean icon shown, its sprite
+    [Theory]
+    [InlineData(1243, ROOM_TYPE.NORMAL, 800, "+ 800", true, "bean")]
+    [InlineData(1243, ROOM_TYPE.NORMAL, -123456, "- 123456", true, "bean")]
+    [InlineData(BigBalancePanel.LeisureSceneId, ROOM_TYPE.NORMAL, 800, "+ 800积分", false, "bean")]
+    [InlineData(1243, ROOM_TYPE.FRIEND_ROOM, 0, "+ 0", true, "piaodou_zhanji")]
+    public void The_summary_gives_the_points_my_change_both_sides_names_and_levels_and_the_banker(int scene, ROOM_TYPE room, int mine, string change, bool icon, string sprite)
+    {
+        Loop.Root.Storage.SceneId = (uint)scene;
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.Uin = 101;
+        Loop.Root.Storage.NickString = "我自己";
+        _psd.Settlement.m_ScoreMoney = [-mine, mine, -mine, mine];
+        _psd.Settlement.ourLastLevel = 11;
+        _psd.Settlement.otherLastLevel = 14;
+        BigBalancePanel panel = Open();
+
+        Assert.Equal("tiaofuSprite/", panel.SummaryRoot);
+        Assert.Equal(_psd.ResultTotal.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.ScoreText);
+        Assert.Equal(change, panel.MoneyText);
+        SceneObject bean = panel.Transform.Find("tiaofuSprite/piaofen")!.Owner;
+        Assert.Equal(icon, bean.ActiveSelf);
+        Assert.Equal(sprite, bean.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(["座0", "我自己", "座2", "座3"], Enumerable.Range(0, 4).Select(panel.NickOf));
+        // My side was the banker: its names and level shine.
+        Assert.True(panel.Transform.Find("wenzi1_3/LabelName3")!.Owner.GetComponent<UILabel>()!.ApplyGradient);
+        Assert.False(panel.Transform.Find("wenzi0_2/LabelName0")!.Owner.GetComponent<UILabel>()!.ApplyGradient);
+        Assert.Equal(["J", "A"], new[] { "wenzi1_3/Level", "wenzi0_2/Level" }.Select(p => Label(panel.Transform, p)));
+        Assert.Equal(new System.Numerics.Vector3(-4, -33, 0), panel.Transform.Find("Zhuang")!.LocalPosition);
+        Assert.True(panel.ExitShown);
+        Assert.True(panel.ContinueShown);
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tiaofuSprite/match/")]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, "tiaofuSprite/match/")]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, "tiaofuSprite/normal/")]
+    public void A_match_room_fills_the_match_layout_instead_of_the_ordinary_labels(ROOM_TYPE room, string layout)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        _psd.Settlement.MatchScore = [10, -30, 10, -30];
+        _psd.Settlement.MatchScoreRatio = 7;
+        BigBalancePanel panel = Open();
+        Assert.Equal(layout, panel.SummaryRoot);
+        Assert.False(panel.Transform.Find("tiaofuSprite/ScoreLabel")!.Owner.ActiveSelf);
+        Assert.True(panel.Transform.Find(layout.TrimEnd('/'))!.Owner.ActiveSelf);
+        bool series = room == ROOM_TYPE.SPEED_MATCH;
+        Assert.Equal(series, panel.Transform.Find("tiaofuSprite/OlypicmatchScoreLabel")!.Owner.ActiveSelf);
+        if (series)
+        {
+            Assert.Equal("- 30", Label(panel.Transform, "tiaofuSprite/OlypicmatchScoreLabel"));
+            Assert.False(panel.Transform.Find("tiaofuSprite/match/costBean")!.Owner.ActiveSelf);
+        }
+
+        // The detail counts what the room plays for: match score in the series-style rooms, beans elsewhere.
+        Transform detail = panel.ResultDetail!;
+        Assert.Equal(series ? "7" : "50", Label(detail, "PlayerResultItem1/Lab_Point"));
+        Assert.Equal(series ? "-30" : "800", Label(detail, "PlayerResultItem1/Lab_Dou"));
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, true)]
+    [InlineData(ROOM_TYPE.TEAM, true)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, false)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, false)]
+    public void The_money_box_comes_on_the_result_of_an_ordinary_or_team_room_and_takes_the_hands_beans_once(ROOM_TYPE room, bool shown)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        FolvikGame.Activities.MoneyBoxModel box = Loop.Root.Session.Part<FolvikGame.Activities.MoneyBoxModel>();
+        box.StoreTank(isShow: true, isFull: false);
+        box.isClearingNotify = true;
+        BigBalancePanel panel = Open();
+        Assert.Equal(shown, panel.MoneyBox != null);
+        Assert.Equal(shown && box.isShow(), panel.MoneyBox is { IconShown: true });
+        Assert.Equal(!shown, box.isClearingNotify);
+        if (shown)
+        {
+            Assert.Equal(1, panel.MoneyBox!.Shakes);
+            Assert.Empty(WindowLayout.ButtonsOverlapping(panel.Transform, FolvikGame.Table.Climbing.ClimbingResultMoneyBox.NodeName, "ReportButton", "tuichuButton"));
+        }
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class TableScreenHandTests : TableScreenTestBase
         Assert.Equal(4, panel.Rows.Count);
         Assert.StartsWith(Data.playerDataMgr.GetPlayerByLocalSeat(1)!.nickString, panel.Rows[0]);
         // Only winners see how many levels they go up.
-        bool levelShown = panel.Transform.Find("Plate/shengji")!.Owner.ActiveSelf;
+        bool levelShown = panel.Transform.Find("shengji")!.Owner.ActiveSelf;
         Assert.Equal(Data.IsWinner(1) && BigBalancePanel.LevelsGained(Data.whoPreviousBanker is 1 or 3, Data.ResultTotal) != 0, levelShown);
         Assert.Empty(View.MyCards);
 

@@ -24,11 +24,4 @@ public sealed class TableTextsTests
         // The RunFast table's banner at a seat says the same, never "输赢封顶0豆".
         Assert.Equal(shown, FolvikGame.Table.RunFast.RunFastSitDown.SettleBanner(0, 20, cap));
     }
-
-    [Theory]
-    [InlineData(85, 15, 2, "闲家得分 85   底牌 15 分 ×2   我方 2 · 对方 3")]
-    [InlineData(60, 15, 0, "闲家得分 60   我方 2 · 对方 3")]
-    [InlineData(60, 0, 2, "闲家得分 60   我方 2 · 对方 3")]
-    public void The_result_names_the_bottom_only_when_it_scored(int total, int points, int multiple, string shown) =>
-        Assert.Equal(shown, BigBalancePanel.LevelsLine(total, points, multiple, 2, 3));
 }

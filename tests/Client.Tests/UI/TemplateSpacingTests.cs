@@ -51,10 +51,13 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
     [InlineData("Prefabs/FriendRoom/AllScoreRankItem.tpl.json", "PersonInfo/name", "PersonInfo/Face/Img_Face", Relation.Apart)]
     [InlineData("Prefabs/FriendRoom/AllScoreRankItemNew.tpl.json", "PersonInfo/name", "PersonInfo/Face/Img_Face", Relation.Apart)]
-    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate/xiaoGuang", Relation.Apart)]
-    [InlineData(ResultWindow, "Plate/shengji/shengjiLabel", "Plate", Relation.NotAcross)]
-    // The banker's light behind the title stands clear of the points and levels line below it.
-    [InlineData(ResultWindow, "Plate/xiaoGuang", "Plate/Levels", Relation.Apart)]
+    [InlineData(ResultWindow, "shengji/shengjiLabel", "tiaofuSprite/xiaoGuang", Relation.Apart)]
+    [InlineData(ResultWindow, "shengji/shengjiLabel", "Plate", Relation.NotAcross)]
+    // The banker's light behind the title stands clear of the points line below it, and the sides' levels
+    // clear of the banker marker.
+    [InlineData(ResultWindow, "tiaofuSprite/xiaoGuang", "tiaofuSprite/ScoreLabel", Relation.Apart)]
+    [InlineData(ResultWindow, "wenzi1_3/Level", "Zhuang", Relation.Apart)]
+    [InlineData(ResultWindow, "wenzi0_2/Level", "Plate", Relation.NotAcross)]
     // A shop pack's count stands under its item's picture, not behind it.
     [InlineData("Prefabs/MysteriousShop/MysteriousShopSmallItem.tpl.json", "ItemNum", "ItemIcon", Relation.Apart)]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopSmallItem.tpl.json", "ItemNum", "ItemName", Relation.Apart)]
@@ -266,7 +269,8 @@ public sealed class TemplateSpacingTests
     // Left, bottom, right, top of the part's widget, its parents' positions added up.
     private static Vector4 Rect(JsonElement root, string path)
     {
-        Vector2 at = Vector2.Zero;
+        // A layout whose root stands off its parent's middle carries its parts with it.
+        Vector2 at = root.TryGetProperty("position", out JsonElement r) && r.ValueKind == JsonValueKind.Array ? new Vector2(r[0].GetSingle(), r[1].GetSingle()) : Vector2.Zero;
         JsonElement node = root;
         foreach (string name in path.Split('/'))
         {

@@ -53,7 +53,12 @@ public sealed class BalanceServices : Component
             _progress = StartRoutine(ProgressAnimation());
         }
 
-        if (!(psd?.isMatchRoom ?? false))
+        if (!win)
+        {
+            // A lost hand is not shown off: no share button, the continue button takes its place.
+            HideShare();
+        }
+        else if (!(psd?.isMatchRoom ?? false))
         {
             ShowShareElements();
         }
@@ -237,11 +242,17 @@ public sealed class BalanceServices : Component
         }
         else
         {
-            share?.SetActive(false);
-            if (Transform.Find("jixuBtn") is { } next)
-            {
-                next.LocalPosition = new Vector3(209, next.LocalPosition.Y, 0);
-            }
+            HideShare();
+        }
+    }
+
+    private void HideShare()
+    {
+        ShareOffered = false;
+        Transform.Find("xuanyaoBtn")?.Owner.SetActive(false);
+        if (Transform.Find("jixuBtn") is { } next)
+        {
+            next.LocalPosition = new Vector3(209, next.LocalPosition.Y, 0);
         }
     }
 

@@ -59,59 +59,80 @@ public sealed class BigBalancePanel : Component
 
     public bool DetailTipsShown => _resultDetailTips is { IsAlive: true, ActiveSelf: true };
 
-    public bool ContinueShown => Transform.Find("Plate/ContinueBtn")?.Owner.ActiveSelf ?? false;
+    public bool ContinueShown => Transform.Find("jixuBtn")?.Owner.ActiveSelf ?? false;
+
+    // Banker marker beside the names, by local seat.
+    internal static readonly Vector3[] balanceBankerIconPosition = [new(432, -33, 0), new(-4, -33, 0), new(432, -74, 0), new(-4, -74, 0)];
+
+    // Name labels by local seat.
+    internal static readonly string[] NickPaths = ["wenzi0_2/LabelName0", "wenzi1_3/LabelName1", "wenzi0_2/LabelName2", "wenzi1_3/LabelName3"];
+
+    // The money box's icon, at the plate's top left.
+    private static readonly Vector2 MoneyBoxAt = new(-78, 180);
+
+    /// <summary>The money box of this result, in the rooms that have one.</summary>
+    public Climbing.ClimbingResultMoneyBox? MoneyBox { get; private set; }
+
+    /// <summary>The leisure room plays for points, not beans.</summary>
+    public const int LeisureSceneId = 9243;
+
+    /// <summary>The match layout is used: a match room other than a breakthrough hand whose match result is 1.</summary>
+    public bool _isShowMatchPanel { get; private set; }
+
+    /// <summary>The root of the summary's labels in the layout used: the ordinary one, or the match layout's own.</summary>
+    public string SummaryRoot { get; private set; } = "tiaofuSprite/";
+
+    public string ScoreText => Label(SummaryRoot + "ScoreLabel");
+
+    public string MoneyText => Label(SummaryRoot + "money_scoreLabel");
+
+    public string NickOf(int localSeat) => Label(NickPaths[localSeat]);
+
+    public bool ExitShown => Transform.Find("tuichuButton")?.Owner.ActiveSelf ?? false;
 
     private void Fill(PlaySceneData psd)
     {
         _psd = psd;
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
-        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
-        ShowGain(won, LevelsShown(psd.isBreakthroughRoom, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal, psd.ourLastLevel, psd.ourLevel), psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
+        Set("Title", Title);
+        _isShowMatchPanel = !ShengJiResultWindow.Holds(psd);
+        SummaryRoot = !_isShowMatchPanel ? "tiaofuSprite/" : psd.isBreakthroughRoom ? "tiaofuSprite/normal/" : "tiaofuSprite/match/";
+        InitLayout(psd);
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
         {
             string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
-            int beans = psd.GetResultScoreOrMoneyByLocalSeatID(seat);
             string banker = psd.whoPreviousBanker == seat ? "（庄）" : "";
-            rows.Add(name + banker + "    " + AmountText(beans, psd.isFriendRoom));
+            rows.Add(name + banker + "    " + AmountText(psd.GetResultScoreOrMoneyByLocalSeatID(seat), psd.isFriendRoom));
         }
 
         Rows = rows;
-        Set("Plate/Title", Title);
-        Set("Plate/Levels", LevelsLine(psd.ResultTotal, psd.BeneathScore, psd.ResultMultyOfBeneathScore, psd.ourLevel, psd.otherLevel));
-        for (int i = 0; i < rows.Count; i++)
+        OnClick(Transform.Find("jixuBtn")?.Owner, Continue);
+        OnClick(Transform.Find("tuichuButton")?.Owner, Exit);
+        try
         {
-            Set("Plate/row" + i, rows[i]);
+            ShowResult(psd, won);
         }
-
-        if (Transform.Find("Plate/ContinueBtn")?.Owner.GetComponent<UIButton>() is { } b)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            b.ClickDelegates.Clear();
-            b.ClickDelegates.Add(Continue);
-        }
-
-        ShowExceed(won, psd.PlayerExceedPercent);
-        ShowMatchLine(psd);
-        if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
-        {
-            // The room is over: there is no next hand to continue to.
-            Transform.Find("Plate/ContinueBtn")?.Owner.SetActive(false);
-        }
-
-        if (Loop.Root.Storage.SceneId is >= 10243 and <= 13243)
-        {
-            // The escape bonus was this result's; the next hands show their small result again.
-            psd.Settlement.EscapeBonusShown();
+            Logger.Log(Loop.Root, "[BigBalancePanel.ShowResult] Exception:" + e.Message);
         }
 
         InitResultDetail(psd);
+        // The money box rides along on the result of an ordinary or a team room's hand.
+        if (psd.isNormalRoom || psd.IsTeamRoom)
+        {
+            Climbing.ClimbingResultMoneyBox.Build(Transform, MoneyBoxAt);
+            MoneyBox = Climbing.ClimbingResultMoneyBox.Bind(Transform);
+            MoneyBox?.UpdateMoneyBoxIcon();
+            MoneyBox?.NotifyStorageTankAdd();
+        }
+
         _arrowDown = Transform.Find("Arrow Section/Arrow Section")?.Owner;
+        _resultDetail?.SetActive(false);
+        _arrowDown?.SetActive(true);
         OnClick(_arrowDown, OpenDetail);
-        _resultDetailTips = Transform.Find("resultDetailTips")?.Owner;
-        bool hint = TakeDetailTip(Loop.Root);
-        Logger.Log(Loop.Root, "showDetailTipsNum=" + PlayerPrefsHelper.GetInt(Loop.Root, ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
-        _resultDetailTips?.SetActive(hint);
         OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
         // The lucky bag is offered after an ordinary hand only.
         if (Store.FuDaiBalanceButton.Bind(Transform.Find(Store.FuDaiBalanceButton.NodeName)?.Owner) is { } bag)
@@ -137,6 +158,118 @@ public sealed class BigBalancePanel : Component
             return true;
         });
     }
+
+    // The ordinary labels, or the match layout's (a breakthrough hand's or a match's); the series-style match rooms
+    // show their match score where the beans would be.
+    private void InitLayout(PlaySceneData psd)
+    {
+        foreach (string direct in new[] { "Caption", "ScoreLabel", "piaofen", "money_scoreLabel" })
+        {
+            Transform.Find("tiaofuSprite/" + direct)?.Owner.SetActive(!_isShowMatchPanel);
+        }
+
+        Transform.Find("tiaofuSprite/normal")?.Owner.SetActive(_isShowMatchPanel && psd.isBreakthroughRoom);
+        Transform.Find("tiaofuSprite/match")?.Owner.SetActive(_isShowMatchPanel && !psd.isBreakthroughRoom);
+        bool series = SeriesStyle(psd);
+        foreach (string path in new[] { "tiaofuSprite/match/costBean", "tiaofuSprite/match/matchScoreLabel", SummaryRoot + "money_scoreLabel", "tiaofuSprite/match/scoreIcon", SummaryRoot + "piaofen" })
+        {
+            if (series)
+            {
+                Transform.Find(path)?.Owner.SetActive(false);
+            }
+        }
+
+        Transform.Find("tiaofuSprite/OlypicmatchScoreLabel")?.Owner.SetActive(series);
+        Transform.Find("tiaofuSprite/OlypicscoreIcon")?.Owner.SetActive(series);
+    }
+
+    private void ShowResult(PlaySceneData psd, bool won)
+    {
+        LocalStorage storage = Loop.Root.Storage;
+        Logger.Log(Loop.Root, "ShowResult  setp = {0}", 0);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        bool bankerSide = psd.whoPreviousBanker is 1 or 3;
+        ShowGain(won, LevelsShown(psd.isBreakthroughRoom, bankerSide, psd.ResultTotal, psd.ourLastLevel, psd.ourLevel), bankerSide, psd.ResultTotal);
+        Logger.Log(Loop.Root, "ShowResult  setp = {0}", 1);
+        ShowExceed(won, psd.PlayerExceedPercent);
+        Logger.Log(Loop.Root, "ShowResult  setp = {0}", 2);
+
+        // The hand's points and my bean change; the leisure room counts points.
+        Set(SummaryRoot + "ScoreLabel", psd.ResultTotal.ToString(CultureInfo.InvariantCulture));
+        bool leisure = storage.SceneId == LeisureSceneId;
+        if (Transform.Find(SummaryRoot + "piaofen")?.Owner is { } icon && !SeriesStyle(psd))
+        {
+            icon.SetActive(!leisure);
+            if (psd.isFriendRoom && icon.GetComponent<UISprite>() is { } bean)
+            {
+                bean.SpriteName = "piaodou_zhanji";
+                bean.Width = 54;
+                bean.Height = 68;
+            }
+        }
+
+        Set(SummaryRoot + "money_scoreLabel", ChangeText(psd.GetResultScoreOrMoneyByLocalSeatID(1)) + (leisure ? "积分" : ""));
+        ShowMatchLine(psd);
+        Logger.Log(Loop.Root, "ShowResult  setp = {0}", 3);
+
+        // Names: mine as I am known here, the others' as the settlement carried them; the banker's side shines.
+        for (int s = 0; s < 4; s++)
+        {
+            string nick = SettleNick(psd, s);
+            Logger.Log(Loop.Root, "ShowResult seat = {0} nick = {1}", s, nick);
+            if (Transform.Find(NickPaths[s])?.Owner.GetComponent<UILabel>() is { } l)
+            {
+                l.SupportMarkup = false;
+                l.Text = nick;
+                l.ApplyGradient = (s is 1 or 3) == bankerSide;
+            }
+        }
+
+        int whoisbanker = psd.whoPreviousBanker;
+        if (Transform.Find("Zhuang") is { } marker)
+        {
+            if (whoisbanker is >= 0 and < 4)
+            {
+                marker.LocalPosition = balanceBankerIconPosition[whoisbanker];
+            }
+            else
+            {
+                Logger.Log(Loop.Root, "ShowWindowBase Exception: no banker seat " + whoisbanker.ToString(CultureInfo.InvariantCulture));
+            }
+
+            marker.Owner.SetActive(true);
+        }
+
+        if (Transform.Find("wenzi1_3/Level")?.Owner.GetComponent<UILabel>() is { } ours)
+        {
+            ours.Text = Helper.NumberToCard(psd.ourLastLevel);
+            ours.ApplyGradient = bankerSide;
+        }
+
+        Set("wenzi0_2/Level", Helper.NumberToCard(psd.otherLastLevel));
+
+        if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
+        {
+            // The room is over: there is no next hand to continue to.
+            Transform.Find("jixuBtn")?.Owner.SetActive(false);
+        }
+
+        if (storage.SceneId is >= 10243 and <= 13243)
+        {
+            // The escape bonus was this result's; the next hands show their small result again.
+            psd.Settlement.EscapeBonusShown();
+        }
+
+        _resultDetailTips = Transform.Find("resultDetailTips")?.Owner;
+        Logger.Log(Loop.Root, "showDetailTipsNum=" + PlayerPrefsHelper.GetInt(Loop.Root, ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
+        _resultDetailTips?.SetActive(TakeDetailTip(Loop.Root));
+        Transform.Find("ReportButton")?.Owner.SetActive(false);
+    }
+
+    /// <summary>A change as the summary writes it: "- " and the size for a loss, "+ " and the size otherwise.</summary>
+    public static string ChangeText(long n) => n < 0
+        ? "- " + Math.Abs(n).ToString(CultureInfo.InvariantCulture)
+        : "+ " + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Counts one more result for the detail hint; true while it is one of the first three.</summary>
     public static bool TakeDetailTip(ClientRoot root)
@@ -166,33 +299,39 @@ public sealed class BigBalancePanel : Component
         string place = rank is { } r
             ? (seriesStyle ? RankWord + "：" : RankWord) + r.Rank.ToString(CultureInfo.InvariantCulture) + "/" + r.Entrants.ToString(CultureInfo.InvariantCulture)
             : "";
-        string change = (score < 0 ? "- " : "+ ") + Math.Abs(score).ToString(CultureInfo.InvariantCulture);
+        string change = ChangeText(score);
         string cost = seriesStyle || breakthrough ? "" : CostWord + ticket.ToString(CultureInfo.InvariantCulture) + "豆";
         return (breakthrough ? "" : place, change, cost);
     }
 
+    // Outside breakthrough rooms the match layout names the place where the points stand.
     private void ShowMatchLine(PlaySceneData psd)
     {
-        SceneObject? line = Transform.Find("Plate/match")?.Owner;
-        bool shown = !ShengJiResultWindow.Holds(psd);
-        line?.SetActive(shown);
         MatchLine = null;
-        if (!shown)
+        if (!_isShowMatchPanel || psd.isBreakthroughRoom)
         {
             return;
         }
 
-        // The exceed bar is not a match's: the line stands where it would.
+        // The exceed bar is not a match's.
         Transform.Find("Exceed Section")?.Owner.SetActive(false);
         (int Rank, int Entrants)? rank = BiddingPresenter.LiveIn(Loop.Root) is { } table && Loop.Root.Find<IMatchTable>() is { } match
             ? match.ResultRank(table.Transform.Root.Owner)
             : null;
         int score = psd.MatchScore is { Length: > 1 } m ? m[1] : 0;
-        var texts = MatchTexts(psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom, psd.isBreakthroughRoom, rank, score, psd.Settlement.MatchTicket);
+        bool series = SeriesStyle(psd);
+        var texts = MatchTexts(series, false, rank, score, psd.Settlement.MatchTicket);
         MatchLine = texts;
-        Set("Plate/match/ScoreLabel", texts.Rank);
-        Set("Plate/match/matchScoreLabel", texts.Score);
-        Set("Plate/match/costBean", texts.Cost);
+        Set("tiaofuSprite/match/ScoreLabel", texts.Rank);
+        if (series)
+        {
+            Set("tiaofuSprite/OlypicmatchScoreLabel", texts.Score);
+        }
+        else
+        {
+            Set("tiaofuSprite/match/matchScoreLabel", texts.Score);
+            Set("tiaofuSprite/match/costBean", texts.Cost);
+        }
     }
 
     /// <summary>The exceed text of a winner's result.</summary>
@@ -242,6 +381,9 @@ public sealed class BigBalancePanel : Component
         _ => null,
     };
 
+    // The tournament, sports-brand and speed rooms.
+    private static bool SeriesStyle(PlaySceneData psd) => psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom;
+
     /// <summary>Fills the detail table: per seat the base, the multiple, the name, the beans and why a result was capped.</summary>
     public void InitResultDetail(PlaySceneData psd)
     {
@@ -261,7 +403,7 @@ public sealed class BigBalancePanel : Component
         Transform detail = _resultDetail.Transform;
         if (detail.Find("Background/BG_Label/Label3")?.Owner.GetComponent<UILabel>() is { } header)
         {
-            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom ? "Folvik豆" : "积分";
+            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom && !SeriesStyle(psd) ? "Folvik豆" : "积分";
         }
 
         int[] nums = psd.Doubling.lastMultipleNumList;
@@ -274,10 +416,11 @@ public sealed class BigBalancePanel : Component
             }
 
             bool won = psd.IsWinner(s);
-            int result = psd.GetResultScoreOrMoneyByLocalSeatID(s);
+            // The series-style match rooms play for match score: its ratio is the base and its change the result.
+            int result = SeriesStyle(psd) ? (psd.MatchScore is { Length: 4 } ms ? ms[s] : 0) : psd.GetResultScoreOrMoneyByLocalSeatID(s);
             string nick = SettleNick(psd, s);
             Logger.Log(Loop.Root, "InitResultDetail seat = {0} nick = {1} reason = {2}", s, nick, psd.SettleReason[s]);
-            SetIn(item, "Lab_Point", psd.ScoreBaseNumber.ToString(CultureInfo.InvariantCulture), won);
+            SetIn(item, "Lab_Point", (SeriesStyle(psd) ? psd.Settlement.MatchScoreRatio : psd.ScoreBaseNumber).ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_PointLevel", psd.GameBaseNumber.ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_MultipleNum", DetailMultiple(psd.lastPublicMultiple, nums, s).ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_Name", nick, won);
@@ -434,7 +577,36 @@ public sealed class BigBalancePanel : Component
         }
     }
 
-    public void Continue() => _onContinue?.Invoke();
+    /// <summary>继续游戏: the next hand, when the device is online (else the network box says so).</summary>
+    public void Continue()
+    {
+        if (Team.TeamController.Of(Loop.Root.Session).IsOnline())
+        {
+            _onContinue?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// 退出: the result closes as the table's close does, then the table is left by the menu's own exit (with the
+    /// question it asks where one is due); an exit that only closed the window would keep the player seated.
+    /// </summary>
+    public void Exit()
+    {
+        if (!Team.TeamController.Of(Loop.Root.Session).IsOnline())
+        {
+            return;
+        }
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
+        foreach (WindowID id in ShengJiResultWindow.All)
+        {
+            UIManager.Hide(Loop.Root, id);
+        }
+
+        BiddingPresenter.LiveIn(Loop.Root)?.GetComponent<TableMenu>()?.ExitGame();
+    }
+
+    private string Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>()?.Text ?? "";
 
     /// <summary>Levels my side goes up when it won: as the banker by how few points the attackers took, as the attackers by each 40 from 120.</summary>
     public static int LevelsGained(bool bankerSide, int total) => bankerSide
@@ -455,9 +627,9 @@ public sealed class BigBalancePanel : Component
     // The level text and the light are for the winners only; a loser sees neither.
     private void ShowGain(bool won, int levels, bool bankerSide, int total)
     {
-        var group = Transform.Find("Plate/shengji")?.Owner;
+        var group = Transform.Find("shengji")?.Owner;
         group?.SetActive(false);
-        var light = Transform.Find("Plate/xiaoGuang")?.Owner;
+        var light = Transform.Find(SummaryRoot + "xiaoGuang")?.Owner;
         light?.SetActive(false);
         if (!won)
         {
@@ -471,22 +643,13 @@ public sealed class BigBalancePanel : Component
         if (levels != 0)
         {
             group?.SetActive(true);
-            Set("Plate/shengji/shengjiLabel", "升" + levels.ToString(CultureInfo.InvariantCulture) + "级");
+            Set("shengji/shengjiLabel", "升" + levels.ToString(CultureInfo.InvariantCulture) + "级");
         }
     }
 
     /// <summary>A seat's result: a friend room plays for the room's points, never for beans.</summary>
     public static string AmountText(int amount, bool roomPoints) =>
         (amount > 0 ? "+" : "") + amount.ToString(CultureInfo.InvariantCulture) + (roomPoints ? " 积分" : " 豆");
-
-    /// <summary>The hand's points, the bottom when it counted (the last trick taken by the non-banker side), and the levels.</summary>
-    public static string LevelsLine(int total, int bottomPoints, int bottomMultiple, int ourLevel, int otherLevel)
-    {
-        string bottom = bottomMultiple > 0 && bottomPoints > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"   底牌 {bottomPoints} 分 ×{bottomMultiple}")
-            : string.Empty;
-        return string.Create(CultureInfo.InvariantCulture, $"闲家得分 {total}{bottom}   我方 {FollowTips.RankText(ourLevel)} · 对方 {FollowTips.RankText(otherLevel)}");
-    }
 
     private void Set(string path, string text)
     {

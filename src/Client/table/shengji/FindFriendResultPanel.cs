@@ -33,6 +33,9 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         _scoreRationLabels = new UILabel?[4], _donerChangeLabels = new UILabel?[4];
     private readonly SceneObject?[] _poTips = new SceneObject?[4], _btnDetail = new SceneObject?[4], _tipDetail = new SceneObject?[4];
     private readonly UILabel?[] _detailNickLabels = new UILabel?[4], _publicMultiple = new UILabel?[4], _mineMultiple = new UILabel?[4], _totalMultiple = new UILabel?[4];
+    // The friend marker's x in the layout.
+    private float _friendX;
+
     private SceneObject? _bankerObj, _friendObj, _btnDetail1, _tipDetail1, _btnDetail2, _tipDetail2, _tip2Detail2, _baoChangIcon, _jixuObj, _tuichuObj, _reportButton;
     private UILabel? _tip1ScoreRatio, _tip2ScoreRatio, _labBankerPoint, _labNonBankerScore, _lastMultipleLabel, _shavenMultiple, _scoreLabel, _scoreOrMoneyLabel;
     private float _lastMultiple;
@@ -111,6 +114,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         string first = ResultItemsName[0];
         _bankerObj = PartObject("SfResultItem/Banker");
         _friendObj = PartObject("SfResultItem/Friend");
+        _friendX = _friendObj?.Transform.LocalPosition.X ?? 0;
         _btnDetail1 = PartObject(first + "/MultipleNum/Btn_MultipleDetail");
         _tipDetail1 = PartObject(first + "/MultipleNum/DetailTip0");
         _btnDetail2 = PartObject(first + "/PointLevel/Btn_PotinLevelDetail");
@@ -287,11 +291,8 @@ public sealed class FindFriendResultPanel : UIBaseWindow
 
             if (s == friend && _friendObj != null)
             {
-                _friendObj.Transform.LocalPosition = new Vector3(_friendObj.Transform.LocalPosition.X, itemPos[row].Y, 0);
-                if (s == banker)
-                {
-                    _friendObj.Transform.LocalPosition -= new Vector3(26, 0, 0);
-                }
+                // From the layout's x each time: the window is shown again for the next hands.
+                _friendObj.Transform.LocalPosition = new Vector3(_friendX - (s == banker ? 26 : 0), itemPos[row].Y, 0);
             }
 
             _btnDetail[row]?.SetActive(reason != null);

@@ -302,8 +302,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        // The secondary and middle buttons select nothing.
+        if (Input.GetMouseButton(1) || Input.GetMouseButton(2))
+        {
+            return;
+        }
+
         if (down)
         {
+            touch.Cancel(myCards);
             // No selection before the bottom is taken; a greyed card starts nothing.
             if (psd is not { } d || d.GameStatus < GAME_STATUS.GS_ORDER_GETBENEATH || myCards[slot].Disabled)
             {
@@ -312,6 +319,7 @@ public sealed partial class MainGameViewController
 
             SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
+            Advice.ClearHandBubbles();
         }
         else if (touch.Pressing)
         {
@@ -321,7 +329,7 @@ public sealed partial class MainGameViewController
         UpdateMyCardUI();
     }
 
-    // The release, as the hand's rules have it; each one clicks.
+    // The release, as the hand's rules have it; each one clicks, but a forced play's hand is left as it stands.
     private void ReleaseTouch()
     {
         if (psd is not { } d)
@@ -330,7 +338,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        AfterRelease(HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root));
+        if (d.MyOnlyChoice)
+        {
+            touch.Cancel(myCards);
+            return;
+        }
+
+        HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root);
+        // The button and the tips follow the selection after every release, changed or not.
+        AfterRelease(true);
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
     }
 
@@ -377,9 +393,10 @@ public sealed partial class MainGameViewController
     public void DragTo(float x, float y)
     {
         int at = HandTouch.IndexAt(myCards, x, y, CardSprite.HandWidth);
-        if (at >= 0)
+        if (at >= 0 && psd is { GameStatus: > GAME_STATUS.GS_ORDER })
         {
             touch.DragOver(myCards, at);
+            Advice.ClearHandBubbles();
             UpdateMyCardUI();
         }
     }
@@ -398,27 +415,9 @@ public sealed partial class MainGameViewController
 
     internal void AfterRelease(bool changed)
     {
-        if (!changed || psd == null)
+        if (changed && psd != null)
         {
-            return;
-        }
-
-        DrawButtons();
-        if (psd.GameStatus == GAME_STATUS.GS_CROSS)
-        {
-            Crossing.CheckCrossSelect();
-        }
-
-        if (psd.GameStatus == GAME_STATUS.GS_CHANGE)
-        {
-            GetComponent<ChangeCardGameUI>()?.CheckSelectLogic();
-        }
-
-        if (psd.GameStatus == GAME_STATUS.GS_GIVE)
-        {
-            Playing.IsKillCardTips();
-            Playing.CheckOutCardNumTip();
-            Playing.CheckSelectTips();
+            SelectionFollowUp.Run(this, psd);
         }
     }
 

@@ -245,7 +245,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
     /// <summary>The play button: sends the raised cards; the hand waits for the table's echo.</summary>
     public void ClickOutCard()
     {
-        if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho)
+        // On trust the table plays the turn.
+        if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho || table.Data.IsTrust())
         {
             return;
         }
@@ -261,10 +262,22 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        int[] sel = table.SelectedCodes();
+        int[] sel = PlayCodes(table.Data, table.MyCards);
         table.WaitingForEcho = true;
         table.Data.GameExecuteGiveCard(sel, table.MyCards.Length - sel.Length);
+        table.OutCardButton?.SetActive(false);
         table.DrawButtons();
+        if (table.Advice.IsTips)
+        {
+            table.Advice.DestroyTips();
+        }
+    }
+
+    /// <summary>The raised cards' codes in the level table's order, as a play goes out.</summary>
+    internal static int[] PlayCodes(PlaySceneData d, UpCard[] hand)
+    {
+        UpCard[] raised = hand.Where(c => c.bSelect).Select(c => new UpCard(c.m_Shape, c.m_Number)).ToArray();
+        return (UpCardTools.SortCards(d.Get_LVL(), raised) ?? raised).Select(UpCardTools.CardToByte).ToArray();
     }
 
     /// <summary>Hints on request: the hint engine's suggestions in turn, else the forced cards and the lowest, else the lowest single.</summary>
@@ -665,7 +678,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             c.Disabled = false;
         }
 
-        if (d.IsTrust() || !MyTurnToPlay || LeadCards is not { Length: > 0 } lead)
+        // A forced play raises its own cards; the hand stays free for it.
+        if (d.IsTrust() || !MyTurnToPlay || d.MyOnlyChoice || LeadCards is not { Length: > 0 } lead)
         {
             return;
         }

@@ -78,6 +78,13 @@ internal sealed class TableAdvice
     // ---- hand tips ----
 
     /// <summary>Type 1 the big tip, 2 the small tip, 4 the tip on the hand; -1 removes that type's tip.</summary>
+    /// <summary>A touch on the hand puts the big and the small play-tip bubbles away.</summary>
+    public void ClearHandBubbles()
+    {
+        ShowNewTips(1, -1, 0);
+        ShowNewTips(2, -1, 0);
+    }
+
     public void ShowNewTips(int type, int tipNum, int posY)
     {
         // A tip shown while the switch was on still goes when asked to.

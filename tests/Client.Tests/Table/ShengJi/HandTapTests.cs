@@ -100,4 +100,37 @@ public sealed class HandTapTests : TableTestBase
         Assert.Equal(_view.CardSpread.selectKindStartIndex, _view.CardSpread.selectKindEndIndex);
         Assert.False(SceneObject.Find("PlayCardBtn")!.GetComponent<UIButton>()!.IsEnabled);
     }
+
+    [Fact]
+    public void A_release_that_changes_nothing_still_clicks_and_the_play_goes_out_in_level_order_with_the_button_put_away()
+    {
+        int pair = _hand.Hands[MySeat].GroupBy(c => c).First(g => g.Count() == 2 && g.Key >> 4 != 1 && (g.Key & 15) != 2).Key;
+        int number = pair & 15;
+        int led = (pair & 0xF0) | (number switch { 1 => 13, 13 => 12, 12 => 11, _ => number == 3 ? 4 : number + 1 });
+        ToPlay();
+        Play(0, [led, led], 3);
+        Play(3, [0x33, 0x34], 2);
+        int at = Array.FindIndex(_view.MyCards, c => UpCardTools.CardToByte(c) == pair);
+        _view.Swipe(at, at);
+
+        // A press on a greyed card starts no touch: its release changes nothing, clicks nothing.
+        int greyed = Array.FindIndex(_view.MyCards, c => c.Disabled);
+        if (greyed >= 0)
+        {
+            int clicks = _sounds.Count(s => s == TSoundType.kGameSound_Dian);
+            _view.Swipe(greyed, greyed);
+            Assert.Equal(clicks, _sounds.Count(s => s == TSoundType.kGameSound_Dian));
+            Assert.Equal([at, at + 1], Raised);
+        }
+
+        int[] raised = _view.SelectedCodes();
+        TakeTableRequests();
+        _view.Playing.ClickOutCard();
+        SJReqMsgTV play = Assert.Single(TakeTableRequests(), r => r.iType == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS);
+        TCMD_REQUEST_GIVE_CARDS sent = play.stValue.stREQUEST_GIVE_CARDS!;
+        Assert.Equal(Data.SortHand(raised), sent.m_cards.Take(sent.iCardnum));
+        Assert.Equal(_view.MyCards.Length - raised.Length, sent.iNRemainCardNum);
+        Assert.False(_view.Transform.Find("Controls/PlayCardBtn")!.Owner.ActiveSelf);
+        Assert.False(_view.Advice.IsTips);
+    }
 }

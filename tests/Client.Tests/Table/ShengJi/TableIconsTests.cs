@@ -180,6 +180,8 @@ public sealed class TableIconsTests : TableTestBase
     {
         Enter();
         Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(0);
+        // A won hand: the share is offered to winners.
+        Data.Settlement.m_ScoreMoney = [-100, 100, -100, 100];
         Data.Settlement.PlayerExceedPercent = 10;
         Data.Play.TotalScore = 60;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
@@ -291,6 +293,20 @@ public sealed class TableIconsTests : TableTestBase
         asked[1].Done(true);
         Assert.Null(services.ShareLayout);
         Assert.False(File.Exists(asked[1].Path));
+    }
+
+    [Fact]
+    public void A_lost_hand_offers_no_share_and_the_continue_button_takes_its_place()
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Enter();
+        Data.Settlement.m_ScoreMoney = [100, -100, 100, -100];
+        _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
+        _parts.Balance.ShowGameResult();
+        BalanceServices services = _parts.Balance.gameBalancePanel!.GetComponent<BalanceServices>()!;
+        Assert.False(services.ShareOffered);
+        Assert.False(ShownIn(services, "xuanyaoBtn"));
+        Assert.Equal(209, services.Transform.Find("jixuBtn")!.LocalPosition.X);
     }
 
     [Fact]
