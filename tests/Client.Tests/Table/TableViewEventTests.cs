@@ -187,7 +187,9 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.True(Shown("CallShow"));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
         Assert.False(Shown("PlayCardBtn"));
-        Assert.False(Shown("CallShow"));
+        // In the play the call stays, small by the caller's banker marker.
+        Assert.True(Shown("CallShow"));
+        Assert.All(SceneObject.Find("CallShow")!.Transform.Children, c => Assert.Equal(CallingPresenter.SmallCalledWidth, c.Owner.GetComponent<UISprite>()!.Width));
 
         int lead = _hand.Hands[Banker][0];
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(Banker, [lead], 3, false, false));

@@ -488,11 +488,14 @@ public sealed class TableAdviceTests : TableTestBase
         _view.DrawScoreBoard(false);
         Assert.True(detail.IsEnabled);
         Assert.Equal("得分 40", _view.scoreLabel!.Text);
+        string Detail(string name) => detail.Transform.Find("DetailTip/" + name)!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal("对手倍数：(1+1)/2", Detail("Lab_RivalMultiple"));
 
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.DrawScoreBoard(false);
         Assert.False(detail.IsEnabled);
         Assert.Equal("得分 " + Math.Max(40, Data.ResultTotal), _view.scoreLabel.Text);
+        Assert.Equal(["我的倍数：1", "对手倍数：1", "总倍数：1"], new[] { Detail("Lab_MineMultiple"), Detail("Lab_RivalMultiple"), Detail("Lab_TotalMultiple") });
     }
 
     [Fact]
