@@ -162,7 +162,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         if (anyAllowed)
         {
-            if (!table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
+            if (!table.GuidesOn || !table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
             {
                 return;
             }
