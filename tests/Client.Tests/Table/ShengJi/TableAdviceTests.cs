@@ -496,6 +496,9 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.False(detail.IsEnabled);
         Assert.Equal("得分 " + Math.Max(40, Data.ResultTotal), _view.scoreLabel.Text);
         Assert.Equal(["我的倍数：1", "对手倍数：1", "总倍数：1"], new[] { Detail("Lab_MineMultiple"), Detail("Lab_RivalMultiple"), Detail("Lab_TotalMultiple") });
+        // Under the result window the table shows no waiting line either.
+        _view.DrawTips();
+        Assert.Equal("", _view.statusLabel!.Text);
     }
 
     [Fact]
