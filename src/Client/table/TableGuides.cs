@@ -4,8 +4,8 @@ using FolvikGame.Core;
 namespace FolvikGame.Table;
 
 /// <summary>
-/// The tables' numbered guides for new players: how often each was shown in all, kept per player, and whether it
-/// was already shown today, so a guide is seen on a few days rather than on a few hands in a row.
+/// The tables' numbered guides for new players: how often each was shown in all, kept per player, and whether it may
+/// show again in this hand. Each deal arms every guide again, so a counted guide shows on a few hands, once a hand.
 /// </summary>
 public sealed class TableGuides
 {
@@ -16,35 +16,42 @@ public sealed class TableGuides
     public const int Count = 15;
     public const int CounterBury = 10;
 
-    /// <summary>A guide shows on at most this many days.</summary>
+    /// <summary>A counted guide shows at most this many times.</summary>
     public const int MaxTimes = 3;
 
-    /// <summary>The local day; tests set their own clock.</summary>
-    public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
+    public const string TimesKey = "GuideTimes";
+    public const string DueKey = "GuideTimesBool";
 
     private static string Key(string name, int guide) => name + guide.ToString(CultureInfo.InvariantCulture);
 
-    private int DayNumber() => DateOnly.FromDateTime(Today()).DayNumber;
+    public int Times(int guide) => PlayerPrefsHelper.GetInt(_root, Key(TimesKey, guide), 0);
 
-    public int Times(int guide) => PlayerPrefsHelper.GetInt(_root, Key("GuideTimes", guide), 0);
+    /// <summary>Not yet shown in this hand.</summary>
+    public bool IsDue(int guide) => PlayerPrefsHelper.GetInt(_root, Key(DueKey, guide), 1) == 1;
 
-    /// <summary>Not yet shown today.</summary>
-    public bool IsDue(int guide) => PlayerPrefsHelper.GetInt(_root, Key("GuideTimesDay", guide), 0) != DayNumber();
+    /// <summary>A deal: every guide may show again.</summary>
+    public void ArmAll()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            PlayerPrefsHelper.SetInt(_root, Key(DueKey, i), 1);
+        }
+    }
 
-    /// <summary>Counts one showing of the guide today and returns how often it has now been shown.</summary>
+    /// <summary>Counts one showing of the guide, not due again until the next deal; returns how often it has now been shown.</summary>
     public int SetGuideTimes(int guide)
     {
         int times = Math.Max(0, Times(guide));
         times = times == int.MaxValue ? times : times + 1;
-        PlayerPrefsHelper.SetInt(_root, Key("GuideTimes", guide), times);
-        PlayerPrefsHelper.SetInt(_root, Key("GuideTimesDay", guide), DayNumber());
+        PlayerPrefsHelper.SetInt(_root, Key(TimesKey, guide), times);
+        PlayerPrefsHelper.SetInt(_root, Key(DueKey, guide), 0);
         return times;
     }
 
-    /// <summary>Counts the guide and says whether to show it: at most <see cref="MaxTimes"/> in all, once a day.</summary>
+    /// <summary>Counts the guide and says whether to show it: at most <see cref="MaxTimes"/> in all, once a hand.</summary>
     public bool TakeDue(int guide)
     {
-        if (guide is < 0 or >= Count || Times(guide) >= MaxTimes || !IsDue(guide))
+        if (guide is < 0 or >= Count || Times(guide) > MaxTimes || !IsDue(guide))
         {
             return false;
         }

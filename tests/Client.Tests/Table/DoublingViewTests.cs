@@ -89,13 +89,16 @@ public sealed class DoublingViewTests : TableTestBase
     }
 
     [Fact]
-    public void The_doubling_start_takes_the_calls_cards_off_the_table()
+    public void The_doubling_start_turns_the_calls_cards_small_by_the_callers_plate()
     {
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 0, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
         Assert.True(Shown("CallShow"));
+        Assert.Equal(CardSprite.PlayedWidth, SceneObject.Find("CallShow")!.Transform.Children.Single().Owner.GetComponent<UISprite>()!.Width);
 
         Start();
-        Assert.False(Shown("CallShow"));
+        Assert.True(Shown("CallShow"));
+        Assert.Equal(CallingPresenter.SmallCalledWidth, SceneObject.Find("CallShow")!.Transform.Children.Single().Owner.GetComponent<UISprite>()!.Width);
         Assert.True(_view.Doubling.MultiplePanelShown);
     }
 

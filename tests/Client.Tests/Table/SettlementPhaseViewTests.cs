@@ -69,4 +69,20 @@ public sealed class SettlementPhaseViewTests : TableTestBase
         Assert.Equal(after, Data.Settlement.m_MyBreakthroughMatchResult);
         Assert.Equal(after, Data.m_MyBreakthroughMatchResult);
     }
+
+    [Fact]
+    public void A_hand_dealt_before_the_last_ones_reset_forgets_the_last_call()
+    {
+        Data.Calling.m_OrderShape = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.Calling.m_OrderCardNum = 2;
+        Data.Invoke(PlaySceneData.NextHandCall, Data.InitNextRoundData, PlaySceneData.NextHandResetSeconds);
+
+        // Queen of hearts, with the level at 4: no trump before a call.
+        Data.Calling.NotifyFirstSendCards(new TCMD_NOTIFY_FIRSTSENDCARDS { iNWhoIsBanker = 0, iNBankerTrumpNum = 4, iNOtherTrumpNum = 4, m_cards = [0x2C], iM_cardlenth = 1 });
+
+        Assert.Equal((-1, -1, 0), (Data.m_OrderShape, Data.m_OrderValue, Data.m_OrderCardNum));
+        Assert.False(Data.IsInvoking(PlaySceneData.NextHandCall));
+        Assert.Equal([0x2C], Data.m_MySelfCards!);
+    }
 }

@@ -93,6 +93,10 @@ public sealed class TableViewEventTests : TableTestBase
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         Assert.Contains("主 ♠", SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text);
+        // A call after the deal lays the hand out anew: the called suit joins the jokers and level cards.
+        bool[] trump = _view.MyCards.Select(c => c.m_Shape == 0 || c.m_Number == Level || c.m_Shape == TrumpShape).ToArray();
+        Assert.Contains(true, trump);
+        Assert.Equal(trump.Count(t => t), trump.SkipWhile(t => !t).TakeWhile(t => t).Count());
     }
 
     [Fact]
@@ -187,7 +191,9 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.True(Shown("CallShow"));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
         Assert.False(Shown("PlayCardBtn"));
-        Assert.False(Shown("CallShow"));
+        // In the play the call stays, small by the caller's banker marker.
+        Assert.True(Shown("CallShow"));
+        Assert.All(SceneObject.Find("CallShow")!.Transform.Children, c => Assert.Equal(CallingPresenter.SmallCalledWidth, c.Owner.GetComponent<UISprite>()!.Width));
 
         int lead = _hand.Hands[Banker][0];
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(Banker, [lead], 3, false, false));

@@ -72,7 +72,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
 
     private void CallOrder(PlaySceneData d)
     {
-        if (phase() is not { } call || d.whoIsOrderer is not (>= 0 and <= 3) || d.IsFindFriendRoom)
+        if (phase() is not { } call || d.whoIsOrderer is not (>= 0 and <= 3))
         {
             return;
         }
@@ -84,7 +84,11 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         }
 
         table.Client.Part<TableSound>().Play(table.VoiceOf(seat), v.Voice);
-        Spawn(v.Effect, CallAt(seat, table.GetPlayerElementCenter(seat)));
+        // A find-friend table says the call but shows its trump by its own marks.
+        if (!d.IsFindFriendRoom)
+        {
+            Spawn(v.Effect, CallAt(seat, table.GetPlayerElementCenter(seat)));
+        }
     }
 
     /// <summary>A seat's counter-bury ("chaodi") or pass ("buchaodi"): its voice and its effect at the seat.</summary>

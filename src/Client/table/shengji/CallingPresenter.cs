@@ -162,7 +162,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         if (anyAllowed)
         {
-            if (!table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
+            if (!table.GuidesOn || !table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
             {
                 return;
             }
@@ -208,7 +208,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
     private static Transform? Pointer(SceneObject bubble) =>
         bubble.Transform.Find("Guideline_Frame/Arrow") ?? bubble.Transform.Find("Line");
 
-    /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>
+    /// <summary>The call in force: while calling, played-size cards before the caller; later, small cards by his banker marker.</summary>
     internal void DrawCall()
     {
         if (table.TableNode == null || table.Data == null || phase() is not { } call)
@@ -223,8 +223,17 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         table.CallShow = null;
 
-        int seat = table.Data.whoIsOrderer;
-        if (seat is < 0 or > 3 || call.m_OrderCardNum <= 0 || table.Data.GameStatus > GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+        PlaySceneData d = table.Data;
+        int seat = d.whoIsOrderer;
+        // A find-friend table shows its trump by its own marks.
+        if (seat > 3 || d.IsFindFriendRoom || !ShowsCall(d.GameStatus))
+        {
+            return;
+        }
+
+        bool calling = d.GameStatus == GAME_STATUS.GS_ORDER;
+        int n = calling ? call.m_OrderCardNum : Math.Min(call.m_OrderCardNum, 2);
+        if (n <= 0 || (calling && seat < 0))
         {
             return;
         }
@@ -232,8 +241,49 @@ internal sealed class CallingPresenter : TablePhasePresenter
         var show = table.CallShow = new SceneObject("CallShow");
         show.Transform.SetParent(table.TableNode, keepWorld: false);
         int code = call.m_OrderShape == 0 ? call.m_OrderValue : call.m_OrderShape * 16 + call.m_OrderValue;
-        Vector3 at = seat == 1 ? new Vector3(-300, -150, 0) : table.GetPlayerElementCenter(seat);
-        CardSprite.Row(show.Transform, Enumerable.Repeat(code, call.m_OrderCardNum).ToArray(), CardSprite.SmallWidth, 24, new Vector2(at.X, at.Y), 60);
+        Vector3 c = seat < 0 ? Vector3.Zero : table.GetPlayerElementCenter(seat);
+        Vector3 plate = seat < 0 ? Vector3.Zero : table.PlateOf(seat)?.LocalPosition ?? Vector3.Zero;
+        // Under the clock (depth 40), which the left seat's call would otherwise cover.
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 at = calling ? CalledCardAt(seat, c, i, n) : SmallCalledCardAt(seat, plate, i);
+            CardSprite.Create(show.Transform, "c" + i, code, calling ? CardSprite.PlayedWidth : SmallCalledWidth, 30 + i, at);
+        }
+    }
+
+    /// <summary>The states the call in force stands on the table: the call, the bury, the counter-bury, the play, the crossing, doubling and card change, and the find-friend bury.</summary>
+    public static bool ShowsCall(GAME_STATUS s) =>
+        s is >= GAME_STATUS.GS_ORDER and <= GAME_STATUS.GS_GIVE or >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE or GAME_STATUS.GS_SET_BENEATH;
+
+    public const int CardMargin = 33;
+    public const int SmallCalledWidth = 41;
+
+    /// <summary>Called card i of n while calling, from the centre of the caller's seat elements.</summary>
+    public static Vector2 CalledCardAt(int seat, Vector3 c, int i, int n) => seat switch
+    {
+        1 => new(i * CardMargin + (int)c.X - (n - 1) * (CardMargin / 2), (int)c.Y + 100),
+        0 => new((int)c.X - CardSprite.PlayedWidth - CardMargin * (i - 1) - 40, (int)c.Y),
+        2 => new(CardSprite.PlayedWidth + CardMargin * (i - 1) + (int)c.X + 40, (int)c.Y),
+        _ => new(i * CardMargin + (int)c.X - (n - 1) * (CardMargin / 2), (int)c.Y),
+    };
+
+    /// <summary>Called card i (of at most two) after the call, small beside the caller's banker marker on plate p.</summary>
+    public static Vector2 SmallCalledCardAt(int seat, Vector3 p, int i)
+    {
+        if (seat < 0)
+        {
+            return new(i * (SmallCalledWidth / 2), 0);
+        }
+
+        float x = seat switch
+        {
+            0 => p.X - 73,
+            1 => p.X + 20,
+            2 => p.X + 29,
+            _ => p.X - 77,
+        };
+        float y = seat == 1 ? p.Y - 52 : p.Y - 65;
+        return new(x + i * (SmallCalledWidth / 2), y);
     }
 
     internal void ClickCall(int index)

@@ -484,21 +484,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             lab_PublicMultiple.Text = "公共倍数：" + table.Data.publicMultiple.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (lab_MineMultiple != null)
-        {
-            lab_MineMultiple.Text = "我的倍数：" + m[1].ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (lab_RivalMultiple != null)
-        {
-            lab_RivalMultiple.Text = "对手倍数：(" + m[0].ToString(CultureInfo.InvariantCulture) + "+" + m[2].ToString(CultureInfo.InvariantCulture) + ")/2";
-        }
-
-        if (lab_TotalMultiple != null)
-        {
-            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(table.Data.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
-        }
-
+        DrawMultipleDetail(false);
         if (tip_MultipleDetail.ActiveSelf)
         {
             tip_MultipleDetail.SetActive(false);
@@ -508,6 +494,33 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         tip_MultipleDetail.SetActive(true);
         table.StopRoutine(autoClosedRoutine);
         autoClosedRoutine = table.StartRoutine(AutoClosed(DetailTipSeconds));
+    }
+
+    /// <summary>
+    /// The own, rivals' and total multiples of the detail tip; a settled hand has none left, so each reads 1.
+    /// </summary>
+    public void DrawMultipleDetail(bool settled)
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        int[] m = table.Data.MultipleNumList;
+        if (lab_MineMultiple != null)
+        {
+            lab_MineMultiple.Text = "我的倍数：" + (settled ? "1" : m[1].ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (lab_RivalMultiple != null)
+        {
+            lab_RivalMultiple.Text = "对手倍数：" + (settled ? "1" : "(" + m[0].ToString(CultureInfo.InvariantCulture) + "+" + m[2].ToString(CultureInfo.InvariantCulture) + ")/2");
+        }
+
+        if (lab_TotalMultiple != null)
+        {
+            lab_TotalMultiple.Text = "总倍数：" + (settled ? "1" : TotalMultiple(table.Data.publicMultiple, m).ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;

@@ -36,6 +36,12 @@ internal interface ICallingTable
 
     Vector3 GetPlayerElementCenter(int localSeatId);
 
+    /// <summary>The player's guide switch is on.</summary>
+    bool GuidesOn { get; }
+
+    /// <summary>A seat's plate, the parent of its banker marker.</summary>
+    Transform? PlateOf(int localSeat);
+
     void DrawScoreBoard();
 
     void DrawInfo();

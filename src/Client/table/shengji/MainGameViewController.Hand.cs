@@ -188,6 +188,9 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        // The last hand's toasts do not lie over the new one, and the once-a-hand guides may show again.
+        Prompt.ClearAll(Loop.Root);
+        Loop.Root.Part<TableGuides>().ArmAll();
         bool fresh = psd.isMatchRoom ? leftTime == 16 : leftTime == 20;
         float t = leftTime - 10;
         int count = psd.m_ListFirstSendCards.Count;

@@ -146,6 +146,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
 
+    public bool GuidesOn => view.Guides.SceneIsTip(false);
+
     public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.VoiceOf(localSeat);
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);

@@ -259,8 +259,8 @@ internal sealed class TableAdvice
             case DataLayerMessage.ChangeTable:
                 view.DrawTips();
                 break;
-            case DataLayerMessage.CallOrder when d.m_OrderShape == 0 && !d.IsFindFriendRoom:
-                // A no-trump call: only the jokers and the level cards are trump now.
+            case DataLayerMessage.CallOrder or DataLayerMessage.SelectOpponentCard when d.m_OrderShape == 0 && !d.IsFindFriendRoom:
+                // A no-trump call, and the bottom going to its taker under it: only the jokers and the level cards are trump.
                 ShowNewTips(1, 13, 0);
                 break;
         }

@@ -75,6 +75,8 @@ internal sealed class TableScoreBoard
             view.HandStart.tip_MultipleDetail?.SetActive(false);
         }
 
+        view.HandStart.DrawMultipleDetail(settled);
+
         int points = d.TotalScore;
         float multiple = d.MultipleNow;
         bool animate = shouldPlayScoreAndMultipleAnimation && d.OnTable;

@@ -35,7 +35,8 @@ internal static class TableWaitingText
             GAME_STATUS.GS_CROSS => view.Crossing.CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + view.SeatName(seat) + " 出牌",
-            GAME_STATUS.GS_SETTLE => "本局结束",
+            // A settled hand has its result window: the table under it shows no waiting line.
+            GAME_STATUS.GS_SETTLE => "",
             _ => view.Bidding.FindFriendWaitingText(seat),
         };
     }

@@ -66,7 +66,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         StartHand();
         bool buried = false, refusedChecked = false;
         int afterPlayTaps = 0;
-        bool barChecked = false;
+        bool barChecked = false, callInPlaySeen = false;
         bool settled = RunUntil(() =>
         {
             if (pendingCall is { } p)
@@ -93,6 +93,22 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
             if (Data.GameStatus == GAME_STATUS.GS_ORDER && !View.Dealing && Shown("QiangZhuGroup"))
             {
                 barChecked |= CheckCallBar(failures);
+            }
+
+            if (Data.GameStatus == GAME_STATUS.GS_GIVE && Data.whoIsOrderer is >= 0 and <= 3 && SceneObject.Find("CallShow") is { } show)
+            {
+                // In the play the call stands small by the caller's plate.
+                var plate = SceneObject.Find("personalInfo" + Data.whoIsOrderer)!.Transform.LocalPosition;
+                var cards = show.Transform.Children.ToList();
+                callInPlaySeen |= cards.Count > 0;
+                for (int i = 0; i < cards.Count; i++)
+                {
+                    if (cards[i].Owner.GetComponent<UISprite>()!.Width != CallingPresenter.SmallCalledWidth
+                        || new System.Numerics.Vector2(cards[i].LocalPosition.X, cards[i].LocalPosition.Y) != CallingPresenter.SmallCalledCardAt(Data.whoIsOrderer, plate, i))
+                    {
+                        failures.Add($"called card {i} of seat {Data.whoIsOrderer} in the play stands at {cards[i].LocalPosition}");
+                    }
+                }
             }
 
             if (Data.GameStatus == GAME_STATUS.GS_GIVE && !_parts.Counter.hasRemenberCards)
@@ -143,6 +159,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         Assert.True(refusedChecked, "no refused selection was tried");
         Assert.True(afterPlayTaps > 0, "no tap after the player's own play was tried");
         Assert.True(barChecked, "the call bar was never seen after the deal");
+        Assert.True(callInPlaySeen || calls.Count == 0, "the call was not on the table in the play");
         if (buried)
         {
             Assert.Contains((TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_KoudiCard), _sounds);

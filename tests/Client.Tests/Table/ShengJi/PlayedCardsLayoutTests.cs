@@ -1,6 +1,7 @@
 using System.Numerics;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -178,6 +179,45 @@ public sealed class PlayedCardsLayoutTests
         Assert.Equal(C.X + passDx, CallEffectsPresenter.CounterAt(seat, C, pass: true).X);
         Assert.Equal(seat == 1 ? C.Y - 33 : C.Y, CallEffectsPresenter.CounterAt(seat, C, pass: true).Y);
     }
+
+    // seat -> the two called cards' places by the banker marker's plate p after the call, and before the seat while calling
+    [Theory]
+    [InlineData(0, -73, -65)]
+    [InlineData(1, 20, -52)]
+    [InlineData(2, 29, -65)]
+    [InlineData(3, -77, -65)]
+    public void A_pair_call_stands_20_apart_by_the_callers_banker_marker_after_the_call(int seat, int dx, int dy)
+    {
+        var p = new Vector3(300, 100, 0);
+        Assert.Equal(new Vector2(p.X + dx, p.Y + dy), CallingPresenter.SmallCalledCardAt(seat, p, 0));
+        Assert.Equal(new Vector2(p.X + dx + 20, p.Y + dy), CallingPresenter.SmallCalledCardAt(seat, p, 1));
+        Assert.Equal(new Vector2(20, 0), CallingPresenter.SmallCalledCardAt(-1, p, 1));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 283 + 33)]
+    [InlineData(0, 1, 283)]
+    [InlineData(2, 0, 116 + 40 + 76 - 33)]
+    [InlineData(2, 1, 116 + 40 + 76)]
+    [InlineData(3, 0, 116 - 16)]
+    [InlineData(3, 1, 116 + 33 - 16)]
+    public void While_calling_a_pair_stands_one_margin_apart_before_the_caller(int seat, int i, int x)
+    {
+        var c = new Vector3(seat == 0 ? 399 : 116, -30, 0);
+        Assert.Equal(new Vector2(x, -30), CallingPresenter.CalledCardAt(seat, c, i, 2));
+        Assert.Equal(-30 + 100, CallingPresenter.CalledCardAt(1, c, i, 2).Y);
+    }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER, true)]
+    [InlineData(GAME_STATUS.GS_GIVE, true)]
+    [InlineData(GAME_STATUS.GS_CHANGE, true)]
+    [InlineData(GAME_STATUS.GS_SET_BENEATH, true)]
+    [InlineData(GAME_STATUS.GS_SETTLE, false)]
+    [InlineData(GAME_STATUS.GS_CONTINUOUS, false)]
+    [InlineData(GAME_STATUS.GS_DEAL, false)]
+    public void The_call_stands_on_the_table_from_the_call_to_the_end_of_the_play(GAME_STATUS status, bool shown) =>
+        Assert.Equal(shown, CallingPresenter.ShowsCall(status));
 
     // tips on, selected, lead count -> label
     [Theory]

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -64,7 +65,24 @@ public sealed class PlayerLeftContinueTests : TableScreenTestBase
         Assert.Equal(PlayerLeftToast.NewPartnersText, toast!.Text);
         Assert.Null(View.BalancePanel);
         double shownAt = Clock.Now;
-        Assert.True(RunUntil(() => Prompt.At(Loop.Root, Prompt.PromptPosition.UP) == null, 400));
-        Assert.InRange(Clock.Now - shownAt, PlayerLeftToast.Seconds - 0.1, PlayerLeftToast.Seconds + 0.6);
+        // The toast stays its two seconds, unless the new players are found first: a deal clears the last hand's toasts.
+        double? dealtAt = null;
+        Assert.True(RunUntil(() =>
+        {
+            if (dealtAt == null && Data.GameStatus is GAME_STATUS.GS_DEAL or GAME_STATUS.GS_ORDER)
+            {
+                dealtAt = Clock.Now;
+            }
+
+            return Prompt.At(Loop.Root, Prompt.PromptPosition.UP) == null;
+        }, 400));
+        if (dealtAt is { } dealt && dealt - shownAt < PlayerLeftToast.Seconds - 0.1)
+        {
+            Assert.InRange(Clock.Now - dealt, 0, 0.1);
+        }
+        else
+        {
+            Assert.InRange(Clock.Now - shownAt, PlayerLeftToast.Seconds - 0.1, PlayerLeftToast.Seconds + 0.6);
+        }
     }
 }

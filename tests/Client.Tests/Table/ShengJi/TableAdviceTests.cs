@@ -177,6 +177,21 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
     }
 
+    // called suit, message -> the no-trump big tip
+    [Theory]
+    [InlineData(0, DataLayerMessage.SelectOpponentCard, true)]
+    [InlineData(0, DataLayerMessage.CallOrder, true)]
+    [InlineData(Heart, DataLayerMessage.SelectOpponentCard, false)]
+    public void The_bottom_going_to_its_taker_under_no_trump_says_what_is_trump(int shape, DataLayerMessage message, bool told)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Calling.m_OrderShape = shape;
+        Data.Calling.m_OrderValue = shape == 0 ? 15 : 2;
+        Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
+        _view.OnDataLayerMessage(message);
+        Assert.Equal(told ? "本局打无主，只有大王、小王、级牌是主牌" : null, _view.Advice.TipText(true));
+    }
+
     [Fact]
     public void Back_at_a_table_in_its_counter_bury_the_player_finds_the_counter_bury_order_on_his_hand()
     {
@@ -488,11 +503,17 @@ public sealed class TableAdviceTests : TableTestBase
         _view.DrawScoreBoard(false);
         Assert.True(detail.IsEnabled);
         Assert.Equal("得分 40", _view.scoreLabel!.Text);
+        string Detail(string name) => detail.Transform.Find("DetailTip/" + name)!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.Equal("对手倍数：(1+1)/2", Detail("Lab_RivalMultiple"));
 
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.DrawScoreBoard(false);
         Assert.False(detail.IsEnabled);
         Assert.Equal("得分 " + Math.Max(40, Data.ResultTotal), _view.scoreLabel.Text);
+        Assert.Equal(["我的倍数：1", "对手倍数：1", "总倍数：1"], new[] { Detail("Lab_MineMultiple"), Detail("Lab_RivalMultiple"), Detail("Lab_TotalMultiple") });
+        // Under the result window the table shows no waiting line either.
+        _view.DrawTips();
+        Assert.Equal("", _view.statusLabel!.Text);
     }
 
     [Fact]

@@ -805,22 +805,30 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
-    // Counter-bury turns on the days given (day numbers from a fixed start): the guide shows once a day, on three days in all.
+    // Counter-bury turns in the hands given (a deal between hands): the guide shows once a hand, on three hands in all,
+    // and never with the player's guides off.
     [Theory]
-    [InlineData(new[] { 0, 0, 0 }, new[] { true, false, false })]
-    [InlineData(new[] { 0, 1, 1, 2 }, new[] { true, true, false, true })]
-    [InlineData(new[] { 0, 1, 2, 3, 9 }, new[] { true, true, true, false, false })]
-    public void The_counter_bury_guide_shows_once_a_day_on_three_days_in_all(int[] days, bool[] shown)
+    [InlineData(new[] { 0, 0, 0 }, true, new[] { true, false, false })]
+    [InlineData(new[] { 0, 1, 1, 2 }, true, new[] { true, true, false, true })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, true, new[] { true, true, true, false, false })]
+    [InlineData(new[] { 0, 1 }, false, new[] { false, false })]
+    public void The_counter_bury_guide_shows_once_a_hand_on_three_hands_in_all(int[] hands, bool guidesOn, bool[] shown)
     {
-        var start = new DateTime(2026, 3, 1, 23, 30, 0);
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
+        PlayerPrefsHelper.SetInt(Loop.Root, Loop.Root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide", guidesOn ? 1 : 0);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = true;
         var seen = new List<bool>();
-        foreach (int day in days)
+        int hand = -1;
+        foreach (int h in hands)
         {
-            Loop.Root.Part<TableGuides>().Today = () => start.AddDays(day);
+            if (h != hand)
+            {
+                hand = h;
+                _view.InitMyCards(20);
+            }
+
             Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
@@ -835,6 +843,8 @@ public sealed class TableButtonsTests : TableTestBase
         }
 
         Assert.Equal(shown, seen);
+        // Guides off count nothing.
+        Assert.Equal(guidesOn, Loop.Root.Part<TableGuides>().Times(TableGuides.CounterBury) > 0);
     }
 
     [Fact]

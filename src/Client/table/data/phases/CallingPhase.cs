@@ -23,6 +23,13 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyFirstSendCards(TCMD_NOTIFY_FIRSTSENDCARDS info)
     {
+        // A hand dealt before the last one's reset came: its call and trick go now, or the new hand sorts and marks
+        // its cards by the last trump.
+        if (Table.IsInvoking(PlaySceneData.NextHandCall))
+        {
+            Table.InitNextRoundData();
+        }
+
         Table.Settlement.bTrumpNumber = info.iNBankerTrumpNum;
         Table.Settlement.otherTrumpNumber = info.iNOtherTrumpNum;
         Table.Presence.whoisbanker = info.iNWhoIsBanker;
