@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
@@ -225,5 +226,24 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 
         Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
         Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+
+        // The series' row leads back: past its listed time too, the run he left is running and its entry takes him in.
+        LocalMatchRun run = Rooms.RunOf(Me)!;
+        ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
+        Frames(4);
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
+        Assert.Equal((FolvikGame.Match.Olympic.Status.Running, true, run.Game), (v.Status, v.Joined, v.GameID));
+        var face = MatchItemMajorButton.OlympicFace(v, 0)!;
+        Assert.Equal(("进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter), (face.Text, face.Action));
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.Match!.First(i => i.SeriesId?.Value == 2);
+        new SceneObject("enter").AddComponent<OlympicEnter>().Invoke(item, null);
+        Frames(10);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal((uint)(LocalMatchService.SceneBase + 2), Loop.Root.Storage.SceneId);
+        Assert.Equal((short)(LocalMatchService.MatchRoomBase + 2), Room!.Settings.RoomId);
+        Assert.Same(run, Rooms.RunOf(Me));
+        Assert.Equal(field, Field(run));
     }
 }
