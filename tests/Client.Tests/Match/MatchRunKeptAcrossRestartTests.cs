@@ -23,6 +23,10 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 {
     protected override bool KeepsPlayers => true;
 
+    // A hand's points above anything the rest of the field draws for its own tables (-400 to 400): the player is
+    // promoted whatever the draw.
+    private const int Promoting = 500;
+
     private LocalTableRoom? Room => ((LocalTableHost)Hall!.TableHost!).Room;
 
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
@@ -53,7 +57,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(Room!.InHand, "the first hand was not dealt");
 
         // The first hand ends in the player's favour: he is promoted, waits, and is dealt the second round's first hand.
-        Hand(250);
+        Hand(Promoting);
         LocalMatchRun run = Rooms.RunOf(Me)!;
         Assert.Equal(2, run.Round);
         Seconds(LocalRoomMatch.WaitSeconds + 2);
@@ -163,7 +167,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_kept_run_is_used_only_when_every_part_reads_within_its_bounds(string? part, string? forged)
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         var section = (ILocalPlayerSection)Rooms;
         string field = Field(Rooms.RunOf(Me)!);
         JsonNode saved = section.Save(Me)!;
@@ -191,7 +195,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_match_killed_after_its_series_listed_the_next_game_is_still_offered_back()
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         LocalMatchRun run = Rooms.RunOf(Me)!;
         string field = Field(run);
         ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
@@ -215,7 +219,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_declined_match_is_not_offered_again_and_its_run_stands()
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         string field = Field(Rooms.RunOf(Me)!);
         RestartHall(asKilled: true);
         Assert.True(((LocalTableHost)Hall!.TableHost!).HeldPlace is { Room: LocalMatchService.MatchRoomBase + 2 });
