@@ -46,6 +46,9 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         return (ui, psd);
     }
 
+    private static string[] HandsOf(ILocalGameTable table) =>
+        [.. Enumerable.Range(0, 4).Select(s => string.Join(",", ((FolvikGame.Platform.Hall.ShengJi.ShengJiHost)table).HandOf(s)))];
+
     [Fact]
     public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
     {
@@ -66,6 +69,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
         string field = Field(run);
         long beans = Hall!.Session!.Beans;
+        Assert.True(Room is { InHand: true }, "no hand at the table when the client dies");
+        string[] hands = HandsOf(Room!.Table!);
 
         // The client dies with the hand under way; a new client's hall over the same folder.
         RestartHall(asKilled: true);
@@ -73,6 +78,10 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.NotSame(run, back);
         Assert.Equal(field, Field(back));
         Assert.Equal(beans, Hall.Session!.Beans);
+        // The hand is back as it stood, and stands still until he answers.
+        LocalTableRoom kept = Assert.IsType<LocalTableRoom>(Room);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Loop.Root.Storage.SeriesID = 0;
 
@@ -87,6 +96,9 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(back.Series, Loop.Root.Storage.SeriesID);
         Assert.False(back.Restored);
 
+        // Back at the table: the hand he left goes on where it stood, not a new one.
+        Assert.Same(kept, Room);
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false });
         var (ui, _) = Table();
         Post(new CReqUserSitDown());
         for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
@@ -94,7 +106,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
             Seconds(0.5);
         }
 
-        Assert.True(Room is { InHand: true }, $"the round's next hand was not dealt: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
+        Assert.True(Room is { InHand: true }, $"the round's hand does not go on: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
         Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(back.SessionId, ui.AMatchSessionID);
         Assert.Equal(field, Field(back));
