@@ -113,6 +113,54 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
     }
 
+    // A kept match table whose match answers run short of what its table asks was not written by that room: it is not
+    // played again, and the run as kept takes the player up at a new table, as a run without a kept hand does.
+    [Fact]
+    public void A_kept_match_table_short_of_its_matchs_answers_is_not_played_again()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Post(new CReqUserSitDown());
+        Seconds(5);
+        StartSeries();
+        Seconds(3);
+        Assert.True(Room!.InHand, "the first hand was not dealt");
+        string field = Field(Rooms.RunOf(Me)!);
+        Hall!.TableKeeper!.Flush();
+        string path = Hall.TableKeeper.Path;
+        string[] lines = File.ReadAllText(path).Split('\n');
+        int answers = 0;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+            {
+                continue;
+            }
+
+            var steps = JsonNode.Parse(lines[i])!.AsArray();
+            foreach (JsonNode? step in steps.ToArray())
+            {
+                if (step is JsonArray { Count: 3 } a && (int)a[0]! == (int)LocalTableJournal.StepKind.Match
+                    && (int)a[2]! is (int)LocalTableJournal.MatchStep.ReadiesGuest or (int)LocalTableJournal.MatchStep.ReadiesNot)
+                {
+                    steps.Remove(step);
+                    answers++;
+                }
+            }
+
+            lines[i] = steps.ToJsonString();
+        }
+
+        Assert.True(answers > 0, "the match's answers are not in the kept table");
+        File.WriteAllText(path, string.Join('\n', lines));
+
+        RestartHall(asKilled: true);
+        Assert.Null(Room);
+        Hall!.TableKeeper!.Flush();
+        Assert.False(File.Exists(path));
+        Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+        Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + 2), LocalMatchService.MatchRoomBase + 2), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+    }
+
     [Fact]
     public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on()
     {
