@@ -161,14 +161,8 @@ public sealed partial class StoreNew
     }
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
-    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success) =>
-        ExchangeItemInsufficientInquiry(root, query, price, number, show, click, success, "钻石不足");
-
-    /// <summary>
-    /// The same offer, led by the shortage the player met: a price in beans he cannot pay says so first ("豆子不足"),
-    /// even though the diamonds that would buy them are short as well.
-    /// </summary>
-    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success, string shortage)
+    /// <remarks>Led by the shortage the player met: a bean price says "豆子不足" though the diamonds are short as well.</remarks>
+    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success, string shortage = "钻石不足")
     {
         if (GetDiamondGoodsItem(root, price) is not { } diamonds)
         {
@@ -176,19 +170,13 @@ public sealed partial class StoreNew
         }
 
         show?.Invoke();
-        string text = ShortOfBothText(shortage, diamonds.Price, diamonds.Number, NumberToString(number));
+        string text = PurchaseTexts.ShortOfBothText(shortage, diamonds.Price, diamonds.Number, NumberToString(number));
         Offer(root, text, () =>
         {
             click?.Invoke();
             StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, number, success), null);
         });
     }
-
-    /// <summary>The offer of a top-up that then buys the beans, led by the shortage named.</summary>
-    public static string ShortOfBothText(string shortage, string? price, string? diamonds, string beans) =>
-        string.Format(CultureInfo.InvariantCulture,
-            "[834509]{0}，是否用[-][E0731B]{1}元[-][834509]充值[-][E0731B]{2}[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]{3}[-][834509]豆[-]",
-            shortage, price, diamonds, beans);
 
     /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
     private static void ThenBuy(ClientRoot root, string query, string price, string number, Action? success)
@@ -216,7 +204,6 @@ public sealed partial class StoreNew
 
         if (isDiamondInsufficient(root, price))
         {
-            // The beans are what the player lacks for the price: the offer names them, then the diamonds that buy them.
             ExchangeItemInsufficientInquiry(root, query, price, beans.Number ?? "0",
                 () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003), "豆子不足");
             return;
