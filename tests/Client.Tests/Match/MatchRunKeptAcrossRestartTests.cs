@@ -46,8 +46,52 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         return (ui, psd);
     }
 
-    private static string[] HandsOf(ILocalGameTable table) =>
-        [.. Enumerable.Range(0, 4).Select(s => string.Join(",", ((FolvikGame.Platform.Hall.ShengJi.ShengJiHost)table).HandOf(s)))];
+    private static string[] HandsOf(ILocalGameTable table) => table switch
+    {
+        FolvikGame.Platform.Hall.ShengJi.ShengJiHost t => [.. Enumerable.Range(0, 4).Select(s => string.Join(",", t.HandOf(s)))],
+        LocalClimbingTable t => [.. t.Hands.Select(h => string.Join(",", h.Select(c => c.m_Shape * 16 + c.m_Number)))],
+        _ => throw new ArgumentException("a table of an unknown game"),
+    };
+
+    // A challenge room killed with its hand under way: the next start holds that hand as it stood, and the room's
+    // entry takes the player back to it.
+    [Fact]
+    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood()
+    {
+        const uint scene = 51243;
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Post(new CReqUserSitDown());
+        Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, $"the challenge's first hand was not dealt: seat {room.MySeat} full {room.Full} run {Rooms.ChallengeRunOf(Me, room.Settings.RoomId)?.RoundStatus}");
+        string[] hands = HandsOf(room.Table!);
+        string field = Field(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!);
+
+        RestartHall(asKilled: true);
+        LocalTableRoom kept = Assert.IsType<LocalTableRoom>(Room);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        Assert.Equal(((uint Scene, int Room)?)(scene, kept.Settings.RoomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Assert.Same(kept, Room);
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false });
+        Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
+    }
 
     [Fact]
     public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
