@@ -65,6 +65,8 @@ public static class DetailsPanelSignupButton
             Status.OpenForSignup or Status.OpenForEnter when !v.Joined => new Face(Appearance.Green, "报 名", MatchItemMajorButton.ClickAction.OlympicSignup),
             Status.OpenForSignup => new Face(Appearance.LightYellow, "等待进入", MatchItemMajorButton.ClickAction.No),
             Status.OpenForEnter => new Face(Appearance.Blue, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter),
+            // A run left under way goes on: the button takes him back into it.
+            Status.Running when v.Joined => new Face(Appearance.Blue, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter),
             Status.Running => new Face(Appearance.LightYellow, "正在进行", MatchItemMajorButton.ClickAction.No),
             Status.End => new Face(Appearance.Gray, "已经结束", MatchItemMajorButton.ClickAction.No),
             Status.Init or Status.NotStarted => new Face(Appearance.Gray, "即将开启", MatchItemMajorButton.ClickAction.No),

@@ -222,6 +222,8 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         Status.OpenForSignup when v.Joined => new Face(Helpers.Status.Yellow, "等待进入", ClickAction.No),
         Status.OpenForEnter when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
         Status.OpenForSignup or Status.OpenForEnter => new Face(Helpers.Status.Green, FeeText(v.Fee, ticketsHeld), ClickAction.OlympicSignup) { Fee = FeeLineOf(v.Fee, ticketsHeld) },
+        // A run he left (declined the way back, or went to the hall) goes on without him: the row takes him back.
+        Status.Running when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
         Status.Running => new Face(Helpers.Status.Yellow, "正在进行", ClickAction.No),
         Status.End => new Face(Helpers.Status.Disabled, "已经结束", ClickAction.No),
         Status.Init or Status.NotStarted => new Face(Helpers.Status.Disabled, "即将开启", ClickAction.No),

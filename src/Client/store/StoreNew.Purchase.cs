@@ -161,7 +161,8 @@ public sealed partial class StoreNew
     }
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
-    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success)
+    /// <remarks>Led by the shortage the player met: a bean price says "豆子不足" though the diamonds are short as well.</remarks>
+    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success, string shortage = "钻石不足")
     {
         if (GetDiamondGoodsItem(root, price) is not { } diamonds)
         {
@@ -169,9 +170,7 @@ public sealed partial class StoreNew
         }
 
         show?.Invoke();
-        string text = string.Format(CultureInfo.InvariantCulture,
-            "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]{2}[-][834509]豆[-]",
-            diamonds.Price, diamonds.Number, NumberToString(number));
+        string text = PurchaseTexts.ShortOfBothText(shortage, diamonds.Price, diamonds.Number, NumberToString(number));
         Offer(root, text, () =>
         {
             click?.Invoke();
@@ -206,7 +205,7 @@ public sealed partial class StoreNew
         if (isDiamondInsufficient(root, price))
         {
             ExchangeItemInsufficientInquiry(root, query, price, beans.Number ?? "0",
-                () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003));
+                () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003), "豆子不足");
             return;
         }
 

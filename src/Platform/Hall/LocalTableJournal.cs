@@ -32,6 +32,22 @@ public sealed class LocalTableJournal
 
         /// <summary>A friend of the room comes to the table: the number is his uin.</summary>
         Friend,
+
+        /// <summary>
+        /// What the match that steers the room did or answered for the guest, by its number (<see cref="MatchStep"/>):
+        /// it readied him, or said whether it readies him or holds his own ready when the table asked.
+        /// </summary>
+        Match,
+    }
+
+    /// <summary>The numbers of a <see cref="StepKind.Match"/> step.</summary>
+    public enum MatchStep
+    {
+        ReadiedGuest = 1,
+        ReadiesGuest = 2,
+        ReadiesNot = 3,
+        HoldsGuest = 4,
+        HoldsNot = 5,
     }
 
     /// <summary>
@@ -244,7 +260,7 @@ public sealed class LocalTableJournal
                 w.WriteStartArray();
                 w.WriteNumberValue((int)s.Kind);
                 w.WriteNumberValue(s.At);
-                if (s.Kind is StepKind.Ready or StepKind.Friend)
+                if (s.Kind is StepKind.Ready or StepKind.Friend or StepKind.Match)
                 {
                     w.WriteNumberValue(s.Value);
                 }
@@ -425,7 +441,7 @@ public sealed class LocalTableJournal
         }
 
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3
-            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.Friend
+            || !e[0].TryGetInt32(out int kind) || kind is < (int)StepKind.SitDown or > (int)StepKind.Match
             || !e[1].TryGetDouble(out double time))
         {
             return null;
@@ -439,6 +455,9 @@ public sealed class LocalTableJournal
                     ? new Step(k, time, beans) : null;
             case StepKind.Friend:
                 return e.GetArrayLength() == 3 && e[2].TryGetUInt32(out uint uin) ? new Step(k, time, uin) : null;
+            case StepKind.Match:
+                return e.GetArrayLength() == 3 && e[2].TryGetInt32(out int what) && what is >= (int)MatchStep.ReadiedGuest and <= (int)MatchStep.HoldsNot
+                    ? new Step(k, time, what) : null;
             case StepKind.Message:
                 return e.GetArrayLength() == 3 && e[2].ValueKind == JsonValueKind.String && e[2].TryGetBytesFromBase64(out byte[]? body)
                     && body.Length <= MaxBody ? new Step(k, time, Body: body) : null;

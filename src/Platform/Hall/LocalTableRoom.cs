@@ -11,7 +11,7 @@ namespace FolvikGame.Platform.Hall;
 /// ready, the room's events, and the game table that runs the hands. Everything reaches the client
 /// as packed bytes through the hall's pump.
 /// </summary>
-public sealed class LocalTableRoom : ITableOutput
+public sealed partial class LocalTableRoom : ITableOutput
 {
     /// <summary>How often the room looks at robot turns and time limits, in seconds on the hall's clock.</summary>
     public const double TickSeconds = 0.1;
@@ -402,7 +402,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Ready, now, Session?.Beans ?? 0));
         Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
-        if (!InHand && HoldsGuest?.Invoke() != true)
+        if (!InHand && !MatchHoldsGuest())
         {
             SetReady(MySeat, now);
         }
@@ -688,6 +688,7 @@ public sealed class LocalTableRoom : ITableOutput
     {
         if (MySeat >= 0 && !_away && !_closed)
         {
+            Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, Now, (long)LocalTableJournal.MatchStep.ReadiedGuest));
             SetReady(MySeat, Now);
         }
     }
@@ -708,7 +709,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot || (s == MySeat && (ServerReadiesGuest?.Invoke() ?? Settings.DealtByHall)))
+            if (_players[s].IsRobot || (s == MySeat && MatchReadiesGuest()))
             {
                 int seat = s;
                 Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, Now));
@@ -1064,11 +1065,13 @@ public sealed class LocalTableRoom : ITableOutput
     // state the journal does not hold.
     private void StartJournal(double now)
     {
-        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null
-            && ServerReadiesGuest is null && HoldsGuest is null && SoProgress is null;
-        bool plain = KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
-        bool friends = FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
-        if (!kept || !(plain || friends))
+        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null && SoProgress is null;
+        bool steered = ServerReadiesGuest is not null || HoldsGuest is not null;
+        bool plain = !steered && KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
+        bool friends = !steered && FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
+        // A match's table keeps what the match answered it as steps of its own, so it plays again the same.
+        bool match = KeepsMatchTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
+        if (!kept || !(plain || friends || match))
         {
             return;
         }
@@ -1130,10 +1133,10 @@ public sealed class LocalTableRoom : ITableOutput
     {
         paid = false;
         LocalTableJournal.Step[] steps = journal.Steps();
-        LocalRoomSettings settings = LocalRoomCatalog.ForScene(journal.SceneId);
+        LocalRoomSettings settings = KeptSettingsOf(journal.SceneId);
         LocalTableJournal.FriendRoom? friends = journal.Friends;
         string? refused = hall.Session is not { } session || session.PlayerId != journal.PlayerId ? "it is another player's"
-            : friends is null && !KeepsPlainTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : friends is null && !KeepsPlainTable(settings) && !KeepsMatchTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
             : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
             : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
             : null;
@@ -1147,6 +1150,7 @@ public sealed class LocalTableRoom : ITableOutput
         {
             _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
         };
+        room.TakeMatchAnswers(steps, settings);
         try
         {
             if (friends is not null)
@@ -1162,7 +1166,7 @@ public sealed class LocalTableRoom : ITableOutput
             {
                 LocalTableJournal.Step step = steps[i];
                 room._replayNow = step.At;
-                refused = room.PlayAgain(step, first: i == 0);
+                refused = room.PlayAgain(step, first: i == 0) ?? room._matchAnswerMissing;
                 if (refused is null && room._closed)
                 {
                     break;
@@ -1179,6 +1183,7 @@ public sealed class LocalTableRoom : ITableOutput
         finally
         {
             room._replaying = false;
+            room.EndMatchAnswers();
         }
 
         if (refused is not null)
@@ -1293,6 +1298,8 @@ public sealed class LocalTableRoom : ITableOutput
                 }
 
                 return SeatFriend(friend) ? null : "a friend the table could not seat";
+            case LocalTableJournal.StepKind.Match:
+                return PlayMatchStep(step);
             case LocalTableJournal.StepKind.StandUp:
                 if (_away)
                 {

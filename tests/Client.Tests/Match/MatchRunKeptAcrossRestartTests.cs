@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
@@ -21,6 +22,10 @@ namespace FolvikGame.Tests.Match;
 public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 {
     protected override bool KeepsPlayers => true;
+
+    // A hand's points above anything the rest of the field draws for its own tables (-400 to 400): the player is
+    // promoted whatever the draw.
+    private const int Promoting = 500;
 
     private LocalTableRoom? Room => ((LocalTableHost)Hall!.TableHost!).Room;
 
@@ -41,6 +46,53 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         return (ui, psd);
     }
 
+    private static string[] HandsOf(ILocalGameTable table) => table switch
+    {
+        FolvikGame.Platform.Hall.ShengJi.ShengJiHost t => [.. Enumerable.Range(0, 4).Select(s => string.Join(",", t.HandOf(s)))],
+        LocalClimbingTable t => [.. t.Hands.Select(h => string.Join(",", h.Select(c => c.m_Shape * 16 + c.m_Number)))],
+        _ => throw new ArgumentException("a table of an unknown game"),
+    };
+
+    // A challenge room killed with its hand under way: the next start holds that hand as it stood, and the room's
+    // entry takes the player back to it.
+    [Fact]
+    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood()
+    {
+        const uint scene = 51243;
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Post(new CReqUserSitDown());
+        Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, $"the challenge's first hand was not dealt: seat {room.MySeat} full {room.Full} run {Rooms.ChallengeRunOf(Me, room.Settings.RoomId)?.RoundStatus}");
+        string[] hands = HandsOf(room.Table!);
+        string field = Field(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!);
+
+        RestartHall(asKilled: true);
+        LocalTableRoom kept = Assert.IsType<LocalTableRoom>(Room);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        Assert.Equal(((uint Scene, int Room)?)(scene, kept.Settings.RoomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Assert.Same(kept, Room);
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false });
+        Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
+    }
+
     [Fact]
     public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
     {
@@ -52,7 +104,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(Room!.InHand, "the first hand was not dealt");
 
         // The first hand ends in the player's favour: he is promoted, waits, and is dealt the second round's first hand.
-        Hand(250);
+        Hand(Promoting);
         LocalMatchRun run = Rooms.RunOf(Me)!;
         Assert.Equal(2, run.Round);
         Seconds(LocalRoomMatch.WaitSeconds + 2);
@@ -61,6 +113,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
         string field = Field(run);
         long beans = Hall!.Session!.Beans;
+        Assert.True(Room is { InHand: true }, "no hand at the table when the client dies");
+        string[] hands = HandsOf(Room!.Table!);
 
         // The client dies with the hand under way; a new client's hall over the same folder.
         RestartHall(asKilled: true);
@@ -68,6 +122,10 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.NotSame(run, back);
         Assert.Equal(field, Field(back));
         Assert.Equal(beans, Hall.Session!.Beans);
+        // The hand is back as it stood, and stands still until he answers.
+        LocalTableRoom kept = Assert.IsType<LocalTableRoom>(Room);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Loop.Root.Storage.SeriesID = 0;
 
@@ -82,6 +140,9 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(back.Series, Loop.Root.Storage.SeriesID);
         Assert.False(back.Restored);
 
+        // Back at the table: the hand he left goes on where it stood, not a new one.
+        Assert.Same(kept, Room);
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false });
         var (ui, _) = Table();
         Post(new CReqUserSitDown());
         for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
@@ -89,11 +150,59 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
             Seconds(0.5);
         }
 
-        Assert.True(Room is { InHand: true }, $"the round's next hand was not dealt: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
+        Assert.True(Room is { InHand: true }, $"the round's hand does not go on: {Room?.Settings.RoomId} seat {Room?.MySeat} full {Room?.Full} closed {Room?.Closed} away {Room?.Away} status {back.RoundStatus} {back.PlayerStatus} runs {Rooms.RunOf(Me) == back}");
         Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.Equal(back.SessionId, ui.AMatchSessionID);
         Assert.Equal(field, Field(back));
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
+    }
+
+    // A kept match table whose match answers run short of what its table asks was not written by that room: it is not
+    // played again, and the run as kept takes the player up at a new table, as a run without a kept hand does.
+    [Fact]
+    public void A_kept_match_table_short_of_its_matchs_answers_is_not_played_again()
+    {
+        Assert.True(SignUpAndEnter(untilStart: false).Entered);
+        Post(new CReqUserSitDown());
+        Seconds(5);
+        StartSeries();
+        Seconds(3);
+        Assert.True(Room!.InHand, "the first hand was not dealt");
+        string field = Field(Rooms.RunOf(Me)!);
+        Hall!.TableKeeper!.Flush();
+        string path = Hall.TableKeeper.Path;
+        string[] lines = File.ReadAllText(path).Split('\n');
+        int answers = 0;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+            {
+                continue;
+            }
+
+            var steps = JsonNode.Parse(lines[i])!.AsArray();
+            foreach (JsonNode? step in steps.ToArray())
+            {
+                if (step is JsonArray { Count: 3 } a && (int)a[0]! == (int)LocalTableJournal.StepKind.Match
+                    && (int)a[2]! is (int)LocalTableJournal.MatchStep.ReadiesGuest or (int)LocalTableJournal.MatchStep.ReadiesNot)
+                {
+                    steps.Remove(step);
+                    answers++;
+                }
+            }
+
+            lines[i] = steps.ToJsonString();
+        }
+
+        Assert.True(answers > 0, "the match's answers are not in the kept table");
+        File.WriteAllText(path, string.Join('\n', lines));
+
+        RestartHall(asKilled: true);
+        Assert.Null(Room);
+        Hall!.TableKeeper!.Flush();
+        Assert.False(File.Exists(path));
+        Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+        Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + 2), LocalMatchService.MatchRoomBase + 2), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
     }
 
     [Fact]
@@ -162,7 +271,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_kept_run_is_used_only_when_every_part_reads_within_its_bounds(string? part, string? forged)
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         var section = (ILocalPlayerSection)Rooms;
         string field = Field(Rooms.RunOf(Me)!);
         JsonNode saved = section.Save(Me)!;
@@ -190,7 +299,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_match_killed_after_its_series_listed_the_next_game_is_still_offered_back()
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         LocalMatchRun run = Rooms.RunOf(Me)!;
         string field = Field(run);
         ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
@@ -214,7 +323,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     public void A_declined_match_is_not_offered_again_and_its_run_stands()
     {
         Assert.True(SignUpAndEnter().Entered);
-        Hand(250);
+        Hand(Promoting);
         string field = Field(Rooms.RunOf(Me)!);
         RestartHall(asKilled: true);
         Assert.True(((LocalTableHost)Hall!.TableHost!).HeldPlace is { Room: LocalMatchService.MatchRoomBase + 2 });
@@ -225,5 +334,24 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 
         Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
         Assert.Equal(field, Field(Rooms.RunOf(Me)!));
+
+        // The series' row leads back: past its listed time too, the run he left is running and its entry takes him in.
+        LocalMatchRun run = Rooms.RunOf(Me)!;
+        ServerSeconds = run.StartsAt + LocalMatchSeries.RunSeconds + 5;
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
+        Frames(4);
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
+        Assert.Equal((FolvikGame.Match.Olympic.Status.Running, true, run.Game), (v.Status, v.Joined, v.GameID));
+        var face = MatchItemMajorButton.OlympicFace(v, 0)!;
+        Assert.Equal(("进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter), (face.Text, face.Action));
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        var item = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.Match!.First(i => i.SeriesId?.Value == 2);
+        new SceneObject("enter").AddComponent<OlympicEnter>().Invoke(item, null);
+        Frames(10);
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal((uint)(LocalMatchService.SceneBase + 2), Loop.Root.Storage.SceneId);
+        Assert.Equal((short)(LocalMatchService.MatchRoomBase + 2), Room!.Settings.RoomId);
+        Assert.Same(run, Rooms.RunOf(Me));
+        Assert.Equal(field, Field(run));
     }
 }

@@ -83,7 +83,8 @@ public class SignupTests
     [InlineData(Status.OpenForSignup, true, 0, "等待进入", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.OpenForEnter, true, 0, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
     [InlineData(Status.OpenForEnter, false, 0, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
-    [InlineData(Status.Running, true, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
+    [InlineData(Status.Running, true, 0, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
+    [InlineData(Status.Running, false, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.End, false, 0, "已经结束", MatchItemMajorButton.ClickAction.No)]
     [InlineData(Status.NotStarted, false, 0, "即将开启", MatchItemMajorButton.ClickAction.No)]
     public void The_action_button_follows_the_game_status(Status status, bool joined, int held, string text, MatchItemMajorButton.ClickAction action)

@@ -70,6 +70,12 @@ public sealed class LocalMatchService : ILocalPlayerSection
     /// <summary>A result every join answers with instead of its own, for tests of the sign-up replies.</summary>
     public short? ForcedJoinResult { get; set; }
 
+    /// <summary>
+    /// The game and start of the run the player still stands in at a series (not out, not over), if any: the series
+    /// lists that game for him, joined and running while the run goes on, and its start admits him back into it.
+    /// </summary>
+    public Func<uint, int, (int Game, long Start)?>? StandingRun { get; set; }
+
     /// <summary>How many places the series ranking holds.</summary>
     public const int RankPlaces = 30;
 
@@ -220,14 +226,23 @@ public sealed class LocalMatchService : ILocalPlayerSection
     private TGameInfo Game(uint player, LocalMatchSeries s)
     {
         var (game, start) = Current(s.Id)!.Value;
+        int status = StatusAt(Now, start);
+        bool joined = _joined.Contains((player, s.Id, game));
+        if (StandingRun?.Invoke(player, s.Id) is { } run)
+        {
+            // He left a run that goes on: the series shows him that game, running past its listed time while it lasts.
+            (game, start, joined) = (run.Game, run.Start, true);
+            status = StatusAt(Now, start) == (int)GAME_STATUS_TYPE.E_GST_END ? (int)GAME_STATUS_TYPE.E_GST_INGAME : StatusAt(Now, start);
+        }
+
         return new TGameInfo
         {
-            iIsAlreadyJoin = _joined.Contains((player, s.Id, game)) ? 1 : 0,
+            iIsAlreadyJoin = joined ? 1 : 0,
             iId = game,
             iSeriesId = s.Id,
             iStartTime = (int)start,
             iEndTime = (int)(start + LocalMatchSeries.RunSeconds),
-            iStatus = StatusAt(Now, start),
+            iStatus = status,
             // Robots fill the room up to its least count, so the game always starts.
             iPlayerNum = Joined(s.Id, game) + s.MinPlayers - 1,
         };
@@ -435,6 +450,13 @@ public sealed class LocalMatchService : ILocalPlayerSection
     private CRspStartGame Start(LocalCall call, CReqStartGame request)
     {
         var reply = new CRspStartGame { szResultStr = [], stSvrInfo = new TSvrInfo(), szTicketKey = [] };
+        if (StandingRun?.Invoke(call.PlayerId, request.iSeriesId) is { } run)
+        {
+            // Back into the run he left: its room takes him without a key, as a re-entry.
+            reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = SceneBase + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = run.Game };
+            return reply;
+        }
+
         if (Current(request.iSeriesId) is not { } game || !_joined.Contains((call.PlayerId, request.iSeriesId, game.Game)))
         {
             reply.nResultID = NotJoined;

@@ -72,6 +72,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public LocalRoomMatch(LocalMatchService matches, int? seed = null)
     {
         _matches = matches;
+        _matches.StandingRun = (player, series) => RunOf(player) is { Out: false } run && run.Series == series ? (run.Game, run.StartsAt) : null;
         _rng = seed is { } s ? new Random(s) : new Random();
     }
 
