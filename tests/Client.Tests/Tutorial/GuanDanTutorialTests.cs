@@ -254,6 +254,21 @@ public sealed class GuanDanTutorialTests : HallTestBase
         }
     }
 
+    // The scripted robots sit with a head on their plates from the first step to the last, and a clearing of their
+    // plates (the change of table's) leaves the head in place.
+    [Fact]
+    public void The_robots_keep_their_heads_through_the_hand()
+    {
+        string[] robots = ["youbian", "zuobian", "shangbian"];
+        void AllHeads(string when) => Assert.All(robots, r => Assert.True(Shown(r + "/Avatar"), r + " has no head " + when));
+        AllHeads("at the first step");
+        RunTo(20);
+        AllHeads("at step 20");
+        View.ResetPlayerInfoByID(3);
+        Assert.True(Shown("shangbian/Avatar"), "the cleared plate lost its head");
+        Assert.Equal("", table.Transform.Find("shangbian/Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
     // The top bar of the scripted hand: level 2 and multiple 1 from the deal, the bomb multiple one up for each
     // bomb-class play (four bombs, a straight flush, two more bombs and the king bomb), once even when a step shows again.
     [Fact]
