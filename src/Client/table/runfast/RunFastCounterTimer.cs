@@ -1,0 +1,15 @@
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// The RunFast table's count-down of its hint line under the hand: a new hint restarts it, so only the last hint's
+/// end hides the line. The effects and the low-card voices keep delayed calls of their own, so a hint never drops
+/// their end and none of them drops another's.
+/// </summary>
+public sealed class RunFastCounterTimer : Climbing.ClimbingCounterTimer
+{
+    /// <summary>What a count is for: the doubling tips, the one-second delay, an effect's removal, a hint's end.</summary>
+    public const int MultipleTime = 9;
+    public const int OneTimeDelay = 10;
+    public const int DestroyObject = 13;
+    public const int ShowTipsTime = 14;
+}
