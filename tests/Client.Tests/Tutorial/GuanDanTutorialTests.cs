@@ -162,9 +162,10 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Empty(TableTraffic());
         Assert.Contains(Routed.OfType<U2TMsgSingleMissionEvent>(), e => e.eventID == GuanDanTutorialPanel.ReportEvent);
 
-        // Every seat speaks in the boy voice set.
+        // Every seat speaks in the boy voice set; the strong plays add the shared folder's sounds, the bombs among them.
         Assert.NotEmpty(voiceSets);
-        Assert.All(voiceSets, k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
+        Assert.All(voiceSets.Where(k => k != TSoundKindType.GDSoundKindOther), k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
+        Assert.Contains(GDSoundType.GDSound_Special_Bomb_New, voices.Where((_, i) => voiceSets[i] == TSoundKindType.GDSoundKindOther));
     }
 
     // The hand starts a second after step 2, counts once on the player's stored count even when a reconnection shows
