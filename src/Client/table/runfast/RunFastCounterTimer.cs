@@ -7,9 +7,6 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 public sealed class RunFastCounterTimer : Climbing.ClimbingCounterTimer
 {
-    /// <summary>What a count is for: the doubling tips, the one-second delay, an effect's removal, a hint's end.</summary>
-    public const int MultipleTime = 9;
-    public const int OneTimeDelay = 10;
-    public const int DestroyObject = 13;
+    /// <summary>The kind of count that ends a hint.</summary>
     public const int ShowTipsTime = 14;
 }
