@@ -263,6 +263,8 @@ public sealed class GuanDanTutorialTests : HallTestBase
         string[] robots = ["youbian", "zuobian", "shangbian"];
         void AllHeads(string when) => Assert.All(robots, r => Assert.True(Shown(r + "/Avatar"), r + " has no head " + when));
         AllHeads("at the first step");
+        // Nothing of the hall's stands over the script's mask.
+        Assert.Null(table.GetComponentInChildren<FolvikGame.Activities.MissionInGame>(includeInactive: true));
         RunTo(20);
         AllHeads("at step 20");
         View.ResetPlayerInfoByID(3);
