@@ -754,7 +754,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
     public static int RefusedTip(UpCard[] pick) => RunFastHintLine.RefusedTip(pick);
 
-    private void ShowHint(string text) => hintLine.Show(text);
+    internal void ShowHint(string text) => hintLine.Show(text);
 
     // A seat that just played shows its cards to the counter; a pass shows none.
     private void CountPlayed()
