@@ -83,6 +83,24 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(["bought"], _heard);
     }
 
+    // A climbing table's shop (short of beans at the door, or bankrupt at a bomb): an exchange says so in a box
+    // once the beans have been seen, and only then does the table make its report.
+    [Fact]
+    public void A_climbing_tables_shop_says_the_exchange_went_through_before_the_tables_report()
+    {
+        Balances(100, 50);
+        FolvikGame.Table.Climbing.ClimbingBeanShortage.ShowBrokeShop(ClientRoot.Current, NormalScene, () => _heard.Add("reported"));
+        UIButtonPress(Open(), "BtnBuy");
+        Settle();
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Empty(_heard);
+        Settle(20);
+        reward.ClosePanel();
+        Settle();
+        Assert.Equal(["reported"], _heard);
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingBeanShortage.ExchangedText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
+    }
+
     // Too few beans, for a room (2001) or at a table (2002): whichever shop opens says why.
     [Theory]
     [InlineData(50, 2001)]

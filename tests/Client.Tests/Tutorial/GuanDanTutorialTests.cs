@@ -162,9 +162,10 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Empty(TableTraffic());
         Assert.Contains(Routed.OfType<U2TMsgSingleMissionEvent>(), e => e.eventID == GuanDanTutorialPanel.ReportEvent);
 
-        // Every seat speaks in the boy voice set.
+        // Every seat speaks in the boy voice set; the strong plays add the shared folder's sounds, the bombs among them.
         Assert.NotEmpty(voiceSets);
-        Assert.All(voiceSets, k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
+        Assert.All(voiceSets.Where(k => k != TSoundKindType.GDSoundKindOther), k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
+        Assert.Contains(GDSoundType.GDSound_Special_Bomb_New, voices.Where((_, i) => voiceSets[i] == TSoundKindType.GDSoundKindOther));
     }
 
     // The hand starts a second after step 2, counts once on the player's stored count even when a reconnection shows
@@ -252,6 +253,23 @@ public sealed class GuanDanTutorialTests : HallTestBase
         {
             Assert.Equal(GuanDanTutorialScript.GetMyCards(shownAt).Select(c => c.sole).Order(), View.MyCards.Select(c => c.sole).Order());
         }
+    }
+
+    // The scripted robots sit with a head on their plates from the first step to the last, and a clearing of their
+    // plates (the change of table's) leaves the head in place.
+    [Fact]
+    public void The_robots_keep_their_heads_through_the_hand()
+    {
+        string[] robots = ["youbian", "zuobian", "shangbian"];
+        void AllHeads(string when) => Assert.All(robots, r => Assert.True(Shown(r + "/Avatar"), r + " has no head " + when));
+        AllHeads("at the first step");
+        // Nothing of the hall's stands over the script's mask.
+        Assert.Null(table.GetComponentInChildren<FolvikGame.Activities.MissionInGame>(includeInactive: true));
+        RunTo(20);
+        AllHeads("at step 20");
+        View.ResetPlayerInfoByID(3);
+        Assert.True(Shown("shangbian/Avatar"), "the cleared plate lost its head");
+        Assert.Equal("", table.Transform.Find("shangbian/Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
     }
 
     // The top bar of the scripted hand: level 2 and multiple 1 from the deal, the bomb multiple one up for each

@@ -137,6 +137,51 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(sawTrickBox, "no trick's box was ever shown");
     }
 
+    // A trick's box is read with the trick still on the table: through the whole hand it never lies over a played
+    // card of any seat, and it stays on the screen.
+    [Fact]
+    public void A_tricks_box_leaves_the_played_cards_in_sight()
+    {
+        var (view, player) = Table(CommittedScript());
+        string[] boxes = [.. TutorialGuide.BoxedTricks.Select(t => "Tip Box " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "1")];
+        var seen = new HashSet<string>();
+        // The last trick's box comes 1.5 s after the script's last step.
+        int after = 40;
+        for (int i = 0; i < 6000 && (!player.Finished || after-- > 0); i++)
+        {
+            Frame(0.1);
+            if (boxes.Select(view.Find).OfType<SceneObject>().FirstOrDefault(b => b.ActiveSelf) is { } box)
+            {
+                System.Numerics.Vector4 frame = box.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+                var cards = view.Find("OutCards")!.GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>()
+                    .Where(w => w.Owner.ActiveInHierarchy).ToList();
+                if (seen.Add(box.Name))
+                {
+                    Assert.NotEmpty(cards);
+                    var size = box.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.Size / 2;
+                    var at = box.Transform.LocalPosition;
+                    Assert.True(at.X - size.X >= -640 && at.X + size.X <= 640 && at.Y - size.Y >= -360 && at.Y + size.Y <= 360, box.Name + " leaves the screen at " + at);
+                }
+
+                Assert.All(cards, c => Assert.True(frame.Z <= c.WorldBounds.X || c.WorldBounds.Z <= frame.X || frame.W <= c.WorldBounds.Y || c.WorldBounds.W <= frame.Y,
+                    box.Name + " " + frame + " lies over " + c.Owner.Name + " " + c.WorldBounds));
+                if (player.StepPending && player.CurrentType == "PAUSE")
+                {
+                    box.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+                    continue;
+                }
+            }
+
+            if (player.StepPending)
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.True(player.Finished, "stopped at " + player.CurrentType + " in round " + player.Round + " after " + string.Join(",", seen));
+        Assert.True(boxes.Length == seen.Count, "boxes seen: " + string.Join(",", seen));
+    }
+
     // The burial's pointer stands over the 33-card hand, clear of every card's face and of the bury button.
     [Fact]
     public void The_burial_pointer_lies_clear_of_the_hand_and_the_bury_button()

@@ -47,6 +47,24 @@ public sealed class PointerTests : UITestBase
         Assert.Equal(["enter", "press", "release", "click", "leave"], _log);
     }
 
+    // A button its own click hides (a start button) shows again at rest, not in the hover colour it was left in.
+    [Fact]
+    public void A_button_hidden_by_its_click_comes_back_at_rest()
+    {
+        _button.ClickDelegates.Add(() => _face.Owner.SetActive(false));
+        PointerAt(10, 0);
+        Pointer.Press();
+        PointerAt(10, 0);
+        Pointer.Release();
+        PointerAt(10, 0);
+        Assert.Contains("click", _log);
+        PointerAt(300, 300);
+        _face.Owner.SetActive(true);
+        Step();
+        Assert.Equal(UIButtonState.Normal, _button.State);
+        Assert.Equal(Color.White, _face.Color);
+    }
+
     [Fact]
     public void Release_outside_the_button_is_no_click_and_disabled_buttons_ignore_clicks()
     {

@@ -27,17 +27,24 @@ public static class ClimbingBeanShortage
         {
             if (!shown)
             {
-                DiBaoModel.Of(root).ShowBrokeShop(
-                    () => DiBaoModel.Of(root).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
-                    () =>
-                    {
-                        UIManager.GetInstance(root).ShowMessageBox(ExchangedText, static () => { }, false, false, "确定");
-                        exchanged?.Invoke();
-                    },
-                    scene,
-                    2002);
+                ShowBrokeShop(root, scene, exchanged);
             }
         }, true, 0, false);
         return true;
     }
+
+    /// <summary>
+    /// The scene's broke shop at a climbing table: its relief asks for the settlement relief, and an exchange says
+    /// "兑换成功" before the table's own report.
+    /// </summary>
+    public static void ShowBrokeShop(ClientRoot root, uint scene, Action? exchanged) =>
+        DiBaoModel.Of(root).ShowBrokeShop(
+            () => DiBaoModel.Of(root).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+            () =>
+            {
+                UIManager.GetInstance(root).ShowMessageBox(ExchangedText, static () => { }, false, false, "确定");
+                exchanged?.Invoke();
+            },
+            scene,
+            2002);
 }

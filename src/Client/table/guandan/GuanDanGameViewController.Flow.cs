@@ -212,6 +212,8 @@ public sealed partial class GuanDanGameViewController
             SetCardNumLabel(s, 0);
         }
 
+        // The hand's card widgets all go back to their pool.
+        ClearMyHandCard();
         cleanData();
         SetMyMoney();
     }

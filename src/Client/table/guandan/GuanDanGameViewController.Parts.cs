@@ -146,7 +146,7 @@ public sealed partial class GuanDanGameViewController
         ShowHint(text, false);
     }
 
-    public static GDSoundType PlayVoice(int type, int number) => GuanDanPlayedCardsPresenter.PlayVoice(type, number);
+    public static GDSoundType? PlayVoice(int type, int number) => GuanDanPlayedCardsPresenter.PlayVoice(type, number);
 
     public TSoundKindType GetFilePathByGender(int seat) => played.GetFilePathByGender(seat);
 

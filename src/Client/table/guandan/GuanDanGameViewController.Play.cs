@@ -293,6 +293,7 @@ public sealed partial class GuanDanGameViewController
         {
             played.OnJieFeng(t);
             ClearOutCardOnePlayer(t);
+            CleanOneSitState(t);
         }
 
         // A seat that has gone out is skipped: its last play leaves once the seat before it has acted.

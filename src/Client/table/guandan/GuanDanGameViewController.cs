@@ -288,8 +288,9 @@ public sealed partial class GuanDanGameViewController : Component
     private void InitUI()
     {
         m_transform = Transform;
-        // The mission button as at the other tables; its tip waits while the hand's result covers it.
-        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
+        // The mission button as at the other tables; its tip waits while the hand's result covers it. A scripted
+        // hand has none: it would stand over the script's mask and lead away from the guided step.
+        if (Script == null && TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
         {
             mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_GameWinGD) is { isShown: true }
                 || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_GameLoseGD) is { isShown: true };

@@ -156,7 +156,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        DrawPlayEffect(seat, led, cards, psd.GetOutCardType(), GetFilePathByGender(seat), BoomToWho(seat, led, beforPlayerId), nowBoom - beforBoom, true);
+        DrawPlayEffect(seat, led, cards, psd.GetOutCardType(), GetFilePathByGender(seat), BoomToWho(seat, led, beforPlayerId), nowBoom - beforBoom);
     }
 
     /// <summary>A pass, in one of the seat's three pass voices.</summary>
@@ -164,21 +164,21 @@ internal sealed class GuanDanPlayedCardsPresenter
         view.Loop.Root.Part<TableSound>().PlayGD(GetFilePathByGender(seat), GDSoundType.GDSound_buyao1 + voicePick.Next(3));
 
     /// <summary>
-    /// The effect and voice of a play whose type is given, in the given voice set. A bomb given a target seat flies
-    /// there and bursts, where a rise of the multiple then shows; the live table adds the shared folder's sound.
+    /// The effect and voice of a play whose type is given, in the given voice set, with the shared folder's sound of
+    /// a strong play. A bomb given a target seat flies there and bursts, where a rise of the multiple then shows.
     /// </summary>
-    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1, int rise = 0, bool special = false)
+    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1, int rise = 0)
     {
         TableSound sound = view.Loop.Root.Part<TableSound>();
         if (bombTo >= 0 && type is (int)DealType.Bomb or (int)DealType.SuperBomb && view.animationObj != null)
         {
             FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb, rise);
-            sound.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
-            if (special)
+            if (PlayVoice(type, cards[0].m_Number) is { } bombVoice)
             {
-                sound.PlayGD(TSoundKindType.GDSoundKindOther, GDSoundType.GDSound_Special_Bomb_New);
+                sound.PlayGD(voices, bombVoice);
             }
 
+            sound.PlayGD(TSoundKindType.GDSoundKindOther, GDSoundType.GDSound_Special_Bomb_New);
             return;
         }
 
@@ -192,12 +192,16 @@ internal sealed class GuanDanPlayedCardsPresenter
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
         if (beats)
         {
-            sound.PlayGD(voices, special ? GDSoundType.GDSound_dani1 + voicePick.Next(2) : GDSoundType.GDSound_dani1);
+            sound.PlayGD(voices, GDSoundType.GDSound_dani1 + voicePick.Next(2));
             return;
         }
 
-        sound.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
-        if (special && SpecialSound(type) is { } other)
+        if (PlayVoice(type, cards[0].m_Number) is { } voice)
+        {
+            sound.PlayGD(voices, voice);
+        }
+
+        if (SpecialSound(type) is { } other)
         {
             sound.PlayGD(TSoundKindType.GDSoundKindOther, other);
         }
@@ -320,8 +324,8 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
     }
 
-    /// <summary>The voice of a play by its type and its first card's number.</summary>
-    public static GDSoundType PlayVoice(int type, int number) => (DealType)type switch
+    /// <summary>The voice of a play by its type and its first card's number; none for a type without one.</summary>
+    public static GDSoundType? PlayVoice(int type, int number) => (DealType)type switch
     {
         DealType.One => (GDSoundType)Math.Clamp(number - 1, 0, 14),
         DealType.Pair => (GDSoundType)Math.Clamp(number + 22, 23, 37),
@@ -334,7 +338,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         DealType.StraightFlush => GDSoundType.GDSound_tonghuashun,
         DealType.SuperBomb => GDSoundType.GDSound_superbomb,
         DealType.KingBomb => GDSoundType.GDSound_wangzha,
-        _ => GDSoundType.GDSound_dani1,
+        _ => null,
     };
 
     public TSoundKindType GetFilePathByGender(int seat)

@@ -122,5 +122,26 @@ internal sealed class GuanDanReconnectPresenter
                 }
             }
         }
+
+        // The doubling round's marks and the tribute round's finishing badges are drawn again for their phase.
+        if (psd.GameStatus == GAME_STATUS.GS_DOUBLE_GD)
+        {
+            view.DealOver = true;
+            for (int s = 0; s < 4; s++)
+            {
+                view.RefreshStateImgWithID(s);
+            }
+        }
+        else if (psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_GD)
+        {
+            view.DealOver = true;
+            for (int s = 0; s < 4; s++)
+            {
+                if (psd.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
+                {
+                    view.SetYouImg(s, psd.GetCardResult(s));
+                }
+            }
+        }
     }
 }

@@ -77,6 +77,12 @@ internal sealed class GuanDanSeatsPresenter
         Transform? root = view.personalInfoRoots[localSeatID];
         GuanDanGameViewController.SetText(root, "Label(name)", "");
         GuanDanGameViewController.SetText(root, "Label(dou)", "");
+        // A scripted table's robots keep their heads: only a real seat that empties loses its picture.
+        if (view.Script != null)
+        {
+            return;
+        }
+
         root?.Find("Avatar")?.Owner.SetActive(false);
         faces.Clear(localSeatID, Face(root));
     }

@@ -36,7 +36,8 @@ internal sealed class RunFastBankruptcy
             // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
             if (DiBaoModel.Of(Root).HasBrokeShop(scene))
             {
-                DiBaoModel.Of(Root).ShowBrokeShop(() => DiBaoModel.Of(Root).GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, true), null, scene, 2002);
+                // The shop's relief and its exchange act as they do for a player short of beans at the door.
+                Climbing.ClimbingBeanShortage.ShowBrokeShop(Root, scene, () => UserBehavior.RunFastBehaviorReport(Root, 1206, RunFastPlaySceneData.GetGameLevelType(Root)));
                 return;
             }
 

@@ -99,6 +99,9 @@ public sealed partial class RunFastGameViewController
         }
 
         RunFastMenu.Close(this);
+        // The hand's hint line goes with it.
+        RFtimer.StopTimer();
+        hintLabel?.Owner.SetActive(false);
         playBar?.SetActive(false);
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);

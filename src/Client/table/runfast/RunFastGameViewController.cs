@@ -34,7 +34,17 @@ public sealed partial class RunFastGameViewController : Component
     public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
     public const string LessBeanText = "您的豆子不够进入本场，去其他场次看看吧！";
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
+    /// <summary>The hint line's count, in whole seconds.</summary>
     public const float HintSeconds = 2f;
+
+    /// <summary>The hint line's count-down; the view steps it, so it ends with the table.</summary>
+    internal readonly RunFastCounterTimer RFtimer = new();
+
+    /// <summary>The hint count's steps left, 0 when idle.</summary>
+    public float TimerNum => RFtimer.TimerNum;
+
+    /// <summary>What the running hint count is for.</summary>
+    public int TimerNumType => RFtimer.TimerNumType;
     public const float BombLineSeconds = 3f;
     public const float LastCardSeconds = 3f;
     public const string LastCardText = "{0} 只剩一张牌了！";
@@ -180,6 +190,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         fatigue?.Unsubscribe();
         reconnect.Release();
+        RFtimer.StopTimer();
         CancelInvoke();
         SJPoolManager.DestroyIn(Loop.Root);
     }
@@ -205,6 +216,7 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
+        RFtimer.Step(Loop.Time.DeltaTime);
         turnClock.Draw();
         statusTip.Draw(Loop.Time.DeltaTime);
         StepTouch();
@@ -392,6 +404,7 @@ public sealed partial class RunFastGameViewController : Component
     public void Leave()
     {
         CancelInvoke();
+        RFtimer.StopTimer();
         psd?.ExitGame();
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
@@ -741,7 +754,7 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
     public static int RefusedTip(UpCard[] pick) => RunFastHintLine.RefusedTip(pick);
 
-    private void ShowHint(string text) => hintLine.Show(text);
+    internal void ShowHint(string text) => hintLine.Show(text);
 
     // A seat that just played shows its cards to the counter; a pass shows none.
     private void CountPlayed()

@@ -114,8 +114,8 @@ internal sealed class RunFastHintLine
 
         hintLabel.Text = text;
         hintLabel.Owner.SetActive(true);
-        view.CancelInvoke("HideHint");
-        view.Invoke("HideHint", () => hintLabel.Owner.SetActive(false), RunFastGameViewController.HintSeconds);
+        // Two steps of a second: the hint stays about two seconds, and a newer hint takes the count over.
+        view.RFtimer.StartTimer(1, 1, RunFastGameViewController.HintSeconds, RunFastCounterTimer.ShowTipsTime, () => hintLabel.Owner.SetActive(false));
     }
 
     /// <summary>A seat played or passed: a hint of the player's turn goes once he has acted, so his pass mark is never under it.</summary>
@@ -123,7 +123,7 @@ internal sealed class RunFastHintLine
     {
         if (view.psd?.WhoIsGiveThisCards == 1 && view.hintLabel is { } hintLabel)
         {
-            view.CancelInvoke("HideHint");
+            view.RFtimer.StopTimer();
             hintLabel.Owner.SetActive(false);
         }
 

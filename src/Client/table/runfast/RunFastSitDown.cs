@@ -28,6 +28,9 @@ internal sealed class RunFastSitDown
     {
         int code = view.psd?.SitDownResultCode ?? 0;
         Logger.Log(Root, "RunFastGameViewController OnSitDownResult SitDownResultCode=" + code);
+        // Whatever the answer, the hint line of the last table goes.
+        view.RFtimer.StopTimer();
+        view.hintLabel?.Owner.SetActive(false);
         if (code == 0)
         {
             return;

@@ -54,6 +54,9 @@ public static class TutorialScene
     /// <summary>Where the box about the called trump stands.</summary>
     public static readonly Vector2 TrumpBoxAt = new(0, 225);
 
+    /// <summary>Where the box after a trick stands: over the hand, below the player's played cards.</summary>
+    public static readonly Vector2 TrickBoxAt = new(0, -245);
+
     /// <summary>Where each trick's tip line stands, under the player's clock.</summary>
     public static readonly Vector2 TrickTipAt = new(0, -135);
 
@@ -200,7 +203,9 @@ public static class TutorialScene
 
         foreach (string name in new[] { "Tip Box 01", "Tip Box 11", "Tip Box 31", "Tip Box 61" })
         {
-            var box = Box(parent, name, new Vector2(0, 120), null);
+            // The opening box stands over the empty table; a trick's box is read with the trick still lying
+            // there, so it covers the idle hand below it instead of the cards it talks about.
+            var box = Box(parent, name, name == "Tip Box 01" ? new Vector2(0, 120) : TrickBoxAt, null);
             box.AddComponent<UICollider>();
             box.AddComponent<UIButton>();
         }

@@ -205,6 +205,15 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         }
     }
 
+    // A button hidden under the pointer or by its own click gets no leave: it comes back in its resting colour.
+    protected override void OnDisable()
+    {
+        if (_started && _enabled)
+        {
+            SetState(UIButtonState.Normal, instant: true);
+        }
+    }
+
     void IUIEventHandler.OnClick() => OnClick();
 
     void IUIEventHandler.OnHover(bool over)

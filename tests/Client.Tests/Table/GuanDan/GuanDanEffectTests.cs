@@ -40,6 +40,34 @@ public sealed class GuanDanEffectTests : GuanDanScreenTestBase
         Assert.False(View.effectTimer.Pending);
     }
 
+    // What a scripted play says: a lead names its type with the shared sound of a strong play, a follow of a
+    // straight is a beat in one of its two voices, and cards that make no play say nothing.
+    [Theory]
+    [InlineData("straight", true, new[] { "GDSound_shunzi", "GDSound_Special_Shunzi" })]
+    [InlineData("straight", false, new[] { "beat" })]
+    [InlineData("bomb", true, new[] { "GDSound_zhadan", "GDSound_Special_Bomb_New" })]
+    [InlineData("bomb", false, new[] { "GDSound_zhadan", "GDSound_Special_Bomb_New" })]
+    [InlineData("nothing", true, new string[0])]
+    public void A_scripted_play_speaks_its_type_or_nothing(string play, bool led, string[] expected)
+    {
+        UpCard[] cards = play switch
+        {
+            "straight" => Straight,
+            "bomb" => Bomb(7),
+            _ => [new(1, 3), new(2, 9)],
+        };
+        Sounds.Clear();
+        View.DrawScriptedPlay(2, led, cards);
+        if (expected is ["beat"])
+        {
+            Assert.Single(Sounds);
+            Assert.Contains(Sounds[0], new[] { "GDSound_dani1", "GDSound_dani2" });
+            return;
+        }
+
+        Assert.Equal(expected, Sounds);
+    }
+
     [Fact]
     public void A_bomb_burst_and_a_label_started_together_both_go()
     {

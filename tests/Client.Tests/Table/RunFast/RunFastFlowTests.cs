@@ -81,9 +81,12 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     public void A_refused_sit_down_says_why_and_leaves_only_where_it_must(int code, string? box, bool leaves)
     {
         int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
+        View.ShowHint(RunFastGameViewController.WrongPlayText);
         Data.SitDownResultCode = code;
         View.OnDataLayerMessage(DataLayerMessage.SitDown);
         Assert.True(Shown("QuickGameButton"));
+        Assert.False(Shown("HintLabel"));
+        Assert.Equal(0f, View.TimerNum);
         Assert.Equal(box, UIManager.ShownAt(ClientRoot.Current).Count > boxes ? UIManager.CurrentAt(ClientRoot.Current)?.Text : null);
         if (box != null)
         {

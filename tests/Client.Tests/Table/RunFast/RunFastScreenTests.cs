@@ -125,6 +125,28 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.NotEqual(before[1], settled[1]);
     }
 
+    // The hint line counts two whole seconds from its latest hint: a second refusal within the first hint's time
+    // restarts the count, so the line outlives the first hint's end and goes two seconds after the second.
+    [Fact]
+    public void A_newer_hint_restarts_the_hint_lines_count()
+    {
+        Sit();
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 4));
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.Equal((2f, RunFastCounterTimer.ShowTipsTime), (View.TimerNum, View.TimerNumType));
+        RunUntil(() => false, 1.5);
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        RunUntil(() => false, 1.2);
+        Assert.True(Shown("HintLabel"), "the first hint's end hid the second");
+        Assert.Equal(1f, View.TimerNum);
+        RunUntil(() => false, 1.0);
+        Assert.False(Shown("HintLabel"));
+        Assert.Equal(0f, View.TimerNum);
+    }
+
     [Fact]
     public void A_play_the_rules_refuse_is_not_sent_and_says_why()
     {
