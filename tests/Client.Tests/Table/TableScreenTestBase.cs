@@ -78,11 +78,34 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
     }
 
+    /// <summary>
+    /// The bury's button and count stand at their places for the room kind, the point-card hint only in find-friend
+    /// rooms, and none of them covers a card of the hand holding the bottom.
+    /// </summary>
+    protected static void BuryControlsInPlace(bool findFriend)
+    {
+        Assert.Equal(findFriend, Shown("LabelScore"));
+        Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendButtonAt : BottomArrivalPresenter.ButtonAt, Control("KoudiBtn").Transform.LocalPosition);
+        Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendCountAt : BottomArrivalPresenter.CountAt, Control("Label(KOUDIPAITEXT)").Transform.LocalPosition);
+        var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cards);
+        foreach (string name in findFriend ? new[] { "KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore" } : ["KoudiBtn", "Label(KOUDIPAITEXT)"])
+        {
+            System.Numerics.Vector4 b = Control(name).GetComponent<UIWidget>()!.WorldBounds;
+            foreach (UIWidget card in cards)
+            {
+                System.Numerics.Vector4 c = card.WorldBounds;
+                Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"{name} {b} covers {card.Owner.Name} {c}");
+            }
+        }
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
         if (Shown("KoudiBtn"))
         {
+            BuryControlsInPlace(Data.IsFindFriendRoom);
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;

@@ -34,6 +34,9 @@ public sealed partial class MainGameViewController : Component
     internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
     internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
     internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
+
+    /// <summary>The find-friend bury's hint under the bury count: point cards stay in the hand.</summary>
+    internal SceneObject? kouDiPrompt;
     private readonly HandCardSlots handSprites = new();
     private readonly HandTouch touch = new();
     internal UpCard[] myCards = [];
@@ -189,6 +192,8 @@ public sealed partial class MainGameViewController : Component
         infoLabel = Label("Table/InfoBar/Label(info)");
         scoreLabel = Label("Table/ScoreBoard/Label(score)");
         kouDiLabel = Label("Controls/Label(KOUDIPAITEXT)");
+        kouDiPrompt = m_transform.Find("Controls/Label(KOUDIPAITEXT)/LabelScore")?.Owner;
+        kouDiPrompt?.SetActive(false);
         currentScore = Label("Table/center/currentScore");
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;

@@ -246,6 +246,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public UILabel? BuryLabel => view.kouDiLabel;
 
+    public SceneObject? BuryPrompt => view.kouDiPrompt;
+
     public bool DoublingTipShown => view.m_transform?.Find(DoublingPresenter.ScreenTipPath)?.Owner is { ActiveInHierarchy: true };
 
     // ---- the hand's start ----
