@@ -34,9 +34,6 @@ public sealed partial class MainGameViewController : Component
     internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
     internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
     internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
-
-    /// <summary>The find-friend bury's hint under the bury count: point cards stay in the hand.</summary>
-    internal SceneObject? kouDiPrompt;
     private readonly HandCardSlots handSprites = new();
     private readonly HandTouch touch = new();
     internal UpCard[] myCards = [];
@@ -192,12 +189,11 @@ public sealed partial class MainGameViewController : Component
         infoLabel = Label("Table/InfoBar/Label(info)");
         scoreLabel = Label("Table/ScoreBoard/Label(score)");
         kouDiLabel = Label("Controls/Label(KOUDIPAITEXT)");
-        kouDiPrompt = m_transform.Find("Controls/Label(KOUDIPAITEXT)/LabelScore")?.Owner;
-        kouDiPrompt?.SetActive(false);
         currentScore = Label("Table/center/currentScore");
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
+        TableSeats.InitHands();
         Doubling.InitLibertyMultiple();
         HandStart.InitTableButtons();
         // The side buttons' last-trick button and the felt's tap reach play's last-trick display.
@@ -348,7 +344,7 @@ public sealed partial class MainGameViewController : Component
             // A friend room's plates show each player's points in the room, and a record icon at the others'.
             SetText(root, "Label(dou)", seated ? BeanText(psd.isFriendRoom ? p!.score : p!.money) : "");
             root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);
-            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
+            TableSeats.ShowHand(s, psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             DrawFace(s, root, seated ? p : null);
             if (s == PartnerInvite.PartnerSeat)

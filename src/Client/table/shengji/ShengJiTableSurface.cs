@@ -246,7 +246,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public UILabel? BuryLabel => view.kouDiLabel;
 
-    public SceneObject? BuryPrompt => view.kouDiPrompt;
+    // The find-friend bury's hint lies under the bury count and shows with it.
+    public SceneObject? BuryPrompt => view.kouDiLabel?.Transform.Find("LabelScore")?.Owner;
 
     public bool DoublingTipShown => view.m_transform?.Find(DoublingPresenter.ScreenTipPath)?.Owner is { ActiveInHierarchy: true };
 
