@@ -87,9 +87,10 @@ public sealed partial class FriendGameUI
     }
 
     // The room's points and the record icon take the places of the beans: the partner's points label widens and
-    // moves right with his name, the side seats' points move in.
+    // moves right with his name, the left seat's points move in. The right seat's stay: on these plates its avatar
+    // stands at the left, where a move in would hide the points behind it.
     public const float PartnerPointsX = 110, PartnerPointsWidth = 115, PartnerPointsHeight = 32, PartnerNameX = 85;
-    public const float RightPointsX = -5, LeftPointsX = 35;
+    public const float LeftPointsX = 35;
 
     /// <summary>Moves the seat plates' labels to their friend-room places; y and depth stay.</summary>
     public static void ArrangePlates(Transform?[] roots)
@@ -107,11 +108,6 @@ public sealed partial class FriendGameUI
         if (roots[3]?.Find("Label(name)") is { } partnerName)
         {
             partnerName.LocalPosition = partnerName.LocalPosition with { X = PartnerNameX };
-        }
-
-        if (roots[0]?.Find("Label(dou)") is { } right)
-        {
-            right.LocalPosition = right.LocalPosition with { X = RightPointsX };
         }
 
         if (roots[2]?.Find("Label(dou)") is { } left)

@@ -81,12 +81,12 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Equal(label, _ui.GamesText);
     }
 
-    // The room's points take the beans' places: the partner's label widens and moves right with his name, the side
-    // seats' points move in; each keeps its height on the plate.
+    // The room's points take the beans' places: the partner's label widens and moves right with his name, the left
+    // seat's points move in; the right seat's and the player's stay clear of their avatars. Each keeps its height.
     [Theory]
     [InlineData(3, "Label(dou)", 110, -16)]
     [InlineData(3, "Label(name)", 85, 14)]
-    [InlineData(0, "Label(dou)", -5, -16)]
+    [InlineData(0, "Label(dou)", 32, -16)]
     [InlineData(2, "Label(dou)", 35, -16)]
     [InlineData(1, "Label(dou)", 32, -16)]
     public void The_plates_labels_stand_at_their_friend_room_places(int local, string label, float x, float y)
