@@ -89,7 +89,15 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendCountAt : BottomArrivalPresenter.CountAt, Control("Label(KOUDIPAITEXT)").Transform.LocalPosition);
         var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
         Assert.NotEmpty(cards);
-        foreach (string name in findFriend ? new[] { "KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore" } : ["KoudiBtn", "Label(KOUDIPAITEXT)"])
+        string[] names = findFriend ? ["KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore"] : ["KoudiBtn", "Label(KOUDIPAITEXT)"];
+        // Nor do they run into each other.
+        foreach ((string one, string other) in names.SelectMany((n, i) => names.Skip(i + 1).Select(m => (n, m))))
+        {
+            System.Numerics.Vector4 a = Control(one).GetComponent<UIWidget>()!.WorldBounds, o = Control(other).GetComponent<UIWidget>()!.WorldBounds;
+            Assert.True(a.Z <= o.X || o.Z <= a.X || a.W <= o.Y || o.W <= a.Y, $"{one} {a} runs into {other} {o}");
+        }
+
+        foreach (string name in names)
         {
             System.Numerics.Vector4 b = Control(name).GetComponent<UIWidget>()!.WorldBounds;
             foreach (UIWidget card in cards)
