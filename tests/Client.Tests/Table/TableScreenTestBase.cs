@@ -80,10 +80,12 @@ public abstract class TableScreenTestBase : HallTestBase
 
     /// <summary>
     /// The bury's button and count stand at their places for the room kind, the point-card hint only in find-friend
-    /// rooms, and none of them covers a card of the hand holding the bottom.
+    /// rooms, none of them covers a card of the hand holding the bottom, and the calling order's tip is gone.
     /// </summary>
     protected static void BuryControlsInPlace(bool findFriend)
     {
+        // The calling order's tip went with the calls.
+        Assert.False(Shown(TableAdvice.OrderTipName));
         Assert.Equal(findFriend, Shown("LabelScore"));
         Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendButtonAt : BottomArrivalPresenter.ButtonAt, Control("KoudiBtn").Transform.LocalPosition);
         Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendCountAt : BottomArrivalPresenter.CountAt, Control("Label(KOUDIPAITEXT)").Transform.LocalPosition);

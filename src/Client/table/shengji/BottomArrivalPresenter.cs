@@ -92,10 +92,11 @@ internal sealed class BottomArrivalPresenter
         delayShowBeneathRoutine = table.StartRoutine(DelayShowBeneathCard(delay));
     }
 
-    /// <summary>Hides the call bar, waits, then hands the bottom to the hand of the seat that takes it; the call's cards redraw in their own phase.</summary>
+    /// <summary>Hides the call bar and the hand's order tip, waits, then hands the bottom to the hand of the seat that takes it; the call's cards redraw in their own phase.</summary>
     public IEnumerator DelayShowBeneathCard(int delay)
     {
         table.HideCallControls();
+        table.UpdateMyCardTips(false);
         yield return new WaitSeconds(delay);
         if (table.Data is not { } d)
         {

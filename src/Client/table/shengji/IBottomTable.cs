@@ -47,6 +47,9 @@ internal interface IBottomTable
 
     void HideCallControls();
 
+    /// <summary>Shows the hand's calling or counter-bury order for the phase, or hides it.</summary>
+    void UpdateMyCardTips(bool isShow);
+
     void DrawButtons();
 
     void DrawClock(bool forceHide);

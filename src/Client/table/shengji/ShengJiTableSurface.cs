@@ -103,6 +103,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawButtons() => view.DrawButtons();
 
+    public void UpdateMyCardTips(bool isShow) => view.UpdateMyCardTips(isShow);
+
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
 
     public void HoldClock(bool held) => view.Clock.Held = held;
