@@ -92,8 +92,9 @@ public abstract class TableScreenTestBase : HallTestBase
         var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
         Assert.NotEmpty(cards);
         string[] names = findFriend ? ["KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore"] : ["KoudiBtn", "Label(KOUDIPAITEXT)"];
-        // Nor do they run into each other.
-        foreach ((string one, string other) in names.SelectMany((n, i) => names.Skip(i + 1).Select(m => (n, m))))
+        // Nor do they run into each other or the clock.
+        string[] withClock = Shown("Clock") ? [.. names, "Clock"] : names;
+        foreach ((string one, string other) in withClock.SelectMany((n, i) => withClock.Skip(i + 1).Select(m => (n, m))))
         {
             System.Numerics.Vector4 a = Control(one).GetComponent<UIWidget>()!.WorldBounds, o = Control(other).GetComponent<UIWidget>()!.WorldBounds;
             Assert.True(a.Z <= o.X || o.Z <= a.X || a.W <= o.Y || o.W <= a.Y, $"{one} {a} runs into {other} {o}");
