@@ -29,22 +29,6 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
     private List<int> RequestsSent { get; } = new();
 
-    // The bury's button and count stand over the two rows of the hand and the bottom, covering no card of either.
-    private static void BuryControlsClearOfTheHand()
-    {
-        var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
-        Assert.NotEmpty(cards);
-        foreach (string name in new[] { "KoudiBtn", "Label(KOUDIPAITEXT)" })
-        {
-            System.Numerics.Vector4 b = Control(name).GetComponent<UIWidget>()!.WorldBounds;
-            foreach (UIWidget card in cards)
-            {
-                System.Numerics.Vector4 c = card.WorldBounds;
-                Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"{name} {b} covers {card.Owner.Name} {c}");
-            }
-        }
-    }
-
     // The clock stands beside the bar the player answers, never on any of its buttons or its frame.
     private void ClockClearOf(string bar)
     {
@@ -154,7 +138,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
             {
                 Assert.Equal(GAME_STATUS.GS_SET_BENEATH, Data.GameStatus);
                 Assert.Equal(PlaySceneData.HandSize + Data.m_nBeneathCardLen, View.MyCards.Length);
-                BuryControlsClearOfTheHand();
+                BuryControlsInPlace(findFriend: true);
                 View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
                 Click("KoudiBtn");
                 buried = true;

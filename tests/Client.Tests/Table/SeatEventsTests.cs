@@ -39,7 +39,7 @@ public sealed class SeatEventsTests : TableTestBase
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
-    private static bool ReadyShown(int local) => SceneObject.Find("personalInfo" + local)!.Transform.Find("Label(ready)")!.Owner.ActiveSelf;
+    private bool ReadyShown(int local) => _view.TableSeats.Hand(local) is { ActiveSelf: true };
 
     [Theory]
     [InlineData(10817, TableSeatsPresenter.VersionTooLowText)]

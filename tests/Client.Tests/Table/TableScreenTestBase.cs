@@ -78,11 +78,45 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
     }
 
+    /// <summary>
+    /// The bury's button and count stand at their places for the room kind, the point-card hint only in find-friend
+    /// rooms, none of them covers a card of the hand holding the bottom, and the calling order's tip is gone.
+    /// </summary>
+    protected static void BuryControlsInPlace(bool findFriend)
+    {
+        // The calling order's tip went with the calls.
+        Assert.False(Shown(TableAdvice.OrderTipName));
+        Assert.Equal(findFriend, Shown("LabelScore"));
+        Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendButtonAt : BottomArrivalPresenter.ButtonAt, Control("KoudiBtn").Transform.LocalPosition);
+        Assert.Equal(findFriend ? BottomArrivalPresenter.FindFriendCountAt : BottomArrivalPresenter.CountAt, Control("Label(KOUDIPAITEXT)").Transform.LocalPosition);
+        var cards = Control("MyCard").GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cards);
+        string[] names = findFriend ? ["KoudiBtn", "Label(KOUDIPAITEXT)", "LabelScore"] : ["KoudiBtn", "Label(KOUDIPAITEXT)"];
+        // Nor do they run into each other or the clock.
+        string[] withClock = Shown("Clock") ? [.. names, "Clock"] : names;
+        foreach ((string one, string other) in withClock.SelectMany((n, i) => withClock.Skip(i + 1).Select(m => (n, m))))
+        {
+            System.Numerics.Vector4 a = Control(one).GetComponent<UIWidget>()!.WorldBounds, o = Control(other).GetComponent<UIWidget>()!.WorldBounds;
+            Assert.True(a.Z <= o.X || o.Z <= a.X || a.W <= o.Y || o.W <= a.Y, $"{one} {a} runs into {other} {o}");
+        }
+
+        foreach (string name in names)
+        {
+            System.Numerics.Vector4 b = Control(name).GetComponent<UIWidget>()!.WorldBounds;
+            foreach (UIWidget card in cards)
+            {
+                System.Numerics.Vector4 c = card.WorldBounds;
+                Assert.True(c.Z <= b.X || b.Z <= c.X || c.W <= b.Y || b.W <= c.Y, $"{name} {b} covers {card.Owner.Name} {c}");
+            }
+        }
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
         if (Shown("KoudiBtn"))
         {
+            BuryControlsInPlace(Data.IsFindFriendRoom);
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -76,7 +77,10 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.Equal("p" + Server(3), LabelOf("personalInfo3", "Label(name)").Text);
 
         ReadyAll();
-        Assert.All(Enumerable.Range(0, 4), s => Assert.True(Shown("personalInfo" + s) && SceneObject.Find("personalInfo" + s)!.Transform.Find("Label(ready)")!.Owner.ActiveSelf));
+        // Each raised hand sits at its seat's centre, the local player's 180 below his.
+        Vector3[] at = [new(399, -30, 0), new(0, -202, 0), new(-399, -30, 0), new(-338, 210, 0)];
+        Assert.All(Enumerable.Range(0, 4), s => Assert.True(Shown("personalInfo" + s) && Shown("Continue" + s)));
+        Assert.Equal(at, Enumerable.Range(0, 4).Select(s => SceneObject.Find("Continue" + s)!.Transform.LocalPosition));
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker), seconds: 0.25);
         Assert.Equal(DataLayerMessage.GameStart, _view._messageType);

@@ -78,11 +78,11 @@ public sealed class TemplateSpacingTests
     // and the 已准备 under it.
     [Theory]
     [InlineData("BeansNode/Bg", "Table/personalInfo0")]
-    [InlineData("BeansNode/Bg", "Table/personalInfo0/Label(ready)")]
-    [InlineData("BeansNode/BeansButton", "Table/personalInfo0/Label(ready)")]
+    [InlineData("BeansNode/Bg", "ready 0")]
+    [InlineData("BeansNode/BeansButton", "ready 0")]
     public void The_result_window_s_lucky_bag_keeps_off_the_seat_plates(string part, string seat)
     {
-        Vector4 a = Rect(Load(ResultWindow), part), b = Rect(Load(Table), seat);
+        Vector4 a = Rect(Load(ResultWindow), part), b = seat == "ready 0" ? ReadyHand(0) : Rect(Load(Table), seat);
         Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{part} {a} runs into {seat} {b}");
         Vector4 plate = Rect(Load(ResultWindow), "Plate");
         Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
@@ -93,7 +93,7 @@ public sealed class TemplateSpacingTests
     public void The_top_seat_s_ready_mark_keeps_off_the_ticket_box()
     {
         Vector4 ticket = Rect(Load("Prefabs/Game/TableButtons.tpl.json"), "ButtonLayer/Sprite(Ticket)");
-        Vector4 ready = Rect(Load(Table), "Table/personalInfo3/Label(ready)");
+        Vector4 ready = ReadyHand(3);
         Assert.True(ticket.Z <= ready.X || ready.Z <= ticket.X || ticket.W <= ready.Y || ready.W <= ticket.Y, $"the ready mark {ready} runs into the ticket box {ticket}");
     }
 
@@ -261,6 +261,23 @@ public sealed class TemplateSpacingTests
         int dim = Depth(root, Weekly + card + "/Mask");
         Assert.True(Depth(root, Weekly + card + "/CountBg") > dim, card + "'s amount plate is under the dim");
         Assert.True(Depth(root, Weekly + card + "/CountBg/Count") > dim, card + "'s amount is under the dim");
+    }
+
+    // A seat's ready hand where the table sets it: its seat's centre (the local player's 180 below), the hand's own size.
+    private static Vector4 ReadyHand(int seat)
+    {
+        Vector4 plate = Rect(Load(Table), "Table/personalInfo" + seat);
+        var centre = new Vector2((plate.X + plate.Z) / 2, (plate.Y + plate.W) / 2);
+        Vector2 at = seat switch
+        {
+            0 => centre + new Vector2(-121, -90),
+            1 => new Vector2(0, -22 - 180),
+            2 => centre + new Vector2(121, -90),
+            _ => centre + new Vector2(-168, -90),
+        };
+        JsonElement hand = Widget(Load("Prefabs/Continue.tpl.json"), "Continue");
+        float w = hand.GetProperty("width").GetSingle() / 2, h = hand.GetProperty("height").GetSingle() / 2;
+        return new Vector4(at.X - w, at.Y - h, at.X + w, at.Y + h);
     }
 
     private static JsonElement Load(string template) =>

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
@@ -48,6 +50,36 @@ internal sealed class BottomArrivalPresenter
         }
     }
 
+    // A classic bury sets its count left of the middle over the hand and its button right of it. A find-friend
+    // bury keeps the count under the button and left of it, the hint under the count; this table's hand stands
+    // taller than the pair's first place allowed for, so the pair goes up by FindFriendLift to clear its upper row.
+    public const float FindFriendLift = 70;
+    public static readonly Vector3 FindFriendCountAt = new(64, -35 + FindFriendLift, 0), FindFriendButtonAt = new(132, 30 + FindFriendLift, 0);
+    public static readonly Vector3 CountAt = new(-24, 150, 0), ButtonAt = new(245, 143, 0);
+
+    /// <summary>The bury's button and count for the player who takes the bottom, at their places for the room kind.</summary>
+    internal void ShowBuryControls(bool findFriend)
+    {
+        table.BuryButton?.SetActive(true);
+        table.BuryLabel?.Owner.SetActive(true);
+        PlaceBuryControls(table.BuryButton, table.BuryLabel, table.BuryPrompt, findFriend);
+    }
+
+    /// <summary>Sets the bury's button, count and hint where the room kind has them; the hint shows only in find-friend rooms.</summary>
+    internal static void PlaceBuryControls(SceneObject? button, UILabel? count, SceneObject? prompt, bool findFriend)
+    {
+        prompt?.SetActive(findFriend);
+        if (count != null)
+        {
+            count.Transform.LocalPosition = findFriend ? FindFriendCountAt : CountAt;
+        }
+
+        if (button != null)
+        {
+            button.Transform.LocalPosition = findFriend ? FindFriendButtonAt : ButtonAt;
+        }
+    }
+
     internal void StopDelayShowBeneathCard()
     {
         table.StopRoutine(delayShowBeneathRoutine);
@@ -60,10 +92,11 @@ internal sealed class BottomArrivalPresenter
         delayShowBeneathRoutine = table.StartRoutine(DelayShowBeneathCard(delay));
     }
 
-    /// <summary>Hides the call bar, waits, then hands the bottom to the hand of the seat that takes it; the call's cards redraw in their own phase.</summary>
+    /// <summary>Hides the call bar and the hand's order tip, waits, then hands the bottom to the hand of the seat that takes it; the call's cards redraw in their own phase.</summary>
     public IEnumerator DelayShowBeneathCard(int delay)
     {
         table.HideCallControls();
+        table.UpdateMyCardTips(false);
         yield return new WaitSeconds(delay);
         if (table.Data is not { } d)
         {
@@ -84,6 +117,7 @@ internal sealed class BottomArrivalPresenter
         if (taker == 1)
         {
             table.RemoveAllPopups();
+            ShowBuryControls(d.IsFindFriendRoom);
             table.ClearSelectedCard();
         }
 

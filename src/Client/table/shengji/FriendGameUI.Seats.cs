@@ -76,12 +76,43 @@ public sealed partial class FriendGameUI
         // The plates show the room's points, so there are no beans to add.
         view.personalInfoRoots[PlayerDataMgr.myLocalSeatId]?.Find("Button(AddDou)")?.Owner.SetActive(false);
         FadeRoomlessIcons();
+        ArrangePlates(view.personalInfoRoots);
         for (int s = 0; s < 4; s++)
         {
             if (s != PlayerDataMgr.myLocalSeatId && view.personalInfoRoots[s]?.Find("Label(dou)") is { } beans && beans.Find(RecordIconName) == null)
             {
                 AddRecordIcon(beans);
             }
+        }
+    }
+
+    // The room's points and the record icon take the places of the beans: the partner's points label widens and
+    // moves right with his name, the left seat's points move in. The right seat's stay: on these plates its avatar
+    // stands at the left, where a move in would hide the points behind it.
+    public const float PartnerPointsX = 110, PartnerPointsWidth = 115, PartnerPointsHeight = 32, PartnerNameX = 85;
+    public const float LeftPointsX = 35;
+
+    /// <summary>Moves the seat plates' labels to their friend-room places; y and depth stay.</summary>
+    public static void ArrangePlates(Transform?[] roots)
+    {
+        if (roots[3]?.Find("Label(dou)") is { } partnerPoints)
+        {
+            partnerPoints.LocalPosition = partnerPoints.LocalPosition with { X = PartnerPointsX };
+            if (partnerPoints.Owner.GetComponent<UIWidget>() is { } w)
+            {
+                w.Width = (int)PartnerPointsWidth;
+                w.Height = (int)PartnerPointsHeight;
+            }
+        }
+
+        if (roots[3]?.Find("Label(name)") is { } partnerName)
+        {
+            partnerName.LocalPosition = partnerName.LocalPosition with { X = PartnerNameX };
+        }
+
+        if (roots[2]?.Find("Label(dou)") is { } left)
+        {
+            left.LocalPosition = left.LocalPosition with { X = LeftPointsX };
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
@@ -14,6 +15,14 @@ internal interface IBottomTable
     int ActiveLocalSeatId { get; }
 
     void StopDeal();
+
+    SceneObject? BuryButton { get; }
+
+    /// <summary>The bury count: the cards raised and the number to bury.</summary>
+    UILabel? BuryLabel { get; }
+
+    /// <summary>The find-friend bury's hint under the count.</summary>
+    SceneObject? BuryPrompt { get; }
 
     void UpdateMyCardsData();
 
@@ -37,6 +46,9 @@ internal interface IBottomTable
     void ShowBeneathUILater(float seconds);
 
     void HideCallControls();
+
+    /// <summary>Shows the hand's calling or counter-bury order for the phase, or hides it.</summary>
+    void UpdateMyCardTips(bool isShow);
 
     void DrawButtons();
 

@@ -40,6 +40,9 @@ internal interface IPlayTable
 
     UILabel? BuryLabel { get; }
 
+    /// <summary>The find-friend bury's hint under the count.</summary>
+    SceneObject? BuryPrompt { get; }
+
     /// <summary>The waiting tip under the table centre.</summary>
     UILabel? StatusLabel { get; }
 

@@ -23,6 +23,9 @@ internal interface ITableSeatsTable
 
     SceneObject? StartButton { get; }
 
+    /// <summary>The centre of a seat's table elements, in the table's space.</summary>
+    System.Numerics.Vector3 GetPlayerElementCenter(int localSeatId);
+
     /// <summary>The trick points label of the table centre.</summary>
     UILabel? CurrentScore { get; }
 

@@ -129,7 +129,7 @@ public sealed partial class MainGameViewController
         SetText(root, "Label(name)", "等待加入");
         SetText(root, "Label(dou)", "");
         root.Find("Label(dou)/zhanji")?.Owner.SetActive(false);
-        root.Find("Label(ready)")?.Owner.SetActive(false);
+        TableSeats.ShowHand(localSeatID, false);
         DrawFace(localSeatID, root, null);
         if (localSeatID == PartnerInvite.PartnerSeat)
         {

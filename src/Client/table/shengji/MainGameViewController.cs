@@ -193,6 +193,7 @@ public sealed partial class MainGameViewController : Component
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
+        TableSeats.InitHands();
         Doubling.InitLibertyMultiple();
         HandStart.InitTableButtons();
         // The side buttons' last-trick button and the felt's tap reach play's last-trick display.
@@ -343,7 +344,7 @@ public sealed partial class MainGameViewController : Component
             // A friend room's plates show each player's points in the room, and a record icon at the others'.
             SetText(root, "Label(dou)", seated ? BeanText(psd.isFriendRoom ? p!.score : p!.money) : "");
             root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);
-            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
+            TableSeats.ShowHand(s, psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             DrawFace(s, root, seated ? p : null);
             if (s == PartnerInvite.PartnerSeat)

@@ -140,9 +140,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal bool MyTurnToPlay => table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && table.Data.whoisOnTurn == 1 && !table.Data.IsFinishThisLound;
 
-    // Where the bury's button and count stand over a one-row hand and over the two rows of a hand holding the bottom.
-    internal const float BuryButtonY = -84, BuryLabelY = -30, BuryButtonOverRowsY = 30, BuryLabelOverRowsY = 80;
-
     /// <summary>The bury, give-up and play buttons; the table's bar adds the call buttons of a counter-bury turn (<see cref="IPlayTable.DrawButtons"/>).</summary>
     internal void DrawBar()
     {
@@ -154,16 +151,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
         bool bury = table.IBury && !table.Dealing;
         table.BuryButton?.SetActive(bury);
         table.BuryLabel?.Owner.SetActive(bury);
-        // A hand holding the bottom lies in two rows; the bury's count and button go up over its upper row.
-        bool twoRows = table.MyCards.Length > PlaySceneData.HandSize;
-        if (table.BuryButton != null)
+        if (bury)
         {
-            table.BuryButton.Transform.LocalPosition = table.BuryButton.Transform.LocalPosition with { Y = twoRows ? BuryButtonOverRowsY : BuryButtonY };
-        }
-
-        if (table.BuryLabel != null)
-        {
-            table.BuryLabel.Transform.LocalPosition = table.BuryLabel.Transform.LocalPosition with { Y = twoRows ? BuryLabelOverRowsY : BuryLabelY };
+            BottomArrivalPresenter.PlaceBuryControls(table.BuryButton, table.BuryLabel, table.BuryPrompt, table.Data.IsFindFriendRoom);
         }
 
         if (bury && table.BuryLabel != null)

@@ -103,6 +103,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawButtons() => view.DrawButtons();
 
+    public void UpdateMyCardTips(bool isShow) => view.UpdateMyCardTips(isShow);
+
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
 
     public void HoldClock(bool held) => view.Clock.Held = held;
@@ -247,6 +249,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public int[] SelectedCodes() => view.SelectedCodes();
 
     public UILabel? BuryLabel => view.kouDiLabel;
+
+    // The find-friend bury's hint lies under the bury count and shows with it.
+    public SceneObject? BuryPrompt => view.kouDiLabel?.Transform.Find("LabelScore")?.Owner;
 
     public bool DoublingTipShown => view.m_transform?.Find(DoublingPresenter.ScreenTipPath)?.Owner is { ActiveInHierarchy: true };
 

@@ -8,6 +8,7 @@ using FolvikGame.UI;
 using FolvikGameSo;
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -71,8 +72,53 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     public const string PartnerStayedText = "又和老搭档一起合作啦！太棒了~";
     public const string LevelCardAnchor = "competition/levelCardPanelPos";
 
-    /// <summary>The seat plates' ready marks, one per local seat.</summary>
-    private SceneObject?[] Hands => table.Plates.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
+    /// <summary>The ready hand's template; four are made with the table, one a seat.</summary>
+    public const string HandPath = "Prefabs/Continue";
+
+    // The local player's ready hand sits this far below his seat's centre, under the start button.
+    public const float MyHandDrop = 180;
+
+    private readonly SceneObject?[] hands = new SceneObject?[4];
+
+    /// <summary>The ready hands, one per local seat.</summary>
+    private SceneObject?[] Hands => hands;
+
+    /// <summary>The ready hand of a local seat; none outside 0-3.</summary>
+    public SceneObject? Hand(int seat) => seat is >= 0 and < 4 ? hands[seat] : null;
+
+    /// <summary>Makes the four ready hands from their template on the table, all hidden.</summary>
+    public void InitHands()
+    {
+        Transform? parent = table.Root?.Find("Table") ?? table.Root;
+        if (hands[0] == null && parent != null && Assets.Load<Template>(HandPath) is { } template)
+        {
+            for (int s = 0; s < 4; s++)
+            {
+                hands[s] = template.Instantiate(parent);
+                hands[s]!.Name = "Continue" + s.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        ResetHands();
+    }
+
+    /// <summary>Where a seat's ready hand sits: at the seat's centre, the local player's below it.</summary>
+    public Vector3 HandAt(int seat) => table.GetPlayerElementCenter(seat) - new Vector3(0, seat == 1 ? MyHandDrop : 0, 0);
+
+    /// <summary>Shows or hides a seat's ready hand; a shown one is set at its place.</summary>
+    public void ShowHand(int seat, bool on)
+    {
+        if (Hand(seat) is not { } hand)
+        {
+            return;
+        }
+
+        hand.SetActive(on);
+        if (on)
+        {
+            hand.Transform.LocalPosition = HandAt(seat);
+        }
+    }
 
     /// <summary>Some seat shows its ready mark.</summary>
     internal bool AnyHandShown => Hands.Any(h => h is { ActiveSelf: true });
@@ -128,10 +174,9 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             return;
         }
 
-        SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
-            hands[s]?.SetActive(seats.isHandUp[s]);
+            ShowHand(s, seats.isHandUp[s]);
         }
 
         if (d.isBreakthroughRoom)
@@ -159,10 +204,9 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             table.StartButton?.SetActive(!d.isHandUp[1] && !d.ClockActive && !table.ResultShown);
         }
 
-        SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
-            hands[s]?.SetActive(HandShown(s));
+            ShowHand(s, HandShown(s));
         }
 
         if (OurSideWaitsForOpponents)
@@ -425,11 +469,10 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         bool idle = d.playerDataMgr.GetPlayerByLocalSeat(1) is { teameStatus: TamePlayerStatus.E_PLAYER_IDLE };
         table.StartButton?.SetActive(idle);
         (table.Root?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
-        SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
             PlayerDataVO? p = d.playerDataMgr.GetPlayerByLocalSeat(s);
-            hands[s]?.SetActive(p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
+            ShowHand(s, p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
         }
 
         table.DrawPlayerInfo();

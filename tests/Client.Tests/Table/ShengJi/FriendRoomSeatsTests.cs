@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -78,6 +79,25 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
         Assert.Equal(label, _ui.GamesText);
+    }
+
+    // The room's points take the beans' places: the partner's label widens and moves right with his name, the left
+    // seat's points move in; the right seat's and the player's stay clear of their avatars. Each keeps its height.
+    [Theory]
+    [InlineData(3, "Label(dou)", 110, -16)]
+    [InlineData(3, "Label(name)", 85, 14)]
+    [InlineData(0, "Label(dou)", 32, -16)]
+    [InlineData(2, "Label(dou)", 35, -16)]
+    [InlineData(1, "Label(dou)", 32, -16)]
+    public void The_plates_labels_stand_at_their_friend_room_places(int local, string label, float x, float y)
+    {
+        Transform moved = _root.Transform.Find("Table/personalInfo" + local + "/" + label)!;
+        Assert.Equal(new Vector3(x, y, 0), moved.LocalPosition);
+        if (local == 3 && label == "Label(dou)")
+        {
+            UIWidget w = moved.Owner.GetComponent<UIWidget>()!;
+            Assert.Equal(((int)FriendGameUI.PartnerPointsWidth, (int)FriendGameUI.PartnerPointsHeight), (w.Width, w.Height));
+        }
     }
 
     [Fact]
