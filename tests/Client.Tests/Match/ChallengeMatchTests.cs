@@ -301,11 +301,11 @@ public class ChallengeMatchTests : RoomMatchTestBase
     }
 
     // Back at the room of a match he is signed up for (the table made again, as after a return from the hall), the
-    // player finds his sign-up standing: the panel offers 退赛 and no second sign-up goes out.
+    // player finds his sign-up standing: the room answers the entry's sign-up as already done, the panel offers 退赛.
     [Theory]
     [InlineData(51243u, true)]
     [InlineData(54243u, false)]
-    public void Back_at_the_room_while_signed_up_keeps_the_sign_up_and_asks_for_no_other(uint scene, bool button)
+    public void Back_at_the_room_while_signed_up_keeps_the_sign_up(uint scene, bool button)
     {
         var (ui, room) = EnterRoom(scene);
         var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
@@ -317,7 +317,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         again.BlurCapturer = (_, _) => { };
         Frames(6);
         Assert.Same(run, Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
-        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
+        Assert.Single(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
         Assert.True(again.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, again.Signup.SignupButtonText);
         Assert.Equal(LocalRoomMatch.SignedUp, again.iPlayerStatus);
@@ -356,6 +356,30 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(3, CompetitionGameUI.QueryIntervalSeconds(intro.iQueryMatchSessionInterval));
     }
 
+    // The introduction starts the polls of the match's info and rank at the room's interval, in whole seconds; they go
+    // on before the start and through the hands, not only while the player waits.
+    [Theory]
+    [InlineData(3500, 3)]
+    [InlineData(1000, 1)]
+    public void The_match_s_info_and_rank_are_polled_at_the_room_s_interval_before_and_during_play(int milliseconds, int seconds)
+    {
+        Rooms.QueryInterval = milliseconds;
+        var (ui, room) = EnterRoom(51243);
+        Assert.Equal(seconds, ui.MatchSessionPollSeconds);
+        var before = Rooms.Queries;
+        Seconds(2 * seconds + 0.5);
+        Assert.Equal((before.Sessions + 2, before.Ranks + 2), Rooms.Queries);
+
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(LocalRoomMatch.InPlay, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
+        before = Rooms.Queries;
+        Seconds(3 * seconds + 0.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Assert.Equal((before.Sessions + 3, before.Ranks + 3), Rooms.Queries);
+    }
+
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
     [Fact]
     public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()
@@ -372,6 +396,12 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Frames(2);
         Assert.Null(ui.ResultPanel);
         Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
+
+        // The polls go on and the room still tells the ended match: the rank view stays, the result comes not again.
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 3);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.False(ui.Signup.ShownEnrolled);
     }
 
     [Theory]

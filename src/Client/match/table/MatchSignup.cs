@@ -423,8 +423,8 @@ public sealed class MatchSignup
     public const int SignedUpStatus = 1;
     public const int InMatchStatus = 3;
 
-    // A player back at a match room: one already in the match is restored, one signed up keeps his sign-up (asking
-    // again would only be refused as already done), any other is signed up in a challenge or speed room.
+    // A player back at a match room: one already in the match is restored, any other is signed up in a challenge or
+    // speed room.
     private void Restore(int status)
     {
         var store = _owner.Loop.Root.Storage;
@@ -452,19 +452,11 @@ public sealed class MatchSignup
             return;
         }
 
-        if (!InRoomMatch)
+        if (InRoomMatch)
         {
-            return;
+            // Signed up before (status 1): the room answers the new sign-up as already done.
+            RequestEnrollMatch();
         }
-
-        if (status == SignedUpStatus)
-        {
-            _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
-            UpdateRankUI(true);
-            return;
-        }
-
-        RequestEnrollMatch();
     }
 
     // The score line: the start points for a player just signed up, and in a series room in any case.
@@ -482,14 +474,11 @@ public sealed class MatchSignup
             return;
         }
 
-        if (series && _owner.Loop.Root.Storage.MatchPlayerData is not null)
+        score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
+        if (series)
         {
-            // The field's ranks have come: the seats' scores say more than the start points.
+            // Once the field's ranks have come, the seats' scores say more than the start points.
             _owner.OnPlayerStatusSuccess();
-        }
-        else
-        {
-            score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
         }
     }
 

@@ -93,6 +93,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>The lines of what the service did that a reviewer looks at (declines among them).</summary>
     public List<string> Log { get; } = [];
 
+    /// <summary>The poll interval the introduction names, in milliseconds.</summary>
+    public int QueryInterval { get; set; } = QueryIntervalMs;
+
+    /// <summary>How many match info and rank questions the room has answered.</summary>
+    public (int Sessions, int Ranks) Queries { get; private set; }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -365,7 +371,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 iSecondsLimitToBuyBean = RebuyWaitMs / 1000,
                 iStartPlayerNum = Field,
             },
-            iQueryMatchSessionInterval = QueryIntervalMs,
+            iQueryMatchSessionInterval = QueryInterval,
             stAddonRebuyInfo = new TAddonRebuyInfo
             {
                 iRebuyMaxTimes = RebuyTimes,
@@ -455,6 +461,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private CResponseMatchSessionFGPara SessionOf(LocalCall call)
     {
+        Queries = (Queries.Sessions + 1, Queries.Ranks);
         if (RunHere(call.PlayerId) is not { } run)
         {
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
@@ -480,6 +487,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private CReponseGetPlayerRankInfoFGPara RankOf(LocalCall call)
     {
+        Queries = (Queries.Sessions, Queries.Ranks + 1);
         if ((InChallengeRoom ? ChallengeRunOf(call.PlayerId, _room!.Settings.RoomId) : RunOf(call.PlayerId)) is not { } run)
         {
             return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };
