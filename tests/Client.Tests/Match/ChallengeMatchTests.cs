@@ -380,6 +380,18 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal((before.Sessions + 3, before.Ranks + 3), Rooms.Queries);
     }
 
+    // While the player waits for the start, each poll's counts redraw the panel: the field fills as the start nears.
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 6)]
+    public void The_panel_s_counts_follow_the_polls_until_the_start(int secondsIn, int joined)
+    {
+        var (ui, _) = EnterRoom(51243);
+        ServerSeconds = Start + secondsIn;
+        Seconds(1.5);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchSignup.CountsFormat, joined, 8 - joined), ui.Signup.SignupCountsText);
+    }
+
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
     [Fact]
     public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()

@@ -437,7 +437,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Log.Add("already signed up for " + room.Name);
         }
 
-        int joined = run.PlayerStatus == SignedUp ? Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field) : Field;
+        int joined = run.PlayerStatus == SignedUp ? Joined(run) : Field;
         return new CResponseEnrollMatchFGPara
         {
             nResultID = 0,
@@ -446,6 +446,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             szResultStr = [],
         };
     }
+
+    // Those signed up before the start: half the field at once, the rest one a second until it is full at the start.
+    private int Joined(LocalMatchRun run) => Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field);
 
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
@@ -473,10 +476,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             iMatchSessionID = SessionIdOf(run),
             nPlayerStatus = (short)run.PlayerStatus,
             nSessionStatus = 2,
-            iPlayerNum = Field,
+            // Before the start the field fills up with robots as the start comes near; once it runs, the count is the field's.
+            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run) : Field,
             iLuckyDogNum = Field,
-            // Before the start the field is full: robots fill it, so no one more is needed.
-            iPlayerLeft = run.PlayerStatus == SignedUp ? 0 : run.Alive,
+            iPlayerLeft = run.PlayerStatus == SignedUp ? Field - Joined(run) : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),
