@@ -380,6 +380,32 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal((before.Sessions + 3, before.Ranks + 3), Rooms.Queries);
     }
 
+    // A player who withdrew waits at the table with the panel: neither the start nor his own ready deals him a hand,
+    // and 免费报名 signs him up again.
+    [Fact]
+    public void A_withdrawn_player_is_dealt_nothing_and_may_sign_up_again()
+    {
+        var (ui, room) = EnterRoom(51243);
+        Seconds(0.5);
+        ui.Signup.OnRankButton();
+        Seconds(0.5);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.False(room.InHand);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+
+        ui.Signup.OnRankButton();
+        Seconds(0.5);
+        Assert.NotNull(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.True(ui.Signup.ShownEnrolled);
+        Assert.Equal(MatchSignup.QuitText, ui.Signup.SignupButtonText);
+    }
+
     // While the player waits for the start, each poll's counts redraw the panel: the field fills as the start nears.
     [Theory]
     [InlineData(0, 4)]

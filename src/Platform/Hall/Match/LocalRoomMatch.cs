@@ -136,11 +136,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
             {
-                // A signed-up player is dealt only while his round is in play; one who never signed up sits at a plain table.
+                // The room deals only the match's hands: a player is dealt while his round is in play, and one not signed
+                // up (or withdrawn) waits at the table with the sign-up panel.
                 int id = room.Settings.RoomId;
                 _room = room;
-                room.ServerReadiesGuest = () => _hall?.Session is not { } s || ChallengeRunOf(s.PlayerId, id) is not { } run || run.RoundStatus == InPlay;
-                room.HoldsGuest = () => _hall?.Session is { } s && ChallengeRunOf(s.PlayerId, id) is { } held && held.RoundStatus != InPlay;
+                room.ServerReadiesGuest = () => _hall?.Session is { } s && ChallengeRunOf(s.PlayerId, id) is { RoundStatus: InPlay };
+                room.HoldsGuest = () => _hall?.Session is not { } s || ChallengeRunOf(s.PlayerId, id) is not { RoundStatus: InPlay };
             }
             else if (IsMatchRoom(room.Settings.RoomId))
             {
