@@ -380,6 +380,22 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal((before.Sessions + 3, before.Ranks + 3), Rooms.Queries);
     }
 
+    // The panel lists the match's awards with a gold, silver and copper cup and no cup from the fourth on; fewer than
+    // three are filled up with invisible rows so the list keeps its height.
+    [Theory]
+    [InlineData(1, "cup_gold|cup_silver|cup_copper", "True|False|False")]
+    [InlineData(5, "cup_gold|cup_silver|cup_copper||", "True|True|True|True|True")]
+    [InlineData(8, "cup_gold|cup_silver|cup_copper|||||", "True|True|True|True|True|True|True|True")]
+    public void The_award_rows_carry_cups_for_the_first_three_and_at_least_three_rows(int awards, string cups, string visible)
+    {
+        var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.GetMatch(51243)!;
+        entry.Awards = Enumerable.Range(1, awards).Select(i => new FolvikGame.Core.Config.Match.Award { Label = "第" + i + "名", Name = i * 100 + "豆" }).ToArray();
+        var (ui, _) = EnterRoom(51243);
+        Assert.Equal(cups.Split('|'), ui.Signup.AwardRows.Select(r => r.Cup));
+        Assert.Equal(visible.Split('|').Select(bool.Parse), ui.Signup.AwardRows.Select(r => r.Visible));
+        Assert.Equal(("第1名", "100豆"), (ui.Signup.AwardRows[0].Rank, ui.Signup.AwardRows[0].Award));
+    }
+
     // A player who withdrew waits at the table with the panel: neither the start nor his own ready deals him a hand,
     // and 免费报名 signs him up again.
     [Fact]

@@ -39,6 +39,7 @@ public sealed class MatchSignup
     public const int RankButtonHeight = 50;
     public const int EnrolledButtonY = -280;
     public const int SignUpButtonY = -240;
+    public const float AwardClipTop = 165, AwardClipHeight = 345;
     public const short AlreadySignedUp = 11805;
     public const short NoTicketResult = 11835;
     private static readonly string[] Cups = ["cup_gold", "cup_silver", "cup_copper"];
@@ -158,6 +159,15 @@ public sealed class MatchSignup
         _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 205), new Vector2(540, 44), entry?.Name ?? string.Empty, 32, "83450a", 207);
         var scroll = new SceneObject("rankScroll");
         scroll.Transform.SetParent(_rankPanel.Transform, keepWorld: false);
+        // The awards scroll within the box, between the name and the counts, however many the match names.
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.Depth = (_owner.MatchRoot.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+        clip.Clipping = UIClipping.SoftClip;
+        clip.ClipCenter = new Vector2(0, AwardClipTop - AwardClipHeight / 2);
+        clip.ClipSize = new Vector2(580, AwardClipHeight);
+        clip.ClipSoftness = new Vector2(0, 6);
+        var view = scroll.AddComponent<UIScrollView>();
+        view.Movement = UIScrollView.MovementKind.Vertical;
         var rows = new List<(string, string, string, bool)>();
         var awards = entry?.Awards ?? [];
         int count = Math.Max(awards.Length, MinAwardRows);
@@ -183,6 +193,7 @@ public sealed class MatchSignup
         }
 
         AwardRows = rows;
+        view.ResetPosition();
         _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -210), new Vector2(540, 34), string.Empty, 24, "834509", 207);
         var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, SignUpButtonY), new Vector2(220, RankButtonHeight), "btn_green", 207);
         _rankButton = button.Owner;
