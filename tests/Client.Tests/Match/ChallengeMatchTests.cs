@@ -396,6 +396,27 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(("第1名", "100豆"), (ui.Signup.AwardRows[0].Rank, ui.Signup.AwardRows[0].Award));
     }
 
+    // The sign-up's answer: taken (or already taken) shows the player signed up; a refusal shows him not signed up, and
+    // a bean shortfall or surplus is told by the table (here a table without notices of its own: a box).
+    [Theory]
+    [InlineData((short)0, true, null)]
+    [InlineData(MatchSignup.AlreadySignedUp, true, null)]
+    [InlineData((short)10810, false, MatchSignup.LessBeanText)]
+    [InlineData((short)11836, false, MatchSignup.LessBeanText)]
+    [InlineData((short)10811, false, MatchSignup.TooMuchBeanText)]
+    [InlineData((short)11839, false, MatchSignup.TooMuchBeanText)]
+    [InlineData((short)7, false, null)]
+    public void The_sign_up_answer_decides_the_panel_and_the_bean_notices(short result, bool enrolled, string? notice)
+    {
+        var (ui, _) = EnterRoom(51243);
+        ui.Signup.UpdateRankUI(!enrolled);
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = result });
+        Frame();
+        Assert.Equal(enrolled, ui.Signup.ShownEnrolled);
+        Assert.Equal(enrolled ? MatchSignup.QuitText : MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+        Assert.Equal(notice, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
+
     // A player who withdrew waits at the table with the panel: neither the start nor his own ready deals him a hand,
     // and 免费报名 signs him up again.
     [Fact]
