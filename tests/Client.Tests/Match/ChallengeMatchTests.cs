@@ -417,6 +417,37 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(notice, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
+    // No answer in time: a sign-up shows the player not signed up after 5 s, a withdrawal signed up again; a return to
+    // the room whose introduction never comes shows him not signed up after 10 s.
+    [Theory]
+    [InlineData(LocalRoomMatch.Enroll, false)]
+    [InlineData(LocalRoomMatch.Cancel, true)]
+    [InlineData(LocalRoomMatch.Introduction, false)]
+    public void A_question_left_unanswered_puts_the_panel_back(short lost, bool enrolled)
+    {
+        var (ui, _) = EnterRoom(51243);
+        Rooms.LostAnswers.Add(lost);
+        if (lost == LocalRoomMatch.Introduction)
+        {
+            ui.Signup.UpdateRankUI(true);
+            ui.Signup.RequestMatchPlayerInfo(true, false);
+        }
+        else
+        {
+            // The tap hides the button until the answer, or the time-out, redraws the panel.
+            ui.Signup.UpdateRankUI(lost == LocalRoomMatch.Cancel);
+            Seconds(0.5);
+            ui.Signup.OnRankButton();
+        }
+
+        float wait = lost == LocalRoomMatch.Introduction ? MatchSignup.IntroWaitSeconds : MatchSignup.SignupWaitSeconds;
+        Seconds(wait - 1);
+        Assert.Equal(lost == LocalRoomMatch.Introduction ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        Seconds(1.5);
+        Assert.Equal(enrolled, ui.Signup.ShownEnrolled);
+        Assert.Equal(enrolled ? MatchSignup.QuitText : MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+    }
+
     // A player who withdrew waits at the table with the panel: neither the start nor his own ready deals him a hand,
     // and 免费报名 signs him up again.
     [Fact]

@@ -96,6 +96,11 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>The poll interval the introduction names, in milliseconds.</summary>
     public int QueryInterval { get; set; } = QueryIntervalMs;
 
+    /// <summary>The room's questions whose answers get lost on the way, as a busy game server's may: nothing is done or said.</summary>
+    public HashSet<short> LostAnswers { get; } = [];
+
+    private bool Lost(short msgId) => LostAnswers.Contains(msgId);
+
     /// <summary>How many match info and rank questions the room has answered.</summary>
     public (int Sessions, int Ranks) Queries { get; private set; }
 
@@ -104,9 +109,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         _hall = hall;
         hall.AddPlayerSection(this);
         var s = hall.Services;
-        s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Intro(call));
-        s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => DoEnroll(call));
-        s.AddHall<CRequestCancelEnrollMatchFGPara, CResponseCancelEnrollMatchFGPara>(Cancel, Cancel, (call, _) => DoCancel(call));
+        s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Lost(Introduction) ? null : Intro(call));
+        s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => Lost(Enroll) ? null : DoEnroll(call));
+        s.AddHall<CRequestCancelEnrollMatchFGPara, CResponseCancelEnrollMatchFGPara>(Cancel, Cancel, (call, _) => Lost(Cancel) ? null : DoCancel(call));
         s.AddHall<CRequestMatchSessionFGPara, CResponseMatchSessionFGPara>(Session, Session, (call, _) => SessionOf(call));
         s.AddHall<CRequestGetPlayerRankInfoFGPara, CReponseGetPlayerRankInfoFGPara>(Rank, Rank, (call, _) => RankOf(call));
         s.AddHall<CReqChallengeHistoryInfo, CRspChallengeHistoryInfo>(History, History, (call, r) => HistoryOf(call, r));
