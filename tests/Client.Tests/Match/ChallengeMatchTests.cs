@@ -301,11 +301,11 @@ public class ChallengeMatchTests : RoomMatchTestBase
     }
 
     // Back at the room of a match he is signed up for (the table made again, as after a return from the hall), the
-    // player finds his sign-up standing: the panel offers 退赛 and no second sign-up goes out.
+    // player finds his sign-up standing: the room answers the entry's sign-up as already done, the panel offers 退赛.
     [Theory]
     [InlineData(51243u, true)]
     [InlineData(54243u, false)]
-    public void Back_at_the_room_while_signed_up_keeps_the_sign_up_and_asks_for_no_other(uint scene, bool button)
+    public void Back_at_the_room_while_signed_up_keeps_the_sign_up(uint scene, bool button)
     {
         var (ui, room) = EnterRoom(scene);
         var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
@@ -317,7 +317,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         again.BlurCapturer = (_, _) => { };
         Frames(6);
         Assert.Same(run, Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
-        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
+        Assert.Single(Rooms.Log, l => l.StartsWith("already signed up", StringComparison.Ordinal));
         Assert.True(again.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, again.Signup.SignupButtonText);
         Assert.Equal(LocalRoomMatch.SignedUp, again.iPlayerStatus);
@@ -356,6 +356,136 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(3, CompetitionGameUI.QueryIntervalSeconds(intro.iQueryMatchSessionInterval));
     }
 
+    // The introduction starts the polls of the match's info and rank at the room's interval, in whole seconds; they go
+    // on before the start and through the hands, not only while the player waits.
+    [Theory]
+    [InlineData(3500, 3)]
+    [InlineData(1000, 1)]
+    public void The_match_s_info_and_rank_are_polled_at_the_room_s_interval_before_and_during_play(int milliseconds, int seconds)
+    {
+        Rooms.QueryInterval = milliseconds;
+        var (ui, room) = EnterRoom(51243);
+        Assert.Equal(seconds, ui.MatchSessionPollSeconds);
+        var before = Rooms.Queries;
+        Seconds(2 * seconds + 0.5);
+        Assert.Equal((before.Sessions + 2, before.Ranks + 2), Rooms.Queries);
+
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(LocalRoomMatch.InPlay, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
+        before = Rooms.Queries;
+        Seconds(3 * seconds + 0.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Assert.Equal((before.Sessions + 3, before.Ranks + 3), Rooms.Queries);
+    }
+
+    // The panel lists the match's awards with a gold, silver and copper cup and no cup from the fourth on; fewer than
+    // three are filled up with invisible rows so the list keeps its height.
+    [Theory]
+    [InlineData(1, "cup_gold|cup_silver|cup_copper", "True|False|False")]
+    [InlineData(5, "cup_gold|cup_silver|cup_copper||", "True|True|True|True|True")]
+    [InlineData(8, "cup_gold|cup_silver|cup_copper|||||", "True|True|True|True|True|True|True|True")]
+    public void The_award_rows_carry_cups_for_the_first_three_and_at_least_three_rows(int awards, string cups, string visible)
+    {
+        var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!.GetMatch(51243)!;
+        entry.Awards = Enumerable.Range(1, awards).Select(i => new FolvikGame.Core.Config.Match.Award { Label = "第" + i + "名", Name = i * 100 + "豆" }).ToArray();
+        var (ui, _) = EnterRoom(51243);
+        Assert.Equal(cups.Split('|'), ui.Signup.AwardRows.Select(r => r.Cup));
+        Assert.Equal(visible.Split('|').Select(bool.Parse), ui.Signup.AwardRows.Select(r => r.Visible));
+        Assert.Equal(("第1名", "100豆"), (ui.Signup.AwardRows[0].Rank, ui.Signup.AwardRows[0].Award));
+    }
+
+    // The sign-up's answer: taken (or already taken) shows the player signed up; a refusal shows him not signed up, and
+    // a bean shortfall or surplus is told by the table (here a table without notices of its own: a box).
+    [Theory]
+    [InlineData((short)0, true, null)]
+    [InlineData(MatchSignup.AlreadySignedUp, true, null)]
+    [InlineData((short)10810, false, MatchSignup.LessBeanText)]
+    [InlineData((short)11836, false, MatchSignup.LessBeanText)]
+    [InlineData((short)10811, false, MatchSignup.TooMuchBeanText)]
+    [InlineData((short)11839, false, MatchSignup.TooMuchBeanText)]
+    [InlineData((short)7, false, null)]
+    public void The_sign_up_answer_decides_the_panel_and_the_bean_notices(short result, bool enrolled, string? notice)
+    {
+        var (ui, _) = EnterRoom(51243);
+        ui.Signup.UpdateRankUI(!enrolled);
+        HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = result });
+        Frame();
+        Assert.Equal(enrolled, ui.Signup.ShownEnrolled);
+        Assert.Equal(enrolled ? MatchSignup.QuitText : MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+        Assert.Equal(notice, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
+
+    // No answer in time: a sign-up shows the player not signed up after 5 s, a withdrawal signed up again; a return to
+    // the room whose introduction never comes shows him not signed up after 10 s.
+    [Theory]
+    [InlineData(LocalRoomMatch.Enroll, false)]
+    [InlineData(LocalRoomMatch.Cancel, true)]
+    [InlineData(LocalRoomMatch.Introduction, false)]
+    public void A_question_left_unanswered_puts_the_panel_back(short lost, bool enrolled)
+    {
+        var (ui, _) = EnterRoom(51243);
+        Rooms.LostAnswers.Add(lost);
+        if (lost == LocalRoomMatch.Introduction)
+        {
+            ui.Signup.UpdateRankUI(true);
+            ui.Signup.RequestMatchPlayerInfo(true, false);
+        }
+        else
+        {
+            // The tap hides the button until the answer, or the time-out, redraws the panel.
+            ui.Signup.UpdateRankUI(lost == LocalRoomMatch.Cancel);
+            Seconds(0.5);
+            ui.Signup.OnRankButton();
+        }
+
+        float wait = lost == LocalRoomMatch.Introduction ? MatchSignup.IntroWaitSeconds : MatchSignup.SignupWaitSeconds;
+        Seconds(wait - 1);
+        Assert.Equal(lost == LocalRoomMatch.Introduction ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        Seconds(1.5);
+        Assert.Equal(enrolled, ui.Signup.ShownEnrolled);
+        Assert.Equal(enrolled ? MatchSignup.QuitText : MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+    }
+
+    // A player who withdrew waits at the table with the panel: neither the start nor his own ready deals him a hand,
+    // and 免费报名 signs him up again.
+    [Fact]
+    public void A_withdrawn_player_is_dealt_nothing_and_may_sign_up_again()
+    {
+        var (ui, room) = EnterRoom(51243);
+        Seconds(0.5);
+        ui.Signup.OnRankButton();
+        Seconds(0.5);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.False(room.InHand);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.Equal(MatchSignup.SignUpText, ui.Signup.SignupButtonText);
+
+        ui.Signup.OnRankButton();
+        Seconds(0.5);
+        Assert.NotNull(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.True(ui.Signup.ShownEnrolled);
+        Assert.Equal(MatchSignup.QuitText, ui.Signup.SignupButtonText);
+    }
+
+    // While the player waits for the start, each poll's counts redraw the panel: the field fills as the start nears.
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 6)]
+    public void The_panel_s_counts_follow_the_polls_until_the_start(int secondsIn, int joined)
+    {
+        var (ui, _) = EnterRoom(51243);
+        ServerSeconds = Start + secondsIn;
+        Seconds(1.5);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchSignup.CountsFormat, joined, 8 - joined), ui.Signup.SignupCountsText);
+    }
+
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.
     [Fact]
     public void After_the_result_gives_way_to_the_rank_view_the_back_key_reaches_the_table()
@@ -372,6 +502,12 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Frames(2);
         Assert.Null(ui.ResultPanel);
         Assert.True(FolvikGame.UI.UIManager.GetInstance(Loop.Root).BackKeyFree);
+
+        // The polls go on and the room still tells the ended match: the rank view stays, the result comes not again.
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 3);
+        Assert.Null(ui.ResultPanel);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.False(ui.Signup.ShownEnrolled);
     }
 
     [Theory]

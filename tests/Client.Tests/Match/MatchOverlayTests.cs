@@ -113,11 +113,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Post(new CReqUserSitDown());
         Seconds(1);
 
-        // Nobody asks again while he waits; the hall's own clock reaching the start deals.
+        // His own ready deals nothing; the hall's clock reaching the start deals.
         ServerSeconds = run.StartsAt;
-        Seconds(wait + 3);
+        Assert.True(RunUntil(() => room.InHand && ui.matchStatus == CompetitionGameUI.MATCH_STATUS.IN_MATCH, (int)((wait + 3) / 0.025)));
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
-        Assert.True(room.InHand);
         Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
     }
 
@@ -397,7 +396,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void A_series_room_sign_up_answered_in_time_leaves_the_round_line_standing()
     {
-        var (ui, _, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        var (ui, psd, _) = MatchTableOf(ROOM_TYPE.OLYMPIC_MATCH);
+        // A hand in play: the polls keep the round line up.
+        psd.Presence.m_IsInGameing = true;
         ui.TopTips!.Owner.SetActive(true);
         ui.Signup.RequestEnrollMatch();
         HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyMatchSignUp, new RspSignUp { nResultID = 0 });

@@ -80,7 +80,8 @@ public sealed partial class CompetitionGameUI
     private readonly MatchResultOverlay _result = new();
     private bool _matchSetUp;
     private float _queryInterval = 1;
-    private float _pollIn = -1;
+    private float _sessionPollIn = -1;
+    private int _endedSession = -1;
     private float _countdown;
     private bool _waitWanted;
     private float _waitHeldFor;
@@ -295,7 +296,10 @@ public sealed partial class CompetitionGameUI
 
     private void OnIntroduction(RspMatchIntroduction intro) => Signup.OnMatchPlayerInfoSuccess(intro);
 
-    /// <summary>The introduction is in: polling follows the room's interval and the match's info and rank are asked at once.</summary>
+    /// <summary>
+    /// The introduction is in: the match's info and rank are asked at once and then at the room's interval for as long
+    /// as the overlay stands; a newer introduction restarts the repetition.
+    /// </summary>
     internal void StartMatchSession(RspMatchIntroduction intro)
     {
         Introduction = intro;
@@ -306,6 +310,16 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
+        RequestMatchSession();
+        _sessionPollIn = _queryInterval;
+    }
+
+    /// <summary>Seconds between two polls of the match's info and rank, once the introduction started them; -1 before.</summary>
+    public float MatchSessionPollSeconds => _sessionPollIn < 0 ? -1 : _queryInterval;
+
+    /// <summary>One poll: the match's info (416) and its rank (417).</summary>
+    public void RequestMatchSession()
+    {
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
     }
@@ -365,6 +379,12 @@ public sealed partial class CompetitionGameUI
 
     private void OnMatchSession(RspMatchInfo info)
     {
+        if (info.iMatchSessionID >= 0 && info.iMatchSessionID == _endedSession)
+        {
+            // The polls go on after a match's end: its result is shown once, and the rank view it leads back to stays.
+            return;
+        }
+
         var store = Loop.Root.Storage;
         AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
@@ -389,7 +409,7 @@ public sealed partial class CompetitionGameUI
             Signup.HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || Signup.InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
-            if (_topTips is not null)
+            if (_topTips is not null && !TableControls.TopWordStanding)
             {
                 _topTips.Text = MatchTexts.TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
             }
@@ -411,7 +431,11 @@ public sealed partial class CompetitionGameUI
 
         // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
         bool playing = psd is { m_IsInGameing: true, isBreakthroughRoom: false };
-        _topTips?.Owner.SetActive(playing);
+        if (!TableControls.TopWordStanding)
+        {
+            _topTips?.Owner.SetActive(playing);
+        }
+
         _banner?.Owner.SetActive(playing);
 
         // A points purchase has no reply of its own: the status push ends its wait.
@@ -448,9 +472,14 @@ public sealed partial class CompetitionGameUI
             case 5 or 7:
                 CloseRebuy();
                 HideWait();
-                // The result waits for the hand's own result panel to have its moment.
+                // The result waits for the hand's own result panel to have its moment; a poll repeating it keeps
+                // the wait already begun.
+                if (_pendingResult is null || recon)
+                {
+                    _resultIn = recon ? 0.001f : ResultDelaySeconds;
+                }
+
                 _pendingResult = info;
-                _resultIn = recon ? 0.001f : ResultDelaySeconds;
                 break;
             case 2:
                 CloseRebuy();
@@ -517,9 +546,13 @@ public sealed partial class CompetitionGameUI
     {
         Phase = MatchPhase.Waiting;
         _countdown = Math.Max(0, seconds);
-        _pollIn = _queryInterval;
+        if (!_waitWanted)
+        {
+            // Each poll repeats the wait: the hand's result keeps its moment from the first one on.
+            _waitHeldFor = 0;
+        }
+
         _waitWanted = true;
-        _waitHeldFor = 0;
         _waitPanel?.SetActive(!WaitHeld());
         DrawWait();
     }
@@ -558,10 +591,6 @@ public sealed partial class CompetitionGameUI
     {
         _waitWanted = false;
         _waitPanel?.SetActive(false);
-        if (Phase != MatchPhase.RebuyOffered)
-        {
-            _pollIn = -1;
-        }
     }
 
     /// <summary>
@@ -579,7 +608,6 @@ public sealed partial class CompetitionGameUI
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
         _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
-        _pollIn = _queryInterval;
         _offerShown = false;
         _offerHeldFor = 0;
         RebuyText = MatchTexts.RebuyTextOf(terms);
@@ -813,14 +841,10 @@ public sealed partial class CompetitionGameUI
             }
         }
 
-        if (_pollIn > 0 && Phase is MatchPhase.Waiting or MatchPhase.RebuyOffered or MatchPhase.BuyingPoints)
+        if (_sessionPollIn > 0 && (_sessionPollIn -= dt) <= 0)
         {
-            _pollIn -= dt;
-            if (_pollIn <= 0)
-            {
-                _pollIn = _queryInterval;
-                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
-            }
+            _sessionPollIn = _queryInterval;
+            RequestMatchSession();
         }
 
         TickProgress(dt);
@@ -853,6 +877,7 @@ public sealed partial class CompetitionGameUI
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
+        _endedSession = info.iMatchSessionID;
         Loop.Root.Storage.isNoNeedReConnect = true;
         Breakthrough.hasShowSharePanel = false;
         // The wait's level cards make way for the result's own.

@@ -33,7 +33,8 @@ public sealed class MatchCountdown
     // The series list is asked for only while the player waits for the start.
     internal void ReqMatchSeries()
     {
-        if (_owner.matchStatus == CompetitionGameUI.MATCH_STATUS.IN_MATCH)
+        // A room match has no series start to count down to.
+        if (_owner.matchStatus != CompetitionGameUI.MATCH_STATUS.SIGN_UP || !CompetitionGameUI.IsSeriesRoom(_owner.Psd))
         {
             return;
         }

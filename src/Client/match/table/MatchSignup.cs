@@ -30,15 +30,21 @@ public sealed class MatchSignup
     public const float SignupWaitSeconds = 5;
     public const int MinAwardRows = 3;
 
-    /// <summary>The rank box is 330 high about its centre; the sign-up or quit button stays clear of its bottom frame.</summary>
-    public const int RankBoxHeight = 330;
-    public const int RankButtonHeight = 56;
-    public const int EnrolledButtonY = -128;
+    /// <summary>
+    /// The panel stands at the centre of the screen; its box reaches from under the top bars to near the bottom, so the
+    /// button, low on the screen (signed up lower still, under the counts), stays inside its frame.
+    /// </summary>
+    public const int RankBoxHeight = 560;
+    public const int RankBoxY = -35;
+    public const int RankButtonHeight = 50;
+    public const int EnrolledButtonY = -280;
+    public const int SignUpButtonY = -240;
+    public const float AwardClipTop = 165, AwardClipHeight = 345;
     public const short AlreadySignedUp = 11805;
     public const short NoTicketResult = 11835;
     private static readonly string[] Cups = ["cup_gold", "cup_silver", "cup_copper"];
 
-    private SceneObject? _rankPanel, _rankButton;
+    private SceneObject? _rankPanel, _rankButton, _rankBox;
     private UILabel? _matchNameLabel, _rankTipsLabel, _rankButtonLabel;
     private float _buttonLock = -2;
     private float _signupWait = -1, _quitWait = -1;
@@ -53,7 +59,7 @@ public sealed class MatchSignup
 
     /// <summary>Where the rank box, its button and its tips stand on the screen (x0, y0, x1, y1), for a layout check.</summary>
     internal (System.Numerics.Vector4 Box, System.Numerics.Vector4 Button, System.Numerics.Vector4 Tips)? RankLayout =>
-        _rankPanel?.GetComponent<UIWidget>() is { } box && _rankButton?.GetComponent<UIWidget>() is { } button && _rankTipsLabel is { } tips
+        _rankBox?.GetComponent<UIWidget>() is { } box && _rankButton?.GetComponent<UIWidget>() is { } button && _rankTipsLabel is { } tips
             ? (box.WorldBounds, button.WorldBounds, tips.WorldBounds) : null;
 
     public string? SignupCountsText => _rankTipsLabel is { Owner.ActiveSelf: true } ? _rankTipsLabel.Text : null;
@@ -146,11 +152,22 @@ public sealed class MatchSignup
             return;
         }
 
-        _rankPanel = MatchUi.Sprite(_owner.MatchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, RankBoxHeight), "Atlases/Common", "window_inner", 206).Owner;
+        _rankPanel = new SceneObject(RankPanelName);
+        _rankPanel.Transform.SetParent(_owner.MatchRoot.Transform, keepWorld: false);
+        _rankBox = MatchUi.Sprite(_rankPanel, "bg", new Vector2(0, RankBoxY), new Vector2(600, RankBoxHeight), "Atlases/Common", "window_inner", 206).Owner;
         var entry = Entry;
-        _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "83450a", 207);
+        _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 205), new Vector2(540, 44), entry?.Name ?? string.Empty, 32, "83450a", 207);
         var scroll = new SceneObject("rankScroll");
         scroll.Transform.SetParent(_rankPanel.Transform, keepWorld: false);
+        // The awards scroll within the box, between the name and the counts, however many the match names.
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.Depth = (_owner.MatchRoot.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+        clip.Clipping = UIClipping.SoftClip;
+        clip.ClipCenter = new Vector2(0, AwardClipTop - AwardClipHeight / 2);
+        clip.ClipSize = new Vector2(580, AwardClipHeight);
+        clip.ClipSoftness = new Vector2(0, 6);
+        var view = scroll.AddComponent<UIScrollView>();
+        view.Movement = UIScrollView.MovementKind.Vertical;
         var rows = new List<(string, string, string, bool)>();
         var awards = entry?.Awards ?? [];
         int count = Math.Max(awards.Length, MinAwardRows);
@@ -162,7 +179,7 @@ public sealed class MatchSignup
             string prize = real ? awards[i].Name ?? string.Empty : string.Empty;
             var row = new SceneObject("awardRow" + i.ToString(CultureInfo.InvariantCulture));
             row.Transform.SetParent(scroll.Transform, keepWorld: false);
-            row.Transform.LocalPosition = new Vector3(0, 85 - 44 * i, 0);
+            row.Transform.LocalPosition = new Vector3(0, 130 - 50 * i, 0);
             // Fewer than three awards: the rest stand as invisible rows so the list keeps its height.
             row.SetActive(real);
             if (cup.Length > 0)
@@ -176,8 +193,9 @@ public sealed class MatchSignup
         }
 
         AwardRows = rows;
-        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -82), new Vector2(520, 34), string.Empty, 22, "834509", 207);
-        var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, -120), new Vector2(200, RankButtonHeight), "btn_green", 207);
+        view.ResetPosition();
+        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -210), new Vector2(540, 34), string.Empty, 24, "834509", 207);
+        var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, SignUpButtonY), new Vector2(220, RankButtonHeight), "btn_green", 207);
         _rankButton = button.Owner;
         _rankButtonLabel = MatchUi.Label(_rankButton, "Label", Vector2.Zero, new Vector2(180, 44), SignUpText, 26, "ffffff", 208);
         UIBaseWindow.SetClick(_rankButton, OnRankButton);
@@ -204,8 +222,8 @@ public sealed class MatchSignup
         _rankTipsLabel?.Owner.SetActive(isEnrolled);
         if (_rankButton is not null)
         {
-            // Signed up, the button stands under the tips, still inside the box's frame.
-            _rankButton.Transform.LocalPosition = new Vector3(0, isEnrolled ? EnrolledButtonY : -120, 0);
+            // Signed up, the button stands lower, under the counts.
+            _rankButton.Transform.LocalPosition = new Vector3(0, isEnrolled ? EnrolledButtonY : SignUpButtonY, 0);
             if (_rankButton.GetComponent<UISprite>() is { } look)
             {
                 look.SpriteName = isEnrolled ? "btn_yellow" : "btn_green";
@@ -423,8 +441,8 @@ public sealed class MatchSignup
     public const int SignedUpStatus = 1;
     public const int InMatchStatus = 3;
 
-    // A player back at a match room: one already in the match is restored, one signed up keeps his sign-up (asking
-    // again would only be refused as already done), any other is signed up in a challenge or speed room.
+    // A player back at a match room: one already in the match is restored, any other is signed up in a challenge or
+    // speed room.
     private void Restore(int status)
     {
         var store = _owner.Loop.Root.Storage;
@@ -452,19 +470,11 @@ public sealed class MatchSignup
             return;
         }
 
-        if (!InRoomMatch)
+        if (InRoomMatch)
         {
-            return;
+            // Signed up before (status 1): the room answers the new sign-up as already done.
+            RequestEnrollMatch();
         }
-
-        if (status == SignedUpStatus)
-        {
-            _owner.matchStatus = CompetitionGameUI.MATCH_STATUS.SIGN_UP;
-            UpdateRankUI(true);
-            return;
-        }
-
-        RequestEnrollMatch();
     }
 
     // The score line: the start points for a player just signed up, and in a series room in any case.
@@ -482,14 +492,11 @@ public sealed class MatchSignup
             return;
         }
 
-        if (series && _owner.Loop.Root.Storage.MatchPlayerData is not null)
+        score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
+        if (series)
         {
-            // The field's ranks have come: the seats' scores say more than the start points.
+            // Once the field's ranks have come, the seats' scores say more than the start points.
             _owner.OnPlayerStatusSuccess();
-        }
-        else
-        {
-            score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
         }
     }
 

@@ -213,6 +213,9 @@ public sealed class MatchTableControls
     public const float TopTipSeconds = 5;
     private const string HideTopTips = "HideTopTips";
 
+    /// <summary>A word shown at the top stands its seconds: the match's polls leave the top label alone meanwhile.</summary>
+    internal bool TopWordStanding => _owner.IsInvoking(HideTopTips);
+
     /// <summary>A word at the top of the table for five seconds; a breakthrough room keeps its top clear.</summary>
     public void ShowTopTips(string text)
     {

@@ -94,14 +94,25 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>The lines of what the service did that a reviewer looks at (declines among them).</summary>
     public List<string> Log { get; } = [];
 
+    /// <summary>The poll interval the introduction names, in milliseconds.</summary>
+    public int QueryInterval { get; set; } = QueryIntervalMs;
+
+    /// <summary>The room's questions whose answers get lost on the way, as a busy game server's may: nothing is done or said.</summary>
+    public HashSet<short> LostAnswers { get; } = [];
+
+    private bool Lost(short msgId) => LostAnswers.Contains(msgId);
+
+    /// <summary>How many match info and rank questions the room has answered.</summary>
+    public (int Sessions, int Ranks) Queries { get; private set; }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
         hall.AddPlayerSection(this);
         var s = hall.Services;
-        s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Intro(call));
-        s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => DoEnroll(call));
-        s.AddHall<CRequestCancelEnrollMatchFGPara, CResponseCancelEnrollMatchFGPara>(Cancel, Cancel, (call, _) => DoCancel(call));
+        s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Lost(Introduction) ? null : Intro(call));
+        s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => Lost(Enroll) ? null : DoEnroll(call));
+        s.AddHall<CRequestCancelEnrollMatchFGPara, CResponseCancelEnrollMatchFGPara>(Cancel, Cancel, (call, _) => Lost(Cancel) ? null : DoCancel(call));
         s.AddHall<CRequestMatchSessionFGPara, CResponseMatchSessionFGPara>(Session, Session, (call, _) => SessionOf(call));
         s.AddHall<CRequestGetPlayerRankInfoFGPara, CReponseGetPlayerRankInfoFGPara>(Rank, Rank, (call, _) => RankOf(call));
         s.AddHall<CReqChallengeHistoryInfo, CRspChallengeHistoryInfo>(History, History, (call, r) => HistoryOf(call, r));
@@ -131,11 +142,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
             {
-                // A signed-up player is dealt only while his round is in play; one who never signed up sits at a plain table.
+                // The room deals only the match's hands: a player is dealt while his round is in play, and one not signed
+                // up (or withdrawn) waits at the table with the sign-up panel.
                 int id = room.Settings.RoomId;
                 _room = room;
-                room.ServerReadiesGuest = () => _hall?.Session is not { } s || ChallengeRunOf(s.PlayerId, id) is not { } run || run.RoundStatus == InPlay;
-                room.HoldsGuest = () => _hall?.Session is { } s && ChallengeRunOf(s.PlayerId, id) is { } held && held.RoundStatus != InPlay;
+                room.ServerReadiesGuest = () => _hall?.Session is { } s && ChallengeRunOf(s.PlayerId, id) is { RoundStatus: InPlay };
+                room.HoldsGuest = () => _hall?.Session is not { } s || ChallengeRunOf(s.PlayerId, id) is not { RoundStatus: InPlay };
             }
             else if (IsMatchRoom(room.Settings.RoomId))
             {
@@ -366,7 +378,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 iSecondsLimitToBuyBean = RebuyWaitMs / 1000,
                 iStartPlayerNum = Field,
             },
-            iQueryMatchSessionInterval = QueryIntervalMs,
+            iQueryMatchSessionInterval = QueryInterval,
             stAddonRebuyInfo = new TAddonRebuyInfo
             {
                 iRebuyMaxTimes = RebuyTimes,
@@ -432,7 +444,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Log.Add("already signed up for " + room.Name);
         }
 
-        int joined = run.PlayerStatus == SignedUp ? Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field) : Field;
+        int joined = run.PlayerStatus == SignedUp ? Joined(run) : Field;
         return new CResponseEnrollMatchFGPara
         {
             nResultID = 0,
@@ -441,6 +453,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             szResultStr = [],
         };
     }
+
+    // Those signed up before the start: half the field at once, the rest one a second until it is full at the start.
+    private int Joined(LocalMatchRun run) => Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field);
 
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
@@ -456,6 +471,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private CResponseMatchSessionFGPara SessionOf(LocalCall call)
     {
+        Queries = (Queries.Sessions + 1, Queries.Ranks);
         if (RunHere(call.PlayerId) is not { } run)
         {
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
@@ -467,10 +483,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             iMatchSessionID = SessionIdOf(run),
             nPlayerStatus = (short)run.PlayerStatus,
             nSessionStatus = 2,
-            iPlayerNum = Field,
+            // Before the start the field fills up with robots as the start comes near; once it runs, the count is the field's.
+            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run) : Field,
             iLuckyDogNum = Field,
-            // Before the start the field is full: robots fill it, so no one more is needed.
-            iPlayerLeft = run.PlayerStatus == SignedUp ? 0 : run.Alive,
+            iPlayerLeft = run.PlayerStatus == SignedUp ? Field - Joined(run) : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),
@@ -481,6 +497,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private CReponseGetPlayerRankInfoFGPara RankOf(LocalCall call)
     {
+        Queries = (Queries.Sessions, Queries.Ranks + 1);
         if ((InChallengeRoom ? ChallengeRunOf(call.PlayerId, _room!.Settings.RoomId) : RunOf(call.PlayerId)) is not { } run)
         {
             return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };

@@ -47,7 +47,11 @@ public sealed class MatchItem
         _ => MatchType.Max,
     };
 
-    public Ranges AndroidClientVersion => new(AndroidClientVersionString!);
+    public Ranges AndroidClientVersion => new(AndroidClientVersionString ?? throw new ArgumentException("no client versions"));
+
+    public Ranges iOSClientVersion => new(iOSClientVersionString ?? throw new ArgumentException("no client versions"));
+
+    public Ranges PCClientVersion => new(PCClientVersionString ?? throw new ArgumentException("no client versions"));
 }
 
 public sealed class Icon

@@ -236,6 +236,19 @@ public sealed class SeriesId
     [XmlText] public int Value;
 }
 
+/// <summary>A match-service match id kept as a number; no element of the document maps onto it yet.</summary>
+public sealed class MatchId
+{
+    [XmlText] public int Value;
+}
+
+/// <summary>A version window of a team activity; no element of the document maps onto it yet.</summary>
+public sealed class TeamActive
+{
+    [XmlAttribute("minVersion")] public string? minVersion;
+    [XmlAttribute("maxVersion")] public string? maxVersion;
+}
+
 /// <summary>The entrances of the match lobby tabs.</summary>
 public sealed class Match
 {
