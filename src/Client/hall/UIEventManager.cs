@@ -409,7 +409,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
-        int channel = LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.ChannelID ?? 0;
+        // The overrides are keyed by the client's configured channel, not the account's.
+        int channel = ChannelCtrlManager.CurrentChannel(Loop.Root);
         var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
         foreach (var item in buttons.Where(b => b.IsShown()))
         {
