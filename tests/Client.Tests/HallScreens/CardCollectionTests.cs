@@ -51,9 +51,14 @@ public class CardCollectionTests : HallFixture
         Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
-    [Fact]
-    public void The_list_decides_each_card_s_look_by_position_and_channel_and_a_mode_without_a_card_stays_inert()
+    [Theory]
+    [InlineData("", "heji_paodekuai")]
+    [InlineData(" 5", "heji_guandan")]
+    [InlineData("77", "Btn_chaodi_lobby")]
+    public void The_list_decides_each_card_s_look_by_position_and_configured_channel_and_a_mode_without_a_card_stays_inert(string channel, string second)
     {
+        // The override follows the client's install channel, whatever the account's login channel is.
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         Common.roomConfig = new CommonConfig.BtnConfig
         {
             itemroomConfig =
@@ -69,7 +74,7 @@ public class CardCollectionTests : HallFixture
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         var cards = Window!.Cards;
-        Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
+        Assert.Equal(["Btn_zhaopengyou_lobby", second, "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
         Assert.True(cards[1].Transform.Find("MatchTip")!.Owner.ActiveSelf);
         Assert.False(cards[0].Transform.Find("MatchTip")!.Owner.ActiveSelf);
     }
