@@ -30,9 +30,6 @@ public sealed partial class Ver0 : IComparable, IFormattable
         _suffix = Part().Matches(text!, m.Length).Select(p => p.Value).ToArray();
     }
 
-    /// <summary>The client's own version, parsed anew on every call.</summary>
-    public static Ver0 Current => new(CurrentText);
-
     public int X => _xyz[0];
     public int Y => _xyz[1];
     public int Z => _xyz[2];
@@ -114,7 +111,7 @@ public sealed partial class Ver0 : IComparable, IFormattable
     {
         var lo = new Ver0(min);
         var hi = new Ver0(max);
-        var cur = Current;
+        var cur = new Ver0(CurrentText);
         return cur >= lo && cur < hi;
     }
 
