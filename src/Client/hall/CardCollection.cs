@@ -86,7 +86,7 @@ public sealed class CardCollection : UIBaseWindow
             var item = items[p];
             var card = template.Instantiate(_grid);
             card.SetActive(item.IsShown());
-            uint mode = item.TypeFor(ChannelCtrlManager.CurrentChannel(Loop.Root));
+            uint mode = item.TypeFor(0);
             if (CardSprite(mode, p) is not { } sprite)
             {
                 // A mode without a card keeps the template's look and does nothing.

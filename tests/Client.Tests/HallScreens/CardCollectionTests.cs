@@ -52,12 +52,11 @@ public class CardCollectionTests : HallFixture
     }
 
     [Theory]
-    [InlineData("", "heji_paodekuai")]
-    [InlineData(" 5", "heji_guandan")]
-    [InlineData("77", "Btn_chaodi_lobby")]
-    public void The_list_decides_each_card_s_look_by_position_and_configured_channel_and_a_mode_without_a_card_stays_inert(string channel, string second)
+    [InlineData("")]
+    [InlineData("5")]
+    public void The_list_decides_each_card_s_look_by_position_and_its_channel_zero_pair_and_a_mode_without_a_card_stays_inert(string channel)
     {
-        // The override follows the client's install channel, whatever the account's login channel is.
+        // The collection takes the pair of channel 0, whatever the install channel is.
         Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         Common.roomConfig = new CommonConfig.BtnConfig
         {
@@ -74,7 +73,7 @@ public class CardCollectionTests : HallFixture
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         var cards = Window!.Cards;
-        Assert.Equal(["Btn_zhaopengyou_lobby", second, "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
+        Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
         Assert.True(cards[1].Transform.Find("MatchTip")!.Owner.ActiveSelf);
         Assert.False(cards[0].Transform.Find("MatchTip")!.Owner.ActiveSelf);
     }
