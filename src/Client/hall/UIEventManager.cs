@@ -435,10 +435,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             card.SetActive(true);
             card.Transform.LocalScale = new Vector3(scale, scale, 1);
             card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * step, twoRows ? rowStep / 2 - row * rowStep : 0, 0);
-            if (!string.IsNullOrEmpty(item.BubbleText))
+            // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
+            if (item.BubbleText != "")
             {
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);
-                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText);
+                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText ?? string.Empty);
             }
             int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Mine.currentGameID;
             UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
