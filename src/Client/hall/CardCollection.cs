@@ -99,7 +99,8 @@ public sealed class CardCollection : UIBaseWindow
             {
                 look.SpriteName = sprite;
             }
-            bool bubble = !string.IsNullOrEmpty(item.BubbleText);
+            // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
+            bool bubble = item.BubbleText != "";
             card.Transform.Find("MatchTip")?.Owner.SetActive(bubble);
             SetLabel(card.Transform, "MatchTip/MatchLabelText", item.BubbleText ?? string.Empty);
             if ((!card.ActiveSelf || item.Url is { Length: 0 }) && card.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture)

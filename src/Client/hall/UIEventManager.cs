@@ -409,7 +409,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
-        int channel = LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.ChannelID ?? 0;
+        // The overrides are keyed by the client's configured channel, not the account's.
+        int channel = ChannelCtrlManager.CurrentChannel(Loop.Root);
         var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
         foreach (var item in buttons.Where(b => b.IsShown()))
         {
@@ -434,10 +435,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             card.SetActive(true);
             card.Transform.LocalScale = new Vector3(scale, scale, 1);
             card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * step, twoRows ? rowStep / 2 - row * rowStep : 0, 0);
-            if (!string.IsNullOrEmpty(item.BubbleText))
+            // Only a bubble written empty stays hidden: one the document leaves out shows, empty.
+            if (item.BubbleText != "")
             {
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);
-                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText);
+                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText ?? string.Empty);
             }
             int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Mine.currentGameID;
             UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));

@@ -22,7 +22,8 @@ public static class CrashReporting
         var crash = root.Part<FenwyCrash>();
         var agent = root.Part<RuptwatchAgent>();
         agent.ConfigCrashServerUrl("");
-        agent.ConfigCrashReporter((int)FenwyCrashLevel.RWLogLevelError);
+        agent.ConfigCrashReporter((int)FenwyCrashLevel.RWLogLevelSilent);
+        Logger.Log(root, "ruptwatchVersion " + DeviceInfo.AppVersion);
         agent.SetAppVersion(DeviceInfo.AppVersion);
         var extras = new CrashReportExtras(agent, DeviceInfo.AppVersion);
         agent.RegisterCrashCallback(extras);

@@ -55,11 +55,11 @@ public sealed class TableReconnection
             case ReconnectMainsvrStatus.eStartRecon:
                 lostInHand |= inHand();
                 owner.CancelInvoke(TimerName);
-                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
+                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常", 1);
                 owner.Invoke(TimerName, ShowPrompt, PromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
-                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开");
+                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开", 1);
                 ContinueReconnect();
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:

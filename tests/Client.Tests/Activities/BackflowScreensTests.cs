@@ -140,6 +140,24 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void Choose_your_rewards_days_show_the_configured_picture_of_day_two_or_of_the_other_days()
+    {
+        const string Second = "https://pic.folvik.local/day2.png", Others = "https://pic.folvik.local/day5.png";
+        var cfg = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.backflow!.config!;
+        (cfg.loginMultiRewardUrl2, cfg.loginMultiRewardUrl5) = (Second, Others);
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        var days = Model.backflowInfo!.loginActivityDetail.LoginInfoList.detailDic;
+        var rows = panel.BackflowLoginComp!.itemList;
+        var expected = rows.Select((_, i) => days.TryGetValue((i + 1) + "_day", out var d) && d.awardList.detailList.Count > 1 ? (i == 1 ? Second : Others) : null).ToList();
+        Assert.Contains(Second, expected);
+        Assert.Contains(Others, expected);
+        Assert.Equal(expected, rows.Select(static r => r.PictureAddress));
+        Assert.Equal(expected.Select(static e => e is not null), rows.Select(static r => r.picture!.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void A_choose_your_rewards_day_takes_exactly_its_number_of_awards_and_the_hall_grants_those()
     {
         Load();

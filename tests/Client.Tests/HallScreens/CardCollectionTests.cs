@@ -51,9 +51,13 @@ public class CardCollectionTests : HallFixture
         Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
-    [Fact]
-    public void The_list_decides_each_card_s_look_by_position_and_channel_and_a_mode_without_a_card_stays_inert()
+    [Theory]
+    [InlineData("")]
+    [InlineData("5")]
+    public void The_list_decides_each_card_s_look_by_position_and_its_channel_zero_pair_and_a_mode_without_a_card_stays_inert(string channel)
     {
+        // The collection takes the pair of channel 0, whatever the install channel is.
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         Common.roomConfig = new CommonConfig.BtnConfig
         {
             itemroomConfig =
@@ -61,7 +65,7 @@ public class CardCollectionTests : HallFixture
                 new() { Type = 3, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
                 new() { Type = 1, ChannelShow = "5:8;0:6", MinVersion = "1.0.0", MaxVersion = "99.0.0", BubbleText = "新" },
                 new() { Type = 9, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
-                new() { Type = 0, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
+                new() { Type = 0, MinVersion = "1.0.0", MaxVersion = "99.0.0", BubbleText = "" },
                 new() { Type = 3, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
             ],
         };
@@ -70,8 +74,9 @@ public class CardCollectionTests : HallFixture
         Step();
         var cards = Window!.Cards;
         Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
-        Assert.True(cards[1].Transform.Find("MatchTip")!.Owner.ActiveSelf);
-        Assert.False(cards[0].Transform.Find("MatchTip")!.Owner.ActiveSelf);
+        // A bubble text shows; a bubble left out shows empty; only one written empty stays hidden.
+        Assert.Equal([true, true, false], cards.Take(3).Select(static c => c.Transform.Find("MatchTip")!.Owner.ActiveSelf));
+        Assert.Equal(["", "新"], cards.Take(2).Select(static c => c.Transform.Find("MatchTip/MatchLabelText")!.Owner.GetComponent<UILabel>()!.Text));
     }
 
     [Theory]

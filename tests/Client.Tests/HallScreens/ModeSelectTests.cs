@@ -114,6 +114,23 @@ public class ModeSelectTests : HallFixture
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection));
     }
 
+    [Theory]
+    [InlineData("101", false)]
+    [InlineData(" 101 ", false)]
+    [InlineData("7", true)]
+    [InlineData("", false)]
+    public void A_channel_override_of_the_install_channel_turns_a_button_into_another_mode(string channel, bool classicShown)
+    {
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
+        common.roomBtnConfig!.item!.First(i => i.Type == 0).ChannelShow = "0:5;101:6";
+        EnterHall();
+
+        // On channel 101 the classic entry acts as RunFast, on no channel (0) as play-with-friends: either way its own card stays hidden.
+        Assert.Equal(classicShown, Strip().Transform.Find("btnType_0")!.Owner.ActiveSelf);
+        Assert.True(Strip().Transform.Find("btnType_6")!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void A_button_outside_its_version_range_stays_hidden()
     {

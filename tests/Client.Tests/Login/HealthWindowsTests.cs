@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -52,6 +53,22 @@ public class HealthWindowsTests : ClientTestBase
         box.OnSure();
         Assert.Equal(1, calls);
         Assert.Null(Shown(WindowID.WindowID_HealthMessageBox));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("https://pic.folvik.local/rest.png", "https://pic.folvik.local/rest.png")]
+    public void The_full_box_draws_the_configured_background_over_its_own(string? url, string? shown)
+    {
+        Loop.Root.Part<HealthSystem>().Config = () => new HealthConfig { fullMessageBoxImageUrl = url is null ? null : new HealthConfig.ImageUrl { bkgrndUrl = url } };
+        HealthFullMessageBox.Show(ClientRoot.Current, "msg", "该休息啦", null, false);
+        var box = Assert.IsType<HealthFullMessagePanel>(Shown(WindowID.WindowID_HealthFullMessageBox));
+        Assert.Equal(shown, box.BackgroundAddress);
+        var picture = box.Owner.Transform.Find("AlertBox/Background")!.Owner;
+        Assert.Equal(shown is not null, picture.ActiveSelf);
+        // The frame's own sprite stays beneath, and the texts above the picture.
+        Assert.True(picture.GetComponent<UITexture>()!.Depth < box.Owner.Transform.Find("AlertBox/Title")!.Owner.GetComponent<UILabel>()!.Depth);
     }
 
     [Fact]

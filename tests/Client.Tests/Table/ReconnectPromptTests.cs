@@ -32,6 +32,19 @@ public sealed class ReconnectPromptTests : TableTestBase
 
     private static bool Toast(string text) => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text == text;
 
+    [Theory]
+    [InlineData(ReconnectMainsvrStatus.eStartRecon, 0, "网络异常")]
+    [InlineData(ReconnectMainsvrStatus.inteEndRecon, 1, "连接断开")]
+    public void A_reconnection_s_start_and_its_failure_are_recorded_as_network_trouble(ReconnectMainsvrStatus status, int code, string message)
+    {
+        var records = new List<LogsLocalInfo>();
+        ClientRoot.Current.Part<LogGameQuality>().Recorded += records.Add;
+        Status(status);
+        var record = Assert.Single(records);
+        Assert.Equal(((int)GameQualityEventType.BASE, 1, code, message, 1, 0, ""),
+            (record.eventType, record.eventID, record.code, record.codeMsg, record.offlineGameCount, record.crashCount, record.sceneId));
+    }
+
     [Fact]
     public void A_reconnection_back_within_three_seconds_shows_no_toast()
     {

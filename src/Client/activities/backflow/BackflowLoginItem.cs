@@ -19,6 +19,12 @@ public sealed class BackflowLoginItem : Component
     public UISprite? bg;
     public int index;
 
+    /// <summary>The configured picture of a choose-your-rewards day, drawn over the sprite.</summary>
+    public UITexture? picture;
+
+    /// <summary>The address of the picture this row last asked for; null while it shows its sprite.</summary>
+    public string? PictureAddress { get; private set; }
+
     public bool IsTaken => mask?.ActiveSelf ?? false;
 
     public bool IsTomorrow => tomorrow?.ActiveSelf ?? false;
@@ -34,6 +40,16 @@ public sealed class BackflowLoginItem : Component
         mask = Transform.Find("mask")?.Owner;
         bg = GetComponent<UISprite>();
         index = i;
+        if (sprite is not null)
+        {
+            var web = new SceneObject("picture");
+            web.Transform.SetParent(sprite.Transform, keepWorld: false);
+            picture = web.AddComponent<UITexture>();
+            picture.Width = sprite.Width;
+            picture.Height = sprite.Height;
+            picture.Depth = sprite.Depth + 1;
+            web.SetActive(false);
+        }
     }
 
     public void UpdateItem(LoginDetail data, int day, int receiveCount, int receiveState)
@@ -45,12 +61,20 @@ public sealed class BackflowLoginItem : Component
             if (itemName is not null) itemName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ChooseFormat, data.receiveNum);
             if (count is not null) count.Text = string.Empty;
             if (sprite is not null) sprite.SpriteName = "icon_diamond";
+            // Without the event's settings the marks keep what they showed.
+            if (BackflowModel.GetCfg(Loop.Root) is not { } cfg)
+            {
+                return;
+            }
+
+            ShowPicture(day == 2 ? cfg.loginMultiRewardUrl2 : cfg.loginMultiRewardUrl5);
         }
         else if (data.awardList.detailList.FirstOrDefault() is { } goods)
         {
             if (count is not null) count.Text = BackflowGoods.Count(goods.GoodsNum);
             if (itemName is not null) itemName.Text = BackflowGoods.Name(Loop.Root, goods.GoodsId);
             if (sprite is not null) sprite.SpriteName = BackflowGoods.Sprite(goods.GoodsId);
+            ShowPicture(null);
         }
 
         tomorrow?.SetActive(false);
@@ -69,6 +93,22 @@ public sealed class BackflowLoginItem : Component
         if (bg is not null)
         {
             bg.SpriteName = current ? CurrentBackground : Background;
+        }
+    }
+
+    // A day's web picture over its sprite; the sprite stays beneath until the picture has come.
+    private void ShowPicture(string? address)
+    {
+        PictureAddress = string.IsNullOrEmpty(address) ? null : address;
+        if (picture is null)
+        {
+            return;
+        }
+
+        picture.Owner.SetActive(PictureAddress is not null);
+        if (PictureAddress is not null)
+        {
+            FolvikGame.UI.ImageProvider.Of(Loop.Root).SetRemoteImage(picture, PictureAddress, true, false);
         }
     }
 }

@@ -79,6 +79,44 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
+    /// <summary>The configured background picture over the box's own, or null while it keeps its own.</summary>
+    public string? BackgroundAddress { get; private set; }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        string url = Loop.Root.Part<HealthSystem>().Config()?.fullMessageBoxImageUrl?.bkgrndUrl ?? "";
+        BackgroundAddress = url.Length > 0 ? url : null;
+        if (Background() is { } picture)
+        {
+            picture.Owner.SetActive(BackgroundAddress is not null);
+            if (BackgroundAddress is not null)
+            {
+                ImageProvider.Of(Loop.Root).SetRemoteImage(picture, BackgroundAddress);
+            }
+        }
+    }
+
+    private UITexture? _background;
+
+    // The box's sprite stays beneath: a picture that never comes leaves the built-in background.
+    private UITexture? Background()
+    {
+        if (_background is not null || PartObject("AlertBox") is not { } box || box.GetComponent<UISprite>() is not { } frame)
+        {
+            return _background;
+        }
+
+        var obj = new SceneObject("Background");
+        obj.Transform.SetParent(box.Transform, keepWorld: false);
+        _background = obj.AddComponent<UITexture>();
+        _background.Width = frame.Width;
+        _background.Height = frame.Height;
+        _background.Depth = frame.Depth + 1;
+        obj.SetActive(false);
+        return _background;
+    }
+
     public void SetTitle(string title)
     {
         if (_lbTitle is not null)

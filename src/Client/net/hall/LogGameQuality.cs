@@ -141,6 +141,9 @@ public sealed partial class LogGameQuality
         return m.Success ? m.Value : "";
     }
 
+    /// <summary>Raised with each record built; the records themselves are not kept.</summary>
+    public event Action<LogsLocalInfo>? Recorded;
+
     public LogsLocalInfo LogEvent(GameQualityEventType type, int id, int code = 0, string message = "", int offline = 0, int crash = 0, string sceneId = "")
     {
         long now = Helper.DateTimeToTimeMillstamp(DateTime.Now);
@@ -153,7 +156,7 @@ public sealed partial class LogGameQuality
         {
             cost = Time(ref m_enterRoomStartTime, id, now);
         }
-        return new LogsLocalInfo
+        var record = new LogsLocalInfo
         {
             eventType = (int)type,
             eventID = id,
@@ -168,6 +171,8 @@ public sealed partial class LogGameQuality
             netType = GetNetworkType(),
             sceneId = sceneId ?? "",
         };
+        Recorded?.Invoke(record);
+        return record;
     }
 
     private static int Time(ref long start, int id, long now)

@@ -115,7 +115,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         {
             case ReconnectMainsvrStatus.eStartRecon:
                 RemoveReconnectTimer();
-                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
+                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常", 1);
                 reconnectTimerKey++;
                 reconnectTimerPending = true;
                 table.Invoke(ReconnectTimerName, () =>
@@ -125,7 +125,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
                 }, ReconnectPromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
-                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
+                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开", 1);
                 if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && !table.Data.isSpeedRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
