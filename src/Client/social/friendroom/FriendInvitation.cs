@@ -44,8 +44,9 @@ public static class FriendInvitation
             dwUin = push.dwUin,
             iAccountType = (int)platform,
             svrId = push.svrId,
-            seq = push.seq,
-            version = push.version,
+            // The inviter's sequence and version say nothing about the room: kept as none.
+            seq = 0,
+            version = 0,
             m_shNickLen = push.m_shNickLen,
             m_shAlbumURLLen = push.m_shAlbumURLLen,
             m_abNick = nick,
