@@ -225,6 +225,21 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Equal((lit, shown, gives), (card.Lit, card.Count, card.Gives));
     }
 
+    [Fact]
+    public void An_ended_event_darkens_a_held_card_and_keeps_what_a_tap_does()
+    {
+        Service.StartWords["Xia"] = 3;
+        InvitationNewPanel panel = OpenPanel();
+        InvitationNewWordItem card = panel.Word(InvitationNewWord.Xia);
+        card.InitWord(panel, InvitationNewWord.Xia, 0, finished: true);
+
+        var gray = card.Transform.Find("gray")!.Owner;
+        Assert.True(gray.ActiveSelf);
+        Assert.False(card.Lit);
+        Assert.Equal(new FolvikGame.Engine.Color(0, 0, 0, 1), gray.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Color);
+        Assert.True(card.Gives);
+    }
+
     // share outcome -> a card won, what the player is told
     [Theory]
     [InlineData(ShareOutcome.Shared, 1, "恭喜获得\"冬\"字")]
