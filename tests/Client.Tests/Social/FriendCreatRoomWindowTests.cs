@@ -85,6 +85,37 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.All(Children(rows), row => Assert.True(X(row.Find("Tips")!, window.Transform) - 50 > tabsRight));
     }
 
+    // the purchase answer -> the room asked at once (the window closing), or what the player is told
+    [Theory]
+    [InlineData("""{"ret":0,"leftbean":800,"leftdiamond":30}""", true, null)]
+    [InlineData("""{"ret":501004}""", false, FriendCreatRoomPanel.Unaffordable)]
+    [InlineData("""{"ret":1018}""", false, "您的登录状态已过期，请重新登录。")]
+    [InlineData("""{"ret":204}""", false, "已经够多啦，口袋撑满啦")]
+    public void Bought_cards_create_the_room_at_once_and_a_refused_purchase_is_told(string reply, bool created, string? told)
+    {
+        var window = Open();
+        AnswerBag();
+        AnswerFreePlay();
+        int boxes = Boxes.Count;
+        window.OnBought(reply, window.Choice()!);
+        if (created)
+        {
+            ReplyLockStatus(Unlocked);
+        }
+
+        Assert.Equal(created, Sent.OfType<EnterPrivateGame>().Any());
+        Assert.Equal(created, !window.isShown);
+        if (created)
+        {
+            Assert.Equal((800L, 30L), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.Diamond));
+            Assert.Equal(boxes, Boxes.Count);
+        }
+        else
+        {
+            Assert.Equal(told, Boxes.Last().Text);
+        }
+    }
+
     [Fact]
     public void Short_of_room_cards_the_window_asks_to_buy_them_with_diamonds_and_creates_nothing_yet()
     {

@@ -505,11 +505,12 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query + PurchaseTail, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query + PurchaseTail, GameToHubrix.ExchangeItem, text => OnBought(text, choice),
             () => UIManager.ShowMessageBox(Loop.Root, StoreNew.TimeoutText, "确定", null));
     }
 
-    private void OnBought(string text, FriendRoomRules.Choice choice, int missing)
+    /// <summary>The purchase answer: bought cards create the room at once; a short balance offers the store.</summary>
+    public void OnBought(string text, FriendRoomRules.Choice choice)
     {
         long ret;
         try
