@@ -44,9 +44,8 @@ public static class FriendInvitation
             dwUin = push.dwUin,
             iAccountType = (int)platform,
             svrId = push.svrId,
-            // The inviter's sequence and version say nothing about the room: kept as none.
-            seq = 0,
-            version = 0,
+            seq = push.seq,
+            version = push.version,
             m_shNickLen = push.m_shNickLen,
             m_shAlbumURLLen = push.m_shAlbumURLLen,
             m_abNick = nick,
