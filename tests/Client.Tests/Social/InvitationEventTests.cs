@@ -198,6 +198,8 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [InlineData("Xia", 999999992, "恭喜获得\"夏\"字")]
     [InlineData("Summer", 0, null)]
     [InlineData("5", 0, null)]
+    [InlineData("2", 0, null)]
+    [InlineData("xia", 0, null)]
     public void A_won_card_is_shown_by_its_name(string name, int item, string? caption)
     {
         InvitationNewHelper.ShowWordAward(Loop.Root, name);
