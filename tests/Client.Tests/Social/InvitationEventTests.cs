@@ -227,6 +227,42 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Equal((lit, shown, gives), (card.Lit, card.Count, card.Gives));
     }
 
+    // winners' lines -> the lines the pass shows and how long a pass lasts
+    [Theory]
+    [InlineData(new[] { "a 获得 b 奖", "c 获得 d 奖 x", "e 获得 f" }, 2)]
+    [InlineData(new[] { "a 获得 b 奖", "c 获得 d 奖", "e 获得 f 奖" }, 3)]
+    public void The_winners_line_runs_twelve_seconds_a_line_from_the_right_edge_and_starts_again(string[] entries, int shown)
+    {
+        // The event's own lines start the line when the window opens.
+        InvitationNewPanel panel = OpenPanel();
+        var item = panel.Transform.Find("Box/Marquee/Clip/Item")!.Owner;
+        var tween = item.GetComponent<FolvikGame.Engine.UI.TweenPosition>()!;
+        var label = item.Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        int first = panel.MarqueeList.Count;
+        Assert.True(first > 0 && item.ActiveSelf);
+        Assert.Equal(string.Concat(panel.MarqueeList.Select(l => l + new string(' ', 40))), label.Text);
+        Assert.Equal(12f * first, tween.Duration);
+
+        // A later list waits for the next pass; a pass that ends starts the next with it.
+        panel.InitMarqueeInfo(entries);
+        Assert.Equal(shown, panel.MarqueeList.Count);
+        Assert.Equal(12f * first, tween.Duration);
+        Frames(10 * (12 * first + 1), 0.1);
+        Assert.Equal(1, panel.marqueeTweenPlayIndex);
+        Assert.Equal(12f * shown, tween.Duration);
+        Assert.StartsWith("[FFFFFF]a[FF6C1C]获得[FFFFFF]b[FFEE7A]奖" + new string(' ', 40), label.Text, StringComparison.Ordinal);
+        Assert.Equal((300f, -300f - label.PrintedSize.X), (tween.From.X, tween.To.X));
+
+        // Away from the app the line is hidden; a second after the return it runs again.
+        Loop.Pause(true);
+        Assert.False(item.ActiveSelf);
+        Loop.Pause(false);
+        Frames(1, 0.1);
+        Assert.False(item.ActiveSelf);
+        Frames(10, 0.1);
+        Assert.True(item.ActiveSelf);
+    }
+
     [Fact]
     public void An_ended_event_darkens_a_held_card_and_keeps_what_a_tap_does()
     {
