@@ -264,6 +264,18 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_hidden_window_keeps_nothing_of_its_big_prize()
+    {
+        InvitationNewPanel panel = OpenPanel();
+        var name = panel.Transform.Find("Box/bigPrize/Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        name.Text = "大奖";
+
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);
+        Assert.Equal("", name.Text);
+        Assert.Null(panel.PrizeIcon!.MainTexture);
+    }
+
+    [Fact]
     public void An_ended_event_darkens_a_held_card_and_keeps_what_a_tap_does()
     {
         Service.StartWords["Xia"] = 3;

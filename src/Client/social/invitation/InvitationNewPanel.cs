@@ -119,6 +119,17 @@ public sealed class InvitationNewPanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         Unsubscribe();
+        // The next showing names its own big prize; nothing of this one stays behind.
+        if (_prizeName is not null)
+        {
+            _prizeName.Text = "";
+        }
+
+        if (_prizeIcon is not null)
+        {
+            _prizeIcon.MainTexture = null;
+        }
+
         base.HideWindow(onComplete);
     }
 
