@@ -210,6 +210,20 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.Equal($"需要{cards}张房卡,您有0张房卡", window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.GetComponent<UILabel>()!.Text);
     }
 
+    [Fact]
+    public void The_one_key_checkbox_sets_the_one_key_byte()
+    {
+        var window = Open();
+        var box = window.Transform.Find("GamePanel/PlayModeOptions/Option_OneKey")!.Owner.GetComponent<UIToggle>()!;
+        Assert.True(box.Owner.ActiveSelf);
+        Assert.Equal(0, window.Choice()!.Reserve[FriendRoomRules.OneKeyOffset]);
+
+        ((IUIEventHandler)box).OnClick();
+        Assert.True(window.OneKey);
+        Assert.Equal(1, window.Choice()!.Reserve[FriendRoomRules.OneKeyOffset]);
+        Assert.Equal(FriendCreatRoomPanel.TickedColor, box.Transform.Find("Text")!.Owner.GetComponent<UILabel>()!.Color);
+    }
+
     // saved choices -> the tab and the ticks the window opens on
     [Theory]
     [InlineData("2,2,0", 2, new[] { false, false, true }, new[] { true, false })]

@@ -54,7 +54,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private readonly List<List<UIToggle>> optionsObj = new();
     private readonly List<List<bool>> _ticks = new();
     private int needTicketNum;
-    private bool _oneKey;
+    private UIToggle? _oneKeyBox;
     private FreeGameListInfo[] _freeGames = [];
     private uint _freeServerTime;
 
@@ -62,7 +62,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public bool IsFree { get; private set; }
 
     /// <summary>Whether the one-key call to friends is ticked.</summary>
-    public bool OneKey => _oneKey;
+    public bool OneKey => _oneKeyBox is { Value: true };
 
     public int TypeIndex { get; private set; }
 
@@ -78,11 +78,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         windowID = WindowID.WindowID_FriendCreatRoom;
         Wire("GamePanel/Btn_Close", Close);
         Wire("GamePanel/PlayModeOptions/Btn_Creat", CreateRoomClick);
-        Wire("GamePanel/PlayModeOptions/Option_OneKey", () =>
-        {
-            _oneKey = !_oneKey;
-            Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
-        });
+        _oneKeyBox = Part<UIToggle>("GamePanel/PlayModeOptions/Option_OneKey");
+        _oneKeyBox?.OnChange.Add(_ => Tint(_oneKeyBox));
         InitPlayMode();
     }
 
@@ -153,8 +150,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             }
         }
 
-        _oneKey = ticks.OneKey && OneKeyOffered;
-        Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
+        _oneKeyBox?.Set(ticks.OneKey && OneKeyOffered, notify: true);
         RefreshPlayMethod(ticks.TypeIndex);
     }
 
@@ -381,13 +377,19 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         Save();
     }
 
-    /// <summary>A checkbox changed: its text takes the ticked or the plain colour; a ticked game count names its cards.</summary>
-    public void ChangeColor(UIToggle box, int row, int option)
+    // A checkbox's text in the ticked or the plain colour.
+    private static void Tint(UIToggle? box)
     {
-        if (box.Transform.Find("Text")?.Owner.GetComponent<UILabel>() is { } text)
+        if (box?.Transform.Find("Text")?.Owner.GetComponent<UILabel>() is { } text)
         {
             text.Color = box.Value ? TickedColor : PlainColor;
         }
+    }
+
+    /// <summary>A checkbox changed: its text takes the ticked or the plain colour; a ticked game count names its cards.</summary>
+    public void ChangeColor(UIToggle box, int row, int option)
+    {
+        Tint(box);
 
         // The game-count row is the one whose id says so, wherever the configuration places it.
         var rows = Config?.friendCreateRoomOptions ?? [];
@@ -414,7 +416,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     /// <summary>The choice as the window shows it now, or null when it does not fit the reserve.</summary>
     public FriendRoomRules.Choice? Choice() =>
-        FriendRoomRules.Encode(Config, TypeIndex, optionsObj.Select(static row => (IReadOnlyList<bool>)row.Select(static b => b.Value).ToList()).ToList(), _oneKey);
+        FriendRoomRules.Encode(Config, TypeIndex, optionsObj.Select(static row => (IReadOnlyList<bool>)row.Select(static b => b.Value).ToList()).ToList(), OneKey);
 
     /// <summary>The room cards the ticked game count needs.</summary>
     public int NeedTicketNum => needTicketNum;
@@ -593,14 +595,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         string text = PlayerPrefsHelper.GetString(root, SavedKey, string.Empty);
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
-    }
-
-    private static void Highlight(SceneObject? obj, bool on)
-    {
-        if (obj?.GetComponent<UISprite>() is { } sprite)
-        {
-            sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
-        }
     }
 
     private void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendCreatRoom);
