@@ -66,7 +66,11 @@ public sealed class InviteFriendManager : Component
             list.RemoveAt(0);
         }
 
-        list.Add(FriendInvitation.From(message));
+        // A room invitation's sequence and version say nothing about the room (a team invitation's do): kept as none.
+        var invitation = FriendInvitation.From(message);
+        invitation.seq = 0;
+        invitation.version = 0;
+        list.Add(invitation);
         root.Find<IFriendInvitationNotice>()?.ShowNewest();
     }
 }

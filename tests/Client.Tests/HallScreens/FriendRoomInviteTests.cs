@@ -17,10 +17,17 @@ public sealed class FriendRoomInviteTests : HallFixture
 {
     private readonly List<(OrbiskFriendReqInfo Info, string Channel)> _sent = new();
     private readonly PGInviteFriends _invite;
+    private readonly List<string> _fetched = new();
+    private byte[] _icon = [0x89, 0x50, 0x4E, 0x47];
 
     public FriendRoomInviteTests()
     {
         _invite = new PGInviteFriends(Loop.Root, Loop.Input) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
+        Loop.Root.Get<AddPemboorTLXFriend.RunState>().Download = url =>
+        {
+            _fetched.Add(url);
+            return Task.FromResult(_icon);
+        };
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
         Loop.Root.Get<HallPageSettings>().GameCentreHost = "https://games.example";
         Loop.Root.Get<HallPageSettings>().PemboAppId = "app 1";
@@ -77,6 +84,28 @@ public sealed class FriendRoomInviteTests : HallFixture
         _invite.Invite(string.Empty);
         var (info, channel) = _sent.Single();
         Assert.Equal(("Tallyx", type, string.Empty), (channel, info.Type, info.Link));
+    }
+
+    // the icon's fetch -> what the card shows, and whether a later invitation fetches again
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void A_first_messenger_card_shows_the_icon_kept_in_the_data_folder_fetched_once(bool delivered, int fetches)
+    {
+        if (!delivered)
+        {
+            _icon = [];
+        }
+
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        _invite.Invite(string.Empty);
+        _invite.Invite(string.Empty);
+
+        string kept = Path.Combine(AppPaths.PersistentDataPath, PGInviteFriends.IconName);
+        Assert.Equal(fetches, _fetched.Count);
+        Assert.Equal(2, _sent.Count);
+        Assert.All(_sent, s => Assert.Equal(delivered ? kept : PGInviteFriends.IconPath, s.Info.ThumbPath!.Replace('/', Path.DirectorySeparatorChar)));
+        Assert.Equal(delivered, File.Exists(kept));
     }
 
     [Fact]

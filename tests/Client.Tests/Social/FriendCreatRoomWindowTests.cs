@@ -50,27 +50,69 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.Equal(told, Boxes.Skip(boxes).Any(b => b.Text == EnterFriendPrivateRoom.NoNetwork));
     }
 
+    // The place of a part in the window, summed up its parents.
+    private static float X(Transform part, Transform window)
+    {
+        float x = 0;
+        for (var t = part; t is not null && t != window; t = t.Parent)
+        {
+            x += t.LocalPosition.X;
+        }
+
+        return x;
+    }
+
+    private static IEnumerable<Transform> Children(Transform t) => Enumerable.Range(0, t.ChildCount).Select(t.GetChild);
+
     [Fact]
-    public void Every_option_of_every_row_lies_inside_the_board_and_clear_of_its_neighbours()
+    public void Every_checkbox_of_every_row_lies_inside_the_board_clear_of_its_neighbours_and_of_the_tabs()
     {
         var window = Open();
-        Transform options = window.Transform.Find("GamePanel/PlayModeOptions")!;
-        Transform rows = options.Find("scrollview")!;
+        Transform rows = window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!;
         float half = window.Transform.Find("GamePanel/Board")!.Owner.GetComponent<UISprite>()!.Width / 2f;
-        var buttons = Enumerable.Range(0, rows.ChildCount).Select(rows.GetChild)
-            .Where(t => t.Owner.GetComponent<UIButton>() is not null).ToList();
-        Assert.NotEmpty(buttons);
+        var tab = window.Transform.Find("GamePanel/PlayModes/grid")!.GetChild(0);
+        float tabsRight = X(tab, window.Transform) + tab.Owner.GetComponent<UISprite>()!.Width / 2f;
+        var boxes = Children(rows).SelectMany(Children).Where(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UIToggle>() is not null).ToList();
+        Assert.Equal(5, boxes.Count);
 
-        foreach (var row in buttons.GroupBy(b => b.LocalPosition.Y))
+        foreach (var line in boxes.GroupBy(b => b.Parent!.LocalPosition.Y + b.LocalPosition.Y))
         {
-            var edges = row.OrderBy(b => b.LocalPosition.X).Select(b =>
-            {
-                float x = options.LocalPosition.X + rows.LocalPosition.X + b.LocalPosition.X;
-                float w = b.Owner.GetComponent<UISprite>()!.Width / 2f;
-                return (Left: x - w, Right: x + w);
-            }).ToList();
+            var edges = line.Select(b => X(b, window.Transform)).Order().Select(x => (Left: x - 65, Right: x + 65)).ToList();
             Assert.All(edges, e => Assert.InRange(e.Right, -half, half - 10));
-            Assert.All(edges.Zip(edges.Skip(1)), p => Assert.True(p.First.Right < p.Second.Left));
+            Assert.All(edges.Zip(edges.Skip(1)), p => Assert.True(p.First.Right <= p.Second.Left));
+        }
+
+        Assert.All(Children(rows), row => Assert.True(X(row.Find("Tips")!, window.Transform) - 50 > tabsRight));
+    }
+
+    // the purchase answer -> the room asked at once (the window closing), or what the player is told
+    [Theory]
+    [InlineData("""{"ret":0,"leftbean":800,"leftdiamond":30}""", true, null)]
+    [InlineData("""{"ret":501004}""", false, FriendCreatRoomPanel.Unaffordable)]
+    [InlineData("""{"ret":1018}""", false, "您的登录状态已过期，请重新登录。")]
+    [InlineData("""{"ret":204}""", false, "已经够多啦，口袋撑满啦")]
+    public void Bought_cards_create_the_room_at_once_and_a_refused_purchase_is_told(string reply, bool created, string? told)
+    {
+        var window = Open();
+        AnswerBag();
+        AnswerFreePlay();
+        int boxes = Boxes.Count;
+        window.OnBought(reply, window.Choice()!);
+        if (created)
+        {
+            ReplyLockStatus(Unlocked);
+        }
+
+        Assert.Equal(created, Sent.OfType<EnterPrivateGame>().Any());
+        Assert.Equal(created, !window.isShown);
+        if (created)
+        {
+            Assert.Equal((800L, 30L), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.Diamond));
+            Assert.Equal(boxes, Boxes.Count);
+        }
+        else
+        {
+            Assert.Equal(told, Boxes.Last().Text);
         }
     }
 
@@ -105,23 +147,130 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }
-    // play -> the option rows the window shows, top to bottom
+    private static UIToggle[][] Checkboxes(FriendCreatRoomPanel window)
+    {
+        Transform rows = window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!;
+        return Children(rows).Select(r => Children(r).Where(t => t.Owner.ActiveSelf).Select(t => t.Owner.GetComponent<UIToggle>()).OfType<UIToggle>().ToArray()).ToArray();
+    }
+
+    private static bool Clickable(UIToggle box) => box.Owner.GetComponent<UICollider>() is { Enabled: true };
+
+    // play -> every row stays on the board; the rows the play does not list are cleared and cannot be clicked
     [Theory]
-    [InlineData(0, new[] { "局数", "玩法" })]
-    [InlineData(1, new[] { "局数" })]
-    [InlineData(2, new[] { "局数", "玩法" })]
-    public void A_play_shows_only_the_option_rows_it_has(int type, string[] shown)
+    [InlineData(0, new[] { true, true }, 8)]
+    [InlineData(1, new[] { true, false }, 6)]
+    [InlineData(2, new[] { true, true }, 8)]
+    public void A_play_leaves_the_rows_it_does_not_list_unticked_and_closed(int type, bool[] listed, int used)
     {
         var window = Open();
+        var boxes = Checkboxes(window);
+        window.ChangeColor(1, 1);
         window.RefreshPlayMethod(type);
-        var rows = window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!;
-        var children = Enumerable.Range(0, rows.ChildCount).Select(rows.GetChild).ToList();
-        var titles = children.Where(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UIButton>() is null && t.Owner.GetComponent<UILabel>() is not null)
-            .OrderByDescending(t => t.LocalPosition.Y).Select(t => t.Owner.GetComponent<UILabel>()!.Text).ToArray();
-        Assert.Equal(shown, titles);
-        var options = children.Where(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UIButton>() is not null).ToList();
-        Assert.Equal(shown.Length, options.Select(o => o.LocalPosition.Y).Distinct().Count());
-        bool trumpRow = shown.Contains("玩法");
-        Assert.Equal(trumpRow, options.Any(o => o.Find("Label")?.Owner.GetComponent<UILabel>()?.Text == "炒底"));
+
+        Assert.Equal(["局数", "玩法"], Children(window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!)
+            .Where(r => r.Owner.ActiveSelf).Select(r => r.Find("Tips")!.Owner.GetComponent<UILabel>()!.Text));
+        for (int r = 0; r < listed.Length; r++)
+        {
+            Assert.All(boxes[r], b => Assert.Equal(listed[r], Clickable(b)));
+            if (!listed[r])
+            {
+                Assert.All(boxes[r], b => Assert.False(b.Value));
+            }
+        }
+
+        // the default game count (4 games) on its own; the bottom-fry play where listed
+        var reserve = window.Choice()!.Reserve;
+        Assert.Equal(used, reserve[0]);
+        Assert.Equal(4, reserve[4]);
+        Assert.Equal(listed[1] ? 1 : 0, used > 6 ? reserve[6] : 0);
+        Assert.Equal(listed[1] ? new[] { false, true } : new[] { false, false }, window.Ticks[1]);
+    }
+
+    // ticks of a game count -> its text colour and the cards the card line asks for
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    public void A_ticked_option_takes_the_ticked_colour_and_a_game_count_names_its_cards(int option, int cards)
+    {
+        var window = Open();
+        AnswerBag();
+        AnswerFreePlay();
+        window.ChangeColor(0, option);
+
+        var row = Checkboxes(window)[0];
+        for (int i = 0; i < row.Length; i++)
+        {
+            Assert.Equal(i == option, row[i].Value);
+            Assert.Equal(i == option ? FriendCreatRoomPanel.TickedColor : FriendCreatRoomPanel.PlainColor, row[i].Transform.Find("Text")!.Owner.GetComponent<UILabel>()!.Color);
+        }
+
+        Assert.Equal("(        X" + cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", row[option].Transform.Find("Lab_RoomCardNum/Lab")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(cards, window.NeedTicketNum);
+        Assert.Equal($"需要{cards}张房卡,您有0张房卡", window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_one_key_checkbox_sets_the_one_key_byte()
+    {
+        var window = Open();
+        var box = window.Transform.Find("GamePanel/PlayModeOptions/Option_OneKey")!.Owner.GetComponent<UIToggle>()!;
+        Assert.True(box.Owner.ActiveSelf);
+        Assert.Equal(0, window.Choice()!.Reserve[FriendRoomRules.OneKeyOffset]);
+
+        ((IUIEventHandler)box).OnClick();
+        Assert.True(window.OneKey);
+        Assert.Equal(1, window.Choice()!.Reserve[FriendRoomRules.OneKeyOffset]);
+        Assert.Equal(FriendCreatRoomPanel.TickedColor, box.Transform.Find("Text")!.Owner.GetComponent<UILabel>()!.Color);
+    }
+
+    // saved choices -> the tab and the ticks the window opens on
+    [Theory]
+    [InlineData("2,2,0", 2, new[] { false, false, true }, new[] { true, false })]
+    [InlineData("0,1,-1", 0, new[] { false, true, false }, new[] { false, false })]
+    public void The_saved_choices_bring_back_the_tab_and_the_ticks(string saved, int tab, bool[] counts, bool[] plays)
+    {
+        PlayerPrefsHelper.SetString(ClientRoot.Current, FriendCreatRoomPanel.SavedKey, saved);
+        var window = Open();
+        var tabs = Children(window.Transform.Find("GamePanel/PlayModes/grid")!).Select(t => t.Owner.GetComponent<FriendCreatRoomItem>()!).ToList();
+
+        Assert.Equal(tab, window.TypeIndex);
+        Assert.Equal(tabs.Select(t => t.selfIndex == tab), tabs.Select(t => t.Selected));
+        Assert.Equal(counts, window.Ticks[0]);
+        Assert.Equal(plays, window.Ticks[1]);
+
+        tabs[1].Owner.GetComponent<UIButton>()!.ClickDelegates.Single()();
+        Assert.StartsWith("1,", PlayerPrefsHelper.GetString(ClientRoot.Current, FriendCreatRoomPanel.SavedKey, string.Empty), StringComparison.Ordinal);
+        Assert.Equal([false, true, false], tabs.Select(t => t.Selected));
+    }
+
+    // the free-play answer marks the game-count cards and the button; a later tab decides again and keeps the looks
+    [Fact]
+    public void A_free_answer_greys_the_game_count_cards_and_a_later_tab_keeps_the_button_text()
+    {
+        var window = Open();
+        AnswerBag();
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            dwServerTime = 150,
+            stFreeMsgInfo = new FreeDateMsgInfo { szFreeMsg = [] },
+            stFreeGameList = new FreeGameList { nFreeGameNum = 1, astFreeGameInfo = [new FreeGameListInfo { nGameType = 1, dwFreeStartTime = 100, dwFreeEndTime = 200 }] },
+        });
+
+        var button = window.Transform.Find("GamePanel/PlayModeOptions/Btn_Creat/Spr_Text")!.Owner.GetComponent<UILabel>()!;
+        Assert.True(window.IsFree);
+        Assert.Equal(FriendCreatRoomPanel.FreeButton, button.Text);
+        Assert.False(window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.ActiveSelf);
+        Assert.All(Checkboxes(window)[0], b =>
+        {
+            Assert.Equal(FriendCreatRoomPanel.FreeCardSprite, b.Transform.Find("Lab_RoomCardNum/Spr_RoomCard")!.Owner.GetComponent<UISprite>()!.SpriteName);
+            Assert.Equal(FriendCreatRoomPanel.FreeCardColor, b.Transform.Find("Lab_RoomCardNum/Lab")!.Owner.GetComponent<UILabel>()!.Color);
+            Assert.True(b.Transform.Find("Lab_RoomCardNum/Spr_line")!.Owner.ActiveSelf);
+        });
+
+        window.RefreshPlayMethod(2);
+        Assert.False(window.IsFree);
+        Assert.Equal(FriendCreatRoomPanel.FreeButton, button.Text);
+        Assert.True(window.Transform.Find("GamePanel/PlayModeOptions/Lab_TicketNum")!.Owner.ActiveSelf);
     }
 }

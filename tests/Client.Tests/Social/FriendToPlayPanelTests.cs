@@ -506,7 +506,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         });
         Assert.Equal(free, create.IsFree);
         Assert.Equal(free ? FriendCreatRoomPanel.FreeButton : FriendCreatRoomPanel.PaidButton,
-            create.Transform.Find("GamePanel/PlayModeOptions/Btn_Creat/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+            create.Transform.Find("GamePanel/PlayModeOptions/Btn_Creat/Spr_Text")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
 
         // No card in the bag: a free room is asked for at once, a paid one asks to buy cards.
         int before = Boxes.Count;

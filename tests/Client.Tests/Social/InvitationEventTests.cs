@@ -198,6 +198,8 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [InlineData("Xia", 999999992, "恭喜获得\"夏\"字")]
     [InlineData("Summer", 0, null)]
     [InlineData("5", 0, null)]
+    [InlineData("2", 0, null)]
+    [InlineData("xia", 0, null)]
     public void A_won_card_is_shown_by_its_name(string name, int item, string? caption)
     {
         InvitationNewHelper.ShowWordAward(Loop.Root, name);
@@ -223,6 +225,69 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Service.StartWords["Xia"] = count;
         InvitationNewWordItem card = OpenPanel().Word(InvitationNewWord.Xia);
         Assert.Equal((lit, shown, gives), (card.Lit, card.Count, card.Gives));
+    }
+
+    // winners' lines -> the lines the pass shows and how long a pass lasts
+    [Theory]
+    [InlineData(new[] { "a 获得 b 奖", "c 获得 d 奖 x", "e 获得 f" }, 2)]
+    [InlineData(new[] { "a 获得 b 奖", "c 获得 d 奖", "e 获得 f 奖" }, 3)]
+    public void The_winners_line_runs_twelve_seconds_a_line_from_the_right_edge_and_starts_again(string[] entries, int shown)
+    {
+        // The event's own lines start the line when the window opens.
+        InvitationNewPanel panel = OpenPanel();
+        var item = panel.Transform.Find("Box/Marquee/Clip/Item")!.Owner;
+        var tween = item.GetComponent<FolvikGame.Engine.UI.TweenPosition>()!;
+        var label = item.Transform.Find("Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        int first = panel.MarqueeList.Count;
+        Assert.True(first > 0 && item.ActiveSelf);
+        Assert.Equal(string.Concat(panel.MarqueeList.Select(l => l + new string(' ', 40))), label.Text);
+        Assert.Equal(12f * first, tween.Duration);
+
+        // A later list waits for the next pass; a pass that ends starts the next with it.
+        panel.InitMarqueeInfo(entries);
+        Assert.Equal(shown, panel.MarqueeList.Count);
+        Assert.Equal(12f * first, tween.Duration);
+        Frames(10 * (12 * first + 1), 0.1);
+        Assert.Equal(1, panel.marqueeTweenPlayIndex);
+        Assert.Equal(12f * shown, tween.Duration);
+        Assert.StartsWith("[FFFFFF]a[FF6C1C]获得[FFFFFF]b[FFEE7A]奖" + new string(' ', 40), label.Text, StringComparison.Ordinal);
+        Assert.Equal((300f, -300f - label.PrintedSize.X), (tween.From.X, tween.To.X));
+
+        // Away from the app the line is hidden; a second after the return it runs again.
+        Loop.Pause(true);
+        Assert.False(item.ActiveSelf);
+        Loop.Pause(false);
+        Frames(1, 0.1);
+        Assert.False(item.ActiveSelf);
+        Frames(10, 0.1);
+        Assert.True(item.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hidden_window_keeps_nothing_of_its_big_prize()
+    {
+        InvitationNewPanel panel = OpenPanel();
+        var name = panel.Transform.Find("Box/bigPrize/Name")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        name.Text = "大奖";
+
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);
+        Assert.Equal("", name.Text);
+        Assert.Null(panel.PrizeIcon!.MainTexture);
+    }
+
+    [Fact]
+    public void An_ended_event_darkens_a_held_card_and_keeps_what_a_tap_does()
+    {
+        Service.StartWords["Xia"] = 3;
+        InvitationNewPanel panel = OpenPanel();
+        InvitationNewWordItem card = panel.Word(InvitationNewWord.Xia);
+        card.InitWord(panel, InvitationNewWord.Xia, 0, finished: true);
+
+        var gray = card.Transform.Find("gray")!.Owner;
+        Assert.True(gray.ActiveSelf);
+        Assert.False(card.Lit);
+        Assert.Equal(new FolvikGame.Engine.Color(0, 0, 0, 1), gray.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Color);
+        Assert.True(card.Gives);
     }
 
     // share outcome -> a card won, what the player is told

@@ -38,6 +38,8 @@ public sealed class InviteFriendManagerTests : HallFixture
             m_abAlbumURL = url,
             szDateStr = "627960"u8.ToArray(),
             nDateStrLen = 6,
+            seq = 12,
+            version = 3,
         };
     }
 
@@ -52,6 +54,7 @@ public sealed class InviteFriendManagerTests : HallFixture
         Reply(HubrixToGame.OnNotifyFriendInvitedData, Push(77, accountType, album));
         FriendInvitedDataInfo info = Kept.Single();
         Assert.Equal((77u, (int)platform, kept, "牌友", "627960"), (info.dwUin, info.iAccountType, info.m_abAlbumURL, info.m_abNick, info.szDateStr));
+        Assert.Equal((0u, 0u), (info.seq, info.version));
         Assert.Equal(1, _notice.Shown);
     }
 

@@ -25,6 +25,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
     public const string CopiedText = "邀请链接已复制";
     public const string MiniAppStateId = "1019";
+    public const string IconName = "icon.png";
 
     private readonly ClientRoot _root;
     private readonly LoopInput _input;
@@ -85,7 +86,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         string icon = Settings.ShareIconUrl is { Length: > 0 } shared ? shared : IconPath;
         if (platform == ZephrelPlatform.Pembo)
         {
-            SendToPembo(room, icon, InviteLink(room));
+            _ = SendToPembo(IconName, room, icon, InviteLink(room));
         }
         else if (platform == ZephrelPlatform.Tallyx)
         {
@@ -112,9 +113,13 @@ public sealed class PGInviteFriends : IFriendRoomInvite
             + (record?.maxRound ?? 0).ToString(CultureInfo.InvariantCulture) + "局  " + (method?.extraModele ?? string.Empty);
     }
 
-    private void SendToPembo(FriendRoomInfoT room, string icon, string link)
+    // The first messenger's card shows the icon kept in the data folder, fetched on the first invitation only; while
+    // none could be kept, the icon's address stands in.
+    private async Task SendToPembo(string iconName, FriendRoomInfoT room, string localIcon, string link)
     {
-        Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
+        string kept = await AddPemboorTLXFriend.KeepIcon(_root, iconName, localIcon);
+        string thumb = File.Exists(kept) ? kept : localIcon;
+        Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = thumb, Link = link }, "Pembo");
         _input.Clipboard = link;
         Prompt.Top.Show(_root, CopiedText);
         Told(room);

@@ -84,7 +84,11 @@ public static class AddPemboorTLXFriend
 
     public static Task SendToTallyx(ClientRoot root, string iconName, string localIcon, string url) => SendTo(root, "Tallyx", iconName, localIcon, url);
 
-    private static async Task SendTo(ClientRoot root, string channel, string iconName, string iconUrl, string link)
+    /// <summary>
+    /// The kept copy of the share icon in the data folder, fetched once: an icon already kept is used as it is.
+    /// A failed download or a full disk leaves no empty or cut icon that would stand for good.
+    /// </summary>
+    public static async Task<string> KeepIcon(ClientRoot root, string iconName, string iconUrl)
     {
         var state = root.Get<RunState>();
         string path = AppPaths.PersistentDataPath + "/" + Path.GetFileName(iconName);
@@ -99,7 +103,7 @@ public static class AddPemboorTLXFriend
             {
                 Logger.Log(root, "AddPemboorTLXFriend icon download failed: " + e.Message);
             }
-            // A failed download or a full disk leaves no empty or cut icon that would stand for good.
+
             try
             {
                 if (bytes.Length > 0)
@@ -112,6 +116,14 @@ public static class AddPemboorTLXFriend
                 Logger.Log(root, "AddPemboorTLXFriend icon not kept: " + e.Message);
             }
         }
+
+        return path;
+    }
+
+    private static async Task SendTo(ClientRoot root, string channel, string iconName, string iconUrl, string link)
+    {
+        var state = root.Get<RunState>();
+        string path = await KeepIcon(root, iconName, iconUrl);
         Logger.Log(root, "AddPemboorTLXFriend SendTo" + channel);
         var info = new OrbiskFriendReqInfo
         {

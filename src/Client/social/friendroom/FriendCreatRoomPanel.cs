@@ -21,13 +21,22 @@ namespace FolvikGame.Social.Friendroom;
 public sealed class FriendCreatRoomPanel : UIBaseWindow
 {
     public const string TabTemplate = "Prefabs/FriendRoom/FriendCreateTab";
-    public const string OptionTemplate = "Prefabs/FriendRoom/FriendCreateOption";
-    public const string TitleTemplate = "Prefabs/FriendRoom/FriendCreateRowTitle";
 
-    // Three options of a row fit beside the type tabs and inside the board.
-    public const float TitleX = -220;
-    public const float FirstOptionX = -70;
-    public const float OptionStep = 150;
+    /// <summary>The option rows: one option; several in a line; several in two lines.</summary>
+    public static readonly string[] OptionRowTemplates =
+    [
+        "Prefabs/FriendRoom/FriendCreateOptionItem1",
+        "Prefabs/FriendRoom/FriendCreateOptionItem2",
+        "Prefabs/FriendRoom/FriendCreateOptionItem3",
+    ];
+
+    public static readonly Vector3 OptionStart = new(-110, 120, 0);
+    public const float TabStep = 80;
+    public static readonly Color TickedColor = Color.FromBytes(236, 109, 77);
+    public static readonly Color PlainColor = Color.FromBytes(181, 127, 92);
+    public static readonly Color FreeCardColor = Color.FromBytes(145, 140, 135);
+    public const string PaidCardSprite = "img_roomcard1";
+    public const string FreeCardSprite = "img_roomcard2";
     public const string SavedKey = "_FriendCreateRoomOptions";
     public const string CardLine = "需要{0}张房卡,您有{1}张房卡";
     public const string ShortOfCards = "[834509]您的房卡不足，确定要消耗[-][E0731B]{0}{1}[-][834509]来开设房间么？[-]";
@@ -38,11 +47,14 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public const string PaidButton = "确定开设";
     public const int FreeInfoSeconds = 10;
 
-    private readonly List<SceneObject> _tabs = new();
-    private readonly List<List<SceneObject>> _options = new();
-    private readonly List<SceneObject?> _titles = new();
+    // The card purchase carries no marketing and no relief-shop product.
+    public const string PurchaseTail = "&precisemarketing=0&customizeconfigid=0&diamondnum=0&goodsnum=0";
+
+    private readonly List<FriendCreatRoomItem> _tabs = new();
+    private readonly List<List<UIToggle>> optionsObj = new();
     private readonly List<List<bool>> _ticks = new();
-    private bool _oneKey;
+    private int needTicketNum;
+    private UIToggle? _oneKeyBox;
     private FreeGameListInfo[] _freeGames = [];
     private uint _freeServerTime;
 
@@ -50,7 +62,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public bool IsFree { get; private set; }
 
     /// <summary>Whether the one-key call to friends is ticked.</summary>
-    public bool OneKey => _oneKey;
+    public bool OneKey => _oneKeyBox is { Value: true };
 
     public int TypeIndex { get; private set; }
 
@@ -66,11 +78,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         windowID = WindowID.WindowID_FriendCreatRoom;
         Wire("GamePanel/Btn_Close", Close);
         Wire("GamePanel/PlayModeOptions/Btn_Creat", CreateRoomClick);
-        Wire("GamePanel/PlayModeOptions/Option_OneKey", () =>
-        {
-            _oneKey = !_oneKey;
-            Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
-        });
+        _oneKeyBox = Part<UIToggle>("GamePanel/PlayModeOptions/Option_OneKey");
+        _oneKeyBox?.OnChange.Add(_ => Tint(_oneKeyBox));
         InitPlayMode();
     }
 
@@ -132,45 +141,79 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        for (int r = 0; r < _ticks.Count && r < ticks.Rows.Count; r++)
+        TypeIndex = ticks.TypeIndex;
+        for (int r = 0; r < optionsObj.Count && r < ticks.Rows.Count; r++)
         {
-            for (int i = 0; i < _ticks[r].Count && i < ticks.Rows[r].Count; i++)
+            for (int i = 0; i < optionsObj[r].Count && i < ticks.Rows[r].Count; i++)
             {
-                _ticks[r][i] = ticks.Rows[r][i];
+                optionsObj[r][i].Value = ticks.Rows[r][i];
             }
         }
 
-        _oneKey = ticks.OneKey && OneKeyOffered;
-        Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
+        _oneKeyBox?.Set(ticks.OneKey && OneKeyOffered, notify: true);
         RefreshPlayMethod(ticks.TypeIndex);
     }
 
-    /// <summary>The free-play answer: the selected type is free while one of its periods holds the server's time.</summary>
+    /// <summary>
+    /// The free-play answer: the selected type is free while one of its periods holds the server's time; the
+    /// game-count cards and the create button say so. A later tab change decides again but keeps these looks.
+    /// </summary>
     public void OnFreeDateInfo(T2UFriendFreeDateInfo info)
     {
-        if (info.nRet != 0)
+        if (info.nRet == 0)
         {
-            // A refused answer keeps the last free decision, and the button stands.
-            Loaded(goods: false);
-            return;
+            _freeServerTime = info.dwServerTime;
+            // The lobby's free-play tip follows this answer too.
+            FriendToPlayPanel.KeepFreeTip(Loop.Root, info);
+            (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay) as FriendToPlayPanel)?.RefreshFriendLimitFree();
+            var list = info.stFreeGameList.astFreeGameInfo ?? [];
+            int count = Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length);
+            if (count > 0)
+            {
+                _freeGames = list.Take(count).ToArray();
+                RefreshFriendFreeDate();
+            }
         }
 
-        var list = info.stFreeGameList.astFreeGameInfo ?? [];
-        _freeGames = list.Take(Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length)).ToArray();
-        _freeServerTime = info.dwServerTime;
+        var rows = Config?.friendCreateRoomOptions ?? [];
+        for (int r = 0; r < rows.Length && r < optionsObj.Count; r++)
+        {
+            if (rows[r].RoomOptionsID != FriendRoomRules.GameCountRowId)
+            {
+                continue;
+            }
+
+            foreach (var box in optionsObj[r])
+            {
+                if (box.Transform.Find("Lab_RoomCardNum/Lab")?.Owner.GetComponent<UILabel>() is { } lab)
+                {
+                    lab.Color = IsFree ? FreeCardColor : PlainColor;
+                }
+
+                if (box.Transform.Find("Lab_RoomCardNum/Spr_RoomCard")?.Owner.GetComponent<UISprite>() is { } card)
+                {
+                    card.SpriteName = IsFree ? FreeCardSprite : PaidCardSprite;
+                }
+
+                box.Transform.Find("Lab_RoomCardNum/Spr_line")?.Owner.SetActive(IsFree);
+            }
+        }
+
+        SetLabel(Transform, "GamePanel/PlayModeOptions/Btn_Creat/Spr_Text", IsFree ? FreeButton : PaidButton);
         _freeLoaded = true;
-        // The lobby's free-play tip follows this answer too.
-        FriendToPlayPanel.KeepFreeTip(Loop.Root, info);
-        (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendToPlay) as FriendToPlayPanel)?.RefreshFriendLimitFree();
-        RefreshFriendFreeDate();
+        RefreshCreateButtonState();
     }
 
     private void RefreshFriendFreeDate()
     {
+        if (_freeGames.Length == 0)
+        {
+            return;
+        }
+
         var types = Config?.friendCreateRoomType ?? [];
         int typeId = TypeIndex >= 0 && TypeIndex < types.Length ? Int(types[TypeIndex].RoomTypeID) : -1;
         IsFree = _freeGames.Any(g => g.nGameType == typeId && g.dwFreeStartTime < _freeServerTime && _freeServerTime < g.dwFreeEndTime);
-        SetLabel(Transform, "GamePanel/PlayModeOptions/Btn_Creat/Label", IsFree ? FreeButton : PaidButton);
         RefreshCreateButtonState();
     }
 
@@ -195,147 +238,175 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         {
             for (int t = 0; t < types.Length; t++)
             {
-                int index = t;
                 var obj = tab.Instantiate(grid.Transform);
-                obj.Transform.LocalPosition = new Vector3(0, -80 * t, 0);
-                SetLabel(obj.Transform, "Label", types[t].RoomTypeName ?? string.Empty);
-                SetClick(obj, () => RefreshPlayMethod(index));
-                _tabs.Add(obj);
+                obj.Transform.LocalPosition = new Vector3(0, -TabStep * t, 0);
+                var item = obj.GetComponent<FriendCreatRoomItem>() ?? obj.AddComponent<FriendCreatRoomItem>();
+                item.ItemInit(t, types[t].RoomTypeName ?? string.Empty, t == TypeIndex, RefreshPlayMethod);
+                _tabs.Add(item);
             }
         }
 
         var parent = PartObject("GamePanel/PlayModeOptions/scrollview");
-        var option = Assets.Load<Template>(OptionTemplate);
-        var title = Assets.Load<Template>(TitleTemplate);
+        var first = types.Length > 0 ? types[0] : null;
+        var position = OptionStart;
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];
             var choices = row.optionsInfo ?? [];
-            int chosen = saved.Length > r + 1 ? saved[r + 1] : Int(row.RoomDefaultOption);
-            _ticks.Add(choices.Select((_, i) => i == chosen).ToList());
-            var objects = new List<SceneObject>();
-            float y = RowY(r);
-            SceneObject? named = parent is not null ? title?.Instantiate(parent.Transform) : null;
-            _titles.Add(named);
-            if (named is { } label)
+            bool allowed = first is not null && FriendRoomRules.Lists(first, r);
+            int style = Int(row.RoomOptionsStyle);
+            string template = choices.Length == 1 ? OptionRowTemplates[0] : style == 1 ? OptionRowTemplates[1] : OptionRowTemplates[2];
+            var boxes = new List<UIToggle>();
+            if (parent is not null && Assets.Load<Template>(template) is { } rowTemplate)
             {
-                label.Transform.LocalPosition = new Vector3(TitleX, y, 0);
-                SetLabel(label.Transform, string.Empty, row.RoomOptionsName ?? string.Empty);
-                label.GetComponent<UILabel>()!.Text = row.RoomOptionsName ?? string.Empty;
+                var obj = rowTemplate.Instantiate(parent.Transform);
+                obj.Transform.LocalPosition = position;
+                SetLabel(obj.Transform, "Tips", row.RoomOptionsName ?? string.Empty);
+                for (int i = 0; i < 4 && obj.Transform.Find("CheckBox" + (i + 1).ToString(CultureInfo.InvariantCulture)) is { } box; i++)
+                {
+                    if (i >= choices.Length)
+                    {
+                        box.Owner.SetActive(false);
+                        continue;
+                    }
+
+                    box.Owner.SetActive(true);
+                    SetLabel(box, "Text", choices[i].OptionsInfoLab ?? string.Empty);
+                    var toggle = box.Owner.GetComponent<UIToggle>() ?? box.Owner.AddComponent<UIToggle>();
+                    if (choices.Length > 1)
+                    {
+                        // The options of one row exclude each other.
+                        toggle.Group = r + 10;
+                        toggle.Set(row.RoomDefaultOption == i.ToString(CultureInfo.InvariantCulture) && saved.Length == 0, notify: false);
+                        box.Find("Lab_RoomCardNum")?.Owner.SetActive(false);
+                        if (!string.IsNullOrEmpty(choices[i].OptionsInfoObjNum))
+                        {
+                            box.Find("Lab_RoomCardNum")?.Owner.SetActive(true);
+                            SetLabel(box, "Lab_RoomCardNum/Lab", "(        X" + choices[i].OptionsInfoObjNum + ")");
+                        }
+                    }
+
+                    if (!allowed)
+                    {
+                        toggle.Set(false, notify: false);
+                    }
+
+                    EnableCollider(box.Owner, allowed);
+                    int row0 = r;
+                    int i0 = i;
+                    toggle.OnChange.Add(_ => ChangeColor(toggle, row0, i0));
+                    boxes.Add(toggle);
+                }
             }
 
-            for (int i = 0; i < choices.Length && parent is not null && option is not null; i++)
+            position -= new Vector3(0, style == 2 ? 120 : 60, 0);
+            if (saved.Length > r + 1 && boxes.Count > 0)
             {
-                int row0 = r;
-                int i0 = i;
-                var obj = option.Instantiate(parent.Transform);
-                obj.Transform.LocalPosition = new Vector3(FirstOptionX + OptionStep * i, y, 0);
-                string cards = string.IsNullOrEmpty(choices[i].OptionsInfoObjNum) ? string.Empty : "(" + choices[i].OptionsInfoObjNum + "张)";
-                SetLabel(obj.Transform, "Label", (choices[i].OptionsInfoLab ?? string.Empty) + (row.RoomOptionsID == FriendRoomRules.GameCountRowId ? string.Empty : cards));
-                SetClick(obj, () => ChangeColor(row0, i0));
-                objects.Add(obj);
+                int pick = saved[r + 1];
+                if (pick == -1 && boxes.Count == 1)
+                {
+                    boxes[0].Set(false, notify: false);
+                }
+                else if (pick >= 0 && pick < boxes.Count)
+                {
+                    boxes[pick].Set(true, notify: false);
+                }
             }
 
-            _options.Add(objects);
+            foreach (var (toggle, i) in boxes.Select((b, i) => (b, i)))
+            {
+                ChangeColor(toggle, r, i);
+            }
+
+            optionsObj.Add(boxes);
         }
+
+        RefreshPlayMethod(TypeIndex);
 
         // The one-key call is offered where friend rooms may be opened on this client.
         PartObject("GamePanel/PlayModeOptions/Option_OneKey")?.SetActive(OneKeyOffered);
-        RefreshPlayMethod(TypeIndex);
+    }
+
+    private static void EnableCollider(SceneObject box, bool on)
+    {
+        if (box.GetComponent<UICollider>() is { } collider)
+        {
+            collider.Enabled = on;
+        }
     }
 
     /// <summary>Selects a room type: rows it does not list are cleared and cannot be clicked.</summary>
     public void RefreshPlayMethod(int index)
     {
         var types = Config?.friendCreateRoomType ?? [];
-        var rows = Config?.friendCreateRoomOptions ?? [];
+        TypeIndex = index;
         if (index < 0 || index >= types.Length)
         {
             return;
         }
 
-        TypeIndex = index;
-        for (int t = 0; t < _tabs.Count; t++)
+        foreach (var tab in _tabs)
         {
-            Highlight(_tabs[t], t == index);
+            tab.StateChange(index);
         }
 
-        // Only the rows the play has are shown, one under another in the order its limit lists them.
-        var limits = FriendRoomRules.Limits(types[index]);
-        for (int r = 0; r < rows.Length && r < _options.Count; r++)
+        for (int r = 0; r < optionsObj.Count; r++)
         {
-            bool listed = FriendRoomRules.Lists(types[index], r);
-            float y = RowY(Math.Max(0, IndexOf(limits, r)));
-            if (r < _titles.Count && _titles[r] is { } named)
+            bool allowed = FriendRoomRules.Lists(types[index], r);
+            foreach (var box in optionsObj[r])
             {
-                named.SetActive(listed);
-                named.Transform.LocalPosition = new Vector3(named.Transform.LocalPosition.X, y, 0);
-            }
-
-            for (int i = 0; i < _options[r].Count; i++)
-            {
-                _options[r][i].SetActive(listed);
-                _options[r][i].Transform.LocalPosition = new Vector3(_options[r][i].Transform.LocalPosition.X, y, 0);
-                if (!listed)
+                if (!allowed)
                 {
-                    _ticks[r][i] = false;
+                    box.Value = false;
                 }
 
-                if (_options[r][i].GetComponent<UICollider>() is { } collider)
-                {
-                    collider.Enabled = listed;
-                }
+                EnableCollider(box.Owner, allowed);
             }
         }
 
-        Redraw();
-        Save();
+        RefresOptions();
         RefreshFriendFreeDate();
-    }
-
-    /// <summary>A click on option i of row r: a one-option row toggles, a row of several keeps one ticked.</summary>
-    public void ChangeColor(int row, int option)
-    {
-        if (row < 0 || row >= _ticks.Count || option < 0 || option >= _ticks[row].Count)
-        {
-            return;
-        }
-
-        var ticks = _ticks[row];
-        if (ticks.Count == 1)
-        {
-            ticks[0] = !ticks[0];
-        }
-        else
-        {
-            for (int i = 0; i < ticks.Count; i++)
-            {
-                ticks[i] = i == option;
-            }
-        }
-
-        Redraw();
-        Save();
-    }
-
-    private void Redraw()
-    {
-        for (int r = 0; r < _options.Count; r++)
-        {
-            for (int i = 0; i < _options[r].Count; i++)
-            {
-                Highlight(_options[r][i], _ticks[r][i]);
-            }
-        }
-
         RefreshCreateButtonState();
     }
 
-    private static void Highlight(SceneObject? obj, bool on)
+    /// <summary>Records the ticks and keeps them as the next window's choices.</summary>
+    public void RefresOptions()
     {
-        if (obj?.GetComponent<UISprite>() is { } sprite)
+        _ticks.Clear();
+        _ticks.AddRange(optionsObj.Select(static row => row.Select(static b => b.Value).ToList()));
+        Save();
+    }
+
+    // A checkbox's text in the ticked or the plain colour.
+    private static void Tint(UIToggle? box)
+    {
+        if (box?.Transform.Find("Text")?.Owner.GetComponent<UILabel>() is { } text)
         {
-            sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
+            text.Color = box.Value ? TickedColor : PlainColor;
+        }
+    }
+
+    /// <summary>A checkbox changed: its text takes the ticked or the plain colour; a ticked game count names its cards.</summary>
+    public void ChangeColor(UIToggle box, int row, int option)
+    {
+        Tint(box);
+
+        // The game-count row is the one whose id says so, wherever the configuration places it.
+        var rows = Config?.friendCreateRoomOptions ?? [];
+        if (box.Value && row >= 0 && row < rows.Length && rows[row].RoomOptionsID == FriendRoomRules.GameCountRowId && option < (rows[row].optionsInfo?.Length ?? 0))
+        {
+            needTicketNum = Int(rows[row].optionsInfo![option].OptionsInfoObjNum);
+            RefreshCreateButtonState();
+        }
+    }
+
+    /// <summary>A click on option i of row r, as the player's tap on its checkbox.</summary>
+    public void ChangeColor(int row, int option)
+    {
+        if (row >= 0 && row < optionsObj.Count && option >= 0 && option < optionsObj[row].Count
+            && optionsObj[row][option].Owner.GetComponent<UICollider>() is { Enabled: true })
+        {
+            ((IUIEventHandler)optionsObj[row][option]).OnClick();
         }
     }
 
@@ -344,18 +415,33 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && Loop.Root.Session.Get<BagItems>().Items.TryGetValue(id, out var item) ? item.Count : 0;
 
     /// <summary>The choice as the window shows it now, or null when it does not fit the reserve.</summary>
-    public FriendRoomRules.Choice? Choice() => FriendRoomRules.Encode(Config, TypeIndex, _ticks, _oneKey);
+    public FriendRoomRules.Choice? Choice() =>
+        FriendRoomRules.Encode(Config, TypeIndex, optionsObj.Select(static row => (IReadOnlyList<bool>)row.Select(static b => b.Value).ToList()).ToList(), OneKey);
+
+    /// <summary>The room cards the ticked game count needs.</summary>
+    public int NeedTicketNum => needTicketNum;
 
     private void RefreshCreateButtonState()
     {
         var choice = Choice();
-        // A free room needs no card, so the card line says nothing then; a priced play names its price instead.
+        // A priced play names its price in place of the card line.
         bool priced = choice is not null && FriendToPlayPanel.HasPrice(Loop.Root, choice.SceneId);
-        SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
-            !Loaded() ? string.Empty
-            : priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
-            : IsFree ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+        if (PartObject("GamePanel/PlayModeOptions/Lab_TicketNum") is { } line)
+        {
+            line.SetActive(Loaded() && (priced || !IsFree));
+            SetLabel(line.Transform, string.Empty, priced ? FriendToPlayPanel.PriceLine(Loop.Root, choice!.SceneId) ?? string.Empty
+                : string.Format(CultureInfo.InvariantCulture, CardLine, needTicketNum, TicketNum()));
+        }
+
         PartObject("GamePanel/PlayModeOptions/Btn_Creat")?.SetActive(Loaded());
+    }
+
+    private void EnableCreate(bool on)
+    {
+        if (PartObject("GamePanel/PlayModeOptions/Btn_Creat")?.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = on;
+        }
     }
 
     public void CreateRoomClick()
@@ -366,7 +452,20 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        Save();
+        EnableCreate(false);
+        RefresOptions();
+        try
+        {
+            Decide();
+        }
+        finally
+        {
+            EnableCreate(true);
+        }
+    }
+
+    private void Decide()
+    {
         if (Choice() is not { } choice)
         {
             UIManager.ShowMessageBox(Loop.Root, TooManyOptions, "确定", null);
@@ -401,18 +500,19 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     /// <summary>Buys the missing room cards by their item id, at the price the question named, then creates the room.</summary>
     public void BuyTicket(FriendRoomRules.Choice choice, int missing)
     {
-        string ticketId = Ticket?.itemId ?? string.Empty;
-        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(Loop.Root, ticketId, missing) is not { } query)
+        string ticketId = Int(Ticket?.itemId).ToString(CultureInfo.InvariantCulture);
+        if (StoreNew.PurchaseQuery(Loop.Root, ticketId, missing) is not { } query)
         {
-            UIManager.ShowMessageBox(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, 200), "确定", null);
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
-        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query + PurchaseTail, GameToHubrix.ExchangeItem, text => OnBought(text, choice),
             () => UIManager.ShowMessageBox(Loop.Root, StoreNew.TimeoutText, "确定", null));
     }
 
-    private void OnBought(string text, FriendRoomRules.Choice choice, int missing)
+    /// <summary>The purchase answer: bought cards create the room at once; a short balance offers the store.</summary>
+    public void OnBought(string text, FriendRoomRules.Choice choice)
     {
         long ret;
         try
@@ -421,6 +521,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             ret = doc.RootElement.TryGetProperty("ret", out var r) && r.TryGetInt64(out long v) ? v : -1;
             if (ret == 0)
             {
+                if (doc.RootElement.TryGetProperty("leftbean", out var b) && b.TryGetInt64(out long beans))
+                {
+                    Loop.Root.Storage.Coin = beans;
+                }
+
                 if (doc.RootElement.TryGetProperty("leftdiamond", out var d) && d.TryGetInt64(out long diamonds))
                 {
                     Loop.Root.Storage.Diamond = diamonds;
@@ -435,8 +540,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         if (ret == 0)
         {
-            // The bag is read again before the next try, so a pack smaller than the need asks once more.
-            MyBag.Of(Loop.Root).Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            // The cards are bought: the room is asked at once, as a creation with enough cards would be.
+            Loop.Root.Hubrix?.RequestBrokeShopConfig(true);
+            Create(choice);
             return;
         }
 
@@ -489,21 +595,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         string text = PlayerPrefsHelper.GetString(root, SavedKey, string.Empty);
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
-    }
-
-    private static float RowY(int place) => 150 - 80 * place;
-
-    private static int IndexOf(IReadOnlyList<int> list, int value)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] == value)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendCreatRoom);

@@ -244,7 +244,8 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
     public static void ShowWordAward(ClientRoot root, string name)
     {
-        if (!Enum.TryParse(name, false, out InvitationNewWord word) || !Enum.IsDefined(word) || GetWordConfig(word) is not { } config)
+        // Only a word's own name names it: a number is no name.
+        if (!Enum.GetNames<InvitationNewWord>().Contains(name, StringComparer.Ordinal) || GetWordConfig(Enum.Parse<InvitationNewWord>(name)) is not { } config)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
 using FolvikGame.Core;
@@ -76,7 +77,13 @@ public sealed class InvitationNewPanel : UIBaseWindow
         _openTime = Part<UILabel>("Box/bigPrize/openTime");
         _prizeName = Part<UILabel>("Box/bigPrize/Name");
         _prizeIcon = Part<UITexture>("Box/bigPrize/Icon");
-        _marquee = Part<UILabel>("Box/Marquee/Label");
+        marqueeItem = PartObject("Box/Marquee/Clip/Item");
+        _marquee = Part<UILabel>("Box/Marquee/Clip/Item/Label");
+        if (marqueeItem?.GetComponent<TweenPosition>() is { } tween)
+        {
+            tween.Enabled = false;
+            tween.OnFinished.Add(MarqueeFinish);
+        }
         _share = PartObject("Box/BtnShare");
         _composite = PartObject("Box/BtnComposite");
         Bind(_share, ShareWord);
@@ -112,6 +119,17 @@ public sealed class InvitationNewPanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         Unsubscribe();
+        // The next showing names its own big prize; nothing of this one stays behind.
+        if (_prizeName is not null)
+        {
+            _prizeName.Text = "";
+        }
+
+        if (_prizeIcon is not null)
+        {
+            _prizeIcon.MainTexture = null;
+        }
+
         base.HideWindow(onComplete);
     }
 
@@ -166,9 +184,98 @@ public sealed class InvitationNewPanel : UIBaseWindow
             }
         }
 
-        if (info.List("marquee") is { } lines && _marquee is not null)
+        if (info.List("marquee") is { } lines)
         {
-            _marquee.Text = string.Join("      ", lines.Select(static l => MarqueeLine(InvitationNewInfo.Text(l))).OfType<string>());
+            InitMarqueeInfo(lines.Select(static l => InvitationNewInfo.Text(l)).ToList());
+        }
+    }
+
+    private SceneObject? marqueeItem;
+    private List<string> _marqueeList = new();
+    private bool marqueeTweenFinish = true;
+    private double _marqueeResumeAt = double.MaxValue;
+
+    public const float MarqueeSecondsPerLine = 12f;
+    public const float MarqueeStartX = 300f;
+    public static readonly string MarqueeGap = new(' ', 40);
+
+    /// <summary>Passes of the winners' line run so far.</summary>
+    public int marqueeTweenPlayIndex { get; private set; }
+
+    public IReadOnlyList<string> MarqueeList => _marqueeList;
+
+    /// <summary>
+    /// The winners' lines in their colours; the first that comes starts the line running, later ones only replace what
+    /// its next pass shows.
+    /// </summary>
+    public void InitMarqueeInfo(IReadOnlyList<string> list)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        _marqueeList = list.Select(MarqueeLine).OfType<string>().ToList();
+        if (marqueeTweenFinish)
+        {
+            marqueeTweenFinish = false;
+            marqueeTweenPlayIndex = 0;
+            DoMarqueeTween(_marqueeList);
+        }
+    }
+
+    public void setMarqueeList(List<string> list) => _marqueeList = list;
+
+    /// <summary>One pass: every line followed by 40 blanks, moved from the right edge until it has left on the left.</summary>
+    public void DoMarqueeTween(IReadOnlyList<string> list)
+    {
+        if (list.Count == 0 || marqueeItem is null || _marquee is null)
+        {
+            return;
+        }
+
+        _marquee.Text = string.Concat(list.Select(static l => l + MarqueeGap));
+        marqueeItem.SetActive(true);
+        if (marqueeItem.GetComponent<TweenPosition>() is { } tween)
+        {
+            tween.From = new Vector3(MarqueeStartX, 0, 0);
+            tween.To = new Vector3(-MarqueeStartX - _marquee.PrintedSize.X, 0, 0);
+            tween.Duration = MarqueeSecondsPerLine * list.Count;
+            tween.Enabled = true;
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+    }
+
+    /// <summary>A pass ended: the next begins, so the line runs without end.</summary>
+    public void MarqueeFinish()
+    {
+        marqueeTweenPlayIndex++;
+        DoMarqueeTween(_marqueeList);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        base.OnApplicationPause(paused);
+        if (paused)
+        {
+            marqueeItem?.SetActive(false);
+            _marqueeResumeAt = double.MaxValue;
+        }
+        else
+        {
+            _marqueeResumeAt = Loop.Time.UnscaledTime + 1;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Loop.Time.UnscaledTime >= _marqueeResumeAt)
+        {
+            _marqueeResumeAt = double.MaxValue;
+            marqueeItem?.SetActive(true);
+            DoMarqueeTween(_marqueeList);
         }
     }
 

@@ -23,6 +23,12 @@ public sealed class InvitationNewWordItem : Component
         SceneObject? lit = Transform.Find("highLight")?.Owner, gray = Transform.Find("gray")?.Owner;
         if (finished)
         {
+            // An ended event darkens every card, held or not.
+            if (gray?.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.Color = new Color(0, 0, 0, 1);
+            }
+
             lit?.SetActive(false);
             gray?.SetActive(true);
             return;
