@@ -20,7 +20,7 @@ public sealed class DefaultCardLatticorLauncher
     public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
 
     /// <summary>The mini-game being launched or played; 0 when none.</summary>
-    public int LaunchingGameID { get; set; }
+    public int curLaunchGameID { get; set; }
 
     public IHostDataSynchronizer? Data { get; private set; }
 
@@ -102,7 +102,7 @@ public sealed class DefaultCardLatticorLauncher
             EngineLog.Error("CardLatticor is not ready");
             return false;
         }
-        LaunchingGameID = gameId;
+        curLaunchGameID = gameId;
         StopReason = "";
         var parameter = new LaunchParameter
         {
@@ -146,7 +146,7 @@ public sealed class DefaultCardLatticorLauncher
         // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
         op.Completed += _ => MainThread.Post(() =>
         {
-            if (!isInLatticor || LaunchingGameID != gameId || Scenes.ActiveSceneName != AppScene)
+            if (!isInLatticor || curLaunchGameID != gameId || Scenes.ActiveSceneName != AppScene)
             {
                 return;
             }

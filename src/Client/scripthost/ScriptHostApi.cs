@@ -25,7 +25,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public const int MaxWebSockets = 4;
 
-    private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID;
+    private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID;
 
     public int apiLevel => JsEnv.ApiLevel;
 

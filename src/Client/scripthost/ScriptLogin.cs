@@ -20,6 +20,6 @@ public sealed class ScriptLogin(JsEnvManager manager)
     public void appQuit()
     {
         EngineLog.Info("AppQuit from a mini-game: back to the hall");
-        LatticorLauncherWrapper.LeaveLatticor(manager.Root, manager.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
+        LatticorLauncherWrapper.LeaveLatticor(manager.Root, manager.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID);
     }
 }

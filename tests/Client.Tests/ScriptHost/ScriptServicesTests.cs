@@ -75,7 +75,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     {
         var sharer = new Sharer(answer);
         ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
-        Launcher.LaunchingGameID = 520;
+        Launcher.curLaunchGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
 
@@ -106,33 +106,34 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Assert.Equal(["false"], _seen);
     }
 
-    [Fact]
-    public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set()
+    // The network is sampled when the device is made and at every thirtieth update (30, 60, …), never between.
+    [Theory]
+    [InlineData(29, false, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(30, false, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(29, true, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(30, true, "1>2", ScriptDevice.NET_TYPE_4G)]
+    [InlineData(59, true, "1>2", ScriptDevice.NET_TYPE_4G)]
+    public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set(int updates, bool observed, string heard, int sampled)
     {
         Loop.Network.Reachability = Reachability.Lan;
-        var device = new ScriptDevice();
-        device.update();
+        Script(observed ? "host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))" : "host.device.screenWidth");
+        var device = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
+        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
         Loop.Network.Reachability = Reachability.Mobile;
-        for (int i = 0; i < ScriptDevice.NetworkSampleCalls; i++)
+        for (int i = 0; i < updates; i++)
         {
             device.update();
         }
-        // No observer: the sample is not taken over.
-        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
 
-        Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
-        var scripted = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
-        Loop.Network.Reachability = Reachability.Lan;
-        scripted.update();
-        Loop.Network.Reachability = Reachability.Mobile;
-        for (int i = 0; i < ScriptDevice.NetworkSampleCalls - 1; i++)
-        {
-            scripted.update();
-        }
-        Assert.Empty(_seen);
-        scripted.update();
+        Assert.Equal(heard, string.Join(",", _seen));
+        Assert.Equal(sampled, device.sampledNetworkType);
+    }
 
-        Assert.Equal(["1>2"], _seen);
-        Assert.Equal(ScriptDevice.NET_TYPE_4G, scripted.sampledNetworkType);
+    [Fact]
+    public void The_device_answers_the_phone_the_content_was_made_for()
+    {
+        Script("record(host.device.model + ' ' + host.device.os)");
+
+        Assert.Equal(["AndroidPhone Android"], _seen);
     }
 }
