@@ -164,13 +164,11 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public void showAd(string posId, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        if (manager.Services.Ads is not { } ads)
+        if (!ADVManager.showADV(manager.Services, new ADVParam { posId = posId ?? "" }, r =>
+            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg))))
         {
             target.Invoke(new ScriptAdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
-            return;
         }
-        ads.showADV(new ADVParam { posId = posId ?? "" }, r =>
-            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
