@@ -54,10 +54,20 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
               JSON.stringify(host.login.getStringFromLocal("k")), host.login.getIntFromLocal("k")].join(" ");
             host.getUserInfo("1", () => state.called++);
             host.restartGame(1, () => state.called++);
+            host.login.loginOrbisk("qq", () => state.called++);
+            host.login.autoLogin(() => state.called++);
+            host.login.webviewClose(() => state.called++);
+            host.login.appInit(); host.login.setOrbiskSensitive(); host.login.logoutOrbisk();
+            host.login.openUrl("https://example.com", true); host.login.openUrlFullScreen("https://example.com");
+            host.login.share(1, "t", "c", "p", "u", "q"); host.login.setStringToLocal("k", "v"); host.login.setIntToLocal("k", 2);
+            export const neutral = [host.login.canAutoLogin(), host.login.getAccountType(), host.login.isEditor(),
+              host.login.getLoginInfo(), host.login.getStringFromLocal("k")].join(" ");
             export function quit() { host.login.appQuit(); }
             """;
 
         Assert.Equal("true false \"\" 0", env.GetExport("Ask", "answers").AsString());
+        // The sign-in calls change nothing: a stored text stays unstored and no callback comes.
+        Assert.Equal("false 1 false  ", env.GetExport("Ask", "neutral").AsString());
         Assert.Equal(0, Number(((ObjectInstance)env.GetExport("Ask", "state")).Get("called")));
         Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
         Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
