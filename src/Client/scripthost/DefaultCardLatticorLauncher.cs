@@ -52,6 +52,13 @@ public sealed class DefaultCardLatticorLauncher
 
     public IHostControlChanel? GetHostControlChanel() => Control;
 
+    public IHostControlChanel? GetHostControl() => Control;
+
+    /// <summary>A game leaves through <see cref="LatticorLauncherWrapper.LeaveLatticor"/>; asking ahead changes nothing.</summary>
+    public void RequestLeaveLatticorGame()
+    {
+    }
+
     /// <summary>Kept for the launch and handed to the scripts as well when they are already running.</summary>
     public void SetGlobalData(string key, string value)
     {

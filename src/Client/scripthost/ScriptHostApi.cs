@@ -94,6 +94,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     /// <summary>The second messenger's touch-input questions, answered as present.</summary>
     public ScriptTouch touch { get; } = new();
 
+    /// <summary>The crash-report calls, which change nothing.</summary>
+    public RuptwatchEngine ruptwatchEngine { get; } = new();
+
     /// <summary>
     /// Opens a web socket to an address the content's settings allow ("wss://" of an allowed https origin); at
     /// most four open at once. A refused address throws an error the script can catch.

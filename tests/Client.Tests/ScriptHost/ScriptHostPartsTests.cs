@@ -60,6 +60,8 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
             host.login.appInit(); host.login.setOrbiskSensitive(); host.login.logoutOrbisk();
             host.login.openUrl("https://example.com", true); host.login.openUrlFullScreen("https://example.com");
             host.login.share(1, "t", "c", "p", "u", "q"); host.login.setStringToLocal("k", "v"); host.login.setIntToLocal("k", 2);
+            host.ruptwatchEngine.StartEngine("a", "https://example.com"); host.ruptwatchEngine.SetUserId("1");
+            host.ruptwatchEngine.SetAppVersion("1.0"); host.ruptwatchEngine.SetTLXAppIdentify("x"); host.ruptwatchEngine.Stop();
             export const neutral = [host.login.canAutoLogin(), host.login.getAccountType(), host.login.isEditor(),
               host.login.getLoginInfo(), host.login.getStringFromLocal("k")].join(" ");
             export function quit() { host.login.appQuit(); }
