@@ -80,7 +80,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public static bool Launch(ClientRoot root, int gameId, int mode)
     {
         var launcher = root.Part<HallServices>().Latticor;
-        launcher.LaunchingGameID = gameId;
+        launcher.curLaunchGameID = gameId;
         if (root.Get<RunState>().Current is null)
         {
             Install(root);
@@ -193,7 +193,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public void EnterParse(int actionType, int data)
     {
-        _root.Part<HallServices>().Latticor.LaunchingGameID = 0;
+        _root.Part<HallServices>().Latticor.curLaunchGameID = 0;
         switch (actionType)
         {
             case 1 when data > 0:

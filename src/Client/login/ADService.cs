@@ -24,7 +24,7 @@ public sealed class ADService : IADVService
     public void Init()
     {
         Ads.UseStandInUnlessSet();
-        ADVManager.Register(_root.Get<ScriptHostServices>(), this);
+        ADVManager.SetADV(_root.Get<ScriptHostServices>(), this);
     }
 
     public void showADV(ADVParam param, Action<ADVResult>? callback)

@@ -31,7 +31,7 @@ public sealed class ShareService : IShareService
     {
         _root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRet;
         _root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRet;
-        ShareManager.Register(_root.Get<ScriptHostServices>(), this);
+        ShareManager.SetShare(_root.Get<ScriptHostServices>(), this);
     }
 
     public int Pending => _pending.Count;

@@ -167,7 +167,7 @@ public sealed class WakeUpService
             return;
         }
         SceneNames scene = ToolScene.SceneOf(_root);
-        Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + _root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
+        Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + _root.Part<DefaultCardLatticorLauncher>().curLaunchGameID);
         if (scene is SceneNames.Login or SceneNames.PCLogin)
         {
             // Kept for the hall: its loading runs the check again.
@@ -177,7 +177,7 @@ public sealed class WakeUpService
         {
             Dispatches++;
             SetNativeShareParameter();
-            if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
+            if (_root.Part<DefaultCardLatticorLauncher>().curLaunchGameID == 0)
             {
                 checkWakeUp();
             }

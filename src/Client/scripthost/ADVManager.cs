@@ -1,13 +1,35 @@
-using FolvikGame.Core;
+using FolvikGame.Engine;
 
 namespace FolvikGame.ScriptHost;
 
-/// <summary>Holds the app's rewarded-ad service for the mini-games.</summary>
+/// <summary>Holds the rewarded-ad service the app registers for mini-games and forwards to it, logging each call.</summary>
 public static class ADVManager
 {
-    public static void Register(ScriptHostServices services, IADVService service) => services.Ads = service;
+    public static void SetADV(ScriptHostServices services, IADVService? service) => services.Ads = service;
 
-    public static void showADV(ScriptHostServices services, ADVParam param, Action<ADVResult>? callback) => services.Ads?.showADV(param, callback);
+    public static IADVService? GetADV(ScriptHostServices services) => services.Ads;
 
-    public static void destroyADV(ScriptHostServices services, ADVParam param) => services.Ads?.destroyADV(param);
+    /// <summary>False when no service is registered: the call only logs.</summary>
+    public static bool showADV(ScriptHostServices services, ADVParam param, Action<ADVResult>? callback)
+    {
+        EngineLog.Info("ADVManager showADV posId=" + param.posId);
+        if (services.Ads is not { } service)
+        {
+            EngineLog.Info("ADVManager showADV: the ad service is not valid");
+            return false;
+        }
+        service.showADV(param, callback);
+        return true;
+    }
+
+    public static void destroyADV(ScriptHostServices services, ADVParam param)
+    {
+        EngineLog.Info("ADVManager destroyADV posId=" + param.posId);
+        if (services.Ads is not { } service)
+        {
+            EngineLog.Info("ADVManager destroyADV: the ad service is not valid");
+            return;
+        }
+        service.destroyADV(param);
+    }
 }

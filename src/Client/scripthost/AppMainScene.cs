@@ -23,7 +23,7 @@ public sealed class AppMainScene : Component
     {
         if (Loop.Input.BackPressed)
         {
-            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
+            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, Loop.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID);
         }
     }
 

@@ -1,9 +1,31 @@
 namespace FolvikGame.ScriptHost;
 
-/// <summary>The script bridge's byte buffer: the bytes and their count.</summary>
-public sealed record ArrayBuffer(byte[] Bytes)
+/// <summary>Bytes handed to and from scripts: the array and how many of its bytes mean something.</summary>
+public sealed class ArrayBuffer
 {
     public static readonly ArrayBuffer Empty = new([]);
 
-    public int Count => Bytes.Length;
+    /// <summary>The whole array is meant; an absent one is empty.</summary>
+    public ArrayBuffer(byte[]? bytes)
+    {
+        Bytes = bytes ?? [];
+        Count = Bytes.Length;
+    }
+
+    /// <summary>Only the first <paramref name="count"/> bytes are meant; a count outside the array means all of it.</summary>
+    public ArrayBuffer(byte[]? bytes, int count)
+        : this(bytes)
+    {
+        if (count > 0 && count < Bytes.Length)
+        {
+            Count = count;
+        }
+    }
+
+    public byte[] Bytes { get; }
+
+    public int Count { get; }
+
+    /// <summary>The meaningful bytes, the array itself when all of it is meant.</summary>
+    internal byte[] Meant() => Count == Bytes.Length ? Bytes : Bytes[..Count];
 }

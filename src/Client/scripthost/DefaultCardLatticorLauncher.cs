@@ -20,7 +20,7 @@ public sealed class DefaultCardLatticorLauncher
     public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
 
     /// <summary>The mini-game being launched or played; 0 when none.</summary>
-    public int LaunchingGameID { get; set; }
+    public int curLaunchGameID { get; set; }
 
     public IHostDataSynchronizer? Data { get; private set; }
 
@@ -51,6 +51,13 @@ public sealed class DefaultCardLatticorLauncher
     public bool IsInLatticor() => isInLatticor;
 
     public IHostControlChanel? GetHostControlChanel() => Control;
+
+    public IHostControlChanel? GetHostControl() => Control;
+
+    /// <summary>A game leaves through <see cref="LatticorLauncherWrapper.LeaveLatticor"/>; asking ahead changes nothing.</summary>
+    public void RequestLeaveLatticorGame()
+    {
+    }
 
     /// <summary>Kept for the launch and handed to the scripts as well when they are already running.</summary>
     public void SetGlobalData(string key, string value)
@@ -102,7 +109,7 @@ public sealed class DefaultCardLatticorLauncher
             EngineLog.Error("CardLatticor is not ready");
             return false;
         }
-        LaunchingGameID = gameId;
+        curLaunchGameID = gameId;
         StopReason = "";
         var parameter = new LaunchParameter
         {
@@ -146,7 +153,7 @@ public sealed class DefaultCardLatticorLauncher
         // The game enters the frame after its scene came, so the old scene's end and the game's stage share no frame.
         op.Completed += _ => MainThread.Post(() =>
         {
-            if (!isInLatticor || LaunchingGameID != gameId || Scenes.ActiveSceneName != AppScene)
+            if (!isInLatticor || curLaunchGameID != gameId || Scenes.ActiveSceneName != AppScene)
             {
                 return;
             }

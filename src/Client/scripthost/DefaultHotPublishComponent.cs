@@ -61,7 +61,7 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
         CurrentVesion = PackagedVersion;
         NotReadyReason = ScriptTexts.ContentLoading;
         resources.Sniffer = this;
-        resources.LoadTextAsset(PackagedVersion, "games.json", ok =>
+        resources.LoadGamesJson(PackagedVersion, "games.json", ok =>
         {
             ConChanel?.LoadGameJsonCallBack(ok);
             if (!ok)
@@ -69,7 +69,7 @@ public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, 
                 NotReadyReason = ScriptTexts.ContentRefused;
                 return;
             }
-            NotifyLatticorGameList(ScriptTexts.GameIds(resources.CheckedText("games.json")));
+            NotifyLatticorGameList(ScriptTexts.GameIds(resources.games));
             resources.LoadJSModules(ScriptResourceManager.ModuleLabel, loaded =>
             {
                 NotReadyReason = loaded ? "" : ScriptTexts.ContentRefused;

@@ -20,35 +20,49 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     private static void Build(Scene scene)
     {
         UIToolkit.Register();
-        SceneBackdrop.Named(SceneName, "点击开始小游戏");
+        // The felt and a card that holds the fields and the button, so nothing is drawn over anything else.
+        var felt = SceneBackdrop.Felt("Background");
+        var card = SceneBackdrop.Card(felt, new Vector2(700, 480));
+        SceneBackdrop.Text(card, "SceneName", SceneName, new Vector2(0, -180), 48, Color.FromHex("8c1c13"));
         var root = new SceneObject("Emulator");
         root.SetActive(false);
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
         var button = new SceneObject("Launch");
         button.Transform.SetParent(root.Transform, keepWorld: false);
-        button.Transform.LocalPosition = new Vector3(0, -200, 0);
+        button.Transform.LocalPosition = new Vector3(0, -160, 0);
         var sprite = button.AddComponent<UISprite>();
         sprite.Atlas = Assets.Load<UIAtlas>(ScriptStage.AtlasPath);
         sprite.SpriteName = "btn_yellow";
         sprite.Size = new Vector2(240, 80);
         button.AddComponent<UICollider>();
         var click = button.AddComponent<UIButton>();
+        var caption = new SceneObject("LaunchCaption");
+        caption.Transform.SetParent(button.Transform, keepWorld: false);
+        var captionLabel = caption.AddComponent<UILabel>();
+        captionLabel.Text = "点击开始小游戏";
+        captionLabel.FontSize = 28;
+        captionLabel.Size = new Vector2(220, 40);
+        captionLabel.Color = Color.FromHex("83450a");
+        captionLabel.Depth = sprite.Depth + 1;
         var emulator = root.AddComponent<LaunchGame>();
         click.ClickDelegates.Add(emulator.onLauncClick);
-        float y = 120;
-        foreach (var (name, caption) in Fields)
+        float y = 100;
+        foreach (var (name, title) in Fields)
         {
             var captionObj = new SceneObject(name + "Caption");
             captionObj.Transform.SetParent(root.Transform, keepWorld: false);
             captionObj.Transform.LocalPosition = new Vector3(-120, y, 0);
             var c = captionObj.AddComponent<UILabel>();
-            c.Text = caption;
+            c.Text = title;
             c.FontSize = 26;
+            c.Color = Color.FromHex("5a4a2a");
             var value = new SceneObject(name);
             value.Transform.SetParent(root.Transform, keepWorld: false);
             value.Transform.LocalPosition = new Vector3(80, y, 0);
-            value.AddComponent<UILabel>().FontSize = 26;
+            var v = value.AddComponent<UILabel>();
+            v.FontSize = 26;
+            v.Color = Color.FromHex("83450a");
             y -= 50;
         }
         root.SetActive(true);

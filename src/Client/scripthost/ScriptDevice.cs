@@ -5,18 +5,25 @@ namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// What a mini-game may ask of the device, the account and voice chat on the desktop: the screen and the network
-/// as they are, nothing of the device's identity; the account and voice calls answer their neutral values and
-/// never call back.
+/// as they are, the phone model and system the content was made for, nothing of the machine's identity; the
+/// account and voice calls answer their neutral values and never call back.
 /// </summary>
-public sealed class ScriptDevice(Func<JsEnv?>? env = null)
+public sealed class ScriptDevice
 {
-    private Func<JsEnv?> Env { get; } = env ?? (() => null);
+    public ScriptDevice(Func<JsEnv?>? env = null)
+    {
+        Env = env ?? (() => null);
+        // The first look at the network is taken when the device is first asked for.
+        _sampled = networkType;
+    }
+
+    private Func<JsEnv?> Env { get; }
 
     /// <summary>How many calls of <see cref="update"/> pass between two looks at the network.</summary>
     public const int NetworkSampleCalls = 30;
 
     private int _updates;
-    private int? _sampled;
+    private int _sampled;
     private GenericDelegate? _networkChange;
 
     public const int NET_TYPE_UNREACH = 0;
@@ -28,9 +35,17 @@ public sealed class ScriptDevice(Func<JsEnv?>? env = null)
 
     public int screenHeight => Screen.Height;
 
-    public string model => "Desktop";
+    /// <summary>The content knows one model: what it asks is the phone it was made for.</summary>
+    public string model => "AndroidPhone";
 
-    public string os => "Desktop";
+    public string os
+    {
+        get
+        {
+            EngineLog.Info("GetOS:" + "Android");
+            return "Android";
+        }
+    }
 
     public int networkType => Network.Reachability switch
     {
@@ -46,25 +61,26 @@ public sealed class ScriptDevice(Func<JsEnv?>? env = null)
     /// <summary>The memory the process may use, in megabytes.</summary>
     public long memorySize => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 
-    /// <summary>The network type last sampled by <see cref="update"/>; unknown before the first sample.</summary>
-    public int sampledNetworkType => _sampled ?? NET_TYPE_UNKWON;
+    /// <summary>The network type last taken over: sampled when the device was made, then by <see cref="update"/>.</summary>
+    public int sampledNetworkType => _sampled;
 
     /// <summary>Hears (old, new) when a sample finds the network type changed.</summary>
     public void setNetworkChangeOb(Jint.Native.JsValue callback) =>
         _networkChange = callback.IsUndefined() || callback.IsNull() || Env() is not { } env ? null : new GenericDelegate(env, callback);
 
     /// <summary>
-    /// A script's own frame: the network is sampled at the first call and every thirtieth; a change is told to
+    /// A script's own frame: the network is sampled at every thirtieth call (30, 60, …); a change is told to
     /// the observer. With no observer the sample is not taken over, so the type keeps its old value.
     /// </summary>
     public void update()
     {
-        if (_sampled is not null && ++_updates % NetworkSampleCalls != 0)
+        if (++_updates % NetworkSampleCalls != 0)
         {
             return;
         }
         int now = networkType;
-        if (_sampled is not { } old || old == NET_TYPE_UNKWON)
+        int old = _sampled;
+        if (old == NET_TYPE_UNKWON)
         {
             _sampled = now;
         }

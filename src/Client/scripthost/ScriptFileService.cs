@@ -57,7 +57,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
     public void writeBuffer(string name, JsValue buffer, JsValue callback)
     {
         // Only one level is looked at: converting an arbitrary script value would copy it as deep as it is nested.
-        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Bytes;
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Meant();
         Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
     }
 
@@ -172,7 +172,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
 
     public void writeFileBufferAsync(string path, JsValue buffer, JsValue callback)
     {
-        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Bytes;
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(buffer)?.Meant();
         Answer(callback, () => bytes is not null && WriteBytes(path, bytes), false);
     }
 

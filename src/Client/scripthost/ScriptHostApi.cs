@@ -25,7 +25,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public const int MaxWebSockets = 4;
 
-    private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID;
+    private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().curLaunchGameID;
 
     public int apiLevel => JsEnv.ApiLevel;
 
@@ -93,6 +93,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>The second messenger's touch-input questions, answered as present.</summary>
     public ScriptTouch touch { get; } = new();
+
+    /// <summary>The crash-report calls, which change nothing.</summary>
+    public RuptwatchEngine ruptwatchEngine { get; } = new();
 
     /// <summary>
     /// Opens a web socket to an address the content's settings allow ("wss://" of an allowed https origin); at
@@ -164,13 +167,11 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public void showAd(string posId, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        if (manager.Services.Ads is not { } ads)
+        if (!ADVManager.showADV(manager.Services, new ADVParam { posId = posId ?? "" }, r =>
+            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg))))
         {
             target.Invoke(new ScriptAdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
-            return;
         }
-        ads.showADV(new ADVParam { posId = posId ?? "" }, r =>
-            target.Invoke(new ScriptAdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>

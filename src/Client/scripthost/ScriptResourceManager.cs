@@ -38,6 +38,28 @@ public sealed class ScriptResourceManager(ScriptBackground background)
 
     public string Version { get; private set; } = "";
 
+    /// <summary>The games of the last list that loaded; kept as they were when a later load fails.</summary>
+    public IReadOnlyList<ScriptTexts.Game> games { get; private set; } = [];
+
+    /// <summary>
+    /// Loads the games list of <paramref name="version"/> and takes its games over; <paramref name="callback"/>
+    /// hears whether it loaded. A list that is missing or unreadable leaves the games as they were.
+    /// </summary>
+    public void LoadGamesJson(string version, string address, Action<bool> callback) =>
+        LoadTextAsset(version, address, ok =>
+        {
+            IReadOnlyList<ScriptTexts.Game>? read = ok ? ScriptTexts.ReadGames(CheckedText(address)) : null;
+            if (read is null)
+            {
+                EngineLog.Error("LoadGamesJson failed: " + address);
+                callback(false);
+                return;
+            }
+            games = read;
+            Logger.Log("LoadGamesJson games count=" + read.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            callback(true);
+        });
+
     public string? GetScriptText(string key) => JSTextAssetsDic.GetValueOrDefault(key);
 
     public string? GetBuiltInText(string key) => _builtIns.GetValueOrDefault(key);

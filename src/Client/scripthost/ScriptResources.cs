@@ -11,7 +11,7 @@ public sealed class ScriptResources
 {
     /// <summary>0 none, 1 PNG, 2 JPEG, 3 GIF, 4 BMP, for a Uint8Array or the bridge's byte buffer.</summary>
     public int getImgType(JsValue bytes) =>
-        (int)ScriptResourceManager.GetImgType(bytes.IsUint8Array() ? bytes.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(bytes)?.Bytes ?? []);
+        (int)ScriptResourceManager.GetImgType(bytes.IsUint8Array() ? bytes.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(bytes)?.Meant() ?? []);
 
     /// <summary>Turns the picture an image node shows half round; false when it shows none.</summary>
     public bool flipTexture(JsValue node) => ScriptArgs.Handle<ScriptNode>(node)?.Flip() ?? false;

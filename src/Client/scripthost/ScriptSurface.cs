@@ -28,6 +28,7 @@ public static class ScriptSurface
         typeof(ScriptLogin),
         typeof(ScriptResources),
         typeof(ScriptTouch),
+        typeof(RuptwatchEngine),
         typeof(ScriptWebSocket),
         typeof(MessageEventArgs),
         typeof(OpenEventArgs),

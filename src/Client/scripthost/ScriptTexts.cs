@@ -12,20 +12,23 @@ public static class ScriptTexts
     /// <summary>The most games a list names.</summary>
     public const int MaxGames = 64;
 
-    /// <summary>The ids of "games.json"; none when it is unreadable.</summary>
-    public static IEnumerable<int> GameIds(string? gamesJson) =>
-        Games(gamesJson).Select(g => int.TryParse(g.gameid, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0)
+    /// <summary>The ids of the games; games whose id is no positive number are left out.</summary>
+    public static IEnumerable<int> GameIds(IEnumerable<Game> games) =>
+        games.Select(g => int.TryParse(g.gameid, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0)
             .Where(id => id > 0).ToList();
 
     /// <summary>
     /// The games of "games.json" ({"datas": [{"name": "HighLow", "gameid": "520"}]}), each read field by field by
     /// name; entries that are not objects, or lack a string name or game id, are left out.
     /// </summary>
-    public static IReadOnlyList<Game> Games(string? gamesJson)
+    public static IReadOnlyList<Game> Games(string? gamesJson) => ReadGames(gamesJson) ?? [];
+
+    /// <summary>The games of a list, or nothing when there is no list or it is no JSON; a list without "datas" names no game.</summary>
+    public static IReadOnlyList<Game>? ReadGames(string? gamesJson)
     {
         if (gamesJson is null)
         {
-            return [];
+            return null;
         }
         try
         {
@@ -36,12 +39,13 @@ public static class ScriptTexts
                     .Where(static g => g.ValueKind == JsonValueKind.Object && Text(g, "name") is not null && Text(g, "gameid") is not null)
                     .Select(static g => new Game(Text(g, "name")!, Text(g, "gameid")!)).Take(MaxGames).ToList();
             }
+            return [];
         }
         catch (JsonException e)
         {
             Engine.EngineLog.Error("games.json unreadable: " + e.Message);
+            return null;
         }
-        return [];
     }
 
     private static string? Text(JsonElement e, string key) =>

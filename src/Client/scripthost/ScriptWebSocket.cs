@@ -59,7 +59,7 @@ public sealed class ScriptWebSocket : IDisposable
 
     /// <summary>Sends the bytes of a Uint8Array or of the bridge's byte buffer.</summary>
     public bool sendBytes(JsValue bytes) =>
-        (bytes.IsUint8Array() ? bytes.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(bytes)?.Bytes) is { } b && Queue(b, WebSocketMessageType.Binary);
+        (bytes.IsUint8Array() ? bytes.AsUint8Array() : ScriptArgs.Handle<ArrayBuffer>(bytes)?.Meant()) is { } b && Queue(b, WebSocketMessageType.Binary);
 
     public void close() => Close();
 

@@ -40,7 +40,7 @@ public sealed class UniApplication : JsBehaviour
                 : "mini-game ended: its scripts spent " + env.SpentFrames + " frames in a row");
             var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
             launcher.StopReason = ScriptTexts.GameStopped;
-            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, launcher.LaunchingGameID);
+            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, launcher.curLaunchGameID);
             FolvikGame.UI.Prompt.Show(Loop.Root, ScriptTexts.GameStopped);
         }
     }

@@ -42,7 +42,7 @@ public class LoginServicesTests : SdkTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Loop.Root.Get<SceneSwitch>().CurSceneName = _scene;
         ClientRoot.Current.Part<DefaultCardLatticorLauncher>().HotComponent = null;
-        ClientRoot.Current.Part<DefaultCardLatticorLauncher>().LaunchingGameID = 0;
+        ClientRoot.Current.Part<DefaultCardLatticorLauncher>().curLaunchGameID = 0;
         Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = null;
         Loop.Root.Get<WakeUpFacts>().HallAccountConflict = static () => false;
         base.TearDown();

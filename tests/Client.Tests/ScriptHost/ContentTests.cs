@@ -19,6 +19,26 @@ public class ContentTests : ScriptHostTestBase
     }
 
     [Theory]
+    [InlineData("no manifest", "games.json")]
+    [InlineData("a list the content lacks", "nogames.json")]
+    public void A_failed_games_list_load_says_so_and_keeps_the_games_of_the_last_one(string why, string address)
+    {
+        ReadyEmulator();
+        Assert.Equal(["HighLow:520"], Resources.games.Select(g => g.name + ":" + g.gameid));
+        if (why == "no manifest")
+        {
+            Resources.ManifestText = () => null;
+        }
+        bool? heard = null;
+
+        Resources.LoadGamesJson("1.0.0.13", address, ok => heard = ok);
+        Until(() => heard is not null);
+
+        Assert.False(heard);
+        Assert.Equal(["HighLow:520"], Resources.games.Select(g => g.name + ":" + g.gameid));
+    }
+
+    [Theory]
     [InlineData("altered", "digest mismatch: 1.0.0.13/HighLow.mjs")]
     [InlineData("added", "file not in the manifest: 1.0.0.13/extra.mjs")]
     [InlineData("removed", "missing or not a regular file: 1.0.0.13/deck.cjs")]

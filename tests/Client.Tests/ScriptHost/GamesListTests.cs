@@ -17,5 +17,5 @@ public sealed class GamesListTests
     [Theory]
     [InlineData("""{"datas":[{"name":"A","gameid":"520"},{"name":"B","gameid":"-3"},{"name":"C","gameid":"x"}]}""", new[] { 520 })]
     [InlineData("""{"datas":[]}""", new int[0])]
-    public void A_game_id_is_a_positive_number(string json, int[] ids) => Assert.Equal(ids, ScriptTexts.GameIds(json));
+    public void A_game_id_is_a_positive_number(string json, int[] ids) => Assert.Equal(ids, ScriptTexts.GameIds(ScriptTexts.Games(json)));
 }

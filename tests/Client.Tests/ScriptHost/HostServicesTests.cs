@@ -56,7 +56,7 @@ public class HostServicesTests : ScriptHostTestBase
     public void Script_preferences_live_under_the_game_prefix_and_refuse_odd_keys()
     {
         var api = new ScriptHostApi(Manager);
-        Launcher.LaunchingGameID = 520;
+        Launcher.curLaunchGameID = 520;
 
         api.setPref("sound", "off");
 

@@ -54,10 +54,22 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
               JSON.stringify(host.login.getStringFromLocal("k")), host.login.getIntFromLocal("k")].join(" ");
             host.getUserInfo("1", () => state.called++);
             host.restartGame(1, () => state.called++);
+            host.login.loginOrbisk("qq", () => state.called++);
+            host.login.autoLogin(() => state.called++);
+            host.login.webviewClose(() => state.called++);
+            host.login.appInit(); host.login.setOrbiskSensitive(); host.login.logoutOrbisk();
+            host.login.openUrl("https://example.com", true); host.login.openUrlFullScreen("https://example.com");
+            host.login.share(1, "t", "c", "p", "u", "q"); host.login.setStringToLocal("k", "v"); host.login.setIntToLocal("k", 2);
+            host.ruptwatchEngine.StartEngine("a", "https://example.com"); host.ruptwatchEngine.SetUserId("1");
+            host.ruptwatchEngine.SetAppVersion("1.0"); host.ruptwatchEngine.SetTLXAppIdentify("x"); host.ruptwatchEngine.Stop();
+            export const neutral = [host.login.canAutoLogin(), host.login.getAccountType(), host.login.isEditor(),
+              host.login.getLoginInfo(), host.login.getStringFromLocal("k")].join(" ");
             export function quit() { host.login.appQuit(); }
             """;
 
         Assert.Equal("true false \"\" 0", env.GetExport("Ask", "answers").AsString());
+        // The sign-in calls change nothing: a stored text stays unstored and no callback comes.
+        Assert.Equal("false 1 false  ", env.GetExport("Ask", "neutral").AsString());
         Assert.Equal(0, Number(((ObjectInstance)env.GetExport("Ask", "state")).Get("called")));
         Assert.Contains("UserManager GetUserInfo: the user service is not valid", lines);
         Assert.Contains("MiscManager RestartGame: the misc service is not valid", lines);
@@ -120,6 +132,35 @@ public sealed class ScriptHostPartsTests : ScriptHostTestBase
         JsValue seen = env.Engine.Evaluate("b => h.resources.getImgType(new Uint8Array(b))").Call(JsValue.FromObject(env.Engine, bytes.Select(b => (double)b).ToArray()));
 
         Assert.True(kind == Number(seen), why);
+    }
+
+    // A buffer means the count it was given only when that count lies inside its array; the host reads no more.
+    [Theory]
+    [InlineData("no count: the whole array", 12, null, 12)]
+    [InlineData("a count inside the array", 12, 8, 8)]
+    [InlineData("a count of the whole array", 12, 12, 12)]
+    [InlineData("a count past the array", 12, 20, 12)]
+    [InlineData("a zero count", 12, 0, 12)]
+    [InlineData("a negative count", 12, -3, 12)]
+    [InlineData("an absent array", null, 4, 0)]
+    public void A_buffer_counts_only_the_bytes_it_was_given_within_its_array(string why, int? length, int? count, int meant)
+    {
+        byte[]? bytes = length is { } n ? new byte[n] : null;
+        var buffer = count is { } c ? new ArrayBuffer(bytes, c) : new ArrayBuffer(bytes);
+
+        Assert.True(meant == buffer.Count && meant == buffer.Meant().Length && buffer.Bytes.Length == (length ?? 0), why);
+    }
+
+    [Fact]
+    public void A_script_tells_a_counted_buffers_picture_by_its_meant_bytes_only()
+    {
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("h", env.HostObject);
+        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0];
+        env.Engine.SetValue("whole", new ArrayBuffer(png));
+        env.Engine.SetValue("cut", new ArrayBuffer(png, 7));
+
+        Assert.Equal([1d, 0d], new[] { Number(env.Engine.Evaluate("h.resources.getImgType(whole)")), Number(env.Engine.Evaluate("h.resources.getImgType(cut)")) });
     }
 
     [Fact]

@@ -43,6 +43,49 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         public Action? GetCallBack() => null;
     }
 
+    private sealed class Ads : IADVService
+    {
+        public List<string> Asked { get; } = [];
+
+        public void showADV(ADVParam param, Action<ADVResult>? callback)
+        {
+            Asked.Add("show " + param.posId);
+            callback?.Invoke(new ADVResult { retID = (int)ResultID.onClose, retData = new ADVResultData { isEnded = true, errMsg = "完成了" } });
+        }
+
+        public Action<ADVResult>? GetCallBack() => null;
+
+        public void destroyADV(ADVParam param) => Asked.Add("destroy " + param.posId);
+    }
+
+    // Each ad call names itself in the log, then reaches the service, or says the service is not valid.
+    [Theory]
+    [InlineData(true, "show p7,destroy p7", "1 true 完成了", "ADVManager showADV posId=p7|ADVManager destroyADV posId=p7")]
+    [InlineData(false, "", "-1 false 广告暂不可用", "ADVManager showADV posId=p7|ADVManager showADV: the ad service is not valid|ADVManager destroyADV posId=p7|ADVManager destroyADV: the ad service is not valid")]
+    public void An_ad_call_logs_itself_and_reaches_the_registered_service_or_says_there_is_none(bool registered, string asked, string heard, string logged)
+    {
+        var services = ClientRoot.Current.Get<ScriptHostServices>();
+        var ads = new Ads();
+        ADVManager.SetADV(services, registered ? ads : null);
+        var lines = new List<string>();
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) => { lines.Add(text); saved?.Invoke(level, text); };
+        try
+        {
+            Script("host.showAd('p7', r => record(r.retID + ' ' + r.isEnded + ' ' + r.errMsg))");
+            ADVManager.destroyADV(services, new ADVParam { posId = "p7" });
+        }
+        finally
+        {
+            Loop.Log.Sink = saved;
+        }
+
+        Assert.Equal(asked, string.Join(",", ads.Asked));
+        Assert.Equal([heard], _seen);
+        Assert.Equal(logged, string.Join("|", lines.Where(l => l.StartsWith("ADVManager", StringComparison.Ordinal))));
+        Assert.Same(registered ? ads : null, ADVManager.GetADV(services));
+    }
+
     private void Script(string text)
     {
         var env = Manager.GetJSEnv();
@@ -74,8 +117,8 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_counts_as_done_only_when_the_service_says_so(bool answer, string heard)
     {
         var sharer = new Sharer(answer);
-        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
-        Launcher.LaunchingGameID = 520;
+        ShareManager.SetShare(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
+        Launcher.curLaunchGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
 
@@ -91,7 +134,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_picture_outside_the_games_folder_is_not_passed_on(string thumb)
     {
         var sharer = new Sharer(true);
-        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
+        ShareManager.SetShare(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
 
         Script("host.share({ thumpath: '" + thumb + "' }, ok => record(String(ok)))");
 
@@ -106,33 +149,34 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Assert.Equal(["false"], _seen);
     }
 
-    [Fact]
-    public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set()
+    // The network is sampled when the device is made and at every thirtieth update (30, 60, …), never between.
+    [Theory]
+    [InlineData(29, false, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(30, false, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(29, true, "", ScriptDevice.NET_TYPE_WIFI)]
+    [InlineData(30, true, "1>2", ScriptDevice.NET_TYPE_4G)]
+    [InlineData(59, true, "1>2", ScriptDevice.NET_TYPE_4G)]
+    public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set(int updates, bool observed, string heard, int sampled)
     {
         Loop.Network.Reachability = Reachability.Lan;
-        var device = new ScriptDevice();
-        device.update();
+        Script(observed ? "host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))" : "host.device.screenWidth");
+        var device = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
+        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
         Loop.Network.Reachability = Reachability.Mobile;
-        for (int i = 0; i < ScriptDevice.NetworkSampleCalls; i++)
+        for (int i = 0; i < updates; i++)
         {
             device.update();
         }
-        // No observer: the sample is not taken over.
-        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
 
-        Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
-        var scripted = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
-        Loop.Network.Reachability = Reachability.Lan;
-        scripted.update();
-        Loop.Network.Reachability = Reachability.Mobile;
-        for (int i = 0; i < ScriptDevice.NetworkSampleCalls - 1; i++)
-        {
-            scripted.update();
-        }
-        Assert.Empty(_seen);
-        scripted.update();
+        Assert.Equal(heard, string.Join(",", _seen));
+        Assert.Equal(sampled, device.sampledNetworkType);
+    }
 
-        Assert.Equal(["1>2"], _seen);
-        Assert.Equal(ScriptDevice.NET_TYPE_4G, scripted.sampledNetworkType);
+    [Fact]
+    public void The_device_answers_the_phone_the_content_was_made_for()
+    {
+        Script("record(host.device.model + ' ' + host.device.os)");
+
+        Assert.Equal(["AndroidPhone Android"], _seen);
     }
 }

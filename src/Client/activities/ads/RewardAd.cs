@@ -259,7 +259,7 @@ public sealed class RewardAd
         else
         {
             Logger.Log(_root, "RewardAd startShowCallback 没看完整广告");
-            if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
+            if (_root.Part<DefaultCardLatticorLauncher>().curLaunchGameID == 0)
             {
                 Prompt.Show(_root, IncompleteText);
             }
