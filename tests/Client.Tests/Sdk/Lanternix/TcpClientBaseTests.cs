@@ -61,6 +61,47 @@ public sealed class TcpClientBaseTests : ClientTestBase
         Assert.Equal(open, _client.State == AbstractTcpClient.SocketState.Success);
     }
 
+    [Theory]
+    [InlineData(0, 1024, true)]
+    [InlineData(1024, 1024, true)]
+    [InlineData(1025, 2048, false)]
+    [InlineData(5000, 8192, false)]
+    [InlineData(4194304, 4194304, false)]
+    public void Packets_up_to_the_shared_length_reuse_one_buffer_and_larger_ones_get_a_doubled_one(int needed, int length, bool shared)
+    {
+        var buffer = new byte[AbstractTcpClient.SHARED_BUFFER_LENGTH];
+        byte[] chosen = AbstractTcpClient.ChooseBuffer(buffer, needed);
+        Assert.Equal(length, chosen.Length);
+        Assert.Equal(shared, ReferenceEquals(buffer, chosen));
+    }
+
+    [Fact]
+    public void Two_packets_in_one_frame_arrive_in_order_through_the_reused_buffer()
+    {
+        var bodies = new List<string>();
+        var client = new SceneObject("Pair").AddComponent<Keeper>();
+        client.Seen = bodies;
+        bool done = false;
+        client.Connect("127.0.0.1", Port, () => done = true);
+        using var server = _listener.AcceptTcpClient();
+        Assert.True(Run(() => done));
+        server.GetStream().Write([0, 0, 0, 2, (byte)'a', (byte)'b', 0, 0, 0, 1, (byte)'c']);
+        Assert.True(Run(() => bodies.Count == 2));
+        Assert.Equal(["ab", "c"], bodies);
+    }
+
+    /// <summary>A client that copies out each body as it comes.</summary>
+    public sealed class Keeper : AbstractTcpClient
+    {
+        public List<string> Seen { get; set; } = new();
+
+        protected override void OnConnected()
+        {
+        }
+
+        protected override void OnReceived(byte[] body, int length) => Seen.Add(System.Text.Encoding.ASCII.GetString(body, 0, length));
+    }
+
     [Fact]
     public void A_fallback_connect_is_not_failed_by_the_lookups_limit()
     {

@@ -45,9 +45,13 @@ public abstract class AbstractTcpClient : Component
     public const int MAX_SHARED_BUFFER_LENGTH = 4194304;
     private const double DnsPersistSeconds = 7200;
 
+    /// <summary>Packets up to this size are read into one buffer kept for the connection's life.</summary>
+    public const int SHARED_BUFFER_LENGTH = 1024;
+
     private readonly object _lockObj = new();
     private readonly ConcurrentQueue<Action> _completions = new();
     private readonly byte[] _headerBuffer = new byte[HEADER_SIZE];
+    private readonly byte[] _sharedReceiveBuffer = new byte[SHARED_BUFFER_LENGTH];
     private Socket? _socket;
     private byte[] _bodyBuffer = [];
     private int _bodyLength;
@@ -339,7 +343,7 @@ public abstract class AbstractTcpClient : Component
                         Close();
                         return;
                     }
-                    _bodyBuffer = new byte[length];
+                    _bodyBuffer = ChooseBuffer(_sharedReceiveBuffer, length);
                     _bodyLength = length;
                     _readBodyLength = 0;
                     _bodyPending = true;
@@ -378,6 +382,20 @@ public abstract class AbstractTcpClient : Component
         }
     }
 
+    /// <summary>
+    /// The buffer a packet of <paramref name="needed"/> bytes goes into: the shared one when it is long enough, else
+    /// a new one of the shared length doubled until it holds the packet, never past 4 MiB (and not kept).
+    /// </summary>
+    public static byte[] ChooseBuffer(byte[] shared, int needed)
+    {
+        if (needed <= shared.Length)
+            return shared;
+        long length = Math.Max(1, shared.Length);
+        while (length < needed && length < MAX_SHARED_BUFFER_LENGTH)
+            length *= 2;
+        return new byte[Math.Min(length, MAX_SHARED_BUFFER_LENGTH)];
+    }
+
     private static void ReceiveExactly(Socket socket, byte[] buffer)
     {
         int at = 0;
@@ -402,7 +420,8 @@ public abstract class AbstractTcpClient : Component
             return;
         while (_sendQueue.Count > 0)
         {
-            byte[]? frame = SerializePacket(_sendQueue.Peek());
+            // a packet is taken before it is sent: one whose send fails is lost, the rest stay queued
+            byte[]? frame = SerializePacket(_sendQueue.Dequeue());
             if (frame is not null)
             {
                 try
@@ -418,7 +437,6 @@ public abstract class AbstractTcpClient : Component
                     return;
                 }
             }
-            _sendQueue.Dequeue();
         }
     }
 
