@@ -27,20 +27,14 @@ public sealed class BrokerConversationTests : LanternixFixture
         Frame(6);
         Assert.True(Kit.BrokerSocket!.IsLoggedIn);
 
-        // 30 s later: 1002 -> no answer; 5 s on, the back-off starts and its first reconnect waits too.
+        // 30 s later: 1002 -> no answer; 5 s on, the back-off starts, and its first reconnect goes at once (none came before).
         Pages.Broker.DropHeartbeats = true;
         Frame(30);
         Assert.True(Pump(() => CountSeen(1002) == 2));
         Frame(5.5);
-        Frame();
-        Assert.True(Kit.BrokerSocket.IsReconnecting);
-        double wait = Kit.BrokerSocket.ReconnectWait;
-        Assert.InRange(wait, 8, 15.999);
         Pages.Broker.DropHeartbeats = false;
-        Frame(wait - 1);
         Frame();
-        Assert.Equal(2, Pages.Broker.Accepted);
-        Frame(1.5);
+        Assert.Equal(1, Kit.BrokerSocket.RetryCount);
         Assert.True(Pump(() => Kit.BrokerSocket.IsLoggedIn && Pages.Broker.Accepted == 3));
         Assert.Equal(2, CountSeen(1001));
 

@@ -103,6 +103,36 @@ public sealed class TcpClientBaseTests : ClientTestBase
     }
 
     [Fact]
+    public void The_broker_back_off_waits_past_8_16_32_64_seconds_each_below_twice_that_and_starts_again_at_8()
+    {
+        var broker = new SceneObject("Broker").AddComponent<BrokerSocket>();
+        broker.Random = new Random(7);
+        int closedPort = Port;
+        _listener.Stop();
+        broker.Connect("127.0.0.1", closedPort, null);
+        broker.EnterReconnect();
+        var at = new List<double>();
+        int retry = broker.RetryCount;
+        for (double t = 0; t < 400 && at.Count < 7; t += 0.5)
+        {
+            Frame(0.5);
+            if (broker.RetryCount != retry)
+            {
+                retry = broker.RetryCount;
+                at.Add(t);
+            }
+        }
+        Assert.Equal(7, at.Count);
+        // after each reconnect the next wait is the next base: 16, 32, 64, then 8 again
+        int[] bases = [16, 32, 64, 8, 16, 32];
+        for (int i = 0; i < bases.Length; i++)
+        {
+            Assert.InRange(at[i + 1] - at[i], bases[i], 2 * bases[i]);
+        }
+        Assert.Equal(3, broker.RetryCount);
+    }
+
+    [Fact]
     public void A_fallback_connect_is_not_failed_by_the_lookups_limit()
     {
         int calls = 0;
