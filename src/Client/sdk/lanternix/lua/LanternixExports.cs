@@ -180,6 +180,7 @@ public static class LanternixExports
                 break;
             case "TextureHelper":
                 t.New(Get<TextureHelper>)
+                    .Do("Show", a => a.Obj<TextureHelper>(1).Show(a.OptObj<ITexture>(2)))
                     .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
                     .Do("GC_s", _ => TextureHelper.GC(state.Textures, () => state.Assets?.DeleteZeroReferenceAsset(true)));
                 break;

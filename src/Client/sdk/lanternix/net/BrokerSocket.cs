@@ -187,18 +187,20 @@ public class BrokerSocket : AbstractTcpClient
     }
 
     /// <summary>The packet's object with integer "type", "cmd_id" and "seq_id", or null (logged) when it is not one.</summary>
-    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText)
+    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText, Action<string>? failed = null)
     {
         string? text = LanternixPacketCodec.UnCompress(body.AsSpan(0, length));
         if (text is null)
         {
             Log?.LogError(emptyText);
+            failed?.Invoke(emptyText);
             return null;
         }
         var packet = LanternixJson.ReadObject(text);
         if (packet is null || !packet.ContainsKey("type") || !packet.ContainsKey("cmd_id") || !packet.ContainsKey("seq_id"))
         {
             Log?.LogError(badText);
+            failed?.Invoke(badText);
             return null;
         }
         if (!LanternixJson.TryInteger(packet, "type", out _) || !LanternixJson.TryInteger(packet, "cmd_id", out _) || !LanternixJson.TryInteger(packet, "seq_id", out _))
