@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
+using FolvikGame.UI;
 using FolvikGame.Sdk.Lanternix.Game;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
@@ -166,6 +167,37 @@ public class HallEntrancesTests : LanternixTestBase
         Assert.Equal((LanternixActiveBtnCtr.IconSize, LanternixActiveBtnCtr.IconSize), (widget.Width, widget.Height));
         Assert.Equal(new System.Numerics.Vector3(40, 32, 0), button.Find("Dot")!.LocalPosition);
         Assert.Equal("", button.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_top_row_activity_goes_under_the_top_parent_counts_apart_and_the_bar_moves_its_icon_last()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            lanternixActivityRight = new FolvikGame.Core.Config.LanternixActivityRight { LanternixActivityName = "Top;Other" },
+        });
+        var laid = new List<object[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_InitLanternixBtnIcon, laid.Add);
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        foreach (var (name, sort) in new[] { ("Top", "9"), ("Grid", "5") })
+        {
+            _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = name, ["content"] = "1", ["sortId"] = sort });
+        }
+        Assert.NotNull(strip.topParent!.Transform.Find("Top"));
+        Assert.NotNull(strip.Transform.Find("Btns/Grid"));
+        Assert.Equal(new object[] { 1, 1 }, laid[^1]);
+
+        // the hall's bar puts its own icon of a top-row name after the others
+        var bar = new SceneObject("Bar").AddComponent<ActivitiesUI>();
+        foreach (string name in new[] { "Top", "Wheel", "Mammon" })
+        {
+            UITools.AddChild(bar.Owner, name);
+        }
+        ClientRoot.Current.Get<ActivitiesUI.Sources>().AnswerFrom(ClientRoot.Current);
+        bar.ResetLanternixIconPosition();
+        Assert.Equal("Top", bar.Transform.GetChild(bar.Transform.ChildCount - 1).Owner.Name);
     }
 
     [Theory]
