@@ -238,8 +238,8 @@ public static class LanternixExports
         {
             "LinkText" => t.Do("OnPointerClick", a => a.Obj<LinkText>(1).OnPointerClick(
                     (Vector2)LuaValues.Argument(a.Raw(2), typeof(Vector2), 2, "OnPointerClick")!))
-                .Prop("preferredWidth", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.X ?? 0f, null)
-                .Prop("preferredHeight", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.Y ?? 0f, null),
+                .Prop("preferredWidth", a => a.Obj<LinkText>(1).preferredWidth, null)
+                .Prop("preferredHeight", a => a.Obj<LinkText>(1).preferredHeight, null),
             "LongPressOrClickEventTrigger" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp", "OnPointerExit", "OnPointerClick"),
             "SliderHelper" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp"),
             "DraggableButton" => PointerFaces.Add(t, "OnBeginDrag", "OnDrag", "OnEndDrag", "OnPointerClick"),
