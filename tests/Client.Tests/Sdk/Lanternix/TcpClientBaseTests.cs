@@ -75,6 +75,26 @@ public sealed class TcpClientBaseTests : ClientTestBase
         Assert.Equal(shared, ReferenceEquals(buffer, chosen));
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(6000, false)]
+    public void A_packet_frame_is_its_length_and_deflated_json_in_the_kept_send_buffer_when_it_fits(int randomBytes, bool kept)
+    {
+        var random = new Random(3);
+        var bytes = new byte[randomBytes];
+        random.NextBytes(bytes);
+        string text = Convert.ToBase64String(bytes);
+        byte[]? small = _client.SerializePacket(new Dictionary<string, object?> { ["body"] = "a" }, out _);
+        byte[]? frame = _client.SerializePacket(new Dictionary<string, object?> { ["body"] = text }, out int length);
+
+        Assert.NotNull(frame);
+        Assert.Equal(kept, ReferenceEquals(small, frame));
+        Assert.Equal(length - AbstractTcpClient.HEADER_SIZE, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(frame));
+        string json = FolvikGame.Platform.Lanternix.LanternixPacketCodec.UnCompress(frame.AsSpan(AbstractTcpClient.HEADER_SIZE, length - AbstractTcpClient.HEADER_SIZE))!;
+        Assert.Contains(text, json);
+        Assert.Contains("\"send_timestamp\"", json);
+    }
+
     [Fact]
     public void Two_packets_in_one_frame_arrive_in_order_through_the_reused_buffer()
     {

@@ -52,6 +52,7 @@ public abstract class AbstractTcpClient : Component
     private readonly ConcurrentQueue<Action> _completions = new();
     private readonly byte[] _headerBuffer = new byte[HEADER_SIZE];
     private readonly byte[] _sharedReceiveBuffer = new byte[SHARED_BUFFER_LENGTH];
+    private readonly byte[] _sharedSendBuffer = new byte[SHARED_BUFFER_LENGTH];
     private Socket? _socket;
     private byte[] _bodyBuffer = [];
     private int _bodyLength;
@@ -421,14 +422,14 @@ public abstract class AbstractTcpClient : Component
         while (_sendQueue.Count > 0)
         {
             // a packet is taken before it is sent: one whose send fails is lost, the rest stay queued
-            byte[]? frame = SerializePacket(_sendQueue.Dequeue());
+            byte[]? frame = SerializePacket(_sendQueue.Dequeue(), out int frameLength);
             if (frame is not null)
             {
                 try
                 {
                     int at = 0;
-                    while (at < frame.Length)
-                        at += socket.Send(frame, at, frame.Length - at, SocketFlags.None);
+                    while (at < frameLength)
+                        at += socket.Send(frame, at, frameLength - at, SocketFlags.None);
                 }
                 catch (Exception e) when (e is SocketException or ObjectDisposedException)
                 {
@@ -462,23 +463,28 @@ public abstract class AbstractTcpClient : Component
             _sendQueue.Enqueue(waiting);
     }
 
-    /// <summary>The frame of a packet: a 4-byte big-endian length and the deflated JSON; null past 4 MiB.</summary>
-    public virtual byte[]? SerializePacket(Dictionary<string, object?> packet)
+    /// <summary>
+    /// The frame of a packet, its first <paramref name="length"/> bytes: a 4-byte big-endian length and the deflated
+    /// JSON, in the kept send buffer when it fits (the buffer is overwritten by the next packet); null past 4 MiB.
+    /// </summary>
+    public virtual byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
+        length = 0;
         packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
         packet["broker_vip"] = _address;
         byte[] body = LanternixPacketCodec.Compress(LanternixJson.Write(packet));
         if (body.Length == 0)
             return null;
-        int length = HEADER_SIZE + body.Length;
-        if (length > MAX_SHARED_BUFFER_LENGTH)
+        int frameLength = HEADER_SIZE + body.Length;
+        if (frameLength > MAX_SHARED_BUFFER_LENGTH)
         {
-            Log?.LogError(ToString() + " 发送包体积超过最大值： " + length.ToString(CultureInfo.InvariantCulture));
+            Log?.LogError(ToString() + " 发送包体积超过最大值： " + frameLength.ToString(CultureInfo.InvariantCulture));
             return null;
         }
-        byte[] frame = new byte[length];
+        byte[] frame = ChooseBuffer(_sharedSendBuffer, frameLength);
         BinaryPrimitives.WriteInt32BigEndian(frame, body.Length);
         body.CopyTo(frame, HEADER_SIZE);
+        length = frameLength;
         return frame;
     }
 

@@ -128,11 +128,11 @@ public sealed class AtmSocket : AbstractTcpClient
         return Send(text, commandId);
     }
 
-    public override byte[]? SerializePacket(Dictionary<string, object?> packet)
+    public override byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
-        byte[]? frame = base.SerializePacket(packet);
-        if (frame is { Length: > MAX_PACKET_LENGTH })
-            Log?.LogWarning("上报包字节长度超过4K，当前包长： " + frame.Length.ToString(CultureInfo.InvariantCulture));
+        byte[]? frame = base.SerializePacket(packet, out length);
+        if (frame is not null && length > MAX_PACKET_LENGTH)
+            Log?.LogWarning("上报包字节长度超过4K，当前包长： " + length.ToString(CultureInfo.InvariantCulture));
         return frame;
     }
 
