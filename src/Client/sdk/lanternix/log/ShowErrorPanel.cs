@@ -15,9 +15,11 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
     public const string CopyText = "复制Log到剪贴板";
     public const string CloseText = "关闭LogGUI";
     public const int MaxShownChars = 2000;
-    private const string AtlasPath = "Atlases/Common";
+    // the console's dark skin: the message reads white on it
+    private const string AtlasPath = ConsoleWindow.SKIN_NAME;
     private const int Width = 960, Height = 540;
-    private static readonly Color TextColor = Color.FromHex("5a2e06");
+    /// <summary>The colour of the message text.</summary>
+    public static readonly Color LOG_TYPE_ERROR_COLOR = new(1f, 1f, 1f, 1f);
 
     public const int MessageFontSize = 18;
 
@@ -88,14 +90,14 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
         var window = new SceneObject("Window");
         window.Transform.SetParent(root.Transform, keepWorld: false);
         _windowObject = window;
-        SceneObject frame = ConsoleUI.Box(window, "Frame", atlas, "window_frame", new Vector2(Width, Height), Vector3.Zero, 0);
+        SceneObject frame = ConsoleUI.Box(window, "Frame", atlas, "windowStyle", new Vector2(Width, Height), Vector3.Zero, 0);
         frame.AddComponent<UICollider>();
         UIEventListener.Get(frame).Drag = (_, worldDelta) => DragBy(worldDelta);
-        ConsoleUI.Label(window, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), TextColor, overflow: UILabel.OverflowMode.ShrinkContent);
-        var buttonText = Color.FromHex("83450a");
-        ConsoleUI.Button(window, "BtnCopy", atlas, "btn_blue", CopyText, new Vector2(220, 56), new Vector3(-125, Height / 2 - 90, 0), Copy, 22, buttonText);
-        ConsoleUI.Button(window, "BtnClose", atlas, "btn_yellow", CloseText, new Vector2(220, 56), new Vector3(125, Height / 2 - 90, 0), Close, 22, buttonText);
-        _message = ConsoleUI.Label(window, "Message", "", MessageFontSize, new Vector2(Width - 60, Height - 160), new Vector3(-(Width - 60) / 2, Height / 2 - 130, 0), TextColor,
+        ConsoleUI.Label(window, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), LOG_TYPE_ERROR_COLOR, overflow: UILabel.OverflowMode.ShrinkContent);
+        Color buttonText = LOG_TYPE_ERROR_COLOR;
+        ConsoleUI.Button(window, "BtnCopy", atlas, "buttonStyle", CopyText, new Vector2(220, 56), new Vector3(-125, Height / 2 - 90, 0), Copy, 22, buttonText);
+        ConsoleUI.Button(window, "BtnClose", atlas, "buttonStyle", CloseText, new Vector2(220, 56), new Vector3(125, Height / 2 - 90, 0), Close, 22, buttonText);
+        _message = ConsoleUI.Label(window, "Message", "", MessageFontSize, new Vector2(Width - 60, Height - 160), new Vector3(-(Width - 60) / 2, Height / 2 - 130, 0), LOG_TYPE_ERROR_COLOR,
             UILabel.TextAlignment.Left);
         _message.Pivot = UIPivot.TopLeft;
         return root;
