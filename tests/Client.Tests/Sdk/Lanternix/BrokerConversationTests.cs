@@ -65,6 +65,23 @@ public sealed class BrokerConversationTests : LanternixFixture
     }
 
     [Fact]
+    public void The_debug_log_of_a_monitoring_report_names_its_size_not_the_player()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.Logger.Enable = true;
+        Kit.IsDebug = true;
+        Kit.SetUserData(Player());
+        string Written()
+        {
+            Kit.LogHook!.Writer!.Flush(TimeSpan.FromSeconds(1));
+            string path = Kit.LogHook.Writer.GetLogFilePath();
+            return File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        Assert.True(Pump(() => Written().Contains("Broker 发送信息", StringComparison.Ordinal)));
+        Assert.DoesNotContain("open-10001", Written());
+    }
+
+    [Fact]
     public void A_request_open_when_the_broker_kicks_out_hears_that_the_connection_went()
     {
         Kit.Init(1280, 720, false, "UIRoot");

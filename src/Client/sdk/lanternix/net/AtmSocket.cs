@@ -102,7 +102,8 @@ public sealed class AtmSocket : AbstractTcpClient
         if (IsDebug)
         {
             Log?.LogInfo("Broker 发送信息，CommandId： " + commandId.ToString(CultureInfo.InvariantCulture));
-            Log?.LogInfo(body);
+            // the report names the player (open id, address): its size stands in for it
+            Log?.LogInfo(body.Length.ToString(CultureInfo.InvariantCulture) + " 字符");
         }
         if (State == SocketState.Success && Now - _lastReceivedTime > RECONNECT_INTERVAL)
             Close();
