@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
+using FolvikGame.UI;
 using FolvikGame.Sdk.Lanternix.Game;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
@@ -27,7 +28,7 @@ public class HallEntrancesTests : LanternixTestBase
     private int Opens => Kit.Commands.Count(c => c["type"] == "open");
 
     [Fact]
-    public void The_step_opens_ready_panels_one_by_one_and_moves_on_when_a_panel_never_reports_closing()
+    public void The_step_opens_ready_panels_one_by_one_each_after_the_last_closed_and_waits_without_a_limit()
     {
         Ready("A");
         Ready("B");
@@ -36,15 +37,44 @@ public class HallEntrancesTests : LanternixTestBase
         LanternixPanelController step = Step();
         Frame();
         Assert.Equal(1, Opens);
+        Assert.Empty(shows);
+
+        // a panel that has not reported its closing holds the step, however long it stays
+        Frames(30, 1);
+        Assert.Equal(1, Opens);
+        Assert.True(SceneObject.Alive(step.Owner));
 
         // the first reports its closing: the second opens, and that counts one show of the step
         _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixClosed", ["content"] = "A" });
         Assert.Equal(2, Opens);
         Assert.Single(shows);
 
-        // the second page shows nothing and never reports: the step does not hold the chain
-        Frames(LanternixPanelController.NoPanelSeconds + 0.5, 0.25);
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixClosed", ["content"] = "B" });
+        Frame();
         Assert.False(SceneObject.Alive(step.Owner));
+        Assert.Single(shows);
+    }
+
+    [Fact]
+    public void In_the_back_chain_an_opened_panel_answers_true_once_and_the_step_clears_its_continuation_at_the_end()
+    {
+        Ready("A");
+        Ready("B");
+        var answers = new List<bool>();
+        var shows = new List<object[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AddPopupShowRecord, shows.Add);
+        LanternixPanelController step = Step();
+        step.isBackPopup();
+        step.SetdelegateCannotShowActivity(answers.Add);
+        Frame();
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixClosed", ["content"] = "A" });
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixClosed", ["content"] = "B" });
+        Frame();
+        Assert.Equal([true], answers);
+        Assert.Empty(shows);
+        Assert.Equal(2, Opens);
+        Assert.False(step.isBackPop);
+        Assert.Null(step.delegateCannotShowActivity);
     }
 
     [Fact]
@@ -137,6 +167,62 @@ public class HallEntrancesTests : LanternixTestBase
         Assert.Equal((LanternixActiveBtnCtr.IconSize, LanternixActiveBtnCtr.IconSize), (widget.Width, widget.Height));
         Assert.Equal(new System.Numerics.Vector3(40, 32, 0), button.Find("Dot")!.LocalPosition);
         Assert.Equal("", button.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_top_row_activity_goes_under_the_top_parent_counts_apart_and_the_bar_moves_its_icon_last()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            lanternixActivityRight = new FolvikGame.Core.Config.LanternixActivityRight { LanternixActivityName = "Top;Other" },
+        });
+        var laid = new List<object[]>();
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_InitLanternixBtnIcon, laid.Add);
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        foreach (var (name, sort) in new[] { ("Top", "9"), ("Grid", "5") })
+        {
+            _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = name, ["content"] = "1", ["sortId"] = sort });
+        }
+        Assert.NotNull(strip.topParent!.Transform.Find("Top"));
+        Assert.NotNull(strip.Transform.Find("Btns/Grid"));
+        Assert.Equal(new object[] { 1, 1 }, laid[^1]);
+
+        // the hall's bar puts its own icon of a top-row name after the others
+        var bar = new SceneObject("Bar").AddComponent<ActivitiesUI>();
+        foreach (string name in new[] { "Top", "Wheel", "Mammon" })
+        {
+            UITools.AddChild(bar.Owner, name);
+        }
+        ClientRoot.Current.Get<ActivitiesUI.Sources>().AnswerFrom(ClientRoot.Current);
+        bar.ResetLanternixIconPosition();
+        Assert.Equal("Top", bar.Transform.GetChild(bar.Transform.ChildCount - 1).Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0f, 0f)]
+    [InlineData(true, 0, 40f, 70f)]
+    [InlineData(true, 3, 40f, -128f)]
+    public void The_strip_sits_below_the_activity_bars_icons(bool withBar, int icons, float gridY, float stripY)
+    {
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        strip.Transform.LocalPosition = new System.Numerics.Vector3(5, 5, 7);
+        ActivitiesUI? bar = null;
+        if (withBar)
+        {
+            bar = new SceneObject("Bar").AddComponent<ActivitiesUI>();
+            SceneObject grid = UITools.AddChild(bar.Owner, "Grid");
+            grid.Transform.LocalPosition = new System.Numerics.Vector3(0, gridY, 0);
+            bar.Grid = grid.AddComponent<UIGrid>();
+            for (int i = 0; i < icons; i++)
+            {
+                UITools.AddChild(grid, "Icon" + i);
+            }
+        }
+        strip.ResetIconPos(bar);
+        Assert.Equal(new System.Numerics.Vector3(123, stripY, 7), strip.Transform.LocalPosition);
     }
 
     private sealed class Icon : ITexture

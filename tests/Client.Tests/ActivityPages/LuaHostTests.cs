@@ -129,7 +129,10 @@ public class LuaHostTests : LanternixTestBase
 
         Assert.Equal(["open-1", "nil", "nil", "nil", "nil"],
             LuaTexts(Lx + "local _, u = HI.GetUserData(); return u.sOpenId, u.sAccessToken, u.sPayToken, u.sOpenKey, u.sPfKey"));
-        Assert.Equal(["nil"], LuaTexts(Lx + "return HI.RefreshUserDataTokens"));
+        // a page may have the SDK fetch fresh tokens; it still reads none of them
+        Assert.Equal(["open-1", "nil", "1"],
+            LuaTexts(Lx + "local ok = HI.RefreshUserDataTokens(); local _, u = HI.GetUserData(); return u.sOpenId, u.sAccessToken, ok and 1 or 0"));
+        Assert.Equal(1, Kit.TokenRefreshes);
     }
 
     [Fact]

@@ -57,6 +57,33 @@ public class PageExportListTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_page_shows_a_texture_through_its_helper_and_the_count_follows()
+    {
+        Kit.StartPages();
+        var image = new SceneObject("Image");
+        image.AddComponent<UITexture>();
+        var helper = image.AddComponent<TextureHelper>();
+        var texture = new FakeTexture();
+        Pages.Lua!.Globals["helper"] = Pages.Handles.Of(helper);
+        Pages.Lua.Globals["tex"] = Pages.Handles.Of(texture);
+
+        Assert.Equal(["true"], LuaTexts(Lx + "return lx.TextureHelper.Show(helper, tex)"));
+        Assert.Same(texture, image.GetComponent<UITexture>()!.MainTexture);
+        Assert.Equal(1, FolvikGame.Core.ClientRoot.Current.Get<TextureHelper.Tracker>().ReferenceCount(texture));
+
+        Assert.Equal(["true"], LuaTexts(Lx + "return lx.TextureHelper.Clear(helper)"));
+        Assert.Equal(0, FolvikGame.Core.ClientRoot.Current.Get<TextureHelper.Tracker>().ReferenceCount(texture));
+    }
+
+    private sealed class FakeTexture : ITexture
+    {
+        public int Width => 2;
+        public int Height => 2;
+        public bool IsDisposed { get; private set; }
+        public void Dispose() => IsDisposed = true;
+    }
+
+    [Fact]
     public void Inherited_members_resolve_through_the_base_chain()
     {
         Kit.StartPages();

@@ -65,6 +65,11 @@ public class PageWidgetsTests : ClientTestBase
 
         link.OnPointerClick(new Vector2(10_000, 10_000));
         Assert.Equal(1, misses);
+
+        // unbounded, the text is one line wider than the label; at the label's width it takes as many lines as it wraps to
+        Assert.True(link.preferredWidth > label.Width);
+        Assert.True(link.preferredHeight >= 2 * label.FontSize);
+        Assert.Equal(label.PrintedSize.Y, link.preferredHeight, 1f);
     }
 
     [Fact]

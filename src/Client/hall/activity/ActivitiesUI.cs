@@ -90,6 +90,8 @@ public sealed class ActivitiesUI : Component
                 return backflow.IsShowBackflow() && backflow.IsShowIconMain();
             };
             LoadActivityConfig = () => FolvikGame.Activities.ActivityController.Of(root).LoadConfig(false);
+            // the activity pages named for the top row go after the bar's own icons
+            TopActivityNames = () => LanternixActiveBtnCtr.TopActivityName(root);
             OpenLuckyWheel = entry => ShowLuckyWheel(root, entry);
             BackflowInfo = done => root.Session.Part<FolvikGame.Activities.BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
         }

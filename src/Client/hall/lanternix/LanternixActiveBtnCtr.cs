@@ -95,11 +95,23 @@ public sealed class LanternixActiveBtnCtr : Component
     {
         foreach (Lanternix.Active record in Loop.Root.Part<HallServices>().Lanternix?.actives.ToList() ?? [])
         {
-            if (LanternixBtnList.All(b => b.Owner.Name != record.activeName))
+            if (!HasDirectChild(record.activeName))
             {
                 UpdateLanternixBtnByActive([record]);
             }
         }
+    }
+
+    private bool HasDirectChild(string name)
+    {
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).Owner.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Rebuilds every button from the glue's list.</summary>
@@ -194,5 +206,20 @@ public sealed class LanternixActiveBtnCtr : Component
         Logger.Log(Loop.Root, string.Format(System.Globalization.CultureInfo.InvariantCulture, "-->>icon flag 排序 rightCount {0} topCount{1}", sumCount - topCount, topCount));
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitLanternixBtnIcon, [sumCount - topCount, topCount]);
         uigrid?.Reposition();
+    }
+
+    /// <summary>Sets the strip below the activity bar's icons: 66 a row down from the bar's grid; at the top without a bar.</summary>
+    public void ResetIconPos(ActivitiesUI? bar)
+    {
+        float z = Transform.LocalPosition.Z;
+        int n = 0;
+        float y = 0;
+        if (bar is not null && SceneObject.Alive(bar.Owner) && bar.Grid is { } grid)
+        {
+            n = grid.Transform.ChildCount;
+            y = grid.Transform.LocalPosition.Y + 30;
+        }
+        Transform.LocalPosition = new Vector3(123, y - 66 * n, z);
+        Logger.Log(Loop.Root, "ResetIconPos :" + n);
     }
 }

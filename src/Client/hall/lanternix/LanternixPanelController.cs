@@ -9,31 +9,21 @@ namespace FolvikGame.Hall;
 
 /// <summary>
 /// The hall popup step of the activity pages: opens, one after another, the panels of the activities ready to open
-/// that may pop up, each after the one before closed. A panel that goes without reporting its closing, or a page
-/// that shows no panel at all, does not hold the chain: the step moves on.
+/// that may pop up, each once the one before reported its closing; it ends when none is left.
 /// </summary>
 public sealed class LanternixPanelController : Component
 {
     public const string TemplatePath = PopupsController.PopupPath + nameof(LanternixPanelController);
     public const string ParentPath = Lanternix.UIRootName;
 
-    /// <summary>How long an opened activity may take to show its panel.</summary>
-    public const float NoPanelSeconds = 5f;
-
-    /// <summary>How long the step waits at its start for a started SDK to announce a ready activity.</summary>
-    public const float WaitForReadySeconds = 3f;
-
     public List<Lanternix.Active> actives = new();
     public bool isshowLanternixPanel;
+    // The back chain sets these right after making the step and before its first frame; kept on the step
+    // rather than shared, so two steps never read each other's continuation.
     public bool isBackPop;
     public Action<bool>? delegateCannotShowActivity;
 
     private EventCenter.StandardDelegate? _onClose;
-    private bool _waiting;
-    private bool _sawPanel;
-    private float _openedAt;
-    private float _startedAt;
-    private bool _collected;
 
     /// <summary>The back chain's step: the template under the UI root, answering whether a panel opened.</summary>
     public static void ShowBackStep(ClientRoot root, ShowCallBack callback)
@@ -77,54 +67,16 @@ public sealed class LanternixPanelController : Component
     protected override void OnStart()
     {
         Logger.Log(Loop.Root, "LanternixPanelController Start");
-        _startedAt = Loop.Time.RealTimeSinceStartup;
-        if (!InitReadyOpenPanel() && Loop.Root.Part<HallServices>().Lanternix is { Started: true })
-        {
-            return;
-        }
-        _collected = true;
+        InitReadyOpenPanel();
         PopUp();
     }
 
-    /// <summary>Takes the ready activities that may pop up; false when there are none.</summary>
-    public bool InitReadyOpenPanel()
-    {
+    /// <summary>Takes the ready activities that may pop up, in the glue's order.</summary>
+    public void InitReadyOpenPanel() =>
         actives = (Loop.Root.Part<HallServices>().Lanternix?.actives ?? []).Where(a => a.lanternixPanelState == Lanternix.LanternixPanelState.ReadyOpen && a.isPopPanel).ToList();
-        return actives.Count > 0;
-    }
-
-    protected override void OnUpdate()
-    {
-        float now = Loop.Time.RealTimeSinceStartup;
-        if (!_collected)
-        {
-            if (InitReadyOpenPanel() || now - _startedAt > WaitForReadySeconds)
-            {
-                _collected = true;
-                PopUp();
-            }
-            return;
-        }
-        if (!_waiting)
-        {
-            return;
-        }
-
-        int live = (Loop.Root.Find<ILanternixScriptHost>() as LuaStateManager)?.Panels.LiveCount ?? 0;
-        if (live > 0)
-        {
-            _sawPanel = true;
-        }
-        else if (_sawPanel || now - _openedAt > NoPanelSeconds)
-        {
-            Logger.Log(Loop.Root, "LanternixPanelController: the panel went without reporting; next");
-            PopUp();
-        }
-    }
 
     public void PopUp()
     {
-        _waiting = false;
         if (actives.Count > 0)
         {
             Lanternix.Active next = actives[0];
@@ -162,22 +114,13 @@ public sealed class LanternixPanelController : Component
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }
         isshowLanternixPanel = true;
-        _waiting = true;
-        _sawPanel = false;
-        _openedAt = Loop.Time.RealTimeSinceStartup;
     }
 
-    public void ResponsePanelClose(object[] args)
-    {
-        if (_waiting)
-        {
-            PopUp();
-        }
-    }
+    /// <summary>A panel closed: the next one opens, or the step ends.</summary>
+    public void ResponsePanelClose(object[] args) => PopUp();
 
     public void DestroyControl()
     {
-        _waiting = false;
         isBackPop = false;
         delegateCannotShowActivity = null;
         isshowLanternixPanel = false;

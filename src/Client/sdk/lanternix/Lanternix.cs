@@ -402,11 +402,12 @@ public sealed class Lanternix : ILanternixKit
 
     private void OnBrokerPushed(string packetJson)
     {
+        // the pages get the whole push, its body among its members
         var packet = LanternixJson.ReadObject(packetJson);
-        string body = packet?.GetValueOrDefault("body") is Dictionary<string, object?> obj ? LanternixJson.WriteForPages(obj) : "";
+        string text = packet is null ? "" : LanternixJson.WriteForPages(packet);
         try
         {
-            BrokerPush?.Invoke(body);
+            BrokerPush?.Invoke(text);
         }
         catch (Exception e)
         {

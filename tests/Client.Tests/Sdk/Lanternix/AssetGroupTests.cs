@@ -106,9 +106,16 @@ public sealed class AssetGroupTests : ClientTestBase
 
         Load();
 
-        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError")));
+        int frames = 0;
+        Assert.True(RealTime.Until(() => _messages.Any(m => m["type"] == "assetLoadError"), () =>
+        {
+            Frame(0.001);
+            frames++;
+        }));
         Assert.Null(_loaded);
         Assert.Equal(3, _assets.Downloads);
+        // each of the three failures waits its turn of 301 frames before it is retried or given up
+        Assert.True(frames >= 3 * (AssetManager.ERROR_RETRY_SPAN_FRAMES + 1), frames + " frames");
         Assert.True(_assets.IsFailed(UrlB));
         Assert.Null(_assets.GetAsset("a.lua"));
         if (fault == "other bytes")

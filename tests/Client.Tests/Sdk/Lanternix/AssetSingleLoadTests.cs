@@ -169,6 +169,26 @@ public sealed class AssetSingleLoadTests : ClientTestBase
         Assert.Equal(!loaded, _assets.Single.IsFailed(SingleAssetLoader.Stage.Cache, url));
     }
 
+    [Fact]
+    public void Failures_waiting_together_are_decided_one_every_301st_frame()
+    {
+        var failedAt = new List<(string Name, int Frame)>();
+        int frame = 0;
+        // addresses off the allowed hosts fail as they start, all three in one frame
+        foreach (string name in new[] { "gone1.bin", "gone2.bin", "gone3.bin" })
+        {
+            _assets.Single.LoadAsset(SingleAssetLoader.Stage.Cache, "https://elsewhere.test/a/" + name, null, ok => failedAt.Add((name, frame)), 1);
+        }
+        while (failedAt.Count < 3 && frame < 2000)
+        {
+            Frame(0.001);
+            frame++;
+        }
+        Assert.Equal(["gone1.bin", "gone2.bin", "gone3.bin"], failedAt.Select(f => f.Name));
+        Assert.Equal(AssetManager.ERROR_RETRY_SPAN_FRAMES + 1, failedAt[1].Frame - failedAt[0].Frame);
+        Assert.Equal(AssetManager.ERROR_RETRY_SPAN_FRAMES + 1, failedAt[2].Frame - failedAt[1].Frame);
+    }
+
     [Theory]
     [InlineData(AssetType.Image)]
     [InlineData(AssetType.Portrait)]

@@ -27,20 +27,14 @@ public sealed class BrokerConversationTests : LanternixFixture
         Frame(6);
         Assert.True(Kit.BrokerSocket!.IsLoggedIn);
 
-        // 30 s later: 1002 -> no answer; 5 s on, the back-off starts and its first reconnect waits too.
+        // 30 s later: 1002 -> no answer; 5 s on, the back-off starts, and its first reconnect goes at once (none came before).
         Pages.Broker.DropHeartbeats = true;
         Frame(30);
         Assert.True(Pump(() => CountSeen(1002) == 2));
         Frame(5.5);
-        Frame();
-        Assert.True(Kit.BrokerSocket.IsReconnecting);
-        double wait = Kit.BrokerSocket.ReconnectWait;
-        Assert.InRange(wait, 8, 15.999);
         Pages.Broker.DropHeartbeats = false;
-        Frame(wait - 1);
         Frame();
-        Assert.Equal(2, Pages.Broker.Accepted);
-        Frame(1.5);
+        Assert.Equal(1, Kit.BrokerSocket.RetryCount);
         Assert.True(Pump(() => Kit.BrokerSocket.IsLoggedIn && Pages.Broker.Accepted == 3));
         Assert.Equal(2, CountSeen(1001));
 
@@ -68,6 +62,23 @@ public sealed class BrokerConversationTests : LanternixFixture
         Assert.True(Pump(() => pushed is not null && CountSeen(1003, type: 2) == 1));
         Assert.Contains("hello", pushed);
         Assert.Contains("hello", Pages.Broker.Received.Single(s => s.Command == 1003).Body);
+    }
+
+    [Fact]
+    public void The_debug_log_of_a_monitoring_report_names_its_size_not_the_player()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.Logger.Enable = true;
+        Kit.IsDebug = true;
+        Kit.SetUserData(Player());
+        string Written()
+        {
+            Kit.LogHook!.Writer!.Flush(TimeSpan.FromSeconds(1));
+            string path = Kit.LogHook.Writer.GetLogFilePath();
+            return File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        Assert.True(Pump(() => Written().Contains("Broker 发送信息", StringComparison.Ordinal)));
+        Assert.DoesNotContain("open-10001", Written());
     }
 
     [Fact]

@@ -226,6 +226,21 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Fact]
+    public void The_error_panel_drags_by_its_frame_and_keeps_its_place_for_the_next_error()
+    {
+        var panel = new SceneObject("Root").AddComponent<ShowErrorPanel>();
+        ILogRecorder recorder = panel;
+        recorder.Add(new LanternixLogRecord("first", "", LanternixLogger.ERROR));
+        SceneObject frame = panel.Transform.Find("LanternixErrorPanel/Window/Frame")!.Owner;
+        ((FolvikGame.Engine.UI.IUIEventHandler)frame.GetComponent<FolvikGame.Engine.UI.UIEventListener>()!).OnDrag(new System.Numerics.Vector2(30, -20));
+        Assert.Equal(new System.Numerics.Vector3(30, -20, 0), panel.WindowPosition);
+        panel.Close();
+        recorder.Add(new LanternixLogRecord("second", "", LanternixLogger.ERROR));
+        Assert.Equal(new System.Numerics.Vector3(30, -20, 0), panel.WindowPosition);
+        Assert.NotNull(panel.Transform.Find("LanternixErrorPanel/Window/BtnClose"));
+    }
+
+    [Fact]
     public void Files_untouched_for_fifteen_days_are_deleted()
     {
         var folders = new LocalDirectoryHelper(DataDir);

@@ -61,6 +61,97 @@ public sealed class TcpClientBaseTests : ClientTestBase
         Assert.Equal(open, _client.State == AbstractTcpClient.SocketState.Success);
     }
 
+    [Theory]
+    [InlineData(0, 1024, true)]
+    [InlineData(1024, 1024, true)]
+    [InlineData(1025, 2048, false)]
+    [InlineData(5000, 8192, false)]
+    [InlineData(4194304, 4194304, false)]
+    public void Packets_up_to_the_shared_length_reuse_one_buffer_and_larger_ones_get_a_doubled_one(int needed, int length, bool shared)
+    {
+        var buffer = new byte[AbstractTcpClient.SHARED_BUFFER_LENGTH];
+        byte[] chosen = AbstractTcpClient.ChooseBuffer(buffer, needed);
+        Assert.Equal(length, chosen.Length);
+        Assert.Equal(shared, ReferenceEquals(buffer, chosen));
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(6000, false)]
+    public void A_packet_frame_is_its_length_and_deflated_json_in_the_kept_send_buffer_when_it_fits(int randomBytes, bool kept)
+    {
+        var random = new Random(3);
+        var bytes = new byte[randomBytes];
+        random.NextBytes(bytes);
+        string text = Convert.ToBase64String(bytes);
+        byte[]? small = _client.SerializePacket(new Dictionary<string, object?> { ["body"] = "a" }, out _);
+        byte[]? frame = _client.SerializePacket(new Dictionary<string, object?> { ["body"] = text }, out int length);
+
+        Assert.NotNull(frame);
+        Assert.Equal(kept, ReferenceEquals(small, frame));
+        Assert.Equal(length - AbstractTcpClient.HEADER_SIZE, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(frame));
+        string json = FolvikGame.Platform.Lanternix.LanternixPacketCodec.UnCompress(frame.AsSpan(AbstractTcpClient.HEADER_SIZE, length - AbstractTcpClient.HEADER_SIZE))!;
+        Assert.Contains(text, json);
+        Assert.Contains("\"send_timestamp\"", json);
+    }
+
+    [Fact]
+    public void Two_packets_in_one_frame_arrive_in_order_through_the_reused_buffer()
+    {
+        var bodies = new List<string>();
+        var client = new SceneObject("Pair").AddComponent<Keeper>();
+        client.Seen = bodies;
+        bool done = false;
+        client.Connect("127.0.0.1", Port, () => done = true);
+        using var server = _listener.AcceptTcpClient();
+        Assert.True(Run(() => done));
+        server.GetStream().Write([0, 0, 0, 2, (byte)'a', (byte)'b', 0, 0, 0, 1, (byte)'c']);
+        Assert.True(Run(() => bodies.Count == 2));
+        Assert.Equal(["ab", "c"], bodies);
+    }
+
+    /// <summary>A client that copies out each body as it comes.</summary>
+    public sealed class Keeper : AbstractTcpClient
+    {
+        public List<string> Seen { get; set; } = new();
+
+        protected override void OnConnected()
+        {
+        }
+
+        protected override void OnReceived(byte[] body, int length) => Seen.Add(System.Text.Encoding.ASCII.GetString(body, 0, length));
+    }
+
+    [Fact]
+    public void The_broker_back_off_waits_past_8_16_32_64_seconds_each_below_twice_that_and_starts_again_at_8()
+    {
+        var broker = new SceneObject("Broker").AddComponent<BrokerSocket>();
+        broker.Random = new Random(7);
+        int closedPort = Port;
+        _listener.Stop();
+        broker.Connect("127.0.0.1", closedPort, null);
+        broker.EnterReconnect();
+        var at = new List<double>();
+        int retry = broker.RetryCount;
+        for (double t = 0; t < 400 && at.Count < 7; t += 0.5)
+        {
+            Frame(0.5);
+            if (broker.RetryCount != retry)
+            {
+                retry = broker.RetryCount;
+                at.Add(t);
+            }
+        }
+        Assert.Equal(7, at.Count);
+        // after each reconnect the next wait is the next base: 16, 32, 64, then 8 again
+        int[] bases = [16, 32, 64, 8, 16, 32];
+        for (int i = 0; i < bases.Length; i++)
+        {
+            Assert.InRange(at[i + 1] - at[i], bases[i], 2 * bases[i]);
+        }
+        Assert.Equal(3, broker.RetryCount);
+    }
+
     [Fact]
     public void A_fallback_connect_is_not_failed_by_the_lookups_limit()
     {

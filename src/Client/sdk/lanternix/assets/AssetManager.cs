@@ -24,7 +24,8 @@ public sealed partial class AssetManager : Component
     private readonly HashSet<string> _failedSet = new(StringComparer.Ordinal);
     private readonly List<GroupLoad> _groups = new();
     private readonly List<Job> _jobs = new();
-    private int _frame;
+    private readonly Queue<Job> _errorQueue = new();
+    private int _errorRetrySpan;
     private CgiConfigLoader? _cgi;
     private int _cgiWaits;
     private AssetCache? _cache;
@@ -182,7 +183,6 @@ public sealed partial class AssetManager : Component
 
     protected override void OnUpdate()
     {
-        _frame++;
         Single.OnUpdate();
         double now = GameTime.RealTimeSinceStartup;
         _lastDeleteTime ??= now;
@@ -242,6 +242,21 @@ public sealed partial class AssetManager : Component
 
     private void StepJobs()
     {
+        // While failures wait, one is decided every 301st frame, oldest first.
+        if (_errorQueue.Count > 0)
+        {
+            if (_errorRetrySpan >= ERROR_RETRY_SPAN_FRAMES)
+            {
+                _errorRetrySpan = 0;
+                Job failed = _errorQueue.Dequeue();
+                if (_jobs.Contains(failed))
+                    Decide(failed);
+            }
+            else
+            {
+                _errorRetrySpan++;
+            }
+        }
         int running = 0;
         foreach (var job in _jobs)
         {
@@ -252,7 +267,7 @@ public sealed partial class AssetManager : Component
         for (int i = 0; i < _jobs.Count; i++)
         {
             var job = _jobs[i];
-            if (job.Request is null && job.Storing is null && !job.Done && running < CONCURRENT_COUNT && _frame >= job.NotBefore
+            if (job.Request is null && job.Storing is null && !job.Done && running < CONCURRENT_COUNT && !job.WaitsForDecision
                 && Context?.Settings.PauseDownloading != true)
             {
                 string address = job.Attempt == 0 ? job.Url : GetRandomSeedUrl(job.Url);
@@ -301,9 +316,16 @@ public sealed partial class AssetManager : Component
 
     private void Retry(Job job)
     {
+        job.WaitsForDecision = true;
+        _errorQueue.Enqueue(job);
+    }
+
+    // A failure with attempts left goes again under a new seed; else it is final.
+    private void Decide(Job job)
+    {
+        job.WaitsForDecision = false;
         if (job.Attempt < job.MaxAttempts)
         {
-            job.NotBefore = _frame + ERROR_RETRY_SPAN_FRAMES;
             Log?.Log("重连： " + WebRequest.LoggableAddress(job.Url));
             return;
         }
@@ -441,6 +463,8 @@ public sealed partial class AssetManager : Component
         foreach (var job in _jobs)
             job.Request?.Dispose();
         _jobs.Clear();
+        _errorQueue.Clear();
+        _errorRetrySpan = 0;
         _loadedSet.Clear();
         _failedSet.Clear();
         Pool.Clear();
@@ -465,7 +489,7 @@ public sealed partial class AssetManager : Component
         public string Digest { get; } = digest;
         public int MaxAttempts { get; } = maxAttempts;
         public int Attempt { get; set; }
-        public int NotBefore { get; set; }
+        public bool WaitsForDecision { get; set; }
         public WwwWrapper? Request { get; set; }
         public Task<Stored>? Storing { get; set; }
         public Dictionary<string, byte[]>? Files { get; set; }

@@ -24,7 +24,6 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         new Step(Stage.Memory, 2),
         new Step(Stage.Bundle, AssetManager.CONCURRENT_COUNT),
     ];
-    private int _frame;
 
     public enum Stage
     {
@@ -84,12 +83,13 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             step.Loaded.Clear();
             step.Failed.Clear();
             step.Tasks.Clear();
+            step.ErrorQueue.Clear();
+            step.ErrorSpan = 0;
         }
     }
 
     public void OnUpdate()
     {
-        _frame++;
         foreach (var step in _steps)
         {
             Complete(step);
@@ -119,6 +119,23 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         {
             return;
         }
+        // While failures wait, one is decided every 301st frame, oldest first.
+        if (step.ErrorQueue.Count > 0)
+        {
+            if (step.ErrorSpan >= AssetManager.ERROR_RETRY_SPAN_FRAMES)
+            {
+                step.ErrorSpan = 0;
+                Job failed = step.ErrorQueue.Dequeue();
+                if (step.Jobs.TryGetValue(failed.Key, out Job? same) && ReferenceEquals(same, failed))
+                {
+                    Decide(step, failed);
+                }
+            }
+            else
+            {
+                step.ErrorSpan++;
+            }
+        }
         // Copied into one kept list, as a decided or loaded job leaves the step's map while the walk goes on.
         int running = 0;
         _walk.Clear();
@@ -132,12 +149,8 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         }
         foreach (var job in _walk)
         {
-            if (job.DecideAt is { } at)
+            if (job.WaitsForDecision)
             {
-                if (_frame >= at)
-                {
-                    Decide(step, job);
-                }
                 continue;
             }
             if (!job.Running)
@@ -158,7 +171,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 if (error is not null)
                 {
                     context.Logger.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Key) + " " + error);
-                    Failed(job);
+                    Failed(step, job);
                     continue;
                 }
                 job.Work = RunAfterFetch(step.Stage, job, bytes);
@@ -169,7 +182,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
                 if (!work.IsCompletedSuccessfully)
                 {
                     context.Logger.LogError("资源处理发生异常： " + WebRequest.LoggableAddress(job.Key) + " " + work.Exception?.GetBaseException().Message);
-                    Failed(job);
+                    Failed(step, job);
                     continue;
                 }
                 Finish(step, job, work.Result);
@@ -197,8 +210,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         {
             // A page names these addresses: only the https hosts the deployment allows pages are asked.
             context.Logger.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Key) + " " + refusal);
-            job.Running = false;
-            job.DecideAt = _frame;
+            Failed(step, job);
             return;
         }
         job.Request = WwwWrapper.Get(context, job.Address, RequestResourceType.Default);
@@ -277,7 +289,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
             {
                 context.ReportError(readFault, ErrorCode.ASSET_PARSE_FAILED);
             }
-            Failed(job);
+            Failed(step, job);
             return;
         }
         if (step.Stage == Stage.Cache)
@@ -306,7 +318,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         }
         else
         {
-            Failed(job);
+            Failed(step, job);
         }
     }
 
@@ -316,16 +328,17 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         step.Loaded.Add(job.Key);
     }
 
-    private void Failed(Job job)
+    private static void Failed(Step step, Job job)
     {
         job.Running = false;
-        job.DecideAt = _frame + AssetManager.ERROR_RETRY_SPAN_FRAMES;
+        job.WaitsForDecision = true;
+        step.ErrorQueue.Enqueue(job);
     }
 
     // A failure with attempts left goes again under a new seed; else it is final.
     private void Decide(Step step, Job job)
     {
-        job.DecideAt = null;
+        job.WaitsForDecision = false;
         if (job.Attempts < job.Limit && AssetCache.PathOf(job.Key) is null && step.Stage != Stage.Bundle)
         {
             job.Attempts++;
@@ -359,6 +372,8 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         public HashSet<string> Loaded { get; } = new(StringComparer.Ordinal);
         public HashSet<string> Failed { get; } = new(StringComparer.Ordinal);
         public List<(string Key, Action<bool> Callback)> Tasks { get; } = new();
+        public Queue<Job> ErrorQueue { get; } = new();
+        public int ErrorSpan { get; set; }
     }
 
     private sealed class Job(string key, AssetConfig? config)
@@ -366,7 +381,7 @@ public sealed class SingleAssetLoader(DelegateAggregator context, AssetCache cac
         public string Key { get; } = key;
         public AssetConfig? Config { get; } = config;
         public bool Running { get; set; }
-        public int? DecideAt { get; set; }
+        public bool WaitsForDecision { get; set; }
         public WwwWrapper? Request { get; set; }
         public Task<Outcome>? Work { get; set; }
 

@@ -31,6 +31,8 @@ public static class HostInterfaceExports
             .Fn("GetPlatformDescription", _ => "android")
             .Fn("GetSDKVersion", _ => Kit().GetPageUserData("sSdkVersion"))
             .Fn("GetUserData", _ => LanternixExports.PageUserDataKeys.ToDictionary(k => k, k => Kit().GetPageUserData(k)) as IReadOnlyDictionary<string, string>)
+            // the fresh tokens go into the SDK's user data; a page still reads none of them
+            .Do("RefreshUserDataTokens", _ => Kit().RefreshUserDataTokens())
             .Fn("GetCurrency", _ => state.Game.Currency?.Invoke() ?? new Dictionary<string, string>())
             .Do("Jump", a => state.Game.Jump?.Invoke(a.Str(1), a.Str(2)))
             .Do("LuaCallGame", a => Kit().CallGame(a.Str(1)))

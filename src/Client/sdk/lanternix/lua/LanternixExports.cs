@@ -180,6 +180,7 @@ public static class LanternixExports
                 break;
             case "TextureHelper":
                 t.New(Get<TextureHelper>)
+                    .Do("Show", a => a.Obj<TextureHelper>(1).Show(a.OptObj<ITexture>(2)))
                     .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
                     .Do("GC_s", _ => TextureHelper.GC(state.Textures, () => state.Assets?.DeleteZeroReferenceAsset(true)));
                 break;
@@ -237,8 +238,8 @@ public static class LanternixExports
         {
             "LinkText" => t.Do("OnPointerClick", a => a.Obj<LinkText>(1).OnPointerClick(
                     (Vector2)LuaValues.Argument(a.Raw(2), typeof(Vector2), 2, "OnPointerClick")!))
-                .Prop("preferredWidth", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.X ?? 0f, null)
-                .Prop("preferredHeight", a => a.Obj<LinkText>(1).GetComponent<UILabel>()?.PrintedSize.Y ?? 0f, null),
+                .Prop("preferredWidth", a => a.Obj<LinkText>(1).preferredWidth, null)
+                .Prop("preferredHeight", a => a.Obj<LinkText>(1).preferredHeight, null),
             "LongPressOrClickEventTrigger" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp", "OnPointerExit", "OnPointerClick"),
             "SliderHelper" => PointerFaces.Add(t, "OnPointerDown", "OnPointerUp"),
             "DraggableButton" => PointerFaces.Add(t, "OnBeginDrag", "OnDrag", "OnEndDrag", "OnPointerClick"),

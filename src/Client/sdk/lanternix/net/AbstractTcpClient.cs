@@ -45,9 +45,14 @@ public abstract class AbstractTcpClient : Component
     public const int MAX_SHARED_BUFFER_LENGTH = 4194304;
     private const double DnsPersistSeconds = 7200;
 
+    /// <summary>Packets up to this size are read into one buffer kept for the connection's life.</summary>
+    public const int SHARED_BUFFER_LENGTH = 1024;
+
     private readonly object _lockObj = new();
     private readonly ConcurrentQueue<Action> _completions = new();
     private readonly byte[] _headerBuffer = new byte[HEADER_SIZE];
+    private readonly byte[] _sharedReceiveBuffer = new byte[SHARED_BUFFER_LENGTH];
+    private readonly byte[] _sharedSendBuffer = new byte[SHARED_BUFFER_LENGTH];
     private Socket? _socket;
     private byte[] _bodyBuffer = [];
     private int _bodyLength;
@@ -339,7 +344,7 @@ public abstract class AbstractTcpClient : Component
                         Close();
                         return;
                     }
-                    _bodyBuffer = new byte[length];
+                    _bodyBuffer = ChooseBuffer(_sharedReceiveBuffer, length);
                     _bodyLength = length;
                     _readBodyLength = 0;
                     _bodyPending = true;
@@ -378,6 +383,20 @@ public abstract class AbstractTcpClient : Component
         }
     }
 
+    /// <summary>
+    /// The buffer a packet of <paramref name="needed"/> bytes goes into: the shared one when it is long enough, else
+    /// a new one of the shared length doubled until it holds the packet, never past 4 MiB (and not kept).
+    /// </summary>
+    public static byte[] ChooseBuffer(byte[] shared, int needed)
+    {
+        if (needed <= shared.Length)
+            return shared;
+        long length = Math.Max(1, shared.Length);
+        while (length < needed && length < MAX_SHARED_BUFFER_LENGTH)
+            length *= 2;
+        return new byte[Math.Min(length, MAX_SHARED_BUFFER_LENGTH)];
+    }
+
     private static void ReceiveExactly(Socket socket, byte[] buffer)
     {
         int at = 0;
@@ -402,14 +421,15 @@ public abstract class AbstractTcpClient : Component
             return;
         while (_sendQueue.Count > 0)
         {
-            byte[]? frame = SerializePacket(_sendQueue.Peek());
+            // a packet is taken before it is sent: one whose send fails is lost, the rest stay queued
+            byte[]? frame = SerializePacket(_sendQueue.Dequeue(), out int frameLength);
             if (frame is not null)
             {
                 try
                 {
                     int at = 0;
-                    while (at < frame.Length)
-                        at += socket.Send(frame, at, frame.Length - at, SocketFlags.None);
+                    while (at < frameLength)
+                        at += socket.Send(frame, at, frameLength - at, SocketFlags.None);
                 }
                 catch (Exception e) when (e is SocketException or ObjectDisposedException)
                 {
@@ -418,7 +438,6 @@ public abstract class AbstractTcpClient : Component
                     return;
                 }
             }
-            _sendQueue.Dequeue();
         }
     }
 
@@ -444,23 +463,28 @@ public abstract class AbstractTcpClient : Component
             _sendQueue.Enqueue(waiting);
     }
 
-    /// <summary>The frame of a packet: a 4-byte big-endian length and the deflated JSON; null past 4 MiB.</summary>
-    public virtual byte[]? SerializePacket(Dictionary<string, object?> packet)
+    /// <summary>
+    /// The frame of a packet, its first <paramref name="length"/> bytes: a 4-byte big-endian length and the deflated
+    /// JSON, in the kept send buffer when it fits (the buffer is overwritten by the next packet); null past 4 MiB.
+    /// </summary>
+    public virtual byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
+        length = 0;
         packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
         packet["broker_vip"] = _address;
         byte[] body = LanternixPacketCodec.Compress(LanternixJson.Write(packet));
         if (body.Length == 0)
             return null;
-        int length = HEADER_SIZE + body.Length;
-        if (length > MAX_SHARED_BUFFER_LENGTH)
+        int frameLength = HEADER_SIZE + body.Length;
+        if (frameLength > MAX_SHARED_BUFFER_LENGTH)
         {
-            Log?.LogError(ToString() + " 发送包体积超过最大值： " + length.ToString(CultureInfo.InvariantCulture));
+            Log?.LogError(ToString() + " 发送包体积超过最大值： " + frameLength.ToString(CultureInfo.InvariantCulture));
             return null;
         }
-        byte[] frame = new byte[length];
+        byte[] frame = ChooseBuffer(_sharedSendBuffer, frameLength);
         BinaryPrimitives.WriteInt32BigEndian(frame, body.Length);
         body.CopyTo(frame, HEADER_SIZE);
+        length = frameLength;
         return frame;
     }
 

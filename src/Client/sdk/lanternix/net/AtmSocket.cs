@@ -102,7 +102,8 @@ public sealed class AtmSocket : AbstractTcpClient
         if (IsDebug)
         {
             Log?.LogInfo("Broker 发送信息，CommandId： " + commandId.ToString(CultureInfo.InvariantCulture));
-            Log?.LogInfo(body);
+            // the report names the player (open id, address): its size stands in for it
+            Log?.LogInfo(body.Length.ToString(CultureInfo.InvariantCulture) + " 字符");
         }
         if (State == SocketState.Success && Now - _lastReceivedTime > RECONNECT_INTERVAL)
             Close();
@@ -128,11 +129,11 @@ public sealed class AtmSocket : AbstractTcpClient
         return Send(text, commandId);
     }
 
-    public override byte[]? SerializePacket(Dictionary<string, object?> packet)
+    public override byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
-        byte[]? frame = base.SerializePacket(packet);
-        if (frame is { Length: > MAX_PACKET_LENGTH })
-            Log?.LogWarning("上报包字节长度超过4K，当前包长： " + frame.Length.ToString(CultureInfo.InvariantCulture));
+        byte[]? frame = base.SerializePacket(packet, out length);
+        if (frame is not null && length > MAX_PACKET_LENGTH)
+            Log?.LogWarning("上报包字节长度超过4K，当前包长： " + length.ToString(CultureInfo.InvariantCulture));
         return frame;
     }
 

@@ -6,7 +6,8 @@ namespace FolvikGame.Sdk.Lanternix;
 /// <summary>
 /// The long-lived broker connection: login, a heartbeat every 30 seconds, page requests and their replies,
 /// pushes and their acknowledgements, and the kick-out. A heartbeat without any reply within 5 seconds starts
-/// the back-off: 8, 16, 32, 64 seconds, each plus a share below it drawn once per wait, the first one included.
+/// the back-off: a reconnect once the time since the last one passes 8, 16, 32, 64 seconds, each plus a share
+/// below it drawn anew each frame, then 8 again; a first loss reconnects at once.
 /// Each page request's reply reaches only that request; a request still open when the connection goes is
 /// answered with <see cref="ErrorCode.REQUEST_CONNECTION_LOST"/>.
 /// </summary>
@@ -31,7 +32,6 @@ public class BrokerSocket : AbstractTcpClient
     private uint _callId;
     private double _lastHeartbeatTime;
     private double _lastReconnectTime;
-    private double _reconnectWait;
 
     private enum Mode
     {
@@ -54,8 +54,8 @@ public class BrokerSocket : AbstractTcpClient
 
     public bool IsReconnecting => _mode == Mode.Reconnect;
 
-    /// <summary>The wait before the next reconnect, drawn when the wait began.</summary>
-    public double ReconnectWait => _reconnectWait;
+    /// <summary>The base of the current wait between reconnects, in seconds: 8, 16, 32 or 64.</summary>
+    public int ReconnectBase => 1 << (_retryCount + 3);
 
     public int RetryCount => _retryCount;
 
@@ -187,18 +187,20 @@ public class BrokerSocket : AbstractTcpClient
     }
 
     /// <summary>The packet's object with integer "type", "cmd_id" and "seq_id", or null (logged) when it is not one.</summary>
-    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText)
+    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText, Action<string>? failed = null)
     {
         string? text = LanternixPacketCodec.UnCompress(body.AsSpan(0, length));
         if (text is null)
         {
             Log?.LogError(emptyText);
+            failed?.Invoke(emptyText);
             return null;
         }
         var packet = LanternixJson.ReadObject(text);
         if (packet is null || !packet.ContainsKey("type") || !packet.ContainsKey("cmd_id") || !packet.ContainsKey("seq_id"))
         {
             Log?.LogError(badText);
+            failed?.Invoke(badText);
             return null;
         }
         if (!LanternixJson.TryInteger(packet, "type", out _) || !LanternixJson.TryInteger(packet, "cmd_id", out _) || !LanternixJson.TryInteger(packet, "seq_id", out _))
@@ -264,19 +266,10 @@ public class BrokerSocket : AbstractTcpClient
         _lastHeartbeatTime = Now;
     }
 
-    private void EnterReconnect()
+    internal void EnterReconnect()
     {
         _mode = Mode.Reconnect;
         _retryCount = 0;
-        // The first reconnect waits as well, and its random share is drawn once for the whole wait.
-        _lastReconnectTime = Now;
-        _reconnectWait = DrawWait();
-    }
-
-    private double DrawWait()
-    {
-        int b = 1 << (_retryCount + 3);
-        return b + Random.Next(b);
     }
 
     private void EnterKickOut()
@@ -306,12 +299,16 @@ public class BrokerSocket : AbstractTcpClient
                     SendHeartbeat();
             }
         }
-        else if (_mode == Mode.Reconnect && Now - _lastReconnectTime > _reconnectWait)
+        else if (_mode == Mode.Reconnect)
         {
-            _retryCount = (_retryCount + 1) % 4;
-            _lastReconnectTime = Now;
-            _reconnectWait = DrawWait();
-            Connect(_host, _port, null);
+            // the wait's random share is drawn anew each frame
+            int b = ReconnectBase;
+            if (Now - _lastReconnectTime > b + Random.Next(b))
+            {
+                _retryCount = (_retryCount + 1) % 4;
+                _lastReconnectTime = Now;
+                Connect(_host, _port, null);
+            }
         }
     }
 

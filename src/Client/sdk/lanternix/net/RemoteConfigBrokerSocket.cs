@@ -107,12 +107,9 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
         var context = Context;
         try
         {
-            var packet = ReadPacket(body, length, "收到RemoteConfigBroker的内容为空", "收到RemoteConfigBroker错误回包");
+            var packet = ReadPacket(body, length, "收到RemoteConfigBroker的内容为空", "收到RemoteConfigBroker错误回包", Report);
             if (packet is null)
-            {
-                Report("收到RemoteConfigBroker错误回包");
                 return;
-            }
             LanternixJson.TryInteger(packet, "cmd_id", out long cmd);
             LanternixJson.TryInteger(packet, "seq_id", out long seq);
             LanternixJson.TryInteger(packet, "type", out long type);

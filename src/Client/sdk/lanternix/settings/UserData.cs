@@ -89,12 +89,12 @@ public sealed class UserData : Dictionary<string, string>
     public static bool IsSecret(string key) =>
         key.Contains("token", StringComparison.OrdinalIgnoreCase) || key.Contains("key", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The text form for the debug log, with every secret left out.</summary>
+    /// <summary>The text form for the debug log, with every secret and the open id left out.</summary>
     public override string ToString()
     {
         var sb = new StringBuilder("<color=#00ffff>UserData: ");
         foreach (var (key, value) in this)
-            sb.Append(key).Append('=').Append(IsSecret(key) ? "***" : value).Append('&');
+            sb.Append(key).Append('=').Append(IsSecret(key) || key == "sOpenId" ? "***" : value).Append('&');
         return sb.Append("</color>").ToString();
     }
 }

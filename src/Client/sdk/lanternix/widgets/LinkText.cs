@@ -59,6 +59,19 @@ public sealed partial class LinkText : Component, IUIEventHandler, ITemplateRead
     /// <summary>The text as shown.</summary>
     public string ShownText => _linkText;
 
+    /// <summary>The shown text's width laid out with no size limit.</summary>
+    public float preferredWidth => Layout(0).Width;
+
+    /// <summary>The shown text's height laid out at the label's width, with no height limit.</summary>
+    public float preferredHeight => Layout(GetComponent<UILabel>()?.Width ?? 0).Height;
+
+    private UITextLayout Layout(float maxWidth)
+    {
+        UILabel? label = GetComponent<UILabel>();
+        return UITextLayout.Build(UIMarkup.Parse(_linkText, label?.SupportMarkup ?? true), label?.FontSize ?? 20, maxWidth, 0,
+            label?.SpacingX ?? 0, label?.SpacingY ?? 0, UIText.Metrics);
+    }
+
     protected override void OnCreate()
     {
         if (GetComponent<UILabel>() is { } label && _text.Length == 0)
