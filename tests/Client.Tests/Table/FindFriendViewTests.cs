@@ -665,7 +665,6 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Equal("级牌 10   主 ♣", Info());
 
         Deal();
-        Assert.Equal("发牌中", SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
         Assert.Equal("级牌 10   未定主", Info());
         StartBidding(S3, [65, 70]);
         Bid(S3, -1, 70, banker: S3);

@@ -138,7 +138,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
 
         // The raised cards of the hand and the texts above it.
-        Assert.Contains("轮到你出牌", Label("Label(status)").Text);
+        // The line a refused play writes stands where the texts above the hand do.
+        Label("Label(status)").Text = "出牌不符合规则";
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
         UtilTool.isOpenOutCardTips(Loop.Root, true);
         View.ShowNewTips(4, 1, 0);

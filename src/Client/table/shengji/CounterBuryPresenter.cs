@@ -8,6 +8,6 @@ internal sealed class CounterBuryPresenter : TablePhasePresenter
     public CounterBuryPresenter(IBottomTable table)
     {
         On(DataLayerMessage.AntiBeneath, table.ConfirmBeneath);
-        On(DataLayerMessage.QuitAnti, table.ConfirmBeneath);
+        On(DataLayerMessage.QuitAnti, table.QuitAnti);
     }
 }

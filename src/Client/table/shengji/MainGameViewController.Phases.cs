@@ -80,6 +80,36 @@ public sealed partial class MainGameViewController
 
     internal void ConfirmBeneath()
     {
+        RedrawBottomRound();
+        DrawTips();
+    }
+
+    /// <summary>
+    /// A pass in the counter-bury round: the passer's own waiting tip comes two seconds later, so the pass effect
+    /// is read first; everyone else's at once.
+    /// </summary>
+    internal void QuitAnti()
+    {
+        DrawClock(false);
+        CancelInvoke(QuitAntiTipsName);
+        if (psd?.whoIsAntiBeneath == 1)
+        {
+            Invoke(QuitAntiTipsName, DrawTips, QuitAntiTipsSeconds);
+        }
+        else
+        {
+            DrawTips();
+        }
+
+        RedrawBottomRound();
+    }
+
+    internal const string QuitAntiTipsName = "QuitAntiDrawTips";
+
+    internal const float QuitAntiTipsSeconds = 2;
+
+    private void RedrawBottomRound()
+    {
         Calling.DrawCall();
         UpdateMyCardsData();
         UpdateMyCardUI();
@@ -88,7 +118,6 @@ public sealed partial class MainGameViewController
         DrawScoreBoard();
         DrawInfo();
         DrawPlayerInfo();
-        DrawTips();
     }
 
     /// <summary>

@@ -266,13 +266,7 @@ public sealed partial class MainGameViewController : Component
         DrawClock(false);
         Waiting.SetTipNumber();
         seatFaces.Step(psd is not { isMatchRoom: true });
-        if (psd is { isMatchRoom: true, GameStatus: GAME_STATUS.GS_NOSTART } && _startTip.Changed(startBtn))
-        {
-            DrawTips();
-        }
     }
-
-    private readonly TableStartTip _startTip = new();
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
     public void OnDataLayerMessage(DataLayerMessage type)
@@ -505,9 +499,9 @@ public sealed partial class MainGameViewController : Component
         Waiting.DrawTips();
         if (statusLabel != null)
         {
-            // The waiting tip carries players' names: no markup.
-            statusLabel.SupportMarkup = false;
-            statusLabel.Text = Waiting.tipsType == TipsType.None ? TableWaitingText.Text(this) : "";
+            // The table says what it waits for through the waiting tip and the clock only: a refused play's line
+            // lasts until the next redraw.
+            statusLabel.Text = "";
         }
     }
 

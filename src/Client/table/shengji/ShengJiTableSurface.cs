@@ -87,6 +87,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void ConfirmBeneath() => view.ConfirmBeneath();
 
+    public void QuitAnti() => view.QuitAnti();
+
     public void ShowBeneathUI() => view.ShowBeneathUI();
 
     public void ShowBeneathUILater(float seconds)
