@@ -30,8 +30,12 @@ internal interface IBottomTable
     /// <summary>The bury or a counter-bury was confirmed: the call, the hand, the bottom and the bars redrawn.</summary>
     void ConfirmBeneath();
 
-    /// <summary>A pass in the counter-bury round: the clock, the waiting tip (the passer's two seconds later) and the bars.</summary>
-    void QuitAnti();
+    /// <summary><see cref="ConfirmBeneath"/> without the waiting tip, which the caller draws when it is due.</summary>
+    void ConfirmBeneathWithoutTips();
+
+    void Invoke(string name, Action call, float delaySeconds);
+
+    void CancelInvoke(string name);
 
     /// <summary>The bottom shown to its taker: the call bar goes, the hand and the bottom are redrawn.</summary>
     void ShowBeneathUI();

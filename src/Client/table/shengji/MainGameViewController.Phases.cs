@@ -78,37 +78,8 @@ public sealed partial class MainGameViewController
         kouDiLabel?.Owner.SetActive(false);
     }
 
-    internal void ConfirmBeneath()
-    {
-        RedrawBottomRound();
-        DrawTips();
-    }
-
-    /// <summary>
-    /// A pass in the counter-bury round: the passer's own waiting tip comes two seconds later, so the pass effect
-    /// is read first; everyone else's at once.
-    /// </summary>
-    internal void QuitAnti()
-    {
-        DrawClock(false);
-        CancelInvoke(QuitAntiTipsName);
-        if (psd?.whoIsAntiBeneath == 1)
-        {
-            Invoke(QuitAntiTipsName, DrawTips, QuitAntiTipsSeconds);
-        }
-        else
-        {
-            DrawTips();
-        }
-
-        RedrawBottomRound();
-    }
-
-    internal const string QuitAntiTipsName = "QuitAntiDrawTips";
-
-    internal const float QuitAntiTipsSeconds = 2;
-
-    private void RedrawBottomRound()
+    /// <summary>The bottom round redrawn; <paramref name="drawTips"/> false leaves the waiting tip to the caller.</summary>
+    internal void ConfirmBeneath(bool drawTips = true)
     {
         Calling.DrawCall();
         UpdateMyCardsData();
@@ -118,6 +89,10 @@ public sealed partial class MainGameViewController
         DrawScoreBoard();
         DrawInfo();
         DrawPlayerInfo();
+        if (drawTips)
+        {
+            DrawTips();
+        }
     }
 
     /// <summary>

@@ -23,8 +23,11 @@ public sealed partial class MainGameViewController : Component
     public const int CardMargin = 33;
 
     /// <summary>Seconds between two animated cards of the deal; shared by every table of the run.</summary>
-    // One table's pace: a match room deals faster, and development scenes speed it up.
-    public float DelayDealCardTime = 0.2f;
+    public float DelayDealCardTime
+    {
+        get => Loop.Root.Session.Get<ShengJiDealPace>().DelayDealCardTime;
+        set => Loop.Root.Session.Get<ShengJiDealPace>().DelayDealCardTime = value;
+    }
 
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
 

@@ -87,7 +87,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void ConfirmBeneath() => view.ConfirmBeneath();
 
-    public void QuitAnti() => view.QuitAnti();
+    public void ConfirmBeneathWithoutTips() => view.ConfirmBeneath(drawTips: false);
 
     public void ShowBeneathUI() => view.ShowBeneathUI();
 
