@@ -262,6 +262,27 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(TipsType.Beneath, _view.tipsType);
     }
 
+    // The left seat's called pair stands under its plate, where the seats' ready marks show between hands: the
+    // call goes with its hand's result.
+    [Fact]
+    public void The_call_s_small_cards_go_with_the_hand_s_result()
+    {
+        Data.Presence.whoisbanker = Server(2);
+        Data.Calling.whoisorder = Server(2);
+        Data.Calling.m_OrderShape = Heart;
+        Data.Calling.m_OrderValue = 2;
+        Data.Calling.m_OrderCardNum = 2;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.ConfirmBeneath();
+        Assert.True(SceneObject.Find("CallShow") is { ActiveInHierarchy: true });
+
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Frame();
+        Assert.Null(SceneObject.Find("CallShow"));
+    }
+
     [Fact]
     public void The_search_counts_down_in_two_digits_and_its_dots_step_every_fifth_of_a_second()
     {
