@@ -608,6 +608,31 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.False(_view.Transform.Find("Table/ScoreBoard")!.Owner.ActiveSelf);
     }
 
+    // A single heart led to the player greys, one card a code, exactly the cards the data layer refuses; they stand
+    // lowered and a press on one raises nothing. His own play frees the hand again.
+    [Fact]
+    public void A_single_suit_lead_greys_the_hand_s_refused_cards_and_the_player_s_play_frees_them()
+    {
+        ToPlay(banker: S1, bid: 70, hand: PairHand);
+        _view.MyCards.First(c => c.m_Shape == 1).bSelect = true;
+        Play(S1, Me, 0x21);
+        Frame();
+        int[] refused = [.. Data.UnableToChoose!.Order()];
+        Assert.NotEmpty(refused);
+        Assert.Equal(refused, _view.MyCards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).Order());
+        Assert.All(_view.MyCards.Where(c => c.Disabled), c => Assert.False(c.bSelect));
+        Assert.Contains(_view.MyCards, c => !c.Disabled);
+
+        UpCard spade = _view.MyCards.First(c => c.Disabled);
+        Select();
+        _view.Swipe(Array.IndexOf(_view.MyCards, spade), Array.IndexOf(_view.MyCards, spade));
+        Assert.False(spade.bSelect);
+
+        Play(Me, S2, _view.MyCards.First(c => !c.Disabled).m_Shape * 16 + _view.MyCards.First(c => !c.Disabled).m_Number);
+        Frame();
+        Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
+    }
+
     [Fact]
     public void A_banker_who_is_his_own_friend_shows_both_markers_forty_apart()
     {
@@ -665,7 +690,6 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Equal("级牌 10   主 ♣", Info());
 
         Deal();
-        Assert.Equal("发牌中", SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
         Assert.Equal("级牌 10   未定主", Info());
         StartBidding(S3, [65, 70]);
         Bid(S3, -1, 70, banker: S3);

@@ -74,6 +74,29 @@ public sealed class SeatEventsTests : TableTestBase
         Assert.True(Shown("QuickGameButton"));
     }
 
+    // The wait for a partner who stayed in ran out: the player is told, and his 确定 takes him to a new table whose
+    // search starts; under a result window nothing is said.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_partner_wait_that_ran_out_says_the_matching_failed_and_its_confirm_changes_table(bool resultUp)
+    {
+        SeatEveryone();
+        _view.displayingBalance = resultUp;
+        _view.OnDataLayerMessage(DataLayerMessage.FriendNoExitStartTimeOut);
+        if (resultUp)
+        {
+            Assert.Null(Box());
+            return;
+        }
+
+        Assert.Equal(TableSeatsPresenter.MatchFailedText, Box()?.Message);
+        Box()!.PressConfirm();
+        Assert.Equal(GAME_STATUS.GS_NOSTART, Data.GameStatus);
+        Assert.All(Data.isUserExit, Assert.True);
+        Assert.Equal(GamingTimerType.WAIT_FIND_USER_TIME, Data.TimerNumType);
+    }
+
     [Fact]
     public void A_sit_down_that_worked_shows_no_box_and_too_few_beans_sounds_and_offers_the_shop_only_for_a_listed_scene()
     {

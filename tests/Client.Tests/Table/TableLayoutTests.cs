@@ -68,6 +68,44 @@ public sealed class TableLayoutTests : TableScreenTestBase
 
     private static void Apart(string what, Box a, string other, Box b) => Assert.False(a.Overlaps(b), $"{what} {a} overlaps {other} {b}");
 
+    // The small cards of a call in force stand by the caller's banker marker: the left seat's stand over the bottom-card
+    // and last-trick buttons, clear of both, and of every plate but their own.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_call_s_small_cards_keep_off_the_side_buttons_and_the_other_plates(int seat)
+    {
+        Seat();
+        Frame();
+        Transform table = View.Transform.Find("Table")!;
+        Vector3 plate = View.Transform.Find($"Table/personalInfo{seat}")?.LocalPosition ?? Find($"personalInfo{seat}").Transform.LocalPosition;
+        Box[] others =
+        [
+            Of(Sprite("KanDiPaiButton")), Printed(Label("KanDiPaiButton/Label")), Of(Sprite("ShangLunButton")), Printed(Label("ShangLunButton/Label")),
+        ];
+        int h = CardSprite.HeightFor(CallingPresenter.SmallCalledWidth);
+        for (int i = 0; i < 2; i++)
+        {
+            Vector2 at = CallingPresenter.SmallCalledCardAt(seat, plate, i);
+            Vector3 w = table.Position + new Vector3(at, 0);
+            var card = new Box(w.X - CallingPresenter.SmallCalledWidth / 2f, w.Y - h / 2f, w.X + CallingPresenter.SmallCalledWidth / 2f, w.Y + h / 2f);
+            foreach (Box b in others)
+            {
+                Apart($"seat {seat}'s called card {i}", card, "a side button", b);
+            }
+
+            for (int s = 0; s < 4; s++)
+            {
+                if (s != seat)
+                {
+                    Apart($"seat {seat}'s called card {i}", card, $"seat {s}'s plate", Of(Sprite($"personalInfo{s}")));
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Mid_play_the_seats_bars_played_cards_badges_counts_and_the_raised_hand_leave_each_other_room()
     {
@@ -138,7 +176,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
 
         // The raised cards of the hand and the texts above it.
-        Assert.Contains("轮到你出牌", Label("Label(status)").Text);
+        // The line a refused play writes stands where the texts above the hand do.
+        Label("Label(status)").Text = "出牌不符合规则";
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
         UtilTool.isOpenOutCardTips(Loop.Root, true);
         View.ShowNewTips(4, 1, 0);

@@ -159,9 +159,9 @@ public sealed class TableViewEventTests : TableTestBase
             Fill(r.BeneathCards, _hand.Bottom);
             u.stNOTIFY_SHOW_BENEATH = r;
         }, seconds: 0.25);
-        UILabel status = SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!;
-        // Not the next seat's counter-bury turn while the bottom comes in: the player's bury.
-        Assert.Equal("请选择8张牌扣底", status.Text);
+        // Not the next seat's counter-bury turn while the bottom comes in: the player's bury, with no waiting tip.
+        Assert.Equal(1, _view.ActiveLocalSeatId);
+        Assert.Equal(TipsType.None, _view.tipsType);
         Seconds(2.5);
         Assert.Equal(33, _view.MyCards.Length);
 

@@ -273,35 +273,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
 
     internal int LocalOf(int serverSeat) => table.Data != null && serverSeat is >= 0 and <= 3 ? table.Data.GetLocalSeatFrom(serverSeat) : 4;
 
-    /// <summary>The waiting tip of the find-friend phases.</summary>
-    internal string FindFriendWaitingText(int seat)
-    {
-        PlaySceneData d = table.Data!;
-        if (!d.IsFindFriendRoom)
-        {
-            return "";
-        }
-
-        string who = table.SeatName(seat);
-        return d.GameStatus switch
-        {
-            GAME_STATUS.GS_DEAL_SF => "发牌中",
-            GAME_STATUS.GS_ORDER_SCORE when seat == 1 => "请叫分，叫分最高者坐庄",
-            GAME_STATUS.GS_ORDER_SCORE when seat is >= 0 and <= 3 => "等待 " + who + " 叫分",
-            // The trump bar carries its own "请选择主牌花色": the line below says it only while the bar is away.
-            GAME_STATUS.GS_ORDER_TRUMP when seat == 1 => TrumpBarShown ? "" : "请选择主牌花色",
-            GAME_STATUS.GS_ORDER_TRUMP => "等待庄家 " + who + " 定主",
-            GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
-            GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",
-            GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1 => "请选择一张牌找朋友",
-            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + table.SeatName(d.whoIsBanker) + " 找朋友",
-            GAME_STATUS.GS_GIVE_CARD_SF when seat == 1 => "轮到你出牌",
-            GAME_STATUS.GS_GIVE_CARD_SF when seat is >= 0 and <= 3 => "等待 " + who + " 出牌",
-            GAME_STATUS.GS_SETTLE_SF => "本局结束",
-            _ => "",
-        };
-    }
-
     // ---- bidding ----
 
     /// <summary>Labels the bid buttons from the offered list (read from its end) and shows only those above the highest bid.</summary>

@@ -49,7 +49,8 @@ public sealed class FriendRoomRecordPart : TablePart
         if (room.nAgree == 0)
         {
             string nick = psd.playerDataMgr.GetPlayerBySeadId(room.nEndGameSeatID)?.ShownNick ?? string.Empty;
-            Prompt.Top.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, RefusedText, nick));
+            // A centred toast of two seconds; the nick inside is escaped so it cannot restyle it.
+            Prompt.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, RefusedText, UIMarkupText.Escape(nick)), Prompt.PromptPosition.CENTER, false, 2f);
             UIManager.Hide(Loop.Root, WindowID.WindowID_Dismiss);
             return;
         }

@@ -39,6 +39,13 @@ internal interface IBottomTable
     /// <summary>The bury or a counter-bury was confirmed: the call, the hand, the bottom and the bars redrawn.</summary>
     void ConfirmBeneath();
 
+    /// <summary><see cref="ConfirmBeneath"/> without the waiting tip, which the caller draws when it is due.</summary>
+    void ConfirmBeneathWithoutTips();
+
+    void Invoke(string name, Action call, float delaySeconds);
+
+    void CancelInvoke(string name);
+
     /// <summary>The bottom shown to its taker: the call bar goes, the hand and the bottom are redrawn.</summary>
     void ShowBeneathUI();
 

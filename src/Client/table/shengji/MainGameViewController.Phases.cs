@@ -78,7 +78,8 @@ public sealed partial class MainGameViewController
         kouDiLabel?.Owner.SetActive(false);
     }
 
-    internal void ConfirmBeneath()
+    /// <summary>The bottom round redrawn; <paramref name="drawTips"/> false leaves the waiting tip to the caller.</summary>
+    internal void ConfirmBeneath(bool drawTips = true)
     {
         Calling.DrawCall();
         UpdateMyCardsData();
@@ -88,7 +89,10 @@ public sealed partial class MainGameViewController
         DrawScoreBoard();
         DrawInfo();
         DrawPlayerInfo();
-        DrawTips();
+        if (drawTips)
+        {
+            DrawTips();
+        }
     }
 
     /// <summary>

@@ -23,8 +23,11 @@ public sealed partial class MainGameViewController : Component
     public const int CardMargin = 33;
 
     /// <summary>Seconds between two animated cards of the deal; shared by every table of the run.</summary>
-    // One table's pace: a match room deals faster, and development scenes speed it up.
-    public float DelayDealCardTime = 0.2f;
+    public float DelayDealCardTime
+    {
+        get => Loop.Root.Session.Get<ShengJiDealPace>().DelayDealCardTime;
+        set => Loop.Root.Session.Get<ShengJiDealPace>().DelayDealCardTime = value;
+    }
 
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
 
@@ -267,13 +270,7 @@ public sealed partial class MainGameViewController : Component
         DrawClock(false);
         Waiting.SetTipNumber();
         seatFaces.Step(psd is not { isMatchRoom: true });
-        if (psd is { isMatchRoom: true, GameStatus: GAME_STATUS.GS_NOSTART } && _startTip.Changed(startBtn))
-        {
-            DrawTips();
-        }
     }
-
-    private readonly TableStartTip _startTip = new();
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
     public void OnDataLayerMessage(DataLayerMessage type)
@@ -506,9 +503,9 @@ public sealed partial class MainGameViewController : Component
         Waiting.DrawTips();
         if (statusLabel != null)
         {
-            // The waiting tip carries players' names: no markup.
-            statusLabel.SupportMarkup = false;
-            statusLabel.Text = Waiting.tipsType == TipsType.None ? TableWaitingText.Text(this) : "";
+            // The table says what it waits for through the waiting tip and the clock only: a refused play's line
+            // lasts until the next redraw.
+            statusLabel.Text = "";
         }
     }
 

@@ -380,9 +380,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
                     table.OnlyChoice?.Show();
                 }
             }
-
-            table.UpdateMyCardUI();
         }
+
+        // The cards the lead does not allow stand greyed and lowered; on trust the table plays and they stay free.
+        if (!table.Data.IsTrust() && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF)
+        {
+            ShowUnableToChoose();
+        }
+
+        table.UpdateMyCardUI();
 
         // While the last trick is shown it stays: the trick, its marks and the play button come back with its end.
         if (!isShowLastCards)
@@ -657,9 +663,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        // Other phases grey cards for their own reasons (the crossing); only play is touched off trust.
-        if (!d.IsTrust() && d.GameStatus != GAME_STATUS.GS_GIVE)
+        // Other phases grey cards for their own reasons (the crossing); only play is touched.
+        if (d.GameStatus is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF))
         {
+            return;
+        }
+
+        if (!d.IsTrust())
+        {
+            ShowUnableToChoose();
             return;
         }
 
@@ -667,28 +679,43 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             c.Disabled = false;
         }
+    }
 
-        // A forced play raises its own cards; the hand stays free for it.
-        if (d.IsTrust() || !MyTurnToPlay || d.MyOnlyChoice || LeadCards is not { Length: > 0 } lead)
+    /// <summary>
+    /// Greys and lowers the hand's cards the data layer lists as refused against the lead, one card per listed code
+    /// (a pair needs its code twice); a forced follow on the player's turn leaves the hand free for its own cards.
+    /// </summary>
+    public void ShowUnableToChoose()
+    {
+        UpCard[] cards = table.MyCards;
+        if (table.Data is not { } d || cards.Length == 0)
         {
             return;
         }
 
-        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        List<int> unable;
-        try
+        foreach (UpCard c in cards)
         {
-            unable = Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, table.TrumpShape, table.Level).ToList();
+            c.Disabled = false;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
+
+        if (d.MyOnlyChoice && MyTurnToPlay)
         {
-            Logger.Log(table.Client, "ToggleUnableToChooseByTrustStatus: " + e.Message);
             return;
         }
 
-        foreach (UpCard c in table.MyCards)
+        var matched = new bool[cards.Length];
+        foreach (int code in d.UnableToChoose ?? [])
         {
-            c.Disabled = unable.Remove(UpCardTools.CardToByte(c));
+            for (int i = 0; i < cards.Length; i++)
+            {
+                if (!matched[i] && UpCardTools.CardToByte(cards[i]) == code)
+                {
+                    cards[i].Disabled = true;
+                    cards[i].bSelect = false;
+                    matched[i] = true;
+                    break;
+                }
+            }
         }
     }
 }

@@ -87,6 +87,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void ConfirmBeneath() => view.ConfirmBeneath();
 
+    public void ConfirmBeneathWithoutTips() => view.ConfirmBeneath(drawTips: false);
+
     public void ShowBeneathUI() => view.ShowBeneathUI();
 
     public void ShowBeneathUILater(float seconds)
@@ -130,6 +132,13 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
         view.outCardBtn?.SetActive(false);
         view.tipBtn?.SetActive(false);
+        // The call ends with its hand; the seats' ready marks take its place under the plates.
+        if (CallShow is { IsAlive: true } call)
+        {
+            SceneObject.Destroy(call);
+        }
+
+        CallShow = null;
     }
 
     public void CloseBalance() => view.CloseBalance();

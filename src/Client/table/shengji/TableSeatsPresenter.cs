@@ -46,11 +46,13 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             }
         });
         On(DataLayerMessage.FriendNoExit, () => table.StartRoutine(FriendNoExitTip()));
+        // The wait for the partner who stayed ran out: the seats go, and the player is told and sent to a new table.
         On(DataLayerMessage.FriendNoExitStartTimeOut, () =>
         {
             if (!AnyBalanceShown)
             {
                 OnPlayerLeaveTable(false);
+                OneButtonBox(MatchFailedText, () => table.Data?.ChangeTable());
             }
         });
         On(DataLayerMessage.UpdateTamePlayerUI, UpdatePlayerUI);

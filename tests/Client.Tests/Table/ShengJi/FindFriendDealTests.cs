@@ -37,6 +37,18 @@ public sealed class FindFriendDealTests : TableTestBase
         Deal(cards, atOnce);
     }
 
+    // A match room's quicker deal stays for the run: the next table made deals at it too.
+    [Fact]
+    public void The_deal_pace_a_table_set_holds_for_the_next_table_of_the_run()
+    {
+        Assert.Equal(0.2f, _view.DelayDealCardTime);
+        _view.DelayDealCardTime = 0.12f;
+        SceneObject.Destroy(_view.Owner);
+        Frame();
+        var next = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate().AddComponent<MainGameViewController>();
+        Assert.Equal(0.12f, next.DelayDealCardTime);
+    }
+
     private void Deal(int cards, int atOnce)
     {
         Data.Play.m_ListFirstSendCards = Cards(cards);

@@ -386,18 +386,23 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     }
 
     [Fact]
-    public void The_table_looks_for_players_only_while_a_seat_of_the_room_is_empty()
+    public void Between_hands_the_table_says_it_looks_for_players_only_while_its_clock_runs()
     {
         var view = _root.GetComponent<MainGameViewController>()!;
         var status = _root.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
         Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Assert.False(Data.OnTable);
-        view.DrawTips();
-        Assert.Equal("点击开始，准备下一局", status.Text);
-
         Data.NotifyUserExit(9002, 2);
+        Data.Presence.ClockActive = false;
         view.DrawTips();
-        Assert.Equal("正在为您寻找玩伴", status.Text);
+        Assert.Equal(TipsType.None, view.tipsType);
+        Assert.Equal("", view.Waiting.Text);
+
+        Data.Presence.ClockActive = true;
+        view.DrawTips();
+        Assert.Equal(TipsType.SearchTable, view.tipsType);
+        Assert.Equal("正在为您寻找玩伴", view.Waiting.Text);
+        Assert.Equal("", status.Text);
     }
 
     [Theory]

@@ -238,6 +238,52 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(Vector3.Zero, _view.Waiting.Position);
     }
 
+    [Theory]
+    // The player's own pass keeps his pass effect alone on the table for two seconds; another seat's shows the tip at once.
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    public void A_counter_bury_pass_brings_the_waiting_tip_two_seconds_late_only_to_the_passer(int passer, bool atOnce)
+    {
+        Data.Presence.whoisbanker = Server(3);
+        Data.Calling.m_OrderShape = Heart;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
+        Data.CounterBury.whoisantibeneath = Server(passer);
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Assert.NotEqual(1, _view.ActiveLocalSeatId);
+
+        _view.OnDataLayerMessage(DataLayerMessage.QuitAnti);
+        string expected = atOnce ? "正等待玩家炒底" : "";
+        Assert.Equal(expected, _view.Waiting.Text);
+        Wait(1.9);
+        Assert.Equal(expected, _view.Waiting.Text);
+        Wait(0.2);
+        Assert.Equal("正等待玩家炒底", _view.Waiting.Text);
+        Assert.Equal(TipsType.Beneath, _view.tipsType);
+    }
+
+    // The left seat's called pair stands under its plate, where the seats' ready marks show between hands: the
+    // call goes with its hand's result.
+    [Fact]
+    public void The_call_s_small_cards_go_with_the_hand_s_result()
+    {
+        Data.Presence.whoisbanker = Server(2);
+        Data.Calling.whoisorder = Server(2);
+        Data.Calling.m_OrderShape = Heart;
+        Data.Calling.m_OrderValue = 2;
+        Data.Calling.m_OrderCardNum = 2;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.ConfirmBeneath();
+        Assert.True(SceneObject.Find("CallShow") is { ActiveInHierarchy: true });
+
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Frame();
+        Assert.Null(SceneObject.Find("CallShow"));
+    }
+
     [Fact]
     public void The_search_counts_down_in_two_digits_and_its_dots_step_every_fifth_of_a_second()
     {

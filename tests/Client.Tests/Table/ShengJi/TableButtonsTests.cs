@@ -137,29 +137,25 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(Shown("tuoguanPanel"));
     }
 
-    // A seat rejoined on trust learns of it from a play's flags, the play that brings its turn: the status line
-    // says trust and the follow label of a turn the table plays for it hides; off trust the label comes back.
+    // A seat rejoined on trust learns of it from a play's flags, the play that brings its turn: the follow label of
+    // a turn the table plays for it hides; off trust the label comes back.
     [Fact]
-    public void A_turn_that_comes_on_trust_keeps_the_trust_text_on_the_status_line_and_hides_the_follow_label()
+    public void A_turn_that_comes_on_trust_hides_the_follow_label()
     {
         Playing();
         Data.Play.whoisfirst = Data.Play.whossgivetthiscards = Data.GetServerSeatFrom(0);
         Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
         Data.m_GetBigRealCards[0] = [0x25];
-        UILabel status = _view.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
         _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
-        Assert.Equal(FollowTips.TurnText, status.Text);
         SceneObject label = _view.Advice.o_gamingTips!;
         Assert.True(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
 
         Data.Play.myTrustState = TrustState.TRUST_ON;
         _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
-        Assert.Equal("托管中", status.Text);
         Assert.False(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
 
         Data.Play.myTrustState = TrustState.TRUST_OFF;
         _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
-        Assert.Equal(FollowTips.TurnText, status.Text);
         Assert.True(label.Transform.Find("GameObject")!.Owner.ActiveInHierarchy);
     }
 
