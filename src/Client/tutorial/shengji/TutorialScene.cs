@@ -170,6 +170,8 @@ public static class TutorialScene
         BuildTips(root.Transform);
         L.Node(root.Transform, "Effects", Vector2.Zero);
 
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
+
         root.AddComponent<TutorialPlaySceneData>();
         root.AddComponent<TutorialCounterTimer>();
         root.AddComponent<TutorialViewController>();
