@@ -568,4 +568,13 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
     }
+
+    [Fact]
+    public void The_display_stays_awake_while_the_tutorial_table_lives()
+    {
+        Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
+        SceneObject.Destroy(table);
+        Frame();
+        Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
+    }
 }
