@@ -30,11 +30,9 @@ public static class Screen
     /// How long the display may stay idle before it dims: <see cref="SleepTimeout.NeverSleep"/> keeps it awake
     /// (the window host asks the desktop not to blank it), <see cref="SleepTimeout.SystemSetting"/> leaves it to the desktop.
     /// </summary>
-    public static int sleepTimeout
-    {
-        get => Now.SleepTimeout;
-        set => Now.SleepTimeout = value;
-    }
+    public static int sleepTimeout => Now.SleepTimeout;
+
+    public static void SetSleepTimeout(int timeout) => Now.SleepTimeout = timeout;
 
     public static Rect DesignRect => new(0, 0, DesignWidth, DesignHeight);
 

@@ -12,7 +12,7 @@ public sealed class ScreenAwake : Component
     protected override void OnCreate()
     {
         GameLoop.Current.Services.Get<Holders>().Count++;
-        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        Screen.SetSleepTimeout(SleepTimeout.NeverSleep);
     }
 
     protected override void OnDestroy()
@@ -21,7 +21,7 @@ public sealed class ScreenAwake : Component
         holders.Count = Math.Max(0, holders.Count - 1);
         if (holders.Count == 0)
         {
-            Screen.sleepTimeout = SleepTimeout.SystemSetting;
+            Screen.SetSleepTimeout(SleepTimeout.SystemSetting);
         }
     }
 }
