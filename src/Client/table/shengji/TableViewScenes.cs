@@ -60,7 +60,6 @@ public static class TableViewScenes
         }
 
         root.AddComponent<FolvikGame.Engine.ScreenAwake>();
-
         root.AddComponent<MainGameViewController>();
         root.AddComponent<Script>().Setup(data, name);
     }
