@@ -168,6 +168,8 @@ public abstract class TableChat : TableComponent
                     word.Text = ChatConfig.CommonLanguages[k];
                 }
 
+                // The last phrase of the list has no separator under it.
+                row.Transform.Find("Line")?.Owner.SetActive(k != ChatConfig.CommonLanguages.Count - 1);
                 int id = k;
                 row.GetComponent<UIButton>()?.ClickDelegates.Add(() => SendChatMessage(ChatType.COMMONLANGUAGE, id));
             }
