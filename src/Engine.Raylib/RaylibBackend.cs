@@ -23,4 +23,16 @@ public sealed class RaylibBackend : IHostBackend
     public IAudioBackend? OpenAudio() => RaylibAudioBackend.TryOpen();
 
     public bool IsMinimised => Raylib_cs.Raylib.IsWindowMinimized();
+
+    private DisplayWake? _wake;
+
+    public void HoldDisplayAwake(bool awake)
+    {
+        _wake ??= new DisplayWake();
+        if (!_wake.Available)
+        {
+            EngineLog.WarningOnce("display-wake", "This desktop offers no way to keep the display awake.");
+        }
+        _wake.Hold(awake);
+    }
 }

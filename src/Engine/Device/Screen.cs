@@ -14,6 +14,7 @@ public static class Screen
         public int Width = DesignWidth;
         public int Height = DesignHeight;
         public ViewTransform View = ViewTransform.Identity;
+        public int SleepTimeout = FolvikGame.Engine.SleepTimeout.SystemSetting;
     }
 
     private static State Now => GameLoop.Current.Services.Get<State>();
@@ -24,6 +25,14 @@ public static class Screen
     public static int Height => Now.Height;
 
     public static ViewTransform View => Now.View;
+
+    /// <summary>
+    /// How long the display may stay idle before it dims: <see cref="SleepTimeout.NeverSleep"/> keeps it awake
+    /// (the window host asks the desktop not to blank it), <see cref="SleepTimeout.SystemSetting"/> leaves it to the desktop.
+    /// </summary>
+    public static int sleepTimeout => Now.SleepTimeout;
+
+    public static void SetSleepTimeout(int timeout) => Now.SleepTimeout = timeout;
 
     public static Rect DesignRect => new(0, 0, DesignWidth, DesignHeight);
 

@@ -251,7 +251,9 @@ public sealed class AppHost
         }
 
         var pace = Stopwatch.StartNew();
+        var awakeClock = Stopwatch.StartNew();
         bool paused = false;
+        bool awake = false;
         while (!Loop.QuitRequested)
         {
             bool last = Options.Frames > 0 && FramesRun + 1 >= Options.Frames;
@@ -276,7 +278,12 @@ public sealed class AppHost
                 paused = minimised;
                 Loop.Pause(paused);
             }
+            awake = KeepDisplayAwake(awake, awakeClock);
             Pace(pace);
+        }
+        if (awake)
+        {
+            HoldDisplay(false);
         }
         Loop.Quit();
         FrameCapture.FailAll();
@@ -288,6 +295,34 @@ public sealed class AppHost
             return 2;
         }
         return 0;
+    }
+
+    /// <summary>How often a held wish to keep the display awake is renewed.</summary>
+    public const double DisplayAwakeRenewSeconds = 30;
+
+    // Follows the screen's sleep time-out: the wish goes to the desktop when it changes and is renewed while it holds.
+    private bool KeepDisplayAwake(bool held, Stopwatch clock)
+    {
+        bool wanted = Screen.sleepTimeout == SleepTimeout.NeverSleep;
+        if (wanted != held || (wanted && clock.Elapsed.TotalSeconds >= DisplayAwakeRenewSeconds))
+        {
+            HoldDisplay(wanted);
+            clock.Restart();
+        }
+        return wanted;
+    }
+
+    private void HoldDisplay(bool awake)
+    {
+        try
+        {
+            _backend?.HoldDisplayAwake(awake);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            // A desktop without the call still runs the game; the display may blank.
+            EngineLog.Warning("Could not keep the display awake: " + ex.Message);
+        }
     }
 
     /// <summary>A window whose picture has not changed for this long rests: it sleeps until input, posted work or a timed wait.</summary>

@@ -13,4 +13,13 @@ public interface IHostBackend
 
     /// <summary>Whether the window is minimised (the game then pauses).</summary>
     bool IsMinimised { get; }
+
+    /// <summary>
+    /// Asks the desktop to keep the display from blanking (true) or lets it blank again (false). Called when the
+    /// wish changes and then every <see cref="AppHost.DisplayAwakeRenewSeconds"/> while it holds, for desktops that
+    /// forget a wish. A host that cannot ask leaves it.
+    /// </summary>
+    void HoldDisplayAwake(bool awake)
+    {
+    }
 }

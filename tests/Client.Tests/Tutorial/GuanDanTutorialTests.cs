@@ -366,20 +366,30 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Equal(5, View.MyCards.Count(c => c.bSelect));
     }
 
-    // The highlighted cards rise above the mask with the whole hand in its fan order, so none covers a neighbour;
-    // the cards not highlighted are dimmed instead.
+    // The highlighted cards rise above the mask with the whole hand in its drawing order (in one row, its fan
+    // order, so none covers a neighbour); the cards not highlighted are dimmed instead. The tutorial's hand is laid
+    // out as the player stored it, columns when nothing is stored.
     [Theory]
-    [InlineData(4)]
-    [InlineData(10)]
-    [InlineData(22)]
-    public void Highlighted_cards_keep_the_hands_fan_order_above_the_mask(int step)
+    [InlineData(4, null)]
+    [InlineData(10, 1)]
+    [InlineData(22, 1)]
+    [InlineData(10, 0)]
+    [InlineData(22, null)]
+    public void Highlighted_cards_keep_the_hands_fan_order_above_the_mask(int step, int? stored)
     {
+        if (stored is { } layout)
+        {
+            PlayerPrefsHelper.SetInt(Loop.Root, GuanDanGameViewController.VorHKey, layout);
+        }
+
         int mask = table.Transform.Find("mask")!.Owner.GetComponent<UISprite>()!.Depth;
         RunTo(step);
         Assert.NotEmpty(panel.Highlighted);
         UISprite[] sprites = Enumerable.Range(0, View.MyCards.Length).Select(View.HandSprite).ToArray();
         Assert.All(sprites, s => Assert.True(s.Depth > mask, "depth " + s.Depth));
-        for (int i = 1; i < sprites.Length; i++)
+        bool oneRow = stored == 1;
+        Assert.Equal(oneRow, sprites.Select(s => s.Transform.Position.Y).Distinct().Count() == 1);
+        for (int i = 1; oneRow && i < sprites.Length; i++)
         {
             Assert.True(sprites[i].Depth > sprites[i - 1].Depth, "slot " + i + " is drawn under slot " + (i - 1));
         }
@@ -567,5 +577,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root));
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
+    }
+
+    [Fact]
+    public void The_display_stays_awake_while_the_tutorial_table_lives()
+    {
+        Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
+        SceneObject.Destroy(table);
+        Frame();
+        Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
     }
 }

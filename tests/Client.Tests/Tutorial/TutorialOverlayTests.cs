@@ -154,7 +154,7 @@ public sealed class TutorialOverlayTests : HallTestBase
         }
     }
 
-    // The box about the called trump leaves the called card in front of the player in view; the time and the network
+    // The box about the called trump leaves the called card, the hand and the seats' plates in view; the time and the network
     // sign stay clear of the exit button.
     [Fact]
     public void The_trump_box_leaves_the_called_card_in_view_and_the_network_sign_clears_the_exit()
@@ -165,6 +165,13 @@ public sealed class TutorialOverlayTests : HallTestBase
         var called = Box(new Vector2(c.X, c.Y), new Vector2(FolvikGame.Table.CardSprite.PlayedWidth, 99));
         var box = Box(At(root, "zany/tipBox20"), root.Transform.Find("zany/tipBox20")!.Owner.GetComponent<UIWidget>()!.Size);
         Assert.False(Overlap(called, box), "the trump box hides the called card");
+        foreach (string plate in new[] { "youbian", "xiabian", "zuobian", "shangbian" })
+        {
+            var p = Box(At(root, plate + "/Plate"), root.Transform.Find(plate + "/Plate")!.Owner.GetComponent<UIWidget>()!.Size);
+            Assert.False(Overlap(p, box), $"the trump box covers the plate of {plate}");
+        }
+
+        Assert.True(box.Min.Y >= At(root, "MainGameController/MyCard").Y + 83, "the trump box covers the hand");
         var sign = Box(At(root, "Time/NetworkChange"), new Vector2(40, 32));
         var exit = Box(At(root, "XiaLaButton"), new Vector2(100, 46));
         Assert.False(Overlap(sign, exit), "the network sign runs under the exit button");

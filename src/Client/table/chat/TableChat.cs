@@ -168,13 +168,15 @@ public abstract class TableChat : TableComponent
                     word.Text = ChatConfig.CommonLanguages[k];
                 }
 
+                // The last phrase of the list has no separator under it.
+                row.Transform.Find("Line")?.Owner.SetActive(k != ChatConfig.CommonLanguages.Count - 1);
                 int id = k;
                 row.GetComponent<UIButton>()?.ClickDelegates.Add(() => SendChatMessage(ChatType.COMMONLANGUAGE, id));
             }
         }
 
         Transform? faces = section.Find("Background/Expression Content");
-        ChatFaces.Build(Loop.Root, faces, 7, new Vector2(-245, 200), new Vector2(81, 80), id => SendChatMessage(ChatType.EXPRESSION, id));
+        BuildFaces(faces, id => SendChatMessage(ChatType.EXPRESSION, id));
 
         if (section.Find("Background/Word Tab")?.Owner.GetComponent<UIToggle>() is { } tab)
         {
@@ -188,6 +190,10 @@ public abstract class TableChat : TableComponent
             Bind(section, "Background/Face Tab", () => tab.Value = false);
         }
     }
+
+    /// <summary>Fills the expression page of the open section.</summary>
+    protected virtual void BuildFaces(Transform? page, Action<int> onClick) =>
+        ChatFaces.Build(Loop.Root, page, 7, new Vector2(-245, 200), new Vector2(81, 80), onClick);
 
     protected bool IOSPrivateConfigInput() =>
         GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
@@ -241,6 +247,7 @@ public abstract class TableChat : TableComponent
             talkId = (short)talkId,
             TalkText = [],
         });
+        Logger.Log("SendChatMessage-----------------U2TMsgChat");
     }
 
     /// <summary>Each of &amp; " ' &lt; &gt;, in that order, written as "&amp;#" with its decimal code and ";".</summary>
@@ -325,6 +332,7 @@ public abstract class TableChat : TableComponent
     /// <summary>Reply 207: a message from a seated player, shown unless it is addressed to another seated player.</summary>
     public void OnChatMessage(int length, T2UOnChat message)
     {
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "OnChatMessage playerId = {0}，tableId = {1}", message.playerId, message.tableId));
         PlayerDataVO[] seats = PlayerDataMgr.Of(Loop.Root).M_PlayerData;
         PlayerDataVO? sender = Array.Find(seats, p => !p.IsEmpty && p.playerId == message.playerId);
         if (sender is null)
@@ -357,6 +365,7 @@ public abstract class TableChat : TableComponent
 
     public void HandleChatMessage(int localSeatId, bool isLocalMessage, ChatType type, int talkId, T2UOnChat message)
     {
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "HandleChatMessage type = {0}", type));
         ShowBubble(localSeatId, type, talkId, message);
         if (type == ChatType.COMMONLANGUAGE)
         {
@@ -389,9 +398,18 @@ public abstract class TableChat : TableComponent
             {
                 VoiceList.Enqueue(file);
                 SeatIdList.Enqueue(localSeatId);
+                Logger.Log(string.Format(CultureInfo.InvariantCulture, "ShowBubble localSeatId = {0} ", localSeatId));
+                // The player's own recording came back while playback was stopped: the queue moves on.
+                if (_bStopPlayFile && GameManager.GetCloudVoiceManager(Loop.Root)?.IsSelf(file) == true)
+                {
+                    _bStopPlayFile = false;
+                    OnPlayRecordFilComplete([]);
+                }
+
                 return null;
             }
 
+            Logger.Log(string.Format(CultureInfo.InvariantCulture, "ShowBubble PlayRecordedFile localSeatId = {0} ", localSeatId));
             VoiceList.Enqueue(file);
             SeatIdList.Enqueue(localSeatId);
             return PlayNewVoic(localSeatId, file);
@@ -515,6 +533,7 @@ public abstract class TableChat : TableComponent
     /// <summary>A voice message plays: its bubble at the seat, then the voice service plays the file.</summary>
     public ChatBubble? PlayNewVoic(int localSeatId, string fileid)
     {
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "PlayNewVoic localSeatId = {0}", localSeatId));
         ChatBubble? bubble = MakeBubble(localSeatId, ChatType.NEW_VOICE, null, null);
         GameManager.GetCloudVoiceManager(Loop.Root)?.PlayRecordedFile(fileid);
         return bubble;

@@ -19,6 +19,7 @@ public static class GuanDanGameScene
         SceneObject root = GuanDanTableLayout.Build("GuanDanGame");
         // The table's services belong to the loop the layout was made in; the view needs them as it is added.
         TableSceneSetup.PrepareServices(root.Loop.Root);
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();

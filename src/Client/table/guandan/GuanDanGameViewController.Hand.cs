@@ -159,8 +159,8 @@ public sealed partial class GuanDanGameViewController
         IsCanOutCard();
     }
 
-    // A player who never chose a layout gets the columns; a scripted hand is laid out in its one row.
-    internal void GetVorH() => hand.OneRow = Script != null || PlayerPrefsHelper.GetInt(Loop.Root, VorHKey, 0) == 1;
+    // A player who never chose a layout gets the columns; the tutorial's hand takes the stored choice too.
+    internal void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(Loop.Root, VorHKey, 0) == 1;
 
     // ---- the novice count ----
 

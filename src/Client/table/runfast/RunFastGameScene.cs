@@ -19,6 +19,7 @@ public static class RunFastGameScene
         SceneObject root = RunFastTableLayout.Build("RunFastGame");
         // The table's services belong to the loop the layout was made in; the view needs them as it is added.
         TableSceneSetup.PrepareServices(root.Loop.Root);
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();

@@ -50,6 +50,7 @@ public static class FindFriendScene
         }
 
         SceneObject root = template.Instantiate();
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<MainGameViewController>().DelayDealCardTime = 0.01f;
         ShengJi.TableViewParts.Attach(root);
         var script = root.AddComponent<Script>();

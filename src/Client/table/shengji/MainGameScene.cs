@@ -69,6 +69,7 @@ public static class MainGameScene
                 }
 
                 root = template.Instantiate();
+                root.AddComponent<FolvikGame.Engine.ScreenAwake>();
                 root.AddComponent<MainGameViewController>();
             })
             .Then(scene =>

@@ -47,6 +47,7 @@ public static class TableButtonsScene
         }
 
         SceneObject root = template.Instantiate();
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
         root.AddComponent<Showcase>().Part = name;

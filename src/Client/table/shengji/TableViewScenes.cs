@@ -59,6 +59,7 @@ public static class TableViewScenes
             return;
         }
 
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         root.AddComponent<MainGameViewController>();
         root.AddComponent<Script>().Setup(data, name);
     }

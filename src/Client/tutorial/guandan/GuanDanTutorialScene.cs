@@ -64,6 +64,7 @@ public static class GuanDanTutorialScene
         SceneObject root = L.Build("GuanDanTutorial");
         // The table's services belong to the loop the layout was made in; the view needs them as it is added.
         TableSceneSetup.PrepareServices(root.Loop.Root);
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
         var view = root.AddComponent<GuanDanGameViewController>();
 
         // The scripted seats cannot be talked to: the table chat stays away.

@@ -52,7 +52,7 @@ public static class TutorialScene
     public static readonly Vector2 PlayButtonAt = new(240, -85);
 
     /// <summary>Where the box about the called trump stands.</summary>
-    public static readonly Vector2 TrumpBoxAt = new(0, 225);
+    public static readonly Vector2 TrumpBoxAt = new(0, -68);
 
     /// <summary>Where the box after a trick stands: over the hand, below the player's played cards.</summary>
     public static readonly Vector2 TrickBoxAt = new(0, -245);
@@ -170,6 +170,8 @@ public static class TutorialScene
         BuildTips(root.Transform);
         L.Node(root.Transform, "Effects", Vector2.Zero);
 
+        root.AddComponent<FolvikGame.Engine.ScreenAwake>();
+
         root.AddComponent<TutorialPlaySceneData>();
         root.AddComponent<TutorialCounterTimer>();
         root.AddComponent<TutorialViewController>();
@@ -186,7 +188,8 @@ public static class TutorialScene
         mask.Owner.AddComponent<UIButton>();
         mask.Owner.SetActive(false);
         Box(zany.Transform, "tipBox0", new Vector2(0, 120), null);
-        // High on the table, so the called card in front of the player shows under it.
+        // Between the called card and the hand, over the spent call bar: the card, the hand's trumps and every
+        // seat's plate stay in view while it is read.
         Box(zany.Transform, "tipBox20", TrumpBoxAt, "知道了");
         Box(zany.Transform, "tipBox50", new Vector2(0, 120), null);
         Box(zany.Transform, "tipBox60", new Vector2(0, 120), "开始出牌");

@@ -42,7 +42,8 @@ public sealed class RookieGuide : Component
         string name = pref[(pref.LastIndexOf('/') + 1)..];
         if (SceneObject.Find(name) is not null)
         {
-            Logger.Log("RookieGuide: a bubble named " + name + " is already shown");
+            // A bubble of this name is shown already: the caller removes the old one first.
+            Logger.Log("NONOOONOOOOONNONOONONONON!!!!!");
             return null;
         }
 
