@@ -60,6 +60,8 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.Signup.RankPanelShown);
         Assert.True(ui.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        // 排名 stands only where it opens the ranking: a speed room has none.
+        Assert.Equal(button, ui.RankButton is { ActiveSelf: true });
         if (button)
         {
             // 退赛 stands inside the box, clear of its bottom frame and under the tips.
