@@ -90,7 +90,8 @@ internal sealed class GuanDanMenuPresenter
     /// <summary>The rules pictures open by themselves on a player's first GuanDan table, never again.</summary>
     public void ShowGuide()
     {
-        if (view.Script != null || PlayerPrefsHelper.GetInt(view.Loop.Root, GuidePreference, 0) != 0)
+        // A match table's sign-up panel must not be covered: the pictures wait for the player's first plain table.
+        if (view.Script != null || PlayerPrefsHelper.GetInt(view.Loop.Root, GuidePreference, 0) != 0 || Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             return;
         }
