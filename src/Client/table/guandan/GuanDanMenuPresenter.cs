@@ -54,6 +54,11 @@ internal sealed class GuanDanMenuPresenter
         {
             view.trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
         }
+
+        if (view.Find("topleft/XiaLaButton/Panel/background1") is { } items)
+        {
+            Climbing.ClimbingMenuStack.Stack(items);
+        }
     }
 
     public void OnScrollMenuItemClicked(string name)

@@ -1,6 +1,4 @@
-using System.Numerics;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGameSo;
 
@@ -48,32 +46,7 @@ internal static class RunFastMenu
 
         if (view.Transform.Find("XiaLaButton/Panel")?.Owner is { } panel)
         {
-            Stack(panel);
-        }
-    }
-
-    private const float ItemTop = 70, ItemStep = 70, BackMargin = 40;
-
-    /// <summary>The shown items stand one under the other from the top and the back fits them: a hidden item leaves no gap.</summary>
-    public static void Stack(SceneObject panel)
-    {
-        int shown = 0;
-        foreach (var child in panel.Transform.Children)
-        {
-            if (child.Owner.Name == "Back" || !child.Owner.ActiveSelf)
-            {
-                continue;
-            }
-
-            child.LocalPosition = new Vector3(0, ItemTop - ItemStep * shown, 0);
-            shown++;
-        }
-
-        if (panel.Transform.Find("Back")?.Owner.GetComponent<UISprite>() is { } back && shown > 0)
-        {
-            float bottom = ItemTop - ItemStep * (shown - 1);
-            back.Transform.LocalPosition = new Vector3(0, (ItemTop + bottom) / 2, 0);
-            back.Size = new Vector2(back.Size.X, ItemTop - bottom + BackMargin * 2);
+            Climbing.ClimbingMenuStack.Stack(panel);
         }
     }
 }
