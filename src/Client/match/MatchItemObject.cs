@@ -182,6 +182,9 @@ public sealed class MatchItemObject : Component
         var v = SeriesStyle ? OlympicSignup.VolatileOf(Loop.Root.Session, item) : null;
         if (SeriesStyle)
         {
+            // A row object serves any tab: what a challenge row showed goes with it.
+            _lifes?.SetActive(false);
+            _range?.Owner.SetActive(false);
             Set(_top, v is null ? string.Empty : v.StartTime_Accurate.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture));
             Set(_bottom, v is null ? string.Empty : string.Format(CultureInfo.InvariantCulture, "满 {0} 人开", v.MinPlayer));
             SetOnline(v is { CurrentJoinedCount: >= 1 } ? v.CurrentJoinedCount : 0);

@@ -92,6 +92,8 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnCreate()
     {
+        // The team guide finger rides on the hall's team card under the lobby: it would point through the lobby's rows.
+        Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
         _olympicBtn = Transform.Find("Panel/Tabs/OlympicBtn")?.Owner;
         _challengeBtn = Transform.Find("Panel/Tabs/ChallengeBtn")?.Owner;
         _orvBtn = Transform.Find("Panel/Tabs/OrvBtn")?.Owner;
@@ -560,5 +562,8 @@ public sealed partial class MatchLobbyPanel : Component
         {
             Close();
         }
+
+        // Back on the hall's first view: a finger that is due points at its card again.
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
     }
 }

@@ -60,6 +60,10 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.Signup.RankPanelShown);
         Assert.True(ui.Signup.ShownEnrolled);
         Assert.Equal(button ? MatchSignup.QuitText : null, ui.Signup.SignupButtonText);
+        // The score line waits for the start: over the panel it would lie on the match's name.
+        Assert.False(ui.ScoreLabel is { Owner.ActiveInHierarchy: true });
+        // 排名 stands only where it opens the ranking: a speed room has none.
+        Assert.Equal(button, ui.RankButton is { ActiveSelf: true });
         if (button)
         {
             // 退赛 stands inside the box, clear of its bottom frame and under the tips.
@@ -78,6 +82,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
         Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
         Assert.False(ui.Signup.RankPanelShown);
+        Assert.True(ui.ScoreLabel is { Owner.ActiveInHierarchy: true });
     }
 
     // The table's top line names the base score the lobby's row shows: a challenge reads it by the currency radix, a speed match by the point radix.

@@ -62,6 +62,19 @@ public sealed class MatchRowLooksTests : ClientTestBase
     }
 
     [Theory]
+    // The lobby reuses its row objects across tabs: a challenge row's hearts and range must not stay on a series row.
+    [InlineData(53243u, 1)]
+    [InlineData(51243u, 2)]
+    [InlineData(54243u, 1)]
+    public void A_row_reused_for_a_series_match_drops_the_challenge_rows_hearts_and_range(uint challenge, int series)
+    {
+        Loop.Root.Storage.chuangGuanPlayerInfo = new FolvikGame.Core.LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 5, myLifeStar = 2 };
+        var row = Row(challenge);
+        row.SetMatchInfo(_config.OlympicMatch!.First(m => m.SeriesId?.Value == series));
+        Assert.Equal((string.Empty, 0, string.Empty), (row.LevelText, row.HeartsShown, row.RangeText));
+    }
+
+    [Theory]
     [InlineData("built-in", "bean", "list_icon_bean")]
     [InlineData("BUILT-IN", "diamond", "list_icon_diamond")]
     [InlineData("Built-In", "preliminary", "tickets_preliminary")]

@@ -240,6 +240,13 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamSelectPanel panel = Open();
         Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
+
+        // The friend accepts: his head takes the seat and the invite screen has done its work.
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamUpdatePlayer, []);
+        Step();
+        Assert.True(TeamController.Of(Loop.Root.Session).IsTeamMate());
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
         Click(panel, "BtnChat");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;

@@ -47,10 +47,15 @@ public sealed partial class CompetitionGameUI
         }
     }
 
+    internal bool HasRankWindow => !(psd is { isBreakthroughRoom: true } || Signup.InSpeedRoom || Signup.MatchRoom == ROOM_TYPE.BREAKTHROUGH_MATCH);
+
+    /// <summary>The overlay's 排名 button, once built.</summary>
+    internal SceneObject? RankButton { get; private set; }
+
     /// <summary>The match's ranking window, in the rooms that have one.</summary>
     public void ShowInMatchGameRank()
     {
-        if (psd is { isBreakthroughRoom: true } || Signup.InSpeedRoom)
+        if (!HasRankWindow)
         {
             return;
         }

@@ -236,10 +236,8 @@ public sealed class MatchSignup
         }
 
         _buttonLock = ButtonLockSeconds;
-        if (!isEnrolled)
-        {
-            _owner.ScoreLabel?.Owner.SetActive(false);
-        }
+        // Signed up or not, the score line waits for the start: over the panel it lies on the match's name.
+        _owner.ScoreLabel?.Owner.SetActive(false);
     }
 
     /// <summary>A tap of the panel's button: withdraws a sign-up, or signs up.</summary>
@@ -485,7 +483,8 @@ public sealed class MatchSignup
             return;
         }
 
-        score.Owner.SetActive(true);
+        // Over the rank panel it would lie on the match's name: it waits there for the start, when the panel goes.
+        score.Owner.SetActive(!RankPanelShown);
         bool series = CompetitionGameUI.IsSeriesRoom(_owner.Psd);
         if (reconnect && !series)
         {

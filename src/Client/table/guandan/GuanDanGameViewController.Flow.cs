@@ -61,7 +61,7 @@ public sealed partial class GuanDanGameViewController
         SetTicketSectionState(true);
     }
 
-    public void ShowQuickGameButton(bool show) => quickGameButton?.SetActive(show);
+    public void ShowQuickGameButton(bool show) => quickGameButton?.SetActive(show && !Climbing.ClimbingMatchRoom.Holds(Loop.Root));
 
     public void SetTicketSectionState(bool state) => ticket.SetTicketSectionState(state);
 

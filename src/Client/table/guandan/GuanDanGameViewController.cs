@@ -82,7 +82,8 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
+        // A match seats and deals its players itself: its table sits down at once and offers no start.
+        if ((Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton) || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue(false);

@@ -54,6 +54,11 @@ internal sealed class GuanDanMenuPresenter
         {
             view.trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
         }
+
+        if (view.Find("topleft/XiaLaButton/Panel/background1") is { } items)
+        {
+            Climbing.ClimbingMenuStack.Stack(items);
+        }
     }
 
     public void OnScrollMenuItemClicked(string name)
@@ -90,7 +95,8 @@ internal sealed class GuanDanMenuPresenter
     /// <summary>The rules pictures open by themselves on a player's first GuanDan table, never again.</summary>
     public void ShowGuide()
     {
-        if (view.Script != null || PlayerPrefsHelper.GetInt(view.Loop.Root, GuidePreference, 0) != 0)
+        // A match table's sign-up panel must not be covered: the pictures wait for the player's first plain table.
+        if (view.Script != null || PlayerPrefsHelper.GetInt(view.Loop.Root, GuidePreference, 0) != 0 || Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             return;
         }

@@ -144,7 +144,8 @@ public sealed partial class RunFastGameViewController : Component
         DrawStart();
         sceneInfo.InitTicketAndSceneInfo(Find("center/SceneLabel")?.GetComponent<UILabel>());
         ShowGuide();
-        if (Loop.Root.Get<AppFacts>().IsQuickGame)
+        // A match seats and deals its players itself: its table sits down at once and offers no start.
+        if (Loop.Root.Get<AppFacts>().IsQuickGame || Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
@@ -198,7 +199,8 @@ public sealed partial class RunFastGameViewController : Component
     /// <summary>The rules pictures open by themselves once per player.</summary>
     private void ShowGuide()
     {
-        if (PlayerPrefsHelper.GetInt(Loop.Root, GuidePreference, 0) == 0)
+        // A match table's sign-up panel must not be covered: the pictures wait for the player's first plain table.
+        if (PlayerPrefsHelper.GetInt(Loop.Root, GuidePreference, 0) == 0 && !Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             PlayerPrefsHelper.SetInt(Loop.Root, GuidePreference, 1);
             // Written now: a game killed before quitting must not show the pictures again.
@@ -431,7 +433,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
-        bool offered = !asked && idle && !resultDue;
+        bool offered = !asked && idle && !resultDue && !Climbing.ClimbingMatchRoom.Holds(Loop.Root);
         startButton?.SetActive(offered);
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);

@@ -43,5 +43,10 @@ internal static class RunFastMenu
         {
             trust.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_RF;
         }
+
+        if (view.Transform.Find("XiaLaButton/Panel")?.Owner is { } panel)
+        {
+            Climbing.ClimbingMenuStack.Stack(panel);
+        }
     }
 }

@@ -144,6 +144,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null, self);
         if (team.IsTeamMate())
         {
+            // The partner is in: the invitation has done its work.
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
             Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         }
         else

@@ -48,6 +48,31 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
     }
 
+    [Theory]
+    [InlineData(null, "changTableBtn,tuoguanBtn,settingBtn,ruleBtn,exitBtn")]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tuoguanBtn,settingBtn,ruleBtn,exitBtn")]
+    public void The_menu_stacks_its_shown_items_from_the_top_inside_its_back(ROOM_TYPE? room, string items)
+    {
+        if (room is { } type)
+        {
+            Loop.Root.Storage.RoomType = (int)type;
+        }
+
+        Click("topleft/XiaLaButton");
+        var group = Node("topleft/XiaLaButton/Panel/background1").Transform;
+        var shown = group.Children.Where(c => c.Owner.Name != "Back" && c.Owner.ActiveSelf).ToList();
+        Assert.Equal(items, string.Join(",", shown.Select(c => c.Owner.Name)));
+        var back = group.Find("Back")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            // One step apart from the top slot down: no empty slot where a hidden item stood, and no empty back under the last.
+            Assert.Equal(70 - 70 * i, shown[i].LocalPosition.Y);
+            var item = shown[i].Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            Assert.True(item.Y >= back.Y && item.W <= back.W, $"{shown[i].Owner.Name} {item} outside the back {back}");
+            Assert.True(i < shown.Count - 1 || item.Y - back.Y <= 50, $"the back {back} runs on under {item}");
+        }
+    }
+
     [Fact]
     public void A_plain_room_still_offers_the_change_of_table()
     {

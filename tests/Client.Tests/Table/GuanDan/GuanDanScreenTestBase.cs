@@ -28,7 +28,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 {
     public const uint NoviceScene = 40243;
 
-    protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
+    protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene, ROOM_TYPE room = ROOM_TYPE.GUAN_DAN)
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
@@ -36,7 +36,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
         Loop.Root.Part<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
         {
-            Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+            Loop.Root.Storage.RoomType = (int)room;
             Loop.Root.Storage.SceneId = scene;
             Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
