@@ -2,10 +2,6 @@ using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Model;
-using FolvikGame.Rules;
-using FolvikGame.Rules.Analyze;
-using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
