@@ -163,8 +163,9 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
-        // The seat's doubling badge, beside its name.
-        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, 44), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
+        // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
+        // marks and a friend request's envelope.
+        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
         // The gain and the loss of a bomb settlement, beside the panel.
         Vector2 box = new(seat == 0 ? -40 : 40, seat == 1 ? 70 : -70);
         var gain = W.Node(root.Transform, "Sprite1", box);
