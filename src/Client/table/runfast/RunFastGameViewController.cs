@@ -39,7 +39,6 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>What the running hint count is for.</summary>
     public int TimerNumType => RFtimer.TimerNumType;
-    public const float BombLineSeconds = 3f;
     public const float LastCardSeconds = 3f;
     public const string LastCardText = "{0} 只剩一张牌了！";
     public const string OwnLastCardText = "您只剩一张牌了！";
@@ -58,7 +57,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
-    internal UILabel? hintLabel, bombLabel, lastCardLabel, clockLabel, baseScoreLabel, timesLabel;
+    internal UILabel? hintLabel, lastCardLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
@@ -802,7 +801,6 @@ public sealed partial class RunFastGameViewController : Component
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
         effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
-        bombLabel = Find("BombLabel")?.GetComponent<UILabel>();
         lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
         clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();

@@ -108,7 +108,6 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
-        W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
 
         // Between hands: the scene's name, the configured ticket of a ticket scene and the scene tip. The ticket and
         // the no-cap tip stand above the start button: below it they lay over a lost hand's cards still shown.

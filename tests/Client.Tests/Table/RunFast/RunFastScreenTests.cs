@@ -43,8 +43,6 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
 
         Click("PlayCardObj/PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
-        Assert.True(Shown("BombLabel"));
-        Assert.Contains("+", Text("BombLabel"));
         Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
 
         // Each seat's box says what the bomb did to it, then the beans fly to the bomber.
