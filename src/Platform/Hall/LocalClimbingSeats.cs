@@ -38,10 +38,14 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
         _actAt[seat] = now + (_trust[seat] || _away[seat] ? 0.3 : 0.5 + rng.NextDouble());
     }
 
-    /// <summary>A round where every seat answers (doubling): each robot answers after a moment.</summary>
+    /// <summary>
+    /// A round where every seat answers (doubling): each robot answers after a moment. The round closes as the
+    /// shown countdown ends: the players watch their clock while the cards are still dealt, and a clock standing at
+    /// 00 through a grace reads as stuck.
+    /// </summary>
     public void StartRound(double now, int seconds)
     {
-        Deadline = now + seconds + graceSeconds;
+        Deadline = now + seconds;
         for (int s = 0; s < players.Length; s++)
         {
             _actAt[s] = now + 0.5 + rng.NextDouble() * 1.5;

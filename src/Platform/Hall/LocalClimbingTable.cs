@@ -11,7 +11,9 @@ namespace FolvikGame.Platform.Hall;
 public abstract class LocalClimbingTable : ILocalGameTable
 {
     public const int TurnSeconds = 15;
-    public const int DoubleSeconds = 5;
+    // The round is told to the players as it is kept, without a grace: the cards are still dealt for its
+    // first seconds.
+    public const int DoubleSeconds = 7;
 
     /// <summary>Grace beyond a shown countdown before the table acts for a seat.</summary>
     public const double GraceSeconds = 2;

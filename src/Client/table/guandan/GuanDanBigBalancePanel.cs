@@ -138,7 +138,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         var grid = GuanDanTableLayout.Node(multipleTip.Transform.Find("BG")!, "Grid", Vector2.Zero);
         for (int i = 0; i < lines.Length; i++)
         {
-            UILabel line = GuanDanTableLayout.Label(grid.Transform, lines[i], "", new Vector2(0, 72 - i * 28), 18, "3a2a12", 41, 440);
+            // White under the lines' own colour codes, which would be darkened by any other tint.
+            UILabel line = GuanDanTableLayout.Label(grid.Transform, lines[i], "", new Vector2(0, 72 - i * 28), 18, "ffffff", 41, 440);
             line.SupportMarkup = true;
         }
 

@@ -12,14 +12,14 @@ namespace FolvikGame.Table.Guides;
 public sealed record GuideNodes(string Close, string Pages, string Dots, string Next, string End, string Rules);
 
 /// <summary>
-/// A climbing game's guide: pages turned by a swipe or the next button, a dot for each, the last page's button
-/// closing it and a button for the game's rules. A guide shown again opens where it was closed.
+/// A climbing game's guide: swiped pages with a dot for each, a next button, the last page's button closing it and
+/// a button for the game's rules. Each guide turns its pages its own way. A guide shown again opens where it was
+/// closed.
 /// </summary>
 public abstract class ClimbingGuideWindow : UIBaseWindow
 {
-    private RulePageView? pager;
-    private SceneObject[] dots = [];
-    private SceneObject? nextButton, endButton;
+    protected SceneObject[] dots = [];
+    protected SceneObject? nextButton, endButton;
 
     protected abstract WindowID Id { get; }
 
@@ -34,9 +34,18 @@ public abstract class ClimbingGuideWindow : UIBaseWindow
     protected abstract GuideNodes Nodes { get; }
 
     /// <summary>The page shown, from 1.</summary>
-    public int Page => pager?.nowPage ?? 1;
+    public abstract int Page { get; }
 
-    public RulePageView? Pager => pager;
+    public UIScrollView? Pager { get; private set; }
+
+    /// <summary>Puts the guide's kind of scroll view on the pages' holder.</summary>
+    protected abstract UIScrollView AddPager(SceneObject holder);
+
+    /// <summary>The next button.</summary>
+    protected abstract void NextPage();
+
+    /// <summary>The dots and buttons as the guide first stands.</summary>
+    protected abstract void ShowFirst();
 
     protected override void InitWindowOnAwake()
     {
@@ -44,13 +53,13 @@ public abstract class ClimbingGuideWindow : UIBaseWindow
         windowID = Id;
         GuideNodes n = Nodes;
         GuideLayout.Frame(this, Title, windowID, n.Close);
-        pager = GuideLayout.Pager(Transform, n.Pages, PageWidth, Pages, ShowPage);
+        Pager = GuideLayout.Pager(Transform, n.Pages, PageWidth, Pages, AddPager);
         Transform bar = Holder(n.Dots);
         dots = GuideLayout.Dots(bar, Leaf(n.Dots), Pages.Count, new Vector2(0, -200));
         nextButton = Button(n.Next, "继续", new Vector2(150, -250), "btn_yellow", NextPage);
         endButton = Button(n.End, "我知道了", new Vector2(150, -250), "btn_yellow", CloseView);
         Button(n.Rules, "详细规则", new Vector2(-150, -250), "btn_blue", ShowRoules);
-        ShowPage(Page);
+        ShowFirst();
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -58,33 +67,6 @@ public abstract class ClimbingGuideWindow : UIBaseWindow
     public void CloseView() => UIManager.Hide(Loop.Root, windowID);
 
     public void ShowRoules() => UIManager.Show(Loop.Root, RulesId);
-
-    /// <summary>One page on; the last page has no next button, so it goes no further.</summary>
-    public void NextPage()
-    {
-        if (pager is { } v && v.nowPage < v.allPageNum)
-        {
-            v.ClickedMove(1);
-        }
-    }
-
-    /// <summary>Lights page p's dot; the next button before the last page, the closing one on it. No other page changes anything.</summary>
-    public void ShowPage(int page)
-    {
-        if (page < 1 || page > dots.Length)
-        {
-            return;
-        }
-
-        for (int i = 0; i < dots.Length; i++)
-        {
-            dots[i].SetActive(i == page - 1);
-        }
-
-        bool last = page == dots.Length;
-        nextButton?.SetActive(!last);
-        endButton?.SetActive(last);
-    }
 
     // The folder part of a node path, made as needed.
     private Transform Holder(string path)

@@ -33,8 +33,11 @@ public static class GuideLayout
         return label;
     }
 
-    /// <summary>A horizontal pager of <paramref name="pages"/> text pages, each <paramref name="width"/> wide, resting on the first.</summary>
-    public static RulePageView Pager(Transform parent, string path, float width, IReadOnlyList<string> pages, Action<int> onPage)
+    /// <summary>
+    /// A horizontal scroll view of <paramref name="pages"/> text pages, each <paramref name="width"/> wide, resting on
+    /// the first; <paramref name="add"/> puts the guide's own kind of view on the pages' holder.
+    /// </summary>
+    public static UIScrollView Pager(Transform parent, string path, float width, IReadOnlyList<string> pages, Func<SceneObject, UIScrollView> add)
     {
         SceneObject holder = parent.Owner;
         foreach (string part in path.Split('/'))
@@ -46,12 +49,8 @@ public static class GuideLayout
         panel.Depth = Depth + 2;
         panel.Clipping = UIClipping.SoftClip;
         panel.ClipSize = new Vector2(width, 420);
-        RulePageView pager = holder.AddComponent<RulePageView>();
+        UIScrollView pager = add(holder);
         pager.Movement = UIScrollView.MovementKind.Horizontal;
-        pager.itemWidth = width;
-        pager.allPageNum = pages.Count;
-        pager.nowPage = 1;
-        pager.callBack = onPage;
         for (int i = 0; i < pages.Count; i++)
         {
             var page = W.Node(holder.Transform, "page" + (i + 1), new Vector2(i * width, 0));

@@ -91,25 +91,13 @@ internal sealed class RunFastEffects
         }
 
         view.DrawSeats();
-        var parts = new List<string>();
+        // The bomber's gain; every other seat's loss, none for a seat that gave up.
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
             int change = psd.GetBombDonerChange(s);
-            bool gaveUp = psd.GetUserPlayState(s) is SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF;
-            SetBox(s, 1, s == winner && !gaveUp ? "+" + change.ToString(CultureInfo.InvariantCulture) : null);
+            bool gaveUp = s != winner && psd.GetUserPlayState(s) == SJ_USER_STATE_RF.SJUS_GIVEUP_RF;
+            SetBox(s, 1, s == winner ? "+" + change.ToString(CultureInfo.InvariantCulture) : null);
             SetBox(s, 2, s != winner && !gaveUp ? change.ToString(CultureInfo.InvariantCulture) : null);
-            if (change != 0)
-            {
-                parts.Add(view.NameOf(s) + (change > 0 ? " +" : " ") + change.ToString(CultureInfo.InvariantCulture));
-            }
-        }
-
-        if (view.bombLabel is { } bombLabel)
-        {
-            bombLabel.Text = "炸弹结算  " + string.Join("   ", parts);
-            bombLabel.Owner.SetActive(true);
-            view.CancelInvoke("HideBomb");
-            view.Invoke("HideBomb", () => bombLabel.Owner.SetActive(false), RunFastGameViewController.BombLineSeconds);
         }
 
         view.CancelInvoke("ZhaDanDelay");

@@ -22,12 +22,6 @@ namespace FolvikGame.Table.RunFast;
 public sealed partial class RunFastGameViewController : Component
 {
     public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
-    public const string TicketText = "本局门票{0}豆,底分{1},输赢封顶{2}豆";
-    public const string TicketNoCapText = "本局门票{0}豆,底分{1}";
-
-    /// <summary>The room's ticket, base and cap; a room without a cap (0 or less) names none.</summary>
-    public static string TicketLine(long ticket, long baseScore, long cap) =>
-        string.Format(CultureInfo.InvariantCulture, cap > 0 ? TicketText : TicketNoCapText, ticket, baseScore, cap);
     public const string WrongPlayText = "您选择的牌不符合规则";
     public const string NoBiggerText = "您没有牌大过上家";
     public const string WaitingText = "正在努力寻找对手";
@@ -45,7 +39,6 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>What the running hint count is for.</summary>
     public int TimerNumType => RFtimer.TimerNumType;
-    public const float BombLineSeconds = 3f;
     public const float LastCardSeconds = 3f;
     public const string LastCardText = "{0} 只剩一张牌了！";
     public const string OwnLastCardText = "您只剩一张牌了！";
@@ -64,7 +57,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
-    internal UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
+    internal UILabel? hintLabel, lastCardLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
@@ -437,20 +430,9 @@ public sealed partial class RunFastGameViewController : Component
         startButton?.SetActive(offered);
         // The configured ticket stands with the start button between hands.
         sceneInfo?.SetTicketSectionState(offered);
-        ticketLabel?.Owner.SetActive(RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd) && (psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF));
     }
 
-    internal void DrawTicket()
-    {
-        if (psd != null && ticketLabel != null)
-        {
-            bool shows = RunFastFriendRoomBar.ShowsTicket(Loop.Root, psd);
-            ticketLabel.Text = shows ? TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose) : string.Empty;
-            ticketLabel.Owner.SetActive(shows && ticketLabel.Owner.ActiveSelf);
-        }
-
-        DrawTimes();
-    }
+    internal void DrawTicket() => DrawTimes();
 
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
     public void DrawSeats() => plates.Draw();
@@ -821,9 +803,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
         effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
-        bombLabel = Find("BombLabel")?.GetComponent<UILabel>();
         lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();
-        ticketLabel = Find("TicketLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
         clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();
         baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();

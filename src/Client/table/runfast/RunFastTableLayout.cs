@@ -108,8 +108,6 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -45), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
-        W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
-        W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
 
         // Between hands: the scene's name, the configured ticket of a ticket scene and the scene tip. The ticket and
         // the no-cap tip stand above the start button: below it they lay over a lost hand's cards still shown.
@@ -164,8 +162,9 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(name)", "", new Vector2(texts, 10), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(texts, -18), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
-        // The seat's doubling badge, beside its name.
-        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, 44), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
+        // The seat's doubling badge, under its picture, clear of the plate's edge: above the plate stand the seat's
+        // marks and a friend request's envelope.
+        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, -50), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
         // The gain and the loss of a bomb settlement, beside the panel.
         Vector2 box = new(seat == 0 ? -40 : 40, seat == 1 ? 70 : -70);
         var gain = W.Node(root.Transform, "Sprite1", box);

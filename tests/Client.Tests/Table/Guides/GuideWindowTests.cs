@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using System.Numerics;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Login;
 using FolvikGame.Table.Guides;
 using FolvikGame.UI;
 
@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Table.Guides;
 public sealed class GuideWindowTests : ClientTestBase
 {
     // A pointer pressed on the pages, dragged by dx, and let go.
-    private static void Swipe(RulePageView pager, float dx)
+    private static void Swipe(UIScrollView pager, float dx)
     {
         IUIEventHandler h = pager;
         h.OnPress(true);
@@ -25,9 +25,9 @@ public sealed class GuideWindowTests : ClientTestBase
         h.OnDragEnd();
     }
 
-    private static RulePageView Pager(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(ClientRoot.Current, id)).Pager!;
+    private static ClimbingGuideWindow Guide(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(ClientRoot.Current, id));
 
-    // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 is a tap.
+    // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 is a tap (which keeps the page).
     [Theory]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1 }, 2)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1 }, 3)]
@@ -35,23 +35,75 @@ public sealed class GuideWindowTests : ClientTestBase
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { 1 }, 1)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, 0 }, 3)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, -1, 1 }, 2)]
+    [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, 1 }, 1)]
     [InlineData(WindowID.WindowID_RunFastGuide, new[] { -1, 0 }, 2)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1 }, 2)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1, -1 }, 2)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { -1, 1 }, 1)]
     [InlineData(WindowID.WindowID_GuanDanGuide, new[] { 0 }, 1)]
-    public void A_swipe_turns_one_page_and_a_tap_none(WindowID guide, int[] drags, int page)
+    public void A_swipe_turns_one_page_and_a_tap_none(WindowID id, int[] drags, int page)
     {
-        RulePageView pager = Pager(guide);
+        ClimbingGuideWindow guide = Guide(id);
         foreach (int d in drags)
         {
-            Swipe(pager, d * 200);
+            Swipe(guide.Pager!, d * 200);
         }
 
-        Assert.Equal(page, pager.nowPage);
+        Assert.Equal(page, guide.Page);
         // A swipe past either end springs back to the page.
         Frames(120);
-        Assert.Equal(-pager.itemWidth * (page - 1), pager.Transform.LocalPosition.X, 2);
+        float width = id == WindowID.WindowID_RunFastGuide ? PageDragView.PageWidth : GDGuidePanel.Width;
+        Assert.Equal(-width * (page - 1), guide.Pager!.Transform.LocalPosition.X, 1);
+    }
+
+    // Where the content was let go, which way, and the page it settles on: forward (-1) goes to page 2 short of
+    // page 2's rest and to 3 beyond it; backward to 2 between pages 3 and 2 and to 1 anywhere else.
+    [Theory]
+    [InlineData(-300f, -1, 2)]
+    [InlineData(-900f, -1, 3)]
+    [InlineData(10f, -1, 3)]
+    [InlineData(-1647f, -1, 3)]
+    [InlineData(-1400f, 1, 2)]
+    [InlineData(-500f, 1, 1)]
+    [InlineData(-823.5f, 1, 1)]
+    [InlineData(-1647f, 1, 1)]
+    [InlineData(0f, 1, 1)]
+    public void The_runfast_drag_view_settles_by_where_and_which_way_it_was_let_go(float x, int direction, int page)
+    {
+        var guide = Assert.IsType<RunFastGuide>(Guide(WindowID.WindowID_RunFastGuide));
+        PageDragView view = guide.DragView!;
+        view.Transform.LocalPosition = new Vector3(x, PageDragView.PageY, 0);
+        view.LastMoveRelative(direction, Vector3.Zero);
+        Assert.Equal(page, view.nowPage);
+        Assert.Equal(new Vector3(-PageDragView.PageWidth * (page - 1), 19, 0), view.Transform.LocalPosition);
+        Assert.Equal(PageDragView.PageWidth * (page - 1), view.Panel!.ClipOffset.X);
+        Assert.True(guide.Transform.Find("spot" + page + "/On")!.Owner.ActiveSelf);
+    }
+
+    // Where a drag began and ended, and the page (0 or 1) and buttons it leaves; a drag ending at a page's rest or
+    // beyond either changes nothing.
+    [Theory]
+    [InlineData(0f, -500f, 1)]
+    [InlineData(-823f, -300f, 0)]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(0f, -823f, 0)]
+    [InlineData(0f, -900f, 0)]
+    public void The_guandan_guide_carries_on_a_drag_that_stopped_between_its_pages(float from, float to, int page)
+    {
+        var guide = Assert.IsType<GDGuidePanel>(Guide(WindowID.WindowID_GuanDanGuide));
+        Transform content = guide.Pager!.Transform;
+        bool Shown(string path) => guide.Transform.Find("Main_Panel/otherbutton/" + path)!.Owner.ActiveSelf;
+        // Moved as a drag moves it: the clip keeps its place on screen.
+        guide.Pager.MoveRelative(new Vector2(from - content.LocalPosition.X, 0));
+        guide.OnTouchstart();
+        guide.Pager.MoveRelative(new Vector2(to - content.LocalPosition.X, 0));
+        guide.OnScrollEnded();
+        Assert.Equal(page, guide.NowPage);
+        Assert.Equal((page != 1, page == 1), (Shown("next_Button"), Shown("end_Button")));
+        if (to is > -823 and < 0)
+        {
+            Assert.Equal(-GDGuidePanel.Width * page, content.LocalPosition.X, 1);
+        }
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class RunFastDoublingTests : RunFastScreenTestBase
         Frame(0.05);
         Assert.True(Shown("Timer"), "no clock over the doubling bar; timer " + Data.TimerNum);
         int first = int.Parse(Text("Timer/Label"), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(first, 1, 5);
+        Assert.InRange(first, 1, FolvikGame.Platform.Hall.LocalClimbingTable.DoubleSeconds);
         RunUntil(() => false, 1.1, 0.05);
         Assert.True(int.Parse(Text("Timer/Label"), System.Globalization.CultureInfo.InvariantCulture) < first, "the clock stood still");
         Click("LibertyMultiple/Btn_NOMultiple");

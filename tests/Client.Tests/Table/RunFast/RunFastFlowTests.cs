@@ -267,7 +267,6 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         ClientRoot.Current.Storage.IsInGame = true;
         View.OnDataLayerMessage(DataLayerMessage.HandUp);
         Assert.True(Shown("QuickGameButton"));
-        Assert.True(Shown("TicketLabel"));
 
         // A quick success shows nothing; a slow one says so, but refreshing only when this table is in a hand.
         Status(ReconnectMainsvrStatus.eStartRecon);

@@ -117,8 +117,10 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Loop.Root.Storage.RoomType = roomType;
         Data.NotifySettleConfig(new TCMD_NOTIFY_SETTLE_CONFIG_RF { iTicket = 0, iScoreToMoney = 20, iMaxWinLose = 0 });
         Frame();
-        Assert.Equal(ticket, Shown("TicketLabel"));
-        Assert.Equal(ticket, Text("TicketLabel").Contains("门票", StringComparison.Ordinal));
+        // The ticket is told by the top banner only; the table keeps no standing line of it.
+        Assert.Null(Table.Transform.Find("TicketLabel"));
+        string banner = FolvikGame.Engine.SceneObject.Find("Transparent_BG")?.Transform.Find("Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text ?? "";
+        Assert.Equal(ticket, banner.Contains("门票", StringComparison.Ordinal));
     }
 
     [Fact]

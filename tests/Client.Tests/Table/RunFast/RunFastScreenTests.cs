@@ -25,7 +25,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Equal(1, View.SitDownRetries);
         Assert.Empty(FolvikGame.UI.UIManager.ShownAt(Loop.Root));
         Assert.False(Shown("QuickGameButton"));
-        Assert.Contains("底分", Text("TicketLabel"));
+        Assert.Null(Table.Transform.Find("TicketLabel"));
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
         Assert.True(RunUntil(() => !View.Dealing, RunFastGameViewController.DealInSeconds(RunFastTable.HandSize) + 1, 0.05), "the deal never ended");
@@ -43,8 +43,6 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
 
         Click("PlayCardObj/PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
-        Assert.True(Shown("BombLabel"));
-        Assert.Contains("+", Text("BombLabel"));
         Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
 
         // Each seat's box says what the bomb did to it, then the beans fly to the bomber.
@@ -256,13 +254,6 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     [InlineData(false, "小明", "小明 只剩一张牌了！")]
     public void The_last_card_line_has_no_space_after_the_players_own_you(bool own, string name, string shown) =>
         Assert.Equal(shown, RunFastHintLine.LastCardLine(own, name));
-
-    [Theory]
-    [InlineData(2000, "本局门票0豆,底分10,输赢封顶2000豆")]
-    [InlineData(0, "本局门票0豆,底分10")]
-    [InlineData(-1, "本局门票0豆,底分10")]
-    public void A_room_without_a_cap_names_none(long cap, string shown) =>
-        Assert.Equal(shown, RunFastGameViewController.TicketLine(0, 10, cap));
 
     [Fact]
     public void The_guest_reads_at_the_table_as_the_hall_names_them()
