@@ -544,7 +544,7 @@ public sealed class TableAdviceTests : TableTestBase
         _view.Advice.IsOutCardTips(false);
         SceneObject label = _view.Advice.o_gamingTips!;
         Assert.Equal("chupaiTipHuaLabel", label.Name);
-        Assert.Equal("，比对子大小", _view.Advice.FollowText);
+        Assert.Equal("比对子大小", _view.Advice.FollowText);
         Assert.Equal("hongtao_right", label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.False(label.Transform.Find("GameObject/zhu")!.Owner.ActiveSelf);
         Assert.True(_view.Advice.IsTips);
@@ -570,13 +570,13 @@ public sealed class TableAdviceTests : TableTestBase
     // A trump lead and no trump in hand, tips on: the plain label without a mark.
     [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
     // Tips off, holding the lead's side suit: the short lead's pattern.
-    [InlineData(false, new[] { C2.H3, C2.H4, C2.C4 }, new[] { C2.H9, C2.H9 }, "chupaiTipHuaLabel", "，比对子大小")]
+    [InlineData(false, new[] { C2.H3, C2.H4, C2.C4 }, new[] { C2.H9, C2.H9 }, "chupaiTipHuaLabel", "比对子大小")]
     // Tips off, a trump lead the player can follow.
     [InlineData(false, new[] { C2.S3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "本轮出主牌")]
     // Tips off, no trump for a trump lead.
     [InlineData(false, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
     // A lead of two pairs that are not a tractor.
-    [InlineData(true, new[] { C2.H3, C2.H4, C2.H5, C2.H6 }, new[] { C2.H9, C2.H9, C2.HQ, C2.HQ }, "chupaiTipHuaLabel", "，比同牌型大小")]
+    [InlineData(true, new[] { C2.H3, C2.H4, C2.H5, C2.H6 }, new[] { C2.H9, C2.H9, C2.HQ, C2.HQ }, "chupaiTipHuaLabel", "比同牌型大小")]
     public void The_follow_label_says_what_the_lead_asks_for(bool tips, int[] hand, int[] lead, string template, string text)
     {
         Tips(tips);
@@ -606,14 +606,14 @@ public sealed class TableAdviceTests : TableTestBase
         // The partner led the heart ace and stands highest; the player holds hearts, a ten among them.
         MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 3);
         _view.Advice.IsOutCardTips(false);
-        Assert.Equal("，可以出分", _view.Advice.FollowText);
+        Assert.Equal("可以出分", _view.Advice.FollowText);
 
         // The same lead by an opponent (seat 0) standing highest: no points to give away.
         _view.Advice.RemoveFollowTipNow();
         Data.m_GetBigRealCards[3] = null;
         MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 0);
         _view.Advice.IsOutCardTips(false);
-        Assert.Equal("，避免出分", _view.Advice.FollowText);
+        Assert.Equal("避免出分", _view.Advice.FollowText);
     }
 
     [Fact]
