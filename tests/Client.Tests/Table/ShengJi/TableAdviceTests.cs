@@ -173,9 +173,35 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
         _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
         // Right of the bury count, which stands over the two rows.
-        Assert.Equal(new Vector3(282, 35, 0), _view.Clock.ClockPlace(false));
+        Assert.Equal(new Vector3(282, 65, 0), _view.Clock.ClockPlace(false));
         _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
         Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
+    }
+
+    // Every card chosen in the lower row of a hand holding the bottom stands up short of the upper row's cards.
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)]
+    public void Chosen_cards_of_the_lower_row_leave_the_upper_row_uncovered(GAME_STATUS status)
+    {
+        Data.Status.Set(status);
+        _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 7).Select(n => C(Diamond, n))]);
+        _view.UpdateMyCardUI();
+        foreach (UpCard c in _view.myCards.Where(static c => c.changeY == 0))
+        {
+            c.bSelect = true;
+        }
+
+        _view.UpdateMyCardUI();
+        Frame();
+        Transform holder = _view.Transform.Find("MainGameController/MyCard")!;
+        UISprite[] cards = [.. holder.Children.Where(static t => t.Owner.ActiveSelf).Select(static t => t.Owner.GetComponent<UISprite>()).OfType<UISprite>()];
+        UISprite[] raised = [.. cards.Where(static c => c.Transform.LocalPosition.Y == HandLayout.Raise)];
+        UISprite[] upper = [.. cards.Where(static c => c.Transform.LocalPosition.Y >= HandLayout.UpperRowY)];
+        Assert.Equal(16, raised.Length);
+        Assert.Equal(17, upper.Length);
+        float raisedTop = raised.Max(static c => c.WorldBounds.W), upperBottom = upper.Min(static c => c.WorldBounds.Y);
+        Assert.True(raisedTop <= upperBottom + 0.5f, $"the raised lower row reaches {raisedTop}, over the upper row from {upperBottom}");
     }
 
     // called suit, message -> the no-trump big tip
