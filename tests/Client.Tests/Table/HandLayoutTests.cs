@@ -26,7 +26,7 @@ public sealed class HandLayoutTests
     {
         UpCard[] cards = Hand(33);
         HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
-        Assert.All(cards.Take(17), c => Assert.Equal(HandLayout.UpperRowY, c.changeY));
+        Assert.All(cards.Take(17), c => Assert.Equal(UpCard.CARDHEIGHT, c.changeY));
         Assert.All(cards.Skip(17), c => Assert.Equal(0, c.changeY));
         Assert.Equal(16 * UpCard.MAX_MARGIN_H, cards[16].changeX);
         Assert.Equal(15 * UpCard.MAX_MARGIN_H, cards[32].changeX);

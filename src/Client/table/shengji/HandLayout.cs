@@ -37,8 +37,8 @@ public static class HandLayout
 
     public static int DepthOf(int index) => FirstDepth + DepthStep * index;
 
-    /// <summary>Lays the hand out for the table state and returns the holder's x.</summary>
-    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null)
+    /// <summary>Lays the hand out for the table state and returns the holder's x; a two-row hand's upper row at <paramref name="upperRowY"/>.</summary>
+    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null, int upperRowY = UpCard.CARDHEIGHT)
     {
         if (cards is not { Length: > 0 })
         {
@@ -73,7 +73,7 @@ public static class HandLayout
             else if (s > 2)
             {
                 x = (i % RowLength) * UpCard.MAX_MARGIN_H;
-                y = i < RowLength ? UpperRowY : 0;
+                y = i < RowLength ? upperRowY : 0;
             }
 
             c.changeX = x;

@@ -74,7 +74,7 @@ public sealed partial class MainGameViewController
         float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
-        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread, HandLayout.UpperRowY);
         if (personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
         {
             holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj, SideButtons());
