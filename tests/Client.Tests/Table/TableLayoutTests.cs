@@ -230,6 +230,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
             .Concat(Control("Record Button").GetComponentsInChildren<UIWidget>(false))
             .Select(w => (What: w.Owner.Name, Box: w is UILabel l ? Printed(l) : Of(w)))
             .Concat(Enumerable.Range(0, 4).Select(s => (What: $"seat {s}'s plate", Box: Of(Sprite($"personalInfo{s}")))))
+            .Append((What: "the turn text", Box: Of(Label("Label(status)"))))
             .ToList();
         Assert.Contains(kept, k => k.What == "exitBtn");
         for (int seat = 0; seat < 4; seat++)
@@ -244,12 +245,20 @@ public sealed class TableLayoutTests : TableScreenTestBase
             foreach (var (name, place) in places)
             {
                 SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
-                effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(place, c);
+                effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(place, c, seat);
                 Frame();
                 Box e = Of(effect.Transform.Find("Bg")!.Owner.GetComponent<UISprite>()!);
                 foreach (var (what, box) in kept)
                 {
                     Apart($"seat {seat}'s {name}", e, what, box);
+                }
+
+                // Popping in, it still keeps off the menu column.
+                float cx = (e.Left + e.Right) / 2, cy = (e.Bottom + e.Top) / 2, hw = (e.Right - e.Left) / 2 * CallEffectsPresenter.PopScale, hh = (e.Top - e.Bottom) / 2 * CallEffectsPresenter.PopScale;
+                var popping = new Box(cx - hw, cy - hh, cx + hw, cy + hh);
+                foreach (var (what, box) in kept.Where(k => k.Box.Right <= CallEffectsPresenter.LeftColumnRight + 0.5f))
+                {
+                    Apart($"seat {seat}'s {name} popping in", popping, what, box);
                 }
 
                 SceneObject.Destroy(effect);

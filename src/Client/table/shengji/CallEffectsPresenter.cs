@@ -27,6 +27,9 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     /// <summary>Half the width of a call or counter-bury effect.</summary>
     public const int EffectHalfWidth = 110;
 
+    /// <summary>The scale an effect pops in from before it settles at 1.</summary>
+    public const float PopScale = 1.6f;
+
     private const int Gap = 8;
 
     private readonly IPlayEffectsTable table;
@@ -79,11 +82,15 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     }
 
     /// <summary>
-    /// The top seat's place lies on the left column here (the menu and its 退出, the record button); such an
-    /// effect stands right of the column instead, under the seat's called cards.
+    /// The left and top seats' places reach the left column here (the menu and its 退出, the record button); such
+    /// an effect stands right of the column instead, far enough to clear it while it pops in too: the top seat's
+    /// under its called cards, the left seat's at its own height.
     /// </summary>
-    public static Vector3 OffLeftColumn(Vector3 at, Vector3 c) =>
-        at.X - EffectHalfWidth >= LeftColumnRight + Gap ? at : new Vector3(LeftColumnRight + Gap + EffectHalfWidth, (int)c.Y - H, 0);
+    public static Vector3 OffLeftColumn(Vector3 at, Vector3 c, int seat)
+    {
+        int half = (int)(EffectHalfWidth * PopScale);
+        return at.X - half >= LeftColumnRight + Gap ? at : new Vector3(LeftColumnRight + Gap + half, seat == 3 ? (int)c.Y - H : at.Y, 0);
+    }
 
     private void CallOrder(PlaySceneData d)
     {
@@ -103,7 +110,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         if (!d.IsFindFriendRoom)
         {
             Vector3 c = table.GetPlayerElementCenter(seat);
-            Spawn(v.Effect, OffLeftColumn(CallAt(seat, c), c));
+            Spawn(v.Effect, OffLeftColumn(CallAt(seat, c), c, seat));
         }
     }
 
@@ -118,7 +125,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         bool pass = name == BuChaoDi;
         table.Client.Part<TableSound>().Play(table.VoiceOf(seat), pass ? TSoundType.kGenderSound_BuChaodi : TSoundType.kGenderSound_Chaodi);
         Vector3 c = table.GetPlayerElementCenter(seat);
-        if (Spawn(name, OffLeftColumn(CounterAt(seat, c, pass), c)) is { } effect)
+        if (Spawn(name, OffLeftColumn(CounterAt(seat, c, pass), c, seat)) is { } effect)
         {
             table.chaodilist.Add(effect);
         }
