@@ -73,7 +73,7 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         UIWidget[] side = chat.GetComponentsInChildren<UIWidget>(false).ToArray();
         Assert.NotEmpty(side);
         var cards = Enumerable.Range(0, 33).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
-        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
+        int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH, upperRowY: HandLayout.UpperRowY);
 
         x = HandPlateFit.BesidePlate(cards, x, plate, holder, side);
 

@@ -202,12 +202,107 @@ public sealed class TableLayoutTests : TableScreenTestBase
         PlayTipFromScreen();
         Assert.Null(View.Advice.MidTipText);
 
-        // The trust bar, hidden now, lies over the lower half of the hand as at the climbing tables: below the turn
-        // text and the player's own plays above the hand, with each card's corner left in sight.
-        UISprite trust = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner.GetComponent<UISprite>()!;
-        Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
-        float handTop = hand.Max(c => Of(c).Top);
-        Assert.True(Of(trust).Top <= handTop - 60, $"the trust bar {Of(trust)} stands over the hand's top {handTop} or above it, where the player's plays lie");
+        // The trust bar takes the row of the play buttons it replaces: over no hand card, no played card, no clock and
+        // not over the turn text.
+        SceneObject trustPanel = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner;
+        trustPanel.SetActive(true);
+        Frame();
+        Box bar = Of(trustPanel.GetComponent<UISprite>()!);
+        Apart("the trust bar", bar, "the turn text", Printed(Label("Label(status)")));
+        foreach (UISprite card in Control("MyCard").GetComponentsInChildren<UISprite>(false))
+        {
+            Apart("the trust bar", bar, "a hand card", Of(card));
+        }
+
+        foreach (string seat in new[] { "out0", "out1", "out2", "out3" })
+        {
+            foreach (UISprite card in SceneObject.Find(seat)?.GetComponentsInChildren<UISprite>(false) ?? [])
+            {
+                Apart("the trust bar", bar, seat + "'s card", Of(card));
+            }
+        }
+
+        Apart("the trust bar", bar, "the clock", Of(Sprite("Clock")));
+        foreach (UIWidget part in trustPanel.GetComponentsInChildren<UIWidget>(false))
+        {
+            Assert.True((part is UILabel l ? Printed(l) : Of(part)).Inside(bar), $"the trust bar's {part.Owner.Name} leaves the bar {bar}");
+        }
+    }
+
+    // The call bar stands between the side seats' called cards, clear of the calling clock; a call's or a
+    // counter-bury's effect at any seat keeps off the left column (the open menu with its 退出, the record button)
+    // and the plates.
+    [Fact]
+    public void The_call_bar_and_the_call_effects_keep_off_the_called_cards_the_clock_the_menu_and_the_plates()
+    {
+        Seat();
+        AddSideParts();
+        Frame();
+        SceneObject bar = View.Transform.Find("Controls/QiangZhuGroup")!.Owner;
+        bar.SetActive(true);
+        Frame();
+        // The clock while the deal is called on.
+        var clock = new Box(-317 - 32, -72 - 32, -317 + 32, -72 + 32);
+        var called = new List<(string What, Box Box)>();
+        foreach (int seat in new[] { 0, 2 })
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                Vector2 at = CallingPresenter.CalledCardAt(seat, View.GetPlayerElementCenter(seat), i, 2);
+                called.Add(($"seat {seat}'s called card {i}", new Box(at.X - 38, at.Y - 49.5f, at.X + 38, at.Y + 49.5f)));
+            }
+        }
+
+        for (int i = 0; i < 5; i++)
+        {
+            Box button = Of(bar.Transform.Find($"btn{i}")!.Owner.GetComponent<UISprite>()!);
+            Apart($"call button {i}", button, "the calling clock", clock);
+            foreach (var (what, box) in called)
+            {
+                Apart($"call button {i}", button, what, box);
+            }
+        }
+
+        Find("XiaLaButton/Panel").SetActive(true);
+        Frame();
+        var kept = Control("topleft").GetComponentsInChildren<UIWidget>(false)
+            .Concat(Control("Record Button").GetComponentsInChildren<UIWidget>(false))
+            .Select(w => (What: w.Owner.Name, Box: w is UILabel l ? Printed(l) : Of(w)))
+            .Concat(Enumerable.Range(0, 4).Select(s => (What: $"seat {s}'s plate", Box: Of(Sprite($"personalInfo{s}")))))
+            .Append((What: "the turn text", Box: Of(Label("Label(status)"))))
+            .ToList();
+        Assert.Contains(kept, k => k.What == "exitBtn");
+        for (int seat = 0; seat < 4; seat++)
+        {
+            Vector3 c = View.GetPlayerElementCenter(seat);
+            var places = new (string Name, Vector3 At)[]
+            {
+                ("liangzhu", CallEffectsPresenter.CallAt(seat, c)),
+                (CallEffectsPresenter.ChaoDi, CallEffectsPresenter.CounterAt(seat, c, false)),
+                (CallEffectsPresenter.BuChaoDi, CallEffectsPresenter.CounterAt(seat, c, true)),
+            };
+            foreach (var (name, place) in places)
+            {
+                SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
+                effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(place, c, seat);
+                Frame();
+                Box e = Of(effect.Transform.Find("Bg")!.Owner.GetComponent<UISprite>()!);
+                foreach (var (what, box) in kept)
+                {
+                    Apart($"seat {seat}'s {name}", e, what, box);
+                }
+
+                // Popping in, it still keeps off the menu column.
+                float cx = (e.Left + e.Right) / 2, cy = (e.Bottom + e.Top) / 2, hw = (e.Right - e.Left) / 2 * CallEffectsPresenter.PopScale, hh = (e.Top - e.Bottom) / 2 * CallEffectsPresenter.PopScale;
+                var popping = new Box(cx - hw, cy - hh, cx + hw, cy + hh);
+                foreach (var (what, box) in kept.Where(k => k.Box.Right <= CallEffectsPresenter.LeftColumnRight + 0.5f))
+                {
+                    Apart($"seat {seat}'s {name} popping in", popping, what, box);
+                }
+
+                SceneObject.Destroy(effect);
+            }
+        }
     }
 
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and

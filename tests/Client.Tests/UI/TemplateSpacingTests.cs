@@ -88,6 +88,25 @@ public sealed class TemplateSpacingTests
         Assert.True(a.X >= plate.Z || a.Z <= plate.X || a.Y >= plate.W || a.W <= plate.Y, $"{part} {a} runs into the result plate {plate}");
     }
 
+    // The others get ready while the player reads his hand's result: their 已准备 stand clear of the result's frame,
+    // of the seats' plates and of the bottom and last-trick buttons.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_seat_s_ready_mark_keeps_off_the_result_window_the_plates_and_the_side_buttons(int seat)
+    {
+        Vector4 ready = ReadyHand(seat);
+        var others = new List<(string, Vector4)> { ("the result plate", Rect(Load(ResultWindow), "Plate")) };
+        others.AddRange(Enumerable.Range(0, 4).Select(s => ($"seat {s}'s plate", Rect(Load(Table), "Table/personalInfo" + s))));
+        others.Add(("the bottom button", Rect(Load("Prefabs/Game/TableButtons.tpl.json"), "ButtonLayer/KanDiPaiButton")));
+        others.Add(("the last-trick button", Rect(Load("Prefabs/Game/TableButtons.tpl.json"), "ButtonLayer/ShangLunButton")));
+        foreach (var (what, b) in others)
+        {
+            Assert.True(b.Z <= ready.X || ready.Z <= b.X || b.W <= ready.Y || ready.W <= b.Y, $"seat {seat}'s ready mark {ready} runs into {what} {b}");
+        }
+    }
+
     // Between hands the room's ticket box stands under the top seat's plate: that seat's 已准备 keeps beside it.
     [Fact]
     public void The_top_seat_s_ready_mark_keeps_off_the_ticket_box()
@@ -271,10 +290,10 @@ public sealed class TemplateSpacingTests
         Vector2 at = seat switch
         {
             0 => centre + new Vector2(-121, -90),
-            1 => new Vector2(0, -22 - 180),
+            1 => new Vector2(0, -22),
             2 => centre + new Vector2(121, -90),
             _ => centre + new Vector2(-168, -90),
-        };
+        } + new Vector2(FolvikGame.Table.ShengJi.TableSeatsPresenter.HandShift[seat].X, FolvikGame.Table.ShengJi.TableSeatsPresenter.HandShift[seat].Y);
         JsonElement hand = Widget(Load("Prefabs/Continue.tpl.json"), "Continue");
         float w = hand.GetProperty("width").GetSingle() / 2, h = hand.GetProperty("height").GetSingle() / 2;
         return new Vector4(at.X - w, at.Y - h, at.X + w, at.Y + h);

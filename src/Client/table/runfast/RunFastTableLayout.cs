@@ -97,10 +97,12 @@ public static class RunFastTableLayout
         W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
-        var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -300));
-        W.Sprite(trust.Transform, "Back", W.Felt, "bar", 1280, 110, 600);
-        W.Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 601, 200);
-        W.Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
+        // Trust hides the turn's buttons; its bar stands in the strip between the hand and the player's own plays,
+        // over neither.
+        var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -138));
+        W.Sprite(trust.Transform, "Back", W.Felt, "bar", 420, 40, 600);
+        W.Label(trust.Transform, "Label", "托管中", new Vector2(-90, 0), 22, "fff4d6", 601, 160);
+        W.Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(130, 0), 130, 34, "btn_yellow", 602);
         trust.SetActive(false);
 
         W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);

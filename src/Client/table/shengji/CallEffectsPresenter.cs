@@ -21,6 +21,17 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     // The played-card width and height the effects are placed by.
     private const int W = 76, H = 99;
 
+    /// <summary>The right edge of the table's left column: the menu button, its open list, the record button.</summary>
+    public const int LeftColumnRight = -400;
+
+    /// <summary>Half the width of a call or counter-bury effect.</summary>
+    public const int EffectHalfWidth = 110;
+
+    /// <summary>The scale an effect pops in from before it settles at 1.</summary>
+    public const float PopScale = 1.6f;
+
+    private const int Gap = 8;
+
     private readonly IPlayEffectsTable table;
     private readonly Func<CallingPhase?> phase;
 
@@ -70,6 +81,17 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         };
     }
 
+    /// <summary>
+    /// The left and top seats' places reach the left column here (the menu and its 退出, the record button); such
+    /// an effect stands right of the column instead, far enough to clear it while it pops in too: the top seat's
+    /// under its called cards, the left seat's at its own height.
+    /// </summary>
+    public static Vector3 OffLeftColumn(Vector3 at, Vector3 c, int seat)
+    {
+        int half = (int)(EffectHalfWidth * PopScale);
+        return at.X - half >= LeftColumnRight + Gap ? at : new Vector3(LeftColumnRight + Gap + half, seat == 3 ? (int)c.Y - H : at.Y, 0);
+    }
+
     private void CallOrder(PlaySceneData d)
     {
         if (phase() is not { } call || d.whoIsOrderer is not (>= 0 and <= 3))
@@ -87,7 +109,8 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         // A find-friend table says the call but shows its trump by its own marks.
         if (!d.IsFindFriendRoom)
         {
-            Spawn(v.Effect, CallAt(seat, table.GetPlayerElementCenter(seat)));
+            Vector3 c = table.GetPlayerElementCenter(seat);
+            Spawn(v.Effect, OffLeftColumn(CallAt(seat, c), c, seat));
         }
     }
 
@@ -101,7 +124,8 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
 
         bool pass = name == BuChaoDi;
         table.Client.Part<TableSound>().Play(table.VoiceOf(seat), pass ? TSoundType.kGenderSound_BuChaodi : TSoundType.kGenderSound_Chaodi);
-        if (Spawn(name, CounterAt(seat, table.GetPlayerElementCenter(seat), pass)) is { } effect)
+        Vector3 c = table.GetPlayerElementCenter(seat);
+        if (Spawn(name, OffLeftColumn(CounterAt(seat, c, pass), c, seat)) is { } effect)
         {
             table.chaodilist.Add(effect);
         }

@@ -64,11 +64,17 @@ public static class FollowTips
         return (firstTips + SameTypeText, 0.45f);
     }
 
-    /// <summary>The pattern advice of a lead of at most five cards with the play-tip switch off.</summary>
+    /// <summary>
+    /// A text printed right after the suit mark: the advice texts open with a comma meant to follow other words,
+    /// which after the mark alone stands stray ("♦ ，避免出分"), so it goes there.
+    /// </summary>
+    public static string AfterMark(string text) => text.StartsWith('，') ? text[1..] : text;
+
     /// <summary>The turn label with the lead's advice after a comma; the advice texts mostly carry their own.</summary>
     public static string TurnWith(string advice) =>
         advice.Length == 0 ? TurnText : TurnText + (advice[0] == '，' ? advice : "，" + advice);
 
+    /// <summary>The pattern advice of a lead of at most five cards with the play-tip switch off.</summary>
     public static (string Text, float Factor) ShortLeadText(int[] lead, byte trumpShape, byte level)
     {
         LeadPatterns p = Read(lead, trumpShape, level);

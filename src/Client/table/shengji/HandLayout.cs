@@ -26,10 +26,19 @@ public static class HandLayout
 
     public static int ScreenLengthFor(float width, float height) => height > 0 && width / height > 2f ? WideScreenLength : ScreenLength;
 
+    /// <summary>How far a chosen hand card stands up.</summary>
+    public const int Raise = UpCard.MIN_MARGIN_H - 5;
+
+    /// <summary>
+    /// The upper row of a hand holding the bottom stands a raise above a card's height: a chosen card of the lower
+    /// row then stops under the upper row's cards instead of lying over them.
+    /// </summary>
+    public const int UpperRowY = UpCard.CARDHEIGHT + Raise;
+
     public static int DepthOf(int index) => FirstDepth + DepthStep * index;
 
-    /// <summary>Lays the hand out for the table state and returns the holder's x.</summary>
-    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null)
+    /// <summary>Lays the hand out for the table state and returns the holder's x; a two-row hand's upper row at <paramref name="upperRowY"/>.</summary>
+    public static int Layout(UpCard[]? cards, GAME_STATUS status, int screenLength = ScreenLength, float[]? spread = null, int upperRowY = UpCard.CARDHEIGHT)
     {
         if (cards is not { Length: > 0 })
         {
@@ -64,7 +73,7 @@ public static class HandLayout
             else if (s > 2)
             {
                 x = (i % RowLength) * UpCard.MAX_MARGIN_H;
-                y = i < RowLength ? UpCard.CARDHEIGHT : 0;
+                y = i < RowLength ? upperRowY : 0;
             }
 
             c.changeX = x;

@@ -30,7 +30,7 @@ public static class HandPlateFit
         Vector3 screenEdge = space.InverseTransformPoint(holder.Root.TransformPoint(new Vector3(Screen.DesignWidth / 2f, 0, 0)));
         float plateBottom = centre.Y - plate.Size.Y / 2f - holder.LocalPosition.Y;
         float rowsRight = screenEdge.X;
-        float upperBottom = holder.LocalPosition.Y + UpCard.CARDHEIGHT / 2f, upperTop = upperBottom + UpCard.CARDHEIGHT + UpCard.MIN_MARGIN_H;
+        float upperBottom = holder.LocalPosition.Y + HandLayout.UpperRowY - UpCard.CARDHEIGHT / 2f, upperTop = upperBottom + UpCard.CARDHEIGHT + UpCard.MIN_MARGIN_H;
         foreach (UIWidget button in sideButtons ?? [])
         {
             Vector4 box = button.WorldBounds;

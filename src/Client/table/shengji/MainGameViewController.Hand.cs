@@ -74,7 +74,7 @@ public sealed partial class MainGameViewController
         float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
-        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread, HandLayout.UpperRowY);
         if (personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
         {
             holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj, SideButtons());
@@ -85,7 +85,7 @@ public sealed partial class MainGameViewController
         {
             s.Depth = HandLayout.DepthOf(i);
             s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
-            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
+            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0);
             if (s.Owner.GetComponent<TweenPosition>() is not { Enabled: true })
             {
                 s.Transform.LocalPosition = target;

@@ -304,7 +304,7 @@ internal sealed class TableAdvice
         {
             if (template is HuaLabel or NoHuaLabel)
             {
-                SetLabel(body, "Label", text);
+                SetLabel(body, "Label", FollowTips.AfterMark(text));
                 body?.Find("huase")?.Owner.SetActive(suit != 6);
                 body?.Find("zhu")?.Owner.SetActive(suit == 6);
             }

@@ -104,8 +104,14 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         ResetHands();
     }
 
-    /// <summary>Where a seat's ready hand sits: at the seat's centre, the local player's below it.</summary>
-    public Vector3 HandAt(int seat) => table.GetPlayerElementCenter(seat) - new Vector3(0, seat == 1 ? MyHandDrop : 0, 0);
+    /// <summary>
+    /// How far the other seats' ready hands stand from their seats' centres: there they would lie on the frame of a
+    /// hand's result window, which stays up while they get ready; the side seats' go outwards, the partner's up.
+    /// </summary>
+    public static readonly Vector3[] HandShift = [new(33, 0, 0), new(0, -MyHandDrop, 0), new(-33, 0, 0), new(0, 43, 0)];
+
+    /// <summary>Where a seat's ready hand sits: by the seat's centre, the local player's below it.</summary>
+    public Vector3 HandAt(int seat) => table.GetPlayerElementCenter(seat) + (seat is >= 0 and < 4 ? HandShift[seat] : Vector3.Zero);
 
     /// <summary>Shows or hides a seat's ready hand; a shown one is set at its place.</summary>
     public void ShowHand(int seat, bool on)

@@ -171,6 +171,23 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Equal("托管", Text("xiabian/Mark"));
         Assert.False(Shown("PlayCardObj"));
 
+        // The bar lies over none of the hand's cards, nor over the plays made for the player, nor the clock.
+        Assert.True(RunUntil(() => Node("OutCards/seat1").GetComponentsInChildren<UISprite>(false).Any() || !Data.IsTrust(1), 60), "nothing played in trust");
+        Vector4 bar = Node("tuoguanPanel/Back").GetComponent<UISprite>()!.WorldBounds;
+        static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        var covered = Node("MyCard").GetComponentsInChildren<UISprite>(false)
+            .Concat(Node("OutCards/seat1").GetComponentsInChildren<UISprite>(false))
+            .Concat(Shown("Timer") ? Node("Timer").GetComponentsInChildren<UISprite>(false) : [])
+            .Where(w => Overlap(bar, w.WorldBounds))
+            .Select(w => w.Owner.Name + " " + w.WorldBounds)
+            .ToList();
+        Assert.True(covered.Count == 0, $"the trust bar {bar} covers " + string.Join(", ", covered));
+        foreach (UIWidget part in Node("tuoguanPanel").GetComponentsInChildren<UIWidget>(false))
+        {
+            Vector4 b = part.WorldBounds;
+            Assert.True(b.X >= bar.X && b.Z <= bar.Z && b.Y >= bar.Y && b.W <= bar.W, $"the trust bar's {part.Owner.Name} {b} leaves the bar {bar}");
+        }
+
         Click("tuoguanPanel/tuoguanBtn");
         Assert.True(RunUntil(() => !Data.IsTrust(1), 5), "trust stayed");
         Assert.False(Shown("tuoguanPanel"));

@@ -104,7 +104,12 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         Assert.True(markSeen, "the board never marked the trump on the banker's side");
         // Every follow of the hand had its label; each names what the lead asks for or that the suit is out.
         Assert.NotEmpty(follows);
-        Assert.All(follows, f => Assert.True(f.Length == 0 || f.Contains('，') || f.StartsWith("请选", StringComparison.Ordinal), f));
+        // After the suit mark the advice opens without its comma.
+        string[] afterMark = [.. new[] { FollowTips.TractorText, FollowTips.PairText, FollowTips.SameTypeText, FollowTips.OtherSuitText }
+            .Concat(FollowTips.FenNewTips).Select(FollowTips.AfterMark)];
+        Assert.All(follows, f => Assert.True(f.Length == 0 || f.Contains('，') || f.StartsWith("请选", StringComparison.Ordinal)
+            || afterMark.Any(t => f.StartsWith(t, StringComparison.Ordinal)), f));
+        Assert.DoesNotContain(follows, f => f.StartsWith('，'));
         Assert.Equal(TableScoreBoard.LevelText(Data.ourLevel), View.Transform.Find("Table/ScoreBoard/Label_wofang")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
     }
 }

@@ -173,9 +173,35 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
         _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
         // Right of the bury count, which stands over the two rows.
-        Assert.Equal(new Vector3(282, 35, 0), _view.Clock.ClockPlace(false));
+        Assert.Equal(new Vector3(282, 65, 0), _view.Clock.ClockPlace(false));
         _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
         Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
+    }
+
+    // Every card chosen in the lower row of a hand holding the bottom stands up short of the upper row's cards.
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)]
+    public void Chosen_cards_of_the_lower_row_leave_the_upper_row_uncovered(GAME_STATUS status)
+    {
+        Data.Status.Set(status);
+        _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 7).Select(n => C(Diamond, n))]);
+        _view.UpdateMyCardUI();
+        foreach (UpCard c in _view.myCards.Where(static c => c.changeY == 0))
+        {
+            c.bSelect = true;
+        }
+
+        _view.UpdateMyCardUI();
+        Frame();
+        Transform holder = _view.Transform.Find("MainGameController/MyCard")!;
+        UISprite[] cards = [.. holder.Children.Where(static t => t.Owner.ActiveSelf).Select(static t => t.Owner.GetComponent<UISprite>()).OfType<UISprite>()];
+        UISprite[] raised = [.. cards.Where(static c => c.Transform.LocalPosition.Y == HandLayout.Raise)];
+        UISprite[] upper = [.. cards.Where(static c => c.Transform.LocalPosition.Y >= HandLayout.UpperRowY)];
+        Assert.Equal(16, raised.Length);
+        Assert.Equal(17, upper.Length);
+        float raisedTop = raised.Max(static c => c.WorldBounds.W), upperBottom = upper.Min(static c => c.WorldBounds.Y);
+        Assert.True(raisedTop <= upperBottom + 0.5f, $"the raised lower row reaches {raisedTop}, over the upper row from {upperBottom}");
     }
 
     // called suit, message -> the no-trump big tip
@@ -590,7 +616,7 @@ public sealed class TableAdviceTests : TableTestBase
         _view.Advice.IsOutCardTips(false);
         SceneObject label = _view.Advice.o_gamingTips!;
         Assert.Equal("chupaiTipHuaLabel", label.Name);
-        Assert.Equal("，比对子大小", _view.Advice.FollowText);
+        Assert.Equal("比对子大小", _view.Advice.FollowText);
         Assert.Equal("hongtao_right", label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.False(label.Transform.Find("GameObject/zhu")!.Owner.ActiveSelf);
         Assert.True(_view.Advice.IsTips);
@@ -616,13 +642,13 @@ public sealed class TableAdviceTests : TableTestBase
     // A trump lead and no trump in hand, tips on: the plain label without a mark.
     [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
     // Tips off, holding the lead's side suit: the short lead's pattern.
-    [InlineData(false, new[] { C2.H3, C2.H4, C2.C4 }, new[] { C2.H9, C2.H9 }, "chupaiTipHuaLabel", "，比对子大小")]
+    [InlineData(false, new[] { C2.H3, C2.H4, C2.C4 }, new[] { C2.H9, C2.H9 }, "chupaiTipHuaLabel", "比对子大小")]
     // Tips off, a trump lead the player can follow.
     [InlineData(false, new[] { C2.S3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "本轮出主牌")]
     // Tips off, no trump for a trump lead.
     [InlineData(false, new[] { C2.H3, C2.C4 }, new[] { C2.S9 }, "chupaiTipLabel", "没有主牌，可出其他花色牌")]
     // A lead of two pairs that are not a tractor.
-    [InlineData(true, new[] { C2.H3, C2.H4, C2.H5, C2.H6 }, new[] { C2.H9, C2.H9, C2.HQ, C2.HQ }, "chupaiTipHuaLabel", "，比同牌型大小")]
+    [InlineData(true, new[] { C2.H3, C2.H4, C2.H5, C2.H6 }, new[] { C2.H9, C2.H9, C2.HQ, C2.HQ }, "chupaiTipHuaLabel", "比同牌型大小")]
     public void The_follow_label_says_what_the_lead_asks_for(bool tips, int[] hand, int[] lead, string template, string text)
     {
         Tips(tips);
@@ -652,14 +678,14 @@ public sealed class TableAdviceTests : TableTestBase
         // The partner led the heart ace and stands highest; the player holds hearts, a ten among them.
         MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 3);
         _view.Advice.IsOutCardTips(false);
-        Assert.Equal("，可以出分", _view.Advice.FollowText);
+        Assert.Equal("可以出分", _view.Advice.FollowText);
 
         // The same lead by an opponent (seat 0) standing highest: no points to give away.
         _view.Advice.RemoveFollowTipNow();
         Data.m_GetBigRealCards[3] = null;
         MyTurnToFollow([C(Heart, 10), C(Heart, 4), C(Heart, 6), C(Club, 4)], [C(Heart, 1)], leader: 0);
         _view.Advice.IsOutCardTips(false);
-        Assert.Equal("，避免出分", _view.Advice.FollowText);
+        Assert.Equal("避免出分", _view.Advice.FollowText);
     }
 
     [Fact]
