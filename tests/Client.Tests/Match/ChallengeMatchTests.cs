@@ -265,6 +265,32 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
+    // Out of a challenge or speed match and into its room again: the finished run is over for good, so the new entry
+    // signs up afresh and no elimination of the last run comes up once the new match deals.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(54243u)]
+    public void Entering_again_after_an_elimination_starts_a_fresh_run_and_shows_no_old_elimination(uint scene)
+    {
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        int oldSession = ui.AMatchSessionID;
+
+        var (again, room2) = EnterRoom(scene);
+        var run = Rooms.ChallengeRunOf(Me, room2.Settings.RoomId);
+        Assert.True(run is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
+        Assert.NotEqual(oldSession, run!.SessionId);
+        ServerSeconds = Start + 2 * LocalRoomMatch.FillSeconds + 10;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        Assert.Equal(LocalRoomMatch.InPlay, Rooms.ChallengeRunOf(Me, room2.Settings.RoomId)!.RoundStatus);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.Eliminated, again.Phase);
+        Assert.Null(again.ResultPanel);
+    }
+
     // A speed room's elimination is acknowledged (我知道了) and leaves for the hall; its victory keeps the hall caption.
     [Fact]
     public void A_speed_room_elimination_is_acknowledged_and_leaves_for_the_hall()

@@ -96,20 +96,37 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.Null(overlay.Panel!.Transform.Find("Content/front_bean1"));
     }
 
-    // The elimination's cards lie beneath the frame: they stand out at its left, each mostly in sight.
-    [Fact]
-    public void The_eliminations_cards_stand_out_beside_the_frame()
+    // The elimination's glow and cards, and the numbers on them, lie inside the frame, clear of its buttons and of the
+    // words under the rank, in every room that draws them; each number is a picture the atlas holds, so no card is blank.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_eliminations_cards_lie_inside_the_frame_with_their_numbers(bool challenge)
     {
         var parent = new SceneObject("Table");
         var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
-        overlay.Show(parent.Transform, Info(false, ""), new MatchResultOverlay.Actions(() => { }, () => { }, () => { }));
-        System.Numerics.Vector4 frame = overlay.Panel!.Transform.Find("Content/Frame")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
-        foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q" })
+        overlay.Show(parent.Transform, Info(false, ""), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        System.Numerics.Vector4 frame = Part("Frame").WorldBounds;
+        var buttons = overlay.Panel!.Transform.Find("Content")!.Children
+            .Where(c => c.Owner.Name == "BackBtn" || c.Owner.Name.StartsWith("Btn", StringComparison.Ordinal))
+            .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();
+        Assert.NotEmpty(buttons);
+        System.Numerics.Vector4 desc = Part("Desc").WorldBounds;
+        float words = (desc.Y + desc.W) / 2 + 20;
+        foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q", "puke_K/Face", "puke_Q/Face" })
         {
-            System.Numerics.Vector4 c = overlay.Panel.Transform.Find("Content/" + card)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
-            float hidden = Math.Max(0, c.Z - Math.Max(c.X, frame.X));
-            Assert.True(hidden <= (c.Z - c.X) / 2, $"{card} {c} lies mostly under the frame {frame}");
-            Assert.True(c.X >= -640, $"{card} {c} leaves the screen");
+            var widget = Part(card);
+            System.Numerics.Vector4 c = widget.WorldBounds;
+            Assert.True(c.X >= frame.X && c.Z <= frame.Z && c.Y >= frame.Y && c.W <= frame.W, $"{card} {c} sticks out of the frame {frame}");
+            Assert.All(buttons, b => Assert.True(c.Y >= b.W || c.W <= b.Y || c.X >= b.Z || c.Z <= b.X, $"{card} {c} lies over a button {b}"));
+            // The words under the rank run one line across the middle: the cards stand above them.
+            Assert.True(c.Y >= words, $"{card} {c} meets the words");
+            if (card.EndsWith("/Face", StringComparison.Ordinal))
+            {
+                var face = (FolvikGame.Engine.UI.UISprite)widget;
+                Assert.NotNull(face.Atlas!.GetSprite(face.SpriteName));
+            }
         }
     }
 

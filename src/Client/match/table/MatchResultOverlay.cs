@@ -380,8 +380,8 @@ public sealed class MatchResultOverlay
         _ => null,
     };
 
-    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards stand out at
-    // its left under their glow and its word sits on the frame's top edge.
+    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards lie in its
+    // top left corner under their glow, clear of the title and the words, and its word sits on the frame's top edge.
     private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
     {
         "front_bean1" => (new Vector2(-330, -190), new Vector2(70, 56), "bean"),
@@ -396,9 +396,9 @@ public sealed class MatchResultOverlay
         "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
         "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
-        "puke_bg" => (new Vector2(-425, 150), new Vector2(156, 166), "eliminate_glow"),
-        "puke_K" => (new Vector2(-450, 162), new Vector2(90, 126), "levelcard"),
-        _ => (new Vector2(-400, 138), new Vector2(90, 126), "levelcard"),
+        "puke_bg" => (new Vector2(-275, 139), new Vector2(156, 164), "eliminate_glow"),
+        "puke_K" => (new Vector2(-300, 150), new Vector2(90, 126), "levelcard"),
+        _ => (new Vector2(-250, 128), new Vector2(90, 126), "levelcard"),
     };
 
     /// <summary>Counts down to the content when no capture has answered.</summary>

@@ -142,6 +142,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             room.SeatsFilled += OnSeatsFilled;
             if (IsChallengeRoom(room.Settings))
             {
+                DropFinishedRun(room.Settings.RoomId);
+
                 // The room deals only the match's hands: a player is dealt while his round is in play, and one not signed
                 // up (or withdrawn) waits at the table with the sign-up panel.
                 int id = room.Settings.RoomId;
@@ -158,6 +160,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 room.HoldsGuest = () => _hall?.Session is { } s && RunOf(s.PlayerId) is { } held && held.RoundStatus != InPlay;
             }
         };
+    }
+
+    // A challenge run that ended (out or crowned) is over for good: entering its room again starts at the sign-up,
+    // never with the last run's status, rank or result.
+    private void DropFinishedRun(int roomId)
+    {
+        if (_hall?.Session is { } s && ChallengeRunOf(s.PlayerId, roomId) is { Out: true } && _runs.Remove(s.PlayerId))
+        {
+            Log.Add("finished run dropped at the room's entry");
+            _hall.KeepPlayer(s.PlayerId);
+        }
     }
 
     private static bool IsMatchRoom(int roomId) => roomId > LocalMatchService.MatchRoomBase && roomId <= LocalMatchService.MatchRoomBase + 99;
