@@ -34,9 +34,6 @@ public sealed partial class CompetitionGameUI
     public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
-
-    /// <summary>How long an offer at a climbing table waits for a settlement that comes just after it.</summary>
-    public const float SettleGraceSeconds = 0.5f;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
@@ -93,10 +90,7 @@ public sealed partial class CompetitionGameUI
     private const float SettleToResultSeconds = 3;
     private float _offerLeft = -1;
     private bool _offerShown;
-    private bool _offerSawHand;
-
-    private Table.Climbing.ClimbingMatchHand? ClimbingHand =>
-        GetComponent<Table.RunFast.RunFastGameViewController>()?.MatchHand ?? GetComponent<Table.GuanDan.GuanDanGameViewController>()?.MatchHand;
+    private readonly ClimbingOfferHold _climbingOffer = new();
     private bool _toppingUp;
     private float _offerHeldFor;
     private float _pointsLeft = -1;
@@ -617,9 +611,9 @@ public sealed partial class CompetitionGameUI
         _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _offerShown = false;
         _offerHeldFor = 0;
-        _offerSawHand = false;
+        _climbingOffer.Reset();
         RebuyText = MatchTexts.RebuyTextOf(terms);
-        if (!HandResultShown() && ClimbingHand is null)
+        if (!HandResultShown() && ClimbingOfferHold.HandOf(Owner) is null)
         {
             ShowOffer();
         }
@@ -628,20 +622,9 @@ public sealed partial class CompetitionGameUI
     // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
     private bool HandResultHoldsOffer(float dt)
     {
-        // A climbing table tells the hand's points a few seconds after the hand's end: the offer waits for them,
-        // then gives them their moment.
-        if (ClimbingHand is { } hand)
+        if (ClimbingOfferHold.HandOf(Owner) is { } hand)
         {
-            if (hand.Due)
-            {
-                _offerSawHand = true;
-                _offerHeldFor = 0;
-                return true;
-            }
-
-            // The settlement may land just after the offer: a short grace lets it be seen first.
-            _offerHeldFor += dt;
-            return _offerHeldFor < (_offerSawHand ? ResultDelaySeconds : SettleGraceSeconds);
+            return _climbingOffer.Holds(hand, dt, ResultDelaySeconds);
         }
 
         if (!HandResultShown())
