@@ -576,3 +576,49 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.NotEqual(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
     }
 }
+
+public class ClimbingRebuyOrderTests : RoomMatchTestBase
+{
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    [Theory]
+    // The settlement lands just after the offer, or is already under way: the offer waits for the hand's points.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_a_climbing_table_the_rebuy_offer_waits_for_the_hands_points_to_be_told(bool settleFirst)
+    {
+        ServerSeconds = 1_900_000_000;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = 54243;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var table = new SceneObject("RunFastGame");
+        var view = table.AddComponent<FolvikGame.Table.RunFast.RunFastGameViewController>();
+        var ui = CompetitionGameUI.For(table);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(6);
+
+        bool scheduled = settleFirst;
+        view.MatchHand.SettleScheduled = () => scheduled;
+        var offer = new RspMatchInfo { iMatchSessionID = 4242, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.WaitRebuy };
+        offer.stRoundInfoExt.iRemainTime = 30;
+        ui.OnMatchInfo(offer);
+        Frames(1);
+        scheduled = true;
+        Seconds(1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Null(ui.OfferCountdown);
+
+        // The table settles and tells the hand's points: they stand their moment, then the offer opens.
+        scheduled = false;
+        view.MatchHand.Settled();
+        Seconds(3);
+        Assert.Null(ui.OfferCountdown);
+        view.MatchHand.Tell(Loop.Root, -300);
+        Seconds(CompetitionGameUI.ResultDelaySeconds / 2);
+        Assert.Null(ui.OfferCountdown);
+        Seconds(CompetitionGameUI.ResultDelaySeconds);
+        Assert.NotNull(ui.OfferCountdown);
+    }
+}

@@ -90,6 +90,7 @@ public sealed partial class CompetitionGameUI
     private const float SettleToResultSeconds = 3;
     private float _offerLeft = -1;
     private bool _offerShown;
+    private readonly ClimbingOfferHold _climbingOffer = new();
     private bool _toppingUp;
     private float _offerHeldFor;
     private float _pointsLeft = -1;
@@ -613,8 +614,9 @@ public sealed partial class CompetitionGameUI
         _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _offerShown = false;
         _offerHeldFor = 0;
+        _climbingOffer.Reset();
         RebuyText = MatchTexts.RebuyTextOf(terms);
-        if (!HandResultShown())
+        if (!HandResultShown() && ClimbingOfferHold.HandOf(Owner) is null)
         {
             ShowOffer();
         }
@@ -623,6 +625,11 @@ public sealed partial class CompetitionGameUI
     // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
     private bool HandResultHoldsOffer(float dt)
     {
+        if (ClimbingOfferHold.HandOf(Owner) is { } hand)
+        {
+            return _climbingOffer.Holds(hand, dt, ResultDelaySeconds);
+        }
+
         if (!HandResultShown())
         {
             return false;

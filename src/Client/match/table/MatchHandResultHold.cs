@@ -31,7 +31,7 @@ internal sealed class MatchHandResultHold
         // The climbing tables tell a match hand's points in a line of their own: it is told, and stands its moment.
         if ((table.GetComponent<Table.RunFast.RunFastGameViewController>()?.MatchHand ?? table.GetComponent<Table.GuanDan.GuanDanGameViewController>()?.MatchHand) is { } climbing)
         {
-            if (climbing.Pending)
+            if (climbing.Due)
             {
                 return true;
             }

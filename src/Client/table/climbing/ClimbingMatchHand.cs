@@ -15,6 +15,12 @@ public sealed class ClimbingMatchHand
     /// <summary>A hand is settled and its points are still to be told: the match's own result waits for them.</summary>
     public bool Pending { get; private set; }
 
+    /// <summary>Whether the table has a settlement on its way that it has not yet shown.</summary>
+    public Func<bool>? SettleScheduled { get; set; }
+
+    /// <summary>A hand has ended and its points are still to be told, settled or about to be.</summary>
+    public bool Due => Pending || SettleScheduled?.Invoke() == true;
+
     public void Settled() => (Pending, Shown) = (true, false);
 
     public void Tell(ClientRoot root, int change)

@@ -22,6 +22,9 @@ public abstract class ClimbingPlaySceneData<TState>
     private readonly string _name;
     private bool _balancePending;
 
+    /// <summary>The hand is settled and its result is held back for the table's last plays to be seen.</summary>
+    public bool BalancePending => _balancePending;
+
     /// <param name="name">The game's name, as in "RunFast": it names the log lines and the delayed result call.</param>
     protected ClimbingPlaySceneData(ClientRoot root, int seats, TState free, TState sitDown, TState ready, string name)
     {

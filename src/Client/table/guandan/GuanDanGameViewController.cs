@@ -47,6 +47,7 @@ public sealed partial class GuanDanGameViewController : Component
     {
         GuanDanPlaySceneData.Init(Loop.Root);
         psd = GuanDanPlaySceneData.Of(Loop.Root);
+        MatchHand.SettleScheduled = () => psd?.BalancePending == true;
     }
 
     protected override void OnStart()

@@ -110,6 +110,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         RunFastPlaySceneData.Init(Loop.Root);
         psd = RunFastPlaySceneData.Of(Loop.Root);
+        MatchHand.SettleScheduled = () => psd?.BalancePending == true;
     }
 
     protected override void OnStart()
