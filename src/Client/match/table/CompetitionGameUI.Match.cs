@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -691,22 +690,19 @@ public sealed partial class CompetitionGameUI
         UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
     }
 
-    /// <summary>What the top-up buys: the store's first goods of the currency, the one whose price the question named.</summary>
-    public static FolvikGame.Core.Config.GoodsItem? TopUpGoods(IEnumerable<FolvikGame.Core.Config.GoodsItem> goods) => goods.FirstOrDefault();
-
-    // Buys the priced goods itself; its success buys the points while the offer stands (the purchase events).
+    // Buys the store's first goods of the currency (the price the question named); its success buys the points while the offer stands.
     private void TopUp(int moneyType)
     {
         var root = Loop.Root;
         if (moneyType == 1)
         {
-            if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond")) is { } diamonds)
+            if (FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond").FirstOrDefault() is { } diamonds)
             {
                 FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
                 return;
             }
         }
-        else if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "coin")) is { } beans)
+        else if (FolvikGame.Store.StoreNew.ActiveGoods(root, "coin").FirstOrDefault() is { } beans)
         {
             if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
             {
