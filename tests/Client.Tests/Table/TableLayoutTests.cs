@@ -272,7 +272,11 @@ public sealed class TableLayoutTests : TableScreenTestBase
             Apart("the calling clock", clock, what, box);
         }
 
-        // A side seat's call effect keeps off that seat's called cards and the call bar.
+        // A side seat's call effect keeps off that seat's called cards, the call bar and the level tip the deal opens with.
+        SceneObject levelTip = View.Transform.Find("TableButtons/ButtonLayer/GameStartTip")!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box levelTipBox = Of(levelTip.GetComponentsInChildren<UISprite>(false).First());
         foreach (int seat in new[] { 0, 2 })
         {
             Vector3 c = View.GetPlayerElementCenter(seat);
@@ -283,6 +287,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
                 Apart($"seat {seat}'s call effect", effect, what, box);
             }
 
+            Apart($"seat {seat}'s call effect", effect, "the level tip", levelTipBox);
             for (int i = 0; i < 5; i++)
             {
                 Apart($"seat {seat}'s call effect", effect, $"call button {i}", Of(bar.Transform.Find($"btn{i}")!.Owner.GetComponent<UISprite>()!));

@@ -35,8 +35,8 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
 
     private const int Gap = 8;
 
-    // From a side seat's centre to his call effect's: half a called card, half the effect and a pixel.
-    private const int SideCallLift = H / 2 + EffectHalfHeight + 1;
+    // From a side seat's centre to his call effect's: past his called cards and the level tip shown as the deal begins.
+    private const int SideCallLift = 165;
 
     private readonly IPlayEffectsTable table;
     private readonly Func<CallingPhase?> phase;
@@ -66,7 +66,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     /// <summary>Where a call's effect stands, from the centre of the caller's seat elements.</summary>
     public static Vector3 CallAt(int seat, Vector3 c) => seat switch
     {
-        // Level with the seat it lay half over his own called cards: it stands just over them.
+        // Level with the seat it lay half over his own called cards: it stands over them and over the hand's level tip.
         0 => new Vector3((int)c.X + (int)(W * -2.8f), (int)c.Y + SideCallLift, 0),
         1 => new Vector3((int)c.X, (int)c.Y + 180, 0),
         2 => new Vector3((int)c.X + (int)(W * 2.8f), (int)c.Y + SideCallLift, 0),
