@@ -242,7 +242,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
         bar.SetActive(true);
         Frame();
         // The clock while the deal is called on.
-        var clock = new Box(-317 - 32, -72 - 32, -317 + 32, -72 + 32);
+        Vector3 clockAt = TableClock.CallingPlace;
+        var clock = new Box(clockAt.X - 32, clockAt.Y - 32, clockAt.X + 32, clockAt.Y + 32);
         var called = new List<(string What, Box Box)>();
         foreach (int seat in new[] { 0, 2 })
         {
@@ -260,6 +261,36 @@ public sealed class TableLayoutTests : TableScreenTestBase
             foreach (var (what, box) in called)
             {
                 Apart($"call button {i}", button, what, box);
+            }
+        }
+
+        // The clock keeps off the side seats' called cards, the plates and the hand.
+        foreach (var (what, box) in called
+            .Concat(Enumerable.Range(0, 4).Select(s => (What: $"seat {s}'s plate", Box: Of(Sprite($"personalInfo{s}")))))
+            .Concat(Control("MyCard").GetComponentsInChildren<UISprite>(false).Select(card => (What: "a hand card", Box: Of(card)))))
+        {
+            Apart("the calling clock", clock, what, box);
+        }
+
+        // A side seat's call effect keeps off that seat's called cards, the call bar and the level tip the deal opens with.
+        SceneObject levelTip = View.Transform.Find("TableButtons/ButtonLayer/GameStartTip")!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box levelTipBox = Of(levelTip.GetComponentsInChildren<UISprite>(false).First());
+        foreach (int seat in new[] { 0, 2 })
+        {
+            Vector3 c = View.GetPlayerElementCenter(seat);
+            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            var effect = new Box(at.X - CallEffectsPresenter.EffectHalfWidth, at.Y - CallEffectsPresenter.EffectHalfHeight, at.X + CallEffectsPresenter.EffectHalfWidth, at.Y + CallEffectsPresenter.EffectHalfHeight);
+            foreach (var (what, box) in called)
+            {
+                Apart($"seat {seat}'s call effect", effect, what, box);
+            }
+
+            Apart($"seat {seat}'s call effect", effect, "the level tip", levelTipBox);
+            for (int i = 0; i < 5; i++)
+            {
+                Apart($"seat {seat}'s call effect", effect, $"call button {i}", Of(bar.Transform.Find($"btn{i}")!.Owner.GetComponent<UISprite>()!));
             }
         }
 

@@ -11,7 +11,8 @@ public static class SceneInfo
     /// <summary>No scene fits.</summary>
     public const uint NoScene = 65535;
 
-    private const string Unknown = "-";
+    /// <summary>The name of a scene nothing names.</summary>
+    public const string Unknown = "-";
     private const string Separator = "-";
 
     private static IOSPrivateConfig? ConfigOf(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();

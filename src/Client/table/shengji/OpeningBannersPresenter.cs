@@ -52,7 +52,9 @@ internal sealed class OpeningBannersPresenter
             return;
         }
 
-        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client, 0));
+        // A scene nothing names yet (a table started before the scene list came) reads "-": the label stays empty then.
+        string sceneName = SceneInfo.GetSceneName(table.Client, 0);
+        MainGameViewController.SetText(layer, "SceneLabel", sceneName == SceneInfo.Unknown ? "" : sceneName);
         bool ticketShown = false;
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
             && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)

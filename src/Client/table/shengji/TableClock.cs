@@ -14,6 +14,9 @@ internal sealed class TableClock
     /// <summary>Clock offsets from a seat's element centre, by local seat.</summary>
     public static readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
+    /// <summary>The clock while the deal is called on: under the left seat's called cards, left of the call bar.</summary>
+    public static readonly Vector3 CallingPlace = new(-317, -112, 0);
+
     // From the find-friend bury count's middle to the clock's: half the count's width, half the clock's and a gap.
     private const float FindFriendClockRight = 218;
 
@@ -68,7 +71,7 @@ internal sealed class TableClock
         Vector3 besideSeat = seat is >= 0 and <= 3 ? centre + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
-            GAME_STATUS.GS_ORDER => new Vector3(-317, -72, 0),
+            GAME_STATUS.GS_ORDER => CallingPlace,
             GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_ANTIBENEATH when mine => new Vector3(-317, -72, 0),
             GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),

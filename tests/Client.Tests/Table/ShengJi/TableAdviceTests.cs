@@ -408,7 +408,7 @@ public sealed class TableAdviceTests : TableTestBase
     {
         { GAME_STATUS.GS_NOSTART, 1, false, null },
         { GAME_STATUS.GS_SETTLE, 1, false, null },
-        { GAME_STATUS.GS_ORDER, 1, false, new Vector3(-317, -72, 0) },
+        { GAME_STATUS.GS_ORDER, 1, false, TableClock.CallingPlace },
         { GAME_STATUS.GS_ORDER_GETBENEATH, 1, false, new Vector3(94, 98, 0) },
         // A robot buries: the clock stands beside its seat.
         { GAME_STATUS.GS_ORDER_GETBENEATH, 0, false, null },

@@ -42,6 +42,23 @@ public sealed class TicketBoxTests : TableScreenTestBase
         Assert.False(Shown("NoGlampTip"), "the motto lies over the ticket box");
     }
 
+    // The room's name over the partner's plate: the scene's field and level once the scene list is read, nothing
+    // (not a stray "-") while nothing names the scene.
+    [Theory]
+    [InlineData(true, "510K-初级场")]
+    [InlineData(false, "")]
+    public void The_room_name_reads_the_scene_or_nothing(bool scenesRead, string name)
+    {
+        Seat();
+        if (scenesRead)
+        {
+            LoadScenes();
+        }
+
+        View.Banners.InitTicketAndSceneInfo();
+        Assert.Equal(name, Control("SceneLabel").GetComponent<UILabel>()!.Text);
+    }
+
     [Fact]
     public void Before_the_first_deal_the_levels_read_from_5()
     {
