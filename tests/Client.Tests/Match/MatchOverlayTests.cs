@@ -137,6 +137,31 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.EliminatedTitle, ui.ResultTitle);
     }
 
+    // Of a field of 8 the first round keeps 4 and the second 2: a decline places the player below the cut he missed.
+    [Theory]
+    [InlineData(0, 5, 8)]
+    [InlineData(1, 3, 4)]
+    public void A_declined_rebuy_eliminates_at_a_rank_below_the_rounds_cut(int roundsWon, int best, int worst)
+    {
+        var ui = Overlay();
+        for (int round = 0; round < roundsWon; round++)
+        {
+            Hand(5000);
+            Seconds(LocalRoomMatch.WaitSeconds + 1);
+            Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        }
+
+        Hand(-9000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        ui.Decide(false);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        var run = Rooms.RunOf(Me)!;
+        Assert.True(run.Out);
+        Assert.InRange(run.FinalRank, best, worst);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Equal(run.FinalRank, ui.resultRank);
+    }
+
     [Fact]
     public void A_bean_purchase_buys_points_only_while_an_offer_is_open()
     {

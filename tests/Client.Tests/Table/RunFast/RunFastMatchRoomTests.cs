@@ -1,4 +1,7 @@
+using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
 using FolvikGame.Table.Climbing;
 using FolvikGame.Table.Data;
 
@@ -22,6 +25,27 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         PlayOut(() => View.MatchHand.Text != null);
         Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.MatchHand.Text);
         Assert.False(ResultShown);
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void A_lost_hands_points_stand_above_the_rebuy_question_not_over_its_text(ROOM_TYPE room)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)room;
+        PlayOut(() => View.MatchHand.Text != null);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox("积分不足，是否消耗3000Folvik豆补充至1000分（决赛后将不可再补分）", () => { }, () => { }, true, "确定", false, "取消");
+
+        var toast = Prompt.At(Loop.Root, Prompt.PromptPosition.UP);
+        Assert.NotNull(toast);
+        Assert.Equal(View.MatchHand.Text, toast.GetComponent<Prompt>()!.Text);
+        var box = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
+        Vector4 frame = box.Transform.Find("AlertBox")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 line = toast.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(line.Y >= frame.W, $"the toast {line} reaches into the box {frame}");
+        Vector3 top = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform.InverseTransformPoint(new Vector3(line.Z, line.W, 0));
+        Assert.True(top.Y <= 360, $"the toast's top {top.Y} is off the screen");
     }
 
     [Theory]
