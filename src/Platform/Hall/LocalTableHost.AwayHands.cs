@@ -20,18 +20,29 @@ public sealed partial class LocalTableHost
 
         long change = result.MoneyChange[room.MySeat];
         string moved = change > 0 ? $"赢得{change}豆" : change < 0 ? $"输掉{-change}豆" : "不输不赢";
-        string text = $"您离开后，{GameName(room.Settings.Game)}{room.Settings.Name}的这一局由系统托管打完：本局{moved}，现有{session.Beans}豆。";
+        string text = $"您离开后，{RoomTitle(room.Settings)}的这一局由系统托管打完：本局{moved}，现有{session.Beans}豆。";
         // A text mail, nothing to claim: the beans moved with the hand; the mail only says so.
         LocalHallServices.Mail(hall)?.AddSystemMail(session.PlayerId, AwayHandTitle, text, 1, 0, 0);
         Services.LocalWire.PushMoney(hall, 1);
         hall.Trace(Hubrix.ELogLevel.E_LOGLEVEL_INFO, "table", $"a hand at room {room.Settings.RoomId} ended with the guest away: {change}");
     }
 
-    private static string GameName(LocalGame game) => game switch
+    /// <summary>The room as the hall names it: its field, a dash, its level ("炒底升级-新手场"); a friend room by its own name.</summary>
+    internal static string RoomTitle(LocalRoomSettings room)
     {
-        LocalGame.RunFast => "跑得快",
-        LocalGame.GuanDan => "掼蛋",
-        LocalGame.FindFriend => "找朋友",
-        _ => "升级",
-    };
+        string field = room.Game switch
+        {
+            LocalGame.RunFast => "跑得快",
+            LocalGame.GuanDan => "掼蛋",
+            LocalGame.FindFriend => "找朋友",
+            _ when room.CounterBury => "炒底升级",
+            _ when room.LevelLadder is { Count: > 0 } => "510K",
+            _ when room.ContinuousTarget > 0 => "连打升级",
+            _ when room.ForTeams => "组队升级",
+            _ => "经典升级",
+        };
+        return room.Name.StartsWith("好友房", StringComparison.Ordinal) || room.Name.Contains(field, StringComparison.Ordinal)
+            ? room.Name
+            : field + "-" + room.Name;
+    }
 }

@@ -880,4 +880,15 @@ public sealed class LocalTableKeepTests : IDisposable
         PumpUntil(second, () => !back.InHand, 900, "the round's end");
         Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
     }
+
+    // The away hand's mail names the room as the hall does: its field, a dash, its level.
+    [Theory]
+    [InlineData(14243u, "经典升级-新手场")]
+    [InlineData(1243u, "炒底升级-新手场")]
+    [InlineData(5243u, "510K-新手场")]
+    [InlineData(10243u, "连打升级-2起场")]
+    [InlineData(18243u, "找朋友-新手场")]
+    [InlineData(60243u, "好友房-升级")]
+    public void An_away_hands_mail_names_the_room_by_its_field_and_level(uint scene, string title) =>
+        Assert.Equal(title, LocalTableHost.RoomTitle(LocalRoomCatalog.ForScene(scene)));
 }
