@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // As the client runs: full collections in the background while the loop draws.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         if (args.Length == 2 && args[0] == "frames")
         {
             return SceneFrameHarness.Run(args[1]);

@@ -46,6 +46,9 @@ public static class Program
             Console.Error.WriteLine("--update takes " + Platform.Update.UpdateScript.Usage + ".");
             return 64;
         }
+        // A frame must not wait for a full collection: the script libraries' large stacks set off gen2 collections at
+        // scene changes, which then run in the background while the loop draws.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         // The app's one loop, bound to this thread and to all the work it starts.
         var loop = new GameLoop(new SystemClock());
         return AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
