@@ -42,13 +42,7 @@ public sealed class BackflowLoginItem : Component
         index = i;
         if (sprite is not null)
         {
-            var web = new SceneObject("picture");
-            web.Transform.SetParent(sprite.Transform, keepWorld: false);
-            picture = web.AddComponent<UITexture>();
-            picture.Width = sprite.Width;
-            picture.Height = sprite.Height;
-            picture.Depth = sprite.Depth + 1;
-            web.SetActive(false);
+            picture = UITools.AddTextureOver(sprite, "picture");
         }
     }
 

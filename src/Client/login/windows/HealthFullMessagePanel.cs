@@ -107,14 +107,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
             return _background;
         }
 
-        var obj = new SceneObject("Background");
-        obj.Transform.SetParent(box.Transform, keepWorld: false);
-        _background = obj.AddComponent<UITexture>();
-        _background.Width = frame.Width;
-        _background.Height = frame.Height;
-        _background.Depth = frame.Depth + 1;
-        obj.SetActive(false);
-        return _background;
+        return _background = UITools.AddTextureOver(frame, "Background");
     }
 
     public void SetTitle(string title)

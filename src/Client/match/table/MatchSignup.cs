@@ -304,35 +304,23 @@ public sealed class MatchSignup
     public const string TooMuchBeanText = "您的豆子太多啦，欢迎您参加其他比赛！";
 
     // The table's own notices: the ShengJi and GuanDan tables offer relief or the store; another table tells it in a box.
-    private void LessBean()
-    {
-        if (_owner.GetComponent<Table.ShengJi.MainGameViewController>() is { } shengJi)
-        {
-            shengJi.TableSeats.LessBean();
-        }
-        else if (_owner.GetComponent<Table.GuanDan.GuanDanGameViewController>() is { } guanDan)
-        {
-            guanDan.LessBean();
-        }
-        else
-        {
-            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(LessBeanText, null, false, false, "确定");
-        }
-    }
+    private void LessBean() => TableNotice(static s => s.TableSeats.LessBean(), static g => g.LessBean(), LessBeanText);
 
-    private void TooMuchBean()
+    private void TooMuchBean() => TableNotice(static s => s.TableSeats.TooMuchBean(), static g => g.TooMuchBean(), TooMuchBeanText);
+
+    private void TableNotice(Action<Table.ShengJi.MainGameViewController> shengJiTells, Action<Table.GuanDan.GuanDanGameViewController> guanDanTells, string text)
     {
         if (_owner.GetComponent<Table.ShengJi.MainGameViewController>() is { } shengJi)
         {
-            shengJi.TableSeats.TooMuchBean();
+            shengJiTells(shengJi);
         }
         else if (_owner.GetComponent<Table.GuanDan.GuanDanGameViewController>() is { } guanDan)
         {
-            guanDan.TooMuchBean();
+            guanDanTells(guanDan);
         }
         else
         {
-            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(TooMuchBeanText, null, false, false, "确定");
+            UIManager.GetInstance(_owner.Loop.Root).ShowMessageBox(text, null, false, false, "确定");
         }
     }
 

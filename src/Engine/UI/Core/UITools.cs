@@ -77,6 +77,18 @@ public static class UITools
         return obj;
     }
 
+    /// <summary>A hidden picture child laid just over <paramref name="under"/> at its size: the widget stays beneath for a picture that never comes.</summary>
+    public static UITexture AddTextureOver(UIWidget under, string name)
+    {
+        SceneObject obj = AddChild(under.Owner, name);
+        var texture = obj.AddComponent<UITexture>();
+        texture.Width = under.Width;
+        texture.Height = under.Height;
+        texture.Depth = under.Depth + 1;
+        obj.SetActive(false);
+        return texture;
+    }
+
     /// <summary>Activates or deactivates an object together with its whole subtree.</summary>
     public static void SetActive(SceneObject obj, bool active)
     {
