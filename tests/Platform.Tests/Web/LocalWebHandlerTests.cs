@@ -111,7 +111,9 @@ public sealed class LocalWebHandlerTests : PlatformTestBase
             var routed = WebRequest.Get("https://hall.folvik.invalid/ping?skey=1").Send();
             // An address that would need the network: answered here, at once, as not found.
             var outside = WebRequest.Get("https://198.51.100.7/anything").Send();
-            for (int i = 0; i < 400 && !(routed.IsDone && outside.IsDone); i++)
+            // Waits on the answers, not on a count of frames: a loaded machine takes longer to start the web worker.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(routed.IsDone && outside.IsDone) && waited.Elapsed < TimeSpan.FromMinutes(1))
             {
                 Frames(1);
                 Thread.Sleep(5);
