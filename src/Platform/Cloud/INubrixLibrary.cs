@@ -14,6 +14,13 @@ public interface INubrixLibrary
 
     bool SwitchPlugin(string name);
 
+    /// <summary>The library's own log lines reach <paramref name="bridge"/> with their priority; none: it keeps them.</summary>
+    void SetZephrelLogger(int priority, Action<int, string>? bridge);
+
+    nint GetNubrixPlugin();
+
+    bool RegNubrixPluginToTrevikPluginManager(nint plugin);
+
     bool GetInstanceId(byte[] buffer, int size);
 
     void AddPlatformObject(ulong objectId, string name);

@@ -110,6 +110,8 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         acceptUpdatedObjectList.Clear();
         ClearObjects();
         Library.Quit();
+        // The cloud core goes with the cloud objects.
+        Loop.Root.Get<NubrixCore>().OnQuit();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -131,6 +133,10 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
 
     public void OnSendMessage(ulong objectId, string function, string param) =>
         Deliver(objectId, function, o => o.OnCallback(function, param));
+
+    /// <summary>The pointer is the library's and is passed on as it came.</summary>
+    public void OnSendStruct(ulong objectId, string function, nint pointer) =>
+        Deliver(objectId, function, o => o.OnCallback(function, pointer));
 
     public void OnSendResult(ulong objectId, string function, int result) =>
         Deliver(objectId, function, o => o.OnCallback(function, result));
@@ -155,6 +161,18 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
     {
         byte[] block = Copy(buffer, length);
         Deliver(objectId, function, o => o.OnCallback(function, result, block));
+    }
+
+    /// <summary>No result bytes, or result bytes that do not decode, give no call at all.</summary>
+    public void OnSendResultStructBuffer(ulong objectId, string function, byte[]? result, int resultLength, byte[]? buffer, int length)
+    {
+        Result? decoded = DecodeResult(result, resultLength, emptyIsUnknown: false);
+        if (decoded is null)
+        {
+            return;
+        }
+        byte[] block = Copy(buffer, length);
+        Deliver(objectId, function, o => o.OnCallback(function, decoded, block));
     }
 
     public void OnSendVoidMethod(ulong objectId, int methodId) =>
@@ -186,7 +204,7 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
     {
         if (bytes is null || length < 1)
         {
-            return emptyIsUnknown ? new Result(ErrorCode.Unknown) : null;
+            return emptyIsUnknown ? Result.Unknown : null;
         }
         var result = new Result();
         return result.Decode(Copy(bytes, length)) ? result : null;
