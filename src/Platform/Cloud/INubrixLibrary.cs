@@ -37,6 +37,9 @@ public interface INubrixLibrary
 
     bool GetDetailNetworkInfo(byte[] buffer, int size);
 
+    /// <summary>The library calls <paramref name="callback"/> with the new network state whenever it changes.</summary>
+    void SetNetworkChangedCallback(Action<int> callback);
+
     int ConnectorCreate(ulong id, int type, bool manualUpdate, bool autoReconnect, int modeMask);
 
     int ConnectorInitialize(ulong id, int type, byte[] info, int length);

@@ -74,6 +74,11 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
 
     public bool GetDetailNetworkInfo(byte[] buffer, int size) => false;
 
+    /// <summary>What the network target handed over; a desktop's network is not watched, so it is never called here.</summary>
+    public Action<int>? NetworkChanged { get; private set; }
+
+    public void SetNetworkChangedCallback(Action<int> callback) => NetworkChanged = callback;
+
     public int ConnectorCreate(ulong id, int type, bool manualUpdate, bool autoReconnect, int modeMask)
     {
         ConnectorCreations++;

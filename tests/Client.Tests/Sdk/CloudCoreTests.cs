@@ -196,6 +196,19 @@ public class CloudCoreTests : ClientTestBase
     }
 
     [Fact]
+    public void A_network_change_from_the_library_reaches_the_network_service_listeners()
+    {
+        var nubrix = ClientRoot.Current.Part<Nubrix>();
+        var heard = new List<NetworkState>();
+        nubrix.Network.NetworkChangedEvent += heard.Add;
+
+        Library.NetworkChanged!((int)NetworkState.ReachableViaWiFi);
+        Library.NetworkChanged!((int)NetworkState.NotReachable);
+
+        Assert.Equal([NetworkState.ReachableViaWiFi, NetworkState.NotReachable], heard);
+    }
+
+    [Fact]
     public void Named_results_are_fresh_records_so_changing_one_changes_no_other()
     {
         Result first = Result.Timeout;
