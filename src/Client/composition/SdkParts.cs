@@ -24,6 +24,7 @@ internal static class SdkParts
         root.Make(r => new RemoteConfig(r.Get<NubrixCore>()));
         root.Make(r => new OneTraceService(r.Get<NubrixCore>()));
         root.Make(r => new NubrixGameLog(r.Get<NubrixCore>()));
+        root.Make(r => new NubrixSDKLog(r.Get<NubrixCore>()));
         // the account SDK's modules and the adapter's services over them: each reaches the state and listeners of its root
         root.Make(r => new Orbisk(r));
         root.Make(r => new OrbiskAccount(r));

@@ -5,6 +5,8 @@ public interface INubrixCallbacks
 {
     void OnSendMessage(ulong objectId, string function, string param);
 
+    void OnSendStruct(ulong objectId, string function, nint pointer);
+
     void OnSendResult(ulong objectId, string function, int result);
 
     void OnSendResultStruct(ulong objectId, string function, byte[]? result, int resultLength);
@@ -12,6 +14,8 @@ public interface INubrixCallbacks
     void OnSendBuffer(ulong objectId, string function, byte[]? buffer, int length);
 
     void OnSendResultBuffer(ulong objectId, string function, int result, byte[]? buffer, int length);
+
+    void OnSendResultStructBuffer(ulong objectId, string function, byte[]? result, int resultLength, byte[]? buffer, int length);
 
     void OnSendVoidMethod(ulong objectId, int methodId);
 

@@ -14,6 +14,13 @@ public interface INubrixLibrary
 
     bool SwitchPlugin(string name);
 
+    /// <summary>The library's own log lines reach <paramref name="bridge"/> with their priority; none: it keeps them.</summary>
+    void SetZephrelLogger(int priority, Action<int, string>? bridge);
+
+    nint GetNubrixPlugin();
+
+    bool RegNubrixPluginToTrevikPluginManager(nint plugin);
+
     bool GetInstanceId(byte[] buffer, int size);
 
     void AddPlatformObject(ulong objectId, string name);
@@ -29,6 +36,9 @@ public interface INubrixLibrary
     int GetNetworkState();
 
     bool GetDetailNetworkInfo(byte[] buffer, int size);
+
+    /// <summary>The library calls <paramref name="callback"/> with the new network state whenever it changes.</summary>
+    void SetNetworkChangedCallback(Action<int> callback);
 
     int ConnectorCreate(ulong id, int type, bool manualUpdate, bool autoReconnect, int modeMask);
 

@@ -45,6 +45,16 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
 
     public bool SwitchPlugin(string name) => false;
 
+    /// <summary>The priority and bridge the core was last handed; the desktop library writes no lines of its own.</summary>
+    public (int Priority, Action<int, string>? Bridge)? Logger { get; private set; }
+
+    public void SetZephrelLogger(int priority, Action<int, string>? bridge) => Logger = (priority, bridge);
+
+    /// <summary>The desktop library carries no plug-in to hand out or register.</summary>
+    public nint GetNubrixPlugin() => 0;
+
+    public bool RegNubrixPluginToTrevikPluginManager(nint plugin) => false;
+
     public bool GetInstanceId(byte[] buffer, int size) => false;
 
     public void AddPlatformObject(ulong objectId, string name) => _objects.Add(objectId);
@@ -63,6 +73,11 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
     public int GetNetworkState() => 3;
 
     public bool GetDetailNetworkInfo(byte[] buffer, int size) => false;
+
+    /// <summary>What the network target handed over; a desktop's network is not watched, so it is never called here.</summary>
+    public Action<int>? NetworkChanged { get; private set; }
+
+    public void SetNetworkChangedCallback(Action<int> callback) => NetworkChanged = callback;
 
     public int ConnectorCreate(ulong id, int type, bool manualUpdate, bool autoReconnect, int modeMask)
     {

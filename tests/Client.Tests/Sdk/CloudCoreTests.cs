@@ -92,7 +92,53 @@ public class CloudCoreTests : ClientTestBase
             return true;
         }
 
+        protected internal override bool OnCallback(string function, nint pointer)
+        {
+            Heard.Add($"{function} pointer {pointer}");
+            return function == "OnStruct";
+        }
+
+        protected internal override bool OnCallback(string function, Result result, byte[] block)
+        {
+            Heard.Add($"{function} {result.ErrorCode} {Convert.ToHexString(block)}");
+            return function == "OnResultBlock";
+        }
+
         public override void PerformVoidMethodWithId(int methodId) => Heard.Add($"method {methodId}");
+    }
+
+    public static TheoryData<string, string, string, int, string> ResultBlockCallbacks => new()
+    {
+        // name, result bytes, data bytes, data length, heard
+        { "result and block", "00000000", "0102", 2, "OnResultBlock Success 0102" },
+        { "block longer than the bytes given is zero-filled", "00000000", "01", 3, "OnResultBlock Success 010000" },
+        { "no data", "00000000", "", 0, "OnResultBlock Success " },
+        { "no result bytes", "", "0102", 2, "" },
+        { "a cut result", "0000", "0102", 2, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultBlockCallbacks))]
+    public void A_result_with_a_block_reaches_the_object_only_when_the_result_decodes(string name, string result, string data, int length, string heard)
+    {
+        var probe = new Probe(Common, true, false);
+        byte[] resultBytes = Convert.FromHexString(result);
+        byte[] dataBytes = Convert.FromHexString(data);
+
+        Common.Registry.OnSendResultStructBuffer(probe.ObjectId, "OnResultBlock", result.Length == 0 ? null : resultBytes, resultBytes.Length, dataBytes, length);
+
+        Assert.True((heard.Length == 0 ? [] : new List<string> { heard }).SequenceEqual(probe.Heard), name);
+    }
+
+    [Fact]
+    public void A_pointer_callback_passes_the_pointer_as_it_came_to_a_registered_object_only()
+    {
+        var probe = new Probe(Common, true, false);
+
+        Common.Registry.OnSendStruct(probe.ObjectId, "OnStruct", 0x1234);
+        Common.Registry.OnSendStruct(probe.ObjectId + 100, "OnStruct", 0x99);
+
+        Assert.Equal(["OnStruct pointer 4660"], probe.Heard);
     }
 
     [Fact]
@@ -106,6 +152,72 @@ public class CloudCoreTests : ClientTestBase
         Assert.Contains("cloud services: initialise with a 48-byte record", _lines);
         Assert.DoesNotContain(_lines, l => l.Contains("aabbcc", StringComparison.Ordinal) || l.Contains("1234", StringComparison.Ordinal));
         Assert.Equal("game 1234, key set = True", Common.InitializeInfo.ToString());
+    }
+
+    [Theory]
+    [InlineData(LogPriority.Debug, ADebug.LogPriority.Info)]
+    [InlineData(LogPriority.Warning, ADebug.LogPriority.Info)]
+    [InlineData(LogPriority.Event, ADebug.LogPriority.Event)]
+    [InlineData(LogPriority.Error, ADebug.LogPriority.Error)]
+    [InlineData(LogPriority.None, ADebug.LogPriority.None)]
+    public void The_logger_hands_the_library_a_bridge_that_reaches_only_a_set_handler(LogPriority priority, ADebug.LogPriority local)
+    {
+        var nubrix = ClientRoot.Current.Part<Nubrix>();
+        var heard = new List<string>();
+
+        nubrix.SetLogger(priority, (p, m) => heard.Add(p + " " + m));
+        Library.Logger!.Value.Bridge!((int)LogPriority.Error, "core line");
+        nubrix.SetLogger(priority, null);
+        Library.Logger!.Value.Bridge!((int)LogPriority.Error, "dropped");
+
+        Assert.Equal((int)priority, Library.Logger!.Value.Priority);
+        Assert.Equal(local, ClientRoot.Current.Get<ADebug>().Level);
+        Assert.Equal(["Error core line"], heard);
+    }
+
+    [Fact]
+    public void The_core_is_handed_its_settings_and_let_go_when_the_application_quits()
+    {
+        var core = ClientRoot.Current.Get<NubrixCore>();
+        core.SetLogMode(2);
+        core.SetSPID("sp");
+        core.SetConfig("net", "timeout", "30");
+        core.SetUserInfo("7", "open-id-secret");
+        _ = Common.Registry;
+
+        Loop.Quit();
+
+        Assert.Equal((2, "sp", "30", 7, true), (core.Native.LogMode, core.Native.Spid, core.Native.Config[("net", "timeout")], core.Native.UserChannel, core.Native.HasOpenId));
+        Assert.Equal(1, core.Native.ReleaseCount);
+        Assert.Contains("cloud core: released at quit", _lines);
+        Assert.DoesNotContain(_lines, l => l.Contains("open-id-secret", StringComparison.Ordinal));
+        Assert.Equal(0, core.Initialize());
+        Assert.Equal(1, core.Native.CoreInitCount);
+    }
+
+    [Fact]
+    public void A_network_change_from_the_library_reaches_the_network_service_listeners()
+    {
+        var nubrix = ClientRoot.Current.Part<Nubrix>();
+        var heard = new List<NetworkState>();
+        nubrix.Network.NetworkChangedEvent += heard.Add;
+
+        Library.NetworkChanged!((int)NetworkState.ReachableViaWiFi);
+        Library.NetworkChanged!((int)NetworkState.NotReachable);
+
+        Assert.Equal([NetworkState.ReachableViaWiFi, NetworkState.NotReachable], heard);
+    }
+
+    [Fact]
+    public void Named_results_are_fresh_records_so_changing_one_changes_no_other()
+    {
+        Result first = Result.Timeout;
+        first.ErrorCode = ErrorCode.Others;
+        Assert.Equal(ErrorCode.Timeout, Result.Timeout.ErrorCode);
+        Assert.True(Result.Success.IsSuccess());
+        Assert.True(Result.LeafNotFound == ErrorCode.LeafNotFound);
+        Assert.Equal(0, ClientRoot.Current.Part<Nubrix>().Plugin_GetNubrixPlugin());
+        Assert.False(ClientRoot.Current.Part<Nubrix>().Plugin_RegNubrixPluginToTrevikPluginManager(0));
     }
 
     [Fact]

@@ -121,5 +121,37 @@ public class CloudServicesTests : ClientTestBase
         Assert.Contains("OnConfigureRefreshed KeyList : a,b", _lines);
     }
 
+    [Fact]
+    public void The_game_log_sdk_levels_and_spans_go_to_the_core_and_lines_below_the_level_are_not_written()
+    {
+        var core = Loop.Root.Get<NubrixCore>();
+        var log = Loop.Root.Part<NubrixGameLog>();
+        log.Init();
+        log.SetOption("max_files", 3);
+        log.SetOption("dir", "logs");
+        log.SetLogLevel(ALogPriority.Warning);
+        log.Log(ALogPriority.Info, "quiet", "f.cs", 1, "F", "net");
+        log.Log(ALogPriority.Error, "loud", "f.cs", 2, "F", "net");
+        log.Log(ALogPriority.None, "never", "f.cs", 3, "F", "net");
+
+        Assert.True(core.Native.LogInitialized);
+        Assert.Equal(("3", "logs"), (core.Native.LogOptions["max_files"], core.Native.LogOptions["dir"]));
+        Assert.Equal(ALogPriority.Warning, log.GetLogLevel());
+        Assert.Equal(["[net] loud"], _lines.Where(l => l.StartsWith("[net]", StringComparison.Ordinal)));
+
+        var sdkLog = Loop.Root.Part<NubrixSDKLog>();
+        sdkLog.SetLogLevel(SDKName.OSTREL, ALogPriority.Error);
+        Assert.Equal((int)ALogPriority.Error, core.Native.SdkLogLevelOf(SDKName.OSTREL));
+        sdkLog.SetAllLogLevel(ALogPriority.Debug);
+        Assert.Equal(((int?)null, (int?)ALogPriority.Debug), (core.Native.SdkLogLevelOf(SDKName.OSTREL), core.Native.AllSdkLogLevel));
+
+        var trace = Loop.Root.Part<OneTraceService>();
+        trace.SpanStart("c1", "login", "client", "server");
+        trace.SpanFlush("c1", "k", "v");
+        Assert.Equal(1, core.Native.OpenSpans);
+        trace.SpanFinish("c1", "0", "");
+        Assert.Equal(0, core.Native.OpenSpans);
+    }
+
     protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

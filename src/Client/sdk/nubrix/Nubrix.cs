@@ -56,10 +56,23 @@ public sealed class Nubrix
             _ => ADebug.LogPriority.Info,
         };
         logEvent = handler;
+        _common.Library.SetZephrelLogger((int)priority, OnZephrelLogDelegate);
     }
 
     /// <summary>The library's log bridge: a line with no receiver is dropped.</summary>
     public void OnZephrelLog(LogPriority priority, string message) => logEvent?.Invoke(priority, message);
+
+    private void OnZephrelLogDelegate(int priority, string message) => OnZephrelLog((LogPriority)priority, message ?? "");
+
+    /// <summary>The library's plug-in handle; 0 when it carries none.</summary>
+    public nint Plugin_GetNubrixPlugin() => _common.Library.GetNubrixPlugin();
+
+    public bool Plugin_RegNubrixPluginToTrevikPluginManager(nint plugin) => _common.Library.RegNubrixPluginToTrevikPluginManager(plugin);
+
+    /// <summary>The library finds its plug-ins itself on this platform.</summary>
+    public void setEnginePluginPath(string path)
+    {
+    }
 
     public bool SwitchPlugin(string name) => _common.Library.SwitchPlugin(name);
 

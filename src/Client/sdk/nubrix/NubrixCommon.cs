@@ -48,6 +48,9 @@ public sealed class NubrixCommon
         }
     }
 
+    /// <summary>The lock-step service once one has been made for the run.</summary>
+    internal Lockstep.LockSteper? LockSteper { get; set; }
+
     /// <summary>Ids never wrap to 0, which means "none".</summary>
     internal ulong NextObjectId()
     {

@@ -25,26 +25,23 @@ public sealed class NubrixCore
 
     public void SetLogLevel(int level) => Native.LogSetLevel(level);
 
-    public void SetLogMode(int mode)
-    {
-    }
+    public void SetLogMode(int mode) => Native.LogSetMode(mode);
 
     /// <summary>Where the remote configuration comes from; the desktop core fetches none.</summary>
     public bool SetRemoteConfigUrl(string url) => Native.ConfigureSetUrl(url);
 
     public bool ClearRemoteConfigCache() => Native.ConfigureClear();
 
-    public void SetUserInfo(string channelid, string openid)
-    {
-    }
+    public void SetUserInfo(string channelid, string openid) => Native.SetUserInfo(channelid, openid);
 
-    public void SetSPID(string spid)
-    {
-    }
+    public void SetSPID(string spid) => Native.SetSpid(spid);
 
-    public void SetConfig(string section, string key, string value)
-    {
-    }
+    public void SetConfig(string section, string key, string value) => Native.SetConfig(section, key, value);
 
-    public void OnQuit() => EngineLog.Info("cloud core: released at quit");
+    /// <summary>At the application's quit: the native core is let go; a later start-up does not set it up again.</summary>
+    public void OnQuit()
+    {
+        EngineLog.Info("cloud core: released at quit");
+        Native.ReleaseInstance();
+    }
 }

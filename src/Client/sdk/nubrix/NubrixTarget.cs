@@ -13,7 +13,11 @@ public sealed class NubrixTarget : ZephrelObject
     public event System.Action<NetworkState>? KLNetworkChangedEvent;
 
     /// <summary>Called once by the cloud core when it is made.</summary>
-    public void Initialize() => Library.TargetEnableUiUpdate();
+    public void Initialize()
+    {
+        Library.TargetEnableUiUpdate();
+        Library.SetNetworkChangedCallback(onNetworkChanged);
+    }
 
     public override void OnUpdate(float deltaTime) => Library.TargetUpdate();
 
@@ -39,5 +43,6 @@ public sealed class NubrixTarget : ZephrelObject
     }
 
     /// <summary>The library's network callback.</summary>
+    [NativeCallback(typeof(System.Action<int>))]
     public void onNetworkChanged(int state) => KLNetworkChangedEvent?.Invoke((NetworkState)state);
 }

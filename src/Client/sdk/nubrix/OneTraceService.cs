@@ -19,17 +19,11 @@ public sealed class OneTraceService(NubrixCore core) : IOneTraceService
         return core.Native.TraceCreateContext(parentContext, privateType, buffer, Capacity) ? Text(buffer) : null;
     }
 
-    public void SpanStart(string context, string name, string caller, string callee)
-    {
-    }
+    public void SpanStart(string context, string name, string caller, string callee) => core.Native.TraceSpanStart(context, name, caller, callee);
 
-    public void SpanFlush(string context, string key, string value)
-    {
-    }
+    public void SpanFlush(string context, string key, string value) => core.Native.TraceSpanFlush(context, key, value);
 
-    public void SpanFinish(string context, string errCode, string errMsg)
-    {
-    }
+    public void SpanFinish(string context, string errCode, string errMsg) => core.Native.TraceSpanFinish(context, errCode, errMsg);
 
     private static string? Text(char[] buffer)
     {

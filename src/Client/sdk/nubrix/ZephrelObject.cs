@@ -86,6 +86,8 @@ public abstract class ZephrelObject
     // The callback operations an object offers, each found by its exact name and kind; false: not offered.
     protected internal virtual bool OnCallback(string function, string param) => false;
 
+    protected internal virtual bool OnCallback(string function, nint pointer) => false;
+
     protected internal virtual bool OnCallback(string function, int result) => false;
 
     protected internal virtual bool OnCallback(string function, Result result) => false;
@@ -93,4 +95,6 @@ public abstract class ZephrelObject
     protected internal virtual bool OnCallback(string function, byte[] block) => false;
 
     protected internal virtual bool OnCallback(string function, int result, byte[] block) => false;
+
+    protected internal virtual bool OnCallback(string function, Result result, byte[] block) => false;
 }

@@ -110,6 +110,8 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         acceptUpdatedObjectList.Clear();
         ClearObjects();
         Library.Quit();
+        // The cloud core goes with the cloud objects.
+        Loop.Root.Get<NubrixCore>().OnQuit();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -129,13 +131,21 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         acceptUpdatedObjectList.Clear();
     }
 
+    [NativeCallback(typeof(System.Action<ulong, string, string>))]
     public void OnSendMessage(ulong objectId, string function, string param) =>
         Deliver(objectId, function, o => o.OnCallback(function, param));
 
+    /// <summary>The pointer is the library's and is passed on as it came.</summary>
+    [NativeCallback(typeof(System.Action<ulong, string, nint>))]
+    public void OnSendStruct(ulong objectId, string function, nint pointer) =>
+        Deliver(objectId, function, o => o.OnCallback(function, pointer));
+
+    [NativeCallback(typeof(System.Action<ulong, string, int>))]
     public void OnSendResult(ulong objectId, string function, int result) =>
         Deliver(objectId, function, o => o.OnCallback(function, result));
 
     /// <summary>No bytes give the unknown result; bytes that do not decode give no call at all.</summary>
+    [NativeCallback(typeof(System.Action<ulong, string, byte[], int>))]
     public void OnSendResultStruct(ulong objectId, string function, byte[]? result, int resultLength)
     {
         Result? decoded = DecodeResult(result, resultLength, emptyIsUnknown: true);
@@ -145,18 +155,34 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         }
     }
 
+    [NativeCallback(typeof(System.Action<ulong, string, byte[], int>))]
     public void OnSendBuffer(ulong objectId, string function, byte[]? buffer, int length)
     {
         byte[] block = Copy(buffer, length);
         Deliver(objectId, function, o => o.OnCallback(function, block));
     }
 
+    [NativeCallback(typeof(System.Action<ulong, string, int, byte[], int>))]
     public void OnSendResultBuffer(ulong objectId, string function, int result, byte[]? buffer, int length)
     {
         byte[] block = Copy(buffer, length);
         Deliver(objectId, function, o => o.OnCallback(function, result, block));
     }
 
+    /// <summary>No result bytes, or result bytes that do not decode, give no call at all.</summary>
+    [NativeCallback(typeof(System.Action<ulong, string, byte[], int, byte[], int>))]
+    public void OnSendResultStructBuffer(ulong objectId, string function, byte[]? result, int resultLength, byte[]? buffer, int length)
+    {
+        Result? decoded = DecodeResult(result, resultLength, emptyIsUnknown: false);
+        if (decoded is null)
+        {
+            return;
+        }
+        byte[] block = Copy(buffer, length);
+        Deliver(objectId, function, o => o.OnCallback(function, decoded, block));
+    }
+
+    [NativeCallback(typeof(System.Action<ulong, int>))]
     public void OnSendVoidMethod(ulong objectId, int methodId) =>
         Deliver(objectId, "", o =>
         {
@@ -164,6 +190,7 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
             return true;
         });
 
+    [NativeCallback(typeof(System.Action<ulong, int, string>))]
     public void OnSendVoidMethodParam(ulong objectId, int methodId, string param) =>
         Deliver(objectId, "", o =>
         {
@@ -171,6 +198,7 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
             return true;
         });
 
+    [NativeCallback(typeof(System.Action<ulong, int, byte[], int>))]
     public void OnSendVoidMethodBuffer(ulong objectId, int methodId, byte[]? buffer, int length)
     {
         // The block is the library's; keep a copy of what it said, since delivery may come a frame later.
@@ -186,7 +214,7 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
     {
         if (bytes is null || length < 1)
         {
-            return emptyIsUnknown ? new Result(ErrorCode.Unknown) : null;
+            return emptyIsUnknown ? Result.Unknown : null;
         }
         var result = new Result();
         return result.Decode(Copy(bytes, length)) ? result : null;

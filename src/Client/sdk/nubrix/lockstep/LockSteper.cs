@@ -21,17 +21,22 @@ public abstract class LockSteper(NubrixCommon common) : ZephrelObject(common)
     public abstract bool HasStarted { get; }
 
     /// <summary>
-    /// The implementation made by its class name for this run's cloud library; nothing when the module has none or it
-    /// is of another kind, so a later call tries again.
+    /// The implementation made by its class name for this run's cloud library, and kept; nothing when the module has
+    /// none or it is of another kind, so a later call tries again.
     /// </summary>
     public static LockSteper? Instance(NubrixCommon common)
     {
+        if (common.LockSteper is { } made)
+        {
+            return made;
+        }
         Type? type = typeof(LockSteper).Assembly.GetType(ImplementationName, throwOnError: false);
         if (type is null || !typeof(LockSteper).IsAssignableFrom(type) || type.IsAbstract)
         {
             return null;
         }
-        return type.GetConstructor([typeof(NubrixCommon)])?.Invoke([common]) as LockSteper;
+        common.LockSteper = type.GetConstructor([typeof(NubrixCommon)])?.Invoke([common]) as LockSteper;
+        return common.LockSteper;
     }
 
     public abstract LockStepStatus GetStatus();
