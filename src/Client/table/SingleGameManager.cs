@@ -78,6 +78,8 @@ public sealed class SingleGameManager : Component
         GameData data = DataOf(Loop.Root);
         data.Scores = new PreferenceScores();
         data.Log = new OfflineLog(static m => EngineLog.Warning(m));
+        ClientRoot root = Loop.Root;
+        data.Rules = () => GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.RuleOptions ?? FolvikGame.Rules.Common.RuleOptions.Off;
         PlayerPrefsHelper.InItGamePlayerPrefsHelper(Loop.Root);
         AddManager(ManagerNames.Player, new PlayerManager(data));
         AddManager(ManagerNames.Resource, new ResourceUpManager(Loop.Root));

@@ -51,7 +51,7 @@ public sealed class LocalHall : IHubrixNative
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
-        TableHost = new LocalTableHost(options.DealSeed);
+        TableHost = new LocalTableHost(options.DealSeed) { Rules = () => LocalRuleOptions.Read(FindPackaged(LocalRuleOptions.Document)) };
         Wallet = options.Wallet ?? new LocalWallet();
         _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
         // The running table is kept beside the players, in a file of its own.

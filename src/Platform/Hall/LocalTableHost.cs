@@ -25,17 +25,22 @@ public sealed partial class LocalTableHost : LocalRoomHost
         _firstSeed = seed;
         _rng = seed is { } s ? new Random(s) : new Random();
         _chatRng = seed is { } c ? new Random(c + 1) : new Random();
+        NewTable = DefaultTable;
     }
 
     /// <summary>Makes the game table of a room: settings, the four seats, where notifies go, the room's dice, the table number.</summary>
-    public Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> NewTable { get; set; } =
-        static (room, players, output, rng, tableId) => room.Game switch
-        {
-            LocalGame.RunFast => new RunFast.RunFastTable(room, players, output, rng),
-            LocalGame.GuanDan => new GuanDan.GuanDanTable(room, players, output, rng),
-            LocalGame.FindFriend => new FindFriendTable(room, players, output, rng) { TableId = tableId },
-            _ => new ShengJiTable(room, players, output, rng) { TableId = tableId },
-        };
+    public Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> NewTable { get; set; }
+
+    /// <summary>The rule switches a new trump-game table plays by; the hall reads them from the document it serves.</summary>
+    public Func<FolvikGame.Rules.Common.RuleOptions> Rules { get; set; } = static () => FolvikGame.Rules.Common.RuleOptions.Off;
+
+    private ILocalGameTable DefaultTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng, int tableId) => room.Game switch
+    {
+        LocalGame.RunFast => new RunFast.RunFastTable(room, players, output, rng),
+        LocalGame.GuanDan => new GuanDan.GuanDanTable(room, players, output, rng),
+        LocalGame.FindFriend => new FindFriendTable(room, players, output, rng) { TableId = tableId, Rules = Rules() },
+        _ => new ShengJiTable(room, players, output, rng) { TableId = tableId, Rules = Rules() },
+    };
 
     /// <summary>The room the guest is in or was in last, until it closes.</summary>
     public LocalTableRoom? Room

@@ -209,6 +209,22 @@ public class LuaHostTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_panel_whose_set_parent_is_gone_answers_minus_two_and_is_reported_once_as_a_count()
+    {
+        NewUIRoot();
+        Kit.StartPages();
+        var parent = new SceneObject("Gone");
+        Pages.Panels.SetPanelParent("ActivityPage", parent);
+        SceneObject.DestroyImmediate(parent);
+        Kit.Reports.Clear();
+        Lua(Lx + "answers = {}; Common.ExecuteCallback = function(id, text) answers[#answers + 1] = id .. '=' .. text end; HI.CreatePanel(44, 'ActivityPage')");
+
+        Assert.Equal(["44={\"PanelName\":\"ActivityPage\",\"RetCode\":\"-2\"}"], LuaTexts("return answers[1]"));
+        Assert.Equal([("面板配置的父节点已经不存在: ActivityPage", 0, ErrorCode.REPORT_COUNT)], Kit.Reports);
+        Assert.Null(Pages.Panels.GetPanel("ActivityPage"));
+    }
+
+    [Fact]
     public void A_broker_reply_reaches_its_own_call_id_and_a_push_arrives_as_id_zero()
     {
         Kit.StartPages();

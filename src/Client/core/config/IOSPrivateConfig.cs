@@ -37,6 +37,11 @@ public sealed class IOSPrivateConfig
     [XmlElement("requestBeanShowCount")] public int requestBeanShowCount;
     [XmlElement("inviteRewardShowCount")] public int inviteRewardShowCount;
     [XmlElement("isOpen22AA")] public int isOpen22AA;
+
+    /// <summary>The card-rule switches this document opens for the trump game's tables.</summary>
+    [XmlIgnore] public FolvikGame.Rules.Common.RuleOptions RuleOptions => isOpen22AA != 0 ? Open22AAOn : FolvikGame.Rules.Common.RuleOptions.Off;
+
+    private static readonly FolvikGame.Rules.Common.RuleOptions Open22AAOn = new() { Open22AA = true };
     [XmlElement("PemboGameCenterUrl")] public string? pemboGameCenterUrl;
     [XmlElement("GameQualityIntervals")] public int GameQualityIntervals;
     [XmlElement("storeServiceAndroid")] public StoreServiceSwitch? StoreService;

@@ -222,7 +222,7 @@ public sealed class Lanternix : ILanternixKit
                     if (line.Error)
                     {
                         Logger.LogError(line.Text);
-                        ReportError(line.Text, ErrorCode.DELETE_FILE_FAILED);
+                        ReportError(line.Text, 0);
                     }
                     else
                     {

@@ -89,7 +89,7 @@ public sealed class PanelManager
         {
             if (!SceneObject.Alive(set))
             {
-                _state.ReportLuaError("面板配置的父节点已经不存在: " + name);
+                _state.ReportErrorText("面板配置的父节点已经不存在: " + name);
                 SceneObject.Destroy(copy);
                 callback(ERROR_NO_PARENT);
                 return;

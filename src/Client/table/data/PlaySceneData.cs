@@ -24,6 +24,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>Cards in the bottom.</summary>
     public const int BottomSize = 8;
 
+    /// <summary>The card-rule switches of the private configuration, read at each judgement as the table's server reads them.</summary>
+    public FolvikGame.Rules.Common.RuleOptions Rules =>
+        GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.RuleOptions ?? FolvikGame.Rules.Common.RuleOptions.Off;
+
     internal const string NextTrickCall = "NewGiveRoundInit";
     internal const string FailedThrowCall = "ShuaiPaiFailedCallback";
     internal const string NextHandCall = "InitNextRoundData";

@@ -27,7 +27,7 @@ internal sealed class BigPlayMarker
     /// The seat whose play holds the trick, by the rules, from the plays in order from the leader; -1 before a
     /// second play. <paramref name="plays"/> is indexed by local seat.
     /// </summary>
-    public static int Winner(int leader, int[]?[] plays, byte trumpShape, byte level)
+    public static int Winner(int leader, int[]?[] plays, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (leader is < 0 or > 3)
         {
@@ -45,7 +45,7 @@ internal sealed class BigPlayMarker
             return -1;
         }
 
-        int offset = Facade.Table.Deals(rows.ToArray(), trumpShape, level).HighestIndex;
+        int offset = Facade.Table.Deals(rows.ToArray(), trumpShape, level, rules).HighestIndex;
         return offset is >= 0 and < 4 ? (leader - offset + 4) % 4 : -1;
     }
 

@@ -110,7 +110,7 @@ public sealed class CardCounter : TablePart
 
         try
         {
-            int jue = SuitOutMarks.IsOnePlayerJuePai(d.m_GetBigRealCards[d.whoIsFirst], d.m_GetBigRealCards[d.WhoIsGiveThisCards], (byte)Math.Max(d.m_OrderShape, 0), (byte)d.bankerTrumpNumber);
+            int jue = SuitOutMarks.IsOnePlayerJuePai(d.m_GetBigRealCards[d.whoIsFirst], d.m_GetBigRealCards[d.WhoIsGiveThisCards], (byte)Math.Max(d.m_OrderShape, 0), (byte)d.bankerTrumpNumber, d.Rules);
             Logger.Log(Loop.Root, "IsOnePlayerJuePai psd.WhoIsGiveThisCards = " + d.WhoIsGiveThisCards);
             Logger.Log(Loop.Root, "IsOnePlayerJuePai JueShape = " + jue);
             return jue;

@@ -33,9 +33,9 @@ public static class FollowTips
 
     public readonly record struct LeadPatterns(bool Tractor, bool Pair, bool Single);
 
-    public static LeadPatterns Read(int[] lead, byte trumpShape, byte level)
+    public static LeadPatterns Read(int[] lead, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
-        List<Pattern> patterns = Facade.Deal.GetPatterns(lead, trumpShape, level);
+        List<Pattern> patterns = Facade.Deal.GetPatterns(lead, trumpShape, level, rules);
         return new LeadPatterns(
             patterns.Any(p => p.PairCount >= 2),
             patterns.Any(p => p.PairCount == 1),
@@ -43,9 +43,9 @@ public static class FollowTips
     }
 
     /// <summary>The pattern part of a follow label and the x factor it is placed with.</summary>
-    public static (string Text, float Factor) PatternText(int[] lead, byte trumpShape, byte level, string firstTips = "")
+    public static (string Text, float Factor) PatternText(int[] lead, byte trumpShape, byte level, string firstTips = "", FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
-        LeadPatterns p = Read(lead, trumpShape, level);
+        LeadPatterns p = Read(lead, trumpShape, level, rules);
         if (p.Tractor && lead.Length % 2 == 0)
         {
             return (firstTips + TractorText, 0.3f);
@@ -75,9 +75,9 @@ public static class FollowTips
         advice.Length == 0 ? TurnText : TurnText + (advice[0] == '，' ? advice : "，" + advice);
 
     /// <summary>The pattern advice of a lead of at most five cards with the play-tip switch off.</summary>
-    public static (string Text, float Factor) ShortLeadText(int[] lead, byte trumpShape, byte level)
+    public static (string Text, float Factor) ShortLeadText(int[] lead, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
-        LeadPatterns p = Read(lead, trumpShape, level);
+        LeadPatterns p = Read(lead, trumpShape, level, rules);
         if (p.Tractor)
         {
             return (TractorText, 0.3f);
@@ -92,14 +92,14 @@ public static class FollowTips
     }
 
     /// <summary>The card-count label of a long lead, and its x.</summary>
-    public static (string Text, int X) CountText(int[]? lead, int raised, byte trumpShape, byte level)
+    public static (string Text, int X) CountText(int[]? lead, int raised, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (lead is not { Length: > 0 })
         {
             return (EmptyLeadText, 342);
         }
 
-        LeadPatterns p = Read(lead, trumpShape, level);
+        LeadPatterns p = Read(lead, trumpShape, level, rules);
         var (format, x) = (p.Tractor, p.Pair) switch
         {
             (true, true) => ("请选[FFF800FF]{0}[-]张，已选[FFF800FF]{1}[-]张, 比拖拉机和对子大小", 338),
@@ -111,9 +111,9 @@ public static class FollowTips
     }
 
     /// <summary>The icon index of a lead: 6 for trump, else the suit of the leader's first card.</summary>
-    public static int LeadIcon(int[] lead, int[]? leaderFirstPlay, byte trumpShape, byte level)
+    public static int LeadIcon(int[] lead, int[]? leaderFirstPlay, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
-        if (lead.Any(c => Facade.Info.Shape([c], trumpShape, level) == AShape.TRUMP))
+        if (lead.Any(c => Facade.Info.Shape([c], trumpShape, level, rules) == AShape.TRUMP))
         {
             return 6;
         }
@@ -153,19 +153,19 @@ public static class FollowTips
     /// more than one card, the raised cards are all trump and as many as the lead, and the hand holds none of the
     /// lead's suit. <paramref name="before"/> holds the plays before the player's, the lead first.
     /// </summary>
-    public static KillTip Kill(bool myTurnInPlay, bool iLed, int[]? lead, int[]?[] before, UpCard[] hand, byte trumpShape, byte level)
+    public static KillTip Kill(bool myTurnInPlay, bool iLed, int[]? lead, int[]?[] before, UpCard[] hand, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (!myTurnInPlay || iLed || lead is not { Length: > 1 })
         {
             return KillTip.Hidden;
         }
 
-        AShape leadShape = Facade.Info.Shape(lead, trumpShape, level);
+        AShape leadShape = Facade.Info.Shape(lead, trumpShape, level, rules);
         UpCard[] raised = hand.Where(c => c.bSelect).ToArray();
         int[] handCodes = hand.Select(UpCardTools.CardToByte).ToArray();
         if (leadShape == AShape.TRUMP || raised.Length != lead.Length
-            || raised.Any(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level) != AShape.TRUMP)
-            || Facade.Info.Include(handCodes, leadShape, trumpShape, level))
+            || raised.Any(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level, rules) != AShape.TRUMP)
+            || Facade.Info.Include(handCodes, leadShape, trumpShape, level, rules))
         {
             return KillTip.Hidden;
         }
@@ -176,12 +176,12 @@ public static class FollowTips
         }
 
         int[] selection = raised.Select(UpCardTools.CardToByte).ToArray();
-        if (Facade.Deal.IsKill(before, selection, trumpShape, level))
+        if (Facade.Deal.IsKill(before, selection, trumpShape, level, rules))
         {
             return new KillTip(false, false, KillWins);
         }
 
-        if (Facade.Deal.Type(lead, trumpShape, level) == RulesDealType.TRACTOR && Facade.Deal.IsSelectedAllFuzhu(hand, trumpShape, level))
+        if (Facade.Deal.Type(lead, trumpShape, level, rules) == RulesDealType.TRACTOR && Facade.Deal.IsSelectedAllFuzhu(hand, trumpShape, level, rules))
         {
             string? n = RankText(level);
             string? s = SuitName(trumpShape);

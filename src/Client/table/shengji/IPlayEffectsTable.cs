@@ -33,6 +33,9 @@ internal interface IPlayEffectsTable
 
     byte Level { get; }
 
+    /// <summary>The card-rule switches the table judges by.</summary>
+    FolvikGame.Rules.Common.RuleOptions Rules { get; }
+
     Vector3 GetPlayerElementCenter(int localSeatId);
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delaySeconds"/> on the table's clock.</summary>

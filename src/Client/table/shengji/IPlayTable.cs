@@ -53,6 +53,9 @@ internal interface IPlayTable
 
     byte Level { get; }
 
+    /// <summary>The card-rule switches the table judges by.</summary>
+    FolvikGame.Rules.Common.RuleOptions Rules { get; }
+
     /// <summary>The trick points already shown, so the next play's breakthrough counts from them.</summary>
     int LastScore { get; set; }
 

@@ -24,14 +24,14 @@ internal sealed class LeadPatternLabel
     public LeadPatternLabel(MainGameViewController view) => this.view = view;
 
     /// <summary>The lead label's text: a tractor first, else the number of pairs; null for neither.</summary>
-    public static string? DuiziText(int[]? lead, byte trumpShape, byte level)
+    public static string? DuiziText(int[]? lead, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (lead is not { Length: >= 2 })
         {
             return null;
         }
 
-        List<Rules.Common.Pattern> patterns = Facade.Deal.GetPatterns(lead, trumpShape, level);
+        List<Rules.Common.Pattern> patterns = Facade.Deal.GetPatterns(lead, trumpShape, level, rules);
         if (patterns.Any(p => Deal.TypeFromPattern(p) == DealType.TRACTOR))
         {
             return TractorLabel;
@@ -59,7 +59,7 @@ internal sealed class LeadPatternLabel
         string? text;
         try
         {
-            text = DuiziText(cards, view.TrumpShape, view.Level);
+            text = DuiziText(cards, view.TrumpShape, view.Level, view.Rules);
         }
         catch (Exception e)
         {

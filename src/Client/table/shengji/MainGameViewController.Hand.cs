@@ -60,7 +60,7 @@ public sealed partial class MainGameViewController
             // The sort puts fresh copies in moved places; locks go with the faces, not the objects.
             var locked = myCards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).ToList();
             myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards) ?? myCards;
-            TrumpTractorOrder.SortZhuTuoLaJi(myCards, psd.m_OrderShape, psd.m_OrderValue);
+            TrumpTractorOrder.SortZhuTuoLaJi(myCards, psd.m_OrderShape, psd.m_OrderValue, psd.Rules);
             if (locked.Count > 0)
             {
                 foreach (UpCard c in myCards)
@@ -119,7 +119,7 @@ public sealed partial class MainGameViewController
     internal IEnumerable<UISprite> TractorBarsShown => tractorBars.Shown;
 
     public List<(int From, int To)> HandTractors() =>
-        psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
+        psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber, psd.Rules);
 
     // A gold bar over each tractor of the hand, in the states that show them.
     private void ShowTuoLaJiHint()

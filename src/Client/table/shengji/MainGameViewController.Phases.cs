@@ -23,6 +23,8 @@ public sealed partial class MainGameViewController
 
     internal byte Level => (byte)(psd?.bankerTrumpNumber ?? 2);
 
+    internal RuleOptions Rules => psd?.Rules ?? RuleOptions.Off;
+
     // ---- bottom ----
 
     internal bool IBury => psd != null && psd.GameStatus switch

@@ -137,7 +137,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
             return false;
         }
 
-        return lead.Length > 1 && Facade.Deal.Type(lead, table.TrumpShape, table.Level) is not (DealType.TRACTOR or DealType.PAIR);
+        return lead.Length > 1 && Facade.Deal.Type(lead, table.TrumpShape, table.Level, table.Rules) is not (DealType.TRACTOR or DealType.PAIR);
     }
 
     private SceneObject? SpawnEffect(string path, Vector3 at, bool active = true)
@@ -244,7 +244,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
     {
         try
         {
-            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, table.TrumpShape, table.Level) : null;
+            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, table.TrumpShape, table.Level, table.Rules) : null;
         }
         catch (Exception e)
         {
@@ -308,7 +308,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
             index = (int)TSoundType.kGenderSound_ShuaiPai;
         }
         else if (leader && index != 30 && cards.Length > 0 && !finished
-            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], table.TrumpShape, table.Level) == AShape.TRUMP)
+            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], table.TrumpShape, table.Level, table.Rules) == AShape.TRUMP)
         {
             index = (int)TSoundType.kGenderSound_DiaoOrder;
         }

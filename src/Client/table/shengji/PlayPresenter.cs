@@ -158,7 +158,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         if (bury && table.BuryLabel != null)
         {
-            table.BuryLabel.Text = $"已选 {table.SelectedCount}/{table.Data.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(table.MyCards, table.TrumpShape, table.Level)}张主牌";
+            table.BuryLabel.Text = $"已选 {table.SelectedCount}/{table.Data.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(table.MyCards, table.TrumpShape, table.Level, table.Rules)}张主牌";
         }
 
         if (table.BuryButton?.GetComponent<UIButton>() is { } kb)
@@ -226,10 +226,10 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (LeadCards is { Length: > 0 } lead && !(table.Data.whoIsFirst == 1))
         {
             int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-            return sel.Length == lead.Length && Facade.Deal.Valid(lead, hand, sel, table.TrumpShape, table.Level);
+            return sel.Length == lead.Length && Facade.Deal.Valid(lead, hand, sel, table.TrumpShape, table.Level, table.Rules);
         }
 
-        return Facade.Deal.Valid(sel, table.TrumpShape, table.Level);
+        return Facade.Deal.Valid(sel, table.TrumpShape, table.Level, table.Rules);
     }
 
     /// <summary>The play button: sends the raised cards; the hand waits for the table's echo.</summary>
@@ -286,8 +286,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
             // The tip offers nothing the play button would refuse.
             return lead != null
-                ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level)
-                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level);
+                ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level, table.Rules)
+                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level, table.Rules);
         }
 
         bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
@@ -297,14 +297,14 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
         else if (lead != null)
         {
-            Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
-            AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
-            FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+            Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _, table.Rules);
+            AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level, table.Rules);
+            FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level, table.Rules) == shape);
             FillFromLow(lead.Length, _ => true);
             if (!SelectionIsValid())
             {
                 table.ClearSelectedCard();
-                FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
+                FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level, table.Rules) == shape);
                 FillFromLow(lead.Length, _ => true);
             }
         }
@@ -368,7 +368,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
                         table.ClearSelectedCard();
                     }
 
-                    Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+                    Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _, table.Rules);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
                 {
@@ -428,9 +428,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level, table.Rules);
         int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        if (Facade.Info.Include(hand, shape, table.TrumpShape, table.Level)
+        if (Facade.Info.Include(hand, shape, table.TrumpShape, table.Level, table.Rules)
             && UpCardTools.SortCards(d.Get_LVL(), UpCardTools.ByteToCards([lead[0]])) is [{ } first])
         {
             table.SpreadKind(first.m_Kind);
@@ -508,7 +508,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         int winner;
         try
         {
-            winner = BigPlayMarker.Winner(d.whoIsFirst, d.m_GetBigRealCards, table.TrumpShape, table.Level);
+            winner = BigPlayMarker.Winner(d.whoIsFirst, d.m_GetBigRealCards, table.TrumpShape, table.Level, table.Rules);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
@@ -644,7 +644,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.Advice.ShowNewTips(4, beat.Remove ? -1 : Array.IndexOf(table.Advice.AllNewMidTips, beat.Text), 0);
         }
 
-        SelectionTips.Bubble split = SelectionTips.Split(tips, table.MyCards, table.Data.whoIsFirst == 1 || table.Data.whoIsFirst == 4, table.TrumpShape, table.Level);
+        SelectionTips.Bubble split = SelectionTips.Split(tips, table.MyCards, table.Data.whoIsFirst == 1 || table.Data.whoIsFirst == 4, table.TrumpShape, table.Level, table.Rules);
         if (split.Remove)
         {
             table.Advice.ShowNewTips(1, -1, 0);

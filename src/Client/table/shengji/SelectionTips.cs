@@ -23,8 +23,8 @@ public static class SelectionTips
     }
 
     /// <summary>Trump cards of the hand that are not raised.</summary>
-    public static int TrumpLeft(UpCard[] hand, byte trumpShape, byte level) =>
-        hand.Count(c => !c.bSelect && Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level) == AShape.TRUMP);
+    public static int TrumpLeft(UpCard[] hand, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null) =>
+        hand.Count(c => !c.bSelect && Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level, rules) == AShape.TRUMP);
 
     /// <summary>The beat bubble of a follow: removed unless tips are on and the raised cards are a legal follow.</summary>
     public static Bubble Beat(bool tipsOn, bool legal, int[] mine, int[]? highest, byte trumpShape, byte level)
@@ -38,7 +38,7 @@ public static class SelectionTips
     }
 
     /// <summary>The split warning: a lead that raises part of a tractor or one card of a pair is told so.</summary>
-    public static Bubble Split(bool tipsOn, UpCard[] hand, bool iLead, byte trumpShape, byte level)
+    public static Bubble Split(bool tipsOn, UpCard[] hand, bool iLead, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (!tipsOn || hand.Length == 0)
         {
@@ -47,12 +47,12 @@ public static class SelectionTips
 
         const int None = 5;
         int tractorState = None, pairState = None;
-        foreach (var group in hand.GroupBy(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level)))
+        foreach (var group in hand.GroupBy(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], trumpShape, level, rules)))
         {
             UpCard[] cards = group.ToArray();
             int[] codes = cards.Select(UpCardTools.CardToByte).ToArray();
             var used = new bool[cards.Length];
-            foreach (var pattern in Facade.Deal.GetPatterns(codes, trumpShape, level))
+            foreach (var pattern in Facade.Deal.GetPatterns(codes, trumpShape, level, rules))
             {
                 var members = new List<UpCard>();
                 foreach (var card in pattern.Card)

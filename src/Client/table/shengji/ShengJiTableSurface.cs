@@ -191,6 +191,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public byte Level => view.Level;
 
+    public FolvikGame.Rules.Common.RuleOptions Rules => view.Rules;
+
     public void Invoke(string name, Action call, float delaySeconds) => view.Invoke(name, call, delaySeconds);
 
     // ---- coming back to a hand ----

@@ -36,14 +36,14 @@ public sealed class SuitOutMarks
     /// The class a seat showed itself void in with its last play: for a side-suit lead the first card of another
     /// suit shows that suit void; for a trump lead a card that is no trump shows trumps void; else none.
     /// </summary>
-    public static int IsOnePlayerJuePai(int[]? lead, int[]? played, byte trumpShape, byte level)
+    public static int IsOnePlayerJuePai(int[]? lead, int[]? played, byte trumpShape, byte level, FolvikGame.Rules.Common.RuleOptions? rules = null)
     {
         if (lead is not { Length: > 0 } || played is not { Length: > 0 })
         {
             return None;
         }
 
-        AShape a = Facade.Info.Shape(lead, trumpShape, level);
+        AShape a = Facade.Info.Shape(lead, trumpShape, level, rules);
         if ((int)a is < 0 or > 4)
         {
             return None;
@@ -51,7 +51,7 @@ public sealed class SuitOutMarks
 
         foreach (int code in played)
         {
-            AShape c = Facade.Info.Shape([code], trumpShape, level);
+            AShape c = Facade.Info.Shape([code], trumpShape, level, rules);
             if (c != a)
             {
                 return (int)a;

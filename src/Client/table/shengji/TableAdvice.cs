@@ -274,6 +274,8 @@ internal sealed class TableAdvice
 
     private byte Level => view.Level;
 
+    private RuleOptions Switches => view.Rules;
+
     private bool FailedThrowShown => Data is { IsFailShuaiPai: true };
 
     // Follow labels stand level with the play button, right of it.
@@ -367,7 +369,7 @@ internal sealed class TableAdvice
             return;
         }
 
-        var (text, factor) = FollowTips.PatternText(lead, Trump, Level, firstTips);
+        var (text, factor) = FollowTips.PatternText(lead, Trump, Level, firstTips, Switches);
         text += endTips;
         float x = RightX * factor;
         if (IsHasCanOutFen(out _))
@@ -378,7 +380,7 @@ internal sealed class TableAdvice
             }
             else
             {
-                bool[] forced = Rules.Adapter.Tip.Deal.ForceUpCard(UpCardTools.ByteToCards(lead), view.MyCards, Trump, Level);
+                bool[] forced = Rules.Adapter.Tip.Deal.ForceUpCard(UpCardTools.ByteToCards(lead), view.MyCards, Trump, Level, Switches);
                 int forcedCount = forced.Count(f => f);
                 bool forcedPoints = view.MyCards.Where((c, i) => forced[i] && !c.Disabled && PlayHints.IsPointCard(c)).Any();
                 if (d.whoIsFirst is 0 or 3)
@@ -402,7 +404,7 @@ internal sealed class TableAdvice
     }
 
     private int LeadIcon(int[] lead) =>
-        FollowTips.LeadIcon(lead, Data is { } d && d.whoIsFirst is >= 0 and < 4 ? d.GetCurrentOutCards()[d.whoIsFirst] : null, Trump, Level);
+        FollowTips.LeadIcon(lead, Data is { } d && d.whoIsFirst is >= 0 and < 4 ? d.GetCurrentOutCards()[d.whoIsFirst] : null, Trump, Level, Switches);
 
     /// <summary>The pattern advice of a short lead with the play-tip switch off.</summary>
     public void ShowShuaiPaiLessFive()
@@ -412,7 +414,7 @@ internal sealed class TableAdvice
             return;
         }
 
-        var (text, factor) = FollowTips.ShortLeadText(lead, Trump, Level);
+        var (text, factor) = FollowTips.ShortLeadText(lead, Trump, Level, Switches);
         var at = new Vector3(RightX * factor, LabelY, ButtonZ);
         Logger.Log(Client, "MainGameViewCard ShowShuaiPaiLessFive selfV3 = " + at);
         ShowGamingTips(LeadIcon(lead), at.X, at.Y, at.Z, HuaLabel, text);
@@ -437,7 +439,7 @@ internal sealed class TableAdvice
             Logger.Log(Client, ">>>>>>>>>第一个玩家出牌是空的");
         }
 
-        return FollowTips.CountText(Lead, view.SelectedCount, Trump, Level);
+        return FollowTips.CountText(Lead, view.SelectedCount, Trump, Level, Switches);
     }
 
     /// <summary>After a selection change with the switch off: the card count follows the raised cards.</summary>
@@ -459,9 +461,9 @@ internal sealed class TableAdvice
             return;
         }
 
-        AShape leadClass = Facade.Info.Shape(lead, Trump, Level);
+        AShape leadClass = Facade.Info.Shape(lead, Trump, Level, Switches);
         int[] hand = view.MyCards.Select(UpCardTools.CardToByte).ToArray();
-        bool holds = Facade.Info.Include(hand, leadClass, Trump, Level);
+        bool holds = Facade.Info.Include(hand, leadClass, Trump, Level, Switches);
         bool trumpLead = leadClass == AShape.TRUMP;
         if (TipsOn)
         {
@@ -529,7 +531,7 @@ internal sealed class TableAdvice
             return false;
         }
 
-        RulesDealType type = Facade.Deal.Type(contrast, Trump, Level);
+        RulesDealType type = Facade.Deal.Type(contrast, Trump, Level, Switches);
         UpCard[] playable = view.MyCards.Where(c => !c.Disabled).ToArray();
         int[] codes = playable.Select(UpCardTools.CardToByte).ToArray();
         // A player who holds the lead's suit class must follow it: his trumps win nothing for him then, even
@@ -537,19 +539,19 @@ internal sealed class TableAdvice
         AShape? mustFollow = null;
         if (Lead is { Length: > 0 } lead)
         {
-            AShape leadClass = Facade.Info.Shape(lead, Trump, Level);
-            if (Facade.Info.Include(codes, leadClass, Trump, Level))
+            AShape leadClass = Facade.Info.Shape(lead, Trump, Level, Switches);
+            if (Facade.Info.Include(codes, leadClass, Trump, Level, Switches))
             {
                 mustFollow = leadClass;
             }
         }
 
-        foreach (var group in Enumerable.Range(0, codes.Length).GroupBy(i => Facade.Info.Shape([codes[i]], Trump, Level))
+        foreach (var group in Enumerable.Range(0, codes.Length).GroupBy(i => Facade.Info.Shape([codes[i]], Trump, Level, Switches))
             .Where(g => mustFollow is not { } f || g.Key == f))
         {
             int[] members = group.ToArray();
             int[] classCodes = members.Select(i => codes[i]).ToArray();
-            foreach (Pattern pattern in Facade.Deal.GetPatterns(classCodes, Trump, Level))
+            foreach (Pattern pattern in Facade.Deal.GetPatterns(classCodes, Trump, Level, Switches))
             {
                 if (Rules.Analyze.Deal.TypeFromPattern(pattern) != type)
                 {
@@ -596,7 +598,7 @@ internal sealed class TableAdvice
             return false;
         }
 
-        bigasp = (int)Facade.Info.Shape(mine, Trump, Level);
+        bigasp = (int)Facade.Info.Shape(mine, Trump, Level, Switches);
         return true;
     }
 
@@ -665,10 +667,10 @@ internal sealed class TableAdvice
             return;
         }
 
-        if (Facade.Deal.Type(lead, Trump, Level) == RulesDealType.SHUAI)
+        if (Facade.Deal.Type(lead, Trump, Level, Switches) == RulesDealType.SHUAI)
         {
             int[] hand = view.MyCards.Select(UpCardTools.CardToByte).ToArray();
-            if (!Facade.Info.Include(hand, Facade.Info.Shape(lead, Trump, Level), Trump, Level))
+            if (!Facade.Info.Include(hand, Facade.Info.Shape(lead, Trump, Level, Switches), Trump, Level, Switches))
             {
                 ShowLessFiveCommomPopCardTips();
             }
@@ -773,7 +775,7 @@ internal sealed class TableAdvice
         try
         {
             bool classicTurn = d.GameStatus == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1;
-            tip = FollowTips.Kill(classicTurn, leader == 1, lead, before, view.MyCards, Trump, Level);
+            tip = FollowTips.Kill(classicTurn, leader == 1, lead, before, view.MyCards, Trump, Level, Switches);
         }
         catch (Exception e)
         {

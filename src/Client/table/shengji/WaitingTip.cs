@@ -231,7 +231,7 @@ internal sealed class WaitingTip
     private int TrumpsInHand()
     {
         byte shape = view.TrumpShape, level = view.Level;
-        return view.MyCards.Count(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], shape, level) == AShape.TRUMP);
+        return view.MyCards.Count(c => Facade.Info.Shape([UpCardTools.CardToByte(c)], shape, level, view.Rules) == AShape.TRUMP);
     }
 
     /// <summary>The tip goes: none shown, the hand's counter-bury effects removed, its dots and its pending reset stopped.</summary>

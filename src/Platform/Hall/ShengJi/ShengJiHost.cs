@@ -81,6 +81,9 @@ public abstract class ShengJiHost : ILocalGameTable
     /// <summary>The table number the room gave this table.</summary>
     public int TableId { get; init; } = 1;
 
+    /// <summary>The rule switches the hall's configuration opens for this table's hands.</summary>
+    public FolvikGame.Rules.Common.RuleOptions Rules { get; init; } = FolvikGame.Rules.Common.RuleOptions.Off;
+
     public abstract void Join(int seat);
 
     public abstract void StartHand(double now);

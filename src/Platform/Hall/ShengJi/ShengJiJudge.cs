@@ -1,4 +1,5 @@
 using FolvikGame.Rules.Analyze;
+using FolvikGame.Rules.Common;
 using HintAdapter = FolvikGame.Logic.Adapter;
 using HintFacade = FolvikGame.Logic.Facade;
 using HintPattern = FolvikGame.Logic.Pattern;
@@ -9,20 +10,23 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// <summary>
 /// The table's side of the card rules: what a seat may lead or follow, who takes a trick, whether a
 /// throw stands, and what a seat that is played for puts down. Every judgement comes from the rules
-/// and hint engines; the table only asks.
+/// and hint engines; the table only asks. The rule switches are those the hall's configuration opens, the same
+/// the players' tables read.
 /// </summary>
-public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint)
+public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? rules = null)
 {
     public byte TrumpShape { get; } = trumpShape;
 
     public byte TrumpPoint { get; } = trumpPoint;
+
+    public RuleOptions Rules { get; } = rules ?? RuleOptions.Off;
 
     public bool IsTrump(int code) => HintFacade.IsTrump(code, TrumpShape, TrumpPoint);
 
     /// <summary>0 for trumps, else the side suit.</summary>
     public int ClassOf(int code) => IsTrump(code) ? 0 : ShengJiCards.Suit(code);
 
-    public bool LegalLead(int[] cards) => cards.Length > 0 && RulesFacade.Deal.Valid(cards, TrumpShape, TrumpPoint);
+    public bool LegalLead(int[] cards) => cards.Length > 0 && RulesFacade.Deal.Valid(cards, TrumpShape, TrumpPoint, Rules);
 
     public bool LegalFollow(int[] lead, int[] hand, int[] cards)
     {
@@ -31,7 +35,7 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint)
             return false;
         }
 
-        return RulesFacade.Deal.Valid(lead, hand, cards, TrumpShape, TrumpPoint);
+        return RulesFacade.Deal.Valid(lead, hand, cards, TrumpShape, TrumpPoint, Rules);
     }
 
     /// <summary>Whether the seat may put these cards down: a lead of cards it holds the rules allow, or a legal follow.</summary>
@@ -49,12 +53,12 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint)
         .ToArray();
 
     /// <summary>Index, in playing order, of the play that takes the trick.</summary>
-    public int TrickWinner(int[][] playsInOrder) => RulesFacade.Table.Deals(playsInOrder.Cast<int[]?>().ToArray(), TrumpShape, TrumpPoint).HighestIndex;
+    public int TrickWinner(int[][] playsInOrder) => RulesFacade.Table.Deals(playsInOrder.Cast<int[]?>().ToArray(), TrumpShape, TrumpPoint, Rules).HighestIndex;
 
     /// <summary>True when the later play beats the one holding the trick.</summary>
     public bool Beats(int[] holding, int[] later) => HintFacade.DealCompare(holding, later, TrumpShape, TrumpPoint) < 0;
 
-    public bool IsThrow(int[] lead) => RulesFacade.Deal.Type(lead, TrumpShape, TrumpPoint) == DealType.SHUAI;
+    public bool IsThrow(int[] lead) => RulesFacade.Deal.Type(lead, TrumpShape, TrumpPoint, Rules) == DealType.SHUAI;
 
     /// <summary>
     /// For a throw: the cards really played when another seat can beat a part of it (the smallest part

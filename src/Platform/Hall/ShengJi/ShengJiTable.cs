@@ -94,7 +94,7 @@ public sealed partial class ShengJiTable : ShengJiHost
 
     private int LevelPoint => ShengJiCards.RulesPoint(BankerLevel);
 
-    private protected override ShengJiJudge Judge => new((byte)TrumpShape, (byte)LevelPoint);
+    private protected override ShengJiJudge Judge => new((byte)TrumpShape, (byte)LevelPoint, Rules);
 
     private protected override GAME_STATUS SettledStatus => GAME_STATUS.GS_SETTLE;
 

@@ -23,6 +23,9 @@ public sealed class GameData
     /// <summary>This table's strength order of the cards, rebuilt for each level and call.</summary>
     public CardDataLogic Levels { get; } = new();
 
+    /// <summary>The rule switches of the app's configuration, asked at each judgement; all off unless the app gives its own.</summary>
+    public Func<FolvikGame.Rules.Common.RuleOptions> Rules { get; set; } = static () => FolvikGame.Rules.Common.RuleOptions.Off;
+
     /// <summary>Where this table reports the rule failures it recovers from.</summary>
     public OfflineLog Log { get; set; } = new();
 

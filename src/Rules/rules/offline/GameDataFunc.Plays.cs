@@ -136,11 +136,12 @@ public static partial class GameDataFunc
             return result;
         }
         byte trump = data.TrumpShape, level = data.TrumpPoint;
-        if (Facade.Deal.Type(cards, trump, level) != DealType.SHUAI)
+        FolvikGame.Rules.Common.RuleOptions rules = data.Rules();
+        if (Facade.Deal.Type(cards, trump, level, rules) != DealType.SHUAI)
         {
             return result;
         }
-        Cards lead = RulesInput.Int.Cards(cards, trump, level);
+        Cards lead = RulesInput.Int.Cards(cards, trump, level, rules);
         if (lead.ShapeCount != 1)
         {
             return result;
@@ -151,7 +152,7 @@ public static partial class GameDataFunc
         {
             if (s != data.WhoIsFirst && data.Table?.GetPlayer(s)?.MySelfCards is { Length: > 0 } hand)
             {
-                others.Add(RulesInput.Int.Cards(hand, trump, level).Shape[(int)leadShape.AShape]);
+                others.Add(RulesInput.Int.Cards(hand, trump, level, rules).Shape[(int)leadShape.AShape]);
             }
         }
         foreach (Pattern p in leadShape.Pattern)
@@ -250,7 +251,7 @@ public static partial class GameDataFunc
         try
         {
             int[] lead = data.GetBigRealCards[data.WhoIsFirst] ?? [];
-            bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, me.MySelfCards, trump, level);
+            bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, me.MySelfCards, trump, level, data.Rules());
             return forced.Count(f => f) == lead.Count(c => c != 0);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.Exception.RulesException)

@@ -215,7 +215,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
         try
         {
-            bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, hand, (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber);
+            bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, hand, (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber, Table.Rules);
             return forced.Count(f => f) == lead.Count(c => c != 0);
         }
         catch (Exception e)
@@ -375,7 +375,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         {
             if (whole && plays.Count >= 2)
             {
-                return FolvikGame.Rules.Facade.Table.Deals(plays.ToArray(), shape, point).HighestIndex == plays.Count - 1;
+                return FolvikGame.Rules.Facade.Table.Deals(plays.ToArray(), shape, point, Table.Rules).HighestIndex == plays.Count - 1;
             }
 
             return FolvikGame.Logic.Facade.DealCompare(big, current, shape, point) < 0;
