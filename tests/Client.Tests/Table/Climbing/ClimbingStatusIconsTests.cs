@@ -55,6 +55,7 @@ public sealed class ClimbingStatusIconsTests
         [Theory]
         [InlineData("XiaLaButton/Panel/settingBtn", WindowID.WindowID_InGameSetting)]
         [InlineData("XiaLaButton/Panel/ruleBtn", WindowID.WindowID_GNRulePanel)]
+        [InlineData("XiaLaButton/Panel/guideBtn", WindowID.WindowID_RunFastGuide)]
         public void A_menu_entry_opens_its_window(string button, WindowID window)
         {
             Click("XiaLaButton");
@@ -73,6 +74,7 @@ public sealed class ClimbingStatusIconsTests
         [Theory]
         [InlineData("topleft/XiaLaButton/Panel/background1/settingBtn", WindowID.WindowID_InGameSetting)]
         [InlineData("topleft/XiaLaButton/Panel/background1/ruleBtn", WindowID.WindowID_GNRulePanel)]
+        [InlineData("topleft/XiaLaButton/Panel/background1/guideBtn", WindowID.WindowID_GuanDanGuide)]
         public void A_menu_entry_opens_its_window(string button, WindowID window)
         {
             Click("topleft/XiaLaButton");
@@ -84,7 +86,10 @@ public sealed class ClimbingStatusIconsTests
         [Fact]
         public void The_rules_icon_opens_the_GuanDan_rules_and_the_rules_pictures_came_once()
         {
-            Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_XCRulePanel));
+            // The GuanDan pictures, by their name, whether or not a login brought the configuration.
+            var pictures = Assert.IsType<FolvikGame.Login.XCRulePanel>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_XCRulePanel));
+            Assert.Equal("掼蛋规则", pictures.RuleName);
+            Assert.True(pictures.PageCount > 1);
             Assert.Equal(1, PlayerPrefsHelper.GetInt(Loop.Root, FolvikGame.Table.GuanDan.GuanDanMenuPresenter.GuidePreference, 0));
             Click("topRight/IconNode/RuleIcon");
             Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_GDRulePanel));
