@@ -5,7 +5,7 @@ using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table;
 
-/// <summary>What every climbing table scene needs before its widgets: the toolkit, the card atlas, the hall wrapper, the configuration, the notify centre and the table countdown.</summary>
+/// <summary>What every climbing table scene needs before its widgets: the toolkit, the card atlas, the hall wrapper, the notify centre and the table countdown.</summary>
 public static class TableSceneSetup
 {
     /// <summary>Everything a table scene of <paramref name="root"/> needs before its widgets.</summary>
@@ -33,16 +33,21 @@ public static class TableSceneSetup
         }
 
         _ = OtherMsgCenter.Of(root);
-        // A table scene opened on its own has had no login to start the configuration; its documents then come
-        // from the packaged copies (the rules pictures, the icons).
-        if (Core.GameManager.GetConfigManager(root) is null)
-        {
-            Core.GameManager.Of(root).AddManager(Core.ManagerName.Config, new FolvikGame.Engine.SceneObject("ConfigProvider").AddComponent<Core.Config.ConfigProvider>());
-        }
-
         if (CounterTimer.Of(root) is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
+        }
+    }
+
+    /// <summary>
+    /// A scene started on its own (the development start) has had no login to start the configuration: its
+    /// documents come from the packaged copies, so its windows (the rules pictures, the icons) are filled.
+    /// </summary>
+    public static void UsePackagedConfig(ClientRoot root)
+    {
+        if (Core.GameManager.GetConfigManager(root) is null)
+        {
+            Core.GameManager.Of(root).AddManager(Core.ManagerName.Config, new FolvikGame.Engine.SceneObject("ConfigProvider").AddComponent<Core.Config.ConfigProvider>());
         }
     }
 }
