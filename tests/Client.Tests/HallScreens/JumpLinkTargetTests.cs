@@ -25,6 +25,22 @@ public sealed class JumpLinkTargetTests : HallFixture
         Assert.True(cleared);
     }
 
+    [Fact]
+    public void A_mission_link_opens_the_missions_as_the_halls_button_does()
+    {
+        EnterHall();
+        var missions = ClientRoot.Current.Session.Part<FolvikGame.Activities.MissionSystemController>();
+        Assert.Null(missions.ShowViewRoutine);
+        JumpLinkController.AnalysisJumpDescribe("link=http://h/x/y/scenetype=eMission&detailtype=0", out _, out Link link);
+
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link);
+
+        // The controller's show routine fetches the missions and fills the window, not a bare window.
+        Assert.NotNull(missions.ShowViewRoutine);
+        Frames(2);
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Missions));
+    }
+
     [Theory]
     [InlineData("link=http://h/x/y/scenetype=eNowhere")]
     [InlineData("link=file:///etc/passwd")]
