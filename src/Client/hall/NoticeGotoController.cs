@@ -46,7 +46,7 @@ public sealed class NoticeGotoController
             [Func.eMission] = _ => GotoMission(_root),
             [Func.eMail] = d => UIManager.Show(_root, WindowID.WindowID_Mail, MailTab(d)),
             [Func.eActivity] = _ => GotoActivity(_root),
-            [Func.eShop] = d => UIManager.Show(_root, WindowID.WindowID_Shop, d),
+            [Func.eShop] = d => Store.ShopModel.ShowShopPanel(_root, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
             [Func.eOlympicMatch] = _ => GoToMatch(_root, MatchType.Olympic),
