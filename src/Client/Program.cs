@@ -134,6 +134,10 @@ public static class Program
                 scene = ClientScenes.First;
             }
             Scenes.Load(scene);
+            if (options.Scene is not null && scene != ClientScenes.First)
+            {
+                Table.TableSceneSetup.UsePackagedConfig(root);
+            }
             if (options.Window is { } window)
             {
                 Composition.WindowPreview.Schedule(window);

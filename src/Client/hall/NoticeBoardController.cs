@@ -186,7 +186,9 @@ public sealed class NoticeBoardController : LobbyPopupBase
             Wire("Skip", () => GotoCertainUrl(link!));
         }
 
-        SetText("Confirm/Label", picture ? "知道了" : "确定");
+        // A picture notice alone is acknowledged with "确  定"; beside its jump the other button reads "知道了".
+        SetText("Confirm/Label", picture ? "确  定" : "确定");
+        SetText("Cancel/Label", picture ? "知道了" : "关闭");
         Wire("Close", CloseNotice);
         Wire("Cancel", CloseNotice);
         UserBehavior.NoticeBoardReport(Loop.Root, UserBehavior.NoticBoardType.NBT_Exposure);

@@ -43,10 +43,10 @@ public sealed class NoticeGotoController
         m_GotoMap = new()
         {
             [Func.eDefault] = static _ => { },
-            [Func.eMission] = window(WindowID.WindowID_Missions),
+            [Func.eMission] = _ => GotoMission(_root),
             [Func.eMail] = d => UIManager.Show(_root, WindowID.WindowID_Mail, MailTab(d)),
             [Func.eActivity] = _ => GotoActivity(_root),
-            [Func.eShop] = d => UIManager.Show(_root, WindowID.WindowID_Shop, d),
+            [Func.eShop] = d => Store.ShopModel.ShowShopPanel(_root, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
             [Func.eOlympicMatch] = _ => GoToMatch(_root, MatchType.Olympic),
@@ -68,6 +68,18 @@ public sealed class NoticeGotoController
             [Func.eFriendUI] = "立即开始", [Func.eInviteReward] = "立即开始", [Func.eOrvMatch] = "立即开始", [Func.eChallengeMatch] = "立即开始",
             [Func.eFanKui] = "查  看", [Func.eGotoMoneyTree] = "马上领取", [Func.eGotoTreasureDigging] = "立即开始",
         };
+    }
+
+    /// <summary>The missions as the hall's button opens them, filled by the mission controller; without a hall the window alone.</summary>
+    public static void GotoMission(ClientRoot root)
+    {
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen is { } hall)
+        {
+            hall.ShowMissionSystemGUI();
+            return;
+        }
+
+        UIManager.Show(root, WindowID.WindowID_Missions);
     }
 
     /// <summary>The money tree, opened on its info; once it showed, the activity window it was reached from gives way.</summary>

@@ -38,4 +38,16 @@ public static class TableSceneSetup
             new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
         }
     }
+
+    /// <summary>
+    /// A scene started on its own (the development start) has had no login to start the configuration: its
+    /// documents come from the packaged copies, so its windows (the rules pictures, the icons) are filled.
+    /// </summary>
+    public static void UsePackagedConfig(ClientRoot root)
+    {
+        if (Core.GameManager.GetConfigManager(root) is null)
+        {
+            Core.GameManager.Of(root).AddManager(Core.ManagerName.Config, new FolvikGame.Engine.SceneObject("ConfigProvider").AddComponent<Core.Config.ConfigProvider>());
+        }
+    }
 }

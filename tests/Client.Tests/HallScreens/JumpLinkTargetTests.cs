@@ -25,6 +25,45 @@ public sealed class JumpLinkTargetTests : HallFixture
         Assert.True(cleared);
     }
 
+    [Fact]
+    public void A_mission_link_opens_the_missions_as_the_halls_button_does()
+    {
+        EnterHall();
+        var missions = ClientRoot.Current.Session.Part<FolvikGame.Activities.MissionSystemController>();
+        Assert.Null(missions.ShowViewRoutine);
+        JumpLinkController.AnalysisJumpDescribe("link=http://h/x/y/scenetype=eMission&detailtype=0", out _, out Link link);
+
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link);
+
+        // The controller's show routine fetches the missions and fills the window, not a bare window.
+        Assert.NotNull(missions.ShowViewRoutine);
+        Frames(2);
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Missions));
+    }
+
+    private sealed class CountingRecharge : FolvikGame.Store.IShopRecharge
+    {
+        public int Offers;
+
+        public void OfferShopRecharge() => Offers++;
+
+        public void RefreshPaidOfferIcons() { }
+    }
+
+    [Fact]
+    public void A_shop_link_opens_the_shop_as_its_button_does_with_the_first_charge_offer()
+    {
+        EnterHall();
+        var recharge = new CountingRecharge();
+        ClientRoot.Current.Provide<FolvikGame.Store.IShopRecharge>(recharge);
+        JumpLinkController.AnalysisJumpDescribe("link=http://h/x/y/scenetype=eShop&detailtype=0", out _, out Link link);
+
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link);
+        Frames(2);
+
+        Assert.Equal(1, recharge.Offers);
+    }
+
     [Theory]
     [InlineData("link=http://h/x/y/scenetype=eNowhere")]
     [InlineData("link=file:///etc/passwd")]

@@ -99,6 +99,30 @@ public class NoticeBoardTests : HallFixture
         Assert.IsType<GuestLoginNoticeController>(series.CurrentPopupObject!.GetComponent<LobbyPopupBase>());
     }
 
+    [Theory]
+    [InlineData(false, null, "Confirm", "确定")]
+    [InlineData(false, "a/b/c/scenetype=eFanKui&detailtype=0", "Cancel", "关闭")]
+    [InlineData(true, null, "Confirm", "确  定")]
+    [InlineData(true, "a/b/c/scenetype=eFanKui&detailtype=0", "Cancel", "知道了")]
+    public void A_notice_is_closed_by_the_button_its_kind_and_link_give(bool picture, string? link, string button, string caption)
+    {
+        var series = StartSeries("5", "-1");
+        QarnNoticeInfo notice = FakeNotices.Board("一", "第一条", link);
+        if (picture)
+        {
+            notice.ContentType = NoticeBoardController.PictureContent;
+            notice.PicUrlList = [new QarnNoticePictureInfo { NoticePicUrl = "pic.png", NoticePicRedirectUrl = link }];
+        }
+
+        _notices.Answer(notice);
+        Step();
+
+        var board = Board(series)!;
+        Assert.True(board.Transform.Find(button)!.Owner.ActiveSelf);
+        Assert.Equal(caption, Text(board, button + "/Label"));
+        Assert.Equal(link != null, board.Transform.Find("Skip")!.Owner.ActiveSelf);
+    }
+
     private static QarnNoticeInfo Expire(QarnNoticeInfo notice)
     {
         notice.EndTime = (int)Now - 1;

@@ -31,6 +31,7 @@ internal sealed class GuanDanMenuPresenter
         view.Click("topleft/XiaLaButton/Panel/background1/exitBtn", () => OnScrollMenuItemClicked("exitBtn"));
         view.Click("topleft/XiaLaButton/Panel/background1/settingBtn", () => OnScrollMenuItemClicked("settingBtn"));
         view.Click("topleft/XiaLaButton/Panel/background1/ruleBtn", () => OnScrollMenuItemClicked("ruleBtn"));
+        view.Click("topleft/XiaLaButton/Panel/background1/guideBtn", () => OnScrollMenuItemClicked("guideBtn"));
         view.Click("topRight/IconNode/RuleIcon", ShowRule);
         if (view.trustMenuBtn != null)
         {
@@ -80,6 +81,9 @@ internal sealed class GuanDanMenuPresenter
                 break;
             case "ruleBtn":
                 UIManager.Show(view.Loop.Root, WindowID.WindowID_GNRulePanel, view.Loop.Root.Storage.SceneId);
+                break;
+            case "guideBtn":
+                UIManager.Show(view.Loop.Root, WindowID.WindowID_GuanDanGuide);
                 break;
         }
     }

@@ -16,6 +16,15 @@ internal static class RunFastMenu
             view.Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(view.Loop.Root));
             Draw(view);
         });
+        if (view.Transform.Find("XiaLaButton/Panel/guideBtn")?.Owner.GetComponent<UIButton>() is { } guide)
+        {
+            guide.ClickDelegates.Add(() =>
+            {
+                view.menuPanel?.SetActive(false);
+                UI.UIManager.Show(view.Loop.Root, UI.WindowID.WindowID_RunFastGuide);
+            });
+        }
+
         Draw(view);
         if (view.Transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {

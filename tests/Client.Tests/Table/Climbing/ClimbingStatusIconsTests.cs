@@ -55,6 +55,7 @@ public sealed class ClimbingStatusIconsTests
         [Theory]
         [InlineData("XiaLaButton/Panel/settingBtn", WindowID.WindowID_InGameSetting)]
         [InlineData("XiaLaButton/Panel/ruleBtn", WindowID.WindowID_GNRulePanel)]
+        [InlineData("XiaLaButton/Panel/guideBtn", WindowID.WindowID_RunFastGuide)]
         public void A_menu_entry_opens_its_window(string button, WindowID window)
         {
             Click("XiaLaButton");
@@ -73,6 +74,7 @@ public sealed class ClimbingStatusIconsTests
         [Theory]
         [InlineData("topleft/XiaLaButton/Panel/background1/settingBtn", WindowID.WindowID_InGameSetting)]
         [InlineData("topleft/XiaLaButton/Panel/background1/ruleBtn", WindowID.WindowID_GNRulePanel)]
+        [InlineData("topleft/XiaLaButton/Panel/background1/guideBtn", WindowID.WindowID_GuanDanGuide)]
         public void A_menu_entry_opens_its_window(string button, WindowID window)
         {
             Click("topleft/XiaLaButton");
