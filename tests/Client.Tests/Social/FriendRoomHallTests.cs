@@ -360,6 +360,14 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal([10, 10, total - 20], pages.Select(p => p.nDateNumThisTime));
         Assert.Equal(pages.Select(p => p.nDateNumThisTime), pages.Select(p => p.DateInfoEx.Length));
         Assert.Equal(total, pages.SelectMany(p => p.DateInfoEx).Select(r => Encoding.ASCII.GetString(r.szRoomNumber)).Distinct().Count());
+
+        // Each listed room carries its rules, whose second value the lobby reads as its play.
+        var rooms = pages.SelectMany(p => p.DateInfoEx.Zip(p.OtherDateInfoEx)).ToList();
+        Assert.All(rooms, r =>
+        {
+            var held = _dates.Rooms.Single(d => d.Number == Encoding.ASCII.GetString(r.First.szRoomNumber).TrimEnd('\0'));
+            Assert.Equal(held.Options.Take(32), r.Second.szConfig.Take(held.Options.Length));
+        });
     }
 
     [Fact]

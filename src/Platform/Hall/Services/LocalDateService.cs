@@ -545,7 +545,8 @@ public sealed class LocalDateService
                 iSencenID = (int)r.Scene,
                 dwOwnerUin = r.Owner,
                 szRoomPasswd = [],
-                szConfig = new sbyte[32],
+                // The rules as the room was created with them, cut to the record's room: the play mode is their second value.
+                szConfig = Signed(Fixed(r.Options, 32)),
                 nReserveLen = (short)r.Options.Length,
                 szReserve = Signed(r.Options),
             }).ToArray(),
@@ -640,6 +641,13 @@ public sealed class LocalDateService
         dwExpireTime = (uint)(room.Created + ExpirySeconds),
         dwSceneID = room.Scene,
     };
+
+    private static byte[] Fixed(byte[] bytes, int size)
+    {
+        var room = new byte[size];
+        bytes.AsSpan(0, Math.Min(bytes.Length, size)).CopyTo(room);
+        return room;
+    }
 
     private static sbyte[] Signed(byte[] bytes) => bytes.Select(static b => unchecked((sbyte)b)).ToArray();
 
