@@ -137,7 +137,15 @@ public sealed class LocalDateService
         _tableFor = room;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
             room.Options, room.Created, room.Visible);
-        table.FriendRoomDissolved += (_, played) => RefundUnplayed(room, played);
+        table.FriendRoomDissolved += (closed, played) =>
+        {
+            RefundUnplayed(room, played);
+            // Closed before its first hand: the room is gone from the lists and the lookups.
+            if (played == 0 && closed.Closed)
+            {
+                _rooms.Remove(room);
+            }
+        };
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
