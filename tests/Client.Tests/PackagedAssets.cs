@@ -3,7 +3,7 @@ namespace FolvikGame.Tests;
 /// <summary>The packaged window templates and atlases, copied into a test's private assets folder.</summary>
 public static class PackagedAssets
 {
-    private static readonly string[] Folders = ["Prefabs", "Atlases", "ItemIcon", "Login", "Tutorial", "Faces", "Documents", "LanguageCfg", "Fonts"];
+    private static readonly string[] Folders = ["Prefabs", "Atlases", "Atlas", "ItemIcon", "Login", "Tutorial", "Faces", "Documents", "LanguageCfg", "Fonts"];
 
     public static string Source => Path.Combine(AppContext.BaseDirectory, "assets");
 

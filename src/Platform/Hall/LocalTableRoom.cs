@@ -437,6 +437,15 @@ public sealed partial class LocalTableRoom : ITableOutput
     internal void Leave(double now)
     {
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now));
+        if (!InHand && MySeat >= 0 && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId
+            && _table is ILocalFriendRoomTable { Series: { Over: false, Rounds.Count: 0 } unplayed })
+        {
+            // The owner gone before the first hand closes his room: the table is over and the room is sold back.
+            Close();
+            unplayed.Dissolve();
+            return;
+        }
+
         if ((InHand || KeepsFriendRoom) && MySeat >= 0)
         {
             _away = true;

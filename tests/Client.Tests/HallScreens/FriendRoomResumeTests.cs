@@ -30,8 +30,11 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
         _left = host.Room!;
         HubrixWrapper.Of(Loop.Root)!.OnHubrixMessage(new CReqUserSitDown());
         Assert.True(Settle(() => _left.MySeat >= 0), "not seated in the friend room");
+        Assert.True(Settle(() => _left.Table is ILocalFriendRoomTable { Series: not null }), "the room's table was not laid");
 
-        // Back to the hall between rounds: the room keeps his seat and holds him.
+        // A first round played (an owner gone before it closes his room), then back to the hall between rounds: the
+        // room keeps his seat and holds him.
+        ((ILocalFriendRoomTable)_left.Table!).Series!.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
         HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
         Frames(4, 0.1);
         Assert.Same(_left, host.Held);

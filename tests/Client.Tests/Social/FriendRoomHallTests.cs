@@ -310,6 +310,38 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(2, CardsHeld);
     }
 
+    // the owner leaves before the first hand (else after it) -> the room closes, its card comes back and it holds him nowhere
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_owner_leaving_before_the_first_hand_closes_his_room(bool beforeFirstHand)
+    {
+        Cards(2);
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, Choice()));
+        Frames(3);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+        Wrapper.ChangeTable(0);
+        Frames(12);
+        var host = Assert.IsType<LocalTableHost>(Hall.TableHost);
+        var table = host.Room!;
+        var series = Assert.IsAssignableFrom<ILocalFriendRoomTable>(table.Table).Series!;
+        if (!beforeFirstHand)
+        {
+            series.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
+        }
+
+        string number = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId).Number;
+        Wrapper.LeaveRoom();
+        Frames(3);
+
+        Assert.Equal(beforeFirstHand, table.Closed);
+        Assert.Equal(beforeFirstHand, host.HeldPlace is null);
+        Assert.Equal(beforeFirstHand ? 2 : 1, CardsHeld);
+        Assert.Equal(!beforeFirstHand, _dates.Rooms.Any(r => r.Number == number));
+    }
+
     // the hall's free hours, the hour of the day, the room type -> cards left of two
     [Theory]
     [InlineData(true, 13, 1, 2)]
@@ -360,6 +392,14 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal([10, 10, total - 20], pages.Select(p => p.nDateNumThisTime));
         Assert.Equal(pages.Select(p => p.nDateNumThisTime), pages.Select(p => p.DateInfoEx.Length));
         Assert.Equal(total, pages.SelectMany(p => p.DateInfoEx).Select(r => Encoding.ASCII.GetString(r.szRoomNumber)).Distinct().Count());
+
+        // Each listed room carries its rules, whose second value the lobby reads as its play.
+        var rooms = pages.SelectMany(p => p.DateInfoEx.Zip(p.OtherDateInfoEx)).ToList();
+        Assert.All(rooms, r =>
+        {
+            var held = _dates.Rooms.Single(d => d.Number == Encoding.ASCII.GetString(r.First.szRoomNumber).TrimEnd('\0'));
+            Assert.Equal(held.Options.Take(32), r.Second.szConfig.Take(held.Options.Length));
+        });
     }
 
     [Fact]

@@ -60,8 +60,9 @@ public sealed class FriendRoomWindowTests : HallFixture
         lobby.Load(2);
         Assert.Contains(Sent, m => m is U2TMsgReqFriendTogetherList { nStartIndex: 20 });
 
+        // A refused page leaves the rooms held as they were.
         Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList { shResultID = 1, nDateListTotal = 25, nDateNumThisTime = 2, DateInfoEx = [Room("1"), Room("2")] });
-        Assert.Empty(lobby.Shown);
+        Assert.Equal(3, lobby.Shown.Count);
     }
 
     private static CRspQueryDateByID Found(short result, int players) => new()

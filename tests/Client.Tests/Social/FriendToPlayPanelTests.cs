@@ -274,6 +274,79 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
     }
 
+    // the rules' second value (the play mode), or too short to hold one -> the row's play text (null: the label keeps its own)
+    [Theory]
+    [InlineData(new byte[] { 6, 0, 1, 0, 4, 0 }, "经典升级")]
+    [InlineData(new byte[] { 6, 0, 0, 0, 4, 0 }, "")]
+    [InlineData(new byte[] { 6, 0, 2, 0 }, "找朋友")]
+    [InlineData(new byte[] { 6, 0, 3, 0 }, null)]
+    [InlineData(new byte[] { 6, 0, 0xFF, 0xFF }, "")]
+    [InlineData(new byte[] { 6, 0 }, null)]
+    public void A_room_s_play_is_the_last_configured_type_of_its_mode(byte[] rules, string? play)
+    {
+        var config = new FolvikGame.Core.Config.FriendCreateOption
+        {
+            friendCreateRoomType =
+            [
+                new() { RoomTypeID = "1", RoomTypeName = "升级" },
+                new() { RoomTypeID = "2", RoomTypeName = "找朋友" },
+                new() { RoomTypeID = "1", RoomTypeName = "经典升级" },
+            ],
+        };
+        Assert.Equal(play, FriendToPlayPanel.PlayMode(config, new PrivateRoomOtherInfo { szConfig = rules }));
+    }
+
+    // the first list refused (else never answered) -> the fail sign alone, no box; its tap asks again behind the loading sign
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_list_that_fails_shows_the_fail_sign_whose_tap_asks_again(bool refused)
+    {
+        var lobby = Lobby();
+        Assert.NotNull(lobby.LoadingSign);
+        if (refused)
+        {
+            var no = Rooms(0);
+            no.shResultID = 1;
+            Reply(HubrixToGame.OnNotifyFriendTogetherList, no);
+        }
+        else
+        {
+            Run(FriendToPlayPanel.ListSeconds + 1, 0.25);
+        }
+
+        var fail = lobby.Transform.Find("GamePanel/FailSign")!.Owner;
+        Assert.True(fail.ActiveSelf);
+        Assert.Null(lobby.LoadingSign);
+        Assert.Empty(Boxes);
+        Assert.Equal(string.Empty, lobby.Transform.Find("GamePanel/Empty")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+
+        Sent.Clear();
+        Click(lobby, "GamePanel/FailSign");
+        Assert.False(fail.ActiveSelf);
+        Assert.NotNull(lobby.LoadingSign);
+        Assert.Equal(0, Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>()).nStartIndex);
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(2, Numbers(0, 2)));
+        Assert.Null(lobby.LoadingSign);
+        Assert.Equal(2, lobby.Shown.Count);
+    }
+
+    [Fact]
+    public void A_refresh_that_fails_keeps_the_rooms_held()
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(3, Numbers(0, 3)));
+        lobby.Load(0);
+        var no = Rooms(0);
+        no.shResultID = 1;
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, no);
+        Assert.Equal(3, lobby.Shown.Count);
+        Assert.False(lobby.Failed);
+        Assert.Empty(Boxes);
+        Run(FriendToPlayPanel.FailedPullSeconds + 0.5, 0.25);
+        Assert.Null(lobby.LoadingSign);
+    }
+
     [Fact]
     public void Every_request_of_the_list_puts_its_next_refresh_half_an_hour_away()
     {

@@ -166,6 +166,23 @@ public sealed class ProfileCardTests : HallFixture
         Assert.Equal(badge, cell.Transform.Find("Pop")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
     }
 
+    // the gift's picture and its atlas -> the picture heading the cell, or the gift's name where the atlas lacks it
+    [Theory]
+    [InlineData("gift_flower", "GiftAtlas", "gift_flower")]
+    [InlineData("gift_car", "GiftAtlas", "gift_car")]
+    [InlineData("gift_none", "GiftAtlas", null)]
+    [InlineData("gift_flower", "NoSuchAtlas", null)]
+    public void A_gift_cell_shows_the_gift_s_picture(string animation, string atlas, string? sprite)
+    {
+        Loop.Root.Get<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.Sources>().Gifts = _ =>
+            [new FolvikGame.Core.Config.GiftItem { id = 0, name = "鲜花", animation = animation, atlasname = atlas, defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, originalprice = 100, charm = 1 }] }];
+        var card = Open(Other);
+        Frame();
+        var cell = Assert.Single(card.GetComponent<FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin>()!.Cells);
+        Assert.Equal(sprite, cell.Transform.Find("Icon")?.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()?.SpriteName);
+        Assert.Equal(sprite is null ? "鲜花" : null, cell.Transform.Find("Name")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+    }
+
     [Theory]
     [InlineData(false, 0, null)]
     [InlineData(true, 0, "出牌后才能使用礼物")]

@@ -93,7 +93,11 @@ public sealed class FriendToPlayPanel : FriendWindow
         Wire("GamePanel/Btn_Quick", QuickJoinRoom);
         Wire("GamePanel/Btn_Rule", ShowFriendRoomRule);
         Wire("GamePanel/Btn_Refresh", () => Load(Page));
-        Wire("GamePanel/FailSign", () => Load(Page));
+        Wire("GamePanel/FailSign", () =>
+        {
+            ShowFailed(false);
+            Load(0);
+        });
         Wire("GamePanel/Btn_Record", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendScoreRanking));
         Wire("GamePanel/Btn_Prev", () => Load(Page - 1));
         Wire("GamePanel/Btn_Next", () => Load(Page + 1));
@@ -231,9 +235,34 @@ public sealed class FriendToPlayPanel : FriendWindow
     /// <summary>The signs idle and the list back in place, free to be pulled.</summary>
     public void EnableDraggingScroll()
     {
+        ResetStateDisplay();
         Pulling = false;
         MoveGrid(0);
+    }
+
+    /// <summary>Both pull signs idle, the loading sign gone, the fail sign hidden.</summary>
+    public void ResetStateDisplay()
+    {
         Signs?.Reset();
+        if (LoadingSign is not null)
+        {
+            SceneObject.Destroy(LoadingSign);
+            LoadingSign = null;
+        }
+
+        ShowFailed(false);
+    }
+
+    /// <summary>The loading sign over the list while a list that replaces the held one is asked; one at a time.</summary>
+    public SceneObject? LoadingSign { get; private set; }
+
+    private void ShowLoadingSign()
+    {
+        if (LoadingSign is null && PartObject("GamePanel/List") is { } list && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
+        {
+            LoadingSign = sign.Instantiate(list.Transform);
+            LoadingSign.Transform.LocalPosition = Vector3.Zero;
+        }
     }
 
     /// <summary>The next rooms joined to the held list: a room already held is replaced where it stands, a new one appended.</summary>
@@ -391,7 +420,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         Load(0);
     }
 
-    /// <summary>Asks for page <paramref name="page"/>; pages before the first or past the last are not asked.</summary>
+    /// <summary>Asks for page <paramref name="page"/>, the loading sign over the list; pages before the first or past the last are not asked.</summary>
     public void Load(int page)
     {
         if (page < 0 || page > 0 && page >= Pages || Loop.Root.Hubrix is not { } wrapper)
@@ -400,32 +429,50 @@ public sealed class FriendToPlayPanel : FriendWindow
         }
 
         RearmRefresh();
-
-        wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => OnPage(page, m), () =>
-        {
-            _quick = false;
-            ShowFailed(true);
-            UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
-        }, ListSeconds);
+        ShowLoadingSign();
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => OnPage(page, m), OnLoadFailed, ListSeconds);
         wrapper.GetFriendTogetherList(page * PageSize, PageSize);
+    }
+
+    /// <summary>
+    /// A list refused or not answered in time: the rooms held stay and the list is free again shortly; with none held
+    /// the fail sign stands, and a tap on it asks again.
+    /// </summary>
+    public void OnLoadFailed()
+    {
+        _quick = false;
+        if (Shown.Count > 0)
+        {
+            CancelInvoke(FreePullCall);
+            Invoke(FreePullCall, EnableDraggingScroll, FailedPullSeconds);
+            return;
+        }
+
+        ResetStateDisplay();
+        ShowFailed(true);
+        Render();
     }
 
     /// <summary>A page of rooms: its own entries only, however many the whole list holds; closed rooms are not listed.</summary>
     public void OnPage(int page, CRspFetchDateList list)
     {
+        if (list.shResultID != 0)
+        {
+            OnLoadFailed();
+            return;
+        }
+
         var rooms = list.DateInfoEx ?? [];
         var others = list.OtherDateInfoEx ?? [];
         int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
-        bool ok = list.shResultID == 0;
         Page = page;
         Start = page * PageSize;
         First = 0;
         EnableDraggingScroll();
-        Total = ok ? Math.Max(list.nDateListTotal, 0) : 0;
-        var open = ok ? Enumerable.Range(0, count).Where(i => rooms[i].nPlayerNum > 0).ToArray() : [];
+        Total = Math.Max(list.nDateListTotal, 0);
+        var open = Enumerable.Range(0, count).Where(i => rooms[i].nPlayerNum > 0).ToArray();
         Shown = open.Select(i => rooms[i]).ToArray();
         ShownOther = open.Select(i => i < others.Length ? others[i] : default).ToArray();
-        ShowFailed(!ok);
         Render();
         if (_quick)
         {
@@ -538,11 +585,21 @@ public sealed class FriendToPlayPanel : FriendWindow
     public static bool IsFull(PrivateRoomInfo room, uint me) =>
         room.nPlayerNum >= MaxPlayers && !(room.PlayerExData ?? []).Any(p => p.dwUin == me);
 
-    /// <summary>The play of a room as its rules tell it, e.g. "升级 4局 经典".</summary>
-    public static string PlayMode(FriendCreateOption? config, PrivateRoomOtherInfo other)
+    /// <summary>
+    /// The play of a room: the name of the last configured room type whose id is the mode its rules hold in their
+    /// second value, or nothing; a mode past the configured types is no name at all (null: the label keeps its text).
+    /// </summary>
+    public static string? PlayMode(FriendCreateOption? config, PrivateRoomOtherInfo other)
     {
-        byte[] reserve = other.szReserve ?? [];
-        return string.Join(" ", FriendRoomRules.Describe(config, reserve.AsSpan(0, Math.Clamp((int)other.nReserveLen, 0, reserve.Length))));
+        byte[] rules = other.szConfig ?? [];
+        if (rules.Length < 4)
+        {
+            return null;
+        }
+
+        int mode = (short)(rules[2] | rules[3] << 8);
+        var types = config?.friendCreateRoomType ?? [];
+        return mode < types.Length ? FriednScoreRanking.PlayModeName(types, mode) : null;
     }
 
     private void Render()
@@ -571,7 +628,11 @@ public sealed class FriendToPlayPanel : FriendWindow
                 bool markedFull = _markedFull.Contains(number);
                 bool full = IsFull(room, me) || markedFull;
                 SetLabel(obj.Transform, "Owner", owner);
-                SetLabel(obj.Transform, "Mode", PlayMode(config, other));
+                if (PlayMode(config, other) is { } mode)
+                {
+                    SetLabel(obj.Transform, "Mode", mode);
+                }
+
                 SetLabel(obj.Transform, "Number", NumberText + number);
                 SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
                 SetLabel(obj.Transform, "ByFriend", other.nOpenByFriend == 1 ? ByFriendMark : string.Empty);
@@ -597,7 +658,7 @@ public sealed class FriendToPlayPanel : FriendWindow
             }
         }
 
-        SetLabel(Transform, "GamePanel/Empty", Shown.Count == 0 && !Failed ? NoRooms : string.Empty);
+        SetLabel(Transform, "GamePanel/Empty", Shown.Count == 0 && !Failed && LoadingSign is null ? NoRooms : string.Empty);
         SetLabel(Transform, "GamePanel/Page", string.Format(CultureInfo.InvariantCulture, PageText, Page + 1, Pages));
     }
 

@@ -20,6 +20,13 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string GridPath = "Box/propBg/OtherContent/OtherInteraction/Grid";
     public const string NoAnswerText = "网络无连接，赠送礼物失败";
     public const string SentText = "礼物赠送成功";
+
+    /// <summary>The gift picture's side and height in its cell, above the charm and the price.</summary>
+    public const int IconSize = 34;
+    public const float IconY = 29f;
+
+    /// <summary>Where the gifts' atlases lie, by their catalogue names.</summary>
+    public const string GiftAtlasFolder = "Atlas/gift/";
     public const string TooFewBeansText = "您的豆子太少啦，去商城买点吧！";
     public const int ReplySeconds = 8;
     public const string PlayFirstText = "出牌后才能使用礼物";
@@ -230,7 +237,22 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         cell.AddComponent<UICollider>();
         cell.AddComponent<UIButton>();
         long owned = gift.id > 0 ? MyBag.Of(root).Get((uint)gift.id)?.Count ?? 0 : 0;
-        Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
+        // The gift's own picture heads the cell; a gift whose atlas lacks it is named instead.
+        if (Assets.Load<UIAtlas>(GiftAtlasFolder + gift.atlasname) is { } atlas && gift.animation is { } sprite && atlas.GetSprite(sprite) is not null)
+        {
+            var icon = new SceneObject("Icon");
+            icon.Transform.SetParent(cell.Transform, keepWorld: false);
+            icon.Transform.LocalPosition = new Vector3(0, IconY, 0);
+            var picture = icon.AddComponent<UISprite>();
+            picture.Atlas = atlas;
+            picture.SpriteName = sprite;
+            (picture.Width, picture.Height, picture.Depth) = (IconSize, IconSize, 51);
+        }
+        else
+        {
+            Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
+        }
+
         Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
         Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
             -26, 20, "8c1c13");

@@ -137,7 +137,15 @@ public sealed class LocalDateService
         _tableFor = room;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
             room.Options, room.Created, room.Visible);
-        table.FriendRoomDissolved += (_, played) => RefundUnplayed(room, played);
+        table.FriendRoomDissolved += (closed, played) =>
+        {
+            RefundUnplayed(room, played);
+            // Closed before its first hand: the room is gone from the lists and the lookups.
+            if (played == 0 && closed.Closed)
+            {
+                _rooms.Remove(room);
+            }
+        };
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
@@ -545,7 +553,8 @@ public sealed class LocalDateService
                 iSencenID = (int)r.Scene,
                 dwOwnerUin = r.Owner,
                 szRoomPasswd = [],
-                szConfig = new sbyte[32],
+                // The rules as the room was created with them, cut to the record's room: the play mode is their second value.
+                szConfig = Signed(Fixed(r.Options, 32)),
                 nReserveLen = (short)r.Options.Length,
                 szReserve = Signed(r.Options),
             }).ToArray(),
@@ -640,6 +649,13 @@ public sealed class LocalDateService
         dwExpireTime = (uint)(room.Created + ExpirySeconds),
         dwSceneID = room.Scene,
     };
+
+    private static byte[] Fixed(byte[] bytes, int size)
+    {
+        var room = new byte[size];
+        bytes.AsSpan(0, Math.Min(bytes.Length, size)).CopyTo(room);
+        return room;
+    }
 
     private static sbyte[] Signed(byte[] bytes) => bytes.Select(static b => unchecked((sbyte)b)).ToArray();
 
