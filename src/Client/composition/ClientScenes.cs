@@ -106,6 +106,8 @@ public static class ClientScenes
             })
             // The serializer's default converters, made on its first use: aside, not in the sign-in's reply.
             .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
+            // The bus's call stub for an event of several handlers, generated on the first such raise: the game manager's start makes one.
+            .PrepareAside(static () => EventCenter.WarmRaise())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
@@ -201,6 +203,8 @@ public static class ClientScenes
     private static Type[] LoginInstantiations() =>
     [
         typeof(Dictionary<HubrixMessage.HubrixToGame, object>), typeof(List<HubrixMessage.HubrixToGame>), typeof(List<HubrixMessage.FriendInvitedDataInfo>),
+        typeof(Dictionary<HubrixMessage.HubrixToGame, object>.Enumerator), typeof(List<HubrixMessage.HubrixToGame>.Enumerator),
+        typeof(KeyValuePair<HubrixMessage.HubrixToGame, object>),
         typeof(Dictionary<WindowID, object>), typeof(List<WindowID>), EqualityComparer<WindowID>.Default.GetType(),
         typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
         typeof(Queue<(object, object)>), typeof(List<(object, float)>),

@@ -140,8 +140,9 @@ public static class Logger
     private const int MaxCallerSearch = 16;
 
     // The caller's name of each log call, by its file and line: the stack is walked once a call, not once a line.
-    // A memo of the code's own shape, the same for every root.
-    private static readonly ConcurrentDictionary<(string File, int Line), string> Callers = new();
+    // A memo of the code's own shape, the same for every root. Keyed by a type of this assembly, so its ready-to-run
+    // code is in the build and a first line compiles none.
+    private static readonly ConcurrentDictionary<LogCallSite.At, string> Callers = new();
 
     /// <summary>How many calls have their caller's name remembered.</summary>
     internal static int RememberedCallers => Callers.Count;
@@ -154,10 +155,11 @@ public static class Logger
         {
             return GenerateClassLogInfo(message, stackDepth);
         }
-        if (!Callers.TryGetValue((file, line), out string? caller))
+        var at = new LogCallSite.At(file, line);
+        if (!Callers.TryGetValue(at, out string? caller))
         {
             caller = Caller(CallerMethod());
-            Callers.TryAdd((file, line), caller);
+            Callers.TryAdd(at, caller);
         }
         return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
     }

@@ -80,7 +80,7 @@ public static class LocalizationLoader
     {
         try
         {
-            LocalizationItem[] items = System.Text.Json.JsonSerializer.Deserialize<LocalizationItem[]>(jsonText)
+            LocalizationItem[] items = System.Text.Json.JsonSerializer.Deserialize(jsonText, LocalizationJson.Default.LocalizationItemArray)
                 ?? throw new System.Text.Json.JsonException("no records");
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (LocalizationItem item in items)

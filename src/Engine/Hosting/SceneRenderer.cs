@@ -3,19 +3,23 @@ namespace FolvikGame.Engine;
 /// <summary>Draws the loaded scenes: every active object's enabled renderers, parents before children.</summary>
 public static class SceneRenderer
 {
+    // A root to draw, by its order. A type of the engine's own, so the list's ready-to-run code is in the build: over
+    // a tuple of the runtime's types it compiled in the first frame.
+    private readonly record struct DrawnRoot(int Order, int Index, SceneObject Root);
+
     // Reused every frame, so drawing allocates nothing.
     private sealed class Scratch
     {
-        public readonly List<(int Order, int Index, SceneObject Root)> Roots = new();
+        public readonly List<DrawnRoot> Roots = new();
         public readonly List<Renderer> Found = new();
     }
 
     private static Scratch Buffers => GameLoop.Current.Services.Get<Scratch>();
 
-    private static List<(int Order, int Index, SceneObject Root)> Roots => Buffers.Roots;
+    private static List<DrawnRoot> Roots => Buffers.Roots;
 
     private static List<Renderer> Found => Buffers.Found;
-    private static readonly Comparison<(int Order, int Index, SceneObject Root)> ByOrder =
+    private static readonly Comparison<DrawnRoot> ByOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
     public static void Draw(IGraphics graphics)
@@ -38,7 +42,7 @@ public static class SceneRenderer
         {
             if (root.ActiveInHierarchy)
             {
-                Roots.Add((root.GetComponent<Renderer>()?.Order ?? 0, Roots.Count, root));
+                Roots.Add(new DrawnRoot(root.GetComponent<Renderer>()?.Order ?? 0, Roots.Count, root));
             }
         }
     }
