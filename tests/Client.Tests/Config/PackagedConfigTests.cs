@@ -39,6 +39,59 @@ public class PackagedConfigTests : ClientTestBase
         Assert.Empty(skipped);
     }
 
+    // Frames until the condition holds: the reading ahead ends on pool threads and lands in a frame.
+    private bool FramesUntil(Func<bool> done) => SpinWait.SpinUntil(() =>
+    {
+        Frame();
+        return done();
+    }, TimeSpan.FromSeconds(60));
+
+    // The package's documents in the test's own assets folder.
+    private void PackageDocuments()
+    {
+        string to = Directory.CreateDirectory(Path.Combine(AssetsDir, ConfigProvider.PackagedFolder)).FullName;
+        foreach (string file in Directory.GetFiles(Packaged))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+
+    [Fact]
+    public void Where_the_loop_prepares_aside_the_documents_are_read_ahead_from_the_package_but_the_match_one_waits_for_its_first_read()
+    {
+        PackageDocuments();
+        Loop.PrepareAside = true;
+        var lines = new List<string>();
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) =>
+        {
+            lines.Add(text);
+            sink(level, text);
+        };
+        var provider = Host<ConfigProvider>();
+        var ahead = provider.Configs.Where(e => e.DocumentType != typeof(MatchRoot)).ToList();
+
+        Assert.True(FramesUntil(() => ahead.All(e => e.Loaded)));
+        Assert.False(provider.GetEntry<MatchRoot>().Loaded);
+        Assert.Equal(ahead.Select(e => "Config " + e.FileName + " read from the packaged copy").Order(),
+            lines.Where(l => l.StartsWith("Config ", StringComparison.Ordinal)).Order());
+        Assert.IsType<CommonConfig>(provider.GetConfig<CommonConfig>());
+        Assert.Equal(ahead.Count, lines.Count(l => l.StartsWith("Config ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_document_read_on_the_loop_before_its_reading_ahead_lands_is_the_one_kept()
+    {
+        PackageDocuments();
+        Loop.PrepareAside = true;
+        var provider = Host<ConfigProvider>();
+        var first = provider.GetConfig<CommonConfig>();
+        Assert.NotNull(first);
+
+        Assert.True(FramesUntil(() => provider.Configs.Where(e => e.DocumentType != typeof(MatchRoot)).All(e => e.Loaded)));
+        Assert.Same(first, provider.GetConfig<CommonConfig>());
+    }
+
     [Fact]
     public void The_provider_lists_the_eight_documents_in_order_with_their_ids()
     {
