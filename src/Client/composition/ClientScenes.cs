@@ -108,6 +108,8 @@ public static class ClientScenes
             .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
             // The bus's call stub for an event of several handlers, generated on the first such raise: the game manager's start makes one.
             .PrepareAside(static () => EventCenter.WarmRaise())
+            // The language file's reader: the game manager's start reads the file, and a first object read compiles.
+            .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
@@ -204,7 +206,7 @@ public static class ClientScenes
     [
         typeof(Dictionary<HubrixMessage.HubrixToGame, object>), typeof(List<HubrixMessage.HubrixToGame>), typeof(List<HubrixMessage.FriendInvitedDataInfo>),
         typeof(Dictionary<HubrixMessage.HubrixToGame, object>.Enumerator), typeof(List<HubrixMessage.HubrixToGame>.Enumerator),
-        typeof(KeyValuePair<HubrixMessage.HubrixToGame, object>),
+        typeof(KeyValuePair<HubrixMessage.HubrixToGame, object>), typeof(HashSet<Key>),
         typeof(Dictionary<WindowID, object>), typeof(List<WindowID>), EqualityComparer<WindowID>.Default.GetType(),
         typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
         typeof(Queue<(object, object)>), typeof(List<(object, float)>),

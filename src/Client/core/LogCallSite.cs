@@ -4,8 +4,4 @@ namespace FolvikGame.Core;
 /// Ends a log call's own arguments: the file and line after it are the compiler's, so no argument of the line
 /// can land in them. Never passed by hand.
 /// </summary>
-public readonly struct LogCallSite
-{
-    /// <summary>Where a log call stands: its file and line.</summary>
-    internal readonly record struct At(string File, int Line);
-}
+public readonly struct LogCallSite;

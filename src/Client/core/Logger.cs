@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 using System.Runtime.CompilerServices;
@@ -139,13 +138,22 @@ public static class Logger
     // How far up the search for the logger's caller goes: the logger's own frames are a few.
     private const int MaxCallerSearch = 16;
 
-    // The caller's name of each log call, by its file and line: the stack is walked once a call, not once a line.
-    // A memo of the code's own shape, the same for every root. Keyed by a type of this assembly, so its ready-to-run
-    // code is in the build and a first line compiles none.
-    private static readonly ConcurrentDictionary<LogCallSite.At, string> Callers = new();
+    // The caller's name of each log call, by its file, then its line: the stack is walked once a call, not once a
+    // line. A memo of the code's own shape, the same for every root. Maps over a reference and an int, whose code the
+    // runtime's own build holds: over a key struct of this assembly they compiled in the login's first frames.
+    private static readonly Dictionary<string, Dictionary<int, string>> Callers = new(StringComparer.Ordinal);
 
     /// <summary>How many calls have their caller's name remembered.</summary>
-    internal static int RememberedCallers => Callers.Count;
+    internal static int RememberedCallers
+    {
+        get
+        {
+            lock (Callers)
+            {
+                return Callers.Values.Sum(lines => lines.Count);
+            }
+        }
+    }
 
     // "[Class.Method] message", the caller named from the memo of its call where the compiler gave one.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -155,11 +163,22 @@ public static class Logger
         {
             return GenerateClassLogInfo(message, stackDepth);
         }
-        var at = new LogCallSite.At(file, line);
-        if (!Callers.TryGetValue(at, out string? caller))
+        string? caller;
+        lock (Callers)
         {
-            caller = Caller(CallerMethod());
-            Callers.TryAdd(at, caller);
+            if (Callers.TryGetValue(file, out var lines) && lines.TryGetValue(line, out caller))
+            {
+                return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
+            }
+        }
+        caller = Caller(CallerMethod());
+        lock (Callers)
+        {
+            if (!Callers.TryGetValue(file, out var lines))
+            {
+                Callers[file] = lines = new Dictionary<int, string>();
+            }
+            lines.TryAdd(line, caller);
         }
         return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
     }

@@ -95,6 +95,10 @@ public static class LocalizationLoader
         }
     }
 
+    /// <summary>Reads a throwaway record off the loop: the reader's first object read compiles the serializer's own lookups.</summary>
+    public static void WarmReader() =>
+        System.Text.Json.JsonSerializer.Deserialize("[{\"nameKey\":\"k\",\"context\":\"v\"}]", LocalizationJson.Default.LocalizationItemArray);
+
     /// <summary>The largest language table read.</summary>
     public const int MaxTextBytes = 4 * 1024 * 1024;
 }
