@@ -127,6 +127,8 @@ public static class ClientScenes
             // Generic collections over the client's and the UI's own value types, which ready-to-run code does not hold:
             // unwarmed, some 250 methods compiled inside the login's first three frames.
             .Warm(static () => LoginInstantiations().Concat(Engine.UI.UIInstantiations.Types()))
+            // And the generic methods and shared code over them that naming the types leaves out, by using them once.
+            .WarmBy(static () => UseLoginInstantiations())
             // The account services the game manager's start initialises: made (and so initialised once) a step ahead of
             // it, where this build makes the game manager, so that frame does not stand both of their starts.
             .Then(static _ =>
@@ -211,6 +213,26 @@ public static class ClientScenes
         typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
         typeof(Queue<(object, object)>), typeof(List<(object, float)>),
     ];
+
+    // What the first window of a start, the account service's first records and the accounts' objects compiled in
+    // their frames though their types were named: lookups over the window ids, the generic helpers, enumerators,
+    // type initialisers.
+    private static void UseLoginInstantiations()
+    {
+        var windows = new Dictionary<WindowID, object> { [WindowID.WindowID_UserAgreement] = new() };
+        _ = windows.TryGetValue(WindowID.WindowID_UserAgreement, out _) && windows.ContainsKey(WindowID.WindowID_AgeLimitPanel);
+        _ = windows.GetValueOrDefault(WindowID.WindowID_UserAgreement);
+        _ = windows.GetValueOrDefault(WindowID.WindowID_UserAgreement, new object());
+        var shown = new List<WindowID> { WindowID.WindowID_UserAgreement };
+        _ = shown.Contains(WindowID.WindowID_AgeLimitPanel) || shown.IndexOf(WindowID.WindowID_UserAgreement) >= 0;
+        _ = new Queue<HubrixMessage.RspMatchInfo>();
+        _ = new List<HubrixMessage.FriendInvitedDataInfo>();
+        foreach (object _ in new Dictionary<ulong, object> { [1] = new() }.Values)
+        {
+        }
+        _ = Enumerable.Range(0, 2).ToArray().Length + Enumerable.Range(0, 2).Count() + Enumerable.Range(0, 2).Sum();
+        Sdk.Orbisk.MemberAccess.Warm();
+    }
 
     private static void BuildLoading(Scene scene)
     {
