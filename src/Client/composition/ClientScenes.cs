@@ -232,6 +232,10 @@ public static class ClientScenes
         }
         _ = Enumerable.Range(0, 2).ToArray().Length + Enumerable.Range(0, 2).Count() + Enumerable.Range(0, 2).Sum();
         Sdk.Orbisk.MemberAccess.Warm();
+        Engine.UI.UIInstantiations.UseList((string.Empty, 0.0));
+        Engine.UI.UIInstantiations.UseList((string.Empty, 0f));
+        _ = new Dictionary<int, (string, double)>().Count + new Dictionary<int, (string, double)>(4).Count;
+        Engine.UI.UIInstantiations.Use();
     }
 
     private static void BuildLoading(Scene scene)
