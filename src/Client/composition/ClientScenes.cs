@@ -236,6 +236,18 @@ public static class ClientScenes
         Engine.UI.UIInstantiations.UseList((string.Empty, 0f));
         _ = new Dictionary<int, (string, double)>().Count + new Dictionary<int, (string, double)>(4).Count;
         Engine.UI.UIInstantiations.Use();
+        var replies = new Dictionary<HubrixMessage.HubrixToGame, object> { [0] = new() };
+        _ = replies.Remove(0);
+        replies.Clear();
+        var asked = new List<HubrixMessage.HubrixToGame> { 0 };
+        asked.Clear();
+        _ = new HashSet<Key> { Key.F9 }.Contains(Key.F9) && new HashSet<ushort>().Add(1);
+        foreach (ushort _ in (IEnumerable<ushort>)new ushort[] { 1 })
+        {
+        }
+        _ = $"{(HubrixMessage.HubrixToGame)0} {(HubrixMessage.GameToHubrix)0} {WindowID.WindowID_UserAgreement}";
+        // The window table, made on its first reading: by the window manager's start inside its frame.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(UiResourceDefine).TypeHandle);
     }
 
     private static void BuildLoading(Scene scene)
