@@ -108,6 +108,8 @@ public static class ClientScenes
             .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
             // The bus's call stub for an event of several handlers, generated on the first such raise: the game manager's start makes one.
             .PrepareAside(static () => EventCenter.WarmRaise())
+            // The templates' behaviour classes, named by reflection once a process: the window manager's start did it in its frame.
+            .PrepareAside(static () => UiResourceDefine.RegisterBehaviours())
             // The language file's reader: the game manager's start reads the file, and a first object read compiles.
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
