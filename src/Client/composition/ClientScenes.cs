@@ -110,6 +110,15 @@ public static class ClientScenes
             .PrepareAside(static () => EventCenter.WarmRaise())
             // The templates' behaviour classes, named by reflection once a process: the window manager's start did it in its frame.
             .PrepareAside(static () => UiResourceDefine.RegisterBehaviours())
+            // The windows the start's gates open (the agreements, their update, the age rating), read aside: the first
+            // gate's window read and parsed its template inside its frame.
+            .PrepareAside(static () =>
+            {
+                foreach (WindowID gate in GateWindows)
+                {
+                    Assets.Load<Template>(UiResourceDefine.WindowTemplatePath[gate]);
+                }
+            })
             // The language file's reader: the game manager's start reads the file, and a first object read compiles.
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
@@ -140,8 +149,9 @@ public static class ClientScenes
                     ClientRoot.Current.Part<NubrixManager>();
                 }
             })
-            // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
-            .Then(_ =>
+            // The game manager and the managers it keeps, in a step and a frame of their own before the login manager
+            // that asks for them: after the account services' step in one frame, it stood that frame 25-30 ms.
+            .ThenAlone(_ =>
             {
                 LoginManager.EnsureGameManager();
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
@@ -215,6 +225,9 @@ public static class ClientScenes
         typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
         typeof(Queue<(object, object)>), typeof(List<(object, float)>),
     ];
+
+    private static readonly WindowID[] GateWindows =
+        [WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgreementUpdate, WindowID.WindowID_AgeLimitPanel];
 
     // What the first window of a start, the account service's first records and the accounts' objects compiled in
     // their frames though their types were named: lookups over the window ids, the generic helpers, enumerators,
