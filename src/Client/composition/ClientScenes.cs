@@ -119,6 +119,10 @@ public static class ClientScenes
                     Assets.Load<Template>(UiResourceDefine.WindowTemplatePath[gate]);
                 }
             })
+            // The account service's records, whose members are bound by reflection at a type's first result: the
+            // notices' answer bound them inside its frame.
+            .PrepareAside(static () => Sdk.Orbisk.JsonInfo.Warm(typeof(Sdk.Orbisk.JsonSerializable).Assembly.GetTypes()
+                .Where(static t => t.Namespace == typeof(Sdk.Orbisk.JsonSerializable).Namespace)))
             // The language file's reader: the game manager's start reads the file, and a first object read compiles.
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.

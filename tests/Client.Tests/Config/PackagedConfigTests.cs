@@ -57,7 +57,7 @@ public class PackagedConfigTests : ClientTestBase
     }
 
     [Fact]
-    public void Where_the_loop_prepares_aside_the_documents_are_read_ahead_from_the_package_but_the_match_one_waits_for_its_first_read()
+    public void Where_the_loop_prepares_aside_the_common_document_is_read_ahead_from_the_package_and_the_others_wait_for_their_first_read()
     {
         PackageDocuments();
         Loop.PrepareAside = true;
@@ -69,14 +69,15 @@ public class PackagedConfigTests : ClientTestBase
             sink(level, text);
         };
         var provider = Host<ConfigProvider>();
-        var ahead = provider.Configs.Where(e => e.DocumentType != typeof(MatchRoot)).ToList();
+        var common = provider.GetEntry<CommonConfig>();
 
-        Assert.True(FramesUntil(() => ahead.All(e => e.Loaded)));
-        Assert.False(provider.GetEntry<MatchRoot>().Loaded);
-        Assert.Equal(ahead.Select(e => "Config " + e.FileName + " read from the packaged copy").Order(),
-            lines.Where(l => l.StartsWith("Config ", StringComparison.Ordinal)).Order());
-        Assert.IsType<CommonConfig>(provider.GetConfig<CommonConfig>());
-        Assert.Equal(ahead.Count, lines.Count(l => l.StartsWith("Config ", StringComparison.Ordinal)));
+        Assert.True(FramesUntil(() => common.Loaded));
+        Assert.All(provider.Configs.Where(e => e != common), e => Assert.False(e.Loaded));
+        Assert.Equal(["Config Common.xml.243 read from the packaged copy"], lines.Where(l => l.StartsWith("Config ", StringComparison.Ordinal)));
+        var read = provider.GetConfig<CommonConfig>();
+        Assert.NotNull(read);
+        Assert.Same(read, provider.GetConfig<CommonConfig>());
+        Assert.Single(lines, l => l.StartsWith("Config ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -88,7 +89,9 @@ public class PackagedConfigTests : ClientTestBase
         var first = provider.GetConfig<CommonConfig>();
         Assert.NotNull(first);
 
-        Assert.True(FramesUntil(() => provider.Configs.Where(e => e.DocumentType != typeof(MatchRoot)).All(e => e.Loaded)));
+        // The reading ahead lands, finds the document read, and leaves it.
+        Assert.True(FramesUntil(() => provider.GetEntry<CommonConfig>().Ahead is { IsCompleted: true }));
+        Frame();
         Assert.Same(first, provider.GetConfig<CommonConfig>());
     }
 

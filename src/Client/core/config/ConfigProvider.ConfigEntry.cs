@@ -147,7 +147,7 @@ public sealed partial class ConfigProvider
             Type type = DocumentType;
             ClientRoot root = owner.Loop.Root;
             int at = _asideAt;
-            Task.Run(() =>
+            Ahead = Task.Run(() =>
             {
                 bool local = File.Exists(path);
                 // A document held already stands while the local copy is missing: nothing to read.
@@ -189,6 +189,9 @@ public sealed partial class ConfigProvider
                 });
             });
         }
+
+        /// <summary>The last reading ahead; it ends once its document is posted to the loop.</summary>
+        internal Task? Ahead { get; private set; }
 
         private bool TryParse(string path, out object? parsed)
         {

@@ -6,7 +6,7 @@ namespace FolvikGame.Core.Config;
 /// <summary>
 /// The eight downloaded configuration documents: seeds a local copy of each from the package, asks the hall
 /// SDK to download them after the hall login, takes in each download that reads as its document, and hands
-/// out typed documents read ahead off the loop or parsed on first use.
+/// out typed documents parsed on first use (the common one read ahead off the loop).
 /// </summary>
 public sealed partial class ConfigProvider : Component
 {
@@ -197,20 +197,14 @@ public sealed partial class ConfigProvider : Component
         return all;
     }
 
-    // Where the loop prepares aside, the documents are read ahead off it: the login's first gate asked for the
-    // common one and parsed it inside its frame. One with load steps of its own is left to its first use, as
-    // those steps run on the loop and would fall in whichever frame the reading ended.
+    // Where the loop prepares aside, the common document is read ahead off it: the login's first gate asked for it
+    // and parsed it inside its frame. The others wait for their first use, as the hall's downloads read them anew
+    // and their readings' garbage, made during the login, brought collections into its frames.
     protected override void OnCreate()
     {
         if (Loop.PrepareAside)
         {
-            foreach (var entry in configs)
-            {
-                if (!HasLoadSteps(entry.DocumentType))
-                {
-                    entry.ReadAhead();
-                }
-            }
+            GetEntry<CommonConfig>().ReadAhead();
         }
     }
 
@@ -352,8 +346,6 @@ public sealed partial class ConfigProvider : Component
     /// <summary>Maps a document's bytes onto its record and runs the record's load steps for the player of <paramref name="root"/>.</summary>
     internal static object ParseDocument(ClientRoot root, Type type, byte[] bytes) =>
         AfterParse(root, XmlMapper.Parse(type, new MemoryStream(bytes, writable: false)));
-
-    private static bool HasLoadSteps(Type type) => type == typeof(FolvikGame.Core.Config.Match.Root);
 
     // The record's own load steps, which read the player's account: on the loop.
     private static object AfterParse(ClientRoot root, object doc)
