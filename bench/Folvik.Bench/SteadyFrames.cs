@@ -76,7 +76,9 @@ public static class SteadyFrames
         client.AnswerTimed = (answer, _) =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
-            string name = $"{answer.Method.DeclaringType?.Name}.{answer.Method.Name}{SceneFrameHarness.Captured(answer.Target)}";
+            // By the request, not its sequence number: the same ask each time it comes.
+            string name = System.Text.RegularExpressions.Regex.Replace(
+                $"{answer.Method.DeclaringType?.Name}.{answer.Method.Name}{SceneFrameHarness.Captured(answer.Target)}", @" seq=\d+|playerId=\d+", "");
             var (count, total) = byAnswer.GetValueOrDefault(name);
             byAnswer[name] = (count + 1, total + now - answerMark);
             answerMark = GC.GetAllocatedBytesForCurrentThread();
@@ -100,7 +102,7 @@ public static class SteadyFrames
         {
             Console.WriteLine($"  {total / (double)frames,8:F1} B a frame in {update}");
         }
-        foreach (var (answer, (count, total)) in byAnswer.OrderByDescending(a => a.Value.Bytes).Take(8))
+        foreach (var (answer, (count, total)) in byAnswer.OrderByDescending(a => a.Value.Bytes).Take(12))
         {
             Console.WriteLine($"  {count,5} answers {total / count,8} B each: {answer}");
         }
