@@ -17,7 +17,7 @@ public static class SceneFrameHarness
     private static extern int gettid();
 
     // The ids and names an answer's closure holds (a message id, a route's method), to name the reply it raises.
-    private static string Captured(object? target, int depth = 0)
+    internal static string Captured(object? target, int depth = 0)
     {
         if (target is null || depth > 2)
         {
@@ -111,6 +111,7 @@ public static class SceneFrameHarness
         // A screen's opening is followed a while, for the hall's answers it waits on.
         int tail = client.PendingOpen is null ? 10 : 40;
         double worst = 0;
+        DateTime lastTo = DateTime.UtcNow;
         bool Done() => Scenes.ActiveSceneName == target && ToolScene.ProgressOf(ClientRoot.Current) >= 1f && client.PendingOpen is null && after++ >= tail;
         // Bounded by the wall clock: the load waits on its aside work, slow on a busy machine.
         var limit = Stopwatch.StartNew();
@@ -130,7 +131,14 @@ public static class SceneFrameHarness
             client.Frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             worst = Math.Max(worst, ms);
-            frames.Add((frame, from, DateTime.UtcNow, ms));
+            // Only frames of a millisecond or more are kept: a list of every frame of a long wait grew into the
+            // large-object heap on the loop's thread and brought a full collection into the scene's first frames.
+            DateTime to = DateTime.UtcNow;
+            lastTo = to;
+            if (ms >= 1)
+            {
+                frames.Add((frame, from, to, ms));
+            }
             if (client.TextureLoads.Count > 0 && client.TextureLoads.Sum(t => t.Ms) >= ShownMs)
             {
                 lines.Add($"  images: {client.TextureLoads.Count} read in {client.TextureLoads.Sum(t => t.Ms):F1} ms, slowest {client.TextureLoads.MaxBy(t => t.Ms).Path}");
@@ -190,9 +198,9 @@ public static class SceneFrameHarness
         }
         // What each collection inside a timed frame was, and the large objects any thread made before it.
         var started = gcs.Started.ToArray();
-        foreach (var g in started.Where(g => g.What.StartsWith("large", StringComparison.Ordinal) && g.At < frames[^1].To))
+        foreach (var g in started.Where(g => g.What.StartsWith("large", StringComparison.Ordinal) && g.At < lastTo))
         {
-            Console.WriteLine($"at frame {frames.FindLastIndex(f => f.From <= g.At)}: {g.What}");
+            Console.WriteLine($"at frame {frames.LastOrDefault(f => f.From <= g.At).Frame}: {g.What}");
         }
         foreach (var f in frames)
         {

@@ -69,14 +69,27 @@ public static class SteadyFrames
         // A second run of as many frames names the components whose updates allocate; the timing hook's own
         // strings (one a component) are left out, and the first run's figures above are without the hook.
         var byUpdate = new Dictionary<string, long>();
+        // And the local hall's answers raised in those updates: what each allocated since the one before it.
+        var byAnswer = new Dictionary<string, (int Count, long Bytes)>();
         long mark = GC.GetAllocatedBytesForCurrentThread();
+        long answerMark = mark;
+        client.AnswerTimed = (answer, _) =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            // By the request, not its sequence number: the same ask each time it comes.
+            string name = System.Text.RegularExpressions.Regex.Replace(
+                $"{answer.Method.DeclaringType?.Name}.{answer.Method.Name}{SceneFrameHarness.Captured(answer.Target)}", @" seq=\d+|playerId=\d+", "");
+            var (count, total) = byAnswer.GetValueOrDefault(name);
+            byAnswer[name] = (count + 1, total + now - answerMark);
+            answerMark = GC.GetAllocatedBytesForCurrentThread();
+        };
         client.Loop.PhaseTimed = (phase, _) =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             // A component's phase string is made for the hook (left out); the frame's own phases are constants.
             long own = phase.StartsWith("update ", StringComparison.Ordinal) ? (22 + 2L * phase.Length + 7) & ~7L : 0;
             byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
-            mark = GC.GetAllocatedBytesForCurrentThread();
+            mark = answerMark = GC.GetAllocatedBytesForCurrentThread();
         };
         for (int i = 0; i < frames; i++)
         {
@@ -84,9 +97,14 @@ public static class SteadyFrames
         }
 
         client.Loop.PhaseTimed = null;
+        client.AnswerTimed = null;
         foreach (var (update, total) in byUpdate.Where(u => u.Value > 0).OrderByDescending(u => u.Value).Take(8))
         {
             Console.WriteLine($"  {total / (double)frames,8:F1} B a frame in {update}");
+        }
+        foreach (var (answer, (count, total)) in byAnswer.OrderByDescending(a => a.Value.Bytes).Take(12))
+        {
+            Console.WriteLine($"  {count,5} answers {total / count,8} B each: {answer}");
         }
 
         return 0;

@@ -79,6 +79,42 @@ public class LoggerTests : ClientTestBase
         Assert.DoesNotContain(_hall, l => l.Contains("MoveNext", StringComparison.Ordinal) || l.Contains('<'));
     }
 
+    private static void SaysSameFromHere() => Logger.Log(ClientRoot.Current, "same {0}", 1);
+
+    private static void SaysSameFromThere() => Logger.Log(ClientRoot.Current, "same {0}", 1);
+
+    [Fact]
+    public void Each_call_keeps_its_own_callers_name_when_it_logs_again_and_one_text_logged_from_two_methods_names_each()
+    {
+        void Local() => Logger.Log(ClientRoot.Current, "local");
+        IEnumerable<int> Steps()
+        {
+            Logger.Log(ClientRoot.Current, "step");
+            yield return 1;
+        }
+        Action lambda = () => Logger.Log(ClientRoot.Current, "lambda {0} {1}", 1, 2);
+        int before = Logger.RememberedCallers;
+        for (int i = 0; i < 3; i++)
+        {
+            SaysSameFromHere();
+            SaysSameFromThere();
+            Local();
+            _ = Steps().ToList();
+            lambda();
+        }
+        string[] once =
+        [
+            "[LoggerTests.SaysSameFromHere] same 1",
+            "[LoggerTests.SaysSameFromThere] same 1",
+            "[LoggerTests.Local] local",
+            "[LoggerTests.Steps] step",
+            "[LoggerTests.Each_call_keeps_its_own_callers_name_when_it_logs_again_and_one_text_logged_from_two_methods_names_each] lambda 1 2",
+        ];
+        Assert.Equal([.. once, .. once, .. once], _hall);
+        // Five calls, each remembered once (other tests may add theirs meanwhile).
+        Assert.InRange(Logger.RememberedCallers - before, 5, int.MaxValue);
+    }
+
     [Fact]
     public void A_failing_hall_log_never_reaches_the_caller()
     {

@@ -95,6 +95,33 @@ public class SceneStepsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_heavy_step_takes_a_frame_of_its_own_within_any_budget_and_a_load_at_once_runs_it_with_the_rest()
+    {
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .ThenAlone(_ => new SceneObject("Manager").AddComponent<Probe>())
+            .Then(_ => new SceneObject("Buttons").AddComponent<Probe>()));
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        Frame();
+        Log.Clear();
+
+        Frame();
+        Assert.Equal(["Manager:create", "Manager:enable"], Log);
+        Log.Clear();
+
+        Frame();
+        Assert.Equal(["Buttons:create", "Buttons:enable"], Log.Take(2));
+        Frame();
+        Assert.True(op.IsDone);
+
+        Scenes.Load("Hall");
+        Scenes.Load("Table");
+        Assert.Equal(["Felt", "Manager", "Buttons"], Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
     public void A_full_collection_takes_a_frame_of_its_own_behind_the_cover_and_the_old_scene_s_leavings_go()
     {
         WeakReference left = Leave();

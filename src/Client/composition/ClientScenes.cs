@@ -106,6 +106,25 @@ public static class ClientScenes
             })
             // The serializer's default converters, made on its first use: aside, not in the sign-in's reply.
             .PrepareAside(static () => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["warm"] = "" }))
+            // The bus's call stub for an event of several handlers, generated on the first such raise: the game manager's start makes one.
+            .PrepareAside(static () => EventCenter.WarmRaise())
+            // The templates' behaviour classes, named by reflection once a process: the window manager's start did it in its frame.
+            .PrepareAside(static () => UiResourceDefine.RegisterBehaviours())
+            // The windows the start's gates open (the agreements, their update, the age rating), read aside: the first
+            // gate's window read and parsed its template inside its frame.
+            .PrepareAside(static () =>
+            {
+                foreach (WindowID gate in GateWindows)
+                {
+                    Assets.Load<Template>(UiResourceDefine.WindowTemplatePath[gate]);
+                }
+            })
+            // The account service's records, whose members are bound by reflection at a type's first result: the
+            // notices' answer bound them inside its frame.
+            .PrepareAside(static () => Sdk.Orbisk.JsonInfo.Warm(typeof(Sdk.Orbisk.JsonSerializable).Assembly.GetTypes()
+                .Where(static t => t.Namespace == typeof(Sdk.Orbisk.JsonSerializable).Namespace)))
+            // The language file's reader: the game manager's start reads the file, and a first object read compiles.
+            .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
@@ -123,6 +142,8 @@ public static class ClientScenes
             // Generic collections over the client's and the UI's own value types, which ready-to-run code does not hold:
             // unwarmed, some 250 methods compiled inside the login's first three frames.
             .Warm(static () => LoginInstantiations().Concat(Engine.UI.UIInstantiations.Types()))
+            // And the generic methods and shared code over them that naming the types leaves out, by using them once.
+            .WarmBy(static () => UseLoginInstantiations())
             // The account services the game manager's start initialises: made (and so initialised once) a step ahead of
             // it, where this build makes the game manager, so that frame does not stand both of their starts.
             .Then(static _ =>
@@ -132,8 +153,9 @@ public static class ClientScenes
                     ClientRoot.Current.Part<NubrixManager>();
                 }
             })
-            // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
-            .Then(_ =>
+            // The game manager and the managers it keeps, in a step and a frame of their own before the login manager
+            // that asks for them: after the account services' step in one frame, it stood that frame 25-30 ms.
+            .ThenAlone(_ =>
             {
                 LoginManager.EnsureGameManager();
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
@@ -201,10 +223,51 @@ public static class ClientScenes
     private static Type[] LoginInstantiations() =>
     [
         typeof(Dictionary<HubrixMessage.HubrixToGame, object>), typeof(List<HubrixMessage.HubrixToGame>), typeof(List<HubrixMessage.FriendInvitedDataInfo>),
+        typeof(Dictionary<HubrixMessage.HubrixToGame, object>.Enumerator), typeof(List<HubrixMessage.HubrixToGame>.Enumerator),
+        typeof(KeyValuePair<HubrixMessage.HubrixToGame, object>), typeof(HashSet<Key>),
         typeof(Dictionary<WindowID, object>), typeof(List<WindowID>), EqualityComparer<WindowID>.Default.GetType(),
         typeof(HashSet<ushort>), typeof(HashSet<ulong>), typeof(Dictionary<uint, uint>), typeof(Dictionary<uint, byte>),
         typeof(Queue<(object, object)>), typeof(List<(object, float)>),
     ];
+
+    private static readonly WindowID[] GateWindows =
+        [WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgreementUpdate, WindowID.WindowID_AgeLimitPanel];
+
+    // What the first window of a start, the account service's first records and the accounts' objects compiled in
+    // their frames though their types were named: lookups over the window ids, the generic helpers, enumerators,
+    // type initialisers.
+    private static void UseLoginInstantiations()
+    {
+        var windows = new Dictionary<WindowID, object> { [WindowID.WindowID_UserAgreement] = new() };
+        _ = windows.TryGetValue(WindowID.WindowID_UserAgreement, out _) && windows.ContainsKey(WindowID.WindowID_AgeLimitPanel);
+        _ = windows.GetValueOrDefault(WindowID.WindowID_UserAgreement);
+        _ = windows.GetValueOrDefault(WindowID.WindowID_UserAgreement, new object());
+        var shown = new List<WindowID> { WindowID.WindowID_UserAgreement };
+        _ = shown.Contains(WindowID.WindowID_AgeLimitPanel) || shown.IndexOf(WindowID.WindowID_UserAgreement) >= 0;
+        _ = new Queue<HubrixMessage.RspMatchInfo>();
+        _ = new List<HubrixMessage.FriendInvitedDataInfo>();
+        foreach (object _ in new Dictionary<ulong, object> { [1] = new() }.Values)
+        {
+        }
+        _ = Enumerable.Range(0, 2).ToArray().Length + Enumerable.Range(0, 2).Count() + Enumerable.Range(0, 2).Sum();
+        Sdk.Orbisk.MemberAccess.Warm();
+        Engine.UI.UIInstantiations.UseList((string.Empty, 0.0));
+        Engine.UI.UIInstantiations.UseList((string.Empty, 0f));
+        _ = new Dictionary<int, (string, double)>().Count + new Dictionary<int, (string, double)>(4).Count;
+        Engine.UI.UIInstantiations.Use();
+        var replies = new Dictionary<HubrixMessage.HubrixToGame, object> { [0] = new() };
+        _ = replies.Remove(0);
+        replies.Clear();
+        var asked = new List<HubrixMessage.HubrixToGame> { 0 };
+        asked.Clear();
+        _ = new HashSet<Key> { Key.F9 }.Contains(Key.F9) && new HashSet<ushort>().Add(1);
+        foreach (ushort _ in (IEnumerable<ushort>)new ushort[] { 1 })
+        {
+        }
+        _ = $"{(HubrixMessage.HubrixToGame)0} {(HubrixMessage.GameToHubrix)0} {WindowID.WindowID_UserAgreement}";
+        // The window table, made on its first reading: by the window manager's start inside its frame.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(UiResourceDefine).TypeHandle);
+    }
 
     private static void BuildLoading(Scene scene)
     {

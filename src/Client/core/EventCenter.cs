@@ -62,6 +62,18 @@ public static class EventCenter
         }
     }
 
+    /// <summary>
+    /// Raises a throwaway event of two handlers, for the call stub the runtime generates on a first raise that
+    /// reaches more than one: made off the loop, it is not made in the frame of the app's first such raise.
+    /// </summary>
+    public static void WarmRaise()
+    {
+        var map = new Dictionary<int, StandardDelegate>();
+        Add(map, 0, static _ => { });
+        Add(map, 0, static _ => { });
+        Raise(map, 0, []);
+    }
+
     internal static bool HasHandlers(ClientRoot root, int eventID) => root.Get<Handlers>().Map.ContainsKey(eventID);
 
     internal static void Clear(ClientRoot root) => root.Get<Handlers>().Map.Clear();

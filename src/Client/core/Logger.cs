@@ -17,29 +17,72 @@ public static class Logger
 
     /// <summary>Logs through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(ClientRoot root, string? message) => Write(root, message, 0);
+    public static void Log(ClientRoot root, string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        Write(root, message, file, line);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, object? arg0, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        Write(root, Formatted(format, arg0), file, line);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        Write(root, Formatted(format, arg0, arg1), file, line);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        Write(root, Formatted(format, arg0, arg1, arg2), file, line);
 
     /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), 0);
+    public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), "", 0);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(string? message) => _Log(message);
+    public static void Log(string? message, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        _Log(message, file: file, line: line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(string format, object? arg0) => LogFormatted(format, [arg0]);
+    public static void Log(string format, object? arg0, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        _Log(Formatted(format, arg0), file: file, line: line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(string format, object? arg0, object? arg1) => LogFormatted(format, [arg0, arg1]);
+    public static void Log(string format, object? arg0, object? arg1, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        _Log(Formatted(format, arg0, arg1), file: file, line: line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(string format, object? arg0, object? arg1, object? arg2) => LogFormatted(format, [arg0, arg1, arg2]);
+    public static void Log(string format, object? arg0, object? arg1, object? arg2, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        _Log(Formatted(format, arg0, arg1, arg2), file: file, line: line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(string format, params object?[] args) => LogFormatted(format, args);
 
+    /// <summary>As <see cref="Log(string?, LogCallSite, string, int)"/> for a handler that logs on another's behalf: the line names its caller.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogLine(string? message) => _Log(message);
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void LogFormatted(string format, object?[] args) => _Log(Formatted(format, args), extraDepth: 1);
+
+    private static string Formatted(string format, object? arg0) => Formatted(format, arg0, null, null, 1);
+
+    private static string Formatted(string format, object? arg0, object? arg1) => Formatted(format, arg0, arg1, null, 2);
+
+    // The array-free forms of the formatter, for the usual one to three arguments.
+    private static string Formatted(string format, object? arg0, object? arg1, object? arg2, int count = 3)
+    {
+        try
+        {
+            return count switch
+            {
+                1 => string.Format(format, arg0),
+                2 => string.Format(format, arg0, arg1),
+                _ => string.Format(format, arg0, arg1, arg2),
+            };
+        }
+        catch (FormatException)
+        {
+            return "Your log message \"" + format + "\" has throwed a FormatException!";
+        }
+    }
 
     private static string Formatted(string format, object?[] args)
     {
@@ -56,12 +99,12 @@ public static class Logger
     // Code that holds no root (parsers, records, rules) has no hall SDK to send its line through: the line goes to
     // the client's log file as the SDK writes it, and to its loop's engine log.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    internal static void _Log(string? message, int extraDepth = 0)
+    internal static void _Log(string? message, int extraDepth = 0, string file = "", int line = 0)
     {
         EngineLog.Info(message ?? string.Empty);
         try
         {
-            Platform.Hall.HallSdkLog.Trace("[" + ELogLevel.E_LOGLEVEL_EVENT + "]  " + GenerateClassLogInfo(message, 3 + extraDepth));
+            Platform.Hall.HallSdkLog.Trace("[" + ELogLevel.E_LOGLEVEL_EVENT + "]  " + ClassLogInfo(message, file, line, 3 + extraDepth));
         }
         catch (Exception e)
         {
@@ -71,11 +114,11 @@ public static class Logger
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void Write(ClientRoot root, string? message, int extraDepth)
+    private static void Write(ClientRoot root, string? message, string file, int at)
     {
         try
         {
-            string line = GenerateClassLogInfo(message, 3 + extraDepth);
+            string line = ClassLogInfo(message, file, at, 3);
             EngineLog.Info(message ?? string.Empty);
             if (root.Get<LogSinks>().HallSink is { } sink)
             {
@@ -95,9 +138,58 @@ public static class Logger
     // How far up the search for the logger's caller goes: the logger's own frames are a few.
     private const int MaxCallerSearch = 16;
 
+    // The caller's name of each log call, by its file, then its line: the stack is walked once a call, not once a
+    // line. A memo of the code's own shape, the same for every root. Maps over a reference and an int, whose code the
+    // runtime's own build holds: over a key struct of this assembly they compiled in the login's first frames.
+    private static readonly Dictionary<string, Dictionary<int, string>> Callers = new(StringComparer.Ordinal);
+
+    /// <summary>How many calls have their caller's name remembered.</summary>
+    internal static int RememberedCallers
+    {
+        get
+        {
+            lock (Callers)
+            {
+                return Callers.Values.Sum(lines => lines.Count);
+            }
+        }
+    }
+
+    // "[Class.Method] message", the caller named from the memo of its call where the compiler gave one.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string ClassLogInfo(object? message, string file, int line, int stackDepth)
+    {
+        if (file.Length == 0)
+        {
+            return GenerateClassLogInfo(message, stackDepth);
+        }
+        string? caller;
+        lock (Callers)
+        {
+            if (Callers.TryGetValue(file, out var lines) && lines.TryGetValue(line, out caller))
+            {
+                return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
+            }
+        }
+        caller = Caller(CallerMethod());
+        lock (Callers)
+        {
+            if (!Callers.TryGetValue(file, out var lines))
+            {
+                Callers[file] = lines = new Dictionary<int, string>();
+            }
+            lines.TryAdd(line, caller);
+        }
+        return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
+    }
+
     /// <summary>"[Class.Method] message" for the first method outside the logger, at least <paramref name="stackDetph"/> frames up.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    internal static string GenerateClassLogInfo(object? message, int stackDetph = 1)
+    internal static string GenerateClassLogInfo(object? message, int stackDetph = 1) =>
+        "[" + Caller(CallerMethod()) + "] " + (message?.ToString() ?? string.Empty);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static System.Reflection.MethodBase? CallerMethod()
     {
         // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. The
         // stack is captured once: each frame read alone would capture it whole again.
@@ -113,7 +205,7 @@ public static class Logger
                 break;
             }
         }
-        return "[" + Caller(method) + "] " + (message?.ToString() ?? string.Empty);
+        return method;
     }
 
     // Iterators and lambdas run in compiler-made types and methods named "<Method>...": name the method the developer wrote.

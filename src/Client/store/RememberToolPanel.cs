@@ -176,7 +176,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         }
 
         var union = new USJReqMsgTVValue { stREQUEST_CARDS_RECORD = new TCMD_CMD_REQUEST_CARDS_RECORD { nTLVNum = 0 } };
-        TablePackResult packed = TableEnvelope.PackRequest((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD, union, Logger.Log);
+        TablePackResult packed = TableEnvelope.PackRequest((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD, union, Logger.LogLine);
         if (!packed.Ok)
         {
             return;

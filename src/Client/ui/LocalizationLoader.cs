@@ -80,7 +80,7 @@ public static class LocalizationLoader
     {
         try
         {
-            LocalizationItem[] items = System.Text.Json.JsonSerializer.Deserialize<LocalizationItem[]>(jsonText)
+            LocalizationItem[] items = System.Text.Json.JsonSerializer.Deserialize(jsonText, LocalizationJson.Default.LocalizationItemArray)
                 ?? throw new System.Text.Json.JsonException("no records");
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (LocalizationItem item in items)
@@ -94,6 +94,10 @@ public static class LocalizationLoader
             Logger.Log("Failed to parse localization JSON: " + e.Message);
         }
     }
+
+    /// <summary>Reads a throwaway record off the loop: the reader's first object read compiles the serializer's own lookups.</summary>
+    public static void WarmReader() =>
+        System.Text.Json.JsonSerializer.Deserialize("[{\"nameKey\":\"k\",\"context\":\"v\"}]", LocalizationJson.Default.LocalizationItemArray);
 
     /// <summary>The largest language table read.</summary>
     public const int MaxTextBytes = 4 * 1024 * 1024;

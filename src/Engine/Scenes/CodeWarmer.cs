@@ -27,10 +27,14 @@ public static class CodeWarmer
             foreach (var method in type.GetMethods(All))
                 if (Compilable(method) && Prepare(method))
                     count++;
-            // Type initialisers run once, on first use; compiling them ahead gains nothing.
+            // Type initialisers run once, on first use; compiling them ahead gains nothing, but for the runtime
+            // library's collections over value types (their code compiled here, not in ready-to-run code), which
+            // have no side effects to move.
             foreach (var ctor in type.GetConstructors(All & ~BindingFlags.Static))
                 if (Compilable(ctor) && Prepare(ctor))
                     count++;
+            if (type.IsConstructedGenericType && type.Namespace is "System.Collections.Generic")
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         }
         foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
             count += CompileType(nested);

@@ -93,6 +93,17 @@ public sealed class SceneSteps
     }
 
     /// <summary>
+    /// A step with a frame of its own: a heavy one that, after light steps in the same frame, stood that frame over
+    /// its share. A load at once runs it with the rest.
+    /// </summary>
+    public SceneSteps ThenAlone(Action<Scene> step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        build.Add(new BuildStep(step, Collects: false, Alone: true));
+        return this;
+    }
+
+    /// <summary>
     /// Collects the young garbage in a frame of its own between build steps: first after the old scene has gone, its
     /// leavings die there cheaply; after the last step, what the steps made is moved on behind the cover, so the
     /// collection the load owes does not fall in the scene's first frames or in a click. A load at once leaves it out.
@@ -120,5 +131,5 @@ public sealed class SceneSteps
 
     internal sealed record PrepareStep(Action Work, bool Aside, bool Warm);
 
-    internal sealed record BuildStep(Action<Scene> Work, bool Collects);
+    internal sealed record BuildStep(Action<Scene> Work, bool Collects, bool Alone = false);
 }

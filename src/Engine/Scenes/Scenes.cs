@@ -183,8 +183,8 @@ public static class Scenes
                 while (_built < _build.Length)
                 {
                     var step = _build[_built];
-                    // A collection has a frame to itself, bar the old scene's going just before it.
-                    if (step.Collects && ran)
+                    // A collection or a heavy step has a frame to itself, bar the old scene's going just before it.
+                    if ((step.Collects || step.Alone) && ran)
                         return;
                     _built++;
                     if (loop.StepTimed is { } timed)
@@ -198,7 +198,7 @@ public static class Scenes
                         Run(Op.SceneName, _scene, step.Work);
                     }
                     ran = true;
-                    if (step.Collects || OverBudget(loop, start))
+                    if (step.Collects || step.Alone || OverBudget(loop, start))
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }
             }

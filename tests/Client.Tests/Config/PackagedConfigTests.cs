@@ -39,6 +39,62 @@ public class PackagedConfigTests : ClientTestBase
         Assert.Empty(skipped);
     }
 
+    // Frames until the condition holds: the reading ahead ends on pool threads and lands in a frame.
+    private bool FramesUntil(Func<bool> done) => SpinWait.SpinUntil(() =>
+    {
+        Frame();
+        return done();
+    }, TimeSpan.FromSeconds(60));
+
+    // The package's documents in the test's own assets folder.
+    private void PackageDocuments()
+    {
+        string to = Directory.CreateDirectory(Path.Combine(AssetsDir, ConfigProvider.PackagedFolder)).FullName;
+        foreach (string file in Directory.GetFiles(Packaged))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+
+    [Fact]
+    public void Where_the_loop_prepares_aside_the_common_document_is_read_ahead_from_the_package_and_the_others_wait_for_their_first_read()
+    {
+        PackageDocuments();
+        Loop.PrepareAside = true;
+        var lines = new List<string>();
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (level, text) =>
+        {
+            lines.Add(text);
+            sink(level, text);
+        };
+        var provider = Host<ConfigProvider>();
+        var common = provider.GetEntry<CommonConfig>();
+
+        Assert.True(FramesUntil(() => common.Loaded));
+        Assert.All(provider.Configs.Where(e => e != common), e => Assert.False(e.Loaded));
+        Assert.Equal(["Config Common.xml.243 read from the packaged copy"], lines.Where(l => l.StartsWith("Config ", StringComparison.Ordinal)));
+        var read = provider.GetConfig<CommonConfig>();
+        Assert.NotNull(read);
+        Assert.Same(read, provider.GetConfig<CommonConfig>());
+        Assert.Single(lines, l => l.StartsWith("Config ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_document_read_on_the_loop_before_its_reading_ahead_lands_is_the_one_kept()
+    {
+        PackageDocuments();
+        Loop.PrepareAside = true;
+        var provider = Host<ConfigProvider>();
+        var first = provider.GetConfig<CommonConfig>();
+        Assert.NotNull(first);
+
+        // The reading ahead lands, finds the document read, and leaves it.
+        Assert.True(FramesUntil(() => provider.GetEntry<CommonConfig>().Ahead is { IsCompleted: true }));
+        Frame();
+        Assert.Same(first, provider.GetConfig<CommonConfig>());
+    }
+
     [Fact]
     public void The_provider_lists_the_eight_documents_in_order_with_their_ids()
     {

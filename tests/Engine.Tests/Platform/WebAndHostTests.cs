@@ -141,6 +141,33 @@ public sealed class WebAndHostTests : EngineTestBase, IDisposable
         Assert.Equal(["first", "parent", "child"], g.LastFrameTexts);
     }
 
+    // Roots by their renderer's order, equal orders in the order the scene holds them, more roots than the
+    // renderer's first room.
+    [Theory]
+    [InlineData(new[] { 2, 0, 1 }, new[] { "r1", "r2", "r0" })]
+    [InlineData(new[] { 0, 0, 0 }, new[] { "r0", "r1", "r2" })]
+    [InlineData(new[] { 1, -1, 1, 0, -1 }, new[] { "r1", "r4", "r3", "r0", "r2" })]
+    [InlineData(new[] { 3, 2, 1, 0, 3, 2, 1, 0, 3, 2, 1, 0, 3, 2, 1, 0, 3, 2, 1, 0 },
+        new[] { "r3", "r7", "r11", "r15", "r19", "r2", "r6", "r10", "r14", "r18", "r1", "r5", "r9", "r13", "r17", "r0", "r4", "r8", "r12", "r16" })]
+    public void Scene_roots_are_drawn_by_order_and_equal_orders_keep_their_scene_order(int[] orders, string[] drawn)
+    {
+        var g = new HeadlessGraphics();
+        for (int i = 0; i < orders.Length; i++)
+        {
+            var text = new SceneObject("R" + i).AddComponent<TextBlock>();
+            text.Text = "r" + i;
+            text.Order = orders[i];
+        }
+
+        for (int frame = 0; frame < 2; frame++)
+        {
+            g.BeginFrame(Color.Black);
+            SceneRenderer.Draw(g);
+            g.EndFrame();
+            Assert.Equal(drawn, g.LastFrameTexts);
+        }
+    }
+
     [Fact]
     public void Audio_source_plays_pauses_with_its_object_and_stops_when_destroyed()
     {

@@ -40,21 +40,10 @@ public sealed partial class ConfigProvider
         public bool Loaded { get; set; }
 
         /// <summary>The packaged copy of the document, or null when the package has none.</summary>
-        public string? PackagedPath
-        {
-            get
-            {
-                foreach (string candidate in new[] { Path.Combine(AppPaths.StreamingAssetsPath, PackagedFolder, FileName), Path.Combine(AppPaths.StreamingAssetsPath, FileName) })
-                {
-                    if (File.Exists(candidate))
-                    {
-                        return candidate;
-                    }
-                }
+        public string? PackagedPath => PackagedCandidates().FirstOrDefault(File.Exists);
 
-                return null;
-            }
-        }
+        private string[] PackagedCandidates() =>
+            [Path.Combine(AppPaths.StreamingAssetsPath, PackagedFolder, FileName), Path.Combine(AppPaths.StreamingAssetsPath, FileName)];
 
         /// <summary>
         /// The parsed document, parsing the local copy first when it is not loaded. A copy that is missing or
@@ -139,6 +128,70 @@ public sealed partial class ConfigProvider
                 });
             });
         }
+
+        /// <summary>
+        /// Reads a document not read yet on a pool thread, from the copy its first read would take (the local copy,
+        /// else the packaged one), and installs it on the loop unless a read, a download or a local copy came
+        /// meanwhile: the first screen that asks finds it read rather than parsing it inside its frame.
+        /// </summary>
+        internal void ReadAhead()
+        {
+            if (Loaded)
+            {
+                return;
+            }
+
+            string path = FilePath;
+            string[] packaged = PackagedCandidates();
+            bool held = document is not null;
+            Type type = DocumentType;
+            ClientRoot root = owner.Loop.Root;
+            int at = _asideAt;
+            Ahead = Task.Run(() =>
+            {
+                bool local = File.Exists(path);
+                // A document held already stands while the local copy is missing: nothing to read.
+                string? from = local ? path : held ? null : packaged.FirstOrDefault(File.Exists);
+                if (from is null)
+                {
+                    return;
+                }
+
+                object parsed;
+                try
+                {
+                    parsed = XmlMapper.Parse(type, new MemoryStream(ReadBounded(from), writable: false));
+                }
+                catch (Exception e) when (XmlMapper.IsDocumentError(e))
+                {
+                    // The read on the loop tries the copy again and says what is wrong with it.
+                    return;
+                }
+                catch (Exception e)
+                {
+                    Logger.Log(root, "Config " + fileName + " not read ahead: " + e);
+                    return;
+                }
+
+                MainThread.Post(() =>
+                {
+                    if (Loaded || at != _asideAt || !SceneObject.Alive(owner) || File.Exists(path) != local)
+                    {
+                        return;
+                    }
+
+                    if (!local)
+                    {
+                        Logger.Log("Config " + FileName + " read from the packaged copy");
+                    }
+
+                    Install(AfterParse(root, parsed));
+                });
+            });
+        }
+
+        /// <summary>The last reading ahead; it ends once its document is posted to the loop.</summary>
+        internal Task? Ahead { get; private set; }
 
         private bool TryParse(string path, out object? parsed)
         {

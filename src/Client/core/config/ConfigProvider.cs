@@ -6,7 +6,7 @@ namespace FolvikGame.Core.Config;
 /// <summary>
 /// The eight downloaded configuration documents: seeds a local copy of each from the package, asks the hall
 /// SDK to download them after the hall login, takes in each download that reads as its document, and hands
-/// out typed documents parsed on first use.
+/// out typed documents parsed on first use (the common one read ahead off the loop).
 /// </summary>
 public sealed partial class ConfigProvider : Component
 {
@@ -195,6 +195,17 @@ public sealed partial class ConfigProvider : Component
         bool all = roundOver || DownloadCount >= configs.Count;
         Logger.Log(Loop.Root, "IsAllDownload: " + all);
         return all;
+    }
+
+    // Where the loop prepares aside, the common document is read ahead off it: the login's first gate asked for it
+    // and parsed it inside its frame. The others wait for their first use, as the hall's downloads read them anew
+    // and their readings' garbage, made during the login, brought collections into its frames.
+    protected override void OnCreate()
+    {
+        if (Loop.PrepareAside)
+        {
+            GetEntry<CommonConfig>().ReadAhead();
+        }
     }
 
     protected override void OnUpdate()

@@ -83,6 +83,21 @@ public static class JsonInfo
         return record;
     }
 
+    /// <summary>
+    /// Works out the members of each record type given, off the loop: a type's first result otherwise bound its
+    /// members by reflection inside the frame it came in.
+    /// </summary>
+    public static void Warm(IEnumerable<Type> types)
+    {
+        foreach (Type type in types)
+        {
+            if (!type.IsAbstract && !type.ContainsGenericParameters && typeof(JsonSerializable).IsAssignableFrom(type))
+            {
+                _ = GetInfo(type);
+            }
+        }
+    }
+
     private static IReadOnlyList<MappedField> Build(Type type)
     {
         var result = new List<MappedField>();

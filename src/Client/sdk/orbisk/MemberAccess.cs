@@ -24,6 +24,22 @@ internal abstract class MemberAccess
         return access;
     }
 
+    /// <summary>Binds and sets a throwaway record's number once, off the loop: the access's code over it compiles there.</summary>
+    public static void Warm()
+    {
+        var record = new WarmRecord();
+        For(typeof(WarmRecord).GetProperty(nameof(WarmRecord.Number))!).Set(record, 1);
+        For(typeof(WarmRecord).GetProperty(nameof(WarmRecord.Text))!).Set(record, "");
+        _ = For(typeof(WarmRecord).GetProperty(nameof(WarmRecord.Number))!).Get(record);
+    }
+
+    private sealed class WarmRecord
+    {
+        public int Number { get; set; }
+
+        public string Text { get; set; } = "";
+    }
+
     private sealed class FieldAccess(FieldInfo field) : MemberAccess
     {
         public override object? Get(object target) => field.GetValue(target);

@@ -144,7 +144,7 @@ public sealed partial class GameMsgCenter
 
         var union = new USJReqMsgTVValue();
         fill(union);
-        TablePackResult packed = TableEnvelope.PackRequest((int)type, union, Logger.Log);
+        TablePackResult packed = TableEnvelope.PackRequest((int)type, union, Logger.LogLine);
         if (!packed.Ok)
         {
             return false;

@@ -120,7 +120,7 @@ public sealed partial class GameMsgCenter
             Logger.Log(root, "GameMsg length:{0}", message.nMessageLen);
             byte[] body = message.byMessageBody ?? [];
             int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
-            if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
+            if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.LogLine))
             {
                 root.Get<RunState>().Trace?.Invoke("unpack failed");
                 return;

@@ -20,6 +20,39 @@ public static class UIInstantiations
     ];
 
     /// <summary>
+    /// Uses the lists above once, off the loop: naming a type compiles its own methods, not its enumerator, its
+    /// helpers' generic methods or the code a first growth calls, which the first text laid out compiled in its frame.
+    /// </summary>
+    public static void Use()
+    {
+        UseList(default(UITextLayout.Glyph));
+        UseList(default(UITextLayout.Segment));
+        UseList(default(UIRoot.ShownShape));
+        UseList(default(Vertex));
+        UseList(Vector2.Zero);
+        Span<Vertex> vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(new List<Vertex> { default });
+        ReadOnlySpan<Vertex> read = vertices;
+        _ = read.Length + new Vertex[1].AsSpan().Length;
+        _ = EqualityComparer<Color>.Default.Equals(default, default) || EqualityComparer<Color>.Default.GetHashCode(default) == 0;
+        var hash = new HashCode();
+        hash.Add(default(Color));
+        _ = hash.ToHashCode();
+        UILabel.WarmKeys();
+    }
+
+    /// <summary>What a list's first use at a widget calls: adds past its room, reads, a loop over it, a clear.</summary>
+    public static void UseList<T>(T item)
+    {
+        var list = new List<T>(1) { item, item };
+        _ = list[0];
+        _ = list.Count;
+        foreach (T _ in list)
+        {
+        }
+        list.Clear();
+    }
+
+    /// <summary>
     /// Parses once the widgets' settings that templates name: generic parsing over each enum is compiled at its first
     /// use, inside the first frame that makes a widget with that setting, and naming types does not compile it.
     /// </summary>

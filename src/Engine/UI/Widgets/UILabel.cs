@@ -57,6 +57,14 @@ public class UILabel : UIWidget
     private readonly record struct LayoutKey(string Text, int FontSize, OverflowMode Overflow, int Width, int Height, bool Markup,
         float SpacingX, float SpacingY, int MaxWidth, int MaxHeight, int Metrics);
 
+    /// <summary>Makes, compares and hashes a throwaway layout key off the loop: their code is compiled for the first label.</summary>
+    internal static void WarmKeys()
+    {
+        (LayoutKey Key, UITextLayout? Layout, List<UITextRun> Runs) previous = (new LayoutKey("", 1, OverflowMode.ShrinkContent, 0, 0, false, 0, 0, 0, 0, 0), null, new());
+        _ = previous.Key.Equals(default(LayoutKey)) || previous.Key == default;
+        _ = previous.Key.GetHashCode();
+    }
+
     // In the resizing modes the size is what the layout gives, not what it is laid out in.
     private LayoutKey CurrentKey() => new(_text, _fontSize, _overflow,
         _overflow == OverflowMode.ResizeFreely ? 0 : Width, _overflow is OverflowMode.ResizeFreely or OverflowMode.ResizeHeight ? 0 : Height,
