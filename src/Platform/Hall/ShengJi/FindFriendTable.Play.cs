@@ -228,15 +228,18 @@ public sealed partial class FindFriendTable
 
         if (outcome.BankerWins && BidRatio(_bid) > 1)
         {
-            RewardBid(beansAfter);
+            RewardBid(money, beansAfter);
         }
 
         _firstBidder = Next(_firstBidder);
         EndHand(new LocalHandResult(money, beansAfter));
     }
 
-    /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats.</summary>
-    private void RewardBid(long[] beansAfter)
+    /// <summary>
+    /// A banker who made a doubled bid is paid the bid's reward by each of the other three seats; the hand's bean
+    /// changes take it too, so the seats keep what the reward told them.
+    /// </summary>
+    private void RewardBid(long[] money, long[] beansAfter)
     {
         int each = BidRatio(_bid) >= 4 ? 2 * _room.BaseBeans : _room.BaseBeans;
         int total = 0;
@@ -249,10 +252,12 @@ public sealed partial class FindFriendTable
 
             int paid = (int)Math.Min(each, Math.Max(0, _players[s].Beans));
             _players[s].Beans -= paid;
+            money[s] -= paid;
             total += paid;
         }
 
         _players[_banker].Beans += total;
+        money[_banker] += total;
         for (int s = 0; s < Seats; s++)
         {
             beansAfter[s] = _players[s].Beans;
