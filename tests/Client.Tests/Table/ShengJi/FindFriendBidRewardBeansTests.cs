@@ -111,16 +111,22 @@ public sealed class FindFriendBidRewardBeansTests : TableScreenTestBase
             }
 
             rewards++;
-            Frame();
-            List<string> paid = HallBeans();
-            long mine = Room.Players[Data.MyServerSeat].Beans;
-            Assert.Equal(paid, PlateBeans());
-            Assert.Equal(mine, Loop.Root.Storage.Coin);
+            // From the reward to the result window no seated plate ever reads an empty purse its player does not have.
+            string none = MainGameViewController.BeanText(0);
+            Assert.True(RunUntil(() =>
+            {
+                List<string> shown = PlateBeans(), held = HallBeans();
+                Assert.All(Enumerable.Range(0, 4), s => Assert.False(shown[s] == none && held[s] != none, $"seat {s} read {none}, holding {held[s]}"));
+                return Shown("jixuBtn");
+            }, 400), "no result window");
 
-            // The hall's own notices of the hand's bean changes come after: they tell the same counts.
+            // The result window shows the hand's own change, not the reward's.
+            Assert.Equal(settled, Data.m_DonerChange[1]);
             CloseResult();
-            Assert.Equal(paid, HallBeans());
-            Assert.Equal(paid, PlateBeans());
+
+            // The reward's count and the hall's own notices after the hand tell the same beans.
+            Assert.Equal(HallBeans(), PlateBeans());
+            long mine = Room.Players[Data.MyServerSeat].Beans;
             Assert.Equal(mine, Loop.Root.Storage.Coin);
             Assert.Equal(mine, Hall.Session!.Beans);
             // The hand moved the player's beans by its settlement and by the reward, both.
