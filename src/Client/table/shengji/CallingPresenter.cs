@@ -72,8 +72,9 @@ internal sealed class CallingPresenter : TablePhasePresenter
         {
             PrepareFandiTip(can.Any(c => c));
         }
-        else if (counter && !asked && fandiTipShown && table.Root is { } root)
+        else if (!asked && fandiTipShown && table.Root is { } root)
         {
+            // The turn is over, by a counter, a pass or its clock: its tip would lie under the next seat's effect.
             table.Client.Find<ITableBubbles>()?.Dismiss(root, GuideLineName);
         }
 
