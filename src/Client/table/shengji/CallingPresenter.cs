@@ -205,6 +205,15 @@ internal sealed class CallingPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The counter-bury guide bubble goes: with the bar, at the crossing and at the start of play.</summary>
+    public static void DismissGuide(ClientRoot client, Transform? root)
+    {
+        if (root != null)
+        {
+            client.Find<ITableBubbles>()?.Dismiss(root, GuideLineName);
+        }
+    }
+
     /// <summary>The pointer of a guide bubble: the framed arrow of the full template, the line of the table's own.</summary>
     private static Transform? Pointer(SceneObject bubble) =>
         bubble.Transform.Find("Guideline_Frame/Arrow") ?? bubble.Transform.Find("Line");
