@@ -86,7 +86,7 @@ public sealed partial class MainGameViewController
             s.Depth = HandLayout.DepthOf(i);
             s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
             var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0);
-            PlaceHandCard(s, c, target);
+            HandCardMoves.Place(s, c, target, psd?.GameStatus, Dealing || handSprites.IsFresh(s), handSprites.IsFresh(s));
         });
 
         DrawSureWinnerMarks(true);
@@ -96,44 +96,6 @@ public sealed partial class MainGameViewController
         {
             SetText(me, "Label(cards)", myCards.Length > 0 ? myCards.Length + "张" : "");
         }
-    }
-
-    /// <summary>How long a hand card takes to its new place outside the call phase.</summary>
-    public const float HandCardMoveSeconds = 0.4f;
-
-    // While calling a card stands at its place at once (the deal flies each in by itself); later it moves there, a
-    // card lowered in the play dropping first; a card new to its widget has nowhere to move from.
-    private void PlaceHandCard(UISprite s, UpCard c, Vector3 target)
-    {
-        TweenPosition? moving = s.Owner.GetComponent<TweenPosition>() is { Enabled: true } t ? t : null;
-        if (handSprites.IsFresh(s) && moving != null)
-        {
-            // Its last move was another card's.
-            moving.Enabled = false;
-            moving = null;
-        }
-
-        if (psd is not { } d || d.GameStatus == GAME_STATUS.GS_ORDER || Dealing || handSprites.IsFresh(s))
-        {
-            if (moving == null)
-            {
-                s.Transform.LocalPosition = target;
-            }
-
-            return;
-        }
-
-        if ((moving?.To ?? s.Transform.LocalPosition) == target)
-        {
-            return;
-        }
-
-        if (d.GameStatus == GAME_STATUS.GS_GIVE && !c.bSelect)
-        {
-            s.Transform.LocalPosition = s.Transform.LocalPosition with { Y = 0 };
-        }
-
-        TweenPosition.Begin(s.Owner, HandCardMoveSeconds, target).Easing = UIEasing.EaseOut;
     }
 
     // The chat and card-counter buttons stand at the right, level with the upper row of a hand holding the bottom.
