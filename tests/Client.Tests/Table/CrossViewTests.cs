@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -134,6 +135,23 @@ public sealed class CrossViewTests : TableTestBase
         Assert.True(Shown("CrossCardAnim1"));
         Seconds(2.5);
         Assert.False(Shown("CrossCardAnim1"));
+    }
+
+    [Fact]
+    public void The_crossing_panel_takes_the_hands_order_tip_and_the_counter_bury_bubble_away()
+    {
+        DealAndCall(FourTrumps);
+        Transform root = _view.Transform;
+        Assert.NotNull(Loop.Root.Find<ITableBubbles>()!.Show(CallingPresenter.GuideLinePath, root, System.Numerics.Vector2.Zero, CallingPresenter.NoCounterBuryText, true, null));
+        _view.Advice.UpdateMyCardTips(true);
+        Assert.Equal(TableAdvice.CallOrderText, _view.Advice.OrderTipText);
+
+        StartCross();
+        Frame();
+        Assert.True(_view.Crossing.CrossPanelShown);
+        Assert.Null(_view.Advice.OrderTipText);
+        Seconds(1);
+        Assert.False(Shown(CallingPresenter.GuideLineName), "the counter-bury bubble stayed over the crossing");
     }
 
     [Fact]

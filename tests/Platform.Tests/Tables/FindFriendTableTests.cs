@@ -150,15 +150,33 @@ public sealed class FindFriendTableTests
                 Assert.Equal(shares[s] * outcome.Unit, result.DonerChange[s]);
             }
 
-            Assert.Equal(result.DonerChange[s], ends[0].MoneyChange[s]);
         }
 
+        // A rewarded bid is told before the result and moves the beans by the reward too: the hand's changes hold
+        // both, and every seat settles from the beans the reward told it.
         bool rewarded = types.Contains((int)N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF);
         Assert.Equal(outcome.BankerWins && FindFriendTable.BidRatio(table.Bid) > 1, rewarded);
-        if (!rewarded)
+        var reward = rewarded ? seen.Single(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF).stValue.stNOTIFY_ORDER_SCORE_REWARD_SF! : null;
+        for (int s = 0; s < 4; s++)
         {
-            Assert.Equal(before.Zip(ends[0].MoneyChange, (b, m) => b + m), players.Select(p => p.Beans));
+            long paid = reward == null ? 0 : reward.AfterDoner[s] - before[s];
+            Assert.Equal(result.DonerChange[s] + paid, ends[0].MoneyChange[s]);
+            if (reward != null)
+            {
+                Assert.True(Index(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF) < Index(N.CMD_NOTIFY_SETTLE_RESULT_SF));
+                Assert.Equal(reward.AfterDoner[s] + result.DonerChange[s], ends[0].BeansAfter[s]);
+                if (s == reward.nReceiver)
+                {
+                    Assert.Equal(reward.iTotalReward, paid);
+                }
+                else
+                {
+                    Assert.InRange(-paid, 0, reward.iEachReward);
+                }
+            }
         }
+
+        Assert.Equal(before.Zip(ends[0].MoneyChange, (b, m) => b + m), players.Select(p => p.Beans));
     }
 
     [Theory]

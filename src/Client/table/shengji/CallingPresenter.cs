@@ -72,8 +72,9 @@ internal sealed class CallingPresenter : TablePhasePresenter
         {
             PrepareFandiTip(can.Any(c => c));
         }
-        else if (counter && !asked && fandiTipShown && table.Root is { } root)
+        else if (!asked && fandiTipShown && table.Root is { } root)
         {
+            // The turn is over, by a counter, a pass or its clock: its tip would lie under the next seat's effect.
             table.Client.Find<ITableBubbles>()?.Dismiss(root, GuideLineName);
         }
 
@@ -201,6 +202,15 @@ internal sealed class CallingPresenter : TablePhasePresenter
             }
 
             TipFit.Fit(bubble, Pointer(bubble));
+        }
+    }
+
+    /// <summary>The counter-bury guide bubble goes: with the bar, at the crossing and at the start of play.</summary>
+    public static void DismissGuide(ClientRoot client, Transform? root)
+    {
+        if (root != null)
+        {
+            client.Find<ITableBubbles>()?.Dismiss(root, GuideLineName);
         }
     }
 

@@ -106,6 +106,8 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         AnchorCrossTips();
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
+        table.UpdateMyCardTips(false);
+        CallingPresenter.DismissGuide(table.Client, table.Root);
         table.BuryLabel?.Owner.SetActive(false);
         reelectCrossObj?.SetActive(false);
         crossGuideObj?.SetActive(false);

@@ -16,6 +16,11 @@ internal interface ICrossingTable
     /// <summary>The table's root, where the crossing panel and its tips are built.</summary>
     Transform? Root { get; }
 
+    FolvikGame.Core.ClientRoot Client { get; }
+
+    /// <summary>Shows the hand's calling or counter-bury order for the phase, or hides it.</summary>
+    void UpdateMyCardTips(bool isShow);
+
     /// <summary>The node the player's hand is laid out under.</summary>
     Transform? HandNode { get; }
 

@@ -86,10 +86,7 @@ public sealed partial class MainGameViewController
             s.Depth = HandLayout.DepthOf(i);
             s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
             var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0);
-            if (s.Owner.GetComponent<TweenPosition>() is not { Enabled: true })
-            {
-                s.Transform.LocalPosition = target;
-            }
+            HandCardMoves.Place(s, c, target, psd?.GameStatus, Dealing || handSprites.IsFresh(s), handSprites.IsFresh(s));
         });
 
         DrawSureWinnerMarks(true);

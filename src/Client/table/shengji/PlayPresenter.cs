@@ -125,6 +125,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.WaitingForEcho = false;
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
+        CallingPresenter.DismissGuide(table.Client, table.Root);
         table.BuryButton?.SetActive(false);
         table.BuryLabel?.Owner.SetActive(false);
         table.UpdateMyCardsData();

@@ -101,6 +101,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     {
         view.callOrderBar?.SetActive(false);
         view.giveUpObj?.SetActive(false);
+        CallingPresenter.DismissGuide(Client, Root);
     }
 
     public void DrawButtons() => view.DrawButtons();

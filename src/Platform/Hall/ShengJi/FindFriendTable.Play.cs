@@ -170,6 +170,8 @@ public sealed partial class FindFriendTable
         int scorers = ScorerPoints;
         Outcome outcome = Reckon(scorers, _bid, _room.BaseBeans);
         int[] shares = Shares(_banker, _friend, outcome.BankerWins);
+        // The bid's reward is paid and told before the result, which the seats then settle from what they hold.
+        long[] rewarded = outcome.BankerWins && BidRatio(_bid) > 1 ? RewardBid() : new long[Seats];
         var money = new long[Seats];
         var reason = new int[Seats];
         for (int s = 0; s < Seats; s++)
@@ -226,20 +228,17 @@ public sealed partial class FindFriendTable
         Settled?.Invoke(result);
         _out.Log($"find-friend hand {_handNo} settled: bid {_bid}, scorers {scorers}, {(outcome.BankerWins ? "banker" : "scorers")} win, unit {outcome.Unit}");
 
-        if (outcome.BankerWins && BidRatio(_bid) > 1)
-        {
-            RewardBid(beansAfter);
-        }
-
         _firstBidder = Next(_firstBidder);
-        EndHand(new LocalHandResult(money, beansAfter));
+        // The hand's changes hold the reward too, so the seats keep what the reward told them.
+        EndHand(new LocalHandResult(money.Zip(rewarded, (m, r) => m + r).ToArray(), beansAfter));
     }
 
-    /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats.</summary>
-    private void RewardBid(long[] beansAfter)
+    /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats; returns each seat's change.</summary>
+    private long[] RewardBid()
     {
         int each = BidRatio(_bid) >= 4 ? 2 * _room.BaseBeans : _room.BaseBeans;
         int total = 0;
+        var change = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
             if (s == _banker)
@@ -249,22 +248,20 @@ public sealed partial class FindFriendTable
 
             int paid = (int)Math.Min(each, Math.Max(0, _players[s].Beans));
             _players[s].Beans -= paid;
+            change[s] = -paid;
             total += paid;
         }
 
         _players[_banker].Beans += total;
-        for (int s = 0; s < Seats; s++)
-        {
-            beansAfter[s] = _players[s].Beans;
-        }
-
+        change[_banker] = total;
         var reward = new TCMD_NOTIFY_ORDER_SCORE_REWARD_SF { nOrderScore = (short)_bid, nReceiver = (short)_banker, iEachReward = each, iTotalReward = total };
         for (int s = 0; s < Seats; s++)
         {
-            reward.AfterDoner[s] = (int)Math.Clamp(beansAfter[s], int.MinValue, int.MaxValue);
+            reward.AfterDoner[s] = (int)Math.Clamp(_players[s].Beans, int.MinValue, int.MaxValue);
         }
 
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, _ => new USJMsgTVValue { stNOTIFY_ORDER_SCORE_REWARD_SF = reward });
+        return change;
     }
 
     public override void SendSnapshot(int seat, double now)
