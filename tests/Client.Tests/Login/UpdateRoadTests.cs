@@ -93,11 +93,14 @@ public class UpdateRoadTests : SdkTestBase
         Assert.Equal(4, Lines.Count(l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal)));
     }
 
-    // The first start's agreement boxes come before the update: its progress is never drawn behind one of them.
-    [Fact]
-    public void On_a_first_start_the_update_runs_after_the_agreement_boxes_with_its_progress_in_sight()
+    // The start's agreement boxes come before the update: its progress is never drawn behind one of them, and the
+    // consent's repeat of the update decision does not start a second update.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_update_runs_after_the_start_s_agreement_boxes_with_its_progress_in_sight(int starts)
     {
-        Loop.Root.Storage.NumIsLoginMainView = 0;
+        Loop.Root.Storage.NumIsLoginMainView = starts;
         UpdateStandIn.Install(Loop.Root, UpdateScript.Parse("one")!);
         Scenes.Load(nameof(SceneNames.Login));
         WindowID[] boxes = [WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgeLimitPanel];
@@ -120,12 +123,23 @@ public class UpdateRoadTests : SdkTestBase
         var login = ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!;
         Assert.True(login.UpdateDeferred);
         Assert.Null(login.GillrunCallBackObject);
-        ((UserAgreementPanel)Box(WindowID.WindowID_UserAgreement)).OnAccept();
-        Watch(200);
-        ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
-        Watch(200);
-        Assert.Null(login.GillrunCallBackObject);
-        ((AgeLimitPanel)Box(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
+        if (starts == 0)
+        {
+            ((UserAgreementPanel)Box(WindowID.WindowID_UserAgreement)).OnAccept();
+            Watch(200);
+            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
+            Watch(200);
+            Assert.Null(login.GillrunCallBackObject);
+            ((AgeLimitPanel)Box(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
+        }
+        else
+        {
+            // A later start before the first sign-in asks the consent alone.
+            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_UserAgreement));
+            Watch(200);
+            Assert.Null(login.GillrunCallBackObject);
+            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        }
         Assert.False(login.UpdateDeferred);
         Assert.True(login.GillrunCallBackObject is { isUpdating: true });
         bool progressSeen = false;
