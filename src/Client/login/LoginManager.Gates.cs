@@ -31,7 +31,24 @@ public sealed partial class LoginManager
     public void ReleaseLogin()
     {
         _loginHeld = false;
-        if (_loginDeferred && !LoginHeld)
+        GoOnAfterGates();
+    }
+
+    // What waited for the gates: the update, whose progress a gate's box would hide, else the sign-in.
+    private void GoOnAfterGates()
+    {
+        if (LoginHeld)
+        {
+            return;
+        }
+        if (_updateDeferred)
+        {
+            _updateDeferred = false;
+            _loginDeferred = false;
+            StartUpdate();
+            return;
+        }
+        if (_loginDeferred)
         {
             _loginDeferred = false;
             OnUpdateFinished();
@@ -64,11 +81,7 @@ public sealed partial class LoginManager
         _gateStep = -1;
         GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         InitNoticeDate();
-        if (_loginDeferred && !LoginHeld)
-        {
-            _loginDeferred = false;
-            OnUpdateFinished();
-        }
+        GoOnAfterGates();
     }
 
     public bool needShowPrivacyUpdate()

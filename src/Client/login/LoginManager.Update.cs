@@ -15,6 +15,7 @@ public sealed partial class LoginManager
     private object?[]? configGillrunObj;
     private bool _isOpenGillrun;
     private GillrunCallBack? _gillrunCallBack;
+    private bool _updateDeferred;
 
     public bool IsOpenGillrun => _isOpenGillrun;
 
@@ -45,11 +46,32 @@ public sealed partial class LoginManager
         _isOpenGillrun |= Loop.Root.Get<UpdateFacts>().AlwaysCheck;
         if (_isOpenGillrun)
         {
-            _gillrunCallBack = new GillrunCallBack(Loop.Root);
-            _gillrunCallBack.InitGillrun();
+            // The update waits for the agreement boxes of the start, so its progress is not drawn behind them;
+            // one already running is not started again.
+            if (LoginHeld)
+            {
+                _updateDeferred = true;
+                return;
+            }
+            StartUpdate();
             return;
         }
+        _updateDeferred = false;
         OnUpdateFinished();
+    }
+
+    /// <summary>Whether an update waits for the start's agreement boxes to be answered.</summary>
+    public bool UpdateDeferred => _updateDeferred;
+
+    private void StartUpdate()
+    {
+        if (_gillrunCallBack is { isUpdating: true })
+        {
+            Logger.Log(Loop.Root, "LoginManager CreateGillrun update already running");
+            return;
+        }
+        _gillrunCallBack = new GillrunCallBack(Loop.Root);
+        _gillrunCallBack.InitGillrun();
     }
 
     /// <summary>No update, or it ended (or gave up): the controls come back and the auto login starts, unless a gate holds it.</summary>
@@ -108,6 +130,8 @@ public sealed partial class LoginManager
             label.Text = text;
         }
     }
+
+    public bool ProgressShown => _progress?.ActiveInHierarchy == true;
 
     public string ProgressText => _progress?.GetComponent<UILabel>()?.Text ?? "";
 

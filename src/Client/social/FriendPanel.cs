@@ -158,6 +158,8 @@ public sealed class FriendPanel : FriendWindow
         MailPanelBadge(PartObject("Panel/TopBar/RequestsDot"), parts.Requests.Count);
         SetLabel(Transform, "Panel/TopBar/Switch/Label", parts.EnableRequest.Value ? SwitchOn : SwitchOff);
         SetLabel(Transform, "Panel/Tip", string.Format(CultureInfo.InvariantCulture, FriendCount, parts.List.Friends.Count));
+        // The count is the friend list's: the list of platform friends to add does not carry it.
+        PartObject("Panel/Tip")?.SetActive(Current == Tab.Friends);
     }
 
     private void Highlight(string path, bool on)

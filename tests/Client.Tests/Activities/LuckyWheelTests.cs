@@ -62,6 +62,22 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         return rest;
     }
 
+    // Each day's tag sits inside its row's frame, clear of the frame's border.
+    [Fact]
+    public void The_day_tags_of_the_login_rows_stay_inside_their_frames()
+    {
+        var wheel = Open();
+        Frames(40);
+        for (int day = 0; day < 5; day++)
+        {
+            var slot = wheel.Transform.Find($"Content/LuckyWheel/bg/daily/{day}/icon")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            var tag = wheel.Transform.Find($"Content/LuckyWheel/bg/daily/{day}/icon/Sprite")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            const float border = 4f;
+            Assert.True(tag.X >= slot.X + border && tag.Z <= slot.Z - border && tag.Y >= slot.Y + border && tag.W <= slot.W - border,
+                $"day {day + 1}: tag {tag} runs into its frame {slot}");
+        }
+    }
+
     // The line comes in at the strip's right end, inside its clip, so it is seen as soon as it starts.
     [Fact]
     public void The_wheel_s_marquee_starts_inside_its_strip_with_the_hall_s_wheel_texts()

@@ -169,7 +169,15 @@ public class HealthAndSettingsTests : ClientTestBase
         for (int i = 0; i < seen.Length; i++)
         {
             var window = Assert.IsType<SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
-            shown.Append(window.Transform.Find(finger)!.Owner.ActiveSelf ? '+' : '-');
+            var hint = window.Transform.Find(finger)!.Owner;
+            shown.Append(hint.ActiveSelf ? '+' : '-');
+            // The hint sits on the switch's corner, inside the switch's row and clear of the row below.
+            Frames(40);
+            var b = hint.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            var row = window.Transform.Find("Bg/tanchuang2/SwitchesGrid/GenderContainer")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            var sw = window.Transform.Find("Bg/tanchuang2/SwitchesGrid/GenderContainer/GenderSwitch")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+            Assert.True(b.X >= row.X && b.Y >= row.Y && b.Z <= row.Z && b.W <= row.W, $"hint {b} leaves its row {row}");
+            Assert.True(b.X < sw.Z && b.Z > sw.X && b.Y < sw.W && b.W > sw.Y, $"hint {b} is off its switch {sw}");
             UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Set);
             Frame();
         }

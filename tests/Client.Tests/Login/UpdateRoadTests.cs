@@ -6,6 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Update;
 using FolvikGame.Tests.Sdk;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Login;
 
@@ -90,5 +91,66 @@ public class UpdateRoadTests : SdkTestBase
         var seen = RunLogin(script);
         Assert.Equal(3, seen.Count(t => t == text));
         Assert.Equal(4, Lines.Count(l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal)));
+    }
+
+    // The start's agreement boxes come before the update: its progress is never drawn behind one of them, and the
+    // consent's repeat of the update decision does not start a second update.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_update_runs_after_the_start_s_agreement_boxes_with_its_progress_in_sight(int starts)
+    {
+        Loop.Root.Storage.NumIsLoginMainView = starts;
+        UpdateStandIn.Install(Loop.Root, UpdateScript.Parse("one")!);
+        Scenes.Load(nameof(SceneNames.Login));
+        WindowID[] boxes = [WindowID.WindowID_UserAgreement, WindowID.WindowID_AlertUserAgreement, WindowID.WindowID_AgeLimitPanel];
+        bool progressBehindBox = false;
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Frame();
+                if (ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst is { ProgressShown: true }
+                    && boxes.Any(b => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(b) is not null))
+                {
+                    progressBehindBox = true;
+                }
+            }
+        }
+        UIBaseWindow Box(WindowID id) => Assert.IsAssignableFrom<UIBaseWindow>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id));
+
+        Watch(10);
+        var login = ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!;
+        Assert.True(login.UpdateDeferred);
+        Assert.Null(login.GillrunCallBackObject);
+        if (starts == 0)
+        {
+            ((UserAgreementPanel)Box(WindowID.WindowID_UserAgreement)).OnAccept();
+            Watch(200);
+            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
+            Watch(200);
+            Assert.Null(login.GillrunCallBackObject);
+            ((AgeLimitPanel)Box(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
+        }
+        else
+        {
+            // A later start before the first sign-in asks the consent alone.
+            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_UserAgreement));
+            Watch(200);
+            Assert.Null(login.GillrunCallBackObject);
+            ((AlertUserAgreement)Box(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        }
+        Assert.False(login.UpdateDeferred);
+        Assert.True(login.GillrunCallBackObject is { isUpdating: true });
+        bool progressSeen = false;
+        for (int i = 0; i < 1200 && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)
+        {
+            Frame();
+            progressSeen |= Scenes.ActiveSceneName == nameof(SceneNames.Login) && login.ProgressShown && login.ProgressText.StartsWith("正在下载资源", StringComparison.Ordinal);
+        }
+        Assert.False(progressBehindBox);
+        Assert.True(progressSeen);
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Single(Lines, l => l.Contains("InitGillrun UpdateInitInfo", StringComparison.Ordinal));
     }
 }

@@ -73,6 +73,23 @@ public sealed class FriendListScrollTests : HallTestBase
         Assert.Equal(Expected(0), Name(grid.GetChild(0)));
     }
 
+    [Theory]
+    [InlineData(FolvikGame.Social.FriendPanel.Tab.Friends, true)]
+    [InlineData(FolvikGame.Social.FriendPanel.Tab.Add, false)]
+    public void The_friend_count_stands_under_the_friend_list_only(FolvikGame.Social.FriendPanel.Tab tab, bool shown)
+    {
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends);
+        Frames(10);
+        var window = (FolvikGame.Social.FriendPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends)!;
+        window.Show(tab);
+        Frames(2);
+        var tip = window.Transform.Find("Panel/Tip")!.Owner;
+        Assert.Equal(shown, tip.ActiveInHierarchy);
+        window.Show(FolvikGame.Social.FriendPanel.Tab.Friends);
+        Assert.True(tip.ActiveInHierarchy);
+        Assert.StartsWith("共", tip.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_robot_friend_shows_its_packaged_face_not_the_unknown_head()
     {
