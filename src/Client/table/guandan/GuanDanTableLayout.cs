@@ -132,7 +132,8 @@ public static class GuanDanTableLayout
         Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
         Button(group.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
         Button(group.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
-        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
+        Climbing.ClimbingRightClickPlay.AddItem(group.Transform, new Vector2(0, -210));
+        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -280), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));

@@ -94,7 +94,8 @@ public static class RunFastTableLayout
         W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
+        Climbing.ClimbingRightClickPlay.AddItem(panel.Transform, new Vector2(0, -210));
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -280), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         // Trust hides the turn's buttons; its bar stands in the strip between the hand and the player's own plays,
