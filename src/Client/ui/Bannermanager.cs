@@ -40,6 +40,13 @@ public sealed class Bannermanager : Component
 
     protected override void OnStart()
     {
+        // No banner configured: the hall shows no empty strip.
+        if (_items.Count == 0)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+
         BuildBanners();
         BuildDots();
         _bannerTweenPos ??= Transform.Find("content")?.Owner is { } content
@@ -90,11 +97,28 @@ public sealed class Bannermanager : Component
             UIBtnListener.Get(dot).SetClickListener((go, _) => OnClickBannerIndex(go), []);
         }
         template.SetActive(false);
-        grid.Owner.GetComponent<UIGrid>()?.Reposition();
+        grid.Owner.SetActive(true);
+        if (grid.Owner.GetComponent<UIGrid>() is { } layout)
+        {
+            layout.Enabled = true;
+            layout.Reposition();
+            // The dots stand centred under the strip.
+            grid.LocalPosition = new Vector3(-layout.CellWidth * (_bannerCount - 1) / 2f, grid.LocalPosition.Y, 0);
+        }
+        if (_nowBannerIndex < _listtoggle.Length && _listtoggle[_nowBannerIndex] is { } shown)
+        {
+            shown.Value = true;
+        }
     }
 
     public void startAtuoPlay()
     {
+        // A single banner stays where it is: the back-and-forth would slide it out of the strip.
+        if (_bannerCount < 2)
+        {
+            return;
+        }
+
         if (_leftRun)
         {
             if (_nowBannerIndex <= 0)

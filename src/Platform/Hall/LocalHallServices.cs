@@ -67,6 +67,7 @@ public static class LocalHallServices
         var activityCentre = new LocalActivityCentreService(store);
         ActivityCentreServices.AddOrUpdate(hall, activityCentre);
         activityCentre.Attach(hall);
+        LocalHallBanners.Attach(hall);
         var breakthrough = new Match.LocalBreakthroughSeries(mail);
         BreakthroughServices.AddOrUpdate(hall, breakthrough);
         breakthrough.Attach(hall);

@@ -23,4 +23,24 @@ public sealed class HallCursorTests : HallFixture
         cursor.SetMouseStyle(true);
         Assert.True(cursor.ShowsPicture);
     }
+
+    [Fact]
+    public void Without_its_picture_the_system_arrow_stays()
+    {
+        Loop.Paths.StreamingAssetsPath = Directory.CreateTempSubdirectory("folvik-nocursor").FullName;
+        try
+        {
+            new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
+            Step();
+            GHMouseCursor cursor = GHMouseCursor.Of(Loop.Root) ?? throw new InvalidOperationException("no cursor");
+            Assert.False(cursor.ShowsPicture);
+            cursor.SetToNewSystemStyle();
+            Assert.Null(Cursor.Texture);
+            Assert.Equal(Vector2.Zero, Cursor.Hotspot);
+        }
+        finally
+        {
+            Directory.Delete(Loop.Paths.StreamingAssetsPath, true);
+        }
+    }
 }

@@ -157,4 +157,16 @@ public sealed class EffectTests : WindowTestBase
         Run(0.9);
         Assert.Equal(1, carousel._nowBannerIndex);
     }
+
+    [Fact]
+    public void One_banner_stays_in_view_and_none_shows_no_strip()
+    {
+        Bannermanager one = Carousel(1);
+        Run(10);
+        Assert.Equal((0, 0f), (one._nowBannerIndex, one.Transform.Find("content")!.LocalPosition.X));
+        Assert.True(one.Owner.ActiveSelf);
+
+        Bannermanager none = Carousel(0);
+        Assert.False(none.Owner.ActiveSelf);
+    }
 }

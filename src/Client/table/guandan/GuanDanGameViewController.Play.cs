@@ -189,32 +189,34 @@ public sealed partial class GuanDanGameViewController
         }
     }
 
-    /// <summary>The play button: a play the rules accept is sent (codes as the table dealt them); otherwise the reason shows.</summary>
-    public void ClickOutCard()
+    public void ClickOutCard() => TryOutCard();
+
+    /// <summary>The play button: a play the rules accept is sent (codes as the table dealt them) and true; otherwise the reason shows.</summary>
+    public bool TryOutCard()
     {
         if (IsTrust() || psd == null)
         {
-            return;
+            return false;
         }
 
         noviceHint.Disarm();
-
         UpCard[] selection = [.. myCards.Where(c => c.bSelect && !c.Disabled)];
         UpCard[]? previous = hints.GetContrastCard();
         if (selection.Length == 0)
         {
             DrawTips(7);
-            return;
+            return false;
         }
 
         if (GD.IsOutCard(selection, previous, psd.GetOutCardType()))
         {
             psd.RequestGiveCard([.. selection.Select(c => (short)c.sole)], myCards.Length);
             closeAllButton();
-            return;
+            return true;
         }
 
         DrawTips(RefusalTip(selection));
+        return false;
     }
 
     // ---- played cards ----

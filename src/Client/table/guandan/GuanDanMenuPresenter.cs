@@ -5,10 +5,11 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.GuanDan;
 
-/// <summary>The drop-down menu: change table while no hand runs, trust while one is played, and leave.</summary>
+/// <summary>The drop-down menu: change table while no hand runs, trust while one is played, the right-click play, and leave.</summary>
 internal sealed class GuanDanMenuPresenter
 {
     private readonly GuanDanGameViewController view;
+    private AutoPlay? rightClickPlay;
 
     public GuanDanMenuPresenter(GuanDanGameViewController view)
     {
@@ -32,6 +33,10 @@ internal sealed class GuanDanMenuPresenter
         view.Click("topleft/XiaLaButton/Panel/background1/settingBtn", () => OnScrollMenuItemClicked("settingBtn"));
         view.Click("topleft/XiaLaButton/Panel/background1/ruleBtn", () => OnScrollMenuItemClicked("ruleBtn"));
         view.Click("topleft/XiaLaButton/Panel/background1/guideBtn", () => OnScrollMenuItemClicked("guideBtn"));
+        view.Click("topleft/XiaLaButton/Panel/background1/" + Climbing.ClimbingRightClickPlay.Item, () => OnScrollMenuItemClicked(Climbing.ClimbingRightClickPlay.Item));
+        // The right button plays as the play button does, and only while the turn offers it.
+        rightClickPlay = Climbing.ClimbingRightClickPlay.Attach(view.Owner,
+            () => view.playBtn is { Owner.ActiveInHierarchy: true } && view.myCards.Any(static c => c.bSelect && !c.Disabled) && view.TryOutCard());
         view.Click("topRight/IconNode/RuleIcon", ShowRule);
         if (view.trustMenuBtn != null)
         {
@@ -58,6 +63,7 @@ internal sealed class GuanDanMenuPresenter
 
         if (view.Find("topleft/XiaLaButton/Panel/background1") is { } items)
         {
+            Climbing.ClimbingRightClickPlay.DrawMark(items.Transform, rightClickPlay);
             Climbing.ClimbingMenuStack.Stack(items);
         }
     }
@@ -84,6 +90,9 @@ internal sealed class GuanDanMenuPresenter
                 break;
             case "guideBtn":
                 UIManager.Show(view.Loop.Root, WindowID.WindowID_GuanDanGuide);
+                break;
+            case Climbing.ClimbingRightClickPlay.Item:
+                Climbing.ClimbingRightClickPlay.Toggle(rightClickPlay);
                 break;
         }
     }

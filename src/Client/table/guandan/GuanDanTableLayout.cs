@@ -134,7 +134,8 @@ public static class GuanDanTableLayout
         Button(group.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
         // The paged guide on how the game goes, with its way on to the rules.
         Button(group.Transform, "guideBtn", "玩法", new Vector2(0, -210), 150, 52, "btn_blue", 701);
-        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -280), 150, 52, "btn_blue", 701);
+        Climbing.ClimbingRightClickPlay.AddItem(group.Transform, new Vector2(0, -280));
+        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -350), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));

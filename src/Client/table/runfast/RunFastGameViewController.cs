@@ -681,19 +681,21 @@ public sealed partial class RunFastGameViewController : Component
         DrawHand();
     }
 
-    /// <summary>Plays the raised cards when the rules allow them; otherwise says why and sends nothing.</summary>
-    public void ClickPlay()
+    public void ClickPlay() => TryPlay();
+
+    /// <summary>Plays the raised cards when the rules allow them; otherwise says why and sends nothing. True when sent.</summary>
+    public bool TryPlay()
     {
         if (!MyTurn || psd == null)
         {
-            return;
+            return false;
         }
 
         UpCard[] pick = Selection;
         if (pick.Length == 0 || !RF.IsOutCard(pick, hand, Contrast))
         {
             ShowHint(RunFastHintLine.TipText(RefusedTip(pick)));
-            return;
+            return false;
         }
 
         playBar?.SetActive(false);
@@ -713,6 +715,7 @@ public sealed partial class RunFastGameViewController : Component
                 ShowHint(WrongPlayText);
             }
         }, PlayAnswerSeconds);
+        return true;
     }
 
     public const string PlayAnswerName = "PlayAnswer";

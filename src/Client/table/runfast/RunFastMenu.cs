@@ -4,7 +4,10 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.RunFast;
 
-/// <summary>The table's drop-down menu as the table stands: a change of table only between hands, trust only in play; a tap on the felt closes it.</summary>
+/// <summary>
+/// The table's drop-down menu as the table stands: a change of table only between hands, trust only in play, the
+/// right-click play's switch; a tap on the felt closes it.
+/// </summary>
 internal static class RunFastMenu
 {
     public static void Bind(RunFastGameViewController view)
@@ -25,6 +28,13 @@ internal static class RunFastMenu
             });
         }
 
+        // The right button plays as the play button does, and only while the turn offers it.
+        var rightClick = Climbing.ClimbingRightClickPlay.Attach(view.Owner, () => view.MyTurn && view.Selection.Length > 0 && view.TryPlay());
+        view.Transform.Find("XiaLaButton/Panel/" + Climbing.ClimbingRightClickPlay.Item)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() =>
+        {
+            view.menuPanel?.SetActive(false);
+            Climbing.ClimbingRightClickPlay.Toggle(rightClick);
+        });
         Draw(view);
         if (view.Transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {
@@ -55,6 +65,7 @@ internal static class RunFastMenu
 
         if (view.Transform.Find("XiaLaButton/Panel")?.Owner is { } panel)
         {
+            Climbing.ClimbingRightClickPlay.DrawMark(panel.Transform, view.GetComponent<FolvikGame.UI.AutoPlay>());
             Climbing.ClimbingMenuStack.Stack(panel);
         }
     }

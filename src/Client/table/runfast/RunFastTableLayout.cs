@@ -96,7 +96,8 @@ public static class RunFastTableLayout
         W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
         // The paged guide on how the game goes, with its way on to the rules.
         W.Button(panel.Transform, "guideBtn", "玩法", new Vector2(0, -210), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -280), 150, 52, "btn_blue", 701);
+        Climbing.ClimbingRightClickPlay.AddItem(panel.Transform, new Vector2(0, -280));
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -350), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         // Trust hides the turn's buttons; its bar stands in the strip between the hand and the player's own plays,

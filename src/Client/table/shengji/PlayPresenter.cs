@@ -234,12 +234,15 @@ internal sealed class PlayPresenter : TablePhasePresenter
     }
 
     /// <summary>The play button: sends the raised cards; the hand waits for the table's echo.</summary>
-    public void ClickOutCard()
+    public void ClickOutCard() => TryOutCard();
+
+    /// <summary>The play button's press; true when the raised cards went out.</summary>
+    public bool TryOutCard()
     {
         // On trust the table plays the turn.
         if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho || table.Data.IsTrust())
         {
-            return;
+            return false;
         }
 
         int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
@@ -250,7 +253,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
                 table.StatusLabel.Text = "出牌不符合规则";
             }
 
-            return;
+            return false;
         }
 
         int[] sel = PlayCodes(table.Data, table.MyCards);
@@ -262,6 +265,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             table.Advice.DestroyTips();
         }
+
+        return true;
     }
 
     /// <summary>The raised cards' codes in the level table's order, as a play goes out.</summary>

@@ -9,8 +9,8 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The table's drop-down menu (exit, settings, trust, change table, dismiss vote, rules) and the exit
-/// confirmations, which differ by room.
+/// The table's drop-down menu (exit, settings, trust, change table, rules, right-click play, dismiss vote) and the
+/// exit confirmations, which differ by room.
 /// </summary>
 public sealed class TableMenu : TablePart
 {
@@ -28,6 +28,10 @@ public sealed class TableMenu : TablePart
     private UIButton? changeTableButton;
     private UIButton? trustButton;
     private UIButton? dismissBtn;
+    private SceneObject? autoPlayMark;
+
+    /// <summary>The right-click play the menu's item switches on; it turns itself off after one play.</summary>
+    public AutoPlay? RightClickPlay { get; private set; }
 
     /// <summary>Whether a hand's result is on screen; the menu keeps change-table off meanwhile.</summary>
     public Func<bool> DisplayingBalance { get; set; } = static () => false;
@@ -66,6 +70,9 @@ public sealed class TableMenu : TablePart
         }
 
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, BackToExit);
+        // The right button plays the raised cards as the play button does, once the menu's item has switched it on.
+        RightClickPlay = GetComponent<AutoPlay>() ?? AddComponent<AutoPlay>();
+        RightClickPlay.SetDelegate(() => GetComponent<MainGameViewController>() is { SelectedCount: > 0 } view && view.Playing.TryOutCard());
 
         SceneObject? toggle = Transform.Find(MenuPath)?.Owner;
         scrollMenu = toggle?.GetComponent<UIToggle>();
@@ -94,6 +101,7 @@ public sealed class TableMenu : TablePart
         changeTableButton = items.Transform.Find("changTableBtn")?.Owner.GetComponent<UIButton>();
         trustButton = items.Transform.Find("tuoguanBtn")?.Owner.GetComponent<UIButton>();
         dismissBtn = items.Transform.Find("DismissObject/DismissBtn")?.Owner.GetComponent<UIButton>();
+        autoPlayMark = items.Transform.Find(AutoPlayMarkPath)?.Owner;
         if (trustButton != null)
         {
             trustButton.IsEnabled = false;
@@ -103,11 +111,14 @@ public sealed class TableMenu : TablePart
         items.Transform.Find("DismissObject")?.Owner.SetActive(friend);
         if (items.GetComponent<UIWidget>() is { } background)
         {
-            background.Height = friend ? 445 : 375;
+            background.Height = friend ? 507 : 437;
         }
 
         SetOpen(false);
     }
+
+    public const string AutoPlayItem = "autoPlayBtn";
+    public const string AutoPlayMarkPath = AutoPlayItem + "/Check/Mark";
 
     // An open menu closes first; a friend room is then left with the room's own question, other rooms ask to quit.
     private bool BackToExit()
@@ -135,6 +146,7 @@ public sealed class TableMenu : TablePart
 
     public void DrawScrollMenu()
     {
+        autoPlayMark?.SetActive(RightClickPlay is { CanPlay: true });
         if (psd == null)
         {
             return;
@@ -177,6 +189,9 @@ public sealed class TableMenu : TablePart
                 // The ask-friends-for-beans panel belonged to the table left.
                 UIManager.Hide(Loop.Root, WindowID.WindowID_RequestBean);
                 psd.ChangeTableChosen();
+                break;
+            case AutoPlayItem when RightClickPlay is { } play:
+                play.OnChangeToggle(!play.CanPlay);
                 break;
             case "DismissBtn":
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");

@@ -49,9 +49,9 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
     }
 
     [Theory]
-    [InlineData(null, "changTableBtn,tuoguanBtn,settingBtn,ruleBtn,guideBtn,exitBtn")]
-    [InlineData(ROOM_TYPE.SPEED_MATCH, "tuoguanBtn,settingBtn,ruleBtn,guideBtn,exitBtn")]
-    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tuoguanBtn,settingBtn,ruleBtn,guideBtn,exitBtn")]
+    [InlineData(null, "changTableBtn,tuoguanBtn,settingBtn,ruleBtn,guideBtn,autoPlayBtn,exitBtn")]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, "tuoguanBtn,settingBtn,ruleBtn,guideBtn,autoPlayBtn,exitBtn")]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tuoguanBtn,settingBtn,ruleBtn,guideBtn,autoPlayBtn,exitBtn")]
     public void The_menu_stacks_its_shown_items_from_the_top_inside_its_back(ROOM_TYPE? room, string items)
     {
         Sit();

@@ -220,7 +220,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         TableMenu menu = Menu();
         Transform items = menu.Transform.Find(TableMenu.ItemsPath)!;
-        Assert.Equal(445, items.Owner.GetComponent<UIWidget>()!.Height);
+        Assert.Equal(507, items.Owner.GetComponent<UIWidget>()!.Height);
         Assert.True(items.Find("DismissObject")!.Owner.ActiveSelf);
 
         var left = new List<bool>();

@@ -1,0 +1,69 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>
+/// The hall's banner strip from the packaged common configuration: one banner and one dot a configured item,
+/// banner 0 shown with its dot lit, within the free space under the mode cards, and a tap follows the banner's link.
+/// </summary>
+public sealed class HallBannerTests : HallFixture
+{
+    private static Bannermanager Strip(UIEventManager hall) => hall.View!.Transform.Find("Main/Banner")!.Owner.GetComponent<Bannermanager>()!;
+
+    private static SceneObject[] Live(Transform parent, string prefix) =>
+        parent.Children.Where(c => c.Name.StartsWith(prefix, StringComparison.Ordinal) && c.Owner.ActiveInHierarchy).Select(c => c.Owner).ToArray();
+
+    [Fact]
+    public void The_configured_banners_stand_in_the_strip_with_their_dots()
+    {
+        UIEventManager hall = EnterHall();
+        Bannermanager strip = Strip(hall);
+        int configured = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<Core.Config.CommonConfig>()!.PCConfig!.BannerItems!.Length;
+        Assert.True(configured >= 2, "the packaged configuration names too few banners");
+        Assert.Equal(configured, strip._bannerCount);
+
+        SceneObject[] banners = Live(strip.Transform.Find("content")!, "banner");
+        Assert.Equal(configured, banners.Length);
+        Assert.All(banners.Select((b, i) => (b, i)), p => Assert.Equal(new System.Numerics.Vector3(Bannermanager.BannerWidth * p.i, 0, 0), p.b.Transform.LocalPosition));
+
+        Transform grid = strip.Transform.Find("ChangeButton/Grid")!;
+        Assert.True(grid.Owner.ActiveInHierarchy);
+        SceneObject[] dots = grid.Children.Where(c => c.Owner.ActiveInHierarchy).Select(c => c.Owner).ToArray();
+        Assert.Equal(Enumerable.Range(0, configured).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), dots.Select(d => d.Name));
+        Assert.Equal([true, .. Enumerable.Repeat(false, configured - 1)], dots.Select(d => d.GetComponent<UIToggle>()!.Value));
+    }
+
+    [Fact]
+    public void The_strip_covers_none_of_the_hall_s_controls()
+    {
+        UIEventManager hall = EnterHall();
+        Transform main = hall.View!.Transform.Find("Main")!;
+        // What the strip can show is its window: the banner in view and the dots under it.
+        System.Numerics.Vector4 a = main.Find("Banner")!.Owner.GetComponent<UIPanel>()!.WorldClipEdges;
+        Assert.True(a.Z - a.X >= Bannermanager.BannerWidth);
+        foreach (string other in new[] { "Modes", "QuickStart", "BottomBar", "ActivityBar", "Partitions" })
+        {
+            foreach (UIWidget w in main.Find(other)!.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+            {
+                System.Numerics.Vector4 o = w.WorldBounds;
+                Assert.True(a.Z <= o.X || o.Z <= a.X || a.W <= o.Y || o.W <= a.Y, $"the banner strip {a} runs into {w.Owner.Name} {o}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, WindowID.WindowID_Shop)]
+    [InlineData(1, WindowID.WindowID_Missions)]
+    public void A_tap_on_a_banner_opens_what_its_link_names(int banner, WindowID window)
+    {
+        UIEventManager hall = EnterHall();
+        Bannermanager strip = Strip(hall);
+        Click(strip.Transform.Find("content/banner" + banner)?.Owner);
+        Frames(3);
+        Assert.NotNull(Manager.GetShowWindow(window));
+    }
+}

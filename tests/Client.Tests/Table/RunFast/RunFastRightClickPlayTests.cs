@@ -1,0 +1,82 @@
+using FolvikGame.Engine;
+using FolvikGame.Table.Climbing;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast menu's right-click play: off until the item switches it on, then one play from the held right button.</summary>
+public sealed class RunFastRightClickPlayTests : RunFastScreenTestBase
+{
+    private const string Items = "XiaLaButton/Panel/";
+    private readonly ScriptedInput _mouse = new();
+
+    private void Right(bool held)
+    {
+        if (held)
+        {
+            _mouse.Press(1);
+        }
+        else
+        {
+            _mouse.Release(1);
+        }
+
+        // These frames read no device: the button's state is taken in as a frame's start does.
+        Loop.Input.BeginFrame(ViewTransform.Identity);
+    }
+
+    // A turn of mine whose hint raises a play.
+    private bool MyPlayRaised()
+    {
+        if (Shown("LibertyMultiple"))
+        {
+            Click("LibertyMultiple/Btn_NOMultiple");
+        }
+
+        if (!Shown("PlayCardObj") || Data.WhoisOnTurn != 1)
+        {
+            return false;
+        }
+
+        Click("PlayCardObj/PlayCardBtn_TiSHi");
+        if (View.Selected.Count > 0)
+        {
+            return true;
+        }
+
+        Click("PlayCardObj/PlayCardBtn_YaoBuqi");
+        return false;
+    }
+
+    [Fact]
+    public void The_menu_item_switches_it_on_and_the_held_right_button_plays_the_raised_cards_once()
+    {
+        Loop.Input.Reset(_mouse);
+        AutoPlay play = Assert.IsType<AutoPlay>(Table.GetComponent<AutoPlay>());
+        Sit();
+        Assert.True(RunUntil(MyPlayRaised, 600), "no play of mine came");
+
+        Right(true);
+        Frame();
+        Assert.True(Shown("PlayCardObj"), "the right button played while switched off");
+        Right(false);
+
+        Click("XiaLaButton");
+        Assert.False(Shown(Items + ClimbingRightClickPlay.MarkPath));
+        Click(Items + ClimbingRightClickPlay.Item);
+        Assert.True(play.CanPlay);
+        Assert.False(Shown("XiaLaButton/Panel"));
+        Click("XiaLaButton");
+        Assert.True(Shown(Items + ClimbingRightClickPlay.MarkPath));
+        Click("XiaLaButton");
+
+        Right(true);
+        Frame();
+        Assert.False(play.CanPlay);
+        Assert.False(Shown("PlayCardObj"));
+        Assert.Empty(View.Selected);
+        Right(false);
+        Click("XiaLaButton");
+        Assert.False(Shown(Items + ClimbingRightClickPlay.MarkPath));
+    }
+}
