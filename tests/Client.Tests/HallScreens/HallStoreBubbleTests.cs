@@ -83,4 +83,33 @@ public class HallStoreBubbleTests : HallFixture
             Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the bubble {b} covers {other.Owner.Name} {o}");
         }
     }
+    // The day's tip stands under the top bar for its first seconds; the diamond bubble, shown at the same start, stays
+    // clear of all it can draw: its background where it is placed, its whole clip while a long text scrolls.
+    [Theory]
+    [InlineData("文明游戏，健康娱乐。适度游戏益脑，沉迷游戏伤身。")]
+    [InlineData("短")]
+    [InlineData("文明游戏，健康娱乐。适度游戏益脑，沉迷游戏伤身。文明游戏，健康娱乐。适度游戏益脑，沉迷游戏伤身。")]
+    public void The_diamond_bubble_and_the_days_tip_cover_not_each_other(string tipText)
+    {
+        var tipConfig = FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.mainUITip!.config!;
+        (tipConfig.showCount, tipConfig.text, tipConfig.intervalTime) = (-1, tipText, 30);
+        Loop.Root.Storage.ShowBuyDiamondPop = true;
+        Loop.Root.Storage.BuyDiamondTips = "限时：购买钻石加赠10%";
+        var hall = EnterHall();
+        Run(HallReveal.MaxWaitSeconds + 0.1);
+        var tip = SceneObject.FindFirstOfType<MainUITips>()!;
+        Assert.True(tip.itemParent!.ActiveSelf);
+        var b = Bubble(hall, HallTopBar.BuyDiamondQipaoPath).GetComponent<UIWidget>()!.WorldBounds;
+        var clip = tip.Owner.GetComponent<UIPanel>()!.WorldClipEdges;
+        foreach (var w in tip.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+        {
+            var o = w.WorldBounds;
+            // What the tip draws is what lies inside its clip.
+            o = new System.Numerics.Vector4(MathF.Max(o.X, clip.X), MathF.Max(o.Y, clip.Y), MathF.Min(o.Z, clip.Z), MathF.Min(o.W, clip.W));
+            Assert.True(b.Z <= o.X || o.Z <= b.X || b.W <= o.Y || o.W <= b.Y, $"the bubble {b} covers the tip's {w.Owner.Name} {o}");
+        }
+        // Nor does it leave the top bar's band for the felt: it stays above the notice strip.
+        var notice = hall.View!.Transform.Find("Main/Notice")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(b.Y >= notice.W, $"the bubble {b} reaches down to the notice {notice}");
+    }
 }

@@ -313,4 +313,31 @@ public sealed partial class ActivityController
 
     // The activity centre's toasts stand in the middle of the screen, two seconds unless said otherwise.
     private void Toast(string text, float seconds = 2f) => Prompt.Show(root, text, Prompt.PromptPosition.CENTER, false, seconds);
+    // The centre's window when it is up with its activities: the jumps to its lotteries go through its own checks.
+    private ActivityHandler? CentreWindow =>
+        UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler { Owner.ActiveSelf: true } w && w.IsInit() ? w : null;
+
+    /// <summary>A jump to the ad lottery: the selected page's draw, ad or toast, as the centre's window checks them.</summary>
+    public void OnGotoShowActivityAd()
+    {
+        if (CentreWindow is { } window)
+        {
+            window.ShowADLottery();
+            return;
+        }
+
+        Logger.Log(root, "ActivityCtrl OnGotoShowActivityAd: the activity centre is not open");
+    }
+
+    /// <summary>A jump to the image lottery: the selected page's purchase, as the centre's window checks it.</summary>
+    public void OnGotoShowImgLottery()
+    {
+        if (CentreWindow is { } window)
+        {
+            window.CheckLottery();
+            return;
+        }
+
+        Logger.Log(root, "ActivityCtrl OnGotoShowImgLottery: the activity centre is not open");
+    }
 }

@@ -290,9 +290,32 @@ public sealed partial class ActivityHandler
         SetLabel(Transform, "GamePanel/ImageLottery/Count", string.Create(CultureInfo.InvariantCulture, $"已购买{data.luckTaskData.iUsedCount}/{data.luckTaskData.iMaxCount}次"));
     }
 
-    public void OnImageLotteryClicked()
+    public void OnImageLotteryClicked() => CheckLottery();
+
+    /// <summary>
+    /// The ad lottery of the selected page as a jump asks it: nothing while a draw runs or on another day's window,
+    /// nor for an ad page while the activity ad is off; else the page's own draw, ad or used-up toast.
+    /// </summary>
+    public void ShowADLottery()
     {
-        if (_page is { } data && CheckValidTime())
+        if (_rolling || _page is not { } data || m_model is not { } model || !CheckValidTime())
+        {
+            return;
+        }
+
+        if (!model.ActivityAdOpen() && ActivityModel.IsAwardType(data.config.Type))
+        {
+            Logger.Log(Loop.Root, "ActivityHandler: the activity ad is off; no ad lottery for {0}", data.config.Id);
+            return;
+        }
+
+        ShowADLottery(data);
+    }
+
+    /// <summary>The image lottery of the selected page: bought while the day holds and the page has a purchase limit.</summary>
+    public void CheckLottery()
+    {
+        if (!_rolling && _page is { } data && CheckValidTime())
         {
             if (data.luckTaskData.iMaxCount > 0)
             {

@@ -76,17 +76,30 @@ internal sealed class GuanDanClockPresenter
         }
 
         view.clockSection.SetActive(true);
-        Vector2 c = GuanDanTableLayout.SeatAt[localSeatID];
-        view.clockSection.Transform.LocalPosition = localSeatID switch
+        view.clockSection.Transform.LocalPosition = ClockAt(localSeatID, view.hand.OneRow, view.IsOneBtn)!.Value;
+    }
+
+    /// <summary>Where the clock stands for the seat on turn in either layout of the hand; none for no seat.</summary>
+    public static Vector3? ClockAt(int seat, bool oneRow, bool oneButton)
+    {
+        if (seat is < 0 or > 3)
+        {
+            return null;
+        }
+
+        Vector2 c = GuanDanTableLayout.SeatAt[seat];
+        return seat switch
         {
             0 => new Vector3(c.X - 220, c.Y, 0),
             2 => new Vector3(c.X + 220, c.Y, 0),
-            // Left of the top plate, under the information bar: its right side holds the card count and the seat's
-            // marks, and under it a match's round line.
-            3 => new Vector3(c.X - 140, c.Y - 15, 0),
-            _ => view.IsOneBtn ? (view.hand.OneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (view.hand.OneRow ? OwnClockDown : OwnClockUp),
+            // Left of the top plate and level with its top: its right side holds the card count and the seat's marks,
+            // under it a match's round line, and lower down the left seat's two-row plays reach up over the columns.
+            3 => new Vector3(c.X - 140, c.Y + TopClockRise, 0),
+            _ => oneButton ? (oneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (oneRow ? OwnClockDown : OwnClockUp),
         };
     }
+
+    public const float TopClockRise = 22;
 
     /// <summary>The clock's number, and its warning sounds on the player's own turn.</summary>
     public void SetClockNumber()

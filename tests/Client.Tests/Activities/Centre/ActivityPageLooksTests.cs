@@ -406,4 +406,71 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Assert.Equal(!enabled, Ctrl.isFinishLottery);
         Assert.Equal(ads, AdManager.Of(ClientRoot.Current).Requested.Count);
     }
+    // A link's jump 14 asks the centre's ad lottery of the page shown: a draw left is claimed, none left with ads to
+    // watch shows the activity's ad, none at all says so; an ad page while the activity ad is off, or a window from
+    // another day, does nothing but its own. No other window opens in the centre's place.
+    [Theory]
+    [InlineData(3, 1, 0, 5, true, "draw")]
+    [InlineData(3, 1, 1, 5, true, "ad")]
+    [InlineData(3, 1, 1, 1, true, "used up")]
+    [InlineData(5, 1, 1, 5, false, "nothing")]
+    [InlineData(3, 1, 0, 5, true, "stale day")]
+    public void The_ad_lottery_jump_goes_through_the_centres_checks_of_the_page_shown(int type, int total, int used, int max, bool adOpen, string expected)
+    {
+        var model = NewModel();
+        model.ActivityAdOpen = () => adOpen;
+        var window = Window(model);
+        var data = new ActivityData();
+        (data.config.Id, data.config.Type, data.config.MissionID) = (916, type, 9160);
+        (data.luckTaskData.iActivityID, data.luckTaskData.iMissionId) = (916, 9160);
+        (data.luckTaskData.iTotalCount, data.luckTaskData.iUsedCount, data.luckTaskData.iMaxCount) = (total, used, max);
+        model.award[9160] = [new Award { nID = ActivityModel.BeansItem, count = 100 }, new Award { nID = ActivityModel.BeansItem, count = 200 }];
+        window.SetPage(data);
+        if (expected == "stale day")
+        {
+            // Opened on a day gone by.
+            window.openDate = [2000, 1, 1];
+        }
+        Ctrl.isFinishLottery = true;
+        int ads = AdManager.Of(ClientRoot.Current).Requested.Count;
+
+        FolvikGame.Hall.NoticeGotoController.Go(ClientRoot.Current.Session, "a/b/c/scenetype=14&detailtype=0");
+        Frames(2);
+
+        Assert.Equal(expected == "draw", !Ctrl.isFinishLottery);
+        Assert.Equal(expected == "ad" ? ads + 1 : ads, AdManager.Of(ClientRoot.Current).Requested.Count);
+        string? toast = Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+        Assert.Equal(expected == "used up", toast == ActivityHandler.NoDrawsText);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MainUIAd));
+        Assert.Equal(expected == "stale day" ? "数据拉取失败，请稍后重试。" : null, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
+
+    // A link's jump 16 asks the centre's image lottery of the page shown: with a purchase limit the purchase starts
+    // (its confirmation), without one the centre says it failed and closes; with the centre shut nothing opens.
+    [Theory]
+    [InlineData(5, true, "purchase")]
+    [InlineData(0, true, "failed")]
+    [InlineData(5, false, "nothing")]
+    public void The_image_lottery_jump_goes_through_the_centres_checks_of_the_page_shown(int max, bool open, string expected)
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        (data.config.Id, data.config.Type, data.config.Rule) = (917, 9, "10");
+        (data.luckTaskData.iActivityID, data.luckTaskData.iMaxCount) = (917, max);
+        window.SetPage(data);
+        Ctrl.isFinishLottery = true;
+        if (!open)
+        {
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_ActivityUI);
+            Frames(2);
+        }
+
+        FolvikGame.Hall.NoticeGotoController.Go(ClientRoot.Current.Session, "a/b/c/scenetype=16&detailtype=0");
+        Frames(2);
+
+        bool asked = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityLotteryTips) is { Owner.ActiveSelf: true };
+        Assert.Equal(expected == "purchase", asked);
+        Assert.Equal(expected == "failed" ? ActivityConfigRender.FailedText : null, UIManager.CurrentAt(Loop.Root)?.Text);
+    }
 }
