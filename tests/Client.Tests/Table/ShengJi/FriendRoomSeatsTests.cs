@@ -174,6 +174,19 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.False(_ui.StandUpEnabled);
     }
 
+    // A full room between hands offers one start: the room's own; the table's button underneath is neither drawn
+    // nor tapped.
+    [Fact]
+    public void A_full_room_between_hands_shows_the_room_s_start_button_alone()
+    {
+        Data.Presence.m_IsInGameing = false;
+        _ui.ShowOtherBtn();
+        Frames(2);
+        Assert.True(_root.Transform.Find("Friend Function/StartGameButton")!.Owner.ActiveInHierarchy);
+        Assert.False(_ui.TableStartUsable);
+        Assert.False(_root.Transform.Find(FriendGameUI.TableStartPath + "/Label")!.Owner.GetComponent<UILabel>()!.Enabled);
+    }
+
     // Every seat a friend room waits for wears the same waiting face, the partner's as the others', with no
     // player's picture over it; a player sitting there covers it with his own again.
     [Fact]
