@@ -338,18 +338,21 @@ public class LaunchTests
         other.BeginOutputReadLine();
         try
         {
-            // Up to a minute for the other client's start, seen as its lock taken.
+            // The other client writes in the folder only once it holds the lock, so its first file says it started. A
+            // probe that took the lock itself could make that start see the folder held and end; this one only looks.
+            // The bound guards against a hang, not a slow start.
             var started = System.Diagnostics.Stopwatch.StartNew();
-            while (true)
+            while (!HasFileBesidesLock(data))
             {
                 Assert.False(other.HasExited, "the other client ended");
-                using (DataFolderLock probe = DataFolderLock.Take(data))
-                {
-                    if (probe.State == DataFolderLockState.HeldElsewhere)
-                        break;
-                }
-                Assert.True(started.Elapsed < TimeSpan.FromMinutes(1), "the other client never took its folder");
+                Assert.True(started.Elapsed < TimeSpan.FromMinutes(10), "the other client never wrote in its folder");
                 Thread.Sleep(20);
+            }
+
+            Assert.False(other.HasExited, "the other client ended");
+            using (DataFolderLock probe = DataFolderLock.Take(data))
+            {
+                Assert.Equal(DataFolderLockState.HeldElsewhere, probe.State);
             }
 
             Assert.Equal(AppHost.FolderHeldExitCode, MainWithError("--headless", "--frames", "3", "--data-dir", data).Rc);
@@ -368,6 +371,9 @@ public class LaunchTests
             Directory.Delete(data, recursive: true);
         }
     }
+    private static bool HasFileBesidesLock(string folder) =>
+        Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any(e => Path.GetFileName(e) != DataFolderLock.FileName);
+
     // a value no start of the hall writes, put in both the players' file and its copy
     [Theory]
     [InlineData("beans", "-5")]

@@ -66,6 +66,27 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
     }
 
+    // The switches the hall serves: the table's messenger invitation goes to the logins that have a messenger, a
+    // guest has none to invite from; the friend entrance and friend rooms stay open to every login.
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true)]
+    [InlineData(ZephrelPlatform.Tallyx, true)]
+    [InlineData(ZephrelPlatform.Guest, false)]
+    public void The_served_friend_switch_offers_the_table_s_messenger_invitation_only_to_messenger_logins(ZephrelPlatform platform, bool invite)
+    {
+        var mic = Doc<IOSPrivateConfig>(File.ReadAllText(Path.Combine(PackagedAssets.Source, "Config", "243.xml")));
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        try
+        {
+            var account = Loop.Root.Need<IAccountKind>();
+            Assert.Equal((invite, true, true), (mic.IsFriendActionOpen(account), mic.IsFriendEntranceOpen(account), mic.IsOpenFriendRoom(account)));
+        }
+        finally
+        {
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+
     [Theory]
     [InlineData("4.6.0", "9.9.9", true)]
     [InlineData("4.7.0", "4.7.1", true)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.UI;
 
@@ -258,6 +259,25 @@ public sealed class TemplateSpacingTests
         Vector4 ribbon = Rect(item, "MissionComplete"), b = Rect(item, other);
         float gap = Math.Max(ribbon.Y - b.W, b.Y - ribbon.W);
         Assert.True(gap >= 3, $"the ribbon {ribbon} stands {gap} from {other} {b}");
+    }
+
+    // A match's details open over the match lobby, whose close button stays in its corner behind the dim: the two
+    // close buttons stand apart, each clear of its own window's title and tabs and inside the screen.
+    private const string Details = "Prefabs/MatchDetails.tpl.json";
+    private const string Lobby = "Prefabs/Lobby/Match/MatchLobbyPanel.tpl.json";
+
+    [Theory]
+    [InlineData(Details, "MatchDetailsSprite/CloseSprite", Lobby, "Panel/Close")]
+    [InlineData(Details, "MatchDetailsSprite/CloseSprite", Details, "MatchDetailsSprite/Title")]
+    [InlineData(Details, "MatchDetailsSprite/CloseSprite", Details, "MatchDetailsSprite/Tabs/Tab4")]
+    [InlineData(Lobby, "Panel/Close", Lobby, "Panel/Title")]
+    [InlineData(Lobby, "Panel/Close", Lobby, "Panel/Tabs/OrvBtn")]
+    [InlineData(Lobby, "Panel/Close", "Prefabs/Lobby/ZovuRirur.tpl.json", "BackButton")]
+    public void The_match_windows_close_buttons_cover_nothing(string template, string close, string otherTemplate, string other)
+    {
+        Vector4 a = Rect(Load(template), close), b = Rect(Load(otherTemplate), other);
+        Assert.True(a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y, $"{close} {a} lies over {other} {b}");
+        Assert.True(a.X >= -Screen.DesignWidth / 2f && a.Z <= Screen.DesignWidth / 2f && a.Y >= -Screen.DesignHeight / 2f && a.W <= Screen.DesignHeight / 2f, $"{close} {a} leaves the screen");
     }
 
     // The team screen lies over the hall, whose leave button stays up in the corner: the screen's close button

@@ -76,6 +76,7 @@ public sealed partial class FriendGameUI
         // The plates show the room's points, so there are no beans to add.
         view.personalInfoRoots[PlayerDataMgr.myLocalSeatId]?.Find("Button(AddDou)")?.Owner.SetActive(false);
         FadeRoomlessIcons();
+        DisableTableStart();
         ArrangePlates(view.personalInfoRoots);
         for (int s = 0; s < 4; s++)
         {
@@ -137,6 +138,38 @@ public sealed partial class FriendGameUI
             }
         }
     }
+
+    /// <summary>The table's own start button, whose place the room's start button takes.</summary>
+    public const string TableStartPath = "Controls/QuickGameButton";
+
+    // The room starts by its own button: the table's is drawn no more and, unseen, takes no tap.
+    private void DisableTableStart()
+    {
+        if (Transform.Find(TableStartPath)?.Owner is not { } start)
+        {
+            return;
+        }
+
+        if (start.GetComponent<UISprite>() is { Enabled: true } sprite)
+        {
+            sprite.Enabled = false;
+        }
+
+        if (start.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { Enabled: true } label)
+        {
+            label.Enabled = false;
+        }
+
+        if (start.GetComponent<UICollider>() is { Enabled: true } tap)
+        {
+            tap.Enabled = false;
+        }
+    }
+
+    /// <summary>Whether the table's own start button can be seen or tapped.</summary>
+    public bool TableStartUsable =>
+        Transform.Find(TableStartPath)?.Owner is { ActiveInHierarchy: true } start
+        && (start.GetComponent<UISprite>() is { Enabled: true } || start.GetComponent<UICollider>() is { Enabled: true });
 
     private static void AddRecordIcon(Transform beans)
     {

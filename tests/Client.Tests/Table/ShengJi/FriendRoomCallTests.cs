@@ -195,6 +195,25 @@ public sealed class FriendRoomCallTests : TableTestBase
         Assert.Equal(limited, Place(ui, "Invite Online Friend") == Place(ui, "InviteBtn"));
     }
 
+    // The login decides the account type the switch is asked about and the messenger the button names: a guest,
+    // type "2", has it only where the switch lists "2", and then it names the default messenger.
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, "0,1", "邀请Pembo好友")]
+    [InlineData(ZephrelPlatform.Tallyx, "0,1", "邀请Tallyx好友")]
+    [InlineData(ZephrelPlatform.Guest, "0,1", null)]
+    [InlineData(ZephrelPlatform.Guest, "0,1,2", "邀请Pembo好友")]
+    public void The_messenger_invitation_follows_the_login_and_the_switch(ZephrelPlatform platform, string accounts, string? shown)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        FriendGameUI ui = Panel(actionAccounts: accounts);
+        Assert.Equal(shown is null, ui.isLimit);
+        Assert.Equal(shown is not null, ui.SessionInviteShown);
+        if (shown is not null)
+        {
+            Assert.Equal(shown, ui.Transform.Find("Friend Function/InviteBtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
+        }
+    }
+
     private static System.Numerics.Vector3 Place(FriendGameUI ui, string name) => ui.Transform.Find("Friend Function/" + name)!.LocalPosition;
 
     [Fact]

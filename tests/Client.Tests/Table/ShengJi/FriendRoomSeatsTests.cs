@@ -174,6 +174,39 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.False(_ui.StandUpEnabled);
     }
 
+    // A full room between hands offers one start: the room's own; the table's button underneath is neither drawn
+    // nor tapped.
+    [Fact]
+    public void A_full_room_between_hands_shows_the_room_s_start_button_alone()
+    {
+        Data.Presence.m_IsInGameing = false;
+        _ui.ShowOtherBtn();
+        Frames(2);
+        Assert.True(_root.Transform.Find("Friend Function/StartGameButton")!.Owner.ActiveInHierarchy);
+        Assert.False(_ui.TableStartUsable);
+        Assert.False(_root.Transform.Find(FriendGameUI.TableStartPath + "/Label")!.Owner.GetComponent<UILabel>()!.Enabled);
+    }
+
+    // Every seat a friend room waits for wears the same waiting face, the partner's as the others', with no
+    // player's picture over it; a player sitting there covers it with his own again.
+    [Fact]
+    public void Every_waiting_seat_shows_the_same_waiting_face()
+    {
+        int[] others = [0, 2, 3];
+        foreach (int server in others)
+        {
+            Data.NotifyUserExit((int)(9000 + server), server);
+        }
+
+        Frames(3);
+        foreach (int local in new[] { 0, 2, 3 })
+        {
+            Transform plate = _root.Transform.Find("Table/personalInfo" + local)!;
+            Assert.Equal(PartnerInvite.PlainFace, plate.Find("Avatar")!.Owner.GetComponent<UISprite>()!.SpriteName);
+            Assert.False(FolvikGame.Table.Climbing.ClimbingSeatFaces.PlateFace(plate) is { Owner.ActiveInHierarchy: true }, $"seat {local} shows a picture");
+        }
+    }
+
     [Theory]
     [InlineData(3, GAME_STATUS.GS_NOSTART, true)]
     [InlineData(3, GAME_STATUS.GS_SETTLE, true)]
