@@ -202,6 +202,39 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
+    // (money type, diamonds held; beans cost 6 diamonds) -> the store set the top-up buys from
+    [Theory]
+    [InlineData(0, 6L, "coin")]
+    [InlineData(0, null, "coin")]
+    [InlineData(0, 5L, "diamond")]
+    [InlineData(1, 0L, "diamond")]
+    [InlineData(1, null, "diamond")]
+    [InlineData(2, 0L, null)]
+    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int moneyType, long? diamonds, string? set) =>
+        Assert.Equal(set, MatchTexts.TopUpSet(moneyType, diamonds, 6));
+
+    // The first reply after a way back closes an offer still up without an answer; the next one asks again.
+    [Fact]
+    public void An_offer_up_at_a_way_back_closes_unanswered_and_the_next_reply_asks_again()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.NotNull(ui.OfferCountdown);
+
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.RequestMatchSession();
+        Assert.True(RunUntil(() => ui.Phase != CompetitionGameUI.MatchPhase.RebuyOffered, 40), "the offer stayed up through the way back");
+        Assert.Null(ui.OfferCountdown);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message));
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.False(Loop.Root.Storage.IsReconMatch);
+
+        ui.RequestMatchSession();
+        Assert.True(RunUntil(() => ui.Phase == CompetitionGameUI.MatchPhase.RebuyOffered && ui.OfferCountdown is not null, 40), "no offer after the way back");
+        Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
+    }
+
     [Fact]
     public void A_top_up_keeps_the_offer_open_until_the_purchase_buys_the_points_or_the_player_declines()
     {

@@ -469,6 +469,11 @@ public sealed partial class CompetitionGameUI
             case 8:
                 isNoBean = true;
                 break;
+            case 14 when recon:
+                // The first reply after a way back: an offer still up describes a moment gone; it closes unanswered,
+                // and the next reply asks again with the seconds the service has left.
+                CloseRebuy();
+                break;
             case 14:
                 OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
                 break;
@@ -690,19 +695,23 @@ public sealed partial class CompetitionGameUI
         UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
     }
 
-    // Buys the store's first goods of the currency (the price the question named); its success buys the points while the offer stands.
+    // Buys the store's goods of the price the question named; its success buys the points while the offer stands.
+    // Beans are bought with diamonds; a player short of those buys the first diamonds for money instead.
     private void TopUp(int moneyType)
     {
         var root = Loop.Root;
-        if (moneyType == 1)
+        long beanPrice = MatchTexts.FirstGoods(root, "coin").Price;
+        long diamondPrice = MatchTexts.FirstGoods(root, "diamond").Price;
+        string? set = MatchTexts.TopUpSet(moneyType, root.Storage.Diamond, beanPrice);
+        if (set == "diamond")
         {
-            if (FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond").FirstOrDefault() is { } diamonds)
+            if (GoodsOfPrice(root, "diamond", diamondPrice) is { } diamonds)
             {
                 FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
                 return;
             }
         }
-        else if (FolvikGame.Store.StoreNew.ActiveGoods(root, "coin").FirstOrDefault() is { } beans)
+        else if (set == "coin" && GoodsOfPrice(root, "coin", beanPrice) is { } beans)
         {
             if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
             {
@@ -716,6 +725,11 @@ public sealed partial class CompetitionGameUI
 
         Logger.Log(root, "CompetitionGameUI: the store sells nothing for the top-up; the countdown will end the offer");
     }
+
+    // The first goods of a store set whose price reads as the one named.
+    private static FolvikGame.Core.Config.GoodsItem? GoodsOfPrice(ClientRoot root, string set, long price) =>
+        FolvikGame.Store.StoreNew.ActiveGoods(root, set).FirstOrDefault(g =>
+            long.TryParse(g.Price, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long p) && p == price);
 
     // The open offer's text follows its countdown, second by second.
     private void TickOffer(float dt)
@@ -761,7 +775,10 @@ public sealed partial class CompetitionGameUI
         }
 
         int session = _offerSession;
+        int waits = Math.Max(1, (Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000);
         CloseRebuy();
+        // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
+        TableParts()?.RegisterMessageHandlerWithTimeLimit<T2UMsgAddMatchPoint>(HubrixToGame.RsqAddMatchPoint, static (_, _) => { }, static () => { }, waits);
         if (buy)
         {
             Phase = MatchPhase.BuyingPoints;
