@@ -213,6 +213,19 @@ public class MatchOverlayTests : RoomMatchTestBase
     public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int moneyType, long? diamonds, string? set) =>
         Assert.Equal(set, MatchTexts.TopUpSet(moneyType, diamonds, 6));
 
+    // The player's own score line follows the field's scores by his number, whether or not the table seats him in
+    // the data it shares (a climbing table keeps its seats to itself): it never stands at the start points under an offer.
+    [Fact]
+    public void The_players_own_score_line_follows_the_fields_scores_under_the_rebuy_offer()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        int score = Rooms.RunOf(Me)!.Scores[0];
+        Assert.NotEqual(1000, score);
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(score), ui.ScoreLabel!.Text);
+    }
+
     // The first reply after a way back closes an offer still up without an answer; the next one asks again.
     [Fact]
     public void An_offer_up_at_a_way_back_closes_unanswered_and_the_next_reply_asks_again()

@@ -1018,8 +1018,16 @@ public sealed partial class CompetitionGameUI
 
         var lines = data.playerData ?? [];
         int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
+        // The player's own line, found by his number: a climbing table seats him in data of its own, not here.
+        uint own = Loop.Root.Storage.Uin;
         for (int k = 0; k < n; k++)
         {
+            if (own != 0 && lines[k].uUin == own && _scoreLabel is not null)
+            {
+                _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
+                resultRank = lines[k].iRank;
+            }
+
             for (int seat = 0; seat < 4; seat++)
             {
                 if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
