@@ -226,6 +226,40 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(score), ui.ScoreLabel!.Text);
     }
 
+    // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read.
+    [Fact]
+    public void The_top_up_prices_stay_as_last_read_while_the_store_has_no_bean_set()
+    {
+        Overlay();
+        var topUp = new MatchTopUp();
+        var sources = Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>();
+        sources.Catalogue = static () => null;
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(((0L, 0L), (0L, 0L)), (topUp.BeanGoods, topUp.DiamondGoods));
+
+        static FolvikGame.Core.Config.GoodsItem Goods(string type, string price, string number) => new()
+        {
+            Type = type, Price = price, Number = number, Platform = "", Version = "", OnShelf = "", OffShelf = "",
+        };
+        var store = new FolvikGame.Core.Config.StorePlatformConfig
+        {
+            ItemSet = [Goods("diamond", "6", "60"), Goods("coin", "10", "100000"), Goods("diamond", "30", "300"), Goods("coin", "60", "600000")],
+        };
+        sources.Catalogue = () => store;
+        topUp.ReadPrices(Loop.Root);
+        var read = (topUp.BeanGoods, topUp.DiamondGoods);
+        Assert.Equal(((10L, 100000L), (6L, 60L)), read);
+
+        // A store with diamonds but no beans on sale changes nothing either.
+        store = new FolvikGame.Core.Config.StorePlatformConfig { ItemSet = [Goods("diamond", "12", "120")] };
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+
+        sources.Catalogue = static () => null;
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+    }
+
     // The first reply after a way back closes an offer still up without an answer; the next one asks again.
     [Fact]
     public void An_offer_up_at_a_way_back_closes_unanswered_and_the_next_reply_asks_again()

@@ -91,6 +91,7 @@ public sealed partial class CompetitionGameUI
     private bool _offerShown;
     private readonly ClimbingOfferHold _climbingOffer = new();
     private bool _toppingUp;
+    private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
@@ -659,6 +660,7 @@ public sealed partial class CompetitionGameUI
     {
         _offerShown = true;
         _toppingUp = false;
+        _topUp.ReadPrices(Loop.Root);
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
@@ -685,51 +687,15 @@ public sealed partial class CompetitionGameUI
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
         var storage = Loop.Root.Storage;
-        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, MatchTexts.FirstGoods(Loop.Root, "coin"), MatchTexts.FirstGoods(Loop.Root, "diamond")) is not { } text)
+        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, _topUp.BeanGoods, _topUp.DiamondGoods) is not { } text)
         {
             Decide(true);
             return;
         }
 
         _toppingUp = true;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.iRebuyMoneyType), false, "确定", false, "取消");
     }
-
-    // Buys the store's goods of the price the question named; its success buys the points while the offer stands.
-    // Beans are bought with diamonds; a player short of those buys the first diamonds for money instead.
-    private void TopUp(int moneyType)
-    {
-        var root = Loop.Root;
-        long beanPrice = MatchTexts.FirstGoods(root, "coin").Price;
-        long diamondPrice = MatchTexts.FirstGoods(root, "diamond").Price;
-        string? set = MatchTexts.TopUpSet(moneyType, root.Storage.Diamond, beanPrice);
-        if (set == "diamond")
-        {
-            if (GoodsOfPrice(root, "diamond", diamondPrice) is { } diamonds)
-            {
-                FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
-                return;
-            }
-        }
-        else if (set == "coin" && GoodsOfPrice(root, "coin", beanPrice) is { } beans)
-        {
-            if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
-            {
-                FolvikGame.Store.StoreNew.ExchangeItem(root, exchange.Query, exchange.Price, beans.Number ?? string.Empty);
-                return;
-            }
-
-            Logger.Log(root, "CompetitionGameUI: no sign-in to buy beans with; the countdown will end the offer");
-            return;
-        }
-
-        Logger.Log(root, "CompetitionGameUI: the store sells nothing for the top-up; the countdown will end the offer");
-    }
-
-    // The first goods of a store set whose price reads as the one named.
-    private static FolvikGame.Core.Config.GoodsItem? GoodsOfPrice(ClientRoot root, string set, long price) =>
-        FolvikGame.Store.StoreNew.ActiveGoods(root, set).FirstOrDefault(g =>
-            long.TryParse(g.Price, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long p) && p == price);
 
     // The open offer's text follows its countdown, second by second.
     private void TickOffer(float dt)
