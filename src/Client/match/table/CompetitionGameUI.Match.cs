@@ -977,7 +977,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
     public void OnPlayerStatusSuccess()
     {
-        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
+        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data)
         {
             return;
         }
@@ -992,6 +992,11 @@ public sealed partial class CompetitionGameUI
             {
                 _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
                 resultRank = lines[k].iRank;
+            }
+
+            if (psd?.playerDataMgr is not { } players)
+            {
+                continue;
             }
 
             for (int seat = 0; seat < 4; seat++)
