@@ -309,7 +309,9 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay();
         Hand(-3000);
         Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
-        Assert.Contains("rebuy offer ran out", Rooms.Log);
+        // The player's silence through the offer's own seconds goes out as his decline, before the room's wait is over.
+        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.DoesNotContain("rebuy offer ran out", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
@@ -403,7 +405,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_the_rooms_own_time()
+    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_its_whole_time()
     {
         var (ui, view) = TableWithHandResult();
 
@@ -415,9 +417,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(view.BalancePanel);
         string Box() => ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Equal(ui.RebuyText, Box());
-        Assert.InRange(Countdown().SecondsLeft, 12, 13);
+        // The room waits out the hand's moment before the offer's own seconds start: the player has them all.
+        Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 1, LocalRoomMatch.RebuyWaitMs / 1000);
         Seconds(3);
-        Assert.InRange(Countdown().SecondsLeft, 9, 10);
+        Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 4, LocalRoomMatch.RebuyWaitMs / 1000 - 3);
         Assert.Equal(ui.RebuyText, Box());
         Loop.Root.Storage.Coin = 19020;
         ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();

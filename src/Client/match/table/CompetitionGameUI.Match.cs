@@ -661,6 +661,12 @@ public sealed partial class CompetitionGameUI
         _offerShown = true;
         _toppingUp = false;
         _topUp.ReadPrices(Loop.Root);
+        // Asked, the player has the offer's own seconds, within what the service has left.
+        if ((Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000 is var terms and > 0)
+        {
+            _offerLeft = Math.Min(_offerLeft, terms);
+        }
+
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
