@@ -991,7 +991,7 @@ public sealed partial class CompetitionGameUI
         var lines = data.playerData ?? [];
         int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
         // The player's own line, found by his number: a climbing table seats him in data of its own, not here.
-        uint own = Loop.Root.Storage.Uin;
+        uint own = Loop.Root.Storage.Uin != 0 ? Loop.Root.Storage.Uin : psd?.playerDataMgr?.GetPlayerByLocalSeat(1) is { playerId: >= 0 } me ? (uint)me.playerId : 0;
         for (int k = 0; k < n; k++)
         {
             if (own != 0 && lines[k].uUin == own && _scoreLabel is not null)
@@ -1000,21 +1000,10 @@ public sealed partial class CompetitionGameUI
                 resultRank = lines[k].iRank;
             }
 
-            if (psd?.playerDataMgr is not { } players)
-            {
-                continue;
-            }
-
-            for (int seat = 0; seat < 4; seat++)
+            for (int seat = 0; seat < 4 && psd?.playerDataMgr is { } players; seat++)
             {
                 if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
                 {
-                    if (seat == 1 && _scoreLabel is not null)
-                    {
-                        _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                        resultRank = lines[k].iRank;
-                    }
-
                     Connection.SetSeatScore(seat, lines[k].iTotalScore);
                 }
             }
