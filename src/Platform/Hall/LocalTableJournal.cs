@@ -70,6 +70,9 @@ public sealed class LocalTableJournal
     /// <summary>The friend room the journal's table plays; null for a plain room.</summary>
     public FriendRoom? Friends { get; init; }
 
+    /// <summary>The player's breakthrough run as he sat down at its table; null for a table of any other room.</summary>
+    public Match.LocalBreakthroughSeries.Progress? Climb { get; init; }
+
     private readonly List<Step> _steps = [];
 
     public LocalTableJournal(uint playerId, uint sceneId, int seed, long guestBeans, string? id = null)
@@ -226,6 +229,15 @@ public sealed class LocalTableJournal
                 w.WriteEndObject();
             }
 
+            if (Climb is { } c)
+            {
+                w.WriteStartArray("climb");
+                w.WriteNumberValue(c.Level);
+                w.WriteNumberValue(c.Hearts);
+                w.WriteNumberValue(c.Rounds);
+                w.WriteEndArray();
+            }
+
             w.WriteEndObject();
         }
 
@@ -327,10 +339,18 @@ public sealed class LocalTableJournal
                 return null;
             }
 
+            Match.LocalBreakthroughSeries.Progress? climb = null;
+            if (root.TryGetProperty("climb", out JsonElement c) && (climb = ReadClimb(c)) is null)
+            {
+                problem = "its breakthrough run does not read";
+                return null;
+            }
+
             // A journal of the first form is one object holding its steps; it has no id of its own.
             var journal = new LocalTableJournal((uint)player, (uint)scene, (int)seed, beans, id ?? $"s{seed:x8}")
             {
                 Friends = friends,
+                Climb = climb,
                 PaysUnpaidHands = v == Version,
             };
             double last = double.NegativeInfinity;
@@ -390,6 +410,20 @@ public sealed class LocalTableJournal
         }
 
         return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
+    }
+
+    // A run as the series can hold one: a level of its ladder, hearts it hands out, hands it counts.
+    private static Match.LocalBreakthroughSeries.Progress? ReadClimb(JsonElement c)
+    {
+        if (c.ValueKind != JsonValueKind.Array || c.GetArrayLength() != 3 || c.EnumerateArray().Any(static e => e.ValueKind != JsonValueKind.Number)
+            || !c[0].TryGetInt32(out int level) || level is < Match.LocalBreakthroughSeries.StartLevel or > Match.LocalBreakthroughSeries.TopLevel
+            || !c[1].TryGetInt16(out short hearts) || hearts is < 1 or > Match.LocalBreakthroughSeries.StartHearts
+            || !c[2].TryGetInt16(out short rounds) || rounds < 0)
+        {
+            return null;
+        }
+
+        return new Match.LocalBreakthroughSeries.Progress(level, hearts, rounds);
     }
 
     private static bool Text(JsonElement o, string name, out string value)

@@ -1074,13 +1074,16 @@ public sealed partial class LocalTableRoom : ITableOutput
     // state the journal does not hold.
     private void StartJournal(double now)
     {
-        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null && SoProgress is null;
         bool steered = ServerReadiesGuest is not null || HoldsGuest is not null;
+        // The breakthrough series' table keeps the player's run as he sat down, so its hands move it the same again.
+        Match.LocalBreakthroughSeries? climbs = !steered && KeepsBreakthroughTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0
+            ? LocalHallServices.Breakthrough(_hall) : null;
+        bool kept = _keeper is not null && !_replaying && !_teamEntry && Session is not null && (SoProgress is null || climbs is not null);
         bool plain = !steered && KeepsPlainTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
         bool friends = !steered && FriendRoom is { } room && KeepsFriendTable(Settings) && SeatsWaitForFriends && FriendOwner == room.Owner;
         // A match's table keeps what the match answered it as steps of its own, so it plays again the same.
         bool match = KeepsMatchTable(Settings) && !SeatsWaitForFriends && FriendOwner == 0;
-        if (!kept || !(plain || friends || match))
+        if (!kept || !(plain || friends || match || climbs is not null))
         {
             return;
         }
@@ -1089,6 +1092,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         _journal = new LocalTableJournal(Session!.PlayerId, Settings.SceneId, _seed, _players[MySeat].Beans)
         {
             Friends = friends ? FriendRoom : null,
+            Climb = climbs?.Of(Session.PlayerId),
         };
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
     }
@@ -1100,6 +1104,11 @@ public sealed partial class LocalTableRoom : ITableOutput
     public static bool KeepsPlainTable(LocalRoomSettings settings) =>
         LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId)
         && settings.PlaysForBeans && settings.FriendRounds == 0 && !settings.Breakthrough && !settings.DealtByHall && !settings.ForTeams;
+
+    /// <summary>Whether a table of these settings is kept as the breakthrough series' own: the series' room of the catalog.</summary>
+    public static bool KeepsBreakthroughTable(LocalRoomSettings settings) =>
+        settings.Breakthrough && LocalRoomCatalog.Knows(settings.SceneId) && settings == LocalRoomCatalog.ForScene(settings.SceneId)
+        && settings.FriendRounds == 0 && !settings.ForTeams;
 
     /// <summary>Whether a friend room's table of these settings is kept: one of the hall's friend rooms, with its rounds.</summary>
     public static bool KeepsFriendTable(LocalRoomSettings settings) =>
@@ -1144,8 +1153,10 @@ public sealed partial class LocalTableRoom : ITableOutput
         LocalTableJournal.Step[] steps = journal.Steps();
         LocalRoomSettings settings = KeptSettingsOf(journal.SceneId);
         LocalTableJournal.FriendRoom? friends = journal.Friends;
+        Match.LocalBreakthroughSeries? climbs = KeepsBreakthroughTable(settings) ? LocalHallServices.Breakthrough(hall) : null;
         string? refused = hall.Session is not { } session || session.PlayerId != journal.PlayerId ? "it is another player's"
-            : friends is null && !KeepsPlainTable(settings) && !KeepsMatchTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : friends is null && !KeepsPlainTable(settings) && !KeepsMatchTable(settings) && !KeepsBreakthroughTable(settings) ? $"scene {journal.SceneId} is not a room whose table is kept"
+            : KeepsBreakthroughTable(settings) != (journal.Climb is not null) || (KeepsBreakthroughTable(settings) && climbs is null) ? $"scene {journal.SceneId} and its breakthrough run do not go together"
             : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
             : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
             : null;
@@ -1160,6 +1171,11 @@ public sealed partial class LocalTableRoom : ITableOutput
             _replaying = true, _replayBeans = journal.GuestBeans, _replayJournal = journal, _keeper = keeper, Restored = true,
         };
         room.TakeMatchAnswers(steps, settings);
+        if (climbs is not null)
+        {
+            climbs.BeginReplay(journal.PlayerId, journal.Climb!);
+        }
+
         try
         {
             if (friends is not null)
@@ -1193,6 +1209,11 @@ public sealed partial class LocalTableRoom : ITableOutput
         {
             room._replaying = false;
             room.EndMatchAnswers();
+            // The hands played again must come to the run the series kept: else one of them counted twice, or never.
+            if (climbs?.EndReplay(journal.PlayerId) is { } came && came != climbs.Of(journal.PlayerId) && refused is null)
+            {
+                refused = $"its hands come to level {came.Level} with {came.Hearts} hearts, the series kept level {climbs.Of(journal.PlayerId).Level} with {climbs.Of(journal.PlayerId).Hearts}";
+            }
         }
 
         if (refused is not null)

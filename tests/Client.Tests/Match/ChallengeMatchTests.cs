@@ -243,6 +243,25 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
     }
 
+    // A lost first round whose offer is taken with the purse full: the points are bought and the run goes on.
+    [Fact]
+    public void A_rebuy_taken_in_a_challenge_room_buys_the_points_and_the_run_goes_on()
+    {
+        var (ui, room) = EnterRoom(54243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        Assert.True(RunUntil(() => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is not null, 80), $"no offer: phase {ui.Phase}");
+        long beans = Hall!.Session!.Beans;
+        ((MessagePanel)UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        Seconds(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+        Assert.Equal(beans - LocalRoomMatch.RebuyCost, Hall.Session.Beans);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.False(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+    }
+
     // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the
     // next match unasked; only the way into the room signs him up by itself.
     [Fact]

@@ -202,6 +202,86 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
+    // (money type, diamonds held; beans cost 6 diamonds) -> the store set the top-up buys from
+    [Theory]
+    [InlineData(0, 6L, "coin")]
+    [InlineData(0, null, "coin")]
+    [InlineData(0, 5L, "diamond")]
+    [InlineData(1, 0L, "diamond")]
+    [InlineData(1, null, "diamond")]
+    [InlineData(2, 0L, null)]
+    public void A_bean_top_up_short_of_diamonds_buys_diamonds_for_money_first(int moneyType, long? diamonds, string? set) =>
+        Assert.Equal(set, MatchTexts.TopUpSet(moneyType, diamonds, 6));
+
+    // The player's own score line follows the field's scores by his number, whether or not the table seats him in
+    // the data it shares (a climbing table keeps its seats to itself): it never stands at the start points under an offer.
+    [Fact]
+    public void The_players_own_score_line_follows_the_fields_scores_under_the_rebuy_offer()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        int score = Rooms.RunOf(Me)!.Scores[0];
+        Assert.NotEqual(1000, score);
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(score), ui.ScoreLabel!.Text);
+    }
+
+    // The offer reads the store's prices as it opens; a store without its bean set leaves them as last read.
+    [Fact]
+    public void The_top_up_prices_stay_as_last_read_while_the_store_has_no_bean_set()
+    {
+        Overlay();
+        var topUp = new MatchTopUp();
+        var sources = Loop.Root.Get<FolvikGame.Store.StoreNew.GoodsSources>();
+        sources.Catalogue = static () => null;
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(((0L, 0L), (0L, 0L)), (topUp.BeanGoods, topUp.DiamondGoods));
+
+        static FolvikGame.Core.Config.GoodsItem Goods(string type, string price, string number) => new()
+        {
+            Type = type, Price = price, Number = number, Platform = "", Version = "", OnShelf = "", OffShelf = "",
+        };
+        var store = new FolvikGame.Core.Config.StorePlatformConfig
+        {
+            ItemSet = [Goods("diamond", "6", "60"), Goods("coin", "10", "100000"), Goods("diamond", "30", "300"), Goods("coin", "60", "600000")],
+        };
+        sources.Catalogue = () => store;
+        topUp.ReadPrices(Loop.Root);
+        var read = (topUp.BeanGoods, topUp.DiamondGoods);
+        Assert.Equal(((10L, 100000L), (6L, 60L)), read);
+
+        // A store with diamonds but no beans on sale changes nothing either.
+        store = new FolvikGame.Core.Config.StorePlatformConfig { ItemSet = [Goods("diamond", "12", "120")] };
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+
+        sources.Catalogue = static () => null;
+        topUp.ReadPrices(Loop.Root);
+        Assert.Equal(read, (topUp.BeanGoods, topUp.DiamondGoods));
+    }
+
+    // The first reply after a way back closes an offer still up without an answer; the next one asks again.
+    [Fact]
+    public void An_offer_up_at_a_way_back_closes_unanswered_and_the_next_reply_asks_again()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.NotNull(ui.OfferCountdown);
+
+        Loop.Root.Storage.IsReconMatch = true;
+        ui.RequestMatchSession();
+        Assert.True(RunUntil(() => ui.Phase != CompetitionGameUI.MatchPhase.RebuyOffered, 40), "the offer stayed up through the way back");
+        Assert.Null(ui.OfferCountdown);
+        Assert.Null(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message));
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+        Assert.False(Loop.Root.Storage.IsReconMatch);
+
+        ui.RequestMatchSession();
+        Assert.True(RunUntil(() => ui.Phase == CompetitionGameUI.MatchPhase.RebuyOffered && ui.OfferCountdown is not null, 40), "no offer after the way back");
+        Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
+    }
+
     [Fact]
     public void A_top_up_keeps_the_offer_open_until_the_purchase_buys_the_points_or_the_player_declines()
     {
@@ -229,7 +309,9 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay();
         Hand(-3000);
         Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
-        Assert.Contains("rebuy offer ran out", Rooms.Log);
+        // The player's silence through the offer's own seconds goes out as his decline, before the room's wait is over.
+        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.DoesNotContain("rebuy offer ran out", Rooms.Log);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
 
@@ -323,7 +405,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_the_rooms_own_time()
+    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_its_whole_time()
     {
         var (ui, view) = TableWithHandResult();
 
@@ -335,9 +417,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(view.BalancePanel);
         string Box() => ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Equal(ui.RebuyText, Box());
-        Assert.InRange(Countdown().SecondsLeft, 12, 13);
+        // The room waits out the hand's moment before the offer's own seconds start: the player has them all.
+        Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 1, LocalRoomMatch.RebuyWaitMs / 1000);
         Seconds(3);
-        Assert.InRange(Countdown().SecondsLeft, 9, 10);
+        Assert.InRange(Countdown().SecondsLeft, LocalRoomMatch.RebuyWaitMs / 1000 - 4, LocalRoomMatch.RebuyWaitMs / 1000 - 3);
         Assert.Equal(ui.RebuyText, Box());
         Loop.Root.Storage.Coin = 19020;
         ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();

@@ -93,6 +93,49 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
     }
 
+    // The breakthrough room killed with its hand under way: the hall's start asks him back into 闯关赛, and 确定 takes
+    // him to that hand as it stood.
+    [Fact]
+    public void A_breakthrough_hand_killed_mid_hand_is_asked_back_at_the_halls_start_and_goes_on()
+    {
+        const uint scene = 53243;
+        var provider = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider;
+        provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.BREAKTHROUGH_MATCH;
+        Post(new CReqUserSitDown());
+        for (int i = 0; i < 60 && Room is not { Full: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        provider.RequestReady(8000);
+        for (int i = 0; i < 60 && Room is not { InHand: true }; i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Room is { InHand: true }, "the breakthrough hand was not dealt");
+        string[] hands = HandsOf(Room!.Table!);
+
+        RestartHall(asKilled: true);
+        LocalTableRoom kept = Assert.IsType<LocalTableRoom>(Room);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(10);
+        Assert.Same(kept, Room);
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+    }
+
     [Fact]
     public void A_match_killed_mid_hand_is_offered_back_at_the_next_start_and_goes_on_where_it_stood()
     {

@@ -121,7 +121,12 @@ public class RoomMatchTests : RoomMatchTestBase
         }
         else
         {
+            // The offer waits its own seconds after the hand's result had its moment at the table.
             Frame(LocalRoomMatch.RebuyWaitMs / 1000.0 + 1);
+            Post(new U2TChallengeMatchInfoReq());
+            Frames(3);
+            Assert.Equal(LocalRoomMatch.WaitRebuy, infos.Last().iPlayerRoundStatus);
+            Frame(LocalRoomMatch.RebuyGraceSeconds);
             Post(new U2TChallengeMatchInfoReq());
         }
 

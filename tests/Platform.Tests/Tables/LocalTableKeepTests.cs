@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Tables;
 /// A hand that outlives the client: the hall keeps the running table beside the players' file, and a hall started
 /// again on the same folder brings it back as it stood, plays on for the away guest and offers him the way back.
 /// </summary>
-public sealed class LocalTableKeepTests : IDisposable
+public sealed partial class LocalTableKeepTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("folvik-kept-table-").FullName;
     private double _now;

@@ -91,6 +91,7 @@ public sealed partial class CompetitionGameUI
     private bool _offerShown;
     private readonly ClimbingOfferHold _climbingOffer = new();
     private bool _toppingUp;
+    private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
@@ -469,6 +470,11 @@ public sealed partial class CompetitionGameUI
             case 8:
                 isNoBean = true;
                 break;
+            case 14 when recon:
+                // The first reply after a way back: an offer still up describes a moment gone; it closes unanswered,
+                // and the next reply asks again with the seconds the service has left.
+                CloseRebuy();
+                break;
             case 14:
                 OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
                 break;
@@ -654,6 +660,13 @@ public sealed partial class CompetitionGameUI
     {
         _offerShown = true;
         _toppingUp = false;
+        _topUp.ReadPrices(Loop.Root);
+        // Asked, the player has the offer's own seconds, within what the service has left.
+        if ((Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000 is var terms and > 0)
+        {
+            _offerLeft = Math.Min(_offerLeft, terms);
+        }
+
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
         // The seconds left stand in the match's own countdown window, under the question's box so its words stay whole.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
@@ -680,41 +693,14 @@ public sealed partial class CompetitionGameUI
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
         var storage = Loop.Root.Storage;
-        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, MatchTexts.FirstGoods(Loop.Root, "coin"), MatchTexts.FirstGoods(Loop.Root, "diamond")) is not { } text)
+        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, _topUp.BeanGoods, _topUp.DiamondGoods) is not { } text)
         {
             Decide(true);
             return;
         }
 
         _toppingUp = true;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
-    }
-
-    // Buys the store's first goods of the currency (the price the question named); its success buys the points while the offer stands.
-    private void TopUp(int moneyType)
-    {
-        var root = Loop.Root;
-        if (moneyType == 1)
-        {
-            if (FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond").FirstOrDefault() is { } diamonds)
-            {
-                FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
-                return;
-            }
-        }
-        else if (FolvikGame.Store.StoreNew.ActiveGoods(root, "coin").FirstOrDefault() is { } beans)
-        {
-            if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
-            {
-                FolvikGame.Store.StoreNew.ExchangeItem(root, exchange.Query, exchange.Price, beans.Number ?? string.Empty);
-                return;
-            }
-
-            Logger.Log(root, "CompetitionGameUI: no sign-in to buy beans with; the countdown will end the offer");
-            return;
-        }
-
-        Logger.Log(root, "CompetitionGameUI: the store sells nothing for the top-up; the countdown will end the offer");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => _topUp.Buy(Loop.Root, terms.iRebuyMoneyType), false, "确定", false, "取消");
     }
 
     // The open offer's text follows its countdown, second by second.
@@ -761,7 +747,10 @@ public sealed partial class CompetitionGameUI
         }
 
         int session = _offerSession;
+        int waits = Math.Max(1, (Introduction?.aAddonRebuyInfo ?? default).iRebuyWaitTime / 1000);
         CloseRebuy();
+        // The service's answer is awaited for the offer's time and changes nothing: the status push tells the rest.
+        TableParts()?.RegisterMessageHandlerWithTimeLimit<T2UMsgAddMatchPoint>(HubrixToGame.RsqAddMatchPoint, static (_, _) => { }, static () => { }, waits);
         if (buy)
         {
             Phase = MatchPhase.BuyingPoints;
@@ -994,25 +983,27 @@ public sealed partial class CompetitionGameUI
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
     public void OnPlayerStatusSuccess()
     {
-        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
+        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data)
         {
             return;
         }
 
         var lines = data.playerData ?? [];
         int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
+        // The player's own line, found by his number: a climbing table seats him in data of its own, not here.
+        uint own = Loop.Root.Storage.Uin != 0 ? Loop.Root.Storage.Uin : psd?.playerDataMgr?.GetPlayerByLocalSeat(1) is { playerId: >= 0 } me ? (uint)me.playerId : 0;
         for (int k = 0; k < n; k++)
         {
-            for (int seat = 0; seat < 4; seat++)
+            if (own != 0 && lines[k].uUin == own && _scoreLabel is not null)
+            {
+                _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
+                resultRank = lines[k].iRank;
+            }
+
+            for (int seat = 0; seat < 4 && psd?.playerDataMgr is { } players; seat++)
             {
                 if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
                 {
-                    if (seat == 1 && _scoreLabel is not null)
-                    {
-                        _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                        resultRank = lines[k].iRank;
-                    }
-
                     Connection.SetSeatScore(seat, lines[k].iTotalScore);
                 }
             }

@@ -165,7 +165,8 @@ public sealed partial class RunFastGameViewController
         if (Climbing.ClimbingMatchRoom.Holds(Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1));
+            // The hand's points are its end's and its bombs' together, as the match counts them.
+            MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1) + psd.GetSettleBombDonerChange(1));
             GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

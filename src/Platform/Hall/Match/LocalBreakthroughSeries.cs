@@ -87,11 +87,11 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
                 return inner(room, players, output, rng, tableId);
             }
 
-            var table = inner(room with { StartLevel = Of(session.PlayerId).Level }, players, output, rng, tableId);
+            var table = inner(room with { StartLevel = LevelAtTable(session.PlayerId) }, players, output, rng, tableId);
             if (table is ShengJiTable shengJi)
             {
                 uint player = session.PlayerId;
-                shengJi.BreakthroughHand = won => Record(player, won);
+                shengJi.BreakthroughHand = won => Hand(player, won);
             }
 
             return table;
@@ -101,33 +101,8 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
     /// <summary>One hand of the player's run: a win climbs a level (past the ace the series is passed), a loss costs a heart.</summary>
     public LocalBreakthroughMark Record(uint player, bool won)
     {
-        var now = Of(player);
-        short rounds = (short)Math.Min(now.Rounds + 1, short.MaxValue);
-        LocalBreakthroughMark mark;
-        if (won && now.Level >= TopLevel)
-        {
-            mark = new LocalBreakthroughMark(now.Hearts, rounds, Passed, TopLevel, PassBeans);
-            _progress[player] = new Progress(StartLevel, StartHearts, 0);
-        }
-        else if (won)
-        {
-            int level = now.Level + 1;
-            // A level climbed pays nothing yet: the run's reward is paid, and shown on its reward screen, when it ends.
-            mark = new LocalBreakthroughMark(now.Hearts, rounds, LevelUp, level, 0);
-            _progress[player] = now with { Level = level, Rounds = rounds };
-        }
-        else if (now.Hearts > 1)
-        {
-            mark = new LocalBreakthroughMark((short)(now.Hearts - 1), rounds, HeartLost, now.Level, 0);
-            _progress[player] = now with { Hearts = mark.Hearts, Rounds = rounds };
-        }
-        else
-        {
-            // The last heart is gone: this run is over and the next starts at the bottom.
-            // The run ends at the level it reached, which its reward screen names with the beans it earned.
-            mark = new LocalBreakthroughMark(0, rounds, RunOver, now.Level, BeansPerLevel * (now.Level - StartLevel));
-            _progress[player] = new Progress(StartLevel, StartHearts, 0);
-        }
+        (LocalBreakthroughMark mark, Progress next) = After(Of(player), won);
+        _progress[player] = next;
 
         if (mark.Result is Passed or RunOver)
         {
@@ -140,7 +115,61 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
             _mail.CreditItem(player, LocalMailService.BeanItem, mark.RewardBeans);
         }
 
+        // The run is kept as soon as it moves, so a kept table played again after a crash leads to it.
+        _hall?.KeepPlayer(player);
         HallSdkLog.Trace($"LocalBreakthroughSeries: hand: {(won ? "won" : "lost")}, level {Of(player).Level}, hearts {Of(player).Hearts}");
+        return mark;
+    }
+
+    /// <summary>What one hand makes of a run: the hand's mark and the run it leaves.</summary>
+    public static (LocalBreakthroughMark Mark, Progress Next) After(Progress now, bool won)
+    {
+        short rounds = (short)Math.Min(now.Rounds + 1, short.MaxValue);
+        if (won && now.Level >= TopLevel)
+        {
+            return (new LocalBreakthroughMark(now.Hearts, rounds, Passed, TopLevel, PassBeans), new Progress(StartLevel, StartHearts, 0));
+        }
+
+        if (won)
+        {
+            // A level climbed pays nothing yet: the run's reward is paid, and shown on its reward screen, when it ends.
+            int level = now.Level + 1;
+            return (new LocalBreakthroughMark(now.Hearts, rounds, LevelUp, level, 0), now with { Level = level, Rounds = rounds });
+        }
+
+        if (now.Hearts > 1)
+        {
+            short hearts = (short)(now.Hearts - 1);
+            return (new LocalBreakthroughMark(hearts, rounds, HeartLost, now.Level, 0), now with { Hearts = hearts, Rounds = rounds });
+        }
+
+        // The last heart is gone: this run is over and the next starts at the bottom. The run ends at the level it
+        // reached, which its reward screen names with the beans it earned.
+        return (new LocalBreakthroughMark(0, rounds, RunOver, now.Level, BeansPerLevel * (now.Level - StartLevel)), new Progress(StartLevel, StartHearts, 0));
+    }
+
+    // A kept table played again after a crash: its hands move a run of their own, from the run as the player sat down,
+    // and pay or note nothing (the series and the ledger had them as they were played).
+    private readonly Dictionary<uint, Progress> _replayed = new();
+
+    /// <summary>From here until <see cref="EndReplay"/>, the player's hands move <paramref name="start"/> alone.</summary>
+    public void BeginReplay(uint player, Progress start) => _replayed[player] = start;
+
+    /// <summary>Ends the replay of the player's table: the run its hands came to, or null when none was replayed.</summary>
+    public Progress? EndReplay(uint player) => _replayed.Remove(player, out Progress? run) ? run : null;
+
+    // The run a table of the player plays from, and where its hands go.
+    private int LevelAtTable(uint player) => (_replayed.TryGetValue(player, out Progress? run) ? run : Of(player)).Level;
+
+    private LocalBreakthroughMark Hand(uint player, bool won)
+    {
+        if (!_replayed.TryGetValue(player, out Progress? run))
+        {
+            return Record(player, won);
+        }
+
+        (LocalBreakthroughMark mark, Progress next) = After(run, won);
+        _replayed[player] = next;
         return mark;
     }
 

@@ -43,6 +43,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     public const int RebuyCost = 500;
     public const int RebuyPoints = 600;
     public const int RebuyWaitMs = 15000;
+
+    // The seconds a table gives the hand's own result before the rebuy offer opens over it: the offer's wait runs
+    // after them, so the player has its whole time to answer.
+    public const int RebuyGraceSeconds = 10;
     public const int RebuyTimes = 1;
     public const long ChampionBeans = 5000;
     public const long RunnerUpBeans = 2000;
@@ -686,7 +690,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         else if (run.RebuyLeft > 0)
         {
             run.RoundStatus = WaitRebuy;
-            run.WaitUntil = Now + RebuyWaitMs / 1000.0;
+            run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
         }
         else
         {
@@ -914,7 +918,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             PlayedBeforeRound = before,
             RebuyLeft = rebuy,
             // A wait goes on for what it had left, no longer than a wait can be.
-            WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyWaitMs / 1000.0)),
+            WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyGraceSeconds + RebuyWaitMs / 1000.0)),
             Restored = true,
         };
         scores.CopyTo(run.Scores, 0);

@@ -23,8 +23,30 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Click("XiaLaButton");
 
         PlayOut(() => View.MatchHand.Text != null);
-        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1)), View.MatchHand.Text);
+        Assert.Equal(ClimbingMatchRoom.HandText(Data.GetSettleDonerChange(1) + Data.GetSettleBombDonerChange(1)), View.MatchHand.Text);
         Assert.False(ResultShown);
+    }
+
+    // A hand whose bombs moved points mid-hand: its line tells the whole hand, as the seats' match scores move by it.
+    [Theory]
+    [InlineData(-100, -250, "本局失去350积分")]
+    [InlineData(150, 500, "本局赢得650积分")]
+    [InlineData(100, -100, "本局积分不变")]
+    public void A_match_hands_line_counts_its_bombs_with_its_end(int end, int bombs, string told)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60), "no hand dealt");
+        var settle = new FolvikGameSo.TCMD_NOTIFY_SETTLE_RESULT_RF();
+        for (int s = 0; s < settle.DonerChange.Length; s++)
+        {
+            settle.DonerChange[s] = end;
+            settle.BombDonerChange[s] = bombs;
+        }
+
+        Data.NotifySettleResult(settle);
+        Assert.True(RunUntil(() => View.MatchHand.Text != null, 30), "the hand's points were not told");
+        Assert.Equal(told, View.MatchHand.Text);
     }
 
     [Theory]
