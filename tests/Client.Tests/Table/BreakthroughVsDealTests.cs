@@ -12,11 +12,13 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
 
     private bool VsShown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS) is not null;
 
-    // Late: the panel's second start comes while the stage's start screen still goes, as a slow new stage brings it.
+    // Late: the panel's second start comes while the stage's start screen still goes, as a slow new stage brings it;
+    // or once the deal is done, while the calling order stands over the hand.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_vs_panel_shows_before_the_deal_and_is_gone_once_the_deal_begins(bool late)
+    [InlineData(-1)]
+    [InlineData(8)]
+    [InlineData(48)]
+    public void The_vs_panel_shows_before_the_deal_and_is_gone_once_the_deal_begins(int lateFrame)
     {
         CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
@@ -26,10 +28,11 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
         Data.Presence.OnTable = true;
         Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
         bool seen = false, dealt = false;
-        for (int f = 0; f < 40; f++)
+        for (int f = 0; f < 64; f++)
         {
-            if (late && f == 8)
+            if (f == lateFrame)
             {
+                Assert.False(View.Dealing);
                 overlay.ShowVs();
             }
 
