@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Match;
 using FolvikGame.Table.Data;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Table;
@@ -24,10 +25,11 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
         Frame();
         Data.m_ListFirstSendCards.Clear();
         Data.m_ListFirstSendCards.AddRange(Enumerable.Range(0, 25).Select(i => (byte)(0x11 + i % 12)));
-        Data.Raise(DataLayerMessage.GameStart);
+        // Calls are open from the start: the calling order stands over the hand row before a card comes.
         Data.Presence.OnTable = true;
         Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
-        bool seen = false, dealt = false;
+        Data.Raise(DataLayerMessage.GameStart);
+        bool seen = false, dealt = false, overTip = false;
         for (int f = 0; f < 64; f++)
         {
             if (f == lateFrame)
@@ -41,9 +43,20 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
             seen |= VsShown && !cardsIn;
             dealt |= cardsIn;
             Assert.False(VsShown && cardsIn, $"the deal runs behind the VS panel at {f * 0.25:0.00} s");
+            if (VsShown && View.Advice.OrderTipText is not null)
+            {
+                // The calling order already stands over the hand row: the panel keeps above it.
+                var vs = (VSPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS)!;
+                float vsBottom = new[] { "yellowBg", "blueBg" }.Min(n => vs.Transform.Find(n)!.Owner.GetComponent<UIWidget>()!.WorldBounds.Y);
+                var tip = View.Transform.Find("MainGameController/" + FolvikGame.Table.ShengJi.TableAdvice.OrderTipName)!;
+                float tipTop = tip.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).Max(w => w.WorldBounds.W);
+                Assert.True(vsBottom > tipTop, $"the VS panel (bottom {vsBottom}) lies over the calling order (top {tipTop})");
+                overTip = true;
+            }
         }
 
         Assert.True(seen, "the VS panel never showed before the deal");
         Assert.True(dealt, "no deal came");
+        Assert.True(lateFrame == 48 || overTip, "the VS panel never stood beside the calling order");
     }
 }
