@@ -134,6 +134,8 @@ public sealed partial class GuanDanGameViewController
         ShowHandUp();
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();
+        // The once-shown rules pictures give way to the cards dealt under them.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
         OnDrawHands();
         ResetYouImg();
         ShowQuickGameButton(false);
