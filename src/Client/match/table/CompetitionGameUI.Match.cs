@@ -129,7 +129,7 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
-    public int resultRank { get; private set; }
+    public int resultRank { get; internal set; }
 
     public int totalPeople { get; private set; }
 
@@ -992,51 +992,5 @@ public sealed partial class CompetitionGameUI
     }
 
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
-    public void OnPlayerStatusSuccess()
-    {
-        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data)
-        {
-            return;
-        }
-
-        var lines = data.playerData ?? [];
-        int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
-        if (psd?.playerDataMgr is not { } players)
-        {
-            // A RunFast or GuanDan match: the seats draw their own points; the score line is the player's own.
-            OwnScoreLine(lines, n);
-            return;
-        }
-
-        for (int k = 0; k < n; k++)
-        {
-            for (int seat = 0; seat < 4; seat++)
-            {
-                if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
-                {
-                    if (seat == 1 && _scoreLabel is not null)
-                    {
-                        _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                        resultRank = lines[k].iRank;
-                    }
-
-                    Connection.SetSeatScore(seat, lines[k].iTotalScore);
-                }
-            }
-        }
-    }
-
-    private void OwnScoreLine(RspMatchPlayerRankInfo[] lines, int n)
-    {
-        uint me = Loop.Root.Storage.Uin;
-        for (int k = 0; k < n; k++)
-        {
-            if (me != 0 && lines[k].uUin == me && _scoreLabel is not null)
-            {
-                _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                resultRank = lines[k].iRank;
-                return;
-            }
-        }
-    }
+    public void OnPlayerStatusSuccess() => Connection.ShowScores();
 }

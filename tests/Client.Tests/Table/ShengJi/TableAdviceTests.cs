@@ -640,6 +640,9 @@ public sealed class TableAdviceTests : TableTestBase
         Vector4 button = _view.Transform.Find("Controls/PlayCardBtn")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Vector4 icon = label.Transform.Find("GameObject/" + mark)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(icon.X >= button.Z, $"the {mark} mark {icon} touches the play button {button}");
+        // The words follow the mark with no gap that reads as a space.
+        Vector4 text = label.Transform.Find("GameObject/Label")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.InRange(text.X - icon.Z, -4f, 0f);
     }
 
     // The partner leads the jack of diamonds and the player plays third. Holding diamonds he must follow them, so
