@@ -199,6 +199,8 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
     public void A_climbing_match_tables_score_line_follows_the_players_points(int mine)
     {
         var (ui, _, room) = ChallengeTable(54243u, ClimbingOverlay);
+        // A guest's uin is no player id: the field's lines name players by their ids.
+        Loop.Root.Storage.Uin = Me + 7;
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint), ui.ScoreText);
         int n = room.Players.Count;
         var points = new long[n];

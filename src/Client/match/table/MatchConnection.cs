@@ -397,9 +397,11 @@ public sealed class MatchConnection
         }
     }
 
+    // The field's lines name players by their player ids, as the seats' records do, not by their uins.
     private void OwnScoreLine(RspMatchPlayerRankInfo[] lines, int n)
     {
-        uint me = _owner.Loop.Root.Storage.Uin;
+        var root = _owner.Loop.Root;
+        uint me = unchecked((uint)(PlayerDataMgr.Of(root).PlayerMe is { IsEmpty: false, playerId: > 0 } seated ? seated.playerId : root.Storage.PlayerId));
         for (int k = 0; k < n; k++)
         {
             if (me != 0 && lines[k].uUin == me && _owner.ScoreLabel is not null)
