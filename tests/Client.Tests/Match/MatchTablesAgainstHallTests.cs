@@ -120,6 +120,8 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         Assert.False(Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!.InHand);
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint), ui.ScoreText);
         Assert.True(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+        // His own plate says the same, not a score still to come.
+        Assert.Equal(ui.ScoreText, ui.Connection.SeatMatchText(1));
     }
 
     [Theory]
