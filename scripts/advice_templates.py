@@ -41,10 +41,11 @@ tips = {
     "Prefabs_effects/chupaiTipHuaLabel": root("chupaiTipHuaLabel", 84, [faded(game_object([
         sprite("huase", "heitao_right", 30, 30, pos=(-155, 0), depth=842, atlas=ATLAS),
         sprite("zhu", "txt_z", 30, 30, pos=(-155, 0), depth=842, atlas=ATLAS, active=False),
-        text("Label", 300, pos=(-136, 0), depth=843, pivot="Left")], 340, 40))]),
+        # The text starts at the mark's drawn edge: a gap there would read as a space before the words.
+        text("Label", 300, pos=(-142, 0), depth=843, pivot="Left")], 340, 40))]),
     "Prefabs_effects/chupaiTipNoHuaLabel": root("chupaiTipNoHuaLabel", 84, [faded(game_object([
         sprite("huase", "heitao_right", 30, 30, pos=(-155, 0), depth=842, atlas=ATLAS),
-        text("Label", 300, pos=(-136, 0), depth=843, pivot="Left")], 340, 40))]),
+        text("Label", 300, pos=(-142, 0), depth=843, pivot="Left")], 340, 40))]),
     "Prefabs_effects/chupaiTipLabel": root("chupaiTipLabel", 84, [faded(text("GameObject", 340, depth=843))]),
     "Prefabs_effects/chupaiNumTipLabel": root("chupaiNumTipLabel", 84, [faded({**text("GameObject", 440, depth=843), "children": [
         {"name": "nowLabel", "position": [0, 0], "components": [{"type": "UIWidget", "properties": {"width": 1, "height": 1}}], "children": []}]})]),

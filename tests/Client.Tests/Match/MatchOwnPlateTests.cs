@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Match;
+using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Match;
@@ -19,7 +20,9 @@ public class MatchOwnPlateTests : RoomMatchTestBase
         Loop.Root.Storage.MatchPlayerData = null;
         ui.Connection.UpdatePersonalInfoRoots(true);
         var own = view.personalInfoRoots[1]!;
-        Assert.Equal(points ? MatchConnection.MatchScorePending : string.Empty, ui.Connection.SeatMatchText(1));
+        // A score still to come, or in a series room the start points its introduction told.
+        string own1 = ui.Connection.SeatMatchText(1);
+        Assert.True(points ? own1 == MatchConnection.MatchScorePending || own1 == FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint) : own1.Length == 0, own1);
         Assert.Equal(!points, own.Find("Label(dou)")!.Owner.ActiveSelf);
         Assert.Equal(!points, own.Find(MatchConnection.AddBeansButton)?.Owner.ActiveSelf ?? !points);
     }

@@ -198,6 +198,15 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(back.SessionId, ui.AMatchSessionID);
         Assert.Equal(field, Field(back));
         Assert.Equal((uint)(LocalMatchService.SceneBase + back.Series), Loop.Root.Storage.SceneId);
+
+        // The other seats (the new round's opponents) show their match points, not beans, while the hand he came
+        // back to goes on.
+        Seconds(1);
+        Assert.True(Room is { InHand: true });
+        foreach (int seat in new[] { 0, 2, 3 })
+        {
+            Assert.StartsWith("积分 ", ui.Connection.SeatMatchText(seat), StringComparison.Ordinal);
+        }
     }
 
     // A kept match table whose match answers run short of what its table asks was not written by that room: it is not

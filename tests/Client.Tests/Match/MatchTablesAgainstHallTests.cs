@@ -51,7 +51,20 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
 
     // Enters a challenge or speed room as the lobby's quick entry does; the overlay signs up by itself, the
     // player sits down and the field fills until the start.
-    private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) ChallengeTable(uint scene)
+    private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) ChallengeTable(uint scene) => ChallengeTable(scene, Table);
+
+    // The overlay alone on a table root, as a climbing table carries it: no trump table's seats under it.
+    private (CompetitionGameUI Ui, PlaySceneData Psd, MainGameViewController View) ClimbingOverlay()
+    {
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        _ = OtherMsgCenter.Of(Loop.Root);
+        var ui = CompetitionGameUI.For(new SceneObject("RunFastGame"));
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        return (ui, null!, null!);
+    }
+
+    private (CompetitionGameUI Ui, PlaySceneData Psd, LocalTableRoom Room) ChallengeTable(uint scene, Func<(CompetitionGameUI, PlaySceneData, MainGameViewController)> table)
     {
         ServerSeconds = ChallengeStart;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
@@ -59,7 +72,7 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)(scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH);
-        var (ui, psd, _) = Table();
+        var (ui, psd, _) = table();
         Post(new CReqUserSitDown());
         Seconds(1);
         if (room.MySeat < 0)
@@ -107,6 +120,8 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         Assert.False(Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!.InHand);
         Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint), ui.ScoreText);
         Assert.True(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+        // His own plate says the same, not a score still to come.
+        Assert.Equal(ui.ScoreText, ui.Connection.SeatMatchText(1));
     }
 
     [Theory]
@@ -177,5 +192,25 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         var run = Rooms.ChallengeRunOf(Me, other.Settings.RoomId);
         Assert.True(run is { Out: false, PlayerStatus: LocalRoomMatch.InMatch });
         Assert.Equal(CompetitionGameUI.MATCH_STATUS.IN_MATCH, ui.matchStatus);
+    }
+
+    [Theory]
+    // the player's own points after the hand
+    [InlineData(-150)]
+    [InlineData(300)]
+    public void A_climbing_match_tables_score_line_follows_the_players_points(int mine)
+    {
+        var (ui, _, room) = ChallengeTable(54243u, ClimbingOverlay);
+        // A guest's uin is no player id: the field's lines name players by their ids.
+        Loop.Root.Storage.Uin = Me + 7;
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint), ui.ScoreText);
+        int n = room.Players.Count;
+        var points = new long[n];
+        points[room.MySeat] = mine;
+        points[(room.MySeat + 1) % n] = -mine;
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[n], new long[n]) { Points = points }, room.Players);
+        Frames(4);
+
+        Assert.Equal(FolvikGame.Table.Climbing.ClimbingPlateAmount.MatchText(LocalRoomMatch.StartPoint + mine), ui.ScoreText);
     }
 }

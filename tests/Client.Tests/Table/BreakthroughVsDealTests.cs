@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Match;
 using FolvikGame.Table.Data;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Table;
@@ -12,24 +13,28 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
 
     private bool VsShown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS) is not null;
 
-    // Late: the panel's second start comes while the stage's start screen still goes, as a slow new stage brings it.
+    // Late: the panel's second start comes while the stage's start screen still goes, as a slow new stage brings it;
+    // or once the deal is done, while the calling order stands over the hand.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_vs_panel_shows_before_the_deal_and_is_gone_once_the_deal_begins(bool late)
+    [InlineData(-1)]
+    [InlineData(8)]
+    [InlineData(48)]
+    public void The_vs_panel_shows_before_the_deal_and_is_gone_once_the_deal_begins(int lateFrame)
     {
         CompetitionGameUI overlay = CompetitionGameUI.For(View.Owner);
         Frame();
         Data.m_ListFirstSendCards.Clear();
         Data.m_ListFirstSendCards.AddRange(Enumerable.Range(0, 25).Select(i => (byte)(0x11 + i % 12)));
-        Data.Raise(DataLayerMessage.GameStart);
+        // Calls are open from the start: the calling order stands over the hand row before a card comes.
         Data.Presence.OnTable = true;
         Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
-        bool seen = false, dealt = false;
-        for (int f = 0; f < 40; f++)
+        Data.Raise(DataLayerMessage.GameStart);
+        bool seen = false, dealt = false, overTip = false;
+        for (int f = 0; f < 64; f++)
         {
-            if (late && f == 8)
+            if (f == lateFrame)
             {
+                Assert.False(View.Dealing);
                 overlay.ShowVs();
             }
 
@@ -38,9 +43,20 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
             seen |= VsShown && !cardsIn;
             dealt |= cardsIn;
             Assert.False(VsShown && cardsIn, $"the deal runs behind the VS panel at {f * 0.25:0.00} s");
+            if (VsShown && View.Advice.OrderTipText is not null)
+            {
+                // The calling order already stands over the hand row: the panel keeps above it.
+                var vs = (VSPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS)!;
+                float vsBottom = new[] { "yellowBg", "blueBg" }.Min(n => vs.Transform.Find(n)!.Owner.GetComponent<UIWidget>()!.WorldBounds.Y);
+                var tip = View.Transform.Find("MainGameController/" + FolvikGame.Table.ShengJi.TableAdvice.OrderTipName)!;
+                float tipTop = tip.Owner.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy).Max(w => w.WorldBounds.W);
+                Assert.True(vsBottom > tipTop, $"the VS panel (bottom {vsBottom}) lies over the calling order (top {tipTop})");
+                overTip = true;
+            }
         }
 
         Assert.True(seen, "the VS panel never showed before the deal");
         Assert.True(dealt, "no deal came");
+        Assert.True(lateFrame == 48 || overTip, "the VS panel never stood beside the calling order");
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class CompetitionGameUI
 
     public int iPlayerStatus { get; internal set; }
 
-    public int resultRank { get; private set; }
+    public int resultRank { get; internal set; }
 
     public int totalPeople { get; private set; }
 
@@ -981,32 +981,5 @@ public sealed partial class CompetitionGameUI
     }
 
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
-    public void OnPlayerStatusSuccess()
-    {
-        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data)
-        {
-            return;
-        }
-
-        var lines = data.playerData ?? [];
-        int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
-        // The player's own line, found by his number: a climbing table seats him in data of its own, not here.
-        uint own = Loop.Root.Storage.Uin != 0 ? Loop.Root.Storage.Uin : psd?.playerDataMgr?.GetPlayerByLocalSeat(1) is { playerId: >= 0 } me ? (uint)me.playerId : 0;
-        for (int k = 0; k < n; k++)
-        {
-            if (own != 0 && lines[k].uUin == own && _scoreLabel is not null)
-            {
-                _scoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
-                resultRank = lines[k].iRank;
-            }
-
-            for (int seat = 0; seat < 4 && psd?.playerDataMgr is { } players; seat++)
-            {
-                if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
-                {
-                    Connection.SetSeatScore(seat, lines[k].iTotalScore);
-                }
-            }
-        }
-    }
+    public void OnPlayerStatusSuccess() => Connection.ShowScores();
 }

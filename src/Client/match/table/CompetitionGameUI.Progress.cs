@@ -77,9 +77,10 @@ public sealed partial class CompetitionGameUI
 
     internal void TickVs(float dt)
     {
-        if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { Dealing: true })
+        if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { } table && (table.Dealing || table.MyCards.Length > 0))
         {
-            // The deal has begun: the panel makes way, however late it came, so the player sees his cards come in.
+            // The deal has begun or is done: the panel makes way, however late it came, so the player sees his cards
+            // come in and the calling order over them.
             _vsIn = -1;
             _vsHideIn = -1;
             UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);

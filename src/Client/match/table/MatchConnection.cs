@@ -361,4 +361,55 @@ public sealed class MatchConnection
             _owner.TableParts()?.LeaveInterrupt();
         }
     }
+
+    /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
+    internal void ShowScores()
+    {
+        if (_owner.Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data)
+        {
+            return;
+        }
+
+        var lines = data.playerData ?? [];
+        int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
+        if (_owner.Psd?.playerDataMgr is not { } players)
+        {
+            // A RunFast or GuanDan match: the seats draw their own points; the score line is the player's own.
+            OwnScoreLine(lines, n);
+            return;
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            for (int seat = 0; seat < 4; seat++)
+            {
+                if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
+                {
+                    if (seat == 1 && _owner.ScoreLabel is not null)
+                    {
+                        _owner.ScoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
+                        _owner.resultRank = lines[k].iRank;
+                    }
+
+                    SetSeatScore(seat, lines[k].iTotalScore);
+                }
+            }
+        }
+    }
+
+    // The field's lines name players by their player ids, as the seats' records do, not by their uins.
+    private void OwnScoreLine(RspMatchPlayerRankInfo[] lines, int n)
+    {
+        var root = _owner.Loop.Root;
+        uint me = unchecked((uint)(PlayerDataMgr.Of(root).PlayerMe is { IsEmpty: false, playerId: > 0 } seated ? seated.playerId : root.Storage.PlayerId));
+        for (int k = 0; k < n; k++)
+        {
+            if (me != 0 && lines[k].uUin == me && _owner.ScoreLabel is not null)
+            {
+                _owner.ScoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
+                _owner.resultRank = lines[k].iRank;
+                return;
+            }
+        }
+    }
 }

@@ -482,6 +482,8 @@ public sealed class MatchSignup
         score.Text = Table.Climbing.ClimbingPlateAmount.MatchText(startPoint);
         if (series)
         {
+            // His own plate says what the score line says, not a pending score, until the field's ranks come.
+            _owner.Connection.SetSeatScore(1, startPoint);
             // Once the field's ranks have come, the seats' scores say more than the start points.
             _owner.OnPlayerStatusSuccess();
         }

@@ -12,6 +12,12 @@ namespace FolvikGame.Match;
 /// <summary>The four players of a match hand, names and faces, as the hand starts (window 39).</summary>
 public sealed class VSPanel : UIBaseWindow
 {
+    /// <summary>
+    /// A little over the table's middle: the calling order stands on the hand row from the hand's start, and the
+    /// panel's foot would lie on it.
+    /// </summary>
+    public static readonly Vector3 StandAt = new(0, 24, 0);
+
     private readonly UITexture?[] _avatars = new UITexture?[4];
     private readonly UILabel?[] _playerNames = new UILabel?[4];
 
@@ -70,7 +76,7 @@ public sealed class VSPanel : UIBaseWindow
             if (data[0] is Transform parent)
             {
                 Transform.SetParent(parent, keepWorld: false);
-                Transform.LocalPosition = Vector3.Zero;
+                Transform.LocalPosition = StandAt;
             }
         }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Table.RunFast;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.Friendroom;
@@ -8,6 +10,10 @@ namespace FolvikGame.Table.Friendroom;
 public sealed class RFEnvelopeController : EnvelopeController
 {
     protected override string?[] SeatAvatars => ["youbian/Avatar", "xiabian/Avatar", "zuobian/Avatar"];
+
+    // Beside the head it would lie on the player's own picture: it rests just past his plate's outer end, short of
+    // the turn's buttons.
+    protected override Vector3 OwnOffset => new(RunFastTableLayout.OwnPlateRight - RunFastTableLayout.AvatarX + 8 + TrumpEnvelopeController.EnvelopeHalfWidth, 0, 0);
 
     protected override int SeatOf(uint uin)
     {

@@ -30,6 +30,8 @@ public sealed partial class GuanDanGameViewController
     {
         CancelInvoke("ShowGameResult");
         wantsHand = forceChangeTable || psd?.IsTable() != true;
+        // The last hand's level and multiples go with it: the table waits for the next deal with a clear bar.
+        infoBar.ResetGameDate();
         if (forceChangeTable)
         {
             psd?.ReqChangeTable(true);
@@ -48,6 +50,7 @@ public sealed partial class GuanDanGameViewController
 
     private void OnContinueButtonEvent(object[] args)
     {
+        infoBar.ResetGameDate();
         psd?.StartOrContinue(true);
         ShowQuickGameButton(false);
         SetTicketSectionState(false);
@@ -57,6 +60,7 @@ public sealed partial class GuanDanGameViewController
     private void CloseResultPanel(object[] args)
     {
         ClearOutCards();
+        infoBar.ResetGameDate();
         ShowQuickGameButton(true);
         SetTicketSectionState(true);
     }
@@ -130,6 +134,8 @@ public sealed partial class GuanDanGameViewController
         ShowHandUp();
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();
+        // The once-shown rules pictures give way to the cards dealt under them.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
         OnDrawHands();
         ResetYouImg();
         ShowQuickGameButton(false);

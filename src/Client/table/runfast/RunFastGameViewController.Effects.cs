@@ -61,6 +61,8 @@ public sealed partial class RunFastGameViewController
         CancelInvoke(ShowGameResultName);
         CancelInvoke(ClearDeskName);
         HideResultWindows();
+        // The once-shown rules pictures give way to the cards dealt under them.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
         tableEffects.ClearEffects();
         ClearOutCards();
         DrawStart();

@@ -29,6 +29,9 @@ public static class RunFastTableLayout
 
     public const float OwnTextsX = 75;
 
+    /// <summary>Where a seat's head stands on its plate, and the player's own plate's outer end, from the seat's place.</summary>
+    public const float AvatarX = -70, OwnPlateRight = (OwnPlateWidth - 210) / 2f + OwnPlateWidth / 2f;
+
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
@@ -150,13 +153,11 @@ public static class RunFastTableLayout
     private static void Seat(Transform parent, int seat)
     {
         var root = W.Node(parent, SeatRoots[seat], SeatAt[seat]);
-        // A friend request's envelope rests just right of the player's head: his plate reaches further right and
-        // his name and beans start past where it rests.
         var plate = W.Sprite(root.Transform, "Plate", W.Felt, "plate", seat == 1 ? OwnPlateWidth : 210, 76, 2);
         float texts = seat == 1 ? OwnTextsX : 32;
         plate.Transform.LocalPosition = new Vector3(seat == 1 ? (OwnPlateWidth - 210) / 2f : 0, 0, 0);
         var avatar = W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3);
-        avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
+        avatar.Transform.LocalPosition = new Vector3(AvatarX, 0, 0);
         // The player's picture, over the placeholder once it has arrived.
         var face = W.Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<Engine.UI.UITexture>();
         face.Width = 54;

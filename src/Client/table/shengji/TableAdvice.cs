@@ -342,7 +342,16 @@ internal sealed class TableAdvice
         Vector4 b = button.WorldBounds;
         Vector4 l = label.WorldBounds;
         float printedLeft = label.Pivot == UIPivot.Left ? l.X : (l.X + l.Z) / 2 - label.PrintedSize.X / 2;
-        float iconLeft = tip.Transform.Find("GameObject/huase") is { Owner.ActiveSelf: true } icon ? Math.Min(printedLeft, icon.Owner.GetComponent<UIWidget>()!.WorldBounds.X) : printedLeft;
+        // The suit icon or the trump mark, whichever stands before the text, must clear the button too.
+        float iconLeft = printedLeft;
+        foreach (string mark in new[] { "GameObject/huase", "GameObject/zhu" })
+        {
+            if (tip.Transform.Find(mark) is { Owner.ActiveSelf: true } icon && icon.Owner.GetComponent<UIWidget>() is { } w)
+            {
+                iconLeft = Math.Min(iconLeft, w.WorldBounds.X);
+            }
+        }
+
         float overlap = b.Z + 8 - iconLeft;
         if (overlap > 0 && l.Y < b.W && b.Y < l.W)
         {

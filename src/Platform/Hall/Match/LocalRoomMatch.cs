@@ -271,6 +271,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         SeatField(run, room.MySeat, room.Players);
+        // Kept at once: a run back from a kill must know the players of the table it left by their ids.
+        Keep(run);
         if (run.PlayerStatus != SignedUp)
         {
             PushStatus(run);
@@ -935,6 +937,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     private void PushStatus(LocalMatchRun run)
     {
+        // Whoever sits at the run's table now is of the field before its scores are told, so each seat finds its
+        // own line (a new round's table, or one back from a kill).
+        if (_room is { Full: true } table && RunAt(table) == run)
+        {
+            SeatField(run, table.MySeat, table.Players);
+        }
+
         var order = run.Order();
         var notify = new CNotifyMatchPlayerStatusFGPara
         {

@@ -32,4 +32,27 @@ public sealed class GuanDanResultCloseTests : GuanDanScreenTestBase
         Assert.Contains(DataLayerMessage.Balance, Events);
         Assert.Null(FolvikGame.UI.UIManager.CurrentAt(ClientRoot.Current));
     }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("back")]
+    [InlineData("continue")]
+    public void The_last_hands_multiples_leave_the_bar_with_its_result(string way)
+    {
+        SitAndDeal();
+        PlayOut(() => ResultWindow is not null);
+        Assert.NotEqual("", Text("top/InformationBack/BoomTimes"));
+        switch (way)
+        {
+            case "close": ResultWindow!.CloseToTable(); break;
+            case "back": BackKey.Press(() => Frame()); break;
+            default: ResultWindow!.Continue(); break;
+        }
+
+        // Before any next deal: the bar waits clear, not with the finished hand's numbers.
+        foreach (string label in new[] { "BoomTimes", "PlayerTimes", "ThisTurn" })
+        {
+            Assert.Equal("", Text("top/InformationBack/" + label));
+        }
+    }
 }

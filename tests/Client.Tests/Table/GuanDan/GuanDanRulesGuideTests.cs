@@ -17,4 +17,15 @@ public sealed class GuanDanRulesGuideTests : GuanDanScreenTestBase
 
         Assert.Equal(1, PlayerPrefsHelper.GetInt(Loop.Root, GuanDanMenuPresenter.GuidePreference, 0));
     }
+
+    private static bool RulesShown => FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(FolvikGame.UI.WindowID.WindowID_XCRulePanel) is not null;
+
+    // The pictures wait over an idle table; once a hand is dealt the player must see his cards and his clock.
+    [Fact]
+    public void The_pictures_give_way_to_a_hand_dealt_under_them()
+    {
+        Assert.True(RulesShown);
+        SitAndDeal();
+        Assert.False(RulesShown, "the rules pictures lie over the dealt hand");
+    }
 }

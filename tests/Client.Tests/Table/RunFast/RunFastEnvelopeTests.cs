@@ -42,7 +42,7 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
         }
 
         SceneObject envelope = Assert.Single(envelopes.Envelopes);
-        Vector3 mine = Head(PlayerDataMgr.myLocalSeatId, new Vector3(39, 0, 0));
+        Vector3 mine = Head(PlayerDataMgr.myLocalSeatId, envelopes.Offset(PlayerDataMgr.myLocalSeatId));
         Vector3 theirs = Head(seat, new Vector3(x, y, 0));
         Assert.Equal(sent ? mine : theirs, envelope.Transform.LocalPosition);
         envelopes.Step(EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds);
@@ -85,6 +85,27 @@ public sealed class RunFastEnvelopeTests : RunFastScreenTestBase
         Assert.True(name.PrintedSize.X > 100, "a long name fills its label");
         bool overlaps = box.X < middle.X + half.X && middle.X - half.X < box.Z && box.Y < middle.Y + half.Y && middle.Y - half.Y < box.W;
         Assert.False(overlaps, $"envelope {box} over the name at {middle} ± {half}");
+    }
+
+    // A request that arrived rests by the player's own plate, over neither his picture nor his plate, and short of
+    // the turn's buttons.
+    [Fact]
+    public void An_arrived_envelope_rests_beside_the_player_s_own_plate()
+    {
+        Sit();
+        var envelopes = Table.GetComponent<RFEnvelopeController>()!;
+        uint other = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.playerUin;
+        Loop.Root.Session.Part<FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(other);
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        envelopes.Step(EnvelopeController.WaitSeconds + EnvelopeController.FlySeconds + 0.5f);
+
+        Vector4 box = envelope.GetComponent<UIWidget>()!.WorldBounds;
+        foreach (string part in new[] { "xiabian/Avatar", "xiabian/Plate", "PlayCardObj/PlayCardBtn_TiSHi" })
+        {
+            Vector4 w = Table.Transform.Find(part)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+            bool overlaps = box.X < w.Z && w.X < box.Z && box.Y < w.W && w.Y < box.W;
+            Assert.False(overlaps, $"envelope {box} over {part} {w}");
+        }
     }
 
     // the trump table's seat index -> the offset by its head

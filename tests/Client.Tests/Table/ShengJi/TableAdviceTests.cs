@@ -627,6 +627,25 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(-81, label.Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    // the lead, the mark shown before the text
+    [InlineData(new[] { C2.H9, C2.H9 }, "huase")]
+    [InlineData(new[] { C2.S9, C2.S9 }, "zhu")]
+    public void A_pair_lead_s_mark_and_text_stand_clear_of_the_play_button(int[] lead, string mark)
+    {
+        MyTurnToFollow([C(Heart, 3), C(Heart, 4), C(Spade, 3), C(Spade, 4), C(Club, 6)], lead);
+        _view.Advice.IsOutCardTips(false);
+        SceneObject label = _view.Advice.o_gamingTips!;
+        Assert.Equal("比对子大小", _view.Advice.FollowText);
+        Assert.True(label.Transform.Find("GameObject/" + mark)!.Owner.ActiveSelf);
+        Vector4 button = _view.Transform.Find("Controls/PlayCardBtn")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Vector4 icon = label.Transform.Find("GameObject/" + mark)!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.True(icon.X >= button.Z, $"the {mark} mark {icon} touches the play button {button}");
+        // The words follow the mark with no gap that reads as a space.
+        Vector4 text = label.Transform.Find("GameObject/Label")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.InRange(text.X - icon.Z, -4f, 0f);
+    }
+
     // The partner leads the jack of diamonds and the player plays third. Holding diamonds he must follow them, so
     // his trump five is no point card he can win with; void in diamonds it is.
     [Theory]
