@@ -379,6 +379,7 @@ public sealed class MatchConnection
             return;
         }
 
+        bool ownShown = false;
         for (int k = 0; k < n; k++)
         {
             for (int seat = 0; seat < 4; seat++)
@@ -389,11 +390,19 @@ public sealed class MatchConnection
                     {
                         _owner.ScoreLabel.Text = Table.Climbing.ClimbingPlateAmount.MatchText(lines[k].iTotalScore);
                         _owner.resultRank = lines[k].iRank;
+                        ownShown = true;
                     }
 
                     SetSeatScore(seat, lines[k].iTotalScore);
                 }
             }
+        }
+
+        // Not seated at a trump table's seat (a climbing table under the overlay, or before the seats came): the
+        // player's own line still follows the field.
+        if (!ownShown)
+        {
+            OwnScoreLine(lines, n);
         }
     }
 
@@ -402,6 +411,11 @@ public sealed class MatchConnection
     {
         var root = _owner.Loop.Root;
         uint me = unchecked((uint)(PlayerDataMgr.Of(root).PlayerMe is { IsEmpty: false, playerId: > 0 } seated ? seated.playerId : root.Storage.PlayerId));
+        // Before any seat or sign-in record names him, his account's number is the one the field knows.
+        if (me == 0)
+        {
+            me = root.Storage.Uin;
+        }
         for (int k = 0; k < n; k++)
         {
             if (me != 0 && lines[k].uUin == me && _owner.ScoreLabel is not null)
