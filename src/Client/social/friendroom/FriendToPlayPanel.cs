@@ -26,6 +26,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string RoomListTemplate = "Prefabs/FriendToPlayRoom";
     public const string ScoreRankTemplate = "Prefabs/FriendToPlayScoreRank";
     public const string PrivateContentPath = "left/FriendToPlay/FriendPrivateContent";
+    public const string RoomListPath = PrivateContentPath + "/FriendToPlayRoom";
     public const string RankContentPath = "left/FriendToPlay/FriendRankContent";
     public const string LimitFreePath = "PlayWay/Entries/Tip_LimitFree";
     public const string TweenObject = "manobj";
