@@ -160,6 +160,15 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             _scoreRankUI = template.Instantiate(content.Transform);
             _scoreRankUI.Name = template.Name;
+            // The ranking's own panels draw over this panel's board, keeping their order among themselves.
+            int floor = (Owner.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+            var panels = _scoreRankUI.GetComponentsInChildren<UIPanel>(true);
+            int lowest = panels.Length > 0 ? panels.Min(p => p.Depth) : 0;
+            foreach (var panel in panels)
+            {
+                panel.Depth = floor + panel.Depth - lowest;
+            }
+
             _scoreRankUI.GetComponent<FriednScoreRanking>()?.ShowWindow([]);
         }
     }
