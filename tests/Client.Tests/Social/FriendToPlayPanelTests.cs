@@ -80,9 +80,14 @@ public sealed class FriendToPlayPanelTests : HallFixture
     public void Quick_join_looks_up_the_first_emptiest_room_that_has_a_seat(int[] players, string? looked)
     {
         var lobby = Lobby();
+        int told = 0;
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_QuickEnterFriendRoom, _ => told++);
         lobby.QuickJoinRoom();
         var rooms = players.Select((p, i) => Room(new string((char)('1' + i), 6), p)).ToArray();
         Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList { nDateListTotal = rooms.Length, nDateNumThisTime = rooms.Length, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[rooms.Length] });
+        // The list tells that its rooms have come; the panel's answer to that picks the room, once.
+        Assert.Equal(1, told);
+        Assert.False(lobby.IsQuickEnter);
         if (looked is null)
         {
             Assert.Equal(FriendToPlayPanel.NoEmptyRoom, Boxes[^1].Text);

@@ -59,7 +59,10 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string FreePullCall = "EnableDraggingScroll";
 
     private readonly List<SceneObject> _rows = new();
-    private bool _quick;
+    private EventCenter.StandardDelegate? _onQuickEnter;
+
+    /// <summary>Set for a quick join: each list that comes raises the quick-entry event, whose handler picks the room.</summary>
+    public bool IsQuickEnter { get; set; }
     private SceneObject? _privateRoomUI;
     private SceneObject? _scoreRankUI;
     private TweenPosition? _tweenPosition;
@@ -258,7 +261,12 @@ public sealed class FriendToPlayPanel : FriendWindow
 
     private void DropLists()
     {
-        _quick = false;
+        IsQuickEnter = false;
+        if (_onQuickEnter is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
+        }
+
         if (ScoreRank is { } rank)
         {
             rank.DestroyWindow();
@@ -475,6 +483,10 @@ public sealed class FriendToPlayPanel : FriendWindow
         EnableDraggingScroll();
         ShowFailed(false);
         Render();
+        if (IsQuickEnter)
+        {
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_QuickEnterFriendRoom, []);
+        }
     }
 
     /// <summary>The page a pull asks: pulled down past the top the one before, up past the bottom the one after; none beyond the pages.</summary>
@@ -493,7 +505,10 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         base.ShowWindow(data);
         RefreshFriendLimitFree();
-        _quick = false;
+        IsQuickEnter = false;
+        _onQuickEnter ??= _ => OnQuickEnterFriendRoom();
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
         // The room list stands at once from the rooms held; its rooms are asked once the frame has slid in.
         FriendPrivateTap();
         EnterAnimation(OnAnimationEnd);
@@ -593,7 +608,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     /// <summary>Asks for the first page and joins its emptiest room once it arrives.</summary>
     public void QuickJoinRoom()
     {
-        _quick = true;
+        IsQuickEnter = true;
         Load(0);
     }
 
@@ -617,7 +632,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     /// </summary>
     public void OnLoadFailed()
     {
-        _quick = false;
+        IsQuickEnter = false;
         if (Shown.Count > 0)
         {
             CancelInvoke(FreePullCall);
@@ -651,11 +666,17 @@ public sealed class FriendToPlayPanel : FriendWindow
         Shown = rooms.Take(count).ToArray();
         ShownOther = Enumerable.Range(0, count).Select(i => i < others.Length ? others[i] : default).ToArray();
         Render();
-        if (_quick)
+        if (IsQuickEnter)
         {
-            _quick = false;
-            JoinEmptiest();
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_QuickEnterFriendRoom, []);
         }
+    }
+
+    /// <summary>The rooms of a quick join have come: the emptiest is joined, or the player hears there is none.</summary>
+    public void OnQuickEnterFriendRoom()
+    {
+        IsQuickEnter = false;
+        JoinEmptiest();
     }
 
     // The room with the fewest players that still has a seat; the first of equals.
