@@ -56,8 +56,8 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
 
     // button pressed in the friends view
     [Theory]
-    [InlineData("GamePanel/Btn_Join")]
-    [InlineData("GamePanel/Btn_Create")]
+    [InlineData("manobj/Btn_Join")]
+    [InlineData("manobj/Btn_Create")]
     public void The_question_names_his_game_and_yes_asks_again_and_takes_him_back_into_his_friend_room(string button)
     {
         var view = FriendsView();
@@ -85,7 +85,7 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
         Loop.Root.Get<AppFacts>().IsQuickGame = true;
         var view = FriendsView();
         int boxes = Boxes.Count;
-        Press(view.Transform.Find("GamePanel/Btn_Join")?.Owner, "加入房间");
+        Press(view.Transform.Find("manobj/Btn_Join")?.Owner, "加入房间");
 
         Assert.True(Settle(BackInHisRoom), "not back in his friend room");
         Assert.Equal(boxes, Boxes.Count);
@@ -96,7 +96,7 @@ public sealed class FriendRoomResumeTests : LiveHallFixture
     public void No_answers_his_question_and_he_stays_in_the_friends_view()
     {
         var view = FriendsView();
-        Press(view.Transform.Find("GamePanel/Btn_Join")?.Owner, "加入房间");
+        Press(view.Transform.Find("manobj/Btn_Join")?.Owner, "加入房间");
         Assert.True(Settle(() => Boxes.Count > 0 && Boxes[^1].Text.Contains("有未完成的游戏", StringComparison.Ordinal)), "no question");
 
         Press(Windows.GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/CancelButton")?.Owner, "取消");

@@ -47,6 +47,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     public void A_page_shows_only_the_rooms_it_brought_and_no_page_past_the_last_is_asked()
     {
         var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        Run(FriendToPlayPanel.EnterSeconds + 0.1);
         Assert.Contains(Sent, m => m is U2TMsgReqFriendTogetherList { nStartIndex: 0, nShowNum: FriendToPlayPanel.PageSize });
 
         // The count says ten while three came: only the three are shown.

@@ -48,8 +48,8 @@ public sealed class FriendScoreRankingTests : HallFixture
     public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
     {
         var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
-        Click(lobby, "GamePanel/Btn_Record");
-        var ranking = Assert.IsType<FriednScoreRanking>(Manager.GetShowWindow(WindowID.WindowID_FriendScoreRanking));
+        Click(lobby, "left/Tab_Rank");
+        var ranking = Assert.IsType<FriednScoreRanking>(lobby.ScoreRank);
         Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, rankId: FriednScoreRanking.RankId });
 
         // The owner changed between rounds: the last round's is marked; the own score may be negative.

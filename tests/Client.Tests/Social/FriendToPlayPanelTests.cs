@@ -59,7 +59,13 @@ public sealed class FriendToPlayPanelTests : HallFixture
         PlayerExData = [],
     };
 
-    private FriendToPlayPanel Lobby() => (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+    // The panel as the player sees it: its frame slid in, which asks the first rooms.
+    private FriendToPlayPanel Lobby()
+    {
+        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        Run(FriendToPlayPanel.EnterSeconds + 0.1);
+        return lobby;
+    }
 
     private static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null;
 
@@ -74,9 +80,14 @@ public sealed class FriendToPlayPanelTests : HallFixture
     public void Quick_join_looks_up_the_first_emptiest_room_that_has_a_seat(int[] players, string? looked)
     {
         var lobby = Lobby();
+        int told = 0;
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_QuickEnterFriendRoom, _ => told++);
         lobby.QuickJoinRoom();
         var rooms = players.Select((p, i) => Room(new string((char)('1' + i), 6), p)).ToArray();
         Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList { nDateListTotal = rooms.Length, nDateNumThisTime = rooms.Length, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[rooms.Length] });
+        // The list tells that its rooms have come; the panel's answer to that picks the room, once.
+        Assert.Equal(1, told);
+        Assert.False(lobby.IsQuickEnter);
         if (looked is null)
         {
             Assert.Equal(FriendToPlayPanel.NoEmptyRoom, Boxes[^1].Text);
@@ -108,7 +119,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         var rooms = Enumerable.Range(0, 10).Select(i => Room((100000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), 1)).ToArray();
         lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 25, nDateNumThisTime = 10, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[10] });
         Sent.Clear();
-        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        var list = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner;
         var pull = FolvikGame.Engine.UI.UIEventListener.Get(list);
         pull.DragStart!(list);
         pull.Drag!(list, new System.Numerics.Vector2(0, 25));
@@ -134,7 +145,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     private static void Drag(FriendToPlayPanel lobby, params float[] moves)
     {
-        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        var list = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner;
         var pull = FolvikGame.Engine.UI.UIEventListener.Get(list);
         pull.DragStart!(list);
         foreach (float y in moves)
@@ -145,7 +156,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     private static void Release(FriendToPlayPanel lobby)
     {
-        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        var list = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner;
         FolvikGame.Engine.UI.UIEventListener.Get(list).DragEnd!(list);
     }
 
@@ -173,7 +184,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         var lobby = Lobby();
         Reply(HubrixToGame.OnNotifyFriendTogetherList, Rooms(25, Numbers(0, 10)));
         Assert.Equal((LobbyPullSigns.UpIdle, LobbyPullSigns.DownIdle, 0f, 0f), (lobby.Signs!.UpText, lobby.Signs.DownText, lobby.Signs.UpAlpha, lobby.Signs.DownAlpha));
-        var grid = lobby.Transform.Find("GamePanel/List/Grid")!;
+        var grid = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List/Grid")!;
         float y = grid.LocalPosition.Y;
 
         Drag(lobby, pulled);
@@ -212,7 +223,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((LobbyPullSigns.DownIdle, 0f, false), (lobby.Signs.DownText, lobby.Signs.DownAlpha, lobby.Pulling));
         // The list shows its end: the last ten rooms held.
         Assert.Equal(9, lobby.First);
-        Assert.Equal("房间号 100018", lobby.RowText(9, "Number"));
+        Assert.Equal("房间号 100018", lobby.RowText(9, "Background/Lab_RoomID"));
 
         Sent.Clear();
         Drag(lobby, 45);
@@ -266,7 +277,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
         Assert.Equal(sign, lobby.Signs!.DownText);
         Assert.Equal(failSign, lobby.Failed);
-        Assert.Equal(failSign, lobby.Transform.Find("GamePanel/FailSign")!.Owner.ActiveSelf);
+        Assert.Equal(failSign, lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/Fail Sign")!.Owner.ActiveSelf);
         Assert.Equal(held, lobby.Shown.Count);
         Assert.DoesNotContain(Boxes, b => b.Text == EnterFriendPrivateRoom.NoNetwork);
 
@@ -315,14 +326,14 @@ public sealed class FriendToPlayPanelTests : HallFixture
             Run(FriendToPlayPanel.ListSeconds + 1, 0.25);
         }
 
-        var fail = lobby.Transform.Find("GamePanel/FailSign")!.Owner;
+        var fail = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/Fail Sign")!.Owner;
         Assert.True(fail.ActiveSelf);
         Assert.Null(lobby.LoadingSign);
         Assert.Empty(Boxes);
-        Assert.Equal(string.Empty, lobby.Transform.Find("GamePanel/Empty")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(string.Empty, lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/NoPrivateFriendRoom")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
 
         Sent.Clear();
-        Click(lobby, "GamePanel/FailSign");
+        Click(lobby, "left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/Fail Sign");
         Assert.False(fail.ActiveSelf);
         Assert.NotNull(lobby.LoadingSign);
         Assert.Equal(0, Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>()).nStartIndex);
@@ -367,10 +378,10 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
     // button, held in a game -> the window it opens, or the way back to the held game
     [Theory]
-    [InlineData("GamePanel/Btn_Create", false, WindowID.WindowID_FriendCreatRoom)]
-    [InlineData("GamePanel/Btn_Join", false, WindowID.WindowID_JoinRoom)]
-    [InlineData("GamePanel/Btn_Create", true, WindowID.WindowID_FriendCreatRoom)]
-    [InlineData("GamePanel/Btn_Join", true, WindowID.WindowID_JoinRoom)]
+    [InlineData("manobj/Btn_Create", false, WindowID.WindowID_FriendCreatRoom)]
+    [InlineData("manobj/Btn_Join", false, WindowID.WindowID_JoinRoom)]
+    [InlineData("manobj/Btn_Create", true, WindowID.WindowID_FriendCreatRoom)]
+    [InlineData("manobj/Btn_Join", true, WindowID.WindowID_JoinRoom)]
     public void Create_and_join_ask_the_lock_and_a_held_player_is_taken_back_instead(string button, bool locked, WindowID window)
     {
         var lobby = Lobby();
@@ -385,7 +396,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [Fact]
     public void The_rules_button_opens_the_friend_room_rules()
     {
-        Click(Lobby(), "GamePanel/Btn_Rule");
+        Click(Lobby(), "manobj/Btn_Rule");
         Assert.True(Shown(WindowID.WindowID_FriendRoomRule));
     }
 
@@ -447,7 +458,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Loop.Root.Storage.Coin = 5000;
         var lobby = Lobby();
         int boxes = Boxes.Count;
-        Click(lobby, "GamePanel/Btn_Create");
+        Click(lobby, "manobj/Btn_Create");
         ReplyLockStatus(Unlocked);
         var creation = Assert.IsType<FriendCreatRoomPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendCreatRoom));
         Assert.Equal(boxes, Boxes.Count);
@@ -479,7 +490,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     {
         // Only the run-fast play is priced, in beans alone; the others cost room cards and nothing on top.
         Assert.All(Config.FriendToPlayinfo!, s => Assert.Equal(s.SceneID == LocalDateService.RunFastScene ? (0u, (uint)LocalDateService.RunFastBeanPrice, 0u) : (0u, 0u, 0u), (s.payCount1, s.payCount2, s.payCount3)));
-        Click(Lobby(), "GamePanel/Btn_Create");
+        Click(Lobby(), "manobj/Btn_Create");
         ReplyLockStatus(Unlocked);
         Assert.True(Shown(WindowID.WindowID_FriendCreatRoom));
     }
@@ -599,7 +610,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Loop.Root.Storage.IsFriendLimitFree = true;
         Loop.Root.Get<AppFacts>().FriendLimitFreeMsg = "限时免费开房";
         var lobby = Lobby();
-        var tip = lobby.Transform.Find("GamePanel/FreeTip")!.Owner;
+        var tip = lobby.Transform.Find("PlayWay/Entries/Tip_LimitFree")!.Owner;
         byte[] text = System.Text.Encoding.UTF8.GetBytes("周末免费");
         Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
         {
@@ -610,7 +621,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         });
         string expected = ret != 0 ? "限时免费开房" : "周末免费";
         Assert.Equal((on, on), (tip.ActiveSelf, Loop.Root.Storage.IsFriendLimitFree));
-        Assert.Equal(on ? expected : "", tip.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal(on ? expected : "", tip.Transform.Find("Lab")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
 
         // The creation window's own free-play answer, past the period, takes the tip off the lobby.
         UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom);
@@ -677,12 +688,12 @@ public sealed class FriendToPlayPanelTests : HallFixture
 
         Frame();
         Assert.Equal(row == "removed" ? ["654321"] : ["123456", "654321"], lobby.Shown.Select(r => Encoding.ASCII.GetString(r.szRoomNumber)));
-        var first = lobby.Transform.Find("GamePanel/List/Grid")!.Owner.Transform;
+        var first = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List/Grid")!.Owner.Transform;
         var shown = first.Children.First();
-        string? label = shown.Find("Players")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+        string? label = shown.Find("Background/PlayerNum/Lab_Num")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
         Assert.Equal(row switch { "full" => "4/4", "removed" => "1/4", _ => "2/4" }, label);
         // A full room's row trades 加入 for the grey full button.
-        Assert.Equal((row != "full", row == "full"), (shown.Find("Btn_Enter")!.Owner.ActiveSelf, shown.Find("RoomFullBtn")!.Owner.ActiveSelf));
+        Assert.Equal((row != "full", row == "full"), (shown.Find("Background/EnterBtn")!.Owner.ActiveSelf, shown.Find("Background/RoomFullBtn")!.Owner.ActiveSelf));
     }
 
     // Each control's box as the board lays it out: its centre and half sizes, from its sprite or label.
@@ -703,19 +714,104 @@ public sealed class FriendToPlayPanelTests : HallFixture
     public void The_top_row_and_a_room_row_keep_every_control_inside_the_frame_and_clear_of_each_other()
     {
         var lobby = Lobby();
-        var board = lobby.Transform.Find("GamePanel/Board")!;
+        var board = lobby.Transform.Find("manobj/Board")!;
         var frame = Box(board, board);
-        string[] top = ["Btn_Refresh", "Btn_Create", "Btn_Join", "Btn_Quick", "FreeTip"];
-        var boxes = top.Select(n => Box(lobby.Transform.Find("GamePanel/" + n)!, board)).ToList();
+        string[] top = ["manobj/Btn_Rule", "manobj/Btn_Create", "manobj/Btn_Join", "manobj/Btn_Quick", FriendToPlayPanel.LimitFreePath + "/Lab"];
+        var boxes = top.Select(n => Box(lobby.Transform.Find(n)!, board)).ToList();
         // The frame's border is drawn inside its box: a control keeps 10 units off it.
         Assert.All(boxes, b => Assert.True(b.L >= frame.L + 10 && b.R <= frame.R - 10 && b.T <= frame.T - 10, $"{b} on the frame {frame}"));
         Assert.All(boxes.Zip(boxes.Skip(1)), p => Assert.True(p.First.R < p.Second.L, $"{p.First} runs into {p.Second}"));
 
         var row = FolvikGame.Engine.Assets.Load<FolvikGame.Engine.Template>(FriendToPlayPanel.RowTemplate)!.Instantiate();
-        string[] parts = ["Owner", "ByFriend", "Mode", "Number", "Players"];
+        string[] parts = ["Background/Spr_CreatByFriend", "Background/PlayMod/Lab", "Background/Lab_RoomID", "Background/PlayerNum/Lab_Num", "Background/EnterBtn"];
         var cells = parts.Select(n => Box(row.Transform.Find(n)!, row.Transform)).ToList();
         Assert.All(cells.Zip(cells.Skip(1)), p => Assert.True(p.First.R <= p.Second.L, $"{p.First} runs into {p.Second}"));
         // The mark names who opened the room in letters a player can read.
-        Assert.True(row.Transform.Find("ByFriend")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.FontSize >= 16);
+        Assert.True(row.Transform.Find("Background/Spr_CreatByFriend/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.FontSize >= 16);
+    }
+
+    [Fact]
+    public void Each_tab_makes_its_list_on_first_use_asks_it_again_on_the_next_and_the_panel_s_hiding_drops_both()
+    {
+        var lobby = Lobby();
+        Assert.NotNull(lobby.PrivateRoomUI);
+        Assert.Null(lobby.ScoreRank);
+        Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+
+        Click(lobby, "left/Tab_Rank");
+        var rank = Assert.IsType<FriednScoreRanking>(lobby.ScoreRank);
+        Assert.Equal("FriendToPlayScoreRank", rank.Owner.Name);
+        Assert.Same(rank.Owner.Transform.Parent, lobby.Transform.Find(FriendToPlayPanel.RankContentPath));
+        Assert.Equal((true, false), (lobby.Transform.Find(FriendToPlayPanel.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(FriendToPlayPanel.PrivateContentPath)!.Owner.ActiveSelf));
+        Click(lobby, "left/Tab_Rank");
+        Assert.Same(rank, lobby.ScoreRank);
+        Assert.Equal(2, Sent.OfType<U2TMsgRequestRankList>().Count());
+        lobby.FriendRankTap(false);
+        Assert.Equal(2, Sent.OfType<U2TMsgRequestRankList>().Count());
+
+        Click(lobby, "left/Tab_Private");
+        Assert.Equal(2, Sent.OfType<U2TMsgReqFriendTogetherList>().Count());
+        Assert.False(lobby.RankShown);
+
+        // Gone with the panel, the lists and its free-play answer; made again on the next use.
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FriendToPlay);
+        Step();
+        Assert.Null(lobby.PrivateRoomUI);
+        Assert.Null(lobby.ScoreRank);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(rank.Owner));
+        Loop.Root.Storage.IsFriendLimitFree = false;
+        byte[] text = Encoding.UTF8.GetBytes("免费");
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            dwServerTime = 150,
+            stFreeMsgInfo = new FreeDateMsgInfo { iFreeMsgLen = text.Length, szFreeMsg = text, dwMsgStartTime = 100, dwMsgEndTime = 200 },
+            stFreeGameList = new FreeGameList { astFreeGameInfo = [] },
+        });
+        Assert.False(Loop.Root.Storage.IsFriendLimitFree);
+        lobby = Lobby();
+        Assert.NotNull(lobby.PrivateRoomUI);
+        Assert.Null(lobby.ScoreRank);
+    }
+
+    // account type, address -> the head address shown
+    [Theory]
+    [InlineData(2, "http://h/a", "http://h/a/100")]
+    [InlineData(1, "http://h/a/", "http://h/a/96")]
+    [InlineData(3, "http://h/a", "http://h/a/")]
+    [InlineData(7, "http://h/a", "http://h/a/")]
+    [InlineData(2, "", "")]
+    public void A_room_player_s_head_address_gets_its_platform_s_size(int account, string url, string shown) =>
+        Assert.Equal(shown, FriendToPlayPanel.AvatarAddress(account, url));
+
+    // owner uin -> the owner's head, or none when he is not among the room's players
+    [Theory]
+    [InlineData(8u, "http://h/eight/100")]
+    [InlineData(9u, null)]
+    public void A_row_shows_the_owner_s_head_only_when_he_sits_in_the_room(uint owner, string? head)
+    {
+        var room = Room("123456", 2);
+        room.PlayerExData =
+        [
+            new PrivateRoomPlayer { dwUin = 7, AccountType = 2, m_abAlbumURL = Encoding.UTF8.GetBytes("http://h/seven\0") },
+            new PrivateRoomPlayer { dwUin = 8, AccountType = 2, m_abAlbumURL = Encoding.UTF8.GetBytes("http://h/eight\0") },
+        ];
+        Assert.Equal(head, FriendToPlayPanel.OwnerHead(room, new PrivateRoomOtherInfo { dwOwnerUin = owner }));
+    }
+
+    [Fact]
+    public void An_empty_room_is_listed_and_a_friend_s_room_shows_its_mark()
+    {
+        var lobby = Lobby();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList
+        {
+            nDateListTotal = 2,
+            DateInfoEx = [Room("111111", 0), Room("222222", 3)],
+            OtherDateInfoEx = [new PrivateRoomOtherInfo { nOpenByFriend = 1 }, default],
+        });
+        Assert.Equal(2, lobby.Shown.Count);
+        var rows = lobby.Transform.Find(FriendToPlayPanel.RoomListPath + "/List/Grid")!.Children.ToArray();
+        Assert.Equal(["房间号 111111", "房间号 222222"], rows.Select(r => r.Find("Background/Lab_RoomID")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+        Assert.Equal(["0/4", "3/4"], rows.Select(r => r.Find("Background/PlayerNum/Lab_Num")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text));
+        Assert.Equal([true, false], rows.Select(r => r.Find("Background/Spr_CreatByFriend")!.Owner.ActiveSelf));
     }
 }

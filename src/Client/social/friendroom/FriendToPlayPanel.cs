@@ -14,14 +14,23 @@ using HubrixMessage;
 namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
-/// Friends to play: the friends' rooms in pages of ten, each row with the owner's head, the play, the head
-/// count and its marks, the free-play tip, and the ways into a room: create, join by number, quick join of
-/// the emptiest room, and the rules. Creating and joining ask the hall's lock first. The list refreshes by
-/// itself every half hour and when a friend is removed.
+/// Friends to play: two tabs, the friends' rooms (paged ten at a time by pulling the list past its ends, each row
+/// with the room's number, head count, owner's head, play and marks) and the rooms played with friends; the
+/// free-play tip, and the ways into a room: create, join by number, quick join of the emptiest room, and the rules.
+/// Creating and joining ask the hall's lock first. Both lists are made on their tab's first use and dropped when
+/// the panel goes; the room list refreshes by itself every half hour and when a friend is removed.
 /// </summary>
 public sealed class FriendToPlayPanel : FriendWindow
 {
-    public const string RowTemplate = "Prefabs/FriendRoom/FriendRoomItem";
+    public const string RowTemplate = "Prefabs/FriendToPlayRoomRow";
+    public const string RoomListTemplate = "Prefabs/FriendToPlayRoom";
+    public const string ScoreRankTemplate = "Prefabs/FriendToPlayScoreRank";
+    public const string PrivateContentPath = "left/FriendToPlay/FriendPrivateContent";
+    public const string RoomListPath = PrivateContentPath + "/FriendToPlayRoom";
+    public const string RankContentPath = "left/FriendToPlay/FriendRankContent";
+    public const string LimitFreePath = "PlayWay/Entries/Tip_LimitFree";
+    public const string TweenObject = "manobj";
+    public const float EnterSeconds = 0.25f;
     public const int PageSize = 10;
     public const float RowHeight = 35f;
     public const float FLUSH_START_OFFSET = 30f;
@@ -29,10 +38,8 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NoRooms = "暂时没有好友房间，快去创建一个吧！";
     public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
     public const string ListClosed = "该房间已经关闭，再找找其他房间吧！";
-    public const string PageText = "第{0}/{1}页";
     public const string PlayersText = "{0}/4";
     public const string NumberText = "房间号 ";
-    public const string ByFriendMark = "好友开";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
     // The creation window's price line names the price; the question only asks.
     public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
@@ -52,7 +59,22 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string FreePullCall = "EnableDraggingScroll";
 
     private readonly List<SceneObject> _rows = new();
-    private bool _quick;
+    private EventCenter.StandardDelegate? _onQuickEnter;
+
+    /// <summary>Set for a quick join: each list that comes raises the quick-entry event, whose handler picks the room.</summary>
+    public bool IsQuickEnter { get; set; }
+    private SceneObject? _privateRoomUI;
+    private SceneObject? _scoreRankUI;
+    private TweenPosition? _tweenPosition;
+
+    /// <summary>The friend-room list's layout while it stands (made on the tab's first use, dropped when the panel goes).</summary>
+    public SceneObject? PrivateRoomUI => _privateRoomUI;
+
+    /// <summary>The played-with-friends ranking while it stands.</summary>
+    public FriednScoreRanking? ScoreRank => _scoreRankUI is { } rank && SceneObject.Alive(rank) ? rank.GetComponent<FriednScoreRanking>() : null;
+
+    /// <summary>Whether the ranking tab is the one shown.</summary>
+    public bool RankShown { get; private set; }
 
     public int Page { get; private set; }
 
@@ -87,21 +109,181 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_FriendToPlay;
-        Wire("GamePanel/Btn_Close", () => UIManager.Hide(Loop.Root, windowID));
-        Wire("GamePanel/Btn_Create", CreatePrivateRoomButton);
-        Wire("GamePanel/Btn_Join", JoinPrivateRoomButton);
-        Wire("GamePanel/Btn_Quick", QuickJoinRoom);
-        Wire("GamePanel/Btn_Rule", ShowFriendRoomRule);
-        Wire("GamePanel/Btn_Refresh", () => Load(Page));
-        Wire("GamePanel/FailSign", () =>
+        Wire("manobj/Btn_Close", onClose);
+        Wire("manobj/Btn_Create", CreatePrivateRoomButton);
+        Wire("manobj/Btn_Join", JoinPrivateRoomButton);
+        Wire("manobj/Btn_Quick", QuickJoinRoom);
+        Wire("manobj/Btn_Rule", ShowFriendRoomRule);
+        Wire("left/Tab_Private", () => FriendPrivateTap(true));
+        Wire("left/Tab_Rank", () => FriendRankTap(true));
+    }
+
+    /// <summary>Closes the panel.</summary>
+    public void onClose() => UIManager.Hide(Loop.Root, windowID);
+
+    private SceneObject? RoomPart(string path) => _privateRoomUI is { } list && SceneObject.Alive(list) ? list.Transform.Find(path)?.Owner : null;
+
+    /// <summary>
+    /// The friend-room tab: a tab turned off does nothing; the list is made on first use, else asked again from
+    /// the top.
+    /// </summary>
+    public void FriendPrivateTap(bool? toggle = null)
+    {
+        if (toggle == false)
+        {
+            return;
+        }
+
+        ShowTab(false);
+        if (_privateRoomUI is null || !SceneObject.Alive(_privateRoomUI))
+        {
+            MakeRoomList();
+            return;
+        }
+
+        RequestResetRanking();
+    }
+
+    /// <summary>The score-ranking tab: the same for the rooms played with friends.</summary>
+    public void FriendRankTap(bool? toggle = null)
+    {
+        if (toggle == false)
+        {
+            return;
+        }
+
+        ShowTab(true);
+        if (ScoreRank is { } rank)
+        {
+            rank.RequestResetRanking();
+            return;
+        }
+
+        if (PartObject(RankContentPath) is { } content && Assets.Load<Template>(ScoreRankTemplate) is { } template)
+        {
+            _scoreRankUI = template.Instantiate(content.Transform);
+            _scoreRankUI.Name = template.Name;
+            // The ranking's own panels draw over this panel's board, keeping their order among themselves.
+            int floor = (Owner.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+            var panels = _scoreRankUI.GetComponentsInChildren<UIPanel>(true);
+            int lowest = panels.Length > 0 ? panels.Min(p => p.Depth) : 0;
+            foreach (var panel in panels)
+            {
+                panel.Depth = floor + panel.Depth - lowest;
+            }
+
+            _scoreRankUI.GetComponent<FriednScoreRanking>()?.ShowWindow([]);
+        }
+    }
+
+    private void ShowTab(bool rank)
+    {
+        RankShown = rank;
+        PartObject(PrivateContentPath)?.SetActive(!rank);
+        PartObject(RankContentPath)?.SetActive(rank);
+        // The chosen tab stands out yellow, the other stays blue.
+        if (Part<UISprite>("left/Tab_Private") is { } mine)
+        {
+            mine.SpriteName = rank ? "btn_blue" : "btn_yellow";
+        }
+
+        if (Part<UISprite>("left/Tab_Rank") is { } other)
+        {
+            other.SpriteName = rank ? "btn_yellow" : "btn_blue";
+        }
+    }
+
+    // The room list's layout under its tab, built from the rooms held; asking them is the tab's next use.
+    private void MakeRoomList()
+    {
+        if (PartObject(PrivateContentPath) is not { } content || Assets.Load<Template>(RoomListTemplate) is not { } template)
+        {
+            return;
+        }
+
+        _privateRoomUI = template.Instantiate(content.Transform);
+        _privateRoomUI.Name = template.Name;
+        SetClick(RoomPart("Fail Sign")!, () =>
         {
             ShowFailed(false);
-            Load(0);
+            RequestResetRanking();
         });
-        Wire("GamePanel/Btn_Record", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendScoreRanking));
-        Wire("GamePanel/Btn_Prev", () => Load(Page - 1));
-        Wire("GamePanel/Btn_Next", () => Load(Page + 1));
         WirePull();
+        ShowFailed(false);
+        Render();
+    }
+
+    /// <summary>The room list asked again from the top, the loading sign over it.</summary>
+    public void RequestResetRanking() => Load(0);
+
+    /// <summary>Reloads the friend-room list from the top.</summary>
+    public void OnReFlashFriendList() => RequestResetRanking();
+
+    /// <summary>Plays the frame's entry slide from its start, then runs <paramref name="onComplete"/>.</summary>
+    public void EnterAnimation(Action onComplete)
+    {
+        if (PartObject(TweenObject) is not { } frame)
+        {
+            onComplete();
+            return;
+        }
+
+        if (_tweenPosition is null)
+        {
+            _tweenPosition = frame.GetComponent<TweenPosition>() ?? frame.AddComponent<TweenPosition>();
+            _tweenPosition.From = new Vector3(0, -60, 0);
+            _tweenPosition.To = Vector3.Zero;
+            _tweenPosition.Duration = EnterSeconds;
+        }
+
+        _tweenPosition.OnFinished.Clear();
+        _tweenPosition.OnFinished.Add(onComplete);
+        _tweenPosition.ResetToBeginning();
+        _tweenPosition.Play(true);
+    }
+
+    /// <summary>The entry slide over: the friend-room tab is taken, which asks its rooms.</summary>
+    public void OnAnimationEnd() => FriendPrivateTap();
+
+    public override void HideWindow(Action? onComplete)
+    {
+        // Both lists go with the panel and are made again on the next tab use.
+        Loop.Root.Hubrix?.UnRegisterMessageHandler(HubrixToGame.RspFriendFreeDateInfo);
+        DropLists();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        DropLists();
+        base.BeforeDestroyWindow();
+    }
+
+    private void DropLists()
+    {
+        IsQuickEnter = false;
+        if (_onQuickEnter is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
+        }
+
+        if (ScoreRank is { } rank)
+        {
+            rank.DestroyWindow();
+        }
+
+        _scoreRankUI = null;
+        if (_privateRoomUI is { } list && SceneObject.Alive(list))
+        {
+            SceneObject.Destroy(list);
+        }
+
+        _privateRoomUI = null;
+        _rows.Clear();
+        LoadingSign = null;
+        Signs = null;
+        _grid = null;
+        Pulling = false;
     }
 
     private float _pulled;
@@ -109,10 +291,10 @@ public sealed class FriendToPlayPanel : FriendWindow
     // The list pages by pulling: down past its top it is asked again, up past its bottom the next ten join it.
     private void WirePull()
     {
-        Signs = new LobbyPullSigns(PartObject("GamePanel/UpFlush")?.GetComponent<UILabel>(), PartObject("GamePanel/DownFlush")?.GetComponent<UILabel>());
-        _grid = PartObject("GamePanel/List/Grid");
+        Signs = new LobbyPullSigns(RoomPart("UpFlush")?.GetComponent<UILabel>(), RoomPart("DownFlush")?.GetComponent<UILabel>());
+        _grid = RoomPart("List/Grid");
         _gridY = _grid?.Transform.LocalPosition.Y ?? 0;
-        if (PartObject("GamePanel/List") is not { } list)
+        if (RoomPart("List") is not { } list)
         {
             return;
         }
@@ -258,7 +440,7 @@ public sealed class FriendToPlayPanel : FriendWindow
 
     private void ShowLoadingSign()
     {
-        if (LoadingSign is null && PartObject("GamePanel/List") is { } list && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
+        if (LoadingSign is null && RoomPart("List") is { } list && Assets.Load<Template>(Ranking.LoadingSignTemplate) is { } sign)
         {
             LoadingSign = sign.Instantiate(list.Transform);
             LoadingSign.Transform.LocalPosition = Vector3.Zero;
@@ -270,16 +452,11 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         var rooms = list.DateInfoEx ?? [];
         var others = list.OtherDateInfoEx ?? [];
-        int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
+        int count = Math.Clamp(list.nDateListTotal, 0, rooms.Length);
         var held = Shown.ToList();
         var heldOther = ShownOther.ToList();
         for (int i = 0; i < count; i++)
         {
-            if (rooms[i].nPlayerNum <= 0)
-            {
-                continue;
-            }
-
             string number = EnterFriendPrivateRoom.Text(rooms[i].szRoomNumber, rooms[i].roomNumLen);
             var other = i < others.Length ? others[i] : default;
             bool matched = false;
@@ -306,6 +483,10 @@ public sealed class FriendToPlayPanel : FriendWindow
         EnableDraggingScroll();
         ShowFailed(false);
         Render();
+        if (IsQuickEnter)
+        {
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_QuickEnterFriendRoom, []);
+        }
     }
 
     /// <summary>The page a pull asks: pulled down past the top the one before, up past the bottom the one after; none beyond the pages.</summary>
@@ -324,12 +505,17 @@ public sealed class FriendToPlayPanel : FriendWindow
     {
         base.ShowWindow(data);
         RefreshFriendLimitFree();
-        _quick = false;
-        EnableDraggingScroll();
-        Load(0);
+        IsQuickEnter = false;
+        _onQuickEnter ??= _ => OnQuickEnterFriendRoom();
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
+        // The room list stands at once from the rooms held; its rooms are asked once the frame has slid in.
+        FriendPrivateTap();
+        EnterAnimation(OnAnimationEnd);
         if (Loop.Root.Hubrix is { } wrapper)
         {
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => ShowFreeTip(m), null, ListSeconds);
+            // The free-play answer is heard as long as the panel stands.
+            wrapper.RegisterMessageHandler<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, false, (_, m) => ShowFreeTip(m));
             wrapper.GetFriendFreeDateInfo();
             // The hall shows a room-card present this brings.
             wrapper.GetRoomCardGiftInfo(1);
@@ -345,7 +531,13 @@ public sealed class FriendToPlayPanel : FriendWindow
 
     protected override Action Subscribe(FriendParts parts)
     {
-        Action removed = () => Load(0);
+        Action removed = () =>
+        {
+            if (isShown)
+            {
+                RequestResetRanking();
+            }
+        };
         parts.Events.OnRemoveFriend += removed;
         return () => parts.Events.OnRemoveFriend -= removed;
     }
@@ -358,7 +550,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         {
             if (isShown)
             {
-                Load(Page);
+                RequestResetRanking();
             }
         }, AutoRefreshSeconds);
     }
@@ -416,7 +608,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     /// <summary>Asks for the first page and joins its emptiest room once it arrives.</summary>
     public void QuickJoinRoom()
     {
-        _quick = true;
+        IsQuickEnter = true;
         Load(0);
     }
 
@@ -440,7 +632,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     /// </summary>
     public void OnLoadFailed()
     {
-        _quick = false;
+        IsQuickEnter = false;
         if (Shown.Count > 0)
         {
             CancelInvoke(FreePullCall);
@@ -464,21 +656,27 @@ public sealed class FriendToPlayPanel : FriendWindow
 
         var rooms = list.DateInfoEx ?? [];
         var others = list.OtherDateInfoEx ?? [];
-        int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
+        int count = Math.Clamp(list.nDateListTotal, 0, rooms.Length);
         Page = page;
         Start = page * PageSize;
         First = 0;
         EnableDraggingScroll();
         Total = Math.Max(list.nDateListTotal, 0);
-        var open = Enumerable.Range(0, count).Where(i => rooms[i].nPlayerNum > 0).ToArray();
-        Shown = open.Select(i => rooms[i]).ToArray();
-        ShownOther = open.Select(i => i < others.Length ? others[i] : default).ToArray();
+        // Every room the answer holds is listed, an empty one too: it is told closed when joined.
+        Shown = rooms.Take(count).ToArray();
+        ShownOther = Enumerable.Range(0, count).Select(i => i < others.Length ? others[i] : default).ToArray();
         Render();
-        if (_quick)
+        if (IsQuickEnter)
         {
-            _quick = false;
-            JoinEmptiest();
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_QuickEnterFriendRoom, []);
         }
+    }
+
+    /// <summary>The rooms of a quick join have come: the emptiest is joined, or the player hears there is none.</summary>
+    public void OnQuickEnterFriendRoom()
+    {
+        IsQuickEnter = false;
+        JoinEmptiest();
     }
 
     // The room with the fewest players that still has a seat; the first of equals.
@@ -578,7 +776,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     private void ShowFailed(bool failed)
     {
         Failed = failed;
-        PartObject("GamePanel/FailSign")?.SetActive(failed);
+        RoomPart("Fail Sign")?.SetActive(failed);
     }
 
     /// <summary>Whether the room is full for this player: four seats taken, none of them his.</summary>
@@ -612,7 +810,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         _rows.Clear();
         var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
         uint me = Loop.Root.Storage.Uin;
-        if (PartObject("GamePanel/List/Grid") is { } grid && Assets.Load<Template>(RowTemplate) is { } template)
+        if (RoomPart("List/Grid") is { } grid && Assets.Load<Template>(RowTemplate) is { } template)
         {
             for (int i = First; i < Shown.Count && i < First + PageSize; i++)
             {
@@ -620,35 +818,29 @@ public sealed class FriendToPlayPanel : FriendWindow
                 var other = ShownOther[i];
                 var obj = template.Instantiate(grid.Transform);
                 obj.Transform.LocalPosition = new Vector3(0, -RowHeight * (i - First), 0);
-                var players = room.PlayerExData ?? [];
-                // The owner is the player the room names, the first player only where it names none here.
-                int ownerAt = Math.Max(0, Array.FindIndex(players, p => p.dwUin == other.dwOwnerUin && other.dwOwnerUin != 0));
-                string owner = players.Length > 0 ? Nick(players[ownerAt]) : string.Empty;
                 string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
                 bool markedFull = _markedFull.Contains(number);
                 bool full = IsFull(room, me) || markedFull;
-                SetLabel(obj.Transform, "Owner", owner);
                 if (PlayMode(config, other) is { } mode)
                 {
-                    SetLabel(obj.Transform, "Mode", mode);
+                    SetLabel(obj.Transform, "Background/PlayMod/Lab", mode);
                 }
 
-                SetLabel(obj.Transform, "Number", NumberText + number);
-                SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
-                SetLabel(obj.Transform, "ByFriend", other.nOpenByFriend == 1 ? ByFriendMark : string.Empty);
-                if (players.Length > 0 && obj.Transform.Find("Head")?.Owner.GetComponent<UITexture>() is { } head)
+                SetLabel(obj.Transform, "Background/Lab_RoomID", NumberText + number);
+                SetLabel(obj.Transform, "Background/PlayerNum/Lab_Num", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
+                obj.Transform.Find("Background/Spr_CreatByFriend")?.Owner.SetActive(other.nOpenByFriend == 1);
+                if (obj.Transform.Find("Background/Faces/FaceOwner")?.Owner is { } owner)
                 {
-                    var face = players[ownerAt];
-                    string album = Encoding.UTF8.GetString(face.m_abAlbumURL ?? [], 0, Math.Clamp((int)face.m_shAlbumURLLen, 0, face.m_abAlbumURL?.Length ?? 0));
-                    if (album.Length > 0)
+                    owner.SetActive(true);
+                    if (OwnerHead(room, other) is { Length: > 0 } album && owner.GetComponent<UITexture>() is { } head)
                     {
                         ImageProvider.Of(Loop.Root).SetPeerImage(head, album);
                     }
                 }
 
                 // A full room shows the grey full button, which does nothing, in place of 加入.
-                obj.Transform.Find("RoomFullBtn")?.Owner.SetActive(full);
-                if (obj.Transform.Find("Btn_Enter")?.Owner is { } enter)
+                obj.Transform.Find("Background/RoomFullBtn")?.Owner.SetActive(full);
+                if (obj.Transform.Find("Background/EnterBtn")?.Owner is { } enter)
                 {
                     enter.SetActive(!full);
                     SetClick(enter, () => JoinRoom(room));
@@ -658,19 +850,37 @@ public sealed class FriendToPlayPanel : FriendWindow
             }
         }
 
-        SetLabel(Transform, "GamePanel/Empty", Shown.Count == 0 && !Failed && LoadingSign is null ? NoRooms : string.Empty);
-        SetLabel(Transform, "GamePanel/Page", string.Format(CultureInfo.InvariantCulture, PageText, Page + 1, Pages));
+        if (_privateRoomUI is { } roomList && SceneObject.Alive(roomList))
+        {
+            SetLabel(roomList.Transform, "NoPrivateFriendRoom", Shown.Count == 0 && !Failed && LoadingSign is null ? NoRooms : string.Empty);
+        }
     }
 
     /// <summary>The row's texts, for a look at the list.</summary>
     public string RowText(int row, string part) =>
         row >= 0 && row < _rows.Count ? _rows[row].Transform.Find(part)?.Owner.GetComponent<UILabel>()?.Text ?? string.Empty : string.Empty;
 
-    private static string Nick(PrivateRoomPlayer player)
+    /// <summary>The owner's head address: the first player of the room who is its owner; none when he is not among them.</summary>
+    public static string? OwnerHead(PrivateRoomInfo room, PrivateRoomOtherInfo other)
     {
-        byte[] nick = player.m_abNick ?? [];
-        return Encoding.UTF8.GetString(nick, 0, Math.Clamp((int)player.m_shNickLen, 0, nick.Length));
+        var players = room.PlayerExData ?? [];
+        int k = Array.FindIndex(players, p => p.dwUin == other.dwOwnerUin);
+        if (k < 0)
+        {
+            return null;
+        }
+
+        byte[] url = players[k].m_abAlbumURL ?? [];
+        int end = Array.IndexOf(url, (byte)0);
+        return AvatarAddress(players[k].AccountType, Encoding.UTF8.GetString(url, 0, end < 0 ? url.Length : end));
     }
+
+    /// <summary>
+    /// A player's head address with its size: a slash, then "96" for the second messenger (1) or "100" for the
+    /// first (2); a guest's or an unknown platform's gets only the slash, an empty address stays empty.
+    /// </summary>
+    public static string AvatarAddress(int accountType, string url) =>
+        url.Length == 0 ? string.Empty : (url.EndsWith('/') ? url : url + "/") + accountType switch { 1 => "96", 2 => "100", _ => string.Empty };
 
     /// <summary>
     /// The free-play tip, shown while its window is open on the server's clock; the state and the text are kept
@@ -704,8 +914,8 @@ public sealed class FriendToPlayPanel : FriendWindow
     public void RefreshFriendLimitFree()
     {
         bool on = Loop.Root.Storage.IsFriendLimitFree;
-        SetLabel(Transform, "GamePanel/FreeTip", on ? Loop.Root.Get<AppFacts>().FriendLimitFreeMsg ?? string.Empty : string.Empty);
-        PartObject("GamePanel/FreeTip")?.SetActive(on);
+        SetLabel(Transform, LimitFreePath + "/Lab", on ? Loop.Root.Get<AppFacts>().FriendLimitFreeMsg ?? string.Empty : string.Empty);
+        PartObject(LimitFreePath)?.SetActive(on);
     }
 
     /// <summary>
