@@ -39,6 +39,9 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     {
         LocalHall first = Started();
         uint player = first.Session!.PlayerId;
+        // Each moment written before the next is made, so the journal holds three lines however busy the machine:
+        // the new player's, his own beans', the claim's (a slow writer would fold the first two into one).
+        first.Store!.Flush();
         // Kept once before the claim with beans of his own, so an older record of him is no new player's.
         first.Session.Beans += 100;
         first.Store!.Flush();
@@ -74,7 +77,7 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
                 File.WriteAllBytes(Journal, Half(File.ReadAllBytes(Journal)));
                 break;
             case "file and copy cut in half, the journal holding only the line before the claim":
-                LoseTheNewestMoment();
+                LoseTheNewestMoment(linesLeft: 2);
                 break;
             case "beans -5":
                 Both((_, p) => p["beans"] = -5);
@@ -140,7 +143,8 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     // how the files were damaged between the starts -> whether the player is told, the beans he goes on with (of one
     // moment with his mail box: the claim's own record, an older one, or the damaged record with its bad value as 0)
     [Theory]
-    [InlineData("file, copy and journal cut in half", true, After)]
+    // Half of three lines keeps only the new player's whole: the newest moment left whole anywhere.
+    [InlineData("file, copy and journal cut in half", true, LocalSession.StartBeans)]
     [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, Before)]
     [InlineData("beans -5", true, 0)]
     [InlineData("beans 10^15", true, 0)]
