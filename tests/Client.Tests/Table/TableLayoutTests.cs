@@ -336,6 +336,41 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
     }
 
+    // The level tip the deal opens with stays readable under an early call's effect at any other seat, popping in too.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_early_call_s_effect_keeps_off_the_level_tip(int seat)
+    {
+        Seat();
+        AddSideParts();
+        SceneObject levelTip = View.Transform.Find("TableButtons/ButtonLayer/GameStartTip")!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box tip = Of(levelTip.GetComponentsInChildren<UISprite>(false).First());
+        Vector3 c = View.GetPlayerElementCenter(seat);
+        foreach (string name in new[] { "liangzhu", "zibao", "fanzhu", "wuzhu" })
+        {
+            SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
+            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            effect.Transform.LocalPosition = CallEffectsPresenter.OffLevelTip(at, new Vector4(tip.Left, tip.Bottom, tip.Right, tip.Top));
+            Frame();
+            foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
+            {
+                Box e = Of(s);
+                Apart($"seat {seat}'s {name}", e, "the level tip", tip);
+                Assert.True(e.Left >= CallEffectsPresenter.LeftColumnRight, $"seat {seat}'s {name} {e} reaches the left column");
+                foreach (int other in Enumerable.Range(0, 4))
+                {
+                    Apart($"seat {seat}'s {name}", e, $"seat {other}'s plate", Of(Sprite($"personalInfo{other}")));
+                }
+            }
+
+            SceneObject.Destroy(effect);
+        }
+    }
+
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
     // the missions button stay readable beside it.
     [Fact]
