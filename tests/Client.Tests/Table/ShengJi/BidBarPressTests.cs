@@ -33,12 +33,54 @@ public sealed class BidBarPressTests : TableScreenTestBase
     }
 
     [Theory]
+    [InlineData(0, 0.016, false)]
+    [InlineData(0, 0.2, false)]
+    [InlineData(3, 0.04, false)]
+    [InlineData(0, 0.2, true)]
+    [InlineData(3, 0.016, true)]
+    public void The_first_press_on_the_start_button_starts(int framesShown, double frame, bool movedOn)
+    {
+        bool shown = false;
+        for (int i = 0; i < 4000 && !shown; i++)
+        {
+            Step(0.016);
+            shown = Shown("QuickGameButton");
+        }
+
+        Assert.True(shown, "no start button");
+        for (int i = 0; i < framesShown; i++)
+        {
+            Step(frame);
+        }
+
+        Vector2 at = DesignCentreOf("QuickGameButton");
+        mouse.MoveTo(at.X, at.Y).Press();
+        Step(frame);
+        for (double held = frame; held < 0.12; held += frame)
+        {
+            Step(frame);
+        }
+
+        mouse.Release();
+        if (movedOn)
+        {
+            mouse.MoveTo(1000, 700);
+        }
+
+        Step(frame);
+        Assert.False(Shown("QuickGameButton"), "one press on 开始 at " + at + " did not start");
+    }
+
+    [Theory]
     // The press lands in the first frame the bar is drawn, or a few frames on; it is held 0.12 s, in short or long frames.
-    [InlineData(0, 0.016)]
-    [InlineData(0, 0.06)]
-    [InlineData(2, 0.016)]
-    [InlineData(5, 0.04)]
-    public void The_first_press_on_a_shown_bid_button_bids(int framesShown, double frame)
+    // A slow frame sees the release only after the hand has moved the pointer on.
+    [InlineData(0, 0.016, false)]
+    [InlineData(0, 0.06, false)]
+    [InlineData(2, 0.016, false)]
+    [InlineData(5, 0.04, false)]
+    [InlineData(0, 0.2, true)]
+    [InlineData(3, 0.016, true)]
+    public void The_first_press_on_a_shown_bid_button_bids(int framesShown, double frame, bool movedOn)
     {
         Seat();
         Assert.True(RunUntil(() => Shown("QuickGameButton")), "no start button");
@@ -67,6 +109,11 @@ public sealed class BidBarPressTests : TableScreenTestBase
         }
 
         mouse.Release();
+        if (movedOn)
+        {
+            mouse.MoveTo(1000, 700);
+        }
+
         Step(frame);
 
         Assert.False(View.Bidding.BidBarShown, "one press on " + button + " at " + at + " did not bid");
