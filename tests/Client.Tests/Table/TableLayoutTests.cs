@@ -371,6 +371,29 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
     }
 
+    // The top seat's first call while the level tip still shows: the effect the table spawns stands clear of it.
+    [Fact]
+    public void The_top_seat_s_first_call_stands_clear_of_the_level_tip_shown()
+    {
+        Seat();
+        AddSideParts();
+        SceneObject levelTip = View.Transform.Find(CallEffectsPresenter.LevelTipPath)!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box tip = Of(levelTip.GetComponent<UISprite>()!);
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 3);
+        Data.Calling.m_OrderShape = 1;
+        Data.Calling.m_LastOrderCardNum = 0;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        SceneObject effect = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("no call effect");
+        Assert.NotEmpty(effect.GetComponentsInChildren<UISprite>(false));
+        foreach (UISprite sprite in effect.GetComponentsInChildren<UISprite>(false))
+        {
+            Apart("the top seat's call effect", Of(sprite), "the level tip", tip);
+        }
+    }
+
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
     // the missions button stay readable beside it.
     [Fact]
