@@ -336,6 +336,64 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
     }
 
+    // The level tip the deal opens with stays readable under an early call's effect at any other seat, popping in too.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_early_call_s_effect_keeps_off_the_level_tip(int seat)
+    {
+        Seat();
+        AddSideParts();
+        SceneObject levelTip = View.Transform.Find("TableButtons/ButtonLayer/GameStartTip")!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box tip = Of(levelTip.GetComponentsInChildren<UISprite>(false).First());
+        Vector3 c = View.GetPlayerElementCenter(seat);
+        foreach (string name in new[] { "liangzhu", "zibao", "fanzhu", "wuzhu" })
+        {
+            SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
+            Vector3 at = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CallAt(seat, c), c, seat);
+            effect.Transform.LocalPosition = CallEffectsPresenter.OffLevelTip(at, new Vector4(tip.Left, tip.Bottom, tip.Right, tip.Top));
+            Frame();
+            foreach (UISprite s in effect.GetComponentsInChildren<UISprite>(false))
+            {
+                Box e = Of(s);
+                Apart($"seat {seat}'s {name}", e, "the level tip", tip);
+                Assert.True(e.Left >= CallEffectsPresenter.LeftColumnRight, $"seat {seat}'s {name} {e} reaches the left column");
+                foreach (int other in Enumerable.Range(0, 4))
+                {
+                    Apart($"seat {seat}'s {name}", e, $"seat {other}'s plate", Of(Sprite($"personalInfo{other}")));
+                }
+            }
+
+            SceneObject.Destroy(effect);
+        }
+    }
+
+    // The top seat's first call while the level tip still shows: the effect the table spawns stands clear of it.
+    [Fact]
+    public void The_top_seat_s_first_call_stands_clear_of_the_level_tip_shown()
+    {
+        Seat();
+        AddSideParts();
+        SceneObject levelTip = View.Transform.Find(CallEffectsPresenter.LevelTipPath)!.Owner;
+        levelTip.SetActive(true);
+        Frame();
+        Box tip = Of(levelTip.GetComponent<UISprite>()!);
+        Data.Calling.whoisorder = Enumerable.Range(0, 4).First(s => Data.Local(s) == 3);
+        Data.Calling.m_OrderShape = 1;
+        Data.Calling.m_LastOrderCardNum = 0;
+        Data.Raise(FolvikGame.Table.Data.DataLayerMessage.CallOrder);
+        Frame();
+        SceneObject effect = SceneObject.Find("liangzhu") ?? throw new InvalidOperationException("no call effect");
+        Assert.NotEmpty(effect.GetComponentsInChildren<UISprite>(false));
+        foreach (UISprite sprite in effect.GetComponentsInChildren<UISprite>(false))
+        {
+            Apart("the top seat's call effect", Of(sprite), "the level tip", tip);
+        }
+    }
+
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
     // the missions button stay readable beside it.
     [Fact]

@@ -68,12 +68,23 @@ public sealed class PointerTests : UITestBase
     [Fact]
     public void Release_outside_the_button_is_no_click_and_disabled_buttons_ignore_clicks()
     {
+        // Slid off while held, then let go: no click.
+        PointerAt(0, 0);
+        Pointer.Press();
+        PointerAt(0, 0);
+        PointerAt(200, 0);
+        Pointer.Release();
+        PointerAt(200, 0);
+        Assert.DoesNotContain("click", _log);
+
+        // Let go over the button, the pointer moved on before the frame saw it: the click is the button's.
         PointerAt(0, 0);
         Pointer.Press();
         PointerAt(0, 0);
         Pointer.Release();
         PointerAt(200, 0);
-        Assert.DoesNotContain("click", _log);
+        Assert.Single(_log, e => e == "click");
+        _log.Clear();
 
         _button.IsEnabled = false;
         Assert.Equal(UIButtonState.Disabled, _button.State);

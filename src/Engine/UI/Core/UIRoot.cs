@@ -33,6 +33,9 @@ public class UIRoot : Renderer, ITemplateReadable
     private float _lastClickTime = float.NegativeInfinity;
     private Vector2 _lastPointer;
 
+    // Where the pointer was last seen with the button held.
+    private Vector2 _heldAt;
+
     public int ManualWidth { get; set; } = Screen.DesignWidth;
 
     public int ManualHeight { get; set; } = Screen.DesignHeight;
@@ -404,6 +407,7 @@ public class UIRoot : Renderer, ITemplateReadable
             _dragging = false;
             _longPressSent = false;
             _pressTime = now;
+            _heldAt = pointer;
             if (_selected != hit)
             {
                 SceneObject? old = _selected;
@@ -417,6 +421,7 @@ public class UIRoot : Renderer, ITemplateReadable
 
         if (Loop.Input.GetMouseButton(0) && (_pressed != null || _pressedScroll != null))
         {
+            _heldAt = pointer;
             if (!_dragging && Loop.Input.IsDragging)
             {
                 _dragging = true;
@@ -445,7 +450,9 @@ public class UIRoot : Renderer, ITemplateReadable
             {
                 Send(pressed, static h => h.OnDragEnd());
             }
-            else if (pressed != null && pressed.IsAlive && Raycast(pointer) == pressed && !_longPressSent)
+            // A slow frame may see the release only after the pointer has moved on: the click still belongs
+            // where the pointer was last seen held.
+            else if (pressed != null && pressed.IsAlive && !_longPressSent && (Raycast(pointer) == pressed || Raycast(_heldAt) == pressed))
             {
                 Send(pressed, static h => h.OnClick());
                 if (_lastClick == pressed && now - _lastClickTime <= DoubleClickSeconds)
