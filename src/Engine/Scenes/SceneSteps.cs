@@ -115,14 +115,41 @@ public sealed class SceneSteps
     }
 
     /// <summary>
-    /// Collects every generation in a frame of its own behind the cover and hands the memory it frees back to the
-    /// system: a load's leavings (the old scene, the warm-ups' throwaways, the new scene's making) would otherwise
+    /// Collects every generation behind the cover, the load's next steps waiting for its end, so the memory it frees
+    /// is there again for the scene: a load's leavings (the old scene, the warm-ups' throwaways, the new scene's making) would otherwise
     /// stay resident, and the next load would grow from there. A load at once leaves it out.
     /// </summary>
     public SceneSteps CollectAll()
     {
-        build.Add(new BuildStep(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), Collects: true));
+        // Done in the background: a blocking one stood its frame 15-22 ms on a busy machine, and the loop draws the
+        // cover while this one marks and sweeps. The next steps wait for its end.
+        var collection = new BackgroundCollection();
+        build.Add(new BuildStep(_ => collection.Begin(), Collects: true, Pending: collection.Going));
         return this;
+    }
+
+    // A full collection that runs beside the loop where the runtime collects in the background, blocking where not.
+    private sealed class BackgroundCollection
+    {
+        // Frames a load waits at most: a collection that never reports its end does not hold the scene for good.
+        private const int MostLooks = 600;
+        private long _background;
+        private long _blocking;
+        private int _looks;
+
+        public void Begin()
+        {
+            _looks = 0;
+            _background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            _blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+
+        // True until a full collection has ended since the begin, background or blocking.
+        public bool Going() =>
+            ++_looks < MostLooks
+            && GC.GetGCMemoryInfo(GCKind.Background).Index <= _background
+            && GC.GetGCMemoryInfo(GCKind.FullBlocking).Index <= _blocking;
     }
 
     public int PrepareCount => prepare.Count;
@@ -131,5 +158,5 @@ public sealed class SceneSteps
 
     internal sealed record PrepareStep(Action Work, bool Aside, bool Warm);
 
-    internal sealed record BuildStep(Action<Scene> Work, bool Collects, bool Alone = false);
+    internal sealed record BuildStep(Action<Scene> Work, bool Collects, bool Alone = false, Func<bool>? Pending = null);
 }
