@@ -123,6 +123,9 @@ public sealed class SceneSteps
     {
         // Done in the background: a blocking one stood its frame 15-22 ms on a busy machine, and the loop draws the
         // cover while this one marks and sweeps. The next steps wait for its end.
+        // The young generations first, in frames of their own: what the load made and keeps moves on to the old one
+        // here, not in a blocking young collection of the scene's first frames.
+        build.Add(new BuildStep(static _ => GC.Collect(0, GCCollectionMode.Forced, blocking: true), Collects: true));
         var collection = new BackgroundCollection();
         build.Add(new BuildStep(_ => collection.Begin(), Collects: true, Pending: collection.Going));
         return this;
@@ -142,7 +145,13 @@ public sealed class SceneSteps
             _looks = 0;
             _background = GC.GetGCMemoryInfo(GCKind.Background).Index;
             _blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            int full = GC.CollectionCount(2);
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            // The runtime may make that young one a full one itself; a second asked for behind it would block.
+            if (GC.CollectionCount(2) == full)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
         }
 
         // True until a full collection has ended since the begin, background or blocking.
