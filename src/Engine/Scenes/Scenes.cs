@@ -177,7 +177,7 @@ public static class Scenes
             // A scene loaded at once in between has taken this one's place; its steps would build into the other.
             if (!ReferenceEquals(loop.ActiveScene, _scene))
                 _built = _build.Length;
-            // A step whose work goes on beside the loop (a background collection) holds the next ones until it ends.
+            // A step whose work goes on over the next frames (a background collection) holds the next ones until it ends.
             if (_built > 0 && _build[_built - 1].Pending is { } pending && pending())
                 return;
             if (_built < _build.Length)
@@ -201,8 +201,6 @@ public static class Scenes
                         Run(Op.SceneName, _scene, step.Work);
                     }
                     ran = true;
-                    if (step.Pending is { } going && going())
-                        return;
                     if (step.Collects || step.Alone || OverBudget(loop, start))
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }
