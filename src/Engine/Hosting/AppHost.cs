@@ -46,7 +46,7 @@ public sealed class AppHost
     public const double SceneStepBudgetMs = 10;
 
     /// <summary>The share of a frame that work posted from other threads may take before the rest waits a frame.</summary>
-    public const double PostedBudgetMs = 6;
+    public const double PostedBudgetMs = 4;
 
     /// <summary>
     /// Opens the host. <paramref name="backend"/> brings the window, input and sound (none when headless or when

@@ -82,7 +82,7 @@ public sealed class LocalHallOptions
     /// The app's late mark: a frame that spent this much on its posted work and starts has no room left for an
     /// answer of 2-15 ms beside its updates, routines and drawing within 25 ms.
     /// </summary>
-    public const double FrameLateMs = 8;
+    public const double FrameLateMs = 5;
 
     /// <summary>Told how long each answer raised by a pump took, for a harness that traces a long frame to its work.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; init; }
