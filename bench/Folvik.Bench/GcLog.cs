@@ -9,6 +9,9 @@ public sealed class GcLog : RuntimeThreadEvents
 {
     public ConcurrentQueue<(DateTime At, string What)> Started { get; } = new();
 
+    /// <summary>The runtime's allocation samples (one about every 100 KB) of small objects, by type, on any thread.</summary>
+    public ConcurrentQueue<(DateTime At, string Type)> Samples { get; } = new();
+
     protected override EventKeywords Keywords => (EventKeywords)0x1;
 
     protected override string EventPrefix => "GC";
@@ -20,6 +23,10 @@ public sealed class GcLog : RuntimeThreadEvents
         if (e.EventName!.StartsWith("GCStart", StringComparison.Ordinal))
         {
             Started.Enqueue((e.TimeStamp, $"gen{Of("Depth")} reason {Of("Reason")} type {Of("Type")}"));
+        }
+        else if (e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) && Of("AllocationKind") == "0")
+        {
+            Samples.Enqueue((e.TimeStamp, Of("TypeName")));
         }
         else if (e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) && Of("AllocationKind") == "1")
         {

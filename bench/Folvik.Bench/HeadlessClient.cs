@@ -30,6 +30,7 @@ public sealed class HeadlessClient : IDisposable
         StartupProfile.Start();
         // As the app's host runs it: scene loads within their share of a frame, preparing aside.
         _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
+        _loop.PostedBudgetMs = AppHost.PostedBudgetMs;
         _loop.PrepareAside = true;
         Preferences.Reload();
         _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
@@ -58,6 +59,8 @@ public sealed class HeadlessClient : IDisposable
             PlayersFile = players,
             // As the app's host runs it, when this build has the share.
             PumpShareMs = LocalHallOptions.FramePumpShareMs,
+            FrameSpent = () => _loop.FrameSpentMs,
+            LateFrameMs = LocalHallOptions.FrameLateMs,
             AnswersOnLaterTicks = true,
             AnswerTimed = (answer, t) => AnswerTimed?.Invoke(answer, t),
         });

@@ -107,6 +107,7 @@ public static class SceneFrameHarness
             }
         };
         int frame = 0;
+        var heavy = new HashSet<int>();
         int after = 0;
         // A screen's opening is followed a while, for the hall's answers it waits on.
         int tail = client.PendingOpen is null ? 10 : 40;
@@ -152,6 +153,10 @@ public static class SceneFrameHarness
             // What the frame allocated on the loop's thread: enough of it brings a collection into a later frame.
             if (GC.GetAllocatedBytesForCurrentThread() - allocated is >= 64 * 1024 and long bytes)
             {
+                if (bytes >= 1024 * 1024)
+                {
+                    heavy.Add(frame);
+                }
                 lines.Add($"  allocated: {bytes / 1024} KB");
             }
             if (GC.GetTotalPauseDuration() - paused is { TotalMilliseconds: >= 1 } pause)
@@ -208,6 +213,13 @@ public static class SceneFrameHarness
             {
                 Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) collection: {g.What}");
             }
+        }
+        // The small objects the runtime sampled in the longest frames: what a frame's allocation was made of.
+        var samples = gcs.Samples.ToArray();
+        foreach (var f in frames.Where(f => f.Ms >= 10 || heavy.Contains(f.Frame)).OrderByDescending(f => f.Ms).Take(6))
+        {
+            var inFrame = samples.Where(s => s.At >= f.From && s.At <= f.To).GroupBy(s => s.Type).OrderByDescending(g => g.Count()).Take(6);
+            Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) sampled: " + string.Join(", ", inFrame.Select(g => $"{g.Count()} {g.Key}")));
         }
         // Generated dynamic code (reflection's invoke stubs, compiled expressions) in any frame, long or not.
         var dynamic = compiled.Where(c => c.Type == "dynamicClass").ToList();

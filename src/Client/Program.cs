@@ -76,6 +76,9 @@ public static class Program
                     Wallet = app.Wallet,
                     // A burst of replies, as the hall's start asks for, lands over a few frames rather than in one.
                     PumpShareMs = Platform.Hall.LocalHallOptions.FramePumpShareMs,
+                    // Nor does an answer land in a frame its posted work and starts have already filled.
+                    FrameSpent = () => loop.FrameSpentMs,
+                    LateFrameMs = Platform.Hall.LocalHallOptions.FrameLateMs,
                     AnswersOnLaterTicks = true,
                     PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
                     // The web events' pace may be set for a check: the air drop's delay and the wealth god's rounds.

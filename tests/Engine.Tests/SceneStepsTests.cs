@@ -147,6 +147,38 @@ public class SceneStepsTests : EngineTestBase
         Assert.Equal(["Buttons:create", "Buttons:enable"], Log.Take(2));
     }
 
+    [Fact]
+    public void Where_the_loop_prepares_aside_the_full_collection_goes_young_first_and_the_next_steps_wait_for_its_end()
+    {
+        Loop.PrepareAside = true;
+        WeakReference left = Leave();
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .CollectAll()
+            .Then(_ => new SceneObject("Buttons").AddComponent<Probe>()));
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        Frame();
+        Log.Clear();
+        long full = GC.GetGCMemoryInfo(GCKind.Background).Index + GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        // The young collection's frame, then the frame that starts the old one: nothing else is built in either.
+        Frame();
+        Frame();
+        Assert.DoesNotContain(Log, l => l.StartsWith("Buttons", StringComparison.Ordinal));
+        for (int i = 0; i < 5000 && !op.IsDone; i++)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(op.IsDone);
+        Assert.True(GC.GetGCMemoryInfo(GCKind.Background).Index + GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > full);
+        Assert.False(left.IsAlive);
+        Assert.Contains("Buttons:create", Log);
+    }
+
     // A large block the old scene dropped, only weakly held from here.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference Leave() => new(new byte[1 << 20]);

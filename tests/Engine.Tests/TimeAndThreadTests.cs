@@ -52,6 +52,28 @@ public class TimeAndThreadTests : EngineTestBase
         Assert.Equal([1, 2], log);
     }
 
+    [Theory]
+    [InlineData(double.PositiveInfinity, new[] { 1, 1, 1, 2 })]
+    [InlineData(0.0, new[] { 1, 2, 3, 4 })]
+    public void Posted_work_past_the_frame_s_share_waits_in_its_order_ahead_of_what_comes_later(double budget, int[] frames)
+    {
+        Loop.PostedBudgetMs = budget;
+        var log = new List<(string, int)>();
+        MainThread.Post(() => log.Add(("a", Loop.Time.FrameCount)));
+        MainThread.Post(() =>
+        {
+            log.Add(("b", Loop.Time.FrameCount));
+            MainThread.Post(() => log.Add(("late", Loop.Time.FrameCount)));
+        });
+        MainThread.Post(() => log.Add(("c", Loop.Time.FrameCount)));
+        Frame();
+        // What is left wakes a resting host at once.
+        Assert.Equal(budget == 0, Loop.WaitForPostedWork(TimeSpan.Zero) && log.Count < 3);
+        Frames(3);
+        Assert.Equal(["a", "b", "c", "late"], log.Select(l => l.Item1));
+        Assert.Equal(frames, log.Select(l => l.Item2));
+    }
+
     [Fact]
     public void A_loop_is_retired_once_a_fresh_one_takes_its_place_and_only_then()
     {

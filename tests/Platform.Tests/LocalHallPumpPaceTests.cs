@@ -22,7 +22,7 @@ public sealed class LocalHallPumpPaceTests : IDisposable
         }
     }
 
-    private LocalHall Start(double shareMs = 0, bool laterTicks = false)
+    private LocalHall Start(double shareMs = 0, bool laterTicks = false, Func<double>? frameSpent = null, double lateMs = 0)
     {
         var hall = new LocalHall(new LocalHallOptions
         {
@@ -31,6 +31,8 @@ public sealed class LocalHallPumpPaceTests : IDisposable
             Clock = () => _now,
             PumpShareMs = shareMs,
             AnswersOnLaterTicks = laterTicks,
+            FrameSpent = frameSpent,
+            LateFrameMs = lateMs,
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
@@ -74,6 +76,37 @@ public sealed class LocalHallPumpPaceTests : IDisposable
 
         // At least one answer a pump, so a slow answer never stalls the queue.
         Assert.Equal(["a", "b", "c", "d", "late", ""], pumps);
+    }
+
+    // Each pump's frame, late (past the mark) or not: a late one leaves its answers, but never two pumps in a row.
+    [Theory]
+    [InlineData("late late early late late late", 8, ",a b,c d,,e,")]
+    [InlineData("early early early early early early", 8, "a b,c d,e,,,")]
+    [InlineData("late late late late late late", 0, "a b,c d,e,,,")]
+    public void A_pump_in_a_late_frame_leaves_its_answers_in_their_order_to_the_next(string frames, double lateMs, string expected)
+    {
+        var spent = new Queue<double>(frames.Split(' ').Select(f => f == "late" ? 20.0 : 1.0));
+        double now = 0;
+        var hall = Start(frameSpent: () => now, lateMs: lateMs);
+        hall.Queue(1, Answer("a"));
+        hall.Queue(1, Answer("b"));
+        var pumps = new List<string>();
+        // Each pump that answers queues the next batch for the pump after it.
+        var batches = new Queue<string[]>([["c", "d"], ["e"]]);
+        while (spent.Count > 0)
+        {
+            now = spent.Dequeue();
+            pumps.Add(string.Join(" ", Pump(hall)));
+            if (pumps[^1].Length > 0 && batches.TryDequeue(out string[]? batch))
+            {
+                foreach (string name in batch)
+                {
+                    hall.Queue(hall.PumpCount + 1, Answer(name));
+                }
+            }
+        }
+
+        Assert.Equal(expected, string.Join(",", pumps));
     }
 
     [Fact]

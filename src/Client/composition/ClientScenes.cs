@@ -179,6 +179,9 @@ public static class ClientScenes
                 if (GameLoop.Current.PrepareAside)
                 {
                     _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                    // The hall's state itself is made here too: its large stacks set off a full collection, which
+                    // the login screen's idle frames take better than the hall's loading ones.
+                    ClientRoot.Current.Find<Sdk.Lanternix.ILanternixScriptHost>()?.PrepareAhead();
                     _ = Task.Run(static () =>
                     {
                         try

@@ -138,13 +138,18 @@ public sealed class ImageProvider : Component
     {
         if (FacePicture(address) is { } face)
         {
-            SetLocalImage(widget, face);
+            SetFaceImage(widget, face);
             return;
         }
         string url = DealFragment(address);
         if (url.Length == 0)
         {
             return;
+        }
+        // A web picture asked for since a packaged one: that one, still being read, is not placed.
+        if (widget is not null)
+        {
+            _wanted.Remove(widget);
         }
         string path = CacheFile(Loop.Root, url);
         if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
@@ -163,7 +168,7 @@ public sealed class ImageProvider : Component
     {
         if (FacePicture(address) is { } face)
         {
-            SetLocalImage(widget, face);
+            SetFaceImage(widget, face);
             return;
         }
         string url = DealFragment(address);
@@ -183,6 +188,10 @@ public sealed class ImageProvider : Component
 
     public void SetLocalImage(UITexture? widget, string localPath)
     {
+        if (widget is not null)
+        {
+            _wanted.Remove(widget);
+        }
         if (GetTex(localPath) is { } pooled && widget != null && widget.IsAlive)
         {
             widget.MainTexture = pooled;
@@ -194,6 +203,64 @@ public sealed class ImageProvider : Component
             CreateTexturePool(widget, localPath, Decode(data));
         }
     }
+
+    // A built-in face, read and decoded off the loop where the loop prepares aside: a ranking's faces, each decoded
+    // in the reply's frame, stood it over 2 MB and 10 ms. The widget shows the picture asked of it last.
+    private void SetFaceImage(UITexture? widget, string face)
+    {
+        if (!Loop.PrepareAside || widget is null || GetTex(face) is not null)
+        {
+            SetLocalImage(widget, face);
+            return;
+        }
+        _wanted.AddOrUpdate(widget, face);
+        StartRoutine(LoadLocalImage(widget, face));
+    }
+
+    // The packaged picture each widget was asked to show last, while one is read aside.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<UITexture, string> _wanted = new();
+
+    private IEnumerator LoadLocalImage(UITexture widget, string localPath)
+    {
+        Task<(DecodedImage? Image, string? Problem)> read = Task.Run(() => ReadAndDecode(localPath));
+        while (!read.IsCompleted)
+        {
+            yield return null;
+        }
+
+        if (read.Result.Problem is { } problem)
+        {
+            Logger.Log(Loop.Root, "ImageProvider read failed: " + problem);
+        }
+        // Another picture asked for since, or the widget gone: this one is not placed.
+        if (!_wanted.TryGetValue(widget, out string? wanted) || wanted != localPath || !widget.IsAlive)
+        {
+            yield break;
+        }
+        _wanted.Remove(widget);
+        if (GetTex(localPath) is { } pooled)
+        {
+            widget.MainTexture = pooled;
+            yield break;
+        }
+        CreateTexturePool(widget, localPath, read.Result.Image is { } image ? Graphics.CreateTexture(image.Width, image.Height, image.Rgba) : null);
+    }
+
+    private static (DecodedImage?, string?) ReadAndDecode(string localPath)
+    {
+        try
+        {
+            byte[]? data = BoundedFile.TryRead(Path.Combine(AppPaths.StreamingAssetsPath, localPath), MaxImageBytes, out string? problem);
+            return data is null ? (null, problem) : (ImageDecoder.Decode(data), null);
+        }
+        catch (Exception e)
+        {
+            // Handed to the loop thread, which logs it.
+            return (null, e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    private IGraphics Graphics => AppHost.Of(Loop)?.Graphics ?? Offscreen;
 
     public void SetCachedImage(UITexture? widget, string path)
     {

@@ -132,6 +132,17 @@ public sealed class GameLoop
     /// </summary>
     public double SceneStepBudgetMs { get; set; } = double.PositiveInfinity;
 
+    /// <summary>
+    /// How long a frame may spend on work posted from other threads before the rest waits, in its order, for the
+    /// next frame (at least one piece a frame). Unbounded unless the host sets it.
+    /// </summary>
+    public double PostedBudgetMs { get; set; } = double.PositiveInfinity;
+
+    private long _frameStarted;
+
+    /// <summary>Milliseconds the running frame has spent so far; 0 between frames.</summary>
+    public double FrameSpentMs => _inFrame ? System.Diagnostics.Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds : 0;
+
     /// <summary>Told of each component's OnCreate with the time it took (a nested create inside it too); none by default.</summary>
     public Action<Component, TimeSpan>? CreateTimed { get; set; }
 
@@ -181,6 +192,7 @@ public sealed class GameLoop
             throw new InvalidOperationException("RunFrame is not reentrant");
         if (IsShutDown)
             return;
+        _frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         _inFrame = true;
         _loopThreadId = Environment.CurrentManagedThreadId;
         try
@@ -500,8 +512,18 @@ public sealed class GameLoop
     {
         // Only what was posted before the drain began, so a handler that posts again waits a frame.
         var n = _mainQueue.Count;
-        while (n-- > 0 && _mainQueue.TryDequeue(out var action))
+        bool ran = false;
+        while (n-- > 0)
         {
+            // Past the frame's share the rest waits for the next frame, ahead of whatever is posted meanwhile.
+            if (ran && FrameSpentMs >= PostedBudgetMs)
+            {
+                _posted.Set();
+                return;
+            }
+            if (!_mainQueue.TryDequeue(out var action))
+                break;
+            ran = true;
             try
             {
                 action();

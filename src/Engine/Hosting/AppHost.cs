@@ -45,6 +45,9 @@ public sealed class AppHost
     /// <summary>A scene load's share of a frame: what is left of a 25 ms frame beside drawing and the rest.</summary>
     public const double SceneStepBudgetMs = 10;
 
+    /// <summary>The share of a frame that work posted from other threads may take before the rest waits a frame.</summary>
+    public const double PostedBudgetMs = 4;
+
     /// <summary>
     /// Opens the host. <paramref name="backend"/> brings the window, input and sound (none when headless or when
     /// it is null); <paramref name="setup"/> registers scenes and loads the first one.
@@ -75,6 +78,7 @@ public sealed class AppHost
         ArgumentNullException.ThrowIfNull(loop);
         using IDisposable bound = loop.MakeCurrent();
         loop.SceneStepBudgetMs = SceneStepBudgetMs;
+        loop.PostedBudgetMs = PostedBudgetMs;
         loop.PrepareAside = true;
         if (!options.Headless && backend is null)
         {

@@ -115,14 +115,69 @@ public sealed class SceneSteps
     }
 
     /// <summary>
-    /// Collects every generation in a frame of its own behind the cover and hands the memory it frees back to the
-    /// system: a load's leavings (the old scene, the warm-ups' throwaways, the new scene's making) would otherwise
-    /// stay resident, and the next load would grow from there. A load at once leaves it out.
+    /// Collects every generation behind the cover, the load's next steps waiting for its end: a load's leavings (the
+    /// old scene, the warm-ups' throwaways, the new scene's making) would otherwise stay resident, and the next load
+    /// would grow from there. A load at once leaves it out.
     /// </summary>
     public SceneSteps CollectAll()
     {
-        build.Add(new BuildStep(static _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), Collects: true));
+        var collection = new FullCollection();
+        build.Add(new BuildStep(_ => collection.Begin(), Collects: true, Pending: collection.Going));
         return this;
+    }
+
+    // Where the loop prepares aside, the young generations first, in a frame of its own, so what the load made and
+    // keeps moves on here rather than in a blocking young collection of the scene's first frames; then the old one in
+    // the background, the next steps waiting for its end (a blocking one stood its frame 15-22 ms on a busy machine).
+    // Elsewhere one blocking collection of everything, handing the memory back.
+    private sealed class FullCollection
+    {
+        // Frames a load waits at most: a collection that never reports its end does not hold the scene for good.
+        private const int MostLooks = 600;
+        private int _stage;
+        private long _background;
+        private long _blocking;
+        private int _looks;
+
+        public void Begin()
+        {
+            if (!GameLoop.Current.PrepareAside)
+            {
+                _stage = 0;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                return;
+            }
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            _stage = 1;
+        }
+
+        // True while the next steps wait: the frame after the young one starts the old one, then its end is awaited.
+        public bool Going()
+        {
+            if (_stage == 1)
+            {
+                _stage = 2;
+                _looks = 0;
+                _background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+                _blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+                int full = GC.CollectionCount(2);
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                // The runtime may make that young one a full one itself; a second asked for behind it would block.
+                if (GC.CollectionCount(2) == full)
+                {
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                }
+                return true;
+            }
+            if (_stage == 2 && ++_looks < MostLooks
+                && GC.GetGCMemoryInfo(GCKind.Background).Index <= _background
+                && GC.GetGCMemoryInfo(GCKind.FullBlocking).Index <= _blocking)
+            {
+                return true;
+            }
+            _stage = 0;
+            return false;
+        }
     }
 
     public int PrepareCount => prepare.Count;
@@ -131,5 +186,5 @@ public sealed class SceneSteps
 
     internal sealed record PrepareStep(Action Work, bool Aside, bool Warm);
 
-    internal sealed record BuildStep(Action<Scene> Work, bool Collects, bool Alone = false);
+    internal sealed record BuildStep(Action<Scene> Work, bool Collects, bool Alone = false, Func<bool>? Pending = null);
 }

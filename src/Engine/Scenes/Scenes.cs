@@ -177,6 +177,9 @@ public static class Scenes
             // A scene loaded at once in between has taken this one's place; its steps would build into the other.
             if (!ReferenceEquals(loop.ActiveScene, _scene))
                 _built = _build.Length;
+            // A step whose work goes on over the next frames (a background collection) holds the next ones until it ends.
+            if (_built > 0 && _build[_built - 1].Pending is { } pending && pending())
+                return;
             if (_built < _build.Length)
             {
                 bool ran = false;

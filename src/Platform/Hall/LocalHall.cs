@@ -217,6 +217,14 @@ public sealed class LocalHall : IHubrixNative
 
         // A hand's payment held until its table's end reached the disk is written now that it did.
         TableKeeper?.Poll();
+        // A frame already late leaves its answers to the next pump, unless the last pump left them too; a pump
+        // inside an answer goes on as it would.
+        if (_running is null && _options is { FrameSpent: { } spent, LateFrameMs: > 0 } && !_waitedLastPump && spent() >= _options.LateFrameMs)
+        {
+            _waitedLastPump = true;
+            return;
+        }
+        _waitedLastPump = false;
         var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
         // A pump inside an answer has answers of its own; the outer one goes on with its list after it.
         var (outer, outerAt) = (_running, _runningAt);
@@ -230,6 +238,9 @@ public sealed class LocalHall : IHubrixNative
             _pending.DoneWith(due);
         }
     }
+
+    // Whether the last pump left its answers for a late frame.
+    private bool _waitedLastPump;
 
     private void ProcessDue(List<LocalHallScheduler.Entry> due)
     {

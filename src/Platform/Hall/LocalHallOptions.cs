@@ -66,6 +66,24 @@ public sealed class LocalHallOptions
     /// </summary>
     public const double FramePumpShareMs = 2;
 
+    /// <summary>
+    /// How long the running frame has spent so far, where the hall is pumped from a frame; with
+    /// <see cref="LateFrameMs"/>, a pump in a frame already that far on leaves its answers to the next pump.
+    /// </summary>
+    public Func<double>? FrameSpent { get; init; }
+
+    /// <summary>
+    /// Milliseconds of a frame after which a pump leaves the answers due, in their order, for the next one (0: never).
+    /// Two pumps in a row never both wait, so answers always go on.
+    /// </summary>
+    public double LateFrameMs { get; init; }
+
+    /// <summary>
+    /// The app's late mark: a frame that spent this much on its posted work and starts has no room left for an
+    /// answer of 2-15 ms beside its updates, routines and drawing within 25 ms.
+    /// </summary>
+    public const double FrameLateMs = 5;
+
     /// <summary>Told how long each answer raised by a pump took, for a harness that traces a long frame to its work.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; init; }
 

@@ -290,4 +290,44 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.NotNull(remote.MainTexture);
         Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_the_loop_prepares_aside_a_face_is_read_off_the_loop_and_the_widget_shows_the_picture_asked_last(bool thenWeb)
+    {
+        Loop.PrepareAside = true;
+        var images = ImageProvider.Of(ClientRoot.Current);
+        var w = new SceneObject("face").AddComponent<UITexture>();
+        images.SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(4));
+        images.SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(5) + "/100");
+        Assert.Null(w.MainTexture);
+        if (thenWeb)
+        {
+            // A web picture asked after the faces: neither face lands on it.
+            _replies["/late.png"] = (200, Png);
+            images.SetRemoteImage(w, $"http://127.0.0.1:{_port}/late.png");
+        }
+        var other = new SceneObject("other").AddComponent<UITexture>();
+        images.SetPeerImage(other, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(5));
+        for (int i = 0; i < 4000 && (w.MainTexture is null || other.MainTexture is null); i++)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.NotNull(other.MainTexture);
+        Assert.Same(images.GetTex("Faces/robot_05.png"), other.MainTexture);
+        Assert.NotNull(w.MainTexture);
+        if (thenWeb)
+        {
+            Assert.NotSame(other.MainTexture, w.MainTexture);
+            Assert.Null(images.GetTex("Faces/robot_04.png"));
+        }
+        else
+        {
+            // The later face, and only one texture for the two widgets showing it.
+            Assert.Same(other.MainTexture, w.MainTexture);
+            Assert.Null(images.GetTex("Faces/robot_04.png"));
+        }
+    }
 }
