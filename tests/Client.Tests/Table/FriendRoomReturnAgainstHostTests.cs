@@ -105,6 +105,14 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Until(() => found is not null, 10, "the room's lookup");
         Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
 
+        // The friends' room list still counts him: his seat is held.
+        CRspFetchDateList? listed = null;
+        Wrapper.RegisterMessageHandler<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, true, (_, m) => listed = m);
+        Wrapper.GetFriendTogetherList(0, 10);
+        Until(() => listed is not null, 10, "the room list");
+        var row = listed!.Value.DateInfoEx.Single(r => System.Text.Encoding.ASCII.GetString(r.szRoomNumber, 0, r.roomNumLen) == room.Number);
+        Assert.Equal(4, row.nPlayerNum);
+
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
         Data.FriendRoom.m_AllScore.Clear();
         Events.Clear();
