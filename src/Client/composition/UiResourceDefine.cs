@@ -134,7 +134,6 @@ public static class UiResourceDefine
         new(WindowID.WindowID_ExchangePersonalInfo, "Prefabs/Exchange/ExchangePersonalInfoPopup", typeof(Store.Exchange.PersonalInfoPopup)),
         new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup)),
         new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup)),
-        new(WindowID.WindowID_FriendScoreRanking, "Prefabs/FriendRoom/FriednScoreRanking", typeof(Social.Friendroom.FriednScoreRanking)),
         // the member-privilege board
         new(WindowID.WindowID_MembersPrivilege, "Prefabs/MembersPrivilege", typeof(PemboPrivilege)),
         // the phone's confirmation of a QR-code sign-in
@@ -180,6 +179,8 @@ public static class UiResourceDefine
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController), typeof(BeanDrawPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
+        // the friends-to-play window's second tab, the rooms played
+        typeof(Social.Friendroom.FriednScoreRanking),
         // the score animations a match takes off the table
         typeof(Match.DeleteScoreAni),
         typeof(BeansMultiPopupController),

@@ -128,9 +128,6 @@ public enum WindowID
     WindowID_ExchangeRecords = 131,
     WindowID_ExchangeConfirmNumber = 132,
 
-    // The friend rooms played, from the friends-to-play window.
-    WindowID_FriendScoreRanking = 155,
-
     // The member-privilege board.
     WindowID_MembersPrivilege = 240,
 

@@ -111,11 +111,14 @@ public sealed class MatchTableControlsTests : RoomMatchTestBase
         seat2.playerUin = 802;
         seat2.nickString = "走了的";
         view.DrawPlayerInfo();
-        Assert.NotEqual("等待加入", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.NotEqual("", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
 
         psd.isUserExit[2] = true;
         psd.Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
-        Assert.Equal("等待加入", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("", view.personalInfoRoots[2]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+        // The nameless plate still reads as empty: the player's picture is gone, the placeholder shows.
+        Assert.False(view.personalInfoRoots[2]!.Find("Avatar/Face")?.Owner.ActiveInHierarchy ?? false);
+        Assert.True(view.personalInfoRoots[2]!.Find("Avatar")!.Owner.ActiveInHierarchy);
         Assert.True(players.GetPlayerByLocalSeat(2) is null or { IsEmpty: true });
     }
 

@@ -21,9 +21,11 @@ public sealed class FriendRoomRecordScrollTests : HallTestBase
     [Fact]
     public void Ten_rooms_stay_inside_the_board_and_scroll_to_the_last()
     {
-        UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking);
+        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
         Frames(5);
-        var window = (FriednScoreRanking)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendScoreRanking)!;
+        lobby.FriendRankTap(true);
+        Frames(5);
+        var window = lobby.ScoreRank!;
         var rooms = Enumerable.Range(0, 10).Select(static i => new FriendPlayRecordRoomInfo { iRoomID = 100 + i, dwCreateTime = 1_700_000_000u + (uint)i }).ToArray();
         Loop.Root.Get<AppFacts>().FriendPlayRecordList = new T2UMsgScoreRankingListExtended
         {

@@ -14,7 +14,12 @@ public sealed class FriendRoomBackKeyTests : TableScreenTestBase
     private readonly ScriptedInput _keys = new();
 
     public FriendRoomBackKeyTests()
-        : base(room: ROOM_TYPE.FRIEND_ROOM) => Loop.Input.Reset(_keys);
+        : base(room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        Loop.Input.Reset(_keys);
+        // The room the player came in by; without it the table sends him back to the hall.
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+    }
 
     private void PressBack()
     {

@@ -81,6 +81,24 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Assert.Equal(counterBury, LocalDateService.CounterBuryOf(rules));
 
     [Fact]
+    public void A_second_sit_down_at_the_room_s_table_keeps_the_seat_and_the_table()
+    {
+        var room = JoinRobotRoom();
+        LocalTableRoom table = Room;
+        int mySeat = Data.MyServerSeat;
+
+        // The hall seated the player as he came in; the table's own sit-down as it starts changes nothing.
+        Wrapper.UserSitDown(room.Key, room.Key.Length, room.Number);
+        Frames(5);
+        Assert.Same(table, Room);
+        Assert.False(table.Closed);
+        Assert.Equal(mySeat, Data.MyServerSeat);
+        Assert.DoesNotContain(true, Data.isUserExit);
+        PlayRound();
+        Assert.Single(Series.Rounds);
+    }
+
+    [Fact]
     public void Coming_back_between_rounds_finds_the_same_table_with_its_rounds_owner_and_totals()
     {
         var room = JoinRobotRoom();
@@ -104,6 +122,14 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         LookUp(room.Number);
         Until(() => found is not null, 10, "the room's lookup");
         Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
+
+        // The friends' room list still counts him: his seat is held.
+        CRspFetchDateList? listed = null;
+        Wrapper.RegisterMessageHandler<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, true, (_, m) => listed = m);
+        Wrapper.GetFriendTogetherList(0, 10);
+        Until(() => listed is not null, 10, "the room list");
+        var row = listed!.Value.DateInfoEx.Single(r => System.Text.Encoding.ASCII.GetString(r.szRoomNumber, 0, r.roomNumLen) == room.Number);
+        Assert.Equal(4, row.nPlayerNum);
 
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
         Data.FriendRoom.m_AllScore.Clear();

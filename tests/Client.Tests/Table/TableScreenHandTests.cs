@@ -16,7 +16,7 @@ public sealed class TableScreenHandTests : TableScreenTestBase
     {
         Seat();
         Assert.Contains(D.PlayerInfoChanged, Events);
-        Assert.NotEqual("等待加入", Control("personalInfo0").Transform.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.NotEqual("", Control("personalInfo0").Transform.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         StartHand();
 
         // The deal comes in card by card.

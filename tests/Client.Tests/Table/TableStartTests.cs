@@ -58,7 +58,7 @@ public sealed class TableStartTests : TableTestBase
         Assert.Single(Routed.OfType<U2TReqChangeTable>());
         foreach (int s in new[] { 0, 2, 3 })
         {
-            Assert.Equal("等待加入", SceneObject.Find("personalInfo" + s)!.Transform.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
+            Assert.Equal("", SceneObject.Find("personalInfo" + s)!.Transform.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text);
         }
     }
 }

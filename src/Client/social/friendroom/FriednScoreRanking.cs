@@ -71,12 +71,6 @@ public sealed class FriednScoreRanking : FriendWindow
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_FriendScoreRanking;
-        if (PartObject("Content/Btn_Close") is { } close)
-        {
-            SetClick(close, () => UIManager.Hide(Loop.Root, windowID));
-        }
-
         if (PartObject("Content/Fail Sign") is { } fail)
         {
             SetClick(fail, () =>

@@ -49,8 +49,38 @@ public sealed partial class FriendGameUI
     protected override void OnStart()
     {
         base.OnStart();
+        InitFriendRoomButton();
         ShowFriendFunction();
         DrawScores();
+    }
+
+    public const string EnterFailedText = "进入房间失败，请稍后再试。";
+
+    /// <summary>
+    /// A friend room the player came to from outside a game sits him down by the stored room and asks the table
+    /// what it holds; without the room there is nothing to sit at, and he goes back to the hall. A hall that
+    /// already seated him as he entered gets no second sit-down.
+    /// </summary>
+    public void InitFriendRoomButton()
+    {
+        if (psd is not { isFriendRoom: true } || Loop.Root.Storage.IsInGame)
+        {
+            return;
+        }
+
+        if (Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room)
+        {
+            UIManager.ShowMessageBox(Loop.Root, EnterFailedText, "确定", () => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []));
+            return;
+        }
+
+        if (psd.OnTable || TableParts.Wrapper(Loop.Root) is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
+        psd.GameExecuteGetGameInfo();
     }
 
     /// <summary>The panel's widgets show only in a scene the configuration lists among its friend-play scenes.</summary>

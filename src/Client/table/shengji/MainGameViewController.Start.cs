@@ -126,7 +126,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        SetText(root, "Label(name)", "等待加入");
+        SetText(root, "Label(name)", "");
         SetText(root, "Label(dou)", "");
         root.Find("Label(dou)/zhanji")?.Owner.SetActive(false);
         TableSeats.ShowHand(localSeatID, false);

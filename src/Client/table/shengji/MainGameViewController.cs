@@ -337,7 +337,7 @@ public sealed partial class MainGameViewController : Component
 
             PlayerDataVO? p = psd.playerDataMgr.GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
-            SetText(root, "Label(name)", seated ? p!.ShownNick : "等待加入");
+            SetText(root, "Label(name)", seated ? p!.ShownNick : "");
             // A friend room's plates show each player's points in the room, and a record icon at the others'.
             SetText(root, "Label(dou)", seated ? BeanText(psd.isFriendRoom ? p!.score : p!.money) : "");
             root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);

@@ -543,7 +543,8 @@ public sealed class LocalDateService
             {
                 stDataInfo = Info(r),
                 stDateSvrInfo = Place(r),
-                iPlayNum = Present(r, call.PlayerId),
+                // The list counts everyone holding a seat, the asker too while he is away from his table.
+                iPlayNum = Seated(r).Count,
                 iFriendNum = 1,
                 astFriendInfo = [Friend(r.Owner, r.OwnerNick)],
             }).ToArray(),
@@ -614,7 +615,31 @@ public sealed class LocalDateService
 
     // Players at the room's table: a member who left it between rounds is not counted, so he can come back to his seat.
     private int Present(Room room, uint asking) =>
-        room.Players.Count - (room.Players.Contains(asking) && TableOf(room) is { Away: true } ? 1 : 0);
+        Seated(room) is var seated && seated.Contains(asking) && TableOf(room) is { Away: true } ? seated.Count - 1 : Seated(room).Count;
+
+    // Everyone holding a seat in the room: its members and, while its table stands, whoever sits there (a guest who
+    // came by the room's number is no member, yet takes a seat) and the guest whose seat is kept while he is away.
+    private HashSet<uint> Seated(Room room)
+    {
+        var seated = new HashSet<uint>(room.Players);
+        if (TableOf(room) is { } table)
+        {
+            foreach (var p in table.Players)
+            {
+                if (p is not null && table.SeatedPlayer(p.Uin) is not null)
+                {
+                    seated.Add(p.Uin);
+                }
+            }
+
+            if (table.MySeat >= 0 && table.Players[table.MySeat] is { } me)
+            {
+                seated.Add(me.Uin);
+            }
+        }
+
+        return seated;
+    }
 
     private static TPlayerDataExt Friend(uint uin, string nick)
     {

@@ -22,7 +22,49 @@ public sealed class FriendRoomTests : TableTestBase
     {
         var ui = new SceneObject("View").AddComponent<FriendGameUI>();
         Frame();
+        // The panel's own sit-down as it starts is its own road, below.
+        Routed.Clear();
         return ui;
+    }
+
+    // stored room, already seated, back in a running game -> sit-down and table query sent, the failure box
+    [Theory]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(false, false, false, false, true)]
+    [InlineData(false, false, true, false, false)]
+    public void Starting_the_panel_sits_the_player_down_once_by_the_stored_room(bool stored, bool seated, bool inGame, bool sits, bool fails)
+    {
+        if (!stored)
+        {
+            Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = null;
+        }
+
+        Loop.Root.Storage.IsInGame = inGame;
+        PlaySceneData.Of(Loop.Root)!.Presence.OnTable = seated;
+        int boxes = FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count;
+        Routed.Clear();
+        new SceneObject("View").AddComponent<FriendGameUI>();
+        Frame();
+
+        var sit = Routed.OfType<CReqUserSitDown>().ToList();
+        Assert.Equal(sits ? 1 : 0, sit.Count);
+        Assert.Equal(sits, TakeTableRequestIds().Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO));
+        if (sits)
+        {
+            Assert.Equal("836201", System.Text.Encoding.UTF8.GetString(sit[0].szDateStr, 0, sit[0].nDataStrLen));
+            Assert.Equal([1, 2, 3, 4], sit[0].szDateId.Take(sit[0].nDataIDLen));
+        }
+
+        var shown = FolvikGame.UI.UIManager.ShownAt(Loop.Root);
+        Assert.Equal(fails, shown.Count > boxes && shown[^1].Text == FriendGameUI.EnterFailedText);
+        if (fails)
+        {
+            shown[^1].OnConfirm!();
+            Frame();
+            Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
+        }
     }
 
     [Fact]
