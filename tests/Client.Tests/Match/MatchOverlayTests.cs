@@ -65,7 +65,8 @@ public class MatchOverlayTests : RoomMatchTestBase
             Assert.Null(ui.WaitText);
         }
 
-        Assert.StartsWith("决赛第[c][f8ea5b]3[-][/c]轮", ui.TopText, StringComparison.Ordinal);
+        // The last round is the final, its first and only fixed round.
+        Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
         Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
