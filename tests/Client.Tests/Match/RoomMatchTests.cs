@@ -74,6 +74,30 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.Contains("奖励5000豆已到账", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'), StringComparison.Ordinal);
     }
 
+    // A bomb and the hand's end take the winner past the bound a hand moves: the losers pay as much less as he is
+    // held back, so the table's points still sum to nothing.
+    [Fact]
+    public void A_hand_past_the_bound_moves_the_table_zero_sum()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var run = Rooms.RunOf(Me)!;
+        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
+        LocalSeatPlayer?[] seats = [robots[0], null, robots[1], robots[2]];
+        int[] before = run.Scores.ToArray();
+        Rooms.HandPoints = null;
+        Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult([-300, 750, -450, 0], new long[4]), seats);
+        Frames(3);
+
+        int Moved(LocalSeatPlayer robot)
+        {
+            int at = Array.IndexOf(run.Uins, (uint)robot.PlayerId);
+            return run.Scores[at] - before[at];
+        }
+
+        Assert.Equal(LocalRoomMatch.HandBound, run.Scores[0] - before[0]);
+        Assert.Equal([-240, -360, 0], robots.Select(Moved));
+    }
+
     [Fact]
     public void The_rounds_before_the_final_knock_out_and_only_the_final_reads_as_its_first_fixed_round()
     {
