@@ -148,6 +148,15 @@ public sealed partial class CompetitionGameUI
 
     public string? ScoreText => _scoreLabel?.Text;
 
+    /// <summary>
+    /// Whether the player's own plate shows his match points (the RunFast and GuanDan tables): the overlay's score
+    /// line would only repeat it, loose on the felt.
+    /// </summary>
+    internal bool PlateCarriesScore => Owner.GetComponent<Table.Climbing.ClimbingMatchPlates>() is not null;
+
+    /// <summary>Whether the overlay's own score line is shown.</summary>
+    public bool ScoreLineShown => _scoreLabel is { IsAlive: true } l && l.Owner.ActiveInHierarchy;
+
     public string? TopText => _topTips?.Text;
 
     internal static bool IsSeriesRoom(PlaySceneData? d) => d is { isOlympicRoom: true } or { isOrvRoom: true };
@@ -281,6 +290,7 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", RankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", ScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
+        _scoreLabel.Owner.SetActive(!PlateCarriesScore);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
