@@ -464,6 +464,8 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
+                // The match is finding the next table: its match-making line takes the place of the wait's.
+                HideWait();
                 StartOrDefer(info, recon);
                 break;
             case 3:
