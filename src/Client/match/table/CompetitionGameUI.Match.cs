@@ -148,14 +148,8 @@ public sealed partial class CompetitionGameUI
 
     public string? ScoreText => _scoreLabel?.Text;
 
-    /// <summary>
-    /// Whether the player's own plate shows his match points (the RunFast and GuanDan tables): the overlay's score
-    /// line would only repeat it, loose on the felt.
-    /// </summary>
+    // The RunFast and GuanDan plates show the player's match points: the overlay's score line would repeat them loose on the felt.
     internal bool PlateCarriesScore => Owner.GetComponent<Table.Climbing.ClimbingMatchPlates>() is not null;
-
-    /// <summary>Whether the overlay's own score line is shown.</summary>
-    public bool ScoreLineShown => _scoreLabel is { IsAlive: true } l && l.Owner.ActiveInHierarchy;
 
     public string? TopText => _topTips?.Text;
 

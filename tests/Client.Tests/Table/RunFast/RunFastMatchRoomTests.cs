@@ -127,17 +127,17 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
         ui.BlurCapturer = (_, _) => { };
         Frames(3);
-        Assert.False(ui.ScoreLineShown);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
         // The match's terms come with its start points.
         ui.Signup.RequestMatchPlayerInfo(false, false);
         ui.Signup.OnMatchPlayerInfoSuccess(new HubrixMessage.RspMatchIntroduction { nStartPoint = 1000, aAddonRebuyInfo = new() });
         Frames(2);
-        Assert.False(ui.ScoreLineShown);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
         // Signed up, then the match begins: the rank panel gives way to the rounds' texts.
         ui.Signup.UpdateRankUI(true);
         ui.Signup.HideRankPanel();
         Frames(2);
-        Assert.False(ui.ScoreLineShown);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
     }
 
     [Fact]
