@@ -13,6 +13,8 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
     private readonly bool[] _away = new bool[players.Length];
     private readonly int[] _timeOuts = new int[players.Length];
     private readonly double[] _actAt = new double[players.Length];
+    private readonly bool[] _back = new bool[players.Length];
+    private int _turnSeconds;
 
     public int Count => players.Length;
 
@@ -25,6 +27,33 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
 
     public void SetAway(int seat, bool away) => _away[seat] = away;
 
+    /// <summary>
+    /// A seat leaves or comes back. A person back on his turn has its whole time again, from his return and once more
+    /// when his table shows, so that the clock that ran while he was away is not what plays for him.
+    /// </summary>
+    public void SetAway(int seat, bool away, bool onTurn, double now)
+    {
+        _away[seat] = away;
+        _back[seat] = !away;
+        if (!away && onTurn)
+        {
+            RestartTurn(now);
+        }
+    }
+
+    /// <summary>The seat's table shows after a return: its turn's clock starts from here, once.</summary>
+    public void Shown(int seat, bool onTurn, double now)
+    {
+        if (_back[seat] && onTurn)
+        {
+            RestartTurn(now);
+        }
+
+        _back[seat] = false;
+    }
+
+    private void RestartTurn(double now) => Deadline = now + _turnSeconds + graceSeconds;
+
     public bool IsAway(int seat) => _away[seat];
 
     public void ClearTrust() => Array.Clear(_trust);
@@ -34,6 +63,7 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
     /// <summary>A seat's turn begins: a person has the turn time and the grace, a robot a moment to think.</summary>
     public void StartTurn(int seat, double now, int seconds)
     {
+        _turnSeconds = seconds;
         Deadline = now + seconds + graceSeconds;
         _actAt[seat] = now + (_trust[seat] || _away[seat] ? 0.3 : 0.5 + rng.NextDouble());
     }

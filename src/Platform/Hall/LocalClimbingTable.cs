@@ -163,6 +163,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
         else if (type == _wire.Requests.Snapshot)
         {
+            SeatTimes.Shown(seat, Status == _wire.Phases.Playing && Turn == seat, now);
             SendSnapshot(seat, now);
         }
         else if (!TakeRequest(seat, type, request.stValue, now))
@@ -203,7 +204,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         }
     }
 
-    public void SetAway(int seat, bool away, double now) => SeatTimes.SetAway(seat, away);
+    public void SetAway(int seat, bool away, double now) => SeatTimes.SetAway(seat, away, Status == _wire.Phases.Playing && Turn == seat, now);
 
     public abstract void SendSnapshot(int seat, double now);
 

@@ -47,6 +47,18 @@ public class MatchOverlayTests : RoomMatchTestBase
 
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
+    // The wait after a won round, then the match finding the next table: one line at a time over the table.
+    [Fact]
+    public void The_wait_gives_way_to_the_match_making_line()
+    {
+        var ui = Overlay();
+        Hand(5000);
+        Assert.NotNull(ui.WaitText);
+        Seconds(LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 1.5);
+        Assert.Equal(LocalRoomMatch.WaitAssign, Rooms.RunOf(Me)!.RoundStatus);
+        Assert.Null(ui.WaitText);
+    }
+
     [Fact]
     public void A_whole_match_promotes_waits_with_a_countdown_and_ends_in_victory_with_the_prize()
     {
@@ -65,7 +77,8 @@ public class MatchOverlayTests : RoomMatchTestBase
             Assert.Null(ui.WaitText);
         }
 
-        Assert.StartsWith("决赛第[c][f8ea5b]3[-][/c]轮", ui.TopText, StringComparison.Ordinal);
+        // The last round is the final, its first and only fixed round.
+        Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
         Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);

@@ -74,6 +74,61 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.Contains("奖励5000豆已到账", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'), StringComparison.Ordinal);
     }
 
+    // A bomb and the hand's end take the winner past the bound a hand moves: the losers pay as much less as he is
+    // held back, so the table's points still sum to nothing.
+    [Fact]
+    public void A_hand_past_the_bound_moves_the_table_zero_sum()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var run = Rooms.RunOf(Me)!;
+        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
+        LocalSeatPlayer?[] seats = [robots[0], null, robots[1], robots[2]];
+        int[] before = run.Scores.ToArray();
+        Rooms.HandPoints = null;
+        Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult([-300, 750, -450, 0], new long[4]), seats);
+        Frames(3);
+
+        int Moved(LocalSeatPlayer robot)
+        {
+            int at = Array.IndexOf(run.Uins, (uint)robot.PlayerId);
+            return run.Scores[at] - before[at];
+        }
+
+        Assert.Equal(LocalRoomMatch.HandBound, run.Scores[0] - before[0]);
+        Assert.Equal([-240, -360, 0], robots.Select(Moved));
+    }
+
+    [Fact]
+    public void The_rounds_before_the_final_knock_out_and_only_the_final_reads_as_its_first_fixed_round()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        string TopLine()
+        {
+            infos.Clear();
+            Post(new U2TChallengeMatchInfoReq());
+            Frames(3);
+            var info = infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
+            return MatchTexts.TopTextOf(info, false, 10);
+        }
+
+        string first = TopLine();
+        Assert.Equal(0, infos.Last().iRoundType);
+        Assert.StartsWith("预赛第[c][f8ea5b]1[-][/c]局", first, StringComparison.Ordinal);
+        Assert.DoesNotContain("决赛", first, StringComparison.Ordinal);
+
+        Hand(5000);
+        Frame(LocalRoomMatch.WaitSeconds + 1);
+        Assert.StartsWith("预赛第[c][f8ea5b]1[-][/c]局", TopLine(), StringComparison.Ordinal);
+        Hand(5000);
+        Frame(LocalRoomMatch.WaitSeconds + 1);
+        string final = TopLine();
+        Assert.Equal(1, infos.Last().iRoundType);
+        Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮 第[c][f8ea5b]1[-][/c]局", final, StringComparison.Ordinal);
+        // The board's lines name the same types: knock-out stages, then the fixed final.
+        Assert.Equal([0, 0, 1], infos.Last().stRoundInfoExt.astUpgradeWaitingStatus.Take(LocalRoomMatch.Rounds).Select(s => (int)s.nRoundType));
+    }
+
     // (operation sent, or none to let the offer run out) -> the status that follows, and the beans it cost.
     // A later round seats other opponents: each of them is ranked in the field the hall pushes, so his plate shows
     // his match points rather than a score still to come.

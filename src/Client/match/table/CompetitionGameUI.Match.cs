@@ -148,6 +148,9 @@ public sealed partial class CompetitionGameUI
 
     public string? ScoreText => _scoreLabel?.Text;
 
+    // The RunFast and GuanDan plates show the player's match points: the overlay's score line would repeat them loose on the felt.
+    internal bool PlateCarriesScore => Owner.GetComponent<Table.Climbing.ClimbingMatchPlates>() is not null;
+
     public string? TopText => _topTips?.Text;
 
     internal static bool IsSeriesRoom(PlaySceneData? d) => d is { isOlympicRoom: true } or { isOrvRoom: true };
@@ -281,6 +284,7 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", RankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", ScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
+        _scoreLabel.Owner.SetActive(!PlateCarriesScore);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
@@ -454,6 +458,8 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0 when matchStatus != MATCH_STATUS.SIGN_UP:
+                // The match is finding the next table: its match-making line takes the place of the wait's.
+                HideWait();
                 StartOrDefer(info, recon);
                 break;
             case 3:

@@ -472,7 +472,7 @@ public sealed class MatchSignup
         }
 
         // Over the rank panel it would lie on the match's name: it waits there for the start, when the panel goes.
-        score.Owner.SetActive(!RankPanelShown);
+        score.Owner.SetActive(!RankPanelShown && !_owner.PlateCarriesScore);
         bool series = CompetitionGameUI.IsSeriesRoom(_owner.Psd);
         if (reconnect && !series)
         {
@@ -498,7 +498,7 @@ public sealed class MatchSignup
             _owner.TopTips?.Owner.SetActive(true);
             _owner.Banner?.Owner.SetActive(true);
             // The ticket tip is the hand's own: it shows at each hand's start.
-            _owner.ScoreLabel?.Owner.SetActive(true);
+            _owner.ScoreLabel?.Owner.SetActive(!_owner.PlateCarriesScore);
         }
     }
 

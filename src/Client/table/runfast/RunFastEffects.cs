@@ -50,6 +50,17 @@ internal sealed class RunFastEffects
     /// <summary>A fresh name for an effect's removal, so one started later never keeps an earlier one up.</summary>
     public int NextEffect() => effectCount++;
 
+    /// <summary>
+    /// Whether the end of the deal-in names the seat that leads: while the hand is dealt or doubled, and in play only
+    /// while no card lies played (a match table's deal-in can end after the lead's first play: the line would land on it).
+    /// </summary>
+    public static bool NamesLead(GAME_STATUS status, bool anyPlayed) => status switch
+    {
+        GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF => true,
+        GAME_STATUS.GS_GIVE_CARD_RF => !anyPlayed,
+        _ => false,
+    };
+
     // The seat that leads is named by a line that flies to it.
     public void FlyFirst(int seat)
     {

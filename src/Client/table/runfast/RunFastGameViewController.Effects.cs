@@ -85,7 +85,8 @@ public sealed partial class RunFastGameViewController
     {
         DrawHand();
         DrawSeats();
-        if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats, GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF } d)
+        if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d
+            && RunFastEffects.NamesLead(d.GameStatus, Enumerable.Range(0, RunFastPlaySceneData.Seats).Any(s => d.GetOutCards(s) is { Length: > 0 })))
         {
             tableEffects.FlyFirst(d.PrioritySeatID);
         }

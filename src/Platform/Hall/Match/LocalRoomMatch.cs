@@ -703,11 +703,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         PushStatus(run);
     }
 
-    // A seat's points for a hand: what it scored, else its bean change, within the bounds a hand can move.
+    // A seat's points for a hand: what it scored, else its bean change, within the bounds a hand can move, the
+    // table's seats bounded together so that the hand stays zero-sum.
     private static int PointsOf(LocalHandResult result, int seat)
     {
-        long stake = result.Points is { } scored && seat < scored.Length ? scored[seat] : result.MoneyChange[seat];
-        return (int)Math.Clamp(stake, -HandBound, HandBound);
+        long[] stakes = result.Points is { } scored && scored.Length == result.MoneyChange.Length ? scored : result.MoneyChange;
+        return seat < stakes.Length ? (int)LocalHandBound.Within(stakes, HandBound)[seat] : 0;
     }
 
     // The robots below the cut leave the field; the player stays unless he is below it himself.
@@ -979,11 +980,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     {
         var desc = Signed(Describe(run));
         var roundName = Signed(run.Round == Rounds ? "决赛" : $"第{run.Round}轮");
+        bool final = run.Round == Rounds;
         return new TMatchRoundInfo
         {
             nRoundPhase = 1,
             nRoundIdx = (short)run.Round,
-            nRoundType = 1,
+            nRoundType = RoundTypeOf(run.Round),
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
             // A round's hands count from one: while a hand is under way or dealt next, it is the one after those played.
@@ -991,16 +993,28 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             // Both radices in percent of the room's base score: a speed table reads the one, a challenge the other.
             iPointRadix = 100,
             iCurrencyRadix = 100,
-            iDieOutPoint = 0,
+            iDieOutPoint = final ? 0 : DieOutLine(run),
             nPlayerRoundStatus = run.RoundStatus,
             wRank = (ushort)run.RankOfPlayer(),
             nDescLen = (short)desc.Length,
             szDesc = desc,
-            nFixRoundNum = Rounds,
-            nFixRoundIdx = (short)run.Round,
+            // The final is the one fixed round; the rounds before it knock out.
+            nFixRoundNum = (short)(final ? 1 : 0),
+            nFixRoundIdx = (short)(final ? 1 : run.Round),
             nTableInPlayNum = (short)Math.Max(1, run.Alive / 4),
             nPlayerRankInTable = (short)run.RankOfPlayer(),
         };
+    }
+
+    /// <summary>The type of a round: the rounds before the final knock the lower half out, the final plays fixed hands.</summary>
+    public static short RoundTypeOf(int round) => (short)(round == Rounds ? 1 : 0);
+
+    // The score the round's cut runs at: the best of those who would go out were the round to end now.
+    private static int DieOutLine(LocalMatchRun run)
+    {
+        var order = run.Order();
+        int keep = order.Length / 2;
+        return keep < order.Length ? run.Scores[order[keep]] : 0;
     }
 
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
@@ -1030,7 +1044,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             nCurUpgradeWaitingMsgIdx = (short)Math.Clamp((run?.Round ?? 1) - 1, 0, stages - 1),
             nUpgradeWaitingMsgNum = (short)stages,
             astUpgradeWaitingMsg = Enumerable.Range(1, stages).Select(r => Stage(r == Rounds ? "决赛" : $"第{r}轮")).ToArray(),
-            astUpgradeWaitingStatus = Enumerable.Range(1, stages).Select(r => new TUpgradeWaitingStatus { nRoundStageIdx = (short)(r - 1), nRoundType = 1, nRoundPhase = (short)(r == Rounds ? 2 : 1) }).ToArray(),
+            astUpgradeWaitingStatus = Enumerable.Range(1, stages).Select(r => new TUpgradeWaitingStatus { nRoundStageIdx = (short)(r - 1), nRoundType = RoundTypeOf(r), nRoundPhase = (short)(r == Rounds ? 2 : 1) }).ToArray(),
             iRank32 = run?.RankOfPlayer() ?? 0,
             iLuckyPlayer32 = run is null ? 0 : Field,
             szRoundCenterString = [],

@@ -507,6 +507,16 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             settle.DonerSettleReason[s] = (int)(broke ? SJ_SETTLE_REASON_RF.SJSR_BANK_RUPT_RF : ceiling ? SJ_SETTLE_REASON_RF.SJSR_CEILING_RF : SJ_SETTLE_REASON_RF.SJSR_NORMAL_RF);
         }
 
+        if (Room.DealtByHall && Room.MaxWinLose > 0)
+        {
+            // A match hand stays within its bound bombs and all, and stays zero-sum: the losers' payments shrink with the winner's.
+            long[] bounded = LocalHandBound.Within(Enumerable.Range(0, Seats).Select(s => change[s] + _bombChange[s]).ToArray(), Room.MaxWinLose);
+            for (int s = 0; s < Seats; s++)
+            {
+                change[s] = bounded[s] - _bombChange[s];
+            }
+        }
+
         long[] money = new long[Seats];
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)

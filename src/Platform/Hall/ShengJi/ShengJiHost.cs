@@ -151,6 +151,8 @@ public abstract class ShengJiHost : ILocalGameTable
         Join(seat);
         if (InHand)
         {
+            // The table shows the hand again (after a return): the turn's clock starts from here.
+            _turns.Shown(seat, now);
             SendSnapshot(seat, now);
         }
     }

@@ -15,6 +15,7 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
     private readonly bool[] _trust = new bool[players.Length];
     private readonly bool[] _away = new bool[players.Length];
     private readonly int[] _timeOuts = new int[players.Length];
+    private readonly bool[] _back = new bool[players.Length];
 
     public int Turn { get; private set; } = None;
 
@@ -91,6 +92,31 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         }
 
         ActAt = away ? Math.Min(ActAt, now + 1) : ActsAlone(seat) ? ActAt : double.PositiveInfinity;
+        if (!away)
+        {
+            _back[seat] = true;
+            RestartTurn(seat, now);
+        }
+    }
+
+    /// <summary>The seat's table shows after a return: the turn's clock starts from here, once.</summary>
+    public void Shown(int seat, double now)
+    {
+        if (_back[seat])
+        {
+            _back[seat] = false;
+            RestartTurn(seat, now);
+        }
+    }
+
+    // A person back on his turn has its whole time again: the clock that ran while he was away does not play for him.
+    private void RestartTurn(int seat, double now)
+    {
+        if (Turn == seat && !ActsAlone(seat))
+        {
+            Started = now;
+            Deadline = now + Seconds + grace;
+        }
     }
 
     public void ResetTimeOuts(int seat) => _timeOuts[seat] = 0;

@@ -171,4 +171,15 @@ public sealed class ClimbingLeaveReminderTests
             Assert.Equal(box != null, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null);
         }
     }
+
+    // (phase when the deal-in ends, a card already played) -> the lead is named by the flying line
+    [Theory]
+    [InlineData(GAME_STATUS.GS_DEAL_RF, false, true)]
+    [InlineData(GAME_STATUS.GS_DOUBLE_RF, false, true)]
+    [InlineData(GAME_STATUS.GS_GIVE_CARD_RF, false, true)]
+    // A match table's deal-in ends after the lead played: no line over his cards.
+    [InlineData(GAME_STATUS.GS_GIVE_CARD_RF, true, false)]
+    [InlineData(GAME_STATUS.GS_SETTLE_RF, false, false)]
+    public void The_lead_is_named_only_before_a_card_lies_played(GAME_STATUS status, bool played, bool named) =>
+        Assert.Equal(named, RunFastEffects.NamesLead(status, played));
 }

@@ -115,6 +115,31 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.Equal(flyer, ClimbingMatchRoom.FlyerText(change));
     }
 
+    // The player's own plate carries his match points: the overlay adds no second score line loose on the felt,
+    // neither at the start nor when the match begins.
+    [Theory]
+    [InlineData(ROOM_TYPE.SPEED_MATCH)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
+    public void The_own_match_points_stand_on_the_plate_only(ROOM_TYPE room)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)room;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(3);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+        // The match's terms come with its start points.
+        ui.Signup.RequestMatchPlayerInfo(false, false);
+        ui.Signup.OnMatchPlayerInfoSuccess(new HubrixMessage.RspMatchIntroduction { nStartPoint = 1000, aAddonRebuyInfo = new() });
+        Frames(2);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+        // Signed up, then the match begins: the rank panel gives way to the rounds' texts.
+        ui.Signup.UpdateRankUI(true);
+        ui.Signup.HideRankPanel();
+        Frames(2);
+        Assert.False(ui.ScoreLabel!.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_match_rank_button_keeps_off_the_money_box_and_the_mission_button() => MatchRankButtonLayout.AssertClear(Table);
 
