@@ -742,10 +742,11 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 h.Won++;
             }
 
-            if (prize > 0 && run.Series > 99 && Mail is { } mail)
+            if (prize > 0 && Mail is { } mail)
             {
-                // A room match's prize goes to the player's mail, once, with the place he took.
+                // A match's prize goes to the player's mail, once, with the place he took: its result says it was mailed.
                 run.Prize = prize;
+                run.PrizeMailed = true;
                 mail.AddSystemMail(run.Player, run.Title + "奖励", $"恭喜您在{run.Title}中获得第{run.FinalRank}名，奖励{prize}豆，请查收。", 0, Services.LocalMailService.BeanItem, prize);
                 Log.Add($"prize {prize} mailed");
             }
@@ -1006,7 +1007,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
     {
         // A room match lists its prizes as entries (index, item, count, name), as the result lays them out.
-        EndWithResult when run.Prize > 0 && run.Series > 99 => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
+        EndWithResult when run.Prize > 0 && run.PrizeMailed => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
         EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
         EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
@@ -1069,6 +1070,8 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public bool Out { get; set; }
     public int FinalRank { get; set; }
     public long Prize { get; set; }
+    /// <summary>Whether the prize went to the player's mail rather than straight to his beans.</summary>
+    public bool PrizeMailed { get; set; }
     /// <summary>Whether the run is back from an earlier start and its player has not been at its table since.</summary>
     public bool Restored { get; set; }
 
