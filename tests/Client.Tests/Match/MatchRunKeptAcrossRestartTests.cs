@@ -55,16 +55,20 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 
     // A challenge room killed with its hand under way: the next start holds that hand as it stood, and the room's
     // entry takes the player back to it.
-    [Fact]
-    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood()
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood(uint scene)
     {
-        const uint scene = 51243;
         const long start = 1_900_000_000;
         ServerSeconds = start;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        // The first RunFast sit-down the game server turns back is the client's to ask again: here it is taken at once.
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
         Post(new CReqUserSitDown());
         Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
         Seconds(1);
@@ -257,10 +261,12 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + 2), LocalMatchService.MatchRoomBase + 2), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
     }
 
-    [Fact]
-    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on()
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on(uint scene)
     {
-        const uint scene = 51243;
         const long start = 1_900_000_000;
         ServerSeconds = start;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
@@ -268,6 +274,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
         Table();
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
         Post(new CReqUserSitDown());
         Seconds(1);
         ServerSeconds = start + LocalRoomMatch.FillSeconds;
