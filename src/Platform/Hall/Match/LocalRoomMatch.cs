@@ -134,12 +134,20 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         host.EntryGate = Gate;
         host.HeldElsewhere = HeldRun;
         host.HeldDeclined = Declined;
-        host.RoomOpened += room =>
+        // At his run's table again: the hall's start need not ask him back any more. A kept table the start brings
+        // back is not he at it: he is, when he returns to it.
+        host.RoomReturned += room =>
         {
             if (RunAt(room) is { } back)
             {
-                // At his run's table again: the hall's start need not ask him back any more.
-                back.Restored = false;
+                BackAtTable(back);
+            }
+        };
+        host.RoomOpened += room =>
+        {
+            if (!room.Away && RunAt(room) is { } back)
+            {
+                BackAtTable(back);
             }
 
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
@@ -219,7 +227,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             uint back = held.Out ? Eliminated : 0;
             if (back == 0)
             {
-                held.Restored = false;
+                BackAtTable(held);
             }
 
             return back;
@@ -247,11 +255,23 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
         else
         {
-            kept.Restored = false;
+            BackAtTable(kept);
         }
 
         WaitForStart(session.PlayerId);
         return 0;
+    }
+
+    // A run back from an earlier start whose player is at its table again: a rebuy offer held while he was away is
+    // made again with its whole wait, so he sees it and may answer.
+    private void BackAtTable(LocalMatchRun run)
+    {
+        if (run is { Restored: true, RoundStatus: WaitRebuy })
+        {
+            run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
+        }
+
+        run.Restored = false;
     }
 
     // The player's run in the match room that table belongs to, if he has one there.
@@ -627,8 +647,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             PushStatus(run);
             _room?.ReadyGuest();
         }
-        else if (run.RoundStatus == WaitRebuy && Now >= run.WaitUntil)
+        else if (run.RoundStatus == WaitRebuy && !run.Restored && Now >= run.WaitUntil)
         {
+            // A run back from a start the player has not come back to since holds its offer: the time the game was
+            // down, or spent in the hall before its question, is no answer.
             Log.Add("rebuy offer ran out");
             EndRun(run, DieOut);
             Keep(run);
