@@ -163,12 +163,7 @@ public sealed partial class GuanDanGameViewController
         ClearOutCards();
         IsFirstTurnOutCard = psd?.IsFirst() ?? true;
         libertyMultiple?.SetActive(false);
-        for (int s = 0; s < 4 && psd is { } d; s++)
-        {
-            // The round's marks are gone: each doubled seat's badge says it from here on.
-            seats.ShowDoublingBadge(s, d.GetDoubleRatio(s));
-        }
-
+        seats.ShowDoublingBadges();
         showPlayerTimesDate();
     }
 

@@ -179,6 +179,15 @@ internal sealed class GuanDanSeatsPresenter
         view.showPlayerTimesDate();
     }
 
+    /// <summary>The play begins: the round's marks are gone, and each doubled seat's badge says it from here on.</summary>
+    public void ShowDoublingBadges()
+    {
+        for (int s = 0; s < 4 && psd is { } d; s++)
+        {
+            ShowDoublingBadge(s, d.GetDoubleRatio(s));
+        }
+    }
+
     /// <summary>The seat's doubling badge in its panel, for a seat that doubled.</summary>
     public void ShowDoublingBadge(int localSeatID, int ratio)
     {
