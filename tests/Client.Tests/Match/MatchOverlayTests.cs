@@ -84,7 +84,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
-        Assert.Contains("奖励5000豆已到账", ui.ResultText, StringComparison.Ordinal);
+        // The prize was mailed: the result lists it and says so once, nothing of a prize paid in.
+        Assert.Equal("5000", Assert.Single(ui.ResultRewards).Text);
+        Assert.DoesNotContain("已到账", ui.ResultText ?? "", StringComparison.Ordinal);
+        Assert.True(ui.ResultMailHint);
         Assert.Equal(1, ui.resultRank);
     }
 

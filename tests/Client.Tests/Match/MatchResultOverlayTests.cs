@@ -130,6 +130,36 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         }
     }
 
+    // The victory's fanned cards lie inside the frame and over it, above the words and clear of the buttons, in every
+    // room that draws them.
+    [Theory]
+    [InlineData("0,40000001,5000,豆", true)]
+    [InlineData("0,243030002,1,票", true)]
+    [InlineData("0,243030002,1,票", false)]
+    public void The_victory_s_cards_lie_inside_the_frame(string desc, bool challenge)
+    {
+        var parent = new SceneObject("Table");
+        var overlay = new MatchResultOverlay { Capturer = (_, done) => done(false), ItemOf = ItemOf };
+        overlay.Show(parent.Transform, Info(true, desc), challenge ? new MatchResultOverlay.Actions(() => { }, () => { }, () => { }) : new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true));
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        var frame = Part("Frame");
+        System.Numerics.Vector4 f = frame.WorldBounds, d = Part("Desc").WorldBounds;
+        var buttons = overlay.Panel!.Transform.Find("Content")!.Children
+            .Where(c => c.Owner.Name == "BackBtn" || c.Owner.Name.StartsWith("Btn", StringComparison.Ordinal))
+            .Select(c => c.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds).ToList();
+        int under = frame.Depth;
+        foreach (string card in MatchResultOverlay.CardDecorations)
+        {
+            var widget = Part(card);
+            System.Numerics.Vector4 c = widget.WorldBounds;
+            Assert.True(c.X >= f.X && c.Z <= f.Z && c.Y >= f.Y && c.W <= f.W, $"{card} {c} sticks out of the frame {f}");
+            Assert.True(c.Y >= (d.Y + d.W) / 2 + 20, $"{card} {c} meets the words");
+            Assert.All(buttons, b => Assert.True(c.Y >= b.W || c.W <= b.Y || c.X >= b.Z || c.Z <= b.X, $"{card} {c} lies over a button {b}"));
+            Assert.True(widget.Depth > under, $"{card} is drawn under the frame or the card before it");
+            under = widget.Depth;
+        }
+    }
+
     // The elimination's word sits on the frame's top edge over it, inside the screen; each card is a white card with
     // its number drawn over it, the Q over the K, both over their glow, so no bare card shows behind the frame.
     [Fact]

@@ -55,16 +55,20 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
 
     // A challenge room killed with its hand under way: the next start holds that hand as it stood, and the room's
     // entry takes the player back to it.
-    [Fact]
-    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood()
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_challenge_room_killed_mid_hand_is_back_with_its_hand_as_it_stood(uint scene)
     {
-        const uint scene = 51243;
         const long start = 1_900_000_000;
         ServerSeconds = start;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        // The first RunFast sit-down the game server turns back is the client's to ask again: here it is taken at once.
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
         Post(new CReqUserSitDown());
         Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
         Seconds(1);
@@ -257,10 +261,12 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(((uint, int)?)((uint)(LocalMatchService.SceneBase + 2), LocalMatchService.MatchRoomBase + 2), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
     }
 
-    [Fact]
-    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on()
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_challenge_run_killed_between_hands_is_back_at_its_room_and_deals_on(uint scene)
     {
-        const uint scene = 51243;
         const long start = 1_900_000_000;
         ServerSeconds = start;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
@@ -268,6 +274,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Loop.Root.Storage.SceneId = scene;
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
         Table();
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
         Post(new CReqUserSitDown());
         Seconds(1);
         ServerSeconds = start + LocalRoomMatch.FillSeconds;
@@ -302,6 +309,57 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(Room is { InHand: true }, "the run's next hand was not dealt");
         Assert.Null(((LocalTableHost)Hall.TableHost!).HeldPlace);
         Assert.Equal(field, Field(back));
+    }
+
+    // Killed while the run offers a rebuy after a lost hand: the offer waits for the player as long as the game is down
+    // and he is in the hall, and is made again with its whole wait once he is back at the room, the run as it stood.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(54243u)]
+    public void A_challenge_run_killed_on_a_rebuy_offer_is_back_with_the_offer(uint scene)
+    {
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var (ui, psd) = Table();
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, "the challenge's first hand was not dealt");
+        short roomId = room.Settings.RoomId;
+        // A hand far below the field: the player is last and is offered a rebuy.
+        Rooms.HandPoints = (_, _) => -900;
+        Rooms.Settle(roomId, room.MySeat, new LocalHandResult(new long[room.Players.Count], new long[room.Players.Count]), room.Players);
+        LocalMatchRun run = Rooms.ChallengeRunOf(Me, roomId)!;
+        Assert.Equal(LocalRoomMatch.WaitRebuy, run.RoundStatus);
+        string field = Field(run);
+
+        // The kill takes the client's table with it: no countdown of its own answers the offer.
+        SceneObject.Destroy(ui.Transform.Root.Owner);
+        SceneObject.Destroy(psd.Owner);
+        Frame();
+        RestartHall(asKilled: true);
+        Assert.True(Rooms.ChallengeRunOf(Me, roomId) is { Restored: true, RoundStatus: LocalRoomMatch.WaitRebuy }, "restored: " + Rooms.ChallengeRunOf(Me, roomId)?.Restored + " " + Rooms.ChallengeRunOf(Me, roomId)?.RoundStatus);
+        // Longer in the hall than the offer lasts.
+        Seconds(LocalRoomMatch.RebuyGraceSeconds + LocalRoomMatch.RebuyWaitMs / 1000.0 + 5);
+
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
+        Assert.Equal((LocalRoomMatch.WaitRebuy, false), (back.RoundStatus, back.Out));
+
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Assert.Same(back, Rooms.ChallengeRunOf(Me, roomId));
+        Assert.Equal(field, Field(back));
+        Assert.Equal(LocalRoomMatch.WaitRebuy, back.RoundStatus);
+        // Back at the room the offer runs again, and lets him go only when it has run out there.
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0);
+        Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, roomId)?.RoundStatus);
     }
 
     // A kept run with one part forged past what a run can hold is not used; the run as kept comes back whole.

@@ -31,7 +31,7 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void Three_won_rounds_promote_wait_with_a_countdown_and_end_with_the_prize_credited()
+    public void Three_won_rounds_promote_wait_with_a_countdown_and_end_with_the_prize_mailed()
     {
         Assert.True(SignUpAndEnter().Entered);
         Post(new U2TChallengeMatchIntroductionReq());
@@ -70,8 +70,10 @@ public class RoomMatchTests : RoomMatchTestBase
         var last = infos.Last();
         Assert.Equal(MatchesMsgManager.EPRS_CHALLENGE_END_MATCH_WITH_RESULT, last.iPlayerRoundStatus);
         Assert.Equal(-1, Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID);
-        Assert.Equal(before + LocalRoomMatch.ChampionBeans, Hall.Session.Beans);
-        Assert.Contains("奖励5000豆已到账", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'), StringComparison.Ordinal);
+        // The prize goes to the mail once, as the result says; the result lists it and says nothing was paid in.
+        Assert.Equal(before, Hall.Session.Beans);
+        Assert.Equal(LocalRoomMatch.ChampionBeans, Assert.Single(LocalHallServices.Mail(Hall)!.SystemMails(Me), m => m.Title.EndsWith("奖励", StringComparison.Ordinal)).Amount);
+        Assert.Equal($"0,40000001,{LocalRoomMatch.ChampionBeans},Folvik豆", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'));
     }
 
     // A bomb and the hand's end take the winner past the bound a hand moves: the losers pay as much less as he is

@@ -166,6 +166,25 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.True(panel.ContinueShown);
     }
 
+    // The settlement names the next hand's banker at once: the open result keeps the settled hand's, through its
+    // level count too.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 2)]
+    [InlineData(0, 3)]
+    [InlineData(2, 2)]
+    public void The_result_keeps_the_settled_hands_banker_while_it_is_open(int settled, int next)
+    {
+        _psd.Presence.whopreviousbanker = settled;
+        _psd.Presence.whoisbanker = next;
+        BigBalancePanel panel = Open();
+        var services = panel.Owner.GetComponent<BalanceServices>() ?? panel.Owner.AddComponent<BalanceServices>();
+        services.Begin(_psd, _psd.IsWinner(1));
+        services.BalanceAnimation();
+        Assert.True(services.LevelsAnimated);
+        Assert.Equal(BigBalancePanel.balanceBankerIconPosition[settled], panel.Transform.Find("Zhuang")!.LocalPosition);
+    }
+
     [Theory]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tiaofuSprite/match/")]
     [InlineData(ROOM_TYPE.SPEED_MATCH, "tiaofuSprite/match/")]

@@ -370,6 +370,8 @@ public sealed class MatchResultOverlay
         "puke_bg" => 402,
         "puke_K" => 403,
         "puke_Q" => 405,
+        // The fanned cards over the frame, each over the one before it.
+        "pai_01" or "pai_02" or "pai_03" or "pai_04" => 402 + int.Parse(name.AsSpan(4), CultureInfo.InvariantCulture),
         _ => 400,
     };
 
@@ -380,7 +382,7 @@ public sealed class MatchResultOverlay
         _ => null,
     };
 
-    // Beans pile at the frame's lower corners, the cards fan above its top edge, the elimination's cards lie in its
+    // Beans pile at the frame's lower corners, the victory's cards fan in its top left corner, the elimination's cards lie in its
     // top left corner under their glow, clear of the title and the words, and its word sits on the frame's top edge.
     private static (Vector2 At, Vector2 Size, string Sprite) DecorationOf(string name, int index) => name switch
     {
@@ -392,8 +394,8 @@ public sealed class MatchResultOverlay
         "front_bean_bg2" => (new Vector2(330, -200), new Vector2(110, 40), "hearts_glow"),
         "back_bean_bg1" => (new Vector2(-360, -160), new Vector2(90, 34), "hearts_glow"),
         "back_bean_bg2" => (new Vector2(360, -160), new Vector2(90, 34), "hearts_glow"),
-        // The level cards' faces, ace to jack, fanned over the frame.
-        "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-135 + 90 * (index % 4), 235), new Vector2(72, 100), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
+        // The level cards' faces, ace to jack, fanned in the frame's top left corner, as the elimination's cards lie.
+        "pai_01" or "pai_02" or "pai_03" or "pai_04" => (new Vector2(-330 + 36 * (index % 4), 150), new Vector2(60, 84), "N" + (14 - index % 4).ToString(CultureInfo.InvariantCulture)),
         "Decorate" => (new Vector2(0, 235), new Vector2(300, 60), "match_breakthrough"),
         "cupBottom/eliminate_word" => (new Vector2(0, 250), new Vector2(168, 64), "eliminate_word"),
         "puke_bg" => (new Vector2(-275, 139), new Vector2(156, 164), "eliminate_glow"),

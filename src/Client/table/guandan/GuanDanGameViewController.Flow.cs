@@ -163,6 +163,7 @@ public sealed partial class GuanDanGameViewController
         ClearOutCards();
         IsFirstTurnOutCard = psd?.IsFirst() ?? true;
         libertyMultiple?.SetActive(false);
+        seats.ShowDoublingBadges();
         showPlayerTimesDate();
     }
 

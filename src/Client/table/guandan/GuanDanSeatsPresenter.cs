@@ -169,13 +169,33 @@ internal sealed class GuanDanSeatsPresenter
             GuanDanGameViewController.SetText(view.jiaBeiGroup, "pic" + localSeatID + "/Label", mark);
         }
 
+        // While the doubling round lasts its mark says the choice; the badge takes over once the cards are played,
+        // so a seat never reads "加倍" twice.
+        if (psd is not { GameStatus: GAME_STATUS.GS_DOUBLE_GD })
+        {
+            ShowDoublingBadge(localSeatID, ratio);
+        }
+
+        view.showPlayerTimesDate();
+    }
+
+    /// <summary>The play begins: the round's marks are gone, and each doubled seat's badge says it from here on.</summary>
+    public void ShowDoublingBadges()
+    {
+        for (int s = 0; s < 4 && psd is { } d; s++)
+        {
+            ShowDoublingBadge(s, d.GetDoubleRatio(s));
+        }
+    }
+
+    /// <summary>The seat's doubling badge in its panel, for a seat that doubled.</summary>
+    public void ShowDoublingBadge(int localSeatID, int ratio)
+    {
         if (ratio is 2 or 4 && view.personalInfoRoots[localSeatID]?.Find("Sprite(Multiple)") is { } badge)
         {
             badge.Owner.SetActive(true);
             GuanDanGameViewController.SetText(badge, "Label", ratio == 4 ? "超级加倍" : "加倍");
         }
-
-        view.showPlayerTimesDate();
     }
 
     public void RefreshStateImgWithID(int localSeatID)

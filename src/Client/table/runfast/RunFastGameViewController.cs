@@ -213,6 +213,7 @@ public sealed partial class RunFastGameViewController : Component
     protected override void OnUpdate()
     {
         RFtimer.Step(Loop.Time.DeltaTime);
+        sitDown.Step();
         turnClock.Draw();
         statusTip.Draw(Loop.Time.DeltaTime);
         StepTouch();

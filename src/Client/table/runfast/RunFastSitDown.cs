@@ -79,7 +79,30 @@ internal sealed class RunFastSitDown
         // Friend and match rooms play for points: no banner of beans.
         if (view.psd is { } d && RunFastFriendRoomBar.ShowsTicket(Root, d))
         {
-            Prompt.Top.Show(Root, SettleBanner(d.TicketCost, d.ScoreToMoney, d.MaxWinLose));
+            string text = SettleBanner(d.TicketCost, d.ScoreToMoney, d.MaxWinLose);
+            // The rules pictures a first table opens are read first: the terms follow once they are closed.
+            if (RulesShown)
+            {
+                heldBanner = text;
+                return;
+            }
+
+            heldBanner = null;
+            Prompt.Top.Show(Root, text);
+        }
+    }
+
+    private string? heldBanner;
+
+    private bool RulesShown => UIManager.GetInstance(Root).GetShowWindow(WindowID.WindowID_XCRulePanel) is { isShown: true };
+
+    /// <summary>Each frame: the held terms come as soon as the rules pictures are gone.</summary>
+    public void Step()
+    {
+        if (heldBanner is { } text && !RulesShown)
+        {
+            heldBanner = null;
+            Prompt.Top.Show(Root, text);
         }
     }
 

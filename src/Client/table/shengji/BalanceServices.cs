@@ -136,9 +136,10 @@ public sealed class BalanceServices : Component
         bool win = psd.IsWinner(1);
         Count("wenzi1_3/Level", psd.ourLastLevel, psd.ourLevel, win);
         Count("wenzi0_2/Level", psd.otherLastLevel, psd.otherLevel, !win);
-        if (psd.whoIsBanker is >= 0 and <= 3 && Transform.Find("Zhuang") is { } banker)
+        // The result is the settled hand's: its marker stays by that hand's banker, whoever banks the next one.
+        if (psd.whoPreviousBanker is >= 0 and <= 3 && Transform.Find("Zhuang") is { } banker)
         {
-            banker.LocalPosition = BankerPositions[psd.whoIsBanker];
+            banker.LocalPosition = BankerPositions[psd.whoPreviousBanker];
         }
 
         for (int seat = 0; seat < 4; seat++)

@@ -58,11 +58,17 @@ public sealed class NoShuffle_Guide : Component
         });
     }
 
+    /// <summary>Raised once when the player closes the guide.</summary>
+    public event Action? Closed;
+
     public void CloseView()
     {
         if (SceneObject.Alive(Owner))
         {
             SceneObject.Destroy(Owner);
+            Action? closed = Closed;
+            Closed = null;
+            closed?.Invoke();
         }
     }
 }

@@ -98,6 +98,21 @@ internal sealed class SceneGuides
 
         ShownGuide.Name = source[(source.LastIndexOf('/') + 1)..];
         Logger.Log(view.Loop.Root, "SceneGuides: showing " + ShownGuide.Name);
-        _ = ShownGuide.GetComponent<NoShuffle_Guide>() ?? ShownGuide.AddComponent<NoShuffle_Guide>();
+        NoShuffle_Guide guide = ShownGuide.GetComponent<NoShuffle_Guide>() ?? ShownGuide.AddComponent<NoShuffle_Guide>();
+        // One at a time: the scene-rule banner the guide would lie over waits until the guide is closed, and comes
+        // back only if no start has taken it away meanwhile.
+        if (view.m_transform.Find(SceneTipPath)?.Owner is { ActiveSelf: true } tip)
+        {
+            tip.SetActive(false);
+            guide.Closed += () =>
+            {
+                if (SceneObject.Alive(tip))
+                {
+                    tip.SetActive(true);
+                }
+            };
+        }
     }
+
+    private const string SceneTipPath = "TableButtons/ButtonLayer/SceneTip";
 }

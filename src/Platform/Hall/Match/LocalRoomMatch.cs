@@ -134,12 +134,20 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         host.EntryGate = Gate;
         host.HeldElsewhere = HeldRun;
         host.HeldDeclined = Declined;
-        host.RoomOpened += room =>
+        // At his run's table again: the hall's start need not ask him back any more. A kept table the start brings
+        // back is not he at it: he is, when he returns to it.
+        host.RoomReturned += room =>
         {
             if (RunAt(room) is { } back)
             {
-                // At his run's table again: the hall's start need not ask him back any more.
-                back.Restored = false;
+                BackAtTable(back);
+            }
+        };
+        host.RoomOpened += room =>
+        {
+            if (!room.Away && RunAt(room) is { } back)
+            {
+                BackAtTable(back);
             }
 
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
@@ -219,7 +227,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             uint back = held.Out ? Eliminated : 0;
             if (back == 0)
             {
-                held.Restored = false;
+                BackAtTable(held);
             }
 
             return back;
@@ -247,11 +255,23 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
         else
         {
-            kept.Restored = false;
+            BackAtTable(kept);
         }
 
         WaitForStart(session.PlayerId);
         return 0;
+    }
+
+    // A run back from an earlier start whose player is at its table again: a rebuy offer held while he was away is
+    // made again with its whole wait, so he sees it and may answer.
+    private void BackAtTable(LocalMatchRun run)
+    {
+        if (run is { Restored: true, RoundStatus: WaitRebuy })
+        {
+            run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
+        }
+
+        run.Restored = false;
     }
 
     // The player's run in the match room that table belongs to, if he has one there.
@@ -627,8 +647,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             PushStatus(run);
             _room?.ReadyGuest();
         }
-        else if (run.RoundStatus == WaitRebuy && Now >= run.WaitUntil)
+        else if (run.RoundStatus == WaitRebuy && !run.Restored && Now >= run.WaitUntil)
         {
+            // A run back from a start the player has not come back to since holds its offer: the time the game was
+            // down, or spent in the hall before its question, is no answer.
             Log.Add("rebuy offer ran out");
             EndRun(run, DieOut);
             Keep(run);
@@ -743,10 +765,11 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 h.Won++;
             }
 
-            if (prize > 0 && run.Series > 99 && Mail is { } mail)
+            if (prize > 0 && Mail is { } mail)
             {
-                // A room match's prize goes to the player's mail, once, with the place he took.
+                // A match's prize goes to the player's mail, once, with the place he took: its result says it was mailed.
                 run.Prize = prize;
+                run.PrizeMailed = true;
                 mail.AddSystemMail(run.Player, run.Title + "奖励", $"恭喜您在{run.Title}中获得第{run.FinalRank}名，奖励{prize}豆，请查收。", 0, Services.LocalMailService.BeanItem, prize);
                 Log.Add($"prize {prize} mailed");
             }
@@ -1020,7 +1043,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
     {
         // A room match lists its prizes as entries (index, item, count, name), as the result lays them out.
-        EndWithResult when run.Prize > 0 && run.Series > 99 => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
+        EndWithResult when run.Prize > 0 && run.PrizeMailed => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
         EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
         EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
@@ -1083,6 +1106,8 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public bool Out { get; set; }
     public int FinalRank { get; set; }
     public long Prize { get; set; }
+    /// <summary>Whether the prize went to the player's mail rather than straight to his beans.</summary>
+    public bool PrizeMailed { get; set; }
     /// <summary>Whether the run is back from an earlier start and its player has not been at its table since.</summary>
     public bool Restored { get; set; }
 

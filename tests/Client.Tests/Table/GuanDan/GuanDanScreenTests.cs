@@ -134,13 +134,22 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     [Fact]
     public void Each_doubling_answer_marks_its_own_seat_and_only_the_players_takes_his_bar()
     {
-        var answers = new List<(int Seat, bool BarShown, bool Undoubled, bool Marked)>();
+        var answers = new List<(int Seat, bool BarShown, bool Undoubled, bool Marked, bool Badge)>();
+        var badges = new List<(int Seat, int Ratio, bool Badge)>();
         Data.OnDataLayerMessage += type =>
         {
             if (type == DataLayerMessage.ProcessLibertyMultiple)
             {
                 int seat = Data.GetMultipleSeatID();
-                answers.Add((seat, Shown("LibertyMultiple"), Data.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD, Shown("JiaBei/pic" + seat)));
+                answers.Add((seat, Shown("LibertyMultiple"), Data.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD, Shown("JiaBei/pic" + seat),
+                    Shown(GuanDanTableLayout.SeatRoots[seat] + "/Sprite(Multiple)")));
+            }
+            else if (type == DataLayerMessage.StartOutCard && badges.Count == 0)
+            {
+                for (int s = 0; s < 4; s++)
+                {
+                    badges.Add((s, Data.GetDoubleRatio(s), Shown(GuanDanTableLayout.SeatRoots[s] + "/Sprite(Multiple)")));
+                }
             }
         };
         Click("QuickGameButton");
@@ -150,6 +159,8 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.All(answers.Where(a => a.Seat != 1), a =>
         {
             Assert.True(a.Marked, "seat " + a.Seat + "'s answer is drawn at its own plate");
+            // One mark says the answer while the round lasts: the panel's badge waits for the play.
+            Assert.False(a.Badge, "seat " + a.Seat + "'s answer is drawn twice");
             Assert.True(a.BarShown == a.Undoubled, "seat " + a.Seat + "'s answer left the player's bar " + (a.BarShown ? "up" : "gone"));
         });
 
@@ -158,6 +169,9 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         var mine = answers.First(a => a.Seat == 1);
         Assert.False(mine.BarShown, "the player's own answer takes the bar away");
         Assert.True(mine.Marked, "the player's answer is drawn at his plate");
+        Assert.True(RunUntil(() => badges.Count == 4, 30), "the play never began");
+        // From the play on each seat that doubled says so in its panel, and only those.
+        Assert.All(badges, b => Assert.True(b.Badge == b.Ratio is 2 or 4, $"seat {b.Seat} doubled x{b.Ratio}, badge shown {b.Badge}"));
     }
 
     [Fact]

@@ -115,6 +115,9 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
     public void A_friend_room_plays_for_points_and_names_no_ticket(int roomType, bool ticket)
     {
         Loop.Root.Storage.RoomType = roomType;
+        // The first table's rules pictures are read and closed: the terms would wait for them.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        Frame();
         Data.NotifySettleConfig(new TCMD_NOTIFY_SETTLE_CONFIG_RF { iTicket = 0, iScoreToMoney = 20, iMaxWinLose = 0 });
         Frame();
         // The ticket is told by the top banner only; the table keeps no standing line of it.

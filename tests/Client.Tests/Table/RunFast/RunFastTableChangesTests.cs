@@ -56,8 +56,14 @@ public sealed class RunFastTableChangesTests : RunFastScreenTestBase
     [Fact]
     public void A_seat_at_a_table_shows_its_settle_terms_in_a_banner_at_the_top()
     {
+        // A first table opens its rules pictures: the terms wait for them to be closed, then come once.
+        Assert.True(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_XCRulePanel) is { isShown: true }, "no rules pictures on the first table");
         Sit();
         Frame();
+        Assert.Equal(0, FolvikGame.Store.UTips.LiveCount(Loop.Root));
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        Assert.True(RunUntil(() => FolvikGame.Store.UTips.LiveCount(Loop.Root) == 1, 5), "the terms never came after the rules pictures");
+        Frames(3);
         Assert.Equal(1, FolvikGame.Store.UTips.LiveCount(Loop.Root));
         FolvikGame.Engine.Transform screen = UIManager.GetInstance(Loop.Root).uiroot!.Transform;
         string? shown = screen.Children.Select(c => c.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text).FirstOrDefault(t => t != null);

@@ -789,6 +789,46 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(change ? "Change_Guide" : null, _view.Guides.ShownGuide?.Name);
     }
 
+    // The guide and the scene-rule banner show one at a time: the banner waits under a guide until it is closed, and
+    // a start meanwhile takes it away for good.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_scene_banner_waits_for_the_guide_to_close(bool findFriend, bool startedMeanwhile)
+    {
+        const uint scene = 4_243;
+        if (GameManager.GetConfigManager(Loop.Root) == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new Core.Config.NewSceneDetailItem { SceneID = scene, FieldType = findFriend ? 4u : 1u }],
+        });
+        for (int i = 0; i < TableGuides.Count; i++)
+        {
+            PlayerPrefsHelper.SetInt(Loop.Root, "GuideTimes" + i, 0);
+        }
+
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = findFriend ? (int)ROOM_TYPE.FINE_FRIEND : (int)ROOM_TYPE.NORMAL;
+        SceneObject tip = _view.Transform.Root.Find("TableButtons/ButtonLayer/SceneTip")!.Owner;
+        tip.SetActive(true);
+        _view.InitGuide();
+        Assert.Equal(findFriend ? "FindFriend_Guide" : "Pic_Guide", _view.Guides.ShownGuide?.Name);
+        Assert.False(tip.ActiveSelf, "the banner lies under the guide");
+        if (startedMeanwhile)
+        {
+            TableButtonsLayer.RemoveSceneTip(_view.Transform.Root);
+            Frame();
+        }
+
+        _view.Guides.ShownGuide!.GetComponent<NoShuffle_Guide>()!.CloseView();
+        Assert.Equal(!startedMeanwhile, SceneObject.Alive(tip) && tip.ActiveSelf);
+    }
+
     [Fact]
     public void The_hint_button_cycles_through_the_leads_suggested_and_starts_again_when_it_shows_again()
     {
