@@ -127,7 +127,7 @@ public sealed class FriendScoreRankingTests : HallFixture
         Assert.Empty(Sent.OfType<U2TMsgRequestRankList>());
     }
 
-    [Fact(Skip = "the played rooms' tab does not hold a pull yet: its list rests off its scroll's bounds")]
+    [Fact]
     public void A_pull_past_the_list_s_end_asks_the_next_page_and_a_failure_then_keeps_the_rooms_and_gives_the_drag_back()
     {
         var ranking = Tab();
