@@ -127,7 +127,7 @@ public sealed class FriendScoreRankingTests : HallFixture
         Assert.Empty(Sent.OfType<U2TMsgRequestRankList>());
     }
 
-    [Fact(Skip = "the played rooms' tab does not hold a pull yet: its list rests off its scroll's bounds")]
+    [Fact]
     public void A_pull_past_the_list_s_end_asks_the_next_page_and_a_failure_then_keeps_the_rooms_and_gives_the_drag_back()
     {
         var ranking = Tab();
@@ -160,6 +160,46 @@ public sealed class FriendScoreRankingTests : HallFixture
         Run(2.1);
         Assert.True(scroll.Enabled);
         Assert.Equal((FriednScoreRanking.PullDownText, 0f), (ranking.DownFlush.Text, ranking.DownFlush.Alpha));
+    }
+
+    // Drags the list up past its end, as a finger does over a few frames, and lets go.
+    private void PullUp(Engine.UI.UIScrollView scroll)
+    {
+        Engine.UI.IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 10; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, 20));
+            Step(0.02);
+        }
+
+        drag.OnDragEnd();
+        drag.OnPress(false);
+    }
+
+    // the page's result -> the refusal tip shown; either way the list drags again and the next pull asks again
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(15, true)]
+    public void A_page_answered_after_a_pull_gives_the_list_back_to_the_next_pull(int result, bool refused)
+    {
+        var ranking = Tab();
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5)), Room(Round(Me, 3))));
+        var scroll = ranking.Transform.Find("Content/List")!.Owner.GetComponent<Engine.UI.UIScrollView>()!;
+        PullUp(scroll);
+        Assert.False(scroll.Enabled);
+
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(result, Room(Round(Me, 1)), Room(Round(Me, 2)), Room(Round(Me, 4))));
+        Assert.Equal(refused ? 2 : 3, ranking.Rows.Count);
+        Assert.Equal(refused, ranking.Transform.Find("Content/PlatformRefuseTips")!.Owner.ActiveSelf);
+        Assert.True(scroll.Enabled);
+        Assert.Equal((FriednScoreRanking.PullDownText, 0f), (ranking.DownFlush!.Text, ranking.DownFlush.Alpha));
+
+        Sent.Clear();
+        PullUp(scroll);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+        Assert.Equal(FriednScoreRanking.PullingText, ranking.DownFlush.Text);
     }
 
     // first messenger's status, privileges shown -> the own row's badge and where it sits

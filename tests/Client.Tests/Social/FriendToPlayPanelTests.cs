@@ -730,6 +730,32 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.True(row.Transform.Find("Background/Spr_CreatByFriend/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.FontSize >= 16);
     }
 
+    // tab taken while the frame slides in -> whether the played rooms stand after the slide
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("left/Tab_Rank", true)]
+    [InlineData("left/Tab_Private", false)]
+    public void The_slide_s_end_asks_the_rooms_and_leaves_the_tab_the_player_took(string? tab, bool rankShown)
+    {
+        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
+        Frames(2);
+        Assert.False(lobby.RankShown);
+        if (tab is not null)
+        {
+            Click(lobby, tab);
+        }
+
+        Sent.Clear();
+        Run(FriendToPlayPanel.EnterSeconds + 0.1);
+        Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+        Assert.Equal(rankShown, lobby.RankShown);
+        Assert.Equal((rankShown, !rankShown), (lobby.Transform.Find(FriendToPlayPanel.RankContentPath)!.Owner.ActiveSelf, lobby.Transform.Find(FriendToPlayPanel.PrivateContentPath)!.Owner.ActiveSelf));
+        if (rankShown)
+        {
+            Assert.True(lobby.ScoreRank!.Owner.ActiveInHierarchy);
+        }
+    }
+
     [Fact]
     public void Each_tab_makes_its_list_on_first_use_asks_it_again_on_the_next_and_the_panel_s_hiding_drops_both()
     {

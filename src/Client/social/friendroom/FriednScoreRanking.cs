@@ -207,6 +207,12 @@ public sealed class FriednScoreRanking : FriendWindow
         {
             ResetStateDisplay();
             PartObject("Content/PlatformRefuseTips")?.SetActive(true);
+            // A pull the platform refuses does not leave the list frozen.
+            if (_scroll is not null)
+            {
+                _scroll.Enabled = true;
+            }
+
             return;
         }
 
@@ -301,8 +307,12 @@ public sealed class FriednScoreRanking : FriendWindow
             SetLabel(row.Transform, "Lab_Score", OwnScore(room, me).ToString(CultureInfo.InvariantCulture));
         }
 
-        // The rooms scroll inside the board's clipped band, from the newest.
-        PartObject("Content/List")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // The rebuilt list starts afresh: at its top, and draggable again after the pull that asked it.
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = true;
+            _scroll.ResetPosition();
+        }
     }
 
     // The player's own head above the list, with his first messenger's member badge; the badge follows his status.

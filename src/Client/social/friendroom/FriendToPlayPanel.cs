@@ -134,7 +134,12 @@ public sealed class FriendToPlayPanel : FriendWindow
             return;
         }
 
-        ShowTab(false);
+        // Only a tap turns the tab; the call at the slide's end leaves a tab the player took meanwhile.
+        if (toggle == true)
+        {
+            ShowTab(false);
+        }
+
         if (_privateRoomUI is null || !SceneObject.Alive(_privateRoomUI))
         {
             MakeRoomList();
@@ -510,6 +515,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_QuickEnterFriendRoom, _onQuickEnter);
         // The room list stands at once from the rooms held; its rooms are asked once the frame has slid in.
+        ShowTab(false);
         FriendPrivateTap();
         EnterAnimation(OnAnimationEnd);
         if (Loop.Root.Hubrix is { } wrapper)
