@@ -394,6 +394,27 @@ public sealed class TableLayoutTests : TableScreenTestBase
         }
     }
 
+    // A friend request's envelope rests by the player's own plate: the turn clock standing by his seat while he calls,
+    // bids or answers a call leaves it whole, with or without the bottom in his hand.
+    [Theory]
+    [InlineData(false, -317f, -112f)]
+    [InlineData(false, -317f, -72f)]
+    [InlineData(false, -390f, -72f)]
+    [InlineData(true, -317f, -72f)]
+    [InlineData(true, -48f, -20f)]
+    [InlineData(true, 94f, 98f)]
+    public void The_envelope_by_the_player_s_plate_stays_clear_of_his_clock(bool holdsBottom, float clockX, float clockY)
+    {
+        Seat();
+        Frame();
+        Vector3 at = Find("personalInfo1").Transform.Position + FolvikGame.Table.Friendroom.TrumpEnvelopeController.RestOffset(holdsBottom);
+        const float w = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfWidth, h = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfHeight;
+        var envelope = new Box(at.X - w, at.Y - h, at.X + w, at.Y + h);
+        float half = View.clock!.GetComponent<UIWidget>()!.Width / 2f;
+        Apart("the envelope", envelope, "the clock", new Box(clockX - half, clockY - half, clockX + half, clockY + half));
+        Apart("the envelope", envelope, "the player's plate", Of(Sprite("personalInfo1")));
+    }
+
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
     // the missions button stay readable beside it.
     [Fact]

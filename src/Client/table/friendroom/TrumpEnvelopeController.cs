@@ -20,12 +20,16 @@ public sealed class TrumpEnvelopeController : EnvelopeController
     /// <summary>Half the envelope's width and height.</summary>
     public const float EnvelopeHalfWidth = 30, EnvelopeHalfHeight = 21;
 
-    private const float Gap = 8;
+    // Close by the plate: the calling clock stands just right of it, under the called cards.
+    private const float Gap = 4;
 
     // Above the plate clear of the banker's mark on its top edge.
     private const float OverPlate = 21;
 
-    protected override Vector3 OwnOffset => HoldsBottom()
+    protected override Vector3 OwnOffset => RestOffset(HoldsBottom());
+
+    /// <summary>Where the envelope rests from the centre of the player's own plate.</summary>
+    public static Vector3 RestOffset(bool holdsBottom) => holdsBottom
         ? new(PlateHalfWidth - EnvelopeHalfWidth, PlateHalfHeight + OverPlate + EnvelopeHalfHeight, 0)
         : new(PlateHalfWidth + Gap + EnvelopeHalfWidth, 0, 0);
 
