@@ -39,9 +39,6 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>What the running hint count is for.</summary>
     public int TimerNumType => RFtimer.TimerNumType;
-    public const float LastCardSeconds = 3f;
-    public const string LastCardText = "{0} 只剩一张牌了！";
-    public const string OwnLastCardText = "您只剩一张牌了！";
     public const string GuidePreference = "RFGuideAutoPanel";
 
     /// <summary>The RunFast page of the rules pictures.</summary>
@@ -57,7 +54,7 @@ public sealed partial class RunFastGameViewController : Component
 
     internal SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
-    internal UILabel? hintLabel, lastCardLabel, clockLabel, baseScoreLabel, timesLabel;
+    internal UILabel? hintLabel, clockLabel, baseScoreLabel, timesLabel;
     internal Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
@@ -808,7 +805,6 @@ public sealed partial class RunFastGameViewController : Component
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
         effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
-        lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
         clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();
         baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();

@@ -14,7 +14,6 @@ namespace FolvikGame.Table.RunFast;
 internal sealed class RunFastHintLine
 {
     private readonly RunFastGameViewController view;
-    private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
 
     // Once a hand each: the four with three and the plane's carry; the last-card warning while it holds.
     private bool showFourAndOneTip = true, showFlyTip = true;
@@ -35,10 +34,6 @@ internal sealed class RunFastHintLine
         9 => "跑得快不能四带二，只能四带三",
         _ => "",
     };
-
-    /// <summary>The last-card line: a name stands apart from the words, the player's own "您" runs on without a space.</summary>
-    public static string LastCardLine(bool own, string name) =>
-        own ? RunFastGameViewController.OwnLastCardText : string.Format(CultureInfo.InvariantCulture, RunFastGameViewController.LastCardText, name);
 
     public static string PlaneTip(int carry) => "这手飞机需要带" + carry.ToString(CultureInfo.InvariantCulture) + "张牌哦";
 
@@ -66,7 +61,6 @@ internal sealed class RunFastHintLine
     /// <summary>A new hand: every once-a-hand tip and last-card line may show again.</summary>
     public void Reset()
     {
-        Array.Clear(warnedLastCard);
         showFourAndOneTip = showFlyTip = true;
     }
 
@@ -127,30 +121,5 @@ internal sealed class RunFastHintLine
             hintLabel.Owner.SetActive(false);
         }
 
-        WarnLastCard();
-    }
-
-    // A seat down to its last card is announced once a hand by a line of its own.
-    public void WarnLastCard()
-    {
-        if (view.psd is not { } psd || view.lastCardLabel is not { } lastCardLabel)
-        {
-            return;
-        }
-
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            if (psd.GetPlayerCardConut(s) != 1 || warnedLastCard[s])
-            {
-                continue;
-            }
-
-            warnedLastCard[s] = true;
-            // The voice is the seat's own low-card line, spoken after its play; the line here is only written.
-            lastCardLabel.Text = LastCardLine(s == 1, s == 1 ? "" : view.NameOf(s));
-            lastCardLabel.Owner.SetActive(true);
-            view.CancelInvoke("HideLastCard");
-            view.Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), RunFastGameViewController.LastCardSeconds);
-        }
     }
 }

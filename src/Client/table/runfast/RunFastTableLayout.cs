@@ -111,7 +111,6 @@ public static class RunFastTableLayout
         W.Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(130, 0), 130, 34, "btn_yellow", 602);
         trust.SetActive(false);
 
-        W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);
         // The standing tip: the search for opponents, the wait for the doubling choices; where the bars stand.
         W.Label(root.Transform, "Label(TextTip)", "", new Vector2(0, -110), 26, "fff4d6", 89, 600).Owner.SetActive(false);
         // Over the turn's buttons, where the player's own play is cleared on his turn: never under the hand.

@@ -216,7 +216,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void A_seat_down_to_one_card_is_announced_once_and_the_line_goes_on_its_own_count()
+    public void A_seat_down_to_one_card_is_announced_once_by_its_voice()
     {
         Sit();
         var lines = new List<RFSoundType>();
@@ -236,24 +236,14 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         }
 
         Assert.True(Last() >= 0, "no seat came down to one card");
-        Assert.True(Shown("LastCardLabel"));
-        Assert.Contains("只剩一张牌", Text("LastCardLabel"));
-        Assert.DoesNotContain("您 ", Text("LastCardLabel"));
         // Only the seat's own one-card line is spoken, a moment after its play: no older generic warning beside it.
         Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
         Assert.True(RunUntil(() => lines.Contains(RFSoundType.RFSound_baojing1), RunFastGameViewController.LowCardVoiceDelay + 0.2, 0.05), "no one-card line");
         Assert.Single(lines, s => s == RFSoundType.RFSound_baojing1);
-        Assert.True(RunUntil(() => !Shown("LastCardLabel"), RunFastGameViewController.LastCardSeconds + 0.5), "the warning stayed");
         PlayOut(() => ResultShown);
         Assert.DoesNotContain(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
         Assert.InRange(lines.Count(s => s == RFSoundType.RFSound_baojing1), 1, 3);
     }
-
-    [Theory]
-    [InlineData(true, "", "您只剩一张牌了！")]
-    [InlineData(false, "小明", "小明 只剩一张牌了！")]
-    public void The_last_card_line_has_no_space_after_the_players_own_you(bool own, string name, string shown) =>
-        Assert.Equal(shown, RunFastHintLine.LastCardLine(own, name));
 
     [Fact]
     public void The_guest_reads_at_the_table_as_the_hall_names_them()
