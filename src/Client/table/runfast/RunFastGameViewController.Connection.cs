@@ -47,6 +47,20 @@ public sealed partial class RunFastGameViewController
 
     public void OnReconnectMainServer() => reconnect.OnReconnectMainServer();
 
+    /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
+    public void QuickLoginCheck(Sdk.Qarn.QarnLoginResult? wakeupInfo)
+    {
+        if (wakeupInfo == null || Login.LoginManager.GetAccountInfo(Loop.Root, 1, 0) == null)
+        {
+            return;
+        }
+
+        Logger.Log(Loop.Root, "------->>>>>>>>>>>>>>>> 开始处理分享逻辑");
+        Loop.Root.Storage.LanternixWakeUpInfo = "";
+        Loop.Root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix?.DealLanternixWakeUpInfo("");
+        Loop.Root.Storage.IsLanternixRunningWakeUp = true;
+    }
+
     /// <summary>The replayed table is drawn again whole: hand, played cards, marks, doubling, trust and the start button.</summary>
     public void OnReconnect() => reconnect.OnReconnect();
 }
