@@ -47,6 +47,13 @@ public sealed partial class RunFastGameViewController
 
     public void OnReconnectMainServer() => reconnect.OnReconnectMainServer();
 
+    /// <summary>The friend room's record rank: a pending call of itself gives way to the window at once.</summary>
+    public void ShowRecordRankUI()
+    {
+        CancelInvoke(nameof(ShowRecordRankUI));
+        UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank);
+    }
+
     /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
     public void QuickLoginCheck(Sdk.Qarn.QarnLoginResult? wakeupInfo)
     {
