@@ -41,15 +41,16 @@ public abstract class FirstPlayClockTests(int seed, uint scene) : TableScreenTes
 
         Assert.True(done, "the play never came round; status " + Data.GameStatus);
         Assert.NotEmpty(opened);
-        // One frame may have run since the turn opened.
-        Assert.All(opened, o => Assert.True(o.Timer > ShengJiHost.PlaySeconds - 1, $"turn {o.Trick} opened with {o.Shown} s"));
+        // The clock reads the table's whole play time as the turn opens (one frame may have run), the first after the bury too.
+        Assert.All(opened, o => Assert.True(o.Timer > ShengJiHost.PlaySeconds - 1 && o.Shown == ShengJiHost.PlaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            $"turn {o.Trick} opened with {o.Timer} s, the clock reading {o.Shown}"));
     }
 
     public sealed class Classic() : FirstPlayClockTests(11, 14243);
 
-    public sealed class Classic2() : FirstPlayClockTests(3, 15243);
+    public sealed class Doubling() : FirstPlayClockTests(3, 15243);
 
-    public sealed class Classic3() : FirstPlayClockTests(5, 16243);
+    public sealed class Doubling2() : FirstPlayClockTests(5, 16243);
 
-    public sealed class Classic4() : FirstPlayClockTests(7, 17243);
+    public sealed class Doubling3() : FirstPlayClockTests(7, 17243);
 }
