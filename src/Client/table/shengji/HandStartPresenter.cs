@@ -370,13 +370,10 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         isShowBeneathCards = true;
         var show = beneathShow = new SceneObject("BeneathShow");
         show.Transform.SetParent(table.TableNode, keepWorld: false);
-        // The bottom lies as played cards do, at the height of the right-hand seat's trick.
-        float cy0 = (table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0) + OutCardLayout.SeatCentre(0, MainGameViewController.OutAt[0]).Y;
-        const int m = MainGameViewController.CardMargin;
+        float cy0 = BeneathRowY(table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0);
         for (int i = 0; i < cards.Length; i++)
         {
-            CardSprite.Create(show.Transform, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 6000 + i,
-                new Vector2(m * i - (cards.Length - 1) * (m / 2) + BeneathScoreOffsetX, cy0));
+            CardSprite.Create(show.Transform, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 6000 + i, BeneathCardAt(i, cards.Length, cy0));
         }
 
         // A find-friend bottom shows no points.
@@ -399,6 +396,22 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     /// <summary>Where the bottom's row and its points label stand from the trick's height.</summary>
     public const int BeneathScoreOffsetX = 22, BeneathScoreOffsetY = 32;
+
+    /// <summary>
+    /// The height of the shown bottom: a card's height and a little more below the player's own trick, between it and
+    /// the hand, so that no seat's played cards lie under it (<paramref name="outCardsY"/> is the played cards' node).
+    /// </summary>
+    public static float BeneathRowY(float outCardsY) => outCardsY + MainGameViewController.OutAt[1].Y - OutCardLayout.H - BeneathGap;
+
+    /// <summary>The gap between the player's own trick and the shown bottom.</summary>
+    public const int BeneathGap = 17;
+
+    /// <summary>Bottom card <paramref name="i"/> of <paramref name="n"/>: played-card size, one margin apart, centred a little right of the middle.</summary>
+    public static Vector2 BeneathCardAt(int i, int n, float cy0)
+    {
+        const int m = MainGameViewController.CardMargin;
+        return new Vector2(m * i - (n - 1) * (m / 2) + BeneathScoreOffsetX, cy0);
+    }
 
     /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
     public static int CardPoints(IEnumerable<UpCard> cards) =>
