@@ -103,19 +103,8 @@ public sealed partial class ConfigProvider
             int at = _asideAt;
             Task.Run(() =>
             {
-                object? parsed;
-                try
+                if (ParsedOffLoop(root, type, path, "aside") is not { } parsed)
                 {
-                    parsed = XmlMapper.Parse(type, new MemoryStream(ReadBounded(path), writable: false));
-                }
-                catch (Exception e) when (XmlMapper.IsDocumentError(e))
-                {
-                    // The read on the loop tries the copy again and says what is wrong with it.
-                    return;
-                }
-                catch (Exception e)
-                {
-                    Logger.Log(root, "Config " + fileName + " not read aside: " + e);
                     return;
                 }
 
@@ -157,19 +146,8 @@ public sealed partial class ConfigProvider
                     return;
                 }
 
-                object parsed;
-                try
+                if (ParsedOffLoop(root, type, from, "ahead") is not { } parsed)
                 {
-                    parsed = XmlMapper.Parse(type, new MemoryStream(ReadBounded(from), writable: false));
-                }
-                catch (Exception e) when (XmlMapper.IsDocumentError(e))
-                {
-                    // The read on the loop tries the copy again and says what is wrong with it.
-                    return;
-                }
-                catch (Exception e)
-                {
-                    Logger.Log(root, "Config " + fileName + " not read ahead: " + e);
                     return;
                 }
 
@@ -188,6 +166,25 @@ public sealed partial class ConfigProvider
                     Install(AfterParse(root, parsed));
                 });
             });
+        }
+
+        // A document mapped on a pool thread, or none: one that does not read is left to the read on the loop, which
+        // tries the copy again and says what is wrong with it.
+        private object? ParsedOffLoop(ClientRoot root, Type type, string from, string how)
+        {
+            try
+            {
+                return XmlMapper.Parse(type, new MemoryStream(ReadBounded(from), writable: false));
+            }
+            catch (Exception e) when (XmlMapper.IsDocumentError(e))
+            {
+                return null;
+            }
+            catch (Exception e)
+            {
+                Logger.Log(root, "Config " + fileName + " not read " + how + ": " + e);
+                return null;
+            }
         }
 
         /// <summary>The last reading ahead; it ends once its document is posted to the loop.</summary>
