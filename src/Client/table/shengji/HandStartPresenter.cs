@@ -389,6 +389,10 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             label.Width = 200;
             label.Height = 28;
             label.Depth = 6100;
+            // It stands on the cards' lower half: a dark outline keeps it readable on their white.
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = new Color(0.1f, 0.16f, 0.12f, 1f);
+            label.EffectDistance = new System.Numerics.Vector2(2, 2);
             label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
         }
 
