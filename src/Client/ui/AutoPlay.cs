@@ -23,11 +23,15 @@ public sealed class AutoPlay : Component
     // Whether the right press now held went down over the table rather than over a window above it.
     private bool pressOnTable;
 
+    // The press reaches the table's own objects, and no window (whichever root holds the windows) took it there.
+    private bool PressOnTable(System.Numerics.Vector2 at) =>
+        UIRoot.PressReaches(this, at) && UIRoot.TopmostAt(Loop, at, out _)?.GetComponentInParent<UIBaseWindow>(true) is null;
+
     protected override void OnUpdate()
     {
         if (Loop.Input.GetMouseButtonDown(1))
         {
-            pressOnTable = UIRoot.PressReaches(this, Loop.Input.MousePosition);
+            pressOnTable = PressOnTable(Loop.Input.MousePosition);
         }
         else if (!Loop.Input.GetMouseButton(1))
         {
