@@ -435,7 +435,16 @@ public class FriendRoomHallTests : HallTestBase
         var window = (FriendRoomCardGiftPanel)FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo, first)!;
         Assert.Equal((int)LocalPresentTicketService.RoomCardId, window.ItemId);
         Assert.Equal(LocalPresentTicketService.GivenText, window.Transform.Find("GamePanel/Lab_tip")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
-        Assert.Equal("X2", window.Transform.Find("GamePanel/Spr_RoomCard/Lab_CardNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        var count = window.Transform.Find("GamePanel/Spr_RoomCard/Lab_CardNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal("X2", count.Text);
+        // The count reads beside the card's picture, a little apart from it, and inside the window's frame.
+        Frame();
+        var card = window.Transform.Find("GamePanel/Spr_RoomCard")!.Owner.GetComponent<FolvikGame.Engine.UI.UITexture>()!.WorldBounds;
+        var frame = window.Transform.Find("GamePanel/bg")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        Assert.Equal(FolvikGame.Engine.UI.UILabel.TextAlignment.Left, count.Alignment);
+        float textLeft = count.WorldBounds.X, textRight = textLeft + count.PrintedSize.X;
+        Assert.True(textLeft >= card.Z + 6, $"the count starts at {textLeft}, touching the card ending at {card.Z}");
+        Assert.True(textRight <= frame.Z, $"the count ends at {textRight}, past the frame at {frame.Z}");
     }
 
     [Theory]

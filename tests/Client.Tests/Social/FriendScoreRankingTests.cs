@@ -94,9 +94,21 @@ public sealed class FriendScoreRankingTests : HallFixture
     public void No_rooms_shows_its_sign_and_a_failure_with_nothing_stored_shows_the_retry_sign()
     {
         var ranking = Tab();
+        bool OwnHead() => ranking.Transform.Find(FriednScoreRanking.OwnHead)!.Owner.ActiveInHierarchy;
+        // Before any list and with an empty one, no head of the player's own stands alone over the sign.
+        Assert.False(OwnHead());
         Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0));
         Assert.Empty(ranking.Rows);
         Assert.True(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
+        Assert.False(OwnHead());
+
+        // Rooms bring it over their rows; an empty list again takes it away.
+        ranking.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5))));
+        Assert.True(OwnHead());
+        ranking.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0));
+        Assert.False(OwnHead());
 
         Loop.Root.Get<AppFacts>().FriendPlayRecordList = null;
         ranking.OnReceiveRankingDataFailed();

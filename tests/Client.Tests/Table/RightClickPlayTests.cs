@@ -110,4 +110,41 @@ public sealed class RightClickPlayTests : TableScreenTestBase
         Assert.True(View.WaitingForEcho);
         Assert.False(play.CanPlay);
     }
+
+    [Fact]
+    public void A_right_press_on_a_window_over_the_table_plays_nothing()
+    {
+        Loop.Input.Reset(_mouse);
+        _mouse.MoveTo(640, 360);
+        Seat();
+        TableMenuBackKeyTests.CloseOpeningWindows(() => Frame());
+        TableViewParts parts = TableViewParts.Attach(View.Owner);
+        StartHand();
+        ReachMyPlay();
+        AutoPlay play = Assert.IsType<AutoPlay>(parts.Menu.RightClickPlay);
+        play.OnChangeToggle(true);
+        Click("TipBtn");
+        Assert.True(View.Playing.SelectionIsValid());
+
+        var manager = UIManager.GetInstance(FolvikGame.Core.ClientRoot.Current);
+        manager.ShowMessageBox("窗口在牌桌上", () => { }, false, false, "确定");
+        Frame();
+        Frame();
+        Right(true);
+        Frame();
+        Assert.False(View.WaitingForEcho, "a right press on the window played the raised cards");
+        Assert.True(play.CanPlay);
+        Right(false);
+        Frame();
+
+        // The window gone, the same press on the table plays.
+        manager.HideWindow(WindowID.WindowID_Message);
+        Frame();
+        Frame();
+        Right(true);
+        Frame();
+        Assert.True(View.WaitingForEcho);
+        Assert.False(play.CanPlay);
+        Right(false);
+    }
 }

@@ -47,6 +47,28 @@ public sealed class PointerTests : UITestBase
         Assert.Equal(["enter", "press", "release", "click", "leave"], _log);
     }
 
+    // A row of a list pressed and then dragged: the drag moves the list, and the row loses its pressed tint at once,
+    // not at the release; no click follows.
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(30, 0)]
+    public void A_press_that_becomes_a_drag_leaves_the_pressed_tint_at_once(float dx, float dy)
+    {
+        PointerAt(0, 0);
+        Pointer.Press();
+        PointerAt(0, 0);
+        Assert.Equal(UIButtonState.Pressed, _button.State);
+        PointerAt(dx / 3, dy / 3);
+        PointerAt(dx, dy);
+        Assert.Equal(UIButtonState.Normal, _button.State);
+        Assert.Equal(Color.White, _face.Color);
+        PointerAt(dx / 2, dy / 2);
+        Assert.Equal(UIButtonState.Normal, _button.State);
+        Pointer.Release();
+        PointerAt(dx / 2, dy / 2);
+        Assert.DoesNotContain("click", _log);
+    }
+
     // A button its own click hides (a start button) shows again at rest, not in the hover colour it was left in.
     [Fact]
     public void A_button_hidden_by_its_click_comes_back_at_rest()

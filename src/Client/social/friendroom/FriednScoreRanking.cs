@@ -271,6 +271,7 @@ public sealed class FriednScoreRanking : FriendWindow
         }
 
         _rows.Clear();
+        DrawOwnHead();
         if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is not { } records)
         {
             return;
@@ -307,6 +308,8 @@ public sealed class FriednScoreRanking : FriendWindow
             SetLabel(row.Transform, "Lab_Score", OwnScore(room, me).ToString(CultureInfo.InvariantCulture));
         }
 
+        DrawOwnHead();
+
         // The rebuilt list starts afresh: at its top, and draggable again after the pull that asked it.
         if (_scroll is not null)
         {
@@ -315,9 +318,15 @@ public sealed class FriednScoreRanking : FriendWindow
         }
     }
 
+    /// <summary>The player's own head stands above a list of rooms only: an empty, failed or refused list shows none.</summary>
+    public const string OwnHead = "Content/MyselfRank";
+
+    private void DrawOwnHead() => PartObject(OwnHead)?.SetActive(_rows.Count > 0);
+
     // The player's own head above the list, with his first messenger's member badge; the badge follows his status.
     private void ShowOwnRow()
     {
+        DrawOwnHead();
         if (Part<UITexture>("Content/MyselfRank/Background/Face") is { } face && Loop.Root.Storage.AvatarUrl is { Length: > 0 } avatar)
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(face, avatar, Loop.Root.Storage.CheckImageSaveTime);

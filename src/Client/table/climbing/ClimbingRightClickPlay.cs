@@ -14,21 +14,35 @@ public static class ClimbingRightClickPlay
 {
     public const string Item = "autoPlayBtn";
     public const string Caption = "右键出牌";
-    public const string MarkPath = Item + "/Mark";
+    public const string MarkPath = Item + "/Check/Mark";
 
-    /// <summary>The menu's item, with the mark that shows it switched on.</summary>
+    /// <summary>The menu's item, with the check box whose mark shows it switched on, as the ShengJi table's menu has it.</summary>
     public static UIButton AddItem(Transform group, Vector2 at)
     {
         UIButton item = GuanDanTableLayout.Button(group, Item, Caption, at, 150, 52, "btn_blue", 701);
+        // The caption moves right of the box.
+        if (item.Transform.Find("Label") is { } label)
+        {
+            label.LocalPosition = new Vector3(16, 0, 0);
+        }
+
+        var box = new SceneObject("Check");
+        box.Transform.SetParent(item.Transform, false);
+        box.Transform.LocalPosition = new Vector3(-56, 0, 0);
+        var frame = box.AddComponent<UISprite>();
+        frame.Atlas = Assets.Load<UIAtlas>(GuanDanTableLayout.Common);
+        frame.SpriteName = "check_bg";
+        frame.Width = 28;
+        frame.Height = 28;
+        frame.Depth = 703;
         var mark = new SceneObject("Mark");
-        mark.Transform.SetParent(item.Transform, false);
-        mark.Transform.LocalPosition = new Vector3(-60, 0, 0);
+        mark.Transform.SetParent(box.Transform, false);
         var sprite = mark.AddComponent<UISprite>();
-        sprite.Atlas = Assets.Load<UIAtlas>(GuanDanTableLayout.Common);
+        sprite.Atlas = frame.Atlas;
         sprite.SpriteName = "check_mark";
-        sprite.Width = 22;
-        sprite.Height = 22;
-        sprite.Depth = 703;
+        sprite.Width = 20;
+        sprite.Height = 20;
+        sprite.Depth = 704;
         mark.SetActive(false);
         return item;
     }

@@ -51,7 +51,10 @@ public static class ClimbingTableData
         if (pausedSeconds > 0)
         {
             float left = pausedSeconds - (float)(DateTime.UtcNow - pausedAt).TotalSeconds;
-            if (left > 0 && CounterTimer.Of(root) is { } timer)
+            // Spent once read; a countdown the table started while away (the next turn's) holds.
+            pausedSeconds = 0;
+            pausedAt = default;
+            if (left > 0 && CounterTimer.Of(root) is { IsTicking: false } timer)
             {
                 timer.StartTimer(1, 1, left, timer.TimerNumType, null);
             }

@@ -73,7 +73,12 @@ public sealed partial class PlaySceneData
         if (TimerNumPause > 0)
         {
             float left = TimerNumPause - (float)(Loop.Clock.Now - pausedAt);
-            if (left > 0)
+            // The table went on while away: a countdown the table started since (the next turn's) holds; and the
+            // pause is spent once read, so a later return without a running countdown restores nothing stale.
+            bool restartedSince = CounterTimer.Of(Loop.Root) is { IsTicking: true };
+            Presence.TimerNumPause = 0;
+            Presence.TimerNumPauseDT = default;
+            if (left > 0 && !restartedSince)
             {
                 StartCountdown(left, TimerNumType);
             }

@@ -370,6 +370,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         isShowBeneathCards = true;
         var show = beneathShow = new SceneObject("BeneathShow");
         show.Transform.SetParent(table.TableNode, keepWorld: false);
+        // Its own layer, over the play buttons and the trust bar it stands among for its seconds, under the menu.
+        show.AddComponent<UIPanel>().Depth = BeneathLayerDepth;
         float cy0 = BeneathRowY(table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0);
         for (int i = 0; i < cards.Length; i++)
         {
@@ -387,6 +389,10 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             label.Width = 200;
             label.Height = 28;
             label.Depth = 6100;
+            // It stands on the cards' lower half: a dark outline keeps it readable on their white.
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = new Color(0.1f, 0.16f, 0.12f, 1f);
+            label.EffectDistance = new System.Numerics.Vector2(2, 2);
             label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
         }
 
@@ -402,6 +408,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     /// the hand, so that no seat's played cards lie under it (<paramref name="outCardsY"/> is the played cards' node).
     /// </summary>
     public static float BeneathRowY(float outCardsY) => outCardsY + MainGameViewController.OutAt[1].Y - OutCardLayout.H - BeneathGap;
+
+    /// <summary>The shown bottom's layer: above the table's buttons (47) and the chat button (48), below the menu (50).</summary>
+    public const int BeneathLayerDepth = 49;
 
     /// <summary>The gap between the player's own trick and the shown bottom.</summary>
     public const int BeneathGap = 17;

@@ -391,7 +391,8 @@ public class UIRoot : Renderer, ITemplateReadable
         var worldDelta = new Vector2(delta.X, -delta.Y);
         float now = Loop.Time.UnscaledTime;
 
-        if (Loop.Input.ScrollDelta != 0)
+        // The wheel turns only what the topmost root shows under the pointer: a window above keeps it from the screen beneath.
+        if (Loop.Input.ScrollDelta != 0 && WheelIsMine(pointer))
         {
             SceneObject? under = Raycast(pointer);
             UIScrollView? sv = under?.GetComponentInParent<UIScrollView>();
@@ -477,6 +478,12 @@ public class UIRoot : Renderer, ITemplateReadable
         }
     }
 
+    private bool WheelIsMine(Vector2 design)
+    {
+        SceneObject? hit = TopmostAt(Loop, design, out bool shown);
+        return !shown || (hit != null && hit.Transform.Root == Transform.Root);
+    }
+
     // The roots of one loop and where this frame's press went, kept by that loop.
     private sealed class Roots
     {
@@ -521,6 +528,56 @@ public class UIRoot : Renderer, ITemplateReadable
             }
         }
         return state.PressRoot == this ? state.PressHit : null;
+    }
+
+    /// <summary>
+    /// Where a press of any button at <paramref name="design"/> belongs this frame, found as the left button's press is:
+    /// the topmost root that showed something there last frame and there the topmost thing shown. <paramref name="shown"/>
+    /// says whether anything lay there; the result is null when nothing did or when what did has gone since.
+    /// </summary>
+    public static SceneObject? TopmostAt(GameLoop loop, Vector2 design, out bool shown)
+    {
+        shown = false;
+        int frame = loop.FrameCount;
+        Roots state = loop.Services.Get<Roots>();
+        UIRoot[] roots;
+        lock (state)
+        {
+            state.Live.RemoveAll(r => !r.IsAlive);
+            roots = state.Live.Where(r => r.IsActiveAndEnabled).ToArray();
+        }
+        foreach (UIRoot root in roots.OrderByDescending(DrawRank))
+        {
+            root.PrepareShown(frame);
+            if (root.ShownHit(design, out SceneObject? hit))
+            {
+                shown = true;
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a press of a button other than the left at <paramref name="design"/> reaches <paramref name="target"/>'s
+    /// object: nothing shown lies there, or the topmost thing shown there is that object or within it. What a window
+    /// above shows there takes the press, so the screen beneath never hears of it.
+    /// </summary>
+    public static bool PressReaches(Component target, Vector2 design)
+    {
+        SceneObject? hit = TopmostAt(target.Loop, design, out bool shown);
+        if (!shown)
+        {
+            return true;
+        }
+        for (Transform? t = hit?.Transform; t != null; t = t.Parent)
+        {
+            if (t.Owner == target.Owner)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // Roots draw by order, then the active scene before the kept one, then in creation order.

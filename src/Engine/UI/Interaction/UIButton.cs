@@ -234,6 +234,15 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         SetState(pressed ? UIButtonState.Pressed : over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
     }
 
+    // A press that became a drag (a list moved by its row) is no press of the button any more: its tint goes at once.
+    void IUIEventHandler.OnDragStart()
+    {
+        if (_enabled)
+        {
+            SetState(UIButtonState.Normal, instant: false);
+        }
+    }
+
     void IUIEventHandler.OnDragEnd()
     {
         if (_enabled)

@@ -232,6 +232,44 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.False(_view.HandStart.isShowBeneathCards);
     }
 
+    // The bottom shown on the player's own turn, with the play buttons up or, on trust, the trust bar: whatever the
+    // table draws where its cards lie is drawn before them.
+    [Theory]
+    [InlineData(false, "PlayCardBtn")]
+    [InlineData(false, "TipBtn")]
+    [InlineData(true, "tuoguanPanel")]
+    public void Nothing_on_the_table_lies_over_the_shown_bottom(bool trust, string beneath)
+    {
+        Playing();
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
+        Data.Play.myTrustState = trust ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        _view.DrawButtons();
+        _view.HandStart.DrawOtherButtons();
+        Click("KanDiPaiButton");
+        Frame();
+        Frame();
+
+        UIRoot root = _view.GetComponent<UIRoot>()!;
+        var drawn = root.DrawList.Where(w => w.IsAlive && w.Owner.ActiveInHierarchy && w.Width > 0 && w.Height > 0 && w.Alpha > 0.01f).ToList();
+        Transform show = SceneObject.Find("BeneathShow")!.Transform;
+        bool InShow(UIWidget w) => w.Transform == show || w.Transform.IsChildOf(show);
+        var cards = drawn.Where(InShow).Where(w => w.Owner.Name.StartsWith('c')).ToList();
+        Assert.Equal(8, cards.Count);
+        static bool Meet(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+        // What the bottom stands over is there, so the order is what keeps it clear.
+        Transform under = SceneObject.Find(beneath)!.Transform;
+        Assert.Contains(drawn, w => (w.Transform == under || w.Transform.IsChildOf(under)) && cards.Any(c => Meet(c.WorldBounds, w.WorldBounds)));
+        foreach (UIWidget card in cards)
+        {
+            int at = drawn.IndexOf(card);
+            foreach (UIWidget w in drawn.Skip(at + 1).Where(w => !InShow(w)))
+            {
+                Assert.False(Meet(card.WorldBounds, w.WorldBounds), $"{w.Owner.Name} ({w.WorldBounds}) lies over the bottom's {card.Owner.Name} ({card.WorldBounds})");
+            }
+        }
+    }
+
     [Fact]
     public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
     {
