@@ -123,13 +123,21 @@ public sealed class LocalHallThread : IHubrixNative
 
     private void Publish()
     {
-        LocalHallView view = _hall.View(_callsTaken);
-        bool changed = view.Differs(_madeView);
-        if (_made.Count == 0 && !changed)
+        // What the caller's side knows changes with an answer or a state call: a quiet pump makes nothing.
+        if (_made.Count == 0 && _callsTaken == _madeView.Calls)
         {
             return;
         }
-        _madeView = view;
+        LocalHallView view = _hall.View(_callsTaken);
+        if (view.Differs(_madeView))
+        {
+            _madeView = view;
+        }
+        else if (_made.Count == 0)
+        {
+            return;
+        }
+        view = _madeView;
         lock (_gate)
         {
             if (_made.Count == 0)
