@@ -155,7 +155,13 @@ public sealed class LocalHall : IHubrixNative
     public int PumpCount => _pending.PumpCount;
 
     /// <summary>Seconds on the clock that time limits and delayed answers run on.</summary>
-    public double Now => _options.Now();
+    public double Now => double.IsNaN(_pinnedNow) ? _options.Now() : _pinnedNow;
+
+    // The caller's clock reading when it sent the call running now, where the hall runs on a thread of its own: the
+    // hall's time is the caller's time of each call, so a hall that is behind never sees a limit run out early.
+    private double _pinnedNow = double.NaN;
+
+    internal void PinClock(double reading) => _pinnedNow = reading;
 
     internal long ServerNow() => _options.ServerNow();
 
@@ -189,7 +195,7 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        Add(int.MaxValue, _options.Now() + seconds, callback);
+        Add(int.MaxValue, Now + seconds, callback);
     }
 
     /// <summary>
@@ -198,7 +204,7 @@ public sealed class LocalHall : IHubrixNative
     /// </summary>
     internal LocalHallScheduler.Entry LaterAgain(LocalHallScheduler.Entry? spent, double seconds, Action<HubrixServiceEventHandler> callback)
     {
-        (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, _options.Now() + seconds);
+        (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, Now + seconds);
         return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline, QueuedAt()) : Add(pump, deadline, callback);
     }
 
@@ -284,7 +290,7 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
         _waitedLastPump = false;
-        var due = _pending.TakeDue(_options.Now(), LaterTicks);
+        var due = _pending.TakeDue(Now, LaterTicks);
         // A pump inside an answer has answers of its own; the outer one goes on with its list after it.
         var (outer, outerAt) = (_running, _runningAt);
         try
@@ -817,7 +823,7 @@ public sealed class LocalHall : IHubrixNative
         }
 
         uint seq = NextSeq();
-        SCENEONLINE_NODE[] nodes = OnlineCounts(_options.Now());
+        SCENEONLINE_NODE[] nodes = OnlineCounts(Now);
         Answer(h => h.OnRspOnlineInfo(nodes, seq));
         return 0;
     }
@@ -1137,7 +1143,7 @@ public sealed class LocalHall : IHubrixNative
 
     private LocalHallScheduler.Entry TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
     {
-        var p = Add(int.MaxValue, _options.Now() + intervalMs / 1000.0, onTimeout);
+        var p = Add(int.MaxValue, Now + intervalMs / 1000.0, onTimeout);
         p.NeedsSession = true;
         return p;
     }
@@ -1148,7 +1154,7 @@ public sealed class LocalHall : IHubrixNative
     private LocalHallScheduler.Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer) =>
         _pending.Add(pump, deadline, answer, QueuedAt());
 
-    private double QueuedAt() => LaterTicks ? _options.Now() : double.NegativeInfinity;
+    private double QueuedAt() => LaterTicks ? Now : double.NegativeInfinity;
 
     // A hall on its own thread answers between the caller's pumps anyway; its caller's side paces the raising.
     private bool LaterTicks => _options.AnswersOnLaterTicks && !_options.OwnThread;

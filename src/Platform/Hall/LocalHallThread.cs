@@ -14,7 +14,7 @@ public sealed class LocalHallThread : IHubrixNative
     private readonly LocalHall _hall;
     private readonly LocalHallOptions _options;
     private readonly object _gate = new();
-    private readonly Queue<Action> _work = new();
+    private readonly Queue<(Action Work, double At)> _work = new();
     private readonly Thread _thread;
     private readonly Action _pump;
     private readonly LocalHallAnswers _answers;
@@ -46,7 +46,7 @@ public sealed class LocalHallThread : IHubrixNative
         _answers = new LocalHallAnswers(_made.Add);
         _pump = hall.Process;
         _thread = new Thread(Run) { Name = "local hall", IsBackground = true };
-        hall.RunOn(Post, _thread.ManagedThreadId);
+        hall.RunOn(work => Post(work, double.NaN), _thread.ManagedThreadId);
         hall.RegisterHubrixServiceEvent(_answers);
     }
 
@@ -58,8 +58,11 @@ public sealed class LocalHallThread : IHubrixNative
 
     private readonly record struct Raised(Action<HubrixServiceEventHandler>? Answer, LocalHallView View);
 
-    // False once the hall is ending: the work was not taken.
-    private bool Post(Action work)
+    // A call of the caller's, at the caller's clock reading.
+    private bool Post(Action work) => Post(work, _options.Now());
+
+    // False once the hall is ending: the work was not taken. Work from elsewhere (NaN) runs at the last call's time.
+    private bool Post(Action work, double at)
     {
         lock (_gate)
         {
@@ -72,7 +75,7 @@ public sealed class LocalHallThread : IHubrixNative
                 _started = true;
                 _thread.Start();
             }
-            _work.Enqueue(work);
+            _work.Enqueue((work, at));
             Monitor.Pulse(_gate);
             return true;
         }
@@ -93,7 +96,7 @@ public sealed class LocalHallThread : IHubrixNative
     {
         while (true)
         {
-            Action next;
+            (Action Work, double At) next;
             lock (_gate)
             {
                 while (_work.Count == 0 && !_stopping)
@@ -109,7 +112,11 @@ public sealed class LocalHallThread : IHubrixNative
 
             try
             {
-                next();
+                if (!double.IsNaN(next.At))
+                {
+                    _hall.PinClock(next.At);
+                }
+                next.Work();
             }
             catch (Exception e)
             {
@@ -233,7 +240,7 @@ public sealed class LocalHallThread : IHubrixNative
             join = _started && !_stopping;
             if (join)
             {
-                _work.Enqueue(_hall.Release);
+                _work.Enqueue((_hall.Release, double.NaN));
             }
             _stopping = true;
             Monitor.PulseAll(_gate);
