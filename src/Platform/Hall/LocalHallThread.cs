@@ -350,12 +350,20 @@ public sealed class LocalHallThread : IHubrixNative
         {
             return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
         }
-        HubrixTLV[]? units = pastTLV?.ToArray();
+        HubrixTLV[]? units = Copy(pastTLV);
         byte[]? trans = szTransplatomBuffer?.ToArray();
         byte[]? buffer = szTransBuf?.ToArray();
         Post(() => _hall.EnterRoomByQuick(unSceneID, nRecomMode, nCapability, shTLVNum, units, trans, nTransBufferLen, buffer, nTransBufLen, unInterval));
         return 0;
     }
+
+    // The units as they are now: the caller may set them anew at once.
+    private static HubrixTLV[]? Copy(HubrixTLV[]? units) => units?.Select(unit =>
+    {
+        var copy = new HubrixTLV();
+        copy.setTLV(unit.nType, unit.nLen, unit.szValueBuf);
+        return copy;
+    }).ToArray();
 
     public int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval)
     {
@@ -363,7 +371,7 @@ public sealed class LocalHallThread : IHubrixNative
         {
             return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
         }
-        HubrixTLV[]? units = pastTLV?.ToArray();
+        HubrixTLV[]? units = Copy(pastTLV);
         Post(() => _hall.EnterRoomDirect(shServerID, shRoomID, nCapability, shTLVNum, units, unInterval));
         return 0;
     }
