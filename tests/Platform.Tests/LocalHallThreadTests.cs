@@ -128,6 +128,19 @@ public sealed class LocalHallThreadTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_never_comes_back_inside_the_pump_of_the_frame_that_sent_its_request()
+    {
+        var hall = SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        int seq = Send(hall, Echo, 7);
+        // However quick the hall's thread, this pump only sets the request's answer going.
+        hall.Process();
+        Assert.Empty(_handler.Calls);
+
+        PumpUntil(hall, () => _handler.Calls.Count > 0);
+        Assert.Equal([$"recv {EchoReply} seq {seq} 0"], _handler.Calls);
+    }
+
+    [Fact]
     public void A_reply_reaches_only_the_request_that_asked_for_it_and_an_unanswered_one_times_out_under_its_own_sequence()
     {
         var hall = SignedIn(LocalHall.Bind(Made(ownThread: true)));

@@ -166,14 +166,8 @@ public sealed class LocalHallThread : IHubrixNative
             return;
         }
 
-        _ = Post(_pump);
-        // A frame already late leaves the answers to the next pump, unless the last pump left them too.
-        if (_options is { FrameSpent: { } spent, LateFrameMs: > 0 } && !_waitedLastPump && spent() >= _options.LateFrameMs)
-        {
-            _waitedLastPump = true;
-            return;
-        }
-        _waitedLastPump = false;
+        // The answers made by the pumps before this one: what this pump's own asks bring comes at a later frame, as a
+        // server's reply never comes back inside the frame that sent its request.
         if (_raisingAt >= _raising.Count)
         {
             _raising.Clear();
@@ -183,6 +177,14 @@ public sealed class LocalHallThread : IHubrixNative
                 (_ready, _raising) = (_raising, _ready);
             }
         }
+        _ = Post(_pump);
+        // A frame already late leaves the answers to the next pump, unless the last pump left them too.
+        if (_options is { FrameSpent: { } spent, LateFrameMs: > 0 } && !_waitedLastPump && spent() >= _options.LateFrameMs)
+        {
+            _waitedLastPump = true;
+            return;
+        }
+        _waitedLastPump = false;
 
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int raised = 0;
