@@ -131,8 +131,8 @@ public sealed class LocalHall : IHubrixNative
     }
 
     /// <summary>
-    /// Makes the caller's handle of a hall made with <paramref name="options"/>: the hall itself, or the thread that
-    /// does its work where the options ask for one. Set the hall's services up before binding it.
+    /// Makes the caller's handle of <paramref name="hall"/>: the hall itself, or the thread that does its work where its
+    /// options ask for one. Set the hall's services up before binding it.
     /// </summary>
     public static IHubrixNative Bind(LocalHall hall) => hall._options.OwnThread ? new LocalHallThread(hall) : hall;
 
