@@ -51,7 +51,7 @@ public sealed class HeadlessClient : IDisposable
         };
         _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
-        _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().NativeFactory = () => LocalHall.Bind(new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AppPaths.StreamingAssetsPath,
             DownloadRoot = AppPaths.PersistentDataPath,
@@ -63,7 +63,9 @@ public sealed class HeadlessClient : IDisposable
             LateFrameMs = LocalHallOptions.FrameLateMs,
             AnswersOnLaterTicks = true,
             AnswerTimed = (answer, t) => AnswerTimed?.Invoke(answer, t),
-        });
+            // As the app makes its hall: its work on a thread of its own.
+            OwnThread = true,
+        }));
         ClientScenes.RegisterAll(_loop);
     }
 

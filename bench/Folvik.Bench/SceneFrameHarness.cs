@@ -36,6 +36,11 @@ public static class SceneFrameHarness
             {
                 parts.Add(Captured(v, depth + 1).Trim('[', ']'));
             }
+            else if (v is FolvikGame.Hubrix.CMsg head)
+            {
+                // An answer made on the hall's own thread carries its head: the reply's id names it.
+                parts.Add($"msgId={head.shMsgID}");
+            }
             else if (f.Name == "service" && v is not null)
             {
                 parts.Add(v.GetType().Name);

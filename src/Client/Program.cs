@@ -80,6 +80,8 @@ public static class Program
                     FrameSpent = () => loop.FrameSpentMs,
                     LateFrameMs = Platform.Hall.LocalHallOptions.FrameLateMs,
                     AnswersOnLaterTicks = true,
+                    // The hall answers on a thread of its own, as a server would: the frames only raise its answers.
+                    OwnThread = true,
                     PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
                     // The web events' pace may be set for a check: the air drop's delay and the wealth god's rounds.
                     AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,
@@ -112,7 +114,7 @@ public static class Program
                 {
                     roomMatch.HandPoints = (_, _) => -loss;
                 }
-                return hall;
+                return Platform.Hall.LocalHall.Bind(hall);
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = (channel, answer) => Login.QrScanOverlay.Ask(root, channel, answer) };

@@ -14,9 +14,18 @@ internal sealed class LanternixDeploymentByHall(ClientRoot root) : ILanternixDep
 {
     public const double PushSeconds = 90;
 
+    // The hall only as the owner of the pages' loopback broker, whose addresses and keys are set when it is made: the
+    // broker answers on its own listeners, and nothing here reads the hall's players.
+    private LocalHall? Hall() => root.Get<HubrixService.Binding>().Native switch
+    {
+        LocalHallThread own => own.Hall,
+        LocalHall hall => hall,
+        _ => null,
+    };
+
     public void Apply(LanternixSettings settings)
     {
-        if (root.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
+        if (Hall() is not { } hall || LocalHallServices.ActivityPages(hall) is not { } pages)
             return;
         settings.IsDevelopmentBuild = true;
         // A push now and then, so the pages show one without a test hook.
@@ -28,7 +37,7 @@ internal sealed class LanternixDeploymentByHall(ClientRoot root) : ILanternixDep
     // The loopback listeners start on first use and a listener's start waits for its thread: the pool stands it.
     public Task PrepareAhead()
     {
-        if (root.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
+        if (Hall() is not { } hall || LocalHallServices.ActivityPages(hall) is not { } pages)
             return Task.CompletedTask;
         if (pages.PushSeconds <= 0)
             pages.PushSeconds = PushSeconds;

@@ -51,6 +51,13 @@ public sealed class LocalHall : IHubrixNative
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
+        Web = new(work =>
+        {
+            if (_dispatch is not { } dispatch || !dispatch(work))
+            {
+                FolvikGame.Engine.MainThread.Post(work);
+            }
+        });
         TableHost = new LocalTableHost(options.DealSeed) { Rules = () => LocalRuleOptions.Read(FindPackaged(LocalRuleOptions.Document)) };
         Wallet = options.Wallet ?? new LocalWallet();
         _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
@@ -75,7 +82,59 @@ public sealed class LocalHall : IHubrixNative
     /// The web requests of the engine while the hall runs: services add routes by host and path, and
     /// everything else is answered 404 in process. Routes run on the loop thread.
     /// </summary>
-    public Web.LocalWebHandler Web { get; } = new(FolvikGame.Engine.MainThread.Post);
+    public Web.LocalWebHandler Web { get; }
+
+    // Where work from outside the hall's calls runs (web routes, the wallet's payments): the hall's own thread where
+    // it has one, the loop thread otherwise.
+    private Func<Action, bool>? _dispatch;
+    private int _ownThreadId;
+
+    /// <summary>Hands the hall's work to its own thread from now on; the thread calls the hall and nothing else does.</summary>
+    internal void RunOn(Func<Action, bool> dispatch, int threadId) => (_dispatch, _ownThreadId) = (dispatch, threadId);
+
+    /// <summary>
+    /// Runs work that touches the hall's state from outside its calls (a payment, a web route) where the hall's calls
+    /// run: posted to its own thread where it has one, at once otherwise.
+    /// </summary>
+    public void OnHallThread(Action work)
+    {
+        // A hall whose thread ended has no one left to race with.
+        if (_dispatch is not { } dispatch || Environment.CurrentManagedThreadId == _ownThreadId || !dispatch(work))
+        {
+            work();
+        }
+    }
+
+    /// <summary>
+    /// Answers a question about the hall's state from outside its calls, on the hall's own thread where it has one:
+    /// the caller waits for the answer, as a synchronous call to another server would.
+    /// </summary>
+    public T AskOnHallThread<T>(Func<T> question)
+    {
+        if (_dispatch is not { } dispatch || Environment.CurrentManagedThreadId == _ownThreadId)
+        {
+            return question();
+        }
+        var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        bool posted = dispatch(() =>
+        {
+            try
+            {
+                answer.TrySetResult(question());
+            }
+            catch (Exception e)
+            {
+                answer.TrySetException(e);
+            }
+        });
+        return posted ? answer.Task.GetAwaiter().GetResult() : question();
+    }
+
+    /// <summary>
+    /// Makes the caller's handle of <paramref name="hall"/>: the hall itself, or the thread that does its work where its
+    /// options ask for one. Set the hall's services up before binding it.
+    /// </summary>
+    public static IHubrixNative Bind(LocalHall hall) => hall._options.OwnThread ? new LocalHallThread(hall) : hall;
 
     /// <summary>The logged-in player; none before a login ends and after a logout.</summary>
     public LocalSession? Session => _session;
@@ -96,7 +155,13 @@ public sealed class LocalHall : IHubrixNative
     public int PumpCount => _pending.PumpCount;
 
     /// <summary>Seconds on the clock that time limits and delayed answers run on.</summary>
-    public double Now => _options.Now();
+    public double Now => double.IsNaN(_pinnedNow) ? _options.Now() : _pinnedNow;
+
+    // The caller's clock reading when it sent the call running now, where the hall runs on a thread of its own: the
+    // hall's time is the caller's time of each call, so a hall that is behind never sees a limit run out early.
+    private double _pinnedNow = double.NaN;
+
+    internal void PinClock(double reading) => _pinnedNow = reading;
 
     internal long ServerNow() => _options.ServerNow();
 
@@ -130,7 +195,7 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        Add(int.MaxValue, _options.Now() + seconds, callback);
+        Add(int.MaxValue, Now + seconds, callback);
     }
 
     /// <summary>
@@ -139,7 +204,7 @@ public sealed class LocalHall : IHubrixNative
     /// </summary>
     internal LocalHallScheduler.Entry LaterAgain(LocalHallScheduler.Entry? spent, double seconds, Action<HubrixServiceEventHandler> callback)
     {
-        (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, _options.Now() + seconds);
+        (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, Now + seconds);
         return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline, QueuedAt()) : Add(pump, deadline, callback);
     }
 
@@ -219,13 +284,13 @@ public sealed class LocalHall : IHubrixNative
         TableKeeper?.Poll();
         // A frame already late leaves its answers to the next pump, unless the last pump left them too; a pump
         // inside an answer goes on as it would.
-        if (_running is null && _options is { FrameSpent: { } spent, LateFrameMs: > 0 } && !_waitedLastPump && spent() >= _options.LateFrameMs)
+        if (_running is null && !_options.OwnThread && _options is { FrameSpent: { } spent, LateFrameMs: > 0 } && !_waitedLastPump && spent() >= _options.LateFrameMs)
         {
             _waitedLastPump = true;
             return;
         }
         _waitedLastPump = false;
-        var due = _pending.TakeDue(_options.Now(), _options.AnswersOnLaterTicks);
+        var due = _pending.TakeDue(Now, LaterTicks);
         // A pump inside an answer has answers of its own; the outer one goes on with its list after it.
         var (outer, outerAt) = (_running, _runningAt);
         try
@@ -255,7 +320,7 @@ public sealed class LocalHall : IHubrixNative
             }
 
             // Past the pump's share the rest wait for the next pump, still ahead of anything queued since.
-            if (i > 0 && _options.PumpShareMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= _options.PumpShareMs)
+            if (i > 0 && !_options.OwnThread && _options.PumpShareMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= _options.PumpShareMs)
             {
                 _pending.PutBack(due, i);
                 break;
@@ -264,7 +329,7 @@ public sealed class LocalHall : IHubrixNative
             (_running, _runningAt) = (due, i);
             try
             {
-                if (_options.AnswerTimed is { } timed)
+                if (!_options.OwnThread && _options.AnswerTimed is { } timed)
                 {
                     long start = System.Diagnostics.Stopwatch.GetTimestamp();
                     p.Answer(listener);
@@ -623,6 +688,11 @@ public sealed class LocalHall : IHubrixNative
 
     public stPlayerBaseInfo GetSelfInfoData() => _session?.Info() ?? new stPlayerBaseInfo();
 
+    /// <summary>What the caller's side of the SDK knows of the hall now, after the caller's first <paramref name="calls"/> state calls.</summary>
+    internal LocalHallView View(long calls) => new(
+        _loaded, _initialized && !_released, _session is not null, _hallConnected, _loginRunning, IsInInterrupt(),
+        GetSelfInfoData(), GetHubrixGameData(), GetSkey(), GetWebSkey(), GetSkeyByte(), GetEncSkey(), calls);
+
     /// <summary>Where the player is: game server, room and seat, -1 for none. Table hosts keep it.</summary>
     public (int Server, int Room, int Seat) Place { get; set; } = (-1, -1, -1);
 
@@ -753,7 +823,7 @@ public sealed class LocalHall : IHubrixNative
         }
 
         uint seq = NextSeq();
-        SCENEONLINE_NODE[] nodes = OnlineCounts(_options.Now());
+        SCENEONLINE_NODE[] nodes = OnlineCounts(Now);
         Answer(h => h.OnRspOnlineInfo(nodes, seq));
         return 0;
     }
@@ -823,7 +893,13 @@ public sealed class LocalHall : IHubrixNative
         return 0;
     }
 
-    public int SendMsg(CMsg pMsg, uint unInterval)
+    public int SendMsg(CMsg pMsg, uint unInterval) => SendMsg(pMsg, unInterval, null);
+
+    /// <summary>A sequence number for a request sent later under it: the hall's thread hands one out at the call.</summary>
+    internal int ReserveSeq() => (int)NextSeq();
+
+    /// <summary>Sends a hall-service request under the given sequence number, or a new one; -1 when it cannot go.</summary>
+    internal int SendMsg(CMsg pMsg, uint unInterval, int? givenSeq)
     {
         if (_session is null || !_hallConnected || pMsg is null)
         {
@@ -831,8 +907,8 @@ public sealed class LocalHall : IHubrixNative
         }
 
         // The SDK keeps its own copy: the caller may reuse or drop head and body at once.
-        CMsg copy = pMsg.Copy();
-        copy.iMsgSeq = (int)NextSeq();
+        CMsg copy = givenSeq is null ? pMsg.Copy() : pMsg;
+        copy.iMsgSeq = givenSeq ?? (int)NextSeq();
         byte[] body = copy.pMsgPara is CUnknowMsgPara para ? para.pszDecodeBuf : [];
         short msgId = copy.shMsgID;
         int seq = copy.iMsgSeq;
@@ -1067,7 +1143,7 @@ public sealed class LocalHall : IHubrixNative
 
     private LocalHallScheduler.Entry TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
     {
-        var p = Add(int.MaxValue, _options.Now() + intervalMs / 1000.0, onTimeout);
+        var p = Add(int.MaxValue, Now + intervalMs / 1000.0, onTimeout);
         p.NeedsSession = true;
         return p;
     }
@@ -1078,5 +1154,8 @@ public sealed class LocalHall : IHubrixNative
     private LocalHallScheduler.Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer) =>
         _pending.Add(pump, deadline, answer, QueuedAt());
 
-    private double QueuedAt() => _options.AnswersOnLaterTicks ? _options.Now() : double.NegativeInfinity;
+    private double QueuedAt() => LaterTicks ? Now : double.NegativeInfinity;
+
+    // A hall on its own thread answers between the caller's pumps anyway; its caller's side paces the raising.
+    private bool LaterTicks => _options.AnswersOnLaterTicks && !_options.OwnThread;
 }

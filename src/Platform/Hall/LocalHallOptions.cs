@@ -87,6 +87,14 @@ public sealed class LocalHallOptions
     /// <summary>Told how long each answer raised by a pump took, for a harness that traces a long frame to its work.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; init; }
 
+    /// <summary>
+    /// Whether the hall does its work on a thread of its own, as a server answers elsewhere: the caller's calls go to
+    /// it in their order and its pump only raises the answers already made (<see cref="LocalHall.Bind"/>). The share,
+    /// late-frame and later-tick settings then pace the raising on the caller's side; a hall without it answers
+    /// inside the caller's pump, on the caller's clock, as tests drive it.
+    /// </summary>
+    public bool OwnThread { get; init; }
+
     internal double Now() => Clock();
 
     internal long ServerNow() => ServerTime?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();

@@ -52,7 +52,8 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         // The gift is sold once: a player past the open offer is refused it.
         _store.AddLimit((session, goods) => goods == GiftGoods && StateOf(session.PlayerId) != Open);
         LocalWallet wallet = hall.Wallet;
-        Func<string, bool> taken = TookFirstPack;
+        // Asked by the payment from outside the hall's calls: answered where the hall's state lives.
+        Func<string, bool> taken = openId => hall.AskOnHallThread(() => TookFirstPack(openId));
         wallet.AddOnceOfferCheck(taken);
         // The shared wallet outlives every hall; an ended hall answers no more.
         hall.Ended += () => wallet.RemoveOnceOfferCheck(taken);

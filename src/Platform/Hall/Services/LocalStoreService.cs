@@ -61,15 +61,17 @@ public sealed class LocalStoreService : ILocalPlayerSection
         hall.Services.AddCgi(ByBeanPath, (call, query, body) => Buy(call, Form(body.Length > 0 ? body : query), byBeans: true));
         hall.Services.AddCgi(ByMoneyPath, (call, query, body) => GoodsToken(call, Form(body.Length > 0 ? body : query)));
         LocalWallet wallet = _wallet ??= hall.Wallet;
-        wallet.Credited += OnPaid;
-        Func<string, string, string?> limit = WalletRefusal;
-        Func<string, long, LocalWallet.GoodsInfo?> describe = Describe;
+        // The payment credits and asks from outside the hall's calls: each runs where the hall's state lives.
+        Action<LocalWallet.Purchase> paid = purchase => hall.OnHallThread(() => OnPaid(purchase));
+        wallet.Credited += paid;
+        Func<string, string, string?> limit = (openId, product) => hall.AskOnHallThread(() => WalletRefusal(openId, product));
+        Func<string, long, LocalWallet.GoodsInfo?> describe = (product, amount) => hall.AskOnHallThread(() => Describe(product, amount));
         wallet.AddLimit(limit);
         wallet.AddGoods(describe);
         // The shared wallet outlives every hall; an ended hall must not keep listening to it.
         hall.Ended += () =>
         {
-            wallet.Credited -= OnPaid;
+            wallet.Credited -= paid;
             wallet.RemoveLimit(limit);
             wallet.RemoveGoods(describe);
         };
