@@ -51,7 +51,7 @@ public static class Program
         System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         // The app's one loop, bound to this thread and to all the work it starts.
         var loop = new GameLoop(new SystemClock());
-        return AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
+        int rc = AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
             loop.Log.Sink = ClientLogSink.Write;
             loop.Time.TargetFrameRate = 40;
@@ -148,6 +148,9 @@ public static class Program
                 Composition.WindowPreview.Schedule(window);
             }
         }, AlreadyRunning, folderLock => FolderUnusable(folderLock.Kind));
+        // A hall made ahead for a login the app did not reach must not go on working on the data folder.
+        loop.Root.Part<Net.Hall.HubrixWrapperHooks>().Close(TimeSpan.FromSeconds(10));
+        return rc;
     }
 
     private static int? Setting(string name, int min, int max) => EnvironmentSettings.Number(name, min, max);

@@ -166,6 +166,38 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void The_apps_end_waits_for_a_hall_still_being_made_ahead_and_lets_it_go()
+    {
+        var hooks = Loop.Root.Part<HubrixWrapperHooks>();
+        var ended = new List<LocalHall>();
+        using var entered = new ManualResetEventSlim();
+        using var proceed = new ManualResetEventSlim();
+        hooks.NativeFactory = () =>
+        {
+            entered.Set();
+            proceed.Wait(TimeSpan.FromSeconds(30));
+            var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now });
+            hall.Ended += () => ended.Add(hall);
+            return hall;
+        };
+        var making = new Thread(hooks.MakeAhead);
+        making.Start();
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(30)));
+        var closing = new Thread(() => hooks.Close(TimeSpan.FromSeconds(30)));
+        closing.Start();
+        // The end waits for the hall in the making rather than leaving it to work on after the app has gone.
+        Assert.False(closing.Join(TimeSpan.FromMilliseconds(100)));
+        proceed.Set();
+        Assert.True(closing.Join(TimeSpan.FromSeconds(30)));
+        Assert.True(making.Join(TimeSpan.FromSeconds(30)));
+        Assert.Single(ended);
+
+        // Once ended, nothing more is made ahead.
+        hooks.MakeAhead();
+        Assert.Single(ended);
+    }
+
+    [Fact]
     public void The_first_start_choices_are_on_disk_as_they_are_made_so_a_killed_process_does_not_ask_again()
     {
         Start();

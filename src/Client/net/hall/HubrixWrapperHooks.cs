@@ -18,6 +18,8 @@ public sealed class HubrixWrapperHooks(ClientRoot root)
 
     private readonly object _aheadGate = new();
     private (Func<IHubrixNative> Factory, IHubrixNative Native)? _ahead;
+    private int _making;
+    private bool _closed;
 
     /// <summary>
     /// Makes the library with <see cref="NativeFactory"/> off the loop while the login scene prepares, for the wrapper
@@ -26,14 +28,61 @@ public sealed class HubrixWrapperHooks(ClientRoot root)
     public void MakeAhead()
     {
         Func<IHubrixNative> factory = NativeFactory;
-        IHubrixNative made = factory();
-        IHubrixNative? spare;
         lock (_aheadGate)
         {
-            spare = _ahead?.Native;
-            _ahead = (factory, made);
+            if (_closed)
+            {
+                return;
+            }
+            _making++;
+        }
+        IHubrixNative? made = null;
+        IHubrixNative? spare;
+        try
+        {
+            made = factory();
+        }
+        finally
+        {
+            lock (_aheadGate)
+            {
+                _making--;
+                if (_closed || made is null)
+                {
+                    // The app ended while this was made: nothing will take it, and its thread must not outlive the app.
+                    spare = made;
+                }
+                else
+                {
+                    spare = _ahead?.Native;
+                    _ahead = (factory, made);
+                }
+                Monitor.PulseAll(_aheadGate);
+            }
         }
         spare?.Release();
+    }
+
+    /// <summary>
+    /// At the app's end: waits (bounded) for a library still being made ahead, then lets go of any no wrapper took,
+    /// so no hall of this run keeps working on the players' file after the app has gone.
+    /// </summary>
+    public void Close(TimeSpan wait)
+    {
+        long until = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        lock (_aheadGate)
+        {
+            _closed = true;
+            while (_making > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_aheadGate, (int)left))
+                {
+                    break;
+                }
+            }
+        }
+        DropAhead();
     }
 
     /// <summary>The library made ahead by the factory bound now, or a new one; one made by another factory is let go.</summary>
