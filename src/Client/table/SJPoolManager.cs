@@ -77,6 +77,9 @@ public sealed class SJPoolManager
 
     public UISprite GetGDCard(UpCard card) => Bound(GDCard, card);
 
+    /// <summary>The ShengJi hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public UpCardSprite GetLCardSprite(UpCard card) => KindOf<UpCardSprite>(GetLCard(card));
+
     /// <summary>The RunFast hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
     public RunFastUpCardSprite GetRFCardSprite(UpCard card) => KindOf<RunFastUpCardSprite>(GetRFCard(card));
 
@@ -316,12 +319,13 @@ public sealed class SJPoolManager
             return idle;
         }
 
-        // The climbing tables' hand kinds and the played cards draw their records themselves; the others are faces only.
+        // The hand kinds and the played cards draw their records themselves; the small cards are faces only.
         private static UISprite Make(SJPoolManager owner, string name, int width)
         {
             UISprite sprite = CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
             PooledCardSprite? kind = name switch
             {
+                LCard => sprite.Owner.AddComponent<UpCardSprite>(),
                 RFCard => sprite.Owner.AddComponent<RunFastUpCardSprite>(),
                 GDCard => sprite.Owner.AddComponent<GuanDanUpCardSprite>(),
                 OutCard => sprite.Owner.AddComponent<OutCardSprite>(),

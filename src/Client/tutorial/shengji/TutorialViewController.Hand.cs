@@ -19,13 +19,10 @@ public sealed partial class TutorialViewController
     public const string TrumpTipFormat = "本局打{0}";
     public const string TrumpTipPath = "Prefabs/Game/Text_TrumpTip";
     public const float DealDelay = 0.2f;
-    private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
-    private static readonly Color HoverTint = new(0.8f, 0.88f, 1f);
-    private static readonly Color BottomTint = new(1f, 0.82f, 0.45f);
 
     internal UpCard[] myCards = [];
     private SceneObject? myCardObj;
-    private readonly HandCardSlots handSprites = new();
+    private readonly PooledHandCards handSprites = new();
     private SceneObject? callOrderBar;
     private readonly List<SceneObject> callOrderBtn = [];
     private readonly List<UILabel> callOrderShapeNumBehind = [];
@@ -337,13 +334,8 @@ public sealed partial class TutorialViewController
         holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
-        handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
-        {
-            s.Depth = HandLayout.DepthOf(i);
-            // A guided selection is locked but still reads as the cards to play.
-            s.Color = c.bSelect ? (c.isBackCard ? BottomTint : Color.White) : c.Disabled ? DisabledTint : c.bHover ? HoverTint : c.isBackCard ? BottomTint : Color.White;
-            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
-        });
+        // A guided selection is locked but still reads as the cards to play.
+        handSprites.Draw(SJPoolManager.Of(Loop.Root), myCardObj.Transform, myCards, psd.GameStatus, OnCardPress, (s, _) => s.GuidedSelection = true);
     }
 
     private void OnCardPress(int slot, bool down)

@@ -356,8 +356,8 @@ public sealed class TableButtonsTests : TableTestBase
         _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
 
         Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
-        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(true)
-            .Where(x => x.Owner.ActiveSelf).ToArray();
+        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UpCardSprite>(true)
+            .Where(x => x.Owner.ActiveSelf).Select(x => x.Face).ToArray();
         Assert.Equal(3, drawn.Length);
         Assert.All(drawn, x => Assert.NotEqual(new Color(0.7f, 0.7f, 0.7f), x.Color));
     }
