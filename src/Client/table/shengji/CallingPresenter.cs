@@ -226,12 +226,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (table.CallShow is { IsAlive: true } old)
-        {
-            SceneObject.Destroy(old);
-        }
-
-        table.CallShow = null;
+        ClearCallShow();
 
         PlaySceneData d = table.Data;
         int seat = d.whoIsOrderer;
@@ -254,11 +249,56 @@ internal sealed class CallingPresenter : TablePhasePresenter
         Vector3 c = seat < 0 ? Vector3.Zero : table.GetPlayerElementCenter(seat);
         Vector3 plate = seat < 0 ? Vector3.Zero : table.PlateOf(seat)?.LocalPosition ?? Vector3.Zero;
         // Under the clock (depth 40), which the left seat's call would otherwise cover.
+        SJPoolManager pools = SJPoolManager.Of(table.Client);
         for (int i = 0; i < n; i++)
         {
             Vector2 at = calling ? CalledCardAt(seat, c, i, n) : SmallCalledCardAt(seat, plate, i);
-            CardSprite.Create(show.Transform, "c" + i, code, calling ? CardSprite.PlayedWidth : SmallCalledWidth, 30 + i, at);
+            UpCard card = UpCardTools.ByteToCard(code) ?? new UpCard();
+            card.m_Kind = 1;
+            card.changeX = (int)at.X;
+            card.changeY = (int)at.Y;
+            if (calling)
+            {
+                OutCardSprite s = pools.GetOutCardSprite();
+                s.Transform.SetParent(show.Transform, keepWorld: false);
+                s.DrawCard(card);
+                s.SetDepth(30 + i);
+            }
+            else
+            {
+                SmallCardSprite s = pools.GetSmallCardSprite();
+                s.Transform.SetParent(show.Transform, keepWorld: false);
+                s.DrawCard(card);
+                s.Face.Depth = 30 + i;
+            }
         }
+    }
+
+    /// <summary>The call shown goes: its cards back to their pools, its holder with it.</summary>
+    internal void ClearCallShow()
+    {
+        if (table.CallShow is { IsAlive: true } old)
+        {
+            if (SJPoolManager.ExistsIn(table.Client))
+            {
+                SJPoolManager pools = SJPoolManager.Of(table.Client);
+                foreach (Transform t in old.Transform.Children.ToArray())
+                {
+                    if (t.Owner.GetComponent<OutCardSprite>() is { } played)
+                    {
+                        pools.RemoveOutCard(played.Face);
+                    }
+                    else if (t.Owner.GetComponent<SmallCardSprite>() is { } small)
+                    {
+                        pools.RemoveSmallCard(small.Face);
+                    }
+                }
+            }
+
+            SceneObject.Destroy(old);
+        }
+
+        table.CallShow = null;
     }
 
     /// <summary>The states the call in force stands on the table: the call, the bury, the counter-bury, the play, the crossing, doubling and card change, and the find-friend bury.</summary>

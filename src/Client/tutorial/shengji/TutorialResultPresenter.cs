@@ -220,6 +220,11 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
 
         view.Invoke("ShowScoreAnimation", ShowScoreAnimation, 3);
         view.Invoke("ShowGameResult", ShowGameResult, 6);
+        if (SJPoolManager.ExistsIn(view.Loop.Root))
+        {
+            SJPoolManager.Of(view.Loop.Root).ClearSCardPool();
+            SJPoolManager.Of(view.Loop.Root).ClearLCardPool();
+        }
     }
 
     private SceneObject? beneathShown;
