@@ -253,51 +253,14 @@ internal sealed class CallingPresenter : TablePhasePresenter
         for (int i = 0; i < n; i++)
         {
             Vector2 at = calling ? CalledCardAt(seat, c, i, n) : SmallCalledCardAt(seat, plate, i);
-            UpCard card = UpCardTools.ByteToCard(code) ?? new UpCard();
-            card.m_Kind = 1;
-            card.changeX = (int)at.X;
-            card.changeY = (int)at.Y;
-            if (calling)
-            {
-                OutCardSprite s = pools.GetOutCardSprite();
-                s.Transform.SetParent(show.Transform, keepWorld: false);
-                s.DrawCard(card);
-                s.SetDepth(30 + i);
-            }
-            else
-            {
-                SmallCardSprite s = pools.GetSmallCardSprite();
-                s.Transform.SetParent(show.Transform, keepWorld: false);
-                s.DrawCard(card);
-                s.Face.Depth = 30 + i;
-            }
+            CalledCardSprites.Draw(pools, show.Transform, code, calling, at, 30 + i);
         }
     }
 
     /// <summary>The call shown goes: its cards back to their pools, its holder with it.</summary>
     internal void ClearCallShow()
     {
-        if (table.CallShow is { IsAlive: true } old)
-        {
-            if (SJPoolManager.ExistsIn(table.Client))
-            {
-                SJPoolManager pools = SJPoolManager.Of(table.Client);
-                foreach (Transform t in old.Transform.Children.ToArray())
-                {
-                    if (t.Owner.GetComponent<OutCardSprite>() is { } played)
-                    {
-                        pools.RemoveOutCard(played.Face);
-                    }
-                    else if (t.Owner.GetComponent<SmallCardSprite>() is { } small)
-                    {
-                        pools.RemoveSmallCard(small.Face);
-                    }
-                }
-            }
-
-            SceneObject.Destroy(old);
-        }
-
+        CalledCardSprites.Clear(table.Client, table.CallShow);
         table.CallShow = null;
     }
 

@@ -224,11 +224,7 @@ public sealed partial class TutorialViewController
 
     private void ClearCallCards()
     {
-        if (callCards is not null && callCards.IsAlive)
-        {
-            SceneObject.Destroy(callCards);
-        }
-
+        CalledCardSprites.Clear(Loop.Root, callCards);
         callCards = null;
     }
 
@@ -250,7 +246,7 @@ public sealed partial class TutorialViewController
         for (int i = 0; i < n; i++)
         {
             Vector2 at;
-            int width = CardSprite.PlayedWidth;
+            bool played = true;
             if (d.GameStatus == GAME_STATUS.GS_ORDER)
             {
                 at = seat switch
@@ -264,14 +260,14 @@ public sealed partial class TutorialViewController
             else
             {
                 at = SmallCalledCardAt(seat, bankerIconObjs[seat]?.Transform.LocalPosition ?? c, i);
-                width = 41;
+                played = false;
                 if (i >= 2)
                 {
                     break;
                 }
             }
 
-            CardSprite.Create(callCards.Transform, "c" + i, code, width, 140 + i, at);
+            CalledCardSprites.Draw(SJPoolManager.Of(Loop.Root), callCards.Transform, code, played, at, 140 + i);
         }
     }
 
