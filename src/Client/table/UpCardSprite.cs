@@ -79,10 +79,11 @@ public sealed class UpCardSprite : HandCardSprite
             s.Enabled = false;
         }
 
-        Mark("Zhu", TrumpText, new Vector2(42, -62), "c4162a");
-        Mark("Dipai", BottomText, new Vector2(42, 62), "8a6a1c");
-        Mark("Da1", BigText, new Vector2(42, 30), "c4162a");
-        Mark("Da2", BigText, new Vector2(42, 30), "1d1d1f");
+        // In the strip the next card leaves uncovered, under the suit.
+        Mark("Zhu", TrumpText, new Vector2(-45, -18), "c4162a");
+        Mark("Dipai", BottomText, new Vector2(-45, -42), "8a6a1c");
+        Mark("Da1", BigText, new Vector2(-45, 6), "c4162a");
+        Mark("Da2", BigText, new Vector2(-45, 6), "1d1d1f");
         UIAtlas? parts = Assets.Load<UIAtlas>("Atlases/TableParts");
         foreach (string shuai in (string[])["Shuai1", "Shuai2"])
         {
