@@ -230,4 +230,35 @@ public sealed class HandCardPoolTests : TableTestBase
         _view.Surface.ClearForResult();
         Assert.Equal(0, Pools.GetOutCardCount() + Pools.GetSmallCardCount());
     }
+
+    [Fact]
+    public void Played_cards_are_pooled_widgets_whose_trumps_carry_the_trump_mark_and_a_new_trick_reuses_them()
+    {
+        // Hearts trump at level 2: the heart, the level two of spades and the joker are trumps; the club is not.
+        Data.Calling.m_OrderShape = Heart;
+        Data.Calling.m_OrderValue = 2;
+        Data.Levels.Makelvl(2, Heart, false);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        int[]?[] trick = [[C(Club, 9)], [C(Heart, 5)], [C(Spade, 2)], [15]];
+        _view.Playing.DrawOutCards(shown: trick);
+        int made = Pools.GetOutCardCount() + Pools.IdleCount(SJPoolManager.OutCard);
+        OutCardSprite[] cards = [.. _view.Surface.OutCardsNode!.Owner.GetComponentsInChildren<OutCardSprite>().Where(c => c.Owner.ActiveInHierarchy)];
+        Assert.Equal(4, cards.Length);
+        var zhu = cards.ToDictionary(c => UpCardTools.CardToByte(c.Card), c => c.Shows("Zhu"));
+        Assert.Equal(new Dictionary<int, bool> { [C(Club, 9)] = false, [C(Heart, 5)] = true, [C(Spade, 2)] = true, [15] = false }, zhu);
+        OutCardSprite joker = cards.Single(c => c.Card.m_Number == 15);
+        Assert.True(joker.Shows("Joker") && !joker.Shows("Number"));
+        Assert.Equal(UpCardSprite.BigJokerName, joker.PictureOf("Joker"));
+        OutCardSprite nine = cards.Single(c => c.Card.m_Number == 9);
+        Assert.Equal("9", nine.PictureOf("Number"));
+        Assert.Equal("梅花", nine.PictureOf("Shape"));
+
+        // The next trick takes the same widgets back from the pool.
+        _view.Playing.DrawOutCards(shown: [[C(Diamond, 3)], [C(Diamond, 13)], null, [C(Heart, 12)]]);
+        Assert.Equal(3, Pools.GetOutCardCount());
+        Assert.Equal(made, Pools.GetOutCardCount() + Pools.IdleCount(SJPoolManager.OutCard));
+        OutCardSprite king = _view.Surface.OutCardsNode!.Owner.GetComponentsInChildren<OutCardSprite>().Single(c => c.Owner.ActiveInHierarchy && c.Card.m_Number == 13);
+        Assert.Equal("13-", king.PictureOf("Number"));
+        Assert.False(king.Shows("Zhu"));
+    }
 }
