@@ -253,14 +253,14 @@ internal sealed class CallingPresenter : TablePhasePresenter
         for (int i = 0; i < n; i++)
         {
             Vector2 at = calling ? CalledCardAt(seat, c, i, n) : SmallCalledCardAt(seat, plate, i);
-            CalledCardSprites.Draw(pools, show.Transform, code, calling, at, 30 + i);
+            ShownCardSprites.Draw(pools, show.Transform, code, calling, at, 30 + i);
         }
     }
 
     /// <summary>The call shown goes: its cards back to their pools, its holder with it.</summary>
     internal void ClearCallShow()
     {
-        CalledCardSprites.Clear(table.Client, table.CallShow);
+        ShownCardSprites.Clear(table.Client, table.CallShow);
         table.CallShow = null;
     }
 

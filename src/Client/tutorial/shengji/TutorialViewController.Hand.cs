@@ -224,7 +224,7 @@ public sealed partial class TutorialViewController
 
     private void ClearCallCards()
     {
-        CalledCardSprites.Clear(Loop.Root, callCards);
+        ShownCardSprites.Clear(Loop.Root, callCards);
         callCards = null;
     }
 
@@ -267,7 +267,7 @@ public sealed partial class TutorialViewController
                 }
             }
 
-            CalledCardSprites.Draw(SJPoolManager.Of(Loop.Root), callCards.Transform, code, played, at, 140 + i);
+            ShownCardSprites.Draw(SJPoolManager.Of(Loop.Root), callCards.Transform, code, played, at, 140 + i);
         }
     }
 

@@ -210,6 +210,9 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(cy0 - OutCardLayout.H / 2f > handTop, $"the bottom at {cy0} lies on the hand, whose top is at {handTop}");
         Assert.Equal(new System.Numerics.Vector3(-(row.Length - 1) * 16 + 22, cy0, 0), row[0].Transform.LocalPosition);
         Assert.All(row, c => Assert.Equal(CardSprite.PlayedWidth, c.Width));
+        // Widgets of the played-card pool, which takes them back when the display ends.
+        OutCardSprite[] pooled = [.. row.Select(c => c.Owner.GetComponent<OutCardSprite>()!)];
+        Assert.All(pooled, c => Assert.True(c.Drawing));
         Assert.Equal(new System.Numerics.Vector3(22, cy0 - 32, 0), shown.Find("Label")!.LocalPosition);
 
         _view.Playing.OnLastTurnButtonClicked();
@@ -221,6 +224,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.Status.Set(GAME_STATUS.GS_GIVE);
         TapFelt();
         Assert.False(_view.HandStart.isShowBeneathCards);
+        Assert.All(pooled, c => Assert.False(c.Drawing));
         Frame();
         Assert.Null(SceneObject.Find("BeneathShow"));
 

@@ -6,10 +6,11 @@ using FolvikGame.Model;
 namespace FolvikGame.Table;
 
 /// <summary>
-/// The cards a seat shows for its call, from the shared pools: played-card widgets while the call is open, small
-/// cards by the caller's plate afterwards. They go back to their pools before their holder goes.
+/// Cards shown on the table from the shared pools: a seat's call (played-card widgets while the call is open, small
+/// cards by the caller's plate afterwards) and the bottom shown face up. They go back to their pools before their
+/// holder goes.
 /// </summary>
-public static class CalledCardSprites
+public static class ShownCardSprites
 {
     /// <summary>The called card (trump kind) at <paramref name="at"/> under <paramref name="holder"/>, drawn at <paramref name="depth"/>.</summary>
     public static void Draw(SJPoolManager pools, Transform holder, int code, bool played, Vector2 at, int depth)
@@ -34,7 +35,20 @@ public static class CalledCardSprites
         }
     }
 
-    /// <summary>Hands the called cards under <paramref name="holder"/> back to their pools, then removes the holder.</summary>
+    /// <summary>A card of the bottom shown face up, a played-card widget at <paramref name="at"/>, its trump marked.</summary>
+    public static void DrawPlayed(SJPoolManager pools, Transform holder, UpCard card, Vector2 at, int depth)
+    {
+        card.changeX = (int)at.X;
+        card.changeY = (int)at.Y;
+        OutCardSprite s = pools.GetOutCardSprite();
+        s.Transform.SetParent(holder, keepWorld: false);
+        s.ShowsTrump = true;
+        s.DrawCard(card);
+        s.SetDepth(depth);
+        s.Transform.LocalPosition = new Vector3(at, 0);
+    }
+
+    /// <summary>Hands the cards under <paramref name="holder"/> back to their pools, then removes the holder.</summary>
     public static void Clear(ClientRoot root, SceneObject? holder)
     {
         if (holder is not { IsAlive: true })
