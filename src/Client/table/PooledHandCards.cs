@@ -26,8 +26,6 @@ public sealed class PooledHandCards
 
     public UpCardSprite SpriteAt(int slot) => _drawn[slot];
 
-    public IReadOnlyList<UpCardSprite> Drawn => _drawn;
-
     /// <summary>The binding id of a card: its code and which copy of it in the hand, left to right.</summary>
     public static int IdOf(int code, int copy) => HandIdBase + code * 2 + copy;
 
@@ -86,21 +84,4 @@ public sealed class PooledHandCards
             }
         }
     }
-
-    /// <summary>The hand is given up: its widgets go back to the pool.</summary>
-    public void Clear(SJPoolManager? pools)
-    {
-        foreach (UpCardSprite s in _drawn)
-        {
-            if (pools != null && s.Owner.IsAlive && s.Drawing)
-            {
-                pools.RemoveLCard(s.Face);
-            }
-        }
-
-        _drawn.Clear();
-    }
-
-    /// <summary>Forgets the widgets without handing them back: the pools that held them are gone.</summary>
-    public void Forget() => _drawn.Clear();
 }
