@@ -136,6 +136,16 @@ public sealed class TutorialViewTests : HallTestBase
         }
 
         Assert.True(sawHand && sawTrick, "the hand or a trick never showed");
+        // The bottom turned up at the result is of the played-card pool as well.
+        SceneObject? bottom = null;
+        for (int i = 0; i < 100 && (bottom = view.Find("BeneathCards")) is null; i++)
+        {
+            Frame(0.1);
+        }
+
+        Assert.NotNull(bottom);
+        Assert.NotEmpty(bottom!.Transform.Children);
+        Assert.All(bottom.Transform.Children, t => Assert.NotNull(t.Owner.GetComponent<FolvikGame.Table.OutCardSprite>()));
         SceneObject.Destroy(view.Owner.Transform.Root.Owner);
         Frame();
         Assert.False(FolvikGame.Table.SJPoolManager.ExistsIn(Loop.Root));
