@@ -18,8 +18,9 @@ public sealed class CardPanel : Component
     private GameData Data => SingleGameManager.DataOf(Loop.Root);
 
     private OfflineHand? _handMade;
-    private readonly List<UISprite> _sprites = new();
-    private readonly TractorBars _bars = new(depth: 60);
+    private readonly PooledHandCards _hand = new();
+    // Over the hand's cards, as at the table.
+    private readonly TractorBars _bars = new(depth: 500);
     private GamePanel? _gamePanel;
     private Transform? _myCardObj;
     private Transform? _mateCard;
@@ -166,29 +167,7 @@ public sealed class CardPanel : Component
         }
         Hand.Layout(Data.GameStatus);
         UpCard[] cards = Hand.Cards;
-        while (_sprites.Count < cards.Length)
-        {
-            UISprite s = CardSprite.Create(_myCardObj, "hand" + _sprites.Count, 0, CardSprite.HandWidth, 10 + _sprites.Count, Vector2.Zero);
-            int slot = _sprites.Count;
-            s.Owner.AddComponent<UICollider>();
-            UIEventListener.Get(s.Owner).Press = (_, down) => OnPress(slot, down);
-            _sprites.Add(s);
-        }
-        for (int i = 0; i < _sprites.Count; i++)
-        {
-            UISprite s = _sprites[i];
-            bool shown = i < cards.Length;
-            s.Owner.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-            UpCard c = cards[i];
-            CardSprite.Show(s, c);
-            s.Depth = 10 + i;
-            s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f) : c.bHover ? new Color(0.85f, 0.9f, 1f) : Color.White;
-            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + c.offsetV, 0);
-        }
+        _hand.Draw(SJPoolManager.Of(Loop.Root), _myCardObj, cards, null, OnPress, (s, _) => s.Offline = true);
         var p = _myCardObj.LocalPosition;
         _myCardObj.LocalPosition = new Vector3(Hand.HolderX, p.Y, p.Z);
         if (!Dealing && Data.GameStatus <= StateEnum.CKBottomConfirm)

@@ -25,6 +25,9 @@ public abstract class HandCardSprite : PooledCardSprite
     /// <summary>Set by the views for the cards of a partner's open hand.</summary>
     public bool isMateCard { get; set; }
 
+    /// <summary>Whether the card drawn last is new to the widget: it has no place of its own to move from.</summary>
+    protected bool Fresh { get; private set; }
+
     /// <summary>Where a touch goes: the card's place in the hand and whether the finger is down.</summary>
     public Action<int, bool>? Pressed { get; set; }
 
@@ -44,6 +47,7 @@ public abstract class HandCardSprite : PooledCardSprite
     /// <summary>Draws <paramref name="card"/>, bound to this widget from now on, and places it.</summary>
     public void DrawCard(UpCard card)
     {
+        Fresh = !Drawing || Card.id != card.id;
         Bind(card);
         Transform.LocalScale = Vector3.One;
         CardSprite.Show(Face, card);

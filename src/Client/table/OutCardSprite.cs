@@ -10,7 +10,44 @@ public sealed class OutCardSprite : PooledCardSprite
 {
     public const int startDepth = 5000;
 
+    public const string TrumpText = "主";
+
     private UILabel? _wildMark;
+    private readonly Dictionary<string, UIWidget> _parts = new();
+
+    /// <summary>A table with trumps marks a played trump that is no joker; the climbing tables have none.</summary>
+    public bool ShowsTrump { get; set; }
+
+    /// <summary>The picture part <paramref name="name"/> ("Number", "Shape", "Joker") names, or the trump mark's text.</summary>
+    public string PictureOf(string name) => _parts[name] switch
+    {
+        UISprite sprite => sprite.SpriteName,
+        UILabel label => label.Text,
+        _ => "",
+    };
+
+    public bool Shows(string name) => _parts[name].Owner.ActiveSelf;
+
+    protected override void Made()
+    {
+        // The card atlas paints number, suit and joker into the face: these parts name the pictures and draw nothing over them.
+        foreach (string name in (string[])["Number", "Shape", "Joker"])
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(Transform, keepWorld: false);
+            UISprite part = obj.AddComponent<UISprite>();
+            part.Width = 2;
+            part.Height = 2;
+            part.Enabled = false;
+            obj.SetActive(false);
+            _parts[name] = part;
+        }
+
+        // Under the suit, in the strip the next card leaves uncovered.
+        UILabel zhu = GuanDan.GuanDanTableLayout.Label(Transform, "Zhu", TrumpText, new Vector2(-26, -8), 16, "c4162a", 0, 22);
+        zhu.Owner.SetActive(false);
+        _parts["Zhu"] = zhu;
+    }
 
     /// <summary>The card's place: its laid-out spot.</summary>
     public Vector3 Position => new(Card.changeX, Card.changeY, 0);
@@ -36,9 +73,39 @@ public sealed class OutCardSprite : PooledCardSprite
         Transform.LocalScale = Vector3.One;
         CardSprite.Show(Face, card);
         ShowWild();
+        DrawParts(card);
     }
 
-    protected override void Forget() => _wildMark?.Owner.SetActive(false);
+    private void DrawParts(UpCard card)
+    {
+        if (_parts.Count == 0)
+        {
+            return;
+        }
+
+        bool suited = card.m_Shape is >= 1 and <= 4;
+        ((UISprite)_parts["Number"]).SpriteName = suited ? UpCardSprite.NumberName(card) : "";
+        ((UISprite)_parts["Shape"]).SpriteName = !suited ? "" : card.IsChange() ? "GD_laizi" : UpCardSprite.ShapeNames[card.m_Shape];
+        ((UISprite)_parts["Joker"]).SpriteName = suited ? "" : UpCardSprite.JokerName(card);
+        _parts["Number"].Owner.SetActive(suited);
+        _parts["Shape"].Owner.SetActive(suited);
+        _parts["Joker"].Owner.SetActive(!suited);
+        _parts["Zhu"].Owner.SetActive(ShowsTrump && card.m_Kind == 0 && suited);
+        foreach (UIWidget w in _parts.Values)
+        {
+            w.Depth = Depth;
+        }
+    }
+
+    protected override void Forget()
+    {
+        _wildMark?.Owner.SetActive(false);
+        ShowsTrump = false;
+        foreach (UIWidget w in _parts.Values)
+        {
+            w.Owner.SetActive(false);
+        }
+    }
 
     // The wild card of GuanDan; made the first time one is shown, as the other tables never show one.
     private void ShowWild()
@@ -62,6 +129,11 @@ public sealed class OutCardSprite : PooledCardSprite
         if (_wildMark != null)
         {
             _wildMark.Depth = Depth;
+        }
+
+        foreach (UIWidget w in _parts.Values)
+        {
+            w.Depth = Depth;
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class SJPoolManager
         _pools[RFCard] = new Pool(this, RFCard, CardSprite.HandWidth, 0, HandLimit);
         _pools[GDCard] = new Pool(this, GDCard, CardSprite.HandWidth, 0, HandLimit);
         _pools[OutCard] = new Pool(this, OutCard, CardSprite.PlayedWidth, 1, int.MaxValue);
-        _pools[SCard] = new Pool(this, SCard, CardSprite.SmallWidth, 1, int.MaxValue);
+        _pools[SCard] = new Pool(this, SCard, SmallCardSprite.cardWidth, 1, int.MaxValue);
         _preload = new SceneObject("SJPoolPreload");
         _preload.AddComponent<CardPoolPreload>().Begin(HandPreload, n =>
         {
@@ -77,11 +77,17 @@ public sealed class SJPoolManager
 
     public UISprite GetGDCard(UpCard card) => Bound(GDCard, card);
 
+    /// <summary>The ShengJi hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
+    public UpCardSprite GetLCardSprite(UpCard card) => KindOf<UpCardSprite>(GetLCard(card));
+
     /// <summary>The RunFast hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
     public RunFastUpCardSprite GetRFCardSprite(UpCard card) => KindOf<RunFastUpCardSprite>(GetRFCard(card));
 
     /// <summary>The GuanDan hand widget bound to <paramref name="card"/>'s id, as its sprite kind.</summary>
     public GuanDanUpCardSprite GetGDCardSprite(UpCard card) => KindOf<GuanDanUpCardSprite>(GetGDCard(card));
+
+    /// <summary>A small-card widget, as its sprite kind.</summary>
+    public SmallCardSprite GetSmallCardSprite() => KindOf<SmallCardSprite>(GetSmallCard());
 
     /// <summary>A played-card widget, as its sprite kind.</summary>
     public OutCardSprite GetOutCardSprite() => KindOf<OutCardSprite>(GetOutCard());
@@ -316,15 +322,17 @@ public sealed class SJPoolManager
             return idle;
         }
 
-        // The climbing tables' hand kinds and the played cards draw their records themselves; the others are faces only.
+        // Every kind draws its records itself.
         private static UISprite Make(SJPoolManager owner, string name, int width)
         {
             UISprite sprite = CardSprite.Create(owner._root.Transform, name, 0, width, 0, Vector2.Zero);
             PooledCardSprite? kind = name switch
             {
+                LCard => sprite.Owner.AddComponent<UpCardSprite>(),
                 RFCard => sprite.Owner.AddComponent<RunFastUpCardSprite>(),
                 GDCard => sprite.Owner.AddComponent<GuanDanUpCardSprite>(),
                 OutCard => sprite.Owner.AddComponent<OutCardSprite>(),
+                SCard => sprite.Owner.AddComponent<SmallCardSprite>(),
                 _ => null,
             };
             kind?.Attach(s => owner.Return(name, s));

@@ -60,7 +60,8 @@ public sealed class OfflinePanelsTests : ClientTestBase
         Assert.Equal(25, shown.Count);
         Assert.All(shown, c => Assert.Equal(OfflineHand.MateScale, c.LocalScale.X));
         Assert.Equal(Enumerable.Range(0, 25).Select(i => (float)(int)(17.6 * i)), cards.Hand.Cards.Select(c => (float)c.changeX));
-        Assert.Equal(25, SJPoolManager.Of(Loop.Root).GetLCardCount());
+        // The hand and its small row, each card a widget of the shared hand pool.
+        Assert.Equal(50, SJPoolManager.Of(Loop.Root).GetLCardCount());
 
         // A robot's call, or the player's own, is marked where the caller sits.
         RunUntil(() => SingleGameManager.DataOf(Loop.Root).CallSettled, 40 * 12);

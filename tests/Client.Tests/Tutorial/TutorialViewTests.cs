@@ -102,6 +102,55 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal([2, 2, 3], holders.Where(h => h.Round == 4).Select(h => h.Holder));
     }
 
+    // The committed script played through: every card the tutorial shows in the hand is a widget of the shared hand
+    // pool bound to its card, every played card one of the played-card pool, and leaving the tutorial drops the pools.
+    [Fact]
+    public void The_tutorial_draws_its_hand_and_tricks_with_the_shared_card_pools()
+    {
+        var (view, player) = Table(CommittedScript());
+        bool sawHand = false, sawTrick = false;
+        for (int i = 0; i < 6000 && !player.Finished; i++)
+        {
+            Frame(0.1);
+            var hand = view.Find("MainGameController/MyCard")!.Transform.Children.Where(t => t.Owner.ActiveSelf).ToList();
+            if (hand.Count > 0 && FolvikGame.Table.SJPoolManager.ExistsIn(Loop.Root))
+            {
+                var pools = FolvikGame.Table.SJPoolManager.Of(Loop.Root);
+                foreach (var t in hand)
+                {
+                    var card = t.Owner.GetComponent<FolvikGame.Table.UpCardSprite>();
+                    Assert.True(card != null, t.Owner.Name + " in the hand is no pooled hand card");
+                    Assert.Same(pools.Bound(card!.Card.id), card.Face);
+                }
+
+                sawHand = true;
+            }
+
+            var played = view.Find("OutCards")!.Transform.Children.Where(t => t.Owner.ActiveSelf).ToList();
+            Assert.All(played, t => Assert.NotNull(t.Owner.GetComponent<FolvikGame.Table.OutCardSprite>()));
+            sawTrick |= played.Count > 0;
+            if (player.StepPending)
+            {
+                Answer(player);
+            }
+        }
+
+        Assert.True(sawHand && sawTrick, "the hand or a trick never showed");
+        // The bottom turned up at the result is of the played-card pool as well.
+        SceneObject? bottom = null;
+        for (int i = 0; i < 100 && (bottom = view.Find("BeneathCards")) is null; i++)
+        {
+            Frame(0.1);
+        }
+
+        Assert.NotNull(bottom);
+        Assert.NotEmpty(bottom!.Transform.Children);
+        Assert.All(bottom.Transform.Children, t => Assert.NotNull(t.Owner.GetComponent<FolvikGame.Table.OutCardSprite>()));
+        SceneObject.Destroy(view.Owner.Transform.Root.Owner);
+        Frame();
+        Assert.False(FolvikGame.Table.SJPoolManager.ExistsIn(Loop.Root));
+    }
+
     // The committed script played as the player plays it, each box answered by its own click: never two tip boxes
     // at once, so the opening tip left open does not lie under the first trick's box.
     [Fact]

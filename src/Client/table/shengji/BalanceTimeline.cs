@@ -81,6 +81,13 @@ public sealed partial class BalanceTimeline : TablePart
             Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
         }
 
+        // The hand's cards are done with: the next hand takes its widgets afresh.
+        if (SJPoolManager.ExistsIn(Loop.Root))
+        {
+            SJPoolManager.Of(Loop.Root).ClearSCardPool();
+            SJPoolManager.Of(Loop.Root).ClearLCardPool();
+        }
+
         // The hand just played counts towards the team finger's games.
         FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }

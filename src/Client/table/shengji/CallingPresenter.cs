@@ -226,12 +226,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (table.CallShow is { IsAlive: true } old)
-        {
-            SceneObject.Destroy(old);
-        }
-
-        table.CallShow = null;
+        ClearCallShow();
 
         PlaySceneData d = table.Data;
         int seat = d.whoIsOrderer;
@@ -254,11 +249,19 @@ internal sealed class CallingPresenter : TablePhasePresenter
         Vector3 c = seat < 0 ? Vector3.Zero : table.GetPlayerElementCenter(seat);
         Vector3 plate = seat < 0 ? Vector3.Zero : table.PlateOf(seat)?.LocalPosition ?? Vector3.Zero;
         // Under the clock (depth 40), which the left seat's call would otherwise cover.
+        SJPoolManager pools = SJPoolManager.Of(table.Client);
         for (int i = 0; i < n; i++)
         {
             Vector2 at = calling ? CalledCardAt(seat, c, i, n) : SmallCalledCardAt(seat, plate, i);
-            CardSprite.Create(show.Transform, "c" + i, code, calling ? CardSprite.PlayedWidth : SmallCalledWidth, 30 + i, at);
+            ShownCardSprites.Draw(pools, show.Transform, code, calling, at, 30 + i);
         }
+    }
+
+    /// <summary>The call shown goes: its cards back to their pools, its holder with it.</summary>
+    internal void ClearCallShow()
+    {
+        ShownCardSprites.Clear(table.Client, table.CallShow);
+        table.CallShow = null;
     }
 
     /// <summary>The states the call in force stands on the table: the call, the bury, the counter-bury, the play, the crossing, doubling and card change, and the find-friend bury.</summary>

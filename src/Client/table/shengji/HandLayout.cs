@@ -27,7 +27,7 @@ public static class HandLayout
     public static int ScreenLengthFor(float width, float height) => height > 0 && width / height > 2f ? WideScreenLength : ScreenLength;
 
     /// <summary>How far a chosen hand card stands up.</summary>
-    public const int Raise = UpCard.MIN_MARGIN_H - 5;
+    public const int Raise = HandCardSprite.cardOffsetH;
 
     /// <summary>
     /// The upper row of a hand holding the bottom stands a raise above a card's height: a chosen card of the lower

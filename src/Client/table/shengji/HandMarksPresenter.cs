@@ -7,12 +7,10 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The sure-winner marks of the hand, from the card counter's lists, shown on the hand's card widgets.</summary>
 internal sealed class HandMarksPresenter
 {
-    private const string MarkName = "ShuaiMark";
-
     private readonly IHandMarksTable view;
-    private readonly HandCardSlots handSprites;
+    private readonly PooledHandCards handSprites;
 
-    public HandMarksPresenter(IHandMarksTable view, HandCardSlots handSprites)
+    public HandMarksPresenter(IHandMarksTable view, PooledHandCards handSprites)
     {
         this.view = view;
         this.handSprites = handSprites;
@@ -38,31 +36,13 @@ internal sealed class HandMarksPresenter
             MarkSureWinners();
         }
 
-        var myCards = view.MyCards;
+        // The marks stand on the widgets the hand was last drawn with.
         for (int i = 0; i < handSprites.Count; i++)
         {
-            bool on = i < myCards.Length && myCards[i].m_Number != 0 && myCards[i].shuai;
-            Transform card = handSprites[i].Transform;
-            SceneObject? mark = card.Find(MarkName)?.Owner;
-            if (mark == null && on)
+            UpCardSprite s = handSprites.SpriteAt(i);
+            if (s.Drawing)
             {
-                mark = new SceneObject(MarkName);
-                mark.Transform.SetParent(card, keepWorld: false);
-                mark.Transform.LocalPosition = new Vector3(-CardSprite.HandWidth / 2f + 16, -CardSprite.HeightFor(CardSprite.HandWidth) / 2f + 18, 0);
-                UISprite s = mark.AddComponent<UISprite>();
-                s.Atlas = Assets.Load<UIAtlas>("Atlases/TableParts");
-                s.SpriteName = "marker";
-                s.Width = 24;
-                s.Height = 24;
-            }
-
-            if (mark != null)
-            {
-                mark.SetActive(on);
-                if (mark.GetComponent<UISprite>() is { } ms)
-                {
-                    ms.Depth = handSprites[i].Depth + 1;
-                }
+                s.DrawMarkers(s.Card);
             }
         }
     }

@@ -246,11 +246,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
         table.CancelInvoke(nameof(ClearBeneath));
         isShowBeneathCards = false;
-        if (beneathShow is { IsAlive: true } shown)
-        {
-            SceneObject.Destroy(shown);
-        }
-
+        ShownCardSprites.Clear(table.Client, beneathShow);
         beneathShow = null;
         HideBalanceMultipSection();
         table.CurrentScore?.Owner.SetActive(true);
@@ -373,9 +369,10 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         // Its own layer, over the play buttons and the trust bar it stands among for its seconds, under the menu.
         show.AddComponent<UIPanel>().Depth = BeneathLayerDepth;
         float cy0 = BeneathRowY(table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0);
+        SJPoolManager pools = SJPoolManager.Of(table.Client);
         for (int i = 0; i < cards.Length; i++)
         {
-            CardSprite.Create(show.Transform, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 6000 + i, BeneathCardAt(i, cards.Length, cy0));
+            ShownCardSprites.DrawPlayed(pools, show.Transform, cards[i], BeneathCardAt(i, cards.Length, cy0), 6000 + i);
         }
 
         // A find-friend bottom shows no points.

@@ -15,9 +15,6 @@ public sealed partial class MainGameViewController
 {
     private static readonly Vector3 DealFrom = new(0, 420, 0);
 
-    // Cards the partner passed over stand out from the rest of the hand.
-    private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
-
     internal void InitCardData()
     {
         outCardBtn?.SetActive(false);
@@ -81,13 +78,8 @@ public sealed partial class MainGameViewController
         }
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
-        handSprites.Draw(myCardObj, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
-        {
-            s.Depth = HandLayout.DepthOf(i);
-            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
-            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0);
-            HandCardMoves.Place(s, c, target, psd?.GameStatus, Dealing || handSprites.IsFresh(s), handSprites.IsFresh(s));
-        });
+        bool dealing = Dealing;
+        handSprites.Draw(Pools, myCardObj, myCards, psd.GameStatus, OnCardPress, (s, _) => s.AtOnce = dealing);
 
         DrawSureWinnerMarks(true);
         ShowTuoLaJiHint();

@@ -37,7 +37,7 @@ public sealed partial class MainGameViewController : Component
     internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
     internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
     internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
-    private readonly HandCardSlots handSprites = new();
+    private readonly PooledHandCards handSprites = new();
     private readonly HandTouch touch = new();
     internal UpCard[] myCards = [];
     internal int myCardScreenL = HandLayout.ScreenLength;

@@ -59,12 +59,14 @@ internal sealed class MateHand
                 continue;
             }
 
-            UISprite s = view.Pools.GetLCard(c);
-            s.Transform.SetParent(holder, keepWorld: false);
-            s.Transform.LocalPosition = new Vector3(c.changeX, 0, 0);
-            s.Transform.LocalScale = new Vector3(MateScale, MateScale, 1);
-            s.Depth = HandLayout.DepthOf(i);
-            CardSprite.Show(s, c);
+            UpCardSprite card = view.Pools.GetLCardSprite(c);
+            card.Transform.SetParent(holder, keepWorld: false);
+            card.Pressed = null;
+            card.isMateCard = true;
+            card.Phase = null;
+            card.DrawCard(c);
+            card.Transform.LocalScale = new Vector3(MateScale, MateScale, 1);
+            UISprite s = card.Face;
             shown.Add(s);
         }
 

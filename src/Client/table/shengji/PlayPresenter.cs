@@ -477,19 +477,22 @@ internal sealed class PlayPresenter : TablePhasePresenter
             }
 
             // Drawn in the level table's order, as the hand is.
-            int[] codes = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) is { } sorted
-                ? sorted.Select(UpCardTools.CardToByte).ToArray()
-                : played;
+            UpCard[] cards = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) ?? UpCardTools.ByteToCards(played);
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
             Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
-            foreach (var (i, p) in OutCardLayout.Positions(s, codes.Length, centre))
+            foreach (var (i, p) in OutCardLayout.Positions(s, cards.Length, centre))
             {
-                UISprite sprite = table.Pools.GetOutCard();
+                UpCard card = cards[i];
+                card.changeX = (int)p.X;
+                card.changeY = (int)p.Y;
+                OutCardSprite widget = table.Pools.GetOutCardSprite();
+                UISprite sprite = widget.Face;
                 sprite.Transform.SetParent(row.Transform, keepWorld: false);
+                widget.ShowsTrump = true;
+                widget.DrawCard(card);
+                // Placed where the layout put it, to the fraction.
                 sprite.Transform.LocalPosition = new Vector3(p, 0);
-                sprite.Depth = 5000 + (int)p.X - (int)p.Y;
-                CardSprite.Show(sprite, codes[i]);
                 if (s == flying)
                 {
                     Vector3 from = (s == 1 ? new Vector3(0, -250, 0) : table.GetPlayerElementCenter(s)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);

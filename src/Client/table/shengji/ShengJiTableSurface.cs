@@ -134,12 +134,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         view.outCardBtn?.SetActive(false);
         view.tipBtn?.SetActive(false);
         // The call ends with its hand; the seats' ready marks take its place under the plates.
-        if (CallShow is { IsAlive: true } call)
-        {
-            SceneObject.Destroy(call);
-        }
-
-        CallShow = null;
+        view.Calling.ClearCallShow();
     }
 
     public void CloseBalance() => view.CloseBalance();

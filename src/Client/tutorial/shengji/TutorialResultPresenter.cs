@@ -220,6 +220,11 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
 
         view.Invoke("ShowScoreAnimation", ShowScoreAnimation, 3);
         view.Invoke("ShowGameResult", ShowGameResult, 6);
+        if (SJPoolManager.ExistsIn(view.Loop.Root))
+        {
+            SJPoolManager.Of(view.Loop.Root).ClearSCardPool();
+            SJPoolManager.Of(view.Loop.Root).ClearLCardPool();
+        }
     }
 
     private SceneObject? beneathShown;
@@ -234,7 +239,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         float y = view.GetPlayerElementCenter(0).Y;
         for (int i = 0; i < n; i++)
         {
-            CardSprite.Create(beneathShown.Transform, "b" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i, new Vector2(M * i - (n - 1) * (M / 2) + 22, y));
+            ShownCardSprites.DrawPlayed(SJPoolManager.Of(view.Loop.Root), beneathShown.Transform, cards[i], new Vector2(M * i - (n - 1) * (M / 2) + 22, y), 200 + i);
         }
     }
 
@@ -257,11 +262,8 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
     public void ShowGameResult()
     {
         TutorialViewController.SetActive(balanceMultipleSection, false);
-        if (beneathShown is not null && beneathShown.IsAlive)
-        {
-            SceneObject.Destroy(beneathShown);
-        }
-
+        ShownCardSprites.Clear(view.Loop.Root, beneathShown);
+        beneathShown = null;
         DisplayBigBalance();
     }
 

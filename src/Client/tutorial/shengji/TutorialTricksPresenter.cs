@@ -92,9 +92,10 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
 
     private void ClearOutCardSprites()
     {
-        if (view.outCardsRoot is not null)
+        // Every played-card widget goes back to the pool.
+        if (SJPoolManager.ExistsIn(view.Loop.Root))
         {
-            CardSprite.Clear(view.outCardsRoot.Transform);
+            SJPoolManager.Of(view.Loop.Root).ClearOutCardPool();
         }
     }
 
@@ -122,11 +123,10 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
 
         int depth = 100 + seat * 30;
+        SJPoolManager pools = SJPoolManager.Of(view.Loop.Root);
         foreach (var (i, at) in OutCardPositions(seat, cards.Length))
         {
-            cards[i].changeX = (int)at.X;
-            cards[i].changeY = (int)at.Y;
-            CardSprite.Create(view.outCardsRoot.Transform, "out" + seat + "_" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, depth++, at);
+            ShownCardSprites.DrawPlayed(pools, view.outCardsRoot.Transform, cards[i], at, depth++);
         }
     }
 

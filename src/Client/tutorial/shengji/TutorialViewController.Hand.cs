@@ -19,13 +19,10 @@ public sealed partial class TutorialViewController
     public const string TrumpTipFormat = "本局打{0}";
     public const string TrumpTipPath = "Prefabs/Game/Text_TrumpTip";
     public const float DealDelay = 0.2f;
-    private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
-    private static readonly Color HoverTint = new(0.8f, 0.88f, 1f);
-    private static readonly Color BottomTint = new(1f, 0.82f, 0.45f);
 
     internal UpCard[] myCards = [];
     private SceneObject? myCardObj;
-    private readonly HandCardSlots handSprites = new();
+    private readonly PooledHandCards handSprites = new();
     private SceneObject? callOrderBar;
     private readonly List<SceneObject> callOrderBtn = [];
     private readonly List<UILabel> callOrderShapeNumBehind = [];
@@ -227,11 +224,7 @@ public sealed partial class TutorialViewController
 
     private void ClearCallCards()
     {
-        if (callCards is not null && callCards.IsAlive)
-        {
-            SceneObject.Destroy(callCards);
-        }
-
+        ShownCardSprites.Clear(Loop.Root, callCards);
         callCards = null;
     }
 
@@ -253,7 +246,7 @@ public sealed partial class TutorialViewController
         for (int i = 0; i < n; i++)
         {
             Vector2 at;
-            int width = CardSprite.PlayedWidth;
+            bool played = true;
             if (d.GameStatus == GAME_STATUS.GS_ORDER)
             {
                 at = seat switch
@@ -267,14 +260,14 @@ public sealed partial class TutorialViewController
             else
             {
                 at = SmallCalledCardAt(seat, bankerIconObjs[seat]?.Transform.LocalPosition ?? c, i);
-                width = 41;
+                played = false;
                 if (i >= 2)
                 {
                     break;
                 }
             }
 
-            CardSprite.Create(callCards.Transform, "c" + i, code, width, 140 + i, at);
+            ShownCardSprites.Draw(SJPoolManager.Of(Loop.Root), callCards.Transform, code, played, at, 140 + i);
         }
     }
 
@@ -337,13 +330,8 @@ public sealed partial class TutorialViewController
         holderX = TutorialHandFit.BesidePlate(myCards, holderX, Owner.Transform, myCardObj.Transform);
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
-        handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
-        {
-            s.Depth = HandLayout.DepthOf(i);
-            // A guided selection is locked but still reads as the cards to play.
-            s.Color = c.bSelect ? (c.isBackCard ? BottomTint : Color.White) : c.Disabled ? DisabledTint : c.bHover ? HoverTint : c.isBackCard ? BottomTint : Color.White;
-            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
-        });
+        // A guided selection is locked but still reads as the cards to play.
+        handSprites.Draw(SJPoolManager.Of(Loop.Root), myCardObj.Transform, myCards, psd.GameStatus, OnCardPress, (s, _) => s.GuidedSelection = true);
     }
 
     private void OnCardPress(int slot, bool down)

@@ -108,6 +108,7 @@ public sealed partial class TutorialViewController : Component
 
     protected override void OnDestroy()
     {
+        SJPoolManager.DestroyIn(Loop.Root);
         if (subscribed && psd is not null)
         {
             psd.OnDataLayerMessage -= OnMessage;

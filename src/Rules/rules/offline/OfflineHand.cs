@@ -18,7 +18,7 @@ public sealed class OfflineHand
 
     public const int ScreenLength = 1180;
     public const int CardWidth = UpCard.CARDWIDTH;
-    public const int RaiseHeight = 30;
+    public const int RaiseHeight = 32;
 
     private UpCard[] _cards = [];
     private int _touchStart = -1;

@@ -57,14 +57,14 @@ public sealed class HandCardMovesTests : TableTestBase
         card.bSelect = true;
         _view.UpdateMyCardUI();
         Assert.Equal(atOnce, w.LocalPosition == Place(card));
-        Seconds(HandCardMoves.Seconds / 2);
+        Seconds(UpCardSprite.MoveSeconds / 2);
         Assert.Equal(atOnce, w.LocalPosition == Place(card));
         if (!atOnce)
         {
             Assert.InRange(w.LocalPosition.Y, 0.5f, HandLayout.Raise - 0.5f);
         }
 
-        Seconds(HandCardMoves.Seconds);
+        Seconds(UpCardSprite.MoveSeconds);
         Assert.Equal(Place(card), w.LocalPosition);
     }
 

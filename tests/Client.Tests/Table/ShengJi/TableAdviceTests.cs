@@ -194,7 +194,7 @@ public sealed class TableAdviceTests : TableTestBase
 
         _view.UpdateMyCardUI();
         // The chosen cards rise to their places.
-        Seconds(HandCardMoves.Seconds + 0.1);
+        Seconds(UpCardSprite.MoveSeconds + 0.1);
         Transform holder = _view.Transform.Find("MainGameController/MyCard")!;
         UISprite[] cards = [.. holder.Children.Where(static t => t.Owner.ActiveSelf).Select(static t => t.Owner.GetComponent<UISprite>()).OfType<UISprite>()];
         UISprite[] raised = [.. cards.Where(static c => c.Transform.LocalPosition.Y == HandLayout.Raise)];

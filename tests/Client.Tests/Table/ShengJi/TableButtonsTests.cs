@@ -210,6 +210,9 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(cy0 - OutCardLayout.H / 2f > handTop, $"the bottom at {cy0} lies on the hand, whose top is at {handTop}");
         Assert.Equal(new System.Numerics.Vector3(-(row.Length - 1) * 16 + 22, cy0, 0), row[0].Transform.LocalPosition);
         Assert.All(row, c => Assert.Equal(CardSprite.PlayedWidth, c.Width));
+        // Widgets of the played-card pool, which takes them back when the display ends.
+        OutCardSprite[] pooled = [.. row.Select(c => c.Owner.GetComponent<OutCardSprite>()!)];
+        Assert.All(pooled, c => Assert.True(c.Drawing));
         Assert.Equal(new System.Numerics.Vector3(22, cy0 - 32, 0), shown.Find("Label")!.LocalPosition);
 
         _view.Playing.OnLastTurnButtonClicked();
@@ -221,6 +224,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.Status.Set(GAME_STATUS.GS_GIVE);
         TapFelt();
         Assert.False(_view.HandStart.isShowBeneathCards);
+        Assert.All(pooled, c => Assert.False(c.Drawing));
         Frame();
         Assert.Null(SceneObject.Find("BeneathShow"));
 
@@ -394,8 +398,8 @@ public sealed class TableButtonsTests : TableTestBase
         _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
 
         Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
-        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(true)
-            .Where(x => x.Owner.ActiveSelf).ToArray();
+        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UpCardSprite>(true)
+            .Where(x => x.Owner.ActiveSelf).Select(x => x.Face).ToArray();
         Assert.Equal(3, drawn.Length);
         Assert.All(drawn, x => Assert.NotEqual(new Color(0.7f, 0.7f, 0.7f), x.Color));
     }
