@@ -111,12 +111,24 @@ public abstract class TableScreenTestBase : HallTestBase
         }
     }
 
+    /// <summary>The bottom's cards stand out in the hand of the player who took it: marked, raised, not chosen.</summary>
+    protected void BottomCardsStandRaised()
+    {
+        UpCard[] marked = View.MyCards.Where(c => c.isBackCard).ToArray();
+        Assert.Equal(Data.Beneath_BeneathCardsNum, marked.Length);
+        Assert.All(marked, c => Assert.False(c.bSelect));
+        float[] rows = View.MyCards.Select(c => (float)c.changeY).Distinct().ToArray();
+        int Raised() => Control("MyCard").GetComponentsInChildren<UISprite>().Count(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal) && !rows.Contains(s.Transform.LocalPosition.Y));
+        Assert.True(RunUntil(() => Raised() == marked.Length), $"{Raised()} of the bottom's {marked.Length} cards stand raised");
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
         if (Shown("KoudiBtn"))
         {
             BuryControlsInPlace(Data.IsFindFriendRoom);
+            BottomCardsStandRaised();
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;
