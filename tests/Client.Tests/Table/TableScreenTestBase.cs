@@ -120,6 +120,11 @@ public abstract class TableScreenTestBase : HallTestBase
         float[] rows = View.MyCards.Select(c => (float)c.changeY).Distinct().ToArray();
         int Raised() => Control("MyCard").GetComponentsInChildren<UISprite>().Count(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal) && !rows.Contains(s.Transform.LocalPosition.Y));
         Assert.True(RunUntil(() => Raised() == marked.Length), $"{Raised()} of the bottom's {marked.Length} cards stand raised");
+        // Nor does a raised card of the upper row reach over the right seat's plate.
+        System.Numerics.Vector4 plate = Control("personalInfo0").GetComponent<UISprite>()!.WorldBounds;
+        UISprite? over = Control("MyCard").GetComponentsInChildren<UISprite>().FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal)
+            && s.WorldBounds is var c && !(c.Z <= plate.X || plate.Z <= c.X || c.W <= plate.Y || plate.W <= c.Y));
+        Assert.True(over is null, $"{over?.Owner.Name} {over?.WorldBounds} lies over the right seat's plate {plate}");
     }
 
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
