@@ -111,16 +111,12 @@ public abstract class TableScreenTestBase : HallTestBase
         }
     }
 
-    /// <summary>The bottom's cards stand out in the hand of the player who took it: marked, raised, not chosen.</summary>
-    protected void BottomCardsStandRaised()
+    /// <summary>The bottom's cards stand out in the hand of the player who took it, marked and not chosen, and the hand keeps off the right seat's plate.</summary>
+    protected void BottomCardsMarked()
     {
         UpCard[] marked = View.MyCards.Where(c => c.isBackCard).ToArray();
         Assert.Equal(Data.Beneath_BeneathCardsNum, marked.Length);
         Assert.All(marked, c => Assert.False(c.bSelect));
-        float[] rows = View.MyCards.Select(c => (float)c.changeY).Distinct().ToArray();
-        int Raised() => Control("MyCard").GetComponentsInChildren<UISprite>().Count(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal) && !rows.Contains(s.Transform.LocalPosition.Y));
-        Assert.True(RunUntil(() => Raised() == marked.Length), $"{Raised()} of the bottom's {marked.Length} cards stand raised");
-        // Nor does a raised card of the upper row reach over the right seat's plate.
         System.Numerics.Vector4 plate = Control("personalInfo0").GetComponent<UISprite>()!.WorldBounds;
         UISprite? over = Control("MyCard").GetComponentsInChildren<UISprite>().FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal)
             && s.WorldBounds is var c && !(c.Z <= plate.X || plate.Z <= c.X || c.W <= plate.Y || plate.W <= c.Y));
@@ -133,7 +129,7 @@ public abstract class TableScreenTestBase : HallTestBase
         if (Shown("KoudiBtn"))
         {
             BuryControlsInPlace(Data.IsFindFriendRoom);
-            BottomCardsStandRaised();
+            BottomCardsMarked();
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;

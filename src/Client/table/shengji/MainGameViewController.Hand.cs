@@ -85,8 +85,7 @@ public sealed partial class MainGameViewController
         {
             s.Depth = HandLayout.DepthOf(i);
             s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
-            // A bottom card stands raised until a tap first selects or lowers it; then the selection lifts it.
-            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : c.offsetV), 0);
+            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0);
             HandCardMoves.Place(s, c, target, psd?.GameStatus, Dealing || handSprites.IsFresh(s), handSprites.IsFresh(s));
         });
 
@@ -347,16 +346,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        bool[] selectedBefore = myCards.Select(c => c.bSelect).ToArray();
         HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root);
-        for (int i = 0; i < myCards.Length && i < selectedBefore.Length; i++)
-        {
-            if (myCards[i].bSelect != selectedBefore[i])
-            {
-                myCards[i].offsetV = 0;
-            }
-        }
-
         // The button and the tips follow the selection after every release, changed or not.
         AfterRelease(true);
         Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
