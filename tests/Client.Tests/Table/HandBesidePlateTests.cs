@@ -62,15 +62,17 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         Assert.Equal(count, cards.Select(static c => (c.changeX, c.changeY)).Distinct().Count());
     }
 
-    [Fact]
-    public void The_upper_row_of_a_hand_holding_the_bottom_stops_short_of_the_chat_button()
+    [Theory]
+    [InlineData("bottomRight/Chat Button")]
+    [InlineData("Table/personalInfo0")]
+    public void The_upper_row_of_a_hand_holding_the_bottom_stops_short_of_the_chat_button_and_the_right_seat(string obstacle)
     {
         (UISprite plate, Transform holder) = Parts();
         TableViewParts.Attach(View.Owner);
         Frame();
-        SceneObject chat = View.Transform.Find("bottomRight/Chat Button")!.Owner;
+        SceneObject chat = View.Transform.Find(obstacle)!.Owner;
         Assert.True(chat.ActiveInHierarchy);
-        UIWidget[] side = chat.GetComponentsInChildren<UIWidget>(false).ToArray();
+        UIWidget[] side = obstacle.StartsWith("Table/", StringComparison.Ordinal) ? [chat.GetComponent<UISprite>()!] : chat.GetComponentsInChildren<UIWidget>(false).ToArray();
         Assert.NotEmpty(side);
         var cards = Enumerable.Range(0, 33).Select(static i => new UpCard((byte)(i % 4), (byte)(i % 13 + 1))).ToArray();
         int x = HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH, upperRowY: HandLayout.UpperRowY);
@@ -80,7 +82,7 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         AssertClear(cards, x, holder.LocalPosition.Y, plate, holder);
         Transform space = holder.Parent!;
         float buttonLeft = side.Min(w => space.InverseTransformPoint(new Vector3(w.WorldBounds.X, w.WorldBounds.Y, 0)).X);
-        Assert.All(cards.Where(static c => c.changeY != 0), c => Assert.True(x + c.changeX + UpCard.CARDWIDTH / 2f <= buttonLeft, $"an upper card ends at {x + c.changeX + UpCard.CARDWIDTH / 2f}, past the chat button's left edge {buttonLeft}"));
+        Assert.All(cards.Where(static c => c.changeY != 0), c => Assert.True(x + c.changeX + UpCard.CARDWIDTH / 2f <= buttonLeft, $"an upper card ends at {x + c.changeX + UpCard.CARDWIDTH / 2f}, past {obstacle}'s left edge {buttonLeft}"));
     }
 
     [Fact]

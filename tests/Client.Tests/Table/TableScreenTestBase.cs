@@ -111,12 +111,25 @@ public abstract class TableScreenTestBase : HallTestBase
         }
     }
 
+    /// <summary>The bottom's cards stand out in the hand of the player who took it, marked and not chosen, and the hand keeps off the right seat's plate.</summary>
+    protected void BottomCardsMarked()
+    {
+        UpCard[] marked = View.MyCards.Where(c => c.isBackCard).ToArray();
+        Assert.Equal(Data.Beneath_BeneathCardsNum, marked.Length);
+        Assert.All(marked, c => Assert.False(c.bSelect));
+        System.Numerics.Vector4 plate = Control("personalInfo0").GetComponent<UISprite>()!.WorldBounds;
+        UISprite? over = Control("MyCard").GetComponentsInChildren<UISprite>().FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal)
+            && s.WorldBounds is var c && !(c.Z <= plate.X || plate.Z <= c.X || c.W <= plate.Y || plate.W <= c.Y));
+        Assert.True(over is null, $"{over?.Owner.Name} {over?.WorldBounds} lies over the right seat's plate {plate}");
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
         if (Shown("KoudiBtn"))
         {
             BuryControlsInPlace(Data.IsFindFriendRoom);
+            BottomCardsMarked();
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;

@@ -96,7 +96,12 @@ public sealed partial class ShengJiTableTests
         table.Request(0, Cross(101, table.HandOf(0).Take(5).ToArray()), now);
         Assert.Equal(20, table.HandOf(0).Count);
 
+        // The five coming back are seen crossing the table, and marked in the hand, before the doubling opens.
+        Until(() => To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS).Count == 2, "the cards passed back");
+        double returned = now;
+        Assert.Equal(GAME_STATUS.GS_CROSS, table.Status);
         Until(() => table.Status != GAME_STATUS.GS_CROSS, "the end of the crossing");
+        Assert.InRange(now - returned, ShengJiTable.CrossPassSeconds - 0.01, ShengJiTable.CrossPassSeconds + 0.25);
         Assert.Equal(GAME_STATUS.GS_DOUBLE, table.Status);
         Assert.Equal(25, table.HandOf(0).Count);
         Assert.Equal(25, table.HandOf(2).Count);

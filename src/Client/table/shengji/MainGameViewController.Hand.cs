@@ -90,13 +90,15 @@ public sealed partial class MainGameViewController
         }
     }
 
-    // The chat and card-counter buttons stand at the right, level with the upper row of a hand holding the bottom.
+    // The chat and card-counter buttons stand at the right, level with the upper row of a hand holding the bottom,
+    // and so does the lower edge of the right seat's plate, which a raised card of that row would cover.
     private static readonly string[] SideButtonNames = ["Chat Button", "RemeberCardSprite"];
 
     private IEnumerable<UIWidget> SideButtons() =>
         m_transform?.Root is { } root && myCards.Length > PlaySceneData.HandSize
             ? root.Owner.GetComponentsInChildren<UIWidget>(false)
                 .Where(w => SideButtonNames.Contains(w.Owner.Name) || (w.Transform.Parent is { } p && SideButtonNames.Contains(p.Owner.Name)))
+                .Concat(personalInfoRoots[0]?.Owner.GetComponent<UISprite>() is { } rightPlate ? [rightPlate] : [])
             : [];
 
     // Just under the cards, in the strip the hand leaves at the screen's foot: over them stands the calling order.

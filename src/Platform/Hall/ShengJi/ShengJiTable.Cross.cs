@@ -16,12 +16,16 @@ public sealed partial class ShengJiTable
     /// <summary>How long a skipped crossing keeps its tip on the table before the hand goes on.</summary>
     public const double CrossSkipPause = 2;
 
+    /// <summary>How long the tables show five cards passing across, which the phase's end waits out after the last pass.</summary>
+    public const double CrossPassSeconds = 2;
+
     private readonly SJ_CROSS_STAGE[] _crossSide = new SJ_CROSS_STAGE[2];
     private readonly bool[] _crossQuit = new bool[Seats];
     private readonly double[] _crossActAt = new double[Seats];
     private readonly int[] _crossReceiver = [NoSeat, NoSeat];
     private int _crossQuits;
     private double _crossSkipUntil = double.PositiveInfinity;
+    private double _crossLastPass = double.NegativeInfinity;
     private short _crossSkip;
     private readonly int[]?[] _crossGave = new int[]?[Seats];
     private readonly int[]?[] _crossGot = new int[]?[Seats];
@@ -44,6 +48,7 @@ public sealed partial class ShengJiTable
         Array.Clear(_crossQuit);
         Array.Clear(_crossGave);
         Array.Clear(_crossGot);
+        _crossLastPass = double.NegativeInfinity;
         CROSS_SKIP_REASON? skip = TrumpShape == 0 ? CROSS_SKIP_REASON.REASON_NO_TRUMP
             : !Enumerable.Range(0, Seats).Any(MayCross) ? CROSS_SKIP_REASON.REASON_NO_MATCH
             : null;
@@ -184,6 +189,7 @@ public sealed partial class ShengJiTable
         _crossActAt[partner] = _turns.ActsAlone(partner) ? now + 1.5 + _rng.NextDouble() : now + CrossReceiveSeconds + Grace;
         _crossGave[seat] = cards.ToArray();
         _crossGot[partner] = cards.ToArray();
+        _crossLastPass = now;
         SendSetCross(seat, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, cards);
     }
 
@@ -196,6 +202,7 @@ public sealed partial class ShengJiTable
         _crossReceiver[Team(seat)] = NoSeat;
         _crossGave[seat] = cards.ToArray();
         _crossGot[giver] = cards.ToArray();
+        _crossLastPass = now;
         SendSetCross(seat, SJ_CROSS_STAGE.STAGE_CROSS_FINISH, cards);
         EndCrossWhenDone(now);
     }
@@ -242,6 +249,13 @@ public sealed partial class ShengJiTable
     {
         if (_crossSide.All(s => s is SJ_CROSS_STAGE.STAGE_CROSS_FINISH or SJ_CROSS_STAGE.STAGE_CROSS_QUIT))
         {
+            // Cards still passing across the table land, and the receiver sees which came back, before the hand goes on.
+            if (now < _crossLastPass + CrossPassSeconds)
+            {
+                _crossSkipUntil = _crossLastPass + CrossPassSeconds;
+                return;
+            }
+
             EndCross(now);
         }
     }
