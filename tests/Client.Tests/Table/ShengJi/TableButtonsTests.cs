@@ -257,7 +257,7 @@ public sealed class TableButtonsTests : TableTestBase
         var drawn = root.DrawList.Where(w => w.IsAlive && w.Owner.ActiveInHierarchy && w.Width > 0 && w.Height > 0 && w.Alpha > 0.01f).ToList();
         Transform show = SceneObject.Find("BeneathShow")!.Transform;
         bool InShow(UIWidget w) => w.Transform == show || w.Transform.IsChildOf(show);
-        var cards = drawn.Where(InShow).Where(w => w.Owner.Name.StartsWith('c')).ToList();
+        var cards = drawn.Where(InShow).Where(w => w.Owner.GetComponent<OutCardSprite>() is not null && w.Transform.Parent == show).ToList();
         Assert.Equal(8, cards.Count);
         static bool Meet(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 
