@@ -40,6 +40,7 @@ internal sealed class FrameRecording
         public Color C2;
         public GreyScale Grey;
         public object? Ref;
+        public uint Id;
         public int First;
         public int Count;
     }
@@ -48,6 +49,7 @@ internal sealed class FrameRecording
     private Vertex[] _vertices = new Vertex[4096];
     private int _vertexCount;
     private HashCode _hash;
+    private Color _clear;
 
     public int Count { get; private set; }
 
@@ -61,6 +63,7 @@ internal sealed class FrameRecording
         _vertexCount = 0;
         _hash = new HashCode();
         _hash.Add(clear);
+        _clear = clear;
     }
 
     /// <summary>What the frame draws, as one number; equal numbers draw the same picture.</summary>
@@ -82,7 +85,7 @@ internal sealed class FrameRecording
     public void Texture(object texture, uint id, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
     {
         ref Command c = ref Add(Op.Texture);
-        (c.Ref, c.A, c.B, c.P, c.F1, c.C1) = (texture, source, dest, origin, rotation, tint);
+        (c.Ref, c.Id, c.A, c.B, c.P, c.F1, c.C1) = (texture, id, source, dest, origin, rotation, tint);
         _hash.Add(RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
         _hash.Add(source);
@@ -100,7 +103,7 @@ internal sealed class FrameRecording
         }
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         ref Command c = ref Add(Op.Triangles);
-        (c.Ref, c.First, c.Count) = (texture, _vertexCount, vertices.Length);
+        (c.Ref, c.Id, c.First, c.Count) = (texture, id, _vertexCount, vertices.Length);
         _vertexCount += vertices.Length;
         _hash.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
@@ -155,6 +158,116 @@ internal sealed class FrameRecording
             _hash.Add(r);
         }
     }
+
+    /// <summary>
+    /// Where this frame's picture differs from <paramref name="shown"/>'s, in design units: the union of what the
+    /// changed calls covered in either frame. False when the two frames differ in their order of calls, their clips or
+    /// their grey, where only drawing everything again is sure; an empty area when they draw the same picture.
+    /// </summary>
+    public bool TryChangedArea(FrameRecording shown, Func<string, float, float, Vector2> measure, out Rect area)
+    {
+        area = Rect.Empty;
+        if (shown.Count != Count || shown._clear != _clear)
+        {
+            return false;
+        }
+        for (int i = 0; i < Count; i++)
+        {
+            ref readonly Command now = ref _commands[i];
+            ref readonly Command was = ref shown._commands[i];
+            if (now.Op != was.Op)
+            {
+                return false;
+            }
+            if (Same(now, was, shown))
+            {
+                continue;
+            }
+            if (now.Op is Op.PushClip or Op.PopClip or Op.Grey)
+            {
+                return false;
+            }
+            area = Union(area, Union(Bounds(now, measure), shown.Bounds(was, measure)));
+        }
+        return true;
+    }
+
+    private bool Same(in Command now, in Command was, FrameRecording shown) =>
+        now.A == was.A && now.B == was.B && now.P == was.P && now.Q == was.Q && now.F1.Equals(was.F1) && now.F2.Equals(was.F2)
+        && now.C1 == was.C1 && now.C2 == was.C2 && now.Grey == was.Grey && now.Id == was.Id
+        && (ReferenceEquals(now.Ref, was.Ref) || (now.Op == Op.Text && (string?)now.Ref == (string?)was.Ref))
+        && (now.Op != Op.Triangles || MemoryMarshal.AsBytes(VerticesOf(now)).SequenceEqual(MemoryMarshal.AsBytes(shown.VerticesOf(was))));
+
+    /// <summary>What one call may cover, in design units, a little generous for smoothed edges.</summary>
+    internal Rect Bounds(in Command c, Func<string, float, float, Vector2> measure)
+    {
+        switch (c.Op)
+        {
+            case Op.Texture:
+                return TextureBounds(c.B, c.P, c.F1);
+            case Op.Triangles:
+                {
+                    ReadOnlySpan<Vertex> v = VerticesOf(c);
+                    if (v.Length == 0)
+                    {
+                        return Rect.Empty;
+                    }
+                    Vector2 min = v[0].Position, max = v[0].Position;
+                    foreach (Vertex x in v)
+                    {
+                        min = Vector2.Min(min, x.Position);
+                        max = Vector2.Max(max, x.Position);
+                    }
+                    return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
+                }
+            case Op.FillRect or Op.Gradient or Op.RoundedRect:
+                return Normal(c.A);
+            case Op.StrokeRect:
+                return Normal(c.A).Inflate(c.F1, c.F1);
+            case Op.StrokeRounded:
+                return Normal(c.A).Inflate(c.F2, c.F2);
+            case Op.Circle:
+                return new Rect(c.P.X - c.F1, c.P.Y - c.F1, 2 * c.F1, 2 * c.F1);
+            case Op.Line:
+                {
+                    Vector2 min = Vector2.Min(c.P, c.Q), max = Vector2.Max(c.P, c.Q);
+                    return Rect.FromEdges(min.X, min.Y, max.X, max.Y).Inflate(c.F1, c.F1);
+                }
+            case Op.Text:
+                {
+                    Vector2 size = measure((string)c.Ref!, c.F1, c.F2);
+                    // Glyphs may reach past the measured box (italics, descenders, outlines).
+                    return new Rect(c.P.X, c.P.Y, size.X, size.Y).Inflate(c.F1 * 0.5f, c.F1 * 0.5f);
+                }
+            default:
+                return Rect.Empty;
+        }
+    }
+
+    // A texture's quad: its destination placed by the origin and turned about it.
+    private static Rect TextureBounds(Rect dest, Vector2 origin, float rotation)
+    {
+        if (rotation == 0)
+        {
+            return Normal(new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height));
+        }
+        float r = rotation * MathF.PI / 180f;
+        (float sin, float cos) = MathF.SinCos(r);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(-origin.X, -origin.Y), new(dest.Width - origin.X, -origin.Y),
+                     new(-origin.X, dest.Height - origin.Y), new(dest.Width - origin.X, dest.Height - origin.Y)])
+        {
+            var p = new Vector2(dest.X + corner.X * cos - corner.Y * sin, dest.Y + corner.X * sin + corner.Y * cos);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static Rect Normal(Rect r) => Rect.FromEdges(MathF.Min(r.Left, r.Right), MathF.Min(r.Top, r.Bottom), MathF.Max(r.Left, r.Right), MathF.Max(r.Top, r.Bottom));
+
+    internal static Rect Union(Rect a, Rect b) =>
+        a.IsEmpty ? b : b.IsEmpty ? a : Rect.FromEdges(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
 
     /// <summary>Lets go of the textures and texts the last frame held.</summary>
     public void Release()

@@ -1,0 +1,138 @@
+using System.Runtime.InteropServices;
+
+namespace FolvikGame.Engine.Graphics.Raylib;
+
+/// <summary>
+/// A smoothed (multisampled) picture of the window's size that keeps its pixels from frame to frame, so a frame that
+/// changes a small part of the picture draws only that part; each shown frame is resolved from it into the window.
+/// The window's own buffers may hold anything after a swap, so they cannot serve for that.
+/// </summary>
+internal sealed unsafe class RetainedCanvas : IDisposable
+{
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
+    private const int ColorAttachment0 = 0x8CE0, Rgba8 = 0x8058, FramebufferComplete = 0x8CD5, ColorBufferBit = 0x4000, Nearest = 0x2600;
+
+    private readonly delegate* unmanaged<int, uint*, void> _genFramebuffers;
+    private readonly delegate* unmanaged<int, uint*, void> _deleteFramebuffers;
+    private readonly delegate* unmanaged<int, uint, void> _bindFramebuffer;
+    private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers;
+    private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers;
+    private readonly delegate* unmanaged<int, uint, void> _bindRenderbuffer;
+    private readonly delegate* unmanaged<int, int, int, int, int, void> _renderbufferStorageMultisample;
+    private readonly delegate* unmanaged<int, int, int, uint, void> _framebufferRenderbuffer;
+    private readonly delegate* unmanaged<int, int> _checkFramebufferStatus;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blitFramebuffer;
+    private readonly int _samples;
+    private uint _framebuffer;
+    private uint _colour;
+
+    private RetainedCanvas(Func<string, IntPtr> load, int samples)
+    {
+        _samples = samples;
+        _genFramebuffers = (delegate* unmanaged<int, uint*, void>)load("glGenFramebuffers");
+        _deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)load("glDeleteFramebuffers");
+        _bindFramebuffer = (delegate* unmanaged<int, uint, void>)load("glBindFramebuffer");
+        _genRenderbuffers = (delegate* unmanaged<int, uint*, void>)load("glGenRenderbuffers");
+        _deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)load("glDeleteRenderbuffers");
+        _bindRenderbuffer = (delegate* unmanaged<int, uint, void>)load("glBindRenderbuffer");
+        _renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)load("glRenderbufferStorageMultisample");
+        _framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)load("glFramebufferRenderbuffer");
+        _checkFramebufferStatus = (delegate* unmanaged<int, int>)load("glCheckFramebufferStatus");
+        _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)load("glBlitFramebuffer");
+    }
+
+    /// <summary>The entry points are found through the desktop's GL loader; where there is none the window is drawn whole each frame.</summary>
+    public static bool Available => OperatingSystem.IsLinux() && Load("glBlitFramebuffer") != IntPtr.Zero;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The canvas, or null where the entry points are missing.</summary>
+    public static RetainedCanvas? TryCreate(int samples)
+    {
+        if (!Available)
+        {
+            return null;
+        }
+        var canvas = new RetainedCanvas(Load, samples);
+        return canvas.HasAll ? canvas : null;
+    }
+
+    private bool HasAll => _genFramebuffers != null && _deleteFramebuffers != null && _bindFramebuffer != null && _genRenderbuffers != null
+        && _deleteRenderbuffers != null && _bindRenderbuffer != null && _renderbufferStorageMultisample != null && _framebufferRenderbuffer != null
+        && _checkFramebufferStatus != null && _blitFramebuffer != null;
+
+    /// <summary>Made again at a new size; its pixels are then undefined until drawn whole. False when the driver refuses it.</summary>
+    public bool EnsureSize(int width, int height)
+    {
+        if (width == Width && height == Height && _framebuffer != 0)
+        {
+            return true;
+        }
+        Release();
+        uint fb, rb;
+        _genFramebuffers(1, &fb);
+        _genRenderbuffers(1, &rb);
+        _bindRenderbuffer(Renderbuffer, rb);
+        _renderbufferStorageMultisample(Renderbuffer, _samples, Rgba8, width, height);
+        _bindRenderbuffer(Renderbuffer, 0);
+        _bindFramebuffer(Framebuffer, fb);
+        _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, rb);
+        bool complete = _checkFramebufferStatus(Framebuffer) == FramebufferComplete;
+        _bindFramebuffer(Framebuffer, 0);
+        (_framebuffer, _colour, Width, Height) = (fb, rb, width, height);
+        if (!complete)
+        {
+            Release();
+        }
+        return complete;
+    }
+
+    /// <summary>What is drawn next goes into the canvas.</summary>
+    public void Bind() => _bindFramebuffer(Framebuffer, _framebuffer);
+
+    /// <summary>The whole canvas into the window's back buffer, smoothed; drawing goes to the window again.</summary>
+    public void ResolveToWindow()
+    {
+        _bindFramebuffer(ReadFramebuffer, _framebuffer);
+        _bindFramebuffer(DrawFramebuffer, 0);
+        _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        _bindFramebuffer(Framebuffer, 0);
+    }
+
+    private void Release()
+    {
+        uint fb = _framebuffer, rb = _colour;
+        if (fb != 0)
+        {
+            _deleteFramebuffers(1, &fb);
+        }
+        if (rb != 0)
+        {
+            _deleteRenderbuffers(1, &rb);
+        }
+        (_framebuffer, _colour, Width, Height) = (0, 0, 0, 0);
+    }
+
+    public void Dispose() => Release();
+
+    private static IntPtr Load(string name)
+    {
+        try
+        {
+            byte[] bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* p = bytes)
+            {
+                return glXGetProcAddressARB(p);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetProcAddressARB(byte* name);
+}
