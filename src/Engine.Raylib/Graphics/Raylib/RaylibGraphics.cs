@@ -272,7 +272,8 @@ public sealed class RaylibGraphics : IGraphics
         {
             ClearBackground(_clear.ToRl());
             BeginMode2D(Camera());
-            Replay();
+            Replay(area is { } only ? Rect.FromEdges(_view.ToDesign(only.Position).X, _view.ToDesign(only.Position).Y,
+                _view.ToDesign(new Vector2(only.Right, only.Bottom)).X, _view.ToDesign(new Vector2(only.Right, only.Bottom)).Y) : null);
             ApplyGrey(GreyScale.None);
             EndMode2D();
         }
@@ -285,7 +286,7 @@ public sealed class RaylibGraphics : IGraphics
         if (kept)
         {
             Rlgl.DrawRenderBatchActive();
-            _canvas!.ResolveToWindow();
+            _canvas!.ResolveToWindow(area);
         }
         if (screenshotPath is not null)
         {
@@ -321,12 +322,18 @@ public sealed class RaylibGraphics : IGraphics
         return true;
     }
 
-    private void Replay()
+    // Calls that draw nothing inside <paramref name="only"/> (design units) are passed over: their pixels stay as kept.
+    private void Replay(Rect? only)
     {
         ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly FrameRecording.Command c = ref commands[i];
+            if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
+                && !_recording.Bounds(c, _measure).Overlaps(area))
+            {
+                continue;
+            }
             switch (c.Op)
             {
                 case FrameRecording.Op.Texture: DoDrawTexture((RaylibTexture)c.Ref!, c.A, c.B, c.P, c.F1, c.C1); break;

@@ -25,6 +25,9 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     private readonly int _samples;
     private uint _framebuffer;
     private uint _colour;
+    // The smoothed picture, one sample a pixel: only the changed area is resolved into it, and it is copied whole.
+    private uint _resolved;
+    private uint _resolvedColour;
 
     private RetainedCanvas(Func<string, IntPtr> load, int samples)
     {
@@ -71,17 +74,8 @@ internal sealed unsafe class RetainedCanvas : IDisposable
             return true;
         }
         Release();
-        uint fb, rb;
-        _genFramebuffers(1, &fb);
-        _genRenderbuffers(1, &rb);
-        _bindRenderbuffer(Renderbuffer, rb);
-        _renderbufferStorageMultisample(Renderbuffer, _samples, Rgba8, width, height);
-        _bindRenderbuffer(Renderbuffer, 0);
-        _bindFramebuffer(Framebuffer, fb);
-        _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, rb);
-        bool complete = _checkFramebufferStatus(Framebuffer) == FramebufferComplete;
-        _bindFramebuffer(Framebuffer, 0);
-        (_framebuffer, _colour, Width, Height) = (fb, rb, width, height);
+        bool complete = Make(_samples, width, height, out _framebuffer, out _colour) & Make(0, width, height, out _resolved, out _resolvedColour);
+        (Width, Height) = (width, height);
         if (!complete)
         {
             Release();
@@ -89,13 +83,47 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         return complete;
     }
 
+    private bool Make(int samples, int width, int height, out uint framebuffer, out uint colour)
+    {
+        uint fb, rb;
+        _genFramebuffers(1, &fb);
+        _genRenderbuffers(1, &rb);
+        _bindRenderbuffer(Renderbuffer, rb);
+        _renderbufferStorageMultisample(Renderbuffer, samples, Rgba8, width, height);
+        _bindRenderbuffer(Renderbuffer, 0);
+        _bindFramebuffer(Framebuffer, fb);
+        _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, rb);
+        bool complete = _checkFramebufferStatus(Framebuffer) == FramebufferComplete;
+        _bindFramebuffer(Framebuffer, 0);
+        (framebuffer, colour) = (fb, rb);
+        return complete;
+    }
+
     /// <summary>What is drawn next goes into the canvas.</summary>
     public void Bind() => _bindFramebuffer(Framebuffer, _framebuffer);
 
-    /// <summary>The whole canvas into the window's back buffer, smoothed; drawing goes to the window again.</summary>
-    public void ResolveToWindow()
+    /// <summary>
+    /// The canvas into the window's back buffer, smoothed: <paramref name="changed"/> (window pixels, from the top)
+    /// is resolved again, the rest kept from before; null resolves it whole. Drawing goes to the window again.
+    /// </summary>
+    public void ResolveToWindow(Rect? changed)
     {
         _bindFramebuffer(ReadFramebuffer, _framebuffer);
+        _bindFramebuffer(DrawFramebuffer, _resolved);
+        if (changed is { } r)
+        {
+            if (!r.IsEmpty)
+            {
+                // The buffers count rows from the bottom.
+                int x0 = (int)r.Left, x1 = (int)r.Right, y0 = Height - (int)r.Bottom, y1 = Height - (int)r.Top;
+                _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+            }
+        }
+        else
+        {
+            _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        }
+        _bindFramebuffer(ReadFramebuffer, _resolved);
         _bindFramebuffer(DrawFramebuffer, 0);
         _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
         _bindFramebuffer(Framebuffer, 0);
@@ -103,7 +131,14 @@ internal sealed unsafe class RetainedCanvas : IDisposable
 
     private void Release()
     {
-        uint fb = _framebuffer, rb = _colour;
+        Delete(ref _framebuffer, ref _colour);
+        Delete(ref _resolved, ref _resolvedColour);
+        (Width, Height) = (0, 0);
+    }
+
+    private void Delete(ref uint framebuffer, ref uint colour)
+    {
+        uint fb = framebuffer, rb = colour;
         if (fb != 0)
         {
             _deleteFramebuffers(1, &fb);
@@ -112,7 +147,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         {
             _deleteRenderbuffers(1, &rb);
         }
-        (_framebuffer, _colour, Width, Height) = (0, 0, 0, 0);
+        (framebuffer, colour) = (0, 0);
     }
 
     public void Dispose() => Release();
