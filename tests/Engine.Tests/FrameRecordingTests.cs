@@ -51,6 +51,18 @@ public class FrameRecordingTests
             "triangles that moved down", r => r.Triangles(null, 0, [new(new(0, 0), default, Color.White), new(new(10, 0), default, Color.White), new(new(0, 10), default, Color.White)]),
             r => r.Triangles(null, 0, [new(new(0, 5), default, Color.White), new(new(10, 5), default, Color.White), new(new(0, 15), default, Color.White)]), new Rect(0, 0, 10, 15)
         },
+        {
+            // Drawn under the strip's clip: only the clip's part of the banners' places counts.
+            "a banner slid inside its strip", r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(948, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); },
+            r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(516, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(848, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); },
+            new Rect(616, 520, 332, 80)
+        },
+        {
+            // A call that came between the same calls before and after it: only its own place.
+            "a banner came into the strip", r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); r.Text("99", new Vector2(0, 0), 20, Color.White, 0); },
+            r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(900, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); r.Text("99", new Vector2(0, 0), 20, Color.White, 0); },
+            new Rect(900, 520, 48, 80)
+        },
     };
 
     public static TheoryData<string> Changes => new(ChangeCases.Keys);
@@ -71,7 +83,7 @@ public class FrameRecordingTests
 
     private static readonly Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After)> RedrawnCases = new()
     {
-        { "a call more", r => { }, r => r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 5, 5), 0, 0, Color.White, default) },
+        { "a clip more", r => { }, r => { r.Clip(new Rect(0, 0, 10, 10)); r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 5, 5), 0, 0, Color.White, default); r.Clip(null); } },
         { "another kind of call", r => r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 5, 5), 0, 0, Color.White, default), r => r.Points(FrameRecording.Op.Circle, new(10, 10), default, 5, Color.White) },
         { "a clip moved", r => { r.Clip(new Rect(0, 0, 100, 100)); r.Clip(null); }, r => { r.Clip(new Rect(0, 0, 100, 90)); r.Clip(null); } },
         { "grey that deepened", r => r.Grey(new GreyScale(0.3f, 0.6f, 0.1f, 0.5f)), r => r.Grey(new GreyScale(0.3f, 0.6f, 0.1f, 1f)) },

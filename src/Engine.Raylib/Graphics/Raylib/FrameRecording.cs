@@ -41,6 +41,8 @@ internal sealed class FrameRecording
         public GreyScale Grey;
         public object? Ref;
         public uint Id;
+        // The clip the call is drawn under (design units), the callers' nested clips met; Unclipped when none.
+        public Rect Clip;
         public int First;
         public int Count;
     }
@@ -50,6 +52,10 @@ internal sealed class FrameRecording
     private int _vertexCount;
     private HashCode _hash;
     private Color _clear;
+    private readonly Stack<Rect> _clipStack = new();
+
+    /// <summary>What a call outside every clip is bounded by.</summary>
+    internal static readonly Rect Unclipped = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
     public int Count { get; private set; }
 
@@ -64,6 +70,7 @@ internal sealed class FrameRecording
         _hash = new HashCode();
         _hash.Add(clear);
         _clear = clear;
+        _clipStack.Clear();
     }
 
     /// <summary>What the frame draws, as one number; equal numbers draw the same picture.</summary>
@@ -78,6 +85,7 @@ internal sealed class FrameRecording
         ref Command c = ref _commands[Count++];
         c = default;
         c.Op = op;
+        c.Clip = _clipStack.Count > 0 ? _clipStack.Peek() : Unclipped;
         _hash.Add((int)op);
         return ref c;
     }
@@ -156,6 +164,11 @@ internal sealed class FrameRecording
         {
             c.A = r;
             _hash.Add(r);
+            _clipStack.Push(_clipStack.Count > 0 ? r.Intersect(_clipStack.Peek()) : r);
+        }
+        else if (_clipStack.Count > 0)
+        {
+            _clipStack.Pop();
         }
     }
 
@@ -167,29 +180,70 @@ internal sealed class FrameRecording
     public bool TryChangedArea(FrameRecording shown, Func<string, float, float, Vector2> measure, out Rect area)
     {
         area = Rect.Empty;
-        if (shown.Count != Count || shown._clear != _clear)
+        if (shown._clear != _clear)
         {
             return false;
         }
-        for (int i = 0; i < Count; i++)
+        // Calls that came or went (a banner sliding into its strip) sit between a run of the same calls before and
+        // after them; a call pairs with the one at its place, counted from the start before them, from the end after.
+        int now = Count, was = shown.Count;
+        int head = 0;
+        while (head < now && head < was && _commands[head].Op == shown._commands[head].Op && Same(_commands[head], shown._commands[head], shown))
         {
-            ref readonly Command now = ref _commands[i];
-            ref readonly Command was = ref shown._commands[i];
-            if (now.Op != was.Op)
+            head++;
+        }
+        int tail = 0;
+        while (tail < now - head && tail < was - head
+            && _commands[now - 1 - tail].Op == shown._commands[was - 1 - tail].Op && Same(_commands[now - 1 - tail], shown._commands[was - 1 - tail], shown))
+        {
+            tail++;
+        }
+        if (now == was)
+        {
+            // Paired one to one: a changed call's area in either frame; a changed clip or grey redraws everything.
+            for (int i = head; i < now - tail; i++)
+            {
+                ref readonly Command n = ref _commands[i];
+                ref readonly Command w = ref shown._commands[i];
+                if (n.Op != w.Op)
+                {
+                    return false;
+                }
+                if (Same(n, w, shown))
+                {
+                    continue;
+                }
+                if (n.Op is Op.PushClip or Op.PopClip or Op.Grey)
+                {
+                    return false;
+                }
+                area = Union(area, Union(DrawnBounds(n, measure), shown.DrawnBounds(w, measure)));
+            }
+            return true;
+        }
+        // Unpaired: every call between the runs in either frame, which may only draw.
+        return Between(head, now - tail, measure, ref area) && shown.Between(head, was - tail, measure, ref area);
+    }
+
+    private bool Between(int from, int to, Func<string, float, float, Vector2> measure, ref Rect area)
+    {
+        for (int i = from; i < to; i++)
+        {
+            ref readonly Command c = ref _commands[i];
+            if (c.Op is Op.PushClip or Op.PopClip or Op.Grey)
             {
                 return false;
             }
-            if (Same(now, was, shown))
-            {
-                continue;
-            }
-            if (now.Op is Op.PushClip or Op.PopClip or Op.Grey)
-            {
-                return false;
-            }
-            area = Union(area, Union(Bounds(now, measure), shown.Bounds(was, measure)));
+            area = Union(area, DrawnBounds(c, measure));
         }
         return true;
+    }
+
+    /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>
+    internal Rect DrawnBounds(in Command c, Func<string, float, float, Vector2> measure)
+    {
+        Rect b = Bounds(c, measure);
+        return b.IsEmpty ? b : b.Intersect(c.Clip);
     }
 
     private bool Same(in Command now, in Command was, FrameRecording shown) =>

@@ -75,6 +75,7 @@ public sealed class RaylibGraphics : IGraphics
         if (retained)
         {
             _canvas = RetainedCanvas.TryCreate(CanvasSamples);
+            _canvas?.ProbeBackBuffer(SwapScreenBuffer);
         }
     }
 
@@ -330,7 +331,7 @@ public sealed class RaylibGraphics : IGraphics
         {
             ref readonly FrameRecording.Command c = ref commands[i];
             if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
-                && !_recording.Bounds(c, _measure).Overlaps(area))
+                && !_recording.DrawnBounds(c, _measure).Overlaps(area))
             {
                 continue;
             }

@@ -22,6 +22,9 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     private readonly delegate* unmanaged<int, int, int, uint, void> _framebufferRenderbuffer;
     private readonly delegate* unmanaged<int, int> _checkFramebufferStatus;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blitFramebuffer;
+    private readonly delegate* unmanaged<float, float, float, float, void> _clearColor;
+    private readonly delegate* unmanaged<int, void> _clear;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, byte*, void> _readPixels;
     private readonly int _samples;
     private uint _framebuffer;
     private uint _colour;
@@ -42,6 +45,31 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         _framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)load("glFramebufferRenderbuffer");
         _checkFramebufferStatus = (delegate* unmanaged<int, int>)load("glCheckFramebufferStatus");
         _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)load("glBlitFramebuffer");
+        _clearColor = (delegate* unmanaged<float, float, float, float, void>)load("glClearColor");
+        _clear = (delegate* unmanaged<int, void>)load("glClear");
+        _readPixels = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)load("glReadPixels");
+    }
+
+    /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
+    public bool BackBufferKept { get; private set; }
+
+    /// <summary>
+    /// Shows two frames of nearly black, each a shade apart, and reads the back buffer after them: a swap that copies
+    /// leaves the last one there, one that flips between buffers does not, and anything else is taken as not kept.
+    /// </summary>
+    public void ProbeBackBuffer(Action swap)
+    {
+        const int Rgba = 0x1908, UnsignedByte = 0x1401;
+        _bindFramebuffer(Framebuffer, 0);
+        _clearColor(1 / 255f, 2 / 255f, 3 / 255f, 1);
+        _clear(ColorBufferBit);
+        swap();
+        _clearColor(3 / 255f, 2 / 255f, 1 / 255f, 1);
+        _clear(ColorBufferBit);
+        swap();
+        byte* pixel = stackalloc byte[4];
+        _readPixels(0, 0, 1, 1, Rgba, UnsignedByte, pixel);
+        BackBufferKept = pixel[0] == 3 && pixel[1] == 2 && pixel[2] == 1;
     }
 
     /// <summary>The entry points are found through the desktop's GL loader; where there is none the window is drawn whole each frame.</summary>
@@ -64,7 +92,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
 
     private bool HasAll => _genFramebuffers != null && _deleteFramebuffers != null && _bindFramebuffer != null && _genRenderbuffers != null
         && _deleteRenderbuffers != null && _bindRenderbuffer != null && _renderbufferStorageMultisample != null && _framebufferRenderbuffer != null
-        && _checkFramebufferStatus != null && _blitFramebuffer != null;
+        && _checkFramebufferStatus != null && _blitFramebuffer != null && _clearColor != null && _clear != null && _readPixels != null;
 
     /// <summary>Made again at a new size; its pixels are then undefined until drawn whole. False when the driver refuses it.</summary>
     public bool EnsureSize(int width, int height)
@@ -125,7 +153,19 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         }
         _bindFramebuffer(ReadFramebuffer, _resolved);
         _bindFramebuffer(DrawFramebuffer, 0);
-        _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        if (changed is { } c && BackBufferKept)
+        {
+            // The window already shows the rest: only the changed area is copied.
+            if (!c.IsEmpty)
+            {
+                int x0 = (int)c.Left, x1 = (int)c.Right, y0 = Height - (int)c.Bottom, y1 = Height - (int)c.Top;
+                _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+            }
+        }
+        else
+        {
+            _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        }
         _bindFramebuffer(Framebuffer, 0);
     }
 
