@@ -169,4 +169,48 @@ public class RestingHostTests
             Directory.Delete(data, recursive: true);
         }
     }
+    // Plays a short tween from its first frame and notes the frame it stopped in and the frames the host rested.
+    private sealed class TweenWatcher : Component
+    {
+        public readonly List<bool> Resting = new();
+        public int StoppedAt = -1;
+        public FolvikGame.Engine.UI.TweenPosition? Tween;
+
+        protected override void OnUpdate()
+        {
+            Resting.Add(AppHost.Of(Loop)!.Resting);
+            if (StoppedAt < 0 && Tween is { Enabled: false })
+            {
+                StoppedAt = Resting.Count - 1;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_still_window_rests_in_the_frame_after_its_last_tween_stopped()
+    {
+        var loop = new GameLoop(new SystemClock());
+        TweenWatcher? watcher = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
+        var options = new LaunchOptions { Frames = 30, DataDir = data };
+        int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
+        {
+            host.Loop.TargetFrameRate = 40;
+            watcher = new SceneObject("watcher").AddComponent<TweenWatcher>();
+            watcher.Tween = new SceneObject("strip").AddComponent<FolvikGame.Engine.UI.TweenPosition>();
+            watcher.Tween.To = new System.Numerics.Vector3(332, 0, 0);
+            watcher.Tween.Duration = 0.05f;
+            watcher.Tween.PlayForward();
+        });
+
+        Assert.Equal(0, code);
+        Assert.True(watcher!.StoppedAt > 0);
+        // Resting comes a frame or two after the tween's last, not half a second of still frames later.
+        int first = watcher.Resting.IndexOf(true, watcher.StoppedAt);
+        Assert.InRange(first, watcher.StoppedAt, watcher.StoppedAt + 2);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

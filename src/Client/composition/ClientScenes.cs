@@ -178,10 +178,17 @@ public static class ClientScenes
             {
                 if (GameLoop.Current.PrepareAside)
                 {
-                    _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
-                    // The hall's state itself is made here too: its large stacks set off a full collection, which
-                    // the login screen's idle frames take better than the hall's loading ones.
-                    ClientRoot.Current.Find<Sdk.Lanternix.ILanternixScriptHost>()?.PrepareAhead();
+                    // The hall's state itself is made here, warming the interpreter as it is made: its large stacks
+                    // set off a full collection, which the login screen's idle frames take better than the hall's
+                    // loading ones. Without a page host the interpreter is warmed alone.
+                    if (ClientRoot.Current.Find<Sdk.Lanternix.ILanternixScriptHost>() is { } pages)
+                    {
+                        pages.PrepareAhead();
+                    }
+                    else
+                    {
+                        _ = Sdk.Lanternix.LuaStateManager.WarmAhead();
+                    }
                     _ = Task.Run(static () =>
                     {
                         try

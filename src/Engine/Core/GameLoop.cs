@@ -322,6 +322,14 @@ public sealed class GameLoop
         return _posted.Wait(timeout) || !_mainQueue.IsEmpty;
     }
 
+    private int _motionFrame = int.MinValue;
+
+    /// <summary>Told in each frame by what moves the picture from frame to frame while it runs (a tween, waiting or moving).</summary>
+    public void NoteMotion() => _motionFrame = frameCount;
+
+    /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
+    public bool MotionJustEnded => _motionFrame == frameCount - 1;
+
     /// <summary>Work posted from other threads waits for the next frame.</summary>
     public bool HasPostedWork => !_mainQueue.IsEmpty;
 

@@ -360,6 +360,11 @@ public sealed class AppHost
         IInputSource input = Loop.Input.Source;
         bool repeated = Graphics.LastFrameRepeated && !input.HasActivity;
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
+        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for.
+        if (repeated && Loop.MotionJustEnded)
+        {
+            _unchangedFor = Math.Max(_unchangedFor, RestAfterSeconds);
+        }
         Resting = _unchangedFor >= RestAfterSeconds;
         double active = 1.0 / fps;
         double frame = Resting ? RestingFrame(active, clock.Elapsed.TotalSeconds) : active;
@@ -387,10 +392,11 @@ public sealed class AppHost
             }
             left = frame - clock.Elapsed.TotalSeconds;
         }
-        // An active frame keeps its rate to the tick; a resting one need not.
-        while (!Resting && clock.Elapsed.TotalSeconds < frame)
+        // The last moment of an active frame's wait is slept too, not spun: a frame a fraction of a millisecond late is
+        // not seen, a core kept busy between frames is.
+        if (!Resting && frame - clock.Elapsed.TotalSeconds > 0.0004)
         {
-            Thread.SpinWait(20);
+            Thread.Sleep(1);
         }
         _lastInterval = clock.Elapsed.TotalSeconds;
         clock.Restart();

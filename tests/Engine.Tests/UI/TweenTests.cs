@@ -132,4 +132,32 @@ public sealed class TweenTests : UITestBase
         Assert.Equal(["done"], log);
         Assert.True(host.Width < 100);
     }
+
+    [Theory]
+    // A tween's delay and its motion both hold the window awake; the frame after its last one says it has just stopped.
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void The_loop_hears_a_tween_stop_once_the_frame_after_its_last(float delay)
+    {
+        var t = new SceneObject("T").AddComponent<TweenPosition>();
+        t.To = new Vector3(100, 0, 0);
+        t.Duration = 0.1f;
+        t.Delay = delay;
+        t.PlayForward();
+        var ended = new List<int>();
+        var moving = new List<bool>();
+        for (int i = 0; i < 30; i++)
+        {
+            moving.Add(t.Enabled);
+            Frame();
+            if (Loop.MotionJustEnded)
+            {
+                ended.Add(i);
+            }
+        }
+        // Once only, in the first frame that began with the tween stopped.
+        Assert.Equal([moving.IndexOf(false)], ended);
+        Assert.True(moving.IndexOf(false) >= 3 + (int)(delay / 0.025f));
+        Assert.False(t.Enabled);
+    }
 }

@@ -148,11 +148,13 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// Makes and runs one throwaway Lua state off the loop thread, so the first page start in the hall finds the
     /// interpreter's code compiled and its types loaded rather than paying for them inside a frame.
     /// </summary>
-    public static Task WarmAhead() => Task.Run(static () =>
+    public static Task WarmAhead() => Task.Run(static () => Warm(new Script(Modules)));
+
+    // Runs a little of everything a first page start runs; it leaves no global behind.
+    private static void Warm(Script script)
     {
         try
         {
-            var script = new Script(Modules);
             script.DoString("local t = { 1, 2 } return #t .. string.format('%d', t[1])");
             // A table's pairs, as the pages' JSON writer walks them, run generic code the ahead-of-time image lacks.
             foreach (TablePair pair in script.Globals.Pairs)
@@ -165,7 +167,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
             // The first start compiles it on the loop as it would have without this.
             EngineLog.Error("Warming the page interpreter: " + e);
         }
-    });
+    }
 
     // The next start's bare state, made and metered off the loop thread: a fresh one costs a frame most of its budget,
     // and the meter's first attach as much again.
@@ -181,7 +183,10 @@ public sealed class LuaStateManager : ILanternixScriptHost
             var meter = _meter;
             _spare = Task.Run(() =>
             {
+                // The spare warms the interpreter too: a second state only for that doubled the large stacks made
+                // at once, and with them the full collection they set off.
                 var script = new Script(Modules);
+                Warm(script);
                 meter.AttachTo(script);
                 return script;
             });

@@ -40,6 +40,9 @@ internal sealed class FrameRecording
         public Color C2;
         public GreyScale Grey;
         public object? Ref;
+        public uint Id;
+        // The clip the call is drawn under (design units), the callers' nested clips met; Unclipped when none.
+        public Rect Clip;
         public int First;
         public int Count;
     }
@@ -48,6 +51,11 @@ internal sealed class FrameRecording
     private Vertex[] _vertices = new Vertex[4096];
     private int _vertexCount;
     private HashCode _hash;
+    private Color _clear;
+    private readonly Stack<Rect> _clipStack = new();
+
+    /// <summary>What a call outside every clip is bounded by.</summary>
+    internal static readonly Rect Unclipped = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
     public int Count { get; private set; }
 
@@ -61,6 +69,8 @@ internal sealed class FrameRecording
         _vertexCount = 0;
         _hash = new HashCode();
         _hash.Add(clear);
+        _clear = clear;
+        _clipStack.Clear();
     }
 
     /// <summary>What the frame draws, as one number; equal numbers draw the same picture.</summary>
@@ -75,6 +85,7 @@ internal sealed class FrameRecording
         ref Command c = ref _commands[Count++];
         c = default;
         c.Op = op;
+        c.Clip = _clipStack.Count > 0 ? _clipStack.Peek() : Unclipped;
         _hash.Add((int)op);
         return ref c;
     }
@@ -82,7 +93,7 @@ internal sealed class FrameRecording
     public void Texture(object texture, uint id, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
     {
         ref Command c = ref Add(Op.Texture);
-        (c.Ref, c.A, c.B, c.P, c.F1, c.C1) = (texture, source, dest, origin, rotation, tint);
+        (c.Ref, c.Id, c.A, c.B, c.P, c.F1, c.C1) = (texture, id, source, dest, origin, rotation, tint);
         _hash.Add(RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
         _hash.Add(source);
@@ -100,7 +111,7 @@ internal sealed class FrameRecording
         }
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         ref Command c = ref Add(Op.Triangles);
-        (c.Ref, c.First, c.Count) = (texture, _vertexCount, vertices.Length);
+        (c.Ref, c.Id, c.First, c.Count) = (texture, id, _vertexCount, vertices.Length);
         _vertexCount += vertices.Length;
         _hash.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
@@ -153,8 +164,164 @@ internal sealed class FrameRecording
         {
             c.A = r;
             _hash.Add(r);
+            _clipStack.Push(_clipStack.Count > 0 ? r.Intersect(_clipStack.Peek()) : r);
+        }
+        else if (_clipStack.Count > 0)
+        {
+            _clipStack.Pop();
         }
     }
+
+    /// <summary>
+    /// Where this frame's picture differs from <paramref name="shown"/>'s, in design units: the union of what the
+    /// changed calls covered in either frame. False when the two frames differ in their order of calls, their clips or
+    /// their grey, where only drawing everything again is sure; an empty area when they draw the same picture.
+    /// </summary>
+    public bool TryChangedArea(FrameRecording shown, Func<string, float, float, Vector2> measure, out Rect area)
+    {
+        area = Rect.Empty;
+        if (shown._clear != _clear)
+        {
+            return false;
+        }
+        // Calls that came or went (a banner sliding into its strip) sit between a run of the same calls before and
+        // after them; a call pairs with the one at its place, counted from the start before them, from the end after.
+        int now = Count, was = shown.Count;
+        int head = 0;
+        while (head < now && head < was && _commands[head].Op == shown._commands[head].Op && Same(_commands[head], shown._commands[head], shown))
+        {
+            head++;
+        }
+        int tail = 0;
+        while (tail < now - head && tail < was - head
+            && _commands[now - 1 - tail].Op == shown._commands[was - 1 - tail].Op && Same(_commands[now - 1 - tail], shown._commands[was - 1 - tail], shown))
+        {
+            tail++;
+        }
+        if (now == was)
+        {
+            // Paired one to one: a changed call's area in either frame; a changed clip or grey redraws everything.
+            for (int i = head; i < now - tail; i++)
+            {
+                ref readonly Command n = ref _commands[i];
+                ref readonly Command w = ref shown._commands[i];
+                if (n.Op != w.Op)
+                {
+                    return false;
+                }
+                if (Same(n, w, shown))
+                {
+                    continue;
+                }
+                if (n.Op is Op.PushClip or Op.PopClip or Op.Grey)
+                {
+                    return false;
+                }
+                area = Union(area, Union(DrawnBounds(n, measure), shown.DrawnBounds(w, measure)));
+            }
+            return true;
+        }
+        // Unpaired: every call between the runs in either frame, which may only draw.
+        return Between(head, now - tail, measure, ref area) && shown.Between(head, was - tail, measure, ref area);
+    }
+
+    private bool Between(int from, int to, Func<string, float, float, Vector2> measure, ref Rect area)
+    {
+        for (int i = from; i < to; i++)
+        {
+            ref readonly Command c = ref _commands[i];
+            if (c.Op is Op.PushClip or Op.PopClip or Op.Grey)
+            {
+                return false;
+            }
+            area = Union(area, DrawnBounds(c, measure));
+        }
+        return true;
+    }
+
+    /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>
+    internal Rect DrawnBounds(in Command c, Func<string, float, float, Vector2> measure)
+    {
+        Rect b = Bounds(c, measure);
+        return b.IsEmpty ? b : b.Intersect(c.Clip);
+    }
+
+    private bool Same(in Command now, in Command was, FrameRecording shown) =>
+        now.A == was.A && now.B == was.B && now.P == was.P && now.Q == was.Q && now.F1.Equals(was.F1) && now.F2.Equals(was.F2)
+        && now.C1 == was.C1 && now.C2 == was.C2 && now.Grey == was.Grey && now.Id == was.Id
+        && (ReferenceEquals(now.Ref, was.Ref) || (now.Op == Op.Text && (string?)now.Ref == (string?)was.Ref))
+        && (now.Op != Op.Triangles || MemoryMarshal.AsBytes(VerticesOf(now)).SequenceEqual(MemoryMarshal.AsBytes(shown.VerticesOf(was))));
+
+    /// <summary>What one call may cover, in design units, a little generous for smoothed edges.</summary>
+    internal Rect Bounds(in Command c, Func<string, float, float, Vector2> measure)
+    {
+        switch (c.Op)
+        {
+            case Op.Texture:
+                return TextureBounds(c.B, c.P, c.F1);
+            case Op.Triangles:
+                {
+                    ReadOnlySpan<Vertex> v = VerticesOf(c);
+                    if (v.Length == 0)
+                    {
+                        return Rect.Empty;
+                    }
+                    Vector2 min = v[0].Position, max = v[0].Position;
+                    foreach (Vertex x in v)
+                    {
+                        min = Vector2.Min(min, x.Position);
+                        max = Vector2.Max(max, x.Position);
+                    }
+                    return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
+                }
+            case Op.FillRect or Op.Gradient or Op.RoundedRect:
+                return Normal(c.A);
+            case Op.StrokeRect:
+                return Normal(c.A).Inflate(c.F1, c.F1);
+            case Op.StrokeRounded:
+                return Normal(c.A).Inflate(c.F2, c.F2);
+            case Op.Circle:
+                return new Rect(c.P.X - c.F1, c.P.Y - c.F1, 2 * c.F1, 2 * c.F1);
+            case Op.Line:
+                {
+                    Vector2 min = Vector2.Min(c.P, c.Q), max = Vector2.Max(c.P, c.Q);
+                    return Rect.FromEdges(min.X, min.Y, max.X, max.Y).Inflate(c.F1, c.F1);
+                }
+            case Op.Text:
+                {
+                    Vector2 size = measure((string)c.Ref!, c.F1, c.F2);
+                    // Glyphs may reach past the measured box (italics, descenders, outlines).
+                    return new Rect(c.P.X, c.P.Y, size.X, size.Y).Inflate(c.F1 * 0.5f, c.F1 * 0.5f);
+                }
+            default:
+                return Rect.Empty;
+        }
+    }
+
+    // A texture's quad: its destination placed by the origin and turned about it.
+    private static Rect TextureBounds(Rect dest, Vector2 origin, float rotation)
+    {
+        if (rotation == 0)
+        {
+            return Normal(new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height));
+        }
+        float r = rotation * MathF.PI / 180f;
+        (float sin, float cos) = MathF.SinCos(r);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(-origin.X, -origin.Y), new(dest.Width - origin.X, -origin.Y),
+                     new(-origin.X, dest.Height - origin.Y), new(dest.Width - origin.X, dest.Height - origin.Y)])
+        {
+            var p = new Vector2(dest.X + corner.X * cos - corner.Y * sin, dest.Y + corner.X * sin + corner.Y * cos);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static Rect Normal(Rect r) => Rect.FromEdges(MathF.Min(r.Left, r.Right), MathF.Min(r.Top, r.Bottom), MathF.Max(r.Left, r.Right), MathF.Max(r.Top, r.Bottom));
+
+    internal static Rect Union(Rect a, Rect b) =>
+        a.IsEmpty ? b : b.IsEmpty ? a : Rect.FromEdges(MathF.Min(a.Left, b.Left), MathF.Min(a.Top, b.Top), MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom));
 
     /// <summary>Lets go of the textures and texts the last frame held.</summary>
     public void Release()

@@ -17,7 +17,13 @@ public sealed class RaylibGraphics : IGraphics
     private GreyScale _grey = GreyScale.None;
     // What the drawing state really is; _grey is what the callers set, replayed in order.
     private GreyScale _appliedGrey = GreyScale.None;
-    private readonly FrameRecording _recording = new();
+    private FrameRecording _recording = new();
+    // The calls of the picture on screen, to find what the next one changes.
+    private FrameRecording _shownRecording = new();
+    private RetainedCanvas? _canvas;
+    private readonly Func<string, float, float, Vector2> _measure;
+    // Clips below this count are the frame's changed area, not the callers'.
+    private int _clipBase;
     private Color _clear;
     private int _shownHash;
     private int _shownWidth, _shownHeight;
@@ -48,7 +54,9 @@ public sealed class RaylibGraphics : IGraphics
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Iconified, the window keeps its loop: the app pauses itself and hears the restore, where the library would
         // otherwise wait inside its event poll until the window came back, unseen by the app.
-        ConfigFlags flags = ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        // Where the picture can be kept off screen, it is smoothed there and the window needs no samples of its own.
+        bool retained = RetainedCanvas.Available;
+        ConfigFlags flags = ConfigFlags.AlwaysRunWindow | (retained ? 0 : ConfigFlags.Msaa4xHint);
         if (resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -63,7 +71,18 @@ public sealed class RaylibGraphics : IGraphics
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         _fonts = new RaylibFontSet(FontLocator.FindLatin(latinFont), FontLocator.FindCjk(cjkFont));
+        _measure = ((ITextMetrics)_fonts).Measure;
+        if (retained)
+        {
+            _canvas = RetainedCanvas.TryCreate(CanvasSamples);
+            _canvas?.ProbeBackBuffer(SwapScreenBuffer);
+        }
     }
+
+    private const int CanvasSamples = 4;
+
+    /// <summary>Of the last frame drawn, the share of the window's pixels drawn again (1 for a whole picture).</summary>
+    public float LastDrawnShare { get; private set; }
 
     public bool IsHeadless => false;
 
@@ -202,11 +221,33 @@ public sealed class RaylibGraphics : IGraphics
             Polled?.Invoke();
             return true;
         }
+        // Only what changed is drawn again into the kept picture; a refresh, a new size or a screenshot draws it whole.
+        Rect? area = null;
+        if (_canvas is not null && _shownAny && !LastFrameRepeated && screenshotPath is null && !refocused
+            && w == _shownWidth && h == _shownHeight && _recording.TryChangedArea(_shownRecording, _measure, out Rect design))
+        {
+            area = ChangedPixels(design, w, h);
+        }
         (_shownHash, _shownWidth, _shownHeight, _shownAt, _shownAny) = (hash, w, h, now, true);
-        return Present(screenshotPath);
+        bool ok = Present(screenshotPath, area, w, h);
+        (_recording, _shownRecording) = (_shownRecording, _recording);
+        return ok;
     }
 
-    private bool Present(string? screenshotPath)
+    // The changed area in whole window pixels, with a pixel more for smoothed edges.
+    private Rect ChangedPixels(Rect design, int width, int height)
+    {
+        if (design.IsEmpty)
+        {
+            return Rect.Empty;
+        }
+        Rect px = _view.ToWindow(design);
+        float left = MathF.Max(0, MathF.Floor(px.Left) - 2), top = MathF.Max(0, MathF.Floor(px.Top) - 2);
+        float right = MathF.Min(width, MathF.Ceiling(px.Right) + 2), bottom = MathF.Min(height, MathF.Ceiling(px.Bottom) + 2);
+        return right <= left || bottom <= top ? Rect.Empty : Rect.FromEdges(left, top, right, bottom);
+    }
+
+    private bool Present(string? screenshotPath, Rect? area, int width, int height)
     {
         bool ok = true;
         // Every glyph the frame shows is rasterised before drawing starts: a face that grows mid-frame loses queued text.
@@ -218,17 +259,36 @@ public sealed class RaylibGraphics : IGraphics
             }
         }
         BeginDrawing();
-        ClearBackground(_clear.ToRl());
-        BeginMode2D(Camera());
+        bool kept = _canvas is not null && KeepIn(_canvas, width, height, ref area);
+        if (area is { } changed)
+        {
+            // Everything outside the changed area stays as the canvas holds it.
+            _clips.Push(changed);
+            _clipBase = 1;
+            ApplyScissor(changed);
+        }
+        LastDrawnShare = area is { } a ? a.Width * a.Height / Math.Max(1f, (float)width * height) : 1f;
         _drawCalls = _triangles = _textRuns = 0;
-        Replay();
-        ApplyGrey(GreyScale.None);
+        if (area is not { IsEmpty: true })
+        {
+            ClearBackground(_clear.ToRl());
+            BeginMode2D(Camera());
+            Replay(area is { } only ? Rect.FromEdges(_view.ToDesign(only.Position).X, _view.ToDesign(only.Position).Y,
+                _view.ToDesign(new Vector2(only.Right, only.Bottom)).X, _view.ToDesign(new Vector2(only.Right, only.Bottom)).Y) : null);
+            ApplyGrey(GreyScale.None);
+            EndMode2D();
+        }
         if (_clips.Count > 0)
         {
             EndScissorMode();
             _clips.Clear();
         }
-        EndMode2D();
+        _clipBase = 0;
+        if (kept)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _canvas!.ResolveToWindow(area);
+        }
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -241,12 +301,40 @@ public sealed class RaylibGraphics : IGraphics
         return ok;
     }
 
-    private void Replay()
+    // Drawing goes into the kept canvas, made at the window's size; a canvas made anew is drawn whole. A canvas the
+    // driver refuses is dropped for good, and the window drawn whole each frame.
+    private bool KeepIn(RetainedCanvas canvas, int width, int height, ref Rect? area)
+    {
+        bool resized = canvas.Width != width || canvas.Height != height;
+        if (!canvas.EnsureSize(width, height))
+        {
+            EngineLog.Warning("The kept picture could not be made; the window is drawn whole each frame.");
+            canvas.Dispose();
+            _canvas = null;
+            area = null;
+            return false;
+        }
+        if (resized)
+        {
+            area = null;
+        }
+        Rlgl.DrawRenderBatchActive();
+        canvas.Bind();
+        return true;
+    }
+
+    // Calls that draw nothing inside <paramref name="only"/> (design units) are passed over: their pixels stay as kept.
+    private void Replay(Rect? only)
     {
         ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly FrameRecording.Command c = ref commands[i];
+            if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
+                && !_recording.DrawnBounds(c, _measure).Overlaps(area))
+            {
+                continue;
+            }
             switch (c.Op)
             {
                 case FrameRecording.Op.Texture: DoDrawTexture((RaylibTexture)c.Ref!, c.A, c.B, c.P, c.F1, c.C1); break;
@@ -520,7 +608,7 @@ public sealed class RaylibGraphics : IGraphics
 
     private void DoPopClip()
     {
-        if (_clips.Count == 0)
+        if (_clips.Count <= _clipBase)
         {
             return;
         }
@@ -553,6 +641,7 @@ public sealed class RaylibGraphics : IGraphics
     {
         _fonts.Dispose();
         _batched.Dispose();
+        _canvas?.Dispose();
         if (_greyShader is { } grey)
         {
             UnloadShader(grey);

@@ -281,9 +281,10 @@ public class UIRoot : Renderer, ITemplateReadable
         Vector2 soft = panel.ClipSoftness;
         if (soft.X > 0 || soft.Y > 0)
         {
-            float cx = (l + r) / 2f, cy = (b + t) / 2f;
-            float fx = soft.X > 0 ? Math.Clamp(MathF.Min(cx - clip.X, clip.Z - cx) / soft.X, 0f, 1f) : 1f;
-            float fy = soft.Y > 0 ? Math.Clamp(MathF.Min(cy - clip.Y, clip.W - cy) / soft.Y, 0f, 1f) : 1f;
+            // The clip cuts what reaches past its edges; the soft band only fades a widget of which no more than the
+            // band's width is inside. Faded by its centre, a banner half in a sliding strip vanished.
+            float fx = soft.X > 0 ? Math.Clamp(MathF.Min(r - clip.X, clip.Z - l) / soft.X, 0f, 1f) : 1f;
+            float fy = soft.Y > 0 ? Math.Clamp(MathF.Min(t - clip.Y, clip.W - b) / soft.Y, 0f, 1f) : 1f;
             fade = fx * fy;
         }
         return true;

@@ -74,7 +74,11 @@ public abstract class UITweener : Component, ITemplateReadable
     /// <summary>Applies the shaped progress (0 start, 1 end; curves may overshoot).</summary>
     protected abstract void OnSample(float value, bool finished);
 
-    protected override void OnUpdate() => Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        Loop.NoteMotion();
+        Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
+    }
 
     /// <summary>Moves the tween on by <paramref name="seconds"/>.</summary>
     public void Advance(float seconds)

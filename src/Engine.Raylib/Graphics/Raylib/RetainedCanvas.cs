@@ -1,0 +1,213 @@
+using System.Runtime.InteropServices;
+
+namespace FolvikGame.Engine.Graphics.Raylib;
+
+/// <summary>
+/// A smoothed (multisampled) picture of the window's size that keeps its pixels from frame to frame, so a frame that
+/// changes a small part of the picture draws only that part; each shown frame is resolved from it into the window.
+/// The window's own buffers may hold anything after a swap, so they cannot serve for that.
+/// </summary>
+internal sealed unsafe class RetainedCanvas : IDisposable
+{
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
+    private const int ColorAttachment0 = 0x8CE0, Rgba8 = 0x8058, FramebufferComplete = 0x8CD5, ColorBufferBit = 0x4000, Nearest = 0x2600;
+
+    private readonly delegate* unmanaged<int, uint*, void> _genFramebuffers;
+    private readonly delegate* unmanaged<int, uint*, void> _deleteFramebuffers;
+    private readonly delegate* unmanaged<int, uint, void> _bindFramebuffer;
+    private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers;
+    private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers;
+    private readonly delegate* unmanaged<int, uint, void> _bindRenderbuffer;
+    private readonly delegate* unmanaged<int, int, int, int, int, void> _renderbufferStorageMultisample;
+    private readonly delegate* unmanaged<int, int, int, uint, void> _framebufferRenderbuffer;
+    private readonly delegate* unmanaged<int, int> _checkFramebufferStatus;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blitFramebuffer;
+    private readonly delegate* unmanaged<float, float, float, float, void> _clearColor;
+    private readonly delegate* unmanaged<int, void> _clear;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, byte*, void> _readPixels;
+    private readonly int _samples;
+    private uint _framebuffer;
+    private uint _colour;
+    // The smoothed picture, one sample a pixel: only the changed area is resolved into it, and it is copied whole.
+    private uint _resolved;
+    private uint _resolvedColour;
+
+    private RetainedCanvas(Func<string, IntPtr> load, int samples)
+    {
+        _samples = samples;
+        _genFramebuffers = (delegate* unmanaged<int, uint*, void>)load("glGenFramebuffers");
+        _deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)load("glDeleteFramebuffers");
+        _bindFramebuffer = (delegate* unmanaged<int, uint, void>)load("glBindFramebuffer");
+        _genRenderbuffers = (delegate* unmanaged<int, uint*, void>)load("glGenRenderbuffers");
+        _deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)load("glDeleteRenderbuffers");
+        _bindRenderbuffer = (delegate* unmanaged<int, uint, void>)load("glBindRenderbuffer");
+        _renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)load("glRenderbufferStorageMultisample");
+        _framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)load("glFramebufferRenderbuffer");
+        _checkFramebufferStatus = (delegate* unmanaged<int, int>)load("glCheckFramebufferStatus");
+        _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)load("glBlitFramebuffer");
+        _clearColor = (delegate* unmanaged<float, float, float, float, void>)load("glClearColor");
+        _clear = (delegate* unmanaged<int, void>)load("glClear");
+        _readPixels = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)load("glReadPixels");
+    }
+
+    /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
+    public bool BackBufferKept { get; private set; }
+
+    /// <summary>
+    /// Shows two frames of nearly black, each a shade apart, and reads the back buffer after them: a swap that copies
+    /// leaves the last one there, one that flips between buffers does not, and anything else is taken as not kept.
+    /// </summary>
+    public void ProbeBackBuffer(Action swap)
+    {
+        const int Rgba = 0x1908, UnsignedByte = 0x1401;
+        _bindFramebuffer(Framebuffer, 0);
+        _clearColor(1 / 255f, 2 / 255f, 3 / 255f, 1);
+        _clear(ColorBufferBit);
+        swap();
+        _clearColor(3 / 255f, 2 / 255f, 1 / 255f, 1);
+        _clear(ColorBufferBit);
+        swap();
+        byte* pixel = stackalloc byte[4];
+        _readPixels(0, 0, 1, 1, Rgba, UnsignedByte, pixel);
+        BackBufferKept = pixel[0] == 3 && pixel[1] == 2 && pixel[2] == 1;
+    }
+
+    /// <summary>The entry points are found through the desktop's GL loader; where there is none the window is drawn whole each frame.</summary>
+    public static bool Available => OperatingSystem.IsLinux() && Load("glBlitFramebuffer") != IntPtr.Zero;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The canvas, or null where the entry points are missing.</summary>
+    public static RetainedCanvas? TryCreate(int samples)
+    {
+        if (!Available)
+        {
+            return null;
+        }
+        var canvas = new RetainedCanvas(Load, samples);
+        return canvas.HasAll ? canvas : null;
+    }
+
+    private bool HasAll => _genFramebuffers != null && _deleteFramebuffers != null && _bindFramebuffer != null && _genRenderbuffers != null
+        && _deleteRenderbuffers != null && _bindRenderbuffer != null && _renderbufferStorageMultisample != null && _framebufferRenderbuffer != null
+        && _checkFramebufferStatus != null && _blitFramebuffer != null && _clearColor != null && _clear != null && _readPixels != null;
+
+    /// <summary>Made again at a new size; its pixels are then undefined until drawn whole. False when the driver refuses it.</summary>
+    public bool EnsureSize(int width, int height)
+    {
+        if (width == Width && height == Height && _framebuffer != 0)
+        {
+            return true;
+        }
+        Release();
+        bool complete = Make(_samples, width, height, out _framebuffer, out _colour) & Make(0, width, height, out _resolved, out _resolvedColour);
+        (Width, Height) = (width, height);
+        if (!complete)
+        {
+            Release();
+        }
+        return complete;
+    }
+
+    private bool Make(int samples, int width, int height, out uint framebuffer, out uint colour)
+    {
+        uint fb, rb;
+        _genFramebuffers(1, &fb);
+        _genRenderbuffers(1, &rb);
+        _bindRenderbuffer(Renderbuffer, rb);
+        _renderbufferStorageMultisample(Renderbuffer, samples, Rgba8, width, height);
+        _bindRenderbuffer(Renderbuffer, 0);
+        _bindFramebuffer(Framebuffer, fb);
+        _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, rb);
+        bool complete = _checkFramebufferStatus(Framebuffer) == FramebufferComplete;
+        _bindFramebuffer(Framebuffer, 0);
+        (framebuffer, colour) = (fb, rb);
+        return complete;
+    }
+
+    /// <summary>What is drawn next goes into the canvas.</summary>
+    public void Bind() => _bindFramebuffer(Framebuffer, _framebuffer);
+
+    /// <summary>
+    /// The canvas into the window's back buffer, smoothed: <paramref name="changed"/> (window pixels, from the top)
+    /// is resolved again, the rest kept from before; null resolves it whole. Drawing goes to the window again.
+    /// </summary>
+    public void ResolveToWindow(Rect? changed)
+    {
+        _bindFramebuffer(ReadFramebuffer, _framebuffer);
+        _bindFramebuffer(DrawFramebuffer, _resolved);
+        if (changed is { } r)
+        {
+            if (!r.IsEmpty)
+            {
+                // The buffers count rows from the bottom.
+                int x0 = (int)r.Left, x1 = (int)r.Right, y0 = Height - (int)r.Bottom, y1 = Height - (int)r.Top;
+                _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+            }
+        }
+        else
+        {
+            _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        }
+        _bindFramebuffer(ReadFramebuffer, _resolved);
+        _bindFramebuffer(DrawFramebuffer, 0);
+        if (changed is { } c && BackBufferKept)
+        {
+            // The window already shows the rest: only the changed area is copied.
+            if (!c.IsEmpty)
+            {
+                int x0 = (int)c.Left, x1 = (int)c.Right, y0 = Height - (int)c.Bottom, y1 = Height - (int)c.Top;
+                _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+            }
+        }
+        else
+        {
+            _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
+        }
+        _bindFramebuffer(Framebuffer, 0);
+    }
+
+    private void Release()
+    {
+        Delete(ref _framebuffer, ref _colour);
+        Delete(ref _resolved, ref _resolvedColour);
+        (Width, Height) = (0, 0);
+    }
+
+    private void Delete(ref uint framebuffer, ref uint colour)
+    {
+        uint fb = framebuffer, rb = colour;
+        if (fb != 0)
+        {
+            _deleteFramebuffers(1, &fb);
+        }
+        if (rb != 0)
+        {
+            _deleteRenderbuffers(1, &rb);
+        }
+        (framebuffer, colour) = (0, 0);
+    }
+
+    public void Dispose() => Release();
+
+    private static IntPtr Load(string name)
+    {
+        try
+        {
+            byte[] bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* p = bytes)
+            {
+                return glXGetProcAddressARB(p);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetProcAddressARB(byte* name);
+}

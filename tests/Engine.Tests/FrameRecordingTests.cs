@@ -1,0 +1,112 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.Graphics.Raylib;
+
+namespace FolvikGame.Tests;
+
+/// <summary>What a window draws again of a frame: the area its changed calls cover, in the frame before and in this one.</summary>
+public class FrameRecordingTests
+{
+    private static readonly object Strip = new(), Other = new();
+
+    // Ten units a character, as tall as the size.
+    private static Vector2 Measure(string text, float size, float spacing) => new(text.Length * 10, size);
+
+    private static FrameRecording Record(Action<FrameRecording> draw, Color? clear = null)
+    {
+        var r = new FrameRecording();
+        r.Begin(clear ?? Color.Black);
+        // What stays the same in every frame: a background and a title.
+        r.Texture(Other, 1, new Rect(0, 0, 64, 64), new Rect(0, 0, 1280, 720), Vector2.Zero, 0, Color.White);
+        r.Text("大厅", new Vector2(600, 20), 20, Color.White, 0);
+        draw(r);
+        r.Finish();
+        return r;
+    }
+
+    private static readonly Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After, Rect Expected)> ChangeCases = new()
+    {
+        {
+            "the same picture", r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White),
+            r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White), Rect.Empty
+        },
+        {
+            "a banner slid 20 to the left", r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White),
+            r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(596, 520, 332, 80), Vector2.Zero, 0, Color.White), new Rect(596, 520, 352, 80)
+        },
+        {
+            "a texture placed by its centre and turned a quarter", r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(100, 100, 40, 20), new Vector2(20, 10), 0, Color.White),
+            r => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(100, 100, 40, 20), new Vector2(20, 10), 90, Color.White), new Rect(80, 80, 40, 40)
+        },
+        {
+            "a tint faded", r => r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 50, 50), 0, 0, Color.White, default),
+            r => r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 50, 50), 0, 0, Color.FromBytes(255, 255, 255, 128), default), new Rect(10, 10, 50, 50)
+        },
+        {
+            // Half the size more on each side for what glyphs draw past their box.
+            "a count that grew a digit", r => r.Text("99", new Vector2(100, 200), 20, Color.White, 0),
+            r => r.Text("100", new Vector2(100, 200), 20, Color.White, 0), new Rect(90, 190, 50, 40)
+        },
+        {
+            "triangles that moved down", r => r.Triangles(null, 0, [new(new(0, 0), default, Color.White), new(new(10, 0), default, Color.White), new(new(0, 10), default, Color.White)]),
+            r => r.Triangles(null, 0, [new(new(0, 5), default, Color.White), new(new(10, 5), default, Color.White), new(new(0, 15), default, Color.White)]), new Rect(0, 0, 10, 15)
+        },
+        {
+            // Drawn under the strip's clip: only the clip's part of the banners' places counts.
+            "a banner slid inside its strip", r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(948, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); },
+            r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(516, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(848, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); },
+            new Rect(616, 520, 332, 80)
+        },
+        {
+            // A call that came between the same calls before and after it: only its own place.
+            "a banner came into the strip", r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); r.Text("99", new Vector2(0, 0), 20, Color.White, 0); },
+            r => { r.Clip(new Rect(616, 520, 332, 80)); r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Texture(Other, 3, new Rect(0, 0, 32, 8), new Rect(900, 520, 332, 80), Vector2.Zero, 0, Color.White); r.Clip(null); r.Text("99", new Vector2(0, 0), 20, Color.White, 0); },
+            new Rect(900, 520, 48, 80)
+        },
+    };
+
+    public static TheoryData<string> Changes => new(ChangeCases.Keys);
+
+    public static TheoryData<string> Redrawn => new(RedrawnCases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_changes_only_what_its_changed_calls_cover(string what)
+    {
+        var (before, after, expected) = ChangeCases[what];
+        Assert.True(Record(after).TryChangedArea(Record(before), Measure, out Rect area), what);
+        Assert.Equal(expected.X, area.X, 3);
+        Assert.Equal(expected.Y, area.Y, 3);
+        Assert.Equal(expected.Width, area.Width, 3);
+        Assert.Equal(expected.Height, area.Height, 3);
+    }
+
+    private static readonly Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After)> RedrawnCases = new()
+    {
+        { "a clip more", r => { }, r => { r.Clip(new Rect(0, 0, 10, 10)); r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 5, 5), 0, 0, Color.White, default); r.Clip(null); } },
+        { "another kind of call", r => r.Shape(FrameRecording.Op.FillRect, new Rect(10, 10, 5, 5), 0, 0, Color.White, default), r => r.Points(FrameRecording.Op.Circle, new(10, 10), default, 5, Color.White) },
+        { "a clip moved", r => { r.Clip(new Rect(0, 0, 100, 100)); r.Clip(null); }, r => { r.Clip(new Rect(0, 0, 100, 90)); r.Clip(null); } },
+        { "grey that deepened", r => r.Grey(new GreyScale(0.3f, 0.6f, 0.1f, 0.5f)), r => r.Grey(new GreyScale(0.3f, 0.6f, 0.1f, 1f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redrawn))]
+    public void A_frame_whose_calls_or_their_state_changed_is_drawn_whole(string what)
+    {
+        var (before, after) = RedrawnCases[what];
+        Assert.False(Record(after).TryChangedArea(Record(before), Measure, out _), what);
+    }
+
+    [Fact]
+    public void A_new_background_colour_draws_the_whole_picture() =>
+        Assert.False(Record(_ => { }, Color.White).TryChangedArea(Record(_ => { }), Measure, out _));
+}
+
+internal static class FrameCaseTables
+{
+    public static void Add(this Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After, Rect Expected)> cases,
+        string what, Action<FrameRecording> before, Action<FrameRecording> after, Rect expected) => cases.Add(what, (before, after, expected));
+
+    public static void Add(this Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After)> cases,
+        string what, Action<FrameRecording> before, Action<FrameRecording> after) => cases.Add(what, (before, after));
+}
