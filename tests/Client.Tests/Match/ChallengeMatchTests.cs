@@ -262,6 +262,45 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.False(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
     }
 
+    // A player cut from the round is offered the rebuy only while his score is below the points it tops him up to:
+    // above them it would buy nothing, and he is out at once.
+    [Theory]
+    [InlineData(54243u, -50, false)]
+    [InlineData(54243u, -400, false)]
+    [InlineData(54243u, -401, true)]
+    [InlineData(51243u, -150, false)]
+    [InlineData(51243u, -700, true)]
+    public void A_cut_player_is_offered_the_rebuy_only_below_the_points_it_tops_him_up_to(uint scene, int points, bool offered)
+    {
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        LocalMatchRun run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!;
+        // The rest of the field far ahead: whatever it draws for the hand, the player is below the cut.
+        for (int i = 1; i < LocalRoomMatch.Field; i++)
+        {
+            run.Scores[i] = 5000;
+        }
+
+        Hand(room, points);
+        Assert.Equal(LocalRoomMatch.StartPoint + points, run.Scores[0]);
+        Assert.Equal(offered ? LocalRoomMatch.WaitRebuy : LocalRoomMatch.DieOut, run.RoundStatus);
+        Assert.Equal(!offered, run.Out);
+
+        bool Asked() => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is not null
+            && UIManager.ShownAt(Loop.Root).Any(b => b.Text.Contains("积分不足", StringComparison.Ordinal));
+        Assert.Equal(offered, RunUntil(Asked, 80));
+        if (offered)
+        {
+            Assert.Contains(UIManager.ShownAt(Loop.Root), b => b.Text == "积分不足，是否消耗500Folvik豆补充至600分（决赛后将不可再补分）");
+        }
+        else
+        {
+            Seconds(CompetitionGameUI.ResultDelaySeconds + 2);
+            Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        }
+    }
+
     // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the
     // next match unasked; only the way into the room signs him up by itself.
     [Fact]
