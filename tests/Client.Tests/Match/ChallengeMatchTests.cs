@@ -262,6 +262,45 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.False(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
     }
 
+    // A player cut from the round is offered the rebuy only while his score is below the points it tops him up to:
+    // above them it would buy nothing, and he is out at once.
+    [Theory]
+    [InlineData(54243u, -50, false)]
+    [InlineData(54243u, -400, false)]
+    [InlineData(54243u, -401, true)]
+    [InlineData(51243u, -150, false)]
+    [InlineData(51243u, -700, true)]
+    public void A_cut_player_is_offered_the_rebuy_only_below_the_points_it_tops_him_up_to(uint scene, int points, bool offered)
+    {
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        LocalMatchRun run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!;
+        // The rest of the field far ahead: whatever it draws for the hand, the player is below the cut.
+        for (int i = 1; i < LocalRoomMatch.Field; i++)
+        {
+            run.Scores[i] = 5000;
+        }
+
+        Hand(room, points);
+        Assert.Equal(LocalRoomMatch.StartPoint + points, run.Scores[0]);
+        Assert.Equal(offered ? LocalRoomMatch.WaitRebuy : LocalRoomMatch.DieOut, run.RoundStatus);
+        Assert.Equal(!offered, run.Out);
+
+        bool Asked() => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is not null
+            && UIManager.ShownAt(Loop.Root).Any(b => b.Text.Contains("积分不足", StringComparison.Ordinal));
+        Assert.Equal(offered, RunUntil(Asked, 80));
+        if (offered)
+        {
+            Assert.Contains(UIManager.ShownAt(Loop.Root), b => b.Text == "积分不足，是否消耗500Folvik豆补充至600分（决赛后将不可再补分）");
+        }
+        else
+        {
+            Seconds(CompetitionGameUI.ResultDelaySeconds + 2);
+            Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        }
+    }
+
     // Sent away and back after an elimination, the player is asked the match's state again, never signed up for the
     // next match unasked; only the way into the room signs him up by itself.
     [Fact]
@@ -599,6 +638,31 @@ public class ChallengeMatchTests : RoomMatchTestBase
 public class ClimbingRebuyOrderTests : RoomMatchTestBase
 {
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    // At the RunFast speed table the round line and the rank stand over a hand in play, as at the ShengJi tables, and
+    // give way between hands.
+    [Theory]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_NOSTART, false)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_DEAL_RF, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_SETTLE_RF, false)]
+    public void At_the_runfast_speed_table_the_round_line_and_the_rank_show_while_a_hand_is_played(FolvikGameSo.GAME_STATUS status, bool shown)
+    {
+        ServerSeconds = 1_900_000_000;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = 54243;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var table = FolvikGame.Table.RunFast.RunFastGameScene.Build();
+        var over = CompetitionGameUI.For(table);
+        over.BlurCapturer = (_, _) => { };
+        Frames(4);
+        FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root)!.GameStatus = status;
+        over.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8, iGameIdx = 1, iPointRadix = 100 });
+        Assert.Equal((shown, shown), (over.TopTips!.Owner.ActiveSelf, over.Banner!.Owner.ActiveSelf));
+        Assert.Equal("排名2/8", over.BannerText);
+        Assert.StartsWith("第[c][f8ea5b]1[-][/c]局  底分", over.TopTips.Text, StringComparison.Ordinal);
+    }
 
     [Theory]
     // The settlement lands just after the offer, or is already under way: the offer waits for the hand's points.

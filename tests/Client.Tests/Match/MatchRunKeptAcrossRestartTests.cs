@@ -63,10 +63,20 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
     {
         const long start = 1_900_000_000;
         ServerSeconds = start;
+        // The packaged match lists: the way back takes the room's kind, and its table's seats, from them.
+        if (GameManager.GetConfigManager(Loop.Root) is null)
+        {
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, new SceneObject(ManagerName.Config).AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig((FolvikGame.Core.Config.Match.Root)FolvikGame.Core.Config.ConfigProvider.ParseDocument(
+            Loop.Root, typeof(FolvikGame.Core.Config.Match.Root), File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Config", "CompetitionConfig.xml.243"))));
+        ROOM_TYPE kind = scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH;
+        Assert.Equal(kind, SceneInfo.GetRoomType(Loop.Root, scene));
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         Loop.Root.Storage.SceneId = scene;
-        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Loop.Root.Storage.RoomType = (int)kind;
         // The first RunFast sit-down the game server turns back is the client's to ask again: here it is taken at once.
         ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
         Post(new CReqUserSitDown());
@@ -89,12 +99,57 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand is not back as it stood: in hand {kept.InHand} frozen {kept.Frozen} away {kept.Away}");
         Assert.Equal(hands, HandsOf(kept.Table!));
         Assert.Equal(((uint Scene, int Room)?)(scene, kept.Settings.RoomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
 
-        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
-        Frames(4);
+        // The hall's start asks him back, and the hand stands still for as long as the question waits.
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        Seconds(40);
+        Assert.True(kept is { InHand: true, Frozen: true, Away: true }, $"the hand went on while he was asked: in hand {kept.InHand} frozen {kept.Frozen}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frames(10);
         Assert.Same(kept, Room);
-        Assert.True(kept is { InHand: true, Away: false, Frozen: false });
+        Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        Assert.Equal((int)kind, Loop.Root.Storage.RoomType);
         Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
+
+        // At the table again every other seat's plate reads its match points, and in a speed room his own does too.
+        Func<int, string> plate;
+        int seats;
+        if (scene == 54243)
+        {
+            var table = FolvikGame.Table.RunFast.RunFastGameScene.Build();
+            if (table.GetComponent<CompetitionGameUI>() is { } overlay)
+            {
+                overlay.BlurCapturer = (_, _) => { };
+            }
+
+            seats = 3;
+            plate = s => table.Transform.Find(FolvikGame.Table.RunFast.RunFastTableLayout.SeatRoots[s])?.Find("Label(dou)")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text ?? string.Empty;
+        }
+        else
+        {
+            var (ui, _) = Table();
+            seats = 4;
+            plate = s => ui.Connection.SeatMatchText(s);
+        }
+
+        Frames(4);
+        Post(new CReqUserSitDown());
+        bool ownScored = scene == 54243;
+        bool Scored() => Enumerable.Range(0, seats).All(s => (s != 1 || ownScored) == plate(s).StartsWith("积分 ", StringComparison.Ordinal));
+        for (int i = 0; i < 20 && !Scored(); i++)
+        {
+            Seconds(0.5);
+        }
+
+        Assert.True(Scored(), "plates: " + string.Join(" | ", Enumerable.Range(0, seats).Select(plate)));
+        Assert.True(Room is { InHand: true });
     }
 
     // The breakthrough room killed with its hand under way: the hall's start asks him back into 闯关赛, and 确定 takes

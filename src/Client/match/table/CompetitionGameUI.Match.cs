@@ -438,7 +438,7 @@ public sealed partial class CompetitionGameUI
         }
 
         // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
-        bool playing = psd is { m_IsInGameing: true, isBreakthroughRoom: false };
+        bool playing = MatchHandInPlay.Of(Loop.Root, Owner, psd);
         if (!TableControls.TopWordStanding)
         {
             _topTips?.Owner.SetActive(playing);

@@ -48,6 +48,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     // after them, so the player has its whole time to answer.
     public const int RebuyGraceSeconds = 10;
     public const int RebuyTimes = 1;
+
+    // The band of scores a rebuy is offered in: below the points it tops the player up to, since at or above them it
+    // would buy him nothing; a player cut with more than that is out.
+    public const int RebuyBandBegin = int.MinValue;
+
+    public static bool InRebuyBand(int score) => score >= RebuyBandBegin && score < RebuyPoints;
     public const long ChampionBeans = 5000;
     public const long RunnerUpBeans = 2000;
 
@@ -424,6 +430,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 iRebuyLeftTimes = run?.RebuyLeft ?? RebuyTimes,
                 dwRebuyCostMoney = RebuyCost,
                 dwRebuyGetPoint = RebuyPoints,
+                iRebuyDieoutPointBeg = RebuyBandBegin,
+                iRebuyDieoutPointEnd = RebuyPoints,
                 iRebuyWaitTime = RebuyWaitMs,
                 iRebuyMoneyType = 0,
             },
@@ -711,7 +719,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             run.RoundStatus = WaitToUpgrade;
             run.WaitUntil = Now + WaitSeconds;
         }
-        else if (run.RebuyLeft > 0)
+        else if (run.RebuyLeft > 0 && InRebuyBand(run.Scores[0]))
         {
             run.RoundStatus = WaitRebuy;
             run.WaitUntil = Now + RebuyGraceSeconds + RebuyWaitMs / 1000.0;
