@@ -68,6 +68,12 @@ public static class TabrelFieldCodec
             return Encoding.UTF8.GetString(bytes);
         }
 
+        // Plain ASCII text, the usual case, is compared as it stands, without decoding it first.
+        if (held.Length == bytes.Length && Ascii.Equals(bytes, held))
+        {
+            return held;
+        }
+
         Span<char> chars = stackalloc char[bytes.Length];
         int count = Encoding.UTF8.GetChars(bytes, chars);
         return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
