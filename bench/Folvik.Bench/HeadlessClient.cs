@@ -20,6 +20,8 @@ public sealed class HeadlessClient : IDisposable
     {
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
         _loop = new GameLoop(_clock);
+        // The app's sink shows no info line, so none is made.
+        _loop.Log.Shown = ClientLogSink.Shown;
         _loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
         // The cache outlives the client, as the app's does, so a later launch finds the startup profile. One cache a
         // published harness: builds of other checkouts on the machine would otherwise overwrite each other's profile,

@@ -34,6 +34,13 @@ public static class SteadyFrames
             logged.Add(message.Length > 60 ? message[..60] : message);
             sink(level, message);
         };
+        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way.
+        var sinks = client.Loop.Root.Get<LogSinks>();
+        sinks.HallSink = line =>
+        {
+            logged.Add(line.Length > 60 ? line[..60] : line);
+            client.Loop.Root.Find<IHallLog>()?.Write(line);
+        };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
         var times = new double[frames];
         var each = new long[frames];
@@ -54,6 +61,7 @@ public static class SteadyFrames
         Console.WriteLine($"  bytes a frame: median {each[frames / 2]}, 90th {each[frames * 9 / 10]}, frames with none {each.Count(b => b == 0) * 100.0 / frames:F0} %");
         Console.WriteLine($"{where} ({Scenes.ActiveSceneName}): {frames} steady frames, median {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F2} ms, worst {times[^1]:F2} ms, {bytes / (double)frames:F0} B a frame");
         client.Loop.Log.Sink = sink;
+        sinks.HallSink = null;
         Console.WriteLine($"  {logged.Count} log lines");
         foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
         {
