@@ -66,8 +66,13 @@ public sealed class HeadlessClient : IDisposable
             AnswersOnLaterTicks = true,
             AnswerTimed = (answer, t) => AnswerTimed?.Invoke(answer, t),
         });
+        // The client's handler behind a counting one, so a harness can part an answer's bytes from the hall's.
+        _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().EventHandlerFactory = root => Events = new CountingEventHandler(root.Part<HubrixEventHandler>());
         ClientScenes.RegisterAll(_loop);
     }
+
+    /// <summary>The counting handler the local hall calls, once the hall is made.</summary>
+    public CountingEventHandler? Events { get; private set; }
 
     public GameLoop Loop => _loop;
 

@@ -99,6 +99,11 @@ public static class SteadyFrames
             byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
             mark = answerMark = GC.GetAllocatedBytesForCurrentThread();
         };
+        if (client.Events is { } events)
+        {
+            events.Counting = true;
+        }
+
         for (int i = 0; i < frames; i++)
         {
             client.Frame();
@@ -113,6 +118,15 @@ public static class SteadyFrames
         foreach (var (answer, (count, total)) in byAnswer.OrderByDescending(a => a.Value.Bytes).Take(12))
         {
             Console.WriteLine($"  {count,5} answers {total / count,8} B each: {answer}");
+        }
+        // Of those, what the client's own handling of each callback allocated; the rest of an answer is the hall's.
+        if (client.Events is { } counted)
+        {
+            counted.Counting = false;
+            foreach (var (callback, (count, total)) in counted.ByCallback.OrderByDescending(c => c.Value.Bytes).Take(12))
+            {
+                Console.WriteLine($"  {count,5} callbacks {total / count,8} B each in the client: {callback}");
+            }
         }
 
         return 0;
