@@ -37,7 +37,14 @@ public sealed class LogAppender
     private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
     private bool _refused;
 
-    public LogAppender(long maxBytes) => MaxBytes = maxBytes;
+    public LogAppender(long maxBytes)
+    {
+        MaxBytes = maxBytes;
+        _drainWork = new DrainWork(this);
+    }
+
+    // One work item for every drain: queuing it makes nothing, where a line logged each frame would make one.
+    private readonly DrainWork _drainWork;
 
     public long MaxBytes { get; }
 
@@ -106,7 +113,12 @@ public sealed class LogAppender
         _draining = true;
         _retry?.Dispose();
         _retry = null;
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(_drainWork, preferLocal: false);
+    }
+
+    private sealed class DrainWork(LogAppender owner) : IThreadPoolWorkItem
+    {
+        public void Execute() => owner.Drain();
     }
 
     private void Retry()
