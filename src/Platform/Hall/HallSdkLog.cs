@@ -13,26 +13,7 @@ public static class HallSdkLog
     // One writer for the process: the file is the process's own, whichever loop writes to it.
     private static readonly LogAppender Appender = CreateAppender();
 
-    public static string FilePath
-    {
-        get
-        {
-            // The path is made again only when the data folder changed, not at every line.
-            string folder = AppPaths.PersistentDataPath;
-            var memo = _path;
-            if (memo is null || memo.Folder != folder)
-            {
-                _path = memo = new LogPath(folder, Path.Combine(folder, FileName));
-            }
-
-            return memo.File;
-        }
-    }
-
-    private sealed record LogPath(string Folder, string File);
-
-    // A memo of the path for the folder it was made for; swapped whole, so a reader on any thread sees a pair.
-    private static LogPath? _path;
+    public static string FilePath => Path.Combine(AppPaths.PersistentDataPath, FileName);
 
     /// <summary>Queues one line; it is written off the caller's thread, and a log that cannot be written is dropped.</summary>
     public static void Trace(string line) =>
