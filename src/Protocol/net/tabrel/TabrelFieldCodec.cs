@@ -143,7 +143,7 @@ public static class TabrelFieldCodec
             return ret;
         }
 
-        return Array.IndexOf(field, (byte)0, 0, n) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
+        return field.AsSpan(0, n).IndexOf((byte)0) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
     }
 
     public static E LoadByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)

@@ -206,7 +206,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        Buffer.BlockCopy(beginPtr!, position, dest, 0, len);
+        beginPtr.AsSpan(position, len).CopyTo(dest);
         position += len;
         return E.TABREL_NO_ERROR;
     }
@@ -351,7 +351,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        Buffer.BlockCopy(beginPtr, position, dest, 0, count);
+        beginPtr.AsSpan(position, count).CopyTo(dest);
         position += count;
         return E.TABREL_NO_ERROR;
     }
