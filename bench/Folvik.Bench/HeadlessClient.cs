@@ -20,6 +20,8 @@ public sealed class HeadlessClient : IDisposable
     {
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
         _loop = new GameLoop(_clock);
+        // The app's sink shows no info line, so none is made.
+        _loop.Log.Shown = ClientLogSink.Shown;
         _loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
         // The cache outlives the client, as the app's does, so a later launch finds the startup profile. One cache a
         // published harness: builds of other checkouts on the machine would otherwise overwrite each other's profile,
@@ -66,8 +68,13 @@ public sealed class HeadlessClient : IDisposable
             // As the app makes its hall: its work on a thread of its own.
             OwnThread = true,
         }));
+        // The client's handler behind a counting one, so a harness can part an answer's bytes from the hall's.
+        _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().EventHandlerFactory = root => Events = new CountingEventHandler(root.Part<HubrixEventHandler>());
         ClientScenes.RegisterAll(_loop);
     }
+
+    /// <summary>The counting handler the local hall calls, once the hall is made.</summary>
+    public CountingEventHandler? Events { get; private set; }
 
     public GameLoop Loop => _loop;
 

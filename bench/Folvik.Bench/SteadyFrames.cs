@@ -34,6 +34,13 @@ public static class SteadyFrames
             logged.Add(message.Length > 60 ? message[..60] : message);
             sink(level, message);
         };
+        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way.
+        var sinks = client.Loop.Root.Get<LogSinks>();
+        sinks.HallSink = line =>
+        {
+            logged.Add(line.Length > 60 ? line[..60] : line);
+            client.Loop.Root.Find<IHallLog>()?.Write(line);
+        };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
         var times = new double[frames];
         var each = new long[frames];
@@ -54,6 +61,7 @@ public static class SteadyFrames
         Console.WriteLine($"  bytes a frame: median {each[frames / 2]}, 90th {each[frames * 9 / 10]}, frames with none {each.Count(b => b == 0) * 100.0 / frames:F0} %");
         Console.WriteLine($"{where} ({Scenes.ActiveSceneName}): {frames} steady frames, median {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F2} ms, worst {times[^1]:F2} ms, {bytes / (double)frames:F0} B a frame");
         client.Loop.Log.Sink = sink;
+        sinks.HallSink = null;
         Console.WriteLine($"  {logged.Count} log lines");
         foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
         {
@@ -91,6 +99,11 @@ public static class SteadyFrames
             byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
             mark = answerMark = GC.GetAllocatedBytesForCurrentThread();
         };
+        if (client.Events is { } events)
+        {
+            events.Counting = true;
+        }
+
         for (int i = 0; i < frames; i++)
         {
             client.Frame();
@@ -105,6 +118,15 @@ public static class SteadyFrames
         foreach (var (answer, (count, total)) in byAnswer.OrderByDescending(a => a.Value.Bytes).Take(12))
         {
             Console.WriteLine($"  {count,5} answers {total / count,8} B each: {answer}");
+        }
+        // Of those, what the client's own handling of each callback allocated; the rest of an answer is the hall's.
+        if (client.Events is { } counted)
+        {
+            counted.Counting = false;
+            foreach (var (callback, (count, total)) in counted.ByCallback.OrderByDescending(c => c.Value.Bytes).Take(12))
+            {
+                Console.WriteLine($"  {count,5} callbacks {total / count,8} B each in the client: {callback}");
+            }
         }
 
         return 0;

@@ -101,6 +101,10 @@ public class TabrelBench
         return used;
     }
 
+    // The record alone, as the reply handler makes it before its unpack.
+    [Benchmark]
+    public TBenchRecord TabrelNew() => new();
+
     [Benchmark]
     public int ProtobufSerialize()
     {

@@ -54,6 +54,7 @@ public static class Program
         int rc = AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
             loop.Log.Sink = ClientLogSink.Write;
+            loop.Log.Shown = ClientLogSink.Shown;
             loop.Time.TargetFrameRate = 40;
             // A window plays the splash's logo clip; a headless run skips it.
             if (!options.Headless)

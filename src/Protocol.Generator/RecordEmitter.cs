@@ -44,6 +44,9 @@ namespace FolvikGame.Protocol.Generator
 
             w.Line($"internal const uint TabrelMaxNetSize = {MaxSize(fields)};");
             w.Line($"internal const uint TabrelMinNetSize = {MinSize(fields)};");
+            w.Line($"internal const bool TabrelResets = {Resets(fields, tlv)};");
+            w.Line("/// <summary>Whether an unpack sets every field, so a record kept and unpacked again holds nothing of the last reply.</summary>");
+            w.Line("public static bool UnpackResets => TabrelResets;");
             w.Line("");
             EmitConstructor(w, model.Name, fields, prealloc);
             EmitConstruct(w, fields, prealloc, declaresDefaults, model.ResetsScalars);
@@ -118,6 +121,34 @@ namespace FolvikGame.Protocol.Generator
             }
 
             return string.Join(" + ", parts);
+        }
+
+        /// <summary>
+        /// Whether unpack sets every field whenever it succeeds: not where a field is read only when another says it is
+        /// present, a union's member, or a field left out of a type-length-value form; nested records by their own.
+        /// </summary>
+        internal static string Resets(List<FieldModel> fields, bool tlv)
+        {
+            if (tlv)
+            {
+                return "false";
+            }
+
+            var parts = new List<string> { "true" };
+            foreach (FieldModel f in fields)
+            {
+                if (f.Kind == FieldKind.Union || f.PresentField is not null)
+                {
+                    return "false";
+                }
+
+                if (f.Kind == FieldKind.Record || f.IsRecordArray)
+                {
+                    parts.Add(f.TypeName + ".TabrelResets");
+                }
+            }
+
+            return string.Join(" && ", parts);
         }
 
         private static string ElementMin(FieldModel f) =>
@@ -561,6 +592,9 @@ namespace FolvikGame.Protocol.Generator
                         }
                         else
                         {
+                            // An array held from the last unpack is read into again when it is of the count, and of
+                            // records each of which an unpack sets whole; otherwise one of the count is made.
+                            w.Line(f.IsRecordArray ? $"if (__a is null || __a.Length != __n || !{f.TypeName}.TabrelResets)" : "if (__a is null || __a.Length != __n)");
                             w.Open();
                         }
 

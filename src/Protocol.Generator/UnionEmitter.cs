@@ -69,6 +69,8 @@ namespace FolvikGame.Protocol.Generator
             }
 
             w.Line($"internal const uint TabrelMaxNetSize = {acc};");
+            // The member read depends on another field, so a union read again may hold the last one's member.
+            w.Line("internal const bool TabrelResets = false;");
         }
 
         /// <summary>The member record for a selector, made by its constructor when the slot holds none of its kind.</summary>

@@ -49,6 +49,40 @@ public class LoggerTests : ClientTestBase
         Assert.Equal(["before the wrapper", "seat 3"], _engine.Where(l => !l.StartsWith("LocalStorage", StringComparison.Ordinal)).ToList());
     }
 
+    [Theory]
+    [InlineData("seat {0}", 1, "seat 1")]
+    [InlineData("{0}-{1}", 2, "1-{x}")]
+    [InlineData("{2} {1} {0}", 3, "} {x} 1")]
+    [InlineData("{{literal}} {0}", 1, "{literal} 1")]
+    [InlineData("{1}", 1, "Your log message \"{1}\" has throwed a FormatException!")]
+    public void A_formatted_line_reads_as_its_text_behind_the_caller(string format, int count, string text)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            switch (count)
+            {
+                case 1: Logger.Log(ClientRoot.Current, format, 1); break;
+                case 2: Logger.Log(ClientRoot.Current, format, 1, "{x}"); break;
+                default: Logger.Log(ClientRoot.Current, format, 1, "{x}", "}"); break;
+            }
+        }
+
+        // Twice from one call site: the remembered form reads as the first.
+        string line = "[LoggerTests.A_formatted_line_reads_as_its_text_behind_the_caller] " + text;
+        Assert.Equal([line, line], _hall);
+        Assert.Equal([text, text], _engine);
+    }
+
+    [Fact]
+    public void A_formatted_line_below_the_level_shown_reaches_the_hall_log_only()
+    {
+        Loop.Log.Shown = EngineLogLevel.Warning;
+        Logger.Log(ClientRoot.Current, "room {0}", 7);
+        Assert.Empty(_engine);
+        Assert.Equal(["[LoggerTests.A_formatted_line_below_the_level_shown_reaches_the_hall_log_only] room 7"], _hall);
+        Loop.Log.Shown = EngineLogLevel.Info;
+    }
+
     [Fact]
     public void A_malformed_format_logs_the_replacement_line_and_the_caller_goes_on()
     {

@@ -4,6 +4,20 @@ namespace FolvikGame.Tests;
 
 public class LogAppenderTests : EngineTestBase
 {
+    [Fact]
+    public void A_stamped_line_is_written_behind_its_time_in_order_with_plain_lines()
+    {
+        string path = Path.Combine(Root, "stamped-" + Guid.NewGuid().ToString("N") + ".log");
+        var log = new LogAppender(1024 * 1024);
+
+        log.Append(path, new DateTime(2026, 12, 30, 1, 2, 3, 45), "[E_LOGLEVEL_EVENT]  [A.B] text");
+        log.Append(path, "plain");
+        log.Append(path, new DateTime(2026, 1, 9, 23, 59, 59, 999), "last");
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(["2026-12-30 01:02:03.045 [E_LOGLEVEL_EVENT]  [A.B] text", "plain", "2026-01-09 23:59:59.999 last"], File.ReadAllLines(path));
+    }
+
     // what stands in the log's way -> where its lines are kept instead
     [Theory]
     [InlineData("folder in its place", "beside")]

@@ -39,6 +39,10 @@ public sealed class PackRunsTests
     [InlineData("playe", "player", false)]
     [InlineData("", "x", false)]
     [InlineData("同桌玩家", "同桌玩家2", false)]
+    [InlineData("Player", "player", false)]
+    [InlineData("abé", "abc", false)]
+    [InlineData("abé", "abé", true)]
+    [InlineData("a\u0001b", "a\u0001b", true)]
     public void An_unpacked_text_equal_to_the_one_held_is_kept_and_another_is_read(string held, string sent, bool kept)
     {
         byte[]? buffer = new byte[64];

@@ -10,6 +10,9 @@ namespace FolvikGame.Core;
 /// </summary>
 public static class ClientLogSink
 {
+    /// <summary>The lowest level this sink shows: info lines are left unmade.</summary>
+    public const EngineLogLevel Shown = EngineLogLevel.Warning;
+
     public static void Write(EngineLogLevel level, string message)
     {
         if (level == EngineLogLevel.Info)

@@ -22,15 +22,15 @@ public static class Logger
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, object? arg0, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        Write(root, Formatted(format, arg0), file, line);
+        WriteFormatted(root, format, arg0, null, null, 1, file, line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        Write(root, Formatted(format, arg0, arg1), file, line);
+        WriteFormatted(root, format, arg0, arg1, null, 2, file, line);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        Write(root, Formatted(format, arg0, arg1, arg2), file, line);
+        WriteFormatted(root, format, arg0, arg1, arg2, 3, file, line);
 
     /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -120,18 +120,84 @@ public static class Logger
         {
             string line = ClassLogInfo(message, file, at, 3);
             EngineLog.Info(message ?? string.Empty);
-            if (root.Get<LogSinks>().HallSink is { } sink)
-            {
-                sink(line);
-            }
-            else
-            {
-                root.Find<IHallLog>()?.Write(line);
-            }
+            Send(root, line);
         }
         catch (Exception)
         {
             // Logging never fails towards its caller.
+        }
+    }
+
+    // A formatted line is made once, its caller in front: the text alone is made only where the engine log shows it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteFormatted(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, int count, string file, int at)
+    {
+        try
+        {
+            if (file.Length == 0)
+            {
+                Write(root, Formatted(format, arg0, arg1, arg2, count), file, at);
+                return;
+            }
+            string caller = CallerAt(file, at);
+            string line;
+            try
+            {
+                string prefixed = PrefixedFormat(file, at, caller, format);
+                line = count switch
+                {
+                    1 => string.Format(prefixed, arg0),
+                    2 => string.Format(prefixed, arg0, arg1),
+                    _ => string.Format(prefixed, arg0, arg1, arg2),
+                };
+            }
+            catch (FormatException)
+            {
+                line = "[" + caller + "] " + Formatted(format, arg0, arg1, arg2, count);
+            }
+            if (EngineLog.Shows(EngineLogLevel.Info))
+            {
+                EngineLog.Info(Formatted(format, arg0, arg1, arg2, count));
+            }
+            Send(root, line);
+        }
+        catch (Exception)
+        {
+            // Logging never fails towards its caller.
+        }
+    }
+
+    private static void Send(ClientRoot root, string line)
+    {
+        if (root.Get<LogSinks>().HallSink is { } sink)
+        {
+            sink(line);
+        }
+        else
+        {
+            root.Find<IHallLog>()?.Write(line);
+        }
+    }
+
+    // The format of each formatted call with its caller's name in front (braces doubled), by its file, then its line;
+    // a call site whose format is not the one remembered has its own made again.
+    private static readonly Dictionary<string, Dictionary<int, (string Format, string Prefixed)>> Prefixes = new(StringComparer.Ordinal);
+
+    private static string PrefixedFormat(string file, int line, string caller, string format)
+    {
+        lock (Prefixes)
+        {
+            if (!Prefixes.TryGetValue(file, out var lines))
+            {
+                Prefixes[file] = lines = new Dictionary<int, (string, string)>();
+            }
+            if (lines.TryGetValue(line, out var known) && ReferenceEquals(known.Format, format))
+            {
+                return known.Prefixed;
+            }
+            string prefixed = "[" + caller.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal) + "] " + format;
+            lines[line] = (format, prefixed);
+            return prefixed;
         }
     }
 
@@ -163,12 +229,19 @@ public static class Logger
         {
             return GenerateClassLogInfo(message, stackDepth);
         }
+        return "[" + CallerAt(file, line) + "] " + (message?.ToString() ?? string.Empty);
+    }
+
+    // The caller's name of the call at this file and line, from the memo, or from the stack the first time.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallerAt(string file, int line)
+    {
         string? caller;
         lock (Callers)
         {
             if (Callers.TryGetValue(file, out var lines) && lines.TryGetValue(line, out caller))
             {
-                return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
+                return caller;
             }
         }
         caller = Caller(CallerMethod());
@@ -180,7 +253,7 @@ public static class Logger
             }
             lines.TryAdd(line, caller);
         }
-        return "[" + caller + "] " + (message?.ToString() ?? string.Empty);
+        return caller;
     }
 
     /// <summary>"[Class.Method] message" for the first method outside the logger, at least <paramref name="stackDetph"/> frames up.</summary>

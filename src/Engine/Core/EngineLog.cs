@@ -95,9 +95,14 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Whether a line at <paramref name="level"/> is shown; outside any loop the standard error shows no info line.</summary>
+    public static bool Shows(EngineLogLevel level) => Now is { } state ? level >= state.Shown : level != EngineLogLevel.Info;
+
     /// <summary>Logs a line at <paramref name="level"/>.</summary>
     public static void Write(EngineLogLevel level, string message)
     {
+        if (Now is { } state && level < state.Shown)
+            return;
         try
         {
             (Now?.Sink ?? DefaultSink)(level, message);

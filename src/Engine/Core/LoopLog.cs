@@ -12,6 +12,9 @@ public sealed class LoopLog
     /// <summary>Where this loop's lines go; the standard error unless the app says otherwise.</summary>
     public Action<EngineLogLevel, string> Sink { get; set; } = EngineLog.DefaultSink;
 
+    /// <summary>The lowest level the app shows: a line below it never reaches the sink, and callers need not make it.</summary>
+    public EngineLogLevel Shown { get; set; } = EngineLogLevel.Info;
+
     /// <summary>Hears each exception the loop caught and logged, with where it was caught; the app reports them.</summary>
     public Action<string, Exception>? Faults { get; set; }
 }

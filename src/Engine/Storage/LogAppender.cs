@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace FolvikGame.Engine;
@@ -20,11 +21,14 @@ public sealed class LogAppender
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    /// <summary>How a stamped line's time is written in front of it.</summary>
+    public const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
     private readonly object _gate = new();
-    private readonly Queue<(string Path, string Line)> _pending = new();
+    private readonly Queue<(string Path, DateTime? Stamp, string Line)> _pending = new();
     private bool _draining;
     private int _dropped;
     // Guarded by _gate: the retry of lines the file refused, and the wait before the next one.
@@ -37,7 +41,14 @@ public sealed class LogAppender
     private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
     private bool _refused;
 
-    public LogAppender(long maxBytes) => MaxBytes = maxBytes;
+    public LogAppender(long maxBytes)
+    {
+        MaxBytes = maxBytes;
+        _drainWork = new DrainWork(this);
+    }
+
+    // One work item for every drain: queuing it makes nothing, where a line logged each frame would make one.
+    private readonly DrainWork _drainWork;
 
     public long MaxBytes { get; }
 
@@ -45,7 +56,15 @@ public sealed class LogAppender
     public Func<Stream, Stream>? WriteThrough { get; init; }
 
     /// <summary>Queues one line (a newline is added) for <paramref name="path"/>; never blocks on the file system.</summary>
-    public void Append(string path, string line)
+    public void Append(string path, string line) => Append(path, null, line);
+
+    /// <summary>
+    /// As <see cref="Append(string, string)"/>, the line written behind <paramref name="stamp"/> ("yyyy-MM-dd
+    /// HH:mm:ss.fff "): the stamped text is made by the writer, not by the thread that logs.
+    /// </summary>
+    public void Append(string path, DateTime stamp, string line) => Append(path, (DateTime?)stamp, line);
+
+    private void Append(string path, DateTime? stamp, string line)
     {
         lock (_gate)
         {
@@ -54,7 +73,7 @@ public sealed class LogAppender
                 _dropped++;
                 return;
             }
-            _pending.Enqueue((path, line));
+            _pending.Enqueue((path, stamp, line));
             // A log the disk refused waits for its retry rather than trying at every line.
             if (_draining || _retry is not null)
                 return;
@@ -106,7 +125,12 @@ public sealed class LogAppender
         _draining = true;
         _retry?.Dispose();
         _retry = null;
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(_drainWork, preferLocal: false);
+    }
+
+    private sealed class DrainWork(LogAppender owner) : IThreadPoolWorkItem
+    {
+        public void Execute() => owner.Drain();
     }
 
     private void Retry()
@@ -124,7 +148,7 @@ public sealed class LogAppender
     {
         while (true)
         {
-            (string Path, string Line)[] batch;
+            (string Path, DateTime? Stamp, string Line)[] batch;
             int dropped;
             lock (_gate)
             {
@@ -169,7 +193,7 @@ public sealed class LogAppender
     }
 
     // Writes the batch file by file; the lines of the file that refused them and of every file after, or null.
-    private List<(string Path, string Line)>? WriteBatch((string Path, string Line)[] batch, ref int dropped)
+    private List<(string Path, DateTime? Stamp, string Line)>? WriteBatch((string Path, DateTime? Stamp, string Line)[] batch, ref int dropped)
     {
         var groups = batch.GroupBy(b => b.Path).ToArray();
         for (var i = 0; i < groups.Length; i++)
@@ -177,8 +201,12 @@ public sealed class LogAppender
             var text = new StringBuilder();
             if (dropped > 0)
                 text.Append($"({dropped} log lines dropped: the log could not keep up)\n");
-            foreach (var (_, line) in groups[i])
+            foreach (var (_, stamp, line) in groups[i])
+            {
+                if (stamp is { } at)
+                    text.Append(at.ToString(StampFormat, CultureInfo.InvariantCulture)).Append(' ');
                 text.Append(line).Append('\n');
+            }
             try
             {
                 Write(groups[i].Key, Utf8.GetBytes(text.ToString()));

@@ -17,7 +17,7 @@ public static class HallSdkLog
 
     /// <summary>Queues one line; it is written off the caller's thread, and a log that cannot be written is dropped.</summary>
     public static void Trace(string line) =>
-        Appender.Append(FilePath, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        Appender.Append(FilePath, DateTime.Now, line);
 
     /// <summary>Waits for the queued lines to reach the file; false when they did not within <paramref name="timeout"/>.</summary>
     public static bool Flush(TimeSpan timeout) => Appender.Flush(timeout);

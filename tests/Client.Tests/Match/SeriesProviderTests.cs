@@ -84,7 +84,7 @@ public class SeriesProviderTests
         astAlertConfigList = [],
     };
 
-    // Each step: "fetch", "wait N", "reply", "fail reply", "empty reply"; the outcome lists who heard what, in order.
+    // Each step: "fetch", "wait N", "reply", "fail reply", "empty reply", "expire" (the lobby's frame); the outcome lists who heard what, in order.
     [Theory]
     [InlineData(false, "fetch a|wait 3|fetch b|wait 4|reply", "a+ b+")]
     [InlineData(true, "fetch a|wait 3|fetch b|wait 4|reply", "a- b+")]
@@ -93,6 +93,8 @@ public class SeriesProviderTests
     [InlineData(false, "fetch a|fail reply", "a-")]
     [InlineData(false, "fetch a|empty reply", "a+")]
     [InlineData(false, "fetch a|wait 11|fetch b|reply", "a- b+")]
+    [InlineData(false, "fetch a|wait 6|fetch b|wait 5|expire|expire|reply", "a- b+")]
+    [InlineData(true, "fetch a|wait 2|fetch b|wait 2|expire|wait 2|expire|reply", "a- b+")]
     public void Every_caller_hears_once_whether_its_reply_is_late_lost_or_doubled(bool orv, string steps, string heard)
     {
         double now = 0;
@@ -118,6 +120,9 @@ public class SeriesProviderTests
                     break;
                 case "empty":
                     provider.OnReply(Reply(0));
+                    break;
+                case "expire":
+                    provider.ExpireOld();
                     break;
             }
         }

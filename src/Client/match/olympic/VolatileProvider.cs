@@ -134,8 +134,17 @@ public class VolatileProvider
     public void ExpireOld()
     {
         double now = Clock();
-        var old = _callbacks.Where(c => now - c.Time > FETCH_TIMEOUT).ToList();
-        if (old.Count == 0)
+        // The lobby calls this each frame: a frame with nothing expired makes nothing.
+        List<TimeCallbackPair>? old = null;
+        foreach (var c in _callbacks)
+        {
+            if (now - c.Time > FETCH_TIMEOUT)
+            {
+                (old ??= new()).Add(c);
+            }
+        }
+
+        if (old is null)
         {
             return;
         }
@@ -178,7 +187,7 @@ public class VolatileProvider
         for (int i = 0; i < n; i++)
         {
             var s = series[i];
-            var item = items.FirstOrDefault(m => m.SeriesId is { } id && id.Value == s.iId);
+            var item = ItemOf(items, s.iId);
             if (item is null)
             {
                 continue;
@@ -215,6 +224,20 @@ public class VolatileProvider
         {
             c.Callback();
         }
+    }
+
+    // The configured match of a listed series, the first where two name it.
+    private static MatchItem? ItemOf(MatchItem[] items, int seriesId)
+    {
+        foreach (var m in items)
+        {
+            if (m.SeriesId is { } id && id.Value == seriesId)
+            {
+                return m;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The fee from a series' ticket list: tickets of an item, and prices per ticket when tickets are asked.</summary>

@@ -15,9 +15,12 @@ public sealed partial class MatchesMsgManager
     /// <summary>The result raised when the reply did not unpack.</summary>
     public const short Unreadable = -2;
 
+    // The series list is asked again while its screens stay open: its replies are read into one record, copied out.
+    private CRspFetchSeriesList? _seriesReply;
+
     public void OnFetchSeriesList(int sequence, byte[]? body)
     {
-        var reply = TabrelExtensions.Unpack<CRspFetchSeriesList>(body?.Length ?? 0, ref body);
+        var reply = TabrelExtensions.UnpackKept(ref _seriesReply, CRspFetchSeriesList.UnpackResets, body?.Length ?? 0, ref body);
         if (reply is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");

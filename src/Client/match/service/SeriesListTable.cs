@@ -26,7 +26,15 @@ public sealed class SeriesListTable(Func<double> clock)
     }
 
     /// <summary>What the table did with the last reply, for the log of the client that reads them.</summary>
-    public string LastOutcome { get; private set; } = string.Empty;
+    public string LastOutcome => _last switch
+    {
+        null => string.Empty,
+        (true, int match) => "answers match " + match,
+        (false, int sequence) => "no request waits for sequence " + sequence,
+    };
+
+    // The last reply's outcome: the match it answered, or the sequence nothing waited for. Its text is made when read.
+    private (bool Answered, int Key)? _last;
 
     /// <summary>The reader of the replies to the requests of one match id; one a match id.</summary>
     public void Listen(int matchId, Action<RspFetchSeriesList?> onReply) => _waiters[matchId] = onReply;
@@ -53,11 +61,11 @@ public sealed class SeriesListTable(Func<double> clock)
         DropExpired();
         if (!_sent.Remove(sequence, out var request))
         {
-            LastOutcome = "no request waits for sequence " + sequence;
+            _last = (false, sequence);
             return false;
         }
 
-        LastOutcome = "answers match " + request.MatchId;
+        _last = (true, request.MatchId);
         if (_waiters.TryGetValue(request.MatchId, out var waiter))
         {
             waiter(reply);
@@ -69,7 +77,8 @@ public sealed class SeriesListTable(Func<double> clock)
     private void DropExpired()
     {
         double now = clock();
-        foreach (var (sequence, request) in _sent.ToArray())
+        // Removing the entry at hand does not end the walk over a dictionary.
+        foreach (var (sequence, request) in _sent)
         {
             if (now - request.SentAt > WaitSeconds)
             {

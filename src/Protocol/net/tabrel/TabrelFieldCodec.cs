@@ -68,6 +68,12 @@ public static class TabrelFieldCodec
             return Encoding.UTF8.GetString(bytes);
         }
 
+        // Plain ASCII text, the usual case, is compared as it stands, without decoding it first.
+        if (held.Length == bytes.Length && Ascii.Equals(bytes, held))
+        {
+            return held;
+        }
+
         Span<char> chars = stackalloc char[bytes.Length];
         int count = Encoding.UTF8.GetChars(bytes, chars);
         return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
@@ -137,7 +143,7 @@ public static class TabrelFieldCodec
             return ret;
         }
 
-        return Array.IndexOf(field, (byte)0, 0, n) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
+        return field.AsSpan(0, n).IndexOf((byte)0) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
     }
 
     public static E LoadByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)

@@ -206,30 +206,29 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        Buffer.BlockCopy(beginPtr!, position, dest, 0, len);
+        beginPtr.AsSpan(position, len).CopyTo(dest);
         position += len;
         return E.TABREL_NO_ERROR;
     }
 
     /// <summary>Reads count 16-bit values into dest from index 0 in one copy.</summary>
-    public E readArray(short[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 2);
+    public E readArray(short[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(ushort[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 2);
+    public E readArray(ushort[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(int[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+    public E readArray(int[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(uint[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+    public E readArray(uint[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(float[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+    public E readArray(float[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(long[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 8);
+    public E readArray(long[] dest, int count) => ReadBlock(dest, count);
 
-    public E readArray(ulong[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 8);
+    public E readArray(ulong[] dest, int count) => ReadBlock(dest, count);
 
-    // An array too short for the count is refused as the element-wise read would have been.
-    private static Span<T> Room<T>(T[] dest, int count) => count >= 0 && count <= dest.Length ? dest.AsSpan(0, count) : Span<T>.Empty;
-
-    private E ReadBlock(Span<byte> dest, int count, int width)
+    // One copy of the values' bytes, turned to host order in place. The width is the element's size, a constant in
+    // each instantiation, so the fit below is a shift rather than a division.
+    private E ReadBlock<T>(T[] dest, int count) where T : unmanaged
     {
         if (beginPtr is null)
         {
@@ -241,24 +240,36 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        if (dest.Length != count * width)
+        // An array too short for the count is refused as the element-wise read would have been.
+        if (count > dest.Length)
         {
             return E.TABREL_ERR_ARG_IS_NULL;
         }
 
+        int width = Unsafe.SizeOf<T>();
         // Short data keeps the whole values that fit, as reading them one by one would.
         int fit = Math.Min(count, (length - position) / width);
         E ret = fit < count ? E.TABREL_ERR_SHORT_BUF_FOR_READ : E.TABREL_NO_ERROR;
-        dest = dest[..(fit * width)];
-        beginPtr.AsSpan(position, dest.Length).CopyTo(dest);
-        position += dest.Length;
+        Span<T> values = dest.AsSpan(0, fit);
+        Span<byte> bytes = MemoryMarshal.AsBytes(values);
+        beginPtr.AsSpan(position, bytes.Length).CopyTo(bytes);
+        position += bytes.Length;
         if (IsNetEndian == BitConverter.IsLittleEndian)
         {
-            switch (width)
+            if (width == 2)
             {
-                case 2: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ushort>(dest), MemoryMarshal.Cast<byte, ushort>(dest)); break;
-                case 4: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, uint>(dest), MemoryMarshal.Cast<byte, uint>(dest)); break;
-                default: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ulong>(dest), MemoryMarshal.Cast<byte, ulong>(dest)); break;
+                Span<ushort> u = MemoryMarshal.Cast<T, ushort>(values);
+                BinaryPrimitives.ReverseEndianness(u, u);
+            }
+            else if (width == 4)
+            {
+                Span<uint> u = MemoryMarshal.Cast<T, uint>(values);
+                BinaryPrimitives.ReverseEndianness(u, u);
+            }
+            else
+            {
+                Span<ulong> u = MemoryMarshal.Cast<T, ulong>(values);
+                BinaryPrimitives.ReverseEndianness(u, u);
             }
         }
 
@@ -340,7 +351,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        Buffer.BlockCopy(beginPtr, position, dest, 0, count);
+        beginPtr.AsSpan(position, count).CopyTo(dest);
         position += count;
         return E.TABREL_NO_ERROR;
     }

@@ -25,9 +25,16 @@ public sealed class LanternixLogger
 
     public void LogError(string message) => Write(message, ERROR);
 
+    /// <summary>Whether a line at <paramref name="level"/> reaches anyone: a caller that builds its text builds it only then.</summary>
+    public bool Hears(int level) => HandleLog is not null || Shows(level);
+
+    // Enabled, within the level, and at a level the engine's log shows.
+    private bool Shows(int level) =>
+        Enable && LogLevel >= level && EngineLog.Shows(level >= INFO ? EngineLogLevel.Info : EngineLogLevel.Warning);
+
     public void Write(string message, int level)
     {
-        if (Enable && LogLevel >= level)
+        if (Shows(level))
         {
             string line = "<b>[Lanternix]</b> " + message;
             if (level >= INFO)

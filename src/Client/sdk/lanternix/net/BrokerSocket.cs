@@ -89,8 +89,8 @@ public class BrokerSocket : AbstractTcpClient
         var packet = GeneratePacket(callId, body, commandId, type, moduleId);
         if (packet is null)
             return false;
-        if (IsDebug)
-            Log?.Log(GetCmdDesc(commandId, type) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
+        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
+            log.Log(GetCmdDesc(commandId, type) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
         Send(packet);
         return true;
     }
@@ -150,8 +150,8 @@ public class BrokerSocket : AbstractTcpClient
 
     private void SendOwn(int commandId, int type, int moduleId, string body)
     {
-        if (IsDebug)
-            Log?.Log(GetCmdDesc(commandId, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
+        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
+            log.Log(GetCmdDesc(commandId, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
         Send(NextCallId(), body, commandId, type, moduleId);
     }
 
@@ -218,8 +218,8 @@ public class BrokerSocket : AbstractTcpClient
             LanternixJson.TryInteger(packet, "type", out long type);
             LanternixJson.TryInteger(packet, "cmd_id", out long cmd);
             LanternixJson.TryInteger(packet, "seq_id", out long seq);
-            if (IsDebug)
-                Log?.Log(GetCmdDesc((int)cmd, (int)type) + " \u3000CallId：" + seq.ToString(CultureInfo.InvariantCulture));
+            if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
+                log.Log(GetCmdDesc((int)cmd, (int)type) + " \u3000CallId：" + seq.ToString(CultureInfo.InvariantCulture));
             if (type == PUSH)
             {
                 if (cmd == S2C_PUSH)
