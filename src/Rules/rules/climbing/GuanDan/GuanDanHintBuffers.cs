@@ -19,7 +19,8 @@ public sealed class GuanDanHintBuffers
     private int _runCardsLent;
     private int _runGroupsLent;
 
-    internal Dictionary<List<UpCard>, int> Types { get; } = new(ReferenceEqualityComparer.Instance);
+    // The play types of one search's hints, by hint.
+    internal List<int> HintTypes { get; } = new();
 
     internal (int Cards, int Groups) Mark() => (_cardsLent, _groupsLent);
 
@@ -36,7 +37,7 @@ public sealed class GuanDanHintBuffers
         _cardsLent = 0;
         _groupsLent = 0;
         ReleaseRuns();
-        Types.Clear();
+        HintTypes.Clear();
     }
 
     /// <summary>Takes back every run lent by <see cref="RunCards"/> and <see cref="RunGroups"/>.</summary>
