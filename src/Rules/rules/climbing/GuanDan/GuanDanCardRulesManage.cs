@@ -232,7 +232,7 @@ public static class GuanDanCardRulesManage
         bool leading = contrastCard == null || contrastCard.Count == 0;
         int contrastStrength = leading ? 0 : GetDealAPoint(contrastCard, contrastType);
 
-        void AddIfLegal(List<UpCard> combination)
+        int AddIfLegal(List<UpCard> combination)
         {
             // The runs of the last candidate's test are done with.
             buffers.ReleaseRuns();
@@ -244,6 +244,7 @@ public static class GuanDanCardRulesManage
                 hints.Add(combination);
                 hintTypes.Add(type);
             }
+            return type;
         }
 
         foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange, buffers, null))
@@ -253,17 +254,23 @@ public static class GuanDanCardRulesManage
 
         // The hand's groups only guide the order: working lists, kept until the search ends.
         List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(myAllHandCard, 0, false, buffers, buffers);
+        // The types of the groups known already, by group: the bombs were typed by their tests; the others are found if needed.
+        List<int> groupTypes = buffers.GroupTypes;
+        for (int g = 0; g < same.Count; g++)
+        {
+            groupTypes.Add(UnknownType);
+        }
         int firstBombType = contrastType < (int)DealType.Bomb ? (int)DealType.Bomb : contrastType + 1;
         for (int type = firstBombType; type <= (int)DealType.KingBomb; type++)
         {
             foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange, buffers, null))
             {
                 same.Add(combination);
-                AddIfLegal(combination);
+                groupTypes.Add(AddIfLegal(combination));
             }
         }
 
-        OutCardsSort(hints, CollectionsMarshal.AsSpan(hintTypes), same, buffers);
+        OutCardsSort(hints, CollectionsMarshal.AsSpan(hintTypes), same, CollectionsMarshal.AsSpan(groupTypes), buffers);
         return hints;
     }
 
@@ -278,11 +285,16 @@ public static class GuanDanCardRulesManage
         {
             types[i] = GuanDanCardTypeManage.GetDealType(cards[i]);
         }
-        OutCardsSort(cards, types, same, null);
+        OutCardsSort(cards, types, same, [], null);
     }
 
-    /// <summary>The sort, with the play type of each hint, in <paramref name="types"/> at the hint's index, known already.</summary>
-    private static void OutCardsSort(List<List<UpCard>> cards, ReadOnlySpan<int> types, List<List<UpCard>> same, GuanDanHintBuffers? work)
+    private const int UnknownType = -1;
+
+    /// <summary>
+    /// The sort, with the play type of each hint, in <paramref name="types"/> at the hint's index, known already, and
+    /// those of the groups in <paramref name="groupTypes"/> where known (<see cref="UnknownType"/> or beyond its end where not).
+    /// </summary>
+    private static void OutCardsSort(List<List<UpCard>> cards, ReadOnlySpan<int> types, List<List<UpCard>> same, ReadOnlySpan<int> groupTypes, GuanDanHintBuffers? work)
     {
         var keyed = new HintKey[cards.Count];
         // A group's own strength is worked out once, when a hint first breaks it.
@@ -295,7 +307,7 @@ public static class GuanDanCardRulesManage
         }
         for (int i = 0; i < keyed.Length; i++)
         {
-            keyed[i] = HintKey.Of(cards[i], types[i], same, groupStrength, groupNumbers, work);
+            keyed[i] = HintKey.Of(cards[i], types[i], same, groupStrength, groupNumbers, groupTypes, work);
         }
         StableSort.Sort<HintKey>(keyed, static (x, y) => HintKey.Compare(x, y));
         for (int i = 0; i < keyed.Length; i++)
@@ -320,7 +332,7 @@ public static class GuanDanCardRulesManage
 
     private readonly record struct HintKey(List<UpCard> Cards, int Type, int Strength, int Value, int WildSort, int LastRank)
     {
-        public static HintKey Of(List<UpCard> combination, int type, List<List<UpCard>> same, int?[] groupStrength, ReadOnlySpan<int> groupNumbers, GuanDanHintBuffers? work)
+        public static HintKey Of(List<UpCard> combination, int type, List<List<UpCard>> same, int?[] groupStrength, ReadOnlySpan<int> groupNumbers, ReadOnlySpan<int> groupTypes, GuanDanHintBuffers? work)
         {
             int strength = GetDealAPoint(combination, type);
             int value = strength;
@@ -336,7 +348,13 @@ public static class GuanDanCardRulesManage
                     }
                     if (group.Count > 3 || GuanDanCardTypeManage.IsKingBomb(group))
                     {
-                        groupStrength[g] ??= GetDealAPoint(group, GuanDanCardTypeManage.GetDealType(group, out _, work, GuanDanCardTypeManage.RunsWanted.None));
+                        if (groupStrength[g] == null)
+                        {
+                            int groupType = g < groupTypes.Length && groupTypes[g] != UnknownType
+                                ? groupTypes[g]
+                                : GuanDanCardTypeManage.GetDealType(group, out _, work, GuanDanCardTypeManage.RunsWanted.None);
+                            groupStrength[g] = GetDealAPoint(group, groupType);
+                        }
                         value = groupStrength[g]!.Value;
                     }
                     else

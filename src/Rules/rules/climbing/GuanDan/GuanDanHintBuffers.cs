@@ -22,6 +22,9 @@ public sealed class GuanDanHintBuffers
     // The play types of one search's hints, by hint.
     internal List<int> HintTypes { get; } = new();
 
+    // The play types of the hand's groups where the search knows them, by group.
+    internal List<int> GroupTypes { get; } = new();
+
     internal (int Cards, int Groups) Mark() => (_cardsLent, _groupsLent);
 
     /// <summary>Takes back every list lent since <paramref name="mark"/>.</summary>
@@ -38,6 +41,7 @@ public sealed class GuanDanHintBuffers
         _groupsLent = 0;
         ReleaseRuns();
         HintTypes.Clear();
+        GroupTypes.Clear();
     }
 
     /// <summary>Takes back every run lent by <see cref="RunCards"/> and <see cref="RunGroups"/>.</summary>
