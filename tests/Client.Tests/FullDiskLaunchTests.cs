@@ -105,7 +105,7 @@ public sealed class FullDiskLaunchTests : IDisposable
 
     private static void Ended(Process client, StringBuilder err)
     {
-        Assert.True(client.WaitForExit(RealTime.Ceiling), "the client did not end: " + Said(err));
+        Assert.True(client.WaitForExit(TimeSpan.FromMinutes(2)), "the client did not end: " + Said(err));
         // The gathered lines are all in once the streams end.
         client.WaitForExit();
         Assert.True(client.ExitCode == 0, $"exit {client.ExitCode}: {Said(err)}");
@@ -129,10 +129,9 @@ public sealed class FullDiskLaunchTests : IDisposable
         // and the write behind's first retry, a second after it, finds the room made well before the last frame.
         var err = new StringBuilder();
         using Process client = Client(200, err, ("FOLVIK_START_BEANS", "1234"));
-        // Each writer says so as the disk refuses it; the players' file is the one this waits for. A fresh process
-        // compiles the client anew, so on a busy machine this may take long: only a hang reaches the ceiling.
+        // Each writer says so as the disk refuses it; the players' file is the one this waits for.
         var waited = Stopwatch.StartNew();
-        while (!Said(err).Contains("could not keep the players' state", StringComparison.Ordinal) && !client.HasExited && waited.Elapsed < RealTime.Ceiling)
+        while (!Said(err).Contains("could not keep the players' state", StringComparison.Ordinal) && !client.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(10);
         }
