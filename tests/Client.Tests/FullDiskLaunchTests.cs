@@ -1,17 +1,12 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Tests;
 
-/// <summary>
-/// The real client on a data folder whose file system fills up: a 2 MiB one of its own, filled to the last block.
-/// The client runs as a process of its own, so its settings, standard error and folders are its own and this class
-/// runs beside the others.
-/// </summary>
+/// <summary>The real client on a data folder whose file system fills up: a 2 MiB one of its own, filled to the last block.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class FullDiskLaunchTests : IDisposable
 {
     private readonly string _mount = Directory.CreateTempSubdirectory("folvik-full-").FullName;
@@ -38,6 +33,7 @@ public sealed class FullDiskLaunchTests : IDisposable
 
     public void Dispose()
     {
+        AppPaths.ResetOverrides();
         if (new MountFactAttribute().Skip is null)
         {
             Run("umount", _mount);
@@ -67,83 +63,50 @@ public sealed class FullDiskLaunchTests : IDisposable
 
     private static JsonDocument Players(string file) => JsonDocument.Parse(File.ReadAllBytes(file));
 
-    /// <summary>The client started headless on the data folder for <paramref name="frames"/> frames, its standard error gathered as it comes.</summary>
-    private Process Client(int frames, StringBuilder err, params (string Name, string Value)[] settings)
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Folvik.dll"), "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--scene", "NewMainGame", "--data-dir", Data])
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var (name, value) in settings)
-        {
-            start.Environment[name] = value;
-        }
-        var client = new Process { StartInfo = start };
-        client.ErrorDataReceived += (_, line) =>
-        {
-            lock (err)
-            {
-                err.AppendLine(line.Data);
-            }
-        };
-        client.OutputDataReceived += (_, _) => { };
-        client.Start();
-        client.BeginErrorReadLine();
-        client.BeginOutputReadLine();
-        return client;
-    }
-
-    private static string Said(StringBuilder err)
-    {
-        lock (err)
-        {
-            return err.ToString();
-        }
-    }
-
-    private static void Ended(Process client, StringBuilder err)
-    {
-        Assert.True(client.WaitForExit(TimeSpan.FromMinutes(2)), "the client did not end: " + Said(err));
-        // The gathered lines are all in once the streams end.
-        client.WaitForExit();
-        Assert.True(client.ExitCode == 0, $"exit {client.ExitCode}: {Said(err)}");
-    }
-
     [MountFact]
     public void A_client_on_a_full_disk_runs_on_keeps_the_last_good_files_and_writes_what_it_held_once_room_is_made()
     {
         string players = Path.Combine(Data, LocalPlayerStore.FileName);
-        var first = new StringBuilder();
-        using (Process start = Client(20, first))
-        {
-            // The client's log is written out as it ends.
-            Ended(start, first);
-        }
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "20", "--scene", "NewMainGame", "--data-dir", Data]));
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
         byte[] good = File.ReadAllBytes(players);
         Fill();
 
         // The next start signs in with other beans (a change the hall keeps) and no room left; room is made while it runs.
-        // Five seconds at the client's 40 frames a second: the sign-in's refused write comes within a few frames,
-        // and the write behind's first retry, a second after it, finds the room made well before the last frame.
-        var err = new StringBuilder();
-        using Process client = Client(200, err, ("FOLVIK_START_BEANS", "1234"));
-        // Each writer says so as the disk refuses it; the players' file is the one this waits for.
-        var waited = Stopwatch.StartNew();
-        while (!Said(err).Contains("could not keep the players' state", StringComparison.Ordinal) && !client.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30))
+        Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "1234");
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(TextWriter.Synchronized(err));
+        int rc = -1;
+        try
         {
-            Thread.Sleep(10);
+            // Five seconds at the client's 40 frames a second: the sign-in's refused write comes within a few frames,
+            // and the write behind's first retry, a second after it, finds the room made well before the last frame.
+            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "200", "--scene", "NewMainGame", "--data-dir", Data]));
+            client.Start();
+            var waited = Stopwatch.StartNew();
+            // Each writer says so as the disk refuses it; the players' file is the one this waits for.
+            while (!err.ToString().Contains("could not keep the players' state", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(10);
+            }
+            // Refused, and the last good file and its copy are as they were, with no cut temporary beside them.
+            Assert.Contains("could not keep the players' state", err.ToString(), StringComparison.Ordinal);
+            Assert.Equal(good, File.ReadAllBytes(players));
+            Assert.Equal(good, File.ReadAllBytes(players + KeptFile.CopySuffix));
+            Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
+
+            File.Delete(Filler);
+            Assert.True(client.Join(TimeSpan.FromSeconds(60)));
         }
-        // Refused, and the last good file and its copy are as they were, with no cut temporary beside them.
-        Assert.Contains("could not keep the players' state", Said(err), StringComparison.Ordinal);
-        Assert.Equal(good, File.ReadAllBytes(players));
-        Assert.Equal(good, File.ReadAllBytes(players + KeptFile.CopySuffix));
-        Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
+        finally
+        {
+            Console.SetError(old);
+            Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", null);
+        }
 
-        File.Delete(Filler);
-        Ended(client, err);
-
+        Assert.Equal(0, rc);
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
         // What the sign-in changed was held and written once the disk took it, whole, and the log kept its lines.
         Assert.NotEqual(good, File.ReadAllBytes(players));
         using (JsonDocument doc = Players(players))
