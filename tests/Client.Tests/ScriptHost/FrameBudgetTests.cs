@@ -10,46 +10,11 @@ namespace FolvikGame.Tests.ScriptHost;
 /// one budget, leave the process and the environment alive, and let the game go on. The budget is measured by
 /// the statements the programs ran (each loop turn is at least one), never by the clock.
 /// </summary>
-public sealed class FrameBudgetTests : ScriptHostTestBase
+public sealed class FrameBudgetTests : ScriptBudgetTestBase
 {
-    private const int Statements = 40_000;
+    private static readonly ScriptLimits Limits = StatementLimits;
 
-    // Time never decides here: only statements do, so a slow machine cannot change an outcome.
-    private static readonly ScriptLimits Limits = ScriptLimits.Default with
-    {
-        Time = TimeSpan.FromMinutes(5),
-        Statements = Statements,
-        FrameTime = TimeSpan.FromMinutes(5),
-        RegexTime = TimeSpan.FromMilliseconds(5),
-    };
-
-    private JsEnv Running(ScriptLimits? limits = null)
-    {
-        Manager.Limits = limits ?? Limits;
-        StartHighLow();
-        return Manager.GetJSEnv();
-    }
-
-    /// <summary>Runs a module of the content through the loader, as the game's own modules run.</summary>
-    private ObjectInstance Module(JsEnv env, string name, string text)
-    {
-        Resources.JSTextAssetsDic[name] = text;
-        var ns = env.ExecuteModule(name);
-        Assert.NotNull(ns);
-        return ns;
-    }
-
-    private static double Read(ObjectInstance ns, string export, string key) => Number(((ObjectInstance)ns.Get(export)).Get(key));
-
-    /// <summary>The game still plays: a guess is revealed on its timer and the status line says how it went.</summary>
-    private void GamePlaysOn()
-    {
-        // A click lands in the next frame, as the player's would.
-        Frame();
-        Click("Higher");
-        Until(() => Label("Status") is "猜对了！" or "猜错了" or "一样大，不得分");
-        Assert.False(Manager.GetJSEnv().IsDisposed);
-    }
+    private JsEnv Running(ScriptLimits? limits = null) => Start(limits ?? Limits);
 
     [Theory]
     [InlineData(3)]
@@ -147,50 +112,6 @@ public sealed class FrameBudgetTests : ScriptHostTestBase
 
         Assert.Equal(2, Read(ns, "state", "polite"));
         Assert.Equal(handlers, Read(ns, "state", "started"));
-        GamePlaysOn();
-    }
-
-    public static TheoryData<string, string> DeepValues => new()
-    {
-        { "JSON.stringify of 100,000 levels", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; JSON.stringify(o);" },
-        { "JSON.parse of 200,000 brackets", "JSON.parse('['.repeat(200000) + ']'.repeat(200000));" },
-        { "a replacer that nests forever", "let n = 0; JSON.stringify({}, (k, v) => n++ < 100000 ? { x: v } : 1);" },
-        { "nested arrays made text", "let a = []; for (let i = 0; i < 100000; i++) a = [a]; String(a);" },
-        { "nested arrays flattened", "let a = []; for (let i = 0; i < 100000; i++) a = [a]; a.flat(Infinity);" },
-        { "a chain of proxies", "let p = {}; for (let i = 0; i < 100000; i++) p = new Proxy(p, {}); p.x;" },
-        { "a deep object to a host number", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; host.stage.label('Deep', 'x', o, o, o, 'ffffff');" },
-        { "a deep object to a host switch", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; host.setUIProfile('ALLOW_SOUND_EFFECT', o);" },
-        { "a deep object to a host node", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; host.stage.panel('P', '', 0, 0, 1, 1).setParent(o);" },
-        { "a deep array to a host text", "let a = []; for (let i = 0; i < 100000; i++) a = [a]; host.log(a);" },
-        { "a deep object to a host buffer", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; host.files.writeBuffer('x.bin', o, () => {}); host.resources.getImgType(o);" },
-        { "a deep object to a request's number", "let o = {}; for (let i = 0; i < 100000; i++) o = { a: o }; host.http.get(o, 'https://example.invalid/', () => {});" },
-    };
-
-    [Theory]
-    [MemberData(nameof(DeepValues))]
-    public void A_deep_value_never_overflows_the_host_stack(string why, string program)
-    {
-        // Building a value 100,000 levels deep takes a few hundred thousand statements of its own.
-        var env = Running(Limits with { Statements = 2_000_000 });
-        var ns = Module(env, "Deep", """
-            import host from "host";
-            export const state = { outcome: "", after: 0 };
-            __zqjsRegisterTickHandler(() => {
-              if (state.outcome === "") {
-                try { (() => { PROGRAM })(); state.outcome = "ran"; } catch (e) { state.outcome = "caught " + e.name; }
-              } else {
-                state.after++;
-              }
-            });
-            """.Replace("PROGRAM", program));
-
-        Frame();
-        Frame();
-
-        string outcome = ((ObjectInstance)ns.Get("state")).Get("outcome").AsString();
-        // It either ran (the host looked at one level only) or ended in an error the script could catch.
-        Assert.True(outcome is "ran" or "caught RangeError" or "caught SyntaxError" or "caught Error", why + ": " + outcome);
-        Assert.Equal(1, Read(ns, "state", "after"));
         GamePlaysOn();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
@@ -105,7 +106,7 @@ public static class GuanDanCardRulesManage
     /// The following case of <see cref="IsOutCard"/>, with the selection's own type already known and, for a run type,
     /// the runs its test found.
     /// </summary>
-    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, bool tested, int contrastType, int contrastStrength, TypeMemo? memo)
+    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, bool tested, int contrastType, int contrastStrength, GuanDanHintBuffers? work)
     {
         // Every bomb-class reading is worth 400 or more and no other play more than 17: a bomb beats any other play.
         if (contrastType < (int)DealType.Bomb && type >= (int)DealType.Bomb)
@@ -125,7 +126,6 @@ public static class GuanDanCardRulesManage
             return false;
         }
         IReadOnlyList<UpCard> selection = selectCard;
-        GuanDanHintBuffers? work = memo?.Buffers;
         var mark = work?.Mark() ?? default;
         try
         {
@@ -227,42 +227,50 @@ public static class GuanDanCardRulesManage
         ArgumentNullException.ThrowIfNull(buffers);
         buffers.Reset();
         var hints = new List<List<UpCard>>();
-        var memo = new TypeMemo(buffers);
+        // The type of each hint, found by its legality test and read again by the sort.
+        List<int> hintTypes = buffers.HintTypes;
         bool leading = contrastCard == null || contrastCard.Count == 0;
         int contrastStrength = leading ? 0 : GetDealAPoint(contrastCard, contrastType);
 
-        bool Legal(List<UpCard> combination)
+        int AddIfLegal(List<UpCard> combination)
         {
             // The runs of the last candidate's test are done with.
             buffers.ReleaseRuns();
-            int type = memo.TypeOf(combination, out List<List<UpCard>>? runs, out bool tested);
-            return leading ? type != (int)DealType.None : Beats(combination, type, runs, tested, contrastType, contrastStrength, memo);
+            // Every candidate is a list of its own, made by its finder: each is tested once, here.
+            int type = GuanDanCardTypeManage.GetDealType(combination, out List<List<UpCard>>? runs, buffers, GuanDanCardTypeManage.RunsWanted.AllButFlush);
+            bool legal = leading ? type != (int)DealType.None : Beats(combination, type, runs, true, contrastType, contrastStrength, buffers);
+            if (legal)
+            {
+                hints.Add(combination);
+                hintTypes.Add(type);
+            }
+            return type;
         }
 
         foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange, buffers, null))
         {
-            if (Legal(combination))
-            {
-                hints.Add(combination);
-            }
+            AddIfLegal(combination);
         }
 
         // The hand's groups only guide the order: working lists, kept until the search ends.
         List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(myAllHandCard, 0, false, buffers, buffers);
+        // The types of the groups known already, by group: the bombs were typed by their tests; the others are found if needed.
+        List<int> groupTypes = buffers.GroupTypes;
+        for (int g = 0; g < same.Count; g++)
+        {
+            groupTypes.Add(UnknownType);
+        }
         int firstBombType = contrastType < (int)DealType.Bomb ? (int)DealType.Bomb : contrastType + 1;
         for (int type = firstBombType; type <= (int)DealType.KingBomb; type++)
         {
             foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange, buffers, null))
             {
                 same.Add(combination);
-                if (Legal(combination))
-                {
-                    hints.Add(combination);
-                }
+                groupTypes.Add(AddIfLegal(combination));
             }
         }
 
-        OutCardsSort(hints, same, memo);
+        OutCardsSort(hints, CollectionsMarshal.AsSpan(hintTypes), same, CollectionsMarshal.AsSpan(groupTypes), buffers);
         return hints;
     }
 
@@ -270,9 +278,23 @@ public static class GuanDanCardRulesManage
     /// Sorts hints in place: without wild cards first, weakest first; breaking a group of the hand costs 20, breaking a
     /// four or a bomb sorts as that bomb. The comparison is not transitive, so an insertion sort keeps it safe.
     /// </summary>
-    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same) => OutCardsSort(cards, same, new TypeMemo(null));
+    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same)
+    {
+        var types = new int[cards.Count];
+        for (int i = 0; i < types.Length; i++)
+        {
+            types[i] = GuanDanCardTypeManage.GetDealType(cards[i]);
+        }
+        OutCardsSort(cards, types, same, [], null);
+    }
 
-    private static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same, TypeMemo memo)
+    private const int UnknownType = -1;
+
+    /// <summary>
+    /// The sort, with the play type of each hint, in <paramref name="types"/> at the hint's index, known already, and
+    /// those of the groups in <paramref name="groupTypes"/> where known (<see cref="UnknownType"/> or beyond its end where not).
+    /// </summary>
+    private static void OutCardsSort(List<List<UpCard>> cards, ReadOnlySpan<int> types, List<List<UpCard>> same, ReadOnlySpan<int> groupTypes, GuanDanHintBuffers? work)
     {
         var keyed = new HintKey[cards.Count];
         // A group's own strength is worked out once, when a hint first breaks it.
@@ -285,7 +307,7 @@ public static class GuanDanCardRulesManage
         }
         for (int i = 0; i < keyed.Length; i++)
         {
-            keyed[i] = HintKey.Of(cards[i], same, groupStrength, groupNumbers, memo);
+            keyed[i] = HintKey.Of(cards[i], types[i], same, groupStrength, groupNumbers, groupTypes, work);
         }
         StableSort.Sort<HintKey>(keyed, static (x, y) => HintKey.Compare(x, y));
         for (int i = 0; i < keyed.Length; i++)
@@ -298,7 +320,7 @@ public static class GuanDanCardRulesManage
     private static int NumbersOf(List<UpCard> cards, bool wildToo)
     {
         int numbers = 0;
-        foreach (UpCard card in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards))
+        foreach (UpCard card in CollectionsMarshal.AsSpan(cards))
         {
             if (wildToo || !card.IsChange())
             {
@@ -308,47 +330,10 @@ public static class GuanDanCardRulesManage
         return numbers;
     }
 
-    /// <summary>Play types of the combinations met during one hint search, by combination object.</summary>
-    private sealed class TypeMemo(GuanDanHintBuffers? buffers)
-    {
-        private readonly Dictionary<List<UpCard>, int> _types = buffers?.Types ?? new(ReferenceEqualityComparer.Instance);
-
-        public GuanDanHintBuffers? Buffers => buffers;
-
-        public int TypeOf(List<UpCard> combination)
-        {
-            if (!_types.TryGetValue(combination, out int type))
-            {
-                type = GuanDanCardTypeManage.GetDealType(combination, out _, buffers, GuanDanCardTypeManage.RunsWanted.None);
-                _types[combination] = type;
-            }
-            return type;
-        }
-
-        /// <summary>
-        /// The type of a combination; met for the first time (<paramref name="tested"/>), with the runs its test found,
-        /// a straight flush's left to be searched when asked for.
-        /// </summary>
-        public int TypeOf(List<UpCard> combination, out List<List<UpCard>>? runs, out bool tested)
-        {
-            runs = null;
-            tested = false;
-            if (_types.TryGetValue(combination, out int type))
-            {
-                return type;
-            }
-            tested = true;
-            type = GuanDanCardTypeManage.GetDealType(combination, out runs, buffers, GuanDanCardTypeManage.RunsWanted.AllButFlush);
-            _types[combination] = type;
-            return type;
-        }
-    }
-
     private readonly record struct HintKey(List<UpCard> Cards, int Type, int Strength, int Value, int WildSort, int LastRank)
     {
-        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same, int?[] groupStrength, ReadOnlySpan<int> groupNumbers, TypeMemo memo)
+        public static HintKey Of(List<UpCard> combination, int type, List<List<UpCard>> same, int?[] groupStrength, ReadOnlySpan<int> groupNumbers, ReadOnlySpan<int> groupTypes, GuanDanHintBuffers? work)
         {
-            int type = memo.TypeOf(combination);
             int strength = GetDealAPoint(combination, type);
             int value = strength;
             if (!IsBombClass(type))
@@ -363,7 +348,13 @@ public static class GuanDanCardRulesManage
                     }
                     if (group.Count > 3 || GuanDanCardTypeManage.IsKingBomb(group))
                     {
-                        groupStrength[g] ??= GetDealAPoint(group, memo.TypeOf(group));
+                        if (groupStrength[g] == null)
+                        {
+                            int groupType = g < groupTypes.Length && groupTypes[g] != UnknownType
+                                ? groupTypes[g]
+                                : GuanDanCardTypeManage.GetDealType(group, out _, work, GuanDanCardTypeManage.RunsWanted.None);
+                            groupStrength[g] = GetDealAPoint(group, groupType);
+                        }
                         value = groupStrength[g]!.Value;
                     }
                     else

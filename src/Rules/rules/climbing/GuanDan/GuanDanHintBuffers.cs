@@ -19,7 +19,11 @@ public sealed class GuanDanHintBuffers
     private int _runCardsLent;
     private int _runGroupsLent;
 
-    internal Dictionary<List<UpCard>, int> Types { get; } = new(ReferenceEqualityComparer.Instance);
+    // The play types of one search's hints, by hint.
+    internal List<int> HintTypes { get; } = new();
+
+    // The play types of the hand's groups where the search knows them, by group.
+    internal List<int> GroupTypes { get; } = new();
 
     internal (int Cards, int Groups) Mark() => (_cardsLent, _groupsLent);
 
@@ -36,7 +40,8 @@ public sealed class GuanDanHintBuffers
         _cardsLent = 0;
         _groupsLent = 0;
         ReleaseRuns();
-        Types.Clear();
+        HintTypes.Clear();
+        GroupTypes.Clear();
     }
 
     /// <summary>Takes back every run lent by <see cref="RunCards"/> and <see cref="RunGroups"/>.</summary>

@@ -1,0 +1,264 @@
+using System.Text;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The ranking rows and the heads of the ranking tab.</summary>
+public sealed class HallRankingRowsTests : HallFixture
+{
+    private static T2UMsgRankingItemExtended Entry(uint uin, string name, int rank, int value, bool gameFriend = false, int account = 2, string avatar = "")
+    {
+        var nick = new byte[256];
+        int n = Encoding.UTF8.GetBytes(name, 0, name.Length, nick, 0);
+        var url = new byte[256];
+        int u = Encoding.UTF8.GetBytes(avatar, 0, avatar.Length, url, 0);
+        return new T2UMsgRankingItemExtended
+        {
+            uin = uin, rank = rank, rankValue = value, isGameFriend = gameFriend ? 1 : 0, accountType = account,
+            nickname = nick, nicknameLen = n, avatarUrl = url, avatarUrlLen = u, openId = new byte[40], szabyIndent = new byte[22],
+        };
+    }
+
+    private static T2UMsgRankingListExtended Page(int count, params T2UMsgRankingItemExtended[] entries)
+    {
+        var items = new T2UMsgRankingItemExtended[60];
+        entries.CopyTo(items, 0);
+        for (int i = entries.Length; i < items.Length; i++)
+        {
+            items[i] = Entry(0, "", 0, 0);
+        }
+        return new T2UMsgRankingListExtended { result = 0, count = count, items = items, nNodeNum = entries.Length, nRankingStart = 1, nRankingEnd = entries.Length };
+    }
+
+    [Fact]
+    public void A_page_is_read_within_its_counts_and_lengths_and_an_in_game_friend_keeps_one_row()
+    {
+        var list = new List<Ranking.Item>();
+        var page = Page(2, Entry(7, "阿明\\u0022", 1, 12, account: 2, avatar: "http://img/a"), Entry(4242, "我", 2, 0, account: 1, avatar: "http://img/b/"));
+        page.items[0].nicknameLen = Encoding.UTF8.GetByteCount("阿明\\u0022");
+        Ranking.Parse(page, list, out var meta, self: 4242);
+        Assert.Equal(2, list.Count);
+        Assert.Equal("阿明\"", list[0].Name);
+        Assert.Equal("http://img/a/100", list[0].AvatarURL);
+        Assert.Equal("http://img/b/96", list[1].AvatarURL);
+        Assert.Equal(Ranking.ItemType.Myself, list[1].Type);
+        Assert.Equal(2, meta.nNodeNum);
+
+        // A count beyond the items held, or a length beyond the bytes, reads only what is there.
+        var wild = Page(500, Entry(1, "x", 1, 1));
+        wild.items[0].nicknameLen = 100000;
+        Ranking.Parse(wild, list, out _, 4242);
+        Assert.Equal(60, list.Count);
+        Assert.Equal("x", list[0].Name);
+
+        var twice = new List<Ranking.Item>
+        {
+            new(9, 1, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(9, 2, 5, "a", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(3, 3, 1, "b", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+        };
+        Ranking.RemoveDuplicate(twice);
+        Assert.Equal([(9u, Ranking.ItemType.InGameFriend), (3u, Ranking.ItemType.AccountFriend)], twice.Select(i => (i.Uin, i.Type)));
+
+        // Several marked rows, before and after their in-game entries, all go; the others keep their order.
+        var spread = new List<Ranking.Item>
+        {
+            new(9, 1, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(9, 2, 5, "a", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(5, 3, 4, "c", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(3, 4, 1, "b", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(9, 5, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(3, 6, 1, "b", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+        };
+        Ranking.RemoveDuplicate(spread);
+        Assert.Equal([2, 3, 4], spread.Select(i => i.Rank));
+    }
+
+    private UIEventManager OpenHall()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        BuildHall(hall);
+        Step();
+        return hall;
+    }
+
+    [Fact]
+    public void The_first_page_waits_for_the_panel_and_later_pages_rebuild_the_rows()
+    {
+        var hall = OpenHall();
+        var friends = hall.Ranking!.Friends!;
+        friends.RequestResetRanking();
+        var ask = Sent.OfType<U2TMsgRequestRankList>().Last();
+        Assert.Equal((219, Ranking.RankId, -1, Ranking.PageSize), (ask.cmdId, ask.rankId, ask.startIndex, ask.itemNumber));
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(2, Entry(7, "阿明", 1, 12), Entry(4242, "我", 2, 0)));
+        Assert.True(friends.IsFirstLoad);
+        Assert.Empty(friends.Rows);
+
+        hall.Ranking.OpenRanking();
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        Assert.False(friends.IsFirstLoad);
+        Assert.Equal(["Row_7", "Row_4242"], friends.Rows.Select(r => r.Name));
+        var mine = friends.Rows[1];
+        Assert.Equal(Ranking.NoScore, mine.Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("12", friends.Rows[0].Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(mine.Transform.Find("Self")!.Owner.ActiveSelf);
+
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(2, friends.Rows.Count);
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(1, Entry(8, "新朋友", 1, 3)));
+        Run(0.1);
+        Assert.Equal(["Row_8"], friends.Rows.Where(SceneObject.Alive).Select(r => r.Name));
+    }
+
+    [Fact]
+    public void The_tab_shows_the_heads_centred_on_the_players_own_place_and_hides_them_while_the_ranking_is_open()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        var friends = hall.Ranking.Friends!;
+        Assert.Empty(face.Faces);
+        friends.RequestResetRanking();
+        var entries = Enumerable.Range(1, 9).Select(r => Entry(r == 7 ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        var page = Page(entries.Length, entries);
+        page.nMyRank = 7;
+        Reply(HubrixToGame.OnNotifyRankingExtended, page);
+
+        // Every head of the page scrolls in the list, the own one in the middle of the three in view.
+        Assert.Equal(Enumerable.Range(1, 9), face.Faces.Select(f => f.Item.Rank));
+        var own = face.Faces[6].Face;
+        Assert.Equal("7", own.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(0f, FromClipCentre(face, own), 3f);
+        // The first three wear medals and leave their place unwritten.
+        Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"],
+            face.Faces.Take(3).Select(f => f.Face.Transform.Find("RankIcon")!.Owner.GetComponent<UISprite>()!.SpriteName));
+        Assert.All(face.Faces.Take(3), f => Assert.Equal(string.Empty, f.Face.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.False(face.Faces[3].Face.Transform.Find("RankIcon")!.Owner.ActiveSelf);
+        Assert.True(face.Shown);
+        Assert.Equal(string.Empty, face.SignText);
+
+        hall.Ranking.OpenRanking();
+        Assert.False(face.Shown);
+        hall.Ranking.CloseRanking();
+        Run(2 * HallRankingPanel.SlideSeconds + 0.1);
+        Assert.True(face.Shown);
+
+        Click(face.Faces[0].Face);
+        Step();
+        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, 101));
+
+        // A failed page keeps the heads; a page refused for the platform says so instead.
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(9, face.Faces.Count);
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = Ranking.RefusedForPlatform, items = [] });
+        Assert.Empty(face.Faces);
+        Assert.Equal(RankingFace.RefusedText, face.SignText);
+    }
+
+
+    [Fact]
+    public void A_pull_at_the_bottom_of_the_face_list_asks_the_page_below_once_through_the_friend_ranking()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        hall.Ranking.Friends!.RequestResetRanking();
+        var entries = Enumerable.Range(1, 9).Select(r => Entry((uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+        Assert.Equal((RankingFace.PullUpText, RankingFace.PullDownText), (face.UpFlush!.Text, face.DownFlush!.Text));
+        double armed = face.ResetAt;
+        Run(1);
+        Sent.Clear();
+
+        var scroll = face.Scroll!;
+        IUIEventHandler drag = scroll;
+        drag.OnPress(true);
+        drag.OnDragStart();
+        for (int i = 0; i < 40; i++)
+        {
+            drag.OnDrag(new System.Numerics.Vector2(0, 20));
+            Step(0.02);
+        }
+
+        Assert.Equal(1f, face.DownFlush.Alpha);
+        Assert.Equal(0f, face.UpFlush.Alpha);
+        drag.OnDragEnd();
+
+        Assert.Equal(RankingFace.PullingText, face.DownFlush.Text);
+        Assert.False(scroll.Enabled);
+        var asked = Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+        Assert.Equal(1 + Ranking.PageStep, asked.startIndex);
+        Assert.True(face.ResetAt > armed);
+
+        // The page fails: the heads stay, the label says so, and dragging comes back a moment later.
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(Ranking.PullFailedText, face.DownFlush.Text);
+        Assert.Equal(9, face.Faces.Count);
+        Run(2.1);
+        Assert.True(scroll.Enabled);
+        Assert.Equal((RankingFace.PullDownText, 0f), (face.DownFlush.Text, face.DownFlush.Alpha));
+    }
+
+    [Fact]
+    public void An_empty_face_list_shows_the_loading_sign_while_asked_and_a_fail_sign_whose_tap_asks_again()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        Sent.Clear();
+        face.RequestResetRanking();
+        Assert.NotNull(face.LoadingSign);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Null(face.LoadingSign);
+        Assert.Equal(RankingFace.FailedText, face.SignText);
+        Assert.NotNull(face.FailSign!.GetComponent<FolvikGame.Engine.UI.UIButton>());
+
+        Sent.Clear();
+        Click(face.Transform.Find("Faces/Fail Sign")!.Owner);
+        Assert.Single(Sent.OfType<U2TMsgRequestRankList>());
+        Assert.NotNull(face.LoadingSign);
+        Assert.Equal(string.Empty, face.SignText);
+
+        // The page comes: the heads, and the invite row after them.
+        var entries = Enumerable.Range(1, 2).Select(r => Entry((uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+        Assert.Null(face.LoadingSign);
+        Assert.Equal(2, face.Faces.Count);
+        Assert.Equal(-2 * RankingFace.RowHeight, face.AddRow!.Transform.LocalPosition.Y);
+    }
+
+    // How far a face row stands above the middle of the list's view.
+    private static float FromClipCentre(RankingFace face, SceneObject row) =>
+        row.Transform.LocalPosition.Y + row.Transform.Parent!.LocalPosition.Y - face.Scroll!.Panel!.ClipOffset.Y;
+
+    [Theory]
+    [InlineData(3, 1, 48f)]
+    [InlineData(9, 1, 48f)]
+    [InlineData(9, 2, 0f)]
+    [InlineData(9, 5, 0f)]
+    [InlineData(9, 9, -48f)]
+    public void The_heads_keep_the_players_own_place_in_the_middle_held_within_the_page(int count, int ownRank, float fromMiddle)
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        hall.Ranking.Friends!.RequestResetRanking();
+        var entries = Enumerable.Range(1, count).Select(r => Entry(r == ownRank ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        var page = Page(entries.Length, entries);
+        page.nMyRank = ownRank;
+        Reply(HubrixToGame.OnNotifyRankingExtended, page);
+
+        Assert.Equal(fromMiddle, FromClipCentre(face, face.Faces[ownRank - 1].Face), 3f);
+    }
+}
