@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -502,6 +503,34 @@ public sealed class TableButtonsTests : TableTestBase
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
         _view.BottomArrival.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
+    }
+
+    // Laid out in the banner's own label, no rule word is cut over two lines.
+    [Theory]
+    [InlineData(1u, 0u, true)]
+    [InlineData(1u, 1u, true)]
+    [InlineData(1u, 1u, false)]
+    [InlineData(0u, 0u, true)]
+    [InlineData(2u, 0u, true)]
+    [InlineData(3u, 0u, true)]
+    [InlineData(3u, 2u, false)]
+    public void The_scene_rule_banner_breaks_its_lines_between_words(uint field, uint level, bool fiveCross)
+    {
+        var scene = new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = field, LevelType = level, IsChaodiEnabled = true, IsFiveCross = fiveCross };
+        string text = OpeningBannersPresenter.SceneTipText(scene).Text!;
+        UILabel label = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip/Background/Label")!.Owner.GetComponent<UILabel>()!;
+        label.Text = text;
+        string[] lines = label.Process().Lines.Select(l => string.Concat(l.Segments.Select(g => g.Text))).ToArray();
+        Assert.False(label.IsTruncated);
+        Assert.Equal(text.Replace("\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+        string[] words = ["五主过河", "炒底", "对大王", "对小王", "对黑桃", "对红桃", "对梅花", "对方块", "单张", "扣底", "主牌"];
+        string laidOut = string.Join("|", lines.Select(l => l.Trim()));
+        foreach (string word in words)
+        {
+            // The word's letters with line ends between them.
+            System.Text.RegularExpressions.Match? cut = Regex.Matches(laidOut, string.Join(@"\|*", word.Select(c => Regex.Escape(c.ToString())))).FirstOrDefault(m => m.Value.Contains('|'));
+            Assert.True(cut is null, $"\"{word}\" is cut over the lines {laidOut}");
+        }
     }
 
     [Theory]
