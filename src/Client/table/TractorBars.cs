@@ -55,7 +55,7 @@ public sealed class TractorBars
             UISprite b = _bars[j];
             b.Width = Math.Max(w - 8, 8);
             b.Owner.SetActive(true);
-            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + _lift, 0);
+            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + UpCardSprite.Lift(first) + _lift, 0);
         }
     }
 }

@@ -168,12 +168,12 @@ public sealed class UpCardSprite : HandCardSprite
         _parts["DipaiEnhance"].Owner.SetActive(card.isBackCard);
     }
 
-    // Raised when selected; while calling, in the offline game and for a card new to this widget, at once.
+    // Raised when selected, or by its own raise (a bottom card until a tap first chooses or lowers it); while
+    // calling, in the offline game and for a card new to this widget, at once.
     private void Place(UpCard card)
     {
         bool fresh = Fresh;
         GAME_STATUS? status = Offline ? GAME_STATUS.GS_GIVE : Phase;
-        card.offsetV = card.bSelect ? cardOffsetH : 0;
         TweenPosition? moving = GetComponent<TweenPosition>() is { Enabled: true } t ? t : null;
         if (fresh && moving != null)
         {
@@ -182,7 +182,7 @@ public sealed class UpCardSprite : HandCardSprite
             moving = null;
         }
 
-        Vector3 target = Position;
+        Vector3 target = new(card.changeX + card.offsetX, card.changeY + Lift(card), 0);
         if (Offline || status is null or GAME_STATUS.GS_ORDER || AtOnce || fresh)
         {
             // A card being dealt keeps its flight in.
@@ -206,6 +206,9 @@ public sealed class UpCardSprite : HandCardSprite
 
         TweenPosition.Begin(Owner, MoveSeconds, target).Easing = UIEasing.EaseOut;
     }
+
+    /// <summary>How far the card stands above its row: the selection's raise, else the card's own.</summary>
+    public static int Lift(UpCard card) => card.bSelect ? cardOffsetH : card.offsetV;
 
     /// <summary>The big-card and throw marks: a trump that is no joker uses the first pair, every other card the second.</summary>
     public void DrawMarkers(UpCard card)

@@ -91,6 +91,44 @@ public sealed class CrossViewTests : TableTestBase
         Assert.Equal(y, SceneObject.Find("Text_TrumpTip")!.Transform.LocalPosition.Y);
     }
 
+    // The count tip stands clear of every card of the hand, the five raised ones and their corner indexes too, when
+    // the player gives his five and when he chooses the five to return from the partner's thirty.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_crossing_count_tip_clears_the_raised_cards(bool returning)
+    {
+        DealAndCall(FourTrumps);
+        StartCross();
+        Frame();
+        if (returning)
+        {
+            SetCross(Server(3), SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, Passed);
+            Seconds(2.5);
+            Click("reelect");
+        }
+
+        Seconds(1);
+        Assert.Equal(5, _view.SelectedCount);
+        TipClearsTheHand();
+    }
+
+    private void TipClearsTheHand()
+    {
+        UILabel tip = SceneObject.Find("FiveCross")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.True(tip.Owner.ActiveInHierarchy && tip.Text.Length > 0);
+        System.Numerics.Vector4 t = tip.WorldBounds;
+        UIWidget[] cards = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UIWidget>(false).ToArray();
+        Assert.NotEmpty(cards);
+        // Nor does it run into the panel's own bars.
+        cards = [.. cards, .. SceneObject.Find("FiveCross")!.GetComponentsInChildren<UISprite>(false).Where(w => w.Width > 0 && w.Height > 0)];
+        foreach (UIWidget card in cards)
+        {
+            System.Numerics.Vector4 c = card.WorldBounds;
+            Assert.True(c.Z <= t.X || t.Z <= c.X || c.W <= t.Y || t.W <= c.Y, $"the tip {t} covers {card.Owner.Name} {c}");
+        }
+    }
+
     [Fact]
     public void Four_trumps_are_preselected_with_the_last_side_card_and_cannot_be_lowered()
     {

@@ -138,6 +138,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
             {
                 Assert.Equal(GAME_STATUS.GS_SET_BENEATH, Data.GameStatus);
                 Assert.Equal(PlaySceneData.HandSize + Data.m_nBeneathCardLen, View.MyCards.Length);
+                BottomCardsStandRaised();
                 BuryControlsInPlace(findFriend: true);
                 View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
                 Click("KoudiBtn");

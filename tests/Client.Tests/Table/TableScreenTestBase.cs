@@ -80,7 +80,8 @@ public abstract class TableScreenTestBase : HallTestBase
 
     /// <summary>
     /// The bury's button and count stand at their places for the room kind, the point-card hint only in find-friend
-    /// rooms, none of them covers a card of the hand holding the bottom, and the calling order's tip is gone.
+    /// rooms, none of them nor the clock covers another or a card of the hand holding the bottom (its raised cards
+    /// too), and the calling order's tip is gone.
     /// </summary>
     protected static void BuryControlsInPlace(bool findFriend)
     {
@@ -100,7 +101,7 @@ public abstract class TableScreenTestBase : HallTestBase
             Assert.True(a.Z <= o.X || o.Z <= a.X || a.W <= o.Y || o.W <= a.Y, $"{one} {a} runs into {other} {o}");
         }
 
-        foreach (string name in names)
+        foreach (string name in withClock)
         {
             System.Numerics.Vector4 b = Control(name).GetComponent<UIWidget>()!.WorldBounds;
             foreach (UIWidget card in cards)
@@ -111,12 +112,16 @@ public abstract class TableScreenTestBase : HallTestBase
         }
     }
 
-    /// <summary>The bottom's cards stand out in the hand of the player who took it, marked and not chosen, and the hand keeps off the right seat's plate.</summary>
-    protected void BottomCardsMarked()
+    /// <summary>The bottom's cards stand out in the hand of the player who took it: marked, raised, not chosen.</summary>
+    protected void BottomCardsStandRaised()
     {
         UpCard[] marked = View.MyCards.Where(c => c.isBackCard).ToArray();
         Assert.Equal(Data.Beneath_BeneathCardsNum, marked.Length);
         Assert.All(marked, c => Assert.False(c.bSelect));
+        float[] rows = View.MyCards.Select(c => (float)c.changeY).Distinct().ToArray();
+        int Raised() => Control("MyCard").GetComponentsInChildren<UISprite>().Count(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal) && !rows.Contains(s.Transform.LocalPosition.Y));
+        Assert.True(RunUntil(() => Raised() == marked.Length), $"{Raised()} of the bottom's {marked.Length} cards stand raised");
+        // Nor does a raised card of the upper row reach over the right seat's plate.
         System.Numerics.Vector4 plate = Control("personalInfo0").GetComponent<UISprite>()!.WorldBounds;
         UISprite? over = Control("MyCard").GetComponentsInChildren<UISprite>().FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal)
             && s.WorldBounds is var c && !(c.Z <= plate.X || plate.Z <= c.X || c.W <= plate.Y || plate.W <= c.Y));
@@ -128,8 +133,8 @@ public abstract class TableScreenTestBase : HallTestBase
     {
         if (Shown("KoudiBtn"))
         {
+            BottomCardsStandRaised();
             BuryControlsInPlace(Data.IsFindFriendRoom);
-            BottomCardsMarked();
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");
             return false;

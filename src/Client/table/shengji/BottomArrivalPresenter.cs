@@ -52,8 +52,9 @@ internal sealed class BottomArrivalPresenter
 
     // A classic bury sets its count left of the middle over the hand and its button right of it. A find-friend
     // bury keeps the count under the button and left of it, the hint under the count; this table's hand stands
-    // taller than the pair's first place allowed for, so the pair goes up by FindFriendLift to clear its upper row.
-    public const float FindFriendLift = 100;
+    // taller than the pair's first place allowed for, so the pair goes up by FindFriendLift to clear its upper row
+    // with the bottom's cards standing raised in it.
+    public const float FindFriendLift = 100 + HandCardSprite.cardOffsetH;
     public static readonly Vector3 FindFriendCountAt = new(64, -35 + FindFriendLift, 0), FindFriendButtonAt = new(132, 30 + FindFriendLift, 0);
     public static readonly Vector3 CountAt = new(-24, 150, 0), ButtonAt = new(245, 143, 0);
 

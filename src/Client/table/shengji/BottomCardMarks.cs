@@ -9,7 +9,7 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 internal static class BottomCardMarks
 {
-    /// <summary>Marks the first unmarked hand card of each bottom card; greys the point cards in a find-friend room.</summary>
+    /// <summary>Marks and raises the first unmarked hand card of each bottom card; greys the point cards in a find-friend room.</summary>
     public static void Mark(UpCard[] hand, PlaySceneData d)
     {
         if (d.Beneath_BeneathCards is { } bottom)
@@ -19,6 +19,7 @@ internal static class BottomCardMarks
                 if (Array.Find(hand, c => !c.isBackCard && UpCardTools.CardToByte(c) == code) is { } card)
                 {
                     card.isBackCard = true;
+                    card.offsetV = HandCardSprite.cardOffsetH;
                 }
             }
         }

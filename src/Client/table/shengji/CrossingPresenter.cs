@@ -122,7 +122,10 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         }
     }
 
-    // The tip rides above the hand, whatever the hand's height.
+    // The tip rides above the hand, whatever the hand's height: its lower edge clears the top row's cards raised,
+    // so the chosen five keep their corner indexes in sight.
+    public const float TipGap = 4;
+
     private void AnchorCrossTips()
     {
         if (crossTips == null || fiveCrossObj == null || table.HandNode == null)
@@ -131,7 +134,8 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         }
 
         Vector3 hand = table.HandNode.Position - fiveCrossObj.Transform.Position;
-        crossTips.Transform.LocalPosition = new Vector3(0, hand.Y + 95, 0);
+        float top = (table.MyCards.Length > 0 ? table.MyCards.Max(c => c.changeY) : 0) + CardSprite.HeightFor(CardSprite.HandWidth) / 2f + HandCardSprite.cardOffsetH;
+        crossTips.Transform.LocalPosition = new Vector3(0, hand.Y + top + TipGap + crossTips.Height / 2f, 0);
     }
 
     private void FirstStageBar()

@@ -26,7 +26,9 @@ public sealed class SuitOutMarks
 
     // Above each side seat's plate, clear of the called cards and the side buttons below it; the partner's right of
     // its plate, under the multiple.
-    private static readonly Vector2[] GroupOffsets = [new(-30, 55), default, new(-30, 55), new(150, -30)];
+    // Beside each plate, clear of the side seats' button labels and, at the right seat, within the screen; the top seat's left of its plate, under the level
+    // bar, as right of it the scene's name and the multiple stand.
+    private static readonly Vector2[] GroupOffsets = [new(-40, 55), default, new(-20, 55), new(-265, -16)];
 
     private const int Step = 28;
 

@@ -172,8 +172,8 @@ public sealed class TableAdviceTests : TableTestBase
         Timer.TimerNum = 20;
         Data.Status.Set(GAME_STATUS.GS_SET_BENEATH);
         _view.myCards = UpCardTools.ByteToCards([.. Enumerable.Range(1, 13).Select(n => C(Heart, n)), .. Enumerable.Range(1, 13).Select(n => C(Club, n)), .. Enumerable.Range(1, 5).Select(n => C(Diamond, n))]);
-        // Right of the bury count, which stands over the two rows.
-        Assert.Equal(new Vector3(282, 65, 0), _view.Clock.ClockPlace(false));
+        // Right of the bury count, which stands over the two rows and the bottom's cards raised in the upper one.
+        Assert.Equal(new Vector3(282, 97, 0), _view.Clock.ClockPlace(false));
         _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Club, 4)]);
         Assert.Equal(new Vector3(-48, -20, 0), _view.Clock.ClockPlace(false));
     }

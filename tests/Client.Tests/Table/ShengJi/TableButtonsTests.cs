@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -502,6 +503,84 @@ public sealed class TableButtonsTests : TableTestBase
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
         _view.BottomArrival.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
+    }
+
+    // Every seat's suit-out marks, all five classes void, lie clear of the seat plates and the table's shown texts,
+    // the scene's name over the top seat among them.
+    [Fact]
+    public void The_suit_out_marks_lie_clear_of_the_plates_and_the_scene_name()
+    {
+        MainGameViewController.SetText(_view.Transform.Find("TableButtons/ButtonLayer")!, "SceneLabel", "经典升级-高级场");
+        var known = new RememberedCards();
+        foreach (int seat in (int[])[0, 2, 3])
+        {
+            for (int cls = 0; cls < 5; cls++)
+            {
+                known.SetSitJuePai(seat, cls);
+            }
+        }
+
+        var marks = new SuitOutMarks();
+        Transform table = _view.Transform.Find("Table")!;
+        marks.Draw(table, known, counterActive: true);
+        Frame();
+        UIWidget[] others = [.. _view.Owner.GetComponentsInChildren<UILabel>(false).Where(l => l.Text.Length > 0 && !l.Owner.Name.StartsWith("JuePai", StringComparison.Ordinal) && !InGroup(l)),
+            .. Enumerable.Range(0, 4).Select(s => table.Find("personalInfo" + s)!.Owner.GetComponent<UIWidget>()!)];
+        foreach (int seat in (int[])[0, 2, 3])
+        {
+            Assert.True(marks.GroupShown(seat));
+            foreach (UIWidget mark in table.Find("JuePai" + seat)!.Owner.GetComponentsInChildren<UISprite>(false))
+            {
+                System.Numerics.Vector4 m = mark.WorldBounds;
+                Assert.True(m.X >= -Screen.Width / 2f && m.Z <= Screen.Width / 2f && m.Y >= -Screen.Height / 2f && m.W <= Screen.Height / 2f, $"seat {seat}'s mark {m} is off the screen");
+                foreach (UIWidget other in others)
+                {
+                    System.Numerics.Vector4 o = other.WorldBounds;
+                    Assert.True(m.Z <= o.X || o.Z <= m.X || m.W <= o.Y || o.W <= m.Y, $"seat {seat}'s mark {m} covers {other.Owner.Name} {o}");
+                }
+            }
+        }
+
+        static bool InGroup(UIWidget w)
+        {
+            for (Transform? t = w.Transform; t != null; t = t.Parent)
+            {
+                if (t.Owner.Name.StartsWith("JuePai", StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // Laid out in the banner's own label, no rule word is cut over two lines.
+    [Theory]
+    [InlineData(1u, 0u, true)]
+    [InlineData(1u, 1u, true)]
+    [InlineData(1u, 1u, false)]
+    [InlineData(0u, 0u, true)]
+    [InlineData(2u, 0u, true)]
+    [InlineData(3u, 0u, true)]
+    [InlineData(3u, 2u, false)]
+    public void The_scene_rule_banner_breaks_its_lines_between_words(uint field, uint level, bool fiveCross)
+    {
+        var scene = new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = field, LevelType = level, IsChaodiEnabled = true, IsFiveCross = fiveCross };
+        string text = OpeningBannersPresenter.SceneTipText(scene).Text!;
+        UILabel label = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip/Background/Label")!.Owner.GetComponent<UILabel>()!;
+        label.Text = text;
+        string[] lines = label.Process().Lines.Select(l => string.Concat(l.Segments.Select(g => g.Text))).ToArray();
+        Assert.False(label.IsTruncated);
+        Assert.Equal(text.Replace("\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+        string[] words = ["五主过河", "炒底", "对大王", "对小王", "对黑桃", "对红桃", "对梅花", "对方块", "单张", "扣底", "主牌"];
+        string laidOut = string.Join("|", lines.Select(l => l.Trim()));
+        foreach (string word in words)
+        {
+            // The word's letters with line ends between them.
+            System.Text.RegularExpressions.Match? cut = Regex.Matches(laidOut, string.Join(@"\|*", word.Select(c => Regex.Escape(c.ToString())))).FirstOrDefault(m => m.Value.Contains('|'));
+            Assert.True(cut is null, $"\"{word}\" is cut over the lines {laidOut}");
+        }
     }
 
     [Theory]
