@@ -97,6 +97,12 @@ public sealed partial class CompetitionGameUI
     private float _offerLeft = -1;
     private bool _offerShown;
     private readonly ClimbingOfferHold _climbingOffer = new();
+
+    // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
+    private readonly ClimbingOfferHold _climbingHand = new();
+    private bool _climbingHandHeld;
+
+    private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
     private bool _toppingUp;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
@@ -586,7 +592,7 @@ public sealed partial class CompetitionGameUI
     {
         if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
         {
-            return false;
+            return ClimbingHandHeld;
         }
 
         bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
@@ -826,6 +832,7 @@ public sealed partial class CompetitionGameUI
         }
 
         Countdown.Tick(dt);
+        _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ResultDelaySeconds);
         TickWaitPanel(dt);
         Signup.TickRoomMatch(dt);
 
