@@ -97,6 +97,61 @@ public sealed class HallKeptStateTests : KeptHallFixture
         Assert.DoesNotContain(book.Requests, r => answer != 0 && r.Uin == asker);
     }
 
+    // Robots met at the tables sit under a new uin at every table; by his nick each is one person, who asks once,
+    // in this start or the next; and the waiting list stops where a server's list is full.
+    [Theory]
+    [InlineData(LocalSocialService.Decline)]
+    [InlineData(0)]
+    public void A_robot_met_at_a_table_asks_once_across_starts_and_the_waiting_requests_stay_bounded(int answer)
+    {
+        static List<(uint Uin, string Nick)> Table(int seed) =>
+            [.. LocalRobots.Pick(new Random(seed), 3, 0, 0).Select(static r => (r.Uin, r.Nick))];
+
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        var social = LocalHallServices.Social(first)!;
+        var table = Table(1);
+        while (social.AskPlayer(player, table) && social.BookOf(player).Requests[^1].Uin != table[^1].Uin)
+        {
+        }
+
+        var asked = social.BookOf(player).Requests.Select(r => r.Nick).ToHashSet();
+        Assert.Superset(asked, table.Select(t => t.Nick).ToHashSet());
+        if (answer != 0)
+        {
+            foreach (var robot in table)
+            {
+                Operate(first, answer, robot.Uin);
+            }
+        }
+
+        int waiting = social.BookOf(player).Requests.Count;
+
+        LocalHall next = Started();
+        var kept = LocalHallServices.Social(next)!;
+        var book = kept.BookOf(player);
+        Assert.Equal(waiting, book.Requests.Count);
+        // The same people at another table, under new uins: none of them asks again.
+        var again = table.Select((t, i) => (Uin: t.Uin + 7u + (uint)i, t.Nick)).ToList();
+        var asker = kept.AskerFor(player, book, again);
+        Assert.False(asker is { } a && again.Contains(a), $"{asker} asks again");
+
+        // Table after table: each nick asks once, and the list never holds more than a server's list does.
+        for (int seed = 2; seed < 60; seed++)
+        {
+            kept.AskPlayer(player, Table(seed));
+        }
+
+        Assert.Equal(20, book.Requests.Count);
+        Assert.Equal(book.Requests.Count, book.Requests.Select(r => r.Nick).Distinct().Count());
+        Assert.DoesNotContain(book.Requests, r => answer != 0 && asked.Contains(r.Nick) && table.Any(t => t.Nick == r.Nick));
+
+        LocalHall third = Started();
+        var last = LocalHallServices.Social(third)!;
+        Assert.Equal(book.Requests.Select(r => r.Uin), last.BookOf(player).Requests.Select(r => r.Uin));
+        Assert.False(last.AskPlayer(player, Table(61)));
+    }
+
     [Fact]
     public void The_request_switch_turned_off_stays_off_at_the_next_start()
     {

@@ -65,6 +65,13 @@ public sealed partial class CompetitionGameUI
 
     public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(160, 30);
 
+    /// <summary>
+    /// The four-seat table's rank and score lines: its top seat lays up to twelve cards in one row shifted left and
+    /// more in two rows reaching the round line, and the side seats' two rows rise beside it, so the lines stand
+    /// stacked at the left, under the information bar and outside every seat's plays.
+    /// </summary>
+    public static readonly Vector2 TrumpRankLineAt = new(-470, 272), TrumpScoreLineAt = new(-470, 238);
+
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
     public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
@@ -90,6 +97,12 @@ public sealed partial class CompetitionGameUI
     private float _offerLeft = -1;
     private bool _offerShown;
     private readonly ClimbingOfferHold _climbingOffer = new();
+
+    // A climbing table's hand tells its points a moment after its end: the wait line and the next overlay come after them.
+    private readonly ClimbingOfferHold _climbingHand = new();
+    private bool _climbingHandHeld;
+
+    private bool ClimbingHandHeld => _climbingHandHeld || ClimbingOfferHold.HandOf(Owner)?.Due == true;
     private bool _toppingUp;
     private readonly MatchTopUp _topUp = new();
     private float _offerHeldFor;
@@ -282,9 +295,10 @@ public sealed partial class CompetitionGameUI
         _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
         // Below the table's top bars and the match name, clear of the seats.
         _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
-        _banner = MatchUi.Label(_matchRoot, "banner", RankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
-        _scoreLabel = MatchUi.Label(_matchRoot, "score", ScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
-        _scoreLabel.Owner.SetActive(!PlateCarriesScore);
+        bool climbing = PlateCarriesScore;
+        _banner = MatchUi.Label(_matchRoot, "banner", climbing ? RankLineAt : TrumpRankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
+        _scoreLabel = MatchUi.Label(_matchRoot, "score", climbing ? ScoreLineAt : TrumpScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
+        _scoreLabel.Owner.SetActive(!climbing);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
@@ -578,7 +592,7 @@ public sealed partial class CompetitionGameUI
     {
         if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
         {
-            return false;
+            return ClimbingHandHeld;
         }
 
         bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
@@ -818,6 +832,7 @@ public sealed partial class CompetitionGameUI
         }
 
         Countdown.Tick(dt);
+        _climbingHandHeld = ClimbingOfferHold.HandOf(Owner) is { } climbing && _climbingHand.Holds(climbing, dt, ResultDelaySeconds);
         TickWaitPanel(dt);
         Signup.TickRoomMatch(dt);
 

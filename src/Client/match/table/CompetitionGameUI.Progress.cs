@@ -123,7 +123,7 @@ public sealed partial class CompetitionGameUI
     public bool Finished => Phase is MatchPhase.Victory or MatchPhase.Eliminated;
 
     private bool HandResultShown() =>
-        GetComponent<Table.ShengJi.MainGameViewController>() is { } view && (view.BalancePanel != null || view.displayingBalance);
+        GetComponent<Table.ShengJi.MainGameViewController>() is { } view ? view.BalancePanel != null || view.displayingBalance : ClimbingHandHeld;
 
     /// <summary>After a hand: a player short of beans gets the match bean store, and the queue is watched once it closes.</summary>
     public void JudgeNoBean()

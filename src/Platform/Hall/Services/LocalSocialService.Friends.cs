@@ -50,6 +50,12 @@ public sealed partial class LocalSocialService
 
         /// <summary>The strangers who have asked the player once: answered or not, they do not ask again.</summary>
         public HashSet<uint> AskedBy { get; } = new();
+
+        /// <summary>
+        /// The nicks of those who have asked: a robot met at a table sits under a new uin at every table, and is the
+        /// same person by his nick, who asks once.
+        /// </summary>
+        public HashSet<string> AskedByNick { get; } = new(StringComparer.Ordinal);
         public bool ReceivesRequests { get; set; } = true;
         public int AsksToday { get; set; }
         public long AskDay { get; set; } = -1;
@@ -321,22 +327,28 @@ public sealed partial class LocalSocialService
     /// The next one who may ask: not a friend, not waiting, not asked by the player, never asked before. A robot at
     /// the player's table comes first, as someone met over the cards would; then the messenger's strangers.
     /// </summary>
-    public (uint Uin, string Nick)? AskerFor(uint playerId, FriendBook book)
+    public (uint Uin, string Nick)? AskerFor(uint playerId, FriendBook book) => AskerFor(playerId, book, SeatedRobots(playerId));
+
+    /// <summary>The same, with the robots at the player's table given.</summary>
+    public (uint Uin, string Nick)? AskerFor(uint playerId, FriendBook book, IEnumerable<(uint Uin, string Nick)> seated)
     {
-        if ((_hall?.TableHost as LocalTableHost)?.Room is { MySeat: >= 0 } room)
+        // The list a server keeps of the requests waiting is bounded: a full list takes no more.
+        if (book.Requests.Count >= MACROS_FRIEND_REQUESTS)
         {
-            foreach (var seated in room.Players)
+            return null;
+        }
+
+        foreach (var robot in seated)
+        {
+            if (MayAsk(playerId, book, robot.Uin, robot.Nick))
             {
-                if (seated is { IsRobot: true } && seated.Uin != playerId && room.SeatedPlayer(seated.Uin) is not null && MayAsk(playerId, book, seated.Uin))
-                {
-                    return (seated.Uin, seated.Nick);
-                }
+                return robot;
             }
         }
 
         foreach (var s in Strangers)
         {
-            if (MayAsk(playerId, book, s.Uin))
+            if (MayAsk(playerId, book, s.Uin, s.Nick))
             {
                 return s;
             }
@@ -345,14 +357,35 @@ public sealed partial class LocalSocialService
         return null;
     }
 
-    private bool MayAsk(uint playerId, FriendBook book, uint uin) =>
-        uin != 0 && !IsFriend(playerId, uin) && !book.Asked.Contains(uin) && !book.AskedBy.Contains(uin) && book.Requests.All(p => p.Uin != uin);
+    private List<(uint Uin, string Nick)> SeatedRobots(uint playerId)
+    {
+        var robots = new List<(uint Uin, string Nick)>();
+        if ((_hall?.TableHost as LocalTableHost)?.Room is { MySeat: >= 0 } room)
+        {
+            foreach (var seated in room.Players)
+            {
+                if (seated is { IsRobot: true } && seated.Uin != playerId && room.SeatedPlayer(seated.Uin) is not null)
+                {
+                    robots.Add((seated.Uin, seated.Nick));
+                }
+            }
+        }
+
+        return robots;
+    }
+
+    private bool MayAsk(uint playerId, FriendBook book, uint uin, string nick) =>
+        uin != 0 && !IsFriend(playerId, uin) && !book.Asked.Contains(uin) && !book.AskedBy.Contains(uin) && !(nick.Length > 0 && book.AskedByNick.Contains(nick))
+        && book.Requests.All(p => p.Uin != uin);
 
     /// <summary>A stranger asks the player now, as the timer would; false when the switch is off or nobody is left.</summary>
-    public bool AskPlayer(uint playerId)
+    public bool AskPlayer(uint playerId) => AskPlayer(playerId, SeatedRobots(playerId));
+
+    /// <summary>The same, with the robots at the player's table given.</summary>
+    public bool AskPlayer(uint playerId, IEnumerable<(uint Uin, string Nick)> seated)
     {
         var book = BookOf(playerId);
-        if (!book.ReceivesRequests || AskerFor(playerId, book) is not { } asker || _hall is null)
+        if (!book.ReceivesRequests || AskerFor(playerId, book, seated) is not { } asker || _hall is null)
         {
             return false;
         }
@@ -366,6 +399,10 @@ public sealed partial class LocalSocialService
     private static void AddRequest(FriendBook book, (uint Uin, string Nick) asker, LocalHall hall)
     {
         book.AskedBy.Add(asker.Uin);
+        if (asker.Nick.Length > 0)
+        {
+            book.AskedByNick.Add(asker.Nick);
+        }
         // One met at a table asks with the face he sat with.
         string head = (hall.TableHost as LocalTableHost)?.Room?.SeatedPlayer(asker.Uin)?.HeadUrl ?? string.Empty;
         book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, head, (int)Math.Min(hall.ServerNow(), int.MaxValue)));

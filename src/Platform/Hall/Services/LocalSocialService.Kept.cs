@@ -10,6 +10,9 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
     private const int MaxKeptRequests = 64;
     private const int MaxNickChars = 64;
 
+    // Every robot and stranger the hall has, with room to spare.
+    private const int MaxKeptAskers = 64;
+
     public string Name => "friends";
 
     private void Kept(uint playerId) => _hall?.KeepPlayer(playerId);
@@ -39,6 +42,7 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             ["friends"] = befriended,
             ["requests"] = requests,
             ["askedBy"] = new JsonArray(book.AskedBy.Where(IsStranger).Select(u => (JsonNode?)u).ToArray()),
+            ["askedByNick"] = new JsonArray(book.AskedByNick.Take(MaxKeptAskers).Select(n => (JsonNode?)n).ToArray()),
             ["receives"] = book.ReceivesRequests,
             ["askDay"] = book.AskDay,
             ["asks"] = book.AsksToday,
@@ -108,8 +112,20 @@ public sealed partial class LocalSocialService : ILocalPlayerSection
             }
         }
 
+        if (root.TryGetProperty("askedByNick", out var askedByNick) && askedByNick.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var e in askedByNick.EnumerateArray().Take(MaxKeptAskers))
+            {
+                if (e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 and <= MaxNickChars } nick)
+                {
+                    book.AskedByNick.Add(nick);
+                }
+            }
+        }
+
         // A file from before the askers were kept: whoever waits has asked.
         book.AskedBy.UnionWith(book.Requests.Select(static r => r.Uin).Where(IsStranger));
+        book.AskedByNick.UnionWith(book.Requests.Select(static r => r.Nick).Where(static n => n.Length > 0));
 
         if (root.TryGetProperty("receives", out var receives) && receives.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {

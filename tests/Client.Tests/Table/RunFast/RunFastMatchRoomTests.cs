@@ -162,4 +162,32 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
         Assert.Equal(FolvikGame.Match.CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
     }
+    // status 3 waits for the other tables with its line and the promotion overlay; 4 is the speed room's promotion
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_promotion_waits_until_the_hand_s_points_were_told_and_have_stood_their_moment(int status)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
+        ui.BlurCapturer = (_, _) => { };
+        var progress = Loop.Root.Session.Part<FolvikGame.Match.MatchInfoDispatcher>();
+        PlayOut(() => View.MatchHand.Pending);
+        ui.OnMatchInfo(new HubrixMessage.RspMatchInfo
+        {
+            iMatchSessionID = 7, iPlayerStatus = 3, iPlayerRoundStatus = status, iRank = 1, szDesc = new byte[128],
+            stRoundInfoExt = new HubrixMessage.RspMatchRoundInf { iRemainTime = 30 },
+        });
+
+        // Nothing of the promotion over the table until the hand's points are told.
+        Assert.True(RunUntil(() => View.MatchHand.Shown || ui.WaitText != null || progress.Newest != null, 20));
+        Assert.True(View.MatchHand.Shown, "the promotion came before the hand's points");
+        Assert.Null(ui.WaitText);
+        Assert.Null(progress.Newest);
+        Frames((int)(FolvikGame.Match.CompetitionGameUI.ResultDelaySeconds / 0.25) - 2, 0.25);
+        Assert.Null(progress.Newest);
+        Assert.True(RunUntil(() => progress.Newest != null, 6), "the promotion never came");
+        Assert.Equal(status == 3, ui.WaitText != null);
+    }
 }
