@@ -29,7 +29,7 @@ public class OlympicReminder : Component
 
     // The waits are immutable and the pass runs every five seconds at rest: both are made once, not each time.
     private static readonly WaitSeconds CheckWait = new(CHECK_INTERVAL);
-    private static readonly WaitSeconds RefreshWait = new(REFRESH_INTERVAL);
+    protected static readonly WaitSeconds RefreshWait = new(REFRESH_INTERVAL);
     private readonly List<Due> _due = [];
     private Func<int, Volatile?>? _series;
 
