@@ -27,18 +27,24 @@ public static class SteadyFrames
         // Long enough for the entry's requests, pop-ups, tweens and the table's deal to settle.
         client.Run(400);
         // The log lines the steady frames write, by their first words: each one walks the stack for its caller.
-        var logged = new List<string>();
+        var logged = new List<string>(frames * 4);
+        // What the counting sinks make for themselves (a line's first words, the list's growth), left out of the frames.
+        long sinkBytes = 0;
         var sink = client.Loop.Log.Sink;
         client.Loop.Log.Sink = (level, message) =>
         {
+            long at = GC.GetAllocatedBytesForCurrentThread();
             logged.Add(message.Length > 60 ? message[..60] : message);
+            sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
             sink(level, message);
         };
         // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way.
         var sinks = client.Loop.Root.Get<LogSinks>();
         sinks.HallSink = line =>
         {
+            long at = GC.GetAllocatedBytesForCurrentThread();
             logged.Add(line.Length > 60 ? line[..60] : line);
+            sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
             client.Loop.Root.Find<IHallLog>()?.Write(line);
         };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
@@ -49,12 +55,13 @@ public static class SteadyFrames
         {
             long start = Stopwatch.GetTimestamp();
             long at = GC.GetAllocatedBytesForCurrentThread();
+            long own = sinkBytes;
             client.Frame();
-            each[i] = GC.GetAllocatedBytesForCurrentThread() - at;
+            each[i] = GC.GetAllocatedBytesForCurrentThread() - at - (sinkBytes - own);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before - sinkBytes;
         Array.Sort(times);
         Array.Sort(each);
         // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.
@@ -81,6 +88,8 @@ public static class SteadyFrames
         var byAnswer = new Dictionary<string, (int Count, long Bytes)>();
         long mark = GC.GetAllocatedBytesForCurrentThread();
         long answerMark = mark;
+        // What the hook itself made naming an answer, so the phase it ran in is not charged with it.
+        long hookBytes = 0;
         client.AnswerTimed = (answer, _) =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
@@ -90,13 +99,15 @@ public static class SteadyFrames
             var (count, total) = byAnswer.GetValueOrDefault(name);
             byAnswer[name] = (count + 1, total + now - answerMark);
             answerMark = GC.GetAllocatedBytesForCurrentThread();
+            hookBytes += answerMark - now;
         };
         client.Loop.PhaseTimed = (phase, _) =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             // A component's phase string is made for the hook (left out); the frame's own phases are constants.
             long own = phase.StartsWith("update ", StringComparison.Ordinal) ? (22 + 2L * phase.Length + 7) & ~7L : 0;
-            byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own);
+            byUpdate[phase] = byUpdate.GetValueOrDefault(phase) + Math.Max(0, now - mark - own - hookBytes);
+            hookBytes = 0;
             mark = answerMark = GC.GetAllocatedBytesForCurrentThread();
         };
         if (client.Events is { } events)

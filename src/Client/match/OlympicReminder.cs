@@ -27,6 +27,12 @@ public class OlympicReminder : Component
 
     private Routine? _check, _refresh;
 
+    // The waits are immutable and the pass runs every five seconds at rest: both are made once, not each time.
+    private static readonly WaitSeconds CheckWait = new(CHECK_INTERVAL);
+    protected static readonly WaitSeconds RefreshWait = new(REFRESH_INTERVAL);
+    private readonly List<Due> _due = [];
+    private Func<int, Volatile?>? _series;
+
     // Alerts already shown, so one alert never shows two boxes nor schedules two entries.
     private readonly HashSet<(int Series, int Game, int Alert)> _shown = [];
 
@@ -87,13 +93,13 @@ public class OlympicReminder : Component
         DateTime start = Now();
         while (Provider.LastUpdated <= start)
         {
-            yield return new WaitSeconds(CHECK_INTERVAL);
+            yield return CheckWait;
         }
 
         while (true)
         {
             Pass();
-            yield return new WaitSeconds(CHECK_INTERVAL);
+            yield return CheckWait;
         }
     }
 
@@ -107,7 +113,7 @@ public class OlympicReminder : Component
                 Refresh();
             }
 
-            yield return new WaitSeconds(REFRESH_INTERVAL);
+            yield return RefreshWait;
         }
     }
 
@@ -121,25 +127,47 @@ public class OlympicReminder : Component
             return;
         }
 
-        Pass(Matches(root), Provider.Get);
+        var provider = Provider;
+        if (_series?.Target != provider)
+        {
+            _series = provider.Get;
+        }
+        Pass(Matches(root), _series);
     }
 
     public void Pass(MatchItem[]? items, Func<int, Volatile?> series)
     {
-        foreach (var due in DueAt(items, series, Now()))
+        // The kept list is emptied first, so a pass never shows an alert an earlier pass found.
+        _due.Clear();
+        DueAt(items, series, Now(), _due);
+        for (int i = 0; i < _due.Count; i++)
         {
+            var due = _due[i];
             if (_shown.Add((due.V.seriesId, due.V.GameID, due.SecondsBeforeStart)))
             {
                 ShowReminder(due.Item, due.V, due.SecondsBeforeStart, due.IsLast);
             }
         }
+        _due.Clear();
     }
 
     /// <summary>The alerts whose time falls within the next check step (both ends included) for matches the player joined.</summary>
     public static List<Due> DueAt(MatchItem[]? items, Func<int, Volatile?> series, DateTime now)
     {
         var due = new List<Due>();
-        foreach (var item in items ?? [])
+        DueAt(items, series, now, due);
+        return due;
+    }
+
+    /// <summary>The same alerts, added to <paramref name="due"/>: the pass keeps one list for them.</summary>
+    public static void DueAt(MatchItem[]? items, Func<int, Volatile?> series, DateTime now, List<Due> due)
+    {
+        if (items is null)
+        {
+            return;
+        }
+
+        foreach (var item in items)
         {
             if (item.SeriesId is not { } id || series(id.Value) is not { Joined: true } v || v.StartTime <= now)
             {
@@ -156,8 +184,6 @@ public class OlympicReminder : Component
                 }
             }
         }
-
-        return due;
     }
 
     /// <summary>The time left as the box says it: minutes, then seconds, each only when there are some.</summary>

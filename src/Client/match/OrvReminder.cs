@@ -22,7 +22,7 @@ public sealed class OrvReminder : OlympicReminder
                 Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(static () => { }, null);
             }
 
-            yield return new WaitSeconds(REFRESH_INTERVAL);
+            yield return RefreshWait;
         }
     }
 }

@@ -641,6 +641,14 @@ public sealed class GameLoop
             var r = _routines[i];
             if (r.IsDone || r.atEndOfFrame || !r.Ready(this))
                 continue;
+            if (PhaseTimed is { } timed)
+            {
+                // A harness is told of each routine step by its host, as of each update.
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                r.Step(this);
+                timed("update " + r.Host.GetType().Name + " routine", System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                continue;
+            }
             r.Step(this);
         }
     }

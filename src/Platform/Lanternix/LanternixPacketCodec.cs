@@ -15,12 +15,28 @@ public static class LanternixPacketCodec
     public static byte[] Compress(string text)
     {
         using var output = new MemoryStream();
-        using (var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true))
-        {
-            byte[] bytes = Encoding.UTF8.GetBytes(text);
-            deflate.Write(bytes, 0, bytes.Length);
-        }
+        CompressInto(text, output);
         return output.ToArray();
+    }
+
+    /// <summary>
+    /// Deflates the text into <paramref name="output"/>, emptied first: the packet is its first Length bytes. A
+    /// connection keeps one stream for its sends, so a beat makes no new buffers.
+    /// </summary>
+    public static void CompressInto(string text, MemoryStream output)
+    {
+        output.SetLength(0);
+        byte[] bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            int count = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+            using var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true);
+            deflate.Write(bytes, 0, count);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>The text, or null when the bytes do not inflate or inflate past <see cref="MaxTextBytes"/>.</summary>

@@ -142,9 +142,12 @@ public class SeriesProviderTests
         var v = Assert.Single(provider.Value).Value;
         Assert.Equal((1, Status.OpenForSignup, true, 3, 5), (v.seriesId, v.Status, v.Joined, v.CurrentJoinedCount, v.GameID));
         Assert.Equal(1, updated);
+        Assert.Equal(3, provider.JoinedCount());
 
         provider.OnReply(Reply(1, (1, 2)));
         Assert.Null(provider.Get(1));
+        // The count the hall card adds is of the series known now, none left from the reply before.
+        Assert.Equal(0, provider.JoinedCount());
         Assert.Equal(1, updated);
     }
 

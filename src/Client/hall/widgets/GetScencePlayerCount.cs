@@ -34,6 +34,10 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
     private Action<uint, int>? _onCount;
     private Routine? _series;
 
+    // The half-minute refresh runs as long as the card shows: its wait and callback are made once.
+    private static readonly WaitSeconds SeriesWait = new(SeriesRefreshSeconds);
+    private Action? _seriesFetched;
+
     /// <summary>The configurations read; a test gives its own.</summary>
     public sealed class Sources
     {
@@ -144,12 +148,13 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
 
     private IEnumerator SeriesCounts()
     {
+        _seriesFetched ??= SeriesFetched;
         while (IsAlive)
         {
-            Loop.Root.Session.Part<OlympicVolatile>().FetchOlympicVolatile(SeriesFetched, null);
+            Loop.Root.Session.Part<OlympicVolatile>().FetchOlympicVolatile(_seriesFetched, null);
             yield return null;
-            Loop.Root.Session.Part<OrvVolatile>().FetchOrvVolatile(SeriesFetched, null);
-            yield return new WaitSeconds(SeriesRefreshSeconds);
+            Loop.Root.Session.Part<OrvVolatile>().FetchOrvVolatile(_seriesFetched, null);
+            yield return SeriesWait;
         }
     }
 
@@ -160,8 +165,7 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
             return;
         }
 
-        _olympicAndORVNum = Loop.Root.Session.Part<OlympicVolatile>().Value.Values.Sum(static v => v.CurrentJoinedCount)
-            + Loop.Root.Session.Part<OrvVolatile>().Value.Values.Sum(static v => v.CurrentJoinedCount);
+        _olympicAndORVNum = Loop.Root.Session.Part<OlympicVolatile>().JoinedCount() + Loop.Root.Session.Part<OrvVolatile>().JoinedCount();
         Show(_olympicAndORVNum + _changeTabNum);
     }
 

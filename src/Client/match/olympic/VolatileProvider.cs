@@ -67,6 +67,17 @@ public class VolatileProvider
 
     public IReadOnlyDictionary<int, Volatile> Value => _value;
 
+    /// <summary>The players joined over all series known; summed over the dictionary itself, with no enumerator made.</summary>
+    public int JoinedCount()
+    {
+        int joined = 0;
+        foreach (var v in _value.Values)
+        {
+            joined += v.CurrentJoinedCount;
+        }
+        return joined;
+    }
+
     public int Waiting => _callbacks.Count;
 
     public Volatile? Get(int seriesId) => _value.GetValueOrDefault(seriesId);

@@ -96,4 +96,26 @@ public sealed class BrokerConversationTests : LanternixFixture
         Kit.BrokerSocket.Close();
         Assert.Equal([ErrorCode.REQUEST_NOT_SENT, ErrorCode.REQUEST_CONNECTION_LOST], results);
     }
+
+    [Theory]
+    [InlineData("sRoleId", "sroleid")]
+    [InlineData("sOpenId", "open_id")]
+    [InlineData("sPartition", "spartition")]
+    public void A_heartbeat_after_the_player_changed_names_the_player_now_not_the_one_before(string field, string key)
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        Frame(30);
+        Assert.True(Pump(() => CountSeen(1002) == 1));
+        string Sent(string name) => System.Text.Json.JsonDocument.Parse(Pages.Broker.Received.Last(s => s.Command == 1002).Body).RootElement.GetProperty(name).GetString()!;
+        Assert.Equal(Player()[field], Sent(key));
+
+        // The same identity again is the kept text; a changed value is written anew, whole.
+        Kit.GetUserData()[field] = "changed-" + field;
+        Frame(30);
+        Assert.True(Pump(() => CountSeen(1002) == 2));
+        Assert.Equal("changed-" + field, Sent(key));
+        Assert.Equal("1000001", Sent("app_id"));
+    }
 }

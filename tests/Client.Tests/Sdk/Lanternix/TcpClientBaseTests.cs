@@ -95,6 +95,26 @@ public sealed class TcpClientBaseTests : ClientTestBase
         Assert.Contains("\"send_timestamp\"", json);
     }
 
+    [Theory]
+    [InlineData(600)]
+    [InlineData(60000)]
+    public void A_short_packet_after_a_long_one_frames_its_own_json_only(int longBytes)
+    {
+        var bytes = new byte[longBytes];
+        new Random(5).NextBytes(bytes);
+        string earlier = Convert.ToBase64String(bytes);
+        _client.SerializePacket(new Dictionary<string, object?> { ["body"] = earlier }, out _);
+        byte[] frame = _client.SerializePacket(new Dictionary<string, object?> { ["body"] = "short" }, out int length)!;
+
+        // The kept deflate stream is emptied for each packet: no tail of the one before rides along.
+        int body = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(frame);
+        Assert.Equal(length - AbstractTcpClient.HEADER_SIZE, body);
+        string json = FolvikGame.Platform.Lanternix.LanternixPacketCodec.UnCompress(frame.AsSpan(AbstractTcpClient.HEADER_SIZE, body))!;
+        Assert.Contains("\"short\"", json);
+        Assert.DoesNotContain(earlier[..40], json);
+        Assert.Equal(FolvikGame.Platform.Lanternix.LanternixJson.ReadObject(json)!["body"], "short");
+    }
+
     [Fact]
     public void Two_packets_in_one_frame_arrive_in_order_through_the_reused_buffer()
     {

@@ -53,6 +53,8 @@ public abstract class AbstractTcpClient : Component
     private readonly byte[] _headerBuffer = new byte[HEADER_SIZE];
     private readonly byte[] _sharedReceiveBuffer = new byte[SHARED_BUFFER_LENGTH];
     private readonly byte[] _sharedSendBuffer = new byte[SHARED_BUFFER_LENGTH];
+    // The deflated body of the packet being framed, kept for the next one.
+    private MemoryStream _compressed = new();
     private Socket? _socket;
     private byte[] _bodyBuffer = [];
     private int _bodyLength;
@@ -472,18 +474,22 @@ public abstract class AbstractTcpClient : Component
         length = 0;
         packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
         packet["broker_vip"] = _address;
-        byte[] body = LanternixPacketCodec.Compress(LanternixJson.Write(packet));
-        if (body.Length == 0)
+        LanternixPacketCodec.CompressInto(LanternixJson.Write(packet), _compressed);
+        int bodyLength = (int)_compressed.Length;
+        if (bodyLength == 0)
             return null;
-        int frameLength = HEADER_SIZE + body.Length;
+        int frameLength = HEADER_SIZE + bodyLength;
         if (frameLength > MAX_SHARED_BUFFER_LENGTH)
         {
             Log?.LogError(ToString() + " 发送包体积超过最大值： " + frameLength.ToString(CultureInfo.InvariantCulture));
             return null;
         }
         byte[] frame = ChooseBuffer(_sharedSendBuffer, frameLength);
-        BinaryPrimitives.WriteInt32BigEndian(frame, body.Length);
-        body.CopyTo(frame, HEADER_SIZE);
+        BinaryPrimitives.WriteInt32BigEndian(frame, bodyLength);
+        _compressed.GetBuffer().AsSpan(0, bodyLength).CopyTo(frame.AsSpan(HEADER_SIZE));
+        // A packet past the kept size leaves the stream as large as it was; its room goes with it.
+        if (_compressed.Capacity > SHARED_BUFFER_LENGTH * 16)
+            _compressed = new MemoryStream();
         length = frameLength;
         return frame;
     }

@@ -118,18 +118,26 @@ public class BrokerSocket : AbstractTcpClient
         var user = User;
         if (user is null)
             return "";
-        return LanternixJson.Write(new Dictionary<string, object?>
+        var now = (user.sOpenId, user.sAppId, user.sArea, user.sPlatID, user.sPartition, user.sAcountType, user.sRoleId);
+        // The heartbeat sends the same identity every 30 seconds: it is written again only when a value changed.
+        if (_identity is { } kept && now == _identityOf)
+            return kept;
+        _identityOf = now;
+        return _identity = LanternixJson.Write(new Dictionary<string, object?>
         {
-            ["open_id"] = user.sOpenId,
-            ["app_id"] = user.sAppId,
-            ["sarea"] = user.sArea,
-            ["splatid"] = user.sPlatID,
-            ["spartition"] = user.sPartition,
+            ["open_id"] = now.sOpenId,
+            ["app_id"] = now.sAppId,
+            ["sarea"] = now.sArea,
+            ["splatid"] = now.sPlatID,
+            ["spartition"] = now.sPartition,
             ["access_token"] = "",
-            ["acctype"] = user.sAcountType,
-            ["sroleid"] = user.sRoleId,
+            ["acctype"] = now.sAcountType,
+            ["sroleid"] = now.sRoleId,
         });
     }
+
+    private string? _identity;
+    private (string, string, string, string, string, string, string) _identityOf;
 
     /// <summary>The login, ahead of any request queued while the connection opened.</summary>
     public void SendLogin()
