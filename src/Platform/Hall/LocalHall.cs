@@ -273,10 +273,10 @@ public sealed class LocalHall : IHubrixNative
 
     public void UnRegisterHubrixServiceEvent() => _listener = null;
 
-    public double SecondsToNextAnswer() => _initialized && !_released ? Math.Max(0, _pending.NextDue(PumpCount + 1) - Now) : double.PositiveInfinity;
+    public double SecondsToNextAnswer() => _initialized && !_released ? Math.Max(0, _pending.NextDue() - Now) : double.PositiveInfinity;
 
-    /// <summary>When the next answer falls due on the hall's clock; minus infinity when the next pump has one.</summary>
-    internal double NextAnswerDue => _pending.NextDue(PumpCount + 1);
+    /// <summary>When the next answer falls due on the hall's clock; minus infinity when one waits for a pump.</summary>
+    internal double NextAnswerDue => _pending.NextDue();
 
     public void Process()
     {

@@ -109,13 +109,13 @@ internal sealed class LocalHallScheduler
         return spent;
     }
 
-    /// <summary>When the next answer falls due on the hall's clock: minus infinity when one waits for the pump <paramref name="nextPump"/>, infinity when none waits.</summary>
-    public double NextDue(int nextPump)
+    /// <summary>When the next answer falls due on the hall's clock: minus infinity when one waits for a pump (pumps alone bring it), infinity when none waits.</summary>
+    public double NextDue()
     {
         double next = double.PositiveInfinity;
         foreach (Entry e in _entries)
         {
-            if (e.Pump <= nextPump)
+            if (e.Pump != int.MaxValue)
             {
                 return double.NegativeInfinity;
             }
