@@ -74,9 +74,9 @@ public partial class HubrixWrapper : Component
         // Time limits count down by the rest a resting window took too; it wakes for the next answer or limit due.
         Pump(Loop.Time.DeltaTime + Loop.Time.RestedTime);
         double next = Handlers.SecondsToNextTimeLimit();
-        if (initialized)
+        if (initialized && Root.Get<HubrixService.Binding>().Native is { } native)
         {
-            next = Math.Min(next, HubrixService.Native(Root).SecondsToNextAnswer());
+            next = Math.Min(next, native.SecondsToNextAnswer());
         }
         Loop.RequestFrameIn(next);
     }
