@@ -115,7 +115,13 @@ public static class Program
                 {
                     roomMatch.HandPoints = (_, _) => -loss;
                 }
-                return Platform.Hall.LocalHall.Bind(hall);
+                FolvikGame.Hubrix.IHubrixNative bound = Platform.Hall.LocalHall.Bind(hall);
+                // The hall's answers, made on its own thread, wake a resting loop at once.
+                if (bound is Platform.Hall.LocalHallThread thread)
+                {
+                    thread.Answered = loop.Wake;
+                }
+                return bound;
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = (channel, answer) => Login.QrScanOverlay.Ask(root, channel, answer) };

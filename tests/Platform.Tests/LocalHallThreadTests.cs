@@ -252,4 +252,45 @@ public sealed class LocalHallThreadTests : IDisposable
         }
         Assert.Equal(ENM_HALLSTATUS.EHS_OutHall, hall.GetHubrixGameData().eHallStatus);
     }
+
+    [Fact]
+    public void Answers_made_on_the_halls_thread_wake_the_caller_and_go_out_at_its_next_pump()
+    {
+        var hall = (LocalHallThread)SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        using var answered = new ManualResetEventSlim(false);
+        hall.Answered = answered.Set;
+        // A quiet hall has nothing due: a resting caller sleeps.
+        PumpUntil(hall, () => hall.SecondsToNextAnswer() == double.PositiveInfinity);
+
+        int seq = Send(hall, Echo, 3);
+        hall.Process();
+        // Waits on the wake, not on the time: the hall's thread tells the caller once the answer is ready.
+        Assert.True(answered.Wait(TimeSpan.FromMinutes(5)));
+        Assert.Equal(0, hall.SecondsToNextAnswer());
+        hall.Process();
+        Assert.Equal([$"recv {EchoReply} seq {seq} 0"], _handler.Calls);
+    }
+
+    // an answer queued for a later pump or for a time on the hall's clock -> the seconds a resting caller may sleep
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(2.5, 2.5)]
+    [InlineData(90, 90)]
+    public void A_hall_names_the_seconds_to_its_next_answer(double laterSeconds, double expected)
+    {
+        LocalHall hall = Made(ownThread: false);
+        SignedIn(hall);
+        // Sign-in's own follow-ups settle first.
+        PumpUntil(hall, () => hall.SecondsToNextAnswer() == double.PositiveInfinity);
+        if (laterSeconds < 0)
+        {
+            hall.Queue(hall.PumpCount + 3, static _ => { });
+        }
+        else
+        {
+            hall.Later(laterSeconds, static _ => { });
+        }
+        Assert.Equal(expected, hall.SecondsToNextAnswer(), 6);
+    }
 }

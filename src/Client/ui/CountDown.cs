@@ -35,9 +35,11 @@ public sealed class CountDown : UIBaseWindow
 
     protected override void OnUpdate()
     {
-        _totalTime += Loop.Time.DeltaTime;
+        _totalTime += Loop.Time.DeltaTime + Loop.Time.RestedTime;
         if (_totalTime < 1f)
         {
+            // A resting window wakes for the next second's label.
+            Loop.RequestFrameIn(1f - _totalTime);
             return;
         }
         _serveTime -= 1;

@@ -33,6 +33,7 @@ public sealed class GameLoop
     internal double unscaledTime;
     internal double deltaTime;
     internal double unscaledDeltaTime;
+    internal double restedTime;
     internal double timeScale = 1;
     internal int frameCount;
     internal bool inEndOfFrame;
@@ -313,13 +314,13 @@ public sealed class GameLoop
     /// <summary>Waits until work is posted to the loop or the time has passed; true when work waits.</summary>
     public bool WaitForPostedWork(TimeSpan timeout)
     {
-        if (!_mainQueue.IsEmpty)
+        if (HasPostedWork)
             return true;
         _posted.Reset();
         // Posted between the look and the reset: already there.
-        if (!_mainQueue.IsEmpty)
+        if (HasPostedWork)
             return true;
-        return _posted.Wait(timeout) || !_mainQueue.IsEmpty;
+        return _posted.Wait(timeout) || HasPostedWork;
     }
 
     private int _motionFrame = int.MinValue;
@@ -330,12 +331,12 @@ public sealed class GameLoop
     /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
     public bool MotionJustEnded => _motionFrame == frameCount - 1;
 
-    /// <summary>Work posted from other threads waits for the next frame.</summary>
-    public bool HasPostedWork => !_mainQueue.IsEmpty;
+    /// <summary>Work posted from other threads, or a wake asked, waits for the next frame.</summary>
+    public bool HasPostedWork => !_mainQueue.IsEmpty || Volatile.Read(ref _wakeAsked) != 0;
 
     /// <summary>
     /// Real seconds from now until the earliest wait set for a time falls due (a delayed call, a routine waiting
-    /// seconds); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
+    /// seconds, a frame asked for); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
     /// </summary>
     public double SecondsToNextTimedWork()
     {
@@ -349,6 +350,7 @@ public sealed class GameLoop
                 next = Math.Min(next, (d.Due - time) / scale - sinceFrame);
         }
         double real = RealTimeSinceStartup;
+        next = Math.Min(next, _frameDue - real);
         foreach (var r in _routines)
         {
             if (r.IsDone)
@@ -509,11 +511,46 @@ public sealed class GameLoop
         var raw = Math.Max(0, now - _last);
         _last = now;
         var dt = Math.Min(raw, Math.Max(0, MaximumDeltaTime));
+        // A rest the host chose is no stall: game time moves on by it, so what waits on the clock falls due when it
+        // should, while the frame's delta stays clamped and nothing that steps by it leaps.
+        var rested = Math.Min(raw - dt, _rest);
+        _rest = 0;
+        _wakeAsked = 0;
+        _frameDue = double.PositiveInfinity;
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
-        unscaledTime += dt;
-        time += deltaTime;
+        restedTime = rested * timeScale;
+        unscaledTime += dt + rested;
+        time += deltaTime + restedTime;
         frameCount++;
+    }
+
+    private double _rest;
+
+    /// <summary>The host rested this many real seconds before the next frame on purpose (no stall): game time keeps up with them.</summary>
+    public void NoteRest(double seconds) => _rest = Math.Max(0, seconds);
+
+    private double _frameDue = double.PositiveInfinity;
+
+    /// <summary>
+    /// Asks for a frame no later than <paramref name="seconds"/> of real time from now, for what polls the clock in its
+    /// update: a resting window sleeps no longer. Asked within a frame, for the frames after it; asked again each frame
+    /// while wanted.
+    /// </summary>
+    public void RequestFrameIn(double seconds)
+    {
+        if (double.IsNaN(seconds))
+            return;
+        _frameDue = Math.Min(_frameDue, RealTimeSinceStartup + Math.Max(0, seconds));
+    }
+
+    private int _wakeAsked;
+
+    /// <summary>Wakes a resting loop at once from any thread, for work it will find in its next frame (answers queued elsewhere).</summary>
+    public void Wake()
+    {
+        Interlocked.Exchange(ref _wakeAsked, 1);
+        _posted.Set();
     }
 
     private void DrainMainQueue()

@@ -12,6 +12,12 @@ public sealed class LoopTime
 
     public float UnscaledDeltaTime => (float)_loop.unscaledDeltaTime;
 
+    /// <summary>
+    /// Scaled seconds of a rest the window chose before this frame that <see cref="DeltaTime"/> leaves out (0 after an
+    /// ordinary frame): game time has moved on by them, so what counts time down by the frame's delta adds them too.
+    /// </summary>
+    public float RestedTime => (float)_loop.restedTime;
+
     /// <summary>Scaled seconds since the loop started, as of the current frame.</summary>
     public float Time => (float)_loop.time;
 

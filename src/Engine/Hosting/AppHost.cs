@@ -333,14 +333,13 @@ public sealed class AppHost
     public const double RestAfterSeconds = 0.5;
 
     /// <summary>
-    /// A resting window still runs a frame this often, for what polls in its updates; kept under the longest step of
-    /// game time a frame may take, so resting never slows the game's clock.
+    /// The longest a resting window sleeps with nothing due: a frame at least this often for what still polls in its
+    /// updates without asking for a frame (a label that shows whole seconds stays right).
     /// </summary>
-    public const double RestingFrameSeconds = 0.3;
+    public const double RestingFrameSeconds = 1.0;
 
-    // How often a waiting frame reads the device's events: a tap shorter than this is not lost.
+    // How often an active frame's wait reads the device's events: a tap shorter than this is not lost.
     private const double ActivePollSeconds = 0.002;
-    private const double RestingPollSeconds = 0.016;
 
     private double _unchangedFor;
     private double _lastInterval;
@@ -367,29 +366,28 @@ public sealed class AppHost
         }
         Resting = _unchangedFor >= RestAfterSeconds;
         double active = 1.0 / fps;
-        double frame = Resting ? RestingFrame(active, clock.Elapsed.TotalSeconds) : active;
-        double left = frame - clock.Elapsed.TotalSeconds;
-        // Waits in short steps, reading device events between them: a resting window wakes at the first input or
-        // posted work.
-        while (left > 0.0015)
+        double frame = active;
+        if (Resting)
         {
-            double step = Resting ? RestingPollSeconds : ActivePollSeconds;
-            if (Resting && _backend is null)
+            if (_sleeper?.Clock != clock)
             {
-                // No device to read: sleep until work is posted or the frame is due.
-                Loop.WaitForPostedWork(TimeSpan.FromSeconds(left - 0.001));
+                _sleeper = new StopwatchSleeper(clock);
             }
-            else
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(step, left - 0.001)));
-            }
-            input.Pump();
-            if (Resting && (input.HasActivity || Loop.HasPostedWork))
+            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, RestingFrameSeconds);
+            if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
                 _unchangedFor = 0;
                 Resting = false;
                 frame = active;
             }
+            // The time slept past an active frame is the rest: game time keeps up with it in the next frame.
+            Loop.NoteRest(clock.Elapsed.TotalSeconds - active);
+        }
+        double left = frame - clock.Elapsed.TotalSeconds;
+        while (left > 0.0015)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ActivePollSeconds, left - 0.001)));
+            input.Pump();
             left = frame - clock.Elapsed.TotalSeconds;
         }
         // The last moment of an active frame's wait is slept too, not spun: a frame a fraction of a millisecond late is
@@ -402,11 +400,5 @@ public sealed class AppHost
         clock.Restart();
     }
 
-    // The next resting frame comes when a timed wait falls due (a moment after, so it finds it due), else at the
-    // resting frame's time; both counted from the frame's start.
-    private double RestingFrame(double active, double elapsed)
-    {
-        double due = elapsed + Loop.SecondsToNextTimedWork() + 0.002;
-        return Math.Clamp(due, active, Math.Min(RestingFrameSeconds, Loop.MaximumDeltaTime));
-    }
+    private StopwatchSleeper? _sleeper;
 }

@@ -273,6 +273,11 @@ public sealed class LocalHall : IHubrixNative
 
     public void UnRegisterHubrixServiceEvent() => _listener = null;
 
+    public double SecondsToNextAnswer() => _initialized && !_released ? Math.Max(0, _pending.NextDue() - Now) : double.PositiveInfinity;
+
+    /// <summary>When the next answer falls due on the hall's clock; minus infinity when one waits for a pump.</summary>
+    internal double NextAnswerDue => _pending.NextDue();
+
     public void Process()
     {
         if (!_initialized || _released)

@@ -109,6 +109,21 @@ internal sealed class LocalHallScheduler
         return spent;
     }
 
+    /// <summary>When the next answer falls due on the hall's clock: minus infinity when one waits for a pump (pumps alone bring it), infinity when none waits.</summary>
+    public double NextDue()
+    {
+        double next = double.PositiveInfinity;
+        foreach (Entry e in _entries)
+        {
+            if (e.Pump != int.MaxValue)
+            {
+                return double.NegativeInfinity;
+            }
+            next = Math.Min(next, e.Deadline);
+        }
+        return next;
+    }
+
     public void RemoveAll(Predicate<Entry> match) => _entries.RemoveAll(match);
 
     public void Clear() => _entries.Clear();

@@ -125,7 +125,42 @@ public sealed class LocalHallThread : IHubrixNative
             }
 
             Publish();
+            // An answer due sooner than the caller last read (one waiting for the next pump) wakes it too.
+            double due = _hall.NextAnswerDue;
+            double known = Volatile.Read(ref _nextDue);
+            Volatile.Write(ref _nextDue, due);
+            if (due < known)
+            {
+                Answered?.Invoke();
+            }
         }
+    }
+
+    // Written by the hall's thread after each step: when its next answer falls due on the hall's clock.
+    private double _nextDue = double.PositiveInfinity;
+
+    /// <summary>Told, on the hall's thread, each time answers are ready for the caller's next pump: wakes a resting caller.</summary>
+    public Action? Answered { get; set; }
+
+    public double SecondsToNextAnswer()
+    {
+        if (_released)
+        {
+            return double.PositiveInfinity;
+        }
+        // Answers already made and not raised yet go out at the next pump.
+        if (_raisingAt < _raising.Count)
+        {
+            return 0;
+        }
+        lock (_gate)
+        {
+            if (_ready.Count > 0)
+            {
+                return 0;
+            }
+        }
+        return Math.Max(0, Volatile.Read(ref _nextDue) - _options.Now());
     }
 
     private void Publish()
@@ -157,6 +192,7 @@ public sealed class LocalHallThread : IHubrixNative
             }
         }
         _made.Clear();
+        Answered?.Invoke();
     }
 
     public void Process()

@@ -88,7 +88,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     protected override void OnUpdate()
     {
-        curCheckTime += Loop.Time.DeltaTime;
+        curCheckTime += Loop.Time.DeltaTime + Loop.Time.RestedTime;
         // Until the entrances are known the column is checked every frame, and once more when they are.
         bool known = Loop.Root.Get<Entrances>().EntrancesKnown();
         if ((!Settled && known) || curCheckTime >= TreasureDiggingEntranceCheckTime)
@@ -103,6 +103,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             UpdateReturnBonusEntrance();
             curCheckTime = 0;
         }
+        // The entrances are checked once a second: a resting hall wakes for the next check.
+        Loop.RequestFrameIn(TreasureDiggingEntranceCheckTime - curCheckTime);
     }
 
     public override void ResetIconPosition(int startIndex)

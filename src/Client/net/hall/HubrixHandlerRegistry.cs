@@ -140,6 +140,34 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
     }
 
     /// <summary>The registry's part of the once-a-frame pump: the queue clocks, deletions, additions and the countdown.</summary>
+    /// <summary>Seconds until the nearest time limit of a handler or a queued request runs out; infinity when none counts down.</summary>
+    internal double SecondsToNextTimeLimit()
+    {
+        double next = double.PositiveInfinity;
+        foreach (var entry in handlers.Values)
+        {
+            if (entry.OnFail is not null && !entry.Finished)
+            {
+                next = Math.Min(next, entry.LeftSeconds);
+            }
+        }
+        foreach (var entry in handlersToAdd.Values)
+        {
+            if (entry.OnFail is not null && !entry.Finished)
+            {
+                next = Math.Min(next, entry.LeftSeconds);
+            }
+        }
+        foreach (var queue in messageQueue.Values)
+        {
+            if (queue.Items.Count > 0 && queue.Items[0] is { LeftSeconds: { } left })
+            {
+                next = Math.Min(next, left);
+            }
+        }
+        return Math.Max(0, next);
+    }
+
     internal void Step(float frameSeconds)
     {
         StepQueueTimeLimits(frameSeconds);

@@ -69,7 +69,17 @@ public partial class HubrixWrapper : Component
         }
     }
 
-    protected override void OnUpdate() => Pump(Loop.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        // Time limits count down by the rest a resting window took too; it wakes for the next answer or limit due.
+        Pump(Loop.Time.DeltaTime + Loop.Time.RestedTime);
+        double next = Handlers.SecondsToNextTimeLimit();
+        if (initialized && Root.Get<HubrixService.Binding>().Native is { } native)
+        {
+            next = Math.Min(next, native.SecondsToNextAnswer());
+        }
+        Loop.RequestFrameIn(next);
+    }
 
     protected override void OnApplicationQuit() => Shutdown();
 

@@ -13,6 +13,12 @@ public interface IHubrixNative
     void RegisterHubrixServiceEvent(HubrixServiceEventHandler listener);
     void UnRegisterHubrixServiceEvent();
     void Process();
+
+    /// <summary>
+    /// Seconds until a <see cref="Process"/> has answers to raise or due to make, so a resting loop sleeps until then;
+    /// 0 for a library that cannot tell, which is then pumped every frame.
+    /// </summary>
+    double SecondsToNextAnswer() => 0;
     void Release();
     int RegisterNotifyMsgId(ushort shMsgId);
 

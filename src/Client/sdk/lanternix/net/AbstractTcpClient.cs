@@ -150,8 +150,18 @@ public abstract class AbstractTcpClient : Component
             return;
         }
         _dnsResolveStartTime = Now;
-        System.Net.Dns.GetHostAddressesAsync(host).ContinueWith(t => _completions.Enqueue(() => OnLookup(attempt, t)), TaskScheduler.Default);
+        _wake ??= Loop.Wake;
+        System.Net.Dns.GetHostAddressesAsync(host).ContinueWith(t => Complete(() => OnLookup(attempt, t)), TaskScheduler.Default);
     }
+
+    // Queued from the lookup's or the connect's own thread for the next frame, which a resting loop is woken for.
+    private void Complete(Action completion)
+    {
+        _completions.Enqueue(completion);
+        _wake?.Invoke();
+    }
+
+    private Action? _wake;
 
     private void OnLookup(int attempt, Task<IPAddress[]> lookup)
     {
@@ -187,7 +197,8 @@ public abstract class AbstractTcpClient : Component
             };
             DropSocket();
             _socket = socket;
-            socket.ConnectAsync(new IPEndPoint(address, _port)).ContinueWith(t => _completions.Enqueue(() => OnConnectDone(attempt, socket, t)), TaskScheduler.Default);
+            _wake ??= Loop.Wake;
+            socket.ConnectAsync(new IPEndPoint(address, _port)).ContinueWith(t => Complete(() => OnConnectDone(attempt, socket, t)), TaskScheduler.Default);
         }
         catch (Exception e) when (e is SocketException or ArgumentException or NotSupportedException)
         {

@@ -306,6 +306,9 @@ public class BrokerSocket : AbstractTcpClient
                 else
                     SendHeartbeat();
             }
+            // A resting loop wakes for the next heartbeat, or for the answer's time-out while one is awaited.
+            double since = Now - _lastHeartbeatTime;
+            Loop.RequestFrameIn(_hasHeartbeatResponse ? HEARTBEAT_INTERVAL - since : Math.Min(HEARTBEAT_INTERVAL, HEARTEART_TIMEOUT) - since);
         }
         else if (_mode == Mode.Reconnect)
         {

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace FolvikGame.Engine;
+
+/// <summary>How a resting window's wait passes time: the host's sleeps on the real clock, a test's moves a manual one.</summary>
+public interface IRestSleeper
+{
+    /// <summary>Seconds since the frame being waited after started.</summary>
+    double Elapsed { get; }
+
+    /// <summary>Waits up to <paramref name="seconds"/>, ending early when work is posted to <paramref name="loop"/> or it is woken.</summary>
+    void Sleep(GameLoop loop, double seconds);
+}
+
+/// <summary>
+/// The wait of a window at rest: it sleeps until the next thing due on the loop (a delayed call, a routine waiting on
+/// time, a frame asked for by what polls the clock), and wakes at once for posted work or a wake; where a device has
+/// events to read, they are read every few milliseconds and input wakes it too.
+/// </summary>
+public static class RestingWait
+{
+    /// <summary>How often a resting window reads its device's events: a tap is answered within this.</summary>
+    public const double DeviceReadSeconds = 0.016;
+
+    // The frame comes a moment after the due time, so it finds the wait due.
+    private const double DueMargin = 0.002;
+
+    /// <summary>
+    /// The resting frame's length counted from the frame's start (<paramref name="elapsed"/> seconds ago): when the
+    /// next timed wait falls due, no sooner than an active frame and no later than <paramref name="longest"/>.
+    /// </summary>
+    public static double FrameLength(GameLoop loop, double active, double elapsed, double longest) =>
+        Math.Clamp(elapsed + loop.SecondsToNextTimedWork() + DueMargin, active, Math.Max(active, longest));
+
+    /// <summary>
+    /// Waits until <paramref name="frame"/> seconds from the frame's start; true when input or posted work ended the
+    /// rest first. <paramref name="input"/> is read between sleeps where <paramref name="device"/> says it has events.
+    /// </summary>
+    public static bool Wait(GameLoop loop, IInputSource input, IRestSleeper sleeper, double frame, bool device)
+    {
+        double left = frame - sleeper.Elapsed;
+        while (left > 0.0015)
+        {
+            sleeper.Sleep(loop, device ? Math.Min(DeviceReadSeconds, left - 0.001) : left - 0.001);
+            if (device)
+            {
+                input.Pump();
+            }
+            if (input.HasActivity || loop.HasPostedWork)
+            {
+                return true;
+            }
+            left = frame - sleeper.Elapsed;
+        }
+        return false;
+    }
+}
+
+/// <summary>The host's sleeper: real time from the frame's stopwatch, sleeps that posted work ends.</summary>
+internal sealed class StopwatchSleeper(Stopwatch clock) : IRestSleeper
+{
+    public Stopwatch Clock => clock;
+
+    public double Elapsed => clock.Elapsed.TotalSeconds;
+
+    public void Sleep(GameLoop loop, double seconds) => loop.WaitForPostedWork(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+}

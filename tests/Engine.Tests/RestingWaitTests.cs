@@ -1,0 +1,172 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// A resting window sleeps until the next thing due on its loop, and input, posted work or a wake from another thread
+/// end the sleep at once; game time keeps up across a long rest while a frame's delta stays clamped.
+/// </summary>
+public class RestingWaitTests
+{
+    private const double Active = 1.0 / 40;
+
+    private sealed class QuietInput : IInputSource
+    {
+        public bool Active;
+        public int Pumps;
+        public string Clipboard { get; set; } = string.Empty;
+        public void Poll(InputSnapshot state) { }
+        public bool HasActivity => Active;
+        public void Pump() => Pumps++;
+    }
+
+    // Sleeps on a manual clock; the things set to happen at a time happen there and end the sleep.
+    private sealed class FakeSleeper(ManualClock clock) : IRestSleeper
+    {
+        private readonly double _frameStart = clock.Now;
+        public readonly List<(double At, Action Happen)> Events = new();
+        public int Sleeps;
+
+        public double Elapsed => clock.Now - _frameStart;
+
+        public void Sleep(GameLoop loop, double seconds)
+        {
+            Sleeps++;
+            double until = clock.Now + seconds;
+            var next = Events.Where(e => e.At <= until).OrderBy(e => e.At).FirstOrDefault();
+            if (next.Happen is null)
+            {
+                clock.Advance(seconds);
+                return;
+            }
+            Events.Remove(next);
+            clock.Advance(Math.Max(0, next.At - clock.Now));
+            next.Happen();
+        }
+    }
+
+    private sealed class Caller : Component
+    {
+        public double CalledAt = -1;
+        public int Updates;
+        public float LargestDelta;
+        public double AskFrameIn = double.NaN;
+
+        protected override void OnUpdate()
+        {
+            Updates++;
+            LargestDelta = Math.Max(LargestDelta, Loop.Time.DeltaTime);
+            if (!double.IsNaN(AskFrameIn))
+            {
+                Loop.RequestFrameIn(AskFrameIn);
+            }
+        }
+    }
+
+    // One rest after the frame just run, as the host makes it: its length, the wait, the rest noted, the next frame.
+    private static bool RestOnce(GameLoop loop, ManualClock clock, QuietInput input, FakeSleeper sleeper, double longest, bool device)
+    {
+        double frame = RestingWait.FrameLength(loop, Active, sleeper.Elapsed, longest);
+        bool woken = RestingWait.Wait(loop, input, sleeper, frame, device);
+        loop.NoteRest(sleeper.Elapsed - Active);
+        loop.RunFrame();
+        return woken;
+    }
+
+    [Theory]
+    // seconds until the call, the longest rest: the rest ends at the call's time, however far past the clamp it is.
+    [InlineData(0.1, 60)]
+    [InlineData(2.5, 60)]
+    [InlineData(45, 60)]
+    // With a shorter longest rest the window wakes at it and sleeps again until the call.
+    [InlineData(2.5, 1)]
+    public void A_rest_ends_when_an_invoke_falls_due(double seconds, double longest)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        loop.RunFrame();
+        double askedAt = clock.Now;
+        caller.Invoke("due", () => caller.CalledAt = clock.Now, (float)seconds);
+
+        int rests = 0;
+        while (caller.CalledAt < 0 && rests < 200)
+        {
+            Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), longest, device: false));
+            rests++;
+        }
+
+        Assert.InRange(caller.CalledAt - askedAt, seconds, seconds + 0.01);
+        Assert.Equal((int)Math.Ceiling(seconds / Math.Min(longest, seconds)), rests);
+        // Game time kept up with the rest; no frame's delta leapt past the clamp.
+        Assert.InRange(loop.Time.Time, seconds, seconds + 0.01);
+        Assert.True(caller.LargestDelta <= loop.MaximumDeltaTime + 1e-6);
+    }
+
+    [Theory]
+    // what ends the rest, with a device to read or not: it ends when it happens, long before the call due at 30 s.
+    [InlineData("wake", false)]
+    [InlineData("wake", true)]
+    [InlineData("input", true)]
+    public void A_rest_ends_at_once_for_a_wake_or_input(string what, bool device)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        loop.RunFrame();
+        caller.Invoke("late", () => caller.CalledAt = clock.Now, 30f);
+        var sleeper = new FakeSleeper(clock);
+        // As the hall's thread does when its answers are ready, or a key pressed.
+        sleeper.Events.Add((0.7, what == "wake" ? loop.Wake : () => input.Active = true));
+
+        double frame = RestingWait.FrameLength(loop, Active, sleeper.Elapsed, 60);
+        Assert.True(RestingWait.Wait(loop, input, sleeper, frame, device));
+
+        // Input is read between sleeps no longer than a device's read, so it is seen within one of them.
+        Assert.InRange(sleeper.Elapsed, 0.7, 0.7 + (what == "input" ? RestingWait.DeviceReadSeconds : 0));
+        Assert.Equal(device ? sleeper.Sleeps : 0, input.Pumps);
+        // The wake is taken by the next frame: the rest after it sleeps again until the call.
+        loop.NoteRest(sleeper.Elapsed - Active);
+        loop.RunFrame();
+        input.Active = false;
+        Assert.False(loop.HasPostedWork);
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+        Assert.InRange(caller.CalledAt, 30, 30.01);
+    }
+
+    [Fact]
+    public void A_frame_asked_for_ends_the_rest_and_is_asked_again_each_frame()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        caller.AskFrameIn = 4;
+        loop.RunFrame();
+
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+        Assert.InRange(clock.Now, 4, 4.01);
+        // No longer asked for: the next rest lasts the longest rest.
+        caller.AskFrameIn = double.NaN;
+        loop.RunFrame();
+        double before = clock.Now;
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+        Assert.InRange(clock.Now - before, 59.99, 60.01);
+    }
+
+    [Fact]
+    public void A_wake_from_another_thread_ends_a_real_wait()
+    {
+        var loop = new GameLoop(new ManualClock());
+        loop.RunFrame();
+        var waker = new Thread(loop.Wake);
+        waker.Start();
+        // Waits on the wake, not on the time: the timeout is far beyond any machine's load.
+        Assert.True(loop.WaitForPostedWork(TimeSpan.FromMinutes(5)));
+        waker.Join();
+        loop.RunFrame();
+        Assert.False(loop.HasPostedWork);
+    }
+}
