@@ -267,7 +267,8 @@ public sealed class LocalHallThreadTests : IDisposable
         // Waits on the wake, not on the time: the hall's thread tells the caller once the answer is ready.
         Assert.True(answered.Wait(TimeSpan.FromMinutes(5)));
         Assert.Equal(0, hall.SecondsToNextAnswer());
-        hall.Process();
+        // The wake may come as the answer falls due, a pump before it is made: the caller pumps again at once.
+        PumpUntil(hall, () => _handler.Calls.Count > 0);
         Assert.Equal([$"recv {EchoReply} seq {seq} 0"], _handler.Calls);
     }
 
