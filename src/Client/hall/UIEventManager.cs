@@ -130,11 +130,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnStart()
     {
         bool built = false;
+        // The view's objects are made in the start's frame, its buttons wired on the next with the mode entries.
         _build.Then(() => built = BuildView())
             .Then(() =>
             {
                 if (built)
                 {
+                    WireView();
                     MakeModeEntries();
                 }
             })
@@ -298,6 +300,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _main = _view.Transform.Find("Main")?.Owner;
         HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
+        RequestChannelSwitches();
+        return true;
+    }
+
+    private void WireView()
+    {
         foreach (var (name, window) in BottomButtons)
         {
             Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
@@ -326,11 +334,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/BottomBar/More", ShowMoreOption);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
-        RequestChannelSwitches();
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
-        _view.AddComponent<SetLocalPush>();
-        return true;
+        _view!.AddComponent<SetLocalPush>();
     }
 
     private void ShowTipAndMail()
