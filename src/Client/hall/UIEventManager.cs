@@ -121,22 +121,31 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
+        // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
+        // start, they stood the frame every hall component starts in over its share.
+        _viewBuilt = BuildView();
     }
 
-    // The view the player meets first is built in the start's frame, its mode cards on the next two (made, then
+    private bool _viewBuilt;
+
+    // The view the player meets first is wired in the start's frame, its mode cards on the next two (made, then
     // placed), then the strips, the widgets and the hall's asks a frame each, so no frame carries more than one of them.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
     {
-        bool built = false;
-        // The view's objects are made in the start's frame, its buttons wired on the next with the mode entries.
-        _build.Then(() => built = BuildView())
-            .Then(() =>
+        bool built = _viewBuilt;
+        _build.Then(() =>
             {
                 if (built)
                 {
                     WireView();
+                }
+            })
+            .Then(() =>
+            {
+                if (built)
+                {
                     MakeModeEntries();
                 }
             })

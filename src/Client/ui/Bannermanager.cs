@@ -47,8 +47,9 @@ public sealed class Bannermanager : Component
             return;
         }
 
-        // The strip comes in steps a frame each (a banner, then the dots): built all at once with the hall's other
-        // starts, it stood the hall's first frame over its share.
+        // The strip comes in steps a frame each (a banner, then the dots), from the frame after the start: built all
+        // at once with the hall's other starts, it stood the hall's first frame over its share.
+        _build.Then(static () => { });
         Transform? content = Transform.Find("content");
         SceneObject? template = content?.Find("banner")?.Owner;
         if (content != null && template != null)
