@@ -413,6 +413,20 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
     }
 
+    private sealed record ShownCard(CommonConfig.RoomButton Item, uint Type, SceneObject Card);
+
+    private static bool ShownAlready(List<ShownCard> shown, uint type)
+    {
+        foreach (var card in shown)
+        {
+            if (card.Type == type)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void BuildModes()
     {
         MakeModeEntries();
@@ -426,16 +440,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
         // The overrides are keyed by the client's configured channel, not the account's.
         int channel = ChannelCtrlManager.CurrentChannel(Loop.Root);
-        var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
-        foreach (var item in buttons.Where(b => b.IsShown()))
+        // Kept as objects, not tuples: the generic code over a tuple of a value type, compiled at first use, stood
+        // the cards' frame over its share.
+        var shown = new List<ShownCard>();
+        foreach (var item in buttons)
         {
+            if (!item.IsShown())
+            {
+                continue;
+            }
             uint type = item.TypeFor(channel);
-            if (!_modes.Knows(type) || shown.Any(s => s.Type == type)
+            if (!_modes.Knows(type) || ShownAlready(shown, type)
                 || entries.Find("btnType_" + type.ToString(CultureInfo.InvariantCulture))?.Owner is not { } card)
             {
                 continue;
             }
-            shown.Add((item, type, card));
+            shown.Add(new ShownCard(item, type, card));
         }
 
         // Two rows at most: past eight cards a row holds five, smaller, so none reaches the bottom bar.
@@ -462,7 +482,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
-        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
+        if (shown.Find(static s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
         {
             teamCard.AddComponent<Social.FingerTeamEntry>();
         }
