@@ -84,13 +84,15 @@ public static class SceneFrameHarness
             }
         };
         // Each phase's and each component update's allocation on the loop's thread, the harness's own lines left out.
+        // FOLVIK_BENCH_PHASE_KB lowers the allocation a phase is shown from, to find the frame's small garbage makers.
+        long shownBytes = int.TryParse(Environment.GetEnvironmentVariable("FOLVIK_BENCH_PHASE_KB"), out int kb) ? kb * 1024L : 32 * 1024;
         long phaseAllocated = 0;
         long updateAllocated = 0;
         client.Loop.PhaseTimed = (phase, t) =>
         {
             bool update = phase.StartsWith("update ", StringComparison.Ordinal);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - (update ? updateAllocated : phaseAllocated);
-            if (t.TotalMilliseconds >= 5 || bytes >= 32 * 1024)
+            if (t.TotalMilliseconds >= 5 || bytes >= shownBytes)
             {
                 lines.Add($"  phase {phase}: {t.TotalMilliseconds:F1} ms, {bytes / 1024} KB");
             }

@@ -121,16 +121,27 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
+        // The view's objects are made with the controller, in the hall's loading step behind the cover: made in the
+        // start, they stood the frame every hall component starts in over its share.
+        _viewBuilt = BuildView();
     }
 
-    // The view the player meets first is built in the start's frame, its mode cards on the next two (made, then
+    private bool _viewBuilt;
+
+    // The view the player meets first is wired in the start's frame, its mode cards on the next two (made, then
     // placed), then the strips, the widgets and the hall's asks a frame each, so no frame carries more than one of them.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
     {
-        bool built = false;
-        _build.Then(() => built = BuildView())
+        bool built = _viewBuilt;
+        _build.Then(() =>
+            {
+                if (built)
+                {
+                    WireView();
+                }
+            })
             .Then(() =>
             {
                 if (built)
@@ -298,6 +309,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _main = _view.Transform.Find("Main")?.Owner;
         HallReveal.Hold(_view, () => Loop.Root.Storage.Coin is not null && ActivityStrip.Ready);
         BackPath.Attach(_view);
+        RequestChannelSwitches();
+        return true;
+    }
+
+    private void WireView()
+    {
         foreach (var (name, window) in BottomButtons)
         {
             Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
@@ -326,11 +343,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/BottomBar/More", ShowMoreOption);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildBottomBar();
-        RequestChannelSwitches();
         // Each hall cancels the reminders set before and schedules them afresh from the hall's notification document,
         // asked after the channel switches the hall's view waits for.
-        _view.AddComponent<SetLocalPush>();
-        return true;
+        _view!.AddComponent<SetLocalPush>();
     }
 
     private void ShowTipAndMail()
@@ -398,6 +413,20 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
     }
 
+    private sealed record ShownCard(CommonConfig.RoomButton Item, uint Type, SceneObject Card);
+
+    private static bool ShownAlready(List<ShownCard> shown, uint type)
+    {
+        foreach (var card in shown)
+        {
+            if (card.Type == type)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void BuildModes()
     {
         MakeModeEntries();
@@ -411,16 +440,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
         // The overrides are keyed by the client's configured channel, not the account's.
         int channel = ChannelCtrlManager.CurrentChannel(Loop.Root);
-        var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
-        foreach (var item in buttons.Where(b => b.IsShown()))
+        // Kept as objects, not tuples: the generic code over a tuple of a value type, compiled at first use, stood
+        // the cards' frame over its share.
+        var shown = new List<ShownCard>();
+        foreach (var item in buttons)
         {
+            if (!item.IsShown())
+            {
+                continue;
+            }
             uint type = item.TypeFor(channel);
-            if (!_modes.Knows(type) || shown.Any(s => s.Type == type)
+            if (!_modes.Knows(type) || ShownAlready(shown, type)
                 || entries.Find("btnType_" + type.ToString(CultureInfo.InvariantCulture))?.Owner is not { } card)
             {
                 continue;
             }
-            shown.Add((item, type, card));
+            shown.Add(new ShownCard(item, type, card));
         }
 
         // Two rows at most: past eight cards a row holds five, smaller, so none reaches the bottom bar.
@@ -447,7 +482,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
-        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
+        if (shown.Find(static s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && teamCard.GetComponent<Social.FingerTeamEntry>() is null)
         {
             teamCard.AddComponent<Social.FingerTeamEntry>();
         }

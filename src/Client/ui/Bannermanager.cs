@@ -47,35 +47,44 @@ public sealed class Bannermanager : Component
             return;
         }
 
-        BuildBanners();
-        BuildDots();
-        _bannerTweenPos ??= Transform.Find("content")?.Owner is { } content
-            ? content.GetComponent<TweenPosition>() ?? content.AddComponent<TweenPosition>()
-            : null;
-        Transform.Find("ChangeButton")?.Owner.SetActive(true);
-        InvokeRepeating(StepName, startAtuoPlay, StepSeconds, StepSeconds);
-    }
-
-    private void BuildBanners()
-    {
+        // The strip comes in steps a frame each (a banner, then the dots), from the frame after the start: built all
+        // at once with the hall's other starts, it stood the hall's first frame over its share.
+        _build.Then(static () => { });
         Transform? content = Transform.Find("content");
         SceneObject? template = content?.Find("banner")?.Owner;
-        if (content == null || template == null)
+        if (content != null && template != null)
         {
-            return;
+            for (int i = 0; i < _items.Count; i++)
+            {
+                int index = i;
+                _build.Then(() => BuildBanner(content, template, index));
+            }
+            _build.Then(() => template.SetActive(false));
         }
-        for (int i = 0; i < _items.Count; i++)
+        _build.Then(() =>
         {
-            SceneObject copy = SceneObject.Instantiate(template, content);
-            copy.Name = "banner" + i.ToString(CultureInfo.InvariantCulture);
-            copy.Transform.LocalScale = Vector3.One;
-            copy.Transform.LocalPosition = new Vector3(BannerWidth * i, 0, 0);
-            ImageProvider.Of(Loop.Root).SetRemoteImage(copy.GetComponent<UITexture>(), _items[i].textureUrl);
-            JumpLinkController.AnalysisJumpDescribe(_items[i].jumpUrl, out _, out Link link);
-            UIBtnListener.Get(copy).SetClickListener(OnBannerClick, [link]);
-            copy.SetActive(true);
-        }
-        template.SetActive(false);
+            BuildDots();
+            _bannerTweenPos ??= Transform.Find("content")?.Owner is { } strip
+                ? strip.GetComponent<TweenPosition>() ?? strip.AddComponent<TweenPosition>()
+                : null;
+            Transform.Find("ChangeButton")?.Owner.SetActive(true);
+        });
+        InvokeRepeating(StepName, startAtuoPlay, StepSeconds, StepSeconds);
+        _build.Start(this);
+    }
+
+    private readonly FrameStages _build = new();
+
+    private void BuildBanner(Transform content, SceneObject template, int i)
+    {
+        SceneObject copy = SceneObject.Instantiate(template, content);
+        copy.Name = "banner" + i.ToString(CultureInfo.InvariantCulture);
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LocalPosition = new Vector3(BannerWidth * i, 0, 0);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(copy.GetComponent<UITexture>(), _items[i].textureUrl);
+        JumpLinkController.AnalysisJumpDescribe(_items[i].jumpUrl, out _, out Link link);
+        UIBtnListener.Get(copy).SetClickListener(OnBannerClick, [link]);
+        copy.SetActive(true);
     }
 
     private void BuildDots()

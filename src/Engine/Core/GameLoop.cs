@@ -666,8 +666,23 @@ public sealed class GameLoop
             }
             // A harness is told of each component's update by name; the phase's own line follows.
             if (PhaseTimed is { } timed)
-                timed("update " + c.GetType().Name, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                timed(UpdateName(c), System.Diagnostics.Stopwatch.GetElapsedTime(t0));
         }
+    }
+
+    // Made once a type: a name made for every component's update each frame was garbage enough to bring
+    // collections into the frames the harness timed.
+    private readonly Dictionary<Type, string> _updateNames = new();
+
+    private string UpdateName(Component c)
+    {
+        var type = c.GetType();
+        if (!_updateNames.TryGetValue(type, out var name))
+        {
+            name = "update " + type.Name;
+            _updateNames.Add(type, name);
+        }
+        return name;
     }
 
     private void RunRoutines()

@@ -38,6 +38,30 @@ public sealed class HallBannerTests : HallFixture
     }
 
     [Fact]
+    public void The_strip_is_built_a_banner_a_frame_from_the_frame_after_its_start_and_its_dots_last()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Bannermanager strip = Strip(hall);
+        Transform content = strip.Transform.Find("content")!;
+        Transform grid = strip.Transform.Find("ChangeButton/Grid")!;
+        int Copies() => content.Children.Count(c => c.Name.Length > "banner".Length && c.Name.StartsWith("banner", StringComparison.Ordinal));
+        int configured = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<Core.Config.CommonConfig>()!.PCConfig!.BannerItems!.Length;
+
+        Step();
+        Assert.Equal(0, Copies());
+        for (int shown = 1; shown <= configured; shown++)
+        {
+            Step();
+            Assert.Equal(shown, Copies());
+            Assert.DoesNotContain(grid.Children, c => c.Owner.ActiveInHierarchy && c.Name != "dot");
+        }
+
+        Frames(2);
+        Assert.Equal(configured, Live(content, "banner").Length);
+        Assert.Equal(configured, grid.Children.Count(c => c.Owner.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void The_strip_covers_none_of_the_hall_s_controls()
     {
         UIEventManager hall = EnterHall();

@@ -172,7 +172,13 @@ public sealed class ActivityConfigRender(ClientRoot root)
             tasks.Add(task);
         }
 
-        var lotteries = stOhterLotteryInfo.Take(Math.Clamp(nLotteryInfoNum, 0, stOhterLotteryInfo.Length)).ToList();
+        // A plain loop: the query form's generic code, compiled at first use, stood the reply's frame over its share.
+        int lotteryCount = Math.Clamp(nLotteryInfoNum, 0, stOhterLotteryInfo.Length);
+        var lotteries = new List<TLuckMissionInfo>(lotteryCount);
+        for (int i = 0; i < lotteryCount; i++)
+        {
+            lotteries.Add(stOhterLotteryInfo[i]);
+        }
         delegateConfigLoaded?.Invoke(root.Session.Get<ActivityConfigLoader>().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
     }
 

@@ -203,7 +203,14 @@ public sealed class Adapter
 
         var friends = list.friends ?? [];
         int count = Math.Clamp(list.friendCount, 0, friends.Length);
-        _parts.List.Replace(friends.Take(count).Select(static f => (f.uin, f.accountType)));
+        // Copied by a plain loop: the query form's generic code, compiled at first use, stood the answer's frame
+        // over its share.
+        var listed = new (uint Uin, int AccountType)[count];
+        for (int i = 0; i < count; i++)
+        {
+            listed[i] = (friends[i].uin, friends[i].accountType);
+        }
+        _parts.List.Replace(listed);
     }
 
     private void OnRequestList(T2UFriendRequestList list)

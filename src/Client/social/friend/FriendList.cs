@@ -23,22 +23,38 @@ public sealed class FriendList
     public void Replace(IEnumerable<(uint Uin, int AccountType)> friends)
     {
         _friends.Clear();
-        foreach (var (uin, accountType) in friends)
+        // An array is walked by index: its generic enumerator is compiled at first use, in the answer's frame.
+        if (friends is (uint Uin, int AccountType)[] listed)
         {
-            if (uin == 0 || _friends.Contains(uin))
+            for (int i = 0; i < listed.Length; i++)
             {
-                continue;
+                Add(listed[i].Uin, listed[i].AccountType);
             }
-
-            _friends.Add(uin);
-            if (!_known.ContainsKey(uin))
+        }
+        else
+        {
+            foreach (var (uin, accountType) in friends)
             {
-                _known[uin] = new Person(uin, accountType, string.Empty, string.Empty);
+                Add(uin, accountType);
             }
         }
 
         Loaded = true;
         OnChanged?.Invoke();
+    }
+
+    private void Add(uint uin, int accountType)
+    {
+        if (uin == 0 || _friends.Contains(uin))
+        {
+            return;
+        }
+
+        _friends.Add(uin);
+        if (!_known.ContainsKey(uin))
+        {
+            _known[uin] = new Person(uin, accountType, string.Empty, string.Empty);
+        }
     }
 
     /// <summary>Learns a player's name and avatar; an empty name never replaces a known one.</summary>
