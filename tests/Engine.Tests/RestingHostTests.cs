@@ -57,6 +57,11 @@ public class RestingHostTests
                 AskedAt = Frames;
                 Invoke("due", () => CalledAt = Frames, 0.1f);
             }
+            // Seen what it waits for: the run ends rather than resting out its frames at the resting pace.
+            if (CalledAt > 0 && Frames > CalledAt + 2)
+            {
+                Loop.Quit();
+            }
         }
     }
 
@@ -182,6 +187,10 @@ public class RestingHostTests
             if (StoppedAt < 0 && Tween is { Enabled: false })
             {
                 StoppedAt = Resting.Count - 1;
+            }
+            if (StoppedAt >= 0 && Resting.Count > StoppedAt + 4)
+            {
+                Loop.Quit();
             }
         }
     }
