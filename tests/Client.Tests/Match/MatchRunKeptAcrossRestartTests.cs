@@ -366,6 +366,45 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(field, Field(back));
     }
 
+    // Killed after a promoting hand, in its wait or in the next round's assignment: the next start still holds the
+    // player in the run's room (so the hall asks him back), and nothing of the run is lost.
+    [Theory]
+    [InlineData(51243u, 0.0, LocalRoomMatch.WaitToUpgrade)]
+    [InlineData(54243u, 0.0, LocalRoomMatch.WaitToUpgrade)]
+    [InlineData(51243u, LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 0.5, LocalRoomMatch.WaitAssign)]
+    [InlineData(54243u, LocalRoomMatch.WaitSeconds - LocalRoomMatch.AssignSeconds + 0.5, LocalRoomMatch.WaitAssign)]
+    public void A_challenge_run_killed_in_its_promotion_wait_is_asked_back_at_the_halls_start(uint scene, double waited, short status)
+    {
+        const long start = 1_900_000_000;
+        ServerSeconds = start;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        Table();
+        ((LocalTableHost)Hall!.TableHost!).FirstRunFastSitDownNotReady = false;
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        ServerSeconds = start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 4);
+        LocalTableRoom room = Room!;
+        Assert.True(room.InHand, "the challenge's first hand was not dealt");
+        short roomId = room.Settings.RoomId;
+        var points = new long[room.Players.Count];
+        points[room.MySeat] = Promoting;
+        points[(room.MySeat + 1) % points.Length] = -Promoting;
+        Rooms.Settle(roomId, room.MySeat, new LocalHandResult(new long[points.Length], new long[points.Length]) { Points = points }, room.Players);
+        Seconds(waited);
+        LocalMatchRun run = Rooms.ChallengeRunOf(Me, roomId)!;
+        Assert.Equal((false, 2, status), (run.Out, run.Round, run.RoundStatus));
+        string field = Field(run);
+
+        RestartHall(asKilled: true);
+        LocalMatchRun back = Assert.IsType<LocalMatchRun>(Rooms.ChallengeRunOf(Me, roomId));
+        Assert.Equal(field, Field(back));
+        Assert.Equal(((uint Scene, int Room)?)(scene, roomId), ((LocalTableHost)Hall!.TableHost!).HeldPlace);
+    }
+
     // Killed while the run offers a rebuy after a lost hand: the offer waits for the player as long as the game is down
     // and he is in the hall, and is made again with its whole wait once he is back at the room, the run as it stood.
     [Theory]

@@ -249,15 +249,17 @@ internal sealed class RunFastEffects
             return;
         }
 
+        bool match = Climbing.ClimbingMatchRoom.Holds(view.Loop.Root);
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
-            int change = psd.GetSettleDonerChange(s);
+            // A match counts the hand's bombs with its end, as the seat's score and the hand's line do.
+            int change = psd.GetSettleDonerChange(s) + (match ? psd.GetSettleBombDonerChange(s) : 0);
             if (change == 0)
             {
                 continue;
             }
 
-            string text = Climbing.ClimbingMatchRoom.Holds(view.Loop.Root) ? Climbing.ClimbingMatchRoom.FlyerText(change)
+            string text = match ? Climbing.ClimbingMatchRoom.FlyerText(change)
                 : change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
             Vector2 at = RunFastTableLayout.SeatAt[s] + ScoreOffset[s];
             UILabel label = W.Label(effects, change > 0 ? "AddMoney" : "DeleteMoney", text, at, 34, change > 0 ? "f6cf5f" : "9fd0ff", 98, 200);

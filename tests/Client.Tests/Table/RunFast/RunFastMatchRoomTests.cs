@@ -49,6 +49,34 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.Equal(told, View.MatchHand.Text);
     }
 
+    // The seat's flyer tells the same whole change as the hand's line: a bomb settled mid-hand counts in both.
+    [Theory]
+    [InlineData(100, 500, "+600分", "本局赢得600积分")]
+    [InlineData(-150, -200, "-350分", "本局失去350积分")]
+    [InlineData(-100, 300, "+200分", "本局赢得200积分")]
+    public void A_match_hands_flyer_counts_its_bombs_as_its_line_does(int end, int bombs, string flyer, string told)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60), "no hand dealt");
+        var settle = new FolvikGameSo.TCMD_NOTIFY_SETTLE_RESULT_RF();
+        for (int s = 0; s < settle.DonerChange.Length; s++)
+        {
+            settle.DonerChange[s] = end;
+            settle.BombDonerChange[s] = bombs;
+        }
+
+        Data.NotifySettleResult(settle);
+        Assert.True(RunUntil(() => View.ScoreFlyers > 0, 30), "no flyer rose");
+        string[] texts = [.. Table.Transform.Find("Effects")!.Children
+            .Where(c => c.Owner.Name is "AddMoney" or "DeleteMoney")
+            .Select(c => c.Owner.GetComponent<UILabel>()!.Text)];
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal(flyer, t));
+        Assert.True(RunUntil(() => View.MatchHand.Text != null, 30), "the hand's points were not told");
+        Assert.Equal(told, View.MatchHand.Text);
+    }
+
     [Theory]
     [InlineData(ROOM_TYPE.SPEED_MATCH)]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
