@@ -33,14 +33,7 @@ public sealed class OutCardSprite : PooledCardSprite
         // The card atlas paints number, suit and joker into the face: these parts name the pictures and draw nothing over them.
         foreach (string name in (string[])["Number", "Shape", "Joker"])
         {
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(Transform, keepWorld: false);
-            UISprite part = obj.AddComponent<UISprite>();
-            part.Width = 2;
-            part.Height = 2;
-            part.Enabled = false;
-            obj.SetActive(false);
-            _parts[name] = part;
+            _parts[name] = PicturePart(name);
         }
 
         // Under the suit, in the strip the next card leaves uncovered.

@@ -37,6 +37,21 @@ public abstract class PooledCardSprite : Component
     {
     }
 
+    /// <summary>
+    /// A part the card atlas paints into the face already: it names its picture and draws nothing over the face.
+    /// </summary>
+    protected UISprite PicturePart(string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(Transform, keepWorld: false);
+        UISprite part = obj.AddComponent<UISprite>();
+        part.Width = 2;
+        part.Height = 2;
+        part.Enabled = false;
+        obj.SetActive(false);
+        return part;
+    }
+
     protected void Bind(UpCard card)
     {
         Card = card;

@@ -38,14 +38,7 @@ public sealed class SmallCardSprite : PooledCardSprite
         // The card atlas paints number, suit and joker into the face: the parts name the pictures and draw nothing over them.
         foreach (string name in (string[])["Number", "Shape", "Joker"])
         {
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(Transform, keepWorld: false);
-            UISprite s = obj.AddComponent<UISprite>();
-            s.Width = 2;
-            s.Height = 2;
-            s.Enabled = false;
-            obj.SetActive(false);
-            _parts[name] = s;
+            _parts[name] = PicturePart(name);
         }
     }
 

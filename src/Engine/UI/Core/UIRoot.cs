@@ -509,24 +509,7 @@ public class UIRoot : Renderer, ITemplateReadable
         if (state.PressFrame != frame)
         {
             state.PressFrame = frame;
-            state.PressRoot = null;
-            state.PressHit = null;
-            UIRoot[] roots;
-            lock (state)
-            {
-                state.Live.RemoveAll(r => !r.IsAlive);
-                roots = state.Live.Where(r => r.IsActiveAndEnabled).ToArray();
-            }
-            foreach (UIRoot root in roots.OrderByDescending(DrawRank))
-            {
-                root.PrepareShown(frame);
-                if (root.ShownHit(design, out SceneObject? hit))
-                {
-                    state.PressRoot = root;
-                    state.PressHit = hit;
-                    break;
-                }
-            }
+            (state.PressRoot, state.PressHit) = Topmost(loop, design);
         }
         return state.PressRoot == this ? state.PressHit : null;
     }
@@ -538,7 +521,14 @@ public class UIRoot : Renderer, ITemplateReadable
     /// </summary>
     public static SceneObject? TopmostAt(GameLoop loop, Vector2 design, out bool shown)
     {
-        shown = false;
+        (UIRoot? root, SceneObject? hit) = Topmost(loop, design);
+        shown = root is not null;
+        return hit;
+    }
+
+    // The topmost live root that showed something at the point last frame, and there the topmost thing shown.
+    private static (UIRoot? Root, SceneObject? Hit) Topmost(GameLoop loop, Vector2 design)
+    {
         int frame = loop.FrameCount;
         Roots state = loop.Services.Get<Roots>();
         UIRoot[] roots;
@@ -552,11 +542,10 @@ public class UIRoot : Renderer, ITemplateReadable
             root.PrepareShown(frame);
             if (root.ShownHit(design, out SceneObject? hit))
             {
-                shown = true;
-                return hit;
+                return (root, hit);
             }
         }
-        return null;
+        return (null, null);
     }
 
     /// <summary>
