@@ -48,6 +48,8 @@ public class RestingHostTests
         public int Frames;
         public int AskedAt = -1;
         public int CalledAt = -1;
+        public readonly System.Diagnostics.Stopwatch SinceAsked = new();
+        public double CalledAfter = -1;
 
         protected override void OnUpdate()
         {
@@ -55,7 +57,12 @@ public class RestingHostTests
             if (AskedAt < 0 && AppHost.Of(Loop)!.Resting)
             {
                 AskedAt = Frames;
-                Invoke("due", () => CalledAt = Frames, 0.1f);
+                SinceAsked.Start();
+                Invoke("due", () =>
+                {
+                    CalledAt = Frames;
+                    CalledAfter = SinceAsked.Elapsed.TotalSeconds;
+                }, 0.1f);
             }
             // Seen what it waits for: the run ends rather than resting out its frames at the resting pace.
             if (CalledAt > 0 && Frames > CalledAt + 2)
@@ -80,8 +87,10 @@ public class RestingHostTests
 
         Assert.Equal(0, code);
         Assert.True(watcher!.AskedAt > 0);
-        // The call comes in the first frame after the ask: the resting frame waits for it, not for the resting beat.
-        Assert.Equal(watcher.AskedAt + 1, watcher.CalledAt);
+        // The call comes in a frame soon after the ask: the resting frame waits for it, not for the resting beat
+        // (a loaded machine may put one more frame between).
+        Assert.InRange(watcher.CalledAt, watcher.AskedAt + 1, watcher.AskedAt + 2);
+        Assert.InRange(watcher.CalledAfter, 0.09, AppHost.RestingFrameSeconds * 0.9);
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
