@@ -219,6 +219,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         missions.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
+        if (Loop.Root.Storage.IsBackMainUIFromGame)
+        {
+            // Back from a table: the login's start, and its question, are behind him.
+            Mine._enteredSinceLogin = true;
+        }
+
         if (!Mine._enteredSinceLogin)
         {
             // A game left by a crash is offered back first; the popups follow the answer. The first visit counts as
