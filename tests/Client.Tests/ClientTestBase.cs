@@ -42,8 +42,9 @@ public abstract class ClientTestBase : IDisposable
     protected virtual bool KeepsPlayers => false;
 
     /// <summary>A local hall over the packaged documents, on the test's clocks.</summary>
-    protected LocalHall NewHall() => new(new LocalHallOptions
+    protected LocalHall NewHall(bool ownThread = false) => new(new LocalHallOptions
     {
+        OwnThread = ownThread,
         AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now,
         ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
         PlayersFile = KeepsPlayers ? Path.Combine(Root, "files", LocalPlayerStore.FileName) : null,

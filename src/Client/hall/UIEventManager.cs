@@ -219,11 +219,22 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         missions.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
+        if (Loop.Root.Storage.IsBackMainUIFromGame)
+        {
+            // Back from a table: the login's start, and its question, are behind him.
+            Mine._enteredSinceLogin = true;
+        }
+
         if (!Mine._enteredSinceLogin)
         {
-            Mine._enteredSinceLogin = true;
-            // A game left by a crash is offered back first; the popups follow the answer.
-            Invoke("BeginPopups", () => QuickEnterGame.OfferHeldGame(Loop.Root, popups.Begin), PopupDelay);
+            // A game left by a crash is offered back first; the popups follow the answer. The first visit counts as
+            // asked only once its question is out: a hall closed within the delay (a late answer loading it again)
+            // leaves the question to the next one.
+            Invoke("BeginPopups", () =>
+            {
+                Mine._enteredSinceLogin = true;
+                QuickEnterGame.OfferHeldGame(Loop.Root, popups.Begin);
+            }, PopupDelay);
         }
         else if (ReturnLandsInModes())
         {

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
@@ -77,5 +78,54 @@ public sealed class HeldTableAtStartTests : LiveHallFixture
         // What the hand moved shows in the hall's balance.
         Assert.True(Settle(() => Loop.Root.Storage.Coin == Hall!.Session!.Beans, 40), "the hall's balance was not fetched again");
         Assert.True(PopupsController.Find() is { Terminated: false });
+    }
+
+    // Frames of a millisecond each until the condition holds: a hall on its own thread answers at its own pace, and
+    // the client's clock stays well inside the lock query's time limit while it does.
+    private bool AwaitHall(Func<bool> done)
+    {
+        for (int i = 0; i < 5000 && !done(); i++)
+        {
+            Frame(0.001);
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    // The first hall of a login closed within its question's delay (a late answer loading the hall again, as a hall
+    // answering from its own thread does) leaves the question to the next visit, which waits for the hall's answer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_hall_closed_before_its_question_leaves_the_question_to_the_next_visit(bool ownThread)
+    {
+        Deal();
+        RestartHall(asKilled: true, ownThread);
+        // A hall on its own thread brings the kept table back at its own pace.
+        Assert.True(AwaitHall(() => Host.Room is { InHand: true, Away: true, Frozen: true }), "the hand was not kept");
+        LocalTableRoom held = Host.Room!;
+        int boxes = Boxes.Count;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = false;
+
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        var first = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        // Its start's services are up (its popups are set to follow the question), and the question's delay has not passed.
+        for (int i = 0; i < 40 && first.Owner.GetComponent<PopupsController>() is null; i++)
+        {
+            Frame(0.01);
+        }
+
+        Assert.NotNull(first.Owner.GetComponent<PopupsController>());
+        EnterHall();
+        Assert.False(first.IsAlive);
+        Frames(6, 0.1);
+        Assert.True(AwaitHall(() => Boxes.Count > boxes), "no question at the second visit of the login's first hall");
+        Assert.Contains("有未完成的游戏", Boxes[^1].Text);
+        Assert.Equal(1, Boxes.Skip(boxes).Count(b => b.Text.Contains("有未完成的游戏", StringComparison.Ordinal)));
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin);
+
+        Boxes[^1].OnConfirm!();
+        Assert.True(AwaitHall(() => TablesLoaded.Contains(SceneNames.NewMainGame)), "the table was not entered again");
+        Assert.True(AwaitHall(() => !held.Away && !held.Frozen), "the held hand did not take him back");
     }
 }

@@ -4,6 +4,7 @@ using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
+using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Tests.Login;
 
@@ -52,7 +53,13 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// as the wrapper binds it at start, and signs the guest in again: a restart as far as the hall can tell.
     /// <paramref name="asKilled"/> leaves the old hall unreleased, as a kill does, with only what it had written.
     /// </summary>
-    protected void RestartHall(bool asKilled = false)
+    protected void RestartHall(bool asKilled = false) => RestartHall(asKilled, ownThread: false);
+
+    /// <summary>
+    /// The restart of <see cref="RestartHall(bool)"/>; with <paramref name="ownThread"/> the new hall answers from a
+    /// thread of its own, as the app binds it, so its answers come a frame or more after their asks.
+    /// </summary>
+    protected void RestartHall(bool asKilled, bool ownThread)
     {
         if (asKilled)
         {
@@ -64,21 +71,30 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
             Hall!.Release();
         }
 
-        var hall = NewHall();
+        var hall = NewHall(ownThread);
         Hall = hall;
-        HubrixService.Bind(ClientRoot.Current, hall);
-        Assert.True(hall.LoadLibrary(HubrixWrapper.SdkVersion) && hall.Initialize(HubrixWrapper.GameId, false, null, true, null));
-        hall.RegisterHubrixServiceEvent(ClientRoot.Current.Part<HubrixWrapperHooks>().EventHandlerFactory(ClientRoot.Current));
+        IHubrixNative native = LocalHall.Bind(hall);
+        if (ownThread)
+        {
+            _threads.Add(native);
+        }
+
+        HubrixService.Bind(ClientRoot.Current, native);
+        Assert.True(native.LoadLibrary(HubrixWrapper.SdkVersion) && native.Initialize(HubrixWrapper.GameId, false, null, true, null));
+        native.RegisterHubrixServiceEvent(ClientRoot.Current.Part<HubrixWrapperHooks>().EventHandlerFactory(ClientRoot.Current));
         foreach (ushort id in HubrixWrapper.StartNotifyIds)
         {
-            hall.RegisterNotifyMsgId(id);
+            native.RegisterNotifyMsgId(id);
         }
 
         SignIn();
     }
 
+    private readonly List<IHubrixNative> _threads = new();
+
     protected override void TearDown()
     {
+        _threads.ForEach(static t => t.Release());
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
         ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = _loadScene;
         HubrixService.Bind(ClientRoot.Current, _bound);
