@@ -21,7 +21,7 @@ public sealed class LocalHallThread : IHubrixNative
 
     // Made on the hall's thread since its last step; moved to _ready with the view after the step.
     private readonly List<Action<HubrixServiceEventHandler>> _made = new();
-    private LocalHallView _madeView = LocalHallView.Before;
+    private LocalHallView _madeView = LocalHallView.Before();
     private long _callsTaken;
 
     // Under _gate: what the hall made and the caller has not taken yet, in order.
@@ -33,7 +33,7 @@ public sealed class LocalHallThread : IHubrixNative
     private List<Raised> _raising = new();
     private int _raisingAt;
     private HubrixServiceEventHandler? _listener;
-    private LocalHallView _view = LocalHallView.Before;
+    private LocalHallView _view = LocalHallView.Before();
     private long _calls;
     private bool _released;
     private bool _waitedLastPump;
@@ -371,7 +371,7 @@ public sealed class LocalHallThread : IHubrixNative
     {
         _view = _view with
         {
-            Session = false, LoginRunning = false, Self = new stPlayerBaseInfo(), Game = LocalHallView.Before.Game,
+            Session = false, LoginRunning = false, Self = new stPlayerBaseInfo(), Game = LocalHallView.OutOfHall(),
             Skey = string.Empty, WebSkey = string.Empty, SkeyByte = string.Empty, EncSkey = string.Empty,
         };
         PostState(h => h.HubrixLogout(bLogoutPlatform));

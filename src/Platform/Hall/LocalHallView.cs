@@ -22,10 +22,15 @@ internal sealed record LocalHallView(
     string EncSkey,
     long Calls)
 {
-    public static LocalHallView Before { get; } = new(false, false, false, true, false, false, new stPlayerBaseInfo(), new stHubrixBaseInfo
+    /// <summary>What a caller holds before the hall has said anything: a new one each time, as its records are mutable.</summary>
+    public static LocalHallView Before() =>
+        new(false, false, false, true, false, false, new stPlayerBaseInfo(), OutOfHall(), string.Empty, string.Empty, string.Empty, string.Empty, 0);
+
+    /// <summary>Where a player out of every hall stands.</summary>
+    public static stHubrixBaseInfo OutOfHall() => new()
     {
         eHallStatus = ENM_HALLSTATUS.EHS_OutHall, shServerID = -1, shRoomID = -1, shSeatID = -1,
-    }, string.Empty, string.Empty, string.Empty, string.Empty, 0);
+    };
 
     /// <summary>Whether a caller would see anything different in <paramref name="other"/>.</summary>
     public bool Differs(LocalHallView other) =>
