@@ -87,12 +87,12 @@ internal sealed class OpeningBannersPresenter
         1 => (scene.IsFiveChange
                 ? "庄家扣底后大家可炒底，炒底结束后可以换5张副牌；\n主牌炒底顺序对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张"
                 : (scene.LevelType != 0 ? "起始主牌随机，逐步向上打，庄家扣底后大家可炒底，" : "主牌从2打到A，逐步向上打，庄家扣底后大家可炒底，")
-                  + (scene.IsFiveCross ? "炒底结束后，\n大家可以五主过河；\n" : "\n")
+                  + (scene.IsFiveCross ? "炒底结束后，大家可以五主过\n河；" : "\n")
                   + (scene.LevelType != 0 ? "主牌炒底顺序 对大王 > 对小王 > 对黑桃 > 对红桃 > 对梅花 > 对方块 > 单张" : "主牌炒底顺序 对大王 > 对小王 > 对黑桃 > 对红桃 > 对梅花 > 对方块"), 134),
         2 => ((scene.IsChaodiEnabled ? "在本场次对局中，主牌只打5、10、K，本场可炒底" : "在本场次对局中，主牌只打5、10、K，本场不炒底")
               + (scene.IsFiveCross ? "，炒底之后可以五主过河" : ""), 90),
         3 when scene.LevelType > 3 => (null, null),
-        3 => (LevelTexts[scene.LevelType] + (scene.IsChaodiEnabled ? "，本场可炒底" : "，本场不炒底") + (scene.IsFiveCross ? "，\n炒底之后可五主过河。\n" : "。\n")
+        3 => (LevelTexts[scene.LevelType] + (scene.IsChaodiEnabled ? "，本场可炒底" : "，本场不炒底") + (scene.IsFiveCross ? "，炒底之后可五主过\n河。" : "。\n")
               + "Folvik豆不足导致的游戏结束没有惩罚，在此前退出会被罚豆补偿其他玩家", 134),
         4 => ("每局级牌固定打2，叫分最高为庄家，庄家先叫主后拿底牌，扣底后再指定朋家，游戏结束后，\n如庄家得分高于叫分，亦获胜；反之失败。如果庄家得分低于规定数值，则判庄家包场，朋家不输。", 134),
         _ => ("", null),

@@ -10,7 +10,7 @@ namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
 /// The table's status rules: the countdown's sounds in the player's own play turn, the network sign with its
-/// kind, signal and delay level, the clock of the day beside it, and the scene-rule banner's text.
+/// kind, signal and delay level, and the clock of the day beside it.
 /// </summary>
 public sealed class TableStatus : TablePart
 {
@@ -129,45 +129,6 @@ public sealed class TableStatus : TablePart
         else if (seconds is > 0 and < 5)
         {
             Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
-        }
-    }
-
-    /// <summary>The banner's text and background height for a scene; none hides the banner.</summary>
-    public static (string Text, int Height)? SceneTip(NewSceneDetailItem scene)
-    {
-        const string playTip = "可出分牌（5、10、K）跑分，对手牌型大，尽量不出分牌";
-        switch (scene.FieldType)
-        {
-            case 0:
-                return (scene.IsFiveChange ? "本场不炒底，庄家扣底后大家可以换5张副牌；我方牌型大，\n可出分牌（5，10，k）跑分，对手牌型大，尽量不出分牌"
-                    : scene.IsFiveCross ? "主牌从2打到A，本场不炒底，庄家扣底后大家可五主过河；\n我方牌型大，" + playTip
-                    : "主牌从2打到A，本场不炒底；我方牌型大，\n" + playTip, 134);
-            case 1:
-                if (scene.IsFiveChange)
-                {
-                    return ("庄家扣底后大家可炒底，炒底结束后可以换5张副牌；\n主牌炒底顺序对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", 134);
-                }
-
-                bool random = scene.LevelType != 0;
-                return ((random ? "起始主牌随机，逐步向上打，庄家扣底后大家可炒底，" : "主牌从2打到A，逐步向上打，庄家扣底后大家可炒底，")
-                    + (scene.IsFiveCross ? "炒底结束后，\n大家可以五主过河；\n" : "\n")
-                    + (random ? "主牌炒底顺序 对大王 > 对小王 > 对黑桃 > 对红桃 > 对梅花 > 对方块 > 单张" : "主牌炒底顺序 对大王 > 对小王 > 对黑桃 > 对红桃 > 对梅花 > 对方块"), 134);
-            case 2:
-                return ((scene.IsChaodiEnabled ? "在本场次对局中，主牌只打5、10、K，本场可炒底" : "在本场次对局中，主牌只打5、10、K，本场不炒底")
-                    + (scene.IsFiveCross ? "，炒底之后可以五主过河" : ""), 90);
-            case 3:
-                if (scene.LevelType > 3)
-                {
-                    return null;
-                }
-
-                string[] levels = ["主牌从2打起，任意一方打过5才能中断游戏", "主牌从5打起，任意一方打过8才能中断游戏", "主牌从8打起，任意一方打过J才能中断游戏", "主牌从J打起，任意一方打过A才能中断游戏"];
-                return (levels[scene.LevelType] + (scene.IsChaodiEnabled ? "，本场可炒底" : "，本场不炒底")
-                    + (scene.IsFiveCross ? "，\n炒底之后可五主过河。\n" : "。\n") + "Folvik豆不足导致的游戏结束没有惩罚，在此前退出会被罚豆补偿其他玩家", 134);
-            case 4:
-                return ("每局级牌固定打2，叫分最高为庄家，庄家先叫主后拿底牌，扣底后再指定朋家，游戏结束后，\n如庄家得分高于叫分，亦获胜；反之失败。如果庄家得分低于规定数值，则判庄家包场，朋家不输。", 134);
-            default:
-                return (string.Empty, 0);
         }
     }
 }

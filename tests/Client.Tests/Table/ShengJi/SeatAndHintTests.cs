@@ -85,10 +85,10 @@ public sealed class TableStatusRuleTests
     [Fact]
     public void Scene_banner_by_field_type()
     {
-        Assert.Null(TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 4 }));
-        var five = TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 2, IsChaodiEnabled = true, IsFiveCross = true })!.Value;
-        Assert.Equal(("在本场次对局中，主牌只打5、10、K，本场可炒底，炒底之后可以五主过河", 90), five);
-        var level = TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 1 })!.Value;
+        Assert.Null(OpeningBannersPresenter.SceneTipText(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 4 }).Text);
+        var five = OpeningBannersPresenter.SceneTipText(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 2, IsChaodiEnabled = true, IsFiveCross = true });
+        Assert.Equal(("在本场次对局中，主牌只打5、10、K，本场可炒底，炒底之后可以五主过河", (int?)90), five);
+        var level = OpeningBannersPresenter.SceneTipText(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 1 });
         Assert.StartsWith("主牌从5打起，任意一方打过8才能中断游戏，本场不炒底。\n", level.Text);
     }
 }

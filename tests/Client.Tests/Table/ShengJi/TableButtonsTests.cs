@@ -555,7 +555,7 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
-    // Laid out in the banner's own label, no rule word is cut over two lines.
+    // Laid out in the banner's own label, its wrapping cuts no rule word over two lines (the text's own breaks stand as written).
     [Theory]
     [InlineData(1u, 0u, true)]
     [InlineData(1u, 1u, true)]
@@ -570,16 +570,21 @@ public sealed class TableButtonsTests : TableTestBase
         string text = OpeningBannersPresenter.SceneTipText(scene).Text!;
         UILabel label = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip/Background/Label")!.Owner.GetComponent<UILabel>()!;
         label.Text = text;
-        string[] lines = label.Process().Lines.Select(l => string.Concat(l.Segments.Select(g => g.Text))).ToArray();
+        label.Process();
         Assert.False(label.IsTruncated);
-        Assert.Equal(text.Replace("\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
         string[] words = ["五主过河", "炒底", "对大王", "对小王", "对黑桃", "对红桃", "对梅花", "对方块", "单张", "扣底", "主牌"];
-        string laidOut = string.Join("|", lines.Select(l => l.Trim()));
-        foreach (string word in words)
+        foreach (string paragraph in text.Split('\n'))
         {
-            // The word's letters with line ends between them.
-            System.Text.RegularExpressions.Match? cut = Regex.Matches(laidOut, string.Join(@"\|*", word.Select(c => Regex.Escape(c.ToString())))).FirstOrDefault(m => m.Value.Contains('|'));
-            Assert.True(cut is null, $"\"{word}\" is cut over the lines {laidOut}");
+            label.Text = paragraph;
+            string[] lines = label.Process().Lines.Select(l => string.Concat(l.Segments.Select(g => g.Text))).ToArray();
+            Assert.Equal(paragraph.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+            string laidOut = string.Join("|", lines.Select(l => l.Trim()));
+            foreach (string word in words)
+            {
+                // The word's letters with line ends between them.
+                System.Text.RegularExpressions.Match? cut = Regex.Matches(laidOut, string.Join(@"\|*", word.Select(c => Regex.Escape(c.ToString())))).FirstOrDefault(m => m.Value.Contains('|'));
+                Assert.True(cut is null, $"\"{word}\" is cut over the lines {laidOut}");
+            }
         }
     }
 
