@@ -37,5 +37,5 @@ public partial class TBenchRecord
     public short nDataLen;
     [Counted(nameof(nDataLen), 128)] public byte[] szData;
     public int iItemCount;
-    [Counted(nameof(iItemCount), 10)] public TRewardItem[] astItems;
+    [Counted(nameof(iItemCount), 10)] public partial TRewardItem[] astItems { get; set; }
 }

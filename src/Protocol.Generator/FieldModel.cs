@@ -45,6 +45,12 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>A counted record array whose count is weighed against the bytes left before its records are made.</summary>
         public bool Weighed;
 
+        /// <summary>
+        /// A record array declared as a partial property: its slots hold records only once read, or up to the count an
+        /// unpack read, so a record costs no element records until they are wanted.
+        /// </summary>
+        public bool Lazy;
+
         /// <summary>A password, key, token or ticket: dumps show its length only.</summary>
         public bool Secret;
 
@@ -74,7 +80,7 @@ namespace FolvikGame.Protocol.Generator
         public bool Equals(FieldModel? o) =>
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
-            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated && o.Weighed == Weighed
+            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated && o.Lazy == Lazy && o.Weighed == Weighed
             && o.Secret == Secret && o.ShownAs == ShownAs && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
@@ -87,13 +93,36 @@ namespace FolvikGame.Protocol.Generator
             var fields = new List<FieldModel>();
             foreach (ISymbol member in TabrelGenerator.DeclaredMembers(type))
             {
-                if (member is not IFieldSymbol f || f.IsConst)
+                ITypeSymbol type0;
+                if (member is IFieldSymbol field && !field.IsConst)
+                {
+                    type0 = field.Type;
+                }
+                else if (member is IPropertySymbol { IsPartialDefinition: true } prop && (Attr(prop, "FixedAttribute") is not null || Attr(prop, "CountedAttribute") is not null))
+                {
+                    type0 = prop.Type;
+                }
+                else
                 {
                     continue;
                 }
 
+                ISymbol f = member;
                 var errors = new List<string>();
-                FieldModel? m = ReadOne(f, fields, errors);
+                FieldModel? m = ReadOne(f, type0, fields, errors);
+                if (m is not null && f is IPropertySymbol p)
+                {
+                    if (!m.IsRecordArray || m.Unallocated || p.GetMethod is null || p.SetMethod is null || p.SetMethod.IsInitOnly)
+                    {
+                        errors.Add("a property stands only for a record array that is made when read: a partial { get; set; } without [Unallocated]");
+                        m = null;
+                    }
+                    else
+                    {
+                        m.Lazy = true;
+                    }
+                }
+
                 foreach (string e in errors)
                 {
                     diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, f, e));
@@ -116,7 +145,7 @@ namespace FolvikGame.Protocol.Generator
                 FieldModel? target = fields.Find(e => e.Name == m.SizeOf);
                 if (target is null || fields.IndexOf(target) <= at || (target.Kind != FieldKind.Record && target.Kind != FieldKind.Union) || target.SizedBy is not null || target.PresentField is not null)
                 {
-                    IFieldSymbol sym = (IFieldSymbol)type.GetMembers(m.Name)[0];
+                    ISymbol sym = type.GetMembers(m.Name)[0];
                     diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, sym, $"its record {m.SizeOf} must be a later, unconditional nested record or union field sized by no other field"));
                     continue;
                 }
@@ -128,7 +157,7 @@ namespace FolvikGame.Protocol.Generator
             return fields;
         }
 
-        private static FieldModel? ReadOne(IFieldSymbol f, List<FieldModel> earlier, List<string> errors)
+        private static FieldModel? ReadOne(ISymbol f, ITypeSymbol t, List<FieldModel> earlier, List<string> errors)
         {
             var m = new FieldModel { Name = f.Name };
             AttributeData? text = Attr(f, "TextAttribute");
@@ -158,7 +187,6 @@ namespace FolvikGame.Protocol.Generator
                 return null;
             }
 
-            ITypeSymbol t = f.Type;
             if (t.TypeKind == TypeKind.Error || t is IArrayTypeSymbol { ElementType.TypeKind: TypeKind.Error })
             {
                 return null;
@@ -298,7 +326,7 @@ namespace FolvikGame.Protocol.Generator
             return m;
         }
 
-        private static bool ReadArrayShape(IFieldSymbol f, FieldModel m, AttributeData? fix, AttributeData? counted, List<FieldModel> earlier, List<string> errors)
+        private static bool ReadArrayShape(ISymbol f, FieldModel m, AttributeData? fix, AttributeData? counted, List<FieldModel> earlier, List<string> errors)
         {
             if (fix is not null && counted is not null)
             {
@@ -412,7 +440,7 @@ namespace FolvikGame.Protocol.Generator
             return false;
         }
 
-        private static AttributeData? Attr(IFieldSymbol f, string name) => TabrelGenerator.Find(f, TabrelGenerator.Ns + "." + name);
+        private static AttributeData? Attr(ISymbol f, string name) => TabrelGenerator.Find(f, TabrelGenerator.Ns + "." + name);
 
         internal static string Full(ITypeSymbol t) => "global::" + t.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat).Replace("global::", "");
     }

@@ -48,6 +48,7 @@ namespace FolvikGame.Protocol.Generator
             w.Line("/// <summary>Whether an unpack sets every field, so a record kept and unpacked again holds nothing of the last reply.</summary>");
             w.Line("public static bool UnpackResets => TabrelResets;");
             w.Line("");
+            EmitLazyArrays(w, fields);
             EmitConstructor(w, model.Name, fields, prealloc);
             EmitConstruct(w, fields, prealloc, declaresDefaults, model.ResetsScalars);
             if (tlv)
@@ -168,6 +169,41 @@ namespace FolvikGame.Protocol.Generator
             }
         }
 
+        /// <summary>
+        /// A lazy record array keeps its array and how many of its first slots surely hold records: the whole array once
+        /// read through the property (or set), the count an unpack read otherwise. Readers of the property never see an
+        /// empty slot; pack, unpack and dumps use the slots already made.
+        /// </summary>
+        private static void EmitLazyArrays(Writer w, List<FieldModel> fields)
+        {
+            foreach (FieldModel f in fields)
+            {
+                if (!f.Lazy)
+                {
+                    continue;
+                }
+
+                string t = f.TypeName!;
+                w.Line($"private {t}[]? __{f.Name};");
+                w.Line($"private int __{f.Name}_made;");
+                w.Line($"public partial {t}[] {f.Name}");
+                w.Open();
+                w.Line($"get => __{f.Name}_made == int.MaxValue ? __{f.Name}! : __Whole_{f.Name}();");
+                w.Line($"set {{ __{f.Name} = value; __{f.Name}_made = int.MaxValue; }}");
+                w.Close();
+                w.Line($"private {t}[] __Whole_{f.Name}()");
+                w.Open();
+                w.Line($"var __a = __{f.Name} ??= new {t}[{f.Length}];");
+                w.Line($"for (int __i = 0; __i < __a.Length; __i++) __a[__i] ??= new {t}();");
+                w.Line($"__{f.Name}_made = int.MaxValue;");
+                w.Line("return __a;");
+                w.Close();
+            }
+        }
+
+        /// <summary>The array pack and dumps read: the slots made when they cover the count, else the whole array.</summary>
+        private static string Held(FieldModel f) => f.Lazy ? $"(__{f.Name}_made >= __n ? __{f.Name} : {f.Name})" : f.Name;
+
         private static void EmitConstructor(Writer w, string name, List<FieldModel> fields, bool prealloc)
         {
             w.Line($"public {name}()");
@@ -182,7 +218,7 @@ namespace FolvikGame.Protocol.Generator
                     case FieldKind.Union: w.Line($"{f.Name} = new {f.TypeName}();"); break;
                     case FieldKind.FixedArray:
                     case FieldKind.CountedArray:
-                        if (prealloc && !f.Unallocated)
+                        if (prealloc && !f.Unallocated && !f.Lazy)
                         {
                             w.Line($"{f.Name} = {NewArray(f, f.Length.ToString(CultureInfo.InvariantCulture))};");
                             FillRecords(w, f, f.Name, f.Length.ToString(CultureInfo.InvariantCulture));
@@ -399,7 +435,7 @@ namespace FolvikGame.Protocol.Generator
                         }
 
                         w.Line($"int __n = {CountOf(f)};");
-                        w.Line($"var __a = {f.Name};");
+                        w.Line($"var __a = {Held(f)};");
                         w.Line("// An absent array holds no element, which is enough for a count of 0.");
                         w.Line($"if (__n > 0 && (__a is null || __a.Length < __n)) return {E}.TABREL_ERR_VAR_ARRAY_CONFLICT;");
                         w.Line("if (__a is null) __a = global::System.Array.Empty<" + f.ElementType + ">();");
@@ -582,6 +618,22 @@ namespace FolvikGame.Protocol.Generator
                         {
                             w.Line("// A count of records the bytes left cannot hold is refused before the records are made.");
                             w.Line($"if ((long)__n * {ElementMin(f)} > srcBuf.length - srcBuf.position) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
+                        }
+
+                        if (f.Lazy)
+                        {
+                            // Only the slots the count reaches get records now; the rest when the array is read.
+                            w.Line($"var __a = __{f.Name};");
+                            w.Line("if (__a is null || __a.Length < __n)");
+                            w.Open();
+                            w.Line($"__a = new {f.TypeName}[{f.Length}];");
+                            w.Line($"__{f.Name} = __a;");
+                            w.Line($"__{f.Name}_made = 0;");
+                            w.Close();
+                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = (__a[__i] ??= new {f.TypeName}()).unpack(ref srcBuf, cutVer); {Fail} }}");
+                            w.Line($"if (__{f.Name}_made < __n) __{f.Name}_made = __n;");
+                            w.Close();
+                            break;
                         }
 
                         w.Line($"var __a = {f.Name};");
@@ -809,7 +861,7 @@ namespace FolvikGame.Protocol.Generator
                         }
 
                         w.Line($"int __n = {CountOf(f)};");
-                        w.Line($"var __a = {f.Name};");
+                        w.Line($"var __a = {Held(f)};");
                         w.Line($"int __have = __a is null ? 0 : (__a.Length < __n ? __a.Length : __n);");
                         if (f.TextElements)
                         {

@@ -63,6 +63,11 @@ namespace FolvikGame.Protocol.Generator
             foreach (FieldModel f in fields)
             {
                 m.DeclaresDefaults |= f.DefaultLiteral is not null || m.ResetsScalars;
+                if (f.Lazy && !m.Prealloc)
+                {
+                    diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadRecord, type, $"{f.Name}: a record array made when read belongs to a preallocated record; declare it as a field here"));
+                }
+
                 if (f.Unallocated && !m.Prealloc)
                 {
                     diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadRecord, type, $"{f.Name}: [Unallocated] only matters in a preallocated record; arrays of this record start absent anyway"));

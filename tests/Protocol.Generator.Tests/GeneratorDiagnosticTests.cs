@@ -29,6 +29,9 @@ public class GeneratorDiagnosticTests
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public decimal /*bad*/ a; }", "TABREL003", "a member is" },
         { "[TabrelRecord] public partial class E { public int v; } [TabrelUnion] public partial class U { [TabrelMember(1)] [TabrelMember(2)] public E? /*bad*/ e; }", "TABREL003", "one-slot" },
         { "[TabrelRecord] public partial class E { public int v; } [TabrelUnion(TabrelUnionSlots.OneSlot)] public partial class U { [TabrelMember(1)] public partial E? e { get; } [TabrelMember(2)] [TabrelMember(1)] public partial E? /*bad*/ f { get; } }", "TABREL003", "taken" },
+        { "[TabrelRecord(TabrelArrays.Preallocated)] public partial class R { public short n; [Counted(nameof(n), 4)] public partial short[] /*bad*/ a { get; set; } }", "TABREL001", "record array" },
+        { "[TabrelRecord(TabrelArrays.Preallocated)] public partial class E { public int v; } [TabrelRecord(TabrelArrays.Preallocated)] public partial class R { [Fixed(2)] public partial E[] /*bad*/ a { get; } }", "TABREL001", "{ get; set; }" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class /*bad*/ R { [Fixed(2)] public partial E[] a { get; set; } }", "TABREL002", "preallocated record" },
         { "public enum A { X = 1 } [TabrelConstantsOf(typeof(A))] public partial class /*bad*/ C { public const int X = 2; }", "TABREL002", "repeats a name" },
     };
 

@@ -83,10 +83,10 @@ public class TableRoundTripTests
 
     private static void Fill(object record, Random rng)
     {
-        FieldInfo[] fields = record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
+        Member[] fields = Member.Of(record.GetType());
         var counts = new Dictionary<string, int>();
         var selectors = new Dictionary<string, long>();
-        foreach (FieldInfo f in fields)
+        foreach (Member f in fields)
         {
             if (f.GetCustomAttribute<CountedAttribute>() is { } c)
             {
@@ -103,7 +103,7 @@ public class TableRoundTripTests
             }
         }
 
-        foreach (FieldInfo f in fields)
+        foreach (Member f in fields)
         {
             Type t = f.FieldType;
             if (counts.TryGetValue(f.Name, out int n))
@@ -163,6 +163,39 @@ public class TableRoundTripTests
             else
             {
                 f.SetValue(record, RandomScalar(t, rng));
+            }
+        }
+    }
+
+    /// <summary>A wire member of a record: a field, or a record array declared as a property.</summary>
+    private sealed record Member(MemberInfo Info)
+    {
+        public string Name => Info.Name;
+
+        public Type FieldType => Info is FieldInfo f ? f.FieldType : ((PropertyInfo)Info).PropertyType;
+
+        public static Member[] Of(Type t) =>
+        [
+            .. t.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => new Member(f)),
+            .. t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.GetCustomAttribute<CountedAttribute>() is not null || p.GetCustomAttribute<FixedAttribute>() is not null)
+                .Select(p => new Member(p)),
+        ];
+
+        public T? GetCustomAttribute<T>()
+            where T : Attribute => Info.GetCustomAttribute<T>();
+
+        public object? GetValue(object o) => Info is FieldInfo f ? f.GetValue(o) : ((PropertyInfo)Info).GetValue(o);
+
+        public void SetValue(object o, object? v)
+        {
+            if (Info is FieldInfo f)
+            {
+                f.SetValue(o, v);
+            }
+            else
+            {
+                ((PropertyInfo)Info).SetValue(o, v);
             }
         }
     }

@@ -129,7 +129,7 @@ public sealed class TextAttribute : Attribute
 }
 
 /// <summary>An array of exactly <c>Length</c> elements, no count on the wire.</summary>
-[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false)]
 public sealed class FixedAttribute : Attribute
 {
     public FixedAttribute(int length) => Length = length;
@@ -138,7 +138,7 @@ public sealed class FixedAttribute : Attribute
 }
 
 /// <summary>An array whose element count is an earlier integer field of the record, at most <c>Max</c>.</summary>
-[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false)]
 public sealed class CountedAttribute : Attribute
 {
     public CountedAttribute(string countField, int max)

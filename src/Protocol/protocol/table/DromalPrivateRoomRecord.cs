@@ -17,5 +17,5 @@ public partial class DromalPrivateRoomRecord
     public sbyte chRoundNum;
     public short nMaxScore;
     [Fixed(16)] public byte[] szReserver;
-    [Counted(nameof(chRoundNum), 32)] public TStoreRoundRecord[] astRoundRecord;
+    [Counted(nameof(chRoundNum), 32)] public partial TStoreRoundRecord[] astRoundRecord { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class DromalPrivateRoomRecordList
     public int iTodayScore;
     public int iLastUpdateTime;
     public sbyte chRoomNum;
-    [Counted(nameof(chRoomNum), 10)] public DromalPrivateRoomRecord[] astRoomList;
+    [Counted(nameof(chRoomNum), 10)] public partial DromalPrivateRoomRecord[] astRoomList { get; set; }
 }

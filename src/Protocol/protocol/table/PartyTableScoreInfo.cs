@@ -12,5 +12,5 @@ public partial class PartyTableScoreInfo
     public int iTotalRound;
     public int iUin;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -12,5 +12,5 @@ public partial class TBestMatchRecord
     public int iCount;
     public int iResult;
     public int iItemNum;
-    [Counted(nameof(iItemNum), 10)] public TRewardItem[] astRewardItem;
+    [Counted(nameof(iItemNum), 10)] public partial TRewardItem[] astRewardItem { get; set; }
 }

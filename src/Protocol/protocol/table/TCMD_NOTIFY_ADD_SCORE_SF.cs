@@ -13,5 +13,5 @@ public partial class TCMD_NOTIFY_ADD_SCORE_SF
     public short nCardLen;
     [Counted(nameof(nCardLen), 32)] public short[] CardList;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

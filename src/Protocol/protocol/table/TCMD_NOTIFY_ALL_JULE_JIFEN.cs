@@ -6,7 +6,7 @@ namespace FolvikGameSo;
 [TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class TCMD_NOTIFY_ALL_JULE_JIFEN
 {
-    [Fixed(4)] public PartyTableScoreInfo[] astPartyTableScoreInfo;
+    [Fixed(4)] public partial PartyTableScoreInfo[] astPartyTableScoreInfo { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_ANTI_BENEATH
     public sbyte chBCanAnti;
     public sbyte chBIsAnti;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_BASE_INFO
     public DromalOneSceneInfo stM_scene;
     public sbyte chM_autostart;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

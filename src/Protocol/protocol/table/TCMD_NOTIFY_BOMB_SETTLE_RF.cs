@@ -13,5 +13,5 @@ public partial class TCMD_NOTIFY_BOMB_SETTLE_RF
     [Fixed(3)] public int[] DonerSettleReason;
     public short nPreChargeSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_BUYITEM
     public int iNItemID;
     public int iNResult;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

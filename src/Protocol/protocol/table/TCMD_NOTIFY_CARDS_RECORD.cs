@@ -8,5 +8,5 @@ public partial class TCMD_NOTIFY_CARDS_RECORD
 {
     [Default(-1)] public int iChair;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_CHANGE_START
     public short nGiveCardSecond;
     public short nReceiveCardSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -24,5 +24,5 @@ public partial class TCMD_NOTIFY_CHUANGGUAN_SETTLE_RESULT
     public sbyte chIsChallenge;
     public TSharerInfo stSharerInfo;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -16,5 +16,5 @@ public partial class TCMD_NOTIFY_CHUANG_GUAN_FIRST_INFO
     public sbyte chIsChallenge;
     public TSharerInfo stSharerInfo;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

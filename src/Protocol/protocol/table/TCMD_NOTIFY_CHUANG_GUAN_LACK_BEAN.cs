@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN
     [Default(5)] public short nBuySecond;
     public int iMinBean;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

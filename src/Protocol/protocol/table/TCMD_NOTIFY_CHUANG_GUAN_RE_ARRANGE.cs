@@ -8,5 +8,5 @@ public partial class TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE
 {
     public int iArrangeSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_CONTINUOUS_EVENT
     public short nValueNum;
     [Counted(nameof(nValueNum), 10)] public short[] Value;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

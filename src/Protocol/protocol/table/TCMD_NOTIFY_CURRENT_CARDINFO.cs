@@ -15,12 +15,12 @@ public partial class TCMD_NOTIFY_CURRENT_CARDINFO
     [Counted(nameof(iM_beneathcardslen), 8)] public int[] m_beneathcards;
     public int iScorecardslen;
     [Counted(nameof(iScorecardslen), 36)] public int[] m_scorecards;
-    [Fixed(4)] public CardInfo[] astLastRoundCards;
-    [Fixed(4)] public CardInfo[] astCurRoundCards;
+    [Fixed(4)] public partial CardInfo[] astLastRoundCards { get; set; }
+    [Fixed(4)] public partial CardInfo[] astCurRoundCards { get; set; }
 
     /// <summary>Not a count: the array after it always travels whole.</summary>
     public int iNNumofType;
-    [Fixed(10)] public OneType[] astM_CurCardType;
+    [Fixed(10)] public partial OneType[] astM_CurCardType { get; set; }
     public int iTrumpNumber;
     public int iOtherTrumpNum;
     public int iTrumpshape;
@@ -36,5 +36,5 @@ public partial class TCMD_NOTIFY_CURRENT_CARDINFO
     public int iWhoisbanker;
     public int iWhoisfirst;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

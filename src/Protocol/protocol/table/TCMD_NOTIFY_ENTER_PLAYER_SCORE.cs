@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_ENTER_PLAYER_SCORE
     public short nSeatID;
     public short nTLVNum;
     public int iScore;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,5 +8,5 @@ public partial class TCMD_NOTIFY_ESCAPLE
 {
     [Text(20)] public byte[] szNicName;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_EXIT
     [Text(98)] public byte[] szBufMsg;
     public int iWhoRequestExit;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

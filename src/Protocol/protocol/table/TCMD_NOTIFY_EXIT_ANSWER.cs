@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_EXIT_ANSWER
     public sbyte chBResult;
     public int iWhoGiveThisMsg;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_FORCEQUIT
     [Text(200)] public byte[] szBufMsg;
     public int iReason;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_FRIEND_APPEAR_SF
     public short nNonBankerTotalScore;
     public short nBankLose;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,7 +8,7 @@ public partial class TCMD_NOTIFY_GIVE_CARDS
 {
     public int iCardnum;
     [Counted(nameof(iCardnum), 39)] public int[] m_cards;
-    [Fixed(10)] public OneType[] astM_cardtype;
+    [Fixed(10)] public partial OneType[] astM_cardtype { get; set; }
     public sbyte chBNeedAddScore;
     public sbyte chBFinishThisLound;
     public int iM_timetogivecard;
@@ -19,5 +19,5 @@ public partial class TCMD_NOTIFY_GIVE_CARDS
     public int iM_realcardsnum;
     [Counted(nameof(iM_realcardsnum), 39)] public int[] m_realcards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_GIVE_CARD_GD
     public short nPlayCardTotalSecond;
     public short nTrustTotalSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -15,5 +15,5 @@ public partial class TCMD_NOTIFY_GIVE_CARD_RESULT_GD
     [Counted(nameof(nCardLen), 32)] public short[] CardList;
     public int iBombRatio;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -14,5 +14,5 @@ public partial class TCMD_NOTIFY_ITEMINFO
     [Fixed(20)] public int[] nPriceOld;
     [Fixed(20)] public int[] nExpire;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_MEET_AGAIN_TIME
     [Default(-1)] public short nSeatID;
     public short nMeetAgainTime;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

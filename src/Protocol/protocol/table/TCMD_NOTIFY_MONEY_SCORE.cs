@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_MONEY_SCORE
     [Fixed(4)] public int[] m_money;
     [Fixed(4)] public byte[] szM_bDoubleScore;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -14,7 +14,7 @@ public partial class TCMD_NOTIFY_NEW_ROUND
     public int iWhoisbanker;
     public int iBBeReachLever;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
     public int iGameScore;
     public int iScoreToBean;
     public int iScoreRangeStart;
@@ -26,5 +26,5 @@ public partial class TCMD_NOTIFY_NEW_ROUND
     [Fixed(4)] public short[] LifStar;
     [Fixed(4)] public short[] ChuanGuanRoundCount;
     [Fixed(4)] public short[] ChuanGuanResult;
-    [Fixed(4)] public TChuanGuanReward[] astChuanGuanReward;
+    [Fixed(4)] public partial TChuanGuanReward[] astChuanGuanReward { get; set; }
 }

@@ -8,5 +8,5 @@ public partial class TCMD_NOTIFY_OK_FOR_READY
 {
     [Default(59)] public sbyte chCCmdID;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

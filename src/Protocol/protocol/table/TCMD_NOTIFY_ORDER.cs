@@ -15,5 +15,5 @@ public partial class TCMD_NOTIFY_ORDER
     public int iNAntiRatio;
     public sbyte chBIsDouble;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

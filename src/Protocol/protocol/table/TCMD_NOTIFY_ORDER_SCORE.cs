@@ -12,5 +12,5 @@ public partial class TCMD_NOTIFY_ORDER_SCORE
     public short nScore;
     [Default(1)] public int iRatio;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -12,5 +12,5 @@ public partial class TCMD_NOTIFY_ORDER_SCORE_REWARD_SF
     public int iTotalReward;
     [Fixed(4)] public int[] AfterDoner;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -15,5 +15,5 @@ public partial class TCMD_NOTIFY_ORDER_SCORE_START
     public short nOrderScoreLen;
     [Counted(nameof(nOrderScoreLen), 32)] public short[] OrderScoreList;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

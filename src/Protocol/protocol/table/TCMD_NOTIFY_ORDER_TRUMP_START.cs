@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_ORDER_TRUMP_START
     public short nBanker;
     public short nOrderTrumpTotalSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_OR_UP_RF
     public short nNextTurnSeatID;
     public int iEnd;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -13,5 +13,5 @@ public partial class TCMD_NOTIFY_PLAYERITEM
     [Fixed(80)] public int[] nItemValue;
     [Fixed(4)] public int[] nPetSel;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

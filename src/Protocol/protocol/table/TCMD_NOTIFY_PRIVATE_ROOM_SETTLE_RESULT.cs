@@ -15,7 +15,7 @@ public partial class TCMD_NOTIFY_PRIVATE_ROOM_SETTLE_RESULT
     public short nBeneathCardLen;
     [Counted(nameof(nBeneathCardLen), 16)] public short[] BeneathCard;
     public short nRoundNum;
-    [Counted(nameof(nRoundNum), 32)] public TRoundRecord[] astRoundRecord;
+    [Counted(nameof(nRoundNum), 32)] public partial TRoundRecord[] astRoundRecord { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -15,9 +15,9 @@ public partial class TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT
     public short nBeneathCardLen;
     [Counted(nameof(nBeneathCardLen), 16)] public short[] BeneathCard;
     public short nRoundNum;
-    [Counted(nameof(nRoundNum), 32)] public TSmallRoundRecord[] astRoundRecord;
+    [Counted(nameof(nRoundNum), 32)] public partial TSmallRoundRecord[] astRoundRecord { get; set; }
     public short nPlayerNum;
-    [Counted(nameof(nPlayerNum), 16)] public TPrivateRoomPlayerInfo[] astPlayerInfo;
+    [Counted(nameof(nPlayerNum), 16)] public partial TPrivateRoomPlayerInfo[] astPlayerInfo { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

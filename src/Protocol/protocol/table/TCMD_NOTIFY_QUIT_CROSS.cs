@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_QUIT_CROSS
     public short nQuitPlayerNum;
     public short nMatchPlayerNum;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

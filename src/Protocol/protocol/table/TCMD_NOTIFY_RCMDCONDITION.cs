@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_RCMDCONDITION
     public int iNContinuousWinCnt;
     public int iNInterval;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -19,5 +19,5 @@ public partial class TCMD_NOTIFY_REPLAY_INFO_GD
     public TGDPlayReplayInfo stPlayInfo;
     public TGDTributeReplayInfo stTributeInfo;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -18,7 +18,7 @@ public partial class TCMD_NOTIFY_REPLAY_INFO_RF
     public TRFDoubleReplayInfo stDoubleInfo;
     public TRFPlayReplayInfo stPlayInfo;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     private static readonly string[] StepNames =
         ["phase", "countdown", "terms", "doubling", "new lead", "seats", "multiplier", "turn", "hand", "card records"];

@@ -30,8 +30,8 @@ public partial class TCMD_NOTIFY_REPLAY_INFO_SF
     [Counted(nameof(iPlayerCardsLen), 32)] public int[] PlayerCards;
     public int iBeneathCardsLen;
     [Counted(nameof(iBeneathCardsLen), 8)] public int[] BeneathCards;
-    [Fixed(4)] public CardInfo[] astLastRoundCards;
-    [Fixed(4)] public CardInfo[] astCurRoundCards;
+    [Fixed(4)] public partial CardInfo[] astLastRoundCards { get; set; }
+    [Fixed(4)] public partial CardInfo[] astCurRoundCards { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_REQUEST_END_GAME
     public short nSeatID;
     public short nVoteSecond;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -14,7 +14,7 @@ public partial class TCMD_NOTIFY_ROOM_INFO
     public sbyte chMaxRound;
     public short nMaxScore;
     public short nRoundNum;
-    [Counted(nameof(nRoundNum), 32)] public TRoundRecord[] astRoundRecord;
+    [Counted(nameof(nRoundNum), 32)] public partial TRoundRecord[] astRoundRecord { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -13,5 +13,5 @@ public partial class TCMD_NOTIFY_SCENE_INFO
     public int iNCloseClientType;
     public int iNRcmdInter;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

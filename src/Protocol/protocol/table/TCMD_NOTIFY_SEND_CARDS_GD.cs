@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_SEND_CARDS_GD
     public int iNWhoIsFirstOut;
     public int iTrump;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

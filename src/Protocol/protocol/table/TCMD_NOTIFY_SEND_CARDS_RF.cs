@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_SEND_CARDS_RF
     [Counted(nameof(iCardLen), 16)] public int[] Cards;
     public int iNWhoIsFirstOut;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -12,5 +12,5 @@ public partial class TCMD_NOTIFY_SEND_CARDS_SF
     public int iNOtherTrumpNum;
     public int iNWhoIsBanker;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

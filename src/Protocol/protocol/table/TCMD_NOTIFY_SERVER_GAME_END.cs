@@ -8,5 +8,5 @@ public partial class TCMD_NOTIFY_SERVER_GAME_END
 {
     public sbyte chM_bIsInFirstGame;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

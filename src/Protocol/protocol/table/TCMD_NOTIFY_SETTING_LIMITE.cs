@@ -17,5 +17,5 @@ public partial class TCMD_NOTIFY_SETTING_LIMITE
     public int iNHallOrIE;
     public int iNTicketCost;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

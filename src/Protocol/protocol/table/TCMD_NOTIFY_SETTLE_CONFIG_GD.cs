@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_SETTLE_CONFIG_GD
     public int iScoreToMoney;
     public int iMaxWinLose;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

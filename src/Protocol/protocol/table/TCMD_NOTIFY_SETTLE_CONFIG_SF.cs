@@ -12,5 +12,5 @@ public partial class TCMD_NOTIFY_SETTLE_CONFIG_SF
     public int iDoubleScoreReward;
     public int iQuadScoreReward;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

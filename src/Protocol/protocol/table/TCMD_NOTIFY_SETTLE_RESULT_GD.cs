@@ -18,9 +18,9 @@ public partial class TCMD_NOTIFY_SETTLE_RESULT_GD
     [Fixed(4)] public int[] DoubleRatio;
     [Fixed(4)] public int[] DonerChange;
     [Fixed(4)] public int[] DonerSettleReason;
-    [Fixed(4)] public CardInfoGD[] astLeftCards;
+    [Fixed(4)] public partial CardInfoGD[] astLeftCards { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     /// <summary>The reasons of a seat's change, both of a two-digit code; none for a seat out of range.</summary>
     public SJ_SETTLE_REASON_GD[] ReasonsOf(int seat) =>

@@ -11,9 +11,9 @@ public partial class TCMD_NOTIFY_SETTLE_RESULT_RF
     [Fixed(3)] public int[] BombDonerChange;
     [Fixed(3)] public int[] DonerChange;
     [Fixed(3)] public int[] DonerSettleReason;
-    [Fixed(3)] public CardInfo[] astHandCards;
+    [Fixed(3)] public partial CardInfo[] astHandCards { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     /// <summary>The reasons of a seat's change, both of a two-digit code; none for a seat out of range.</summary>
     public SJ_SETTLE_REASON_RF[] ReasonsOf(int seat) =>

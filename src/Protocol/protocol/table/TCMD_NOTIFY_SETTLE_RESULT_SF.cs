@@ -24,5 +24,5 @@ public partial class TCMD_NOTIFY_SETTLE_RESULT_SF
     [Fixed(4)] public int[] MatchScore;
     [Fixed(4)] public int[] MatchScoreSettleReason;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

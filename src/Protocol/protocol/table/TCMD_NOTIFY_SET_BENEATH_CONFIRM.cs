@@ -12,5 +12,5 @@ public partial class TCMD_NOTIFY_SET_BENEATH_CONFIRM
     public int iCardnum;
     [Counted(nameof(iCardnum), 8)] public int[] Card;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -10,7 +10,7 @@ public partial class TCMD_NOTIFY_SET_BENEATH_START
     public short nBeneathCardLen;
     [Counted(nameof(nBeneathCardLen), 16)] public short[] BeneathCardList;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     /// <summary>
     /// Whether the banker's answer to this start can go out at all: the start may list up to 16 bottom

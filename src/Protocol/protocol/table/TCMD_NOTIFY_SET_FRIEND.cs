@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_SET_FRIEND
     public short nBanker;
     public short nSetFriendCard;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

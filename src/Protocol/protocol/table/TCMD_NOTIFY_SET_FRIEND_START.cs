@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_SET_FRIEND_START
     public short nSetFriendCardLen;
     [Counted(nameof(nSetFriendCardLen), 16)] public short[] SetFriendCardList;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_SET_SHUAI_FAILE
     public int iNFailMaxScore;
     public int iNHaveBeenFailScore;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

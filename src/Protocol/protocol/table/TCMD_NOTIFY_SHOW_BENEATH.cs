@@ -16,5 +16,5 @@ public partial class TCMD_NOTIFY_SHOW_BENEATH
     public int iBeneathCardsNum;
     [Counted(nameof(iBeneathCardsNum), 8)] public int[] BeneathCards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

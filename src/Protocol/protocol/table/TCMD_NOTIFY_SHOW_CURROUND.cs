@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_SHOW_CURROUND
     [Fixed(4)] public int[] nCount;
     [Fixed(116)] public int[] cards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

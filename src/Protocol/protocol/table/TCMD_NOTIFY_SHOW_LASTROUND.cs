@@ -10,5 +10,5 @@ public partial class TCMD_NOTIFY_SHOW_LASTROUND
     public int iCount;
     [Fixed(116)] public int[] Cards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

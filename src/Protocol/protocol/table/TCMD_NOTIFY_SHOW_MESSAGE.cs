@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_SHOW_MESSAGE
     [Text(128)] public byte[] szBufMsg;
     public int iMsgID;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -14,9 +14,9 @@ public partial class TCMD_NOTIFY_SMALL_ROOM_INFO
     public sbyte chMaxRound;
     public short nMaxScore;
     public short nRoundNum;
-    [Counted(nameof(nRoundNum), 32)] public TSmallRoundRecord[] astRoundRecord;
+    [Counted(nameof(nRoundNum), 32)] public partial TSmallRoundRecord[] astRoundRecord { get; set; }
     public short nPlayerNum;
-    [Counted(nameof(nPlayerNum), 16)] public TPrivateRoomPlayerInfo[] astPlayerInfo;
+    [Counted(nameof(nPlayerNum), 16)] public partial TPrivateRoomPlayerInfo[] astPlayerInfo { get; set; }
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

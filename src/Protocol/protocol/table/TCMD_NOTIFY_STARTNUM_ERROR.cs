@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_STARTNUM_ERROR
     [Fixed(4)] public uint[] uUin;
     public int iNPlayerNum;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -9,5 +9,5 @@ public partial class TCMD_NOTIFY_TRIBUTE_SECTION_START_GD
     public short nTributeSecond;
     public short nTributeType;
     [Fixed(4)] public short[] PlayerStatus;
-    [Fixed(4)] public CardInfoGD[] astAntiTributeCards;
+    [Fixed(4)] public partial CardInfoGD[] astAntiTributeCards { get; set; }
 }

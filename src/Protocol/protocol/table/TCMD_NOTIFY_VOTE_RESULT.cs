@@ -11,5 +11,5 @@ public partial class TCMD_NOTIFY_VOTE_RESULT
     public short nVoteEnd;
     public short nGameEnd;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

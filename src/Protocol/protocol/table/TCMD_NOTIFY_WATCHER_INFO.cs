@@ -35,5 +35,5 @@ public partial class TCMD_NOTIFY_WATCHER_INFO
     public int iNTicketCost;
     public int iBIsTestRoom;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,5 +8,5 @@ public partial class TCMD_REFRESH_BASE_INFO
 {
     public SJGameSetting stM_server_setting;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

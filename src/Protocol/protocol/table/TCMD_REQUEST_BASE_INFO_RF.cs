@@ -9,5 +9,5 @@ public partial class TCMD_REQUEST_BASE_INFO_RF
     public int iUnVer;
     [Fixed(6)] public int[] nReserved;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_CHANGE_CARD
     public int iCardsNum;
     [Counted(nameof(iCardsNum), 25)] public int[] Cards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

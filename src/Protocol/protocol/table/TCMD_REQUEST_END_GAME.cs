@@ -8,5 +8,5 @@ public partial class TCMD_REQUEST_END_GAME
 {
     public int iReserve;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

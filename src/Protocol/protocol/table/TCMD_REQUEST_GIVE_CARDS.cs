@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_GIVE_CARDS
     [Counted(nameof(iCardnum), 39)] public int[] m_cards;
     public int iNRemainCardNum;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

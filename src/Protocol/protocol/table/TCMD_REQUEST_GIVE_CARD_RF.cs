@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_GIVE_CARD_RF
     [Counted(nameof(nCardLen), 32)] public short[] CardList;
     public short nLeftCardLen;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

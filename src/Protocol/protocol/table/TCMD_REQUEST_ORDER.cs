@@ -11,5 +11,5 @@ public partial class TCMD_REQUEST_ORDER
     public int iNum;
     public int iCharcard;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,5 +8,5 @@ public partial class TCMD_REQUEST_PLAYERITEM
 {
     public int iNChair;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

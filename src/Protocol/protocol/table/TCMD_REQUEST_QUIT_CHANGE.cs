@@ -7,5 +7,5 @@ namespace FolvikGameSo;
 public partial class TCMD_REQUEST_QUIT_CHANGE
 {
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,5 +8,5 @@ public partial class TCMD_REQUEST_QUIT_CONTINUOUS
 {
     public short nSeatID;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

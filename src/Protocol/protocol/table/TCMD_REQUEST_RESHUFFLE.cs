@@ -9,5 +9,5 @@ public partial class TCMD_REQUEST_RESHUFFLE
     public int iRequestType;
     public int iReserve1;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

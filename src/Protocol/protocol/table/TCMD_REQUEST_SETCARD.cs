@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_SETCARD
     [Fixed(216)] public byte[] szByCard;
     [Fixed(8)] public byte[] szByCardBeneath;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

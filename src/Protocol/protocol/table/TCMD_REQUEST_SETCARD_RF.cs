@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_SETCARD_RF
     [Counted(nameof(iCardlen), 16)] public int[] Cards;
     [Counted(nameof(iCardlen), 16)] public int[] NextCards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

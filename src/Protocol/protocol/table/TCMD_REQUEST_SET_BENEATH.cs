@@ -10,5 +10,5 @@ public partial class TCMD_REQUEST_SET_BENEATH
     public int iCardnum;
     [Counted(nameof(iCardnum), 8)] public int[] m_beneath_cards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

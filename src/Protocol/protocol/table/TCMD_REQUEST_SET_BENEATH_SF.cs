@@ -10,7 +10,7 @@ public partial class TCMD_REQUEST_SET_BENEATH_SF
     public int iCardnum;
     [Counted(nameof(iCardnum), 8)] public int[] m_beneath_cards;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     /// <summary>
     /// The bury as the client sends it: the selected cards themselves, their number as the count, no units.

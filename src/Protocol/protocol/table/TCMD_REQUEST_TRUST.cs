@@ -9,5 +9,5 @@ public partial class TCMD_REQUEST_TRUST
     [Default(-1)] public int iSeatID;
     public sbyte chBTrust;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }

@@ -8,7 +8,7 @@ public partial class TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF
 {
     [Fixed(12)] public int[] nReserved;
     public short nTLVNum;
-    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+    [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 
     /// <summary>
     /// The automatic play as the client sends it: no unit without a selection, else one unit of type 3 with

@@ -7,6 +7,6 @@ namespace FolvikGameSo;
 public partial class TCardList
 {
     public int iLevelCardNum;
-    [Counted(nameof(iLevelCardNum), 14)] public TLevelCard[] astLevelCard;
+    [Counted(nameof(iLevelCardNum), 14)] public partial TLevelCard[] astLevelCard { get; set; }
     public int iScore;
 }

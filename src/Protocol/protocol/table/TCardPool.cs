@@ -7,5 +7,5 @@ namespace FolvikGameSo;
 public partial class TCardPool
 {
     public int iPoolSize;
-    [Counted(nameof(iPoolSize), 500)] public TCardSet[] astCardPool;
+    [Counted(nameof(iPoolSize), 500)] public partial TCardSet[] astCardPool { get; set; }
 }

@@ -7,5 +7,5 @@ namespace FolvikGameSo;
 public partial class TCardsRecord
 {
     public int iGiveCount;
-    [Counted(nameof(iGiveCount), 27)] public TGiveCards[] astGiveCards;
+    [Counted(nameof(iGiveCount), 27)] public partial TGiveCards[] astGiveCards { get; set; }
 }

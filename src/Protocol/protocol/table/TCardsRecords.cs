@@ -6,5 +6,5 @@ namespace FolvikGameSo;
 [TabrelRecord(TabrelArrays.Preallocated)]
 public partial class TCardsRecords
 {
-    [Fixed(4)] public TCardsRecord[] astRecords;
+    [Fixed(4)] public partial TCardsRecord[] astRecords { get; set; }
 }

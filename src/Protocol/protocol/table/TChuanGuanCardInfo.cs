@@ -10,6 +10,6 @@ public partial class TChuanGuanCardInfo
     public sbyte chTrumpSuit;
     public sbyte chCardHardScore;
     public short nCardScore;
-    [Fixed(4)] public TCardInfo[] astRoundCards;
+    [Fixed(4)] public partial TCardInfo[] astRoundCards { get; set; }
     [Fixed(8)] public byte[] szHoleCards;
 }

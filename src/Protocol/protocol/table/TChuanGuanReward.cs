@@ -7,5 +7,5 @@ namespace FolvikGameSo;
 public partial class TChuanGuanReward
 {
     public int iItemNum;
-    [Counted(nameof(iItemNum), 4)] public TRewardItem[] astReward;
+    [Counted(nameof(iItemNum), 4)] public partial TRewardItem[] astReward { get; set; }
 }

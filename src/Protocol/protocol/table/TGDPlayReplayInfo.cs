@@ -13,7 +13,7 @@ public partial class TGDPlayReplayInfo
     [Counted(nameof(iPlayerCardsLen), 30)] public int[] PlayerCards;
     [Fixed(4)] public byte[] szUserPlayState;
     [Fixed(4)] public byte[] szRank;
-    [Fixed(4)] public CardInfoGD[] astLastRoundCards;
+    [Fixed(4)] public partial CardInfoGD[] astLastRoundCards { get; set; }
     [Fixed(4)] public int[] PlayersCardsLen;
     public int iBombRatio;
     public int iPartnerCardsLen;

@@ -7,5 +7,5 @@ namespace FolvikGameSo;
 public partial class TGameRecords
 {
     public int iRecordsNum;
-    [Counted(nameof(iRecordsNum), 60)] public TRecord[] astRecords;
+    [Counted(nameof(iRecordsNum), 60)] public partial TRecord[] astRecords { get; set; }
 }

@@ -11,6 +11,6 @@ public partial class TRFPlayReplayInfo
     public int iPlayerCardsLen;
     [Counted(nameof(iPlayerCardsLen), 16)] public int[] PlayerCards;
     [Fixed(3)] public byte[] szUserPlayState;
-    [Fixed(3)] public CardInfo[] astLastRoundCards;
+    [Fixed(3)] public partial CardInfo[] astLastRoundCards { get; set; }
     [Fixed(3)] public int[] PlayersCardsLen;
 }

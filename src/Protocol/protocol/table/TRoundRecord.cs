@@ -22,5 +22,5 @@ public partial class TRoundRecord
     [Fixed(4)] public short[] PlayerRatio;
     [Fixed(4)] public int[] Score;
     [Fixed(4)] public int[] Reason;
-    [Fixed(4)] public TPrivateRoomPlayerInfo[] astPlayerInfo;
+    [Fixed(4)] public partial TPrivateRoomPlayerInfo[] astPlayerInfo { get; set; }
 }

@@ -9,7 +9,7 @@ public partial class TSOPlayerChuangGuanData
     public short nLifeStar;
     public short nCurCardListIndex;
     public short nCardListNum;
-    [Counted(nameof(nCardListNum), 20)] public TCardList[] astCardList;
+    [Counted(nameof(nCardListNum), 20)] public partial TCardList[] astCardList { get; set; }
     public int iTonGuanCount;
     public short nRoundCount;
     public short nCurTrump;

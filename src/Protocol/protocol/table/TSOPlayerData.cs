@@ -11,7 +11,7 @@ public partial class TSOPlayerData
     public int iTonGuanCount;
     public short nRoundCount;
     public short nMatchRecordNum;
-    [Counted(nameof(nMatchRecordNum), 32)] public TBestMatchRecord[] astBestMatchRecord;
+    [Counted(nameof(nMatchRecordNum), 32)] public partial TBestMatchRecord[] astBestMatchRecord { get; set; }
     public int iRegisterTime;
     public int iLoginTime;
     public int iLastLoginTime;
