@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -13,17 +12,11 @@ public sealed partial class HubrixHandlerRegistry
     /// <summary>
     /// Puts a query that is about to be sent in line for <paramref name="cCmdId"/>: the next reply of that id not
     /// taken by an earlier query reaches <paramref name="onSuccess"/>; <paramref name="onFail"/> runs when
-    /// <paramref name="exceedTime"/> seconds pass first (at once without a network). <paramref name="owner"/>
-    /// names the waiter for <see cref="CancelWaits"/>. False when it failed at once and nothing should be sent.
+    /// <paramref name="exceedTime"/> seconds pass first. <paramref name="owner"/> names the waiter for
+    /// <see cref="CancelWaits"/>. The local hall answers without a network, so none is asked for.
     /// </summary>
-    public bool AwaitReply<T>(HubrixToGame cCmdId, string owner, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime)
+    public void AwaitReply<T>(HubrixToGame cCmdId, string owner, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime)
     {
-        if (onFail is not null && !Network.IsReachable)
-        {
-            onFail();
-            return false;
-        }
-
         if (!waiters.TryGetValue(cCmdId, out var line))
         {
             line = new List<ReplyWaiter>();
@@ -31,7 +24,6 @@ public sealed partial class HubrixHandlerRegistry
         }
 
         line.Add(new ReplyWaiter(owner, (length, msg) => onSuccess(length, As<T>(msg)), onFail, exceedTime));
-        return true;
     }
 
     /// <summary>
@@ -40,12 +32,6 @@ public sealed partial class HubrixHandlerRegistry
     /// </summary>
     public void AwaitTimeLimit(HubrixToGame cCmdId, string owner, Action onFail, int exceedTime)
     {
-        if (!Network.IsReachable)
-        {
-            onFail();
-            return;
-        }
-
         if (!waiters.TryGetValue(cCmdId, out var line))
         {
             line = new List<ReplyWaiter>();

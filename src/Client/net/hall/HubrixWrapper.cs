@@ -194,10 +194,8 @@ public partial class HubrixWrapper : Component
     /// </summary>
     public void QueryLockStatus(string owner, HubrixHandler<T2UResponseQuickgame> onReply, Action? onFail, int seconds)
     {
-        if (Handlers.AwaitReply(HubrixToGame.RspQueryLockStatus, owner, onReply, onFail, seconds))
-        {
-            OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
-        }
+        Handlers.AwaitReply(HubrixToGame.RspQueryLockStatus, owner, onReply, onFail, seconds);
+        OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
     /// <summary>Ends the lock-status waits of <paramref name="owner"/>; the others keep their replies.</summary>
