@@ -75,6 +75,20 @@ public sealed class LockStatusOverlapTests : LiveHallFixture
         }
     }
 
+    // A road that asks again before its answer came (a second tap) is answered once, on its latest query; another
+    // road's query between them keeps its own answer.
+    [Fact]
+    public void A_repeated_query_of_one_road_replaces_its_earlier_wait_and_leaves_the_others_theirs()
+    {
+        var answers = new List<string>();
+        Wrapper.QueryLockStatus("tap", (_, _) => answers.Add("tap 1"), () => answers.Add("tap 1 timed out"), 10);
+        Wrapper.QueryLockStatus("start", (_, _) => answers.Add("start"), () => answers.Add("start timed out"), 10);
+        Wrapper.QueryLockStatus("tap", (_, _) => answers.Add("tap 2"), () => answers.Add("tap 2 timed out"), 10);
+        Assert.True(Settle(() => answers.Count == 2, 5), "a query never heard back");
+        Frames(40, 0.5);
+        Assert.Equal(["start", "tap 2"], answers);
+    }
+
     // The hall's start question is still out when the player taps a room: the start goes on to its popups and the
     // tap goes on to its entry, each on its own answer.
     [Fact]

@@ -190,10 +190,12 @@ public partial class HubrixWrapper : Component
 
     /// <summary>
     /// Asks the hall for the player's lock status. Queries may overlap (the hall's start question and a tap on a
-    /// room): each waits in line for its own reply, the replies taken in the order the queries went out.
+    /// room): each waits in line for its own reply, the replies taken in the order the queries went out. A query
+    /// of the same <paramref name="owner"/> replaces the owner's earlier one still waiting, as a repeated tap does.
     /// </summary>
     public void QueryLockStatus(string owner, HubrixHandler<T2UResponseQuickgame> onReply, Action? onFail, int seconds)
     {
+        Handlers.CancelWaits(HubrixToGame.RspQueryLockStatus, owner);
         Handlers.AwaitReply(HubrixToGame.RspQueryLockStatus, owner, onReply, onFail, seconds);
         OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
