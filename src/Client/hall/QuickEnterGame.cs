@@ -61,6 +61,11 @@ public static class QuickEnterGame
     public const int FriendRoomClosedCode = 2;
 
     private const int LockStatusSeconds = 10;
+
+    // The names the hall's lock waits go by; each query keeps its own reply.
+    private const string EntryLockOwner = "hall entry";
+    private const string HeldLockOwner = "held game at start";
+    private const string ReEnterLockOwner = "re-entry";
     private const int ReEnterLockSeconds = 8;
     private const int LockQuerySeconds = 10;
     private const int MaskSeconds = 15;
@@ -154,8 +159,8 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
-            HubrixToGame.RspQueryLockStatus,
+        wrapper.QueryLockStatus(
+            EntryLockOwner,
             (_, msg) =>
             {
                 SceneObject.Destroy(loading);
@@ -167,7 +172,6 @@ public static class QuickEnterGame
                 UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
             },
             LockStatusSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
     public static void OnQueryLockStatusResult(ClientRoot root, T2UResponseQuickgame msg, Action? action, uint sceneID)
@@ -368,8 +372,8 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
-            HubrixToGame.RspQueryLockStatus,
+        wrapper.QueryLockStatus(
+            HeldLockOwner,
             (_, msg) =>
             {
                 if (!msg.bIsLocked || OtherGameLock(root, msg.dwSceneID) is not null)
@@ -395,7 +399,6 @@ public static class QuickEnterGame
             },
             then,
             LockStatusSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
     // The declined table plays its hand out for the player; the money change its end pushes is acted on as a table's
@@ -488,8 +491,8 @@ public static class QuickEnterGame
     // Asks the hall whether the game is still held: held, the resume goes on; ended or unreachable, a box says so.
     private static void QueryLockThen(ClientRoot root, HubrixWrapper wrapper, Action whenLocked, Action? afterBox)
     {
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(
-            HubrixToGame.RspQueryLockStatus,
+        wrapper.QueryLockStatus(
+            ReEnterLockOwner,
             (_, msg) =>
             {
                 if (msg.bIsLocked)
@@ -506,7 +509,6 @@ public static class QuickEnterGame
                 UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, afterBox, false, false, "确定");
             },
             ReEnterLockSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
     /// <summary>
@@ -553,7 +555,7 @@ public static class QuickEnterGame
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
-            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            wrapper?.CancelLockStatusQuery(Social.Friendroom.FriendRoomGate.LockOwner);
             EnterRoomLoading.Kill(root);
             uint scene = reply.sceneId != 0 ? (uint)reply.sceneId : requestedScene;
             // Server -1 makes the way back a quick entry into the held game's scene.
@@ -565,7 +567,7 @@ public static class QuickEnterGame
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
-            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            wrapper?.CancelLockStatusQuery(Social.Friendroom.FriendRoomGate.LockOwner);
             EnterRoomLoading.Kill(root);
             ShowFriendRoomClosed(root, restart);
             return;
@@ -589,7 +591,7 @@ public static class QuickEnterGame
         {
             var wrapper = root.Part<HallServices>().Wrapper;
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
-            wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            wrapper?.CancelLockStatusQuery(Social.Friendroom.FriendRoomGate.LockOwner);
             EnterRoomLoading.Kill(root);
             UIManager.GetInstance(root).ShowMessageBox(FriendEnterFailedText, null, false, false, "确定");
             return;

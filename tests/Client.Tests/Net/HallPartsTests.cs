@@ -75,6 +75,53 @@ public class HallPartsTests : ClientTestBase
         Assert.False(registry.HasHandler(Reply));
     }
 
+    // Steps in order: "a:<owner>" a query waits (5 s), "t:<owner>" a bare time limit (5 s), "c:<owner>" given up,
+    // "r" a reply comes, "s" six seconds pass. Expected: what each owner heard, in order ("!" a time-out), "+" what
+    // reached the plain handler behind them.
+    [Theory]
+    [InlineData("a:x a:y r r", "x y")]
+    [InlineData("a:x a:y c:x r r", "y")]
+    [InlineData("a:x t:y a:z r r", "x z")]
+    [InlineData("a:x a:y s r", "x! y! +")]
+    [InlineData("a:x c:x s r", "+")]
+    [InlineData("t:x s", "x!")]
+    [InlineData("t:x c:x s", "")]
+    [InlineData("a:x r r", "x +")]
+    public void Waiters_for_one_reply_id_are_answered_in_the_order_they_asked_and_a_given_up_one_takes_only_its_own(string steps, string heard)
+    {
+        var registry = new HubrixHandlerRegistry(() => null!);
+        var log = new List<string>();
+        // A plain handler behind the waiters gets only what no waiter is owed.
+        registry.RegisterMessageHandler<int>(Reply, false, (_, _) => log.Add("+"));
+        registry.Step(0);
+        foreach (string step in steps.Split(' '))
+        {
+            string owner = step.Length > 2 ? step[2..] : "";
+            switch (step[0])
+            {
+                case 'a':
+                    registry.AwaitReply<int>(Reply, owner, (_, _) => log.Add(owner), () => log.Add(owner + "!"), 5);
+                    break;
+                case 't':
+                    registry.AwaitTimeLimit(Reply, owner, () => log.Add(owner + "!"), 5);
+                    break;
+                case 'c':
+                    registry.CancelWaits(Reply, owner);
+                    break;
+                case 'r':
+                    registry.DispatchHubrixMessage(0, (int)Reply, 1);
+                    break;
+                case 's':
+                    registry.Step(6);
+                    break;
+            }
+        }
+
+        Assert.Equal(heard, string.Join(" ", log));
+        registry.Step(6);
+        Assert.False(registry.IsAwaiting(Reply));
+    }
+
     private sealed class CountingProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public int LockQueries { get; private set; }

@@ -183,6 +183,37 @@ public sealed class CreatePrivateRoomTests : HallFixture
         Assert.False(_door.Overlay);
     }
 
+    // A request that sent no lock query of its own (a creation proper, a direct entry) keeps its ten seconds without
+    // taking the reply of a lock query that overlaps it; a creation's own query takes only its own reply.
+    [Theory]
+    [InlineData(CreatePrivateRoom.SignRequest, false)]
+    [InlineData(CreatePrivateRoom.SignDirect, false)]
+    [InlineData(CreatePrivateRoom.SignCreate, true)]
+    public void A_request_s_lock_wait_takes_no_reply_asked_by_another_query(int sign, bool asks)
+    {
+        T2UResponseQuickgame? gate = null;
+        CreatePrivateRoom.Enter(Loop.Root, Scene, sign, 1, 5, sign == CreatePrivateRoom.SignDirect ? null : _rules, 8);
+        Wrapper.QueryLockStatus("other", (_, reply) => gate = reply, null, 8);
+        Assert.Equal(asks ? 2 : 1, Sent.OfType<U2TMsgQueryLockStatus>().Count());
+
+        // The replies come in the order the queries went out: the creation's first, then the other's.
+        if (asks)
+        {
+            ReplyLockStatus(Unlocked);
+            Assert.Null(gate);
+            Assert.NotNull(_door.Table);
+        }
+
+        ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = OtherScene, nSvrID = 2, nRoomID = 9 });
+        Assert.Equal((true, OtherScene, (short)9), (gate!.Value.bIsLocked, gate.Value.dwSceneID, gate.Value.nRoomID));
+        Assert.Empty(_door.Matches);
+        Assert.Empty(Boxes);
+
+        // The request's own limit still runs out when nothing answers it.
+        Frames(CreatePrivateRoom.NoticeSeconds * 4 + 4, 0.25);
+        Assert.Equal(EnterFriendPrivateRoom.NoNetwork, Boxes[^1].Text);
+    }
+
     // sign, a lock in the failure -> the box shown, whether the creation window opens again
     [Theory]
     [InlineData(CreatePrivateRoom.SignDirect, EnterFriendPrivateRoom.EnterFailed, false)]

@@ -34,7 +34,8 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
 
     /// <summary>True while an id has a handler that a delivery would reach.</summary>
     public bool HasHandler(HubrixToGame cCmdId) =>
-        handlersToAdd.ContainsKey(cCmdId)
+        IsAwaiting(cCmdId)
+        || handlersToAdd.ContainsKey(cCmdId)
         || (handlers.TryGetValue(cCmdId, out var e) && !e.Finished);
 
     private void AddMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess, Action? onFail, int exceedTime)
@@ -71,6 +72,11 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
     {
         var id = (HubrixToGame)cCmdId;
         object? message = pDataBuf;
+        if (DeliverToWaiter(lLen, id, message))
+        {
+            return;
+        }
+
         if (handlersToAdd.TryGetValue(id, out var pending))
         {
             if (pending.Sync)
@@ -143,7 +149,7 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
     /// <summary>Seconds until the nearest time limit of a handler or a queued request runs out; infinity when none counts down.</summary>
     internal double SecondsToNextTimeLimit()
     {
-        double next = double.PositiveInfinity;
+        double next = SecondsToNextWaiterLimit();
         foreach (var entry in handlers.Values)
         {
             if (entry.OnFail is not null && !entry.Finished)
@@ -171,6 +177,7 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
     internal void Step(float frameSeconds)
     {
         StepQueueTimeLimits(frameSeconds);
+        StepWaiters(frameSeconds);
 
         foreach (var id in handlersToDelete)
         {

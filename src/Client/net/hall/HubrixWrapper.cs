@@ -188,6 +188,21 @@ public partial class HubrixWrapper : Component
     /// <summary>Removes the id's handler: at once from the pending table, at the next pump from the active table.</summary>
     public void UnRegisterMessageHandler(HubrixToGame cCmdId) => Handlers.UnRegisterMessageHandler(cCmdId);
 
+    /// <summary>
+    /// Asks the hall for the player's lock status. Queries may overlap (the hall's start question and a tap on a
+    /// room): each waits in line for its own reply, the replies taken in the order the queries went out. A query
+    /// of the same <paramref name="owner"/> replaces the owner's earlier one still waiting, as a repeated tap does.
+    /// </summary>
+    public void QueryLockStatus(string owner, HubrixHandler<T2UResponseQuickgame> onReply, Action? onFail, int seconds)
+    {
+        Handlers.CancelWaits(HubrixToGame.RspQueryLockStatus, owner);
+        Handlers.AwaitReply(HubrixToGame.RspQueryLockStatus, owner, onReply, onFail, seconds);
+        OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+    }
+
+    /// <summary>Ends the lock-status waits of <paramref name="owner"/>; the others keep their replies.</summary>
+    public void CancelLockStatusQuery(string owner) => Handlers.CancelWaits(HubrixToGame.RspQueryLockStatus, owner);
+
     /// <summary>Drops every per-request queue; requests already sent still complete.</summary>
     public void ResetMessageQueue() => Handlers.ResetMessageQueue();
 

@@ -24,6 +24,10 @@ public static class CreatePrivateRoom
     public const int KeyBytes = 30;
     public const string GameOverText = "对局已经结束！";
 
+    // The names this service's lock waits go by, so ending them leaves other lock queries their replies.
+    public const string LockOwner = "friend room entry";
+    public const string ReQueryOwner = "friend room re-entry";
+
     /// <summary>
     /// A creation of the chosen rules from the creation window: nothing without a network (told) or with rules
     /// of the wrong size; false when nothing could be asked.
@@ -74,19 +78,20 @@ public static class CreatePrivateRoom
 
         // The punishment notice (24) stays with the hall's own persistent handler, which shows the same alert for
         // both of its forms; registering a narrower one here would replace it for the rest of the run.
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, m) =>
-        {
-            if (rules is not null)
-            {
-                door.RememberTable(durationNum, rules);
-            }
-
-            Callback_Quickgame_Response(root, m, unSceneId, requestSign, rules, durationNum);
-        }, () =>
+        // The lock reply's 10 s are the whole request's: a creation waits in line for its own lock answer, the
+        // other signs keep the same limit without taking anyone's reply.
+        wrapper.CancelLockStatusQuery(LockOwner);
+        void TimedOut()
         {
             door.KillEnterOverlay();
             UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
-        }, NoticeSeconds);
+        }
+
+        if (requestSign != SignCreate)
+        {
+            wrapper.Handlers.AwaitTimeLimit(HubrixToGame.RspQueryLockStatus, LockOwner, TimedOut, NoticeSeconds);
+        }
+
         // Only a creation sent enters from its notice; on a direct entry the hall's notice tells the room again, and
         // entering once more there would leave the table just taken back.
         bool creating = requestSign == SignRequest;
@@ -98,7 +103,15 @@ public static class CreatePrivateRoom
         switch (requestSign)
         {
             case SignCreate:
-                wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
+                wrapper.QueryLockStatus(LockOwner, (_, m) =>
+                {
+                    if (rules is not null)
+                    {
+                        door.RememberTable(durationNum, rules);
+                    }
+
+                    Callback_Quickgame_Response(root, m, unSceneId, requestSign, rules, durationNum);
+                }, TimedOut, NoticeSeconds);
                 break;
             case SignDirect:
                 door.SendEntry(unSceneId, shServerID, shRoomID);
@@ -128,7 +141,7 @@ public static class CreatePrivateRoom
         wrapper.RegisterMessageHandler<T2UCreateRoomRefused>(HubrixToGame.OnNotifyEnterPrivateGame, true, (_, refused) =>
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyCreateFriendRoomInfo);
-            wrapper.UnRegisterMessageHandler(HubrixToGame.RspQueryLockStatus);
+            wrapper.CancelLockStatusQuery(LockOwner);
             root.Need<IFriendRoomDoor>().KillEnterOverlay();
             UIManager.ShowMessageBox(root, RefusalText(refused), "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
         });
@@ -237,7 +250,7 @@ public static class CreatePrivateRoom
                 return;
             }
 
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, again) =>
+            wrapper.QueryLockStatus(ReQueryOwner, (_, again) =>
             {
                 if (!again.bIsLocked)
                 {
@@ -255,7 +268,6 @@ public static class CreatePrivateRoom
                 door.KillEnterOverlay();
                 UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
             }, ReQuerySeconds);
-            wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
         }, false, "确定", true, "取消");
     }
 
@@ -273,7 +285,7 @@ public static class CreatePrivateRoom
     /// <summary>The room let the player in: a creation's first answer opens the window again, any other goes to the table.</summary>
     public static void Callback_Success(ClientRoot root, uint unSceneId, T2UMsgEnterRoom message, int requestSign)
     {
-        UnRegister(root, HubrixToGame.RspEnterRoomFailed, HubrixToGame.RspQuickGame, HubrixToGame.RspQueryLockStatus);
+        UnRegister(root, HubrixToGame.RspEnterRoomFailed, HubrixToGame.RspQuickGame);
         if (requestSign == SignCreate)
         {
             UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
@@ -286,7 +298,7 @@ public static class CreatePrivateRoom
     /// <summary>The room refused the player: a creation's first answer opens the window again, any other is told.</summary>
     public static void Callback_Failure(ClientRoot root, uint unSceneId, int requestSign)
     {
-        UnRegister(root, HubrixToGame.RspEnterRoomSuccess, HubrixToGame.RspQuickGame, HubrixToGame.RspQueryLockStatus);
+        UnRegister(root, HubrixToGame.RspEnterRoomSuccess, HubrixToGame.RspQuickGame);
         if (requestSign == SignCreate)
         {
             UIManager.Show(root, WindowID.WindowID_FriendCreatRoom);
@@ -301,6 +313,7 @@ public static class CreatePrivateRoom
     {
         if (root.Hubrix is { } wrapper)
         {
+            wrapper.CancelLockStatusQuery(LockOwner);
             foreach (var id in ids)
             {
                 wrapper.UnRegisterMessageHandler(id);

@@ -18,6 +18,9 @@ public static class FriendRoomGate
     public const string FriendTooOld = "您好友的版本过低，无法一起愉快玩耍，快让好友升级到最新版本。";
     public const int LockSeconds = 8;
 
+    /// <summary>The name the gate's lock waits go by.</summary>
+    public const string LockOwner = "friend room gate";
+
     /// <summary>
     /// True when <paramref name="version"/> (the running client's when null) lies within the friend-play range of
     /// the scene, both bounds included; otherwise the reason is shown and the answer is false.
@@ -71,7 +74,7 @@ public static class FriendRoomGate
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseQuickgame>(HubrixToGame.RspQueryLockStatus, (_, lockStatus) =>
+        wrapper.QueryLockStatus(LockOwner, (_, lockStatus) =>
         {
             answered?.Invoke();
             if (!lockStatus.bIsLocked)
@@ -86,6 +89,5 @@ public static class FriendRoomGate
             answered?.Invoke();
             UIManager.GetInstance(root).ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, null, false, false, "确定");
         }, seconds);
-        wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 }
