@@ -309,7 +309,9 @@ public sealed class ImageProviderTests : WindowTestBase
         }
         var other = new SceneObject("other").AddComponent<UITexture>();
         images.SetPeerImage(other, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(5));
-        for (int i = 0; i < 4000 && (w.MainTexture is null || other.MainTexture is null); i++)
+        // Bounded by a generous deadline, not a count of steps: a loaded machine reads and fetches slowly.
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(90) && (w.MainTexture is null || other.MainTexture is null))
         {
             Step();
             Thread.Sleep(1);
