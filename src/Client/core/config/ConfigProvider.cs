@@ -221,7 +221,7 @@ public sealed partial class ConfigProvider : Component
             try
             {
                 byte[] bytes = ReadBounded(staged);
-                mapped = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
+                mapped = ReadAside(XmlMapper.Parse(type, new MemoryStream(bytes, writable: false)));
                 KeepCopy(root, entry.FileName, copy, bytes, inPlace);
             }
             catch (Exception e) when (XmlMapper.IsDocumentError(e))
@@ -420,6 +420,17 @@ public sealed partial class ConfigProvider : Component
             Logger.Log(ParseErrorPrefix + what + ": " + e.Message);
             return null;
         }
+    }
+
+    // What of a record's load steps needs nothing of the player, done where the document was read off the loop.
+    internal static object ReadAside(object doc)
+    {
+        if (doc is FolvikGame.Core.Config.Match.Root match)
+        {
+            match.CheckVersions();
+        }
+
+        return doc;
     }
 
     /// <summary>Maps a document's bytes onto its record and runs the record's load steps for the player of <paramref name="root"/>.</summary>
