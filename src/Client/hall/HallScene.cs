@@ -62,6 +62,8 @@ public static class HallScene
             Assets.Load<Template>(Social.RankingFace.RowTemplate);
             Assets.Load<Template>(Social.RankingFace.AddRowTemplate);
             Assets.Load<Template>(Social.Ranking.LoadingSignTemplate);
+            // A guest's own strip, which the ranking panel makes in its making.
+            Assets.Load<Template>(Social.GuestRanking.Template);
             // The channel's ad switch is read in the hall's first reply: its reader is made here instead.
             ChannelCtrlManager.WarmReader();
         })
