@@ -168,7 +168,10 @@ public static class SceneFrameHarness
             }
             if (GC.GetTotalPauseDuration() - paused is { TotalMilliseconds: >= 1 } pause)
             {
-                lines.Add($"  gc: {GC.CollectionCount(0) - collections} collections, {pause.TotalMilliseconds:F1} ms paused (gen2 so far {GC.CollectionCount(2)})");
+                // The last collection's own figures: a young one's pause follows what it promoted.
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                lines.Add($"  gc: {GC.CollectionCount(0) - collections} collections, {pause.TotalMilliseconds:F1} ms paused (gen2 so far {GC.CollectionCount(2)}); "
+                    + $"last gen{last.Generation} promoted {last.PromotedBytes / 1024} KB, paused {last.PauseDurations[0].TotalMilliseconds:F1} ms");
             }
             paused = GC.GetTotalPauseDuration();
             collections = GC.CollectionCount(0);

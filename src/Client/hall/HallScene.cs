@@ -56,6 +56,14 @@ public static class HallScene
             Assets.Load<Template>(UIEventManager.HallTemplate);
             Assets.Load<Template>(UIEventManager.ModeEntriesTemplate);
             Assets.Load<Template>(UIEventManager.RoomCardTemplate);
+            // The friends' faces the hall's ranking strip makes when the ranking's first page comes: read in that
+            // answer's frame, they stood it 10-15 ms.
+            Assets.Load<Template>(Social.RankingFace.ScrollTemplate);
+            Assets.Load<Template>(Social.RankingFace.RowTemplate);
+            Assets.Load<Template>(Social.RankingFace.AddRowTemplate);
+            Assets.Load<Template>(Social.Ranking.LoadingSignTemplate);
+            // A guest's own strip, which the ranking panel makes in its making.
+            Assets.Load<Template>(Social.GuestRanking.Template);
             // The channel's ad switch is read in the hall's first reply: its reader is made here instead.
             ChannelCtrlManager.WarmReader();
         })

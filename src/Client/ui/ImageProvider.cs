@@ -504,6 +504,28 @@ public sealed class ImageProvider : Component
         return graphics.CreateTexture(image.Width, image.Height, image.Rgba);
     }
 
+    /// <summary>A packaged picture read and decoded on a pool thread, for a texture made of it on the loop; null when it does not read.</summary>
+    public static Task<DecodedImage?> DecodePackagedAside(string localPath) => Task.Run(() =>
+    {
+        if (!IsPackagedName(localPath) || ReadPackaged(localPath) is not { } data)
+        {
+            return null;
+        }
+        try
+        {
+            return ImageDecoder.Decode(data);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("ImageProvider decode of " + localPath + " failed: " + e.Message);
+            return null;
+        }
+    });
+
+    /// <summary>A decoded picture made a texture of <paramref name="host"/>'s graphics (off screen without a host), on the loop.</summary>
+    public static ITexture? TextureOf(AppHost? host, DecodedImage? image) =>
+        image is null ? null : (host?.Graphics ?? Offscreen).CreateTexture(image.Width, image.Height, image.Rgba);
+
     /// <summary>A packaged picture made a texture of <paramref name="host"/>'s graphics (off screen without a host).</summary>
     public static ITexture? LoadPackaged(AppHost? host, string localPath) => IsPackagedName(localPath) ? Decode(host, ReadPackaged(localPath)) : null;
 

@@ -199,6 +199,49 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.True(what.Length > 0);
     }
 
+    // Where the loop prepares aside, a download is read on a pool thread and taken in at a later frame: nothing of it
+    // shows in the answer's own frame, and once in, a good one counts and is kept, a bad one is refused as before.
+    [Theory]
+    [InlineData("<MIC><XuanWanFaToMatch>0</XuanWanFaToMatch></MIC>", true)]
+    [InlineData("<MIC><NewSceneDetail>", false)]
+    [InlineData("<itemcfg/>", false)]
+    public void A_download_read_aside_is_taken_in_on_the_loop_as_at_once(string text, bool good)
+    {
+        Prepare();
+        Loop.PrepareAside = true;
+        var entry = _provider.GetEntry<IOSPrivateConfig>();
+        var before = _provider.GetConfig<IOSPrivateConfig>();
+        byte[] copyBefore = File.ReadAllBytes(entry.FilePath);
+        Stage("243.xml", text);
+        _reloaded.Clear();
+
+        _provider.RspDownloadCfgEnd(502, 0);
+
+        Assert.Equal(0, _provider.DownloadCount);
+        Assert.Empty(_reloaded);
+        Assert.Same(before, _provider.GetConfig<IOSPrivateConfig>());
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (_provider.DownloadCount == 0 && !_log.Any(l => l.Contains("Config download refused: 243.xml")) && wait.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(5);
+            Frame();
+        }
+
+        Assert.Equal(good ? 1 : 0, _provider.DownloadCount);
+        Assert.Equal(good ? ["243.xml"] : [], _reloaded);
+        if (good)
+        {
+            Assert.Equal("0", _provider.GetConfig<IOSPrivateConfig>()!.XuanWanFaToMatch);
+            Assert.Equal(text, File.ReadAllText(entry.FilePath));
+        }
+        else
+        {
+            Assert.Same(before, _provider.GetConfig<IOSPrivateConfig>());
+            Assert.Equal(copyBefore, File.ReadAllBytes(entry.FilePath));
+            Assert.Contains(_log, l => l.Contains("Config download refused: 243.xml"));
+        }
+    }
+
     [Fact]
     public void A_bad_first_download_keeps_the_packaged_seed_and_is_not_counted()
     {

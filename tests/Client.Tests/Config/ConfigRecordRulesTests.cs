@@ -393,6 +393,48 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
     }
 
+    // The versions read ahead on a pool thread, where the document was read, keep the same matches as reading them in
+    // the load steps, an unreadable item dropped and named there all the same; each list as its own.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Match_versions_read_ahead_keep_what_the_load_steps_keep(bool ahead)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.PCLogin;
+        var logged = new List<string>();
+        Loop.Log.Sink = (_, line) => logged.Add(line);
+        try
+        {
+            var doc = new FolvikGame.Core.Config.Match.Root
+            {
+                Match = [new MatchItem { ID = 1, AndroidClientVersionString = "4.8-4.7" }, new MatchItem { ID = 2, AndroidClientVersionString = "4.7", _type = "olympic" }, new MatchItem { ID = 3, AndroidClientVersionString = "4.6" }],
+                OrvMatch = [new MatchItem { ID = 4, AndroidClientVersionString = "4" }, new MatchItem { ID = 5 }],
+                SpeedMatch = [new MatchItem { ID = 6, AndroidClientVersionString = "5" }],
+                MatchConfig = new FolvikGame.Core.Config.Match.Match { Item = [] },
+            };
+            if (ahead)
+            {
+                await Task.Run(doc.CheckVersions);
+            }
+
+            doc.AfterLoad(Loop.Root);
+
+            Assert.Equal([2u], doc.Match!.Select(m => m.ID));
+            Assert.Equal([2u], doc.OlympicMatch!.Select(m => m.ID));
+            Assert.Equal([4u], doc.OrvMatch!.Select(m => m.ID));
+            Assert.Empty(doc.SpeedMatch!);
+            Assert.Empty(doc.BreakthroughMatch!);
+            Assert.Contains(logged, l => l.Contains("Match 1 dropped"));
+            Assert.Contains(logged, l => l.Contains("Match 5 dropped"));
+        }
+        finally
+        {
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+
     [Theory]
     [InlineData(ZephrelPlatform.Tallyx, 1002, true, "1002", true)]
     [InlineData(ZephrelPlatform.Tallyx, 1001, true, "1002", false)]

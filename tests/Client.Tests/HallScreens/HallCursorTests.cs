@@ -24,6 +24,37 @@ public sealed class HallCursorTests : HallFixture
         Assert.True(cursor.ShowsPicture);
     }
 
+    // Where the loop prepares aside the picture is decoded on a pool thread from the cursor's making: it comes up a
+    // frame or so later, unless a screen asked for the system arrow meanwhile.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Decoded_aside_the_picture_comes_up_unless_the_arrow_was_asked_meanwhile(bool keepPicture)
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.PrepareAside = true;
+        new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
+        Step();
+        GHMouseCursor cursor = GHMouseCursor.Of(Loop.Root) ?? throw new InvalidOperationException("no cursor");
+        if (!keepPicture)
+        {
+            cursor.SetMouseStyle(false);
+        }
+
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (cursor.T2d is null && wait.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(5);
+            Step();
+        }
+
+        Assert.NotNull(cursor.T2d);
+        Assert.Equal(keepPicture, cursor.ShowsPicture);
+        cursor.SetMouseStyle(true);
+        Assert.True(cursor.ShowsPicture);
+        Assert.Equal(new Vector2(10, 4), Cursor.Hotspot);
+    }
+
     [Fact]
     public void Without_its_picture_the_system_arrow_stays()
     {

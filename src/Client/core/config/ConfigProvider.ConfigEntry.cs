@@ -174,7 +174,7 @@ public sealed partial class ConfigProvider
         {
             try
             {
-                return XmlMapper.Parse(type, new MemoryStream(ReadBounded(from), writable: false));
+                return ReadAside(XmlMapper.Parse(type, new MemoryStream(ReadBounded(from), writable: false)));
             }
             catch (Exception e) when (XmlMapper.IsDocumentError(e))
             {

@@ -166,19 +166,16 @@ public sealed partial class ConfigProvider : Component
                 Logger.Log(Loop.Root, $"Config download of {entry.FileName} failed with {result}");
                 failed.Add(stuffId);
             }
-            else if (TakeIn(entry, renewed))
+            else if (Loop.PrepareAside && StagedPath(entry) is var staged && File.Exists(staged))
             {
-                if (arrived.Add(stuffId))
-                {
-                    DownloadCount = arrived.Count;
-                }
-
-                failed.Remove(stuffId);
-                Raise(entry);
+                // The document is read and mapped on a pool thread and taken in on the loop: read inside the
+                // download's answer, a large one (the matches') stood that frame 20-25 ms.
+                TakeInAside(entry, staged);
+                return;
             }
             else
             {
-                failed.Add(stuffId);
+                Ended(entry, TakeIn(entry, renewed));
             }
 
             CheckRound();
@@ -186,6 +183,100 @@ public sealed partial class ConfigProvider : Component
         catch (Exception e)
         {
             Logger.Log(Loop.Root, "Config download end of " + stuffId + " not handled: " + e);
+        }
+    }
+
+    // Counts a download's end as taken in or refused.
+    private void Ended(ConfigEntry entry, bool taken)
+    {
+        if (!taken)
+        {
+            failed.Add(entry.StuffID);
+            return;
+        }
+
+        if (arrived.Add(entry.StuffID))
+        {
+            DownloadCount = arrived.Count;
+        }
+
+        failed.Remove(entry.StuffID);
+        Raise(entry);
+    }
+
+    private string StagedPath(ConfigEntry entry) => Path.Combine(Loop.Root.Get<ConfigHooks>().SdkDownloadFolder(), entry.FileName);
+
+    // The staged document read, mapped and kept as the local copy on a pool thread; its record's load steps, its
+    // install and its count on the loop, as the answer would have done them.
+    private void TakeInAside(ConfigEntry entry, string staged)
+    {
+        ClientRoot root = Loop.Root;
+        string copy = entry.FilePath;
+        Type type = entry.DocumentType;
+        bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(copy);
+        Task.Run(() =>
+        {
+            string? refused = null;
+            object? mapped = null;
+            try
+            {
+                byte[] bytes = ReadBounded(staged);
+                mapped = ReadAside(XmlMapper.Parse(type, new MemoryStream(bytes, writable: false)));
+                KeepCopy(root, entry.FileName, copy, bytes, inPlace);
+            }
+            catch (Exception e) when (XmlMapper.IsDocumentError(e))
+            {
+                refused = e.Message;
+            }
+            catch (Exception e)
+            {
+                Logger.Log(root, "Config download of " + entry.FileName + " not read: " + e);
+                refused = e.Message;
+            }
+
+            MainThread.Post(() =>
+            {
+                if (!SceneObject.Alive(this))
+                {
+                    return;
+                }
+
+                try
+                {
+                    if (refused is not null)
+                    {
+                        Logger.Log(root, "Config download refused: " + entry.FileName + ": " + refused);
+                    }
+                    else
+                    {
+                        entry.Install(AfterParse(root, mapped!));
+                    }
+
+                    Ended(entry, refused is null);
+                    CheckRound();
+                }
+                catch (Exception e)
+                {
+                    Logger.Log(root, "Config download end of " + entry.StuffID + " not handled: " + e);
+                }
+            });
+        });
+    }
+
+    // The downloaded bytes become the local copy unless they already are it.
+    private static void KeepCopy(ClientRoot root, string fileName, string copy, byte[] bytes, bool inPlace)
+    {
+        try
+        {
+            // A copy that cannot be read (a pipe or device in its place among them) is simply replaced.
+            if (!inPlace && !(BoundedFile.TryRead(copy, MaxDocumentBytes, out _) is { } current && current.AsSpan().SequenceEqual(bytes)))
+            {
+                WriteAtomically(copy, bytes);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log(root, "Config copy of " + fileName + " not saved, used from memory: " + e.Message);
         }
     }
 
@@ -273,7 +364,7 @@ public sealed partial class ConfigProvider : Component
     // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
     private bool TakeIn(ConfigEntry entry, bool renewed)
     {
-        string staged = Path.Combine(Loop.Root.Get<ConfigHooks>().SdkDownloadFolder(), entry.FileName);
+        string staged = StagedPath(entry);
         // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
         bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath);
         if (!File.Exists(staged))
@@ -303,19 +394,7 @@ public sealed partial class ConfigProvider : Component
             return false;
         }
 
-        try
-        {
-            // A copy that cannot be read (a pipe or device in its place among them) is simply replaced.
-            if (!inPlace && !(BoundedFile.TryRead(entry.FilePath, MaxDocumentBytes, out _) is { } current && current.AsSpan().SequenceEqual(bytes)))
-            {
-                WriteAtomically(entry.FilePath, bytes);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Log(Loop.Root, "Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
-        }
-
+        KeepCopy(Loop.Root, entry.FileName, entry.FilePath, bytes, inPlace);
         entry.Install(document);
         return true;
     }
@@ -341,6 +420,17 @@ public sealed partial class ConfigProvider : Component
             Logger.Log(ParseErrorPrefix + what + ": " + e.Message);
             return null;
         }
+    }
+
+    // What of a record's load steps needs nothing of the player, done where the document was read off the loop.
+    internal static object ReadAside(object doc)
+    {
+        if (doc is FolvikGame.Core.Config.Match.Root match)
+        {
+            match.CheckVersions();
+        }
+
+        return doc;
     }
 
     /// <summary>Maps a document's bytes onto its record and runs the record's load steps for the player of <paramref name="root"/>.</summary>

@@ -28,12 +28,53 @@ public sealed class GHMouseCursor : Component, ITemplateReadable
 
     public void ReadTemplate(TemplateReader reader) => _picture = reader.GetString("t2d", _picture);
 
+    // The picture is read and decoded off the loop from the cursor's making on, made a texture on the loop where the
+    // graphics live: decoded in its start, it stood the hall's starting frame 4-8 ms.
+    private Task<DecodedImage?>? _decoding;
+    private string? _decodingOf;
+    private bool _wantsPicture = true;
+
+    protected override void OnCreate()
+    {
+        if (Loop.PrepareAside && T2d is null && UI.ImageProvider.IsPackagedName(_picture))
+        {
+            _decodingOf = _picture;
+            _decoding = UI.ImageProvider.DecodePackagedAside(_picture);
+        }
+    }
+
     protected override void OnStart()
     {
         Loop.Root.Get<Slot>().Value = this;
         SceneObject.KeepAcrossScenes(Owner);
+        var decoding = _decoding;
+        _decoding = null;
+        if (T2d is null && decoding is not null && _decodingOf == _picture)
+        {
+            if (!decoding.IsCompleted)
+            {
+                // The system arrow stands until the picture is ready, a frame or two.
+                decoding.ContinueWith(done => MainThread.Post(() => TakeDecoded(done.Result)), TaskScheduler.Default);
+                return;
+            }
+            TakeDecoded(decoding.Result);
+            return;
+        }
         T2d ??= UI.ImageProvider.LoadPackaged(AppHost.Of(Loop), _picture);
         SetToNewSystemStyle();
+    }
+
+    private void TakeDecoded(DecodedImage? image)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+        T2d ??= UI.ImageProvider.TextureOf(AppHost.Of(Loop), image);
+        if (_wantsPicture)
+        {
+            SetToNewSystemStyle();
+        }
     }
 
     /// <summary>The picture when true, the system cursor when false.</summary>
@@ -49,9 +90,17 @@ public sealed class GHMouseCursor : Component, ITemplateReadable
         }
     }
 
-    public void SetToNewSystemStyle() => Cursor.SetCursor(T2d, Hotspot, CursorMode.Auto);
+    public void SetToNewSystemStyle()
+    {
+        _wantsPicture = true;
+        Cursor.SetCursor(T2d, Hotspot, CursorMode.Auto);
+    }
 
-    public void SetToSystemStyle() => Cursor.SetCursor(null, Hotspot, CursorMode.Auto);
+    public void SetToSystemStyle()
+    {
+        _wantsPicture = false;
+        Cursor.SetCursor(null, Hotspot, CursorMode.Auto);
+    }
 
     /// <summary>Whether the picture is the cursor now.</summary>
     public bool ShowsPicture => T2d is not null && ReferenceEquals(Cursor.Texture, T2d);

@@ -27,16 +27,50 @@ public sealed class Root
     /// <summary>The load steps after each reading for the player of <paramref name="root"/>: filter the four lists, then derive the per-type lists and entrances.</summary>
     public void AfterLoad(ClientRoot root)
     {
-        Match = FilterMatches(root, Match);
-        OrvMatch = FilterMatches(root, OrvMatch);
-        BreakthroughMatch = FilterMatches(root, BreakthroughMatch);
-        SpeedMatch = FilterMatches(root, SpeedMatch);
+        var versions = _versions;
+        _versions = null;
+        Match = FilterMatches(root, Match, versions);
+        OrvMatch = FilterMatches(root, OrvMatch, versions);
+        BreakthroughMatch = FilterMatches(root, BreakthroughMatch, versions);
+        SpeedMatch = FilterMatches(root, SpeedMatch, versions);
         DispatchMatchesByType();
         DispatchMatchEntranceByType();
     }
 
+    // Whether each item's versions take in this build's, read where the document was read off the loop: the build's
+    // version is the process's own, and reading every item's ranges stood the loading answer's frame 4-12 ms.
+    // An item whose ranges do not read is left out, for the load steps to drop and name.
+    private Dictionary<MatchItem, bool>? _versions;
+
+    /// <summary>Reads every item's version ranges ahead, on any thread; the load steps on the loop take the answers.</summary>
+    public void CheckVersions()
+    {
+        var current = new Ver(Ver0.CurrentText);
+        var versions = new Dictionary<MatchItem, bool>(ReferenceEqualityComparer.Instance);
+        foreach (var list in new[] { Match, OrvMatch, BreakthroughMatch, SpeedMatch })
+        {
+            foreach (var item in list ?? [])
+            {
+                try
+                {
+                    versions[item] = VersionAdmits(item, current);
+                }
+                catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+                {
+                }
+            }
+        }
+
+        _versions = versions;
+    }
+
+    private static bool VersionAdmits(MatchItem item, Ver current) =>
+        new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(current);
+
     /// <summary>The matches of a list the client of <paramref name="root"/> may see, by version, login platform and install channel.</summary>
-    public static MatchItem[] FilterMatches(ClientRoot root, MatchItem[]? list)
+    public static MatchItem[] FilterMatches(ClientRoot root, MatchItem[]? list) => FilterMatches(root, list, null);
+
+    private static MatchItem[] FilterMatches(ClientRoot root, MatchItem[]? list, Dictionary<MatchItem, bool>? versions)
     {
         IAccountKind account = root.Need<IAccountKind>();
         int channelId = root.Get<ConfiguredChannel>().Id;
@@ -45,7 +79,7 @@ public sealed class Root
         {
             try
             {
-                if (Admits(item, account, channelId))
+                if (Admits(item, account, channelId, versions))
                 {
                     result.Add(item);
                 }
@@ -60,9 +94,9 @@ public sealed class Root
         return result.ToArray();
     }
 
-    private static bool Admits(MatchItem item, IAccountKind account, int channelId)
+    private static bool Admits(MatchItem item, IAccountKind account, int channelId, Dictionary<MatchItem, bool>? versions)
     {
-        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(new Ver(Ver0.CurrentText)))
+        if (!(versions is not null && versions.TryGetValue(item, out bool read) ? read : VersionAdmits(item, new Ver(Ver0.CurrentText))))
         {
             return false;
         }
