@@ -33,7 +33,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     /// <summary>The run's client, a part of the client root.</summary>
     public MatchesMsgManager(ClientRoot root) => _root = root;
 
-    private static int ClientVersion => new Ver0(Ver0.CurrentText).VersionCode;
+    private static int ClientVersion => Ver0.CurrentCode;
 
     // Read at each call: the hall's connection may replace the provider.
     private HubrixServiceProvider Sdk => _root.Part<HubrixServiceProvider.Slot>().Provider;
