@@ -55,6 +55,8 @@ public class LoggerTests : ClientTestBase
     [InlineData("{2} {1} {0}", 3, "} {x} 1")]
     [InlineData("{{literal}} {0}", 1, "{literal} 1")]
     [InlineData("{1}", 1, "Your log message \"{1}\" has throwed a FormatException!")]
+    [InlineData("{3}={0},{1}{2}", 4, "True=1,{x}}")]
+    [InlineData("{4}", 4, "Your log message \"{4}\" has throwed a FormatException!")]
     public void A_formatted_line_reads_as_its_text_behind_the_caller(string format, int count, string text)
     {
         for (int i = 0; i < 2; i++)
@@ -63,7 +65,8 @@ public class LoggerTests : ClientTestBase
             {
                 case 1: Logger.Log(ClientRoot.Current, format, 1); break;
                 case 2: Logger.Log(ClientRoot.Current, format, 1, "{x}"); break;
-                default: Logger.Log(ClientRoot.Current, format, 1, "{x}", "}"); break;
+                case 3: Logger.Log(ClientRoot.Current, format, 1, "{x}", "}"); break;
+                default: Logger.Log(ClientRoot.Current, format, 1, "{x}", "}", true); break;
             }
         }
 

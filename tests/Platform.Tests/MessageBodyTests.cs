@@ -22,4 +22,33 @@ public class MessageBodyTests
         var body = make();
         Assert.Equal((length, length), ((int)body.shDecodeLen, body.pszDecodeBuf.Length));
     }
+
+    // A body set again and again (a sender keeps one for its requests): each reads as set, none with bytes of the
+    // one before, and a copy taken earlier (the SDK's, or one handed out) keeps what it was.
+    [Theory]
+    [InlineData("abc|xyz|q|longer body|")]
+    [InlineData("same|same|sama")]
+    [InlineData("|x|yy|x")]
+    public void A_body_set_again_reads_as_the_last_set_and_earlier_copies_keep_their_bytes(string bodies)
+    {
+        var para = new CUnknowMsgPara();
+        var head = new CMsg { shMsgID = 7, pMsgPara = para };
+        var copies = new List<(string Set, byte[] Handed, CMsg Kept)>();
+        foreach (string text in bodies.Split('|'))
+        {
+            // The buffer is longer than the body: only its first bytes are taken.
+            byte[] buffer = System.Text.Encoding.ASCII.GetBytes(text + "#tail");
+            para.setDecodeBuf((short)text.Length, buffer);
+            Assert.Equal(text, System.Text.Encoding.ASCII.GetString(para.pszDecodeBuf));
+            Assert.Equal(text.Length, para.shDecodeLen);
+            copies.Add((text, para.pszDecodeBuf, head.Copy()));
+            buffer.AsSpan().Fill((byte)'!');
+        }
+
+        Assert.All(copies, c =>
+        {
+            Assert.Equal(c.Set, System.Text.Encoding.ASCII.GetString(c.Handed));
+            Assert.Equal(c.Set, System.Text.Encoding.ASCII.GetString(((CUnknowMsgPara)c.Kept.pMsgPara!).pszDecodeBuf));
+        });
+    }
 }

@@ -115,6 +115,8 @@ public sealed class KeptRecordTests
     [InlineData(typeof(TKeptPresence), false)]
     [InlineData(typeof(TKeptOptional), false)]
     [InlineData(typeof(CRspFetchSeriesList), true)]
+    [InlineData(typeof(FriendSvr.CNotifyFriendMsgPara), true)]
+    [InlineData(typeof(FriendSvr.CRspFetchFriendRequestPara), true)]
     public void A_record_says_whether_an_unpack_sets_it_whole(Type record, bool resets)
     {
         Assert.Equal(resets, (bool)record.GetProperty("UnpackResets")!.GetValue(null)!);

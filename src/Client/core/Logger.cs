@@ -32,6 +32,11 @@ public static class Logger
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
         WriteFormatted(root, format, arg0, arg1, arg2, 3, file, line);
 
+    // Four arguments name their caller from the memo of the call too: the array form walks the stack at every line.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        WriteFormatted(root, format, arg0, arg1, arg2, 4, file, line, arg3);
+
     /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), "", 0);
@@ -130,13 +135,13 @@ public static class Logger
 
     // A formatted line is made once, its caller in front: the text alone is made only where the engine log shows it.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WriteFormatted(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, int count, string file, int at)
+    private static void WriteFormatted(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, int count, string file, int at, object? arg3 = null)
     {
         try
         {
             if (file.Length == 0)
             {
-                Write(root, Formatted(format, arg0, arg1, arg2, count), file, at);
+                Write(root, count == 4 ? Formatted(format, [arg0, arg1, arg2, arg3]) : Formatted(format, arg0, arg1, arg2, count), file, at);
                 return;
             }
             string caller = CallerAt(file, at);
@@ -148,16 +153,17 @@ public static class Logger
                 {
                     1 => string.Format(prefixed, arg0),
                     2 => string.Format(prefixed, arg0, arg1),
-                    _ => string.Format(prefixed, arg0, arg1, arg2),
+                    3 => string.Format(prefixed, arg0, arg1, arg2),
+                    _ => string.Format(null, prefixed, [arg0, arg1, arg2, arg3]),
                 };
             }
             catch (FormatException)
             {
-                line = "[" + caller + "] " + Formatted(format, arg0, arg1, arg2, count);
+                line = "[" + caller + "] " + (count == 4 ? Formatted(format, [arg0, arg1, arg2, arg3]) : Formatted(format, arg0, arg1, arg2, count));
             }
             if (EngineLog.Shows(EngineLogLevel.Info))
             {
-                EngineLog.Info(Formatted(format, arg0, arg1, arg2, count));
+                EngineLog.Info(count == 4 ? Formatted(format, [arg0, arg1, arg2, arg3]) : Formatted(format, arg0, arg1, arg2, count));
             }
             Send(root, line);
         }

@@ -12,6 +12,9 @@ public sealed partial class Ver0 : IComparable, IFormattable
         typeof(Ver0).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? throw new InvalidOperationException("the build stamps no version");
 
+    /// <summary>The version code of <see cref="CurrentText"/>, read once: requests on a timer carry it.</summary>
+    public static readonly int CurrentCode = new Ver0(CurrentText).VersionCode;
+
     private readonly int[] _xyz = new int[3];
     private readonly string[] _suffix;
 

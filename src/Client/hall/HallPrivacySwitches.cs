@@ -94,7 +94,7 @@ public sealed class HallPrivacySwitches : Component
         int storedCode = PlayerPrefsHelper.GetInt(root, VersionCodeKey, 0);
         long storedTime = long.TryParse(PlayerPrefsHelper.GetString(root, PopupTimeKey, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
         long now = root.Get<UIEventManager.RunState>().UnixNow();
-        int currentCode = new Ver0(Ver0.CurrentText).VersionCode;
+        int currentCode = Ver0.CurrentCode;
         if (storedCode == 0)
         {
             PlayerPrefsHelper.SetInt(root, VersionCodeKey, currentCode);

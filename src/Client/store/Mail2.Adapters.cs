@@ -29,7 +29,7 @@ public static partial class Mail2
                 + "&RevUin=" + ReceiverUin
                 + "&NickName=" + CgiEscape.Value(s.NickString)
                 + "&Sketch=" + CgiEscape.Value(s.AvatarUrl)
-                + "&clientversion=" + new Ver0(Ver0.CurrentText).VersionCode.ToString(CultureInfo.InvariantCulture);
+                + "&clientversion=" + Ver0.CurrentCode.ToString(CultureInfo.InvariantCulture);
             CGIManager.RequestMailCgi(root, FetchPath, body, GameToHubrix.GetFMailInfo, reply =>
             {
                 if (reply.result != 0)

@@ -24,6 +24,9 @@ public static class LanternixJson
     public static string WriteForPages(IEnumerable<KeyValuePair<string, string>> members) =>
         Write(members.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)), asciiOnly: false);
 
+    /// <summary>As <see cref="Write(IEnumerable{KeyValuePair{string, object}})"/>, appended to <paramref name="sb"/>: a sender keeps one builder for its packets.</summary>
+    public static void WriteInto(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members) => WriteObject(sb, members, asciiOnly: true);
+
     private static string Write(IEnumerable<KeyValuePair<string, object?>> members, bool asciiOnly)
     {
         var sb = new StringBuilder();
@@ -33,6 +36,24 @@ public static class LanternixJson
 
     private static void WriteObject(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members, bool asciiOnly)
     {
+        if (members is Dictionary<string, object?> packet)
+        {
+            // A packet's own members, walked without an enumerator object.
+            sb.Append('{');
+            bool any = false;
+            foreach (var (key, value) in packet)
+            {
+                if (any)
+                    sb.Append(',');
+                any = true;
+                WriteString(sb, key, asciiOnly);
+                sb.Append(':');
+                WriteValue(sb, value, asciiOnly);
+            }
+            sb.Append('}');
+            return;
+        }
+
         sb.Append('{');
         bool first = true;
         foreach (var (key, value) in members)
@@ -60,7 +81,20 @@ public static class LanternixJson
             case bool b:
                 sb.Append(b ? "true" : "false");
                 break;
-            case int or long or uint or ulong or short or ushort or byte:
+            // Integers in their invariant digits, appended without a text of their own.
+            case int i:
+                sb.Append(CultureInfo.InvariantCulture, $"{i}");
+                break;
+            case long l:
+                sb.Append(CultureInfo.InvariantCulture, $"{l}");
+                break;
+            case uint u:
+                sb.Append(CultureInfo.InvariantCulture, $"{u}");
+                break;
+            case ulong ul:
+                sb.Append(CultureInfo.InvariantCulture, $"{ul}");
+                break;
+            case short or ushort or byte:
                 sb.Append(System.Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
             case double or float:

@@ -39,16 +39,49 @@ public static class LanternixPacketCodec
         }
     }
 
+    /// <summary>As <see cref="CompressInto(string, MemoryStream)"/> for a text written into a kept builder.</summary>
+    public static void CompressInto(StringBuilder text, MemoryStream output)
+    {
+        output.SetLength(0);
+        char[] chars = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, text.Length));
+        byte[] bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            text.CopyTo(0, chars.AsSpan(0, text.Length), text.Length);
+            int count = Encoding.UTF8.GetBytes(chars, 0, text.Length, bytes, 0);
+            using var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true);
+            deflate.Write(bytes, 0, count);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+            System.Buffers.ArrayPool<char>.Shared.Return(chars);
+        }
+    }
+
     /// <summary>The text, or null when the bytes do not inflate or inflate past <see cref="MaxTextBytes"/>.</summary>
     public static string? UnCompress(ReadOnlySpan<byte> body)
     {
         if (body.IsEmpty)
             return null;
+        using var output = new MemoryStream();
+        return UnCompressInto(body.ToArray(), body.Length, output) ? Encoding.UTF8.GetString(output.GetBuffer(), 0, (int)output.Length) : null;
+    }
+
+    /// <summary>
+    /// Inflates the first <paramref name="length"/> bytes of <paramref name="body"/> into <paramref name="output"/>,
+    /// emptied first (a connection keeps one for its replies); false when they do not inflate, inflate to nothing or
+    /// past <see cref="MaxTextBytes"/>.
+    /// </summary>
+    public static bool UnCompressInto(byte[] body, int length, MemoryStream output)
+    {
+        output.SetLength(0);
+        if (length <= 0 || length > body.Length)
+            return false;
         try
         {
-            using var input = new MemoryStream(body.ToArray(), writable: false);
+            using var input = new MemoryStream(body, 0, length, writable: false);
             using var inflate = new DeflateStream(input, CompressionMode.Decompress);
-            using var output = new MemoryStream();
             // Lent, not made: a heartbeat's reply would otherwise leave 16 KB behind each beat.
             byte[] buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
             try
@@ -57,7 +90,7 @@ public static class LanternixPacketCodec
                 while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
                 {
                     if (output.Length + read > MaxTextBytes)
-                        return null;
+                        return false;
                     output.Write(buffer, 0, read);
                 }
             }
@@ -65,11 +98,11 @@ public static class LanternixPacketCodec
             {
                 System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
             }
-            return output.Length == 0 ? null : Encoding.UTF8.GetString(output.GetBuffer(), 0, (int)output.Length);
+            return output.Length > 0;
         }
         catch (InvalidDataException)
         {
-            return null;
+            return false;
         }
     }
 }

@@ -83,6 +83,29 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.True(lobby.IsAlive);
     }
 
+    // Requests of other lengths between series asks, through the one head and body the manager keeps for its
+    // sends: each reaches the service whole, so every ask is answered and the rank request too.
+    [Fact]
+    public void Series_asks_between_other_requests_each_reach_the_service_whole()
+    {
+        var heard = new List<string>();
+        var ranks = Listen<RspGameRank>(HubrixToGame.OnNotifyGameRank);
+        var manager = Loop.Root.Part<MatchesMsgManager>();
+        Fetch(heard);
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
+        manager.RequestGetGameRank(v.seriesId, v.GameID, 0, 20);
+        Frames(4);
+        Fetch(heard);
+        manager.RequestGetGameRank(v.seriesId, v.GameID, 0, 20);
+        Fetch(heard);
+
+        Assert.Equal(["ok", "ok", "ok"], heard);
+        Assert.Equal(2, ranks.Count);
+        Assert.All(ranks, r => Assert.Equal((0, v.seriesId), (r.nResultID, r.iSeriesId)));
+        Assert.Equal(0, manager.SeriesLists.Waiting);
+        Assert.Equal(new Fee(1, 2000, 0, LocalMatchService.MatchTicket), Loop.Root.Session.Part<VolatileProvider>().Get(1)!.Fee);
+    }
+
     // (service result) -> what the join raises: the result itself, never a success made of nothing.
     [Theory]
     [InlineData((short)0, (short)0)]

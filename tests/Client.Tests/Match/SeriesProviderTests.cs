@@ -151,6 +151,52 @@ public class SeriesProviderTests
         Assert.Equal(1, updated);
     }
 
+    // The second reply of series 1, changed in one value (or none): the entry stays the one read before only when
+    // it reads the same, and a changed one states the new values, nothing of the old.
+    [Theory]
+    [InlineData("same", true, "2:3:1000:5|300,60")]
+    [InlineData("status", false, "4:3:1000:5|300,60")]
+    [InlineData("players", false, "2:9:1000:5|300,60")]
+    [InlineData("fee", false, "2:3:400:5|300,60")]
+    [InlineData("game", false, "2:3:1000:6|300,60")]
+    [InlineData("alerts", false, "2:3:1000:5|120")]
+    public void A_series_that_reads_as_before_keeps_its_entry_and_a_changed_one_states_the_new_values(string change, bool kept, string values)
+    {
+        var provider = new Provider(false) { Config = () => Config };
+        static RspFetchSeriesList Of(int status, int players, int beans, int game, string alerts)
+        {
+            var reply = Reply(0, (1, status));
+            reply.astSeriesList[0].astTicket = [T(2, 0, beans)];
+            reply.astSeriesList[0].stCurGame.iPlayerNum = players;
+            reply.astSeriesList[0].stCurGame.iId = game;
+            byte[] text = Encoding.UTF8.GetBytes(alerts);
+            reply.nAlertConfigListLen = 1;
+            reply.astAlertConfigList = [new CTAlertConfigInfo { iSeries_id = 1, nAlertConfigStrLen = (short)text.Length, szAlertConfigStr = text }];
+            return reply;
+        }
+
+        provider.OnReply(Of(2, 3, 1000, 5, "60,300"));
+        var first = provider.Get(1)!;
+        var (fee, alerts) = (first.Fee, first.StartSoonAlerts);
+        provider.OnReply(change switch
+        {
+            "status" => Of(4, 3, 1000, 5, "60,300"),
+            "players" => Of(2, 9, 1000, 5, "60,300"),
+            "fee" => Of(2, 3, 400, 5, "60,300"),
+            "game" => Of(2, 3, 1000, 6, "60,300"),
+            "alerts" => Of(2, 3, 1000, 5, "120"),
+            _ => Of(2, 3, 1000, 5, "60,300"),
+        });
+
+        var v = provider.Get(1)!;
+        Assert.Equal(kept, ReferenceEquals(first, v));
+        Assert.Equal(values, $"{(int)v.Status}:{v.CurrentJoinedCount}:{v.Fee.BeanNum}:{v.GameID}|{string.Join(",", v.StartSoonAlerts)}");
+        // The parts that did not change are the ones read before; the first entry still states the first reply.
+        Assert.Equal(change != "fee", ReferenceEquals(fee, v.Fee));
+        Assert.Equal(change != "alerts", ReferenceEquals(alerts, v.StartSoonAlerts));
+        Assert.Equal("2:3:1000:5|300,60", $"{(int)first.Status}:{first.CurrentJoinedCount}:{first.Fee.BeanNum}:{first.GameID}|{string.Join(",", first.StartSoonAlerts)}");
+    }
+
     [Fact]
     public void Without_a_configuration_the_caller_hears_a_failure_and_nothing_is_asked()
     {

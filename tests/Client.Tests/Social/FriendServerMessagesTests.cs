@@ -134,6 +134,49 @@ public sealed class FriendServerMessagesTests : HallTestBase
         Assert.Equal([(1, 1)], got.Select(m => (m.actionResult, m.value)));
     }
 
+    private static sbyte[] Text(string text) => Array.ConvertAll(Encoding.UTF8.GetBytes(text), static b => unchecked((sbyte)b));
+
+    // Request lists one after another, each of its requesters "uin:name": what each raises is its own, none of the one before.
+    [Theory]
+    [InlineData("11:长长的名字|12:乙|13:丙;21:短", "11:长长的名字+12:乙+13:丙;21:短")]
+    [InlineData("11:甲;;31:丁|32:戊", "11:甲;;31:丁+32:戊")]
+    [InlineData("11:甲|12:乙;11:|12:乙乙", "11:甲+12:乙;11:+12:乙乙")]
+    public void Each_request_list_raises_its_own_requesters_only(string lists, string raised)
+    {
+        var heard = new List<string>();
+        foreach (string list in lists.Split(';'))
+        {
+            var asks = list.Length == 0 ? [] : list.Split('|').Select(a => a.Split(':')).Select(a => new RequestInfo
+            {
+                dwUin = uint.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture),
+                stStDetailInfo = new DetailInfo { iNameLength = Text(a[1]).Length, szName = Text(a[1]), iIconLength = 1, szIcon = Text("i") },
+            }).ToArray();
+            var reply = new CRspFetchFriendRequestPara { szTransparentBuffer = [], iRequestNum = asks.Length, astRequestList = asks };
+            var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
+            heard.Add(string.Join("+", m.requests.Take(m.requestCount).Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
+        }
+
+        Assert.Equal(raised, string.Join(";", heard));
+    }
+
+    [Fact]
+    public void A_notice_after_a_longer_one_carries_its_own_name_and_icon_only()
+    {
+        var heard = new List<string>();
+        foreach (var (uin, name, icon) in new[] { (41u, "很长的一个名字", "http://a/long"), (42u, "短", ""), (43u, "", "x") })
+        {
+            var notice = new CNotifyFriendMsgPara
+            {
+                iNotifyType = CNotifyFriendMsgPara.NewRequest, dwUin = uin, dwAccountType = 2,
+                iNameLength = Text(name).Length, szName = Text(name), iIconLength = Text(icon).Length, szIcon = Text(icon), szMessageBuffer = [],
+            };
+            var m = Assert.Single(Raised<T2UFriendGenericNotify>(HubrixToGame.OnNotifyFriendGenericNotify, CNotifyFriendMsgPara.MsgId, notice));
+            heard.Add($"{m.uin}:{Encoding.UTF8.GetString(m.nickname)}:{m.nicknameLen}:{Encoding.UTF8.GetString(m.avatarUrl)}");
+        }
+
+        Assert.Equal(["41:很长的一个名字:21:http://a/long", "42:短:3:", "43::0:x"], heard);
+    }
+
     [Fact]
     public void A_notice_with_an_empty_name_and_a_full_message_reaches_the_screens_without_the_message()
     {

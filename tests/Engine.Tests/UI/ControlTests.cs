@@ -38,6 +38,55 @@ public sealed class ControlTests : UITestBase
         Assert.False(free.Value);
     }
 
+    // What a handler does while it is called: the toggles and handlers of the moment of the change are the ones walked,
+    // each once, and what a handler adds or removes counts from the next change.
+    [Theory]
+    [InlineData("none", "a:True|a:False,b:True,c:True")]
+    [InlineData("remove", "a:True|b:True,c:True")]
+    [InlineData("add", "a:True|a:False,a2:False,b:True,c:True")]
+    [InlineData("make", "a:True|a:False,b:True,c:True")]
+    public void A_change_calls_the_handlers_of_its_moment_once_whatever_they_add_or_remove(string handler, string expected)
+    {
+        UIPanel p = Panel("P", 0);
+        UIToggle a = Box(p.Owner, "A", new Vector2(-100, 0), 50, 50).AddComponent<UIToggle>();
+        UIToggle b = Box(p.Owner, "B", new Vector2(100, 0), 50, 50).AddComponent<UIToggle>();
+        a.Group = b.Group = 4;
+        var heard = new List<string>();
+        var round = new List<string>();
+        Action<bool>? ownA = null;
+        ownA = v =>
+        {
+            round.Add("a:" + v);
+            switch (handler)
+            {
+                case "remove":
+                    a.OnChange.Remove(ownA!);
+                    break;
+                case "add":
+                    a.OnChange.Add(w => round.Add("a2:" + w));
+                    break;
+                case "make":
+                    // A toggle made while handlers are called.
+                    var made = Box(p.Owner, "M" + round.Count, new Vector2(0, 300), 10, 10).AddComponent<UIToggle>();
+                    made.Group = 0;
+                    break;
+            }
+        };
+        a.OnChange.Add(ownA);
+        b.OnChange.Add(v => round.Add("b:" + v));
+        b.OnChange.Add(v => round.Add("c:" + v));
+        Step();
+
+        a.Value = true;
+        heard.Add(string.Join(",", round));
+        round.Clear();
+        b.Value = true;
+        heard.Add(string.Join(",", round));
+
+        Assert.Equal(expected, string.Join("|", heard));
+        Assert.Same(b, UIToggle.GetActiveToggle(4));
+    }
+
     [Theory]
     [InlineData(0, -50f, 0f)]
     [InlineData(0, 25f, 0.75f)]

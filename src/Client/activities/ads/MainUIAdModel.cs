@@ -111,7 +111,7 @@ public sealed class MainUIAdModel(ClientRoot root)
 
         DrawPending = true;
         wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
-            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = new Ver0(Ver0.CurrentText).VersionCode }, HubrixToGame.RspLottery,
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = Ver0.CurrentCode }, HubrixToGame.RspLottery,
             (_, reply) => OnLottery(reply),
             () =>
             {

@@ -68,7 +68,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
         {
             cmdId = (int)GameToHubrix.ReqGroupCustomizeConfig,
             iConfigNum = count,
-            confVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            confVersion = Ver0.CurrentCode,
             configs = new GroupConfigInfo[MaxRequestEntries],
         };
         for (int i = 0; i < count; i++)

@@ -35,7 +35,7 @@ public sealed partial class ActivityModel
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>The client's version code; tests set it.</summary>
-    public Func<int> VersionCode { get; set; } = static () => new Ver0(Ver0.CurrentText).VersionCode;
+    public Func<int> VersionCode { get; set; } = static () => Ver0.CurrentCode;
 
     /// <summary>The player's channel; the maker gives the login's, tests set it.</summary>
     public Func<int> Channel { get; set; } = static () => 0;

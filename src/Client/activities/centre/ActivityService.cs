@@ -40,7 +40,7 @@ public sealed class ActivityService(ClientRoot root)
         {
             cmdId = (int)GameToHubrix.ReqActivityReward,
             iMissionID = missionID,
-            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            clientVersion = Ver0.CurrentCode,
             iConfigID = activityId,
             nItemListLen = Math.Min(items.Length, 2048),
             szItemList = new byte[2048],

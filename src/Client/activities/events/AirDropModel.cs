@@ -54,6 +54,12 @@ public static class AirDropModel
             return;
         }
 
+        Ask(root, state, activityType, sucess_cb, fail_cb);
+    }
+
+    // The query itself, apart: the answer's handlers are made only for a query that goes out.
+    private static void Ask(ClientRoot root, State state, string activityType, Action sucess_cb, Action fail_cb)
+    {
         void Fail()
         {
             state.airDropBoxInfo = null;

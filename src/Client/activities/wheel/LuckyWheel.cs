@@ -704,7 +704,7 @@ public sealed class LuckyWheel : UIBaseWindow
             iConfigID = data.luckyWheelConfigID,
             iDiamondCost = data.iDiamondCost,
             iReserver = LuckyWheelData.PrivilegeFlag(data.userPrivilegeType),
-            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            clientVersion = Ver0.CurrentCode,
             nickNameLen = 64,
             nickName = HubrixWrapper.GetBytes(Loop.Root.Storage.NickString, 64),
             ruleID = data.ruleID,
@@ -753,7 +753,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
         bool handled = false;
         wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
-            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = new Ver0(Ver0.CurrentText).VersionCode }, HubrixToGame.RspLottery, (_, reply) =>
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = Ver0.CurrentCode }, HubrixToGame.RspLottery, (_, reply) =>
         {
             if (!handled)
             {

@@ -33,7 +33,7 @@ public static class VersionWindow
 
         try
         {
-            int code = new Ver0(Ver0.CurrentText).VersionCode;
+            int code = Ver0.CurrentCode;
             return new Ver0(min).VersionCode <= code && code <= new Ver0(max).VersionCode;
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
@@ -46,7 +46,7 @@ public static class VersionWindow
     /// <summary>Whether a list of versions names the client's own version code; empty entries are skipped.</summary>
     public static bool ListsClient(IEnumerable<string> versions)
     {
-        int code = new Ver0(Ver0.CurrentText).VersionCode;
+        int code = Ver0.CurrentCode;
         foreach (string v in versions)
         {
             if (v.Length == 0)

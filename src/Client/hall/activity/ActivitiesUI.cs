@@ -363,7 +363,7 @@ public sealed class ActivitiesUI : Component
         var inv = CultureInfo.InvariantCulture;
         return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
             root.Storage.Uin, 243, (int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform), 64, cmd,
-            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, new Ver0(Ver0.CurrentText).VersionCode);
+            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, Ver0.CurrentCode);
     }
 
     public void ShowWealthManagementCardIcon()

@@ -301,7 +301,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         bool changed = false;
         if (shown && icon is null)
         {
-            icon = MakeIcon(name, picture, () => onTap(this));
+            icon = MakeIcon(name, picture, TapOf(onTap));
             changed = icon is not null;
         }
         else if (shown && !icon!.ActiveSelf)
@@ -323,6 +323,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             ResetIconPosition(0);
         }
     }
+
+    // The tap of a new icon, made apart: a capture in the check itself was made at every check, once a second.
+    private Action TapOf(Action<CommonActivityBtnMgr> onTap) => () => onTap(this);
 
     public void UpdateTreasureDiggingEntrance() =>
         ShowOwn(ref treasureDiggingIcon, Loop.Root.Get<Entrances>().TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,

@@ -154,7 +154,7 @@ public sealed class PermissionPanel : UIBaseWindow
             gameID = HubrixWrapper.GameId,
             accountType = (int)Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform),
             clientType = 64,
-            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            clientVersion = Ver0.CurrentCode,
             openIdLen = (short)openId.Length,
             openid = HubrixWrapper.GetBytes(openId, 128),
             transparentLen = 0,

@@ -20,10 +20,11 @@ public sealed class Volatile
     /// <summary>The start as the server states it, in local time.</summary>
     public DateTime StartTime_Accurate { get; private set; }
 
-    public void SetStartTime(long startTimestamp, long currentServerTimeStamp, long? deviceNow = null)
-    {
-        long now = deviceNow ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        StartTime_Accurate = DateTimeOffset.FromUnixTimeSeconds(startTimestamp).LocalDateTime;
-        StartTime = DateTimeOffset.FromUnixTimeSeconds(startTimestamp + now - currentServerTimeStamp).LocalDateTime;
-    }
+    public void SetStartTime(long startTimestamp, long currentServerTimeStamp, long? deviceNow = null) =>
+        (StartTime, StartTime_Accurate) = StartTimes(startTimestamp, currentServerTimeStamp, deviceNow ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+    /// <summary>The start on the device clock and as the server states it, as <see cref="SetStartTime"/> sets them.</summary>
+    public static (DateTime Start, DateTime Accurate) StartTimes(long startTimestamp, long currentServerTimeStamp, long deviceNow) =>
+        (DateTimeOffset.FromUnixTimeSeconds(startTimestamp + deviceNow - currentServerTimeStamp).LocalDateTime,
+         DateTimeOffset.FromUnixTimeSeconds(startTimestamp).LocalDateTime);
 }

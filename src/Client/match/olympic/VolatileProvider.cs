@@ -17,9 +17,15 @@ public class VolatileProvider
     public const float OlympicTimeout = 10.0f;
     public const float OrvTimeout = 5.0f;
 
-    public sealed record TimeCallbackPair(int UniqueId, double Time, Action Callback, Action? OnFail);
+    public readonly record struct TimeCallbackPair(int UniqueId, double Time, Action Callback, Action? OnFail);
 
-    private readonly List<TimeCallbackPair> _callbacks = new(32);
+    private List<TimeCallbackPair> _callbacks = new(32);
+    // The list the callers of a reply are walked from, lent back after: a reply made inside a callback makes its own.
+    private List<TimeCallbackPair>? _spare = new(32);
+    // The series of the reply before, while the next is read: an entry that reads the same is kept, not made again.
+    private readonly Dictionary<int, Volatile> _previous = new();
+    // The alert times of each series with the bytes they were read from: bytes that come again give the same times.
+    private readonly Dictionary<int, (byte[] Text, int[] Alerts)> _alerts = new();
     private (int Listed, int Configured, int Kept) _loggedCounts = (-1, -1, -1);
     private readonly Dictionary<int, Volatile> _value = new();
     private readonly SeriesListTable _lists;
@@ -173,8 +179,22 @@ public class VolatileProvider
         LastUpdated = DateTime.Now;
         ExpireOld();
         var root = Config();
-        var waiting = _callbacks.ToList();
-        _callbacks.Clear();
+        var waiting = _callbacks;
+        _callbacks = _spare ?? new(32);
+        _spare = null;
+        try
+        {
+            Answer(reply, root, waiting);
+        }
+        finally
+        {
+            waiting.Clear();
+            _spare ??= waiting;
+        }
+    }
+
+    private void Answer(RspFetchSeriesList? reply, Root? root, List<TimeCallbackPair> waiting)
+    {
         if (reply is not { } r || r.nResultID != 0 || root is null)
         {
             Logger.Log("VolatileProvider: the series list failed ({0})", reply is { } f ? f.nResultID : "no reply");
@@ -191,6 +211,12 @@ public class VolatileProvider
             return;
         }
 
+        _previous.Clear();
+        foreach (var (id, kept) in _value)
+        {
+            _previous.Add(id, kept);
+        }
+
         _value.Clear();
         var items = (IsOrv ? root.OrvMatch : root.OlympicMatch) ?? [];
         var series = r.astSeriesList ?? [];
@@ -204,10 +230,32 @@ public class VolatileProvider
                 continue;
             }
 
+            int seriesId = item.SeriesId!.Value;
+            if (_value.ContainsKey(seriesId))
+            {
+                // A series listed twice keeps its first entry.
+                continue;
+            }
+
+            var before = _previous.GetValueOrDefault(seriesId);
+            var fee = FeeOf(s.astTicket, s.nTicketLen, before?.Fee);
+            var alerts = Alerts(r.astAlertConfigList, r.nAlertConfigListLen, seriesId);
+            var (start, accurate) = Volatile.StartTimes(s.stCurGame.iStartTime, s.iServerTimeStamp, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            // The list is asked again on a timer and mostly answers the same: an entry that reads as before stays.
+            if (before is not null && ReferenceEquals(before.Fee, fee) && ReferenceEquals(before.StartSoonAlerts, alerts)
+                && before.Joined == (s.stCurGame.iIsAlreadyJoin == 1) && before.Status == (Status)s.stCurGame.iStatus
+                && before.GameID == s.stCurGame.iId && before.CurrentJoinedCount == s.stCurGame.iPlayerNum
+                && before.MinPlayer == s.iMinPlayer && before.StartSoonCountdown == s.iStartCountdownTime
+                && before.EnterCountdown == s.iJoinCountdownTime && before.StartTime == start && before.StartTime_Accurate == accurate)
+            {
+                _value.Add(seriesId, before);
+                continue;
+            }
+
             var v = new Volatile
             {
-                seriesId = item.SeriesId!.Value,
-                Fee = FeeOf(s.astTicket, s.nTicketLen),
+                seriesId = seriesId,
+                Fee = fee,
                 Joined = s.stCurGame.iIsAlreadyJoin == 1,
                 Status = (Status)s.stCurGame.iStatus,
                 GameID = s.stCurGame.iId,
@@ -215,11 +263,10 @@ public class VolatileProvider
                 MinPlayer = s.iMinPlayer,
                 StartSoonCountdown = s.iStartCountdownTime,
                 EnterCountdown = s.iJoinCountdownTime,
-                StartSoonAlerts = GetAlertsFromAlertConfigList(r.astAlertConfigList, r.nAlertConfigListLen, item.SeriesId.Value),
+                StartSoonAlerts = alerts,
             };
             v.SetStartTime(s.stCurGame.iStartTime, s.iServerTimeStamp);
-            // A series listed twice keeps its first entry.
-            _value.TryAdd(v.seriesId, v);
+            _value.Add(seriesId, v);
         }
 
         // Said when the counts change: the list is asked again on a timer and mostly answers the same.
@@ -230,6 +277,7 @@ public class VolatileProvider
             Logger.Log("VolatileProvider: {0} series listed, {1} configured, {2} kept", n, items.Length, _value.Count);
         }
 
+        _previous.Clear();
         OnUpdated();
         foreach (var c in waiting)
         {
@@ -251,8 +299,37 @@ public class VolatileProvider
         return null;
     }
 
+    // The alert times of a series, the ones read before when its bytes are the same.
+    private int[] Alerts(CTAlertConfigInfo[]? list, int length, int seriesId)
+    {
+        var entries = list ?? [];
+        int n = MatchesMsgManager.Count(length, entries.Length, 16);
+        ReadOnlySpan<byte> text = default;
+        for (int i = 0; i < n; i++)
+        {
+            if (entries[i].iSeries_id == seriesId)
+            {
+                var bytes = entries[i].szAlertConfigStr ?? [];
+                text = bytes.AsSpan(0, MatchesMsgManager.Count(entries[i].nAlertConfigStrLen, bytes.Length, 50));
+                break;
+            }
+        }
+
+        if (_alerts.TryGetValue(seriesId, out var known) && text.SequenceEqual(known.Text))
+        {
+            return known.Alerts;
+        }
+
+        int[] alerts = GetAlertsFromAlertConfigList(list, length, seriesId);
+        _alerts[seriesId] = (text.ToArray(), alerts);
+        return alerts;
+    }
+
     /// <summary>The fee from a series' ticket list: tickets of an item, and prices per ticket when tickets are asked.</summary>
-    public static Fee FeeOf(CTTicketInfo[]? tickets, int length)
+    public static Fee FeeOf(CTTicketInfo[]? tickets, int length) => FeeOf(tickets, length, null);
+
+    /// <summary>As <see cref="FeeOf(CTTicketInfo[], int)"/>, <paramref name="same"/> itself when it states that fee.</summary>
+    public static Fee FeeOf(CTTicketInfo[]? tickets, int length, Fee? same)
     {
         int ticketNum = 0, ticketId = 0, beans = 0, diamonds = 0;
         var list = tickets ?? [];
@@ -280,7 +357,9 @@ public class VolatileProvider
             diamonds = diamonds > 0 ? diamonds / ticketNum : diamonds;
         }
 
-        return new Fee(ticketNum, beans, diamonds, ticketId);
+        return same is { } f && f.TicketNum == ticketNum && f.BeanNum == beans && f.DiamondNum == diamonds && f.TicketID == ticketId
+            ? f
+            : new Fee(ticketNum, beans, diamonds, ticketId);
     }
 
     /// <summary>The reminder times of a series, largest first; pieces that are no number are dropped.</summary>

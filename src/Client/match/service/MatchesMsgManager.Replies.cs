@@ -15,8 +15,11 @@ public sealed partial class MatchesMsgManager
     /// <summary>The result raised when the reply did not unpack.</summary>
     public const short Unreadable = -2;
 
-    // The series list is asked again while its screens stay open: its replies are read into one record, copied out.
+    // The series list is asked again while its screens stay open: its replies are read into one record and copied
+    // into one kept copy, whose arrays are written over when the next reply has as many entries. A waiter reads the
+    // copy while it is called and keeps the values it needs, never the copy.
     private CRspFetchSeriesList? _seriesReply;
+    private RspFetchSeriesList _seriesCopy;
 
     public void OnFetchSeriesList(int sequence, byte[]? body)
     {
@@ -26,45 +29,65 @@ public sealed partial class MatchesMsgManager
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");
         }
 
-        if (!SeriesLists.Answer(sequence, reply is null ? null : CopySeriesList(reply)))
+        // Copied only for a request that waits: a reply nothing asked for is dropped unread.
+        bool waited = SeriesLists.Takes(sequence);
+        if (waited && reply is not null)
+        {
+            CopySeriesList(reply, ref _seriesCopy);
+        }
+
+        if (!SeriesLists.Answer(sequence, reply is null || !waited ? null : _seriesCopy))
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: reply dropped, " + SeriesLists.LastOutcome);
         }
     }
 
+    /// <summary>A copy of its own of the series list.</summary>
     public static RspFetchSeriesList CopySeriesList(CRspFetchSeriesList r)
+    {
+        var copy = default(RspFetchSeriesList);
+        CopySeriesList(r, ref copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// Copies the series list into <paramref name="into"/>: an array of <paramref name="into"/> is written over when it
+    /// has the length the reply needs, and made anew otherwise. Every field is set from the reply, none kept.
+    /// </summary>
+    public static void CopySeriesList(CRspFetchSeriesList r, ref RspFetchSeriesList into)
     {
         var series = r.astSeriesList ?? [];
         int n = Count(r.nSeriesListLen, series.Length, 16);
         var extras = r.astSeriesExtraList ?? [];
-        var list = new CTSeriesInfo[n];
-        var extraList = new CTSeriesInfoExtra[n];
+        var list = Kept(into.astSeriesList, n);
+        var extraList = Kept(into.astSeriesExtraList, n);
         for (int i = 0; i < n; i++)
         {
-            list[i] = CopySeries(series[i]);
+            // The entry this one writes over lends it its arrays.
+            list[i] = CopySeries(series[i], list[i]);
             extraList[i] = i < extras.Length ? CopyExtra(extras[i]) : default;
         }
 
         var alerts = r.astAlertConfigList ?? [];
         int na = Count(r.nAlertConfigListLen, alerts.Length, 16);
-        var alertList = new CTAlertConfigInfo[na];
+        var alertList = Kept(into.astAlertConfigList, na);
         for (int i = 0; i < na; i++)
         {
-            var bytes = Bytes(alerts[i].szAlertConfigStr, alerts[i].nAlertConfigStrLen, 50);
+            var bytes = Bytes(alerts[i].szAlertConfigStr, alerts[i].nAlertConfigStrLen, 50, alertList[i].szAlertConfigStr);
             alertList[i] = new CTAlertConfigInfo { iSeries_id = alerts[i].iSeries_id, nAlertConfigStrLen = (short)bytes.Length, szAlertConfigStr = bytes };
         }
 
         var descs = r.astSimpleBonusDescList ?? [];
         int nd = Count(r.nSimpleBonusDescListLen, descs.Length, 16);
-        var descList = new CTSimpleBonusDescInfo[nd];
+        var descList = Kept(into.astSimpleBonusDescList, nd);
         for (int i = 0; i < nd; i++)
         {
-            var bytes = Bytes(descs[i].szSimpleBonusDesc, descs[i].nSimpleBonusDescLen, 128);
+            var bytes = Bytes(descs[i].szSimpleBonusDesc, descs[i].nSimpleBonusDescLen, 128, descList[i].szSimpleBonusDesc);
             descList[i] = new CTSimpleBonusDescInfo { iSeries_id = descs[i].iSeries_id, nSimpleBonusDescLen = (short)bytes.Length, szSimpleBonusDesc = bytes };
         }
 
-        var text = Bytes(r.szResultStr, r.nResultStrLen, 128);
-        return new RspFetchSeriesList
+        var text = Bytes(r.szResultStr, r.nResultStrLen, 128, into.szResultStr);
+        into = new RspFetchSeriesList
         {
             nResultID = r.nResultID,
             nResultStrLen = (short)text.Length,
@@ -79,11 +102,14 @@ public sealed partial class MatchesMsgManager
         };
     }
 
-    private static CTSeriesInfo CopySeries(TSeriesInfo s)
+    // The kept array when it has the length asked for, else a new one.
+    private static T[] Kept<T>(T[]? kept, int length) => kept is { } k && k.Length == length ? k : length == 0 ? [] : new T[length];
+
+    private static CTSeriesInfo CopySeries(TSeriesInfo s, CTSeriesInfo over)
     {
         var tickets = s.astTicket ?? [];
         int nt = Count(s.nTicketLen, tickets.Length, 3);
-        var ticketList = new CTTicketInfo[nt];
+        var ticketList = Kept(over.astTicket, nt);
         for (int i = 0; i < nt; i++)
         {
             ticketList[i] = new CTTicketInfo { iType = tickets[i].iType, iId = tickets[i].iId, iNum = tickets[i].iNum };
@@ -91,12 +117,12 @@ public sealed partial class MatchesMsgManager
 
         var groups = s.astBonusLevelList ?? [];
         int ng = Count(s.nBonusLevelListLen, groups.Length, 5);
-        var groupList = new CTBonusGroup[ng];
+        var groupList = Kept(over.astBonusLevelList, ng);
         for (int i = 0; i < ng; i++)
         {
             var bonus = groups[i].astBonusList ?? [];
             int nb = Count(groups[i].nBonusListLen, bonus.Length, 3);
-            var bonusList = new CTBonusInfo[nb];
+            var bonusList = Kept(groupList[i].astBonusList, nb);
             for (int j = 0; j < nb; j++)
             {
                 bonusList[j] = new CTBonusInfo { iType = bonus[j].iType, iId = bonus[j].iId, iNum = bonus[j].iNum };
@@ -105,8 +131,8 @@ public sealed partial class MatchesMsgManager
             groupList[i] = new CTBonusGroup { nBonusListLen = (short)nb, astBonusList = bonusList };
         }
 
-        var title = Bytes(s.szTitle, s.nTitleLen, 32);
-        var timeDesc = Bytes(s.szTimeDesc, s.nTimeDescLen, 32);
+        var title = Bytes(s.szTitle, s.nTitleLen, 32, over.szTitle);
+        var timeDesc = Bytes(s.szTimeDesc, s.nTimeDescLen, 32, over.szTimeDesc);
         return new CTSeriesInfo
         {
             iId = s.iId,
@@ -303,11 +329,11 @@ public sealed partial class MatchesMsgManager
     /// <summary>A count from the wire, never past the array it counts nor the record's own bound.</summary>
     public static int Count(int count, int length, int bound) => Math.Clamp(count, 0, Math.Min(length, bound));
 
-    private static byte[] Bytes(sbyte[]? source, int count, int bound)
+    private static byte[] Bytes(sbyte[]? source, int count, int bound, byte[]? over = null)
     {
         var s = source ?? [];
         int n = Count(count, s.Length, bound);
-        var copy = new byte[n];
+        var copy = Kept(over, n);
         for (int i = 0; i < n; i++)
         {
             copy[i] = unchecked((byte)s[i]);

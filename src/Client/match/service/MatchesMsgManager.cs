@@ -33,7 +33,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     /// <summary>The run's client, a part of the client root.</summary>
     public MatchesMsgManager(ClientRoot root) => _root = root;
 
-    private static int ClientVersion => new Ver0(Ver0.CurrentText).VersionCode;
+    private static int ClientVersion => Ver0.CurrentCode;
 
     // Read at each call: the hall's connection may replace the provider.
     private HubrixServiceProvider Sdk => _root.Part<HubrixServiceProvider.Slot>().Provider;
@@ -44,19 +44,23 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     /// <summary>The series-list requests still waiting for their replies.</summary>
     public SeriesListTable SeriesLists { get; } = new(static () => FolvikGame.Engine.GameTime.UnscaledTime);
 
+    // The series list is asked on a timer: one request record, packed and then written over by the next ask, and the
+    // identity block made again only when the player's values change.
+    private CReqFetchSeriesList? _seriesRequest;
+    private TUserInfo? _keptUser;
+    private (string?, string?, string?, string?, string?, string?, int) _keptUserOf;
+
     public void RequestFetchSeriesList(int matchId, int seriesId)
     {
-        var request = new CReqFetchSeriesList
-        {
-            iMatchId = matchId,
-            iClientVersion = ClientVersion,
-            stUserInfo = GetUserInfo(),
-            iClientAbility = ClientAbility,
-            iSeriesId = seriesId,
-            iGameId = 0,
-            iIsOb = 0,
-            dwChannelID = 0,
-        };
+        var request = _seriesRequest ??= new CReqFetchSeriesList();
+        request.iMatchId = matchId;
+        request.iClientVersion = ClientVersion;
+        request.stUserInfo = KeptUserInfo();
+        request.iClientAbility = ClientAbility;
+        request.iSeriesId = seriesId;
+        request.iGameId = 0;
+        request.iIsOb = 0;
+        request.dwChannelID = 0;
         int sequence = Send(request, IMatchServiceReplies.FetchSeriesList, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeOlympicSvr, -1, -1);
         if (sequence != -1)
         {
@@ -178,6 +182,20 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         };
     }
 
+    // The identity block of the player's values now, the one made before while none of them changed.
+    private TUserInfo KeptUserInfo()
+    {
+        var self = Sdk.GetSelfInfoData();
+        var now = (self.selfInfo.strNickName, self.strOpenId, self.strAccessToken, self.strPfKey, self.strPf, self.strPayToken, (int)self.eAccountType);
+        if (_keptUser is { } kept && now == _keptUserOf)
+        {
+            return kept;
+        }
+
+        _keptUserOf = now;
+        return _keptUser = GetUserInfo();
+    }
+
     /// <summary>The UTF-8 bytes of a text, cut before the first character that would pass <paramref name="maxBytes"/>.</summary>
     public static byte[] CutUtf8(string? text, int maxBytes)
     {
@@ -213,25 +231,25 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     // The sequence number the SDK gave the message, -1 when nothing went out.
     private int Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
     {
-        if (!TryPack(record, out byte[] body))
+        if (!TryPack(record, out int used))
         {
             // Never the scratch buffer: a half-packed body would reach the service as a request.
             Logger.Log(_root, "MatchesMsgManager: message {0} does not pack, nothing sent", msgId);
             return -1;
         }
 
-        var para = new CUnknowMsgPara();
-        para.setDecodeBuf((short)body.Length, body);
-        var head = new CMsg
-        {
-            shMsgID = msgId,
-            shMsgType = ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
-            bSrcFE = ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient,
-            bDstFE = to,
-            shSrcID = srcId,
-            shDstID = dstId,
-            pMsgPara = para,
-        };
+        // The SDK keeps a copy of what it is handed: one head and body serve every request.
+        var para = _sendPara ??= new CUnknowMsgPara();
+        para.setDecodeBuf((short)used, _scratch);
+        var head = _sendHead ??= new CMsg();
+        head.shMsgID = msgId;
+        head.shMsgType = ENM_SVRMSGTYPE.eumSvrMsgTypeRequest;
+        head.bSrcFE = ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient;
+        head.bDstFE = to;
+        head.shSrcID = srcId;
+        head.shDstID = dstId;
+        head.bUserTrigger = false;
+        head.pMsgPara = para;
         int result = Sdk.SendMsg(head, SendLimitMs);
 
         if (result == -1)
@@ -247,10 +265,20 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     // time, and the body sent is a copy of what was packed.
     private byte[] _scratch = new byte[ScratchBytes];
 
-    private bool TryPack<T>(T record, out byte[] body) where T : IPackable
+    private CUnknowMsgPara? _sendPara;
+    private CMsg? _sendHead;
+
+    private bool TryPack<T>(T record, out byte[] packed) where T : IPackable
+    {
+        packed = TryPack(record, out int used) ? _scratch.AsSpan(0, used).ToArray() : [];
+        return packed.Length > 0;
+    }
+
+    // Packs into the scratch buffer; <paramref name="used"/> is the body's length there.
+    private bool TryPack<T>(T record, out int used) where T : IPackable
     {
         byte[]? buffer = _scratch;
-        int used = 0;
+        used = 0;
         TabrelError.ErrorType error;
         try
         {
@@ -269,11 +297,10 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
         if (error != TabrelError.ErrorType.TABREL_NO_ERROR || buffer is null || used <= 0)
         {
-            body = [];
+            used = 0;
             return false;
         }
 
-        body = buffer.AsSpan(0, used).ToArray();
         return true;
     }
 

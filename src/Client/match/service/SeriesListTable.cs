@@ -55,7 +55,17 @@ public sealed class SeriesListTable(Func<double> clock)
         }
     }
 
-    /// <summary>The reply to the request sent under <paramref name="sequence"/>; true when a request took it.</summary>
+    /// <summary>Whether a reply under <paramref name="sequence"/> would reach a reader: its request waits and its match is listened to.</summary>
+    public bool Takes(int sequence)
+    {
+        DropExpired();
+        return _sent.TryGetValue(sequence, out var request) && _waiters.ContainsKey(request.MatchId);
+    }
+
+    /// <summary>
+    /// The reply to the request sent under <paramref name="sequence"/>; true when a request took it. The reply is the
+    /// reader's only while it is called: the next reply may be written into the same arrays.
+    /// </summary>
     public bool Answer(int sequence, RspFetchSeriesList? reply)
     {
         DropExpired();

@@ -375,7 +375,7 @@ public partial class HubrixWrapper
             },
             static () => { },
             MarqueeSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)new Ver0(Ver0.CurrentText).VersionCode, iMarqeeSceneType = SceneFlag });
+        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)Ver0.CurrentCode, iMarqeeSceneType = SceneFlag });
     }
 
     /// <summary>One marquee text as a line of alternating white and gold runs; none for a text too short to hold any.</summary>

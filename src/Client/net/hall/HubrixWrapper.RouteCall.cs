@@ -106,7 +106,7 @@ public partial class HubrixWrapper
             AccountType = (int)Helper.ToHubrixPlatform(account, account.Platform),
             ClientType = 64,
             Channel = login?.ChannelID ?? 0,
-            Clientversion = new Ver0(Ver0.CurrentText).VersionCode,
+            Clientversion = Ver0.CurrentCode,
             Openid = login?.OpenId ?? string.Empty,
             Headurl = storage.AvatarUrl ?? string.Empty,
         };

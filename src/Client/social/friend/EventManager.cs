@@ -10,31 +10,74 @@ public sealed class EventManager
     public event System.Action<uint>? OnRequestSent;
     public event System.Action? OnRemoveFriend;
 
-    public void OnNotificationInvoke() => Shielded(OnNotification, static a => a());
+    public void OnNotificationInvoke() => Shielded(OnNotification);
 
-    public void OnNotificationOfNewRequestArrivedInvoke(uint from) => Shielded(OnNotificationOfNewRequestArrived, a => a(from));
+    public void OnNotificationOfNewRequestArrivedInvoke(uint from) => Shielded(OnNotificationOfNewRequestArrived, from);
 
-    public void OnRequestSentInvoke(uint to) => Shielded(OnRequestSent, a => a(to));
+    public void OnRequestSentInvoke(uint to) => Shielded(OnRequestSent, to);
 
-    public void OnRemoveFriendInvoke() => Shielded(OnRemoveFriend, static a => a());
+    public void OnRemoveFriendInvoke() => Shielded(OnRemoveFriend);
 
-    private static void Shielded<T>(T? handlers, System.Action<T> call) where T : Delegate
+    // One subscriber, the usual case, is called without a list of the subscribers being made.
+    private static void Shielded(System.Action? handlers)
     {
         if (handlers is null)
         {
             return;
         }
 
+        if (handlers.HasSingleTarget)
+        {
+            Call(handlers);
+            return;
+        }
+
         foreach (var one in handlers.GetInvocationList())
         {
-            try
-            {
-                call((T)one);
-            }
-            catch (Exception e)
-            {
-                Logger.Log("Friend: a subscriber failed: {0}", e);
-            }
+            Call((System.Action)one);
+        }
+    }
+
+    private static void Shielded(System.Action<uint>? handlers, uint value)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        if (handlers.HasSingleTarget)
+        {
+            Call(handlers, value);
+            return;
+        }
+
+        foreach (var one in handlers.GetInvocationList())
+        {
+            Call((System.Action<uint>)one, value);
+        }
+    }
+
+    private static void Call(System.Action one)
+    {
+        try
+        {
+            one();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("Friend: a subscriber failed: {0}", e);
+        }
+    }
+
+    private static void Call(System.Action<uint> one, uint value)
+    {
+        try
+        {
+            one(value);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("Friend: a subscriber failed: {0}", e);
         }
     }
 }

@@ -23,6 +23,9 @@ public class EnvelopeController : Component
     public const float FadeOutSeconds = 0.3f;
 
     private readonly List<Flight> _flights = new();
+    // Envelopes whose flight ended, put away for the next event: a new one each time made its objects and its
+    // first picture's buffers anew.
+    private readonly Stack<Flight> _idle = new();
     private FriendParts? _parts;
     private Action<uint>? _sent;
     private Action<uint>? _arrived;
@@ -32,9 +35,9 @@ public class EnvelopeController : Component
     private sealed class Flight(SceneObject envelope, Vector3 from, Transform to, int toSeat)
     {
         public SceneObject Envelope { get; } = envelope;
-        public Vector3 From { get; } = from;
-        public Transform To { get; } = to;
-        public int ToSeat { get; } = toSeat;
+        public Vector3 From { get; set; } = from;
+        public Transform To { get; set; } = to;
+        public int ToSeat { get; set; } = toSeat;
         public float Age { get; set; }
 
         // Read once: a frame's fade then walks them without a new array.
@@ -92,7 +95,13 @@ public class EnvelopeController : Component
             SceneObject.Destroy(flight.Envelope);
         }
 
+        foreach (var flight in _idle)
+        {
+            SceneObject.Destroy(flight.Envelope);
+        }
+
         _flights.Clear();
+        _idle.Clear();
     }
 
     /// <summary>The player's request went to <paramref name="to"/>: an envelope flies from his head to theirs.</summary>
@@ -155,17 +164,42 @@ public class EnvelopeController : Component
             return;
         }
 
-        var envelope = template.Instantiate(root.Owner.Transform);
-        Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(fromSeat);
-        envelope.Transform.LocalPosition = start;
-        SetAlpha(envelope, 0f);
-        if (tappable && envelope.GetComponent<UIButton>() is not null)
+        Flight? flight = null;
+        while (_idle.Count > 0 && flight is null)
         {
-            SetClick(envelope, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
+            var kept = _idle.Pop();
+            // One put away under a root that went (or destroyed with it) is not flown again.
+            if (SceneObject.Alive(kept.Envelope) && ReferenceEquals(kept.Envelope.Transform.Parent, root.Owner.Transform))
+            {
+                flight = kept;
+            }
         }
 
-        _flights.Add(new Flight(envelope, start, to, toSeat));
+        var envelope = flight?.Envelope ?? template.Instantiate(root.Owner.Transform);
+        Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(fromSeat);
+        envelope.Transform.LocalPosition = start;
+        // A kept envelope flies as a new one: no click of its last flight, faded out until its own fade starts.
+        envelope.GetComponent<UIButton>()?.ClickDelegates.Clear();
+        if (flight is null)
+        {
+            flight = new Flight(envelope, start, to, toSeat);
+        }
+        else
+        {
+            (flight.From, flight.To, flight.ToSeat, flight.Age) = (start, to, toSeat, 0f);
+        }
+
+        SetAlpha(flight.Widgets, 0f);
+        envelope.SetActive(true);
+        if (tappable && envelope.GetComponent<UIButton>() is not null)
+        {
+            SetClick(envelope, _openRequests ??= () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
+        }
+
+        _flights.Add(flight);
     }
+
+    private Action? _openRequests;
 
     private static void SetClick(SceneObject obj, Action action)
     {
@@ -200,8 +234,13 @@ public class EnvelopeController : Component
             float fadeFrom = restFrom + RestSeconds;
             if (t >= fadeFrom + FadeOutSeconds || !SceneObject.Alive(flight.Envelope))
             {
-                SceneObject.Destroy(flight.Envelope);
                 _flights.RemoveAt(i);
+                if (SceneObject.Alive(flight.Envelope))
+                {
+                    flight.Envelope.SetActive(false);
+                    _idle.Push(flight);
+                }
+
                 continue;
             }
 

@@ -63,7 +63,7 @@ public sealed partial class TeamController
     {
         if (Team2v2Versions is { } v)
         {
-            int code = new Ver0(Ver0.CurrentText).VersionCode;
+            int code = Ver0.CurrentCode;
             return code >= v.Min && code < v.Max;
         }
 

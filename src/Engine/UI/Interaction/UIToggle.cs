@@ -38,20 +38,46 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
         _value = value;
         if (value && Group != 0)
         {
-            foreach (UIToggle other in Loop.Services.Get<Toggles>().Live.ToArray())
+            // Walked over a lent copy: a handler may make or drop toggles meanwhile.
+            List<UIToggle> live = Loop.Services.Get<Toggles>().Live;
+            int n = live.Count;
+            UIToggle[] others = System.Buffers.ArrayPool<UIToggle>.Shared.Rent(n);
+            try
             {
-                if (other != this && other.Group == Group && other._value)
+                live.CopyTo(others);
+                for (int i = 0; i < n; i++)
                 {
-                    other.Set(false, notify);
+                    UIToggle other = others[i];
+                    if (other != this && other.Group == Group && other._value)
+                    {
+                        other.Set(false, notify);
+                    }
                 }
+            }
+            finally
+            {
+                Array.Clear(others, 0, n);
+                System.Buffers.ArrayPool<UIToggle>.Shared.Return(others);
             }
         }
         ShowCheckmark();
-        if (notify)
+        if (notify && OnChange.Count > 0)
         {
-            foreach (Action<bool> a in OnChange.ToArray())
+            // As above: a handler may add or remove handlers while they are called.
+            int n = OnChange.Count;
+            Action<bool>[] handlers = System.Buffers.ArrayPool<Action<bool>>.Shared.Rent(n);
+            try
             {
-                a(value);
+                OnChange.CopyTo(handlers);
+                for (int i = 0; i < n; i++)
+                {
+                    handlers[i](value);
+                }
+            }
+            finally
+            {
+                Array.Clear(handlers, 0, n);
+                System.Buffers.ArrayPool<Action<bool>>.Shared.Return(handlers);
             }
         }
     }

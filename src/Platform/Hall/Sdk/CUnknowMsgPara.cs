@@ -31,6 +31,13 @@ public sealed class CUnknowMsgPara : CMsgPara
     {
         ThrowIfReleased();
         int take = Math.Clamp((int)len, 0, buff?.Length ?? 0);
+        // The body is never handed out (only copies of it are): one of this length is written over.
+        if (take != 0 && _body.Length == take)
+        {
+            buff.AsSpan(0, take).CopyTo(_body);
+            return;
+        }
+
         _body = take == 0 ? [] : buff.AsSpan(0, take).ToArray();
     }
 

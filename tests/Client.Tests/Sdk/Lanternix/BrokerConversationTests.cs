@@ -97,6 +97,30 @@ public sealed class BrokerConversationTests : LanternixFixture
         Assert.Equal([ErrorCode.REQUEST_NOT_SENT, ErrorCode.REQUEST_CONNECTION_LOST], results);
     }
 
+    [Fact]
+    public void Each_heartbeat_goes_out_under_its_own_sequence_even_when_the_one_before_still_waits_to_be_sent()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        // Two beats in one frame: the first still waits in the queue when the second is made.
+        Kit.BrokerSocket!.SendHeartbeat();
+        Kit.BrokerSocket.SendHeartbeat();
+        Assert.True(Pump(() => CountSeen(1002) == 2));
+        // And one after they left, in the packet the first went in.
+        Kit.BrokerSocket.SendHeartbeat();
+        Assert.True(Pump(() => CountSeen(1002) == 3));
+
+        var beats = Pages.Broker.Received.Where(s => s.Command == 1002).ToList();
+        Assert.Equal(3, beats.Select(b => b.Sequence).Distinct().Count());
+        Assert.True(beats[0].Sequence < beats[1].Sequence && beats[1].Sequence < beats[2].Sequence);
+        Assert.All(beats, b => Assert.Equal(beats[0].Body, b.Body));
+        Assert.All(beats, b => Assert.Equal(1L, b.Type));
+        // Each beat is answered and read as the connection living on.
+        Frame(6);
+        Assert.True(Kit.BrokerSocket.IsLoggedIn);
+    }
+
     [Theory]
     [InlineData("sRoleId", "sroleid")]
     [InlineData("sOpenId", "open_id")]

@@ -267,6 +267,54 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Empty(envelopes.Envelopes);
     }
 
+    // Flights one after another: each later one flies the envelope the last one put away, as a new one would fly.
+    [Theory]
+    [InlineData("arrived 2|sent 0", "tap:True|tap:False")]
+    [InlineData("sent 3|arrived 0|arrived 3", "tap:False|tap:True|tap:True")]
+    public void An_envelope_put_away_flies_the_next_request_from_its_own_start_with_only_its_own_click(string flights, string taps)
+    {
+        var envelopes = _root.AddComponent<FolvikGame.Table.Friendroom.EnvelopeController>();
+        Frame();
+        var events = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events;
+        var root = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform;
+        SceneObject? first = null;
+        var heard = new List<string>();
+        foreach (string flight in flights.Split('|'))
+        {
+            bool sent = flight.StartsWith("sent", StringComparison.Ordinal);
+            int seat = int.Parse(flight[(flight.IndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            uint other = Data.playerDataMgr.GetPlayerByLocalSeat(seat)!.playerUin;
+            if (sent)
+            {
+                events.OnRequestSentInvoke(other);
+            }
+            else
+            {
+                events.OnNotificationOfNewRequestArrivedInvoke(other);
+            }
+
+            SceneObject envelope = Assert.Single(envelopes.Envelopes);
+            first ??= envelope;
+            Assert.Same(first, envelope);
+            Assert.True(envelope.ActiveSelf);
+            int from = sent ? PlayerDataMgr.myLocalSeatId : seat;
+            Assert.Equal(root.InverseTransformPoint(_root.Transform.Find("Table/personalInfo" + from)!.Position) + envelopes.Offset(from), envelope.Transform.LocalPosition);
+            Assert.All(envelope.GetComponentsInChildren<UIWidget>(true), w => Assert.Equal(0f, w.Alpha));
+            heard.Add("tap:" + (envelope.GetComponent<UIButton>()!.ClickDelegates.Count == 1));
+
+            envelopes.Step(FolvikGame.Table.Friendroom.EnvelopeController.WaitSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FlySeconds
+                + FolvikGame.Table.Friendroom.EnvelopeController.RestSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FadeOutSeconds);
+            Assert.Empty(envelopes.Envelopes);
+            Assert.False(envelope.ActiveSelf);
+        }
+
+        Assert.Equal(taps, string.Join("|", heard));
+        // Gone with the table.
+        SceneObject.Destroy(envelopes);
+        Frame();
+        Assert.False(SceneObject.Alive(first));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

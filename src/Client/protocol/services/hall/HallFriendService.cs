@@ -29,6 +29,10 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private const int MaxDetailName = MACROS_FRIENDSVRMSGPARA.MAX_NAME_LEN;
     private const int MaxDetailIcon = MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN;
 
+    // The request list and the friend notice come again and again: each is read into one record, copied out at once.
+    private CRspFetchFriendRequestPara? _requestsReply;
+    private CNotifyFriendMsgPara? _notice;
+
     public void RequestFriendRequestList()
     {
         var self = channel.Provider.GetSelfInfoData();
@@ -47,7 +51,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
     private void OnResponseFriendRequestList(byte[]? body)
     {
-        var reply = TabrelExtensions.Unpack<CRspFetchFriendRequestPara>(body?.Length ?? 0, ref body);
+        var reply = TabrelExtensions.UnpackKept(ref _requestsReply, CRspFetchFriendRequestPara.UnpackResets, body?.Length ?? 0, ref body);
         if (reply is null)
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendRequestList: the reply does not unpack");
@@ -194,7 +198,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
     // The notice arrives only once command 222 has registered its id with the hall.
     private void OnNotifyFriendGeneric(byte[]? body)
     {
-        var notice = TabrelExtensions.Unpack<CNotifyFriendMsgPara>(body?.Length ?? 0, ref body);
+        var notice = TabrelExtensions.UnpackKept(ref _notice, CNotifyFriendMsgPara.UnpackResets, body?.Length ?? 0, ref body);
         if (notice is null)
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnNotifyFriendGeneric: the notice does not unpack");

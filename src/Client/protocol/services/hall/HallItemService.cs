@@ -101,7 +101,7 @@ public sealed class HallItemService(HallServiceChannel channel)
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iClientType = HallServiceChannel.ClientType,
-            iClientVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            iClientVersion = Ver0.CurrentCode,
             nOpenIdLen = length,
             szOpenId = Signed(openId),
             szTransparent = [],

@@ -43,7 +43,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
             iAccountType = (int)self.eAccountType,
             iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
-            dwClientVersion = unchecked((uint)new Ver0(Ver0.CurrentText).VersionCode),
+            dwClientVersion = unchecked((uint)Ver0.CurrentCode),
         };
         var c = WheelCredentials(self);
         (record.nOpenIDLen, record.szOpenID, record.nOpenKeyLen, record.szOpenKey) = (c.OpenId.Item1, c.OpenId.Item2, c.OpenKey.Item1, c.OpenKey.Item2);

@@ -146,7 +146,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
             iGameID = HubrixWrapper.GameId,
             iMissionType = -1,
             iCmdID = 100,
-            iClientVersion = new Ver0(Ver0.CurrentText).VersionCode,
+            iClientVersion = Ver0.CurrentCode,
             iClientFlag = 1,
         };
         (request.nOpenIDLen, request.szOpenID) = HallServiceChannel.Counted(self.strOpenId, 40);

@@ -55,6 +55,8 @@ public abstract class AbstractTcpClient : Component
     private readonly byte[] _sharedSendBuffer = new byte[SHARED_BUFFER_LENGTH];
     // The deflated body of the packet being framed, kept for the next one.
     private MemoryStream _compressed = new();
+    // The JSON of the packet being framed, kept for the next one.
+    private readonly System.Text.StringBuilder _json = new(512);
     private Socket? _socket;
     private byte[] _bodyBuffer = [];
     private int _bodyLength;
@@ -464,6 +466,17 @@ public abstract class AbstractTcpClient : Component
         _sendQueue.Enqueue(packet);
     }
 
+    /// <summary>Whether <paramref name="packet"/> itself still waits to be sent: a sender that keeps its packet fills it again only once it left.</summary>
+    protected bool IsQueued(Dictionary<string, object?> packet)
+    {
+        foreach (var waiting in _sendQueue)
+        {
+            if (ReferenceEquals(waiting, packet))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Puts a packet ahead of those waiting, as a login must precede what was queued before the connection.</summary>
     protected void SendFirst(Dictionary<string, object?>? packet)
     {
@@ -485,7 +498,15 @@ public abstract class AbstractTcpClient : Component
         length = 0;
         packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
         packet["broker_vip"] = _address;
-        LanternixPacketCodec.CompressInto(LanternixJson.Write(packet), _compressed);
+        _json.Clear();
+        LanternixJson.WriteInto(_json, packet);
+        LanternixPacketCodec.CompressInto(_json, _compressed);
+        // A packet past the kept size leaves the builder as large as it was; its room goes with it.
+        if (_json.Capacity > SHARED_BUFFER_LENGTH * 16)
+        {
+            _json.Clear();
+            _json.Capacity = 512;
+        }
         int bodyLength = (int)_compressed.Length;
         if (bodyLength == 0)
             return null;

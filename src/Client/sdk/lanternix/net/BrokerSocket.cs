@@ -66,23 +66,38 @@ public class BrokerSocket : AbstractTcpClient
     /// <summary>A packet with the members of the wire's order; null when the player has no open id.</summary>
     public Dictionary<string, object?>? GeneratePacket(uint callId, string body, int commandId, int type, int moduleId)
     {
+        var packet = new Dictionary<string, object?>();
+        return Fill(packet, callId, body, commandId, type, moduleId) ? packet : null;
+    }
+
+    // The members of a packet in the wire's order, set over those it had; false when the player has no open id.
+    private bool Fill(Dictionary<string, object?> packet, uint callId, string body, int commandId, int type, int moduleId)
+    {
         var user = User;
         if (user is null || user.sOpenId.Length == 0)
-            return null;
-        return new Dictionary<string, object?>
-        {
-            ["seq_id"] = callId,
-            ["cmd_id"] = commandId,
-            ["type"] = type,
-            ["from_ip"] = Context?.Settings.FromIp ?? "",
-            ["process_id"] = 1,
-            ["mod_id"] = moduleId,
-            ["version"] = user.sSdkVersion,
-            ["body"] = body,
-            ["app_id"] = user.sAppId,
-            ["network_type"] = GetNetworkType(),
-        };
+            return false;
+        packet["seq_id"] = callId;
+        SetInteger(packet, "cmd_id", commandId);
+        SetInteger(packet, "type", type);
+        packet["from_ip"] = Context?.Settings.FromIp ?? "";
+        SetInteger(packet, "process_id", 1);
+        SetInteger(packet, "mod_id", moduleId);
+        packet["version"] = user.sSdkVersion;
+        packet["body"] = body;
+        packet["app_id"] = user.sAppId;
+        packet["network_type"] = GetNetworkType();
+        return true;
     }
+
+    // A kept packet's integer is boxed again only when it changed.
+    private static void SetInteger(Dictionary<string, object?> packet, string key, int value)
+    {
+        if (!packet.TryGetValue(key, out object? had) || had is not int old || old != value)
+            packet[key] = value;
+    }
+
+    // The heartbeat's packet, filled again at each beat once the one before has left.
+    private Dictionary<string, object?>? _beat;
 
     public bool Send(uint callId, string body, int commandId, int type, int moduleId)
     {
@@ -148,7 +163,20 @@ public class BrokerSocket : AbstractTcpClient
         SendFirst(GeneratePacket(NextCallId(), body, C2S_LOGIN, PUSH, 10));
     }
 
-    public void SendHeartbeat() => SendOwn(C2S_HEARTBEAT, PUSH, 10, IdentityBody());
+    public void SendHeartbeat()
+    {
+        string body = IdentityBody();
+        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
+            log.Log(GetCmdDesc(C2S_HEARTBEAT, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
+        uint callId = NextCallId();
+        var packet = _beat is { } kept && !IsQueued(kept) ? kept : new Dictionary<string, object?>();
+        if (!Fill(packet, callId, body, C2S_HEARTBEAT, PUSH, 10))
+            return;
+        _beat = packet;
+        if (IsDebug && Log is { } debug && debug.Hears(LanternixLogger.DEBUG))
+            debug.Log(GetCmdDesc(C2S_HEARTBEAT, PUSH) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
+        Send(packet);
+    }
 
     public void SendPushFeedback(object? pushBody)
     {
@@ -195,9 +223,12 @@ public class BrokerSocket : AbstractTcpClient
     }
 
     /// <summary>The packet's object with integer "type", "cmd_id" and "seq_id", or null (logged) when it is not one.</summary>
-    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText, Action<string>? failed = null)
+    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText, Action<string>? failed = null) =>
+        ReadPacket(LanternixPacketCodec.UnCompress(body.AsSpan(0, length)), emptyText, badText, failed);
+
+    /// <summary>As <see cref="ReadPacket(byte[], int, string, string, Action{string})"/> for a text already inflated; null for none.</summary>
+    protected Dictionary<string, object?>? ReadPacket(string? text, string emptyText, string badText, Action<string>? failed = null)
     {
-        string? text = LanternixPacketCodec.UnCompress(body.AsSpan(0, length));
         if (text is null)
         {
             Log?.LogError(emptyText);
@@ -220,7 +251,18 @@ public class BrokerSocket : AbstractTcpClient
     {
         try
         {
-            var packet = ReadPacket(body, length, "收到Broker的返回内容为空或解压失败", "收到Broker错误回包");
+            bool inflated = LanternixPacketCodec.UnCompressInto(body, length, _inflated);
+            // The heartbeat's answer comes every 30 seconds and says only that the connection lives: it is read
+            // where it lies, without a text or members of its own.
+            if (inflated && Header(_inflated.GetBuffer().AsSpan(0, (int)_inflated.Length)) is (PULL, S2C_HEARTBEAT, long beat))
+            {
+                if (IsDebug && Log is { } debug && debug.Hears(LanternixLogger.DEBUG))
+                    debug.Log(GetCmdDesc(S2C_HEARTBEAT, PULL) + " \u3000CallId：" + beat.ToString(CultureInfo.InvariantCulture));
+                _hasHeartbeatResponse = true;
+                return;
+            }
+            string? text = inflated ? System.Text.Encoding.UTF8.GetString(_inflated.GetBuffer(), 0, (int)_inflated.Length) : null;
+            var packet = ReadPacket(text, "收到Broker的返回内容为空或解压失败", "收到Broker错误回包");
             if (packet is null)
                 return;
             LanternixJson.TryInteger(packet, "type", out long type);
@@ -253,6 +295,60 @@ public class BrokerSocket : AbstractTcpClient
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
             Log?.LogError(string.Format(CultureInfo.InvariantCulture, "Broker处理回包过程中发生异常: {0} {1} {2}", e.GetType().Name, e.Message, e.StackTrace));
+        }
+    }
+
+    // The inflated body of the packet being read, kept for the next one.
+    private readonly MemoryStream _inflated = new();
+
+    /// <summary>
+    /// The integer "type", "cmd_id" and "seq_id" of a packet's JSON, read as the members would be (the last of a
+    /// repeated name counts); null when the text is no whole object or one of them is missing or no integer, for the
+    /// full reading to say so.
+    /// </summary>
+    public static (long Type, long Command, long Sequence)? Header(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            var reader = new System.Text.Json.Utf8JsonReader(json, new System.Text.Json.JsonReaderOptions { MaxDepth = 32 });
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject)
+                return null;
+            long type = 0, command = 0, sequence = 0;
+            int found = 0;
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                int which = reader.ValueTextEquals("type"u8) ? 1 : reader.ValueTextEquals("cmd_id"u8) ? 2 : reader.ValueTextEquals("seq_id"u8) ? 4 : 0;
+                if (!reader.Read())
+                    return null;
+                if (which != 0)
+                {
+                    if (reader.TokenType != System.Text.Json.JsonTokenType.Number || !reader.TryGetInt64(out long value))
+                    {
+                        found &= ~which;
+                        reader.Skip();
+                        continue;
+                    }
+                    found |= which;
+                    if (which == 1)
+                        type = value;
+                    else if (which == 2)
+                        command = value;
+                    else
+                        sequence = value;
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+            // The object closed, and nothing but blanks after it.
+            if (reader.TokenType != System.Text.Json.JsonTokenType.EndObject || reader.Read())
+                return null;
+            return found == 7 ? (type, command, sequence) : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
         }
     }
 
