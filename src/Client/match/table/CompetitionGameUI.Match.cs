@@ -63,7 +63,7 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(500, 28);
 
-    public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(160, 30);
+    public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(150, 30);
 
     /// <summary>
     /// The four-seat table's rank and score lines: its top seat lays up to twelve cards in one row shifted left and
@@ -294,9 +294,10 @@ public sealed partial class CompetitionGameUI
         _matchRoot.Transform.SetParent(Transform, keepWorld: false);
         _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
         // Below the table's top bars and the match name, clear of the seats.
-        _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
+        var plates = Owner.GetComponent<Table.Climbing.ClimbingMatchPlates>();
+        _topTips = MatchUi.Label(_matchRoot, "topTips", plates?.RoundLineAt ?? RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
         bool climbing = PlateCarriesScore;
-        _banner = MatchUi.Label(_matchRoot, "banner", climbing ? RankLineAt : TrumpRankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", plates?.RankLineAt ?? (climbing ? RankLineAt : TrumpRankLineAt), RankLineSize, string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", climbing ? ScoreLineAt : TrumpScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
         _scoreLabel.Owner.SetActive(!climbing);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
