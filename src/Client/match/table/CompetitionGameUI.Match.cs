@@ -72,6 +72,12 @@ public sealed partial class CompetitionGameUI
     /// </summary>
     public static readonly Vector2 TrumpRankLineAt = new(-470, 272), TrumpScoreLineAt = new(-470, 238);
 
+    /// <summary>
+    /// The wait of a won round: the promotion's panels stand below the middle, so the wait stands above it with a
+    /// gap between, under the round line.
+    /// </summary>
+    public static readonly Vector2 WaitPanelAt = new(0, 90), WaitPanelSize = new(640, 110);
+
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
     public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
@@ -309,7 +315,7 @@ public sealed partial class CompetitionGameUI
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
         // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
         _bottomTips.Owner.SetActive(false);
-        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
+        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", WaitPanelAt, WaitPanelSize, "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
     }
