@@ -61,7 +61,7 @@ public sealed partial class CompetitionGameUI
     /// round line stands above the top seat's played cards, the rank and the score wide of their middle, so a tractor
     /// played there leaves both readable.
     /// </summary>
-    public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(400, 28);
+    public static readonly Vector2 RoundLineAt = new(0, 236), RoundLineSize = new(400, 28);
 
     public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(150, 30);
 
