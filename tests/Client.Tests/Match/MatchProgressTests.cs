@@ -339,4 +339,29 @@ public class MatchProgressTests : ClientTestBase
         // Each inside the screen.
         Assert.All(new[] { wait, back }, b => Assert.True(b.X >= -640 && b.Z <= 640 && b.Y >= -360 && b.W <= 360, $"{b} off the screen"));
     }
+
+    // A speed room's rank panel stands alone over the table: the wait of a round won and the promotion's animation
+    // give way when it opens.
+    [Fact]
+    public void The_rank_panel_opens_alone_without_the_wait_or_the_promotion_animation()
+    {
+        Loop.Root.Session.Get<MatchState>().Config = _ => new Root { OlympicMatch = [], ChallengeMatch = [] };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Loop.Root.Storage.SceneId = Scene;
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(2);
+        ui.BlurCapturer = (_, _) => { };
+        var info = Info(3, stages: 3);
+        info.stRoundInfoExt.iRemainTime = 30;
+        ui.OnMatchInfo(info);
+        PromotionAni.Show(Progress);
+        Assert.NotNull(ui.WaitText);
+
+        ui.Signup.UpdateRankUI(false);
+        Assert.True(ui.Signup.RankPanelShown);
+        Assert.Null(ui.WaitText);
+        Assert.Null(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
+        Assert.All(MatchProgress.ProgressRoots, name => Assert.Null(ui.Transform.Find(name)));
+    }
 }

@@ -406,6 +406,13 @@ public sealed partial class CompetitionGameUI
         }
     }
 
+    /// <summary>The rank panel opens alone: a won round's wait and the promotion's animation give way to it.</summary>
+    internal void ClearForRankPanel()
+    {
+        HideWait();
+        MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
+    }
+
     private void OnMatchSession(RspMatchInfo info)
     {
         if (info.iMatchSessionID >= 0 && info.iMatchSessionID == _endedSession)
