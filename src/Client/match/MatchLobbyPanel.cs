@@ -92,7 +92,9 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnCreate()
     {
-        // The team guide finger rides on the hall's team card under the lobby: it would point through the lobby's rows.
+        // The team guide finger rides on the hall's team card under the lobby: it would point through the lobby's rows,
+        // and stays down while the lobby stands, whatever asks for it again (the hall's return from a table).
+        Loop.Root.Part<Social.FingerController>().HeldDown = true;
         Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, false);
         _olympicBtn = Transform.Find("Panel/Tabs/OlympicBtn")?.Owner;
         _challengeBtn = Transform.Find("Panel/Tabs/ChallengeBtn")?.Owner;
@@ -154,6 +156,7 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnDestroy()
     {
+        Loop.Root.Part<Social.FingerController>().HeldDown = false;
         if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
         {
             UIManager.GetInstance(Loop.Root).ScreenBack = null;
@@ -564,6 +567,7 @@ public sealed partial class MatchLobbyPanel : Component
         }
 
         // Back on the hall's first view: a finger that is due points at its card again.
+        Loop.Root.Part<Social.FingerController>().HeldDown = false;
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
     }
 }

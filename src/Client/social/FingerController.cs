@@ -23,6 +23,9 @@ public sealed class FingerController(ClientRoot root)
     /// <summary>Games to have played before a finger is due; the configuration's team entry sets it.</summary>
     public int teamFingerNum { get; private set; } = 10;
 
+    /// <summary>Set while a screen stands over the hall's cards (the match lobby): the team finger would point through it.</summary>
+    public bool HeldDown { get; set; }
+
     public bool IsShowTeam(FingerType type, LocalStorage storage)
     {
         if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
@@ -32,7 +35,7 @@ public sealed class FingerController(ClientRoot root)
 
         return storage.GameAmount > teamFingerNum
             && PlayerPrefsHelper.GetInt(root, RecordKey + type) != 1
-            && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
+            && (type != FingerType.TEAM_SELECT || (!HeldDown && !Shown(WindowID.WindowID_TeamSelectPanel)));
     }
 
     /// <summary>Points the finger at <paramref name="target"/>; a finger already up stays where it is.</summary>

@@ -14,20 +14,23 @@ public class MatchTableLinesTests : RoomMatchTestBase
     // room, cards each seat plays: the top seat lays up to twelve in one shifted row, more in two rows; the side
     // seats go to two rows past seven
     [Theory]
-    [InlineData(ROOM_TYPE.SPEED_MATCH, 12)]
-    [InlineData(ROOM_TYPE.SPEED_MATCH, 25)]
-    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 12)]
-    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 25)]
-    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 25)]
-    public void The_rank_and_score_lines_stand_clear_of_the_widest_plays_and_the_table(ROOM_TYPE room, int n)
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 12, 12)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 13, 13)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 12, 25)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 12, 12)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 13, 13)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 12, 25)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 25, 25)]
+    public void The_rank_and_score_lines_stand_clear_of_the_widest_plays_and_the_table(ROOM_TYPE room, int side, int n)
     {
         var (ui, _, view) = MatchTableOf(room);
         int[] Play(int count) => [.. Enumerable.Range(0, count).Select(i => (1 + i % 4) * 16 + 3 + i % 11)];
-        view.Playing.DrawOutCards(shown: [Play(12), null, Play(12), Play(n)]);
+        view.Playing.DrawOutCards(shown: [Play(side), null, Play(side), Play(n)]);
         Frames(1);
         UIWidget[] plays = [.. view.Surface.OutCardsNode!.Owner.GetComponentsInChildren<UISprite>().Where(s => s.Owner.ActiveInHierarchy && s.Width >= OutCardLayout.W)];
-        Assert.Equal(24 + n, plays.Length);
-        UILabel[] lines = [.. new[] { "banner", "score" }.Select(name => ui.Transform.Find("competitionTexts/" + name)!.Owner.GetComponent<UILabel>()!)];
+        Assert.Equal(2 * side + n, plays.Length);
+        // The round line above the plays among them.
+        UILabel[] lines = [.. new[] { "topTips", "banner", "score" }.Select(name => ui.Transform.Find("competitionTexts/" + name)!.Owner.GetComponent<UILabel>()!)];
         // As while a hand is played.
         Assert.All(lines, l => l.Owner.SetActive(true));
 

@@ -72,6 +72,38 @@ public sealed class TeamFingerTests : HallFixture
         Assert.False(string.IsNullOrEmpty(window.Transform.Find("Finger")?.Owner.GetComponent<UILabel>()?.Text));
     }
 
+    // The match lobby stands over the hall's cards (as the hall opens it back from a match table): whatever asks for the
+    // finger then (the fresh count, a return's look), it stays down until the lobby goes, and comes back on the hall's
+    // first view.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_finger_stays_down_while_the_match_lobby_stands_over_the_cards(bool byReturn)
+    {
+        Loop.Root.Storage.GameAmount = 0;
+        var hall = EnterHall();
+        hall.ShowMatchLobby();
+        Step();
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        if (byReturn)
+        {
+            Loop.Root.Storage.GameAmount = 12;
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
+        }
+        else
+        {
+            Reply(HubrixToGame.OnGetPersonalInfo, new T2UMsgPersonalInfo { uin = 4242, game_count = 12 });
+        }
+
+        Step();
+        Assert.False(FingerShown);
+
+        FolvikGame.Match.MatchLobbyPanel.Find()!.OnClickBack();
+        Step();
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.True(FingerShown);
+    }
+
     [Fact]
     public void Each_hall_visit_takes_the_game_count_afresh()
     {

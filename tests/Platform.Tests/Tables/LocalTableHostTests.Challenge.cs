@@ -27,11 +27,20 @@ public sealed partial class LocalTableHostTests
         var ready = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY).Select(n => n.stValue.stNOTIFY_USER_READY!.iNChair).Order();
         Assert.Equal([0, 1, 2, 3], ready);
 
+        var hands = new List<LocalHandResult>();
+        Room.HandSettled += (_, r) => hands.Add(r);
         Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE).Count > 0, 600, "settlement");
         TCMD_NOTIFY_MONEY_SCORE told = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!;
         Assert.All(told.m_money.Take(4), m => Assert.Equal(0, m));
         Assert.Equal(beans, _hall.Session.Beans);
+
+        // The hand's result names the points the match moves for each seat, not nothing.
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count > 0 && hands.Count > 0, 30, "the hand's result");
+        int[] points = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND)[0].stValue.stNOTIFY_NEW_ROUND!.MatchScore;
+        Assert.Equal(LocalHandBound.Within(hands[0].Points!, LocalRoomMatch.HandBound).Select(p => (int)p), points.Take(4));
+        Assert.Contains(points, p => p != 0);
+        Assert.Equal(0, points.Sum());
 
         // The next hand is dealt again without a ready from the player.
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");

@@ -61,9 +61,9 @@ public sealed partial class CompetitionGameUI
     /// round line stands above the top seat's played cards, the rank and the score wide of their middle, so a tractor
     /// played there leaves both readable.
     /// </summary>
-    public static readonly Vector2 RoundLineAt = new(0, 237), RoundLineSize = new(500, 28);
+    public static readonly Vector2 RoundLineAt = new(0, 236), RoundLineSize = new(400, 28);
 
-    public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(160, 30);
+    public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(150, 30);
 
     /// <summary>
     /// The four-seat table's rank and score lines: its top seat lays up to twelve cards in one row shifted left and
@@ -71,6 +71,12 @@ public sealed partial class CompetitionGameUI
     /// stacked at the left, under the information bar and outside every seat's plays.
     /// </summary>
     public static readonly Vector2 TrumpRankLineAt = new(-470, 272), TrumpScoreLineAt = new(-470, 238);
+
+    /// <summary>
+    /// The wait of a won round: the promotion's panels stand below the middle, so the wait stands above it with a
+    /// gap between, under the round line.
+    /// </summary>
+    public static readonly Vector2 WaitPanelAt = new(0, 90), WaitPanelSize = new(640, 110);
 
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
@@ -294,9 +300,10 @@ public sealed partial class CompetitionGameUI
         _matchRoot.Transform.SetParent(Transform, keepWorld: false);
         _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
         // Below the table's top bars and the match name, clear of the seats.
-        _topTips = MatchUi.Label(_matchRoot, "topTips", RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
+        var plates = Owner.GetComponent<Table.Climbing.ClimbingMatchPlates>();
+        _topTips = MatchUi.Label(_matchRoot, "topTips", plates?.RoundLineAt ?? RoundLineAt, RoundLineSize, string.Empty, 26, "ffe9a8", 200);
         bool climbing = PlateCarriesScore;
-        _banner = MatchUi.Label(_matchRoot, "banner", climbing ? RankLineAt : TrumpRankLineAt, RankLineSize, string.Empty, 22, "ffffff", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", plates?.RankLineAt ?? (climbing ? RankLineAt : TrumpRankLineAt), RankLineSize, string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", climbing ? ScoreLineAt : TrumpScoreLineAt, RankLineSize, string.Empty, 22, "ffe9a8", 200);
         _scoreLabel.Owner.SetActive(!climbing);
         var rank = MatchUi.Button(_matchRoot, "rankBtn", RankButtonAt, RankButtonSize, "btn_blue", 200);
@@ -308,7 +315,7 @@ public sealed partial class CompetitionGameUI
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
         // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
         _bottomTips.Owner.SetActive(false);
-        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
+        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", WaitPanelAt, WaitPanelSize, "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
     }
@@ -397,6 +404,13 @@ public sealed partial class CompetitionGameUI
         {
             MatchProgress.Destroy(Progress, name);
         }
+    }
+
+    /// <summary>The rank panel opens alone: a won round's wait and the promotion's animation give way to it.</summary>
+    internal void ClearForRankPanel()
+    {
+        HideWait();
+        MatchProgress.Destroy(Progress, MatchProgress.PromotionAniName);
     }
 
     private void OnMatchSession(RspMatchInfo info)

@@ -216,6 +216,7 @@ public sealed class MatchSignup
         }
 
         ShownEnrolled = isEnrolled;
+        _owner.ClearForRankPanel();
         _rankPanel.SetActive(true);
         // A speed room signs up by itself: no button to press.
         _rankButton?.SetActive(!InSpeedRoom);

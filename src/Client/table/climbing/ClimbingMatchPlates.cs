@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 
@@ -10,6 +11,12 @@ public sealed class ClimbingMatchPlates : Component
 
     /// <summary>The table's own plate drawing.</summary>
     public Action? Redraw { get; set; }
+
+    /// <summary>Where this table's plays leave room for the match's round line, when not at the overlay's own place.</summary>
+    public Vector2? RoundLineAt { get; set; }
+
+    /// <summary>Where this table's plays leave room for the match's rank line, when not at the overlay's own place.</summary>
+    public Vector2? RankLineAt { get; set; }
 
     protected override void OnStart()
     {

@@ -24,11 +24,13 @@ public static class GuanDanGameScene
         root.AddComponent<GuanDanChat>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
         var view = root.GetComponent<GuanDanGameViewController>()!;
-        root.AddComponent<Climbing.ClimbingMatchPlates>().Redraw = () =>
+        var plates = root.AddComponent<Climbing.ClimbingMatchPlates>();
+        plates.Redraw = () =>
         {
             view.OnDrawPlayerInfo();
             view.SetMyMoney();
         };
+        plates.RankLineAt = GuanDanTableLayout.MatchRankLineAt;
         // The GuanDan challenge plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

@@ -40,6 +40,12 @@ public static class GuanDanTableLayout
 
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -100), new(-530, 60), new(-150, 290)];
 
+    /// <summary>
+    /// A match's rank line: a side seat's long play reaches towards the middle in one row and rises in its second row
+    /// up to the round line, so the rank stands in the middle, under the round line and over the top seat's plays.
+    /// </summary>
+    public static readonly Vector2 MatchRankLineAt = new(0, 193);
+
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);

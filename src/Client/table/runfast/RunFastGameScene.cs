@@ -25,7 +25,10 @@ public static class RunFastGameScene
         root.AddComponent<Friendroom.RFEnvelopeController>();
         root.AddComponent<RunFastFriendRoomBar>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
-        root.AddComponent<Climbing.ClimbingMatchPlates>().Redraw = root.GetComponent<RunFastGameViewController>()!.DrawSeats;
+        var plates = root.AddComponent<Climbing.ClimbingMatchPlates>();
+        plates.Redraw = root.GetComponent<RunFastGameViewController>()!.DrawSeats;
+        plates.RoundLineAt = RunFastTableLayout.MatchRoundLineAt;
+        plates.RankLineAt = RunFastTableLayout.MatchRankLineAt;
         // The RunFast speed match plays here under the match overlay.
         root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;

@@ -21,6 +21,13 @@ public static class RunFastTableLayout
 
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
 
+    /// <summary>
+    /// A match's round line and rank line: a side seat's long play rises in its second row to the middle's top, so
+    /// both lines stand in one row above it, under the base-score badge and the scene's name, the rank left of the
+    /// round and right of the counter's column.
+    /// </summary>
+    public static readonly Vector2 MatchRoundLineAt = new(0, 254), MatchRankLineAt = new(-326, 254);
+
     /// <summary>The seat mark groups other than the passes: doubled, plays first, bankrupt, gave up, recharging.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<string> MarkGroups = ["JiaBei", "XianChu", "PoChan", "RenShu", "ChongZhiZhong"];
 

@@ -250,6 +250,14 @@ public sealed partial class ShengJiTable
             r.iBBeReachLever = reachedTop ? 1 : 0;
             r.iGameScore = total;
             r.iScoreToBean = _room.BaseBeans;
+            // A match hand's result tells the points it moved, bounded as the match bounds them, so it agrees with
+            // the seats' match scores.
+            long[]? told = points is null ? null : LocalHandBound.Within(points, Match.LocalRoomMatch.HandBound);
+            for (int s = 0; s < Seats && told is not null; s++)
+            {
+                r.MatchScore[s] = (int)Math.Clamp(told[s], int.MinValue, int.MaxValue);
+            }
+
             return v;
         });
 

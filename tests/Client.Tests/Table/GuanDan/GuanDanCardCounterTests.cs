@@ -150,7 +150,7 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         static System.Numerics.Vector4 Box(System.Numerics.Vector2 at, System.Numerics.Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
         Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background", "MaskPai"],
             ("the round line", Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize)),
-            ("the rank line", Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
+            ("the rank line", Box(FolvikGame.Table.GuanDan.GuanDanTableLayout.MatchRankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
             ("the score line", Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize))));
         Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
         // Its open button at the right stays clear of the hand's cards, the columns' too.

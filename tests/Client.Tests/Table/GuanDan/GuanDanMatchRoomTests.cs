@@ -138,15 +138,17 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
     // Under the top plate a match names its round and, below that, the rank and the score; the bar stands under them
     // over the columns. The top seat's longest play lies between, in either layout, and beside the side seats' plays.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_top_seats_plays_keep_clear_of_the_match_lines_and_the_bar(bool oneRow)
+    [InlineData(true, 7)]
+    [InlineData(false, 7)]
+    [InlineData(true, 10)]
+    [InlineData(false, 10)]
+    public void The_top_seats_plays_keep_clear_of_the_match_lines_and_the_bar(bool oneRow, int side)
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
         View.hand.OneRow = oneRow;
         View.ButtonBarPosition();
         var bomb = Enumerable.Range(0, 10).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 9)).ToArray();
-        var run = Enumerable.Range(0, 7).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 3)).ToArray();
+        var run = Enumerable.Range(0, side).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 3)).ToArray();
         View.ShowOutCard(3, bomb);
         View.ShowOutCard(0, run);
         View.ShowOutCard(2, run);
@@ -154,8 +156,7 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Vector4[] lines =
         [
             Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize),
-            Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
-            Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
+            Box(FolvikGame.Table.GuanDan.GuanDanTableLayout.MatchRankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize),
         ];
         var others = Node("PlayCardObj").GetComponentsInChildren<UISprite>()
             .Concat(View.OutCardsOf(0)).Concat(View.OutCardsOf(2))
@@ -169,6 +170,10 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.All(lines, l => Assert.True(Apart(c, l), $"a top card {c} covers a match line {l}"));
             Assert.All(others, o => Assert.True(Apart(c, o.WorldBounds), $"a top card {c} covers {o.Owner.Name} {o.WorldBounds}"));
         }
+
+        // The side seats' longest plays, in two rows past seven, stay under the lines as well.
+        Assert.All(View.OutCardsOf(0).Concat(View.OutCardsOf(2)), card =>
+            Assert.All(lines, l => Assert.True(Apart(card.WorldBounds, l), $"a side card {card.WorldBounds} covers a match line {l}")));
 
         // Out of a match the top seat's plays stand whole at their own place.
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;

@@ -136,8 +136,8 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         Frame();
         static System.Numerics.Vector4 Box(System.Numerics.Vector2 at, System.Numerics.Vector2 size) => new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
         Assert.Empty(WindowLayout.CoveredBy(Table.Transform, Node(Panel).Transform, ["Background"],
-            ("the round line", Box(FolvikGame.Match.CompetitionGameUI.RoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize)),
-            ("the rank line", Box(FolvikGame.Match.CompetitionGameUI.RankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
+            ("the round line", Box(FolvikGame.Table.RunFast.RunFastTableLayout.MatchRoundLineAt, FolvikGame.Match.CompetitionGameUI.RoundLineSize)),
+            ("the rank line", Box(FolvikGame.Table.RunFast.RunFastTableLayout.MatchRankLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize)),
             ("the score line", Box(FolvikGame.Match.CompetitionGameUI.ScoreLineAt, FolvikGame.Match.CompetitionGameUI.RankLineSize))));
         Assert.True(WindowLayout.InsideScreen(Table.Transform, Panel + "/Back"));
     }

@@ -218,4 +218,47 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => progress.Newest != null, 6), "the promotion never came");
         Assert.Equal(status == 3, ui.WaitText != null);
     }
+
+    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+
+    // The side seats' longest plays, a full straight and the widest plate with its wings, rise in two rows towards
+    // the middle: the match's round and rank lines stand clear of every card of both.
+    [Theory]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 12)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 13)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 16)]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 16)]
+    public void The_match_lines_stand_clear_of_the_side_seats_longest_plays(ROOM_TYPE room, int n)
+    {
+        Sit();
+        Loop.Root.Storage.RoomType = (int)room;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(Table);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(3);
+        var widgets = new FolvikGame.Table.RunFast.RunFastCardWidgets();
+        foreach (int seat in new[] { 0, 2 })
+        {
+            widgets.DrawOut(View.Pools, Node("OutCards/seat" + seat).Transform, seat, [.. Enumerable.Range(0, n).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), (byte)(3 + i % 13)))]);
+        }
+
+        // The first entry's rules guide, closed as the player closes it.
+        Table.Transform.Find("XCRulePanel")?.Owner.SetActive(false);
+        Frame();
+        var cards = Node("OutCards").GetComponentsInChildren<UISprite>().Where(s => s.Owner.ActiveInHierarchy).ToList();
+        Assert.True(cards.Count >= 2 * n, $"{cards.Count} cards drawn of {2 * n}");
+        UILabel[] lines = [.. new[] { "topTips", "banner" }.Select(name => Node("competitionTexts/" + name).GetComponent<UILabel>()!)];
+        // As while a hand is played.
+        Assert.All(lines, l => l.Owner.SetActive(true));
+        // The rest of the table shown: plates, badges, buttons and labels; not the felt under everything.
+        var table = Table.GetComponentsInChildren<UIWidget>()
+            .Where(w => w.Owner.ActiveInHierarchy && w.Width > 0 && w.Width < 1000 && !lines.Contains(w) && !cards.Contains(w) && !w.Transform.IsChildOf(Node("competitionTexts").Transform))
+            .ToList();
+        Assert.NotEmpty(table);
+        foreach (UILabel line in lines)
+        {
+            Vector4 l = line.WorldBounds;
+            Assert.All(cards, c => Assert.True(Apart(c.WorldBounds, l), $"a played card {c.WorldBounds} covers {line.Owner.Name} {l}"));
+            Assert.All(table, w => Assert.True(Apart(w.WorldBounds, l), $"{w.Owner.Name} {w.WorldBounds} covers {line.Owner.Name} {l}"));
+        }
+    }
 }
