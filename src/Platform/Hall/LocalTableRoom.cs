@@ -446,6 +446,14 @@ public sealed partial class LocalTableRoom : ITableOutput
             return;
         }
 
+        if (MySeat < 0 && _table is null && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId)
+        {
+            // A run-fast owner seats himself only at the start button: gone before it, his room closes unplayed all the same.
+            Close();
+            FriendRoomDissolved?.Invoke(this, 0);
+            return;
+        }
+
         if ((InHand || KeepsFriendRoom) && MySeat >= 0)
         {
             _away = true;

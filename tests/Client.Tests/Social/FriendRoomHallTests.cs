@@ -310,26 +310,37 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(2, CardsHeld);
     }
 
-    // the owner leaves before the first hand (else after it) -> the room closes, its card comes back and it holds him nowhere
+    // the room's game, whether the owner sat down (a run-fast table seats him only at its start button), whether he leaves
+    // before the first hand -> before it the room closes, its price (a card, or the run-fast room's beans) comes back and it
+    // holds him nowhere; after it the room is kept and nothing comes back
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_owner_leaving_before_the_first_hand_closes_his_room(bool beforeFirstHand)
+    [InlineData(false, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, true, false)]
+    public void The_owner_leaving_before_the_first_hand_closes_his_room(bool runFast, bool seated, bool beforeFirstHand)
     {
-        Cards(2);
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, Choice()));
+        Cards(2 - CardsHeld);
+        Hall.Session!.Beans = 5000;
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, runFast ? RunFast(4) : Choice()));
         Frames(3);
         var (scene, server, roomId) = Assert.Single(_door.Entered);
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
         Frames(3);
-        Wrapper.ChangeTable(0);
-        Frames(12);
         var host = Assert.IsType<LocalTableHost>(Hall.TableHost);
+        host.FirstRunFastSitDownNotReady = false;
+        if (seated)
+        {
+            Wrapper.ChangeTable(0);
+            Frames(12);
+        }
+
         var table = host.Room!;
-        var series = Assert.IsAssignableFrom<ILocalFriendRoomTable>(table.Table).Series!;
+        Assert.Equal(seated, table.Table is not null);
         if (!beforeFirstHand)
         {
-            series.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
+            Assert.IsAssignableFrom<ILocalFriendRoomTable>(table.Table).Series!.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
         }
 
         string number = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId).Number;
@@ -338,7 +349,8 @@ public class FriendRoomHallTests : HallTestBase
 
         Assert.Equal(beforeFirstHand, table.Closed);
         Assert.Equal(beforeFirstHand, host.HeldPlace is null);
-        Assert.Equal(beforeFirstHand ? 2 : 1, CardsHeld);
+        Assert.Equal(beforeFirstHand || runFast ? 2 : 1, CardsHeld);
+        Assert.Equal(beforeFirstHand || !runFast ? 5000 : 5000 - LocalDateService.RunFastBeanPrice, Hall.Session!.Beans);
         Assert.Equal(!beforeFirstHand, _dates.Rooms.Any(r => r.Number == number));
     }
 

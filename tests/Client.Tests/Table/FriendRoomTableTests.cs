@@ -93,6 +93,40 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.Equal("p3", Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 
+    // the table's state when the room is told, rounds played, the last round's next banker (server seat; the player sits
+    // at 1, his partner at 3) -> the sides' levels drawn: between rounds those the last round left (banker's side 4, the
+    // other 2), during a hand or before any round the levels the table already holds (2 and 2 from the base information)
+    [Theory]
+    [InlineData(GAME_STATUS.GS_NOSTART, 2, 3, 4, 2)]
+    [InlineData(GAME_STATUS.GS_NOSTART, 2, 0, 2, 4)]
+    [InlineData(GAME_STATUS.GS_SETTLE, 1, 2, 2, 4)]
+    [InlineData(GAME_STATUS.GS_NOSTART, 0, 3, 2, 2)]
+    [InlineData(GAME_STATUS.GS_GIVE, 2, 3, 2, 2)]
+    public void Room_information_told_between_rounds_brings_back_the_levels_the_last_round_left(GAME_STATUS status, int rounds, int nextBanker,
+        int ours, int theirs)
+    {
+        Data.Settlement.bTrumpNumber = Data.Settlement.otherTrumpNumber = 2;
+        Data.UpdateOurOtherLevel();
+        Data.Status.Set(status);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, u =>
+        {
+            var n = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = 9003, iLeftSecond = 600, chMaxRound = 8, nRoundNum = (short)rounds };
+            for (int i = 0; i < rounds; i++)
+            {
+                n.astRoundRecord[i] = Round([5, 5, -5, -5], i == rounds - 1 ? (sbyte)nextBanker : (sbyte)1);
+                n.astRoundRecord[i].chNextRoundBankerTrump = (sbyte)(i == rounds - 1 ? 4 : 3);
+            }
+
+            u.stNOTIFY_SMALL_ROOM_INFO = n;
+        });
+
+        Assert.Equal((ours, theirs), (Data.ourLevel, Data.otherLevel));
+        if (rounds > 0 && status != GAME_STATUS.GS_GIVE)
+        {
+            Assert.Equal(nextBanker, Data.whoisbanker);
+        }
+    }
+
     [Fact]
     public void A_kicked_player_is_told_to_leave_and_nobody_is_told_of_the_players_own_kick()
     {

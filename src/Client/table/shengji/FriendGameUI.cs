@@ -217,8 +217,9 @@ public sealed partial class FriendGameUI : TablePart
                 RefreshStandUp();
                 break;
             case DataLayerMessage.FriendRoomInfo:
-                // The room's owner may be known only now, after the player's own entry.
+                // The room's owner may be known only now, after the player's own entry; the levels of a round come back to.
                 ApplyRoomTotals();
+                View?.DrawInfo();
                 ShowOtherBtn();
                 UpdateGames();
                 RefreshStandUp();

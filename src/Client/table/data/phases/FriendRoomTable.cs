@@ -235,6 +235,17 @@ public sealed class FriendRoomTable(PlaySceneData table)
         table.RoundNum = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
         table.LeftPlayTime = left;
         table.ExpirationTime = DateTime.Now.AddSeconds(left);
+        int played = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
+        if (played > 0 && Table.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE && cmd.astRoundRecord[played - 1] is { } last)
+        {
+            // Back between rounds (a restart knows nothing of them): the levels and the next banker are those the last
+            // round left, not the room's starting level of the base information.
+            Table.Presence.whoisbanker = last.chNextRoundBanker;
+            Table.Settlement.bTrumpNumber = last.chNextRoundBankerTrump;
+            Table.Settlement.otherTrumpNumber = last.chNextRoundNonBankerTrump;
+            Table.UpdateOurOtherLevel();
+        }
+
         QueryFriendRoom(forceLeave: true);
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         Table.Invoke(PlaySceneData.CloseSoonCall, PromptRoomColseSoon, left);
