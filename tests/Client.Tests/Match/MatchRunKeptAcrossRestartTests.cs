@@ -114,7 +114,8 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Frames(10);
         Assert.Same(kept, Room);
         Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
-        Assert.Equal(hands, HandsOf(kept.Table!));
+        // Back at the table the robots play on, so only his own hand must be as it stood.
+        Assert.Equal(hands[kept.MySeat], HandsOf(kept.Table!)[kept.MySeat]);
         Assert.Equal((int)kind, Loop.Root.Storage.RoomType);
         Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
 
@@ -192,7 +193,7 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Frames(10);
         Assert.Same(kept, Room);
         Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
-        Assert.Equal(hands, HandsOf(kept.Table!));
+        Assert.Equal(hands[kept.MySeat], HandsOf(kept.Table!)[kept.MySeat]);
     }
 
     [Fact]
