@@ -57,8 +57,8 @@ public class RoomMatchTests : RoomMatchTestBase
         Post(new U2TChallengeMatchInfoReq());
         Frames(3);
         Assert.Contains(infos, i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
-        // The next round counts its hands from one again.
-        Assert.Equal(1, infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay).iGameIdx);
+        // The knock-out rounds read as one preliminary: its hands count on.
+        Assert.Equal(2, infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay).iGameIdx);
 
         Hand(5000);
         Frame(LocalRoomMatch.WaitSeconds + 1);
@@ -121,7 +121,8 @@ public class RoomMatchTests : RoomMatchTestBase
 
         Hand(5000);
         Frame(LocalRoomMatch.WaitSeconds + 1);
-        Assert.StartsWith("预赛第[c][f8ea5b]1[-][/c]局", TopLine(), StringComparison.Ordinal);
+        // The preliminary names no round, so its second hand is its second, not a first again.
+        Assert.StartsWith("预赛第[c][f8ea5b]2[-][/c]局", TopLine(), StringComparison.Ordinal);
         Hand(5000);
         Frame(LocalRoomMatch.WaitSeconds + 1);
         string final = TopLine();
@@ -129,6 +130,23 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.StartsWith("决赛第[c][f8ea5b]1[-][/c]轮 第[c][f8ea5b]1[-][/c]局", final, StringComparison.Ordinal);
         // The board's lines name the same types: knock-out stages, then the fixed final.
         Assert.Equal([0, 0, 1], infos.Last().stRoundInfoExt.astUpgradeWaitingStatus.Take(LocalRoomMatch.Rounds).Select(s => (int)s.nRoundType));
+    }
+
+    // (round, hands played, played before the round, round status) -> the hand the round line names: the
+    // knock-out rounds count on through the run, a bought rebuy included; the final counts its own from one.
+    [Theory]
+    [InlineData(1, 0, 0, LocalRoomMatch.InPlay, 1)]
+    [InlineData(1, 1, 0, LocalRoomMatch.WaitRebuy, 1)]
+    [InlineData(1, 1, 0, LocalRoomMatch.InPlay, 2)]
+    [InlineData(2, 1, 1, LocalRoomMatch.WaitToUpgrade, 1)]
+    [InlineData(2, 1, 1, LocalRoomMatch.InPlay, 2)]
+    [InlineData(2, 3, 1, LocalRoomMatch.InPlay, 4)]
+    [InlineData(LocalRoomMatch.Rounds, 2, 2, LocalRoomMatch.InPlay, 1)]
+    [InlineData(LocalRoomMatch.Rounds, 3, 2, LocalRoomMatch.EndWithResult, 1)]
+    public void The_round_line_names_the_hand_of_the_preliminary_or_of_the_final(int round, int played, int before, short status, int hand)
+    {
+        var run = new LocalMatchRun(1, 0, 0, 1) { Round = round, Played = played, PlayedBeforeRound = before, RoundStatus = status };
+        Assert.Equal(hand, LocalRoomMatch.GameIndexOf(run));
     }
 
     // (operation sent, or none to let the offer run out) -> the status that follows, and the beans it cost.

@@ -155,35 +155,45 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
 
     private static bool Clickable(UIToggle box) => box.Owner.GetComponent<UICollider>() is { Enabled: true };
 
-    // play -> every row stays on the board; the rows the play does not list are cleared and cannot be clicked
+    // play -> the rows it lists, stacked from the top with one choice of each ticked; another play's rows are
+    // cleared, closed and off the board, and come back on their default when their play is chosen again
     [Theory]
-    [InlineData(0, new[] { true, true }, 8)]
-    [InlineData(1, new[] { true, false }, 6)]
-    [InlineData(2, new[] { true, true }, 8)]
-    public void A_play_leaves_the_rows_it_does_not_list_unticked_and_closed(int type, bool[] listed, int used)
+    [InlineData(0, new[] { true, true }, new[] { "局数", "玩法" }, 8)]
+    [InlineData(1, new[] { true, false }, new[] { "局数" }, 6)]
+    [InlineData(2, new[] { true, true }, new[] { "局数", "玩法" }, 8)]
+    public void A_play_offers_only_its_own_rows_each_with_a_choice_ticked(int type, bool[] listed, string[] shown, int used)
     {
         var window = Open();
         var boxes = Checkboxes(window);
         window.ChangeColor(1, 1);
+        // Through the run-fast tab and back: the play row was cleared there.
+        window.RefreshPlayMethod(1);
         window.RefreshPlayMethod(type);
 
-        Assert.Equal(["局数", "玩法"], Children(window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!)
-            .Where(r => r.Owner.ActiveSelf).Select(r => r.Find("Tips")!.Owner.GetComponent<UILabel>()!.Text));
+        var rows = Children(window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!).Where(r => r.Owner.ActiveSelf).ToList();
+        Assert.Equal(shown, rows.Select(r => r.Find("Tips")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(FriendCreatRoomPanel.OptionStart, rows[0].LocalPosition);
         for (int r = 0; r < listed.Length; r++)
         {
             Assert.All(boxes[r], b => Assert.Equal(listed[r], Clickable(b)));
-            if (!listed[r])
-            {
-                Assert.All(boxes[r], b => Assert.False(b.Value));
-            }
+            Assert.Equal(listed[r] ? 1 : 0, boxes[r].Count(b => b.Value));
         }
 
-        // the default game count (4 games) on its own; the bottom-fry play where listed
+        // the default game count (4 games), then the play row's default (classic, 0) where listed
         var reserve = window.Choice()!.Reserve;
         Assert.Equal(used, reserve[0]);
         Assert.Equal(4, reserve[4]);
-        Assert.Equal(listed[1] ? 1 : 0, used > 6 ? reserve[6] : 0);
-        Assert.Equal(listed[1] ? new[] { false, true } : new[] { false, false }, window.Ticks[1]);
+        Assert.Equal(listed[1] ? new[] { true, false } : new[] { false, false }, window.Ticks[1]);
+    }
+
+    [Fact]
+    public void A_play_kept_on_its_tab_keeps_the_choice_made_there()
+    {
+        var window = Open();
+        window.ChangeColor(1, 1);
+        window.RefreshPlayMethod(2);
+        Assert.Equal([false, true], window.Ticks[1]);
+        Assert.Equal(1, window.Choice()!.Reserve[6]);
     }
 
     // ticks of a game count -> its text colour and the cards the card line asks for
@@ -227,7 +237,8 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
     // saved choices -> the tab and the ticks the window opens on
     [Theory]
     [InlineData("2,2,0", 2, new[] { false, false, true }, new[] { true, false })]
-    [InlineData("0,1,-1", 0, new[] { false, true, false }, new[] { false, false })]
+    // a listed play row saved without a tick opens on its default
+    [InlineData("0,1,-1", 0, new[] { false, true, false }, new[] { true, false })]
     public void The_saved_choices_bring_back_the_tab_and_the_ticks(string saved, int tab, bool[] counts, bool[] plays)
     {
         PlayerPrefsHelper.SetString(ClientRoot.Current, FriendCreatRoomPanel.SavedKey, saved);

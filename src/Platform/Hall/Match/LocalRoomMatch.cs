@@ -1019,8 +1019,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             nRoundType = RoundTypeOf(run.Round),
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
-            // A round's hands count from one: while a hand is under way or dealt next, it is the one after those played.
-            nGameIdx = (short)Math.Min(run.Played - run.PlayedBeforeRound + (run.RoundStatus == InPlay ? 1 : 0), short.MaxValue),
+            nGameIdx = GameIndexOf(run),
             // Both radices in percent of the room's base score: a speed table reads the one, a challenge the other.
             iPointRadix = 100,
             iCurrencyRadix = 100,
@@ -1035,6 +1034,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             nTableInPlayNum = (short)Math.Max(1, run.Alive / 4),
             nPlayerRankInTable = (short)run.RankOfPlayer(),
         };
+    }
+
+    /// <summary>
+    /// The hand a round line names: while a hand is under way or dealt next, the one after those played. The
+    /// knock-out rounds read as one preliminary that names no round, so they count on through the run; the final
+    /// names its round and counts its own hands from one.
+    /// </summary>
+    public static short GameIndexOf(LocalMatchRun run)
+    {
+        int before = run.Round == Rounds ? run.PlayedBeforeRound : 0;
+        return (short)Math.Clamp(run.Played - before + (run.RoundStatus == InPlay ? 1 : 0), 0, short.MaxValue);
     }
 
     /// <summary>The type of a round: the rounds before the final knock the lower half out, the final plays fixed hands.</summary>
