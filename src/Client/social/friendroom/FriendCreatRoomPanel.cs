@@ -53,8 +53,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private readonly List<FriendCreatRoomItem> _tabs = new();
     private readonly List<List<UIToggle>> optionsObj = new();
 
-    // Each option row's object (null without a template) and the room it takes on the board.
-    private readonly List<(SceneObject? Row, float Step)> _rowPlaces = new();
     private readonly List<List<bool>> _ticks = new();
     private int needTicketNum;
     private UIToggle? _oneKeyBox;
@@ -260,11 +258,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             int style = Int(row.RoomOptionsStyle);
             string template = choices.Length == 1 ? OptionRowTemplates[0] : style == 1 ? OptionRowTemplates[1] : OptionRowTemplates[2];
             var boxes = new List<UIToggle>();
-            SceneObject? rowObject = null;
             if (parent is not null && Assets.Load<Template>(template) is { } rowTemplate)
             {
                 var obj = rowTemplate.Instantiate(parent.Transform);
-                rowObject = obj;
                 obj.Transform.LocalPosition = position;
                 SetLabel(obj.Transform, "Tips", row.RoomOptionsName ?? string.Empty);
                 for (int i = 0; i < 4 && obj.Transform.Find("CheckBox" + (i + 1).ToString(CultureInfo.InvariantCulture)) is { } box; i++)
@@ -304,9 +300,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
                 }
             }
 
-            float step = style == 2 ? 120 : 60;
-            position -= new Vector3(0, step, 0);
-            _rowPlaces.Add((rowObject, step));
+            position -= new Vector3(0, style == 2 ? 120 : 60, 0);
             if (saved.Length > r + 1 && boxes.Count > 0)
             {
                 int pick = saved[r + 1];
@@ -358,7 +352,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         var rows = Config?.friendCreateRoomOptions ?? [];
-        var position = OptionStart;
         for (int r = 0; r < optionsObj.Count; r++)
         {
             bool allowed = FriendRoomRules.Lists(types[index], r);
@@ -378,18 +371,6 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
                 && int.TryParse(rows[r].RoomDefaultOption, NumberStyles.Integer, CultureInfo.InvariantCulture, out int pick))
             {
                 optionsObj[r][Math.Clamp(pick, 0, optionsObj[r].Count - 1)].Value = true;
-            }
-
-            // A play shows only its own rows, stacked from the top without gaps: another play's rules are not
-            // offered on its tab.
-            if (r < _rowPlaces.Count && _rowPlaces[r].Row is { } row)
-            {
-                row.SetActive(allowed);
-                if (allowed)
-                {
-                    row.Transform.LocalPosition = position;
-                    position -= new Vector3(0, _rowPlaces[r].Step, 0);
-                }
             }
         }
 
