@@ -148,6 +148,37 @@ public class RestingHostTests
         Assert.True(g.LastFrameRepeated);
     }
 
+    [Theory]
+    // what the second frame's triangles change: any field of any corner, or their picture, is a new picture.
+    [InlineData("nothing", true)]
+    [InlineData("position", false)]
+    [InlineData("uv", false)]
+    [InlineData("colour", false)]
+    [InlineData("texture", false)]
+    [InlineData("count", false)]
+    public void A_windowless_frame_of_triangles_repeats_only_when_every_corner_does(string change, bool repeated)
+    {
+        var g = new FolvikGame.Engine.Graphics.Headless.HeadlessGraphics();
+        ITexture first = g.CreateTexture(2, 2, new byte[16]), second = g.CreateTexture(2, 2, new byte[16]);
+        Vertex[] Corners(float dx, float du, Color c, int count) => Enumerable.Range(0, count)
+            .Select(i => new Vertex(new System.Numerics.Vector2(10 * i + dx, 20), new System.Numerics.Vector2(0.5f + du, i % 2), c))
+            .ToArray();
+        void Frame(ITexture texture, Vertex[] corners)
+        {
+            g.BeginFrame(Color.Black);
+            g.DrawTriangles(texture, corners);
+            g.EndFrame();
+        }
+        Frame(first, Corners(0, 0, Color.White, 6));
+        Frame(first, Corners(0, 0, Color.White, 6));
+        Assert.True(g.LastFrameRepeated);
+
+        Frame(change == "texture" ? second : first, Corners(change == "position" ? 0.25f : 0, change == "uv" ? 0.01f : 0,
+            change == "colour" ? Color.White.WithAlpha(0.5f) : Color.White, change == "count" ? 9 : 6));
+
+        Assert.Equal(repeated, g.LastFrameRepeated);
+    }
+
     private static System.Collections.IEnumerator Wait(object wait)
     {
         yield return wait;

@@ -156,6 +156,57 @@ public class RestingWaitTests
         Assert.InRange(clock.Now - before, 59.99, 60.01);
     }
 
+    // A device that waits for its own events: the wait passes the manual clock to the time asked or to its next event.
+    private sealed class WaitingInput(ManualClock clock) : IInputSource
+    {
+        public double EventAt = double.PositiveInfinity;
+        public readonly List<double> Waits = new();
+        public int Pumps;
+        public bool Active;
+        public string Clipboard { get; set; } = string.Empty;
+        public void Poll(InputSnapshot state) { }
+        public bool HasActivity => Active;
+        public void Pump() => Pumps++;
+        public bool WaitsForEvents => true;
+
+        public void WaitForEvents(double seconds)
+        {
+            Waits.Add(seconds);
+            double until = clock.Now + seconds;
+            if (EventAt <= until)
+            {
+                clock.Advance(Math.Max(0, EventAt - clock.Now));
+                Active = true;
+                return;
+            }
+            clock.Advance(seconds);
+        }
+    }
+
+    [Theory]
+    // when the display sends input (never: the frame's time), the frame's length: one wait on the device covers the
+    // whole rest, with no read on a beat, and input ends it when it comes.
+    [InlineData(double.PositiveInfinity, 1.0)]
+    [InlineData(double.PositiveInfinity, 0.3)]
+    [InlineData(0.42, 1.0)]
+    public void A_device_that_waits_for_its_events_is_waited_on_for_the_whole_rest(double inputAt, double frame)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        loop.RunFrame();
+        var input = new WaitingInput(clock) { EventAt = clock.Now + inputAt };
+        var sleeper = new FakeSleeper(clock);
+
+        bool woken = RestingWait.Wait(loop, input, sleeper, frame, device: true);
+
+        Assert.Equal(!double.IsInfinity(inputAt), woken);
+        Assert.Single(input.Waits);
+        Assert.InRange(input.Waits[0], frame - 0.002, frame);
+        Assert.Equal(0, sleeper.Sleeps);
+        Assert.Equal(0, input.Pumps);
+        Assert.InRange(sleeper.Elapsed, Math.Min(inputAt, frame - 0.002), Math.Min(inputAt, frame));
+    }
+
     [Fact]
     public void A_wake_from_another_thread_ends_a_real_wait()
     {

@@ -75,7 +75,7 @@ public sealed class HallBackPath : Component
     public bool OnBackKey()
     {
         // The match lobby takes the key itself, to close its own boxes first.
-        if (Button is not { } button || button.CurrentPath == BackPath.Login || FolvikGame.Match.MatchLobbyPanel.Find() is not null)
+        if (Button is not { } button || button.CurrentPath == BackPath.Login || FolvikGame.Match.MatchLobbyPanel.Find(Loop.Root) is not null)
         {
             return false;
         }
@@ -96,7 +96,7 @@ public sealed class HallBackPath : Component
         var views = new HallViews(
             ui.GetShowWindow(WindowID.WindowID_SelectScene) is not null,
             ui.GetShowWindow(WindowID.WindowID_FriendToPlay) is not null,
-            FolvikGame.Match.MatchLobbyPanel.Find() is not null,
+            FolvikGame.Match.MatchLobbyPanel.Find(Loop.Root) is not null,
             ui.GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null);
         BackPath? wanted = Follow(button.CurrentPath, views) is { } path && path != button.CurrentPath ? path : null;
         // A view closes at the end of its frame: only a difference that outlasts a frame moves the path.

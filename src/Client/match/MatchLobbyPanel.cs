@@ -82,6 +82,19 @@ public sealed partial class MatchLobbyPanel : Component
 
     public static MatchLobbyPanel? Find() => SceneObject.FindFirstOfType<MatchLobbyPanel>() is { IsAlive: true } p ? p : null;
 
+    /// <summary>
+    /// The lobby open and shown under <paramref name="root"/>, as <see cref="Find()"/> finds it, without a walk of the
+    /// scenes: kept by the lobby itself, for the hall, which asks each frame.
+    /// </summary>
+    public static MatchLobbyPanel? Find(ClientRoot root) =>
+        root.Get<Opened>().Panel is { IsActiveAndEnabled: true } p ? p : null;
+
+    // The lobby made last under a root, until it goes.
+    private sealed class Opened
+    {
+        public MatchLobbyPanel? Panel;
+    }
+
     public static void Close()
     {
         if (Find() is { } panel)
@@ -92,6 +105,7 @@ public sealed partial class MatchLobbyPanel : Component
 
     protected override void OnCreate()
     {
+        Loop.Root.Get<Opened>().Panel = this;
         // The team guide finger rides on the hall's team card under the lobby: it would point through the lobby's rows,
         // and stays down while the lobby stands, whatever asks for it again (the hall's return from a table).
         Loop.Root.Part<Social.FingerController>().HeldDown = true;
@@ -157,6 +171,10 @@ public sealed partial class MatchLobbyPanel : Component
     protected override void OnDestroy()
     {
         Loop.Root.Part<Social.FingerController>().HeldDown = false;
+        if (Loop.Root.Get<Opened>() is { } opened && opened.Panel == this)
+        {
+            opened.Panel = null;
+        }
         if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
         {
             UIManager.GetInstance(Loop.Root).ScreenBack = null;

@@ -9,9 +9,7 @@ namespace FolvikGame.Engine;
 /// </summary>
 internal sealed class GlfwButtonTaps
 {
-    private const string Library = "libraylib.so";
     private const int Press = 1;
-    private const long MaxLibraryBytes = 64L << 20;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void ButtonEvent(nint window, int button, int action, int mods);
@@ -40,43 +38,24 @@ internal sealed class GlfwButtonTaps
     /// <summary>Listens on the open window, or null where that is not possible here.</summary>
     public static GlfwButtonTaps? TryListen(nint window, int buttons)
     {
-        if (!OperatingSystem.IsLinux() || window == 0)
+        if (window == 0)
         {
             return null;
         }
-        try
+        nint setter = GlfwLibrary.Find("glfwSetMouseButtonCallback", out string? problem);
+        if (setter == 0)
         {
-            if (LoadedPath() is not { } path)
+            if (OperatingSystem.IsLinux())
             {
-                EngineLog.WarningOnce("glfw-taps", "Input: the window library was not found loaded; quick taps may be missed");
-                return null;
+                EngineLog.WarningOnce("glfw-taps", "Input: " + problem + "; quick taps may be missed");
             }
-            // A shared object of a sane size, read as a regular file only.
-            var file = new FileInfo(path);
-            if (!file.Exists || file.Attributes.HasFlag(FileAttributes.ReparsePoint) && file.ResolveLinkTarget(true) is not FileInfo || file.Length > MaxLibraryBytes)
-            {
-                EngineLog.WarningOnce("glfw-taps", "Input: the window library is no regular file of a sane size; quick taps may be missed");
-                return null;
-            }
-            ElfSymbols? symbols = ElfSymbols.Read(File.ReadAllBytes(path));
-            if (symbols?.Find("GetWindowHandle") is not { } exported || symbols.Find("glfwSetMouseButtonCallback") is not { } setter
-                || !NativeLibrary.TryLoad(path, out nint module) || !NativeLibrary.TryGetExport(module, "GetWindowHandle", out nint exportedAt))
-            {
-                EngineLog.WarningOnce("glfw-taps", "Input: the window library keeps no symbol table; quick taps may be missed");
-                return null;
-            }
-            nint load = exportedAt - (nint)exported;
-            var set = Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(load + (nint)setter);
-            var taps = new GlfwButtonTaps(buttons);
-            nint previous = set(window, Marshal.GetFunctionPointerForDelegate(taps._listener));
-            taps._library = previous == 0 ? null : Marshal.GetDelegateForFunctionPointer<ButtonEvent>(previous);
-            return taps;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
-        {
-            EngineLog.WarningOnce("glfw-taps", "Input: could not listen to button events (" + e.Message + "); quick taps may be missed");
             return null;
         }
+        var set = Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(setter);
+        var taps = new GlfwButtonTaps(buttons);
+        nint previous = set(window, Marshal.GetFunctionPointerForDelegate(taps._listener));
+        taps._library = previous == 0 ? null : Marshal.GetDelegateForFunctionPointer<ButtonEvent>(previous);
+        return taps;
     }
 
     private void OnButton(nint window, int button, int action, int mods)
@@ -86,18 +65,5 @@ internal sealed class GlfwButtonTaps
             _pressed[button] = true;
         }
         _library?.Invoke(window, button, action, mods);
-    }
-
-    private static string? LoadedPath()
-    {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            int at = line.IndexOf('/');
-            if (at >= 0 && line.EndsWith(Library, StringComparison.Ordinal))
-            {
-                return line[at..];
-            }
-        }
-        return null;
     }
 }

@@ -24,9 +24,16 @@ public sealed class RaylibInputSource : IInputSource
     private readonly System.Text.StringBuilder _typed = new();
     private float _wheel;
     private bool _drained;
-    private readonly GlfwButtonTaps? _taps = ListenForTaps();
+    private readonly IWindowEvents _events;
+    private Timer? _timeout;
+    private int _waiting;
 
-    private static unsafe GlfwButtonTaps? ListenForTaps() => GlfwButtonTaps.TryListen((nint)GetWindowHandle(), Buttons.Length);
+    public RaylibInputSource()
+        : this(new RaylibWindowEvents())
+    {
+    }
+
+    internal RaylibInputSource(IWindowEvents events) => _events = events;
 
     public void ShowSystemCursor(bool show)
     {
@@ -42,10 +49,47 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Pump()
     {
-        PollInputEvents();
+        _events.Read();
         _drained = false;
         Drain();
     }
+
+    public bool WaitsForEvents => _events.CanWait;
+
+    public void WaitForEvents(double seconds)
+    {
+        if (!_events.CanWait)
+        {
+            Pump();
+            return;
+        }
+        // The window library's wait has no end of its own here: a timer wakes it when the time is up.
+        _timeout ??= new Timer(static state => ((RaylibInputSource)state!).TimeUp(), this, Timeout.Infinite, Timeout.Infinite);
+        Volatile.Write(ref _waiting, 1);
+        _timeout.Change(TimeSpan.FromSeconds(Math.Max(0, seconds)), Timeout.InfiniteTimeSpan);
+        try
+        {
+            _events.ReadWaiting();
+        }
+        finally
+        {
+            Volatile.Write(ref _waiting, 0);
+            _timeout.Change(Timeout.Infinite, Timeout.Infinite);
+        }
+        _drained = false;
+        Drain();
+    }
+
+    // A timer that fires after its wait has ended leaves no wake behind for the next one.
+    private void TimeUp()
+    {
+        if (Volatile.Read(ref _waiting) != 0)
+        {
+            _events.Wake();
+        }
+    }
+
+    public void EndWait() => _events.Wake();
 
     /// <summary>Takes what a read of the window's events made elsewhere (the frame's end) left queued.</summary>
     public void TakePolled()
@@ -59,13 +103,14 @@ public sealed class RaylibInputSource : IInputSource
         // The frame's own event read happened as it ended; a pump after it has already taken its events.
         Drain();
         _drained = false;
-        Vector2 p = GetMousePosition();
+        Vector2 p = _events.MousePosition;
+        Vector2 size = _events.ScreenSize;
         _polledAt = p;
         state.MousePosition = p;
-        state.MouseInside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
+        state.MouseInside = p.X >= 0 && p.Y >= 0 && p.X < size.X && p.Y < size.Y;
         for (int b = 0; b < Buttons.Length; b++)
         {
-            state.Buttons[b] = IsMouseButtonDown(Buttons[b]);
+            state.Buttons[b] = _events.IsButtonDown(Buttons[b]);
             state.Pressed[b] = _pressed[b];
         }
         Array.Clear(_pressed);
@@ -74,7 +119,7 @@ public sealed class RaylibInputSource : IInputSource
         state.KeysDown.Clear();
         foreach (var (rl, key) in Map)
         {
-            if (IsKeyDown(rl))
+            if (_events.IsKeyDown(rl))
             {
                 state.KeysDown.Add(key);
             }
@@ -92,13 +137,13 @@ public sealed class RaylibInputSource : IInputSource
     {
         get
         {
-            if (_wheel != 0 || _keysPressed.Count > 0 || _typed.Length > 0 || GetMousePosition() != _polledAt)
+            if (_wheel != 0 || _keysPressed.Count > 0 || _typed.Length > 0 || _events.MousePosition != _polledAt)
             {
                 return true;
             }
             for (int b = 0; b < Buttons.Length; b++)
             {
-                if (_pressed[b] || IsMouseButtonDown(Buttons[b]))
+                if (_pressed[b] || _events.IsButtonDown(Buttons[b]))
                 {
                     return true;
                 }
@@ -116,18 +161,18 @@ public sealed class RaylibInputSource : IInputSource
         _drained = true;
         for (int b = 0; b < Buttons.Length; b++)
         {
-            // A press released within the same poll is seen only by the listener.
-            _pressed[b] |= IsMouseButtonPressed(Buttons[b]) | (_taps?.TakePress((int)Buttons[b]) ?? false);
+            // A press released within the same read is seen only by the listener.
+            _pressed[b] |= _events.IsButtonPressed(Buttons[b]) | _events.TakeTap(Buttons[b]);
         }
-        _wheel += GetMouseWheelMove();
-        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        _wheel += _events.WheelMove;
+        for (int k = _events.NextKey(); k != 0; k = _events.NextKey())
         {
             if (ByRaylib.TryGetValue((KeyboardKey)k, out Key key))
             {
                 _keysPressed.Add(key);
             }
         }
-        for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())
+        for (int cp = _events.NextChar(); cp != 0; cp = _events.NextChar())
         {
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
             {

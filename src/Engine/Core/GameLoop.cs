@@ -306,7 +306,31 @@ public sealed class GameLoop
     {
         _mainQueue.Enqueue(action);
         _posted.Set();
+        WakeDevice();
     }
+
+    private IInputSource? _waitingDevice;
+
+    /// <summary>
+    /// Rests on the device's own wait for up to <paramref name="seconds"/>: its next event, work posted or a wake ends
+    /// it. Work already waiting ends it before it starts.
+    /// </summary>
+    public void WaitOnDevice(IInputSource device, double seconds)
+    {
+        // Published before the look at the queue, so a post either is seen here or ends the wait.
+        Interlocked.Exchange(ref _waitingDevice, device);
+        try
+        {
+            if (!HasPostedWork)
+                device.WaitForEvents(seconds);
+        }
+        finally
+        {
+            Interlocked.Exchange(ref _waitingDevice, null);
+        }
+    }
+
+    private void WakeDevice() => Volatile.Read(ref _waitingDevice)?.EndWait();
 
     // Set by each post, so a host with no device to read can sleep until work comes.
     private readonly ManualResetEventSlim _posted = new(false);
@@ -551,6 +575,7 @@ public sealed class GameLoop
     {
         Interlocked.Exchange(ref _wakeAsked, 1);
         _posted.Set();
+        WakeDevice();
     }
 
     private void DrainMainQueue()

@@ -15,11 +15,12 @@ public interface IRestSleeper
 /// <summary>
 /// The wait of a window at rest: it sleeps until the next thing due on the loop (a delayed call, a routine waiting on
 /// time, a frame asked for by what polls the clock), and wakes at once for posted work or a wake; where a device has
-/// events to read, they are read every few milliseconds and input wakes it too.
+/// events to read, it waits on the device itself, which its input ends at once, or where the device cannot wait so,
+/// reads them every few milliseconds.
 /// </summary>
 public static class RestingWait
 {
-    /// <summary>How often a resting window reads its device's events: a tap is answered within this.</summary>
+    /// <summary>How often a resting window reads the events of a device that cannot wait for them: a tap is answered within this.</summary>
     public const double DeviceReadSeconds = 0.016;
 
     // The frame comes a moment after the due time, so it finds the wait due.
@@ -41,10 +42,18 @@ public static class RestingWait
         double left = frame - sleeper.Elapsed;
         while (left > 0.0015)
         {
-            sleeper.Sleep(loop, device ? Math.Min(DeviceReadSeconds, left - 0.001) : left - 0.001);
-            if (device)
+            if (device && input.WaitsForEvents)
             {
-                input.Pump();
+                // The device's own wait: its next event, posted work or a wake ends it at once.
+                loop.WaitOnDevice(input, left - 0.001);
+            }
+            else
+            {
+                sleeper.Sleep(loop, device ? Math.Min(DeviceReadSeconds, left - 0.001) : left - 0.001);
+                if (device)
+                {
+                    input.Pump();
+                }
             }
             if (input.HasActivity || loop.HasPostedWork)
             {

@@ -44,6 +44,20 @@ public interface IInputSource
     {
     }
 
+    /// <summary>Whether <see cref="WaitForEvents"/> blocks on the device until its next event, so a resting host reads no events on a beat.</summary>
+    bool WaitsForEvents => false;
+
+    /// <summary>
+    /// Blocks up to <paramref name="seconds"/> until the device has events, then reads them as <see cref="Pump"/> does;
+    /// <see cref="EndWait"/> ends it early.
+    /// </summary>
+    void WaitForEvents(double seconds) => Pump();
+
+    /// <summary>Ends a <see cref="WaitForEvents"/> in progress, or makes the next one end at once; from any thread.</summary>
+    void EndWait()
+    {
+    }
+
     /// <summary>Something came since the last poll (a press, a key, text, the wheel, the pointer moved), or a button is held.</summary>
     bool HasActivity => false;
 

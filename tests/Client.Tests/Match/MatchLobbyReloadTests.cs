@@ -34,6 +34,31 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
         Assert.Equal(text, MatchLobbyPanel.RankText(rank));
 
     [Fact]
+    public void The_lobby_kept_for_the_hall_is_the_one_found_in_the_scenes_while_open_shown_hidden_and_closed()
+    {
+        Assert.Null(MatchLobbyPanel.Find(Loop.Root));
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(2);
+        Assert.Same(lobby, MatchLobbyPanel.Find(Loop.Root));
+        Assert.Same(MatchLobbyPanel.Find(), MatchLobbyPanel.Find(Loop.Root));
+        // Opened again, the one open is given back: no second lobby to keep.
+        Assert.Same(lobby, MatchLobbyPanel.Open(Loop.Root));
+
+        lobby.Owner.SetActive(false);
+        Frames(1);
+        Assert.Null(MatchLobbyPanel.Find());
+        Assert.Null(MatchLobbyPanel.Find(Loop.Root));
+        lobby.Owner.SetActive(true);
+        Frames(1);
+        Assert.Same(lobby, MatchLobbyPanel.Find(Loop.Root));
+
+        MatchLobbyPanel.Close();
+        Frames(2);
+        Assert.Null(MatchLobbyPanel.Find());
+        Assert.Null(MatchLobbyPanel.Find(Loop.Root));
+    }
+
+    [Fact]
     public void The_orv_tab_shows_the_players_score_and_rank_and_other_tabs_do_not()
     {
         Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 1234, iMyGlobalRank = 8 };

@@ -62,6 +62,7 @@ public sealed class RaylibGraphics : IGraphics
             flags |= ConfigFlags.ResizableWindow;
         }
         SetConfigFlags(flags);
+        SoftwareRasteriser.SizeThreads();
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {

@@ -139,10 +139,8 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         _picture.Add(texture is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture));
-        foreach (ref readonly Vertex v in vertices)
-        {
-            _picture.Add(v);
-        }
+        // A vertex is floats only: its bytes say whether the picture repeats, at a fraction of a field-by-field hash.
+        _picture.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(vertices));
         Mark(default, default);
         Count(vertices.Length / 3);
         if (Canvas is null)
