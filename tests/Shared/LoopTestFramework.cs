@@ -25,11 +25,105 @@ public sealed class LoopTestFramework(IMessageSink messageSink) : XunitTestFrame
         }
     }
 
-    private sealed class AssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
-        : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+    private sealed class AssemblyRunner : XunitTestAssemblyRunner
     {
-        protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource) =>
-            new CollectionRunner(testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
+        // As many collections run at once as the run allows threads: xunit's own limit sits in the method this class
+        // replaces. Without it every collection started at once, each holding a pool thread while its tests ran, and
+        // the pool grew a thread at a time while whatever a test waited for (a timer, a socket's answer) queued.
+        private readonly SemaphoreSlim? _running;
+
+        public AssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
+            : base(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+        {
+            int threads = executionOptions.MaxParallelThreadsOrDefault();
+            if (threads == 0)
+            {
+                threads = Environment.ProcessorCount;
+            }
+            if (threads > 0)
+            {
+                _running = new SemaphoreSlim(threads);
+                // The tests hold that many pool threads; the work they wait for gets threads of its own at once.
+                ThreadPool.GetMinThreads(out int workers, out int ports);
+                ThreadPool.SetMinThreads(Math.Max(workers, threads + Environment.ProcessorCount), ports);
+            }
+        }
+
+        protected override Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
+        {
+            TestCollectionOrderer = new SideBySideFirst(TestCollectionOrderer);
+            return base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
+        }
+
+        protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+        {
+            List<IXunitTestCase> cases = testCases.ToList();
+            return SideBySide(testCollection, cases)
+                ? RunApart(messageBus, testCollection, cases, cancellationTokenSource)
+                : RunHeld(messageBus, testCollection, cases, cancellationTokenSource);
+        }
+
+        // Each case of a class marked CasesSideBySide, as a collection of its own.
+        private async Task<RunSummary> RunApart(IMessageBus messageBus, ITestCollection testCollection, List<IXunitTestCase> cases, CancellationTokenSource cancellationTokenSource)
+        {
+            RunSummary[] parts = await Task.WhenAll(cases.Select(c => Task.Run(() => RunHeld(messageBus, testCollection, [c], cancellationTokenSource))));
+            var summary = new RunSummary();
+            foreach (RunSummary part in parts)
+            {
+                summary.Aggregate(part);
+            }
+            return summary;
+        }
+
+        private async Task<RunSummary> RunHeld(IMessageBus messageBus, ITestCollection testCollection, List<IXunitTestCase> cases, CancellationTokenSource cancellationTokenSource)
+        {
+            if (_running is not null)
+            {
+                await _running.WaitAsync(cancellationTokenSource.Token);
+            }
+            try
+            {
+                return await new CollectionRunner(testCollection, cases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
+            }
+            finally
+            {
+                _running?.Release();
+            }
+        }
+
+        // Only a class's own collection (no definition, so no fixture or partner class to share) is taken apart.
+        internal static bool SideBySide(ITestCollection collection, IReadOnlyList<IXunitTestCase> cases)
+        {
+            if (collection.CollectionDefinition is not null || cases.Count == 0)
+            {
+                return false;
+            }
+            Type type = cases[0].TestMethod.TestClass.Class.ToRuntimeType();
+            return type.IsDefined(typeof(CasesSideBySideAttribute), inherit: false)
+                && cases.All(c => c.TestMethod.TestClass.Class.ToRuntimeType() == type)
+                && !type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>));
+        }
+
+        // The classes whose cases run side by side start first: their waits then overlap the rest of the run.
+        private sealed class SideBySideFirst(ITestCollectionOrderer inner) : ITestCollectionOrderer
+        {
+            public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
+            {
+                List<ITestCollection> ordered = inner.OrderTestCollections(testCollections).ToList();
+                return ordered.Where(Marked).Concat(ordered.Where(c => !Marked(c)));
+            }
+
+            private static bool Marked(ITestCollection collection) =>
+                collection.CollectionDefinition is null
+                && Type.GetType(collection.DisplayName.Replace("Test collection for ", "", StringComparison.Ordinal) + ", " + collection.TestAssembly.Assembly.Name) is { } type
+                && type.IsDefined(typeof(CasesSideBySideAttribute), inherit: false);
+        }
+
+        public override void Dispose()
+        {
+            _running?.Dispose();
+            base.Dispose();
+        }
     }
 
     private sealed class CollectionRunner(ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink, IMessageBus messageBus, ITestCaseOrderer testCaseOrderer, ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource)
