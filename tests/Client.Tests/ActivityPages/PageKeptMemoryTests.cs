@@ -8,6 +8,7 @@ namespace FolvikGame.Tests.ActivityPages;
 /// What the page state keeps between calls is bounded: calls each within their budget that keep growing the state
 /// close the pages, with a log line and a notice for the player, and the pages start afresh afterwards.
 /// </summary>
+[CasesSideBySide]
 public sealed class PageKeptMemoryTests : LanternixTestBase
 {
     private const long Kept = 8L * 1024 * 1024;
