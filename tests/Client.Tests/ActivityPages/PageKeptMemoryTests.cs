@@ -58,6 +58,8 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
     }
 
     /// <summary>A page that keeps nothing; a class of its own, so its two hundred calls run beside the growers.</summary>
+    // Two hundred calls of a megabyte each: the longest case of its assembly, so it starts first.
+    [CasesSideBySide]
     public sealed class Passing : LanternixTestBase
     {
         private readonly List<string> _notices = new();
