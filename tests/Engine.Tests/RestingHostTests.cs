@@ -4,6 +4,8 @@ using FolvikGame.Tests.UI;
 namespace FolvikGame.Tests;
 
 /// <summary>A window whose picture stays the same rests, and the first input wakes it in the frame that follows.</summary>
+/// <remarks>Each case runs a host of its own on the real clock for a few seconds, mostly asleep: they run side by side.</remarks>
+[CasesSideBySide]
 public class RestingHostTests
 {
     private sealed class QuietInput : IInputSource

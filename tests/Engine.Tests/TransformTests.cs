@@ -123,4 +123,52 @@ public class TransformTests : EngineTestBase
         if (x < 90 && y < 180)
             Near(new Vector3(x, y, z), back);
     }
+
+    // What moves a grandchild's world placement, once its matrices have been read: each change shows at the next read,
+    // in its matrices, its inverse and its points, exactly as matrices made afresh from the local values.
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent scaled")]
+    [InlineData("parent turned")]
+    [InlineData("parent's angles set")]
+    [InlineData("own position")]
+    [InlineData("own world position")]
+    [InlineData("parent changed")]
+    [InlineData("moved to the root")]
+    [InlineData("local values copied")]
+    public void A_change_above_or_at_a_transform_shows_in_its_next_world_matrix(string change)
+    {
+        var top = Make("Top", new Vector3(5, 5, 0), scale: 2);
+        var mid = Make("Mid", new Vector3(10, 0, 0), rotZ: 30);
+        var leaf = Make("Leaf", new Vector3(1, 2, 0), scale: 0.5f);
+        var other = Make("Other", new Vector3(-40, 7, 0), scale: 3);
+        mid.SetParent(top, keepWorld: false);
+        leaf.SetParent(mid, keepWorld: false);
+        Matrix4x4 before = leaf.LocalToWorldMatrix;
+        _ = leaf.WorldToLocalMatrix;
+
+        switch (change)
+        {
+            case "grandparent moved": top.LocalPosition += new Vector3(3, -4, 0); break;
+            case "grandparent scaled": top.LocalScale = new Vector3(1.5f); break;
+            case "parent turned": mid.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f); break;
+            case "parent's angles set": mid.LocalEulerAngles = new Vector3(0, 0, 200); break;
+            case "own position": leaf.LocalPosition = new Vector3(9, 9, 0); break;
+            case "own world position": leaf.Position = new Vector3(0, 0, 0); break;
+            case "parent changed": leaf.SetParent(other, keepWorld: false); break;
+            case "moved to the root": leaf.SetParent(null, keepWorld: false); break;
+            case "local values copied": leaf.CopyLocal(other); break;
+        }
+
+        Matrix4x4 fresh = Matrix4x4.Identity;
+        for (Transform? p = leaf; p != null; p = p.Parent)
+        {
+            fresh *= Matrix4x4.CreateScale(p.LocalScale) * Matrix4x4.CreateFromQuaternion(p.LocalRotation) * Matrix4x4.CreateTranslation(p.LocalPosition);
+        }
+        Assert.NotEqual(before, leaf.LocalToWorldMatrix);
+        Assert.Equal(fresh, leaf.LocalToWorldMatrix);
+        Assert.True(Matrix4x4.Invert(fresh, out Matrix4x4 inverse));
+        Assert.Equal(inverse, leaf.WorldToLocalMatrix);
+        Assert.Equal(Vector3.Transform(Vector3.One, fresh), leaf.TransformPoint(Vector3.One));
+    }
 }

@@ -209,10 +209,13 @@ public sealed class LocalHallThreadTests : IDisposable
         });
         Send(thread, SetBeans, 1);
         thread.Process();
-        Send(thread, SetBeans, 2);
+        int last = Send(thread, SetBeans, 2);
         thread.Process();
         thread.Release();
-        Assert.Single(_handler.Calls);
+        // The last change's answer, made by the pump the last frame set going, never comes back; the one before may
+        // have been raised by that frame, when the hall's thread had already answered it.
+        Assert.InRange(_handler.Calls.Count, 1, 2);
+        Assert.DoesNotContain(_handler.Calls, c => c.StartsWith($"recv {SetBeansReply} seq {last} ", StringComparison.Ordinal));
 
         var next = Made(ownThread: false, playersFile: PlayersFile);
         SignedIn(next);

@@ -11,6 +11,21 @@ public sealed class Transform
     internal Transform? parent;
     internal readonly List<Transform> children = new();
 
+    // The matrices are made again only after what they come from changed: a frame reads them for every widget it
+    // draws or hit-tests, and most widgets stand still. The world matrix holds while this transform's local values,
+    // its parent and the parent's own world matrix are those it was made from; it is made as before, from the local
+    // matrices up the chain, so the figures are the same. Read on the loop's thread, as the rest of the hierarchy.
+    private int _localVersion;
+    private int _localMadeAt = -1;
+    private Matrix4x4 _local;
+    private int _worldVersion;
+    private int _worldOfLocal = -1;
+    private Transform? _worldParent;
+    private int _worldOfParent;
+    private Matrix4x4 _world;
+    private int _inverseOfWorld = -1;
+    private Matrix4x4 _inverse;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -42,48 +57,107 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            _localVersion++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            _localVersion++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value.LengthSquared() > 1e-12f ? Quaternion.Normalize(value) : Quaternion.Identity;
+        set
+        {
+            _localRotation = value.LengthSquared() > 1e-12f ? Quaternion.Normalize(value) : Quaternion.Identity;
+            _localVersion++;
+        }
     }
 
     /// <summary>Degrees about X, Y and Z; applied Z first, then X, then Y.</summary>
     public Vector3 LocalEulerAngles
     {
         get => ToEuler(_localRotation);
-        set => _localRotation = FromEuler(value);
+        set
+        {
+            _localRotation = FromEuler(value);
+            _localVersion++;
+        }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localMadeAt != _localVersion)
+            {
+                _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localMadeAt = _localVersion;
+            }
+            return _local;
+        }
+    }
 
     public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = parent; p != null; p = p.parent)
-                m *= p.LocalMatrix;
-            return m;
+            MakeWorld();
+            return _world;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            int world = MakeWorld();
+            if (_inverseOfWorld != world)
+            {
+                _inverse = Matrix4x4.Invert(_world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseOfWorld = world;
+            }
+            return _inverse;
+        }
+    }
+
+    // Makes the world matrix again when it no longer holds; the count of times it was made, which the children's
+    // matrices compare with the one they were made from.
+    private int MakeWorld()
+    {
+        int parentWorld = parent?.MakeWorld() ?? 0;
+        if (_worldOfLocal != _localVersion || !ReferenceEquals(_worldParent, parent) || _worldOfParent != parentWorld)
+        {
+            var m = LocalMatrix;
+            for (var p = parent; p != null; p = p.parent)
+                m *= p.LocalMatrix;
+            _world = m;
+            _worldOfLocal = _localVersion;
+            _worldParent = parent;
+            _worldOfParent = parentWorld;
+            _worldVersion++;
+        }
+        return _worldVersion;
+    }
 
     public Vector3 Position
     {
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorldMatrix);
-        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+            _localVersion++;
+        }
     }
 
     public Quaternion Rotation
@@ -233,6 +307,7 @@ public sealed class Transform
         _localPosition = source._localPosition;
         _localScale = source._localScale;
         _localRotation = source._localRotation;
+        _localVersion++;
     }
 
     private void SetLocalFromWorld(Matrix4x4 world)
@@ -250,6 +325,7 @@ public sealed class Transform
         {
             _localPosition = local.Translation;
         }
+        _localVersion++;
     }
 
     internal static Quaternion FromEuler(Vector3 degrees)

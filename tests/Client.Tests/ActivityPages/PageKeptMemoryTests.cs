@@ -8,6 +8,7 @@ namespace FolvikGame.Tests.ActivityPages;
 /// What the page state keeps between calls is bounded: calls each within their budget that keep growing the state
 /// close the pages, with a log line and a notice for the player, and the pages start afresh afterwards.
 /// </summary>
+[CasesSideBySide]
 public sealed class PageKeptMemoryTests : LanternixTestBase
 {
     private const long Kept = 8L * 1024 * 1024;
@@ -57,6 +58,8 @@ public sealed class PageKeptMemoryTests : LanternixTestBase
     }
 
     /// <summary>A page that keeps nothing; a class of its own, so its two hundred calls run beside the growers.</summary>
+    // Two hundred calls of a megabyte each: the longest case of its assembly, so it starts first.
+    [CasesSideBySide]
     public sealed class Passing : LanternixTestBase
     {
         private readonly List<string> _notices = new();

@@ -12,6 +12,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// A hand the client died in: the next start's hall asks "是否重回？" before anything else, and the table stands still
 /// until the player answers; 确定 takes him back to it, 取消 lets the table play it out for him and the popups go on.
 /// </summary>
+[CasesSideBySide]
 public sealed class HeldTableAtStartTests : LiveHallFixture
 {
     protected override bool KeepsPlayers => true;

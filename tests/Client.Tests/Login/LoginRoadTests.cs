@@ -13,6 +13,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Login;
 
 /// <summary>The road from the login scene to the hall against the local hall, on the test clock.</summary>
+[CasesSideBySide]
 public class LoginRoadTests : SdkTestBase
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;

@@ -111,11 +111,17 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.Equal(hands, HandsOf(kept.Table!));
 
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
-        Frames(10);
+        // Read in the frame he is back: from then on the room's clock runs again, and a seat whose turn was nearly up
+        // when the client died plays within the next frames.
+        for (int i = 0; i < 10 && kept is not { Away: false, Frozen: false }; i++)
+        {
+            Frame();
+        }
         Assert.Same(kept, Room);
         Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
-        // Back at the table the robots play on, so only his own hand must be as it stood.
-        Assert.Equal(hands[kept.MySeat], HandsOf(kept.Table!)[kept.MySeat]);
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        // The client takes in the way back over the frames that follow.
+        Frames(10);
         Assert.Equal((int)kind, Loop.Root.Storage.RoomType);
         Assert.Equal(field, Field(Rooms.ChallengeRunOf(Me, kept.Settings.RoomId)!));
 
@@ -190,10 +196,17 @@ public sealed class MatchRunKeptAcrossRestartTests : RoomMatchTestBase
         Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
         Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
-        Frames(10);
+        // Read in the frame he is back: from then on the room's clock runs again, and a seat whose turn was nearly up
+        // when the client died plays within the next frames.
+        for (int i = 0; i < 10 && kept is not { Away: false, Frozen: false }; i++)
+        {
+            Frame();
+        }
         Assert.Same(kept, Room);
         Assert.True(kept is { InHand: true, Away: false, Frozen: false }, $"not back at the hand: away {kept.Away} frozen {kept.Frozen}");
-        Assert.Equal(hands[kept.MySeat], HandsOf(kept.Table!)[kept.MySeat]);
+        Assert.Equal(hands, HandsOf(kept.Table!));
+        // The client takes in the way back over the frames that follow.
+        Frames(10);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace FolvikGame.Tests.ScriptHost;
 /// The built-ins bounded for one statement's work: walking a structure that shares its parts 2^40 times over is
 /// stopped within the frame's budget, and within their bounds they answer as before.
 /// </summary>
+[CasesSideBySide]
 public sealed class BoundedBuiltInTests : ScriptBudgetTestBase
 {
     private static readonly ScriptLimits Limits = OneStatementLimits;

@@ -8,6 +8,7 @@ namespace FolvikGame.Tests.ScriptHost;
 /// Values built hundreds of thousands of levels deep and handed to built-ins and host calls: each either runs (the
 /// host looks at one level only) or ends in an error the script can catch, and the game goes on.
 /// </summary>
+[CasesSideBySide]
 public sealed class DeepValueTests : ScriptBudgetTestBase
 {
     public static TheoryData<string, string> DeepValues => new()

@@ -10,6 +10,7 @@ namespace FolvikGame.Tests.ScriptHost;
 /// one budget, leave the process and the environment alive, and let the game go on. The budget is measured by
 /// the statements the programs ran (each loop turn is at least one), never by the clock.
 /// </summary>
+[CasesSideBySide]
 public sealed class FrameBudgetTests : ScriptBudgetTestBase
 {
     private static readonly ScriptLimits Limits = StatementLimits;

@@ -10,6 +10,7 @@ namespace FolvikGame.Tests.ScriptHost;
 /// stopped within the frame's budget or refused before it starts, allocates nowhere near what it asked for, and the
 /// game goes on. Statements decide the budget here, never the clock.
 /// </summary>
+[CasesSideBySide]
 public sealed class OneStatementBoundsTests : ScriptBudgetTestBase
 {
     private static readonly ScriptLimits Limits = OneStatementLimits;

@@ -17,6 +17,7 @@ namespace FolvikGame.Tests.Table;
 /// The find-friend table view driven by scripted find-friend notifies through the real envelopes, the player at
 /// server seat 0 (local seat 1): bid bar and bubbles, trump bar, friend chooser, markers, points and the settlement.
 /// </summary>
+[CasesSideBySide]
 public sealed class FindFriendViewTests : TableTestBase
 {
     // Server seats; the local seats are 1 (me), 0 (server 3), 3 (server 2), 2 (server 1).

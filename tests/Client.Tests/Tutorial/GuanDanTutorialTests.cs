@@ -15,6 +15,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Tutorial;
 
 /// <summary>The GuanDan tutorial driven step by step from its controls, against the local hall.</summary>
+[CasesSideBySide]
 public sealed class GuanDanTutorialTests : HallTestBase
 {
     // Everything a table would be asked: room entry and re-entry, sitting, ready, leaving, replay, change of table, chat, table messages.

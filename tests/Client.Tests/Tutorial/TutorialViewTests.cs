@@ -11,6 +11,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Tutorial;
 
 /// <summary>The tutorial table's way out, its continue button and the award claim against the local hall.</summary>
+[CasesSideBySide]
 public sealed class TutorialViewTests : HallTestBase
 {
     private int hallLoads;

@@ -6,6 +6,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>Single assets by address: pool first, then the cache file, then a download; parsers for every kind.</summary>
+[CasesSideBySide]
 public sealed class AssetSingleLoadTests : ClientTestBase
 {
     private const string Host = "art.test";

@@ -3,6 +3,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>The SDK against the local broker, as a script of client packets and replies on the test clock.</summary>
+[CasesSideBySide]
 public sealed class BrokerConversationTests : LanternixFixture
 {
     [Fact]
@@ -22,8 +23,7 @@ public sealed class BrokerConversationTests : LanternixFixture
 
         // 30 s later: 1002 -> answered; the connection stays.
         Frame(30);
-        Assert.True(Pump(() => CountSeen(1002) == 1));
-        Rest(50);
+        Assert.True(Pump(() => CountSeen(1002) == 1 && Kit.BrokerSocket!.HeartbeatAnswered));
         Frame(6);
         Assert.True(Kit.BrokerSocket!.IsLoggedIn);
 
@@ -131,7 +131,8 @@ public sealed class BrokerConversationTests : LanternixFixture
         Kit.SetUserData(Player());
         Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
         Frame(30);
-        Assert.True(Pump(() => CountSeen(1002) == 1));
+        // Its answer read too: one still on its way at the next beat would have the client reconnect instead.
+        Assert.True(Pump(() => CountSeen(1002) == 1 && Kit.BrokerSocket!.HeartbeatAnswered));
         string Sent(string name) => System.Text.Json.JsonDocument.Parse(Pages.Broker.Received.Last(s => s.Command == 1002).Body).RootElement.GetProperty(name).GetString()!;
         Assert.Equal(Player()[field], Sent(key));
 

@@ -11,6 +11,7 @@ using FolvikGameSo;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>The table's advice on a scripted table: hand tips, the waiting tip, the clock's places, the board, the follow labels and the kill tip.</summary>
+[CasesSideBySide]
 public sealed class TableAdviceTests : TableTestBase
 {
     private const byte Spade = 1, Heart = 2, Club = 3, Diamond = 4;

@@ -13,6 +13,7 @@ using FolvikGame.Tutorial.Tips;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>The table's side controls and hand-start redraws on a scripted table.</summary>
+[CasesSideBySide]
 public sealed class TableButtonsTests : TableTestBase
 {
     private readonly MainGameViewController _view;

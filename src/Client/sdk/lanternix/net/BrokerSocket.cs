@@ -54,6 +54,9 @@ public class BrokerSocket : AbstractTcpClient
 
     public bool IsReconnecting => _mode == Mode.Reconnect;
 
+    /// <summary>Whether the last heartbeat's answer has been read; one still awaited at the next beat reconnects.</summary>
+    internal bool HeartbeatAnswered => _hasHeartbeatResponse;
+
     /// <summary>The base of the current wait between reconnects, in seconds: 8, 16, 32 or 64.</summary>
     public int ReconnectBase => 1 << (_retryCount + 3);
 
