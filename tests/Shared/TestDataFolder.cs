@@ -51,6 +51,21 @@ internal static class TestDataFolder
         {
             return null;
         }
+        // A small one (a container's is often 64 MB) would fill up under a whole run's clients and fail tests that
+        // have nothing to do with space.
+        const long enough = 2L << 30;
+        try
+        {
+            if (new DriveInfo(shared).AvailableFreeSpace < enough)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The tests' temporary files stay in the default folder: {e.Message}");
+            return null;
+        }
         try
         {
             string folder = Path.Combine(shared, $"folvik-tests-{Environment.UserName}");
