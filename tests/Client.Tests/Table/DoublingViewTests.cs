@@ -230,6 +230,38 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.Empty(_sounds);
     }
 
+    // The hand's multiple is the public one times the player's ratio times the mean of the two opponents'; the
+    // partner's does not count. One opponent doubling alone makes a half step, and the board writes it so.
+    [Theory]
+    [InlineData(1, 1, 1, 1, 1, 1f, "倍数 1")]
+    [InlineData(1, 2, 1, 1, 1, 1.5f, "倍数 1.5")]
+    [InlineData(1, 1, 1, 2, 1, 1.5f, "倍数 1.5")]
+    [InlineData(1, 2, 1, 2, 1, 2f, "倍数 2")]
+    [InlineData(1, 1, 2, 1, 1, 2f, "倍数 2")]
+    [InlineData(1, 1, 1, 1, 4, 1f, "倍数 1")]
+    [InlineData(1, 4, 2, 1, 1, 5f, "倍数 5")]
+    [InlineData(2, 1, 2, 2, 1, 6f, "倍数 6")]
+    [InlineData(1, 1, 4, 2, 1, 6f, "倍数 6")]
+    public void The_boards_multiple_follows_the_answers_halves_included(int publicRatio, int right, int mine, int left, int partner, float multiple, string text)
+    {
+        Start();
+        int[] byLocal = [right, mine, left, partner];
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, u =>
+        {
+            var r = new TCMD_NOTIFY_DOUBLE_RESULT { nSeatID = (short)MySeat, iPublicRatio = publicRatio };
+            for (int local = 0; local < 4; local++)
+            {
+                r.DoubleRatio[Server(local)] = byLocal[local];
+            }
+
+            u.stNOTIFY_DOUBLE_RESULT = r;
+        });
+
+        Assert.Equal(multiple, Data.MultipleNow);
+        _view.HandStart.DrawMultipleBoard();
+        Assert.Equal(text, Find("beishu").Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
     private static void Click(string name)
     {
         foreach (Action a in Find(name).GetComponent<UIButton>()!.ClickDelegates.ToArray())

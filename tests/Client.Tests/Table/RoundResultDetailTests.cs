@@ -166,6 +166,41 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.True(panel.ContinueShown);
     }
 
+    // What stands beside the hand's points and my change: the bean, the friend room's taller score token, or nothing
+    // in the leisure room; whichever it is, it covers neither the points' caption, the points nor my change.
+    [Theory]
+    [InlineData(1243, ROOM_TYPE.NORMAL, "bean", 26, 26)]
+    [InlineData(1243, ROOM_TYPE.FRIEND_ROOM, "piaodou_zhanji", 54, 68)]
+    [InlineData(BigBalancePanel.LeisureSceneId, ROOM_TYPE.NORMAL, null, 0, 0)]
+    public void The_icon_by_my_change_leaves_the_points_and_their_caption_readable(int scene, ROOM_TYPE room, string? sprite, int width, int height)
+    {
+        Loop.Root.Storage.SceneId = (uint)scene;
+        Loop.Root.Storage.RoomType = (int)room;
+        _psd.Settlement.m_ScoreMoney = [-20, 20, -20, 20];
+        BigBalancePanel panel = Open();
+        Transform summary = panel.Transform.Find("tiaofuSprite")!;
+        UISprite icon = summary.Find("piaofen")!.Owner.GetComponent<UISprite>()!;
+        Assert.Equal(sprite != null, icon.Owner.ActiveSelf);
+        if (sprite == null)
+        {
+            return;
+        }
+
+        Assert.Equal((sprite, width, height), (icon.SpriteName, icon.Width, icon.Height));
+        System.Numerics.Vector4 box = icon.WorldBounds;
+        foreach (string label in new[] { "Caption", "ScoreLabel", "money_scoreLabel" })
+        {
+            UILabel l = summary.Find(label)!.Owner.GetComponent<UILabel>()!;
+            Assert.False(string.IsNullOrEmpty(l.Text), label + " is empty");
+            System.Numerics.Vector4 b = l.WorldBounds;
+            System.Numerics.Vector2 size = l.PrintedSize;
+            float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+            var printed = new System.Numerics.Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+            bool apart = box.Z <= printed.X + 0.5f || printed.Z <= box.X + 0.5f || box.W <= printed.Y + 0.5f || printed.W <= box.Y + 0.5f;
+            Assert.True(apart, $"the {sprite} {box} covers {label} \"{l.Text}\" {printed}");
+        }
+    }
+
     // The settlement names the next hand's banker at once: the open result keeps the settled hand's, through its
     // level count too.
     [Theory]

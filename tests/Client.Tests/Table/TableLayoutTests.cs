@@ -448,6 +448,58 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the tip", frame, "the missions button", new Box(x - halfW, y - halfH, x + halfW, y + halfH));
     }
 
+    // A ticket room opens with its ticket box, its motto, its rules and the terms' top banner all up at once (and the
+    // banner drops below the middle while a window is open): the box stands apart from each of them.
+    [Theory]
+    [InlineData("the terms' banner", false)]
+    [InlineData("the terms' banner over a window", false)]
+    [InlineData("the motto", true)]
+    [InlineData("the room name", true)]
+    [InlineData("the room's rules", false)]
+    [InlineData("the start button", false)]
+    [InlineData("the player's plate", false)]
+    public void The_ticket_box_stands_apart_from_the_other_opening_texts(string other, bool printed)
+    {
+        Seat();
+        AddSideParts();
+        SceneObject ticket = FolvikGame.Table.ShengJi.TableButtonsLayer.Ticket(View.Transform)!;
+        ticket.SetActive(true);
+        Label("Label(Ticket)").Text = "对局门票：50豆";
+        Label("Label(Max)").Text = "输赢封顶：2万豆";
+        Label("NoGlampTip").Text = "文明游戏，快乐升级";
+        Label("SceneLabel").Text = "经典升级-初级场";
+        Sprite("SceneTip/Background").Height = 134;
+        Frame();
+        Box box = Of(ticket.GetComponent<UISprite>()!);
+        Box against;
+        if (other.StartsWith("the terms' banner", StringComparison.Ordinal))
+        {
+            Prompt.Top.Show(ClientRoot.Current, SeatText.SettleConfigLine(50, 100, 20000));
+            SceneObject bg = SceneObject.Find("Transparent_BG")!;
+            if (other.EndsWith("window", StringComparison.Ordinal))
+            {
+                Transform parent = bg.Transform.Parent!;
+                parent.LocalPosition = parent.LocalPosition with { Y = Prompt.Top.OverWindowY };
+            }
+
+            against = Of(bg.GetComponent<UISprite>()!);
+        }
+        else
+        {
+            string path = other switch
+            {
+                "the motto" => "NoGlampTip",
+                "the room name" => "SceneLabel",
+                "the room's rules" => "SceneTip/Background",
+                "the start button" => "QuickGameButton",
+                _ => "personalInfo1",
+            };
+            against = printed ? Printed(Label(path)) : Of(Find(path).GetComponent<UIWidget>() ?? Find(path).GetComponentInChildren<UIWidget>()!);
+        }
+
+        Apart("the ticket box", box, other, against);
+    }
+
     [Fact]
     public void The_opening_banner_and_the_bid_bar_keep_off_the_seats_and_the_menu()
     {

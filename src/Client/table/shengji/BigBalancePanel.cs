@@ -202,9 +202,13 @@ public sealed class BigBalancePanel : Component
             icon.SetActive(!leisure);
             if (psd.isFriendRoom && icon.GetComponent<UISprite>() is { } bean)
             {
-                bean.SpriteName = "piaodou_zhanji";
+                // The room's score token is taller than the bean: it keeps the bean's top and grows down, clear of
+                // the points line above it.
+                float top = icon.Transform.LocalPosition.Y + bean.Height / 2f;
+                bean.SpriteName = FriendGameUI.RecordIconSprite;
                 bean.Width = 54;
                 bean.Height = 68;
+                icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Y = top - bean.Height / 2f };
             }
         }
 

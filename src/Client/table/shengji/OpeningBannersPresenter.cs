@@ -55,22 +55,16 @@ internal sealed class OpeningBannersPresenter
         // A scene nothing names yet (a table started before the scene list came) reads "-": the label stays empty then.
         string sceneName = SceneInfo.GetSceneName(table.Client, 0);
         MainGameViewController.SetText(layer, "SceneLabel", sceneName == SceneInfo.Unknown ? "" : sceneName);
-        bool ticketShown = false;
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
             && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)
         {
             ticket.SetActive(true);
-            ticketShown = true;
             MainGameViewController.SetText(ticket.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
             MainGameViewController.SetText(ticket.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
-        // The motto stands where the ticket box stands: shown together they were drawn over each other.
-        if (ticketShown)
-        {
-            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
-        }
-        else if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
+        // The ticket box stands under the start button, apart from the motto and from the terms' top banner.
+        if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
         {
             TableButtonsLayer.NoCapTip(table.Root)?.SetActive(true);
         }

@@ -6,8 +6,8 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>
-/// A 510K room with a ticket as it opens, before its first deal: the ticket box and the room's motto share one place,
-/// and the levels read from 5, the first level the room plays.
+/// A 510K room with a ticket as it opens, before its first deal: the ticket box and the room's motto both show, and
+/// the levels read from 5, the first level the room plays.
 /// </summary>
 public sealed class TicketBoxTests : TableScreenTestBase
 {
@@ -32,14 +32,15 @@ public sealed class TicketBoxTests : TableScreenTestBase
     }
 
     [Fact]
-    public void A_room_with_a_ticket_shows_its_ticket_box_and_not_the_motto_drawn_over_it()
+    public void A_room_with_a_ticket_shows_its_ticket_box_and_the_motto()
     {
         Seat();
         LoadScenes();
         View.Banners.InitTicketAndSceneInfo();
         Assert.True(Shown("Sprite(Ticket)"), "no ticket box");
         Assert.StartsWith("对局门票：", Control("Label(Ticket)").GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
-        Assert.False(Shown("NoGlampTip"), "the motto lies over the ticket box");
+        Assert.Equal("输赢封顶：2万豆", Control("Label(Max)").GetComponent<UILabel>()!.Text);
+        Assert.True(Shown("NoGlampTip"), "no motto");
     }
 
     // The room's name over the partner's plate: the scene's field and level once the scene list is read, nothing
