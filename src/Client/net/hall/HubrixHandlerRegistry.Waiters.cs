@@ -91,13 +91,18 @@ public sealed partial class HubrixHandlerRegistry
         return true;
     }
 
-    // A query whose time runs out leaves the line: its failure runs unless it was cancelled.
+    // Failures of the waits that ran out this frame, run once the lines are walked (a failure may ask again).
+    private readonly List<(HubrixToGame Id, Action OnFail)> _dueFailures = new();
+
+    // A query whose time runs out leaves the line: its failure runs unless it was cancelled. Walked by index and
+    // without copies, as this runs every frame.
     private void StepWaiters(float frameSeconds)
     {
-        foreach (var (id, line) in waiters.ToArray())
+        foreach (var (id, line) in waiters)
         {
-            foreach (var waiter in line.ToArray())
+            for (int i = 0; i < line.Count; i++)
             {
+                var waiter = line[i];
                 if (waiter.OnFail is null && !waiter.Cancelled)
                 {
                     continue;
@@ -109,22 +114,28 @@ public sealed partial class HubrixHandlerRegistry
                     continue;
                 }
 
-                line.Remove(waiter);
-                if (waiter.Cancelled)
+                line.RemoveAt(i--);
+                if (!waiter.Cancelled && waiter.OnFail is { } onFail)
                 {
-                    continue;
-                }
-
-                try
-                {
-                    waiter.OnFail?.Invoke();
-                }
-                catch (Exception e)
-                {
-                    Logger.Log($"HubrixWrapper time-out of a waiter for {id}: {e.GetType().Name}: {e.Message}");
+                    _dueFailures.Add((id, onFail));
                 }
             }
         }
+
+        for (int i = 0; i < _dueFailures.Count; i++)
+        {
+            var (id, onFail) = _dueFailures[i];
+            try
+            {
+                onFail();
+            }
+            catch (Exception e)
+            {
+                Logger.Log($"HubrixWrapper time-out of a waiter for {id}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        _dueFailures.Clear();
     }
 
     private double SecondsToNextWaiterLimit()
