@@ -149,6 +149,10 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
     // the room, the points of the seat after the player's and of the one after that
     [InlineData(54243u, 500, -200)]
     [InlineData(51243u, -100, 400)]
+    // the player wins the hand and goes through: the tablemates the cut sends out still read their own hand
+    [InlineData(54243u, -300, -300)]
+    [InlineData(52243u, -300, -300)]
+    [InlineData(51243u, -300, -300)]
     public void After_a_hand_the_robots_at_the_table_carry_what_their_own_seats_scored(uint scene, int next, int after)
     {
         var (_, _, room) = ChallengeTable(scene);
@@ -166,6 +170,43 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
             if (seat != room.MySeat && room.Players[seat] is { } p)
             {
                 Assert.Equal(LocalRoomMatch.StartPoint + points[seat], Assert.Contains((uint)p.PlayerId, (IDictionary<uint, int>)field));
+            }
+        }
+    }
+
+    // A hand played out at the table (the player's cards played for him once his time runs out): the three or four
+    // plates move by what the hand's result gives each seat, and a table's hand moves them to a zero sum.
+    [Theory]
+    [InlineData(54243u)]
+    [InlineData(52243u)]
+    [InlineData(51243u)]
+    public void A_played_hand_moves_every_plate_at_the_table_by_its_own_seats_result(uint scene)
+    {
+        var (_, _, room) = scene == 51243u ? ChallengeTable(scene) : ChallengeTable(scene, ClimbingOverlay);
+        LocalHandResult? hand = null;
+        room.HandSettled += (_, r) => hand ??= r;
+        Assert.True(RunUntil(() => hand is not null, 400_000), "no hand settled");
+        Frames(8);
+
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!;
+        long[] told = hand!.Points ?? hand.MoneyChange;
+        var moved = new long[room.Players.Count];
+        for (int seat = 0; seat < room.Players.Count; seat++)
+        {
+            uint id = (uint)room.Players[seat]!.PlayerId;
+            int at = seat == room.MySeat ? 0 : Array.IndexOf(run.Uins, id, 1);
+            Assert.True(at >= 0, $"seat {seat} is not of the field");
+            moved[seat] = run.Scores[at] - LocalRoomMatch.StartPoint;
+        }
+
+        Assert.Equal(told, moved);
+        Assert.Equal(0, moved.Sum());
+        var field = Assert.NotNull(Loop.Root.Storage.MatchPlayerData).playerData.ToDictionary(l => l.uUin, l => l.iTotalScore);
+        for (int seat = 0; seat < room.Players.Count; seat++)
+        {
+            if (seat != room.MySeat)
+            {
+                Assert.Equal(LocalRoomMatch.StartPoint + told[seat], field[(uint)room.Players[seat]!.PlayerId]);
             }
         }
     }

@@ -13,6 +13,9 @@ public static class GuanDanPlayPlaces
 
     public const float ColumnsSidePlayX = 360, ColumnsSidePlayY = 160;
 
+    /// <summary>How far a side seat's upper row of a long play stands over its lower row over the columns.</summary>
+    public const float ColumnsUpperRowRise = 40;
+
     /// <summary>Where a side seat's plays lie: their one-row place, or above the raised bars over the columns.</summary>
     public static Vector2 SidePlayAt(int seat, bool oneRow) =>
         oneRow ? GuanDanTableLayout.OutAt(seat) : new Vector2(seat == 0 ? ColumnsSidePlayX : -ColumnsSidePlayX, ColumnsSidePlayY);

@@ -79,6 +79,13 @@ internal sealed class GuanDanPlayedCardsPresenter
         for (int i = 0; i < cards.Length; i++)
         {
             Vector2 at = OutCardAt(seat, i, cards.Length);
+            if (at.Y > 0 && !view.hand.OneRow)
+            {
+                // Over the columns a side seat's plays stand between the raised bars and the top plate: a bomb's
+                // upper row rises less, clear of the plate's corner.
+                at.Y = GuanDanPlayPlaces.ColumnsUpperRowRise;
+            }
+
             // A copy: the spot is the widget's, the seat's record keeps its own.
             var shown = new UpCard(cards[i].m_Shape, cards[i].m_Number) { m_Kind = cards[i].m_Kind, isTump = cards[i].isTump, changeX = (int)at.X, changeY = (int)at.Y };
             OutCardSprite s = pools.GetOutCardSprite();

@@ -307,7 +307,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
     // The three players beside the player take places of the field still in the match: the place each already holds,
     // else the first free one after the player's own, so a later round's new opponents are ranked (and shown) too.
-    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
+    // Between a hand and the next round's seating the table is still the hand's: a tablemate the cut sent out keeps
+    // his own place (and points) rather than taking a place still in, so his plate shows what his hand gave him.
+    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players, bool seating = true)
     {
         var seated = new List<LocalSeatPlayer>();
         for (int s = 0; s < players.Count; s++)
@@ -323,7 +325,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         foreach (LocalSeatPlayer p in seated)
         {
             int at = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
-            if (at > 0 && !run.Gone[at] && taken.Add(at))
+            if (at > 0 && (!run.Gone[at] || !seating) && taken.Add(at))
             {
                 run.SeatNames[at] = p.Nick;
             }
@@ -343,6 +345,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
             taken.Add(at);
             run.SeatNames[at] = p.Nick;
+            // One place a player: the place the cut took from him goes back to a number of its own.
+            int old = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
+            if (old > 0)
+            {
+                run.Uins[old] = LocalMatchRun.AwayUin(old);
+            }
+
             run.Uins[at] = (uint)p.PlayerId;
         }
 
@@ -550,7 +559,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };
         }
 
-        var order = run.Order();
+        var order = Lines(run);
         return new CReponseGetPlayerRankInfoFGPara
         {
             nResultID = 0,
@@ -683,7 +692,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
         // Whoever sat at the table for this hand stays the first of the field, and scores what the hand gave his
         // seat; the rest of the field plays at tables of its own.
-        SeatField(run, mySeat, players);
+        SeatField(run, mySeat, players, Seating(run));
         var atTable = new Dictionary<int, int>();
         for (int s = 0; s < players.Count; s++)
         {
@@ -696,9 +705,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
         for (int i = 1; i < Field; i++)
         {
-            if (!run.Gone[i])
+            if (atTable.TryGetValue(i, out int seat))
             {
-                run.Scores[i] += atTable.TryGetValue(i, out int seat) ? PointsOf(result, seat) : _rng.Next(-400, 401);
+                run.Scores[i] += PointsOf(result, seat);
+            }
+            else if (!run.Gone[i])
+            {
+                run.Scores[i] += _rng.Next(-400, 401);
             }
         }
 
@@ -739,6 +752,32 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     {
         long[] stakes = result.Points is { } scored && scored.Length == result.MoneyChange.Length ? scored : result.MoneyChange;
         return seat < stakes.Length ? (int)LocalHandBound.Within(stakes, HandBound)[seat] : 0;
+    }
+
+    // A round seats its table when it is dealt and in its last seconds of waiting; otherwise the hand's table stands.
+    private static bool Seating(LocalMatchRun run) => run.RoundStatus is InPlay or WaitAssign || run.PlayerStatus == SignedUp;
+
+    // The field still in, best first, then those the cut sent out who still sit at the player's table: their
+    // plates read their own points until the next round seats the table again.
+    private int[] Lines(LocalMatchRun run)
+    {
+        int[] order = run.Order();
+        if (_room is not { Full: true } table || RunAt(table) != run)
+        {
+            return order;
+        }
+
+        var seatedOut = new List<int>();
+        for (int s = 0; s < table.Players.Count; s++)
+        {
+            if (s != table.MySeat && table.Players[s] is { } p
+                && Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId) is var at and > 0 && run.Gone[at] && !seatedOut.Contains(at))
+            {
+                seatedOut.Add(at);
+            }
+        }
+
+        return [.. order, .. seatedOut.OrderByDescending(i => run.Scores[i]).ThenBy(i => i)];
     }
 
     // The robots below the cut leave the field; the player stays unless he is below it himself.
@@ -973,10 +1012,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         // own line (a new round's table, or one back from a kill).
         if (_room is { Full: true } table && RunAt(table) == run)
         {
-            SeatField(run, table.MySeat, table.Players);
+            SeatField(run, table.MySeat, table.Players, Seating(run));
         }
 
-        var order = run.Order();
+        var order = Lines(run);
         var notify = new CNotifyMatchPlayerStatusFGPara
         {
             iMatchSessionID = SessionIdOf(run),
@@ -1141,7 +1180,10 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public int RankOfPlayer() => Array.IndexOf(Order(), 0) + 1;
 
     /// <summary>The game-server player numbers of the field; robots away from the table have numbers of their own.</summary>
-    public uint[] Uins { get; } = Enumerable.Range(0, LocalRoomMatch.Field).Select(i => 3_800_000_000u + (uint)i).ToArray();
+    public uint[] Uins { get; } = Enumerable.Range(0, LocalRoomMatch.Field).Select(AwayUin).ToArray();
+
+    /// <summary>The number of a place of the field no player at the table holds.</summary>
+    public static uint AwayUin(int index) => 3_800_000_000u + (uint)index;
 
     public uint UinOf(int index) => index == 0 ? Player : Uins[index];
 

@@ -183,6 +183,40 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.All(View.OutCardsOf(3), c => Assert.True(c.WorldBounds.W - c.WorldBounds.Y >= 99, "a plain table's top card is drawn small"));
     }
 
+    // A side seat's bomb of many cards takes two rows; in either layout both stay clear of every seat's plate (the
+    // top seat's avatar among them) and of the bars, in a plain room and in a match.
+    [Theory]
+    [InlineData(true, 0, 8, false)]
+    [InlineData(false, 0, 8, false)]
+    [InlineData(false, 2, 8, false)]
+    [InlineData(false, 0, 10, false)]
+    [InlineData(false, 2, 10, false)]
+    [InlineData(false, 0, 10, true)]
+    [InlineData(false, 2, 10, true)]
+    [InlineData(true, 2, 10, true)]
+    public void A_side_seats_long_bomb_keeps_clear_of_the_plates_and_the_bars(bool oneRow, int seat, int count, bool match)
+    {
+        Loop.Root.Storage.RoomType = (int)(match ? ROOM_TYPE.CHALLENGE_MATCH : ROOM_TYPE.GUAN_DAN);
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        Node("PlayCardObj").SetActive(true);
+        var bomb = Enumerable.Range(0, count).Select(i => new FolvikGame.Model.UpCard((byte)(1 + i % 4), 9)).ToArray();
+        View.ShowOutCard(seat, bomb);
+        Frame();
+        var others = new[] { "shangbian", "youbian", "zuobian" }.SelectMany(p => Node(p).GetComponentsInChildren<UIWidget>())
+            .Concat(Node("PlayCardObj").GetComponentsInChildren<UISprite>())
+            .Where(w => w.Owner.ActiveInHierarchy && w.Width > 0 && w.Height > 0)
+            .ToList();
+        Assert.Contains(others, w => w.Owner.Name.Contains("head", StringComparison.OrdinalIgnoreCase) || w.Owner.Name.Contains("Plate", StringComparison.Ordinal));
+        Assert.Equal(count, View.OutCardsOf(seat).Count);
+        Assert.Equal(2, View.OutCardsOf(seat).Select(c => c.WorldBounds.Y).Distinct().Count());
+        foreach (UISprite card in View.OutCardsOf(seat))
+        {
+            Vector4 c = card.WorldBounds;
+            Assert.All(others, o => Assert.True(Apart(c, o.WorldBounds), $"a card {c} of seat {seat} covers {o.Owner.Name} {o.WorldBounds}"));
+        }
+    }
+
     // A side seat's 不出 and 加倍 stand clear of its plate and its card count, and of the play and doubling bars, in
     // either layout.
     [Theory]

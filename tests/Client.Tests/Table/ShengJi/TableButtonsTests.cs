@@ -276,6 +276,43 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // The player's own play stays on the table when his turn comes round again: its cards stand clear of the play
+    // bar, one card or a long row, and so do the other seats' plays.
+    [Theory]
+    [InlineData(1, "PlayCardBtn")]
+    [InlineData(1, "TipBtn")]
+    [InlineData(12, "PlayCardBtn")]
+    [InlineData(12, "TipBtn")]
+    public void The_players_own_played_cards_stand_clear_of_the_play_bar_on_his_next_turn(int count, string button)
+    {
+        Playing();
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
+        Data.Play.myTrustState = TrustState.TRUST_OFF;
+        _view.DrawButtons();
+        int[] own = [.. Enumerable.Range(0, count).Select(i => 0x12 + i % 12)];
+        _view.Playing.DrawOutCards(shown: [[0x25], own, [0x2A], [0x33]]);
+        Frame();
+        Frame();
+
+        UIRoot root = _view.GetComponent<UIRoot>()!;
+        var drawn = root.DrawList.Where(w => w.IsAlive && w.Owner.ActiveInHierarchy && w.Width > 0 && w.Height > 0 && w.Alpha > 0.01f).ToList();
+        Transform bar = SceneObject.Find(button)!.Transform;
+        var barWidgets = drawn.Where(w => w.Transform == bar || w.Transform.IsChildOf(bar)).ToList();
+        Assert.NotEmpty(barWidgets);
+        Transform table = _view.Surface.OutCardsNode!;
+        Assert.Equal(count + 3, table.Owner.GetComponentsInChildren<OutCardSprite>().Count(c => c.Owner.ActiveInHierarchy));
+        // Every part of a played card: its face, its marks, its frame.
+        var cards = drawn.Where(w => w.Transform.IsChildOf(table)).ToList();
+        static bool Meet(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        foreach (UIWidget card in cards)
+        {
+            foreach (UIWidget w in barWidgets)
+            {
+                Assert.False(Meet(card.WorldBounds, w.WorldBounds), $"{card.Owner.Name} ({card.WorldBounds}) meets {w.Owner.Name} ({w.WorldBounds})");
+            }
+        }
+    }
+
     [Fact]
     public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
     {
