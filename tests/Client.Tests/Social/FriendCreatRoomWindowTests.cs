@@ -147,6 +147,28 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         Assert.DoesNotContain("房卡", box.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
     }
+    // play -> whether its game counts name room cards: the bean-priced run-fast play names none, and a play
+    // chosen after it names them again
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Only_a_play_paid_with_room_cards_names_the_cards_of_its_game_counts(int type, bool shown)
+    {
+        var window = Open();
+        AnswerBag();
+        AnswerFreePlay();
+        window.RefreshPlayMethod(1);
+        window.RefreshPlayMethod(type);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(shown, window.CardCountShown(0, i));
+        }
+
+        // the play row's options never name cards
+        Assert.False(window.CardCountShown(1, 0));
+    }
+
     private static UIToggle[][] Checkboxes(FriendCreatRoomPanel window)
     {
         Transform rows = window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!;

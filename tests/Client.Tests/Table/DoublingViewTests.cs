@@ -73,6 +73,29 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.True(b.Z <= m.X || m.Z <= b.X || b.W <= m.Y || m.W <= b.Y, $"the doubling mark {m} covers the banker mark {b}");
     }
 
+    // seat, bottom in the player's hand -> a friend request's envelope resting by that seat's plate leaves its
+    // doubling mark whole
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void A_seats_doubling_mark_stands_clear_of_a_resting_envelope(int seat, bool holdsBottom)
+    {
+        SceneObject marker = _view.Doubling.AvatarMarker(seat)!;
+        marker.SetActive(true);
+        Frame();
+        Vector3 offset = seat == PlayerDataMgr.myLocalSeatId
+            ? FolvikGame.Table.Friendroom.TrumpEnvelopeController.RestOffset(holdsBottom)
+            : new FolvikGame.Table.Friendroom.TrumpEnvelopeController().Offset(seat);
+        Vector3 at = Find("personalInfo" + seat).Transform.Position + offset;
+        const float w = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfWidth, h = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfHeight;
+        Vector4 e = new(at.X - w, at.Y - h, at.X + w, at.Y + h);
+        Vector4 m = marker.GetComponent<UISprite>()!.WorldBounds;
+        Assert.True(e.Z <= m.X || m.Z <= e.X || e.W <= m.Y || m.W <= e.Y, $"the envelope {e} covers the doubling mark {m} of seat {seat}");
+    }
+
     [Theory]
     [InlineData("KanDiPaiButton")]
     [InlineData("ShangLunButton")]

@@ -374,10 +374,34 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             }
         }
 
+        ShowCardCounts(uint.TryParse(types[index].FriendSceneID, NumberStyles.None, CultureInfo.InvariantCulture, out uint scene) ? scene : 0);
         RefresOptions();
         RefreshFriendFreeDate();
         RefreshCreateButtonState();
     }
+
+    // A play priced in beans takes no room cards: its game counts name none.
+    private void ShowCardCounts(uint sceneId)
+    {
+        bool priced = FriendToPlayPanel.HasPrice(Loop.Root, sceneId);
+        var rows = Config?.friendCreateRoomOptions ?? [];
+        for (int r = 0; r < rows.Length && r < optionsObj.Count; r++)
+        {
+            var choices = rows[r].optionsInfo ?? [];
+            for (int i = 0; i < optionsObj[r].Count && i < choices.Length; i++)
+            {
+                if (choices.Length > 1)
+                {
+                    optionsObj[r][i].Transform.Find("Lab_RoomCardNum")?.Owner.SetActive(!priced && !string.IsNullOrEmpty(choices[i].OptionsInfoObjNum));
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether option i of row r names the room cards it needs.</summary>
+    public bool CardCountShown(int row, int option) =>
+        row >= 0 && row < optionsObj.Count && option >= 0 && option < optionsObj[row].Count
+        && optionsObj[row][option].Transform.Find("Lab_RoomCardNum")?.Owner is { ActiveSelf: true };
 
     /// <summary>Records the ticks and keeps them as the next window's choices.</summary>
     public void RefresOptions()
