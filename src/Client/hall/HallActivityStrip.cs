@@ -33,14 +33,24 @@ public sealed class HallActivityStrip : Component
     /// <summary>Whether the activity list has been answered (or given up on) and the bar built from it, and the side column has its icons.</summary>
     public bool Ready => _ready && (SideColumn is not { } column || !SceneObject.Alive(column) || column.Settled);
 
+    // The bar's object, found by the first half of the build for the second.
+    private SceneObject? _bar;
+
+    /// <summary>The whole build at once: the bar, then the side column and the list's ask.</summary>
     internal void Build()
     {
-        var view = _hall?.View;
-        var main = _hall?.Main;
-        if (HallViewPaths.Find(view, ActivityBarPath) is not { } bar)
+        BuildBar();
+        BuildColumn();
+    }
+
+    /// <summary>The first half of the build, a frame's share: the bar with its top row and icon strip.</summary>
+    internal void BuildBar()
+    {
+        if (HallViewPaths.Find(_hall?.View, ActivityBarPath) is not { } bar)
         {
             return;
         }
+        _bar = bar;
         var grid = bar.GetComponent<UIGrid>() ?? bar.AddComponent<UIGrid>();
         grid.Arrangement = UIGrid.ArrangementKind.Vertical;
         grid.CellHeight = 92;
@@ -50,7 +60,18 @@ public sealed class HallActivityStrip : Component
         grid.RepositionNow = true;
         TopRow = bar.GetComponent<CommonActivityTopBtnMgr>() ?? bar.AddComponent<CommonActivityTopBtnMgr>();
         ActivityBar = bar.GetComponent<ActivitiesUI>() ?? bar.AddComponent<ActivitiesUI>();
+    }
 
+    /// <summary>The second half, the frame after: the side column, the entry's tips and the list's ask; once, after the bar.</summary>
+    internal void BuildColumn()
+    {
+        if (_bar is not { } bar)
+        {
+            return;
+        }
+        _bar = null;
+        var view = _hall?.View;
+        var main = _hall?.Main;
         var column = HallViewPaths.Find(view, SideColumnPath);
         if (column is null && main is not null)
         {

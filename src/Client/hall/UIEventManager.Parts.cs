@@ -98,9 +98,9 @@ public sealed partial class UIEventManager
         RequestShareStatus();
     }
 
+    // The activity bar is built the frame before, on its own.
     private void SetUpWidgets()
     {
-        ActivityStrip.Build();
         TopBar.SetUp();
         LeadingTutorial.Tail(Loop.Root);
         WakeUp.Hook();

@@ -129,7 +129,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private bool _viewBuilt;
 
     // The view the player meets first is wired in the start's frame, its mode cards on the next two (made, then
-    // placed), then the strips, the widgets and the hall's asks a frame each, so no frame carries more than one of them.
+    // placed), then the strips, the asks, the activity bar and its column, the widgets, the tip, the money and the
+    // services a frame each, so no frame carries more than one of them.
     private readonly FrameStages _build = new();
 
     protected override void OnStart()
@@ -174,6 +175,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             {
                 if (built)
                 {
+                    ActivityStrip.BuildBar();
+                }
+            })
+            .Then(() => ActivityStrip.BuildColumn())
+            .Then(() =>
+            {
+                if (built)
+                {
                     SetUpWidgets();
                 }
             })
@@ -183,8 +192,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 {
                     ShowTipAndMail();
                 }
-                StartServices();
             })
+            .Then(StartMoney)
+            .Then(StartServices)
             .Start(this);
     }
 
@@ -194,7 +204,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>True once the start's build ran to its end (and before the start).</summary>
     public bool Built => _build.Done;
 
-    private void StartServices()
+    // The top bar's money and the hall's first counters, the frame before the services.
+    private void StartMoney()
     {
         TopBar.HookMoney();
         TopBar.Refresh();
@@ -207,6 +218,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         TopBar.ShowStoreTips();
+    }
+
+    private void StartServices()
+    {
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);

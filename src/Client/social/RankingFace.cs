@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core;
@@ -296,15 +297,23 @@ public sealed class RankingFace : Component
         }
 
         var seen = new HashSet<uint>();
-        foreach (var item in _ranking.RankingList.Where(i => seen.Add(i.Uin)))
+        var rows = _ranking.RankingList.Where(i => seen.Add(i.Uin)).ToList();
+        // A page's first rows are made now, the rest a batch a frame: a whole page of heads at once stood the
+        // reply's frame over its share.
+        int now = IsActiveAndEnabled ? Math.Min(rows.Count, FacesAFrame) : rows.Count;
+        for (int i = 0; i < now; i++)
         {
-            _faces.Add((item, MakeFace(rowTemplate, item, _faces.Count)));
+            _faces.Add((rows[i], MakeFace(rowTemplate, rows[i], _faces.Count)));
+        }
+        if (now < rows.Count)
+        {
+            _restOfPage = StartRoutine(MakeRestOfPage(rowTemplate, rows, now));
         }
 
         if (FolvikGame.Core.Config.IOSFunctionConfig.Enabled(Loop.Root, "invite") && Assets.Load<Template>(AddRowTemplate) is { } addTemplate)
         {
             _addRow = addTemplate.Instantiate(_grid.Transform);
-            _addRow.Transform.LocalPosition = new Vector3(0, -_faces.Count * RowHeight, 0);
+            _addRow.Transform.LocalPosition = new Vector3(0, -rows.Count * RowHeight, 0);
             var button = _addRow.Transform.Find("Button")?.Owner ?? _addRow;
             UIBaseWindow.SetClick(button, () => Loop.Root.Find<IMessengerInvite>()?.Invite());
         }
@@ -327,6 +336,31 @@ public sealed class RankingFace : Component
         if (offset > 0)
         {
             _scroll.MoveRelative(new Vector2(0, offset));
+        }
+    }
+
+    /// <summary>The rows of a page made in one frame; the rest follow a batch a frame.</summary>
+    public const int FacesAFrame = 10;
+
+    private Routine? _restOfPage;
+
+    /// <summary>True while rows of the page shown are still to be made.</summary>
+    public bool PageMaking => _restOfPage is { IsDone: false };
+
+    private IEnumerator MakeRestOfPage(Template template, List<Ranking.Item> rows, int from)
+    {
+        while (from < rows.Count)
+        {
+            yield return null;
+            if (_grid is null)
+            {
+                yield break;
+            }
+            int to = Math.Min(rows.Count, from + FacesAFrame);
+            for (; from < to; from++)
+            {
+                _faces.Add((rows[from], MakeFace(template, rows[from], _faces.Count)));
+            }
         }
     }
 
@@ -375,6 +409,8 @@ public sealed class RankingFace : Component
 
     private void ClearFaces()
     {
+        StopRoutine(_restOfPage);
+        _restOfPage = null;
         foreach (var (_, face) in _faces)
         {
             SceneObject.Destroy(face);

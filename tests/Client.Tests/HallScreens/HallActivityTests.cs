@@ -314,6 +314,13 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyInitChargeActivityBtn, count);
         Loop.Root.Storage.IsNeedRefreshActivity = true;
         bar.Init([new SelectUIActivities { btnType = 0 }]);
+        // The side column is told, and the activity asks go, on the frames after the icons.
+        Assert.Equal(0, told);
+        Assert.True(Loop.Root.Storage.IsNeedRefreshActivity);
+        Step();
+        Assert.Equal(1, told);
+        Assert.True(Loop.Root.Storage.IsNeedRefreshActivity);
+        Step();
         EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
         // The packaged hall entrance has nowhere to go: no icon for it.

@@ -239,6 +239,57 @@ public sealed class HallRankingRowsTests : HallFixture
         Assert.Equal(-2 * RankingFace.RowHeight, face.AddRow!.Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(RankingFace.FacesAFrame, 0)]
+    [InlineData(RankingFace.FacesAFrame + 1, 1)]
+    [InlineData(25, 2)]
+    [InlineData(60, 5)]
+    public void A_long_page_makes_its_first_heads_with_the_reply_and_the_rest_a_batch_a_frame_in_their_places(int count, int frames)
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        hall.Ranking.Friends!.RequestResetRanking();
+        var entries = Enumerable.Range(1, count).Select(r => Entry(r == 1 ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        var page = Page(entries.Length, entries);
+        page.nMyRank = 1;
+        Reply(HubrixToGame.OnNotifyRankingExtended, page);
+
+        Assert.Equal(Math.Min(count, RankingFace.FacesAFrame), face.Faces.Count);
+        Assert.Equal(frames > 0, face.PageMaking);
+        for (int i = 0; i < frames; i++)
+        {
+            Assert.True(face.Faces.Count < count);
+            Step();
+        }
+
+        Assert.False(face.PageMaking);
+        Assert.Equal(Enumerable.Range(1, count), face.Faces.Select(f => f.Item.Rank));
+        Assert.All(face.Faces.Select((f, slot) => (f.Face, slot)), f => Assert.Equal(-f.slot * RankingFace.RowHeight, f.Face.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void A_page_answered_while_the_last_is_still_being_made_replaces_it_whole()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        var friends = hall.Ranking.Friends!;
+        friends.RequestResetRanking();
+        var first = Enumerable.Range(1, 30).Select(r => Entry((uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(first.Length, first));
+        Assert.True(face.PageMaking);
+
+        friends.RequestResetRanking();
+        var second = Enumerable.Range(1, 4).Select(r => Entry((uint)(200 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(second.Length, second));
+        Step();
+        Step();
+        Step();
+
+        // The first page's rest never lands among the second's rows.
+        Assert.False(face.PageMaking);
+        Assert.Equal(Enumerable.Range(201, 4).Select(u => (uint)u), face.Faces.Select(f => f.Item.Uin));
+    }
+
     // How far a face row stands above the middle of the list's view.
     private static float FromClipCentre(RankingFace face, SceneObject row) =>
         row.Transform.LocalPosition.Y + row.Transform.Parent!.LocalPosition.Y - face.Scroll!.Panel!.ClipOffset.Y;

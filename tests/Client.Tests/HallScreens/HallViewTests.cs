@@ -33,6 +33,32 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_activity_bar_its_side_column_and_the_money_asks_come_on_frames_of_their_own_in_order()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        var strip = hall.GetComponent<HallActivityStrip>()!;
+        Step();
+        while (strip.ActivityBar is null && !hall.Built)
+        {
+            Step();
+        }
+
+        // The bar's frame: its top row and strip stand; the column, and the money's ask, wait for frames of their own.
+        Assert.NotNull(strip.ActivityBar);
+        Assert.NotNull(strip.TopRow);
+        Assert.Null(strip.SideColumn);
+        Assert.False(hall.Built);
+        Assert.Empty(Sent.OfType<U2TMsgQueryPlayerMoney>());
+
+        Step();
+        Assert.NotNull(strip.SideColumn);
+        Assert.Empty(Sent.OfType<U2TMsgQueryPlayerMoney>());
+
+        BuildHall(hall);
+        Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    [Fact]
     public void The_mode_cards_come_two_frames_after_the_view_and_only_the_cards_shown_ask_their_counts_once_each()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();

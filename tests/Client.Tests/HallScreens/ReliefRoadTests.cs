@@ -52,6 +52,11 @@ public class ReliefRoadTests : SdkTestBase
         }
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Frames(10);
+        // The hall's build takes a frame a piece: the player is in it once the last piece stands.
+        for (int i = 0; i < 20 && SceneObject.FindFirstOfType<UIEventManager>() is { Built: false }; i++)
+        {
+            Frame();
+        }
     }
 
     [Fact]

@@ -320,7 +320,9 @@ public class LoginRoadTests : SdkTestBase
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         RunToHall();
-        Frames(10);
+        // The hall's build takes a frame a piece; the box is read with its last pieces, and its reads run on a while.
+        RunUntil(() => SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>() is { Built: true }, 30);
+        Frames(40);
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         int before = FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Count;

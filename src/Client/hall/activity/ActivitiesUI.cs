@@ -205,9 +205,32 @@ public sealed class ActivitiesUI : Component
         RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null, this);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
-        MainUIAdIcon.Attach(this);
-        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, []);
-        Layouts++;
+        // The ad icon, and the backflow and activity asks after it, come on the next two frames: with the icons
+        // they stood the list's reply frame over its share.
+        _initRest.Finish();
+        // The first stage runs with the start: the icon waits for the frame after.
+        _initRest.Then(static () => { })
+            .Then(() =>
+            {
+                MainUIAdIcon.Attach(this);
+                EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, []);
+                Layouts++;
+            })
+            .Then(AskBackflowAndActivities);
+        if (IsActiveAndEnabled)
+        {
+            _initRest.Start(this);
+        }
+        else
+        {
+            _initRest.Finish();
+        }
+    }
+
+    private readonly FrameStages _initRest = new();
+
+    private void AskBackflowAndActivities()
+    {
         if (!Loop.Root.Get<Sources>().IsShowPopup(backflowPanelIndex) || Loop.Root.Storage.IsNeedRefreshActivity)
         {
             Loop.Root.Get<Sources>().BackflowInfo(() => ShowBackflowIcon([]));

@@ -117,7 +117,8 @@ public sealed class HallConfigService(HallServiceChannel channel)
                 result = item.iRet,
                 iID = item.iID,
                 configLen = length,
-                configContent = Array.ConvertAll(content.AsSpan(0, length).ToArray(), static b => unchecked((byte)b)),
+                // One copy, the signed bytes read as they stand: a copy and a conversion doubled a 30 KB item's garbage.
+                configContent = System.Runtime.InteropServices.MemoryMarshal.Cast<sbyte, byte>(content.AsSpan(0, length)).ToArray(),
                 iRuleID = item.iRuleID,
             };
             if (item.iID == BrokeShopItem)
