@@ -12,70 +12,57 @@ internal static class GlfwLibrary
     private const string Exported = "GetWindowHandle";
     private const long MaxLibraryBytes = 64L << 20;
 
-    private static readonly Lock Gate = new();
-    private static bool _read;
-    private static ElfSymbols? _symbols;
-    private static nint _load;
-    private static string? _problem;
+    // What the library's file gave, read once for the process (the library is loaded once per process).
+    private sealed record Reading(ElfSymbols? Symbols, nint Load, string? Problem);
+
+    private static readonly Lazy<Reading> Loaded = new(Read, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The address of <paramref name="name"/> in the loaded library, or 0 with <paramref name="problem"/> saying why.</summary>
     public static nint Find(string name, out string? problem)
     {
-        lock (Gate)
+        var reading = Loaded.Value;
+        problem = reading.Problem;
+        if (reading.Symbols is null)
         {
-            if (!_read)
-            {
-                _read = true;
-                Read();
-            }
-            problem = _problem;
-            if (_symbols is null)
-            {
-                return 0;
-            }
-            if (_symbols.Find(name) is not { } offset)
-            {
-                problem = "the window library has no " + name;
-                return 0;
-            }
-            return _load + (nint)offset;
+            return 0;
         }
+        if (reading.Symbols.Find(name) is not { } offset)
+        {
+            problem = "the window library has no " + name;
+            return 0;
+        }
+        return reading.Load + (nint)offset;
     }
 
-    private static void Read()
+    private static Reading Read()
     {
         if (!OperatingSystem.IsLinux())
         {
-            _problem = "not on this system";
-            return;
+            return new Reading(null, 0, "not on this system");
         }
         try
         {
             if (LoadedPath() is not { } path)
             {
-                _problem = "the window library was not found loaded";
-                return;
+                return new Reading(null, 0, "the window library was not found loaded");
             }
             // A shared object of a sane size, read as a regular file only.
             var file = new FileInfo(path);
             if (!file.Exists || file.Attributes.HasFlag(FileAttributes.ReparsePoint) && file.ResolveLinkTarget(true) is not FileInfo || file.Length > MaxLibraryBytes)
             {
-                _problem = "the window library is no regular file of a sane size";
-                return;
+                return new Reading(null, 0, "the window library is no regular file of a sane size");
             }
             ElfSymbols? symbols = ElfSymbols.Read(File.ReadAllBytes(path));
             if (symbols?.Find(Exported) is not { } exported
                 || !NativeLibrary.TryLoad(path, out nint module) || !NativeLibrary.TryGetExport(module, Exported, out nint exportedAt))
             {
-                _problem = "the window library keeps no symbol table";
-                return;
+                return new Reading(null, 0, "the window library keeps no symbol table");
             }
-            _load = exportedAt - (nint)exported;
-            _symbols = symbols;
+            return new Reading(symbols, exportedAt - (nint)exported, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
-            _problem = "the window library could not be read (" + e.Message + ")";
+            return new Reading(null, 0, "the window library could not be read (" + e.Message + ")");
         }
     }
 
