@@ -28,6 +28,7 @@ public sealed class GameLoop
     private int _loopThreadId;
     private bool _inFrame;
     private bool _quitting;
+    private YoungCollection? _young;
 
     internal double time;
     internal double unscaledTime;
@@ -217,6 +218,12 @@ public sealed class GameLoop
                 RunDestroys();
             }
             Compact();
+            if (PrepareAside)
+            {
+                // The app's loop: the young collection comes in a frame with room for it, not in a full one.
+                _young ??= new YoungCollection();
+                _young.AfterFrame(FrameSpentMs);
+            }
         }
         finally
         {
