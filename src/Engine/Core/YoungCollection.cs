@@ -3,8 +3,8 @@ namespace FolvikGame.Engine;
 /// <summary>
 /// Brings the young generation's collection into a frame with room for it. Left to the runtime, it falls where its
 /// budget runs out, often in a frame already full of a screen's first answers and draws (12 ms of collection on
-/// 13 ms of work). Once half the budget is spent, a light frame collects at its end: its pause then stands
-/// nearly alone, and it moves on only what half a budget left alive.
+/// 13 ms of work), and moved on all a full budget left alive (2-3 MB, 11-26 ms on a busy machine). Once a quarter
+/// of the budget is spent, a light frame collects at its end: its pause stands nearly alone and covers a quarter.
 /// </summary>
 internal sealed class YoungCollection
 {
