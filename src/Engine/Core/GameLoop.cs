@@ -157,6 +157,9 @@ public sealed class GameLoop
     /// <summary>Told of each phase of a frame (starts, updates, routines, render...) with its time, where a frame harness listens; none by default.</summary>
     public Action<string, TimeSpan>? PhaseTimed { get; set; }
 
+    /// <summary>Told how long each posted action took, for a harness that traces a long frame's posted work to its source.</summary>
+    public Action<Action, TimeSpan>? PostedTimed { get; set; }
+
     /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
     public bool PrepareAside { get; set; }
 
@@ -603,7 +606,16 @@ public sealed class GameLoop
             ran = true;
             try
             {
-                action();
+                if (PostedTimed is { } timed)
+                {
+                    long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    action();
+                    timed(action, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                }
+                else
+                {
+                    action();
+                }
             }
             catch (Exception ex)
             {
