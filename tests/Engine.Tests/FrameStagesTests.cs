@@ -123,3 +123,18 @@ public class FrameStagesTests : EngineTestBase
         Assert.True(stages.Done);
     }
 }
+
+public sealed class LateFrameWaitTests
+{
+    [Theory]
+    [InlineData("....", "....")]
+    [InlineData("L...", "W...")]
+    [InlineData("LLLL", "W.W.")]
+    [InlineData("L.LL.L", "W.W..W")]
+    [InlineData(".LL.", ".W..")]
+    public void Work_waits_out_a_late_frame_but_never_two_in_a_row(string late, string waits)
+    {
+        var wait = new LateFrameWait();
+        Assert.Equal(waits, string.Concat(late.Select(f => wait.Waits(f == 'L') ? 'W' : '.')));
+    }
+}

@@ -145,6 +145,13 @@ public sealed class GameLoop
     /// <summary>Milliseconds the running frame has spent so far; 0 between frames.</summary>
     public double FrameSpentMs => _inFrame ? System.Diagnostics.Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds : 0;
 
+    /// <summary>
+    /// True once the running frame has spent half a scene step's share (posted work, answers, starts): work that may
+    /// come a frame later (a build's next stage, a socket's next packet) waits for the next. Never where the loop
+    /// sets no share.
+    /// </summary>
+    public bool FrameIsLate => SceneStepBudgetMs > 0 && !double.IsInfinity(SceneStepBudgetMs) && FrameSpentMs >= SceneStepBudgetMs / 2;
+
     /// <summary>Told of each component's OnCreate with the time it took (a nested create inside it too); none by default.</summary>
     public Action<Component, TimeSpan>? CreateTimed { get; set; }
 

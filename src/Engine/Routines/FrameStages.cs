@@ -52,10 +52,9 @@ public sealed class FrameStages
         while (!Done)
         {
             yield return null;
-            // A frame that answers and posted work have already taken past half a scene step's share leaves the
-            // stage to the next, a few frames at most: a stage after 10 ms of answers stood its frame over 25 ms.
-            double room = loop.SceneStepBudgetMs / 2;
-            if (room > 0 && loop.FrameSpentMs >= room && waited < MostWaits)
+            // A frame that answers and posted work have already made late leaves the stage to the next, a few
+            // frames at most: a stage after 10 ms of answers stood its frame over 25 ms.
+            if (loop.FrameIsLate && waited < MostWaits)
             {
                 waited++;
                 continue;
