@@ -102,6 +102,13 @@ public static class SceneFrameHarness
                 phaseAllocated = updateAllocated;
             }
         };
+        client.Loop.PostedTimed = (action, t) =>
+        {
+            if (t.TotalMilliseconds >= ShownMs)
+            {
+                lines.Add($"  posted {action.Method.DeclaringType?.Name}.{action.Method.Name}{Captured(action.Target)}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
         TimeSpan paused = GC.GetTotalPauseDuration();
         int collections = GC.CollectionCount(0);
         double answers = 0;

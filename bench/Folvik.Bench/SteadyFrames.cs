@@ -67,6 +67,9 @@ public static class SteadyFrames
         // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.
         Console.WriteLine($"  bytes a frame: median {each[frames / 2]}, 90th {each[frames * 9 / 10]}, frames with none {each.Count(b => b == 0) * 100.0 / frames:F0} %");
         Console.WriteLine($"{where} ({Scenes.ActiveSceneName}): {frames} steady frames, median {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F2} ms, worst {times[^1]:F2} ms, {bytes / (double)frames:F0} B a frame");
+        // What a frame hands the back end: a window back end's frame recording is sized ahead for it.
+        FrameStats drawn = client.Graphics.LastFrame;
+        Console.WriteLine($"  a frame draws {drawn.DrawCalls} calls, {drawn.Triangles} triangles, {drawn.TextRuns} text runs");
         client.Loop.Log.Sink = sink;
         sinks.HallSink = null;
         Console.WriteLine($"  {logged.Count} log lines");

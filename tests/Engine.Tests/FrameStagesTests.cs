@@ -51,6 +51,39 @@ public class FrameStagesTests : EngineTestBase
         Assert.Equal(["a", "b", "c"], _ran);
     }
 
+    // Frames the updates keep busy past half a scene step's share: a later stage waits them out, a few at most.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(FrameStages.MostWaits, FrameStages.MostWaits + 1)]
+    [InlineData(FrameStages.MostWaits + 2, FrameStages.MostWaits + 1)]
+    public void A_later_stage_waits_for_a_frame_with_room_a_few_frames_at_most(int busyFrames, int ranInFrame)
+    {
+        Loop.SceneStepBudgetMs = 200;
+        var stages = Three();
+        StartInFrame(stages);
+        int busy = busyFrames;
+        new SceneObject("Busy").AddComponent<Hook>().Update = () =>
+        {
+            if (busy-- > 0)
+            {
+                while (Loop.FrameSpentMs < 100)
+                {
+                    Thread.SpinWait(100);
+                }
+            }
+        };
+        int frames = 0;
+        while (!_ran.Contains("b") && frames < 10)
+        {
+            Frame();
+            frames++;
+        }
+
+        Assert.Equal(ranInFrame, frames);
+        Assert.Equal(["a", "b"], _ran);
+    }
+
     [Fact]
     public void Finishing_runs_the_stages_left_in_order_once_and_the_frames_after_find_nothing()
     {
@@ -88,5 +121,20 @@ public class FrameStagesTests : EngineTestBase
         stages.Finish();
         Assert.Equal(["a"], _ran);
         Assert.True(stages.Done);
+    }
+}
+
+public sealed class LateFrameWaitTests
+{
+    [Theory]
+    [InlineData("....", "....")]
+    [InlineData("L...", "W...")]
+    [InlineData("LLLL", "W.W.")]
+    [InlineData("L.LL.L", "W.W..W")]
+    [InlineData(".LL.", ".W..")]
+    public void Work_waits_out_a_late_frame_but_never_two_in_a_row(string late, string waits)
+    {
+        var wait = new LateFrameWait();
+        Assert.Equal(waits, string.Concat(late.Select(f => wait.Waits(f == 'L') ? 'W' : '.')));
     }
 }

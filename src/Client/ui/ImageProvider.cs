@@ -344,7 +344,12 @@ public sealed class ImageProvider : Component
             yield break;
         }
         byte[] body = request.Data;
-        if (body.Length < MinimumBodyBytes || ImageDecoder.Decode(body) == null)
+        Task<DecodedImage?> decode = body.Length < MinimumBodyBytes ? Task.FromResult<DecodedImage?>(null) : DecodeOffLoop(body);
+        while (!decode.IsCompleted)
+        {
+            yield return null;
+        }
+        if (decode.Result is not { } image)
         {
             Logger.Log(Loop.Root, "ImageProvider download is no image " + WebRequest.LoggableAddress(url));
             yield break;
@@ -360,15 +365,22 @@ public sealed class ImageProvider : Component
         {
             Logger.Log(Loop.Root, "ImageProvider cache write failed: " + e.Message);
         }
-        Place(widget, path, Decode(body), isSkin);
+        Place(widget, path, TextureOf(AppHost.Of(Loop), image), isSkin);
     }
+
+    // Where the loop prepares aside, a picture is decoded on a pool thread: three downloaded ones decoded in one
+    // frame stood it 10-18 ms and 900 KB.
+    private Task<DecodedImage?> DecodeOffLoop(byte[] data) =>
+        Loop.PrepareAside ? Task.Run(() => ImageDecoder.Decode(data)) : Task.FromResult(ImageDecoder.Decode(data));
 
     // The cache lies in a writable folder of any size on any disk: it is read off the loop thread, and the routine
     // waits for the bytes.
     private IEnumerator LoadCachedImage(UITexture? widget, string path, bool isSkin)
     {
         yield return null;
-        Task<(byte[]? Data, string? Problem)> read = Task.Run(() => ReadCached(path));
+        // Decoded there too: the loop only makes the texture.
+        Task<(DecodedImage? Image, string? Problem)> read = Task.Run(() => ReadCached(path) is (var data, var problem) && data is not null
+            ? (ImageDecoder.Decode(data), problem) : ((DecodedImage?)null, problem));
         while (!read.IsCompleted)
         {
             yield return null;
@@ -380,7 +392,7 @@ public sealed class ImageProvider : Component
             Logger.Log(Loop.Root, "ImageProvider cache read failed: " + problem);
         }
 
-        Place(widget, path, Decode(read.Result.Data), isSkin);
+        Place(widget, path, TextureOf(AppHost.Of(Loop), read.Result.Image), isSkin);
     }
 
     private static (byte[]?, string?) ReadCached(string path)

@@ -28,6 +28,7 @@ public sealed class GameLoop
     private int _loopThreadId;
     private bool _inFrame;
     private bool _quitting;
+    private YoungCollection? _young;
 
     internal double time;
     internal double unscaledTime;
@@ -144,6 +145,13 @@ public sealed class GameLoop
     /// <summary>Milliseconds the running frame has spent so far; 0 between frames.</summary>
     public double FrameSpentMs => _inFrame ? System.Diagnostics.Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds : 0;
 
+    /// <summary>
+    /// True once the running frame has spent half a scene step's share (posted work, answers, starts): work that may
+    /// come a frame later (a build's next stage, a socket's next packet) waits for the next. Never where the loop
+    /// sets no share.
+    /// </summary>
+    public bool FrameIsLate => SceneStepBudgetMs > 0 && !double.IsInfinity(SceneStepBudgetMs) && FrameSpentMs >= SceneStepBudgetMs / 2;
+
     /// <summary>Told of each component's OnCreate with the time it took (a nested create inside it too); none by default.</summary>
     public Action<Component, TimeSpan>? CreateTimed { get; set; }
 
@@ -155,6 +163,9 @@ public sealed class GameLoop
 
     /// <summary>Told of each phase of a frame (starts, updates, routines, render...) with its time, where a frame harness listens; none by default.</summary>
     public Action<string, TimeSpan>? PhaseTimed { get; set; }
+
+    /// <summary>Told how long each posted action took, for a harness that traces a long frame's posted work to its source.</summary>
+    public Action<Action, TimeSpan>? PostedTimed { get; set; }
 
     /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
     public bool PrepareAside { get; set; }
@@ -217,6 +228,12 @@ public sealed class GameLoop
                 RunDestroys();
             }
             Compact();
+            if (PrepareAside)
+            {
+                // The app's loop: the young collection comes in a frame with room for it, not in a full one.
+                _young ??= new YoungCollection();
+                _young.AfterFrame(FrameSpentMs);
+            }
         }
         finally
         {
@@ -596,7 +613,16 @@ public sealed class GameLoop
             ran = true;
             try
             {
-                action();
+                if (PostedTimed is { } timed)
+                {
+                    long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    action();
+                    timed(action, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                }
+                else
+                {
+                    action();
+                }
             }
             catch (Exception ex)
             {

@@ -102,9 +102,13 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
 
-    [Fact]
-    public void A_good_picture_is_shown_cached_under_its_address_with_the_port_and_then_read_from_the_cache()
+    // Where the loop prepares aside, the picture is decoded on a pool thread and shown the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_good_picture_is_shown_cached_under_its_address_with_the_port_and_then_read_from_the_cache(bool aside)
     {
+        Loop.PrepareAside = aside;
         _replies["/a.png"] = (200, Png);
         UITexture w = Widget();
         ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/a.png#frag"));
@@ -188,11 +192,13 @@ public sealed class ImageProviderTests : WindowTestBase
     }
 
     [Theory]
-    [InlineData(404, true)]
-    [InlineData(500, true)]
-    [InlineData(200, false)]
-    public void An_error_status_or_a_body_that_is_no_picture_is_neither_shown_nor_cached_and_is_fetched_again(int status, bool pictureBody)
+    [InlineData(404, true, false)]
+    [InlineData(500, true, false)]
+    [InlineData(200, false, false)]
+    [InlineData(200, false, true)]
+    public void An_error_status_or_a_body_that_is_no_picture_is_neither_shown_nor_cached_and_is_fetched_again(int status, bool pictureBody, bool aside)
     {
+        Loop.PrepareAside = aside;
         _replies["/b.png"] = (status, pictureBody ? Png : "<html>error page</html>"u8.ToArray());
         UITexture w = Widget();
         ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/b.png"));

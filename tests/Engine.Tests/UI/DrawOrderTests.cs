@@ -114,4 +114,41 @@ public sealed class DrawOrderTests : UITestBase
         Assert.Equal(4, _capture.Batches.Sum(b => b.Triangles));
         Assert.All(_capture.Batches, b => Assert.Same(a, b.Texture));
     }
+
+    [Fact]
+    public void Roots_drawn_one_after_another_share_the_context_but_never_a_batch_or_a_tint()
+    {
+        ITexture a = Texture();
+        Picture(Panel("P", 0), "Mine", a, 0);
+        var otherObject = new SceneObject("Other Root");
+        UIRoot other = otherObject.AddComponent<UIRoot>();
+        UITexture tinted = Picture(Panel("Q", 0, otherObject), "Theirs", a, 0);
+        tinted.Color = new Color(1f, 0f, 0f, 1f);
+        Step();
+
+        Ui.Draw(_capture);
+        other.Draw(_capture);
+
+        Assert.Equal([(a, 2), (a, 2)], _capture.Batches);
+        Assert.All(_capture.Vertices.Take(6), v => Assert.Equal(Color.White, v.Color));
+        Assert.All(_capture.Vertices.Skip(6), v => Assert.Equal(new Color(1f, 0f, 0f, 1f), v.Color));
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(3, 2000)]
+    [InlineData(1024, 3000)]
+    public void A_batch_past_the_context_room_is_handed_on_whole(int room, int quads)
+    {
+        var context = new UIDrawContext(_capture, room);
+        for (int i = 0; i < quads; i++)
+        {
+            context.AddQuad(new Vector4(i, 0, i + 1, 1), Color.White);
+        }
+        context.Flush();
+
+        Assert.Equal([((ITexture?)null, quads * 2)], _capture.Batches);
+        Assert.Equal(quads * 6, _capture.Vertices.Count);
+        Assert.Equal(quads, _capture.Vertices[^1].Position.X, 3);
+    }
 }

@@ -48,7 +48,9 @@ internal sealed class FrameRecording
     }
 
     private Command[] _commands = new Command[256];
-    private Vertex[] _vertices = new Vertex[4096];
+    // Room for the hall's frame (5,000 triangles) from the start: grown by doubling there, the two recordings made
+    // 1.8 MB in its first frames.
+    private Vertex[] _vertices = new Vertex[16384];
     private int _vertexCount;
     private HashCode _hash;
     private Color _clear;

@@ -8,12 +8,16 @@ namespace FolvikGame.Engine.UI;
 /// </summary>
 public sealed class UIDrawContext
 {
-    private Vertex[] _buffer = new Vertex[1024];
+    private Vertex[] _buffer;
     private int _count;
     private ITexture? _texture;
     private bool _textured;
 
-    public UIDrawContext(IGraphics graphics) => Graphics = graphics;
+    public UIDrawContext(IGraphics graphics, int vertices = 1024)
+    {
+        Graphics = graphics;
+        _buffer = new Vertex[Math.Max(3, vertices)];
+    }
 
     public IGraphics Graphics { get; }
 
@@ -112,7 +116,7 @@ public sealed class UIDrawContext
     {
         if (_count + more > _buffer.Length)
         {
-            Array.Resize(ref _buffer, _buffer.Length * 2);
+            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _count + more));
         }
     }
 

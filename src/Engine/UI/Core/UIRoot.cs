@@ -18,7 +18,6 @@ public class UIRoot : Renderer, ITemplateReadable
     private List<ShownShape> _shown = new();
     private int _shownForFrame = -1;
     private List<IUIEventHandler> _handlers = new();
-    private UIDrawContext? _context;
     private int _order;
     private bool _collected;
 
@@ -300,12 +299,15 @@ public class UIRoot : Renderer, ITemplateReadable
         {
             Collect();
         }
-        _context ??= new UIDrawContext(graphics);
-        if (!ReferenceEquals(_context.Graphics, graphics))
+        // One context for every root a loop draws, made at the first root's draw with room for a full screen: each
+        // root's own grew from a small buffer by doubling in a screen's first full frame, a megabyte at once.
+        Roots roots = Loop.Services.Get<Roots>();
+        if (roots.Context is null || !ReferenceEquals(roots.Context.Graphics, graphics))
         {
-            _context = new UIDrawContext(graphics);
+            roots.Context = new UIDrawContext(graphics, Roots.ContextVertices);
         }
-        int before = _context.Batches;
+        UIDrawContext context = roots.Context;
+        int before = context.Batches;
         Matrix4x4 toDesign = WorldToDesign;
         UIPanel? clipped = null;
         GreyScale grey = GreyScale.None;
@@ -315,7 +317,7 @@ public class UIRoot : Renderer, ITemplateReadable
             if (!ReferenceEquals(panel, clipped) && (clipped != null || panel is { HasFinalClip: true }))
             {
                 // Only a change of clip ends a batch between panels; unclipped panels keep adding to it.
-                _context.Flush();
+                context.Flush();
                 if (clipped != null)
                 {
                     graphics.PopClip();
@@ -331,22 +333,22 @@ public class UIRoot : Renderer, ITemplateReadable
             }
             if (w.FinalGrey != grey)
             {
-                _context.Flush();
+                context.Flush();
                 grey = w.FinalGrey;
                 graphics.Grey = grey;
             }
-            _context.Matrix = w.Transform.LocalToWorldMatrix * toDesign;
-            _context.Tint = w.FinalColor;
+            context.Matrix = w.Transform.LocalToWorldMatrix * toDesign;
+            context.Tint = w.FinalColor;
             try
             {
-                w.Fill(_context);
+                w.Fill(context);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 EngineLog.WarningOnce("ui-fill:" + w.GetType().FullName, $"{w.GetType().Name} failed to draw: {e.Message}");
             }
         }
-        _context.Flush();
+        context.Flush();
         if (clipped != null)
         {
             graphics.PopClip();
@@ -355,8 +357,8 @@ public class UIRoot : Renderer, ITemplateReadable
         {
             graphics.Grey = GreyScale.None;
         }
-        _context.Flush();
-        LastBatches = _context.Batches - before;
+        context.Flush();
+        LastBatches = context.Batches - before;
         _collected = false;
         TakeShownShapes();
         _shownForFrame = Loop.FrameCount + 1;
@@ -488,8 +490,11 @@ public class UIRoot : Renderer, ITemplateReadable
     // The roots of one loop and where this frame's press went, kept by that loop.
     private sealed class Roots
     {
+        // Vertices the shared draw context holds from the start: more than the hall's busiest batch.
+        public const int ContextVertices = 8192;
         public readonly List<UIRoot> Live = new();
         public UIRoot? Current;
+        public UIDrawContext? Context;
         public int PressFrame = -1;
         public UIRoot? PressRoot;
         public SceneObject? PressHit;
@@ -687,7 +692,6 @@ public class UIRoot : Renderer, ITemplateReadable
         _drawList = new List<UIWidget>();
         _shown = new List<ShownShape>();
         _handlers = new List<IUIEventHandler>();
-        _context = null;
         _collected = false;
         _hover = _pressed = _selected = null;
         _pressedScroll = null;

@@ -317,12 +317,21 @@ public abstract class AbstractTcpClient : Component
         while (_completions.TryDequeue(out var completion))
             completion();
         Watch();
+        // A frame already late leaves the packets waiting for the next, unless the last frame left them too: the
+        // configuration's request and reply take 3-6 ms each, and once met 9 ms of posted work in the same frame.
+        if (_late.Waits(Loop.FrameIsLate))
+        {
+            Step();
+            return;
+        }
         if (_canDaemonReceive)
             ReceiveStep();
         if (_canDaemonSend)
             SendStep();
         Step();
     }
+
+    private readonly LateFrameWait _late = new();
 
     /// <summary>A subclass's own per-frame work, after receiving and sending.</summary>
     protected virtual void Step()

@@ -1,0 +1,53 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Brings the young generation's collection into a frame with room for it. Left to the runtime, it falls where its
+/// budget runs out, often in a frame already full of a screen's first answers and draws (12 ms of collection on
+/// 13 ms of work), and moved on all a full budget left alive (2-3 MB, 11-26 ms on a busy machine). Once a quarter
+/// of the budget is spent, a light frame collects at its end: its pause stands nearly alone and covers a quarter.
+/// </summary>
+internal sealed class YoungCollection
+{
+    /// <summary>A frame this short or shorter has room for a young collection.</summary>
+    internal const double LightFrameMs = 6;
+
+    /// <summary>The share of the budget spent from which a light frame collects.</summary>
+    internal const double Fill = 0.25;
+
+    // The budget until the runtime has shown its own: under what it sets on a desktop. The app's setting is only
+    // its upper bound; the runtime sizes it by what its collections leave alive.
+    internal const long FirstBudget = 4 * 1024 * 1024;
+
+    private long _budget = FirstBudget;
+    private int _seen = GC.CollectionCount(0);
+    private long _allocatedAtSeen = GC.GetTotalAllocatedBytes(precise: false);
+
+    /// <summary>Whether a frame that took <paramref name="spentMs"/>, with this much allocated since the last young collection, collects.</summary>
+    internal static bool Due(long allocatedSince, long budget, double spentMs) =>
+        spentMs <= LightFrameMs && allocatedSince >= budget * Fill;
+
+    /// <summary>At a frame's end; collects the young generation when it is due. True when it collected.</summary>
+    public bool AfterFrame(double spentMs)
+    {
+        int count = GC.CollectionCount(0);
+        long allocated = GC.GetTotalAllocatedBytes(precise: false);
+        if (count != _seen)
+        {
+            // A collection ending a span spent its budget, unless something asked for it early: the largest span of
+            // one collection is the budget.
+            if (count == _seen + 1)
+            {
+                _budget = Math.Max(_budget, allocated - _allocatedAtSeen);
+            }
+            (_seen, _allocatedAtSeen) = (count, allocated);
+            return false;
+        }
+        if (!Due(allocated - _allocatedAtSeen, _budget, spentMs))
+        {
+            return false;
+        }
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        (_seen, _allocatedAtSeen) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(precise: false));
+        return true;
+    }
+}
