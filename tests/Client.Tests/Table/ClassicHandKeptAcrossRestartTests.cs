@@ -13,14 +13,14 @@ using D = FolvikGame.Table.Data.DataLayerMessage;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>
-/// A paid room's hand killed after its doubling: at the next start the player is asked back, and on 确定 a new table
-/// reads each seat's doubling, and the hand's multiple, as they stood before the kill.
+/// A paid classic room's hand killed with the client: at the next start the player is asked back, and on 确定 a new
+/// table draws the hand as it stood before the kill.
 /// </summary>
-public sealed class DoublingKeptAcrossRestartTests : TableScreenTestBase
+public sealed class ClassicHandKeptAcrossRestartTests : TableScreenTestBase
 {
     private const uint PaidRoom = 15243;
 
-    public DoublingKeptAcrossRestartTests()
+    public ClassicHandKeptAcrossRestartTests()
         : base(scene: PaidRoom)
     {
     }
@@ -65,7 +65,39 @@ public sealed class DoublingKeptAcrossRestartTests : TableScreenTestBase
         float multiple = Data.MultipleNow;
         int seat = Data.MyServerSeat;
 
-        // The client dies; the next start's hall holds the hand and the new client knows nothing of it.
+        var (data, _, events) = KillAndReturn();
+        // Read before any seat plays on: the snapshot alone draws them.
+        Assert.DoesNotContain(D.GiveCard, events.SkipWhile(e => e != D.Reconnect));
+        Assert.Equal(GAME_STATUS.GS_GIVE, data.GameStatus);
+        Assert.Equal(seat, data.MyServerSeat);
+        Assert.Equal(marks, string.Join("|", Marks()));
+        Assert.Equal(multiple, data.MultipleNow);
+        Assert.Equal(board, Board());
+    }
+
+    // Killed with the cards dealt and nobody called yet: the snapshot has no suit, and the way back still draws the
+    // player's hand and opens the call.
+    [Fact]
+    public void A_hand_killed_before_anybody_called_comes_back_with_the_players_cards()
+    {
+        Hall.TableHost = new LocalTableHost(5);
+        Seat();
+        StartHand();
+        Assert.DoesNotContain(D.CallOrder, Events);
+        int[] hand = [.. Data.GetMySelfCards()!.Order()];
+        Assert.Equal(PlaySceneData.HandSize, hand.Length);
+
+        var (data, view, _) = KillAndReturn();
+        Assert.Equal(GAME_STATUS.GS_ORDER, data.GameStatus);
+        Assert.Equal(hand, data.GetMySelfCards()!.Order());
+        Assert.True(RunUntil(() => view.MyCards.Length == hand.Length, 40), $"{view.MyCards.Length} of the {hand.Length} cards drawn");
+    }
+
+    // The client dies; the next start's hall asks at once and 确定 takes the player back into the new client's table,
+    // read in the frame its snapshot arrived.
+    private (PlaySceneData Data, MainGameViewController View, List<D> Events) KillAndReturn()
+    {
+        // The next start's hall holds the hand; the new client knows nothing of it.
         RestartHall(asKilled: true);
         SceneObject.DestroyImmediate(View.Owner);
         SceneObject.DestroyImmediate(Data.Owner);
@@ -86,15 +118,9 @@ public sealed class DoublingKeptAcrossRestartTests : TableScreenTestBase
         var events = new List<D>();
         data.OnDataLayerMessage += events.Add;
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
-        root.AddComponent<MainGameViewController>();
+        var view = root.AddComponent<MainGameViewController>();
         Wrapper.ChangeTable(0);
         Assert.True(RunUntil(() => events.Contains(D.Reconnect), 200), "no way back to the hand: " + string.Join(",", events));
-        // Read before any seat plays on: the snapshot alone draws them.
-        Assert.DoesNotContain(D.GiveCard, events.SkipWhile(e => e != D.Reconnect));
-        Assert.Equal(GAME_STATUS.GS_GIVE, data.GameStatus);
-        Assert.Equal(seat, data.MyServerSeat);
-        Assert.Equal(marks, string.Join("|", Marks()));
-        Assert.Equal(multiple, data.MultipleNow);
-        Assert.Equal(board, Board());
+        return (data, view, events);
     }
 }
