@@ -17,6 +17,13 @@ public sealed class HostileNotifyTests : TableTestBase
     private static SoNotifyMsgTV Snapshot(uint status, int trump = 5, int banker = 0) =>
         Envelope(u => u.stNOTIFY_CURRENT_CARDINFO = new TCMD_NOTIFY_CURRENT_CARDINFO { dwGame_status = status, iTrumpNumber = trump, iOtherTrumpNum = 2, iWhoisbanker = banker });
 
+    private static SoNotifyMsgTV Replay(GAME_STATUS status, int shape, int trump) =>
+        Envelope(u => u.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO
+        {
+            dwGame_status = (uint)status, iTrumpNumber = 2, iOtherTrumpNum = 2, iTrumpshape = shape, iTrump = trump,
+            iWhoisbanker = TableNotifyCheck.NoSeat, iWhoisorder = TableNotifyCheck.NoSeat, iWhoisonturn = 1, iWhoisfirst = 1,
+        });
+
     public static TheoryData<string, SoNotifyMsgTV, TableKind> Refused() => new()
     {
         { "status 108", Snapshot(108), TableKind.Classic },
@@ -27,6 +34,7 @@ public sealed class HostileNotifyTests : TableTestBase
         { "banker seat 7", Snapshot(6, banker: 7), TableKind.Classic },
         { "a deal of no cards", Envelope(u => u.stNOTIFY_FIRSTSENDCARDS = new TCMD_NOTIFY_FIRSTSENDCARDS { iM_cardlenth = 0, iNBankerTrumpNum = 2, iNOtherTrumpNum = 2 }), TableKind.Classic },
         { "a call of suit 2 and number 0", Envelope(u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iCharcard = 0x20 }), TableKind.Classic },
+        { "a call of suit -1 and number 5", Replay(GAME_STATUS.GS_ORDER, shape: -1, trump: 5), TableKind.Classic },
         { "a settlement with banker seat 5", Envelope(u => u.stNOTIFY_SETTLE_RESULT_SF = new TCMD_NOTIFY_SETTLE_RESULT_SF { nBanker = 5 }), TableKind.FindFriend },
         { "a settlement with banker seat -1", Envelope(u => u.stNOTIFY_SETTLE_RESULT_SF = new TCMD_NOTIFY_SETTLE_RESULT_SF { nBanker = -1 }), TableKind.FindFriend },
     };
@@ -45,6 +53,10 @@ public sealed class HostileNotifyTests : TableTestBase
         { Snapshot((uint)GAME_STATUS.GS_GIVE_CARD_SF), TableKind.FindFriend },
         { Snapshot(0, trump: 14, banker: TableNotifyCheck.NoSeat), TableKind.Classic },
         { Envelope(u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iCharcard = 0x3E }), TableKind.Classic },
+        // A return during the deal or the call before anybody called: no suit yet.
+        { Replay(GAME_STATUS.GS_DEAL, shape: -1, trump: 0), TableKind.Classic },
+        { Replay(GAME_STATUS.GS_ORDER, shape: -1, trump: 0), TableKind.Classic },
+        { Replay(GAME_STATUS.GS_GIVE, shape: 3, trump: 0x37), TableKind.Classic },
         { Envelope(u => u.stNOTIFY_REPLAY_INFO_GD = new TCMD_NOTIFY_REPLAY_INFO_GD { dwGame_status = (uint)GAME_STATUS.GS_TRIBUTE_GD }), TableKind.GuanDan },
     };
 

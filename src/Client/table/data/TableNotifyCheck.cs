@@ -81,9 +81,11 @@ public static class TableNotifyCheck
     private static string? TrumpPoint(int point) => point is >= 0 and <= 14 ? null : $"trump point {point}";
 
     // A call's suit and number as the hand's trump order takes them: a suit (1-4, or 5 for no trump) goes with a
-    // number 1-14 (the ace as 14); suit 0 (no call, or a joker) with any number a card code holds.
+    // number 1-14 (the ace as 14); suit 0 (a joker) with any number a card code holds; suit -1 with number 0 is a
+    // hand nobody has called in yet (a snapshot of the deal or of the call before its first call).
     private static string? Call(int shape, int number) =>
-        shape == 0 ? (number is >= 0 and <= 15 ? null : $"called number {number}")
+        shape == -1 && number == 0 ? null
+        : shape == 0 ? (number is >= 0 and <= 15 ? null : $"called number {number}")
         : shape is >= 1 and <= 5 && number is >= 1 and <= 14 ? null
         : $"call of suit {shape} and number {number}";
 

@@ -39,13 +39,16 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         After(DataLayerMessage.NewGiveRound, DrawSeatMarks);
         After(DataLayerMessage.EnterTrust, DrawSeatMarks);
         After(DataLayerMessage.Balance, DrawSeatMarks);
-        // A rebuilt table: the doubling under way opens again in the redraw; any other lets its tip go.
+        // A rebuilt table: the doubling under way opens again in the redraw; any other lets its tip go. Either way
+        // each seat's mark is drawn again from the snapshot at once, not only at the next play.
         After(DataLayerMessage.Reconnect, d =>
         {
             if (d.GameStatus != GAME_STATUS.GS_DOUBLE)
             {
                 StartMultipleTip(0);
             }
+
+            DrawMarks();
         });
     }
 
@@ -491,16 +494,25 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>Each seat's doubling on its tip and its plate while the hand is doubled or played; none otherwise. The doubling under way shows its panel.</summary>
     internal void DrawSeatMarks()
     {
+        if (DrawMarks() && table.Data!.GameStatus == GAME_STATUS.GS_DOUBLE)
+        {
+            MultipleShow();
+        }
+    }
+
+    // Each seat's mark on its tip and plate; false (every plate mark hidden) outside the doubling and the play.
+    private bool DrawMarks()
+    {
         if (table.Data == null)
         {
-            return;
+            return false;
         }
 
         GAME_STATUS status = table.Data.GameStatus;
         if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
         {
             HideAvatarMultipleMarkers();
-            return;
+            return false;
         }
 
         int[] choices = table.Data.MultipleNumList;
@@ -529,10 +541,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             marker?.SetActive(s.Mark.Length > 0);
         }
 
-        if (status == GAME_STATUS.GS_DOUBLE)
-        {
-            MultipleShow();
-        }
+        return true;
     }
 
     internal void HideAvatarMultipleMarkers()
