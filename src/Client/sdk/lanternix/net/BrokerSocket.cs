@@ -79,7 +79,10 @@ public class BrokerSocket : AbstractTcpClient
         var user = User;
         if (user is null || user.sOpenId.Length == 0)
             return false;
-        packet["seq_id"] = callId;
+        if (packet.TryGetValue("seq_id", out object? had) && had is JsonNumber kept)
+            kept.Value = callId;
+        else
+            packet["seq_id"] = new JsonNumber(callId);
         SetInteger(packet, "cmd_id", commandId);
         SetInteger(packet, "type", type);
         packet["from_ip"] = Context?.Settings.FromIp ?? "";
@@ -254,7 +257,7 @@ public class BrokerSocket : AbstractTcpClient
     {
         try
         {
-            bool inflated = LanternixPacketCodec.UnCompressInto(body, length, _inflated);
+            bool inflated = LanternixPacketCodec.UnCompressInto(body, length, _inflated, _inflater);
             // The heartbeat's answer comes every 30 seconds and says only that the connection lives: it is read
             // where it lies, without a text or members of its own.
             if (inflated && Header(_inflated.GetBuffer().AsSpan(0, (int)_inflated.Length)) is (PULL, S2C_HEARTBEAT, long beat))
@@ -303,6 +306,7 @@ public class BrokerSocket : AbstractTcpClient
 
     // The inflated body of the packet being read, kept for the next one.
     private readonly MemoryStream _inflated = new();
+    private readonly PacketInflater _inflater = new();
 
     /// <summary>
     /// The integer "type", "cmd_id" and "seq_id" of a packet's JSON, read as the members would be (the last of a
