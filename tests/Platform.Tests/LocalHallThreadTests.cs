@@ -162,6 +162,30 @@ public sealed class LocalHallThreadTests : IDisposable
         Assert.Equal([Key(1), Key(2), []], _handler.Bodies);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void Lines_traced_from_a_buffer_the_caller_reuses_reach_the_halls_log_whole_and_in_order(int count)
+    {
+        var thread = (LocalHallThread)SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        char[] room = new char[64];
+        for (int i = 0; i < count; i++)
+        {
+            // The caller writes each line over the last one: the hall must have copied it.
+            room.AsSpan().Fill('#');
+            Assert.True(room.AsSpan().TryWrite(null, $"line {i} of the frame", out int written));
+            thread.Trace(ELogLevel.E_LOGLEVEL_EVENT, "", room.AsSpan(0, written));
+            if (i % 50 == 0)
+            {
+                thread.Process();
+            }
+        }
+        thread.Release();
+
+        var lines = thread.Hall.LogLines.Where(l => l.Contains("of the frame", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $"[{ELogLevel.E_LOGLEVEL_EVENT}]  line {i} of the frame"), lines);
+    }
+
     [Fact]
     public void A_release_in_the_middle_of_a_burst_keeps_every_change_the_hall_took_and_ends_its_thread()
     {

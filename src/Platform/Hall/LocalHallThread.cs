@@ -579,6 +579,59 @@ public sealed class LocalHallThread : IHubrixNative
 
     public void Trace(ELogLevel eLevel, string lpszModule, string logMsg) => Post(() => _hall.Trace(eLevel, lpszModule, logMsg));
 
+    // The caller's log lines, copied into kept room under _gate and taken by the hall's thread in one kept work item:
+    // a line logged in a frame makes nothing on the caller's thread.
+    private char[] _traceChars = new char[1024];
+    private int _traceLength;
+    private readonly List<(ELogLevel Level, string Module, int Start, int Length)> _traces = new();
+    private readonly List<(ELogLevel Level, string Module, string Line)> _tracesTaken = new();
+    private bool _tracePosted;
+    private Action? _takeTraces;
+
+    public void Trace(ELogLevel eLevel, string lpszModule, ReadOnlySpan<char> logMsg)
+    {
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                return;
+            }
+            if (_traceLength + logMsg.Length > _traceChars.Length)
+            {
+                Array.Resize(ref _traceChars, Math.Max(_traceChars.Length * 2, _traceLength + logMsg.Length));
+            }
+            logMsg.CopyTo(_traceChars.AsSpan(_traceLength));
+            _traces.Add((eLevel, lpszModule, _traceLength, logMsg.Length));
+            _traceLength += logMsg.Length;
+            if (_tracePosted)
+            {
+                return;
+            }
+            _tracePosted = true;
+        }
+        Post(_takeTraces ??= TakeTraces, _options.Now());
+    }
+
+    // On the hall's thread: the lines in the order they came, each made a text only here.
+    private void TakeTraces()
+    {
+        lock (_gate)
+        {
+            foreach (var (level, module, start, length) in _traces)
+            {
+                _tracesTaken.Add((level, module, new string(_traceChars, start, length)));
+            }
+            _traces.Clear();
+            _traceLength = 0;
+            _tracePosted = false;
+        }
+        foreach (var (level, module, line) in _tracesTaken)
+        {
+            _hall.Trace(level, module, line);
+        }
+        _tracesTaken.Clear();
+    }
+
     public bool UploadCurrFile()
     {
         Post(() => _hall.UploadCurrFile());
