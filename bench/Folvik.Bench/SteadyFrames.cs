@@ -38,15 +38,6 @@ public static class SteadyFrames
             sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
             sink(level, message);
         };
-        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way.
-        var sinks = client.Loop.Root.Get<LogSinks>();
-        sinks.HallSink = line =>
-        {
-            long at = GC.GetAllocatedBytesForCurrentThread();
-            logged.Add(line.Length > 60 ? line[..60] : line);
-            sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            client.Loop.Root.Find<IHallLog>()?.Write(line);
-        };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
         var times = new double[frames];
         var each = new long[frames];
@@ -68,12 +59,6 @@ public static class SteadyFrames
         Console.WriteLine($"  bytes a frame: median {each[frames / 2]}, 90th {each[frames * 9 / 10]}, frames with none {each.Count(b => b == 0) * 100.0 / frames:F0} %");
         Console.WriteLine($"{where} ({Scenes.ActiveSceneName}): {frames} steady frames, median {times[frames / 2]:F3} ms, 99th {times[frames * 99 / 100]:F2} ms, worst {times[^1]:F2} ms, {bytes / (double)frames:F0} B a frame");
         client.Loop.Log.Sink = sink;
-        sinks.HallSink = null;
-        Console.WriteLine($"  {logged.Count} log lines");
-        foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
-        {
-            Console.WriteLine($"  {g.Count(),5} x {g.Key}");
-        }
         Thread.Sleep(500);
         foreach (var g in samples.Types.GroupBy(t => t).OrderByDescending(g => g.Count()).Take(15))
         {
@@ -114,6 +99,16 @@ public static class SteadyFrames
         {
             events.Counting = true;
         }
+        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way in
+        // this second run only, as the capture makes each line's text, which the first run's frames do not.
+        var sinks = client.Loop.Root.Get<LogSinks>();
+        sinks.HallSink = line =>
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            logged.Add(line.Length > 60 ? line[..60] : line);
+            hookBytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            client.Loop.Root.Find<IHallLog>()?.Write(line.AsSpan());
+        };
 
         for (int i = 0; i < frames; i++)
         {
@@ -122,6 +117,12 @@ public static class SteadyFrames
 
         client.Loop.PhaseTimed = null;
         client.AnswerTimed = null;
+        sinks.HallSink = null;
+        Console.WriteLine($"  {logged.Count} log lines");
+        foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
+        {
+            Console.WriteLine($"  {g.Count(),5} x {g.Key}");
+        }
         foreach (var (update, total) in byUpdate.Where(u => u.Value > 0).OrderByDescending(u => u.Value).Take(8))
         {
             Console.WriteLine($"  {total / (double)frames,8:F1} B a frame in {update}");

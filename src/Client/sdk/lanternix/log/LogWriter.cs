@@ -23,6 +23,37 @@ public sealed class LogWriter : ILogRecorder
 
     private string GetLogFilePath(DateTime at) => Path.Combine(_folder, "log-" + at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".log");
 
+    // The day's file name, made again when the day changes, and the room a record is written into: a debug line
+    // every heartbeat makes no text of its own.
+    private DateTime _pathDay;
+    private string? _path;
+    private char[] _room = new char[512];
+
+    private string PathOf(DateTime at)
+    {
+        if (_path is null || at.Date != _pathDay)
+        {
+            _pathDay = at.Date;
+            _path = GetLogFilePath(at);
+        }
+        return _path;
+    }
+
+    public void Add(ReadOnlySpan<char> message, int level)
+    {
+        DateTime at = _now();
+        while (true)
+        {
+            // As the record's text reads: level, two spaces, the time, the message and an empty stack trace.
+            if (_room.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{level}  {at:yyyy-MM-dd HH:mm:ss:fff}\n{message}\n", out int written))
+            {
+                _appender.Append(PathOf(at), null, _room.AsSpan(0, written));
+                return;
+            }
+            _room = new char[_room.Length * 2];
+        }
+    }
+
     public void Add(LanternixLogRecord log)
     {
         DateTime at = _now();
