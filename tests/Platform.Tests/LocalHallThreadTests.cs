@@ -100,6 +100,37 @@ public sealed class LocalHallThreadTests : IDisposable
     private static int Send(IHubrixNative hall, short msgId, byte key, uint interval = 8000) =>
         hall.SendMsg(new CMsg { shMsgID = msgId, pMsgPara = new CUnknowMsgPara(Key(key)) }, interval);
 
+    [Fact]
+    public void A_request_the_caller_writes_over_after_sending_is_served_as_it_was_sent_whatever_copy_carries_it()
+    {
+        var hall = SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        var request = new CMsg { shMsgID = Echo, pMsgPara = new CUnknowMsgPara() };
+        var bodies = new List<byte[]>();
+        // Lengths that repeat and change, some sent in a burst and some after the one before was answered, so the
+        // hall's thread carries them in copies made anew and in copies it handed back.
+        int[] lengths = [1, 1, 3, 3, 2, 5, 5, 1, 4, 4];
+        for (int i = 0; i < lengths.Length; i++)
+        {
+            byte[] key = Enumerable.Range(0, lengths[i]).Select(b => (byte)(i * 16 + b)).ToArray();
+            var record = new FolvikGameSvr.TAppointmentKey { nAppointmentKeyLen = (short)key.Length, szAppointmentKey = key };
+            byte[]? buffer = new byte[64];
+            int used = 0;
+            Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, record.pack(ref buffer, buffer.Length, ref used, 0));
+            ((CUnknowMsgPara)request.pMsgPara!).setDecodeBuf((short)used, buffer);
+            bodies.Add(buffer.AsSpan(0, used).ToArray());
+            Assert.True(hall.SendMsg(request, 8000) > 0);
+            // The caller writes over its head and body at once.
+            ((CUnknowMsgPara)request.pMsgPara!).setDecodeBuf(4, [9, 9, 9, 9]);
+            if (i % 3 != 2)
+            {
+                PumpUntil(hall, () => _handler.Bodies.Count == i + 1);
+            }
+        }
+        PumpUntil(hall, () => _handler.Bodies.Count == lengths.Length);
+
+        Assert.Equal(bodies, _handler.Bodies);
+    }
+
     // requests of two services sent in a row, raised within a share or all at once -> answered in the order sent
     [Theory]
     [InlineData(0, 6)]

@@ -509,10 +509,36 @@ public sealed class LocalHallThread : IHubrixNative
         }
 
         // The sequence is the request's own from now on: its answer comes under it and reaches only it.
-        CMsg copy = pMsg.Copy();
         int seq = _hall.ReserveSeq();
-        Post(() => _hall.SendMsg(copy, unInterval, seq));
+        // The copy is one the hall's thread handed back, and the work item the same one for every request: a timed
+        // ask makes nothing on the caller's thread. One item a request, so requests keep their place among calls.
+        lock (_gate)
+        {
+            CMsg copy = _spareCopies.TryPop(out CMsg? spare) ? pMsg.CopyInto(spare) : pMsg.Copy();
+            _sends.Enqueue((copy, unInterval, seq));
+        }
+        Post(_takeSend ??= TakeSend);
         return seq;
+    }
+
+    // Under _gate: requests waiting for the hall's thread, and the copies it is done with.
+    private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new();
+    private readonly Stack<CMsg> _spareCopies = new();
+    private Action? _takeSend;
+
+    // On the hall's thread: the hall reads the copy during the call only (it keeps the body's bytes of its own).
+    private void TakeSend()
+    {
+        (CMsg Copy, uint Interval, int Seq) next;
+        lock (_gate)
+        {
+            next = _sends.Dequeue();
+        }
+        _hall.SendMsg(next.Copy, next.Interval, next.Seq);
+        lock (_gate)
+        {
+            _spareCopies.Push(next.Copy);
+        }
     }
 
     public int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID)

@@ -41,6 +41,19 @@ public sealed class CUnknowMsgPara : CMsgPara
         _body = take == 0 ? [] : buff.AsSpan(0, take).ToArray();
     }
 
+    /// <summary>The body becomes a copy of <paramref name="body"/>, in the bytes it had when the length is the same.</summary>
+    internal void CopyFrom(ReadOnlySpan<byte> body)
+    {
+        CheckBodyLength(body.Length);
+        _released = false;
+        if (_body.Length == body.Length)
+        {
+            body.CopyTo(_body);
+            return;
+        }
+        _body = body.ToArray();
+    }
+
     /// <summary>Throws for a body whose length would not fit <see cref="shDecodeLen"/>.</summary>
     public static void CheckBodyLength(int length)
     {
