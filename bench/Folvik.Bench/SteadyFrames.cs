@@ -107,7 +107,7 @@ public static class SteadyFrames
             long at = GC.GetAllocatedBytesForCurrentThread();
             logged.Add(line.Length > 60 ? line[..60] : line);
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            client.Loop.Root.Find<IHallLog>()?.Write(line.AsSpan());
+            client.Loop.Root.Find<IHallLog>()?.Write(line);
         };
 
         for (int i = 0; i < frames; i++)
