@@ -33,6 +33,72 @@ public static class Logger
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
         WriteFormatted(root, format, arg0, arg1, arg2, 3, file, line);
 
+    // A value argument is formatted where it lies: boxing it for the object form would make 24 bytes a line.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log<T0>(ClientRoot root, string format, T0 arg0, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+        where T0 : struct, ISpanFormattable
+    {
+        try
+        {
+            if (file.Length > 0 && Composite(file, line, format, 1) is { } composite)
+            {
+                var sinks = root.Get<LogSinks>();
+                int written;
+                while (!sinks.Line.AsSpan().TryWrite(null, composite, out written, arg0))
+                {
+                    sinks.Line = new char[sinks.Line.Length * 2];
+                }
+                if (EngineLog.Shows(EngineLogLevel.Info))
+                {
+                    EngineLog.Info(Formatted(format, arg0));
+                }
+                Send(root, sinks.Line.AsSpan(0, written));
+                return;
+            }
+        }
+        catch (Exception)
+        {
+            // Logging never fails towards its caller.
+            return;
+        }
+        WriteFormatted(root, format, arg0, null, null, 1, file, line);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log<T0, T1>(ClientRoot root, string format, T0 arg0, T1 arg1, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+        where T0 : struct, ISpanFormattable
+        where T1 : struct, ISpanFormattable
+    {
+        try
+        {
+            if (file.Length > 0 && Composite(file, line, format, 2) is { } composite)
+            {
+                var sinks = root.Get<LogSinks>();
+                int written;
+                while (!sinks.Line.AsSpan().TryWrite(null, composite, out written, arg0, arg1))
+                {
+                    sinks.Line = new char[sinks.Line.Length * 2];
+                }
+                if (EngineLog.Shows(EngineLogLevel.Info))
+                {
+                    EngineLog.Info(Formatted(format, arg0, arg1));
+                }
+                Send(root, sinks.Line.AsSpan(0, written));
+                return;
+            }
+        }
+        catch (Exception)
+        {
+            // Logging never fails towards its caller.
+            return;
+        }
+        WriteFormatted(root, format, arg0, arg1, null, 2, file, line);
+    }
+
+    // The parsed prefixed format of a call that takes this many arguments, or null for the text path to say why.
+    private static CompositeFormat? Composite(string file, int line, string format, int count) =>
+        PrefixedFormat(file, line, CallerAt(file, line), format).Composite is { } composite && composite.MinimumArgumentCount <= count ? composite : null;
+
     // Four arguments name their caller from the memo of the call too: the array form walks the stack at every line.
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(ClientRoot root, string format, object? arg0, object? arg1, object? arg2, object? arg3, LogCallSite end = default, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
