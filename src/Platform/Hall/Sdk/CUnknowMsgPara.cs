@@ -26,6 +26,10 @@ public sealed class CUnknowMsgPara : CMsgPara
     /// <summary>A copy of the body.</summary>
     public byte[] pszDecodeBuf => Body.ToArray();
 
+    /// <summary>Copies the body into <paramref name="into"/>, at least <see cref="shDecodeLen"/> long: a reader that keeps
+    /// room of its own reads a body each answer without a copy made for it.</summary>
+    public void CopyDecodeBufTo(Span<byte> into) => Body.CopyTo(into);
+
     /// <summary>The body becomes the first <paramref name="len"/> bytes of <paramref name="buff"/>.</summary>
     public void setDecodeBuf(short len, byte[]? buff)
     {

@@ -17,7 +17,10 @@ public sealed class HallFriendService(HallServiceChannel channel)
             .Add(OperateFriend, OnResponseFriendAction)
             .Add(FriendSwitch, OnResponseFriendPreference)
             .Add(FriendNotice, OnNotifyFriendGeneric)
-            .Add(FetchRelationChain, OnResponseFetchRelationChain);
+            .Add(FetchRelationChain, OnResponseFetchRelationChain)
+            // Both are unpacked into a kept record and copied out at once.
+            .ReadsInPlace(FetchFriendRequests)
+            .ReadsInPlace(FriendNotice);
     }
 
     // The friend server: the waiting requests, the friend operations, the request switch and the friend notice.
