@@ -65,7 +65,7 @@ public sealed class OrbiskTools(ClientRoot root)
         OrbiskNative.Call(root, "GetConfigChannel with unknown error = ", string.Empty, lib =>
         {
             string channel = lib.getConfigChannelAdapter() ?? string.Empty;
-            OrbiskLog.Log(root, "GetConfigChannel channel=" + channel);
+            OrbiskLog.Log(root, "GetConfigChannel channel=", channel);
             return channel;
         });
 
