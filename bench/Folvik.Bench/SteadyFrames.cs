@@ -39,11 +39,16 @@ public static class SteadyFrames
             sink(level, message);
         };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
+        // With FOLVIK_STEADY_JIT=1 the methods compiled on the loop during the frames are listed, by the frame they
+        // were compiled in (the listener's own events then count in the frames' bytes).
+        using var jit = Environment.GetEnvironmentVariable("FOLVIK_STEADY_JIT") == "1" ? new JitLog { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 } : null;
+        var frameStarts = new DateTime[frames];
         var times = new double[frames];
         var each = new long[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            frameStarts[i] = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             long at = GC.GetAllocatedBytesForCurrentThread();
             long own = sinkBytes;
@@ -53,6 +58,16 @@ public static class SteadyFrames
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before - sinkBytes;
+        int worstFrame = Array.IndexOf(times, times.Max());
+        Console.WriteLine($"  worst frame: {worstFrame} of {frames}, {times[worstFrame]:F2} ms, {each[worstFrame]} B");
+        if (jit is not null)
+        {
+            foreach (var (when, type, method) in jit.Compiled)
+            {
+                int f = Array.FindLastIndex(frameStarts, t => t <= when.ToUniversalTime());
+                Console.WriteLine($"  compiled in frame {f}: {type}.{method}");
+            }
+        }
         Array.Sort(times);
         Array.Sort(each);
         // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.

@@ -1,16 +1,17 @@
 namespace FolvikGame.Platform.Lanternix;
 
 /// <summary>
-/// A raw deflate encoder kept by a connection: one block of the format's fixed codes, repeats found over a 32 KB
+/// A raw deflate encoder kept by a connection: one block of the format's fixed codes, repeats found over an 8 KB
 /// window. Any inflater reads its output; unlike the runtime's deflater it is reset rather than made again, so a
 /// heartbeat every 30 seconds allocates nothing once its tables exist.
 /// </summary>
 public sealed class PacketDeflater
 {
-    private const int Window = 32 * 1024;
+    // A packet's repeats lie close together; tables this small stay out of the large-object heap.
+    private const int Window = 8 * 1024;
     private const int MinMatch = 3;
     private const int MaxMatch = 258;
-    private const int HashBits = 14;
+    private const int HashBits = 12;
     // How many earlier places a repeat is looked for at: enough for a packet's repeated keys.
     private const int MaxChain = 32;
 
@@ -19,9 +20,10 @@ public sealed class PacketDeflater
     private static ReadOnlySpan<ushort> DistanceBase => [1, 2, 3, 4, 5, 7, 9, 13, 17, 25, 33, 49, 65, 97, 129, 193, 257, 385, 513, 769, 1025, 1537, 2049, 3073, 4097, 6145, 8193, 12289, 16385, 24577];
     private static ReadOnlySpan<byte> DistanceExtra => [0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13];
 
-    // Where each hash of three bytes was last seen (+1, 0 for never), and the place before each place with its hash.
-    private readonly int[] _head = new int[1 << HashBits];
-    private readonly int[] _previous = new int[Window];
+    // Where each hash of three bytes was last seen (+1, 0 for never), and the place before each place with its hash;
+    // made at the first packet, so a connection that never sends has none.
+    private int[] _head = [];
+    private int[] _previous = [];
 
     private MemoryStream? _output;
     private ulong _bits;
@@ -34,6 +36,11 @@ public sealed class PacketDeflater
         _output = output;
         _bits = 0;
         _bitCount = 0;
+        if (_head.Length == 0)
+        {
+            _head = new int[1 << HashBits];
+            _previous = new int[Window];
+        }
         Array.Clear(_head);
         // The last block, of the fixed codes.
         Put(1, 1);

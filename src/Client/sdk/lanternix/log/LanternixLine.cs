@@ -38,17 +38,27 @@ public ref struct LanternixLine
         _length += value.Length;
     }
 
-    public void AppendFormatted<T>(T value) where T : ISpanFormattable
+    // One overload a type the lines format, not a generic one: the runtime's build has no code of a generic one
+    // for these types, and the first heartbeat would compile it.
+    public void AppendFormatted(int value)
     {
-        while (true)
-        {
-            if (value.TryFormat(_logger!.Room.AsSpan(_length), out int written, default, System.Globalization.CultureInfo.InvariantCulture))
-            {
-                _length += written;
-                return;
-            }
-            Room(_logger.Room.Length * 2);
-        }
+        Room(_length + 11);
+        value.TryFormat(_logger!.Room.AsSpan(_length), out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        _length += written;
+    }
+
+    public void AppendFormatted(uint value)
+    {
+        Room(_length + 10);
+        value.TryFormat(_logger!.Room.AsSpan(_length), out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        _length += written;
+    }
+
+    public void AppendFormatted(long value)
+    {
+        Room(_length + 20);
+        value.TryFormat(_logger!.Room.AsSpan(_length), out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        _length += written;
     }
 
     private readonly void Room(int needed)

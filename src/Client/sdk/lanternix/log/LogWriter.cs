@@ -42,16 +42,22 @@ public sealed class LogWriter : ILogRecorder
     public void Add(ReadOnlySpan<char> message, int level)
     {
         DateTime at = _now();
-        while (true)
-        {
-            // As the record's text reads: level, two spaces, the time, the message and an empty stack trace.
-            if (_room.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{level}  {at:yyyy-MM-dd HH:mm:ss:fff}\n{message}\n", out int written))
-            {
-                _appender.Append(PathOf(at), null, _room.AsSpan(0, written));
-                return;
-            }
-            _room = new char[_room.Length * 2];
-        }
+        // As the record's text reads: level, two spaces, the time, the message and an empty stack trace. Each part is
+        // written by its own type's formatter, which the runtime's build holds: nothing is compiled at the first line.
+        int needed = 11 + 2 + 23 + 1 + message.Length + 1;
+        if (_room.Length < needed)
+            _room = new char[Math.Max(needed, _room.Length * 2)];
+        Span<char> room = _room;
+        level.TryFormat(room, out int at0, default, CultureInfo.InvariantCulture);
+        room[at0++] = ' ';
+        room[at0++] = ' ';
+        at.TryFormat(room[at0..], out int stamp, "yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture);
+        at0 += stamp;
+        room[at0++] = '\n';
+        message.CopyTo(room[at0..]);
+        at0 += message.Length;
+        room[at0++] = '\n';
+        _appender.Append(PathOf(at), null, room[..at0]);
     }
 
     public void Add(LanternixLogRecord log)
