@@ -32,6 +32,17 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
+        // Where those steady frames allocate, by the stacks of the runtime's allocation samples.
+        if (args.Length == 3 && args[0] == "alloc-stacks" && int.TryParse(args[2], out int traced))
+        {
+            return AllocationStacks.Run(args[1], traced);
+        }
+
+        if (args.Length == 5 && args[0] == "alloc-read")
+        {
+            return AllocationStacks.Read(args[1], int.Parse(args[2]), long.Parse(args[3]), long.Parse(args[4]));
+        }
+
         // Which frames of a settled scene change the picture, and the texts that changed: what keeps a window from rest.
         if (args.Length == 3 && args[0] == "changes" && int.TryParse(args[2], out int seconds))
         {

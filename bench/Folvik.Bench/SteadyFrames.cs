@@ -38,21 +38,17 @@ public static class SteadyFrames
             sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
             sink(level, message);
         };
-        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way.
-        var sinks = client.Loop.Root.Get<LogSinks>();
-        sinks.HallSink = line =>
-        {
-            long at = GC.GetAllocatedBytesForCurrentThread();
-            logged.Add(line.Length > 60 ? line[..60] : line);
-            sinkBytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            client.Loop.Root.Find<IHallLog>()?.Write(line);
-        };
         using var samples = new AllocationSamples { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
+        // With FOLVIK_STEADY_JIT=1 the methods compiled on the loop during the frames are listed, by the frame they
+        // were compiled in (the listener's own events then count in the frames' bytes).
+        using var jit = Environment.GetEnvironmentVariable("FOLVIK_STEADY_JIT") == "1" ? new JitLog { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 } : null;
+        var frameStarts = new DateTime[frames];
         var times = new double[frames];
         var each = new long[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            frameStarts[i] = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             long at = GC.GetAllocatedBytesForCurrentThread();
             long own = sinkBytes;
@@ -62,6 +58,16 @@ public static class SteadyFrames
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before - sinkBytes;
+        int worstFrame = Array.IndexOf(times, times.Max());
+        Console.WriteLine($"  worst frame: {worstFrame} of {frames}, {times[worstFrame]:F2} ms, {each[worstFrame]} B");
+        if (jit is not null)
+        {
+            foreach (var (when, type, method) in jit.Compiled)
+            {
+                int f = Array.FindLastIndex(frameStarts, t => t <= when.ToUniversalTime());
+                Console.WriteLine($"  compiled in frame {f}: {type}.{method}");
+            }
+        }
         Array.Sort(times);
         Array.Sort(each);
         // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.
@@ -71,12 +77,6 @@ public static class SteadyFrames
         FrameStats drawn = client.Graphics.LastFrame;
         Console.WriteLine($"  a frame draws {drawn.DrawCalls} calls, {drawn.Triangles} triangles, {drawn.TextRuns} text runs");
         client.Loop.Log.Sink = sink;
-        sinks.HallSink = null;
-        Console.WriteLine($"  {logged.Count} log lines");
-        foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
-        {
-            Console.WriteLine($"  {g.Count(),5} x {g.Key}");
-        }
         Thread.Sleep(500);
         foreach (var g in samples.Types.GroupBy(t => t).OrderByDescending(g => g.Count()).Take(15))
         {
@@ -117,6 +117,16 @@ public static class SteadyFrames
         {
             events.Counting = true;
         }
+        // The client's own lines reach its log file whatever the engine's log shows: they are counted on their way in
+        // this second run only, as the capture makes each line's text, which the first run's frames do not.
+        var sinks = client.Loop.Root.Get<LogSinks>();
+        sinks.HallSink = line =>
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            logged.Add(line.Length > 60 ? line[..60] : line);
+            hookBytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            client.Loop.Root.Find<IHallLog>()?.Write(line);
+        };
 
         for (int i = 0; i < frames; i++)
         {
@@ -125,6 +135,12 @@ public static class SteadyFrames
 
         client.Loop.PhaseTimed = null;
         client.AnswerTimed = null;
+        sinks.HallSink = null;
+        Console.WriteLine($"  {logged.Count} log lines");
+        foreach (var g in logged.GroupBy(l => l).OrderByDescending(g => g.Count()).Take(8))
+        {
+            Console.WriteLine($"  {g.Count(),5} x {g.Key}");
+        }
         foreach (var (update, total) in byUpdate.Where(u => u.Value > 0).OrderByDescending(u => u.Value).Take(8))
         {
             Console.WriteLine($"  {total / (double)frames,8:F1} B a frame in {update}");

@@ -223,5 +223,30 @@ public class LoggerTests : ClientTestBase
         Assert.Empty(_hall);
     }
 
+    [Theory]
+    [InlineData("plain", null, null, "plain")]
+    [InlineData("seat {0}", 3, null, "seat 3")]
+    [InlineData("{1}:{0} {{x}}", "a", 2.5, "2.5:a {x}")]
+    [InlineData("{0,6}|{1:X4}", 42, 255, "    42|00FF")]
+    [InlineData("{0}", "past the buffer's first room: 0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789", null, null)]
+    public void A_line_through_the_wrappers_own_routes_reaches_the_hall_log_as_its_text_would_read(string format, object? arg0, object? arg1, string? text)
+    {
+        Logger.SinksOf(ClientRoot.Current).HallSink = null;
+        RegisterHall();
+        if (format == "plain")
+            Logger.Log(ClientRoot.Current, format);
+        else if (arg1 is null)
+            Logger.Log(ClientRoot.Current, format, arg0);
+        else
+            Logger.Log(ClientRoot.Current, format, arg0, arg1);
+        // Twice: the second line is formatted into the room the first one left.
+        Logger.Log(ClientRoot.Current, "again {0}", 1);
+
+        string caller = "[LoggerTests.A_line_through_the_wrappers_own_routes_reaches_the_hall_log_as_its_text_would_read] ";
+        var lines = Hall!.LogLines.TakeLast(2).ToList();
+        Assert.EndsWith(" " + caller + (text ?? (string)arg0!), lines[0]);
+        Assert.EndsWith(" " + caller + "again 1", lines[1]);
+    }
+
     protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

@@ -18,6 +18,31 @@ public class LogAppenderTests : EngineTestBase
         Assert.Equal(["2026-12-30 01:02:03.045 [E_LOGLEVEL_EVENT]  [A.B] text", "plain", "2026-01-09 23:59:59.999 last"], File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void Lines_given_as_characters_are_copied_and_written_in_order_with_text_lines()
+    {
+        string path = Path.Combine(Root, "spans-" + Guid.NewGuid().ToString("N") + ".log");
+        var log = new LogAppender(1024 * 1024);
+        char[] room = new char[32];
+        var expected = new List<string>();
+        for (int i = 0; i < 200; i++)
+        {
+            // The caller's buffer is written over after each line: the appender must hold its own copy.
+            Assert.True(room.AsSpan().TryWrite(null, $"span {i}", out int written));
+            log.Append(path, i % 3 == 0 ? new DateTime(2026, 12, 30, 1, 2, 3) : null, room.AsSpan(0, written));
+            room.AsSpan().Fill('#');
+            expected.Add((i % 3 == 0 ? "2026-12-30 01:02:03.000 " : "") + $"span {i}");
+            if (i % 7 == 0)
+            {
+                log.Append(path, $"text {i}");
+                expected.Add($"text {i}");
+            }
+        }
+        Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(expected, File.ReadAllLines(path));
+    }
+
     // what stands in the log's way -> where its lines are kept instead
     [Theory]
     [InlineData("folder in its place", "beside")]

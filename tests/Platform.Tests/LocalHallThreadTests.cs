@@ -100,6 +100,37 @@ public sealed class LocalHallThreadTests : IDisposable
     private static int Send(IHubrixNative hall, short msgId, byte key, uint interval = 8000) =>
         hall.SendMsg(new CMsg { shMsgID = msgId, pMsgPara = new CUnknowMsgPara(Key(key)) }, interval);
 
+    [Fact]
+    public void A_request_the_caller_writes_over_after_sending_is_served_as_it_was_sent_whatever_copy_carries_it()
+    {
+        var hall = SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        var request = new CMsg { shMsgID = Echo, pMsgPara = new CUnknowMsgPara() };
+        var bodies = new List<byte[]>();
+        // Lengths that repeat and change, some sent in a burst and some after the one before was answered, so the
+        // hall's thread carries them in copies made anew and in copies it handed back.
+        int[] lengths = [1, 1, 3, 3, 2, 5, 5, 1, 4, 4];
+        for (int i = 0; i < lengths.Length; i++)
+        {
+            byte[] key = Enumerable.Range(0, lengths[i]).Select(b => (byte)(i * 16 + b)).ToArray();
+            var record = new FolvikGameSvr.TAppointmentKey { nAppointmentKeyLen = (short)key.Length, szAppointmentKey = key };
+            byte[]? buffer = new byte[64];
+            int used = 0;
+            Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, record.pack(ref buffer, buffer.Length, ref used, 0));
+            ((CUnknowMsgPara)request.pMsgPara!).setDecodeBuf((short)used, buffer);
+            bodies.Add(buffer.AsSpan(0, used).ToArray());
+            Assert.True(hall.SendMsg(request, 8000) > 0);
+            // The caller writes over its head and body at once.
+            ((CUnknowMsgPara)request.pMsgPara!).setDecodeBuf(4, [9, 9, 9, 9]);
+            if (i % 3 != 2)
+            {
+                PumpUntil(hall, () => _handler.Bodies.Count == i + 1);
+            }
+        }
+        PumpUntil(hall, () => _handler.Bodies.Count == lengths.Length);
+
+        Assert.Equal(bodies, _handler.Bodies);
+    }
+
     // requests of two services sent in a row, raised within a share or all at once -> answered in the order sent
     [Theory]
     [InlineData(0, 6)]
@@ -160,6 +191,30 @@ public sealed class LocalHallThreadTests : IDisposable
             [$"recv {EchoReply} seq {first} 0", $"recv {EchoReply} seq {second} 0", $"recv 9999 seq {lost} {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG}"],
             _handler.Calls);
         Assert.Equal([Key(1), Key(2), []], _handler.Bodies);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void Lines_traced_from_a_buffer_the_caller_reuses_reach_the_halls_log_whole_and_in_order(int count)
+    {
+        var thread = (LocalHallThread)SignedIn(LocalHall.Bind(Made(ownThread: true)));
+        char[] room = new char[64];
+        for (int i = 0; i < count; i++)
+        {
+            // The caller writes each line over the last one: the hall must have copied it.
+            room.AsSpan().Fill('#');
+            Assert.True(room.AsSpan().TryWrite(null, $"line {i} of the frame", out int written));
+            thread.Trace(ELogLevel.E_LOGLEVEL_EVENT, "", room.AsSpan(0, written));
+            if (i % 50 == 0)
+            {
+                thread.Process();
+            }
+        }
+        thread.Release();
+
+        var lines = thread.Hall.LogLines.Where(l => l.Contains("of the frame", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $"[{ELogLevel.E_LOGLEVEL_EVENT}]  line {i} of the frame"), lines);
     }
 
     [Fact]

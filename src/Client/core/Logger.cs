@@ -1,6 +1,7 @@
 using System.Diagnostics;
 
 using System.Runtime.CompilerServices;
+using System.Text;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 
@@ -123,6 +124,27 @@ public static class Logger
     {
         try
         {
+            if (file.Length > 0)
+            {
+                // "[Class.Method] message" put together in the root's kept buffer: no text made for the line.
+                string caller = CallerAt(file, at);
+                string text = message ?? string.Empty;
+                var sinks = root.Get<LogSinks>();
+                int length = caller.Length + 3 + text.Length;
+                if (sinks.Line.Length < length)
+                {
+                    sinks.Line = new char[Math.Max(length, sinks.Line.Length * 2)];
+                }
+                Span<char> room = sinks.Line;
+                room[0] = '[';
+                caller.CopyTo(room[1..]);
+                room[caller.Length + 1] = ']';
+                room[caller.Length + 2] = ' ';
+                text.CopyTo(room[(caller.Length + 3)..]);
+                EngineLog.Info(text);
+                Send(root, room[..length]);
+                return;
+            }
             string line = ClassLogInfo(message, file, at, 3);
             EngineLog.Info(message ?? string.Empty);
             Send(root, line);
@@ -145,10 +167,18 @@ public static class Logger
                 return;
             }
             string caller = CallerAt(file, at);
+            if (count < 4 && FormatInPlace(root, file, at, caller, format, arg0, arg1, arg2, count))
+            {
+                if (EngineLog.Shows(EngineLogLevel.Info))
+                {
+                    EngineLog.Info(Formatted(format, arg0, arg1, arg2, count));
+                }
+                return;
+            }
             string line;
             try
             {
-                string prefixed = PrefixedFormat(file, at, caller, format);
+                string prefixed = PrefixedFormat(file, at, caller, format).Prefixed;
                 line = count switch
                 {
                     1 => string.Format(prefixed, arg0),
@@ -173,6 +203,55 @@ public static class Logger
         }
     }
 
+    // The prefixed line formatted into the root's kept buffer and sent from there, as string.Format would make it;
+    // false when the format does not parse or asks for more arguments, for the text path to say so.
+    private static bool FormatInPlace(ClientRoot root, string file, int at, string caller, string format, object? arg0, object? arg1, object? arg2, int count)
+    {
+        var sinks = root.Get<LogSinks>();
+        if (PrefixedFormat(file, at, caller, format).Composite is not { } composite || composite.MinimumArgumentCount > count)
+        {
+            return false;
+        }
+        while (true)
+        {
+            char[] room = sinks.Line;
+            bool fits;
+            int written;
+            try
+            {
+                fits = count switch
+                {
+                    1 => room.AsSpan().TryWrite(null, composite, out written, arg0),
+                    2 => room.AsSpan().TryWrite(null, composite, out written, arg0, arg1),
+                    _ => room.AsSpan().TryWrite(null, composite, out written, arg0, arg1, arg2),
+                };
+            }
+            catch (FormatException)
+            {
+                return false;
+            }
+            if (fits)
+            {
+                Send(root, room.AsSpan(0, written));
+                return true;
+            }
+            sinks.Line = new char[room.Length * 2];
+        }
+    }
+
+    private static void Send(ClientRoot root, ReadOnlySpan<char> line)
+    {
+        var sinks = root.Get<LogSinks>();
+        if (sinks.HallSink is { } sink)
+        {
+            sink(line.ToString());
+        }
+        else
+        {
+            root.Find<IHallLog>()?.Write(line);
+        }
+    }
+
     private static void Send(ClientRoot root, string line)
     {
         if (root.Get<LogSinks>().HallSink is { } sink)
@@ -185,25 +264,34 @@ public static class Logger
         }
     }
 
-    // The format of each formatted call with its caller's name in front (braces doubled), by its file, then its line;
-    // a call site whose format is not the one remembered has its own made again.
-    private static readonly Dictionary<string, Dictionary<int, (string Format, string Prefixed)>> Prefixes = new(StringComparer.Ordinal);
+    // The format of each formatted call with its caller's name in front (braces doubled), parsed once, by its file,
+    // then its line; a call site whose format is not the one remembered has its own made again.
+    private static readonly Dictionary<string, Dictionary<int, (string Format, string Prefixed, CompositeFormat? Composite)>> Prefixes = new(StringComparer.Ordinal);
 
-    private static string PrefixedFormat(string file, int line, string caller, string format)
+    private static (string Prefixed, CompositeFormat? Composite) PrefixedFormat(string file, int line, string caller, string format)
     {
         lock (Prefixes)
         {
             if (!Prefixes.TryGetValue(file, out var lines))
             {
-                Prefixes[file] = lines = new Dictionary<int, (string, string)>();
+                Prefixes[file] = lines = new Dictionary<int, (string, string, CompositeFormat?)>();
             }
             if (lines.TryGetValue(line, out var known) && ReferenceEquals(known.Format, format))
             {
-                return known.Prefixed;
+                return (known.Prefixed, known.Composite);
             }
             string prefixed = "[" + caller.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal) + "] " + format;
-            lines[line] = (format, prefixed);
-            return prefixed;
+            CompositeFormat? composite;
+            try
+            {
+                composite = CompositeFormat.Parse(prefixed);
+            }
+            catch (FormatException)
+            {
+                composite = null;
+            }
+            lines[line] = (format, prefixed, composite);
+            return (prefixed, composite);
         }
     }
 

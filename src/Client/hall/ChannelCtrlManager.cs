@@ -56,11 +56,18 @@ public static class ChannelCtrlManager
         }
 
         int current = CurrentChannel(root);
-        return channelList.Any(e => e.Length > 0
-            && int.TryParse(e.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == current);
+        foreach (string e in channelList)
+        {
+            if (e.Length > 0 && int.TryParse(e.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == current)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
-    public static bool isCloseAd(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.ad?.list() ?? [], nameof(isCloseAd));
+    // Read in place rather than split: the ad switch is asked at every timed ask of the web activities.
+    public static bool isCloseAd(ClientRoot root) => GetConfig(root) is { } c && CommonConfig.ListsChannel(c.ad?.ids, CurrentChannel(root), trim: true);
 
     public static bool isCloseShare(ClientRoot root) => GetConfig(root) is { } c && IsChannelCtrl(root, c.share?.list() ?? [], nameof(isCloseShare));
 

@@ -166,6 +166,12 @@ public sealed class BeanDrawModel(ClientRoot root)
             return;
         }
 
+        Ask(sucess_cb, fail_cb);
+    }
+
+    // The query itself, apart from the gate: its callbacks are made only when it goes out, not at every refused ask.
+    private void Ask(Action? sucess_cb, Action<string>? fail_cb)
+    {
         _asking = true;
         var owner = root;
         CGIManager.GetBeanDrawInfoReq(root, CommonActivityType.BeanMagicBox, text =>

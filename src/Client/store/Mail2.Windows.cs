@@ -608,7 +608,17 @@ public static partial class Mail2
 
             if (label is not null)
             {
-                label.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+                // Set again at every refresh of the requests: a count already shown makes no new text.
+                Span<char> digits = stackalloc char[11];
+                int written = 0;
+                if (count > 0)
+                {
+                    count.TryFormat(digits, out written, default, CultureInfo.InvariantCulture);
+                }
+                if (!digits[..written].SequenceEqual(label.Text))
+                {
+                    label.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+                }
             }
         }
     }

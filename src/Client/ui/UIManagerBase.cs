@@ -62,6 +62,13 @@ public abstract class UIManagerBase : Component
 
     public virtual void HideWindow(WindowID id, Action? onComplete = null) => CheckDirectlyHide(id, onComplete);
 
+    // Made apart: captured in the method itself, its state would be made at every hide, of a shown window or not.
+    private Action RemovedAfter(WindowID id, Action onComplete) => () =>
+    {
+        onComplete();
+        shownWindows?.Remove(id);
+    };
+
     public virtual void CheckDirectlyHide(WindowID id, Action? onComplete)
     {
         if (!IsControlled(id) || shownWindows == null || !shownWindows.TryGetValue(id, out UIBaseWindow? window))
@@ -72,11 +79,7 @@ public abstract class UIManagerBase : Component
         {
             if (onComplete != null)
             {
-                window.HideWindow(() =>
-                {
-                    onComplete();
-                    shownWindows.Remove(id);
-                });
+                window.HideWindow(RemovedAfter(id, onComplete));
             }
             else
             {

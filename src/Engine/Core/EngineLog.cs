@@ -98,6 +98,9 @@ public static class EngineLog
     /// <summary>Whether a line at <paramref name="level"/> is shown; outside any loop the standard error shows no info line.</summary>
     public static bool Shows(EngineLogLevel level) => Now is { } state ? level >= state.Shown : level != EngineLogLevel.Info;
 
+    /// <summary>Whether <see cref="Write"/> passes a line at <paramref name="level"/> on (without a loop every line goes out).</summary>
+    public static bool Writes(EngineLogLevel level) => Now is not { } state || level >= state.Shown;
+
     /// <summary>Logs a line at <paramref name="level"/>.</summary>
     public static void Write(EngineLogLevel level, string message)
     {

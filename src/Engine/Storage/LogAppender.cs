@@ -28,7 +28,11 @@ public sealed class LogAppender
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
     private readonly object _gate = new();
-    private readonly Queue<(string Path, DateTime? Stamp, string Line)> _pending = new();
+    // A line given as characters waits in _chars (Line null, at Start for Length) until the drain makes its text:
+    // the thread that logs it makes nothing.
+    private readonly Queue<(string Path, DateTime? Stamp, string? Line, int Start, int Length)> _pending = new();
+    private char[] _chars = new char[1024];
+    private int _charCount;
     private bool _draining;
     private int _dropped;
     // Guarded by _gate: the retry of lines the file refused, and the wait before the next one.
@@ -73,8 +77,32 @@ public sealed class LogAppender
                 _dropped++;
                 return;
             }
-            _pending.Enqueue((path, stamp, line));
+            _pending.Enqueue((path, stamp, line, 0, 0));
             // A log the disk refused waits for its retry rather than trying at every line.
+            if (_draining || _retry is not null)
+                return;
+            StartDrain();
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Append(string, DateTime, string)"/> for a line in the caller's buffer: the characters are copied
+    /// into the appender's kept room, and the text is made by the writer.
+    /// </summary>
+    public void Append(string path, DateTime? stamp, ReadOnlySpan<char> line)
+    {
+        lock (_gate)
+        {
+            if (_pending.Count >= MaxPendingLines)
+            {
+                _dropped++;
+                return;
+            }
+            if (_charCount + line.Length > _chars.Length)
+                Array.Resize(ref _chars, Math.Max(_chars.Length * 2, _charCount + line.Length));
+            line.CopyTo(_chars.AsSpan(_charCount));
+            _pending.Enqueue((path, stamp, null, _charCount, line.Length));
+            _charCount += line.Length;
             if (_draining || _retry is not null)
                 return;
             StartDrain();
@@ -161,8 +189,12 @@ public sealed class LogAppender
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                batch = [.. _pending];
+                batch = new (string, DateTime?, string)[_pending.Count];
+                int n = 0;
+                foreach (var (path, stamp, line, start, length) in _pending)
+                    batch[n++] = (path, stamp, line ?? new string(_chars, start, length));
                 _pending.Clear();
+                _charCount = 0;
                 dropped = _dropped;
                 _dropped = 0;
             }
@@ -174,7 +206,14 @@ public sealed class LogAppender
                 // The lines the file refused go back in front of those queued since, within the cap, and wait.
                 var later = _pending.ToArray();
                 _pending.Clear();
-                foreach (var item in unwritten.Concat(later))
+                foreach (var (path, stamp, line) in unwritten)
+                {
+                    if (_pending.Count < MaxPendingLines)
+                        _pending.Enqueue((path, stamp, line, 0, 0));
+                    else
+                        dropped++;
+                }
+                foreach (var item in later)
                 {
                     if (_pending.Count < MaxPendingLines)
                         _pending.Enqueue(item);

@@ -509,10 +509,36 @@ public sealed class LocalHallThread : IHubrixNative
         }
 
         // The sequence is the request's own from now on: its answer comes under it and reaches only it.
-        CMsg copy = pMsg.Copy();
         int seq = _hall.ReserveSeq();
-        Post(() => _hall.SendMsg(copy, unInterval, seq));
+        // The copy is one the hall's thread handed back, and the work item the same one for every request: a timed
+        // ask makes nothing on the caller's thread. One item a request, so requests keep their place among calls.
+        lock (_gate)
+        {
+            CMsg copy = _spareCopies.TryPop(out CMsg? spare) ? pMsg.CopyInto(spare) : pMsg.Copy();
+            _sends.Enqueue((copy, unInterval, seq));
+        }
+        Post(_takeSend ??= TakeSend);
         return seq;
+    }
+
+    // Under _gate: requests waiting for the hall's thread, and the copies it is done with.
+    private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new();
+    private readonly Stack<CMsg> _spareCopies = new();
+    private Action? _takeSend;
+
+    // On the hall's thread: the hall reads the copy during the call only (it keeps the body's bytes of its own).
+    private void TakeSend()
+    {
+        (CMsg Copy, uint Interval, int Seq) next;
+        lock (_gate)
+        {
+            next = _sends.Dequeue();
+        }
+        _hall.SendMsg(next.Copy, next.Interval, next.Seq);
+        lock (_gate)
+        {
+            _spareCopies.Push(next.Copy);
+        }
     }
 
     public int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID)
@@ -578,6 +604,59 @@ public sealed class LocalHallThread : IHubrixNative
     public string GetEncSkey() => _view.EncSkey;
 
     public void Trace(ELogLevel eLevel, string lpszModule, string logMsg) => Post(() => _hall.Trace(eLevel, lpszModule, logMsg));
+
+    // The caller's log lines, copied into kept room under _gate and taken by the hall's thread in one kept work item:
+    // a line logged in a frame makes nothing on the caller's thread.
+    private char[] _traceChars = new char[1024];
+    private int _traceLength;
+    private readonly List<(ELogLevel Level, string Module, int Start, int Length)> _traces = new();
+    private readonly List<(ELogLevel Level, string Module, string Line)> _tracesTaken = new();
+    private bool _tracePosted;
+    private Action? _takeTraces;
+
+    public void Trace(ELogLevel eLevel, string lpszModule, ReadOnlySpan<char> logMsg)
+    {
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                return;
+            }
+            if (_traceLength + logMsg.Length > _traceChars.Length)
+            {
+                Array.Resize(ref _traceChars, Math.Max(_traceChars.Length * 2, _traceLength + logMsg.Length));
+            }
+            logMsg.CopyTo(_traceChars.AsSpan(_traceLength));
+            _traces.Add((eLevel, lpszModule, _traceLength, logMsg.Length));
+            _traceLength += logMsg.Length;
+            if (_tracePosted)
+            {
+                return;
+            }
+            _tracePosted = true;
+        }
+        Post(_takeTraces ??= TakeTraces, _options.Now());
+    }
+
+    // On the hall's thread: the lines in the order they came, each made a text only here.
+    private void TakeTraces()
+    {
+        lock (_gate)
+        {
+            foreach (var (level, module, start, length) in _traces)
+            {
+                _tracesTaken.Add((level, module, new string(_traceChars, start, length)));
+            }
+            _traces.Clear();
+            _traceLength = 0;
+            _tracePosted = false;
+        }
+        foreach (var (level, module, line) in _tracesTaken)
+        {
+            _hall.Trace(level, module, line);
+        }
+        _tracesTaken.Clear();
+    }
 
     public bool UploadCurrFile()
     {

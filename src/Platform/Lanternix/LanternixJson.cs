@@ -94,6 +94,12 @@ public static class LanternixJson
             case ulong ul:
                 sb.Append(CultureInfo.InvariantCulture, $"{ul}");
                 break;
+            case JsonNumber { Quoted: true } quoted:
+                sb.Append('"').Append(CultureInfo.InvariantCulture, $"{quoted.Value}").Append('"');
+                break;
+            case JsonNumber number:
+                sb.Append(CultureInfo.InvariantCulture, $"{number.Value}");
+                break;
             case short or ushort or byte:
                 sb.Append(System.Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;

@@ -39,18 +39,19 @@ public static class LanternixPacketCodec
         }
     }
 
-    /// <summary>As <see cref="CompressInto(string, MemoryStream)"/> for a text written into a kept builder.</summary>
-    public static void CompressInto(StringBuilder text, MemoryStream output)
+    /// <summary>
+    /// As <see cref="CompressInto(string, MemoryStream)"/> for a text written into a kept builder, deflated by the
+    /// connection's kept <paramref name="deflater"/>: a beat makes nothing once the buffers are lent.
+    /// </summary>
+    public static void CompressInto(StringBuilder text, MemoryStream output, PacketDeflater deflater)
     {
-        output.SetLength(0);
         char[] chars = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, text.Length));
         byte[] bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
             text.CopyTo(0, chars.AsSpan(0, text.Length), text.Length);
             int count = Encoding.UTF8.GetBytes(chars, 0, text.Length, bytes, 0);
-            using var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true);
-            deflate.Write(bytes, 0, count);
+            deflater.Deflate(bytes.AsSpan(0, count), output);
         }
         finally
         {
@@ -73,36 +74,15 @@ public static class LanternixPacketCodec
     /// emptied first (a connection keeps one for its replies); false when they do not inflate, inflate to nothing or
     /// past <see cref="MaxTextBytes"/>.
     /// </summary>
-    public static bool UnCompressInto(byte[] body, int length, MemoryStream output)
+    public static bool UnCompressInto(byte[] body, int length, MemoryStream output) =>
+        UnCompressInto(body, length, output, new PacketInflater());
+
+    /// <summary>As <see cref="UnCompressInto(byte[], int, MemoryStream)"/> with the connection's kept inflater.</summary>
+    public static bool UnCompressInto(byte[] body, int length, MemoryStream output, PacketInflater inflater)
     {
         output.SetLength(0);
         if (length <= 0 || length > body.Length)
             return false;
-        try
-        {
-            using var input = new MemoryStream(body, 0, length, writable: false);
-            using var inflate = new DeflateStream(input, CompressionMode.Decompress);
-            // Lent, not made: a heartbeat's reply would otherwise leave 16 KB behind each beat.
-            byte[] buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
-            try
-            {
-                int read;
-                while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
-                {
-                    if (output.Length + read > MaxTextBytes)
-                        return false;
-                    output.Write(buffer, 0, read);
-                }
-            }
-            finally
-            {
-                System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
-            }
-            return output.Length > 0;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
+        return inflater.Inflate(body, length, output, MaxTextBytes) && output.Length > 0;
     }
 }

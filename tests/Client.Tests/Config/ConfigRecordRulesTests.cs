@@ -12,6 +12,26 @@ namespace FolvikGame.Tests.Config;
 /// <summary>The few rules the records carry, against the client version 4.7.0.</summary>
 public class ConfigRecordRulesTests : ClientTestBase
 {
+    // a channel list, the channel, trimmed -> whether the list names it, as splitting it at ";" would read it
+    [Theory]
+    [InlineData(null, 5, false, false)]
+    [InlineData("", 5, false, false)]
+    [InlineData("12;;5", 5, false, true)]
+    [InlineData("12;;5;", 7, false, false)]
+    [InlineData("12; 5", 5, false, false)]
+    [InlineData("12; 5 ", 5, true, true)]
+    [InlineData("-3;+4", -3, false, true)]
+    [InlineData("-3;+4", 4, false, true)]
+    [InlineData(";;;", 0, true, false)]
+    [InlineData("99999999999;1", 1, false, true)]
+    public void A_channel_list_is_read_in_place_as_its_split_entries_read(string? list, int channel, bool trim, bool named)
+    {
+        Assert.Equal(named, CommonConfig.ListsChannel(list, channel, trim));
+        bool split = CommonConfig.SplitKeep(list, ';').Any(e => (trim ? e.Trim() : e) is { Length: > 0 } t
+            && int.TryParse(t, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int c) && c == channel);
+        Assert.Equal(split, named);
+    }
+
     private static T Doc<T>(string xml) where T : class => XmlMapper.Parse<T>(xml);
 
     [Theory]

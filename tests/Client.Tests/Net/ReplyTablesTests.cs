@@ -119,6 +119,43 @@ public class MatchHandOffTests : ClientTestBase
         public void OnGetMarquee(byte[]? body) => Read.Add(nameof(OnGetMarquee));
     }
 
+    private sealed class BodyRecorder : IMatchServiceReplies
+    {
+        public List<(byte[] Array, byte[] Bytes)> Bodies { get; } = new();
+        public void OnEnrollMatch(byte[]? body) => Bodies.Add((body!, body!.ToArray()));
+        public void OnCancelMatch(byte[]? body) { }
+        public void OnNotifyPlayerStatus(byte[]? body) { }
+        public void OnSynMatchPlayerInfo(byte[]? body) { }
+        public void OnGetMatchSessionInfo(byte[]? body) { }
+        public void OnGetPlayerRankInfo(byte[]? body) { }
+        public void OnGetPlayerMatchHistoryInfo(byte[]? body) { }
+        public void OnFetchSeriesList(int sequence, byte[]? body) => Bodies.Add((body!, body!.ToArray()));
+        public void OnGetGameRank(byte[]? body) { }
+        public void OnJoinGame(byte[]? body) { }
+        public void OnStartGame(byte[]? body) { }
+        public void OnGetMarquee(byte[]? body) { }
+    }
+
+    // an id whose reader keeps nothing of its body, or one that may -> the bodies' bytes, and whether they came in one room
+    [Theory]
+    [InlineData((short)16602, true)]
+    [InlineData((short)15830, false)]
+    public void A_body_is_lent_from_kept_room_only_to_a_reader_that_keeps_nothing_of_it(short id, bool oneRoom)
+    {
+        var recorder = new BodyRecorder();
+        ClientRoot.Current.Provide<IMatchServiceReplies>(recorder);
+        byte[][] sent = [[1, 2, 3], [4, 5, 6], [7, 8], [9, 9, 9]];
+        foreach (byte[] body in sent)
+        {
+            ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = id }, new CUnknowMsgPara(body));
+        }
+
+        Assert.Equal(sent, recorder.Bodies.Select(b => b.Bytes));
+        // Bodies of one length share one array where they are lent, and never otherwise.
+        Assert.Equal(oneRoom, ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[3].Array));
+        Assert.False(ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[2].Array));
+    }
+
     [Fact]
     public void Each_match_id_reaches_its_own_reader_of_the_match_client()
     {

@@ -85,8 +85,12 @@ public sealed class AirDropMgr : Component
             return;
         }
 
-        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, Found, Failed);
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, _found ??= Found, _failed ??= Failed);
     }
+
+    // The poll's callbacks, made once: the timer asks again and again.
+    private Action? _found;
+    private Action? _failed;
 
     private void Found()
     {

@@ -49,7 +49,8 @@ public static class AirDropModel
         // A guest is told as the other web-service activities tell one.
         if (!CGIManager.GdpChanelOpen(root) || ActivityGuest.IsGuest(root) || !state.needReq)
         {
-            Logger.Log(root, "GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
+            // Asked again by a timer: the line's two forms are texts of their own, not joined at each ask.
+            Logger.Log(root, state.needReq ? "GetAirDropBoxInfo: not asked, needReq = True" : "GetAirDropBoxInfo: not asked, needReq = False");
             fail_cb();
             return;
         }

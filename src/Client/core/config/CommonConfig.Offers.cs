@@ -126,7 +126,6 @@ public sealed partial class CommonConfig
 
         /// <summary>Whether a feature's list closes it for the install channel <paramref name="channelId"/>.</summary>
         public static bool IsClosed(ChannelID? feature, int channelId) =>
-            feature is not null && feature.list().Any(e =>
-                e.Length > 0 && int.TryParse(e, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == channelId);
+            feature is not null && ListsChannel(feature.ids, channelId, trim: false);
     }
 }

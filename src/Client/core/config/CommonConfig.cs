@@ -39,6 +39,26 @@ public sealed partial class CommonConfig
     internal static string[] SplitKeep(string? text, char separator) =>
         string.IsNullOrEmpty(text) ? [] : text.Split(separator);
 
+    /// <summary>
+    /// Whether an entry of the ";" list <paramref name="text"/> reads as <paramref name="channel"/> (trimmed first
+    /// when <paramref name="trim"/>), read in place: the channel checks run at every timed ask of the hall.
+    /// </summary>
+    internal static bool ListsChannel(string? text, int channel, bool trim)
+    {
+        ReadOnlySpan<char> rest = text;
+        while (!rest.IsEmpty)
+        {
+            int cut = rest.IndexOf(';');
+            ReadOnlySpan<char> entry = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? ReadOnlySpan<char>.Empty : rest[(cut + 1)..];
+            if (trim)
+                entry = entry.Trim();
+            if (entry.Length > 0 && int.TryParse(entry, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == channel)
+                return true;
+        }
+        return false;
+    }
+
     // Account, login, privacy and table settings.
 
     public sealed class NoTallyxInstall

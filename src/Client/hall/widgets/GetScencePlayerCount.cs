@@ -169,10 +169,14 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
         Show(_olympicAndORVNum + _changeTabNum);
     }
 
+    private int? _shownTotal;
+
     private void Show(int total)
     {
-        if (PlayCountlabel is not null)
+        if (PlayCountlabel is not null && total != _shownTotal)
         {
+            // The count is asked again every few seconds and seldom changes: its text is made only when it does.
+            _shownTotal = total;
             PlayCountlabel.Text = total.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -549,4 +549,20 @@ public partial class HubrixWrapper
         packed = buffer.AsSpan(0, used).ToArray();
         return true;
     }
+
+    /// <summary>As <see cref="TryPack"/> into the caller's kept room (made larger when the record needs it): a request
+    /// sent again and again packs without arrays of its own.</summary>
+    internal static bool TryPackInto(IPackable record, ref byte[]? room, out int used)
+    {
+        used = 0;
+        room ??= new byte[64];
+        var code = record.pack(ref room, room.Length, ref used, 0);
+        if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
+        {
+            Logger.Log("{0} did not pack ({1}), nothing sent", record.GetType().Name, code);
+            used = 0;
+            return false;
+        }
+        return true;
+    }
 }

@@ -23,8 +23,13 @@ public partial class HubrixWrapper : Component
     public HubrixWrapper()
     {
         Handlers = new HubrixHandlerRegistry(() => Of(Root) ?? this);
-        Router = message => Route(Root, message);
+        Router = _ownRouter = message => Route(Root, message);
     }
+
+    private readonly Func<object, int> _ownRouter;
+
+    /// <summary>Whether requests go through the route table (the router was not replaced).</summary>
+    internal bool RoutesOwnTable => ReferenceEquals(Router, _ownRouter);
 
     // The wrapper's root, read at each use, so the session it names is the current one.
     private ClientRoot Root => Loop.Root;

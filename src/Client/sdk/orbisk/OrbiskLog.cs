@@ -80,8 +80,23 @@ public static class OrbiskLog
 
     public static void LogFailure(ClientRoot root, string prefix, Exception e) => LogFailure(root.Get<OrbiskState>(), prefix, e);
 
+    /// <summary>As <see cref="Log(ClientRoot, string?)"/> for a line of two parts, joined only when someone reads it.</summary>
+    public static void Log(ClientRoot root, string text, string more)
+    {
+        var state = root.Get<OrbiskState>();
+        if (state.LogLevel <= Level.Log && (state.LogSink is not null || EngineLog.Writes(EngineLogLevel.Info)))
+        {
+            Write(state, EngineLogLevel.Info, text + more);
+        }
+    }
+
     private static void Write(OrbiskState state, EngineLogLevel level, string? text)
     {
+        // A line neither the sink nor the engine log takes is not made: the channel is read at every timed ask.
+        if (state.LogSink is null && !EngineLog.Writes(level))
+        {
+            return;
+        }
         string line = Prefix + text;
         state.LogSink?.Invoke(line);
         EngineLog.Write(level, line);

@@ -61,13 +61,22 @@ public sealed class OrbiskTools(ClientRoot root)
         OrbiskNative.Call(root, "ShowRatingAlert with unknown error = ", 0, lib => lib.showRatingAlertAdapter());
     }
 
-    public string GetConfigChannel() =>
-        OrbiskNative.Call(root, "GetConfigChannel with unknown error = ", string.Empty, lib =>
+    // As the SDK's other calls, without a closure made for it: the channel is read at every timed ask of the hall.
+    public string GetConfigChannel()
+    {
+        var state = root.Get<OrbiskState>();
+        try
         {
-            string channel = lib.getConfigChannelAdapter() ?? string.Empty;
-            OrbiskLog.Log(root, "GetConfigChannel channel=" + channel);
+            string channel = OrbiskNative.LibraryOf(state).getConfigChannelAdapter() ?? string.Empty;
+            OrbiskLog.Log(root, "GetConfigChannel channel=", channel);
             return channel;
-        });
+        }
+        catch (Exception e)
+        {
+            OrbiskLog.LogFailure(state, "GetConfigChannel with unknown error = ", e);
+            return string.Empty;
+        }
+    }
 
     /// <summary>A configuration value of the SDK; a flag is on only for "1". A failing call reaches the caller.</summary>
     public T GetConfig<T>(string key, T defValue)

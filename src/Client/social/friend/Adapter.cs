@@ -213,6 +213,9 @@ public sealed class Adapter
         _parts.List.Replace(listed);
     }
 
+    private readonly List<Request> _rows = new();
+    private readonly HashSet<uint> _seen = new();
+
     private void OnRequestList(T2UFriendRequestList list)
     {
         if (list.result != 0)
@@ -223,8 +226,11 @@ public sealed class Adapter
 
         var items = list.requests ?? [];
         int count = Math.Clamp(list.requestCount, 0, items.Length);
-        var requests = new List<Request>(count);
-        var seen = new HashSet<uint>();
+        // Kept between replies: the box copies the rows, and the timed ask comes again and again.
+        var requests = _rows;
+        var seen = _seen;
+        requests.Clear();
+        seen.Clear();
         // The newest first: the reply lists the oldest first. One row a requester.
         for (int i = count - 1; i >= 0; i--)
         {

@@ -69,6 +69,11 @@ public sealed class FriendList
         {
             nickname = nickname.Length > 0 ? nickname : old.Nickname;
             avatarUrl = avatarUrl.Length > 0 ? avatarUrl : old.AvatarUrl;
+            // Each timed ask for requests names the same people again: one known as named is kept as it is.
+            if (old.AccountType == accountType && old.Nickname == nickname && old.AvatarUrl == avatarUrl)
+            {
+                return;
+            }
         }
 
         _known[uin] = new Person(uin, accountType, nickname, avatarUrl);

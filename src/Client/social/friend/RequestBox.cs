@@ -11,7 +11,10 @@ public sealed class RequestBox
     public event System.Action<Request>? OnRemove;
     public event System.Action? OnAnyModification;
 
-    public IReadOnlyList<Request> Get() => _requests.AsReadOnly();
+    // The one view of the box: the timed ask for requests refreshes it without a new view a reply.
+    private System.Collections.ObjectModel.ReadOnlyCollection<Request>? _view;
+
+    public IReadOnlyList<Request> Get() => _view ??= _requests.AsReadOnly();
 
     public int Count => _requests.Count;
 

@@ -17,8 +17,17 @@ public static class UITools
             return from;
         }
         Transform? t = from;
-        foreach (string step in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked in place: a toggle resolves its checkmark at every change, and a split would make an array a step.
+        ReadOnlySpan<char> rest = path;
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> step = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (step.IsEmpty)
+            {
+                continue;
+            }
             if (t == null)
             {
                 return null;
@@ -28,10 +37,23 @@ public static class UITools
                 "." => t,
                 ".." => t.Parent,
                 "#root" => t.Owner.GetComponentInParent<UIRoot>(true)?.Transform,
-                _ => t.Find(step),
+                _ => Child(t, step),
             };
         }
         return t;
+    }
+
+    private static Transform? Child(Transform t, ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Transform c = t.GetChild(i);
+            if (name.SequenceEqual(c.Owner.Name))
+            {
+                return c;
+            }
+        }
+        return null;
     }
 
     public static T? Resolve<T>(Transform from, string path) where T : class =>

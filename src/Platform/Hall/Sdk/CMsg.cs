@@ -39,4 +39,34 @@ public sealed class CMsg : HubrixObject
             pMsgPara = pMsgPara is CUnknowMsgPara body ? new CUnknowMsgPara(body.Body) : pMsgPara,
         };
     }
+
+    /// <summary>As <see cref="Copy"/>, written over a copy made before and no longer used: its body's bytes are
+    /// kept when the length is the same.</summary>
+    internal CMsg CopyInto(CMsg into)
+    {
+        into.shMsgID = shMsgID;
+        into.shMsgType = shMsgType;
+        into.iMsgSeq = iMsgSeq;
+        into.bSrcFE = bSrcFE;
+        into.bDstFE = bDstFE;
+        into.shSrcID = shSrcID;
+        into.shDstID = shDstID;
+        into.bUserTrigger = bUserTrigger;
+        if (pMsgPara is CUnknowMsgPara body)
+        {
+            if (into.pMsgPara is CUnknowMsgPara kept && !ReferenceEquals(kept, body))
+            {
+                kept.CopyFrom(body.Body);
+            }
+            else
+            {
+                into.pMsgPara = new CUnknowMsgPara(body.Body);
+            }
+        }
+        else
+        {
+            into.pMsgPara = pMsgPara;
+        }
+        return into;
+    }
 }

@@ -26,6 +26,10 @@ public sealed class CUnknowMsgPara : CMsgPara
     /// <summary>A copy of the body.</summary>
     public byte[] pszDecodeBuf => Body.ToArray();
 
+    /// <summary>Copies the body into <paramref name="into"/>, at least <see cref="shDecodeLen"/> long: a reader that keeps
+    /// room of its own reads a body each answer without a copy made for it.</summary>
+    public void CopyDecodeBufTo(Span<byte> into) => Body.CopyTo(into);
+
     /// <summary>The body becomes the first <paramref name="len"/> bytes of <paramref name="buff"/>.</summary>
     public void setDecodeBuf(short len, byte[]? buff)
     {
@@ -39,6 +43,19 @@ public sealed class CUnknowMsgPara : CMsgPara
         }
 
         _body = take == 0 ? [] : buff.AsSpan(0, take).ToArray();
+    }
+
+    /// <summary>The body becomes a copy of <paramref name="body"/>, in the bytes it had when the length is the same.</summary>
+    internal void CopyFrom(ReadOnlySpan<byte> body)
+    {
+        CheckBodyLength(body.Length);
+        _released = false;
+        if (_body.Length == body.Length)
+        {
+            body.CopyTo(_body);
+            return;
+        }
+        _body = body.ToArray();
     }
 
     /// <summary>Throws for a body whose length would not fit <see cref="shDecodeLen"/>.</summary>

@@ -94,5 +94,9 @@ public interface IHubrixNative
     string GetEncSkey();
 
     void Trace(ELogLevel eLevel, string lpszModule, string logMsg);
+
+    /// <summary>As the text form, for a line the caller formatted into a buffer of its own: an SDK that keeps the
+    /// line past the call copies it.</summary>
+    void Trace(ELogLevel eLevel, string lpszModule, ReadOnlySpan<char> logMsg) => Trace(eLevel, lpszModule, logMsg.ToString());
     bool UploadCurrFile();
 }

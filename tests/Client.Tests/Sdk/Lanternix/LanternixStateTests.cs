@@ -207,6 +207,49 @@ public sealed class LanternixStateTests : ClientTestBase
         Assert.Contains("after", File.ReadAllText(Path.Combine(Root, "logs", "log-2026-12-28.log")));
     }
 
+    [Theory]
+    [InlineData("心跳 CallId：7", LanternixLogger.DEBUG)]
+    [InlineData("", LanternixLogger.ERROR)]
+    [InlineData("a line past the writer's first room: 0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789", LanternixLogger.INFO)]
+    public void A_line_from_the_loggers_room_is_written_as_its_record_would_be(string message, int level)
+    {
+        var now = new DateTime(2026, 12, 27, 10, 11, 12, 13);
+        string folder = Path.Combine(Root, "logs-" + Guid.NewGuid().ToString("N"));
+        var writer = new LogWriter(folder, () => now);
+        writer.Add(new LanternixLogRecord(message, "", level));
+        writer.Add(message.AsSpan(), level);
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
+        string text = File.ReadAllText(Path.Combine(folder, "log-2026-12-27.log"));
+        string record = $"{level}  2026-12-27 10:11:12:013\n{message}\n\n";
+        Assert.Equal(record + record, text);
+    }
+
+    [Theory]
+    // who listens -> what the debug line reaches
+    [InlineData("the hook", "hook:心跳 CallId：42")]
+    [InlineData("a page's handler over the hook", "text:心跳 CallId：42")]
+    [InlineData("no one", "")]
+    public void A_debug_line_is_formatted_only_when_heard_and_reaches_the_handler_heard(string listener, string heard)
+    {
+        var logger = new LanternixLogger();
+        var got = new List<string>();
+        Action<string, string, int> hook = (m, _, _) => got.Add("hook-text:" + m);
+        if (listener != "no one")
+            logger.Listen(hook, (m, _) => got.Add("hook:" + m.ToString()));
+        if (listener == "a page's handler over the hook")
+            logger.HandleLog = (Action<string, string, int>)Delegate.Combine(hook, (Action<string, string, int>)((m, _, _) => got.Add("text:" + m)))!;
+        int asked = 0;
+        logger.Log($"心跳 CallId：{Counted(ref asked, 42)}");
+        Assert.Equal(heard.Length == 0 ? 0 : 1, asked);
+        Assert.Equal(heard.Length == 0 ? [] : listener == "the hook" ? [heard] : ["hook-text:心跳 CallId：42", heard], got);
+    }
+
+    private static int Counted(ref int asked, int value)
+    {
+        asked++;
+        return value;
+    }
+
     [Fact]
     public void The_error_panel_shows_the_latest_error_cut_to_its_bound_and_closes()
     {

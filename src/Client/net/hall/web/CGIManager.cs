@@ -234,17 +234,15 @@ public static partial class CGIManager
     /// Whether the channel allows the web-service activities: its ad switch (the channel controls decide through
     /// <see cref="WebSettings.ChannelAllows"/>), then the client's "share" function.
     /// </summary>
-    public static bool GdpChanelOpen(ClientRoot root) =>
-        GdpChanelOpen(Needs.Of(root), () => Core.Config.IOSFunctionConfig.Enabled(root, "share"));
-
-    private static bool GdpChanelOpen(Needs needs, Func<bool> shareEnabled)
+    public static bool GdpChanelOpen(ClientRoot root)
     {
-        if (!needs.Settings().ChannelAllows())
+        // Asked at every timed ask of the web activities: read from the root without a set of needs made for it.
+        if (!root.Get<WebSettings>().ChannelAllows())
         {
             Logger.Log("---->>>> GDP渠道关闭 1 ");
             return false;
         }
-        if (!shareEnabled())
+        if (!Core.Config.IOSFunctionConfig.Enabled(root, "share"))
         {
             Logger.Log("---->>>> GDP渠道关闭 2 ");
             return false;

@@ -111,7 +111,27 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
-        _replies.Dispatch(head, body.pszDecodeBuf);
+        _replies.Dispatch(head, _replies.KeepsNoBody(head.shMsgID) ? KeptBody(body) : body.pszDecodeBuf);
+    }
+
+    // Room for the bodies of readers that keep nothing of them, one array a length (a body is read as its whole
+    // array); past a few lengths a body is copied as any other.
+    private readonly Dictionary<int, byte[]> _bodies = new();
+    private const int MaxKeptBodyLengths = 16;
+
+    private byte[] KeptBody(CUnknowMsgPara body)
+    {
+        int length = body.shDecodeLen;
+        if (!_bodies.TryGetValue(length, out byte[]? room))
+        {
+            if (_bodies.Count >= MaxKeptBodyLengths)
+            {
+                return body.pszDecodeBuf;
+            }
+            _bodies[length] = room = new byte[length];
+        }
+        body.CopyDecodeBufTo(room);
+        return room;
     }
 
     /// <summary>Start-up sources of the finish-login mission: the game was opened from a messenger's game centre.</summary>

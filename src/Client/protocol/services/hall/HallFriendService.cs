@@ -17,7 +17,10 @@ public sealed class HallFriendService(HallServiceChannel channel)
             .Add(OperateFriend, OnResponseFriendAction)
             .Add(FriendSwitch, OnResponseFriendPreference)
             .Add(FriendNotice, OnNotifyFriendGeneric)
-            .Add(FetchRelationChain, OnResponseFetchRelationChain);
+            .Add(FetchRelationChain, OnResponseFetchRelationChain)
+            // Both are unpacked into a kept record and copied out at once.
+            .ReadsInPlace(FetchFriendRequests)
+            .ReadsInPlace(FriendNotice);
     }
 
     // The friend server: the waiting requests, the friend operations, the request switch and the friend notice.
@@ -32,20 +35,20 @@ public sealed class HallFriendService(HallServiceChannel channel)
     // The request list and the friend notice come again and again: each is read into one record, copied out at once.
     private CRspFetchFriendRequestPara? _requestsReply;
     private CNotifyFriendMsgPara? _notice;
+    private CReqFetchFriendRequestPara? _requestsAsk;
+    private byte[]? _askRoom;
 
     public void RequestFriendRequestList()
     {
         var self = channel.Provider.GetSelfInfoData();
-        var request = new CReqFetchFriendRequestPara
+        // Asked again by a timer: one record and one room, set and packed again each time.
+        var request = _requestsAsk ??= new CReqFetchFriendRequestPara { szTransparentBuffer = [] };
+        request.dwRelationId = HallFields.GameRelation;
+        request.dwAccountType = unchecked((uint)self.eAccountType);
+        request.dwUin = channel.Storage.Uin;
+        if (HubrixWrapper.TryPackInto(request, ref _askRoom, out int used))
         {
-            szTransparentBuffer = [],
-            dwRelationId = HallFields.GameRelation,
-            dwAccountType = unchecked((uint)self.eAccountType),
-            dwUin = channel.Storage.Uin,
-        };
-        if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
-        {
-            channel.Send(FetchFriendRequests, packed, packed.Length);
+            channel.Send(FetchFriendRequests, _askRoom!, used);
         }
     }
 

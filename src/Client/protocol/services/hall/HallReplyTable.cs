@@ -38,6 +38,22 @@ public sealed class HallReplyTable
         return this;
     }
 
+    // Ids whose readers read the body during the call and keep nothing of it (they unpack it and copy out).
+    private readonly HashSet<short> _inPlace = new();
+
+    /// <summary>
+    /// Marks the reader of <paramref name="msgId"/> as one that keeps nothing of the body past its call: its answers
+    /// come again and again (timed asks, notices), so their bodies may be read from room the receiver keeps.
+    /// </summary>
+    public HallReplyTable ReadsInPlace(short msgId)
+    {
+        _inPlace.Add(msgId);
+        return this;
+    }
+
+    /// <summary>Whether the reader of <paramref name="msgId"/> keeps nothing of the body it is handed.</summary>
+    public bool KeepsNoBody(short msgId) => _inPlace.Contains(msgId);
+
     /// <summary>
     /// Marks an id whose reader comes with its feature: its answers are logged once and dropped. An id that
     /// already has a reader keeps it.

@@ -30,6 +30,7 @@ public interface IMatchServiceReplies
     void OnGetPlayerRankInfo(byte[]? body);
     void OnGetPlayerMatchHistoryInfo(byte[]? body);
     /// <summary>A series list, under the sequence number of the request it answers.</summary>
+    /// <summary>The series list's answer; the body is lent for the call only (the dispatch reads it from kept room).</summary>
     void OnFetchSeriesList(int sequence, byte[]? body);
     void OnGetGameRank(byte[]? body);
     void OnJoinGame(byte[]? body);

@@ -115,19 +115,30 @@ public sealed class AssetPool
     /// Removes entries: in a timed sweep those past their release time, in a forced sweep those with no
     /// reference. Page-program files (count at or above 999) stay. The removed keys are returned.
     /// </summary>
-    public List<string> DeleteZeroReferenceAsset(bool isForce)
+    public IReadOnlyList<string> DeleteZeroReferenceAsset(bool isForce)
     {
         double now = _now();
-        var deleted = new List<string>();
-        foreach (var dict in new[] { _strongAssetDict, _weakAssetDict })
+        // The sweep runs every frame: its lists are kept, and the dictionaries are walked without a query.
+        _deleted.Clear();
+        Sweep(_strongAssetDict, isForce, now);
+        Sweep(_weakAssetDict, isForce, now);
+        return _deleted;
+    }
+
+    private readonly List<string> _deleted = new();
+    private readonly List<string> _chosen = new();
+
+    private void Sweep(Dictionary<string, Asset> dict, bool isForce, double now)
+    {
+        _chosen.Clear();
+        foreach (var a in dict.Values)
         {
-            var chosen = dict.Values.Where(a => a.ReferenceCount < LUA_INIT_REFERENCE_COUNT && (isForce ? a.ReferenceCount == 0 : a.ReleaseTime < now))
-                .Select(a => a.Key).ToList();
-            foreach (string key in chosen)
-                dict.Remove(key);
-            deleted.AddRange(chosen);
+            if (a.ReferenceCount < LUA_INIT_REFERENCE_COUNT && (isForce ? a.ReferenceCount == 0 : a.ReleaseTime < now))
+                _chosen.Add(a.Key);
         }
-        return deleted;
+        foreach (string key in _chosen)
+            dict.Remove(key);
+        _deleted.AddRange(_chosen);
     }
 
     /// <summary>Drops a page-program file's entry (found ignoring case), whatever its count.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Lanternix;
@@ -18,6 +19,52 @@ public sealed class LanternixLogger
     public int LogLevel { get; set; }
 
     public void Log(string message) => Write(message, DEBUG);
+
+    /// <summary>
+    /// A debug line written into the logger's kept room, only when someone hears it: off it costs nothing, on
+    /// nothing beyond its write.
+    /// </summary>
+    public void Log([InterpolatedStringHandlerArgument("")] ref LanternixLine line)
+    {
+        if (line.Taken)
+            Write(line.Text, DEBUG);
+    }
+
+    /// <summary>The room debug lines are formatted into, kept by the logger.</summary>
+    internal char[] Room { get; set; } = new char[256];
+
+    /// <summary>
+    /// Listens with <paramref name="handler"/> and, for a line in a buffer, with <paramref name="lines"/>: while the
+    /// handler is the one heard, such a line reaches it without a text made for it.
+    /// </summary>
+    public void Listen(Action<string, string, int> handler, Action<ReadOnlySpan<char>, int> lines)
+    {
+        HandleLog = handler;
+        _linesOf = handler;
+        _lines = lines;
+    }
+
+    private Action<string, string, int>? _linesOf;
+    private Action<ReadOnlySpan<char>, int>? _lines;
+
+    /// <summary>As <see cref="Write(string, int)"/> for a line in a buffer of the caller's.</summary>
+    public void Write(ReadOnlySpan<char> message, int level)
+    {
+        if (Shows(level))
+        {
+            string line = "<b>[Lanternix]</b> " + message.ToString();
+            if (level >= INFO)
+                EngineLog.Info(line);
+            else
+                EngineLog.Warning(line);
+        }
+        if (HandleLog is not { } handler)
+            return;
+        if (ReferenceEquals(handler, _linesOf) && _lines is { } lines)
+            lines(message, level);
+        else
+            handler(message.ToString(), "", level);
+    }
 
     public void LogInfo(string message) => Write(message, INFO);
 

@@ -14,6 +14,7 @@ public sealed class LogHook : Component
     private bool _localLogSetting;
     private bool _isWriterAdded, _isErrorAdded, _isConsoleAdded;
     private Action<string, string, int>? _handleLog;
+    private Action<ReadOnlySpan<char>, int>? _handleLine;
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
@@ -82,7 +83,8 @@ public sealed class LogHook : Component
             return;
         _isHandLogInit = true;
         _handleLog ??= HandleLog;
-        context.Logger.HandleLog = _handleLog;
+        _handleLine ??= HandleLine;
+        context.Logger.Listen(_handleLog, _handleLine);
     }
 
     public void HandleLog(string message, string stackTrace, int level)
@@ -92,6 +94,13 @@ public sealed class LogHook : Component
         var record = new LanternixLogRecord(message, stackTrace, level);
         foreach (var recorder in _recorderList)
             recorder.Add(record);
+    }
+
+    /// <summary>A line in the logger's room: the day's file writes it from there; others take a copy.</summary>
+    public void HandleLine(ReadOnlySpan<char> message, int level)
+    {
+        foreach (var recorder in _recorderList)
+            recorder.Add(message, level);
     }
 
     protected override void OnDestroy()

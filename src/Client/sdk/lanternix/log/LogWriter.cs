@@ -23,6 +23,43 @@ public sealed class LogWriter : ILogRecorder
 
     private string GetLogFilePath(DateTime at) => Path.Combine(_folder, "log-" + at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".log");
 
+    // The day's file name, made again when the day changes, and the room a record is written into: a debug line
+    // every heartbeat makes no text of its own.
+    private DateTime _pathDay;
+    private string? _path;
+    private char[] _room = new char[512];
+
+    private string PathOf(DateTime at)
+    {
+        if (_path is null || at.Date != _pathDay)
+        {
+            _pathDay = at.Date;
+            _path = GetLogFilePath(at);
+        }
+        return _path;
+    }
+
+    public void Add(ReadOnlySpan<char> message, int level)
+    {
+        DateTime at = _now();
+        // As the record's text reads: level, two spaces, the time, the message and an empty stack trace. Each part is
+        // written by its own type's formatter, which the runtime's build holds: nothing is compiled at the first line.
+        int needed = 11 + 2 + 23 + 1 + message.Length + 1;
+        if (_room.Length < needed)
+            _room = new char[Math.Max(needed, _room.Length * 2)];
+        Span<char> room = _room;
+        level.TryFormat(room, out int at0, default, CultureInfo.InvariantCulture);
+        room[at0++] = ' ';
+        room[at0++] = ' ';
+        at.TryFormat(room[at0..], out int stamp, "yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture);
+        at0 += stamp;
+        room[at0++] = '\n';
+        message.CopyTo(room[at0..]);
+        at0 += message.Length;
+        room[at0++] = '\n';
+        _appender.Append(PathOf(at), null, room[..at0]);
+    }
+
     public void Add(LanternixLogRecord log)
     {
         DateTime at = _now();

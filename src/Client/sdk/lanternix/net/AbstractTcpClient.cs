@@ -55,6 +55,8 @@ public abstract class AbstractTcpClient : Component
     private readonly byte[] _sharedSendBuffer = new byte[SHARED_BUFFER_LENGTH];
     // The deflated body of the packet being framed, kept for the next one.
     private MemoryStream _compressed = new();
+    // The connection's own deflater, reset for each packet: the runtime's is made again at every one.
+    private readonly PacketDeflater _deflater = new();
     // The JSON of the packet being framed, kept for the next one.
     private readonly System.Text.StringBuilder _json = new(512);
     private Socket? _socket;
@@ -505,11 +507,15 @@ public abstract class AbstractTcpClient : Component
     public virtual byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
         length = 0;
-        packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
+        // Set in place when the packet is a kept one sent again (the heartbeat): no text made for the time.
+        if (packet.TryGetValue("send_timestamp", out object? stamp) && stamp is JsonNumber kept)
+            kept.Value = (long)TimeHelper.NowMilliseconds;
+        else
+            packet["send_timestamp"] = new JsonNumber((long)TimeHelper.NowMilliseconds, quoted: true);
         packet["broker_vip"] = _address;
         _json.Clear();
         LanternixJson.WriteInto(_json, packet);
-        LanternixPacketCodec.CompressInto(_json, _compressed);
+        LanternixPacketCodec.CompressInto(_json, _compressed, _deflater);
         // A packet past the kept size leaves the builder as large as it was; its room goes with it.
         if (_json.Capacity > SHARED_BUFFER_LENGTH * 16)
         {

@@ -79,7 +79,10 @@ public class BrokerSocket : AbstractTcpClient
         var user = User;
         if (user is null || user.sOpenId.Length == 0)
             return false;
-        packet["seq_id"] = callId;
+        if (packet.TryGetValue("seq_id", out object? had) && had is JsonNumber kept)
+            kept.Value = callId;
+        else
+            packet["seq_id"] = new JsonNumber(callId);
         SetInteger(packet, "cmd_id", commandId);
         SetInteger(packet, "type", type);
         packet["from_ip"] = Context?.Settings.FromIp ?? "";
@@ -107,8 +110,8 @@ public class BrokerSocket : AbstractTcpClient
         var packet = GeneratePacket(callId, body, commandId, type, moduleId);
         if (packet is null)
             return false;
-        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
-            log.Log(GetCmdDesc(commandId, type) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
+        if (IsDebug && Log is { } log)
+            log.Log($"{CmdDesc(commandId, type)} CallId：{callId}");
         Send(packet);
         return true;
     }
@@ -169,15 +172,15 @@ public class BrokerSocket : AbstractTcpClient
     public void SendHeartbeat()
     {
         string body = IdentityBody();
-        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
-            log.Log(GetCmdDesc(C2S_HEARTBEAT, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
+        if (IsDebug && Log is { } log)
+            log.Log($"{CmdDesc(C2S_HEARTBEAT, 1)} 内容：{body.Length} 字节");
         uint callId = NextCallId();
         var packet = _beat is { } kept && !IsQueued(kept) ? kept : new Dictionary<string, object?>();
         if (!Fill(packet, callId, body, C2S_HEARTBEAT, PUSH, 10))
             return;
         _beat = packet;
-        if (IsDebug && Log is { } debug && debug.Hears(LanternixLogger.DEBUG))
-            debug.Log(GetCmdDesc(C2S_HEARTBEAT, PUSH) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
+        if (IsDebug && Log is { } debug)
+            debug.Log($"{CmdDesc(C2S_HEARTBEAT, PUSH)} CallId：{callId}");
         Send(packet);
     }
 
@@ -189,9 +192,20 @@ public class BrokerSocket : AbstractTcpClient
 
     private void SendOwn(int commandId, int type, int moduleId, string body)
     {
-        if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
-            log.Log(GetCmdDesc(commandId, 1) + " 内容：" + body.Length.ToString(CultureInfo.InvariantCulture) + " 字节");
+        if (IsDebug && Log is { } log)
+            log.Log($"{CmdDesc(commandId, 1)} 内容：{body.Length} 字节");
         Send(NextCallId(), body, commandId, type, moduleId);
+    }
+
+    // Each command's description made once: the heartbeat's debug lines name theirs every 30 seconds.
+    private readonly Dictionary<long, string> _descriptions = new();
+
+    private string CmdDesc(int commandId, int type)
+    {
+        long key = (long)commandId << 32 | (uint)type;
+        if (!_descriptions.TryGetValue(key, out string? desc))
+            _descriptions[key] = desc = GetCmdDesc(commandId, type);
+        return desc;
     }
 
     public virtual string GetCmdDesc(int commandId, int type)
@@ -254,13 +268,13 @@ public class BrokerSocket : AbstractTcpClient
     {
         try
         {
-            bool inflated = LanternixPacketCodec.UnCompressInto(body, length, _inflated);
+            bool inflated = LanternixPacketCodec.UnCompressInto(body, length, _inflated, _inflater);
             // The heartbeat's answer comes every 30 seconds and says only that the connection lives: it is read
             // where it lies, without a text or members of its own.
             if (inflated && Header(_inflated.GetBuffer().AsSpan(0, (int)_inflated.Length)) is (PULL, S2C_HEARTBEAT, long beat))
             {
-                if (IsDebug && Log is { } debug && debug.Hears(LanternixLogger.DEBUG))
-                    debug.Log(GetCmdDesc(S2C_HEARTBEAT, PULL) + " \u3000CallId：" + beat.ToString(CultureInfo.InvariantCulture));
+                if (IsDebug && Log is { } debug)
+                    debug.Log($"{CmdDesc(S2C_HEARTBEAT, PULL)} \u3000CallId：{beat}");
                 _hasHeartbeatResponse = true;
                 return;
             }
@@ -271,8 +285,8 @@ public class BrokerSocket : AbstractTcpClient
             LanternixJson.TryInteger(packet, "type", out long type);
             LanternixJson.TryInteger(packet, "cmd_id", out long cmd);
             LanternixJson.TryInteger(packet, "seq_id", out long seq);
-            if (IsDebug && Log is { } log && log.Hears(LanternixLogger.DEBUG))
-                log.Log(GetCmdDesc((int)cmd, (int)type) + " \u3000CallId：" + seq.ToString(CultureInfo.InvariantCulture));
+            if (IsDebug && Log is { } log)
+                log.Log($"{CmdDesc((int)cmd, (int)type)} \u3000CallId：{seq}");
             if (type == PUSH)
             {
                 if (cmd == S2C_PUSH)
@@ -303,6 +317,7 @@ public class BrokerSocket : AbstractTcpClient
 
     // The inflated body of the packet being read, kept for the next one.
     private readonly MemoryStream _inflated = new();
+    private readonly PacketInflater _inflater = new();
 
     /// <summary>
     /// The integer "type", "cmd_id" and "seq_id" of a packet's JSON, read as the members would be (the last of a
