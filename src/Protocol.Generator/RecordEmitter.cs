@@ -193,7 +193,14 @@ namespace FolvikGame.Protocol.Generator
                 w.Close();
                 w.Line($"private {t}[] __Whole_{f.Name}()");
                 w.Open();
-                w.Line($"var __a = __{f.Name} ??= new {t}[{f.Length}];");
+                w.Line($"var __a = __{f.Name};");
+                w.Line($"if (__a is null || __a.Length < {f.Length})");
+                w.Open();
+                w.Line("// An unpack made only the slots its count reached: the array grows to its bound, keeping them.");
+                w.Line($"var __g = new {t}[{f.Length}];");
+                w.Line("__a?.CopyTo(__g, 0);");
+                w.Line($"__{f.Name} = __a = __g;");
+                w.Close();
                 w.Line($"for (int __i = 0; __i < __a.Length; __i++) __a[__i] ??= new {t}();");
                 w.Line($"__{f.Name}_made = int.MaxValue;");
                 w.Line("return __a;");
@@ -543,6 +550,12 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitUnpack(Writer w, List<FieldModel> fields, bool prealloc)
         {
+            if (IsSmallScalarRecord(fields))
+            {
+                // A few numbers only: read in place where a list of them is read, not called for each element.
+                w.Line("[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]");
+            }
+
             w.Line($"public {E} unpack(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
@@ -624,13 +637,14 @@ namespace FolvikGame.Protocol.Generator
                         {
                             // Only the slots the count reaches get records now; the rest when the array is read.
                             w.Line($"var __a = __{f.Name};");
-                            w.Line("if (__a is null || __a.Length < __n)");
+                            w.Line("if (__n > 0 && (__a is null || __a.Length < __n))");
                             w.Open();
-                            w.Line($"__a = new {f.TypeName}[{f.Length}];");
+                            w.Line("// A new record makes the slots of its count; one read again with more gets the whole bound.");
+                            w.Line($"__a = new {f.TypeName}[__a is null ? __n : {f.Length}];");
                             w.Line($"__{f.Name} = __a;");
                             w.Line($"__{f.Name}_made = 0;");
                             w.Close();
-                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = (__a[__i] ??= new {f.TypeName}()).unpack(ref srcBuf, cutVer); {Fail} }}");
+                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = (__a![__i] ??= new {f.TypeName}()).unpack(ref srcBuf, cutVer); {Fail} }}");
                             w.Line($"if (__{f.Name}_made < __n) __{f.Name}_made = __n;");
                             w.Close();
                             break;
@@ -663,6 +677,9 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"return {Ok};");
             w.Close();
         }
+
+        private static bool IsSmallScalarRecord(List<FieldModel> fields) =>
+            fields.Count > 0 && fields.Count <= 4 && ScalarRun(fields, 0) == fields.Count && !fields.Exists(f => f.SizeOf is not null);
 
         /// <summary>How many scalar fields stand in a row from <paramref name="at"/>.</summary>
         private static int ScalarRun(List<FieldModel> fields, int at)

@@ -125,7 +125,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 2);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 2);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
         position += 2;
         return E.TABREL_NO_ERROR;
@@ -149,7 +149,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 4);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 4);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt32BigEndian(s) : BinaryPrimitives.ReadInt32LittleEndian(s);
         position += 4;
         return E.TABREL_NO_ERROR;
@@ -173,7 +173,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 8);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 8);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt64BigEndian(s) : BinaryPrimitives.ReadInt64LittleEndian(s);
         position += 8;
         return E.TABREL_NO_ERROR;
@@ -206,7 +206,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        beginPtr.AsSpan(position, len).CopyTo(dest);
+        new ReadOnlySpan<byte>(beginPtr, position, len).CopyTo(dest);
         position += len;
         return E.TABREL_NO_ERROR;
     }
@@ -252,7 +252,7 @@ public struct TabrelReadBuf
         E ret = fit < count ? E.TABREL_ERR_SHORT_BUF_FOR_READ : E.TABREL_NO_ERROR;
         Span<T> values = dest.AsSpan(0, fit);
         Span<byte> bytes = MemoryMarshal.AsBytes(values);
-        beginPtr.AsSpan(position, bytes.Length).CopyTo(bytes);
+        new ReadOnlySpan<byte>(beginPtr, position, bytes.Length).CopyTo(bytes);
         position += bytes.Length;
         if (IsNetEndian == BitConverter.IsLittleEndian)
         {
@@ -307,7 +307,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(pos, 2);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, pos, 2);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
         return E.TABREL_NO_ERROR;
     }
@@ -351,7 +351,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        beginPtr.AsSpan(position, count).CopyTo(dest);
+        new ReadOnlySpan<byte>(beginPtr, position, count).CopyTo(dest);
         position += count;
         return E.TABREL_NO_ERROR;
     }
