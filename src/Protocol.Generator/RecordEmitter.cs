@@ -183,6 +183,13 @@ namespace FolvikGame.Protocol.Generator
                     continue;
                 }
 
+                if (f.Kind == FieldKind.ByteText)
+                {
+                    w.Line($"private byte[]? __{f.Name};");
+                    w.Line($"public partial byte[] {f.Name} {{ get => __{f.Name} ??= new byte[{f.TextSize}]; set => __{f.Name} = value; }}");
+                    continue;
+                }
+
                 string t = f.TypeName!;
                 w.Line($"private {t}[]? __{f.Name};");
                 w.Line($"private int __{f.Name}_made;");
@@ -208,6 +215,25 @@ namespace FolvikGame.Protocol.Generator
             }
         }
 
+        /// <summary>A byte text as pack and dumps read it: one never made reads as empty, without being made.</summary>
+        private static string HeldText(FieldModel f) => f.Lazy ? $"__{f.Name}!" : f.Name;
+
+        /// <summary>
+        /// Reads a byte text. One made when read is read into where it is held: a new record's is made at the text's
+        /// own length, not at the field's size, and stays absent when the read fails before it.
+        /// </summary>
+        private static void ReadByteText(Writer w, FieldModel f, string op)
+        {
+            const string C = "global::wovenkit_tabrel_host.TabrelFieldCodec";
+            if (!f.Lazy)
+            {
+                w.Line($"__ret = {C}.{op}ByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                return;
+            }
+
+            w.Line($"{{ byte[] __t = __{f.Name}!; __ret = {C}.{op}ByteText(ref srcBuf, ref __t, LENGTH_{f.Name}); __{f.Name} = __t; {Fail} }}");
+        }
+
         /// <summary>The array pack and dumps read: the slots made when they cover the count, else the whole array.</summary>
         private static string Held(FieldModel f) => f.Lazy ? $"(__{f.Name}_made >= __n ? __{f.Name} : {f.Name})" : f.Name;
 
@@ -220,7 +246,13 @@ namespace FolvikGame.Protocol.Generator
                 switch (f.Kind)
                 {
                     case FieldKind.Text: w.Line($"{f.Name} = string.Empty;"); break;
-                    case FieldKind.ByteText: w.Line($"{f.Name} = new byte[{f.TextSize}];"); break;
+                    case FieldKind.ByteText:
+                        if (!f.Lazy)
+                        {
+                            w.Line($"{f.Name} = new byte[{f.TextSize}];");
+                        }
+
+                        break;
                     case FieldKind.Record:
                     case FieldKind.Union: w.Line($"{f.Name} = new {f.TypeName}();"); break;
                     case FieldKind.FixedArray:
@@ -400,7 +432,8 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackText(ref destBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackByteText(ref destBuf, {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        // A byte text never read packs as the empty text it would have read as.
+                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackByteText(ref destBuf, {HeldText(f)}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);
@@ -580,7 +613,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        ReadByteText(w, f, "Unpack");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);
@@ -798,7 +831,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.LoadText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.LoadByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        ReadByteText(w, f, "Load");
                         break;
                     case FieldKind.Record:
                         w.Line($"__ret = {f.Name}.load(ref srcBuf, cutVer); {Fail}");
@@ -858,7 +891,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"{{ string __t = {f.Name}; __ret = {U}.printString(destBuf, indent, separator, {label}, ref __t); {Fail} }}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {f.Name}); {Fail}");
+                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {HeldText(f)}); {Fail}");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);
