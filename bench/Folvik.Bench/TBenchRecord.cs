@@ -28,7 +28,7 @@ public partial class TBenchRecord
     public int iReserve1;
     public int iReserve2;
     [Text(64)] public string szNick;
-    [Text(256)] public byte[] szHeadUrl;
+    [Text(256)] public partial byte[] szHeadUrl { get; set; }
     public int iCardCount;
     [Counted(nameof(iCardCount), 25)] public int[] Cards;
     public int iBottomCount;

@@ -47,7 +47,8 @@ namespace FolvikGame.Protocol.Generator
 
         /// <summary>
         /// A record array declared as a partial property: its slots hold records only once read, or up to the count an
-        /// unpack read, so a record costs no element records until they are wanted.
+        /// unpack read, so a record costs no element records until they are wanted. A byte text so declared is made at
+        /// its size when first read, or at its text's length by an unpack.
         /// </summary>
         public bool Lazy;
 
@@ -98,7 +99,7 @@ namespace FolvikGame.Protocol.Generator
                 {
                     type0 = field.Type;
                 }
-                else if (member is IPropertySymbol { IsPartialDefinition: true } prop && (Attr(prop, "FixedAttribute") is not null || Attr(prop, "CountedAttribute") is not null))
+                else if (member is IPropertySymbol { IsPartialDefinition: true } prop && (Attr(prop, "FixedAttribute") is not null || Attr(prop, "CountedAttribute") is not null || Attr(prop, "TextAttribute") is not null))
                 {
                     type0 = prop.Type;
                 }
@@ -112,9 +113,9 @@ namespace FolvikGame.Protocol.Generator
                 FieldModel? m = ReadOne(f, type0, fields, errors);
                 if (m is not null && f is IPropertySymbol p)
                 {
-                    if (!m.IsRecordArray || m.Unallocated || p.GetMethod is null || p.SetMethod is null || p.SetMethod.IsInitOnly)
+                    if (!(m.IsRecordArray || m.Kind == FieldKind.ByteText) || m.Unallocated || p.GetMethod is null || p.SetMethod is null || p.SetMethod.IsInitOnly)
                     {
-                        errors.Add("a property stands only for a record array that is made when read: a partial { get; set; } without [Unallocated]");
+                        errors.Add("a property stands only for a record array or a byte text that is made when read: a partial { get; set; } without [Unallocated]");
                         m = null;
                     }
                     else

@@ -183,6 +183,13 @@ namespace FolvikGame.Protocol.Generator
                     continue;
                 }
 
+                if (f.Kind == FieldKind.ByteText)
+                {
+                    w.Line($"private byte[]? __{f.Name};");
+                    w.Line($"public partial byte[] {f.Name} {{ get => __{f.Name} ??= new byte[{f.TextSize}]; set => __{f.Name} = value; }}");
+                    continue;
+                }
+
                 string t = f.TypeName!;
                 w.Line($"private {t}[]? __{f.Name};");
                 w.Line($"private int __{f.Name}_made;");
@@ -193,12 +200,38 @@ namespace FolvikGame.Protocol.Generator
                 w.Close();
                 w.Line($"private {t}[] __Whole_{f.Name}()");
                 w.Open();
-                w.Line($"var __a = __{f.Name} ??= new {t}[{f.Length}];");
+                w.Line($"var __a = __{f.Name};");
+                w.Line($"if (__a is null || __a.Length < {f.Length})");
+                w.Open();
+                w.Line("// An unpack made only the slots its count reached: the array grows to its bound, keeping them.");
+                w.Line($"var __g = new {t}[{f.Length}];");
+                w.Line("__a?.CopyTo(__g, 0);");
+                w.Line($"__{f.Name} = __a = __g;");
+                w.Close();
                 w.Line($"for (int __i = 0; __i < __a.Length; __i++) __a[__i] ??= new {t}();");
                 w.Line($"__{f.Name}_made = int.MaxValue;");
                 w.Line("return __a;");
                 w.Close();
             }
+        }
+
+        /// <summary>A byte text as pack and dumps read it: one never made reads as empty, without being made.</summary>
+        private static string HeldText(FieldModel f) => f.Lazy ? $"__{f.Name}!" : f.Name;
+
+        /// <summary>
+        /// Reads a byte text. One made when read is read into where it is held: a new record's is made at the text's
+        /// own length, not at the field's size, and stays absent when the read fails before it.
+        /// </summary>
+        private static void ReadByteText(Writer w, FieldModel f, string op)
+        {
+            const string C = "global::wovenkit_tabrel_host.TabrelFieldCodec";
+            if (!f.Lazy)
+            {
+                w.Line($"__ret = {C}.{op}ByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                return;
+            }
+
+            w.Line($"{{ byte[] __t = __{f.Name}!; __ret = {C}.{op}ByteText(ref srcBuf, ref __t, LENGTH_{f.Name}); __{f.Name} = __t; {Fail} }}");
         }
 
         /// <summary>The array pack and dumps read: the slots made when they cover the count, else the whole array.</summary>
@@ -213,7 +246,13 @@ namespace FolvikGame.Protocol.Generator
                 switch (f.Kind)
                 {
                     case FieldKind.Text: w.Line($"{f.Name} = string.Empty;"); break;
-                    case FieldKind.ByteText: w.Line($"{f.Name} = new byte[{f.TextSize}];"); break;
+                    case FieldKind.ByteText:
+                        if (!f.Lazy)
+                        {
+                            w.Line($"{f.Name} = new byte[{f.TextSize}];");
+                        }
+
+                        break;
                     case FieldKind.Record:
                     case FieldKind.Union: w.Line($"{f.Name} = new {f.TypeName}();"); break;
                     case FieldKind.FixedArray:
@@ -393,7 +432,8 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackText(ref destBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackByteText(ref destBuf, {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        // A byte text never read packs as the empty text it would have read as.
+                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackByteText(ref destBuf, {HeldText(f)}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);
@@ -543,6 +583,12 @@ namespace FolvikGame.Protocol.Generator
 
         private static void EmitUnpack(Writer w, List<FieldModel> fields, bool prealloc)
         {
+            if (IsSmallScalarRecord(fields))
+            {
+                // A few numbers only: read in place where a list of them is read, not called for each element.
+                w.Line("[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]");
+            }
+
             w.Line($"public {E} unpack(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
@@ -567,7 +613,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        ReadByteText(w, f, "Unpack");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);
@@ -624,13 +670,14 @@ namespace FolvikGame.Protocol.Generator
                         {
                             // Only the slots the count reaches get records now; the rest when the array is read.
                             w.Line($"var __a = __{f.Name};");
-                            w.Line("if (__a is null || __a.Length < __n)");
+                            w.Line("if (__n > 0 && (__a is null || __a.Length < __n))");
                             w.Open();
-                            w.Line($"__a = new {f.TypeName}[{f.Length}];");
+                            w.Line("// A new record makes the slots of its count; one read again with more gets the whole bound.");
+                            w.Line($"__a = new {f.TypeName}[__a is null ? __n : {f.Length}];");
                             w.Line($"__{f.Name} = __a;");
                             w.Line($"__{f.Name}_made = 0;");
                             w.Close();
-                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = (__a[__i] ??= new {f.TypeName}()).unpack(ref srcBuf, cutVer); {Fail} }}");
+                            w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = (__a![__i] ??= new {f.TypeName}()).unpack(ref srcBuf, cutVer); {Fail} }}");
                             w.Line($"if (__{f.Name}_made < __n) __{f.Name}_made = __n;");
                             w.Close();
                             break;
@@ -663,6 +710,9 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"return {Ok};");
             w.Close();
         }
+
+        private static bool IsSmallScalarRecord(List<FieldModel> fields) =>
+            fields.Count > 0 && fields.Count <= 4 && ScalarRun(fields, 0) == fields.Count && !fields.Exists(f => f.SizeOf is not null);
 
         /// <summary>How many scalar fields stand in a row from <paramref name="at"/>.</summary>
         private static int ScalarRun(List<FieldModel> fields, int at)
@@ -781,7 +831,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.LoadText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.LoadByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        ReadByteText(w, f, "Load");
                         break;
                     case FieldKind.Record:
                         w.Line($"__ret = {f.Name}.load(ref srcBuf, cutVer); {Fail}");
@@ -841,7 +891,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"{{ string __t = {f.Name}; __ret = {U}.printString(destBuf, indent, separator, {label}, ref __t); {Fail} }}");
                         break;
                     case FieldKind.ByteText:
-                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {f.Name}); {Fail}");
+                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {HeldText(f)}); {Fail}");
                         break;
                     case FieldKind.Record:
                         OpenPresence(w, f);

@@ -63,7 +63,7 @@ namespace FolvikGame.Protocol.Generator
             foreach (FieldModel f in fields)
             {
                 m.DeclaresDefaults |= f.DefaultLiteral is not null || m.ResetsScalars;
-                if (f.Lazy && !m.Prealloc)
+                if (f.Lazy && f.IsRecordArray && !m.Prealloc)
                 {
                     diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadRecord, type, $"{f.Name}: a record array made when read belongs to a preallocated record; declare it as a field here"));
                 }

@@ -32,6 +32,8 @@ public class GeneratorDiagnosticTests
         { "[TabrelRecord(TabrelArrays.Preallocated)] public partial class R { public short n; [Counted(nameof(n), 4)] public partial short[] /*bad*/ a { get; set; } }", "TABREL001", "record array" },
         { "[TabrelRecord(TabrelArrays.Preallocated)] public partial class E { public int v; } [TabrelRecord(TabrelArrays.Preallocated)] public partial class R { [Fixed(2)] public partial E[] /*bad*/ a { get; } }", "TABREL001", "{ get; set; }" },
         { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class /*bad*/ R { [Fixed(2)] public partial E[] a { get; set; } }", "TABREL002", "preallocated record" },
+        { "[TabrelRecord] public partial class R { [Text(8)] public partial string /*bad*/ s { get; set; } }", "TABREL001", "byte text" },
+        { "[TabrelRecord] public partial class R { [Text(8)] public partial byte[] /*bad*/ s { get; } }", "TABREL001", "{ get; set; }" },
         { "public enum A { X = 1 } [TabrelConstantsOf(typeof(A))] public partial class /*bad*/ C { public const int X = 2; }", "TABREL002", "repeats a name" },
     };
 
@@ -91,6 +93,7 @@ public class GeneratorDiagnosticTests
             [TabrelConstantsOf(typeof(Kind))] public partial class Consts { public const int Other = 3; public static int Sum => One + Two + Other; }
             [TabrelRecord, TabrelTlvUnit(BoundsValue = false)] public partial class T { public short t; public short l; [SelectedBy(nameof(t))] public U v; }
             [TabrelUnion(TabrelUnionSlots.OneSlot)] public partial class O { [TabrelMember(1)] [TabrelMember(3)] public partial E? a { get; } [TabrelMember(2)] public partial E? b { get; } }
+            [TabrelRecord] public partial class B { public int t; [Text(16)] public partial byte[] url { get; set; } }
             [TabrelRecord] public partial class S { public int t; [SizeOf(nameof(o))] public sbyte size; [SelectedBy(nameof(t))] public O o; [SizeOf(nameof(e))] public byte size2; public E e; }
             """;
         var (gen, compiler, _) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Good.cs"));

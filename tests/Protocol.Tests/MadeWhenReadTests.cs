@@ -105,6 +105,42 @@ public sealed class MadeWhenReadTests
         Assert.Equal(3, kept.astItems.Distinct().Count());
     }
 
+    // A new record makes only the slots of its first answer's count; a later, longer answer and a read find the bound.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    [InlineData(0, 2)]
+    [InlineData(2, 0)]
+    [InlineData(2, 3)]
+    public void A_new_record_read_again_with_another_count_reads_as_the_record_made_whole(byte first, byte second)
+    {
+        byte[] Answer(byte count, int seed)
+        {
+            var sent = new TNestedMadeWhenRead { bCount = count, szNote = "" };
+            for (int i = 0; i < count; i++)
+            {
+                sent.astItems[i].iID = seed + i;
+            }
+
+            return Wire.Pack(sent).Bytes;
+        }
+
+        var lazy = new TNestedMadeWhenRead();
+        var whole = new TNestedRecord();
+        foreach ((byte count, int seed) in new[] { (first, 10), (second, 20) })
+        {
+            byte[] bytes = Answer(count, seed);
+            Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(lazy, bytes));
+            Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(whole, bytes));
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(Wire.Pack(lazy).Bytes));
+        }
+
+        Assert.Equal(Dump(whole), Dump(lazy));
+        Assert.Equal(3, lazy.astItems.Length);
+        Assert.All(lazy.astItems, Assert.NotNull);
+        Assert.Equal(whole.astItems.Select(x => x.iID), lazy.astItems.Select(x => x.iID));
+    }
+
     public static TheoryData<string, E> BadAnswers => new()
     {
         // A count above the bound is refused before a record is made.

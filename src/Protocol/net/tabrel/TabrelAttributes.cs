@@ -118,9 +118,10 @@ public sealed class TabrelMemberAttribute : Attribute
 
 /// <summary>
 /// A text (string) or byte-string (byte[]) field of the given size, terminating zero included; on a
-/// string[] with [Fixed] or [Counted], the size of every element text.
+/// string[] with [Fixed] or [Counted], the size of every element text. A byte string declared as a partial
+/// { get; set; } property is made at its size when first read, or at its text's length by an unpack.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false)]
 public sealed class TextAttribute : Attribute
 {
     public TextAttribute(uint size) => Size = size;

@@ -125,7 +125,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 2);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 2);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
         position += 2;
         return E.TABREL_NO_ERROR;
@@ -149,7 +149,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 4);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 4);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt32BigEndian(s) : BinaryPrimitives.ReadInt32LittleEndian(s);
         position += 4;
         return E.TABREL_NO_ERROR;
@@ -173,7 +173,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 8);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, position, 8);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt64BigEndian(s) : BinaryPrimitives.ReadInt64LittleEndian(s);
         position += 8;
         return E.TABREL_NO_ERROR;
@@ -206,7 +206,7 @@ public struct TabrelReadBuf
             return ret;
         }
 
-        beginPtr.AsSpan(position, len).CopyTo(dest);
+        new ReadOnlySpan<byte>(beginPtr, position, len).CopyTo(dest);
         position += len;
         return E.TABREL_NO_ERROR;
     }
@@ -226,7 +226,7 @@ public struct TabrelReadBuf
 
     public E readArray(ulong[] dest, int count) => ReadBlock(dest, count);
 
-    // One copy of the values' bytes, turned to host order in place. The width is the element's size, a constant in
+    // One pass over the values' bytes, turned to host order as they are copied. The width is the element's size, a constant in
     // each instantiation, so the fit below is a shift rather than a division.
     private E ReadBlock<T>(T[] dest, int count) where T : unmanaged
     {
@@ -251,26 +251,24 @@ public struct TabrelReadBuf
         int fit = Math.Min(count, (length - position) / width);
         E ret = fit < count ? E.TABREL_ERR_SHORT_BUF_FOR_READ : E.TABREL_NO_ERROR;
         Span<T> values = dest.AsSpan(0, fit);
-        Span<byte> bytes = MemoryMarshal.AsBytes(values);
-        beginPtr.AsSpan(position, bytes.Length).CopyTo(bytes);
-        position += bytes.Length;
-        if (IsNetEndian == BitConverter.IsLittleEndian)
+        var source = new ReadOnlySpan<byte>(beginPtr, position, fit * width);
+        position += source.Length;
+        if (IsNetEndian != BitConverter.IsLittleEndian)
         {
-            if (width == 2)
-            {
-                Span<ushort> u = MemoryMarshal.Cast<T, ushort>(values);
-                BinaryPrimitives.ReverseEndianness(u, u);
-            }
-            else if (width == 4)
-            {
-                Span<uint> u = MemoryMarshal.Cast<T, uint>(values);
-                BinaryPrimitives.ReverseEndianness(u, u);
-            }
-            else
-            {
-                Span<ulong> u = MemoryMarshal.Cast<T, ulong>(values);
-                BinaryPrimitives.ReverseEndianness(u, u);
-            }
+            source.CopyTo(MemoryMarshal.AsBytes(values));
+        }
+        else if (width == 2)
+        {
+            // Turned to host order as they are copied, in one pass.
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ushort>(source), MemoryMarshal.Cast<T, ushort>(values));
+        }
+        else if (width == 4)
+        {
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, uint>(source), MemoryMarshal.Cast<T, uint>(values));
+        }
+        else
+        {
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ulong>(source), MemoryMarshal.Cast<T, ulong>(values));
         }
 
         return ret;
@@ -307,7 +305,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        ReadOnlySpan<byte> s = beginPtr.AsSpan(pos, 2);
+        ReadOnlySpan<byte> s = new ReadOnlySpan<byte>(beginPtr, pos, 2);
         dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
         return E.TABREL_NO_ERROR;
     }
@@ -351,7 +349,7 @@ public struct TabrelReadBuf
             return E.TABREL_ERR_SHORT_BUF_FOR_READ;
         }
 
-        beginPtr.AsSpan(position, count).CopyTo(dest);
+        new ReadOnlySpan<byte>(beginPtr, position, count).CopyTo(dest);
         position += count;
         return E.TABREL_NO_ERROR;
     }

@@ -7,9 +7,9 @@ namespace FolvikGameSo;
 public partial class TCMD_NOTIFY_SCENE_INFO
 {
     public int iNID;
-    [Text(128)] public byte[] szCBuf;
+    [Text(128)] public partial byte[] szCBuf { get; set; }
     public int iNSceneID;
-    [Text(64)] public byte[] szCSceneName;
+    [Text(64)] public partial byte[] szCSceneName { get; set; }
     public int iNCloseClientType;
     public int iNRcmdInter;
     public short nTLVNum;

@@ -6,7 +6,7 @@ namespace FolvikGameSo;
 [TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
 public partial class TCMD_REQUEST_EXIT
 {
-    [Text(98)] public byte[] szBufMsg;
+    [Text(98)] public partial byte[] szBufMsg { get; set; }
     public short nTLVNum;
     [Counted(nameof(nTLVNum), 16)] public partial TSOTLVUNIT[] astTLVInfo { get; set; }
 }
