@@ -136,6 +136,65 @@ public class RestingWaitTests
         Assert.InRange(caller.CalledAt, 30, 30.01);
     }
 
+    [Theory]
+    // two calls' times: those falling due within the gathering time of the first wake together, at the later one;
+    // one further off is not waited for, and the first still comes at its own time.
+    [InlineData(0.30, 0.60, 0.60, 2)]
+    [InlineData(0.10, RestingWait.GatherSeconds, RestingWait.GatherSeconds, 2)]
+    [InlineData(0.30, 0.90, 0.30, 1)]
+    [InlineData(0.80, 5.00, 0.80, 1)]
+    public void Waits_falling_due_close_together_are_served_by_one_wake(double first, double second, double wakeAt, int called)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var a = new SceneObject("a").AddComponent<Caller>();
+        var b = new SceneObject("b").AddComponent<Caller>();
+        loop.RunFrame();
+        double start = clock.Now;
+        a.Invoke("first", () => a.CalledAt = clock.Now, (float)first);
+        b.Invoke("second", () => b.CalledAt = clock.Now, (float)second);
+
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+
+        Assert.InRange(clock.Now - start, wakeAt, wakeAt + 0.01);
+        Assert.Equal(called, (a.CalledAt >= 0 ? 1 : 0) + (b.CalledAt >= 0 ? 1 : 0));
+        // Nothing ran before its time.
+        Assert.True(a.CalledAt - start >= first - 1e-6);
+    }
+
+    [Fact]
+    public void Two_repeating_checks_out_of_step_fall_into_step_after_one_gathered_wake()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var a = new SceneObject("a").AddComponent<Caller>();
+        var b = new SceneObject("b").AddComponent<Caller>();
+        loop.RunFrame();
+        int aCalls = 0, bCalls = 0;
+        // As a once-a-second check that re-arms from the frame it ran in, a third of a second apart.
+        void ArmA() => a.Invoke("a", () => { aCalls++; ArmA(); }, 1f);
+        void ArmB() => b.Invoke("b", () => { bCalls++; ArmB(); }, 1f);
+        ArmA();
+        RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false);
+        clock.Advance(0.3);
+        loop.RunFrame();
+        ArmB();
+
+        int wakes = 0;
+        while (clock.Now < 10)
+        {
+            RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false);
+            wakes++;
+        }
+
+        // Each check still runs about once a second, and after the first gathered wake a frame serves both.
+        Assert.InRange(aCalls, 8, 10);
+        Assert.InRange(bCalls, 8, 10);
+        Assert.InRange(wakes, 8, 11);
+    }
+
     [Fact]
     public void A_frame_asked_for_ends_the_rest_and_is_asked_again_each_frame()
     {

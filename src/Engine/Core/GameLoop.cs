@@ -361,31 +361,46 @@ public sealed class GameLoop
     /// <summary>
     /// Real seconds from now until the earliest wait set for a time falls due (a delayed call, a routine waiting
     /// seconds, a frame asked for); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
+    /// With <paramref name="gather"/>, the time of the last wait falling due within that many seconds after the
+    /// earliest: one wake serves them all, and what re-arms from the frame it ran in falls due together afterwards.
     /// </summary>
-    public double SecondsToNextTimedWork()
+    public double SecondsToNextTimedWork(double gather = 0)
     {
-        double next = double.PositiveInfinity;
+        double first = LatestDueBy(double.NegativeInfinity);
+        if (gather > 0 && !double.IsPositiveInfinity(first))
+            first = LatestDueBy(first + gather);
+        return Math.Max(0, first);
+    }
+
+    // With no bound, the earliest due time; with one, the latest due time no later than it.
+    private double LatestDueBy(double bound)
+    {
+        bool earliest = double.IsNegativeInfinity(bound);
+        double pick = earliest ? double.PositiveInfinity : double.NegativeInfinity;
         double scale = timeScale;
         // Scaled waits are counted from the last frame's time, which real time has passed since.
         double sinceFrame = Math.Max(0, Clock.Now - _last);
+        double real = RealTimeSinceStartup;
         foreach (var d in _delayedCalls)
         {
             if (!d.Cancelled && scale > 0)
-                next = Math.Min(next, (d.Due - time) / scale - sinceFrame);
+                pick = Pick(pick, (d.Due - time) / scale - sinceFrame, bound, earliest);
         }
-        double real = RealTimeSinceStartup;
-        next = Math.Min(next, _frameDue - real);
+        pick = Pick(pick, _frameDue - real, bound, earliest);
         foreach (var r in _routines)
         {
             if (r.IsDone)
                 continue;
             if (r.wait is WaitSeconds && scale > 0)
-                next = Math.Min(next, (r.due - time) / scale - sinceFrame);
+                pick = Pick(pick, (r.due - time) / scale - sinceFrame, bound, earliest);
             else if (r.wait is WaitRealSeconds)
-                next = Math.Min(next, r.due - real);
+                pick = Pick(pick, r.due - real, bound, earliest);
         }
-        return Math.Max(0, next);
+        return pick;
     }
+
+    private static double Pick(double pick, double due, double bound, bool earliest) =>
+        earliest ? Math.Min(pick, due) : due <= bound ? Math.Max(pick, due) : pick;
 
     internal void TrackOp(AsyncOp op)
     {

@@ -27,11 +27,18 @@ public static class RestingWait
     private const double DueMargin = 0.002;
 
     /// <summary>
+    /// How much later than the earliest thing due a resting window may wake so that what falls due soon after comes in
+    /// the same frame: two once-a-second checks out of step cost two frames a second, in step one.
+    /// </summary>
+    public const double GatherSeconds = 0.5;
+
+    /// <summary>
     /// The resting frame's length counted from the frame's start (<paramref name="elapsed"/> seconds ago): when the
-    /// next timed wait falls due, no sooner than an active frame and no later than <paramref name="longest"/>.
+    /// next timed waits fall due (the last of those within <see cref="GatherSeconds"/> of the first), no sooner than an
+    /// active frame and no later than <paramref name="longest"/>.
     /// </summary>
     public static double FrameLength(GameLoop loop, double active, double elapsed, double longest) =>
-        Math.Clamp(elapsed + loop.SecondsToNextTimedWork() + DueMargin, active, Math.Max(active, longest));
+        Math.Clamp(elapsed + loop.SecondsToNextTimedWork(GatherSeconds) + DueMargin, active, Math.Max(active, longest));
 
     /// <summary>
     /// Waits until <paramref name="frame"/> seconds from the frame's start; true when input or posted work ended the
