@@ -163,6 +163,49 @@ public class RestingWaitTests
         Assert.True(a.CalledAt - start >= first - 1e-6);
     }
 
+    // Checks once a second by the time its frames add up, and asks for the frame of its next check.
+    private sealed class SecondCheck : Component
+    {
+        public int Checks;
+        private double _since;
+
+        protected override void OnUpdate()
+        {
+            _since += Loop.Time.UnscaledDeltaTime + Loop.Time.RestedTime;
+            if (_since >= 1)
+            {
+                Checks++;
+                _since = 0;
+            }
+            Loop.RequestFrameIn(1 - _since);
+        }
+    }
+
+    [Theory]
+    // the longest rest: a check asked for a second ahead is waited for even when that is a moment past the longest
+    // rest, not woken for just short of it and again when due.
+    [InlineData(1.0)]
+    [InlineData(0.9)]
+    [InlineData(60)]
+    public void A_once_a_second_check_costs_one_wake_a_second(double longest)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var check = new SceneObject("check").AddComponent<SecondCheck>();
+        loop.RunFrame();
+
+        int wakes = 0;
+        while (clock.Now < 10)
+        {
+            Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), longest, device: false));
+            wakes++;
+        }
+
+        Assert.InRange(check.Checks, 9, 10);
+        Assert.Equal(check.Checks, wakes);
+    }
+
     [Fact]
     public void Two_repeating_checks_out_of_step_fall_into_step_after_one_gathered_wake()
     {

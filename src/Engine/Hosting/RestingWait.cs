@@ -35,10 +35,15 @@ public static class RestingWait
     /// <summary>
     /// The resting frame's length counted from the frame's start (<paramref name="elapsed"/> seconds ago): when the
     /// next timed waits fall due (the last of those within <see cref="GatherSeconds"/> of the first), no sooner than an
-    /// active frame and no later than <paramref name="longest"/>.
+    /// active frame and no later than <paramref name="longest"/>, unless they fall due within the gathering time after it:
+    /// a wake just short of a once-a-second check would find it not yet due and cost a second frame.
     /// </summary>
-    public static double FrameLength(GameLoop loop, double active, double elapsed, double longest) =>
-        Math.Clamp(elapsed + loop.SecondsToNextTimedWork(GatherSeconds) + DueMargin, active, Math.Max(active, longest));
+    public static double FrameLength(GameLoop loop, double active, double elapsed, double longest)
+    {
+        double due = elapsed + loop.SecondsToNextTimedWork(GatherSeconds) + DueMargin;
+        double last = Math.Max(active, longest);
+        return Math.Max(active, due <= last + GatherSeconds ? due : last);
+    }
 
     /// <summary>
     /// Waits until <paramref name="frame"/> seconds from the frame's start; true when input or posted work ended the
