@@ -105,6 +105,29 @@ public class RestingWaitTests
     }
 
     [Theory]
+    // the rest's length: the frame after it steps what moves by an active frame's time, never by the clamp, while game
+    // time keeps up with the whole rest.
+    [InlineData(0.2)]
+    [InlineData(1.0)]
+    [InlineData(30)]
+    public void The_frame_after_a_rest_steps_by_an_active_frame(double seconds)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        loop.RunFrame();
+        caller.Invoke("due", () => caller.CalledAt = clock.Now, (float)seconds);
+        caller.LargestDelta = 0;
+
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+
+        Assert.True(caller.CalledAt >= 0);
+        Assert.InRange(caller.LargestDelta, Active - 1e-4, Active + 0.005);
+        Assert.InRange(loop.Time.Time, seconds, seconds + 0.01);
+    }
+
+    [Theory]
     // what ends the rest, with a device to read or not: it ends when it happens, long before the call due at 30 s.
     [InlineData("wake", false)]
     [InlineData("wake", true)]

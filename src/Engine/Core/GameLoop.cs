@@ -549,10 +549,11 @@ public sealed class GameLoop
         var now = Clock.Now;
         var raw = Math.Max(0, now - _last);
         _last = now;
-        var dt = Math.Min(raw, Math.Max(0, MaximumDeltaTime));
         // A rest the host chose is no stall: game time moves on by it, so what waits on the clock falls due when it
-        // should, while the frame's delta stays clamped and nothing that steps by it leaps.
-        var rested = Math.Min(raw - dt, _rest);
+        // should, while the frame's delta is only what passed beside it (clamped), so nothing that steps by it leaps: a
+        // slide started in the frame after a long rest starts from its beginning.
+        var rested = Math.Min(raw, _rest);
+        var dt = Math.Min(raw - rested, Math.Max(0, MaximumDeltaTime));
         _rest = 0;
         _wakeAsked = 0;
         _frameDue = double.PositiveInfinity;
