@@ -365,7 +365,6 @@ public sealed class AppHost
             _unchangedFor = Math.Max(_unchangedFor, RestAfterSeconds);
         }
         Resting = _unchangedFor >= RestAfterSeconds;
-        if (GameLoop.TraceRest && !Resting) Console.Error.WriteLine($"ACTIVE {Loop.FrameCount} repeated={Graphics.LastFrameRepeated} input={input.HasActivity} unchanged={_unchangedFor:0.000}");
         double active = 1.0 / fps;
         double frame = active;
         if (Resting)
@@ -375,11 +374,7 @@ public sealed class AppHost
                 _sleeper = new StopwatchSleeper(clock);
             }
             frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, RestingFrameSeconds);
-            Loop.LastWakeWhy = null;
-            string dueWhy = Loop.NextDueWhy;
-            bool ended = RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null);
-            if (GameLoop.TraceRest) Console.Error.WriteLine($"REST {Loop.FrameCount} frame={frame:0.000} ended={ended} input={input.HasActivity} why={(ended ? Loop.LastWakeWhy : dueWhy)}");
-            if (ended)
+            if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
                 _unchangedFor = 0;
                 Resting = false;
