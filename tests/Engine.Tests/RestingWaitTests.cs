@@ -29,6 +29,8 @@ public class RestingWaitTests
 
         public double Elapsed => clock.Now - _frameStart;
 
+        public void Nap(double seconds) => Sleep(null!, seconds);
+
         public void Sleep(GameLoop loop, double seconds)
         {
             Sleeps++;
@@ -281,6 +283,34 @@ public class RestingWaitTests
         Assert.InRange(clock.Now - before, 59.99, 60.01);
     }
 
+    [Theory]
+    // a device to read, whether it waits for its events, when input comes (never: the frame's end), and the waits an
+    // active frame makes: none to read is one sleep; a waiting device one wait, and one more after each event; any
+    // other device is read every few milliseconds.
+    [InlineData(false, false, double.PositiveInfinity, 1, 0)]
+    [InlineData(true, true, double.PositiveInfinity, 1, 0)]
+    [InlineData(true, true, 0.010, 2, 0)]
+    [InlineData(true, false, double.PositiveInfinity, 12, 12)]
+    public void An_active_frame_waits_out_its_time_without_a_beat_it_does_not_need(bool device, bool waits, double inputAt, int expectedWaits, int expectedPumps)
+    {
+        var clock = new ManualClock();
+        var sleeper = new FakeSleeper(clock);
+        var waiting = new WaitingInput(clock) { EventAt = clock.Now + inputAt };
+        var quiet = new QuietInput();
+        IInputSource input = waits ? waiting : quiet;
+
+        RestingWait.ActiveWait(input, sleeper, Active, device);
+
+        // The frame lasts its time, within the last moment left to the host's own short sleep.
+        Assert.InRange(sleeper.Elapsed, Active - 0.0015, Active);
+        Assert.Equal(expectedWaits, waits ? waiting.Waits.Count : sleeper.Sleeps);
+        Assert.Equal(expectedPumps, waits ? waiting.Pumps : quiet.Pumps);
+        if (waits)
+        {
+            Assert.Equal(0, sleeper.Sleeps);
+        }
+    }
+
     // A device that waits for its own events: the wait passes the manual clock to the time asked or to its next event.
     private sealed class WaitingInput(ManualClock clock) : IInputSource
     {
@@ -302,6 +332,8 @@ public class RestingWaitTests
             {
                 clock.Advance(Math.Max(0, EventAt - clock.Now));
                 Active = true;
+                // Taken by this wait: the next one waits again.
+                EventAt = double.PositiveInfinity;
                 return;
             }
             clock.Advance(seconds);

@@ -10,6 +10,9 @@ public interface IRestSleeper
 
     /// <summary>Waits up to <paramref name="seconds"/>, ending early when work is posted to <paramref name="loop"/> or it is woken.</summary>
     void Sleep(GameLoop loop, double seconds);
+
+    /// <summary>Waits <paramref name="seconds"/>, whatever is posted meanwhile: the rest of an active frame.</summary>
+    void Nap(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, seconds)));
 }
 
 /// <summary>
@@ -22,6 +25,9 @@ public static class RestingWait
 {
     /// <summary>How often a resting window reads the events of a device that cannot wait for them: a tap is answered within this.</summary>
     public const double DeviceReadSeconds = 0.016;
+
+    /// <summary>How often an active frame's wait reads the events of a device that cannot wait for them: a tap shorter than this is not lost.</summary>
+    public const double ActiveReadSeconds = 0.002;
 
     // The frame comes a moment after the due time, so it finds the wait due.
     private const double DueMargin = 0.002;
@@ -74,6 +80,34 @@ public static class RestingWait
             left = frame - sleeper.Elapsed;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Waits out an active frame until <paramref name="frame"/> seconds from its start. With nothing to read it is one
+    /// sleep; a device that waits for its events is waited on, each event taken as it comes; any other device is read
+    /// every <see cref="ActiveReadSeconds"/>: a wait woken every few milliseconds to find no event was a good share of
+    /// what a hall whose picture moves a little spent.
+    /// </summary>
+    public static void ActiveWait(IInputSource input, IRestSleeper sleeper, double frame, bool device)
+    {
+        double left = frame - sleeper.Elapsed;
+        while (left > 0.0015)
+        {
+            if (!device)
+            {
+                sleeper.Nap(left - 0.001);
+            }
+            else if (input.WaitsForEvents)
+            {
+                input.WaitForEvents(left - 0.001);
+            }
+            else
+            {
+                sleeper.Nap(Math.Min(ActiveReadSeconds, left - 0.001));
+                input.Pump();
+            }
+            left = frame - sleeper.Elapsed;
+        }
     }
 }
 
