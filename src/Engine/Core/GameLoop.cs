@@ -352,6 +352,9 @@ public sealed class GameLoop
     /// <summary>Told in each frame by what moves the picture from frame to frame while it runs (a tween, waiting or moving).</summary>
     public void NoteMotion() => _motionFrame = frameCount;
 
+    /// <summary>Something moved, or started to move, in the last frame run: its next frame is due at once.</summary>
+    public bool MotionThisFrame => _motionFrame == frameCount;
+
     /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
     public bool MotionJustEnded => _motionFrame == frameCount - 1;
 

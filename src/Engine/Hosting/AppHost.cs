@@ -354,7 +354,8 @@ public sealed class AppHost
             return;
         }
         IInputSource input = Loop.Input.Source;
-        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity;
+        // A frame in which something moved or started to move is no still picture, whatever it showed.
+        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity && !Loop.MotionThisFrame;
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
         // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for.
         if (repeated && Loop.MotionJustEnded)
