@@ -284,18 +284,16 @@ public class RestingWaitTests
     }
 
     [Theory]
-    // a device to read, whether it waits for its events, when input comes (never: the frame's end), and the waits an
-    // active frame makes: none to read is one sleep; a waiting device one wait, and one more after each event; any
-    // other device is read every few milliseconds.
-    [InlineData(false, false, double.PositiveInfinity, 1, 0)]
-    [InlineData(true, true, double.PositiveInfinity, 1, 0)]
-    [InlineData(true, true, 0.010, 2, 0)]
-    [InlineData(true, false, double.PositiveInfinity, 12, 12)]
-    public void An_active_frame_waits_out_its_time_without_a_beat_it_does_not_need(bool device, bool waits, double inputAt, int expectedWaits, int expectedPumps)
+    // a device to read, whether it could wait for its events, and the sleeps and reads of an active frame: with none to
+    // read it is one sleep; a device is read every few milliseconds, never waited on with a timer to end the wait.
+    [InlineData(false, false, 1, 0)]
+    [InlineData(true, false, 12, 12)]
+    [InlineData(true, true, 12, 12)]
+    public void An_active_frame_waits_out_its_time_in_one_sleep_unless_a_device_is_read(bool device, bool waits, int expectedSleeps, int expectedPumps)
     {
         var clock = new ManualClock();
         var sleeper = new FakeSleeper(clock);
-        var waiting = new WaitingInput(clock) { EventAt = clock.Now + inputAt };
+        var waiting = new WaitingInput(clock);
         var quiet = new QuietInput();
         IInputSource input = waits ? waiting : quiet;
 
@@ -303,12 +301,9 @@ public class RestingWaitTests
 
         // The frame lasts its time, within the last moment left to the host's own short sleep.
         Assert.InRange(sleeper.Elapsed, Active - 0.0015, Active);
-        Assert.Equal(expectedWaits, waits ? waiting.Waits.Count : sleeper.Sleeps);
+        Assert.Equal(expectedSleeps, sleeper.Sleeps);
         Assert.Equal(expectedPumps, waits ? waiting.Pumps : quiet.Pumps);
-        if (waits)
-        {
-            Assert.Equal(0, sleeper.Sleeps);
-        }
+        Assert.Empty(waiting.Waits);
     }
 
     // A device that waits for its own events: the wait passes the manual clock to the time asked or to its next event.

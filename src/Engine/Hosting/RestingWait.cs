@@ -83,10 +83,9 @@ public static class RestingWait
     }
 
     /// <summary>
-    /// Waits out an active frame until <paramref name="frame"/> seconds from its start. With nothing to read it is one
-    /// sleep; a device that waits for its events is waited on, each event taken as it comes; any other device is read
-    /// every <see cref="ActiveReadSeconds"/>: a wait woken every few milliseconds to find no event was a good share of
-    /// what a hall whose picture moves a little spent.
+    /// Waits out an active frame until <paramref name="frame"/> seconds from its start. With no device to read it is one
+    /// sleep; a device's events are read every <see cref="ActiveReadSeconds"/>, so a tap shorter than that is not lost
+    /// (a device's own wait would need a timer to end it each frame, which costs more than the reads).
     /// </summary>
     public static void ActiveWait(IInputSource input, IRestSleeper sleeper, double frame, bool device)
     {
@@ -96,10 +95,6 @@ public static class RestingWait
             if (!device)
             {
                 sleeper.Nap(left - 0.001);
-            }
-            else if (input.WaitsForEvents)
-            {
-                input.WaitForEvents(left - 0.001);
             }
             else
             {
