@@ -264,4 +264,58 @@ public class RestingHostTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    // Once the window rests, starts a short slide from its update, as a carousel's timed step does.
+    private sealed class LateTweenWatcher : Component
+    {
+        public readonly List<bool> Resting = new();
+        public int StartedAt = -1;
+        public int StoppedAt = -1;
+        public FolvikGame.Engine.UI.TweenPosition? Tween;
+
+        protected override void OnUpdate()
+        {
+            bool resting = AppHost.Of(Loop)!.Resting;
+            Resting.Add(resting);
+            if (StartedAt < 0 && resting)
+            {
+                StartedAt = Resting.Count - 1;
+                Tween!.PlayForward();
+            }
+            else if (StartedAt >= 0 && StoppedAt < 0 && Tween is { Enabled: false })
+            {
+                StoppedAt = Resting.Count - 1;
+                Loop.Quit();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_tween_started_in_a_resting_window_is_stepped_at_the_active_pace_from_the_next_frame()
+    {
+        var loop = new GameLoop(new SystemClock());
+        LateTweenWatcher? watcher = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
+        var options = new LaunchOptions { Frames = 80, DataDir = data };
+        int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
+        {
+            host.Loop.TargetFrameRate = 40;
+            watcher = new SceneObject("watcher").AddComponent<LateTweenWatcher>();
+            var strip = new SceneObject("strip");
+            watcher.Tween = strip.AddComponent<FolvikGame.Engine.UI.TweenPosition>();
+            watcher.Tween.To = new System.Numerics.Vector3(332, 0, 0);
+            watcher.Tween.Duration = 0.1f;
+            watcher.Tween.Enabled = false;
+        });
+
+        Assert.Equal(0, code);
+        Assert.True(watcher!.StartedAt > 0);
+        Assert.True(watcher.StoppedAt > watcher.StartedAt);
+        // Every picture here repeats: only the moving slide keeps the window awake, from the frame after its start.
+        Assert.All(watcher.Resting.Skip(watcher.StartedAt + 1).Take(watcher.StoppedAt - watcher.StartedAt), Assert.False);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -29,6 +29,8 @@ public class RestingWaitTests
 
         public double Elapsed => clock.Now - _frameStart;
 
+        public void Nap(double seconds) => Sleep(null!, seconds);
+
         public void Sleep(GameLoop loop, double seconds)
         {
             Sleeps++;
@@ -105,6 +107,29 @@ public class RestingWaitTests
     }
 
     [Theory]
+    // the rest's length: the frame after it steps what moves by an active frame's time, never by the clamp, while game
+    // time keeps up with the whole rest.
+    [InlineData(0.2)]
+    [InlineData(1.0)]
+    [InlineData(30)]
+    public void The_frame_after_a_rest_steps_by_an_active_frame(double seconds)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        loop.RunFrame();
+        caller.Invoke("due", () => caller.CalledAt = clock.Now, (float)seconds);
+        caller.LargestDelta = 0;
+
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+
+        Assert.True(caller.CalledAt >= 0);
+        Assert.InRange(caller.LargestDelta, Active - 1e-4, Active + 0.005);
+        Assert.InRange(loop.Time.Time, seconds, seconds + 0.01);
+    }
+
+    [Theory]
     // what ends the rest, with a device to read or not: it ends when it happens, long before the call due at 30 s.
     [InlineData("wake", false)]
     [InlineData("wake", true)]
@@ -136,6 +161,108 @@ public class RestingWaitTests
         Assert.InRange(caller.CalledAt, 30, 30.01);
     }
 
+    [Theory]
+    // two calls' times: those falling due within the gathering time of the first wake together, at the later one;
+    // one further off is not waited for, and the first still comes at its own time.
+    [InlineData(0.30, 0.60, 0.60, 2)]
+    [InlineData(0.10, RestingWait.GatherSeconds, RestingWait.GatherSeconds, 2)]
+    [InlineData(0.30, 0.90, 0.30, 1)]
+    [InlineData(0.80, 5.00, 0.80, 1)]
+    public void Waits_falling_due_close_together_are_served_by_one_wake(double first, double second, double wakeAt, int called)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var a = new SceneObject("a").AddComponent<Caller>();
+        var b = new SceneObject("b").AddComponent<Caller>();
+        loop.RunFrame();
+        double start = clock.Now;
+        a.Invoke("first", () => a.CalledAt = clock.Now, (float)first);
+        b.Invoke("second", () => b.CalledAt = clock.Now, (float)second);
+
+        Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
+
+        Assert.InRange(clock.Now - start, wakeAt, wakeAt + 0.01);
+        Assert.Equal(called, (a.CalledAt >= 0 ? 1 : 0) + (b.CalledAt >= 0 ? 1 : 0));
+        // Nothing ran before its time.
+        Assert.True(a.CalledAt - start >= first - 1e-6);
+    }
+
+    // Checks once a second by the time its frames add up, and asks for the frame of its next check.
+    private sealed class SecondCheck : Component
+    {
+        public int Checks;
+        private double _since;
+
+        protected override void OnUpdate()
+        {
+            _since += Loop.Time.UnscaledDeltaTime + Loop.Time.RestedTime;
+            if (_since >= 1)
+            {
+                Checks++;
+                _since = 0;
+            }
+            Loop.RequestFrameIn(1 - _since);
+        }
+    }
+
+    [Theory]
+    // the longest rest: a check asked for a second ahead is waited for even when that is a moment past the longest
+    // rest, not woken for just short of it and again when due.
+    [InlineData(1.0)]
+    [InlineData(0.9)]
+    [InlineData(60)]
+    public void A_once_a_second_check_costs_one_wake_a_second(double longest)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var check = new SceneObject("check").AddComponent<SecondCheck>();
+        loop.RunFrame();
+
+        int wakes = 0;
+        while (clock.Now < 10)
+        {
+            Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), longest, device: false));
+            wakes++;
+        }
+
+        Assert.InRange(check.Checks, 9, 10);
+        Assert.Equal(check.Checks, wakes);
+    }
+
+    [Fact]
+    public void Two_repeating_checks_out_of_step_fall_into_step_after_one_gathered_wake()
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        var a = new SceneObject("a").AddComponent<Caller>();
+        var b = new SceneObject("b").AddComponent<Caller>();
+        loop.RunFrame();
+        int aCalls = 0, bCalls = 0;
+        // As a once-a-second check that re-arms from the frame it ran in, a third of a second apart.
+        void ArmA() => a.Invoke("a", () => { aCalls++; ArmA(); }, 1f);
+        void ArmB() => b.Invoke("b", () => { bCalls++; ArmB(); }, 1f);
+        ArmA();
+        RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false);
+        clock.Advance(0.3);
+        loop.RunFrame();
+        ArmB();
+
+        int wakes = 0;
+        while (clock.Now < 10)
+        {
+            RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false);
+            wakes++;
+        }
+
+        // Each check still runs about once a second, and after the first gathered wake a frame serves both.
+        Assert.InRange(aCalls, 8, 10);
+        Assert.InRange(bCalls, 8, 10);
+        Assert.InRange(wakes, 8, 11);
+    }
+
     [Fact]
     public void A_frame_asked_for_ends_the_rest_and_is_asked_again_each_frame()
     {
@@ -154,6 +281,29 @@ public class RestingWaitTests
         double before = clock.Now;
         Assert.False(RestOnce(loop, clock, input, new FakeSleeper(clock), 60, device: false));
         Assert.InRange(clock.Now - before, 59.99, 60.01);
+    }
+
+    [Theory]
+    // a device to read, whether it could wait for its events, and the sleeps and reads of an active frame: with none to
+    // read it is one sleep; a device is read every few milliseconds, never waited on with a timer to end the wait.
+    [InlineData(false, false, 1, 0)]
+    [InlineData(true, false, 12, 12)]
+    [InlineData(true, true, 12, 12)]
+    public void An_active_frame_waits_out_its_time_in_one_sleep_unless_a_device_is_read(bool device, bool waits, int expectedSleeps, int expectedPumps)
+    {
+        var clock = new ManualClock();
+        var sleeper = new FakeSleeper(clock);
+        var waiting = new WaitingInput(clock);
+        var quiet = new QuietInput();
+        IInputSource input = waits ? waiting : quiet;
+
+        RestingWait.ActiveWait(input, sleeper, Active, device);
+
+        // The frame lasts its time, within the last moment left to the host's own short sleep.
+        Assert.InRange(sleeper.Elapsed, Active - 0.0015, Active);
+        Assert.Equal(expectedSleeps, sleeper.Sleeps);
+        Assert.Equal(expectedPumps, waits ? waiting.Pumps : quiet.Pumps);
+        Assert.Empty(waiting.Waits);
     }
 
     // A device that waits for its own events: the wait passes the manual clock to the time asked or to its next event.
@@ -177,6 +327,8 @@ public class RestingWaitTests
             {
                 clock.Advance(Math.Max(0, EventAt - clock.Now));
                 Active = true;
+                // Taken by this wait: the next one waits again.
+                EventAt = double.PositiveInfinity;
                 return;
             }
             clock.Advance(seconds);

@@ -369,6 +369,9 @@ public sealed class GameLoop
     /// <summary>Told in each frame by what moves the picture from frame to frame while it runs (a tween, waiting or moving).</summary>
     public void NoteMotion() => _motionFrame = frameCount;
 
+    /// <summary>Something moved, or started to move, in the last frame run: its next frame is due at once.</summary>
+    public bool MotionThisFrame => _motionFrame == frameCount;
+
     /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
     public bool MotionJustEnded => _motionFrame == frameCount - 1;
 
@@ -378,31 +381,46 @@ public sealed class GameLoop
     /// <summary>
     /// Real seconds from now until the earliest wait set for a time falls due (a delayed call, a routine waiting
     /// seconds, a frame asked for); infinity when nothing waits on the clock. A resting host sleeps no longer than this.
+    /// With <paramref name="gather"/>, the time of the last wait falling due within that many seconds after the
+    /// earliest: one wake serves them all, and what re-arms from the frame it ran in falls due together afterwards.
     /// </summary>
-    public double SecondsToNextTimedWork()
+    public double SecondsToNextTimedWork(double gather = 0)
     {
-        double next = double.PositiveInfinity;
+        double first = LatestDueBy(double.NegativeInfinity);
+        if (gather > 0 && !double.IsPositiveInfinity(first))
+            first = LatestDueBy(first + gather);
+        return Math.Max(0, first);
+    }
+
+    // With no bound, the earliest due time; with one, the latest due time no later than it.
+    private double LatestDueBy(double bound)
+    {
+        bool earliest = double.IsNegativeInfinity(bound);
+        double pick = earliest ? double.PositiveInfinity : double.NegativeInfinity;
         double scale = timeScale;
         // Scaled waits are counted from the last frame's time, which real time has passed since.
         double sinceFrame = Math.Max(0, Clock.Now - _last);
+        double real = RealTimeSinceStartup;
         foreach (var d in _delayedCalls)
         {
             if (!d.Cancelled && scale > 0)
-                next = Math.Min(next, (d.Due - time) / scale - sinceFrame);
+                pick = Pick(pick, (d.Due - time) / scale - sinceFrame, bound, earliest);
         }
-        double real = RealTimeSinceStartup;
-        next = Math.Min(next, _frameDue - real);
+        pick = Pick(pick, _frameDue - real, bound, earliest);
         foreach (var r in _routines)
         {
             if (r.IsDone)
                 continue;
             if (r.wait is WaitSeconds && scale > 0)
-                next = Math.Min(next, (r.due - time) / scale - sinceFrame);
+                pick = Pick(pick, (r.due - time) / scale - sinceFrame, bound, earliest);
             else if (r.wait is WaitRealSeconds)
-                next = Math.Min(next, r.due - real);
+                pick = Pick(pick, r.due - real, bound, earliest);
         }
-        return Math.Max(0, next);
+        return pick;
     }
+
+    private static double Pick(double pick, double due, double bound, bool earliest) =>
+        earliest ? Math.Min(pick, due) : due <= bound ? Math.Max(pick, due) : pick;
 
     internal void TrackOp(AsyncOp op)
     {
@@ -551,10 +569,11 @@ public sealed class GameLoop
         var now = Clock.Now;
         var raw = Math.Max(0, now - _last);
         _last = now;
-        var dt = Math.Min(raw, Math.Max(0, MaximumDeltaTime));
         // A rest the host chose is no stall: game time moves on by it, so what waits on the clock falls due when it
-        // should, while the frame's delta stays clamped and nothing that steps by it leaps.
-        var rested = Math.Min(raw - dt, _rest);
+        // should, while the frame's delta is only what passed beside it (clamped), so nothing that steps by it leaps: a
+        // slide started in the frame after a long rest starts from its beginning.
+        var rested = Math.Min(raw, _rest);
+        var dt = Math.Min(raw - rested, Math.Max(0, MaximumDeltaTime));
         _rest = 0;
         _wakeAsked = 0;
         _frameDue = double.PositiveInfinity;

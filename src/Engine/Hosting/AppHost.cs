@@ -338,9 +338,6 @@ public sealed class AppHost
     /// </summary>
     public const double RestingFrameSeconds = 1.0;
 
-    // How often an active frame's wait reads the device's events: a tap shorter than this is not lost.
-    private const double ActivePollSeconds = 0.002;
-
     private double _unchangedFor;
     private double _lastInterval;
 
@@ -357,7 +354,8 @@ public sealed class AppHost
             return;
         }
         IInputSource input = Loop.Input.Source;
-        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity;
+        // A frame in which something moved or started to move is no still picture, whatever it showed.
+        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity && !Loop.MotionThisFrame;
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
         // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for.
         if (repeated && Loop.MotionJustEnded)
@@ -383,13 +381,11 @@ public sealed class AppHost
             // The time slept past an active frame is the rest: game time keeps up with it in the next frame.
             Loop.NoteRest(clock.Elapsed.TotalSeconds - active);
         }
-        double left = frame - clock.Elapsed.TotalSeconds;
-        while (left > 0.0015)
+        if (_sleeper?.Clock != clock)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ActivePollSeconds, left - 0.001)));
-            input.Pump();
-            left = frame - clock.Elapsed.TotalSeconds;
+            _sleeper = new StopwatchSleeper(clock);
         }
+        RestingWait.ActiveWait(input, _sleeper, frame, _backend is not null);
         // The last moment of an active frame's wait is slept too, not spun: a frame a fraction of a millisecond late is
         // not seen, a core kept busy between frames is.
         if (!Resting && frame - clock.Elapsed.TotalSeconds > 0.0004)

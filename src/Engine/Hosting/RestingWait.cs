@@ -10,6 +10,9 @@ public interface IRestSleeper
 
     /// <summary>Waits up to <paramref name="seconds"/>, ending early when work is posted to <paramref name="loop"/> or it is woken.</summary>
     void Sleep(GameLoop loop, double seconds);
+
+    /// <summary>Waits <paramref name="seconds"/>, whatever is posted meanwhile: the rest of an active frame.</summary>
+    void Nap(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, seconds)));
 }
 
 /// <summary>
@@ -23,15 +26,30 @@ public static class RestingWait
     /// <summary>How often a resting window reads the events of a device that cannot wait for them: a tap is answered within this.</summary>
     public const double DeviceReadSeconds = 0.016;
 
+    /// <summary>How often an active frame's wait reads the events of a device that cannot wait for them: a tap shorter than this is not lost.</summary>
+    public const double ActiveReadSeconds = 0.002;
+
     // The frame comes a moment after the due time, so it finds the wait due.
     private const double DueMargin = 0.002;
 
     /// <summary>
-    /// The resting frame's length counted from the frame's start (<paramref name="elapsed"/> seconds ago): when the
-    /// next timed wait falls due, no sooner than an active frame and no later than <paramref name="longest"/>.
+    /// How much later than the earliest thing due a resting window may wake so that what falls due soon after comes in
+    /// the same frame: two once-a-second checks out of step cost two frames a second, in step one.
     /// </summary>
-    public static double FrameLength(GameLoop loop, double active, double elapsed, double longest) =>
-        Math.Clamp(elapsed + loop.SecondsToNextTimedWork() + DueMargin, active, Math.Max(active, longest));
+    public const double GatherSeconds = 0.5;
+
+    /// <summary>
+    /// The resting frame's length counted from the frame's start (<paramref name="elapsed"/> seconds ago): when the
+    /// next timed waits fall due (the last of those within <see cref="GatherSeconds"/> of the first), no sooner than an
+    /// active frame and no later than <paramref name="longest"/>, unless they fall due within the gathering time after it:
+    /// a wake just short of a once-a-second check would find it not yet due and cost a second frame.
+    /// </summary>
+    public static double FrameLength(GameLoop loop, double active, double elapsed, double longest)
+    {
+        double due = elapsed + loop.SecondsToNextTimedWork(GatherSeconds) + DueMargin;
+        double last = Math.Max(active, longest);
+        return Math.Max(active, due <= last + GatherSeconds ? due : last);
+    }
 
     /// <summary>
     /// Waits until <paramref name="frame"/> seconds from the frame's start; true when input or posted work ended the
@@ -62,6 +80,29 @@ public static class RestingWait
             left = frame - sleeper.Elapsed;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Waits out an active frame until <paramref name="frame"/> seconds from its start. With no device to read it is one
+    /// sleep; a device's events are read every <see cref="ActiveReadSeconds"/>, so a tap shorter than that is not lost
+    /// (a device's own wait would need a timer to end it each frame, which costs more than the reads).
+    /// </summary>
+    public static void ActiveWait(IInputSource input, IRestSleeper sleeper, double frame, bool device)
+    {
+        double left = frame - sleeper.Elapsed;
+        while (left > 0.0015)
+        {
+            if (!device)
+            {
+                sleeper.Nap(left - 0.001);
+            }
+            else
+            {
+                sleeper.Nap(Math.Min(ActiveReadSeconds, left - 0.001));
+                input.Pump();
+            }
+            left = frame - sleeper.Elapsed;
+        }
     }
 }
 

@@ -74,6 +74,10 @@ public abstract class UITweener : Component, ITemplateReadable
     /// <summary>Applies the shaped progress (0 start, 1 end; curves may overshoot).</summary>
     protected abstract void OnSample(float value, bool finished);
 
+    // Started from anywhere (a delayed call, a posted answer) it moves from the next frame: that frame comes at once,
+    // not after a resting window's sleep, and the slide starts from its beginning.
+    protected override void OnEnable() => Loop.NoteMotion();
+
     protected override void OnUpdate()
     {
         Loop.NoteMotion();
