@@ -44,6 +44,52 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(0, settled.astChuanGuanReward[Me].iItemNum);
     }
 
+    // The hand that takes the last heart tells the level the run reached (its end screen names it); the next deal
+    // starts both sides at the bottom again.
+    [Fact]
+    public void A_run_ended_is_told_at_the_level_it_reached_and_the_next_deal_starts_at_the_bottom()
+    {
+        Breakthrough.Serve(_host);
+        uint me = _hall.Session!.PlayerId;
+        foreach (char c in "WWLL")
+        {
+            Breakthrough.Record(me, c == 'W');
+        }
+
+        SeatAtTable(BreakthroughScene);
+        ReadyAndDeal();
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        TCMD_NOTIFY_NEW_ROUND? ended = null;
+        int reached = 0;
+        for (int hand = 0; hand < 12 && ended is null; hand++)
+        {
+            reached = Breakthrough.Of(me).Level;
+            int rounds = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count;
+            PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count > rounds, 900, "settlement");
+            var settled = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Last().stValue.stNOTIFY_NEW_ROUND!;
+            if (settled.ChuanGuanResult[Me] == (short)CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_FAIL)
+            {
+                ended = settled;
+                break;
+            }
+
+            int deals = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count;
+            Assert.Equal(0, _hall.RequestReady(8000));
+            PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > deals, 30, "the next deal");
+        }
+
+        Assert.NotNull(ended);
+        bool ourBanker = ended.iWhoisbanker % 2 == Me % 2;
+        Assert.Equal(reached, ourBanker ? ended.iBankerTrumpNum : ended.iOtherTrumpNum);
+        Assert.True(reached > 2, "the run ended where it began");
+
+        int before = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count;
+        Assert.Equal(0, _hall.RequestReady(8000));
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > before, 30, "the new run's deal");
+        var deal = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Last().stValue.stNOTIFY_FIRSTSENDCARDS!;
+        Assert.Equal((2, 2), (deal.iNBankerTrumpNum, deal.iNOtherTrumpNum));
+    }
+
     // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)
     [Theory]
     [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 0)]
