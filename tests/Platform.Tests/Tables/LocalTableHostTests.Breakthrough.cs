@@ -44,10 +44,10 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(0, settled.astChuanGuanReward[Me].iItemNum);
     }
 
-    // The hand that takes the last heart tells the level the run reached (its end screen names it); the next deal
-    // starts both sides at the bottom again.
+    // The hand that takes the last heart tells the level the run reached (its end screen names it), and its table
+    // deals no more: no hand runs behind the end screen, whoever gets ready; the next run starts at level 2.
     [Fact]
-    public void A_run_ended_is_told_at_the_level_it_reached_and_the_next_deal_starts_at_the_bottom()
+    public void A_run_ended_is_told_at_the_level_it_reached_and_its_table_deals_no_more()
     {
         Breakthrough.Serve(_host);
         uint me = _hall.Session!.PlayerId;
@@ -84,10 +84,11 @@ public sealed partial class LocalTableHostTests
         Assert.True(reached > 2, "the run ended where it began");
 
         int before = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count;
-        Assert.Equal(0, _hall.RequestReady(8000));
-        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > before, 30, "the new run's deal");
-        var deal = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Last().stValue.stNOTIFY_FIRSTSENDCARDS!;
-        Assert.Equal((2, 2), (deal.iNBankerTrumpNum, deal.iNOtherTrumpNum));
+        _hall.RequestReady(8000);
+        Pump(0.5, 60);
+        Assert.Equal(before, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count);
+        Assert.False(Table.InHand);
+        Assert.Equal(new LocalBreakthroughSeries.Progress(LocalBreakthroughSeries.StartLevel, LocalBreakthroughSeries.StartHearts, 0), Breakthrough.Of(me));
     }
 
     // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)

@@ -212,7 +212,7 @@ public sealed partial class ShengJiTable
         {
             // The series decides the level the player's side plays next, not the points' steps; the other side
             // keeps what the hand gave it. A run that ended is told at the level it reached (its end screen names
-            // it) and starts both sides again at the next deal.
+            // it), and its table deals no more.
             var mark = breakthrough(Team(guest) == winnerTeam);
             climb = (guest, mark);
             _level[Team(guest)] = mark.Level;

@@ -68,7 +68,8 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
     public Func<bool, Match.LocalBreakthroughMark>? BreakthroughHand { get; set; }
 
-    // The last hand ended the player's breakthrough run: the next deal starts both sides at the bottom.
+    // The last hand ended the player's breakthrough run: this table deals no more (its end screen leads back to
+    // the hall, and the next run starts at a new table at the bottom), so no hand runs behind that screen.
     private bool _breakthroughRunEnded;
 
     public int Leader => _leader;
@@ -126,13 +127,6 @@ public sealed partial class ShengJiTable : ShengJiHost
         if (InHand || _series is { Over: true })
         {
             return;
-        }
-
-        if (_breakthroughRunEnded)
-        {
-            _breakthroughRunEnded = false;
-            _level[0] = Match.LocalBreakthroughSeries.StartLevel;
-            _level[1] = Match.LocalBreakthroughSeries.StartLevel;
         }
 
         DealPack(now, "A ShengJi pack holds 108 cards.");
