@@ -10,5 +10,5 @@ public sealed class BreakthroughTable : IBreakthroughTable
 
     public void ShowHeartLost(SceneObject table) => CompetitionGameUI.For(table).ShowSubtractHeartAnimation();
 
-    public void ShowWaiting(SceneObject table) => CompetitionGameUI.For(table).Breakthrough.ShowBreatchRoomWaitUI(true);
+    public void ShowWaiting(SceneObject table) => CompetitionGameUI.For(table).Breakthrough.AfterResultContinued();
 }

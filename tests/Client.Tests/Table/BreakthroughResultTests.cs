@@ -86,6 +86,24 @@ public sealed class BreakthroughResultTests : TableTestBase
         Assert.Null(Cards());
     }
 
+    // The result's continue: a run that ended shows its end at once (no start screen over the last trick), a run
+    // that goes on waits for its players.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_results_continue_shows_an_ended_runs_end_at_once(int result, bool ended)
+    {
+        var overlay = Run(result, 7);
+        Data.Raise(DataLayerMessage.Balance);
+        Loop.Root.Need<IBreakthroughTable>().ShowWaiting(_view.Owner);
+        Assert.Equal(ended, overlay.ResultPanel is not null);
+        if (ended)
+        {
+            Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, overlay.Phase);
+            Assert.Equal("很遗憾，你在本轮升到[FADA1E] 7 [-]，再接再厉吧！", overlay.ResultText);
+        }
+    }
+
     [Theory]
     // result, level -> the words before the rewards
     [InlineData(2, 9, "恭喜升到[FADA1E]9[-]，获得")]

@@ -59,4 +59,30 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
         Assert.True(dealt, "no deal came");
         Assert.True(lateFrame == 48 || overTip, "the VS panel never stood beside the calling order");
     }
+
+    // The seats were ready when the hand began: their marks go with the start, not under the VS panel.
+    [Fact]
+    public void The_ready_marks_are_gone_when_the_vs_panel_comes()
+    {
+        _ = CompetitionGameUI.For(View.Owner);
+        Frame();
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_NOSTART);
+        Array.Fill(Data.isHandUp, true);
+        View.TableSeats.DrawHands();
+        Assert.True(View.TableSeats.AnyHandShown);
+
+        Data.m_ListFirstSendCards.Clear();
+        Data.m_ListFirstSendCards.AddRange(Enumerable.Range(0, 25).Select(i => (byte)(0x11 + i % 12)));
+        Data.Presence.OnTable = true;
+        Array.Clear(Data.isHandUp);
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
+        Data.Raise(DataLayerMessage.GameStart);
+        for (int f = 0; f < 40 && !VsShown; f++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(VsShown, "the VS panel never came");
+        Assert.False(View.TableSeats.AnyHandShown, "a ready mark stands under the VS panel");
+    }
 }

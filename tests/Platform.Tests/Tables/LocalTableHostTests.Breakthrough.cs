@@ -44,6 +44,53 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(0, settled.astChuanGuanReward[Me].iItemNum);
     }
 
+    // The hand that takes the last heart tells the level the run reached (its end screen names it), and its table
+    // deals no more: no hand runs behind the end screen, whoever gets ready; the next run starts at level 2.
+    [Fact]
+    public void A_run_ended_is_told_at_the_level_it_reached_and_its_table_deals_no_more()
+    {
+        Breakthrough.Serve(_host);
+        uint me = _hall.Session!.PlayerId;
+        foreach (char c in "WWLL")
+        {
+            Breakthrough.Record(me, c == 'W');
+        }
+
+        SeatAtTable(BreakthroughScene);
+        ReadyAndDeal();
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        TCMD_NOTIFY_NEW_ROUND? ended = null;
+        int reached = 0;
+        for (int hand = 0; hand < 12 && ended is null; hand++)
+        {
+            reached = Breakthrough.Of(me).Level;
+            int rounds = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count;
+            PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count > rounds, 900, "settlement");
+            var settled = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Last().stValue.stNOTIFY_NEW_ROUND!;
+            if (settled.ChuanGuanResult[Me] == (short)CHUANG_GUAN_RESULT.RESULT_CHUANG_GUAN_FAIL)
+            {
+                ended = settled;
+                break;
+            }
+
+            int deals = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count;
+            Assert.Equal(0, _hall.RequestReady(8000));
+            PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > deals, 30, "the next deal");
+        }
+
+        Assert.NotNull(ended);
+        bool ourBanker = ended.iWhoisbanker % 2 == Me % 2;
+        Assert.Equal(reached, ourBanker ? ended.iBankerTrumpNum : ended.iOtherTrumpNum);
+        Assert.True(reached > 2, "the run ended where it began");
+
+        int before = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count;
+        _hall.RequestReady(8000);
+        Pump(0.5, 60);
+        Assert.Equal(before, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count);
+        Assert.False(Table.InHand);
+        Assert.Equal(new LocalBreakthroughSeries.Progress(LocalBreakthroughSeries.StartLevel, LocalBreakthroughSeries.StartHearts, 0), Breakthrough.Of(me));
+    }
+
     // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)
     [Theory]
     [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 0)]

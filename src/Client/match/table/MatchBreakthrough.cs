@@ -133,6 +133,21 @@ public sealed class MatchBreakthrough
     }
 
     /// <summary>
+    /// The hand's result was left by its continue: a run that goes on waits for the players; a run that ended
+    /// shows its end now, so no start screen stands over the last trick meanwhile.
+    /// </summary>
+    public void AfterResultContinued()
+    {
+        if (_breakthroughCheckIn > 0 && _owner.Psd is { isBreakthroughRoom: true, m_MyBreakthroughMatchResult: 2 or BreakthroughMatchShare.Passed })
+        {
+            CheckBreakthroughResult();
+            return;
+        }
+
+        ShowBreatchRoomWaitUI(true);
+    }
+
+    /// <summary>
     /// After a breakthrough hand: 1 the run goes on; 2 it ended (a victory when it won rewards, else the elimination
     /// at the level reached); 3 every level cleared. Anything else is looked at again a second later.
     /// </summary>

@@ -34,6 +34,8 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             DrawHands();
         });
         On(DataLayerMessage.PlayerInfoChanged, DrawSeats);
+        // The hand has begun: the ready marks go now, not when its deal is drawn (a match shows its VS panel first).
+        On(DataLayerMessage.GameStart, DrawHands);
         // A friend room seats its players one by one, each drawn as he arrives.
         On(DataLayerMessage.FriendRoomUpdatePlayerInfo, DrawSeats);
         On(DataLayerMessage.ChangeTable, DrawSeats);

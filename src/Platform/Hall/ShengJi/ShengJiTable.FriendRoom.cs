@@ -12,7 +12,7 @@ public sealed partial class ShengJiTable : ILocalFriendRoomTable, ILocalGameTabl
     /// <summary>The friend room's rounds; none at other tables.</summary>
     public FriendRoomSeries? Series => _series;
 
-    public bool CanStart => _series is not { Over: true };
+    public bool CanStart => _series is not { Over: true } && !_breakthroughRunEnded;
 
     /// <summary>The room information for a player who sat down before the table filled.</summary>
     public void SendRoomInfo(int seat) => SendFriendRoomInfo(seat);

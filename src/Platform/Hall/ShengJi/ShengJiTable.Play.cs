@@ -211,18 +211,12 @@ public sealed partial class ShengJiTable
         if (BreakthroughHand is { } breakthrough && guest >= 0)
         {
             // The series decides the level the player's side plays next, not the points' steps; the other side
-            // keeps what the hand gave it. A run that ended starts both sides again.
+            // keeps what the hand gave it. A run that ended is told at the level it reached (its end screen names
+            // it), and its table deals no more.
             var mark = breakthrough(Team(guest) == winnerTeam);
             climb = (guest, mark);
-            if (mark.Result is Match.LocalBreakthroughSeries.Passed or Match.LocalBreakthroughSeries.RunOver)
-            {
-                _level[0] = Match.LocalBreakthroughSeries.StartLevel;
-                _level[1] = Match.LocalBreakthroughSeries.StartLevel;
-            }
-            else
-            {
-                _level[Team(guest)] = mark.Level;
-            }
+            _level[Team(guest)] = mark.Level;
+            _breakthroughRunEnded = mark.Result is Match.LocalBreakthroughSeries.Passed or Match.LocalBreakthroughSeries.RunOver;
         }
 
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>

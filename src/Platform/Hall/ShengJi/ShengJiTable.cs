@@ -68,6 +68,10 @@ public sealed partial class ShengJiTable : ShengJiHost
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
     public Func<bool, Match.LocalBreakthroughMark>? BreakthroughHand { get; set; }
 
+    // The last hand ended the player's breakthrough run: this table deals no more (its end screen leads back to
+    // the hall, and the next run starts at a new table at the bottom), so no hand runs behind that screen.
+    private bool _breakthroughRunEnded;
+
     public int Leader => _leader;
 
     public int TricksDone => _tricksDone;
