@@ -68,6 +68,33 @@ public sealed class TableLayoutTests : TableScreenTestBase
 
     private static void Apart(string what, Box a, string other, Box b) => Assert.False(a.Overlaps(b), $"{what} {a} overlaps {other} {b}");
 
+    // A seat's doubling mark sits by its plate, clear of the record button and its words, the menu and the banker badge.
+    [Fact]
+    public void The_doubling_marks_stand_clear_of_the_side_buttons_and_the_banker_badge()
+    {
+        AddSideParts();
+        Frame();
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_GIVE);
+        for (int s = 0; s < 4; s++)
+        {
+            Data.MultipleNumList[s] = 2;
+        }
+
+        View.Doubling.DrawSeatMarks();
+        Box[] side = [Of(Sprite("Record Button")), Printed(Label("Record Button/Label")), Of(Sprite("XiaLaButton"))];
+        for (int s = 0; s < 4; s++)
+        {
+            Assert.True(Find($"personalInfo{s}/MultipleState").ActiveSelf, $"seat {s} shows no doubling mark");
+            Box mark = Of(Sprite($"personalInfo{s}/MultipleState"));
+            foreach (Box b in side)
+            {
+                Apart($"seat {s}'s doubling mark", mark, "a side button", b);
+            }
+
+            Apart($"seat {s}'s doubling mark", mark, "its banker badge", Of(Sprite($"personalInfo{s}/BankerIcon")));
+        }
+    }
+
     // The small cards of a call in force stand by the caller's banker marker: the left seat's stand over the bottom-card
     // and last-trick buttons, clear of both, and of every plate but their own.
     [Theory]

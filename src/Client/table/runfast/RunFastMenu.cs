@@ -5,8 +5,8 @@ using FolvikGameSo;
 namespace FolvikGame.Table.RunFast;
 
 /// <summary>
-/// The table's drop-down menu as the table stands: a change of table only between hands, trust only in play, the
-/// right-click play's switch; a tap on the felt closes it.
+/// The table's drop-down menu as the table stands: a change of table only between hands, trust and a friend room's
+/// dismissal only in play, the right-click play's switch; a tap on the felt closes it.
 /// </summary>
 internal static class RunFastMenu
 {
@@ -61,6 +61,12 @@ internal static class RunFastMenu
         if (view.Transform.Find("XiaLaButton/Panel/tuoguanBtn")?.Owner.GetComponent<UIButton>() is { } trust)
         {
             trust.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_RF;
+        }
+
+        // A friend room's vote to end it is asked for only while the cards are played, as at the trump game's table.
+        if (view.Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.GetComponent<UIButton>() is { } dismiss)
+        {
+            dismiss.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_RF;
         }
 
         if (view.Transform.Find("XiaLaButton/Panel")?.Owner is { } panel)

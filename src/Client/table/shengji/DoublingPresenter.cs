@@ -63,11 +63,11 @@ internal sealed class DoublingPresenter : TablePhasePresenter
 
     private static readonly Color EnabledGreenOutline = Color.FromBytes(0, 135, 25);
     private static readonly Color DisabledOutline = Color.FromBytes(86, 86, 86);
-    // Each clear of the plate's banker mark and of a friend request's envelope resting by the plate: the right
-    // seat's under its plate (the envelope rests over its inner top corner), the left seat's above the plate's outer
-    // half, the top seat's under its plate, and the player's right of his plate past the envelope, where above it
-    // would cover the side buttons' captions.
-    private static readonly Vector3[] AvatarMarkerAt = [new(-10, -60, 0), new(220, 0, 0), new(-20, 60, 0), new(60, -60, 0)];
+    // Each clear of the plate's banker mark and of a friend request's envelope resting by the plate: the right seat's
+    // under its plate (the envelope rests over its inner top corner), the left seat's above the plate, high enough to
+    // clear the envelope and right of the record button and its caption, the top seat's under its plate, and the
+    // player's right of his plate past the envelope, where above it would cover the side buttons' captions.
+    private static readonly Vector3[] AvatarMarkerAt = [new(-10, -60, 0), new(220, 0, 0), new(8, 84, 0), new(60, -60, 0)];
 
     private Transform? libertyMultiple, btnsMultiple, tip1sMultiple;
     private UIButton? surperMultiple, normalMultiple, noMultiple;

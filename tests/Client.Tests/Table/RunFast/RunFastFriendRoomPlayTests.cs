@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Platform.Hall.Services;
@@ -147,11 +148,21 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     [Fact]
     public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
     {
+        bool DismissLive() => Node("XiaLaButton/Panel/DismissBtn").GetComponent<UIButton>()!.IsEnabled;
+
+        // Before the cards are played the menu names the dismissal but does not offer it.
+        Click("XiaLaButton");
+        Frame();
+        Assert.True(Shown("XiaLaButton/Panel/DismissBtn"));
+        Assert.False(DismissLive());
+        Click("XiaLaButton");
+
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30));
         Click("XiaLaButton");
         Frame();
         Assert.True(Shown("XiaLaButton/Panel/DismissBtn"));
+        Assert.True(DismissLive());
         Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
         Click("XiaLaButton/Panel/DismissBtn");
         Assert.Equal(FolvikGame.Table.ShengJi.TableMenu.DismissText, UIManager.CurrentAt(Loop.Root)?.Text);
