@@ -92,35 +92,4 @@ public sealed class ClassicHandKeptAcrossRestartTests : TableScreenTestBase
         Assert.Equal(hand, data.GetMySelfCards()!.Order());
         Assert.True(RunUntil(() => view.MyCards.Length == hand.Length, 40), $"{view.MyCards.Length} of the {hand.Length} cards drawn");
     }
-
-    // The client dies; the next start's hall asks at once and 确定 takes the player back into the new client's table,
-    // read in the frame its snapshot arrived.
-    private (PlaySceneData Data, MainGameViewController View, List<D> Events) KillAndReturn()
-    {
-        // The next start's hall holds the hand; the new client knows nothing of it.
-        RestartHall(asKilled: true);
-        SceneObject.DestroyImmediate(View.Owner);
-        SceneObject.DestroyImmediate(Data.Owner);
-        Loop.Root.NewSession();
-        TableSession.Reset(Loop.Root);
-        LogInGuest();
-        Frames(3);
-        int boxes = UIManager.ShownAt(Loop.Root).Count;
-        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
-        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
-        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
-        var back = ((LocalTableHost)Hall.TableHost!).Room!;
-        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
-        Assert.True(RunUntil(() => !back.Away, 40), "not back in the room");
-
-        // The table scene the way back loads: a new data layer and view.
-        var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        var events = new List<D>();
-        data.OnDataLayerMessage += events.Add;
-        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<MainGameViewController>();
-        Wrapper.ChangeTable(0);
-        Assert.True(RunUntil(() => events.Contains(D.Reconnect), 200), "no way back to the hand: " + string.Join(",", events));
-        return (data, view, events);
-    }
 }

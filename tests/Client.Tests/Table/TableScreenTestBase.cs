@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -161,5 +162,37 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.Equal(before, View.MyCards.Length);
         Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
         Assert.Equal(before - chosen, View.MyCards.Length);
+    }
+
+    // The client dies; the next start's hall asks at once and 确定 takes the player back into the new client's table,
+    // read in the frame its snapshot arrived.
+    protected (PlaySceneData Data, MainGameViewController View, List<DataLayerMessage> Events) KillAndReturn(DataLayerMessage back = DataLayerMessage.Reconnect, Action? atStart = null)
+    {
+        // The next start's hall holds the hand; the new client knows nothing of it.
+        RestartHall(asKilled: true);
+        SceneObject.DestroyImmediate(View.Owner);
+        SceneObject.DestroyImmediate(Data.Owner);
+        Loop.Root.NewSession();
+        TableSession.Reset(Loop.Root);
+        LogInGuest();
+        atStart?.Invoke();
+        Frames(3);
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.OfferHeldGame(Loop.Root, static () => { });
+        Assert.True(RunUntil(() => UIManager.ShownAt(Loop.Root).Count > boxes, 40), "no question at the hall's start");
+        Assert.Contains("有未完成的游戏", UIManager.ShownAt(Loop.Root)[^1].Text);
+        var room = ((LocalTableHost)Hall.TableHost!).Room!;
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Assert.True(RunUntil(() => !room.Away, 40), "not back in the room");
+
+        // The table scene the way back loads: a new data layer and view.
+        var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var events = new List<DataLayerMessage>();
+        data.OnDataLayerMessage += events.Add;
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<MainGameViewController>();
+        Wrapper.ChangeTable(0);
+        Assert.True(RunUntil(() => events.Contains(back), 200), "no way back to the hand: " + string.Join(",", events));
+        return (data, view, events);
     }
 }
