@@ -266,6 +266,66 @@ public class PreferencesTests : EngineTestBase
         Assert.Equal(change == "delete all" ? "" : "before", kept);
     }
 
+    // a save asked for inside a frame: on disk with no frame passed, the loop not waiting for it
+    [Theory]
+    [InlineData("int", "7")]
+    [InlineData("float", "0.5")]
+    [InlineData("string", "第一次 \"启动\"")]
+    [InlineData("delete key", "")]
+    public void A_save_behind_reaches_the_disk_without_a_frame_and_keeps_every_kind(string change, string read)
+    {
+        Preferences.SetString("kept", "before");
+        Preferences.SetFloat("odd", float.PositiveInfinity);
+        Preferences.SetInt("k", 1);
+        Preferences.Save();
+        switch (change)
+        {
+            case "int":
+                Preferences.SetInt("k", 7);
+                break;
+            case "float":
+                Preferences.SetFloat("k", 0.5f);
+                break;
+            case "string":
+                Preferences.SetString("k", "第一次 \"启动\"");
+                break;
+            default:
+                Preferences.DeleteKey("k");
+                break;
+        }
+        Preferences.SaveBehind();
+        Preferences.WaitForWriter();
+        Assert.Equal(2, Preferences.Writes);
+
+        var (value, kept, odd) = InANewRun(() => (Preferences.HasKey("k") ? Text("k") : "", Preferences.GetString("kept"), Preferences.HasKey("odd")));
+        Assert.Equal(read, value);
+        Assert.Equal("before", kept);
+        Assert.False(odd);
+    }
+
+    [Fact]
+    public void A_save_behind_with_nothing_changed_writes_nothing()
+    {
+        Preferences.SetInt("k", 1);
+        Preferences.Save();
+        Preferences.SaveBehind();
+        Preferences.WaitForWriter();
+        Assert.Equal(1, Preferences.Writes);
+    }
+
+    // the file's layout stays as it was written by a node tree: sections in order, keys sorted, indented
+    [Fact]
+    public void The_file_lists_each_kind_in_its_section_with_keys_in_order()
+    {
+        Preferences.SetString("b", "文字");
+        Preferences.SetInt("z", 2);
+        Preferences.SetInt("a", 1);
+        Preferences.SetFloat("f", 1.5f);
+        Preferences.Save();
+        string text = File.ReadAllText(PrefsFile).ReplaceLineEndings("\n");
+        Assert.Equal("{\n  \"int\": {\n    \"a\": 1,\n    \"z\": 2\n  },\n  \"float\": {\n    \"f\": 1.5\n  },\n  \"string\": {\n    \"b\": \"\\u6587\\u5B57\"\n  }\n}", text);
+    }
+
     [Fact]
     public void A_burst_of_changes_in_a_frame_lands_as_one_write_of_the_latest()
     {

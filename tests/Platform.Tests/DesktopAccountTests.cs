@@ -33,6 +33,32 @@ public class DesktopAccountTests : PlatformTestBase
         Assert.Equal([111, 112, 211, 611, 511], _answers.Select(x => x.Id));
     }
 
+    // the notices read ahead answer the next question only; a later one reads the file afresh, and a file that did
+    // not read ahead is reported by the question itself
+    [Theory]
+    [InlineData(true, 1300, 1300)]
+    [InlineData(false, 0, 0)]
+    public void Notices_read_ahead_answer_the_next_question_and_later_ones_read_afresh(bool brokenAhead, int firstCode, int secondCode)
+    {
+        string file = Path.Combine(Root, "notices.json");
+        File.WriteAllText(file, brokenAhead ? "{ not json" : """{"notice_list":[{"notice_group":"1","notice_id":1},{"notice_group":"2","notice_id":2}]}""");
+        var a = Adapter();
+        a.NoticeFile = file;
+        a.ReadNoticesAhead();
+        File.WriteAllText(file, brokenAhead ? "{ still not json" : """{"notice_list":[{"notice_group":"1","notice_id":3}]}""");
+
+        a.loadNoticeDataAdapter("0", "zh-CN", 156, "1", "0");
+        a.loadNoticeDataAdapter("0", "zh-CN", 156, "1", "0");
+
+        var answers = _answers.Where(x => x.Id == 611).Select(x => x.Json).ToList();
+        Assert.Equal([firstCode, secondCode], answers.Select(j => (int)j["retCode"]!));
+        if (!brokenAhead)
+        {
+            Assert.Equal([1], answers[0]["notice_list"]!.AsArray().Select(n => (int)n!["notice_id"]!));
+            Assert.Equal([3], answers[1]["notice_list"]!.AsArray().Select(n => (int)n!["notice_id"]!));
+        }
+    }
+
     [Fact]
     public void The_guest_is_kept_in_its_file_and_no_ticket_is_written()
     {

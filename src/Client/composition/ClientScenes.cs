@@ -93,6 +93,8 @@ public static class ClientScenes
             // files read inside that frame stood it 40-50 ms.
             .Prepare(() => accounts = AccountLibrary())
             .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.LoadAccount())
+            // So are the packaged notices, which the last of the start's gates asks for.
+            .PrepareAside(() => (accounts as Platform.Orbisk.DesktopOrbiskAdapter)?.ReadNoticesAhead())
             // The local hall the game manager's start makes: a throwaway one made aside compiles its services' code.
             .PrepareAside(static () => Platform.Hall.LocalHall.WarmAhead())
             // The app's own hall, where this build makes the game manager: made aside, taken by its hall connection.
@@ -127,6 +129,9 @@ public static class ClientScenes
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
             .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
+            // The version text, read from the assembly's attributes once a process: the agreement gate's first reading
+            // of it stood that frame 4-11 ms.
+            .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Ver0).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
             // What the game manager's and the login manager's first calls compile: unwarmed, they stood a frame of 30-50 ms.
             .Warm(

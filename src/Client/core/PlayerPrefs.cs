@@ -13,4 +13,5 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Engine.Preferences.DeleteKey(key);
     public static bool HasKey(string key) => Engine.Preferences.HasKey(key);
     public static void Save() => Engine.Preferences.Save();
+    public static void SaveBehind() => Engine.Preferences.SaveBehind();
 }

@@ -123,7 +123,7 @@ public sealed partial class LoginManager
                 {
                     Logger.Log(Loop.Root, "LoginManager ShowPrivacyUpdatePanel");
                     PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 1);
-                    PlayerPrefs.Save();
+                    PlayerPrefs.SaveBehind();
                     ShowLoading(false);
                     ReleaseLogin();
                 };
@@ -165,7 +165,8 @@ public sealed partial class LoginManager
             case 0:
                 Logger.Log(Loop.Root, "LocalStorage.NumIsLoginMainView == null");
                 Loop.Root.Storage.NumIsLoginMainView = 1;
-                PlayerPrefs.Save();
+                // Written behind the loop at once: a save in the gate's frame waited there for the write in progress.
+                PlayerPrefs.SaveBehind();
                 FirstStart();
                 return;
             case 1:

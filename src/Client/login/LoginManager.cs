@@ -718,7 +718,7 @@ public sealed partial class LoginManager : Component
                 if (Loop.Root.Storage.NumIsLoginMainView == 1)
                 {
                     Loop.Root.Storage.NumIsLoginMainView = 2;
-                    PlayerPrefs.Save();
+                    PlayerPrefs.SaveBehind();
                 }
                 if (messenger)
                 {

@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace FolvikGame.Engine;
 
@@ -103,20 +101,37 @@ public static class Preferences
     {
         lock (store.WriteGate)
         {
-            byte[] bytes;
+            KeyValuePair<string, object>[] values;
             string path;
             lock (store)
             {
-                bytes = Serialize(Values(store));
+                values = Values(store).ToArray();
                 path = store.File!;
                 store.Dirty = false;
             }
-            if (TryWrite(store, path, bytes))
+            if (TryWrite(store, path, Serialize(values)))
                 return true;
             lock (store)
                 store.Dirty = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Hands what changed to the write behind at once, rather than at the next frame, and returns without waiting for
+    /// it or for a write in progress: a save asked for inside a frame, where <see cref="Save"/> would stand the loop
+    /// behind the disk.
+    /// </summary>
+    public static void SaveBehind()
+    {
+        var loop = GameLoop.Current;
+        var store = loop.Services.Get<Store>();
+        lock (store)
+        {
+            if (store.Values == null || !store.Dirty)
+                return;
+        }
+        Writer(loop, store).Changed();
     }
 
     /// <summary>Drops unsaved changes and reads the file again, as a restart would.</summary>
@@ -194,17 +209,19 @@ public static class Preferences
     {
         lock (store.WriteGate)
         {
-            byte[] bytes;
+            KeyValuePair<string, object>[] values;
             string path;
+            // Only the copy of the values is taken under the store's lock: serialised under it, a write held up the
+            // loop's next get or set for as long as the text took to make (4-11 ms on a loaded machine).
             lock (store)
             {
                 if (store.Values == null || !store.Dirty)
                     return true;
-                bytes = Serialize(store.Values);
+                values = store.Values.ToArray();
                 path = store.File!;
                 store.Dirty = false;
             }
-            if (TryWrite(store, path, bytes))
+            if (TryWrite(store, path, Serialize(values)))
                 return true;
             // Kept for the writer's retry, the next change or the quit to try again.
             lock (store)
@@ -388,27 +405,40 @@ public static class Preferences
         }
     }
 
-    private static byte[] Serialize(Dictionary<string, object> values)
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
+    // Written straight with a writer: a node tree's text took the serialiser's options, built by reflection the
+    // first time, into the frame of the first save.
+    internal static byte[] Serialize(KeyValuePair<string, object>[] values)
     {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        Array.Sort(values, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
         {
-            switch (v)
+            writer.WriteStartObject();
+            writer.WriteStartObject("int");
+            foreach (var (k, v) in values)
             {
-                case int i:
-                    ints[k] = i;
-                    break;
-                case float f when float.IsFinite(f):
-                    floats[k] = f;
-                    break;
-                case string s:
-                    strings[k] = s;
-                    break;
+                if (v is int i)
+                    writer.WriteNumber(k, i);
             }
+            writer.WriteEndObject();
+            writer.WriteStartObject("float");
+            foreach (var (k, v) in values)
+            {
+                if (v is float f && float.IsFinite(f))
+                    writer.WriteNumber(k, f);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject("string");
+            foreach (var (k, v) in values)
+            {
+                if (v is string text)
+                    writer.WriteString(k, text);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
         }
-        var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = strings };
-        return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -463,10 +463,10 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         string reqId = NewId();
         var list = new JsonArray();
         int code = Success;
-        string file = NoticeFile ?? Path.Combine(AppPaths.StreamingAssetsPath, "Orbisk", "notices.json");
+        string file = NoticeFileOrPackaged;
         try
         {
-            if (BoundedFile.TryReadText(file, MaxNoticeFileBytes, out _) is { } notices && JsonNode.Parse(notices)?["notice_list"] is JsonArray packaged)
+            if ((TakeNoticesAhead(file) ?? ReadNotices(file)) is { } packaged)
             {
                 foreach (var notice in packaged)
                 {
@@ -485,6 +485,50 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         // Callers wait for this answer, so it comes even when there is nothing to show.
         Answer(611, code, code == Success ? "success" : "notices unreadable", new JsonObject { ["notice_list"] = list, ["reqID"] = reqId });
         return reqId;
+    }
+
+    private string NoticeFileOrPackaged => NoticeFile ?? Path.Combine(AppPaths.StreamingAssetsPath, "Orbisk", "notices.json");
+
+    private static JsonArray? ReadNotices(string file) =>
+        BoundedFile.TryReadText(file, MaxNoticeFileBytes, out _) is { } notices && JsonNode.Parse(notices)?["notice_list"] is JsonArray packaged ? packaged : null;
+
+    // The notices file read ahead, for the next question of the same file only; a later question reads it afresh.
+    private (string File, JsonArray List)? _noticesAhead;
+
+    /// <summary>
+    /// Reads the notices file now (off the loop thread, say): the login's first question for the notices read and
+    /// parsed it inside its frame. A file that does not read is left to that question, which reports it.
+    /// </summary>
+    public void ReadNoticesAhead()
+    {
+        string file = NoticeFileOrPackaged;
+        try
+        {
+            if (ReadNotices(file) is { } list)
+            {
+                lock (_gate)
+                {
+                    _noticesAhead = (file, list);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // The question itself reads the file again and says what is wrong with it.
+        }
+    }
+
+    private JsonArray? TakeNoticesAhead(string file)
+    {
+        lock (_gate)
+        {
+            if (_noticesAhead is not { } ahead || ahead.File != file)
+            {
+                return null;
+            }
+            _noticesAhead = null;
+            return ahead.List;
+        }
     }
 
     // Crash reports go to the crash stand-in; extension calls have no channel here.
