@@ -375,6 +375,31 @@ public sealed class GameLoop
     /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
     public bool MotionJustEnded => _motionFrame == frameCount - 1;
 
+    /// <summary>
+    /// Work built across frames is under way: a scene loading in steps, an operation stepped each frame, components
+    /// waiting to start, or a routine waiting a frame, a condition or another routine. Its picture may change in a
+    /// coming frame without anything moving, so a still window waits longer before it rests.
+    /// </summary>
+    public bool WorkInFlight
+    {
+        get
+        {
+            if (_sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork)
+                return true;
+            foreach (var op in _ops)
+            {
+                if (!op.IsDone)
+                    return true;
+            }
+            foreach (var r in _routines)
+            {
+                if (!r.IsDone && r.wait is not (WaitSeconds or WaitRealSeconds))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Work posted from other threads, or a wake asked, waits for the next frame.</summary>
     public bool HasPostedWork => !_mainQueue.IsEmpty || Volatile.Read(ref _wakeAsked) != 0;
 
