@@ -558,6 +558,7 @@ public sealed class GameLoop
                 if (c.destroyed)
                     continue;
                 c.destroyed = true;
+                x.componentsVersion++;
                 c.StopEverything();
                 if (c.created)
                     Call(c, static y => y.RunOnDestroy(), "OnDestroy");
@@ -572,11 +573,14 @@ public sealed class GameLoop
         if (c.destroyed)
             return;
         c.destroyed = true;
+        if (c.owner is { } owner)
+            owner.componentsVersion++;
         Refresh(c);
         c.StopEverything();
         if (c.created)
             Call(c, static y => y.RunOnDestroy(), "OnDestroy");
-        c.owner?.components.Remove(c);
+        if (c.owner is { } from && from.components.Remove(c))
+            from.componentsVersion++;
     }
 
     internal void StartRoutine(Routine r)
