@@ -195,7 +195,24 @@ public class RestingHostTests
     // Steps a routine every frame, as work built across frames does (a scene made in steps, an answer polled for).
     private sealed class FrameWorker : Component
     {
-        protected override void OnStart() => StartRoutine(EveryFrame());
+        public bool Noted;
+
+        protected override void OnStart()
+        {
+            if (!Noted)
+            {
+                StartRoutine(EveryFrame());
+            }
+        }
+
+        // Or a step a frame in its update, told to the loop.
+        protected override void OnUpdate()
+        {
+            if (Noted)
+            {
+                Loop.NoteWork();
+            }
+        }
 
         private static System.Collections.IEnumerator EveryFrame()
         {
@@ -208,10 +225,12 @@ public class RestingHostTests
 
     [Theory]
     // Nothing under way: the still picture rests a few frames on, however long they took.
-    [InlineData(false, 3, 4)]
-    // A routine stepping every frame: half a second of still frames (20 at 40 a second, fewer if they ran late).
-    [InlineData(true, 4, 30)]
-    public void A_still_window_rests_once_nothing_is_under_way_and_wakes_at_the_first_input(bool working, int earliest, int latest)
+    [InlineData("none", 3, 4)]
+    // A routine stepping every frame, or an update telling of its work: half a second of still frames (20 at 40 a
+    // second, fewer if they ran late).
+    [InlineData("routine", 4, 30)]
+    [InlineData("noted", 4, 30)]
+    public void A_still_window_rests_once_nothing_is_under_way_and_wakes_at_the_first_input(string work, int earliest, int latest)
     {
         var input = new QuietInput();
         var loop = new GameLoop(new SystemClock());
@@ -224,9 +243,9 @@ public class RestingHostTests
             var obj = new SceneObject("watcher");
             watcher = obj.AddComponent<Watcher>();
             watcher.Input = input;
-            if (working)
+            if (work != "none")
             {
-                obj.AddComponent<FrameWorker>();
+                obj.AddComponent<FrameWorker>().Noted = work == "noted";
             }
         });
 
@@ -235,7 +254,7 @@ public class RestingHostTests
         List<bool> seen = watcher!.Resting;
         int first = seen.IndexOf(true);
         Assert.InRange(first, earliest, latest);
-        if (working)
+        if (work != "none")
         {
             Assert.True(watcher.FirstRestAfter >= AppHost.RestAfterSeconds, $"rested after {watcher.FirstRestAfter:0.000} s");
         }

@@ -377,14 +377,15 @@ public sealed class GameLoop
 
     /// <summary>
     /// Work built across frames is under way: a scene loading in steps, an operation stepped each frame, components
-    /// waiting to start, or a routine waiting a frame, a condition or another routine. Its picture may change in a
+    /// waiting to start, work told with <see cref="NoteWork"/>, or a routine waiting a frame, a condition or another
+    /// routine. Its picture may change in a
     /// coming frame without anything moving, so a still window waits longer before it rests.
     /// </summary>
     public bool WorkInFlight
     {
         get
         {
-            if (_sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork)
+            if (_sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork || _workFrame == frameCount)
                 return true;
             foreach (var op in _ops)
             {
@@ -399,6 +400,14 @@ public sealed class GameLoop
             return false;
         }
     }
+
+    private int _workFrame = int.MinValue;
+
+    /// <summary>
+    /// Told in each frame by what does its work a step a frame in its update (a gate a frame, a message held a few
+    /// frames): the window keeps its frames coming a while though the picture stands still.
+    /// </summary>
+    public void NoteWork() => _workFrame = frameCount;
 
     /// <summary>Work posted from other threads, or a wake asked, waits for the next frame.</summary>
     public bool HasPostedWork => !_mainQueue.IsEmpty || Volatile.Read(ref _wakeAsked) != 0;
