@@ -49,6 +49,12 @@ public static class Program
             return PictureChanges.Run(args[1], seconds);
         }
 
+        // The cost of a settled scene's frames that change the picture and of those that repeat it, by phase.
+        if (args.Length == 3 && args[0] == "changed-cost" && int.TryParse(args[2], out int costSeconds))
+        {
+            return ChangedFrameCost.Run(args[1], costSeconds);
+        }
+
         // What the script engine's warm-up costs in memory.
         if (args.Length == 1 && args[0] == "warm-memory")
         {

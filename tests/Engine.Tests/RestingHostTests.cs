@@ -31,11 +31,17 @@ public class RestingHostTests
         public QuietInput? Input;
         public readonly List<bool> Resting = new();
         public int WokenAt = -1;
+        public double FirstRestAfter = -1;
+        private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
 
         protected override void OnUpdate()
         {
             bool resting = AppHost.Of(Loop)!.Resting;
             Resting.Add(resting);
+            if (resting && FirstRestAfter < 0)
+            {
+                FirstRestAfter = _since.Elapsed.TotalSeconds;
+            }
             if (resting && Resting.Count(r => r) == 3 && Input is not null)
             {
                 Input.Active = true;
@@ -186,8 +192,45 @@ public class RestingHostTests
         yield return wait;
     }
 
-    [Fact]
-    public void A_still_window_rests_after_half_a_second_and_wakes_at_the_first_input()
+    // Steps a routine every frame, as work built across frames does (a scene made in steps, an answer polled for).
+    private sealed class FrameWorker : Component
+    {
+        public bool Noted;
+
+        protected override void OnStart()
+        {
+            if (!Noted)
+            {
+                StartRoutine(EveryFrame());
+            }
+        }
+
+        // Or a step a frame in its update, told to the loop.
+        protected override void OnUpdate()
+        {
+            if (Noted)
+            {
+                Loop.NoteWork();
+            }
+        }
+
+        private static System.Collections.IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    // Nothing under way: the still picture rests a few frames on, however long they took.
+    [InlineData("none", 3, 4)]
+    // A routine stepping every frame, or an update telling of its work: half a second of still frames (20 at 40 a
+    // second, fewer if they ran late).
+    [InlineData("routine", 4, 30)]
+    [InlineData("noted", 4, 30)]
+    public void A_still_window_rests_once_nothing_is_under_way_and_wakes_at_the_first_input(string work, int earliest, int latest)
     {
         var input = new QuietInput();
         var loop = new GameLoop(new SystemClock());
@@ -200,14 +243,21 @@ public class RestingHostTests
             var obj = new SceneObject("watcher");
             watcher = obj.AddComponent<Watcher>();
             watcher.Input = input;
+            if (work != "none")
+            {
+                obj.AddComponent<FrameWorker>().Noted = work == "noted";
+            }
         });
 
         Assert.Equal(0, code);
         Assert.NotNull(watcher);
         List<bool> seen = watcher!.Resting;
-        // Some frames of the same picture (half a second of them) come before any rest.
         int first = seen.IndexOf(true);
-        Assert.InRange(first, 3, 30);
+        Assert.InRange(first, earliest, latest);
+        if (work != "none")
+        {
+            Assert.True(watcher.FirstRestAfter >= AppHost.RestAfterSeconds, $"rested after {watcher.FirstRestAfter:0.000} s");
+        }
         // The frame after the key is a waking one, and the window stays awake while input comes.
         Assert.True(watcher.WokenAt > 0);
         Assert.All(seen.Skip(watcher.WokenAt), Assert.False);

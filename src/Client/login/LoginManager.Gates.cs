@@ -65,7 +65,13 @@ public sealed partial class LoginManager
     // questions among them), then the welcome and the notices; a sign-in that came meanwhile goes on after the last.
     private void OpenGates()
     {
-        if (_gateStep < 0 || Loop.FrameCount == _startFrame)
+        if (_gateStep < 0)
+        {
+            return;
+        }
+        // A gate a frame: the next frame comes though this one's gate showed nothing.
+        Loop.NoteWork();
+        if (Loop.FrameCount == _startFrame)
         {
             return;
         }

@@ -375,6 +375,40 @@ public sealed class GameLoop
     /// <summary>Motion ran in the frame before the last one run and not in it: what moved has just stopped.</summary>
     public bool MotionJustEnded => _motionFrame == frameCount - 1;
 
+    /// <summary>
+    /// Work built across frames is under way: a scene loading in steps, an operation stepped each frame, components
+    /// waiting to start, work told with <see cref="NoteWork"/>, or a routine waiting a frame, a condition or another
+    /// routine. Its picture may change in a
+    /// coming frame without anything moving, so a still window waits longer before it rests.
+    /// </summary>
+    public bool WorkInFlight
+    {
+        get
+        {
+            if (_sceneLoads.Count > 0 || _pendingStarts.Count > 0 || HasPostedWork || _workFrame == frameCount)
+                return true;
+            foreach (var op in _ops)
+            {
+                if (!op.IsDone)
+                    return true;
+            }
+            foreach (var r in _routines)
+            {
+                if (!r.IsDone && r.wait is not (WaitSeconds or WaitRealSeconds))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    private int _workFrame = int.MinValue;
+
+    /// <summary>
+    /// Told in each frame by what does its work a step a frame in its update (a gate a frame, a message held a few
+    /// frames): the window keeps its frames coming a while though the picture stands still.
+    /// </summary>
+    public void NoteWork() => _workFrame = frameCount;
+
     /// <summary>Work posted from other threads, or a wake asked, waits for the next frame.</summary>
     public bool HasPostedWork => !_mainQueue.IsEmpty || Volatile.Read(ref _wakeAsked) != 0;
 
@@ -533,6 +567,7 @@ public sealed class GameLoop
                 if (c.destroyed)
                     continue;
                 c.destroyed = true;
+                x.componentsVersion++;
                 c.StopEverything();
                 if (c.created)
                     Call(c, static y => y.RunOnDestroy(), "OnDestroy");
@@ -547,11 +582,14 @@ public sealed class GameLoop
         if (c.destroyed)
             return;
         c.destroyed = true;
+        if (c.owner is { } owner)
+            owner.componentsVersion++;
         Refresh(c);
         c.StopEverything();
         if (c.created)
             Call(c, static y => y.RunOnDestroy(), "OnDestroy");
-        c.owner?.components.Remove(c);
+        if (c.owner is { } from && from.components.Remove(c))
+            from.componentsVersion++;
     }
 
     internal void StartRoutine(Routine r)

@@ -11,6 +11,11 @@ public sealed class SceneObject
     internal bool destroyed;
     private string _name;
 
+    // Moves on whenever a component joins, leaves or is destroyed: what was looked up among them once is looked up
+    // again (the UI walk keeps each object's panel and widget so, rather than searching every frame).
+    internal int componentsVersion;
+    internal object? partsSeen;
+
     /// <summary>The loop this object was made in.</summary>
     public GameLoop Loop => loop;
 
@@ -279,6 +284,7 @@ public sealed class SceneObject
         c.owner = this;
         c.loop = loop;
         components.Add(c);
+        componentsVersion++;
         loop.Refresh(c);
         return c;
     }
@@ -288,6 +294,7 @@ public sealed class SceneObject
         c.owner = this;
         c.loop = loop;
         components.Add(c);
+        componentsVersion++;
         return c;
     }
 

@@ -329,8 +329,19 @@ public sealed class AppHost
         }
     }
 
-    /// <summary>A window whose picture has not changed for this long rests: it sleeps until input, posted work or a timed wait.</summary>
+    /// <summary>
+    /// A window whose picture has not changed for this long while work built across frames is under way rests: it
+    /// sleeps until input, posted work or a timed wait.
+    /// </summary>
     public const double RestAfterSeconds = 0.5;
+
+    /// <summary>
+    /// A window whose picture has not changed for this many frames with no work under way rests at once: the change
+    /// that woke it is shown, and nothing is left to step.
+    /// </summary>
+    public const int RestAfterFrames = 3;
+
+    private int _unchangedFrames;
 
     /// <summary>
     /// The longest a resting window sleeps with nothing due: a frame at least this often for what still polls in its
@@ -357,8 +368,10 @@ public sealed class AppHost
         // A frame in which something moved or started to move is no still picture, whatever it showed.
         bool repeated = Graphics.LastFrameRepeated && !input.HasActivity && !Loop.MotionThisFrame;
         _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
-        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for.
-        if (repeated && Loop.MotionJustEnded)
+        _unchangedFrames = repeated ? _unchangedFrames + 1 : 0;
+        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
+        // one a few frames old with nothing under way that a coming frame could show.
+        if (repeated && (Loop.MotionJustEnded || (_unchangedFrames >= RestAfterFrames && !Loop.WorkInFlight)))
         {
             _unchangedFor = Math.Max(_unchangedFor, RestAfterSeconds);
         }
@@ -375,6 +388,7 @@ public sealed class AppHost
             if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
                 _unchangedFor = 0;
+                _unchangedFrames = 0;
                 Resting = false;
                 frame = active;
             }

@@ -110,6 +110,11 @@ public sealed partial class GameMsgCenter
         {
             FlushPendingReplay();
         }
+        else if (pendingReplay is not null && root.HasLoop)
+        {
+            // Held for some frames more: they come though nothing moves meanwhile.
+            root.Loop.NoteWork();
+        }
     }
 
     /// <summary>Unpacks and hands on one notify body; a body that does not unpack is never dispatched.</summary>

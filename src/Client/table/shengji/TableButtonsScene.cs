@@ -86,6 +86,11 @@ public static class TableButtonsScene
         protected override void OnUpdate()
         {
             _frames++;
+            if (_frames < 4)
+            {
+                // Its steps are counted in frames: they come though nothing moves before them.
+                Loop.NoteWork();
+            }
             if (PlaySceneData.Of(Loop.Root) is not { } psd || GetComponent<MainGameViewController>() is not { } view || GetComponent<TableViewParts>() is not { } parts)
             {
                 return;

@@ -207,11 +207,12 @@ public class UIRoot : Renderer, ITemplateReadable
         {
             return;
         }
-        if (obj.GetComponent<UIImageEffect>() is { Enabled: true, EffectMaterial: { } effect })
+        UIObjectParts parts = UIObjectParts.Of(obj);
+        if (parts.Effect is { Enabled: true, EffectMaterial: { } effect })
         {
             grey = effect.Grey;
         }
-        UIPanel? own = obj.GetComponent<UIPanel>();
+        UIPanel? own = parts.Panel;
         if (own != null && own.Enabled)
         {
             panelAlpha *= own.Alpha;
@@ -233,7 +234,7 @@ public class UIRoot : Renderer, ITemplateReadable
                 return;
             }
         }
-        UIWidget? widget = obj.GetComponent<UIWidget>();
+        UIWidget? widget = parts.Widget;
         if (widget is { Enabled: true, IsAnchored: true })
         {
             widget.UpdateAnchors();
