@@ -36,6 +36,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private CRspFetchFriendRequestPara? _requestsReply;
     private CNotifyFriendMsgPara? _notice;
     private CReqFetchFriendRequestPara? _requestsAsk;
+    private T2UFriendRequestItem[]? _requestRows;
     private byte[]? _askRoom;
 
     public void RequestFriendRequestList()
@@ -63,30 +64,33 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         var asks = reply.astRequestList ?? [];
         int count = Math.Clamp(reply.iRequestNum, 0, Math.Min(MaxFriendRequests, asks.Length));
+        // The timed ask brings the same list again and again: its rows and their texts are written over the last
+        // reply's when of the same length. The reader copies what it keeps while it is called.
+        var rows = _requestRows is { } kept && kept.Length == count ? kept : _requestRows = new T2UFriendRequestItem[count];
         var list = new T2UFriendRequestList
         {
             result = reply.iResultID,
             uin = reply.dwUin,
             accountType = unchecked((int)reply.dwAccountType),
             requestCount = count,
-            requests = new T2UFriendRequestItem[count],
+            requests = rows,
         };
         for (int i = 0; i < count; i++)
         {
             if (reply.iResultID != 0)
             {
-                list.requests[i] = new T2UFriendRequestItem { nickname = [], avatarUrl = [] };
+                rows[i] = new T2UFriendRequestItem { nickname = [], avatarUrl = [] };
                 continue;
             }
 
             var ask = asks[i];
-            list.requests[i] = new T2UFriendRequestItem
+            rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
                 accountType = unchecked((int)ask.dwAccountType),
                 requestTime = ask.iAddTime,
-                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength),
-                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength),
+                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength, rows[i].nickname),
+                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength, rows[i].avatarUrl),
             };
         }
 
@@ -225,12 +229,12 @@ public sealed class HallFriendService(HallServiceChannel channel)
             HubrixToGame.OnNotifyFriendGenericNotify);
     }
 
-    // The counted bytes of a friend-server text, no more than the array holds.
-    private static byte[] CountedBytes(sbyte[]? text, int count)
+    // The counted bytes of a friend-server text, no more than the array holds; written into `over` when it has the length.
+    private static byte[] CountedBytes(sbyte[]? text, int count, byte[]? over = null)
     {
         var source = text ?? [];
         int n = Math.Clamp(count, 0, source.Length);
-        var bytes = new byte[n];
+        var bytes = n == 0 ? [] : over is { } o && o.Length == n ? o : new byte[n];
         for (int i = 0; i < n; i++)
         {
             bytes[i] = unchecked((byte)source[i]);
