@@ -141,6 +141,8 @@ public sealed class FriendServerMessagesTests : HallTestBase
     [InlineData("11:长长的名字|12:乙|13:丙;21:短", "11:长长的名字+12:乙+13:丙;21:短")]
     [InlineData("11:甲;;31:丁|32:戊", "11:甲;;31:丁+32:戊")]
     [InlineData("11:甲|12:乙;11:|12:乙乙", "11:甲+12:乙;11:+12:乙乙")]
+    // Requesters moved, and one named twice: each row its own text, none written over another's.
+    [InlineData("11:甲|12:乙;12:乙|11:甲|11:丙;11:丁", "11:甲+12:乙;12:乙+11:甲+11:丙;11:丁")]
     public void Each_request_list_raises_its_own_requesters_only(string lists, string raised)
     {
         var heard = new List<string>();

@@ -37,6 +37,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private CNotifyFriendMsgPara? _notice;
     private CReqFetchFriendRequestPara? _requestsAsk;
     private T2UFriendRequestItem[]? _requestRows;
+    private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;
     private byte[]? _askRoom;
 
     public void RequestFriendRequestList()
@@ -64,9 +65,17 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         var asks = reply.astRequestList ?? [];
         int count = Math.Clamp(reply.iRequestNum, 0, Math.Min(MaxFriendRequests, asks.Length));
-        // The timed ask brings the same list again and again: its rows and their texts are written over the last
-        // reply's when of the same length. The reader copies what it keeps while it is called.
-        var rows = _requestRows is { } kept && kept.Length == count ? kept : _requestRows = new T2UFriendRequestItem[count];
+        // The timed ask brings the same list again and again: one array of the record's 20 rows, the count saying how
+        // many stand, and each requester's texts written over the ones of the last reply's row of that requester
+        // when of the same length. The reader copies what it keeps while it is called.
+        var rows = _requestRows ??= new T2UFriendRequestItem[MaxFriendRequests];
+        var last = _lastTexts ??= new (uint, byte[]?, byte[]?)[MaxFriendRequests];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            last[i] = (rows[i].uin, rows[i].nickname, rows[i].avatarUrl);
+            rows[i] = default;
+        }
+
         var list = new T2UFriendRequestList
         {
             result = reply.iResultID,
@@ -84,13 +93,14 @@ public sealed class HallFriendService(HallServiceChannel channel)
             }
 
             var ask = asks[i];
+            var (name, icon) = TakeTexts(last, ask.dwUin);
             rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
                 accountType = unchecked((int)ask.dwAccountType),
                 requestTime = ask.iAddTime,
-                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength, rows[i].nickname),
-                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength, rows[i].avatarUrl),
+                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength, name),
+                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength, icon),
             };
         }
 
@@ -227,6 +237,22 @@ public sealed class HallFriendService(HallServiceChannel channel)
                 avatarUrlLen = icon.Length,
             },
             HubrixToGame.OnNotifyFriendGenericNotify);
+    }
+
+    // The texts of the last reply's row of this requester, each given to one row only.
+    private static (byte[]? Name, byte[]? Icon) TakeTexts((uint Uin, byte[]? Name, byte[]? Icon)[] last, uint uin)
+    {
+        for (int i = 0; i < last.Length; i++)
+        {
+            if (last[i].Uin == uin && last[i].Name is not null)
+            {
+                var texts = (last[i].Name, last[i].Icon);
+                last[i] = default;
+                return texts;
+            }
+        }
+
+        return (null, null);
     }
 
     // The counted bytes of a friend-server text, no more than the array holds; written into `over` when it has the length.
