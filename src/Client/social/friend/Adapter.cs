@@ -213,11 +213,13 @@ public sealed class Adapter
         _parts.List.Replace(listed);
     }
 
-    private readonly List<Request> _rows = new();
-    private readonly HashSet<uint> _seen = new();
+    // Sized for the reply's twenty rows when the adapter is made, not in the frame the first request comes in.
+    private readonly List<Request> _rows = new(MaxRows);
+    private readonly HashSet<uint> _seen = new(MaxRows);
+    private const int MaxRows = 20;
 
     // The last reply's rows by requester: a request that comes again as it was is the same row, its texts not read again.
-    private readonly Dictionary<uint, Request> _lastRows = new();
+    private readonly Dictionary<uint, Request> _lastRows = new(MaxRows);
 
     private Request? Unchanged(in T2UFriendRequestItem item)
     {
