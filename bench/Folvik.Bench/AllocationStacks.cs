@@ -30,11 +30,24 @@ public static class AllocationStacks
         client.Run(400);
         long from = DateTime.UtcNow.Ticks;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        client.Run(frames);
+        // Each frame's window too: the heaviest one's stacks can be read alone.
+        var heaviest = (Bytes: 0L, From: 0L, To: 0L, Frame: -1);
+        for (int i = 0; i < frames; i++)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            long start = DateTime.UtcNow.Ticks;
+            client.Frame();
+            long made = GC.GetAllocatedBytesForCurrentThread() - at;
+            if (made > heaviest.Bytes)
+            {
+                heaviest = (made, start, DateTime.UtcNow.Ticks, i);
+            }
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         long to = DateTime.UtcNow.Ticks;
         Console.WriteLine($"{where}: {frames} frames, {bytes / (double)frames:F1} B a frame on the loop thread");
         Console.WriteLine($"alloc-read TRACE {gettid()} {from} {to}");
+        Console.WriteLine($"heaviest frame {heaviest.Frame}, {heaviest.Bytes} B: alloc-read TRACE {gettid()} {heaviest.From} {heaviest.To}");
         return 0;
     }
 

@@ -68,6 +68,9 @@ public static class SteadyFrames
                 Console.WriteLine($"  compiled in frame {f}: {type}.{method}");
             }
         }
+        // The frames that allocate most, by their index: a one-off (a first flight, a first line of a call) stands alone.
+        var heaviest = each.Select((b, i) => (Bytes: b, Frame: i)).Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).Take(8).ToArray();
+        Console.WriteLine($"  heaviest frames: {string.Join(", ", heaviest.Select(f => $"{f.Frame}: {f.Bytes} B"))} (of {each.Sum()} B)");
         Array.Sort(times);
         Array.Sort(each);
         // Most frames do nothing but draw; the hall's timed asks and their log lines make the rest.

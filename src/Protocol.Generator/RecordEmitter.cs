@@ -697,8 +697,22 @@ namespace FolvikGame.Protocol.Generator
                             w.Open();
                         }
 
-                        w.Line($"__a = {NewArray(f, "__n")};");
-                        FillRecords(w, f, "__a", "__n");
+                        if (!prealloc && f.IsRecordArray && !f.TextElements)
+                        {
+                            // A count other than the last one's makes the array anew, but the records it held are
+                            // read into again where each is set whole: only the slots past them get new records.
+                            w.Line($"var __o = {f.TypeName}.TabrelResets ? __a : null;");
+                            w.Line($"__a = {NewArray(f, "__n")};");
+                            w.Line("int __k = __o is null ? 0 : global::System.Math.Min(__o.Length, __n);");
+                            w.Line("if (__k > 0) global::System.Array.Copy(__o!, __a, __k);");
+                            w.Line($"for (int __i = __k; __i < __n; __i++) __a[__i] = new {f.TypeName}();");
+                        }
+                        else
+                        {
+                            w.Line($"__a = {NewArray(f, "__n")};");
+                            FillRecords(w, f, "__a", "__n");
+                        }
+
                         w.Line($"{f.Name} = __a;");
                         w.Close();
                         ReadElements(w, f, "unpack");

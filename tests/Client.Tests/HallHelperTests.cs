@@ -43,6 +43,29 @@ public class HallHelperTests : ClientTestBase
     public void A_byte_field_reads_as_text_up_to_its_first_zero(byte[]? bytes, int start, string expected) =>
         Assert.Equal(expected, HubrixWrapper.GetString(bytes, start));
 
+    public static TheoryData<byte[]?, string, bool> Readings => new()
+    {
+        { null, "", true },
+        { "ab\0cd"u8.ToArray(), "ab", true },
+        { "ab\0cd"u8.ToArray(), "ab\0cd", false },
+        { "名字"u8.ToArray(), "名字", true },
+        { "名字"u8.ToArray(), "名", false },
+        { "ab"u8.ToArray(), "ba", false },
+        // Bytes that are not UTF-8 read as a replacement character, which is never taken for them.
+        { new byte[] { 0xFF }, "\uFFFD", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readings))]
+    public void A_byte_field_is_known_to_read_as_a_text_without_reading_it(byte[]? bytes, string text, bool reads)
+    {
+        Assert.Equal(reads, HubrixText.Reads(bytes, text));
+        if (reads)
+        {
+            Assert.Equal(text, HubrixWrapper.GetString(bytes));
+        }
+    }
+
     [Fact]
     public void The_version_number_of_4_7_0_is_47000() => Assert.Equal(47_000, HubrixWrapper.VERSION);
 }

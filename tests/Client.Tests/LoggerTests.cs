@@ -76,6 +76,34 @@ public class LoggerTests : ClientTestBase
         Assert.Equal([text, text], _engine);
     }
 
+    // Numbers logged one after another, some sharing a box's slot (their low bits): each line reads its own value,
+    // and a value logged as before comes in the box made for it then.
+    [Theory]
+    [InlineData(new[] { 0, 0, 16602, 16602 })]
+    [InlineData(new[] { 1, 65, 1, -63, -1 })]
+    [InlineData(new[] { 23103, 23104, 23103, short.MinValue, short.MaxValue })]
+    public void Kept_boxes_carry_each_lines_own_number(int[] values)
+    {
+        var root = ClientRoot.Current;
+        var lastInt = new Dictionary<int, object>();
+        foreach (int v in values)
+        {
+            object asInt = Logger.Boxed(root, v);
+            object asShort = Logger.Boxed(root, (short)v);
+            Assert.Equal(v, Assert.IsType<int>(asInt));
+            Assert.Equal((short)v, Assert.IsType<short>(asShort));
+            if (lastInt.TryGetValue(v, out var before) && values.Count(x => (x & 63) == (v & 63) && x != v) == 0)
+            {
+                Assert.Same(before, asInt);
+            }
+
+            lastInt[v] = asInt;
+            Logger.Log(root, "id {0} / {1}", asInt, asShort);
+        }
+
+        Assert.Equal(values.Select(v => $"[LoggerTests.Kept_boxes_carry_each_lines_own_number] id {v} / {(short)v}"), _hall);
+    }
+
     [Fact]
     public void A_formatted_line_below_the_level_shown_reaches_the_hall_log_only()
     {

@@ -92,6 +92,35 @@ public sealed class KeptRecordTests
         Assert.Equal("head1", new string(kept.stHead.szName!.Select(b => (char)b).ToArray()));
     }
 
+    // Counts read one after another: each read holds its own lines only, and a line's slot the count before also
+    // reached keeps its record (read into again), whether the count grew or shrank.
+    [Theory]
+    [InlineData(new[] { 3, 2 })]
+    [InlineData(new[] { 2, 4 })]
+    [InlineData(new[] { 1, 0, 3 })]
+    [InlineData(new[] { 4, 1, 4 })]
+    public void Another_count_makes_the_array_anew_and_reads_into_the_records_it_already_held(int[] counts)
+    {
+        var kept = new TKeptReply();
+        TKeptLine[] before = [];
+        for (int round = 0; round < counts.Length; round++)
+        {
+            var rows = Enumerable.Range(0, counts[round]).Select(i => (100 * round + i, 10 * round + i, new string((char)('a' + round), i + round % 2))).ToArray();
+            Unpack(kept, Packed(Reply(rows)));
+
+            var lines = kept.astLines!;
+            Assert.Equal(rows.Select(r => (r.Item2, r.Item3)), lines.Select(l => (l.iId, new string(l.szName!.Select(b => (char)b).ToArray()))));
+            Assert.Equal(rows.Select(r => r.Item1), kept.aiValues!);
+            for (int i = 0; i < Math.Min(before.Length, lines.Length); i++)
+            {
+                Assert.Same(before[i], lines[i]);
+            }
+
+            Assert.Equal(lines.Length, lines.Distinct().Count());
+            before = lines;
+        }
+    }
+
     [Fact]
     public void Records_an_unpack_does_not_set_whole_are_made_anew_each_time()
     {

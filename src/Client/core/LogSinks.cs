@@ -8,6 +8,39 @@ public sealed class LogSinks
 
     /// <summary>The logger's room for a line it formats: kept, so a line logged each frame makes no text.</summary>
     internal char[] Line { get; set; } = new char[256];
+
+    // Boxes of the numbers the timed lines log again and again (results, message ids), one a slot by the value's
+    // low bits: a value logged as before is passed in the box made for it then.
+    private readonly object?[] _ints = new object?[64];
+    private readonly object?[] _shorts = new object?[64];
+
+    internal object Box(int value)
+    {
+        ref object? slot = ref _ints[value & 63];
+        object? held = slot;
+        if (held is int known && known == value)
+        {
+            return held;
+        }
+
+        held = value;
+        slot = held;
+        return held;
+    }
+
+    internal object Box(short value)
+    {
+        ref object? slot = ref _shorts[value & 63];
+        object? held = slot;
+        if (held is short known && known == value)
+        {
+            return held;
+        }
+
+        held = value;
+        slot = held;
+        return held;
+    }
 }
 
 /// <summary>The hall SDK's log, provided by the composition; a line sent before the root has its wrapper is dropped.</summary>

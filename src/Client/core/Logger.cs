@@ -13,6 +13,12 @@ public static class Logger
     /// <summary>The hall SDK's log level of every client line: the client has no levels of its own.</summary>
     public const int HallLogLevel = (int)ELogLevel.E_LOGLEVEL_EVENT;
 
+    /// <summary>A number to log, boxed once for lines that log the same values again and again.</summary>
+    public static object Boxed(ClientRoot root, int value) => root.Get<LogSinks>().Box(value);
+
+    /// <inheritdoc cref="Boxed(ClientRoot, int)"/>
+    public static object Boxed(ClientRoot root, short value) => root.Get<LogSinks>().Box(value);
+
     /// <summary>Where the prefixed lines of <paramref name="root"/> go besides the engine log.</summary>
     public static LogSinks SinksOf(ClientRoot root) => root.Get<LogSinks>();
 
@@ -358,21 +364,23 @@ public static class Logger
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static System.Reflection.MethodBase? CallerMethod()
     {
-        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. The
-        // stack is captured once: each frame read alone would capture it whole again.
-        System.Reflection.MethodBase? method = null;
-        var trace = new StackTrace(1, false);
-        int frames = Math.Min(trace.FrameCount, MaxCallerSearch);
-        for (int i = 0; i < frames; i++)
+        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls. Each
+        // frame is read alone, the few of the logger's own and then its caller's: a whole captured stack names the
+        // method of every frame down to the loop, and makes the reflection tables of every type on it the first
+        // time a line is written from a call, tens of kilobytes for one line.
+        for (int i = 1; i <= MaxCallerSearch; i++)
         {
-            var m = trace.GetFrame(i)?.GetMethod();
-            if (m is not null && m.DeclaringType != typeof(Logger))
+            var m = new StackFrame(i, false).GetMethod();
+            if (m is null)
             {
-                method = m;
-                break;
+                return null;
+            }
+            if (m.DeclaringType != typeof(Logger))
+            {
+                return m;
             }
         }
-        return method;
+        return null;
     }
 
     // Iterators and lambdas run in compiler-made types and methods named "<Method>...": name the method the developer wrote.

@@ -595,7 +595,8 @@ public static partial class Mail2
             }
 
             var label = dot.Transform.Find("Label")?.Owner.GetComponent<UILabel>();
-            if (label is null && count > 0 && dot.GetComponent<UISprite>() is not null)
+            // Made at the dot's first refresh, hidden with it at 0: a count arriving later only writes its digits.
+            if (label is null && dot.GetComponent<UISprite>() is not null)
             {
                 var child = new SceneObject("Label");
                 child.Transform.SetParent(dot.Transform, false);

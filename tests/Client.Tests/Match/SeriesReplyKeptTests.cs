@@ -123,4 +123,41 @@ public sealed class SeriesReplyKeptTests : ClientTestBase
 
         Assert.Equal(["100:有人|1:7|有人,60"], heard);
     }
+
+    [Fact]
+    public void Matches_asked_in_turn_each_read_into_copies_of_their_own()
+    {
+        var manager = new MatchesMsgManager(Loop.Root);
+        var heard = new List<string>();
+        var titles = new List<byte[]>();
+        void Hear(RspFetchSeriesList? r)
+        {
+            heard.Add(Read(r));
+            titles.Add(r!.Value.astSeriesList[0].szTitle);
+        }
+
+        manager.SeriesLists.Listen(24301, Hear);
+        manager.SeriesLists.Listen(24303, Hear);
+        (int Match, (string, int)[] Series)[] asked =
+        [
+            (24301, [("每日升级大奖赛", 1), ("升级快赛", 0)]),
+            (24303, [("排位", 2)]),
+            (24301, [("每日升级大奖赛", 1), ("升级快赛", 0)]),
+            (24303, [("排位", 2)]),
+        ];
+        for (int i = 0; i < asked.Length; i++)
+        {
+            Assert.True(manager.SeriesLists.Sent(i + 1, asked[i].Match));
+            manager.OnFetchSeriesList(i + 1, Reply(asked[i].Series));
+        }
+
+        Assert.Equal(
+            ["100:每日升级大奖赛,101:升级快赛|1:7,0:|每日升级大奖赛,60,升级快赛,60", "100:排位|2:7+8|排位,60",
+             "100:每日升级大奖赛,101:升级快赛|1:7,0:|每日升级大奖赛,60,升级快赛,60", "100:排位|2:7+8|排位,60"],
+            heard);
+        // A match's next reply is written over its own last copy, not over the other match's of other lengths.
+        Assert.Same(titles[0], titles[2]);
+        Assert.Same(titles[1], titles[3]);
+        Assert.NotSame(titles[0], titles[1]);
+    }
 }

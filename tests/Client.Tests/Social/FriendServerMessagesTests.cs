@@ -141,6 +141,8 @@ public sealed class FriendServerMessagesTests : HallTestBase
     [InlineData("11:长长的名字|12:乙|13:丙;21:短", "11:长长的名字+12:乙+13:丙;21:短")]
     [InlineData("11:甲;;31:丁|32:戊", "11:甲;;31:丁+32:戊")]
     [InlineData("11:甲|12:乙;11:|12:乙乙", "11:甲+12:乙;11:+12:乙乙")]
+    // Requesters moved, and one named twice: each row its own text, none written over another's.
+    [InlineData("11:甲|12:乙;12:乙|11:甲|11:丙;11:丁", "11:甲+12:乙;12:乙+11:甲+11:丙;11:丁")]
     public void Each_request_list_raises_its_own_requesters_only(string lists, string raised)
     {
         var heard = new List<string>();
@@ -157,6 +159,46 @@ public sealed class FriendServerMessagesTests : HallTestBase
         }
 
         Assert.Equal(raised, string.Join(";", heard));
+    }
+
+    // Two request lists one after the other, each requester "uin:name:icon:time": the second as the box shows it, and
+    // whether the first requester's row is the one the first list made (a requester come again unchanged is not made anew).
+    [Theory]
+    [InlineData("7:甲:a:100", "7:甲:a:100", "7:甲:a", true)]
+    [InlineData("7:甲:a:100", "7:乙:a:100", "7:乙:a", false)]
+    [InlineData("7:甲:a:100", "7:甲:bb:100", "7:甲:bb", false)]
+    [InlineData("7:甲:a:100", "7:甲:a:101", "7:甲:a", false)]
+    [InlineData("7:甲:a:100", "7:甲:a:100|8:丙::5", "8:丙:+7:甲:a", true)]
+    [InlineData("7:甲甲:a:100|8:丙::5", "7:甲:a:100", "7:甲:a", false)]
+    public void A_requester_come_again_unchanged_keeps_its_row_and_a_changed_one_reads_anew(string first, string second, string shown, bool same)
+    {
+        var parts = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
+        parts.Adapter.RegisterHandler();
+        Frame();
+        void Deliver(string list)
+        {
+            var asks = list.Split('|').Select(a => a.Split(':')).Select(a => new RequestInfo
+            {
+                dwUin = uint.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture),
+                dwAccountType = 2,
+                iAddTime = int.Parse(a[3], System.Globalization.CultureInfo.InvariantCulture),
+                stStDetailInfo = new DetailInfo { iNameLength = Text(a[1]).Length, szName = Text(a[1]), iIconLength = Text(a[2]).Length, szIcon = Text(a[2]) },
+            }).ToArray();
+            var reply = new CRspFetchFriendRequestPara { szTransparentBuffer = [], iRequestNum = asks.Length, astRequestList = asks };
+            Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] body));
+            Manager.OnBrambletSvrResult(new CMsg { shMsgID = CReqFetchFriendRequestPara.MsgId }, new CUnknowMsgPara(body));
+            Frame();
+        }
+
+        Deliver(first);
+        var before = parts.Requests.Find(7);
+        Assert.NotNull(before);
+        Deliver(second);
+
+        Assert.Equal(shown, string.Join("+", parts.Requests.Get().Select(r => $"{r.Uin}:{r.Nickname}:{r.AvatarUrl}")));
+        Assert.Equal(same, ReferenceEquals(before, parts.Requests.Find(7)));
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(int.Parse(second.Split('|')[0].Split(':')[3], System.Globalization.CultureInfo.InvariantCulture)).LocalDateTime,
+            parts.Requests.Find(7)!.SendOn);
     }
 
     [Fact]

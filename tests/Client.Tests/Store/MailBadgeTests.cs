@@ -31,6 +31,25 @@ public sealed class MailBadgeTests : ClientTestBase
         Assert.Equal(dot.Transform.Position, label.Transform.Position);
     }
 
+    // Counts set one after another on one dot: its label is the one made at the first, hidden with the dot at 0.
+    [Theory]
+    [InlineData(new[] { 0, 1 }, new[] { "", "1" })]
+    [InlineData(new[] { 0, 0, 12, 0, 3 }, new[] { "", "", "12", "", "3" })]
+    public void A_dot_keeps_its_one_label_whatever_counts_it_shows(int[] counts, string[] texts)
+    {
+        var dot = new SceneObject("RedDot");
+        dot.AddComponent<UISprite>();
+        UILabel? first = null;
+        for (int i = 0; i < counts.Length; i++)
+        {
+            Mail2.MailPanelLaunchButtonRedDot.SetBadge(dot, counts[i]);
+            var label = dot.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!;
+            first ??= label;
+            Assert.Same(first, label);
+            Assert.Equal((texts[i], counts[i] > 0), (label.Text, dot.ActiveSelf));
+        }
+    }
+
     private static SceneObject MailButton(SceneObject parent)
     {
         var button = new SceneObject("Mail");

@@ -15,28 +15,58 @@ public sealed partial class MatchesMsgManager
     /// <summary>The result raised when the reply did not unpack.</summary>
     public const short Unreadable = -2;
 
-    // The series list is asked again while its screens stay open: its replies are read into one record and copied
-    // into one kept copy, whose arrays are written over when the next reply has as many entries. A waiter reads the
-    // copy while it is called and keeps the values it needs, never the copy.
-    private CRspFetchSeriesList? _seriesReply;
-    private RspFetchSeriesList _seriesCopy;
+    // The series list is asked again while its screens stay open, by each match in turn: each match's replies are
+    // read into a record of its own and copied into a kept copy of its own, whose arrays are written over when the
+    // next reply of that match has as many entries (matches' replies of other lengths would each make them anew).
+    // A waiter reads the copy while it is called and keeps the values it needs, never the copy. A reply nothing
+    // waits for, or of a match beyond the few kept, is read into one shared record.
+    private const int KeptSeriesMatches = 8;
+    private readonly Dictionary<int, SeriesKept> _seriesKept = new();
+    private readonly SeriesKept _seriesStray = new();
+
+    private sealed class SeriesKept
+    {
+        public CRspFetchSeriesList? Reply;
+        public RspFetchSeriesList Copy;
+    }
+
+    private SeriesKept KeptFor(bool waited, int matchId)
+    {
+        if (!waited)
+        {
+            return _seriesStray;
+        }
+
+        if (!_seriesKept.TryGetValue(matchId, out var kept))
+        {
+            if (_seriesKept.Count >= KeptSeriesMatches)
+            {
+                return _seriesStray;
+            }
+
+            _seriesKept[matchId] = kept = new SeriesKept();
+        }
+
+        return kept;
+    }
 
     public void OnFetchSeriesList(int sequence, byte[]? body)
     {
-        var reply = TabrelExtensions.UnpackKept(ref _seriesReply, CRspFetchSeriesList.UnpackResets, body?.Length ?? 0, ref body);
+        // Copied only for a request that waits: a reply nothing asked for is dropped unread.
+        bool waited = SeriesLists.Takes(sequence, out int matchId);
+        var kept = KeptFor(waited, matchId);
+        var reply = TabrelExtensions.UnpackKept(ref kept.Reply, CRspFetchSeriesList.UnpackResets, body?.Length ?? 0, ref body);
         if (reply is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");
         }
 
-        // Copied only for a request that waits: a reply nothing asked for is dropped unread.
-        bool waited = SeriesLists.Takes(sequence);
         if (waited && reply is not null)
         {
-            CopySeriesList(reply, ref _seriesCopy);
+            CopySeriesList(reply, ref kept.Copy);
         }
 
-        if (!SeriesLists.Answer(sequence, reply is null || !waited ? null : _seriesCopy))
+        if (!SeriesLists.Answer(sequence, reply is null || !waited ? null : kept.Copy))
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: reply dropped, " + SeriesLists.LastOutcome);
         }

@@ -55,11 +55,21 @@ public sealed class SeriesListTable(Func<double> clock)
         }
     }
 
-    /// <summary>Whether a reply under <paramref name="sequence"/> would reach a reader: its request waits and its match is listened to.</summary>
-    public bool Takes(int sequence)
+    /// <summary>
+    /// Whether a reply under <paramref name="sequence"/> would reach a reader: its request waits and its match is
+    /// listened to. <paramref name="matchId"/> is the match the request asked for, 0 for a sequence not waiting.
+    /// </summary>
+    public bool Takes(int sequence, out int matchId)
     {
         DropExpired();
-        return _sent.TryGetValue(sequence, out var request) && _waiters.ContainsKey(request.MatchId);
+        if (!_sent.TryGetValue(sequence, out var request))
+        {
+            matchId = 0;
+            return false;
+        }
+
+        matchId = request.MatchId;
+        return _waiters.ContainsKey(request.MatchId);
     }
 
     /// <summary>

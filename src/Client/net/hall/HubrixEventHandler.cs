@@ -299,7 +299,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override bool OnRecvMsg(int nResult, CMsg pMsgHead, CUnknowMsgPara? pMsg)
     {
-        Logger.Log(_root, "HubrixEventHandler::OnRecvMsg nResult = {0}, pMsgHead.shMsgID = {1}", nResult, pMsgHead.shMsgID);
+        // Every reply writes this line: its numbers are passed in kept boxes.
+        Logger.Log(_root, "HubrixEventHandler::OnRecvMsg nResult = {0}, pMsgHead.shMsgID = {1}", Logger.Boxed(_root, nResult), Logger.Boxed(_root, pMsgHead.shMsgID));
         if (nResult != 0)
         {
             Logger.Log(_root, "HubrixEventHandler OnRecvMsg:nResult= {0}", nResult);

@@ -52,6 +52,27 @@ public static class HubrixText
     }
 
     /// <summary>The UTF-8 text of <paramref name="length"/> bytes from <paramref name="startIndex"/>, zero bytes included.</summary>
+    /// <summary>Whether <see cref="GetString(byte[], int)"/> of <paramref name="bytes"/> would give <paramref name="text"/>, without making it.</summary>
+    public static bool Reads(byte[]? bytes, string text)
+    {
+        var span = bytes is null ? default : bytes.AsSpan();
+        int end = span.IndexOf((byte)0);
+        if (end >= 0)
+        {
+            span = span[..end];
+        }
+
+        // Bytes that are not plain UTF-8 decode to replacement characters: those are read again, never matched here.
+        if (Encoding.UTF8.GetByteCount(text) != span.Length || !System.Text.Unicode.Utf8.IsValid(span))
+        {
+            return false;
+        }
+
+        Span<byte> own = span.Length <= 256 ? stackalloc byte[span.Length] : new byte[span.Length];
+        Encoding.UTF8.GetBytes(text, own);
+        return own.SequenceEqual(span);
+    }
+
     public static string GetString(byte[]? bytes, int length, int startIndex)
     {
         if (bytes is null)

@@ -213,8 +213,25 @@ public sealed class Adapter
         _parts.List.Replace(listed);
     }
 
-    private readonly List<Request> _rows = new();
-    private readonly HashSet<uint> _seen = new();
+    // Sized for the reply's twenty rows when the adapter is made, not in the frame the first request comes in.
+    private readonly List<Request> _rows = new(MaxRows);
+    private readonly HashSet<uint> _seen = new(MaxRows);
+    private const int MaxRows = 20;
+
+    // The last reply's rows by requester: a request that comes again as it was is the same row, its texts not read again.
+    private readonly Dictionary<uint, Request> _lastRows = new(MaxRows);
+
+    private Request? Unchanged(in T2UFriendRequestItem item)
+    {
+        if (!_lastRows.TryGetValue(item.uin, out var last) || last.AccountType != Request.PlatformOf(item.accountType)
+            || last.SendOn != DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime
+            || !HubrixText.Reads(item.nickname, last.Nickname) || !HubrixText.Reads(item.avatarUrl, last.AvatarUrl))
+        {
+            return null;
+        }
+
+        return last;
+    }
 
     private void OnRequestList(T2UFriendRequestList list)
     {
@@ -240,10 +257,16 @@ public sealed class Adapter
                 continue;
             }
 
-            var request = new Request(item.uin, Request.PlatformOf(item.accountType), HubrixWrapper.GetString(item.nickname), HubrixWrapper.GetString(item.avatarUrl),
-                DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime);
+            var request = Unchanged(item) ?? new Request(item.uin, Request.PlatformOf(item.accountType), HubrixWrapper.GetString(item.nickname),
+                HubrixWrapper.GetString(item.avatarUrl), DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime);
             _parts.List.Learn(request.Uin, item.accountType, request.Nickname, request.AvatarUrl);
             requests.Add(request);
+        }
+
+        _lastRows.Clear();
+        foreach (var request in requests)
+        {
+            _lastRows[request.Uin] = request;
         }
 
         _parts.Requests.Replace(requests);

@@ -80,6 +80,21 @@ public class EnvelopeController : Component
         _arrived = OnReceive;
         _parts.Events.OnRequestSent += _sent;
         _parts.Events.OnNotificationOfNewRequestArrived += _arrived;
+        MakeAhead();
+    }
+
+    // One envelope made as the table starts, put away: the first request's flight then reads no template and makes
+    // no objects in the frame it comes in.
+    private void MakeAhead()
+    {
+        if (_idle.Count > 0 || UIManager.GetInstance(Loop.Root).uiroot is not { } root || Assets.Load<Template>(Template) is not { } template)
+        {
+            return;
+        }
+
+        var envelope = template.Instantiate(root.Owner.Transform);
+        envelope.SetActive(false);
+        _idle.Push(new Flight(envelope, Vector3.Zero, root.Owner.Transform, -1));
     }
 
     protected override void OnDestroy()

@@ -267,6 +267,22 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.Empty(envelopes.Envelopes);
     }
 
+    [Fact]
+    public void The_table_makes_one_envelope_ahead_hidden_and_the_first_flight_flies_it()
+    {
+        var envelopes = _root.AddComponent<FolvikGame.Table.Friendroom.EnvelopeController>();
+        Frame();
+        var root = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform;
+        SceneObject ahead = Assert.Single(root.Children.Select(c => c.Owner), o => o.Name == "FriendRequestEnvelopeIcon");
+        Assert.False(ahead.ActiveSelf);
+        Assert.Empty(envelopes.Envelopes);
+
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(Data.playerDataMgr.GetPlayerByLocalSeat(0)!.playerUin);
+
+        Assert.Same(ahead, Assert.Single(envelopes.Envelopes));
+        Assert.True(ahead.ActiveSelf);
+    }
+
     // Flights one after another: each later one flies the envelope the last one put away, as a new one would fly.
     [Theory]
     [InlineData("arrived 2|sent 0", "tap:True|tap:False")]

@@ -110,7 +110,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
+        Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", Logger.Boxed(_root, head.shMsgID));
         _replies.Dispatch(head, _replies.KeepsNoBody(head.shMsgID) ? KeptBody(body) : body.pszDecodeBuf);
     }
 

@@ -36,6 +36,8 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private CRspFetchFriendRequestPara? _requestsReply;
     private CNotifyFriendMsgPara? _notice;
     private CReqFetchFriendRequestPara? _requestsAsk;
+    private T2UFriendRequestItem[]? _requestRows;
+    private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;
     private byte[]? _askRoom;
 
     public void RequestFriendRequestList()
@@ -63,30 +65,42 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         var asks = reply.astRequestList ?? [];
         int count = Math.Clamp(reply.iRequestNum, 0, Math.Min(MaxFriendRequests, asks.Length));
+        // The timed ask brings the same list again and again: one array of the record's 20 rows, the count saying how
+        // many stand, and each requester's texts written over the ones of the last reply's row of that requester
+        // when of the same length. The reader copies what it keeps while it is called.
+        var rows = _requestRows ??= new T2UFriendRequestItem[MaxFriendRequests];
+        var last = _lastTexts ??= new (uint, byte[]?, byte[]?)[MaxFriendRequests];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            last[i] = (rows[i].uin, rows[i].nickname, rows[i].avatarUrl);
+            rows[i] = default;
+        }
+
         var list = new T2UFriendRequestList
         {
             result = reply.iResultID,
             uin = reply.dwUin,
             accountType = unchecked((int)reply.dwAccountType),
             requestCount = count,
-            requests = new T2UFriendRequestItem[count],
+            requests = rows,
         };
         for (int i = 0; i < count; i++)
         {
             if (reply.iResultID != 0)
             {
-                list.requests[i] = new T2UFriendRequestItem { nickname = [], avatarUrl = [] };
+                rows[i] = new T2UFriendRequestItem { nickname = [], avatarUrl = [] };
                 continue;
             }
 
             var ask = asks[i];
-            list.requests[i] = new T2UFriendRequestItem
+            var (name, icon) = TakeTexts(last, ask.dwUin);
+            rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
                 accountType = unchecked((int)ask.dwAccountType),
                 requestTime = ask.iAddTime,
-                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength),
-                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength),
+                nickname = CountedBytes(ask.stStDetailInfo.szName, ask.stStDetailInfo.iNameLength, name),
+                avatarUrl = CountedBytes(ask.stStDetailInfo.szIcon, ask.stStDetailInfo.iIconLength, icon),
             };
         }
 
@@ -225,12 +239,28 @@ public sealed class HallFriendService(HallServiceChannel channel)
             HubrixToGame.OnNotifyFriendGenericNotify);
     }
 
-    // The counted bytes of a friend-server text, no more than the array holds.
-    private static byte[] CountedBytes(sbyte[]? text, int count)
+    // The texts of the last reply's row of this requester, each given to one row only.
+    private static (byte[]? Name, byte[]? Icon) TakeTexts((uint Uin, byte[]? Name, byte[]? Icon)[] last, uint uin)
+    {
+        for (int i = 0; i < last.Length; i++)
+        {
+            if (last[i].Uin == uin && last[i].Name is not null)
+            {
+                var texts = (last[i].Name, last[i].Icon);
+                last[i] = default;
+                return texts;
+            }
+        }
+
+        return (null, null);
+    }
+
+    // The counted bytes of a friend-server text, no more than the array holds; written into `over` when it has the length.
+    private static byte[] CountedBytes(sbyte[]? text, int count, byte[]? over = null)
     {
         var source = text ?? [];
         int n = Math.Clamp(count, 0, source.Length);
-        var bytes = new byte[n];
+        var bytes = n == 0 ? [] : over is { } o && o.Length == n ? o : new byte[n];
         for (int i = 0; i < n; i++)
         {
             bytes[i] = unchecked((byte)source[i]);
