@@ -186,6 +186,11 @@ public sealed partial class GuanDanGameViewController
             libertyMultiple.Transform.LocalPosition = at;
         }
 
+        if (tuoguanPanel != null)
+        {
+            tuoguanPanel.Transform.LocalPosition = new Vector3(GuanDanTableLayout.TrustBarAt(hand.OneRow), 0);
+        }
+
         // The hint line stands just under the bar, above the hand's tallest column and the straight-flush keys.
         if (hintLabel != null)
         {
