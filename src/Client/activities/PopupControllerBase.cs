@@ -22,6 +22,9 @@ public abstract class PopupControllerBase : Component
 
         /// <summary>The popup step that runs now; none between steps.</summary>
         public PopupControllerBase? Running { get; internal set; }
+
+        /// <summary>Whether the hall shows a sub-view rather than its main view; the hall sets it.</summary>
+        public Func<ClientRoot, bool> AwayFromMainView { get; set; } = static _ => false;
     }
 
     public Shared Steps => Loop.Root.Get<Shared>();
@@ -117,7 +120,26 @@ public abstract class PopupControllerBase : Component
             ClosePopup();
             return;
         }
+        if (Steps.AwayFromMainView(Loop.Root))
+        {
+            // The player went on into a sub-view of the hall meanwhile: the window waits for his return.
+            Logger.Log(Loop.Root, "PopupControllerBase IsPopupController the hall shows a sub-view, waiting for the main view");
+            _pendingShow = cb ?? (static _ => { });
+            return;
+        }
+
         cb?.Invoke(Open());
+    }
+
+    private Action<bool>? _pendingShow;
+
+    protected override void OnUpdate()
+    {
+        if (_pendingShow is { } cb && !Steps.AwayFromMainView(Loop.Root))
+        {
+            _pendingShow = null;
+            cb(Open());
+        }
     }
 
     /// <summary>Records the type as shown since login and counts one show of the day.</summary>

@@ -15,6 +15,7 @@ public abstract class LobbyPopupBase : Component
     public const float DefaultAnswerSeconds = 5f;
 
     private bool _decided;
+    private bool _waitingForMainView;
 
     public bool IsShown { get; private set; }
 
@@ -72,6 +73,29 @@ public abstract class LobbyPopupBase : Component
             return;
         }
 
+        if (PopupsController.AwayFromMainView(Loop.Root))
+        {
+            // The player went on into a sub-view (the match lobby, the rooms) meanwhile: the popup waits for him to
+            // come back to the hall rather than open over what he chose.
+            Logger.Log(Loop.Root, GetType().Name + ": the hall shows a sub-view, the popup waits for the main view");
+            _waitingForMainView = true;
+            return;
+        }
+
+        Reveal();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_waitingForMainView && !PopupsController.AwayFromMainView(Loop.Root))
+        {
+            _waitingForMainView = false;
+            Reveal();
+        }
+    }
+
+    private void Reveal()
+    {
         foreach (var child in Owner.Transform.Children.ToArray())
         {
             child.Owner.SetActive(true);

@@ -76,6 +76,25 @@ public sealed class PopupsController : Component
         }
     }
 
+    /// <summary>Whether the hall shows one of its sub-views (the match lobby, the rooms, play with friends) rather than its main view.</summary>
+    public static bool AwayFromMainView(ClientRoot root) =>
+        root.Session.Get<UIEventManager.PlayerState>().Screen is { IsAlive: true } hall && hall.BackPath.Path != UIBackButton.BackPath.Login;
+
+    /// <summary>The series waits for the player to come back to the hall's main view.</summary>
+    public bool WaitingForMainView => _waitingForMainView;
+
+    private bool _waitingForMainView;
+
+    protected override void OnUpdate()
+    {
+        if (_waitingForMainView && !AwayFromMainView(Loop.Root))
+        {
+            _waitingForMainView = false;
+            Logger.Log(Loop.Root, LOGPREFIX + "back on the main view, the series goes on.");
+            ShowNext();
+        }
+    }
+
     public void Begin()
     {
         if (PopupTemplates.Count == 0)
@@ -114,6 +133,14 @@ public sealed class PopupsController : Component
                     SceneObject.Destroy(mask);
                     dummyMask = null;
                 }
+                return;
+            }
+
+            if (AwayFromMainView(Loop.Root))
+            {
+                // Each popup comes on the hall's main view: one left for a sub-view waits for the player's return.
+                Logger.Log(Loop.Root, LOGPREFIX + "the hall shows a sub-view, waiting for the main view.");
+                _waitingForMainView = true;
                 return;
             }
 

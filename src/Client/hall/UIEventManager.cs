@@ -234,6 +234,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         missions.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
+        Loop.Root.Get<FolvikGame.Activities.PopupControllerBase.Shared>().AwayFromMainView = PopupsController.AwayFromMainView;
         if (Loop.Root.Storage.IsBackMainUIFromGame)
         {
             // Back from a table: the login's start, and its question, are behind him.

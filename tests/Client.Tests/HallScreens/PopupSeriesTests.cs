@@ -59,6 +59,69 @@ public class PopupSeriesTests : HallFixture
 
     private static void Close(PopupsController series) => Click(series.CurrentPopupObject!.Transform.Find("Close")?.Owner);
 
+    // The sub-view the player goes into before the login's popups come: the match lobby, the rooms of a game.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Popups_due_while_the_player_is_in_a_sub_view_wait_for_his_return_to_the_main_view(bool matchLobby)
+    {
+        var hall = EnterHall();
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "6", ShowCount = "-1" };
+        var series = hall.Owner.GetComponent<PopupsController>()!;
+        if (matchLobby)
+        {
+            hall.FromModeSelectToMatchLobby();
+        }
+        else
+        {
+            hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Classic);
+        }
+
+        Step();
+        series.Begin();
+        Run(1);
+        Assert.Null(Shown(series));
+        Assert.True(series.WaitingForMainView);
+        Assert.Equal(0u, series.Current);
+
+        // Back at the hall's main view the series takes its next popup.
+        hall.BackPath.Button!.OnClick();
+        Step();
+        Step(0.2);
+        Step();
+        Assert.Equal(FolvikGame.UI.UIBackButton.BackPath.Login, hall.BackPath.Path);
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+        Assert.False(series.WaitingForMainView);
+    }
+
+    [Fact]
+    public void A_popup_whose_answer_comes_after_the_player_went_into_the_match_lobby_shows_only_on_his_return()
+    {
+        var hall = EnterHall();
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "5", ShowCount = "1" };
+        var series = hall.Owner.GetComponent<PopupsController>()!;
+        series.Begin();
+        Step(0.2);
+        Step();
+        Assert.NotNull(series.CurrentPopupObject);
+
+        hall.FromModeSelectToMatchLobby();
+        Step();
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        _notices.Answer("维护公告", "今晚十点停服维护一小时。");
+        Step();
+        Step();
+        Assert.Null(Shown(series));
+        // Not shown, not counted.
+        Assert.True(PopupsController.IsShowPopup(Loop.Root, 5));
+
+        hall.BackPath.Button!.OnClick();
+        Step();
+        Step();
+        Assert.Equal(nameof(NoticeBoardController), Shown(series));
+        Assert.False(PopupsController.IsShowPopup(Loop.Root, 5));
+    }
+
     [Fact]
     public void The_series_shows_its_popups_in_order_and_a_silent_notice_service_does_not_hold_it_up()
     {

@@ -176,15 +176,9 @@ public sealed partial class GuanDanGameViewController
     public void ButtonBarPosition()
     {
         var at = new Vector3(0, hand.OneRow ? -26 : 76, 0);
-        if (playCardObj != null)
-        {
-            playCardObj.Transform.LocalPosition = at;
-        }
-
-        if (libertyMultiple != null)
-        {
-            libertyMultiple.Transform.LocalPosition = at;
-        }
+        playCardObj?.Transform.LocalPosition = at;
+        libertyMultiple?.Transform.LocalPosition = at;
+        tuoguanPanel?.Transform.LocalPosition = new Vector3(GuanDanTableLayout.TrustBarAt(hand.OneRow), 0);
 
         // The hint line stands just under the bar, above the hand's tallest column and the straight-flush keys.
         if (hintLabel != null)

@@ -38,6 +38,15 @@ public static class GuanDanTableLayout
 
     public const int HintHeight = 28;
 
+    /// <summary>
+    /// The trust bar's middle. Over a single row: in the slot between the cards' tops and the own plays, right of the
+    /// straight-flush keys and left of the layout buttons (every other seat's plays reach down to the own plays'
+    /// height). Over the columns: where the play bar stands, between the own plays and the side seats' plays.
+    /// </summary>
+    public static Vector2 TrustBarAt(bool oneRow) => oneRow ? new(350, -138) : new(0, 76);
+
+    public const int TrustBarWidth = 340;
+
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(530, 60), new(-530, -100), new(-530, 60), new(-150, 290)];
 
     /// <summary>
@@ -144,10 +153,11 @@ public static class GuanDanTableLayout
         Button(group.Transform, "exitBtn", "退出", new Vector2(0, -350), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
-        var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));
-        Sprite(trust.Transform, "Back", Felt, "bar", 1280, 110, 600);
-        Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 601, 200);
-        Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
+        // The trust bar stands over the plays made for the player, clear of his hand's cards, which it would hide.
+        var trust = Node(table.Transform, "tuoguanPanel", TrustBarAt(true));
+        Sprite(trust.Transform, "Back", Felt, "bar", TrustBarWidth, 40, 600);
+        Label(trust.Transform, "Label", "托管中", new Vector2(-80, 0), 22, "fff4d6", 601, 150);
+        Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(90, 0), 130, 34, "btn_yellow", 602);
         trust.SetActive(false);
 
         var center = Node(table.Transform, "center", new Vector2(300, 290));
