@@ -75,8 +75,12 @@ public sealed class FullDiskLaunchTests : IDisposable
         // The next start signs in with other beans (a change the hall keeps) and no room left; room is made while it runs.
         Environment.SetEnvironmentVariable("FOLVIK_START_BEANS", "1234");
         var err = new StringWriter();
+        // The client's threads write through the synchronised writer, which locks itself for each write: the text
+        // is read under that lock too, or a read can meet a write halfway.
+        var shared = TextWriter.Synchronized(err);
+        string Said() { lock (shared) { return err.ToString(); } }
         var old = Console.Error;
-        Console.SetError(TextWriter.Synchronized(err));
+        Console.SetError(shared);
         int rc = -1;
         try
         {
@@ -86,12 +90,12 @@ public sealed class FullDiskLaunchTests : IDisposable
             client.Start();
             var waited = Stopwatch.StartNew();
             // Each writer says so as the disk refuses it; the players' file is the one this waits for.
-            while (!err.ToString().Contains("could not keep the players' state", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
+            while (!Said().Contains("could not keep the players' state", StringComparison.Ordinal) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(30))
             {
                 Thread.Sleep(10);
             }
             // Refused, and the last good file and its copy are as they were, with no cut temporary beside them.
-            Assert.Contains("could not keep the players' state", err.ToString(), StringComparison.Ordinal);
+            Assert.Contains("could not keep the players' state", Said(), StringComparison.Ordinal);
             Assert.Equal(good, File.ReadAllBytes(players));
             Assert.Equal(good, File.ReadAllBytes(players + KeptFile.CopySuffix));
             Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
