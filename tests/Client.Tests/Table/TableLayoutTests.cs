@@ -555,4 +555,29 @@ public sealed class TableLayoutTests : TableScreenTestBase
             Apart("the bid bar's " + part.Owner.Name, Of(part), "the bidding text", Printed(Label("Label(status)")));
         }
     }
+
+    // A side seat's counter-bury and pass stand level with his own plate, the way his played cards do, and keep off
+    // the player's plate under it: just over the player's plate they read as the player's own.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_side_seat_s_counter_bury_stands_by_his_plate_not_over_the_player_s(int seat)
+    {
+        Seat();
+        AddSideParts();
+        Box own = Of(Sprite($"personalInfo{seat}")), mine = Of(Sprite("personalInfo1"));
+        Vector3 c = View.GetPlayerElementCenter(seat);
+        foreach (bool pass in new[] { false, true })
+        {
+            string name = pass ? CallEffectsPresenter.BuChaoDi : CallEffectsPresenter.ChaoDi;
+            SceneObject effect = TableParts.Build(CallEffectsPresenter.EffectDir + name, View.Transform)!;
+            effect.Transform.LocalPosition = CallEffectsPresenter.OffLeftColumn(CallEffectsPresenter.CounterAt(seat, c, pass), c, seat);
+            Frame();
+            Box e = Of(effect.Transform.Find("Bg")!.Owner.GetComponent<UISprite>()!);
+            float middle = (e.Bottom + e.Top) / 2;
+            Assert.InRange(middle, own.Bottom, own.Top);
+            Assert.True(e.Bottom - mine.Top > own.Bottom - e.Top, $"seat {seat}'s {name} {e} stands nearer the player's plate {mine} than his own {own}");
+            SceneObject.Destroy(effect);
+        }
+    }
 }
