@@ -360,6 +360,32 @@ public sealed partial class LocalTableHostTests
         Assert.False(Table.InHand);
     }
 
+    // The ticket the room announces is taken from each seat with the hand: the result's lines tell the change net of
+    // it, and the player's balance moves by exactly that line.
+    [Theory]
+    [InlineData(14243u, 0)]
+    [InlineData(15243u, 50)]
+    [InlineData(2243u, 50)]
+    public void A_bean_room_takes_its_ticket_from_every_seat_with_each_hand(uint scene, int ticket)
+    {
+        SeatAtTable(scene);
+        var config = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG)[0].stValue.stNOTIFY_SETTLE_CONFIG!;
+        Assert.Equal(ticket, config.iTicket);
+        ReadyAndDeal();
+        long before = _hall.Session!.Beans;
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => !Table.InHand, 900, "end of the hand");
+        Pump();
+
+        var told = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!;
+        // What the seats won and lost cancels out; the tickets are what is left over.
+        Assert.Equal(-4L * ticket, told.m_money.Take(4).Sum(m => (long)m));
+        var change = _client.RoomEvents.Last(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE && e.nSeatID == Me).astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!;
+        Assert.Equal(told.m_money[Me], change.llMoneyChangeValue);
+        Assert.Equal(before + told.m_money[Me], _hall.Session.Beans);
+        Assert.Equal(_hall.Session.Beans, change.llMoneyCurValue);
+    }
+
     [Fact]
     public void Beans_credited_during_a_hand_are_kept_when_the_hand_settles()
     {

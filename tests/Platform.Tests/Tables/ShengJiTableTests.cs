@@ -275,9 +275,9 @@ public sealed partial class ShengJiTableTests
         var (team, steps) = ShengJiTable.LevelSteps(round.iGameScore, banker % 2, 1 - banker % 2);
         for (int s = 0; s < 4; s++)
         {
-            // Each seat settles with both opponents at the product of their ratios.
+            // Each seat settles with both opponents at the product of their ratios, and pays the room's ticket.
             double expected = (s % 2 == team ? 1 : -1) * Math.Max(1, steps) * room.BaseBeans * ratio[s] * (ratio[(s + 1) % 4] + ratio[(s + 3) % 4]) / 2.0;
-            Assert.Equal((long)expected, result!.MoneyChange[s]);
+            Assert.Equal((long)expected - room.Ticket, result!.MoneyChange[s]);
         }
     }
 
