@@ -81,23 +81,15 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
         _ => new Vector3((int)c.X, (int)c.Y, 0),
     };
 
-    /// <summary>
-    /// How far a side seat's centre lies under the middle of his plate. His counter-bury and pass stand level with his
-    /// plate, as his played cards do: at his centre they stood just over the player's own plate and read as the player's.
-    /// </summary>
-    public const int SideSeatLevel = 90;
-
     /// <summary>Where a counter-bury's effect (or its pass) stands, from the centre of that seat's elements.</summary>
     public static Vector3 CounterAt(int seat, Vector3 c, bool pass)
     {
         int d = pass ? (int)(W * 0.5f) : (int)(W * 1.4f + 15);
-        // Level with a side seat's plate, a pass at its nearer place would lie on the plate: it stands where a counter-bury does.
-        int side = (int)(W * 1.4f + 15);
         return seat switch
         {
-            0 => new Vector3(c.X - side, c.Y + SideSeatLevel, 0),
+            0 => new Vector3(c.X - d, c.Y, 0),
             1 => new Vector3(c.X, c.Y - H / 3, 0),
-            2 => new Vector3(c.X + side, c.Y + SideSeatLevel, 0),
+            2 => new Vector3(c.X + d, c.Y, 0),
             3 => new Vector3(c.X + (pass ? (int)(0.7f * W - 15) : (int)(-0.35f * W - 15)), c.Y, 0),
             _ => c,
         };

@@ -170,18 +170,16 @@ public sealed class PlayedCardsLayoutTests
     // seat -> the call effect's and the counter-bury effects' offsets from the seat's centre; a side seat's call effect
     // stands over his called cards, which it would half cover level with him, and over the level tip
     [Theory]
-    [InlineData(0, -212, 165, -121, -121)]
+    [InlineData(0, -212, 165, -121, -38)]
     [InlineData(1, 0, 180, 0, 0)]
-    [InlineData(2, 212, 165, 121, 121)]
+    [InlineData(2, 212, 165, 121, 38)]
     [InlineData(3, -152, 0, -41, 38)]
     public void Call_and_counter_bury_effects_stand_beside_the_seat_s_cards(int seat, int callDx, int callDy, int chaoDx, int passDx)
     {
         Assert.Equal(new Vector3(C.X + callDx, C.Y + callDy, 0), CallEffectsPresenter.CallAt(seat, C));
         Assert.Equal(C.X + chaoDx, CallEffectsPresenter.CounterAt(seat, C, pass: false).X);
         Assert.Equal(C.X + passDx, CallEffectsPresenter.CounterAt(seat, C, pass: true).X);
-        float level = seat switch { 1 => C.Y - 33, 0 or 2 => C.Y + CallEffectsPresenter.SideSeatLevel, _ => C.Y };
-        Assert.Equal(level, CallEffectsPresenter.CounterAt(seat, C, pass: true).Y);
-        Assert.Equal(level, CallEffectsPresenter.CounterAt(seat, C, pass: false).Y);
+        Assert.Equal(seat == 1 ? C.Y - 33 : C.Y, CallEffectsPresenter.CounterAt(seat, C, pass: true).Y);
     }
 
     // seat -> the two called cards' places by the banker marker's plate p after the call, and before the seat while calling
