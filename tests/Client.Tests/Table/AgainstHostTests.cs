@@ -21,6 +21,9 @@ public sealed class AgainstHostTests : HostTableTestBase
 {
     private const uint NoviceScene = 14243;
 
+    // The novice counter-bury room, whose hands pass through the counter round after the bury.
+    private const uint CounterScene = 1243;
+
     private readonly List<int> _passes = new();
 
     public AgainstHostTests()
@@ -50,7 +53,7 @@ public sealed class AgainstHostTests : HostTableTestBase
     public void A_hand_at_the_local_table_runs_from_seating_to_the_next_deal()
     {
         LogIn();
-        EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
+        EnterAndSit(CounterScene, ROOM_TYPE.NORMAL);
         Assert.True(Data.OnTable);
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
         Assert.True(PlayerDataMgr.Of(Loop.Root).CheckAllPlayerReady());

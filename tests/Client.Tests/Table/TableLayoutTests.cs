@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table;
 
@@ -553,6 +554,52 @@ public sealed class TableLayoutTests : TableScreenTestBase
             }
 
             Apart("the bid bar's " + part.Owner.Name, Of(part), "the bidding text", Printed(Label("Label(status)")));
+        }
+    }
+
+    // The bar's title heads the buttons it names, whichever are shown: off at the bar's far left it stood over the
+    // player's own plate, by the left seat, and read as that seat's; it keeps off the side seats' called cards too.
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER, "11111")]
+    [InlineData(GAME_STATUS.GS_ORDER, "00001")]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH, "10100")]
+    public void The_call_bar_s_title_heads_its_shown_buttons(GAME_STATUS status, string shown)
+    {
+        Seat();
+        AddSideParts();
+        Data.Status.Set(status);
+        bool[] can = Data.GetCanCall();
+        for (int i = 0; i < 5; i++)
+        {
+            can[i] = shown[i] == '1';
+        }
+
+        if (status == GAME_STATUS.GS_ANTIBENEATH)
+        {
+            // The player's own counter turn: the seat after the last that acted.
+            Data.CounterBury.whoisantibeneath = (Data.MyServerSeat + 1) % 4;
+            Data.CounterBury.lastAntibeneath = Data.CounterBury.whoisantibeneath;
+        }
+
+        View.Calling.SetCallTypeUI();
+        Frame();
+        SceneObject bar = View.Transform.Find("Controls/QiangZhuGroup")!.Owner;
+        string name = status == GAME_STATUS.GS_ORDER ? "liangzhu" : "chaodi";
+        UILabel title = bar.Transform.Find(name)!.Owner.GetComponent<UILabel>()!;
+        Assert.True(title.Owner.ActiveInHierarchy, $"no {name} title on the bar");
+        Box t = Printed(title);
+        var buttons = Enumerable.Range(0, 5).Where(i => shown[i] == '1').Select(i => Of(bar.Transform.Find($"btn{i}")!.Owner.GetComponent<UISprite>()!)).ToList();
+        float left = buttons.Min(b => b.Left), right = buttons.Max(b => b.Right), top = buttons.Max(b => b.Top);
+        Assert.InRange((t.Left + t.Right) / 2, left, right);
+        Assert.InRange(t.Bottom, top, top + 40);
+        Apart($"the {name} title", t, "the player's plate", Of(Sprite("personalInfo1")));
+        foreach (int seat in new[] { 0, 2 })
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                Vector2 at = CallingPresenter.CalledCardAt(seat, View.GetPlayerElementCenter(seat), i, 2);
+                Apart($"the {name} title", t, $"seat {seat}'s called card {i}", new Box(at.X - 38, at.Y - 49.5f, at.X + 38, at.Y + 49.5f));
+            }
         }
     }
 }

@@ -147,7 +147,8 @@ public sealed class FindFriendTableTests
         {
             if (result.DonerSettleReason[s] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
             {
-                Assert.Equal(shares[s] * outcome.Unit, result.DonerChange[s]);
+                // The room's ticket is taken with the hand, so each seat's line is its share net of it.
+                Assert.Equal(shares[s] * outcome.Unit - room.Ticket, result.DonerChange[s]);
             }
 
         }

@@ -143,6 +143,43 @@ public sealed partial class LocalTableHostTests
         return pack;
     }
 
+    [Theory]
+    [InlineData(14243u, false)]
+    [InlineData(15243u, false)]
+    [InlineData(1243u, true)]
+    [InlineData(2243u, true)]
+    public void Only_a_counter_bury_room_runs_the_counter_round_after_the_bury(uint scene, bool counterBury)
+    {
+        SeatAtTable(scene);
+        Table.PackSource = () => LaidPack(Me);
+        ReadyAndDeal();
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER, v => v.stREQUEST_ORDER = new TCMD_REQUEST_ORDER { iCharcard = 0x22, iNum = 1, iWhoeschair = Me });
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH, v => v.stREQUEST_DEAL_DIPAI = new TCMD_REQUEST_DEAL_FINISH());
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH).Count > 0, 12, "bottom");
+
+        int[] buried = [0x33, 0x34, 0x35, 0x36, 0x37, 0x23, 0x24, 0x25];
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_BENEATH, v =>
+        {
+            var b = v.stREQUEST_SET_BENEATH = new TCMD_REQUEST_SET_BENEATH { iNChair = Me, iCardnum = 8 };
+            buried.CopyTo(b.m_beneath_cards, 0);
+        });
+        Pump();
+
+        // The burier still learns his bottom; only a counter-bury room then gives the next seat its turn and clock.
+        Assert.Single(_client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM));
+        Assert.Equal(counterBury, Table.Status == GAME_STATUS.GS_ANTIBENEATH);
+        if (counterBury)
+        {
+            Assert.Equal((Me + 3) % 4, Table.Turn);
+        }
+
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE).Count > 0, 40, "start of play");
+        int confirm = _client.Notifies.FindIndex(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM);
+        int passes = _client.Notifies.Skip(confirm).Count(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI);
+        Assert.Equal(counterBury ? 3 : 0, passes);
+        Assert.Equal(GAME_STATUS.GS_GIVE, Table.Status);
+    }
+
     [Fact]
     public void An_illegal_play_is_refused_and_a_failed_throw_puts_down_only_the_cards_that_stand()
     {
@@ -172,7 +209,7 @@ public sealed partial class LocalTableHostTests
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE).Count > 0, 10, "start of play");
         var confirm = Assert.Single(_client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM)).stValue.stNOTIFY_SET_BENEATH_CONFIRM!;
         Assert.Equal(buried, confirm.Card.Take(confirm.iCardnum));
-        Assert.Equal(3, _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI).Count);
+        Assert.Empty(_client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI));
         Assert.Equal((GAME_STATUS.GS_GIVE, Me), (Table.Status, Table.Turn));
 
         // A lead of a side suit and a trump together is no play: refused with a message, the turn stays.
@@ -321,6 +358,32 @@ public sealed partial class LocalTableHostTests
         Pump();
         Assert.Equal(before, _client.Notifies.Count);
         Assert.False(Table.InHand);
+    }
+
+    // The ticket the room announces is taken from each seat with the hand: the result's lines tell the change net of
+    // it, and the player's balance moves by exactly that line.
+    [Theory]
+    [InlineData(14243u, 0)]
+    [InlineData(15243u, 50)]
+    [InlineData(2243u, 50)]
+    public void A_bean_room_takes_its_ticket_from_every_seat_with_each_hand(uint scene, int ticket)
+    {
+        SeatAtTable(scene);
+        var config = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG)[0].stValue.stNOTIFY_SETTLE_CONFIG!;
+        Assert.Equal(ticket, config.iTicket);
+        ReadyAndDeal();
+        long before = _hall.Session!.Beans;
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => !Table.InHand, 900, "end of the hand");
+        Pump();
+
+        var told = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!;
+        // What the seats won and lost cancels out; the tickets are what is left over.
+        Assert.Equal(-4L * ticket, told.m_money.Take(4).Sum(m => (long)m));
+        var change = _client.RoomEvents.Last(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE && e.nSeatID == Me).astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!;
+        Assert.Equal(told.m_money[Me], change.llMoneyChangeValue);
+        Assert.Equal(before + told.m_money[Me], _hall.Session.Beans);
+        Assert.Equal(_hall.Session.Beans, change.llMoneyCurValue);
     }
 
     [Fact]

@@ -69,7 +69,8 @@ public sealed partial class ShengJiTableTests
         int money = Array.IndexOf(types, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE);
         int round = Array.IndexOf(types, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND);
         Assert.True(0 < show && show < confirm && confirm < start && start < give && give < money && money == round - 1 && round == types.Length - 1);
-        Assert.True(types.Skip(start).Take(give - start).Count(t => t == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI) >= 3);
+        int passes = types.Skip(start).Take(give - start).Count(t => t == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI);
+        Assert.True(room.CounterBury ? passes >= 3 : passes == 0);
         Assert.Equal(room.Doubling, types.Contains((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START));
 
         // Every card of the two decks went somewhere exactly once: a hand's plays and the final bottom.
@@ -274,9 +275,9 @@ public sealed partial class ShengJiTableTests
         var (team, steps) = ShengJiTable.LevelSteps(round.iGameScore, banker % 2, 1 - banker % 2);
         for (int s = 0; s < 4; s++)
         {
-            // Each seat settles with both opponents at the product of their ratios.
+            // Each seat settles with both opponents at the product of their ratios, and pays the room's ticket.
             double expected = (s % 2 == team ? 1 : -1) * Math.Max(1, steps) * room.BaseBeans * ratio[s] * (ratio[(s + 1) % 4] + ratio[(s + 3) % 4]) / 2.0;
-            Assert.Equal((long)expected, result!.MoneyChange[s]);
+            Assert.Equal((long)expected - room.Ticket, result!.MoneyChange[s]);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.UI;
 
@@ -22,21 +21,13 @@ public sealed class ClimbingMatchHand
     /// <summary>A hand has ended and its points are still to be told, settled or about to be.</summary>
     public bool Due => Pending || SettleScheduled?.Invoke() == true;
 
-    /// <summary>
-    /// Where the hand's line stands: above the message box's frame (420 high, 210 over the middle), so a rebuy
-    /// question opening with it keeps every line readable.
-    /// </summary>
-    public const float LineY = 252;
-
     public void Settled() => (Pending, Shown) = (true, false);
 
     public void Tell(ClientRoot root, int change)
     {
         Text = ClimbingMatchRoom.HandText(change);
-        if (Prompt.Show(root, Text, Prompt.PromptPosition.UP) is { } toast)
-        {
-            toast.Transform.LocalPosition = new Vector3(0, LineY, 0);
-        }
+        // The upper toast's own place: clear of the room's name, which a higher line covered.
+        Prompt.Show(root, Text, Prompt.PromptPosition.UP);
         (Pending, Shown) = (false, true);
     }
 }

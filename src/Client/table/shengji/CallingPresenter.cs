@@ -64,6 +64,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
         bool any = (calling || counter) && can.Any(c => c);
         table.CallBar?.Transform.Find("liangzhu")?.Owner.SetActive(any && !counter);
         table.CallBar?.Transform.Find("chaodi")?.Owner.SetActive(any && counter);
+        PlaceTitles();
         SetCallBarShapeNum();
 
         // On trust the table answers for the player, who is not asked: no counter-bury tip speaks to them.
@@ -92,6 +93,30 @@ internal sealed class CallingPresenter : TablePhasePresenter
         bool counter = table.Data?.GameStatus == GAME_STATUS.GS_ANTIBENEATH;
         table.CallBar?.Transform.Find("liangzhu")?.Owner.SetActive(any && !counter);
         table.CallBar?.Transform.Find("chaodi")?.Owner.SetActive(any && counter);
+        PlaceTitles();
+    }
+
+    /// <summary>How far above the buttons' middle the bar's title stands.</summary>
+    public const float TitleRise = 50;
+
+    // The bar's title heads its shown buttons: off at the bar's far left it stood over the player's own plate, by
+    // the left seat, and read as that seat's call. Beside the buttons it would lie on a side seat's called cards.
+    private void PlaceTitles()
+    {
+        if (table.CallBar is not { } bar)
+        {
+            return;
+        }
+
+        var shown = table.CallButtons.Where(b => b is { Owner.ActiveSelf: true }).Select(b => b!.Owner.Transform.LocalPosition.X).ToList();
+        float x = shown.Count == 0 ? 0 : (shown.Min() + shown.Max()) / 2;
+        foreach (string title in new[] { "liangzhu", "chaodi" })
+        {
+            if (bar.Transform.Find(title) is { } t)
+            {
+                t.LocalPosition = new Vector3(x, TitleRise, 0);
+            }
+        }
     }
 
     /// <summary>Both count labels of suit button i show the hand's cards of suit i + 1, level cards left out.</summary>

@@ -636,6 +636,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         }
 
         long[] money = Settle(due, wins, beans, Room.MaxWinLose, out var reasons);
+        LocalHandTicket.Take(Room, money, s => beans[s]);
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {

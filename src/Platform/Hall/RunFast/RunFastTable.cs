@@ -517,6 +517,7 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
             }
         }
 
+        LocalHandTicket.Take(Room, change, s => Holding(s) + _bombChange[s]);
         long[] money = new long[Seats];
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)

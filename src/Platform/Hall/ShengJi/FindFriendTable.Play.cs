@@ -191,6 +191,7 @@ public sealed partial class FindFriendTable
             }
         }
 
+        LocalHandTicket.Take(_room, money, s => _players[s].Beans);
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {

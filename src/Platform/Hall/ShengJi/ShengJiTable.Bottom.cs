@@ -278,6 +278,14 @@ public sealed partial class ShengJiTable
         }
 
         _passesInRow = 0;
+        if (!_room.CounterBury)
+        {
+            // A room that never counter-buries skips the round: no turn, no clock, no seat's pass.
+            _counterTurn = NoSeat;
+            EndCounterRound(now);
+            return;
+        }
+
         BeginCounterTurn(Next(seat), now);
     }
 
@@ -285,11 +293,6 @@ public sealed partial class ShengJiTable
     {
         _counterTurn = seat;
         SetTurn(seat, now, CounterSeconds);
-        if (!_room.CounterBury)
-        {
-            // Without counter-burying every seat passes at once; the round still runs as a table's does.
-            _turns.ActAt = now + 0.3;
-        }
     }
 
     /// <summary>The counter call a robot makes: a pair that beats the call standing, on a long suit.</summary>
@@ -349,6 +352,12 @@ public sealed partial class ShengJiTable
         }
 
         _counterTurn = NoSeat;
+        EndCounterRound(now);
+    }
+
+    /// <summary>What follows the bottom once no one counter-buries: the crossing, the change, the doubling or play.</summary>
+    private void EndCounterRound(double now)
+    {
         if (_room.FiveCross)
         {
             StartCross(now);

@@ -169,6 +169,10 @@ public sealed partial class ShengJiTable
             points = money;
             money = new long[Seats];
         }
+        else if (_series is null)
+        {
+            LocalHandTicket.Take(_room, money, s => _players[s].Beans);
+        }
 
         RecordHand(playedLevel, points ?? money);
         var beansAfter = new long[Seats];

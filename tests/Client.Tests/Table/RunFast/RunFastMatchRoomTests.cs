@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 using FolvikGame.Table.Climbing;
@@ -77,10 +78,12 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         Assert.Equal(told, View.MatchHand.Text);
     }
 
+    // The hand's line is the upper toast, where every upper toast stands: clear of the room's name above it and of
+    // the rebuy question's words and buttons below it.
     [Theory]
     [InlineData(ROOM_TYPE.SPEED_MATCH)]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH)]
-    public void A_lost_hands_points_stand_above_the_rebuy_question_not_over_its_text(ROOM_TYPE room)
+    public void A_match_hands_points_stand_clear_of_the_rooms_name_and_the_rebuy_question(ROOM_TYPE room)
     {
         Sit();
         Loop.Root.Storage.RoomType = (int)room;
@@ -90,12 +93,20 @@ public sealed class RunFastMatchRoomTests : RunFastScreenTestBase
         var toast = Prompt.At(Loop.Root, Prompt.PromptPosition.UP);
         Assert.NotNull(toast);
         Assert.Equal(View.MatchHand.Text, toast.GetComponent<Prompt>()!.Text);
-        var box = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
-        Vector4 frame = box.Transform.Find("AlertBox")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        Assert.Equal(0.3f * Screen.DesignHeight, toast.Transform.LocalPosition.Y, 0.5f);
         Vector4 line = toast.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
-        Assert.True(line.Y >= frame.W, $"the toast {line} reaches into the box {frame}");
-        Vector3 top = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform.InverseTransformPoint(new Vector3(line.Z, line.W, 0));
-        Assert.True(top.Y <= 360, $"the toast's top {top.Y} is off the screen");
+
+        var name = Table.Transform.Find("center/SceneLabel")!.Owner.GetComponent<UILabel>()!;
+        name.Text = "跑得快快速赛";
+        Vector4 nameBounds = name.WorldBounds;
+        Assert.True(line.W <= nameBounds.Y, $"the toast {line} reaches into the room's name {nameBounds}");
+
+        var box = UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)!;
+        foreach (string part in new[] { "AlertBox/TitleAndInfo", "AlertBox/CancelButton", "AlertBox/ConfirmButton" })
+        {
+            Vector4 b = box.Transform.Find(part)!.Owner.GetComponentInChildren<UIWidget>()!.WorldBounds;
+            Assert.True(line.Y >= b.W, $"the toast {line} reaches into {part} {b}");
+        }
     }
 
     [Theory]

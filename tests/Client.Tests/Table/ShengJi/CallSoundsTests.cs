@@ -6,11 +6,12 @@ using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
-/// <summary>The calls, the counter-bury passes, the bury and the hand's taps of a classic hand, heard through the packaged sounds.</summary>
+/// <summary>The calls, the counter-bury passes, the bury and the hand's taps of a counter-bury room's hand, heard through the packaged sounds.</summary>
 public sealed class CallSoundsTests : TableScreenTestBase
 {
+    // The novice counter-bury room: its hands pass through the counter round, as the classic rooms' no longer do.
     public CallSoundsTests()
-        : base(seed: 5)
+        : base(seed: 5, scene: 1243)
     {
         TableViewParts.Attach(View.Owner);
         View.DelayDealCardTime = 0.02f;

@@ -8,7 +8,7 @@ namespace FolvikGame.Tests.Table.ShengJi;
 /// The app sent away (its window minimised) while a counter-bury turn's clock runs and brought back once the play has
 /// begun, on the local hall: the play's own clock holds, and the pause is spent once read.
 /// </summary>
-public sealed class PausedClockTests() : TableScreenTestBase(11, 14243)
+public sealed class PausedClockTests() : TableScreenTestBase(11, 1243)
 {
     [Fact]
     public void Coming_back_after_the_play_began_keeps_the_play_clock_and_spends_the_pause()
