@@ -158,12 +158,22 @@ public static class ClientScenes
                     ClientRoot.Current.Part<NubrixManager>();
                 }
             })
-            // The game manager and the managers it keeps, in a step and a frame of their own before the login manager
-            // that asks for them: after the account services' step in one frame, it stood that frame 25-30 ms.
+            // The game manager and the managers it keeps, before the login manager that asks for them, its start in
+            // steps of a frame each (the hall SDK's wrapper, the other managers, the quality report, the rest): whole in
+            // one frame of its own it stood that frame 7-69 ms under load.
             .ThenAlone(_ =>
             {
-                LoginManager.EnsureGameManager();
+                LoginManager.EnsureGameManager(inSteps: true);
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
+            })
+            .ThenAlone(static _ => Core.GameManager.ContinueStart(ClientRoot.Current))
+            .ThenAlone(static _ => Core.GameManager.ContinueStart(ClientRoot.Current))
+            // The last step finishes the start, whatever is left of it.
+            .ThenAlone(static _ =>
+            {
+                while (Core.GameManager.ContinueStart(ClientRoot.Current))
+                {
+                }
             })
             // The window manager in a step of its own: with the screen's objects in the same step, it stood a frame of 20-30 ms.
             .Then(static _ => UIManager.GetInstance(ClientRoot.Current))
