@@ -125,6 +125,8 @@ public static class ClientScenes
             // notices' answer bound them inside its frame.
             .PrepareAside(static () => Sdk.Orbisk.JsonInfo.Warm(typeof(Sdk.Orbisk.JsonSerializable).Assembly.GetTypes()
                 .Where(static t => t.Namespace == typeof(Sdk.Orbisk.JsonSerializable).Namespace)))
+            // The log's in-place formatting of a line's arguments, which the start's first such lines compiled in their frames.
+            .WarmBy(static () => Logger.WarmFormatting())
             // The language file's reader: the game manager's start reads the file, and a first object read compiles.
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
@@ -175,10 +177,11 @@ public static class ClientScenes
                 {
                 }
             })
-            // The window manager in a step of its own: with the screen's objects in the same step, it stood a frame of 20-30 ms.
-            .Then(static _ => UIManager.GetInstance(ClientRoot.Current))
-            .Then(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
-            .Then(_ =>
+            // The window manager, the screen's objects and its manager in frames of their own: the three in one frame
+            // (the budget's last step overrunning it) stood it 13-14 ms on a quiet machine, twice that under load.
+            .ThenAlone(static _ => UIManager.GetInstance(ClientRoot.Current))
+            .ThenAlone(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
+            .ThenAlone(_ =>
             {
                 screen?.AddComponent<LoginManager>();
                 screen = null;
