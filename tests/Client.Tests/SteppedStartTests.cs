@@ -66,7 +66,8 @@ public class SteppedStartTests : ClientTestBase
     [Fact]
     public void A_root_made_in_steps_ends_whole_and_a_later_one_starts_whole_at_once()
     {
-        LoginManager.EnsureGameManager(inSteps: true);
+        GameManager.StartNextInSteps(Loop.Root);
+        LoginManager.EnsureGameManager();
         var manager = Loop.Root.Get<GameManagerState>().Instance!;
         Assert.False(manager.StartDone);
         Assert.Equal([typeof(GameManager), typeof(HubrixWrapper)], Components(manager.Owner));

@@ -165,7 +165,12 @@ public static class ClientScenes
             // one frame of its own it stood that frame 7-69 ms under load.
             .ThenAlone(_ =>
             {
-                LoginManager.EnsureGameManager(inSteps: true);
+                // Its first step here, the rest a frame each below.
+                if (SceneObject.Find(Core.GameManager.GAME_MANAGER_NAME) is null)
+                {
+                    Core.GameManager.StartNextInSteps(ClientRoot.Current);
+                }
+                LoginManager.EnsureGameManager();
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
             })
             .ThenAlone(static _ => Core.GameManager.ContinueStart(ClientRoot.Current))

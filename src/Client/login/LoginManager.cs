@@ -174,19 +174,12 @@ public sealed partial class LoginManager : Component
     /// <summary>Makes the root object unless one exists, so returning to the login scene never makes a second.</summary>
     public void InitGameMangager() => EnsureGameManager(Name);
 
-    /// <summary>
-    /// Makes the game manager once; the login scene's build makes it steps ahead of its login manager, starting it
-    /// <paramref name="inSteps"/> (its first step here, the rest a frame each through <see cref="GameManager.ContinueStart"/>).
-    /// </summary>
-    public static void EnsureGameManager(string name = nameof(LoginManager), bool inSteps = false)
+    /// <summary>Makes the game manager once; the login scene's build makes it steps ahead of its login manager.</summary>
+    public static void EnsureGameManager(string name = nameof(LoginManager))
     {
         if (SceneObject.Find(GameManager.GAME_MANAGER_NAME) is not null)
         {
             return;
-        }
-        if (inSteps)
-        {
-            GameManager.StartNextInSteps(ClientRoot.Current);
         }
         var root = new SceneObject(name);
         root.AddComponent<GameManager>();
