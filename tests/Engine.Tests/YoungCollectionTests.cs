@@ -18,13 +18,15 @@ public sealed class YoungCollectionTests
         Assert.Equal(due, YoungCollection.Due(allocatedSince, Budget, spentMs));
 
     [Theory]
-    [InlineData(YoungCollection.CalmFrames - 1, YoungCollection.MiddleKept * 4, false)]
-    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept - 1, false)]
-    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, true)]
-    [InlineData(YoungCollection.CalmFrames * 10, YoungCollection.MiddleKept * 4, true)]
-    [InlineData(0, YoungCollection.MiddleKept * 4, false)]
-    public void Only_a_calm_stretch_collects_a_middle_generation_that_holds_enough(int lightInRow, long middleBytes, bool due) =>
-        Assert.Equal(due, YoungCollection.MiddleDue(lightInRow, middleBytes));
+    [InlineData(YoungCollection.CalmFrames - 1, YoungCollection.MiddleKept * 4, 0.5, false)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept - 1, 0.5, false)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, 0.5, true)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, YoungCollection.CalmFrameMs, true)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, YoungCollection.CalmFrameMs + 0.1, false)]
+    [InlineData(YoungCollection.CalmFrames * 10, YoungCollection.MiddleKept * 4, 0.5, true)]
+    [InlineData(0, YoungCollection.MiddleKept * 4, 0.5, false)]
+    public void Only_a_calm_stretch_ending_in_a_short_frame_collects_a_middle_generation_that_holds_enough(int lightInRow, long middleBytes, double spentMs, bool due) =>
+        Assert.Equal(due, YoungCollection.MiddleDue(lightInRow, middleBytes, spentMs));
 
     [Fact]
     public void A_calm_stretch_collects_the_middle_generation_once_and_a_heavy_frame_breaks_the_stretch()

@@ -23,6 +23,9 @@ internal sealed class YoungCollection
     /// <summary>Light frames in a row that make a calm stretch.</summary>
     internal const int CalmFrames = 20;
 
+    /// <summary>A frame this short or shorter ends a calm stretch with the middle generation's collection, its pause nearly alone.</summary>
+    internal const double CalmFrameMs = 2;
+
     /// <summary>What the middle generation holds from which a calm stretch collects it.</summary>
     internal const long MiddleKept = 1024 * 1024;
 
@@ -36,8 +39,9 @@ internal sealed class YoungCollection
     internal static bool Due(long allocatedSince, long budget, double spentMs) =>
         spentMs <= LightFrameMs && allocatedSince >= budget * Fill;
 
-    /// <summary>Whether a stretch of <paramref name="lightInRow"/> light frames collects a middle generation of <paramref name="middleBytes"/>.</summary>
-    internal static bool MiddleDue(int lightInRow, long middleBytes) => lightInRow >= CalmFrames && middleBytes >= MiddleKept;
+    /// <summary>Whether a stretch of <paramref name="lightInRow"/> light frames, ending in one of <paramref name="spentMs"/>, collects a middle generation of <paramref name="middleBytes"/>.</summary>
+    internal static bool MiddleDue(int lightInRow, long middleBytes, double spentMs) =>
+        lightInRow >= CalmFrames && middleBytes >= MiddleKept && spentMs <= CalmFrameMs;
 
     /// <summary>At a frame's end; collects the young generation, or after a calm stretch the middle one, when due. True when it collected.</summary>
     public bool AfterFrame(double spentMs)
@@ -61,7 +65,7 @@ internal sealed class YoungCollection
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         }
-        else if (MiddleDue(_light, _middle))
+        else if (MiddleDue(_light, _middle, spentMs))
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             _light = 0;
