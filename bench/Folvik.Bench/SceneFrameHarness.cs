@@ -11,7 +11,9 @@ namespace FolvikGame.Bench;
 /// </summary>
 public static class SceneFrameHarness
 {
-    private const double ShownMs = 2;
+    // FOLVIK_BENCH_SHOWN_MS lowers the time a step, create, start or posted piece is shown from, to split a frame finer.
+    private static readonly double ShownMs =
+        double.TryParse(Environment.GetEnvironmentVariable("FOLVIK_BENCH_SHOWN_MS"), System.Globalization.CultureInfo.InvariantCulture, out double shown) ? shown : 2;
 
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int gettid();

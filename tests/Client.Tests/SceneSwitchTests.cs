@@ -20,7 +20,7 @@ public class SceneSwitchTests : ClientTestBase
         ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Loading));
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
-        Frames(5);
+        Settle();
         EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
         EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
     }
@@ -28,6 +28,13 @@ public class SceneSwitchTests : ClientTestBase
     private void Switch(SceneNames name, params object[] args)
     {
         ToolScene.LoadSceneAnsy(ClientRoot.Current, name, false, args);
+        Settle();
+    }
+
+    // Until the switch under way has ended (a scene builds in several frames), and a few frames after it.
+    private void Settle()
+    {
+        Assert.True(RunUntil(static () => SceneObject.Find(ToolScene.LoadSceneObjectName) is null, 300));
         Frames(5);
     }
 
@@ -60,7 +67,7 @@ public class SceneSwitchTests : ClientTestBase
         _events.Clear();
 
         Alert.StateOf(ClientRoot.Current).FullLogout();
-        Frames(5);
+        Settle();
 
         Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
@@ -223,7 +230,8 @@ public class SceneSwitchTests : ClientTestBase
             // Leaving the splash at once lets the held load through, so the switch after it is not stuck behind it.
             Scenes.Load(nameof(SceneNames.Loading));
             ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
-            Frames(12);
+            Assert.True(RunUntil(static () => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), 300));
+            Settle();
             Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
             Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
         });

@@ -200,6 +200,33 @@ public class SceneStepsTests : EngineTestBase
         Assert.Equal(["prepare:Hall", "felt found:True", "prepare:Hall", "felt found:True"], order);
     }
 
+    [Theory]
+    [InlineData(false, new[] { 1, 1, 1 })]
+    [InlineData(true, new[] { 1, 2, 2 })]
+    public void A_frame_past_half_its_share_starts_no_other_step(bool firstFillsHalf, int[] frameOfStep)
+    {
+        // A share no step here comes near unless the first one waits out half of it.
+        Loop.SceneStepBudgetMs = firstFillsHalf ? 40 : 10_000;
+        var ran = new List<int>();
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ =>
+            {
+                ran.Add(Loop.FrameCount);
+                while (firstFillsHalf && !Loop.FrameIsLate)
+                {
+                    Thread.Sleep(1);
+                }
+            })
+            .Then(_ => ran.Add(Loop.FrameCount))
+            .Then(_ => ran.Add(Loop.FrameCount)));
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        int first = Loop.FrameCount + 1;
+        Assert.True(RunUntil(() => op.IsDone, 20));
+        Assert.Equal(frameOfStep, ran.Select(f => f - first + 1));
+    }
+
     [Fact]
     public void A_component_of_another_scene_starts_while_a_scene_is_still_being_built()
     {

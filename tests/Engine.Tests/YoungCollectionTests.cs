@@ -17,6 +17,53 @@ public sealed class YoungCollectionTests
     public void Only_a_light_frame_past_a_quarter_of_the_budget_collects(long allocatedSince, double spentMs, bool due) =>
         Assert.Equal(due, YoungCollection.Due(allocatedSince, Budget, spentMs));
 
+    [Theory]
+    [InlineData(YoungCollection.CalmFrames - 1, YoungCollection.MiddleKept * 4, 0.5, false)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept - 1, 0.5, false)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, 0.5, true)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, YoungCollection.CalmFrameMs, true)]
+    [InlineData(YoungCollection.CalmFrames, YoungCollection.MiddleKept, YoungCollection.CalmFrameMs + 0.1, false)]
+    [InlineData(YoungCollection.CalmFrames * 10, YoungCollection.MiddleKept * 4, 0.5, true)]
+    [InlineData(0, YoungCollection.MiddleKept * 4, 0.5, false)]
+    public void Only_a_calm_stretch_ending_in_a_short_frame_collects_a_middle_generation_that_holds_enough(int lightInRow, long middleBytes, double spentMs, bool due) =>
+        Assert.Equal(due, YoungCollection.MiddleDue(lightInRow, middleBytes, spentMs));
+
+    [Fact]
+    public void A_calm_stretch_collects_the_middle_generation_once_and_a_heavy_frame_breaks_the_stretch()
+    {
+        // Another test's collections in between change what the middle holds: tried afresh then.
+        bool once = false;
+        for (int attempt = 0; attempt < 5 && !once; attempt++)
+        {
+            var young = new YoungCollection();
+            // What a young collection moves on into the middle generation, kept alive through the stretch.
+            var kept = KeepList(YoungCollection.MiddleKept * 3);
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            Assert.False(young.AfterFrame(spentMs: 1));
+            int middle = GC.CollectionCount(1);
+            for (int i = 0; i < YoungCollection.CalmFrames - 3; i++)
+            {
+                young.AfterFrame(spentMs: 1);
+            }
+            young.AfterFrame(spentMs: 20);
+            bool broken = GC.CollectionCount(1) == middle;
+            bool collected = false;
+            for (int i = 0; i < YoungCollection.CalmFrames && !collected; i++)
+            {
+                collected = young.AfterFrame(spentMs: 1) && GC.CollectionCount(1) > middle;
+            }
+            int after = GC.CollectionCount(1);
+            bool again = false;
+            for (int i = 0; i < YoungCollection.CalmFrames * 2; i++)
+            {
+                again |= young.AfterFrame(spentMs: 1) && GC.CollectionCount(1) > after;
+            }
+            once = broken && collected && !again;
+            GC.KeepAlive(kept);
+        }
+        Assert.True(once);
+    }
+
     [Fact]
     public void A_heavy_frame_never_collects_however_much_was_made()
     {
@@ -39,6 +86,16 @@ public sealed class YoungCollectionTests
         }
         Assert.True(collected);
         Assert.False(new YoungCollection().AfterFrame(spentMs: 1));
+    }
+
+    private static List<byte[]> KeepList(long bytes)
+    {
+        var kept = new List<byte[]>();
+        for (long made = 0; made < bytes; made += 16 * 1024)
+        {
+            kept.Add(new byte[16 * 1024]);
+        }
+        return kept;
     }
 
     private static void Keep(long bytes)

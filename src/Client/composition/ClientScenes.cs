@@ -125,6 +125,8 @@ public static class ClientScenes
             // notices' answer bound them inside its frame.
             .PrepareAside(static () => Sdk.Orbisk.JsonInfo.Warm(typeof(Sdk.Orbisk.JsonSerializable).Assembly.GetTypes()
                 .Where(static t => t.Namespace == typeof(Sdk.Orbisk.JsonSerializable).Namespace)))
+            // The log's in-place formatting of a line's arguments, which the start's first such lines compiled in their frames.
+            .WarmBy(static () => Logger.WarmFormatting())
             // The language file's reader: the game manager's start reads the file, and a first object read compiles.
             .PrepareAside(static () => LocalizationLoader.WarmReader())
             // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
@@ -158,17 +160,33 @@ public static class ClientScenes
                     ClientRoot.Current.Part<NubrixManager>();
                 }
             })
-            // The game manager and the managers it keeps, in a step and a frame of their own before the login manager
-            // that asks for them: after the account services' step in one frame, it stood that frame 25-30 ms.
+            // The game manager and the managers it keeps, before the login manager that asks for them, its start in
+            // steps of a frame each (the hall SDK's wrapper, the other managers, the quality report, the rest): whole in
+            // one frame of its own it stood that frame 7-69 ms under load.
             .ThenAlone(_ =>
             {
+                // Its first step here, the rest a frame each below.
+                if (SceneObject.Find(Core.GameManager.GAME_MANAGER_NAME) is null)
+                {
+                    Core.GameManager.StartNextInSteps(ClientRoot.Current);
+                }
                 LoginManager.EnsureGameManager();
                 ClientRoot.Current.Part<Net.Hall.HubrixWrapperHooks>().DropAhead();
             })
-            // The window manager in a step of its own: with the screen's objects in the same step, it stood a frame of 20-30 ms.
-            .Then(static _ => UIManager.GetInstance(ClientRoot.Current))
-            .Then(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
-            .Then(_ =>
+            .ThenAlone(static _ => Core.GameManager.ContinueStart(ClientRoot.Current))
+            .ThenAlone(static _ => Core.GameManager.ContinueStart(ClientRoot.Current))
+            // The last step finishes the start, whatever is left of it.
+            .ThenAlone(static _ =>
+            {
+                while (Core.GameManager.ContinueStart(ClientRoot.Current))
+                {
+                }
+            })
+            // The window manager, the screen's objects and its manager in frames of their own: the three in one frame
+            // (the budget's last step overrunning it) stood it 13-14 ms on a quiet machine, twice that under load.
+            .ThenAlone(static _ => UIManager.GetInstance(ClientRoot.Current))
+            .ThenAlone(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
+            .ThenAlone(_ =>
             {
                 screen?.AddComponent<LoginManager>();
                 screen = null;

@@ -16,9 +16,10 @@ namespace FolvikGame.Composition;
 /// <summary>The features the root object starts and hands the device's messages to.</summary>
 internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
 {
+    public void AddHallManager(GameManager root) => root.AddManager<HubrixWrapper>("HubrixWrapper");
+
     public void AddManagers(GameManager root)
     {
-        root.AddManager<HubrixWrapper>("HubrixWrapper");
         root.AddManager<AudioController>("AudioController");
         root.AddManager<FriendManager>("FriendManager");
         root.AddManager<InviteFriendManager>("InviteFriendManager");
@@ -40,9 +41,10 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
 
     public void CheckStaleFiles() => HubrixWrapper.CheckRemoveOdexFile();
 
+    public void StartReporting(GameManager root) => root.AddReportGameQuality();
+
     public void Started(GameManager root)
     {
-        root.AddReportGameQuality();
         root.Loop.Root.Part<NubrixManager>().Init();
         // The keyed texts of localised labels, read once from the language folder on the root's routines.
         LocalizationLoader.LoadDictionary(root.Loop.Root, null);

@@ -6,7 +6,7 @@ using FolvikGame.Platform.Android;
 namespace FolvikGame.Core;
 
 /// <summary>The one persistent root object: the registry of named managers, and the receiver of the Android side's messages.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IAndroidMessageReceiver
 {
     public const string GAME_MANAGER_NAME = "GameManagerInstance";
 
@@ -61,20 +61,67 @@ public sealed class GameManager : Component
     // order the root always made them.
     private IRootFeatures Features => Loop.Root.Need<IRootFeatures>();
 
+    /// <summary>The steps of the root's start, in the order their effects always came.</summary>
+    public const int StartStepCount = 4;
+
+    private int _startSteps;
+
+    /// <summary>Whether every step of the start has run.</summary>
+    public bool StartDone => _startSteps == StartStepCount;
+
     protected override void OnCreate()
     {
         _state = Loop.Root.Get<GameManagerState>();
         _state.Instance = this;
-        Features.AddManagers(this);
-        Loop.Time.TargetFrameRate = 40;
-        RoutineManager.Init(Loop.Root, this);
-        Features.QueryDevice();
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
-        Owner.Name = GAME_MANAGER_NAME;
-        SceneObject.KeepAcrossScenes(Owner);
-        Features.CheckStaleFiles();
-        Features.Started(this);
+        if (_state.StartInSteps)
+        {
+            // The rest is asked for step by step (ContinueStart), each in a frame of its own.
+            _state.StartInSteps = false;
+            NextStartStep();
+            return;
+        }
+        while (NextStartStep())
+        {
+        }
+    }
+
+    /// <summary>Makes the next root object of <paramref name="root"/> start with its first step only.</summary>
+    public static void StartNextInSteps(ClientRoot root) => root.Get<GameManagerState>().StartInSteps = true;
+
+    /// <summary>Runs the next step of the root object's start; false once it has started whole (or there is none).</summary>
+    public static bool ContinueStart(ClientRoot root) =>
+        root.Get<GameManagerState>().Instance is { } manager && SceneObject.Alive(manager) && manager.NextStartStep();
+
+    // The hall SDK's wrapper and the quality report are the heaviest: each has a step of its own.
+    private bool NextStartStep()
+    {
+        switch (_startSteps)
+        {
+            case 0:
+                Features.AddHallManager(this);
+                break;
+            case 1:
+                Features.AddManagers(this);
+                Loop.Time.TargetFrameRate = 40;
+                RoutineManager.Init(Loop.Root, this);
+                Features.QueryDevice();
+                EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+                EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
+                Owner.Name = GAME_MANAGER_NAME;
+                SceneObject.KeepAcrossScenes(Owner);
+                Features.CheckStaleFiles();
+                break;
+            case 2:
+                Features.StartReporting(this);
+                break;
+            case 3:
+                Features.Started(this);
+                break;
+            default:
+                return false;
+        }
+        _startSteps++;
+        return _startSteps < StartStepCount;
     }
 
     protected override void OnUpdate()
@@ -116,6 +163,21 @@ public sealed class GameManager : Component
     }
 
     // Messages from the Android side, addressed by name to the root's object.
+
+    private static readonly AndroidMessageTable<GameManager> Messages = new(
+        (nameof(ScreenShotCaptured), static (g, m) => g.ScreenShotCaptured(m)),
+        (nameof(OnDangerousPermissionState), static (g, m) => g.OnDangerousPermissionState(m)),
+        (nameof(OnSystemVersionCode), static (g, m) => g.OnSystemVersionCode(m)),
+        (nameof(OnDeviceModel), static (g, m) => g.OnDeviceModel(m)),
+        (nameof(OnHasNotchInScreen), static (g, m) => g.OnHasNotchInScreen(m)),
+        (nameof(OnNotifyIsCompleteRewardAd), static (g, m) => g.OnNotifyIsCompleteRewardAd(m)),
+        (nameof(OnNotifyNoRewardAd), static (g, m) => g.OnNotifyNoRewardAd(m)),
+        (nameof(OnNotifyRewardAdLoadFail), static (g, m) => g.OnNotifyRewardAdLoadFail(m)),
+        (nameof(OnNotifyRewardAdLoadSucc), static (g, m) => g.OnNotifyRewardAdLoadSucc(m)),
+        (nameof(OnNotifyRewardAdExpose), static (g, m) => g.OnNotifyRewardAdExpose(m)),
+        (nameof(OnNotifyRemoveOldOdex), static (g, m) => g.OnNotifyRemoveOldOdex(m)));
+
+    IAndroidMessageTable IAndroidMessageReceiver.AndroidMessages => Messages;
 
     public void ScreenShotCaptured(string message)
     {

@@ -11,4 +11,7 @@ public sealed class GameManagerState
     public Dictionary<string, object> Managers { get; } = new();
 
     public LoginOutReason LogoutReason { get; set; }
+
+    /// <summary>Whether the next root object starts with its first step only, the rest asked for a step at a time.</summary>
+    public bool StartInSteps { get; set; }
 }

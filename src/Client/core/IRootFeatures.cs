@@ -7,7 +7,10 @@ namespace FolvikGame.Core;
 /// </summary>
 public interface IRootFeatures
 {
-    /// <summary>Registers every manager on the root, in the order later steps rely on.</summary>
+    /// <summary>Registers the hall SDK's wrapper on the root, the first of its managers.</summary>
+    void AddHallManager(GameManager root);
+
+    /// <summary>Registers the root's other managers after it, in the order later steps rely on.</summary>
     void AddManagers(GameManager root);
 
     /// <summary>Asks the device for its model and whether its screen has a notch.</summary>
@@ -16,7 +19,10 @@ public interface IRootFeatures
     /// <summary>Asks the device whether files of an older install are left.</summary>
     void CheckStaleFiles();
 
-    /// <summary>The last steps of the root's start, once it is kept across scenes: the quality report first.</summary>
+    /// <summary>The first of the root's last steps, once it is kept across scenes: the quality report.</summary>
+    void StartReporting(GameManager root);
+
+    /// <summary>The last steps of the root's start, after the quality report.</summary>
     void Started(GameManager root);
 
     /// <summary>Tells the player, on the login screen, why they were sent there.</summary>

@@ -209,6 +209,27 @@ public static class Logger
         }
     }
 
+    /// <summary>
+    /// Formats throwaway lines of one, two and three arguments the way a logged line is formatted in place, for the
+    /// code that compiles at the first such line: off the loop, ahead of a scene whose start logs them (the first
+    /// line of two arguments stood its frame 3-5 ms).
+    /// </summary>
+    public static void WarmFormatting()
+    {
+        Span<char> room = stackalloc char[64];
+        object? text = "warm";
+        object? number = 1;
+        object? flag = true;
+        _ = room.TryWrite(null, CompositeFormat.Parse("[Warm] {0}"), out _, text);
+        _ = room.TryWrite(null, CompositeFormat.Parse("[Warm] {0} {1}"), out _, text, number);
+        _ = room.TryWrite(null, CompositeFormat.Parse("[Warm] {0} {1} {2}"), out _, text, number, flag);
+        _ = string.Format("[Warm] {0} {1}", text, number);
+        // And the memo of a file's formats, made at the first formatted line of a file.
+        var lines = new Dictionary<int, (string Format, string Prefixed, CompositeFormat? Composite)>();
+        lines[1] = ("{0}", "[Warm] {0}", null);
+        _ = lines.TryGetValue(1, out _) && lines.TryAdd(2, lines[1]);
+    }
+
     // The prefixed line formatted into the root's kept buffer and sent from there, as string.Format would make it;
     // false when the format does not parse or asks for more arguments, for the text path to say so.
     private static bool FormatInPlace(ClientRoot root, string file, int at, string caller, string format, object? arg0, object? arg1, object? arg2, int count)

@@ -83,9 +83,12 @@ public sealed partial class LoginManager
             case 1:
                 ShoAlertUserAgreementPanel();
                 return;
+            case 2:
+                // The welcome a frame ahead of the notices' request: both in one frame stood it 4-5 ms, twice that under load.
+                GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+                return;
         }
         _gateStep = -1;
-        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         InitNoticeDate();
         GoOnAfterGates();
     }

@@ -174,7 +174,7 @@ public sealed partial class LoginManager : Component
     /// <summary>Makes the root object unless one exists, so returning to the login scene never makes a second.</summary>
     public void InitGameMangager() => EnsureGameManager(Name);
 
-    /// <summary>Makes the game manager once; the login scene's build makes it a step ahead of its login manager.</summary>
+    /// <summary>Makes the game manager once; the login scene's build makes it steps ahead of its login manager.</summary>
     public static void EnsureGameManager(string name = nameof(LoginManager))
     {
         if (SceneObject.Find(GameManager.GAME_MANAGER_NAME) is not null)

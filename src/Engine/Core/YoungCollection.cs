@@ -5,6 +5,8 @@ namespace FolvikGame.Engine;
 /// budget runs out, often in a frame already full of a screen's first answers and draws (12 ms of collection on
 /// 13 ms of work), and moved on all a full budget left alive (2-3 MB, 11-26 ms on a busy machine). Once a quarter
 /// of the budget is spent, a light frame collects at its end: its pause stands nearly alone and covers a quarter.
+/// What those collections move on gathers in the middle generation, whose own collection then fell in the next full
+/// frame (a sign-in's click: 6-10 ms of pause on its 5 ms); after a calm stretch of light frames, one collects it.
 /// </summary>
 internal sealed class YoungCollection
 {
@@ -18,7 +20,18 @@ internal sealed class YoungCollection
     // its upper bound; the runtime sizes it by what its collections leave alive.
     internal const long FirstBudget = 4 * 1024 * 1024;
 
+    /// <summary>Light frames in a row that make a calm stretch.</summary>
+    internal const int CalmFrames = 20;
+
+    /// <summary>A frame this short or shorter ends a calm stretch with the middle generation's collection, its pause nearly alone.</summary>
+    internal const double CalmFrameMs = 2;
+
+    /// <summary>What the middle generation holds from which a calm stretch collects it.</summary>
+    internal const long MiddleKept = 1024 * 1024;
+
     private long _budget = FirstBudget;
+    private int _light;
+    private long _middle;
     private int _seen = GC.CollectionCount(0);
     private long _allocatedAtSeen = GC.GetTotalAllocatedBytes(precise: false);
 
@@ -26,9 +39,14 @@ internal sealed class YoungCollection
     internal static bool Due(long allocatedSince, long budget, double spentMs) =>
         spentMs <= LightFrameMs && allocatedSince >= budget * Fill;
 
-    /// <summary>At a frame's end; collects the young generation when it is due. True when it collected.</summary>
+    /// <summary>Whether a stretch of <paramref name="lightInRow"/> light frames, ending in one of <paramref name="spentMs"/>, collects a middle generation of <paramref name="middleBytes"/>.</summary>
+    internal static bool MiddleDue(int lightInRow, long middleBytes, double spentMs) =>
+        lightInRow >= CalmFrames && middleBytes >= MiddleKept && spentMs <= CalmFrameMs;
+
+    /// <summary>At a frame's end; collects the young generation, or after a calm stretch the middle one, when due. True when it collected.</summary>
     public bool AfterFrame(double spentMs)
     {
+        _light = spentMs <= LightFrameMs ? _light + 1 : 0;
         int count = GC.CollectionCount(0);
         long allocated = GC.GetTotalAllocatedBytes(precise: false);
         if (count != _seen)
@@ -40,14 +58,27 @@ internal sealed class YoungCollection
                 _budget = Math.Max(_budget, allocated - _allocatedAtSeen);
             }
             (_seen, _allocatedAtSeen) = (count, allocated);
+            NoteMiddle();
             return false;
         }
-        if (!Due(allocated - _allocatedAtSeen, _budget, spentMs))
+        if (Due(allocated - _allocatedAtSeen, _budget, spentMs))
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+        else if (MiddleDue(_light, _middle, spentMs))
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            _light = 0;
+        }
+        else
         {
             return false;
         }
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         (_seen, _allocatedAtSeen) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(precise: false));
+        NoteMiddle();
         return true;
     }
+
+    // Read once a collection (the reading makes a small object), never in a frame without one.
+    private void NoteMiddle() => _middle = GC.GetGCMemoryInfo(GCKind.Any).GenerationInfo[1].SizeAfterBytes;
 }

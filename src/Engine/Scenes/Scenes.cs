@@ -201,7 +201,9 @@ public static class Scenes
                         Run(Op.SceneName, _scene, step.Work);
                     }
                     ran = true;
-                    if (step.Collects || step.Alone || OverBudget(loop, start))
+                    // Past half its share the frame starts no other step: the next one, of any length, would stand it
+                    // over (a hall's 6 ms step and then its 11 ms one stood their frame 18 ms).
+                    if (step.Collects || step.Alone || OverBudget(loop, start) || loop.FrameIsLate)
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }
             }

@@ -1,15 +1,15 @@
-using System.Reflection;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Platform.Android;
 
 /// <summary>
 /// Stand-in for the Android side's one-text messages: each names a scene object and an operation
-/// and carries one text, and is delivered on the main thread like the device delivers it.
+/// and carries one text, and is delivered on the main thread like the device delivers it, to the receivers on
+/// the object whose tables name the operation.
 /// </summary>
 public static class AndroidMessages
 {
-    /// <summary>Calls <paramref name="operation"/>(text) on the components of the named object; false when nothing took it.</summary>
+    /// <summary>Calls <paramref name="operation"/>(text) on the receivers of the named object; false when nothing took it.</summary>
     public static bool Deliver(string objectName, string operation, string argument)
     {
         var target = SceneObject.Find(objectName);
@@ -19,23 +19,18 @@ public static class AndroidMessages
             return false;
         }
         bool delivered = false;
-        foreach (var component in target.GetComponents<Component>())
+        foreach (var receiver in target.GetComponents<IAndroidMessageReceiver>())
         {
-            var method = component.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                null, [typeof(string)], null);
-            if (method is null)
-            {
-                continue;
-            }
             try
             {
-                method.Invoke(component, [argument]);
+                delivered |= receiver.AndroidMessages.TryDeliver(receiver, operation, argument);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                EngineLog.Error($"Android message {operation}: {e.InnerException?.Message}");
+                // A handler's fault is the handler's: it is logged, and the message counts as taken.
+                delivered = true;
+                EngineLog.Error($"Android message {operation}: {e}");
             }
-            delivered = true;
         }
         return delivered;
     }

@@ -168,10 +168,12 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
-    public void Listening_hands_the_games_font_to_the_SDK_once()
+    public void Listening_hands_the_games_font_to_the_SDK_once_in_the_next_frame()
     {
         Glue.Attach();
         Glue.Attach();
+        Assert.Null(Glue.font);
+        Frame();
         Assert.Equal("Default", Glue.font?.Name);
         Assert.Same(Glue.font, Assert.Single(Kit.FontsSet));
     }

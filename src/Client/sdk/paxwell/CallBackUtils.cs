@@ -1,11 +1,12 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Platform.Android;
 using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Sdk.Paxwell;
 
 /// <summary>The receiver of the payment SDK's engine messages; its object is named as the Java side addresses it.</summary>
-public sealed class CallBackUtils : Component
+public sealed class CallBackUtils : Component, IAndroidMessageReceiver
 {
     public const string ObjectName = "PaxwellPay.CallBackUtils";
 
@@ -48,6 +49,20 @@ public sealed class CallBackUtils : Component
 
     private void Note(string handler, string? message) =>
         ULog.Log(State, "<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));
+
+    private static readonly AndroidMessageTable<CallBackUtils> Messages = new(
+        (nameof(PaxwellPayCallback), static (c, m) => c.PaxwellPayCallback(m)),
+        (nameof(PaxwellLoginExpiredCallback), static (c, m) => c.PaxwellLoginExpiredCallback(m)),
+        (nameof(PaxwellGetLocalPriceCallback), static (c, m) => c.PaxwellGetLocalPriceCallback(m)),
+        (nameof(PaxwellGetIntroPriceCallback), static (c, m) => c.PaxwellGetIntroPriceCallback(m)),
+        (nameof(PaxwellGetReceiptInfoCallback), static (c, m) => c.PaxwellGetReceiptInfoCallback(m)),
+        (nameof(PaxwellInitCallback), static (c, m) => c.PaxwellInitCallback(m)),
+        (nameof(PaxwellGetInfoCallback), static (c, m) => c.PaxwellGetInfoCallback(m)),
+        (nameof(PaxwellGetShortOpenidCallback), static (c, m) => c.PaxwellGetShortOpenidCallback(m)),
+        (nameof(PaxwellReProvidetCallback), static (c, m) => c.PaxwellReProvidetCallback(m)),
+        (nameof(PaxwellQueryPromotionCallback), static (c, m) => c.PaxwellQueryPromotionCallback(m)));
+
+    IAndroidMessageTable IAndroidMessageReceiver.AndroidMessages => Messages;
 
     public void PaxwellPayCallback(string message)
     {

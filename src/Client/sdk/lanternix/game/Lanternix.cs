@@ -114,16 +114,28 @@ public sealed partial class Lanternix
     /// <summary>Listens for hall loads; the composition calls it once.</summary>
     public void Attach()
     {
-        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one.
-        if (font is null)
+        // The game's own font goes to the SDK first, so pages naming it get it before any packaged one: read in the
+        // next frame, as the toolkit's registration and the font's reading in one stood the app's first frame 10-21 ms.
+        if (font is null && !_fontAsked)
         {
             FolvikGame.Engine.UI.UIToolkit.Register();
-            font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
-            SetFont(font);
+            _fontAsked = true;
+            MainThread.Post(AttachFont);
         }
         _onLoadLevelFinished ??= OnLoadLevelFinished;
         EventCenter.RemoveEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
         EventCenter.AddEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
+    }
+
+    private bool _fontAsked;
+
+    private void AttachFont()
+    {
+        if (font is null)
+        {
+            font = Assets.Load<FolvikGame.Engine.UI.UIFont>("Fonts/Default");
+            SetFont(font);
+        }
     }
 
     /// <summary>
