@@ -177,6 +177,31 @@ public sealed class TableViewEventTests : TableTestBase
     }
 
     [Fact]
+    public void A_counter_bury_by_the_seat_before_the_player_asks_him_nothing_while_its_maker_takes_the_bottom()
+    {
+        DealAndShowBottom();
+        // Server seat 3, just before the player in turn order, counters; its bottom is on its way.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, u => u.stNOTIFY_ANTI_BENEATH = new TCMD_NOTIFY_ANTI_BENEATH { iNAntichair = 3, iNtimelong = 30, chBCanAnti = 1, chBIsAnti = 1 });
+        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
+        Assert.False(_view.IsCounterBuryTurn);
+        Assert.False(Shown("btnGiveUp"));
+        Assert.False(Shown(CallingPresenter.GuideLineName));
+        _view.ClickGiveUpChaoDi();
+        Assert.Empty(TakeTableRequests());
+
+        // Its bury confirmed, the turn is the player's.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
+        {
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, iWhoIsOrderer = 3, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = 0x22, chTrumpCount = 2, chAntiRatio = 2, iBeneathCardsNum = 8 };
+            u.stNOTIFY_SHOW_BENEATH = r;
+        });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, u => u.stNOTIFY_SET_BENEATH_CONFIRM = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = Banker, iOrdererchair = 3, iNtimelong = 7, iCardnum = 8 });
+        Assert.True(_view.IsCounterBuryTurn);
+        Assert.True(Timer.IsTicking);
+        Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
+    }
+
+    [Fact]
     public void After_the_players_own_counter_bury_the_bottom_is_his_to_bury_and_three_passes_close_the_round()
     {
         DealAndShowBottom();

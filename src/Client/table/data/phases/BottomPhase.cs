@@ -79,6 +79,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Table.CounterBury.TakingBottom = false;
         if (Table.IsMine(burier))
         {
             Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);

@@ -23,7 +23,16 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
     /// </summary>
     public bool RoundOpen { get; set; }
 
-    public override void NextHand() => RoundOpen = false;
+    /// <summary>
+    /// A counter-bury was made and its maker is taking the bottom: nobody else is on turn until that bury is confirmed.
+    /// </summary>
+    public bool TakingBottom { get; set; }
+
+    public override void NextHand()
+    {
+        RoundOpen = false;
+        TakingBottom = false;
+    }
 
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>
     {
@@ -58,6 +67,7 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
         currentantichair = info.iNAntichair;
         whoisantibeneath = info.iNAntichair;
         lastAntibeneath = info.iNAntichair;
+        TakingBottom = true;
         Table.Raise(DataLayerMessage.AntiBeneath);
     }
 

@@ -184,6 +184,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.JudgeCall();
                 Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
                 Table.CounterBury.RoundOpen = true;
+                Table.CounterBury.TakingBottom = false;
                 Table.StartCountdown(timeLeft, GamingTimerType.CHAODIPI_TIME);
                 break;
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
