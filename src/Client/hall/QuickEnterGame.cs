@@ -999,12 +999,51 @@ public static class QuickEnterGame
         }
         root.Storage.PlayerId = message.iPlayerID;
         root.Storage.IsInGame = message.isInGame;
-        root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
-        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
+        if (isCutScene && SettingsOnTheirWay(root, sceneID) && root.Part<HallServices>().Wrapper is { } host)
+        {
+            // The table's kind is the room's own, read from the settings: while they are still coming the table
+            // waits for them rather than being built as a classic one.
+            Logger.Log(root, "OnEnterRoomEnd: scene " + Text(sceneID) + " waits for the settings that name its table");
+            host.StartRoutine(EnterOnceSettled(root, sceneID));
+            return;
+        }
+
+        TakeRoomKind(root, sceneID);
         if (isCutScene)
         {
             GameDataManager.Of(root).LoadScene(true);
         }
+    }
+
+    /// <summary>Seconds an entered room waits at most for the settings that name its kind.</summary>
+    public const double SettingsWaitSeconds = 30;
+
+    // The settings do not name the scene yet and are still being fetched.
+    private static bool SettingsOnTheirWay(ClientRoot root, uint sceneID) =>
+        !SceneInfo.Places(root, sceneID) && GameManager.GetConfigManager(root) is { Downloading: true };
+
+    private static void TakeRoomKind(ClientRoot root, uint sceneID)
+    {
+        root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
+        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
+    }
+
+    private static System.Collections.IEnumerator EnterOnceSettled(ClientRoot root, uint sceneID)
+    {
+        double until = root.Loop.Time.RealTimeSinceStartup + SettingsWaitSeconds;
+        while (SettingsOnTheirWay(root, sceneID) && root.Loop.Time.RealTimeSinceStartup < until)
+        {
+            yield return new WaitSeconds(0.25f);
+        }
+
+        if (root.Storage.SceneId != sceneID)
+        {
+            // Another entry took the player elsewhere meanwhile.
+            yield break;
+        }
+
+        TakeRoomKind(root, sceneID);
+        GameDataManager.Of(root).LoadScene(true);
     }
 
     /// <summary>How a refused entry is shown: the loading goes and the reason is said.</summary>

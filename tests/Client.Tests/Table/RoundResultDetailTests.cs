@@ -201,6 +201,58 @@ public sealed class RoundResultDetailTests : ClientTestBase
         }
     }
 
+    // Where seat s's name reads on screen: its printed text, set against the column's inner edge (my side's names end
+    // at their right edge, the others' begin at their left one).
+    private static System.Numerics.Vector4 Printed(Transform t, int s)
+    {
+        UILabel l = t.Find(BigBalancePanel.NickPaths[s])!.Owner.GetComponent<UILabel>()!;
+        System.Numerics.Vector4 b = l.WorldBounds;
+        System.Numerics.Vector2 size = l.PrintedSize;
+        float cy = (b.Y + b.W) / 2;
+        float left = s is 1 or 3 ? b.Z - size.X : b.X;
+        return new(left, cy - size.Y / 2, left + size.X, cy + size.Y / 2);
+    }
+
+    // Each side's two names stand under its own title, mine on the left and the others' on the right, and the banker
+    // mark beside the banker's own name, on the side facing the window's middle, on that name's row and touching no other name.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_column_lists_its_own_side_and_the_banker_mark_stands_by_the_bankers_name(int banker)
+    {
+        _psd.Presence.whopreviousbanker = banker;
+        BigBalancePanel panel = Open();
+        Transform t = panel.Transform;
+        float Middle(System.Numerics.Vector4 b) => (b.X + b.Z) / 2;
+        float mine = Middle(t.Find("wenzi1_3/Title")!.Owner.GetComponent<UILabel>()!.WorldBounds);
+        float theirs = Middle(t.Find("wenzi0_2/Title")!.Owner.GetComponent<UILabel>()!.WorldBounds);
+        Assert.Equal(["我方", "对方"], new[] { "wenzi1_3/Title", "wenzi0_2/Title" }.Select(p => Label(t, p)));
+        for (int s = 0; s < 4; s++)
+        {
+            System.Numerics.Vector4 name = Printed(t, s);
+            float title = s is 1 or 3 ? mine : theirs, other = s is 1 or 3 ? theirs : mine;
+            Assert.True(Math.Abs(Middle(name) - title) < Math.Abs(Middle(name) - other), $"seat {s}'s name {name} stands under the other side's title");
+        }
+
+        // The two rows of a column are the two seats of one side, top row the seat nearer in turn order.
+        Assert.True(Printed(t, 1).Y > Printed(t, 3).Y);
+        Assert.True(Printed(t, 0).Y > Printed(t, 2).Y);
+
+        System.Numerics.Vector4 mark = t.Find("Zhuang")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        System.Numerics.Vector4 own = Printed(t, banker);
+        Assert.True(mark.Y < own.W && own.Y < mark.W, $"the banker mark {mark} is off the row of seat {banker}'s name {own}");
+        float gap = banker is 1 or 3 ? mark.X - own.Z : own.X - mark.Z;
+        Assert.InRange(gap, -0.5f, 30);
+        for (int s = 0; s < 4; s++)
+        {
+            System.Numerics.Vector4 n = Printed(t, s);
+            bool apart = mark.Z <= n.X + 0.5f || n.Z <= mark.X + 0.5f || mark.W <= n.Y + 0.5f || n.W <= mark.Y + 0.5f;
+            Assert.True(apart, $"the banker mark {mark} covers seat {s}'s name {n}");
+        }
+    }
+
     // The settlement names the next hand's banker at once: the open result keeps the settled hand's, through its
     // level count too.
     [Theory]

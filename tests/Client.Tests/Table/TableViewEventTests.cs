@@ -45,25 +45,32 @@ public sealed class TableViewEventTests : TableTestBase
         }
     }
 
-    private void DealAndShowBottom()
+    // The bottom shown to the banker and buried; with openRound the hall then opens the counter round, as a counter-bury
+    // room does.
+    private void DealAndShowBottom(int banker = Banker, bool openRound = true)
     {
         SeatEveryone();
         ReadyAll();
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker));
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], banker));
         Seconds(7);
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
         {
-            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ORDER_GETBENEATH, iWhoIsOrderer = Banker, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ORDER_GETBENEATH, iWhoIsOrderer = banker, iBankerChair = banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
             Fill(r.BeneathCards, _hand.Bottom);
             u.stNOTIFY_SHOW_BENEATH = r;
         });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, u =>
         {
-            var r = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = Banker, iOrdererchair = Banker, iNtimelong = 7, iCardnum = 8 };
+            var r = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = banker, iOrdererchair = banker, iNtimelong = 7, iCardnum = 8 };
             Fill(r.Card, _hand.Bottom);
             u.stNOTIFY_SET_BENEATH_CONFIRM = r;
         });
+        if (openRound)
+        {
+            Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, u => u.stNOTIFY_ANTIBENEATH_START = new TCMD_NOTIFY_ANTIBENEATH_START { iBankerChair = banker });
+        }
+
         TakeTableRequests();
     }
 
@@ -120,6 +127,32 @@ public sealed class TableViewEventTests : TableTestBase
     }
 
     [Fact]
+    public void The_bury_confirmed_alone_asks_nobody_and_the_halls_round_start_asks_the_next_seat_with_its_clock()
+    {
+        // Server seat 3 buries: the player, at seat 2, is the first the counter round would ask.
+        DealAndShowBottom(banker: 3, openRound: false);
+        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
+        Assert.Equal(25, _view.MyCards.Length);
+        Assert.Equal(TableSeats.None, Data.AntiBeneathTurnSeat);
+        Assert.False(_view.IsCounterBuryTurn);
+        Assert.False(Shown("QiangZhuGroup"));
+        Assert.False(Shown("btnGiveUp"));
+        Assert.False(Timer.IsTicking);
+        // No clock runs out for a turn nobody was given.
+        Seconds(8);
+        Assert.Empty(TakeTableRequests());
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, u => u.stNOTIFY_ANTIBENEATH_START = new TCMD_NOTIFY_ANTIBENEATH_START { iBankerChair = 3 });
+        Assert.True(_view.IsCounterBuryTurn);
+        Assert.True(Shown("btnGiveUp"));
+        Assert.True(Timer.IsTicking);
+        Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
+        // Its 7 seconds run out: the table passes for the player.
+        Seconds(7.5);
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
+    }
+
+    [Fact]
     public void The_counter_bury_control_acts_only_for_the_seat_the_table_has_on_turn()
     {
         DealAndShowBottom();
@@ -141,6 +174,31 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.False(Shown("btnGiveUp"));
         _view.ClickGiveUpChaoDi();
         Assert.Empty(TakeTableRequests());
+    }
+
+    [Fact]
+    public void A_counter_bury_by_the_seat_before_the_player_asks_him_nothing_while_its_maker_takes_the_bottom()
+    {
+        DealAndShowBottom();
+        // Server seat 3, just before the player in turn order, counters; its bottom is on its way.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, u => u.stNOTIFY_ANTI_BENEATH = new TCMD_NOTIFY_ANTI_BENEATH { iNAntichair = 3, iNtimelong = 30, chBCanAnti = 1, chBIsAnti = 1 });
+        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
+        Assert.False(_view.IsCounterBuryTurn);
+        Assert.False(Shown("btnGiveUp"));
+        Assert.False(Shown(CallingPresenter.GuideLineName));
+        _view.ClickGiveUpChaoDi();
+        Assert.Empty(TakeTableRequests());
+
+        // Its bury confirmed, the turn is the player's.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
+        {
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, iWhoIsOrderer = 3, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = 0x22, chTrumpCount = 2, chAntiRatio = 2, iBeneathCardsNum = 8 };
+            u.stNOTIFY_SHOW_BENEATH = r;
+        });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, u => u.stNOTIFY_SET_BENEATH_CONFIRM = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = Banker, iOrdererchair = 3, iNtimelong = 7, iCardnum = 8 });
+        Assert.True(_view.IsCounterBuryTurn);
+        Assert.True(Timer.IsTicking);
+        Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
     }
 
     [Fact]

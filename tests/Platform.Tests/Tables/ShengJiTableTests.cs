@@ -68,8 +68,11 @@ public sealed partial class ShengJiTableTests
         int give = Array.IndexOf(types, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE);
         int money = Array.IndexOf(types, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE);
         int round = Array.IndexOf(types, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND);
-        Assert.True(0 < show && show < confirm && confirm < start && start < give && give < money && money == round - 1 && round == types.Length - 1);
-        int passes = types.Skip(start).Take(give - start).Count(t => t == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI);
+        // The counter round is opened by its own notify, only in a room that has one.
+        Assert.Equal(room.CounterBury, start > 0);
+        int opened = room.CounterBury ? start : confirm;
+        Assert.True(0 < show && show < confirm && confirm < give && opened < give && give < money && money == round - 1 && round == types.Length - 1);
+        int passes = types.Skip(confirm).Take(give - confirm).Count(t => t == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI);
         Assert.True(room.CounterBury ? passes >= 3 : passes == 0);
         Assert.Equal(room.Doubling, types.Contains((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START));
 

@@ -281,6 +281,9 @@ public sealed partial class ConfigProvider : Component
     }
 
     /// <summary>Whether the hall may open: every document arrived, or the round ended on the copies at hand.</summary>
+    /// <summary>True while a download round runs and some document is still on its way.</summary>
+    public bool Downloading => roundRunning && !roundOver && DownloadCount < configs.Count;
+
     public bool IsAllDownload()
     {
         bool all = roundOver || DownloadCount >= configs.Count;

@@ -63,6 +63,17 @@ public static class SceneInfo
         };
     }
 
+    /// <summary>Whether some list of the settings names the scene: a match, a friend-play scene or the scene list.</summary>
+    public static bool Places(ClientRoot root, uint sceneId)
+    {
+        var matches = MatchesOf(root);
+        var config = ConfigOf(root);
+        return OlympicMatchOf(matches, sceneId) is not null || OrvMatchOf(matches, sceneId) is not null
+            || ById(matches?.ChallengeMatch, sceneId) is not null || ById(matches?.BreakthroughMatch, sceneId) is not null
+            || ById(matches?.SpeedMatch, sceneId) is not null || config?.GetPlaySceneInfo(sceneId) is not null
+            || LastEntry(config, sceneId) is not null;
+    }
+
     /// <summary>
     /// The room type whose table a scene seats the player at: a room match of GuanDan or RunFast plays at that
     /// game's table, though the room stays a match room; every other scene at the table of <paramref name="roomType"/>.

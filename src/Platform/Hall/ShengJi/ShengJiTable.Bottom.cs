@@ -267,7 +267,8 @@ public sealed partial class ShengJiTable
             return v;
         });
 
-        if (first)
+        // The round opens by its own notify, and only in a room that has one.
+        if (first && _room.CounterBury)
         {
             Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, _ =>
             {

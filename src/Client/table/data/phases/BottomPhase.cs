@@ -79,6 +79,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
+        Table.CounterBury.TakingBottom = false;
         if (Table.IsMine(burier))
         {
             Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
@@ -102,7 +103,17 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.JudgeCall();
-        Table.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
+        if (Table.CounterBury.RoundOpen)
+        {
+            // A bury again inside the round: the next seat's turn follows at once.
+            Table.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
+        }
+        else
+        {
+            // The first bury ends the bury's clock; the round's own clock waits for the hall to open the round.
+            Table.StopCountdown();
+        }
+
         Table.Raise(DataLayerMessage.ConfirmBeneath);
     }
 

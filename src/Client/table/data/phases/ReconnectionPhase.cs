@@ -183,6 +183,8 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.UpdateMasterAllNum(Table.m_MySelfCards);
                 Table.JudgeCall();
                 Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
+                Table.CounterBury.RoundOpen = true;
+                Table.CounterBury.TakingBottom = false;
                 Table.StartCountdown(timeLeft, GamingTimerType.CHAODIPI_TIME);
                 break;
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
