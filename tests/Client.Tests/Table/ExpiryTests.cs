@@ -127,7 +127,6 @@ public sealed class ExpiryTests : TableTestBase
     {
         // Turn order is server 1 -> 0 -> 3 -> 2, so after server seat 1 acted the player is on turn.
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);
 

@@ -190,13 +190,6 @@ public sealed class FullHandTests : TableTestBase
         expected.Add(D.ConfirmBeneath);
         Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
         Assert.Equal(25, Data.GetMySelfCards()!.Length);
-        Assert.False(Timer.IsTicking);
-
-        // The table opens the counter round: the next seat is asked, with its clock.
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, u => u.stNOTIFY_ANTIBENEATH_START = new TCMD_NOTIFY_ANTIBENEATH_START { iBankerChair = Banker });
-        expected.Add(D.ConfirmBeneath);
-        Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
-        Assert.True(Timer.IsTicking);
 
         // The others pass in turn order: server seats 3, 2 and 1; the last one closes the turn.
         foreach (int seat in new[] { 3, 2, 1 })

@@ -123,7 +123,6 @@ public sealed class SeatAndRecordTests : TableTestBase
     {
         SeatEveryone();
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = 0;
         Data.Calling.m_OrderCardNum = 2;
         Data.Calling.m_OrderShape = 3;

@@ -577,7 +577,6 @@ public sealed class TableLayoutTests : TableScreenTestBase
         if (status == GAME_STATUS.GS_ANTIBENEATH)
         {
             // The player's own counter turn: the seat after the last that acted.
-            Data.CounterBury.RoundOpen = true;
             Data.CounterBury.whoisantibeneath = (Data.MyServerSeat + 1) % 4;
             Data.CounterBury.lastAntibeneath = Data.CounterBury.whoisantibeneath;
         }

@@ -127,29 +127,28 @@ public sealed class TableViewEventTests : TableTestBase
     }
 
     [Fact]
-    public void The_bury_confirmed_alone_asks_nobody_and_the_halls_round_start_asks_the_next_seat_with_its_clock()
+    public void The_bury_confirmed_asks_the_next_seat_with_its_clock_and_the_round_start_moves_no_turn()
     {
-        // Server seat 3 buries: the player, at seat 2, is the first the counter round would ask.
+        // Server seat 3 buries: the player, at seat 2, is the first the counter round asks.
         DealAndShowBottom(banker: 3, openRound: false);
         Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
         Assert.Equal(25, _view.MyCards.Length);
-        Assert.Equal(TableSeats.None, Data.AntiBeneathTurnSeat);
-        Assert.False(_view.IsCounterBuryTurn);
-        Assert.False(Shown("QiangZhuGroup"));
-        Assert.False(Shown("btnGiveUp"));
-        Assert.False(Timer.IsTicking);
-        // No clock runs out for a turn nobody was given.
-        Seconds(8);
-        Assert.Empty(TakeTableRequests());
-
-        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, u => u.stNOTIFY_ANTIBENEATH_START = new TCMD_NOTIFY_ANTIBENEATH_START { iBankerChair = 3 });
         Assert.True(_view.IsCounterBuryTurn);
         Assert.True(Shown("btnGiveUp"));
         Assert.True(Timer.IsTicking);
         Assert.Equal(GamingTimerType.CHAODIPI_TIME, Data.TimerNumType);
-        // Its 7 seconds run out: the table passes for the player.
-        Seconds(7.5);
+
+        // The round's start that follows it leaves the turn, the bar and the clock as they are.
+        Seconds(2);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, u => u.stNOTIFY_ANTIBENEATH_START = new TCMD_NOTIFY_ANTIBENEATH_START { iBankerChair = 3 });
+        Assert.True(_view.IsCounterBuryTurn);
+        Assert.True(Shown("btnGiveUp"));
+        Assert.Empty(TakeTableRequests());
+        // The 7 seconds from the bury run out: the table passes for the player, once.
+        Seconds(5.5);
         Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
+        Seconds(8);
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]

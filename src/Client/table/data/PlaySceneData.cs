@@ -269,13 +269,13 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     /// <summary>
     /// The counter-bury seat now to act: the one after the seat that acted last, in turn order; 4 when
-    /// nobody has acted yet, the hall has not opened the round, or a counter-burier is taking the bottom.
+    /// nobody has acted yet or a counter-burier is taking the bottom.
     /// </summary>
     public int AntiBeneathTurnSeat
     {
         get
         {
-            if (!CounterBury.RoundOpen || CounterBury.TakingBottom || !TableSeats.IsSeat(whoisantibeneath))
+            if (CounterBury.TakingBottom || !TableSeats.IsSeat(whoisantibeneath))
             {
                 return TableSeats.None;
             }

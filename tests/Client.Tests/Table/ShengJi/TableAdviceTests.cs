@@ -106,7 +106,6 @@ public sealed class TableAdviceTests : TableTestBase
 
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
 
-        Data.CounterBury.RoundOpen = true;
         _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
         Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
         Assert.Equal("炒地皮翻倍，拿底牌换一手好牌", _view.Advice.TipText(true));
@@ -124,7 +123,6 @@ public sealed class TableAdviceTests : TableTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Data.Presence.whoisbanker = Server(0);
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         _view.OnDataLayerMessage(DataLayerMessage.PlayerInfoChanged);
         Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
         Assert.Null(_view.Advice.TipText(true));
@@ -232,7 +230,6 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Settlement.bTrumpNumber = 2;
         Data.Calling.m_OrderValue = 2;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
         Assert.Equal("炒底顺序：对大王>对小王>对黑桃>对红桃>对梅花>对方块>单张", _view.Advice.OrderTipText);
 
@@ -283,7 +280,6 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Calling.m_OrderValue = 2;
         Data.CounterBury.whoisantibeneath = Server(passer);
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Assert.NotEqual(1, _view.ActiveLocalSeatId);
 
         _view.OnDataLayerMessage(DataLayerMessage.QuitAnti);

@@ -694,7 +694,6 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Storage.SceneId = 1243;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
         {
@@ -727,7 +726,6 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Storage.SceneId = 1243;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
         {
@@ -775,7 +773,6 @@ public sealed class TableButtonsTests : TableTestBase
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = scene;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
         _view.Calling.SetCallTypeUI();
@@ -885,7 +882,6 @@ public sealed class TableButtonsTests : TableTestBase
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        Data.CounterBury.RoundOpen = true;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         if (allowed is { } open)
         {
@@ -997,7 +993,6 @@ public sealed class TableButtonsTests : TableTestBase
 
             Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
 
-            Data.CounterBury.RoundOpen = true;
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
             if (Bubble is { } b)

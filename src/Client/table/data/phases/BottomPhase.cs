@@ -103,17 +103,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.JudgeCall();
-        if (Table.CounterBury.RoundOpen)
-        {
-            // A bury again inside the round: the next seat's turn follows at once.
-            Table.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
-        }
-        else
-        {
-            // The first bury ends the bury's clock; the round's own clock waits for the hall to open the round.
-            Table.StopCountdown();
-        }
-
+        Table.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
         Table.Raise(DataLayerMessage.ConfirmBeneath);
     }
 

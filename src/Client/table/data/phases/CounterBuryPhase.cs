@@ -17,22 +17,11 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
     public int quiteantichair { get; set; } = TableSeats.None;
 
     /// <summary>
-    /// Whether the hall has opened the counter-bury round of this hand (its round-start notify, or a table rebuilt in
-    /// the round). Until then a confirmed bury puts nobody on turn and runs no clock: a room without the round goes
-    /// straight on to its next phase.
-    /// </summary>
-    public bool RoundOpen { get; set; }
-
-    /// <summary>
     /// A counter-bury was made and its maker is taking the bottom: nobody else is on turn until that bury is confirmed.
     /// </summary>
     public bool TakingBottom { get; set; }
 
-    public override void NextHand()
-    {
-        RoundOpen = false;
-        TakingBottom = false;
-    }
+    public override void NextHand() => TakingBottom = false;
 
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>
     {
@@ -51,15 +40,6 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Play.whossgivetthiscards = info.iBankerChair;
         Table.Makelvl();
         Table.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
-        if (RoundOpen)
-        {
-            return;
-        }
-
-        // The round opens now: the seat after the burier is asked, with its clock, as the confirmed bury would have.
-        RoundOpen = true;
-        Table.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
-        Table.Raise(DataLayerMessage.ConfirmBeneath);
     }
 
     public void NotifyAntiBeneath(TCMD_NOTIFY_ANTI_BENEATH info)

@@ -183,7 +183,6 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.UpdateMasterAllNum(Table.m_MySelfCards);
                 Table.JudgeCall();
                 Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
-                Table.CounterBury.RoundOpen = true;
                 Table.CounterBury.TakingBottom = false;
                 Table.StartCountdown(timeLeft, GamingTimerType.CHAODIPI_TIME);
                 break;
