@@ -94,6 +94,8 @@ public class EnvelopeController : Component
 
         var envelope = template.Instantiate(root.Owner.Transform);
         envelope.SetActive(false);
+        // Its picture too: the first flight's frame builds no triangles and lays out no text.
+        UIWidget.PrepareAhead(envelope);
         _idle.Push(new Flight(envelope, Vector3.Zero, root.Owner.Transform, -1));
     }
 

@@ -264,6 +264,23 @@ public class UIWidget : Component, ITemplateReadable
     {
     }
 
+    /// <summary>
+    /// Makes ahead, at load, what the first draw would make: for a widget kept hidden until a value shows it, so the
+    /// frame that shows it allocates nothing. Nothing by default.
+    /// </summary>
+    public virtual void PrepareAhead()
+    {
+    }
+
+    /// <summary>Prepares every widget under <paramref name="root"/>, shown or hidden, as <see cref="PrepareAhead"/> does.</summary>
+    public static void PrepareAhead(SceneObject root)
+    {
+        foreach (UIWidget w in root.GetComponentsInChildren<UIWidget>(true))
+        {
+            w.PrepareAhead();
+        }
+    }
+
     /// <summary>Full draw order: panel order first, then depth, then hierarchy order.</summary>
     public static int FullCompare(UIWidget a, UIWidget b)
     {
