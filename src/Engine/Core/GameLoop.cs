@@ -549,32 +549,55 @@ public sealed class GameLoop
     internal void QueueDestroy(object target, float delaySeconds) =>
         _destroyQueue.Add((target, time + Math.Max(0, delaySeconds)));
 
+    // Lists a destroy walks, kept for the next: an OnDestroy hook may destroy more at once, so each destroy takes
+    // its own and gives it back.
+    private readonly Stack<List<SceneObject>> _spareObjectLists = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+
     internal void DestroyNow(SceneObject o)
     {
         if (o.destroyed)
             return;
-        var all = new List<SceneObject>();
-        Collect(o, all);
-        foreach (var x in all)
-            x.destroyed = true;
-        foreach (var x in all)
-            foreach (var c in x.components.ToArray())
-                Refresh(c); // OnDisable
-        foreach (var x in all)
+        var all = _spareObjectLists.TryPop(out var spare) ? spare : new List<SceneObject>();
+        var components = _spareComponentLists.TryPop(out var spareComponents) ? spareComponents : new List<Component>();
+        try
         {
-            foreach (var c in x.components.ToArray())
+            Collect(o, all);
+            foreach (var x in all)
+                x.destroyed = true;
+            foreach (var x in all)
             {
-                if (c.destroyed)
-                    continue;
-                c.destroyed = true;
-                x.componentsVersion++;
-                c.StopEverything();
-                if (c.created)
-                    Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+                // A copy: a hook may add or remove components while they are walked.
+                components.Clear();
+                components.AddRange(x.components);
+                foreach (var c in components)
+                    Refresh(c); // OnDisable
             }
-            x.activeInHierarchy = false;
+            foreach (var x in all)
+            {
+                components.Clear();
+                components.AddRange(x.components);
+                foreach (var c in components)
+                {
+                    if (c.destroyed)
+                        continue;
+                    c.destroyed = true;
+                    x.componentsVersion++;
+                    c.StopEverything();
+                    if (c.created)
+                        Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+                }
+                x.activeInHierarchy = false;
+            }
+            o.Transform.Detach();
         }
-        o.Transform.Detach();
+        finally
+        {
+            all.Clear();
+            components.Clear();
+            _spareObjectLists.Push(all);
+            _spareComponentLists.Push(components);
+        }
     }
 
     internal void DestroyNow(Component c)
@@ -862,6 +885,7 @@ public sealed class GameLoop
             {
                 d.Call();
             }
+
             catch (Exception ex)
             {
                 EngineLog.Exception($"Delayed call '{d.Name}' of {d.Host}", ex);
@@ -891,7 +915,8 @@ public sealed class GameLoop
         if (_destroyQueue.Count == 0)
             return;
         // Destroys queued by OnDestroy hooks in this pass still happen in this frame.
-        var keep = new List<(object, double)>();
+        var keep = _destroysKept;
+        keep.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
             var (target, due) = _destroyQueue[i];
@@ -907,7 +932,11 @@ public sealed class GameLoop
         }
         _destroyQueue.Clear();
         _destroyQueue.AddRange(keep);
+        keep.Clear();
     }
+
+    // The destroys not yet due, kept through a pass over the queue.
+    private readonly List<(object Target, double Due)> _destroysKept = new();
 
     private void Compact()
     {
