@@ -272,12 +272,47 @@ public class UIWidget : Component, ITemplateReadable
     {
     }
 
-    /// <summary>Prepares every widget under <paramref name="root"/>, shown or hidden, as <see cref="PrepareAhead"/> does.</summary>
+    /// <summary>
+    /// Prepares every widget under <paramref name="root"/>, shown or hidden, as <see cref="PrepareAhead"/> does, with
+    /// the parts the UI walk reads of each object and room for them in the lists of the UI root above.
+    /// </summary>
     public static void PrepareAhead(SceneObject root)
     {
-        foreach (UIWidget w in root.GetComponentsInChildren<UIWidget>(true))
+        PrepareParts(root.Transform);
+        UIWidget[] widgets = root.GetComponentsInChildren<UIWidget>(true);
+        foreach (UIWidget w in widgets)
         {
             w.PrepareAhead();
+        }
+        UIPanel[] panels = root.GetComponentsInChildren<UIPanel>(true);
+        foreach (UIPanel p in panels)
+        {
+            p.Widgets.EnsureCapacity(widgets.Length);
+        }
+        // The panel above takes the widgets of the subtree that no panel of its own holds.
+        bool paneled = root.GetComponent<UIPanel>() is not null;
+        for (Transform? up = root.Transform.Parent; up is not null; up = up.Parent)
+        {
+            if (!paneled && up.Owner.GetComponent<UIPanel>() is { } above)
+            {
+                above.Widgets.EnsureCapacity(above.Widgets.Count + widgets.Length);
+                paneled = true;
+            }
+            if (up.Owner.GetComponent<UIRoot>() is { } ui)
+            {
+                ui.Reserve(widgets.Length, panels.Length);
+                break;
+            }
+        }
+    }
+
+    // The parts of each object of the subtree, found now rather than at its first walk.
+    private static void PrepareParts(Transform t)
+    {
+        UIObjectParts.Of(t.Owner);
+        foreach (Transform child in t.children)
+        {
+            PrepareParts(child);
         }
     }
 
