@@ -118,6 +118,58 @@ public class LifecycleTests : EngineTestBase
         }
     }
 
+    private sealed class ShowsOthers : Component
+    {
+        public SceneObject? Other { get; set; }
+        public SceneObject? Child { get; set; }
+
+        protected override void OnEnable()
+        {
+            // Shows another object and moves a child of its own away while its object is being shown.
+            Other?.SetActive(true);
+            Child?.Transform.SetParent(null);
+        }
+
+        protected override void OnDisable() => Other?.SetActive(false);
+    }
+
+    // Objects shown and hidden again and again, their hooks showing others and moving children meanwhile: every hook
+    // runs once a change, and an object moved away mid-walk is still shown with the one it left.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Hooks_that_show_hide_and_move_objects_while_an_object_is_shown_run_once_a_change(int times)
+    {
+        var a = new SceneObject("A");
+        var moved = new SceneObject("M");
+        moved.Transform.SetParent(a.Transform);
+        var stays = new SceneObject("S");
+        stays.Transform.SetParent(a.Transform);
+        var other = new SceneObject("O");
+        foreach (var o in new[] { a, moved, stays, other })
+            Add(o);
+        var shows = a.AddComponent<ShowsOthers>();
+        (shows.Other, shows.Child) = (other, moved);
+        Frame();
+        a.SetActive(false);
+        other.SetActive(false);
+        moved.Transform.SetParent(a.Transform);
+        for (int i = 0; i < times; i++)
+        {
+            _log.Clear();
+            a.SetActive(true);
+            Assert.True(other.ActiveInHierarchy && stays.ActiveInHierarchy && moved.ActiveInHierarchy);
+            Assert.Equal(["A:enable", "M:enable", "O:enable", "S:enable"], _log.Where(l => l.EndsWith(":enable", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            _log.Clear();
+            a.SetActive(false);
+            Assert.False(other.ActiveInHierarchy || stays.ActiveInHierarchy);
+            Assert.Single(_log, "O:disable");
+            Assert.Single(_log, "S:disable");
+            Assert.Single(_log, "A:disable");
+            moved.Transform.SetParent(a.Transform);
+        }
+    }
+
     [Fact]
     public void Delayed_destroy_uses_scaled_time()
     {

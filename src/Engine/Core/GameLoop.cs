@@ -522,13 +522,41 @@ public sealed class GameLoop
         if (want == o.activeInHierarchy)
             return;
         o.activeInHierarchy = want;
+        // Copies, as hooks may add, remove or move what is walked; lent lists, as an object shown or hidden again
+        // and again (a count's dot, an envelope) made two arrays each time. A hook showing another takes its own.
         if (o.components.Count > 0)
-            foreach (var c in o.components.ToArray())
-                Refresh(c);
+        {
+            var components = _spareComponentLists.TryPop(out var spare) ? spare : new List<Component>();
+            components.AddRange(o.components);
+            try
+            {
+                foreach (var c in components)
+                    Refresh(c);
+            }
+            finally
+            {
+                components.Clear();
+                _spareComponentLists.Push(components);
+            }
+        }
         if (o.Transform.children.Count > 0)
-            foreach (var child in o.Transform.children.ToArray())
-                RefreshActive(child.Owner);
+        {
+            var children = _spareTransformLists.TryPop(out var spare) ? spare : new List<Transform>();
+            children.AddRange(o.Transform.children);
+            try
+            {
+                foreach (var child in children)
+                    RefreshActive(child.Owner);
+            }
+            finally
+            {
+                children.Clear();
+                _spareTransformLists.Push(children);
+            }
+        }
     }
+
+    private readonly Stack<List<Transform>> _spareTransformLists = new();
 
     /// <summary>Places a tree built detached (clone, template) and runs its creation hooks.</summary>
     internal void AttachBuilt(SceneObject root, Transform? parent)
