@@ -525,20 +525,20 @@ public sealed class LocalHallThread : IHubrixNative
     private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new();
     private readonly List<CMsg> _spareCopies = new();
 
-    // Under _gate: a spare whose body is as long as the message's, so the copy writes over it. Without one a new
-    // copy is made while the spares are few, so each length the timed asks have keeps one of its own; timed asks of
-    // several lengths took turns with one spare and each made its body anew.
+    // Under _gate: a spare with room for the message's body, the closest fit, so the copy writes over it. Without
+    // one a new copy is made while the spares are few; timed asks of several lengths took turns with one spare and
+    // each made its body anew.
     private CMsg? TakeSpare(CMsg like)
     {
         int count = _spareCopies.Count;
-        int want = like.pMsgPara is CUnknowMsgPara body ? body.shDecodeLen : -1;
+        int want = like.pMsgPara is CUnknowMsgPara body ? body.shDecodeLen : 0;
         int at = -1;
         for (int i = count - 1; i >= 0; i--)
         {
-            if (_spareCopies[i].pMsgPara is CUnknowMsgPara kept && kept.shDecodeLen == want)
+            if (_spareCopies[i].pMsgPara is CUnknowMsgPara kept && kept.Room >= want
+                && (at < 0 || kept.Room < ((CUnknowMsgPara)_spareCopies[at].pMsgPara!).Room))
             {
                 at = i;
-                break;
             }
         }
         if (at < 0)
