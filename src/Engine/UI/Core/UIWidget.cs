@@ -278,41 +278,71 @@ public class UIWidget : Component, ITemplateReadable
     /// </summary>
     public static void PrepareAhead(SceneObject root)
     {
-        PrepareParts(root.Transform);
-        UIWidget[] widgets = root.GetComponentsInChildren<UIWidget>(true);
-        foreach (UIWidget w in widgets)
-        {
-            w.PrepareAhead();
-        }
-        UIPanel[] panels = root.GetComponentsInChildren<UIPanel>(true);
-        foreach (UIPanel p in panels)
-        {
-            p.Widgets.EnsureCapacity(widgets.Length);
-        }
+        // Walked by hand, twice (counting, then preparing): a hidden count's dot is prepared again at each refresh
+        // to 0, and a prepared one makes nothing.
+        var (widgets, panels) = Count(root.Transform);
+        Prepare(root.Transform, widgets);
         // The panel above takes the widgets of the subtree that no panel of its own holds.
         bool paneled = root.GetComponent<UIPanel>() is not null;
         for (Transform? up = root.Transform.Parent; up is not null; up = up.Parent)
         {
             if (!paneled && up.Owner.GetComponent<UIPanel>() is { } above)
             {
-                above.Widgets.EnsureCapacity(above.Widgets.Count + widgets.Length);
+                above.Widgets.EnsureCapacity(above.Widgets.Count + widgets);
                 paneled = true;
             }
             if (up.Owner.GetComponent<UIRoot>() is { } ui)
             {
-                ui.Reserve(widgets.Length, panels.Length);
+                ui.Reserve(widgets, panels);
                 break;
             }
         }
     }
 
-    // The parts of each object of the subtree, found now rather than at its first walk.
-    private static void PrepareParts(Transform t)
+    private static (int Widgets, int Panels) Count(Transform t)
     {
-        UIObjectParts.Of(t.Owner);
+        int widgets = 0, panels = 0;
+        foreach (Component c in t.Owner.components)
+        {
+            if (c is UIWidget)
+            {
+                widgets++;
+            }
+            else if (c is UIPanel)
+            {
+                panels++;
+            }
+        }
         foreach (Transform child in t.children)
         {
-            PrepareParts(child);
+            var (w, p) = Count(child);
+            (widgets, panels) = (widgets + w, panels + p);
+        }
+        return (widgets, panels);
+    }
+
+    // Each object's walk parts found now rather than at its first walk, each widget prepared, each panel given room.
+    private static void Prepare(Transform t, int widgets)
+    {
+        UIObjectParts.Of(t.Owner);
+        foreach (Component c in t.Owner.components)
+        {
+            if (c.destroyed)
+            {
+                continue;
+            }
+            if (c is UIWidget w)
+            {
+                w.PrepareAhead();
+            }
+            else if (c is UIPanel p)
+            {
+                p.Widgets.EnsureCapacity(widgets);
+            }
+        }
+        foreach (Transform child in t.children)
+        {
+            Prepare(child, widgets);
         }
     }
 
