@@ -13,7 +13,9 @@ namespace FolvikGame.Bench;
 ///   DOTNET_EventPipeConfig=Microsoft-Windows-DotNETRuntime:0x200019:5 Folvik.Bench alloc-stacks Hall 3000
 /// Folvik.Bench alloc-read T.nettrace TID FROM TO
 /// </code>
-/// the first prints the second's arguments (the loop thread and the frames' window).
+/// the first prints the second's arguments (the loop thread and the frames' window). With FOLVIK_ALLOC_LIST=1 the
+/// reading also lists each sample in the window by its time and first callers, so a one-off stands apart from the
+/// samples of its kind.
 /// </summary>
 public static class AllocationStacks
 {
@@ -70,6 +72,16 @@ public static class AllocationStacks
         foreach (var e in log.Events)
         {
             long at = e.TimeStamp.ToUniversalTime().Ticks;
+            if (Environment.GetEnvironmentVariable("FOLVIK_ALLOC_LIST") == "1" && e.ThreadID == tid && e is GCSampledObjectAllocationTraceData listed && at >= from && at <= to)
+            {
+                var line = new System.Text.StringBuilder($"{(at - from) / 10_000.0:F1} ms {types.GetValueOrDefault(listed.TypeID)} {listed.TotalSizeForTypeSample} B:");
+                int n = 0;
+                for (var s = e.CallStack(); s is not null && n < 9; s = s.Caller, n++)
+                {
+                    line.Append(" < ").Append(s.CodeAddress.FullMethodName.Split('(')[0]);
+                }
+                Console.WriteLine(line);
+            }
             if (e.ThreadID != tid || at < from || at > to || e is not GCSampledObjectAllocationTraceData sample)
             {
                 continue;

@@ -32,6 +32,12 @@ public static class Program
             return SteadyFrames.Run(args[1], steady);
         }
 
+        // The steady frames that allocate, each parted by its phases and the answers raised in it.
+        if (args.Length == 3 && args[0] == "steady-phases" && int.TryParse(args[2], out int phased))
+        {
+            return SteadyPhases.Run(args[1], phased);
+        }
+
         // Where those steady frames allocate, by the stacks of the runtime's allocation samples.
         if (args.Length == 3 && args[0] == "alloc-stacks" && int.TryParse(args[2], out int traced))
         {

@@ -80,8 +80,10 @@ public class LoggerTests : ClientTestBase
     // and a value logged as before comes in the box made for it then.
     [Theory]
     [InlineData(new[] { 0, 0, 16602, 16602 })]
-    [InlineData(new[] { 1, 65, 1, -63, -1 })]
+    [InlineData(new[] { 1, 257, 1, -255, -1 })]
     [InlineData(new[] { 23103, 23104, 23103, short.MinValue, short.MaxValue })]
+    // Two of the hall's timed replies, once taking turns in one slot.
+    [InlineData(new[] { 17088, 23104, 17088, 23104 })]
     public void Kept_boxes_carry_each_lines_own_number(int[] values)
     {
         var root = ClientRoot.Current;
@@ -92,7 +94,7 @@ public class LoggerTests : ClientTestBase
             object asShort = Logger.Boxed(root, (short)v);
             Assert.Equal(v, Assert.IsType<int>(asInt));
             Assert.Equal((short)v, Assert.IsType<short>(asShort));
-            if (lastInt.TryGetValue(v, out var before) && values.Count(x => (x & 63) == (v & 63) && x != v) == 0)
+            if (lastInt.TryGetValue(v, out var before) && values.Count(x => (x & 255) == (v & 255) && x != v) == 0)
             {
                 Assert.Same(before, asInt);
             }

@@ -64,6 +64,112 @@ public class LifecycleTests : EngineTestBase
         Assert.Empty(_log);
     }
 
+    private sealed class DestroysOthers : Component
+    {
+        public SceneObject? AtOnce { get; set; }
+        public SceneObject? Later { get; set; }
+
+        protected override void OnDestroy()
+        {
+            SceneObject.DestroyImmediate(AtOnce);
+            SceneObject.Destroy(Later);
+        }
+    }
+
+    // A destroy's hooks destroying more, at once and queued, in one frame and again in the next: each object's hooks
+    // run once, and a later destroy tears down only its own subtree.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Destroys_started_inside_destroy_hooks_tear_down_each_subtree_once(int rounds)
+    {
+        for (int round = 0; round < rounds; round++)
+        {
+            _log.Clear();
+            var a = new SceneObject("A" + round);
+            var a1 = new SceneObject("A1" + round);
+            a1.Transform.SetParent(a.Transform);
+            var b = new SceneObject("B" + round);
+            var b1 = new SceneObject("B1" + round);
+            b1.Transform.SetParent(b.Transform);
+            var c = new SceneObject("C" + round);
+            var bystander = new SceneObject("K" + round);
+            foreach (var o in new[] { a, a1, b, b1, c, bystander })
+                Add(o);
+            var hook = a.AddComponent<DestroysOthers>();
+            (hook.AtOnce, hook.Later) = (b, c);
+            Frame();
+            _log.Clear();
+
+            SceneObject.Destroy(a);
+            Frame();
+            Assert.All(new[] { a, a1, b, b1, c }, o => Assert.False(o.IsAlive, o.Name));
+            Assert.True(bystander.IsAlive);
+            foreach (var name in new[] { "A", "A1", "B", "B1", "C" })
+            {
+                Assert.Single(_log, l => l == name + round + ":destroy");
+            }
+            Assert.DoesNotContain(_log, l => l.StartsWith("K", StringComparison.Ordinal) && (l.EndsWith(":destroy", StringComparison.Ordinal) || l.EndsWith(":disable", StringComparison.Ordinal)));
+
+            _log.Clear();
+            SceneObject.Destroy(bystander);
+            Frame();
+            Assert.Equal(["K" + round + ":disable", "K" + round + ":destroy"], _log.Where(l => l.EndsWith(":destroy", StringComparison.Ordinal) || l.EndsWith(":disable", StringComparison.Ordinal)));
+        }
+    }
+
+    private sealed class ShowsOthers : Component
+    {
+        public SceneObject? Other { get; set; }
+        public SceneObject? Child { get; set; }
+
+        protected override void OnEnable()
+        {
+            // Shows another object and moves a child of its own away while its object is being shown.
+            Other?.SetActive(true);
+            Child?.Transform.SetParent(null);
+        }
+
+        protected override void OnDisable() => Other?.SetActive(false);
+    }
+
+    // Objects shown and hidden again and again, their hooks showing others and moving children meanwhile: every hook
+    // runs once a change, and an object moved away mid-walk is still shown with the one it left.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Hooks_that_show_hide_and_move_objects_while_an_object_is_shown_run_once_a_change(int times)
+    {
+        var a = new SceneObject("A");
+        var moved = new SceneObject("M");
+        moved.Transform.SetParent(a.Transform);
+        var stays = new SceneObject("S");
+        stays.Transform.SetParent(a.Transform);
+        var other = new SceneObject("O");
+        foreach (var o in new[] { a, moved, stays, other })
+            Add(o);
+        var shows = a.AddComponent<ShowsOthers>();
+        (shows.Other, shows.Child) = (other, moved);
+        Frame();
+        a.SetActive(false);
+        other.SetActive(false);
+        moved.Transform.SetParent(a.Transform);
+        for (int i = 0; i < times; i++)
+        {
+            _log.Clear();
+            a.SetActive(true);
+            Assert.True(other.ActiveInHierarchy && stays.ActiveInHierarchy && moved.ActiveInHierarchy);
+            Assert.Equal(["A:enable", "M:enable", "O:enable", "S:enable"], _log.Where(l => l.EndsWith(":enable", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            _log.Clear();
+            a.SetActive(false);
+            Assert.False(other.ActiveInHierarchy || stays.ActiveInHierarchy);
+            Assert.Single(_log, "O:disable");
+            Assert.Single(_log, "S:disable");
+            Assert.Single(_log, "A:disable");
+            moved.Transform.SetParent(a.Transform);
+        }
+    }
+
     [Fact]
     public void Delayed_destroy_uses_scaled_time()
     {

@@ -100,15 +100,17 @@ public sealed class LocalHallThreadTests : IDisposable
     private static int Send(IHubrixNative hall, short msgId, byte key, uint interval = 8000) =>
         hall.SendMsg(new CMsg { shMsgID = msgId, pMsgPara = new CUnknowMsgPara(Key(key)) }, interval);
 
-    [Fact]
-    public void A_request_the_caller_writes_over_after_sending_is_served_as_it_was_sent_whatever_copy_carries_it()
+    // Lengths that repeat and change, some sent in a burst and some after the one before was answered, so the hall's
+    // thread carries them in copies made anew, in copies of their own length it handed back and, past the spares
+    // it keeps, in copies of other lengths.
+    [Theory]
+    [InlineData(new[] { 1, 1, 3, 3, 2, 5, 5, 1, 4, 4 })]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 2, 17, 1, 18, 9 })]
+    public void A_request_the_caller_writes_over_after_sending_is_served_as_it_was_sent_whatever_copy_carries_it(int[] lengths)
     {
         var hall = SignedIn(LocalHall.Bind(Made(ownThread: true)));
         var request = new CMsg { shMsgID = Echo, pMsgPara = new CUnknowMsgPara() };
         var bodies = new List<byte[]>();
-        // Lengths that repeat and change, some sent in a burst and some after the one before was answered, so the
-        // hall's thread carries them in copies made anew and in copies it handed back.
-        int[] lengths = [1, 1, 3, 3, 2, 5, 5, 1, 4, 4];
         for (int i = 0; i < lengths.Length; i++)
         {
             byte[] key = Enumerable.Range(0, lengths[i]).Select(b => (byte)(i * 16 + b)).ToArray();

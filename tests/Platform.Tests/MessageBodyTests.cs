@@ -29,6 +29,8 @@ public class MessageBodyTests
     [InlineData("abc|xyz|q|longer body|")]
     [InlineData("same|same|sama")]
     [InlineData("|x|yy|x")]
+    // Shorter bodies written into the room a longer one left, then one as long again.
+    [InlineData("a long first body|ab||a long first bod|zz")]
     public void A_body_set_again_reads_as_the_last_set_and_earlier_copies_keep_their_bytes(string bodies)
     {
         var para = new CUnknowMsgPara();

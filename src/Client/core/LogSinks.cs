@@ -10,13 +10,14 @@ public sealed class LogSinks
     internal char[] Line { get; set; } = new char[256];
 
     // Boxes of the numbers the timed lines log again and again (results, message ids), one a slot by the value's
-    // low bits: a value logged as before is passed in the box made for it then.
-    private readonly object?[] _ints = new object?[64];
-    private readonly object?[] _shorts = new object?[64];
+    // low bits: a value logged as before is passed in the box made for it then. Room for the hall's message ids to
+    // keep their boxes side by side: with 64 slots two of its timed replies took turns in one and boxed each time.
+    private readonly object?[] _ints = new object?[256];
+    private readonly object?[] _shorts = new object?[256];
 
     internal object Box(int value)
     {
-        ref object? slot = ref _ints[value & 63];
+        ref object? slot = ref _ints[value & 255];
         object? held = slot;
         if (held is int known && known == value)
         {
@@ -30,7 +31,7 @@ public sealed class LogSinks
 
     internal object Box(short value)
     {
-        ref object? slot = ref _shorts[value & 63];
+        ref object? slot = ref _shorts[value & 255];
         object? held = slot;
         if (held is short known && known == value)
         {

@@ -588,8 +588,9 @@ public static partial class Mail2
             }
 
             dot.SetActive(count > 0);
-            if (dot.GetComponent<UISprite>() is { } sprite && count > 0)
+            if (dot.GetComponent<UISprite>() is { } sprite)
             {
+                // Hidden, it takes the size of a first count: its picture is made ahead at that size below.
                 sprite.Width = count > 9 ? 36 : 26;
                 sprite.Height = 26;
             }
@@ -620,6 +621,13 @@ public static partial class Mail2
                 {
                     label.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
                 }
+            }
+
+            // While hidden, the dot's triangles and its count's layout are made, so the frame a first count shows
+            // them in makes nothing.
+            if (count == 0)
+            {
+                UIWidget.PrepareAhead(dot);
             }
         }
     }

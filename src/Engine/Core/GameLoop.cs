@@ -522,13 +522,41 @@ public sealed class GameLoop
         if (want == o.activeInHierarchy)
             return;
         o.activeInHierarchy = want;
+        // Copies, as hooks may add, remove or move what is walked; lent lists, as an object shown or hidden again
+        // and again (a count's dot, an envelope) made two arrays each time. A hook showing another takes its own.
         if (o.components.Count > 0)
-            foreach (var c in o.components.ToArray())
-                Refresh(c);
+        {
+            var components = _spareComponentLists.TryPop(out var spare) ? spare : new List<Component>();
+            components.AddRange(o.components);
+            try
+            {
+                foreach (var c in components)
+                    Refresh(c);
+            }
+            finally
+            {
+                components.Clear();
+                _spareComponentLists.Push(components);
+            }
+        }
         if (o.Transform.children.Count > 0)
-            foreach (var child in o.Transform.children.ToArray())
-                RefreshActive(child.Owner);
+        {
+            var children = _spareTransformLists.TryPop(out var spare) ? spare : new List<Transform>();
+            children.AddRange(o.Transform.children);
+            try
+            {
+                foreach (var child in children)
+                    RefreshActive(child.Owner);
+            }
+            finally
+            {
+                children.Clear();
+                _spareTransformLists.Push(children);
+            }
+        }
     }
+
+    private readonly Stack<List<Transform>> _spareTransformLists = new();
 
     /// <summary>Places a tree built detached (clone, template) and runs its creation hooks.</summary>
     internal void AttachBuilt(SceneObject root, Transform? parent)
@@ -549,32 +577,55 @@ public sealed class GameLoop
     internal void QueueDestroy(object target, float delaySeconds) =>
         _destroyQueue.Add((target, time + Math.Max(0, delaySeconds)));
 
+    // Lists a destroy walks, kept for the next: an OnDestroy hook may destroy more at once, so each destroy takes
+    // its own and gives it back.
+    private readonly Stack<List<SceneObject>> _spareObjectLists = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+
     internal void DestroyNow(SceneObject o)
     {
         if (o.destroyed)
             return;
-        var all = new List<SceneObject>();
-        Collect(o, all);
-        foreach (var x in all)
-            x.destroyed = true;
-        foreach (var x in all)
-            foreach (var c in x.components.ToArray())
-                Refresh(c); // OnDisable
-        foreach (var x in all)
+        var all = _spareObjectLists.TryPop(out var spare) ? spare : new List<SceneObject>();
+        var components = _spareComponentLists.TryPop(out var spareComponents) ? spareComponents : new List<Component>();
+        try
         {
-            foreach (var c in x.components.ToArray())
+            Collect(o, all);
+            foreach (var x in all)
+                x.destroyed = true;
+            foreach (var x in all)
             {
-                if (c.destroyed)
-                    continue;
-                c.destroyed = true;
-                x.componentsVersion++;
-                c.StopEverything();
-                if (c.created)
-                    Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+                // A copy: a hook may add or remove components while they are walked.
+                components.Clear();
+                components.AddRange(x.components);
+                foreach (var c in components)
+                    Refresh(c); // OnDisable
             }
-            x.activeInHierarchy = false;
+            foreach (var x in all)
+            {
+                components.Clear();
+                components.AddRange(x.components);
+                foreach (var c in components)
+                {
+                    if (c.destroyed)
+                        continue;
+                    c.destroyed = true;
+                    x.componentsVersion++;
+                    c.StopEverything();
+                    if (c.created)
+                        Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+                }
+                x.activeInHierarchy = false;
+            }
+            o.Transform.Detach();
         }
-        o.Transform.Detach();
+        finally
+        {
+            all.Clear();
+            components.Clear();
+            _spareObjectLists.Push(all);
+            _spareComponentLists.Push(components);
+        }
     }
 
     internal void DestroyNow(Component c)
@@ -862,6 +913,7 @@ public sealed class GameLoop
             {
                 d.Call();
             }
+
             catch (Exception ex)
             {
                 EngineLog.Exception($"Delayed call '{d.Name}' of {d.Host}", ex);
@@ -891,7 +943,8 @@ public sealed class GameLoop
         if (_destroyQueue.Count == 0)
             return;
         // Destroys queued by OnDestroy hooks in this pass still happen in this frame.
-        var keep = new List<(object, double)>();
+        var keep = _destroysKept;
+        keep.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
             var (target, due) = _destroyQueue[i];
@@ -907,7 +960,11 @@ public sealed class GameLoop
         }
         _destroyQueue.Clear();
         _destroyQueue.AddRange(keep);
+        keep.Clear();
     }
+
+    // The destroys not yet due, kept through a pass over the queue.
+    private readonly List<(object Target, double Due)> _destroysKept = new();
 
     private void Compact()
     {

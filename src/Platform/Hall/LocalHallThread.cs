@@ -514,7 +514,7 @@ public sealed class LocalHallThread : IHubrixNative
         // ask makes nothing on the caller's thread. One item a request, so requests keep their place among calls.
         lock (_gate)
         {
-            CMsg copy = _spareCopies.TryPop(out CMsg? spare) ? pMsg.CopyInto(spare) : pMsg.Copy();
+            CMsg copy = TakeSpare(pMsg) is { } spare ? pMsg.CopyInto(spare) : pMsg.Copy();
             _sends.Enqueue((copy, unInterval, seq));
         }
         Post(_takeSend ??= TakeSend);
@@ -523,7 +523,38 @@ public sealed class LocalHallThread : IHubrixNative
 
     // Under _gate: requests waiting for the hall's thread, and the copies it is done with.
     private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new();
-    private readonly Stack<CMsg> _spareCopies = new();
+    private readonly List<CMsg> _spareCopies = new();
+
+    // Under _gate: a spare with room for the message's body, the closest fit, so the copy writes over it. Without
+    // one a new copy is made while the spares are few; timed asks of several lengths took turns with one spare and
+    // each made its body anew.
+    private CMsg? TakeSpare(CMsg like)
+    {
+        int count = _spareCopies.Count;
+        int want = like.pMsgPara is CUnknowMsgPara body ? body.shDecodeLen : 0;
+        int at = -1;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (_spareCopies[i].pMsgPara is CUnknowMsgPara kept && kept.Room >= want
+                && (at < 0 || kept.Room < ((CUnknowMsgPara)_spareCopies[at].pMsgPara!).Room))
+            {
+                at = i;
+            }
+        }
+        if (at < 0)
+        {
+            if (count < MaxSpareCopies)
+            {
+                return null;
+            }
+            at = count - 1;
+        }
+        CMsg spare = _spareCopies[at];
+        _spareCopies.RemoveAt(at);
+        return spare;
+    }
+
+    private const int MaxSpareCopies = 16;
     private Action? _takeSend;
 
     // On the hall's thread: the hall reads the copy during the call only (it keeps the body's bytes of its own).
@@ -537,7 +568,7 @@ public sealed class LocalHallThread : IHubrixNative
         _hall.SendMsg(next.Copy, next.Interval, next.Seq);
         lock (_gate)
         {
-            _spareCopies.Push(next.Copy);
+            _spareCopies.Add(next.Copy);
         }
     }
 

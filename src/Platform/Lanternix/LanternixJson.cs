@@ -81,24 +81,30 @@ public static class LanternixJson
             case bool b:
                 sb.Append(b ? "true" : "false");
                 break;
-            // Integers in their invariant digits, appended without a text of their own.
+            // Integers in their invariant digits, appended without a text of their own. Written through a span, not
+            // an interpolation: a packet sent twice a minute runs the interpolation's generic code unoptimised, and
+            // that boxed each number.
             case int i:
-                sb.Append(CultureInfo.InvariantCulture, $"{i}");
+                AppendInteger(sb, i);
                 break;
             case long l:
-                sb.Append(CultureInfo.InvariantCulture, $"{l}");
+                AppendInteger(sb, l);
                 break;
             case uint u:
-                sb.Append(CultureInfo.InvariantCulture, $"{u}");
+                AppendInteger(sb, u);
                 break;
             case ulong ul:
-                sb.Append(CultureInfo.InvariantCulture, $"{ul}");
+                Span<char> digits = stackalloc char[20];
+                ul.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+                sb.Append(digits[..written]);
                 break;
             case JsonNumber { Quoted: true } quoted:
-                sb.Append('"').Append(CultureInfo.InvariantCulture, $"{quoted.Value}").Append('"');
+                sb.Append('"');
+                AppendInteger(sb, quoted.Value);
+                sb.Append('"');
                 break;
             case JsonNumber number:
-                sb.Append(CultureInfo.InvariantCulture, $"{number.Value}");
+                AppendInteger(sb, number.Value);
                 break;
             case short or ushort or byte:
                 sb.Append(System.Convert.ToString(value, CultureInfo.InvariantCulture));
@@ -131,8 +137,16 @@ public static class LanternixJson
     }
 
     /// <summary>A JSON string; with <paramref name="asciiOnly"/> every character outside printable ASCII as a "\u" escape.</summary>
+    private static void AppendInteger(StringBuilder sb, long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        sb.Append(digits[..written]);
+    }
+
     public static void WriteString(StringBuilder sb, string s, bool asciiOnly)
     {
+        Span<char> hex = stackalloc char[4];
         sb.Append('"');
         foreach (char c in s)
         {
@@ -147,7 +161,10 @@ public static class LanternixJson
                 case '\t': sb.Append("\\t"); break;
                 default:
                     if (c < 32 || (asciiOnly && c > 126))
-                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    {
+                        ((int)c).TryFormat(hex, out _, "x4", CultureInfo.InvariantCulture);
+                        sb.Append("\\u").Append(hex);
+                    }
                     else
                         sb.Append(c);
                     break;

@@ -86,6 +86,33 @@ public sealed class LanternixCodecTests
     public void The_writer_keeps_packets_in_printable_ascii(string value, string written) =>
         Assert.Equal("{\"k\":" + written + "}", LanternixJson.Write([new("k", value)]));
 
+    public static TheoryData<object, string> Numbers => new()
+    {
+        { 0, "0" },
+        { int.MinValue, "-2147483648" },
+        { long.MaxValue, "9223372036854775807" },
+        { long.MinValue, "-9223372036854775808" },
+        { uint.MaxValue, "4294967295" },
+        { ulong.MaxValue, "18446744073709551615" },
+        { new JsonNumber(-42), "-42" },
+        { new JsonNumber(1767052800123, quoted: true), "\"1767052800123\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Integers_are_written_in_invariant_digits_into_a_kept_builder(object value, string written)
+    {
+        // A kept packet written twice into one builder: the second text is the first, nothing of it left over.
+        var packet = new Dictionary<string, object?> { ["n"] = value, ["s"] = "中" };
+        var sb = new StringBuilder();
+        LanternixJson.WriteInto(sb, packet);
+        string first = sb.ToString();
+        sb.Clear();
+        LanternixJson.WriteInto(sb, packet);
+        Assert.Equal("{\"n\":" + written + ",\"s\":\"\\u4e2d\"}", first);
+        Assert.Equal(first, sb.ToString());
+    }
+
     [Fact]
     public void Members_keep_their_order_and_integers_read_back_as_64_bits()
     {

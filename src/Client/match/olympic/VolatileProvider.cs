@@ -116,8 +116,15 @@ public class VolatileProvider
             Logger.Log("VolatileProvider: no root to post the series request of match " + matchId.ToString(CultureInfo.InvariantCulture) + " through");
             return;
         }
-        FolvikGame.Net.Hall.HubrixWrapper.Of(_root)?.OnHubrixMessage(new ReqFetchSeriesList { cmdId = (int)GameToHubrix.ReqMatchSeries, nMatchId = matchId, iSeriesId = 0 });
+        // Boxed once for its match: the route reads it at once, and the timed fetch sends the same one each time.
+        if (_ask is not { } ask || ask.MatchId != matchId)
+        {
+            _ask = ask = (matchId, new ReqFetchSeriesList { cmdId = (int)GameToHubrix.ReqMatchSeries, nMatchId = matchId, iSeriesId = 0 });
+        }
+        FolvikGame.Net.Hall.HubrixWrapper.Of(_root)?.OnHubrixMessage(ask.Box);
     }
+
+    private (int MatchId, object Box)? _ask;
 
     protected virtual void Listen(int matchId)
     {

@@ -238,8 +238,12 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             return -1;
         }
 
-        // The SDK keeps a copy of what it is handed: one head and body serve every request.
-        var para = _sendPara ??= new CUnknowMsgPara();
+        // The SDK keeps a copy of what it is handed: one head serves every request, and one body each message, as a
+        // body is written over in place only at its own length and the timed asks alternate with others.
+        if (!_sendParas.TryGetValue(msgId, out CUnknowMsgPara? para))
+        {
+            _sendParas[msgId] = para = new CUnknowMsgPara();
+        }
         para.setDecodeBuf((short)used, _scratch);
         var head = _sendHead ??= new CMsg();
         head.shMsgID = msgId;
@@ -265,7 +269,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     // time, and the body sent is a copy of what was packed.
     private byte[] _scratch = new byte[ScratchBytes];
 
-    private CUnknowMsgPara? _sendPara;
+    private readonly Dictionary<short, CUnknowMsgPara> _sendParas = new();
     private CMsg? _sendHead;
 
     private bool TryPack<T>(T record, out byte[] packed) where T : IPackable

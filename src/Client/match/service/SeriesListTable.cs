@@ -13,7 +13,8 @@ public sealed class SeriesListTable(Func<double> clock)
 {
     public const double WaitSeconds = 10.0;
 
-    private readonly Dictionary<int, (int MatchId, double SentAt)> _sent = new();
+    // Made with room for the requests in flight: the first timed fetch of a resting hall grows nothing.
+    private readonly Dictionary<int, (int MatchId, double SentAt)> _sent = new(8);
     private readonly Dictionary<int, Action<RspFetchSeriesList?>> _waiters = new();
 
     public int Waiting

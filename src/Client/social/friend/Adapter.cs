@@ -73,7 +73,10 @@ public sealed class Adapter
 
     public void GetList() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendReadList });
 
-    public void GetRequestList() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendRequestReadList });
+    // Boxed once: the route reads the ask at once, and the timed ask and every notice send the same one.
+    private readonly object _requestListAsk = new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendRequestReadList };
+
+    public void GetRequestList() => Post(_requestListAsk);
 
     public void GetPreferenceReceiveRequest() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendPreferenceGetReceiveRequest });
 

@@ -9,7 +9,8 @@ public sealed class FriendList
     public sealed record Person(uint Uin, int AccountType, string Nickname, string AvatarUrl);
 
     private readonly List<uint> _friends = new();
-    private readonly Dictionary<uint, Person> _known = new();
+    // Room for a hall's worth of people made with the list: the first request of a resting hall grows nothing.
+    private readonly Dictionary<uint, Person> _known = new(64);
 
     public event System.Action? OnChanged;
 

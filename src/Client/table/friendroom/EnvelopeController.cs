@@ -22,7 +22,7 @@ public class EnvelopeController : Component
     public const float RestSeconds = 4f;
     public const float FadeOutSeconds = 0.3f;
 
-    private readonly List<Flight> _flights = new();
+    private readonly List<Flight> _flights = new(4);
     // Envelopes whose flight ended, put away for the next event: a new one each time made its objects and its
     // first picture's buffers anew.
     private readonly Stack<Flight> _idle = new();
@@ -48,7 +48,10 @@ public class EnvelopeController : Component
     public IReadOnlyList<SceneObject> Envelopes => _flights.Select(static f => f.Envelope).ToArray();
 
     /// <summary>The avatar of each seat index the table's records use, or null where the seat has none.</summary>
-    protected virtual string?[] SeatAvatars => ["Table/personalInfo0", "Table/personalInfo1", "Table/personalInfo2", "Table/personalInfo3"];
+    protected virtual string?[] SeatAvatars => TrumpSeatAvatars;
+
+    // One array for every look: a flight reads the seats' avatars several times.
+    private static readonly string?[] TrumpSeatAvatars = ["Table/personalInfo0", "Table/personalInfo1", "Table/personalInfo2", "Table/personalInfo3"];
 
     /// <summary>The index of the seat whose head is the player's own.</summary>
     protected virtual int MySeat => Data.PlayerDataMgr.myLocalSeatId;
@@ -94,6 +97,11 @@ public class EnvelopeController : Component
 
         var envelope = template.Instantiate(root.Owner.Transform);
         envelope.SetActive(false);
+        // Its picture too: the first flight's frame builds no triangles and lays out no text; and the tap's action
+        // with room for it on the button.
+        UIWidget.PrepareAhead(envelope);
+        _openRequests ??= () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests);
+        envelope.GetComponent<UIButton>()?.ClickDelegates.EnsureCapacity(1);
         _idle.Push(new Flight(envelope, Vector3.Zero, root.Owner.Transform, -1));
     }
 

@@ -9,7 +9,9 @@ namespace FolvikGame.Table.Friendroom;
 /// <summary>The friend-request envelopes of the three-seat RunFast table: right, the player, left.</summary>
 public sealed class RFEnvelopeController : EnvelopeController
 {
-    protected override string?[] SeatAvatars => ["youbian/Avatar", "xiabian/Avatar", "zuobian/Avatar"];
+    protected override string?[] SeatAvatars => Avatars;
+
+    private static readonly string?[] Avatars = ["youbian/Avatar", "xiabian/Avatar", "zuobian/Avatar"];
 
     // Beside the head it would lie on the player's own picture: it rests just past his plate's outer end, short of
     // the turn's buttons.

@@ -94,12 +94,28 @@ public sealed class TableStatus : TablePart
         }
     }
 
-    private void UpdateTimeDisplay()
+    private void UpdateTimeDisplay() => ShowTime(DateTime.Now);
+
+    // The minute of the day the label shows: the clock is looked at every second, its text made once a minute.
+    private int shownMinute = -1;
+    private string? shownTime;
+
+    /// <summary>Shows the clock of the day at <paramref name="now"/>, making its text only when the minute changed.</summary>
+    internal void ShowTime(DateTime now)
     {
-        if (timeLabel != null)
+        if (timeLabel == null)
         {
-            timeLabel.Text = DateTime.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
+            return;
         }
+
+        int minute = now.Hour * 60 + now.Minute;
+        if (minute != shownMinute || !ReferenceEquals(timeLabel.Text, shownTime))
+        {
+            shownMinute = minute;
+            shownTime = now.ToString("HH:mm", CultureInfo.InvariantCulture);
+        }
+
+        timeLabel.Text = shownTime!;
     }
 
     protected override void OnUpdate()

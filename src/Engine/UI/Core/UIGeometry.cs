@@ -49,17 +49,25 @@ public static class UIGeometry
             pts.Add(new(e.X, e.W));
             return pts;
         }
-        Vector2[] centres = [new(e.X + radius, e.Y + radius), new(e.Z - radius, e.Y + radius), new(e.Z - radius, e.W - radius), new(e.X + radius, e.W - radius)];
         for (int c = 0; c < 4; c++)
         {
+            // The corners' centres counter-clockwise from the bottom-left, without an array a call.
+            var centre = new Vector2(c is 0 or 3 ? e.X + radius : e.Z - radius, c < 2 ? e.Y + radius : e.W - radius);
             float start = MathF.PI + c * MathF.PI / 2f;
             for (int i = 0; i <= ArcSteps; i++)
             {
                 float a = start + i * (MathF.PI / 2f) / ArcSteps;
-                pts.Add(centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+                pts.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
             }
         }
         return pts;
+    }
+
+    /// <summary>The most vertices a styled cell takes: a fan over a rounded outline, and a ring along it.</summary>
+    public static int StyleVertices(bool filled, bool bordered)
+    {
+        const int outline = 4 * (ArcSteps + 1);
+        return (filled ? 3 * outline : 0) + (bordered ? 6 * outline : 0);
     }
 
     /// <summary>Fills a convex outline as a fan around its centre; colour runs from top to bottom of <paramref name="e"/>.</summary>

@@ -56,6 +56,13 @@ public class UIRoot : Renderer, ITemplateReadable
     /// <summary>Widgets drawn by the last collection, bottom first.</summary>
     public IReadOnlyList<UIWidget> DrawList => _drawList;
 
+    /// <summary>Room in the walk's lists for widgets and panels not shown yet, made ahead of the frame they show in.</summary>
+    internal void Reserve(int widgets, int panels)
+    {
+        _drawList.EnsureCapacity(_drawList.Count + widgets);
+        _panels.EnsureCapacity(_panels.Count + panels);
+    }
+
     public IReadOnlyList<UIPanel> Panels => _panels;
 
     /// <summary>Batches handed to the back end by the last draw.</summary>

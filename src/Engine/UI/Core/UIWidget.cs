@@ -264,6 +264,88 @@ public class UIWidget : Component, ITemplateReadable
     {
     }
 
+    /// <summary>
+    /// Makes ahead, at load, what the first draw would make: for a widget kept hidden until a value shows it, so the
+    /// frame that shows it allocates nothing. Nothing by default.
+    /// </summary>
+    public virtual void PrepareAhead()
+    {
+    }
+
+    /// <summary>
+    /// Prepares every widget under <paramref name="root"/>, shown or hidden, as <see cref="PrepareAhead"/> does, with
+    /// the parts the UI walk reads of each object and room for them in the lists of the UI root above.
+    /// </summary>
+    public static void PrepareAhead(SceneObject root)
+    {
+        // Walked by hand, twice (counting, then preparing): a hidden count's dot is prepared again at each refresh
+        // to 0, and a prepared one makes nothing.
+        var (widgets, panels) = Count(root.Transform);
+        Prepare(root.Transform, widgets);
+        // The panel above takes the widgets of the subtree that no panel of its own holds.
+        bool paneled = root.GetComponent<UIPanel>() is not null;
+        for (Transform? up = root.Transform.Parent; up is not null; up = up.Parent)
+        {
+            if (!paneled && up.Owner.GetComponent<UIPanel>() is { } above)
+            {
+                above.Widgets.EnsureCapacity(above.Widgets.Count + widgets);
+                paneled = true;
+            }
+            if (up.Owner.GetComponent<UIRoot>() is { } ui)
+            {
+                ui.Reserve(widgets, panels);
+                break;
+            }
+        }
+    }
+
+    private static (int Widgets, int Panels) Count(Transform t)
+    {
+        int widgets = 0, panels = 0;
+        foreach (Component c in t.Owner.components)
+        {
+            if (c is UIWidget)
+            {
+                widgets++;
+            }
+            else if (c is UIPanel)
+            {
+                panels++;
+            }
+        }
+        foreach (Transform child in t.children)
+        {
+            var (w, p) = Count(child);
+            (widgets, panels) = (widgets + w, panels + p);
+        }
+        return (widgets, panels);
+    }
+
+    // Each object's walk parts found now rather than at its first walk, each widget prepared, each panel given room.
+    private static void Prepare(Transform t, int widgets)
+    {
+        UIObjectParts.Of(t.Owner);
+        foreach (Component c in t.Owner.components)
+        {
+            if (c.destroyed)
+            {
+                continue;
+            }
+            if (c is UIWidget w)
+            {
+                w.PrepareAhead();
+            }
+            else if (c is UIPanel p)
+            {
+                p.Widgets.EnsureCapacity(widgets);
+            }
+        }
+        foreach (Transform child in t.children)
+        {
+            Prepare(child, widgets);
+        }
+    }
+
     /// <summary>Full draw order: panel order first, then depth, then hierarchy order.</summary>
     public static int FullCompare(UIWidget a, UIWidget b)
     {

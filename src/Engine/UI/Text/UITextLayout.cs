@@ -197,6 +197,25 @@ public sealed class UITextLayout
         return this;
     }
 
+    /// <summary>Room for a first lay-out of a line or two of a few runs, made now rather than when that text comes.</summary>
+    public UITextLayout Reserve()
+    {
+        const int lines = 2;
+        Lines.EnsureCapacity(lines);
+        while (_glyphLines.Count < lines)
+        {
+            _glyphLines.Add(new List<Glyph>(16));
+        }
+        while (_spareLines.Count + Lines.Count < lines)
+        {
+            var line = new Line();
+            line.Segments.EnsureCapacity(4);
+            _spareLines.Add(line);
+        }
+        _spareLines.EnsureCapacity(lines);
+        return this;
+    }
+
     /// <summary>The next empty glyph line of this lay-out.</summary>
     private List<Glyph> GlyphLine(ref int used)
     {

@@ -228,6 +228,21 @@ public class UILabel : UIWidget
         return layout;
     }
 
+    /// <summary>
+    /// Lays the present text out, and makes the spare layout a next text is laid out in, each with room for a line of
+    /// a few runs: a label hidden until a value arrives shows it without a new layout.
+    /// </summary>
+    public override void PrepareAhead()
+    {
+        Process().Reserve();
+        if (_previous.Layout is null)
+        {
+            // Under a key no text has (no text is null), so it is only ever the spare.
+            _previous = (default, new UITextLayout().Reserve(), _previous.Runs);
+        }
+        UIText.Metrics.Prepare(_text);
+    }
+
     private void FitSize(UITextLayout layout)
     {
         if (_overflow == OverflowMode.ResizeFreely)

@@ -76,15 +76,7 @@ public class UISprite : UIWidget
         {
             return;
         }
-        UISpriteData? data = SpriteData;
-        ITexture? image = data is { Style: null } ? Atlas!.Texture : null;
-        var key = new GeometryKey(data, image, e, Type, Direction, _fill, Invert, Flip);
-        if (key != _geometryKey || !_geometryBuilt)
-        {
-            _geometryKey = key;
-            _geometry = Build(data, e, out _geometryTexture);
-            _geometryBuilt = true;
-        }
+        UISpriteData? data = Geometry(e);
         ITexture? texture = _geometryTexture;
         List<Vertex> tris = _geometry;
         for (int i = 0; i + 2 < tris.Count; i += 3)
@@ -97,6 +89,38 @@ public class UISprite : UIWidget
             Vector2 m = UIText.Metrics.Measure(glyph, size);
             var centre = new Vector2((e.X + e.Z) / 2f, (e.Y + e.W) / 2f);
             context.Text(glyph, new Vector2(centre.X - m.X / 2f, centre.Y + m.Y / 2f), size, st.GlyphColor);
+        }
+    }
+
+    // The triangles of the sprite at these edges, built again only when what they depend on changed.
+    private UISpriteData? Geometry(Vector4 e)
+    {
+        UISpriteData? data = SpriteData;
+        ITexture? image = data is { Style: null } ? Atlas!.Texture : null;
+        var key = new GeometryKey(data, image, e, Type, Direction, _fill, Invert, Flip);
+        if (key != _geometryKey || !_geometryBuilt)
+        {
+            _geometryKey = key;
+            _geometry = Build(data, e, out _geometryTexture);
+            _geometryBuilt = true;
+        }
+        return data;
+    }
+
+    /// <summary>Builds the triangles at the sprite's present size, and room for a rebuild of as many, before it is shown.</summary>
+    public override void PrepareAhead()
+    {
+        Vector4 e = LocalEdges;
+        if (e.Z <= e.X || e.W <= e.Y)
+        {
+            return;
+        }
+        Geometry(e);
+        _scratch.EnsureCapacity(_geometry.Count);
+        if (SpriteData?.Style is { Glyph: { Length: > 0 } glyph } st)
+        {
+            UIText.Metrics.Prepare(glyph);
+            _ = GlyphSize(glyph, e.Z - e.X, e.W - e.Y, st);
         }
     }
 
@@ -190,6 +214,8 @@ public class UISprite : UIWidget
             _scratch.AddRange(UIGeometry.Clip(all, Box(e)));
             return;
         }
+        _scratch.EnsureCapacity(UIGeometry.StyleVertices(style.Fill is { A: > 0 } || style.GradientTop is { A: > 0 } || style.GradientBottom is { A: > 0 },
+            style.Border is { A: > 0 } && style.BorderWidth > 0));
         StyleCell(_scratch, style, e);
     }
 

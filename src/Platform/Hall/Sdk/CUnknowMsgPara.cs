@@ -3,7 +3,9 @@ namespace FolvikGame.Hubrix;
 /// <summary>The packed body of one message, carried as bytes and never interpreted by the SDK.</summary>
 public sealed class CUnknowMsgPara : CMsgPara
 {
+    // The body is the first _length bytes of its room: a body written again over a shorter one keeps the room.
     private byte[] _body = [];
+    private int _length;
     private bool _released;
 
     public CUnknowMsgPara()
@@ -15,6 +17,7 @@ public sealed class CUnknowMsgPara : CMsgPara
     {
         CheckBodyLength(body.Length);
         _body = body.ToArray();
+        _length = _body.Length;
     }
 
     /// <summary>The most a body holds: its length travels in 16 signed bits.</summary>
@@ -35,27 +38,32 @@ public sealed class CUnknowMsgPara : CMsgPara
     {
         ThrowIfReleased();
         int take = Math.Clamp((int)len, 0, buff?.Length ?? 0);
-        // The body is never handed out (only copies of it are): one of this length is written over.
-        if (take != 0 && _body.Length == take)
-        {
-            buff.AsSpan(0, take).CopyTo(_body);
-            return;
-        }
-
-        _body = take == 0 ? [] : buff.AsSpan(0, take).ToArray();
+        Write(buff.AsSpan(0, take));
     }
+
+    // The body is never handed out (only copies of it are): room enough for the new one is written over.
+    private void Write(ReadOnlySpan<byte> body)
+    {
+        if (body.Length > _body.Length)
+        {
+            _body = body.ToArray();
+        }
+        else
+        {
+            body.CopyTo(_body);
+        }
+        _length = body.Length;
+    }
+
+    /// <summary>How long a body this one's room holds without a new one.</summary>
+    internal int Room => _body.Length;
 
     /// <summary>The body becomes a copy of <paramref name="body"/>, in the bytes it had when the length is the same.</summary>
     internal void CopyFrom(ReadOnlySpan<byte> body)
     {
         CheckBodyLength(body.Length);
         _released = false;
-        if (_body.Length == body.Length)
-        {
-            body.CopyTo(_body);
-            return;
-        }
-        _body = body.ToArray();
+        Write(body);
     }
 
     /// <summary>Throws for a body whose length would not fit <see cref="shDecodeLen"/>.</summary>
@@ -71,6 +79,7 @@ public sealed class CUnknowMsgPara : CMsgPara
     {
         _released = true;
         _body = [];
+        _length = 0;
     }
 
     /// <summary>The bytes as the SDK holds them; the SDK copies them before keeping them.</summary>
@@ -79,7 +88,7 @@ public sealed class CUnknowMsgPara : CMsgPara
         get
         {
             ThrowIfReleased();
-            return _body;
+            return _body.AsSpan(0, _length);
         }
     }
 

@@ -164,6 +164,36 @@ public sealed class LiveTableStatusTests : TableScreenTestBase
     }
 }
 
+/// <summary>The clock of the day beside the network sign, looked at every second.</summary>
+public sealed class TableClockTests : TableScreenTestBase
+{
+    [Fact]
+    public void The_clock_changes_with_each_minute_and_keeps_its_text_within_one()
+    {
+        Seat();
+        TableStatus status = View.GetComponent<TableStatus>() ?? View.AddComponent<TableStatus>();
+        Frame();
+        var morning = new DateTime(2026, 3, 1, 9, 5, 10, DateTimeKind.Local);
+        status.ShowTime(morning);
+        string first = status.TimeText;
+        Assert.Equal("09:05", first);
+        // Seconds later in the same minute: the very text shown, none made.
+        status.ShowTime(morning.AddSeconds(40));
+        Assert.Same(first, status.TimeText);
+        // The next minute, the next hour and a day later at the same minute each show their own time.
+        foreach (var (at, shown) in new[] { (morning.AddMinutes(1), "09:06"), (morning.AddHours(13), "22:05"), (morning.AddDays(1).AddMinutes(1), "09:06") })
+        {
+            status.ShowTime(at);
+            Assert.Equal(shown, status.TimeText);
+        }
+        // Something else writing the label is written over at the next look, in the same minute too.
+        Engine.UI.UILabel label = View.Transform.Find(TableStatus.TimeLabelPath)!.Owner.GetComponent<Engine.UI.UILabel>()!;
+        label.Text = "--:--";
+        status.ShowTime(morning.AddDays(1).AddMinutes(1).AddSeconds(5));
+        Assert.Equal("09:06", status.TimeText);
+    }
+}
+
 /// <summary>What a table's view leaves behind it when it opens.</summary>
 public sealed class TableViewOpeningTests : TableScreenTestBase
 {

@@ -33,8 +33,9 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private const int MaxDetailIcon = MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN;
 
     // The request list and the friend notice come again and again: each is read into one record, copied out at once.
-    private CRspFetchFriendRequestPara? _requestsReply;
-    private CNotifyFriendMsgPara? _notice;
+    // Made with the service, so the first reply or notice, late in a resting hall, is read into them as the later ones are.
+    private CRspFetchFriendRequestPara? _requestsReply = CRspFetchFriendRequestPara.UnpackResets ? new() : null;
+    private CNotifyFriendMsgPara? _notice = CNotifyFriendMsgPara.UnpackResets ? new() : null;
     private CReqFetchFriendRequestPara? _requestsAsk;
     private T2UFriendRequestItem[]? _requestRows;
     private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;

@@ -131,7 +131,8 @@ public sealed class AssetPool
     private void Sweep(Dictionary<string, Asset> dict, bool isForce, double now)
     {
         _chosen.Clear();
-        foreach (var a in dict.Values)
+        // The pairs, not the values: a dictionary's value view is made at its first use, in the frame of a sweep.
+        foreach (var (_, a) in dict)
         {
             if (a.ReferenceCount < LUA_INIT_REFERENCE_COUNT && (isForce ? a.ReferenceCount == 0 : a.ReleaseTime < now))
                 _chosen.Add(a.Key);

@@ -504,6 +504,14 @@ public abstract class AbstractTcpClient : Component
     /// The frame of a packet, its first <paramref name="length"/> bytes: a 4-byte big-endian length and the deflated
     /// JSON, in the kept send buffer when it fits (the buffer is overwritten by the next packet); null past 4 MiB.
     /// </summary>
+    /// <summary>Gives a packet kept for sending again the members each send sets, so its first send adds none.</summary>
+    protected void ReserveSendMembers(Dictionary<string, object?> packet)
+    {
+        if (!packet.ContainsKey("send_timestamp"))
+            packet["send_timestamp"] = new JsonNumber(0, quoted: true);
+        packet["broker_vip"] = _address;
+    }
+
     public virtual byte[]? SerializePacket(Dictionary<string, object?> packet, out int length)
     {
         length = 0;

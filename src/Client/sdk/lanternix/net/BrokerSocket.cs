@@ -386,6 +386,27 @@ public class BrokerSocket : AbstractTcpClient
     {
         _mode = Mode.Heartbeat;
         _lastHeartbeatTime = Now;
+        PrepareBeat();
+    }
+
+    // The beat's packet, with every member a send gives it, and its debug lines' descriptions, made as the beats
+    // start: the first beat, half a minute into a resting hall, then makes none of them.
+    private void PrepareBeat()
+    {
+        if (_beat is null)
+        {
+            var packet = new Dictionary<string, object?>(16);
+            if (Fill(packet, 0, IdentityBody(), C2S_HEARTBEAT, PUSH, 10))
+            {
+                ReserveSendMembers(packet);
+                _beat = packet;
+            }
+        }
+        if (IsDebug)
+        {
+            _ = CmdDesc(C2S_HEARTBEAT, PUSH);
+            _ = CmdDesc(S2C_HEARTBEAT, PULL);
+        }
     }
 
     internal void EnterReconnect()
