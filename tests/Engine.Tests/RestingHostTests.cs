@@ -98,7 +98,7 @@ public class RestingHostTests
         // The call comes in a frame soon after the ask: the resting frame waits for it, not for the resting beat
         // (a loaded machine may put one more frame between).
         Assert.InRange(watcher.CalledAt, watcher.AskedAt + 1, watcher.AskedAt + 2);
-        Assert.InRange(watcher.CalledAfter, 0.09, AppHost.RestingFrameSeconds * 0.9);
+        Assert.InRange(watcher.CalledAfter, 0.09, 0.9);
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);

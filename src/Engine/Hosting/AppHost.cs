@@ -229,6 +229,13 @@ public sealed class AppHost
         bool screenshotOk = true;
         Loop.Render = () =>
         {
+            // Without a window no one sees a frame: one is drawn only for a screenshot or a capture asked for, and a
+            // frame not drawn shows nothing new.
+            _drawnThisFrame = !Options.Headless || screenshot is not null || FrameCapture.PendingCount > 0;
+            if (!_drawnThisFrame)
+            {
+                return;
+            }
             Graphics.BeginFrame(Background);
             SceneRenderer.Draw(Graphics);
             Cursor.Draw(Graphics);
@@ -271,6 +278,7 @@ public sealed class AppHost
             Loop.Input.BeginFrame(view);
             Loop.RunFrame();
             Audio.Update();
+            Loop.RequestFrameIn(Audio.SecondsToNextUpdate);
             FramesRun++;
             if (closing || last)
             {
@@ -313,6 +321,11 @@ public sealed class AppHost
             HoldDisplay(wanted);
             clock.Restart();
         }
+        if (wanted)
+        {
+            // A resting window wakes to renew it.
+            Loop.RequestFrameIn(DisplayAwakeRenewSeconds - clock.Elapsed.TotalSeconds);
+        }
         return wanted;
     }
 
@@ -341,19 +354,25 @@ public sealed class AppHost
     /// </summary>
     public const int RestAfterFrames = 3;
 
-    private int _unchangedFrames;
+    /// <summary>
+    /// The longest a resting window sleeps with nothing due: none. What shows or checks the clock asks for the frame it
+    /// needs (a label of whole seconds its next second, a time limit its end), so a still hall sleeps until input,
+    /// posted work or the next thing due.
+    /// </summary>
+    public const double RestingFrameSeconds = double.PositiveInfinity;
 
     /// <summary>
-    /// The longest a resting window sleeps with nothing due: a frame at least this often for what still polls in its
-    /// updates without asking for a frame (a label that shows whole seconds stays right).
+    /// The longest rest of a run counted in frames (a check, a screenshot): it ends within its frames however still its
+    /// picture stands.
     /// </summary>
-    public const double RestingFrameSeconds = 1.0;
+    public const double CountedRunRestSeconds = 1.0;
 
-    private double _unchangedFor;
     private double _lastInterval;
+    private readonly RestingState _rest = new();
+    private bool _drawnThisFrame = true;
 
     /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
-    public bool Resting { get; private set; }
+    public bool Resting => _rest.Resting;
 
     /// <summary>Holds each frame to the target rate or, while nothing changes, until the next thing due.</summary>
     private void Pace(Stopwatch clock)
@@ -366,16 +385,8 @@ public sealed class AppHost
         }
         IInputSource input = Loop.Input.Source;
         // A frame in which something moved or started to move is no still picture, whatever it showed.
-        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity && !Loop.MotionThisFrame;
-        _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
-        _unchangedFrames = repeated ? _unchangedFrames + 1 : 0;
-        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
-        // one a few frames old with nothing under way that a coming frame could show.
-        if (repeated && (Loop.MotionJustEnded || (_unchangedFrames >= RestAfterFrames && !Loop.WorkInFlight)))
-        {
-            _unchangedFor = Math.Max(_unchangedFor, RestAfterSeconds);
-        }
-        Resting = _unchangedFor >= RestAfterSeconds;
+        bool repeated = (!_drawnThisFrame || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
+        _rest.Note(Loop, repeated, _lastInterval);
         double active = 1.0 / fps;
         double frame = active;
         if (Resting)
@@ -384,12 +395,10 @@ public sealed class AppHost
             {
                 _sleeper = new StopwatchSleeper(clock);
             }
-            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, RestingFrameSeconds);
+            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, Options.Frames > 0 ? CountedRunRestSeconds : RestingFrameSeconds);
             if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
-                _unchangedFor = 0;
-                _unchangedFrames = 0;
-                Resting = false;
+                _rest.Wake();
                 frame = active;
             }
             // The time slept past an active frame is the rest: game time keeps up with it in the next frame.
