@@ -59,7 +59,7 @@ public static class Program
         // A settled scene paced as a resting window: its frames by what brought each, and what polls the clock.
         if (args.Length is 3 or 4 && args[0] == "rest-wakes" && int.TryParse(args[2], out int restSeconds))
         {
-            return RestingWakes.Run(args[1], restSeconds, args.Length == 4 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : AppHost.RestingFrameSeconds);
+            return RestingWakes.Run(args[1], restSeconds, args.Length == 4 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : double.NaN);
         }
 
         // What the script engine's warm-up costs in memory.

@@ -9,7 +9,7 @@ namespace FolvikGame.Bench;
 /// milliseconds a second of it. Before that, the frames of the same scene at the full rate whose picture changed, or
 /// whose motion started, with nothing due and nothing posted: what polls the clock without asking for a frame, which a
 /// resting window would show late. Run as <c>Folvik.Bench rest-wakes Hall|Table SECONDS [BEAT]</c>, the beat the
-/// longest rest with nothing due (the host's own when left out).
+/// longest rest with nothing due (the host's own when left out: none, or a second while work is under way).
 /// </summary>
 public static class RestingWakes
 {
@@ -48,11 +48,12 @@ public static class RestingWakes
             }
             else
             {
-                step = RestingWait.FrameLength(loop, Active, 0, beat);
+                bool inFlight = loop.WorkInFlight;
+                step = RestingWait.FrameLength(loop, Active, 0, double.IsNaN(beat) ? AppHost.LongestRest(loop, false) : beat);
                 due.Clear();
                 loop.DescribeTimedWork(due);
                 string[] names = due.Where(d => d.Seconds <= step).Select(d => d.What).Distinct().Order().ToArray();
-                reason = names.Length == 0 ? "resting beat" : "due: " + string.Join(" + ", names);
+                reason = (names.Length == 0 ? "resting beat" : "due: " + string.Join(" + ", names)) + (inFlight ? " (work in flight)" : "");
                 loop.NoteRest(step - Active);
             }
             reasons[reason] = reasons.GetValueOrDefault(reason) + 1;

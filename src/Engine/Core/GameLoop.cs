@@ -35,6 +35,7 @@ public sealed class GameLoop
     internal double deltaTime;
     internal double unscaledDeltaTime;
     internal double restedTime;
+    internal double unscaledRestedTime;
     internal double timeScale = 1;
     internal int frameCount;
     internal bool inEndOfFrame;
@@ -618,6 +619,7 @@ public sealed class GameLoop
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
         restedTime = rested * timeScale;
+        unscaledRestedTime = rested;
         unscaledTime += dt + rested;
         time += deltaTime + restedTime;
         frameCount++;

@@ -229,9 +229,9 @@ public sealed class AppHost
         bool screenshotOk = true;
         Loop.Render = () =>
         {
-            // Without a window no one sees a frame: one is drawn only for a screenshot or a capture asked for, and a
-            // frame not drawn shows nothing new.
-            _drawnThisFrame = !Options.Headless || screenshot is not null || FrameCapture.PendingCount > 0;
+            // Without a window no one sees a frame, and one in which something moves is awake whatever it shows: it is
+            // not drawn, unless for a screenshot or a capture asked for.
+            _drawnThisFrame = !Options.Headless || !Loop.MotionThisFrame || screenshot is not null || FrameCapture.PendingCount > 0;
             if (!_drawnThisFrame)
             {
                 return;
@@ -362,6 +362,12 @@ public sealed class AppHost
     public const double RestingFrameSeconds = double.PositiveInfinity;
 
     /// <summary>
+    /// The longest a resting window sleeps while work built across frames is under way (a routine waiting on a
+    /// condition, an operation, a scene load): what it waits on may come true with no one asking for a frame.
+    /// </summary>
+    public const double InFlightRestSeconds = 1.0;
+
+    /// <summary>
     /// The longest rest of a run counted in frames (a check, a screenshot): it ends within its frames however still its
     /// picture stands.
     /// </summary>
@@ -370,9 +376,17 @@ public sealed class AppHost
     private double _lastInterval;
     private readonly RestingState _rest = new();
     private bool _drawnThisFrame = true;
+    private bool _drawSkippedBefore;
 
     /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
     public bool Resting => _rest.Resting;
+
+    /// <summary>
+    /// The longest rest after the frame just run with nothing due: <see cref="CountedRunRestSeconds"/> in a run counted
+    /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, otherwise none.
+    /// </summary>
+    public static double LongestRest(GameLoop loop, bool countedRun) =>
+        countedRun ? CountedRunRestSeconds : loop.WorkInFlight ? InFlightRestSeconds : RestingFrameSeconds;
 
     /// <summary>Holds each frame to the target rate or, while nothing changes, until the next thing due.</summary>
     private void Pace(Stopwatch clock)
@@ -385,7 +399,9 @@ public sealed class AppHost
         }
         IInputSource input = Loop.Input.Source;
         // A frame in which something moved or started to move is no still picture, whatever it showed.
-        bool repeated = (!_drawnThisFrame || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
+        // A windowless frame after one not drawn has nothing shown to differ from.
+        bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
+        _drawSkippedBefore = !_drawnThisFrame;
         _rest.Note(Loop, repeated, _lastInterval);
         double active = 1.0 / fps;
         double frame = active;
@@ -395,7 +411,7 @@ public sealed class AppHost
             {
                 _sleeper = new StopwatchSleeper(clock);
             }
-            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, Options.Frames > 0 ? CountedRunRestSeconds : RestingFrameSeconds);
+            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, LongestRest(Loop, Options.Frames > 0));
             if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
                 _rest.Wake();
