@@ -26,6 +26,18 @@ public static class RestingWakes
         GameLoop loop = client.Loop;
         FindPollers(client, seconds);
 
+        // As the windowless host draws: not in a frame in which something moves; the frame after one not drawn has
+        // nothing shown to differ from.
+        Action draw = loop.Render!;
+        bool drawn = true, skippedBefore = false;
+        loop.Render = () =>
+        {
+            drawn = !loop.MotionThisFrame;
+            if (drawn)
+            {
+                draw();
+            }
+        };
         var state = new RestingState();
         var reasons = new Dictionary<string, int>();
         var due = new List<(double Seconds, string What)>();
@@ -33,7 +45,8 @@ public static class RestingWakes
         int frames = 0;
         while (gameTime < seconds)
         {
-            bool repeated = client.Graphics.LastFrameRepeated && !loop.MotionThisFrame;
+            bool repeated = (!drawn || skippedBefore || client.Graphics.LastFrameRepeated) && !loop.MotionThisFrame;
+            skippedBefore = !drawn;
             state.Note(loop, repeated, interval);
             string reason;
             double step = Active;
@@ -65,7 +78,7 @@ public static class RestingWakes
             frames++;
         }
 
-        Console.WriteLine($"{where} at rest, beat {beat:F1} s: {frames} frames in {gameTime:F1} s ({frames / gameTime:F2} a second), "
+        Console.WriteLine($"{where} at rest, longest rest {(double.IsNaN(beat) ? "the host's" : beat.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s")}: {frames} frames in {gameTime:F1} s ({frames / gameTime:F2} a second), "
             + $"{spentMs / gameTime:F3} ms of frames a second ({spentMs / gameTime / 10:F3} % of a core)");
         foreach (var (reason, count) in reasons.OrderByDescending(r => r.Value))
         {
