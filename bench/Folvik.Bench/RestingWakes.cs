@@ -49,7 +49,7 @@ public static class RestingWakes
             skippedBefore = !drawn;
             state.Note(loop, repeated, interval);
             string reason;
-            double step = Active;
+            double step = AppHost.ActiveFrameSeconds(40, !drawn);
             if (!state.Resting)
             {
                 reason = loop.MotionThisFrame ? "active: motion" : repeated ? "active: still, not yet resting" : "active: picture changed";

@@ -409,6 +409,17 @@ public class RestingWaitTests
         Assert.Equal(longest, AppHost.LongestRest(loop, counted));
     }
 
+    [Theory]
+    // the target rate, whether the frame was a windowless one in which something moved, and the frame's length: unseen
+    // motion is stepped at the windowless rate at most, never faster than the target.
+    [InlineData(40, false, 0.025)]
+    [InlineData(40, true, 1.0 / AppHost.WindowlessMotionFrameRate)]
+    [InlineData(5, true, 0.2)]
+    public void Unseen_motion_is_stepped_less_often(int fps, bool unseenMotion, double seconds)
+    {
+        Assert.Equal(seconds, AppHost.ActiveFrameSeconds(fps, unseenMotion), 9);
+    }
+
     [Fact]
     public void A_wake_from_another_thread_ends_a_real_wait()
     {

@@ -382,6 +382,19 @@ public sealed class AppHost
     public bool Resting => _rest.Resting;
 
     /// <summary>
+    /// The frames a second of a window without one in which something moves: no one sees the motion, so it is stepped
+    /// less often, and still ends at its time.
+    /// </summary>
+    public const int WindowlessMotionFrameRate = 10;
+
+    /// <summary>
+    /// The length of an active frame at <paramref name="fps"/> frames a second; <paramref name="unseenMotion"/> for a
+    /// windowless frame in which something moved, which comes no more often than <see cref="WindowlessMotionFrameRate"/>.
+    /// </summary>
+    public static double ActiveFrameSeconds(int fps, bool unseenMotion) =>
+        unseenMotion ? Math.Max(1.0 / fps, 1.0 / WindowlessMotionFrameRate) : 1.0 / fps;
+
+    /// <summary>
     /// The longest rest after the frame just run with nothing due: <see cref="CountedRunRestSeconds"/> in a run counted
     /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, otherwise none.
     /// </summary>
@@ -403,7 +416,7 @@ public sealed class AppHost
         bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
         _drawSkippedBefore = !_drawnThisFrame;
         _rest.Note(Loop, repeated, _lastInterval);
-        double active = 1.0 / fps;
+        double active = ActiveFrameSeconds(fps, Options.Headless && !_drawnThisFrame);
         double frame = active;
         if (Resting)
         {
