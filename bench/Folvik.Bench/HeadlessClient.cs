@@ -238,9 +238,12 @@ public sealed class HeadlessClient : IDisposable
     /// <summary>The longest frame so far, in milliseconds.</summary>
     public double WorstFrameMs { get; private set; }
 
-    public void Frame()
+    public void Frame() => Frame(1.0 / 40);
+
+    /// <summary>One frame <paramref name="seconds"/> of the manual clock after the last one.</summary>
+    public void Frame(double seconds)
     {
-        _clock.Advance(1.0 / 40);
+        _clock.Advance(seconds);
         Screen.Update(_graphics.Width, _graphics.Height);
         _loop.RunFrame();
     }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Bench;
 
@@ -59,6 +60,12 @@ public static class Program
         if (args.Length == 3 && args[0] == "changed-cost" && int.TryParse(args[2], out int costSeconds))
         {
             return ChangedFrameCost.Run(args[1], costSeconds);
+        }
+
+        // A settled scene paced as a resting window: its frames by what brought each, and what polls the clock.
+        if (args.Length is 3 or 4 && args[0] == "rest-wakes" && int.TryParse(args[2], out int restSeconds))
+        {
+            return RestingWakes.Run(args[1], restSeconds, args.Length == 4 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : double.NaN);
         }
 
         // What the script engine's warm-up costs in memory.

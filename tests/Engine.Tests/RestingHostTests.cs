@@ -98,7 +98,7 @@ public class RestingHostTests
         // The call comes in a frame soon after the ask: the resting frame waits for it, not for the resting beat
         // (a loaded machine may put one more frame between).
         Assert.InRange(watcher.CalledAt, watcher.AskedAt + 1, watcher.AskedAt + 2);
-        Assert.InRange(watcher.CalledAfter, 0.09, AppHost.RestingFrameSeconds * 0.9);
+        Assert.InRange(watcher.CalledAfter, 0.09, 0.9);
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
@@ -309,6 +309,59 @@ public class RestingHostTests
         // Resting comes a frame or two after the tween's last, not half a second of still frames later.
         int first = watcher.Resting.IndexOf(true, watcher.StoppedAt);
         Assert.InRange(first, watcher.StoppedAt, watcher.StoppedAt + 2);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // Counts the frames it is drawn in and the frames run.
+    private sealed class CountingRenderer : Renderer
+    {
+        public int Draws;
+        public int Frames;
+
+        protected override void OnUpdate() => Frames++;
+
+        public readonly List<int> DrawnIn = new();
+
+        public override void Draw(IGraphics graphics)
+        {
+            Draws++;
+            DrawnIn.Add(Frames);
+        }
+    }
+
+    [Theory]
+    // whether something moves in every frame of a windowless run, and a screenshot asked for: frames in which something
+    // moves are not drawn, still ones are, and the last frame of a run that asks for a screenshot is drawn whatever moves.
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_windowless_frame_in_which_something_moves_is_not_drawn(bool moving, bool screenshot)
+    {
+        var loop = new GameLoop(new SystemClock());
+        CountingRenderer? counter = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(Directory.CreateDirectory(data).FullName, "shot.png");
+        var options = new LaunchOptions { Frames = 8, DataDir = data, Headless = true, Screenshot = screenshot ? shot : null };
+        int code = AppHost.Run(loop, options, "rest", null, host =>
+        {
+            host.Loop.TargetFrameRate = 200;
+            counter = new SceneObject("counter").AddComponent<CountingRenderer>();
+            if (moving)
+            {
+                var tween = new SceneObject("strip").AddComponent<FolvikGame.Engine.UI.TweenPosition>();
+                tween.To = new System.Numerics.Vector3(332, 0, 0);
+                tween.Duration = 60f;
+                tween.PlayForward();
+            }
+        });
+
+        // A windowless run writes no screenshot: it says so in its exit code, having tried with the last frame.
+        Assert.Equal(screenshot ? 2 : 0, code);
+        Assert.Equal(8, counter!.Frames);
+        Assert.True(moving ? (screenshot ? 1 : 0) == counter.Draws : 8 == counter.Draws, string.Join(",", counter.DrawnIn));
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);

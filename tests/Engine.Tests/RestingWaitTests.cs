@@ -359,6 +359,67 @@ public class RestingWaitTests
         Assert.InRange(sleeper.Elapsed, Math.Min(inputAt, frame - 0.002), Math.Min(inputAt, frame));
     }
 
+    [Theory]
+    // when another thread wakes the loop: with nothing due a still window has no beat to wake on; it sleeps on in sleeps
+    // no longer than the longest one until the wake comes, however far off.
+    [InlineData(5.0)]
+    [InlineData(600.0)]
+    public void A_still_window_with_nothing_due_sleeps_until_woken(double wakeAt)
+    {
+        var clock = new ManualClock();
+        var loop = new GameLoop(clock);
+        var input = new QuietInput();
+        new SceneObject("caller").AddComponent<Caller>();
+        loop.RunFrame();
+        var sleeper = new FakeSleeper(clock);
+        sleeper.Events.Add((wakeAt, loop.Wake));
+
+        double frame = RestingWait.FrameLength(loop, Active, sleeper.Elapsed, AppHost.LongestRest(loop, countedRun: false));
+
+        Assert.Equal(double.PositiveInfinity, frame);
+        Assert.True(RestingWait.Wait(loop, input, sleeper, frame, device: false));
+        Assert.InRange(sleeper.Elapsed, wakeAt, wakeAt + 0.001);
+        Assert.Equal((int)Math.Ceiling(wakeAt / RestingWait.LongestSleepSeconds), sleeper.Sleeps);
+    }
+
+    // Waits on a condition nothing announces: work under way whose end no one asks a frame for.
+    private static System.Collections.IEnumerator Until(Func<bool> done)
+    {
+        yield return new WaitUntil(done);
+    }
+
+    [Theory]
+    // a run counted in frames, work under way, and the longest rest with nothing due: none but for those two.
+    [InlineData(false, false, double.PositiveInfinity)]
+    [InlineData(false, true, AppHost.InFlightRestSeconds)]
+    [InlineData(true, false, AppHost.CountedRunRestSeconds)]
+    [InlineData(true, true, AppHost.CountedRunRestSeconds)]
+    public void The_longest_rest_is_none_unless_work_is_under_way_or_the_run_is_counted(bool counted, bool working, double longest)
+    {
+        var loop = new GameLoop(new ManualClock());
+        var caller = new SceneObject("caller").AddComponent<Caller>();
+        if (working)
+        {
+            caller.StartRoutine(Until(() => false));
+        }
+        loop.RunFrame();
+        loop.RunFrame();
+
+        Assert.Equal(working, loop.WorkInFlight);
+        Assert.Equal(longest, AppHost.LongestRest(loop, counted));
+    }
+
+    [Theory]
+    // the target rate, whether the frame was a windowless one in which something moved, and the frame's length: unseen
+    // motion is stepped at the windowless rate at most, never faster than the target.
+    [InlineData(40, false, 0.025)]
+    [InlineData(40, true, 1.0 / AppHost.WindowlessMotionFrameRate)]
+    [InlineData(5, true, 0.2)]
+    public void Unseen_motion_is_stepped_less_often(int fps, bool unseenMotion, double seconds)
+    {
+        Assert.Equal(seconds, AppHost.ActiveFrameSeconds(fps, unseenMotion), 9);
+    }
+
     [Fact]
     public void A_wake_from_another_thread_ends_a_real_wait()
     {

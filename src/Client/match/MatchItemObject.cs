@@ -304,6 +304,11 @@ public sealed class MatchItemObject : Component
         {
             Tick(DateTime.Now);
         }
+        if (_nextTick < double.MaxValue)
+        {
+            // A resting window wakes for the start line's next tick.
+            Loop.RequestFrameIn(_nextTick - Loop.Time.UnscaledTime);
+        }
     }
 
     // The start line: its date and time an hour or more ahead, then a minute-and-second countdown.

@@ -190,6 +190,11 @@ public sealed class MatchListZone : Component
             _enableAt = double.MaxValue;
             _scroll.Enabled = true;
         }
+        else if (_scroll is not null && !_scroll.Enabled && _enableAt < double.MaxValue)
+        {
+            // A resting window wakes when the list may scroll again.
+            Loop.RequestFrameIn(_enableAt - Loop.Time.UnscaledTime);
+        }
 
         float y = Transform.LocalPosition.Y - _rest.Y;
         if (Reloading)

@@ -224,6 +224,8 @@ public sealed partial class Ranking : Component
             _dragEnabledAt = double.MaxValue;
             EnableDraggingScroll();
         }
+        // A resting window wakes for the next timed step.
+        Loop.RequestFrameIn(Math.Min(StartAutoFlush ? AUTO_FLUSH_PERIOD - FlushTime : double.PositiveInfinity, _dragEnabledAt - Loop.Time.UnscaledTime));
     }
 
     /// <summary>The pull beyond the list's ends at the drag's end: beyond the top asks the page above, beyond the bottom the one below.</summary>

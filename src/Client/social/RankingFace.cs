@@ -136,6 +136,8 @@ public sealed class RankingFace : Component
             _dragEnabledAt = double.MaxValue;
             EnableDraggingScroll();
         }
+        // A resting window wakes for the next timed step.
+        Loop.RequestFrameIn(Math.Min(_resetAt - Loop.Time.RealTimeSinceStartup, _dragEnabledAt - Loop.Time.UnscaledTime));
     }
 
     /// <summary>Follows the pages of that friend ranking; the page it already holds is shown at once.</summary>

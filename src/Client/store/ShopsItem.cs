@@ -334,6 +334,8 @@ public sealed class ShopsItem : Component
         }
 
         Show(_countDown, CountDownFormat(left));
+        // A resting window wakes for the count-down's next second.
+        Loop.RequestFrameIn(left.TotalSeconds - Math.Floor(left.TotalSeconds));
     }
 
     /// <summary>Hours (days counted in), minutes and seconds, without leading zeros.</summary>

@@ -285,7 +285,7 @@ public sealed class GamePanel : Component
             _callGroup.SetActive(false);
         }
         int before = Clock.Number;
-        Clock.Step(Loop.Time.UnscaledDeltaTime, Data.GameStatus);
+        Clock.Step(Loop.Time.UnscaledPassed, Data.GameStatus);
         if (_clockSection != null && _clockSection.ActiveSelf != Clock.Visible)
         {
             _clockSection.SetActive(Clock.Visible);

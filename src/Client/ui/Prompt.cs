@@ -182,22 +182,26 @@ public sealed class Prompt : Component
     {
         if (State.WaitTimeLabel != null && State.WaitTime >= 0 && State.WaitTimeLabel.IsAlive && State.WaitTimeLabel.Owner.Transform.IsChildOf(Transform))
         {
-            delayTime -= Loop.Time.DeltaTime;
+            delayTime -= Loop.Time.Passed;
             if (delayTime <= 0)
             {
                 delayTime = 1;
                 State.WaitTimeLabel.Text = State.WaitText + "[c35588]" + State.WaitTime + "[-]秒！";
                 State.WaitTime--;
             }
+            // A resting window wakes for the label's next second.
+            Loop.RequestFrameIn(delayTime);
         }
         if (_delay > 0)
         {
-            _delay -= Loop.Time.DeltaTime;
+            _delay -= Loop.Time.Passed;
             if (_delay <= 0)
             {
                 State.PromptList.Remove(_pos);
                 SceneObject.DestroyImmediate(Owner);
+                return;
             }
+            Loop.RequestFrameIn(_delay);
         }
     }
 

@@ -77,6 +77,25 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return voice;
     }
 
+    /// <summary>How often a looped voice is looked at while the window rests: a loop that ended is restarted within this.</summary>
+    public const double LoopCheckSeconds = 1.0;
+
+    // The library tells no playing position of a sound: a looped voice is looked at every so often.
+    public double SecondsToNextUpdate
+    {
+        get
+        {
+            foreach (Voice v in _voices)
+            {
+                if (v.Loop && !v.IsPaused && !v.Stopped)
+                {
+                    return LoopCheckSeconds;
+                }
+            }
+            return double.PositiveInfinity;
+        }
+    }
+
     public void Update()
     {
         for (int i = _voices.Count - 1; i >= 0; i--)

@@ -44,6 +44,9 @@ public static class Audio
 
     public static void Update() => Now.Backend.Update();
 
+    /// <summary>Seconds until the back end's update next has work a listener would miss; infinity when none does.</summary>
+    public static double SecondsToNextUpdate => Now.Backend.SecondsToNextUpdate;
+
     public static void Shutdown()
     {
         State state = Now;

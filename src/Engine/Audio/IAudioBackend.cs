@@ -32,4 +32,10 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Once a frame: restarts loops and releases finished voices.</summary>
     void Update();
+
+    /// <summary>
+    /// Seconds until <see cref="Update"/> next has work a listener would miss (a loop to restart); infinity when none
+    /// does. A resting window wakes no later.
+    /// </summary>
+    double SecondsToNextUpdate => double.PositiveInfinity;
 }

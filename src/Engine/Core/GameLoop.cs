@@ -35,6 +35,7 @@ public sealed class GameLoop
     internal double deltaTime;
     internal double unscaledDeltaTime;
     internal double restedTime;
+    internal double unscaledRestedTime;
     internal double timeScale = 1;
     internal int frameCount;
     internal bool inEndOfFrame;
@@ -669,6 +670,7 @@ public sealed class GameLoop
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
         restedTime = rested * timeScale;
+        unscaledRestedTime = rested;
         unscaledTime += dt + rested;
         time += deltaTime + restedTime;
         frameCount++;
@@ -686,11 +688,46 @@ public sealed class GameLoop
     /// update: a resting window sleeps no longer. Asked within a frame, for the frames after it; asked again each frame
     /// while wanted.
     /// </summary>
-    public void RequestFrameIn(double seconds)
+    public void RequestFrameIn(double seconds, [System.Runtime.CompilerServices.CallerFilePath] string askedBy = "")
     {
         if (double.IsNaN(seconds))
             return;
-        _frameDue = Math.Min(_frameDue, RealTimeSinceStartup + Math.Max(0, seconds));
+        double due = RealTimeSinceStartup + Math.Max(0, seconds);
+        if (due < _frameDue)
+        {
+            _frameDue = due;
+            _frameDueBy = askedBy;
+        }
+    }
+
+    // Whose ask set the frame due: a harness names what wakes a resting window by it.
+    private string _frameDueBy = string.Empty;
+
+    /// <summary>
+    /// Every wait set for a time, with the real seconds from now until it falls due and what it is (a delayed call's
+    /// host and name, a routine's host, the source of a frame asked for): a harness counts a resting window's wakes by it.
+    /// </summary>
+    public void DescribeTimedWork(List<(double Seconds, string What)> into)
+    {
+        double scale = timeScale;
+        double sinceFrame = Math.Max(0, Clock.Now - _last);
+        double real = RealTimeSinceStartup;
+        foreach (var d in _delayedCalls)
+        {
+            if (!d.Cancelled && scale > 0)
+                into.Add(((d.Due - time) / scale - sinceFrame, "call " + d.Host.GetType().Name + "." + d.Name));
+        }
+        if (!double.IsPositiveInfinity(_frameDue))
+            into.Add((_frameDue - real, "frame asked by " + Path.GetFileNameWithoutExtension(_frameDueBy)));
+        foreach (var r in _routines)
+        {
+            if (r.IsDone)
+                continue;
+            if (r.wait is WaitSeconds && scale > 0)
+                into.Add(((r.due - time) / scale - sinceFrame, "routine of " + r.Host.GetType().Name));
+            else if (r.wait is WaitRealSeconds)
+                into.Add((r.due - real, "real-time routine of " + r.Host.GetType().Name));
+        }
     }
 
     private int _wakeAsked;

@@ -18,6 +18,12 @@ public sealed class LoopTime
     /// </summary>
     public float RestedTime => (float)_loop.restedTime;
 
+    /// <summary>Scaled seconds since the frame before, a rest the window chose included: what a wait counts down by.</summary>
+    public float Passed => DeltaTime + RestedTime;
+
+    /// <summary>Real seconds since the frame before, a rest the window chose included, whatever the time scale.</summary>
+    public float UnscaledPassed => (float)(_loop.unscaledDeltaTime + _loop.unscaledRestedTime);
+
     /// <summary>Scaled seconds since the loop started, as of the current frame.</summary>
     public float Time => (float)_loop.time;
 

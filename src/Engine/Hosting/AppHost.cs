@@ -229,6 +229,13 @@ public sealed class AppHost
         bool screenshotOk = true;
         Loop.Render = () =>
         {
+            // Without a window no one sees a frame, and one in which something moves is awake whatever it shows: it is
+            // not drawn, unless for a screenshot or a capture asked for.
+            _drawnThisFrame = !Options.Headless || !Loop.MotionThisFrame || screenshot is not null || FrameCapture.PendingCount > 0;
+            if (!_drawnThisFrame)
+            {
+                return;
+            }
             Graphics.BeginFrame(Background);
             SceneRenderer.Draw(Graphics);
             Cursor.Draw(Graphics);
@@ -271,6 +278,7 @@ public sealed class AppHost
             Loop.Input.BeginFrame(view);
             Loop.RunFrame();
             Audio.Update();
+            Loop.RequestFrameIn(Audio.SecondsToNextUpdate);
             FramesRun++;
             if (closing || last)
             {
@@ -313,6 +321,11 @@ public sealed class AppHost
             HoldDisplay(wanted);
             clock.Restart();
         }
+        if (wanted)
+        {
+            // A resting window wakes to renew it.
+            Loop.RequestFrameIn(DisplayAwakeRenewSeconds - clock.Elapsed.TotalSeconds);
+        }
         return wanted;
     }
 
@@ -341,19 +354,52 @@ public sealed class AppHost
     /// </summary>
     public const int RestAfterFrames = 3;
 
-    private int _unchangedFrames;
+    /// <summary>
+    /// The longest a resting window sleeps with nothing due: none. What shows or checks the clock asks for the frame it
+    /// needs (a label of whole seconds its next second, a time limit its end), so a still hall sleeps until input,
+    /// posted work or the next thing due.
+    /// </summary>
+    public const double RestingFrameSeconds = double.PositiveInfinity;
 
     /// <summary>
-    /// The longest a resting window sleeps with nothing due: a frame at least this often for what still polls in its
-    /// updates without asking for a frame (a label that shows whole seconds stays right).
+    /// The longest a resting window sleeps while work built across frames is under way (a routine waiting on a
+    /// condition, an operation, a scene load): what it waits on may come true with no one asking for a frame.
     /// </summary>
-    public const double RestingFrameSeconds = 1.0;
+    public const double InFlightRestSeconds = 1.0;
 
-    private double _unchangedFor;
+    /// <summary>
+    /// The longest rest of a run counted in frames (a check, a screenshot): it ends within its frames however still its
+    /// picture stands.
+    /// </summary>
+    public const double CountedRunRestSeconds = 1.0;
+
     private double _lastInterval;
+    private readonly RestingState _rest = new();
+    private bool _drawnThisFrame = true;
+    private bool _drawSkippedBefore;
 
     /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
-    public bool Resting { get; private set; }
+    public bool Resting => _rest.Resting;
+
+    /// <summary>
+    /// The frames a second of a window without one in which something moves: no one sees the motion, so it is stepped
+    /// less often, and still ends at its time.
+    /// </summary>
+    public const int WindowlessMotionFrameRate = 10;
+
+    /// <summary>
+    /// The length of an active frame at <paramref name="fps"/> frames a second; <paramref name="unseenMotion"/> for a
+    /// windowless frame in which something moved, which comes no more often than <see cref="WindowlessMotionFrameRate"/>.
+    /// </summary>
+    public static double ActiveFrameSeconds(int fps, bool unseenMotion) =>
+        unseenMotion ? Math.Max(1.0 / fps, 1.0 / WindowlessMotionFrameRate) : 1.0 / fps;
+
+    /// <summary>
+    /// The longest rest after the frame just run with nothing due: <see cref="CountedRunRestSeconds"/> in a run counted
+    /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, otherwise none.
+    /// </summary>
+    public static double LongestRest(GameLoop loop, bool countedRun) =>
+        countedRun ? CountedRunRestSeconds : loop.WorkInFlight ? InFlightRestSeconds : RestingFrameSeconds;
 
     /// <summary>Holds each frame to the target rate or, while nothing changes, until the next thing due.</summary>
     private void Pace(Stopwatch clock)
@@ -366,17 +412,11 @@ public sealed class AppHost
         }
         IInputSource input = Loop.Input.Source;
         // A frame in which something moved or started to move is no still picture, whatever it showed.
-        bool repeated = Graphics.LastFrameRepeated && !input.HasActivity && !Loop.MotionThisFrame;
-        _unchangedFor = repeated ? _unchangedFor + _lastInterval : 0;
-        _unchangedFrames = repeated ? _unchangedFrames + 1 : 0;
-        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
-        // one a few frames old with nothing under way that a coming frame could show.
-        if (repeated && (Loop.MotionJustEnded || (_unchangedFrames >= RestAfterFrames && !Loop.WorkInFlight)))
-        {
-            _unchangedFor = Math.Max(_unchangedFor, RestAfterSeconds);
-        }
-        Resting = _unchangedFor >= RestAfterSeconds;
-        double active = 1.0 / fps;
+        // A windowless frame after one not drawn has nothing shown to differ from.
+        bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
+        _drawSkippedBefore = !_drawnThisFrame;
+        _rest.Note(Loop, repeated, _lastInterval);
+        double active = ActiveFrameSeconds(fps, Options.Headless && !_drawnThisFrame);
         double frame = active;
         if (Resting)
         {
@@ -384,12 +424,10 @@ public sealed class AppHost
             {
                 _sleeper = new StopwatchSleeper(clock);
             }
-            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, RestingFrameSeconds);
+            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, LongestRest(Loop, Options.Frames > 0));
             if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
-                _unchangedFor = 0;
-                _unchangedFrames = 0;
-                Resting = false;
+                _rest.Wake();
                 frame = active;
             }
             // The time slept past an active frame is the rest: game time keeps up with it in the next frame.

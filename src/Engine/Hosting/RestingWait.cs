@@ -29,6 +29,9 @@ public static class RestingWait
     /// <summary>How often an active frame's wait reads the events of a device that cannot wait for them: a tap shorter than this is not lost.</summary>
     public const double ActiveReadSeconds = 0.002;
 
+    /// <summary>The longest single sleep of a rest: a rest with nothing due is made of these, each ended at once by input or posted work.</summary>
+    public const double LongestSleepSeconds = 60;
+
     // The frame comes a moment after the due time, so it finds the wait due.
     private const double DueMargin = 0.002;
 
@@ -63,11 +66,11 @@ public static class RestingWait
             if (device && input.WaitsForEvents)
             {
                 // The device's own wait: its next event, posted work or a wake ends it at once.
-                loop.WaitOnDevice(input, left - 0.001);
+                loop.WaitOnDevice(input, Math.Min(LongestSleepSeconds, left - 0.001));
             }
             else
             {
-                sleeper.Sleep(loop, device ? Math.Min(DeviceReadSeconds, left - 0.001) : left - 0.001);
+                sleeper.Sleep(loop, Math.Min(device ? DeviceReadSeconds : LongestSleepSeconds, left - 0.001));
                 if (device)
                 {
                     input.Pump();

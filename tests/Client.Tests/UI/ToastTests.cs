@@ -88,6 +88,49 @@ public sealed class ToastTests : WindowTestBase
         Assert.Equal(leftAfter, Prompt.WaitTimeOf(ClientRoot.Current));
     }
 
+    // One rest as a resting host takes it: until the next thing due, the time past an active frame noted as rest.
+    private double RestUntilDue()
+    {
+        double due = Loop.SecondsToNextTimedWork();
+        Assert.False(double.IsPositiveInfinity(due), "nothing asked for a frame");
+        Loop.NoteRest(due + 0.002 - 0.025);
+        Step(due + 0.002);
+        return due;
+    }
+
+    [Theory]
+    // the seconds a countdown toast counts: a resting window wakes at each next second of its label, not before,
+    // and each wake shows the second that came, a whole second on however short the frames before the rest were.
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_resting_window_wakes_at_a_countdown_toast_s_next_second_and_not_before(int seconds)
+    {
+        Prompt p = Prompt.Show(ClientRoot.Current, "等待", seconds, Prompt.PromptPosition.CENTER, true)!;
+        Step();
+        Assert.Equal($"等待[c35588]{seconds}[-]秒！", CountdownText(p));
+        for (int shown = seconds - 1; shown >= 0; shown--)
+        {
+            double due = RestUntilDue();
+            Assert.InRange(due, 0.9, 1.0);
+            Assert.Equal($"等待[c35588]{shown}[-]秒！", CountdownText(p));
+        }
+    }
+
+    [Fact]
+    public void A_resting_window_wakes_when_a_toast_s_time_is_up()
+    {
+        Prompt p = Prompt.Show(ClientRoot.Current, "a", Prompt.PromptPosition.CENTER, false, 2f)!;
+        Step();
+        double waited = 0;
+        while (p.IsAlive && waited < 5)
+        {
+            waited += RestUntilDue();
+        }
+        // Gone at its time, within its fade, in a few wakes rather than a frame a second or none at all.
+        Assert.False(p.IsAlive);
+        Assert.InRange(waited, 1.9, 2.6);
+    }
+
     [Fact]
     public void A_manual_countdown_stays_after_zero()
     {

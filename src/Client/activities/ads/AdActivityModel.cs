@@ -134,6 +134,18 @@ public static class AdActivityModel
     }
 
     /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>
+    /// <summary>Real seconds until the earliest query or claim times out; infinity when none waits.</summary>
+    public static double SecondsToNextDeadline(ClientRoot root)
+    {
+        var s = S(root);
+        double first = s.Claim is { } claim ? claim.Deadline : double.PositiveInfinity;
+        foreach (var query in s.Queries.Values)
+        {
+            first = Math.Min(first, query.Deadline);
+        }
+        return first - Now;
+    }
+
     public static void Tick(ClientRoot root)
     {
         var s = S(root);

@@ -21,7 +21,10 @@ public sealed class AdClock : Component
 
     protected override void OnUpdate()
     {
-        AdManager.Of(Loop.Root).Tick();
+        RewardAd ads = AdManager.Of(Loop.Root);
+        ads.Tick();
         AdActivityModel.Tick(Loop.Root);
+        // A resting window wakes when a wait's time is up.
+        Loop.RequestFrameIn(Math.Min(ads.SecondsToLoadDeadline, AdActivityModel.SecondsToNextDeadline(Loop.Root)));
     }
 }

@@ -57,9 +57,10 @@ public sealed class LoadingMask : UIBaseWindow
         {
             return;
         }
-        _delay -= Loop.Time.DeltaTime;
+        _delay -= Loop.Time.Passed;
         if (_delay > 0)
         {
+            Loop.RequestFrameIn(_delay);
             return;
         }
         SceneObject.DestroyImmediate(Owner);

@@ -71,11 +71,13 @@ public sealed class MainUIAdItem : Component
             return;
         }
 
-        _highlightLeft -= Loop.Time.DeltaTime;
+        _highlightLeft -= Loop.Time.Passed;
         if (_highlightLeft <= 0)
         {
             _selectAni?.SetActive(false);
+            return;
         }
+        Loop.RequestFrameIn(_highlightLeft);
     }
 
     private void Find()

@@ -342,6 +342,9 @@ public sealed class RewardAd
         }
     }
 
+    /// <summary>Real seconds until a load nothing answered times out; infinity when none waits.</summary>
+    public double SecondsToLoadDeadline => _loadDeadline - GameTime.RealTimeSinceStartup;
+
     /// <summary>Starts the clock that ends the ad features' waits, when it is not running.</summary>
     public void EnsureClock() => _clock = AdClock.Ensure(_clock);
 

@@ -352,10 +352,15 @@ public sealed class BeansMultiLottery : UIBaseWindow
         }
         else if (_picking)
         {
-            _wait -= Loop.Time.DeltaTime;
+            _wait -= Loop.Time.Passed;
             if (_wait <= 0)
             {
                 ShowReward();
+            }
+            else
+            {
+                // A resting window wakes for the prize.
+                Loop.RequestFrameIn(_wait);
             }
         }
     }

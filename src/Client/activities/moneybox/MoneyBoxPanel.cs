@@ -163,8 +163,13 @@ public sealed class MoneyBoxPanel : UIBaseWindow
             return;
         }
 
-        Model.updateCD(Loop.Time.DeltaTime);
+        Model.updateCD(Loop.Time.Passed);
         UpdateCD();
+        if (Model.isDiscountTime())
+        {
+            // A resting window wakes for the count-down's next second.
+            Loop.RequestFrameIn(1.0 - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() % 1000 / 1000.0);
+        }
     }
 
     public void onBuyOpen()

@@ -167,7 +167,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
             return;
         }
 
-        float dt = Loop.Time.DeltaTime;
+        float dt = Loop.Time.Passed;
         if (Stage == StageType.Box)
         {
             _cdWait += dt;
@@ -176,11 +176,14 @@ public sealed class MoneyTreePanel : UIBaseWindow
                 _cdWait -= 1f;
                 UpdateCD();
             }
+            // A resting window wakes for the count-down's next second.
+            Loop.RequestFrameIn(1f - _cdWait);
         }
 
         if (_shakeWait >= 0)
         {
             _shakeWait -= dt;
+            Loop.RequestFrameIn(Math.Max(0, _shakeWait));
             if (_shakeWait < 0)
             {
                 _shakeAnim?.SetActive(false);

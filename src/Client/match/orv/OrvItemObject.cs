@@ -203,6 +203,11 @@ public sealed class OrvItemObject : Component
         {
             StepCountdown();
         }
+        if (OlympicStartTimeCountdown_Refresh is { } next)
+        {
+            // A resting window wakes for the start time's next step.
+            Loop.RequestFrameIn(next.NextStep - Loop.Time.UnscaledTime);
+        }
     }
 
     /// <summary>One step of the start-time routine; it ends at once when the series is no longer listed.</summary>

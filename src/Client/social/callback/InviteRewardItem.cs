@@ -268,6 +268,10 @@ public sealed class InviteRewardItem : Component
     {
         if (Loop.Time.UnscaledTime < _continueAt || _continueRewards is not { } rewards)
         {
+            if (_continueRewards is not null && _continueAt < double.MaxValue)
+            {
+                Loop.RequestFrameIn(_continueAt - Loop.Time.UnscaledTime);
+            }
             return;
         }
 

@@ -103,6 +103,11 @@ public sealed class FriednScoreRanking : FriendWindow
             _dragEnabledAt = double.MaxValue;
             EnableDraggingScroll();
         }
+        else if (_dragEnabledAt < double.MaxValue)
+        {
+            // A resting window wakes when the list may be dragged again.
+            Loop.RequestFrameIn(_dragEnabledAt - Loop.Time.UnscaledTime);
+        }
     }
 
     // A drag that ends past the start offset asks the page that way.

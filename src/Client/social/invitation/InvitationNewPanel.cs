@@ -222,6 +222,10 @@ public sealed class InvitationNewPanel : UIBaseWindow
             marqueeTweenPlayIndex = 0;
             DoMarqueeTween(_marqueeList);
         }
+        else if (_marqueeResumeAt < double.MaxValue)
+        {
+            Loop.RequestFrameIn(_marqueeResumeAt - Loop.Time.UnscaledTime);
+        }
     }
 
     public void setMarqueeList(List<string> list) => _marqueeList = list;

@@ -205,9 +205,14 @@ public sealed class DismissPanel : UIBaseWindow
             return;
         }
 
-        _deltaTime += Loop.Time.DeltaTime;
+        _deltaTime += Loop.Time.Passed;
         if (_deltaTime < 1f || _allTime <= 0)
         {
+            if (_allTime > 0)
+            {
+                // A resting window wakes for the count-down's next second.
+                Loop.RequestFrameIn(1f - _deltaTime);
+            }
             return;
         }
 

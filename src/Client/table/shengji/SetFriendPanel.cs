@@ -132,13 +132,15 @@ public sealed class SetFriendPanel : Component
             return;
         }
 
-        _deltaTime += GameTime.DeltaTime;
+        _deltaTime += Loop.Time.Passed;
         if (_deltaTime >= 1)
         {
             _setFriendTotalSecond--;
             _deltaTime = 0;
             ShowTime();
         }
+        // A resting window wakes for the count-down's next second.
+        Loop.RequestFrameIn(1f - _deltaTime);
     }
 
     public void CounterTimerCallBack()

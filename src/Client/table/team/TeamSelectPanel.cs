@@ -302,7 +302,9 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         if (arrangeTime > 0)
         {
             SetText(_timeLabel, ((int)Math.Ceiling(arrangeTime)).ToString(CultureInfo.InvariantCulture) + "秒");
-            arrangeTime -= Loop.Time.DeltaTime;
+            arrangeTime -= Loop.Time.Passed;
+            // A resting window wakes for the label's next second.
+            Loop.RequestFrameIn(arrangeTime - Math.Floor(arrangeTime));
         }
         else
         {

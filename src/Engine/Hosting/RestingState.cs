@@ -1,0 +1,40 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Whether a window rests after the frame just run: its picture has stood still long enough with nothing moving and
+/// no input. The host paces by it; a harness on a manual clock follows the same rule.
+/// </summary>
+public sealed class RestingState
+{
+    private double _unchangedFor;
+    private int _unchangedFrames;
+
+    /// <summary>The window shows a still picture with no input coming: frames come less often until something moves.</summary>
+    public bool Resting { get; private set; }
+
+    /// <summary>
+    /// Takes in the frame just run, <paramref name="interval"/> seconds after the one before: <paramref name="repeated"/>
+    /// when it showed the same picture with no input and nothing moving. Returns whether the window rests now.
+    /// </summary>
+    public bool Note(GameLoop loop, bool repeated, double interval)
+    {
+        _unchangedFor = repeated ? _unchangedFor + interval : 0;
+        _unchangedFrames = repeated ? _unchangedFrames + 1 : 0;
+        // A still picture right after the last tween stopped rests at once: nothing is left moving to wait for. So does
+        // one a few frames old with nothing under way that a coming frame could show.
+        if (repeated && (loop.MotionJustEnded || (_unchangedFrames >= AppHost.RestAfterFrames && !loop.WorkInFlight)))
+        {
+            _unchangedFor = Math.Max(_unchangedFor, AppHost.RestAfterSeconds);
+        }
+        Resting = _unchangedFor >= AppHost.RestAfterSeconds;
+        return Resting;
+    }
+
+    /// <summary>Input or posted work ended the rest: the frames come at the active rate again.</summary>
+    public void Wake()
+    {
+        _unchangedFor = 0;
+        _unchangedFrames = 0;
+        Resting = false;
+    }
+}
