@@ -360,14 +360,15 @@ public class RestingWaitTests
     }
 
     [Theory]
-    // when another thread wakes the loop: with nothing due a still window has no beat to wake on; it sleeps on in sleeps
-    // no longer than the longest one until the wake comes, however far off.
+    // when another thread wakes the loop: with nothing due a still window of a scene that schedules its frames has no
+    // beat to wake on; it sleeps on in sleeps no longer than the longest one until the wake comes, however far off.
     [InlineData(5.0)]
     [InlineData(600.0)]
     public void A_still_window_with_nothing_due_sleeps_until_woken(double wakeAt)
     {
         var clock = new ManualClock();
         var loop = new GameLoop(clock);
+        loop.ActiveScene.SchedulesItsFrames = true;
         var input = new QuietInput();
         new SceneObject("caller").AddComponent<Caller>();
         loop.RunFrame();
@@ -389,14 +390,18 @@ public class RestingWaitTests
     }
 
     [Theory]
-    // a run counted in frames, work under way, and the longest rest with nothing due: none but for those two.
-    [InlineData(false, false, double.PositiveInfinity)]
-    [InlineData(false, true, AppHost.InFlightRestSeconds)]
-    [InlineData(true, false, AppHost.CountedRunRestSeconds)]
-    [InlineData(true, true, AppHost.CountedRunRestSeconds)]
-    public void The_longest_rest_is_none_unless_work_is_under_way_or_the_run_is_counted(bool counted, bool working, double longest)
+    // a run counted in frames, work under way, a scene that schedules its frames, and the longest rest with nothing
+    // due: none only in such a scene with no work under way and no count of frames; a beat a second elsewhere.
+    [InlineData(false, false, true, double.PositiveInfinity)]
+    [InlineData(false, false, false, AppHost.PollingRestSeconds)]
+    [InlineData(false, true, true, AppHost.InFlightRestSeconds)]
+    [InlineData(false, true, false, AppHost.InFlightRestSeconds)]
+    [InlineData(true, false, true, AppHost.CountedRunRestSeconds)]
+    [InlineData(true, true, false, AppHost.CountedRunRestSeconds)]
+    public void The_longest_rest_is_none_only_in_a_scene_that_schedules_its_frames_with_nothing_under_way(bool counted, bool working, bool scheduled, double longest)
     {
         var loop = new GameLoop(new ManualClock());
+        loop.ActiveScene.SchedulesItsFrames = scheduled;
         var caller = new SceneObject("caller").AddComponent<Caller>();
         if (working)
         {

@@ -86,6 +86,8 @@ public static class HallScene
         })
         .Then(static scene =>
         {
+            // What the hall shows on the clock asks for its frames: a still hall sleeps until something is due.
+            scene.SchedulesItsFrames = true;
             var hall = new SceneObject("UIEventManager");
             var root = hall.Loop.Root;
             UIManager.GetInstance(root).QuitOnBackIn = scene;

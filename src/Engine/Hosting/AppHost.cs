@@ -355,11 +355,17 @@ public sealed class AppHost
     public const int RestAfterFrames = 3;
 
     /// <summary>
-    /// The longest a resting window sleeps with nothing due: none. What shows or checks the clock asks for the frame it
-    /// needs (a label of whole seconds its next second, a time limit its end), so a still hall sleeps until input,
-    /// posted work or the next thing due.
+    /// The longest a resting window sleeps with nothing due in a scene that schedules its frames: none. What shows or
+    /// checks the clock there asks for the frame it needs (a label of whole seconds its next second, a time limit its
+    /// end), so a still hall sleeps until input, posted work or the next thing due.
     /// </summary>
     public const double RestingFrameSeconds = double.PositiveInfinity;
+
+    /// <summary>
+    /// The longest a resting window sleeps in a scene that does not schedule its frames: a frame a second for what
+    /// still polls the clock in its updates (a table's timers stepped by the frame), so none of it stalls.
+    /// </summary>
+    public const double PollingRestSeconds = 1.0;
 
     /// <summary>
     /// The longest a resting window sleeps while work built across frames is under way (a routine waiting on a
@@ -396,10 +402,14 @@ public sealed class AppHost
 
     /// <summary>
     /// The longest rest after the frame just run with nothing due: <see cref="CountedRunRestSeconds"/> in a run counted
-    /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, otherwise none.
+    /// in frames, <see cref="InFlightRestSeconds"/> while work is under way, <see cref="PollingRestSeconds"/> in a scene
+    /// that does not schedule its frames, otherwise none.
     /// </summary>
     public static double LongestRest(GameLoop loop, bool countedRun) =>
-        countedRun ? CountedRunRestSeconds : loop.WorkInFlight ? InFlightRestSeconds : RestingFrameSeconds;
+        countedRun ? CountedRunRestSeconds
+        : loop.WorkInFlight ? InFlightRestSeconds
+        : loop.ActiveScene.SchedulesItsFrames ? RestingFrameSeconds
+        : PollingRestSeconds;
 
     /// <summary>Holds each frame to the target rate or, while nothing changes, until the next thing due.</summary>
     private void Pace(Stopwatch clock)
