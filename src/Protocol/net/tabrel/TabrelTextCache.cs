@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace wovenkit_tabrel_host;
@@ -42,19 +43,22 @@ internal sealed class TabrelTextCache
     }
 
     /// <summary>Whether <paramref name="text"/> is what the bytes decode to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool Holds(string text, ReadOnlySpan<byte> bytes)
     {
-        if (text.Length > bytes.Length)
-        {
-            // UTF-8 takes at least one byte a character; invalid bytes decode to one replacement character each at most.
-            return false;
-        }
-
+        // Plain ASCII, the usual case, is compared as it stands, without decoding it first.
         if (text.Length == bytes.Length && Ascii.Equals(bytes, text))
         {
             return true;
         }
 
+        // ASCII bytes decode to themselves, compared above; UTF-8 takes at least one byte a character, and invalid
+        // bytes decode to one replacement character each at most.
+        return text.Length <= bytes.Length && !Ascii.IsValid(bytes) && DecodesTo(text, bytes);
+    }
+
+    private static bool DecodesTo(string text, ReadOnlySpan<byte> bytes)
+    {
         if (bytes.Length > 512)
         {
             return Encoding.UTF8.GetString(bytes) == text;
@@ -65,6 +69,7 @@ internal sealed class TabrelTextCache
         return text.AsSpan().SequenceEqual(chars[..count]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Hash(ReadOnlySpan<byte> bytes)
     {
         const ulong K = 0x9E3779B97F4A7C15UL;
