@@ -157,6 +157,9 @@ namespace FolvikGame.Protocol.Generator
 
         private static string NewArray(FieldModel f, string len) => $"new {f.ElementType}[{len}]";
 
+        /// <summary>An array of exactly the count read; none received shares the one empty array, which nothing can change.</summary>
+        private static string ExactArray(FieldModel f) => $"(__n == 0 ? global::System.Array.Empty<{f.ElementType}>() : {NewArray(f, "__n")})";
+
         private static void FillRecords(Writer w, FieldModel f, string arr, string len)
         {
             if (f.TextElements)
@@ -610,7 +613,7 @@ namespace FolvikGame.Protocol.Generator
                         ReadScalar(w, f);
                         break;
                     case FieldKind.Text:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.{(f.Secret ? "UnpackSecretText" : "UnpackText")}(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
                         ReadByteText(w, f, "Unpack");
@@ -702,14 +705,14 @@ namespace FolvikGame.Protocol.Generator
                             // A count other than the last one's makes the array anew, but the records it held are
                             // read into again where each is set whole: only the slots past them get new records.
                             w.Line($"var __o = {f.TypeName}.TabrelResets ? __a : null;");
-                            w.Line($"__a = {NewArray(f, "__n")};");
+                            w.Line($"__a = {ExactArray(f)};");
                             w.Line("int __k = __o is null ? 0 : global::System.Math.Min(__o.Length, __n);");
                             w.Line("if (__k > 0) global::System.Array.Copy(__o!, __a, __k);");
                             w.Line($"for (int __i = __k; __i < __n; __i++) __a[__i] = new {f.TypeName}();");
                         }
                         else
                         {
-                            w.Line($"__a = {NewArray(f, "__n")};");
+                            w.Line($"__a = {(prealloc ? NewArray(f, "__n") : ExactArray(f))};");
                             FillRecords(w, f, "__a", "__n");
                         }
 
@@ -811,7 +814,7 @@ namespace FolvikGame.Protocol.Generator
         {
             if (f.TextElements)
             {
-                string codec = op == "load" ? "LoadText" : "UnpackText";
+                string codec = op == "load" ? "LoadText" : f.Secret ? "UnpackSecretText" : "UnpackText";
                 w.Line($"for (int __i = 0; __i < __n; __i++) {{ __a[__i] ??= string.Empty; __ret = global::wovenkit_tabrel_host.TabrelFieldCodec.{codec}(ref srcBuf, ref __a[__i], LENGTH_{f.Name}); {Fail} }}");
             }
             else if (f.Scalar is not null && f.Scalar.IsByte)

@@ -36,7 +36,12 @@ public static class TabrelFieldCodec
         return destBuf.writeUInt32((uint)(destBuf.position - s), p);
     }
 
-    public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size)
+    public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size) => UnpackText(ref srcBuf, ref field, size, shared: true);
+
+    /// <summary>As <see cref="UnpackText(ref TabrelReadBuf, ref string, uint)"/>, for a password, key or token: never kept beyond its record.</summary>
+    public static E UnpackSecretText(ref TabrelReadBuf srcBuf, ref string field, uint size) => UnpackText(ref srcBuf, ref field, size, shared: false);
+
+    private static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size, bool shared)
     {
         E ret = ReadTextLength(ref srcBuf, size, out uint len);
         if (ret != E.TABREL_NO_ERROR)
@@ -55,28 +60,21 @@ public static class TabrelFieldCodec
             return E.TABREL_ERR_STR_LEN_CONFLICT;
         }
 
-        field = n == 1 ? string.Empty : Decode(src.AsSpan(start, n - 1), field);
+        field = n == 1 ? string.Empty : Decode(src.AsSpan(start, n - 1), field, shared);
         srcBuf.position += n;
         return E.TABREL_NO_ERROR;
     }
 
-    // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew.
-    private static string Decode(ReadOnlySpan<byte> bytes, string? held)
+    // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew. A new record's
+    // short texts come from the shared cache, so a name seen before is not decoded again.
+    private static string Decode(ReadOnlySpan<byte> bytes, string? held, bool shared)
     {
-        if (held is null || held.Length == 0 || bytes.Length > 512 || held.Length > bytes.Length)
-        {
-            return Encoding.UTF8.GetString(bytes);
-        }
-
-        // Plain ASCII text, the usual case, is compared as it stands, without decoding it first.
-        if (held.Length == bytes.Length && Ascii.Equals(bytes, held))
+        if (held is { Length: > 0 } && bytes.Length <= 512 && TabrelTextCache.Holds(held, bytes))
         {
             return held;
         }
 
-        Span<char> chars = stackalloc char[bytes.Length];
-        int count = Encoding.UTF8.GetChars(bytes, chars);
-        return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
+        return shared ? TabrelTextCache.Shared.Get(bytes) : Encoding.UTF8.GetString(bytes);
     }
 
     public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)
@@ -137,13 +135,11 @@ public static class TabrelFieldCodec
             field = new byte[n];
         }
 
-        ret = srcBuf.readCString(field, n);
-        if (ret != E.TABREL_NO_ERROR)
-        {
-            return ret;
-        }
-
-        return field.AsSpan(0, n).IndexOf((byte)0) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
+        // The length is within the bytes left: copied in one go, later bytes of the field keeping their values.
+        ReadOnlySpan<byte> text = new(srcBuf.beginPtr, srcBuf.position, n);
+        text.CopyTo(field);
+        srcBuf.position += n;
+        return text[n - 1] != 0 || text[..(n - 1)].Contains((byte)0) ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
     }
 
     public static E LoadByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)

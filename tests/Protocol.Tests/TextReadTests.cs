@@ -1,0 +1,139 @@
+using System.Text;
+using FolvikGame.Tests.Fixtures;
+using wovenkit_tabrel_host;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// Texts read into new and kept records: each decodes as UTF-8 would, a text that comes again is not made anew, a secret
+/// is never shared, and a record read twice shows only its second texts.
+/// </summary>
+public class TextReadTests
+{
+    private static TTextKindsRecord Filled(string name, string ticket, string url, string tag, params string[] names)
+    {
+        var r = new TTextKindsRecord { nHead = 7, szName = name, szTicket = ticket, bNameNum = (byte)names.Length };
+        Encoding.UTF8.GetBytes(url).CopyTo(r.szUrl, 0);
+        Encoding.UTF8.GetBytes(tag).CopyTo(r.szTag, 0);
+        for (int i = 0; i < names.Length; i++)
+        {
+            r.aszName[i] = names[i];
+        }
+
+        return r;
+    }
+
+    private static string Text(byte[] bytes) => Encoding.UTF8.GetString(bytes, 0, Array.IndexOf(bytes, (byte)0) is int z and >= 0 ? z : bytes.Length);
+
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "player-nick",
+        "玩家一号",
+        new string('a', TabrelTextCache.MaxBytes),          // the longest text kept
+        new string('b', TabrelTextCache.MaxBytes + 1),      // decoded every time
+        "名字" + new string('c', 60),                      // more bytes than characters, past the kept length
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Every_kind_reads_back_what_was_packed_into_new_and_kept_records(string text)
+    {
+        string url = text.Length > 26 ? text[..26] : text;    // 79 bytes at most for the byte strings
+        string tag = text.Length > 5 ? text[..5] : text;
+        byte[] bytes = Wire.Pack(Filled(text, "t-" + tag, url, tag, text, tag)).Bytes;
+        byte[] other = Wire.Pack(Filled("other", "other", "other", "other", "x")).Bytes;
+        Assert.NotEmpty(bytes);
+
+        var fresh = new TTextKindsRecord();
+        var kept = new TTextKindsRecord();
+        Assert.Equal((E.TABREL_NO_ERROR, other.Length), Wire.Unpack(kept, other));
+        foreach (TTextKindsRecord r in new[] { fresh, kept })
+        {
+            Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(r, bytes));
+            Assert.Equal((text, "t-" + tag, url, tag), (r.szName, r.szTicket, Text(r.szUrl), Text(r.szTag)));
+            Assert.Equal(2, r.bNameNum);
+            Assert.Equal([text, tag], r.aszName.Take(2));
+            Assert.Equal(bytes, Wire.Pack(r).Bytes);
+        }
+    }
+
+    [Fact]
+    public void A_record_read_twice_shows_only_its_second_texts_even_where_it_held_them_shorter_or_longer()
+    {
+        var r = new TTextKindsRecord();
+        byte[] longer = Wire.Pack(Filled("a longer name", "ticket-one", "https://a.invalid/x", "tag-one", "n1", "n2", "n3")).Bytes;
+        byte[] shorter = Wire.Pack(Filled("名", "t2", "u", "g", "m")).Bytes;
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(r, longer).Result);
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(r, shorter).Result);
+        Assert.Equal(("名", "t2", "u", "g", (byte)1, "m"), (r.szName, r.szTicket, Text(r.szUrl), Text(r.szTag), r.bNameNum, r.aszName[0]));
+        Assert.Equal(shorter, Wire.Pack(r).Bytes);
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(r, longer).Result);
+        Assert.Equal(("a longer name", "ticket-one", "https://a.invalid/x"), (r.szName, r.szTicket, Text(r.szUrl)));
+        Assert.Equal(longer, Wire.Pack(r).Bytes);
+    }
+
+    [Fact]
+    public void A_name_that_comes_again_is_the_same_text_but_a_secret_is_made_for_its_record_only()
+    {
+        byte[] bytes = Wire.Pack(Filled("same-name", "same-ticket", "u", "g", "same-name")).Bytes;
+        var a = new TTextKindsRecord();
+        var b = new TTextKindsRecord();
+        Wire.Unpack(a, bytes);
+        Wire.Unpack(b, bytes);
+        Assert.Equal(a.szTicket, b.szTicket);
+        Assert.NotSame(a.szTicket, b.szTicket);
+
+        // The shared cache is process-wide, so its sharing is shown on one of its own.
+        var cache = new TabrelTextCache();
+        byte[] name = Encoding.UTF8.GetBytes("玩家-name");
+        string first = cache.Get(name);
+        Assert.Same(first, cache.Get(name.ToArray()));
+        Assert.Equal("玩家-name", first);
+    }
+
+    // Invalid UTF-8 runs decode to replacement characters; two runs that decode alike may share a text, one that does
+    // not never gets another's.
+    [Theory]
+    [InlineData("C328", "FF28")]
+    [InlineData("616263", "616264")]
+    [InlineData("E78EA9", "E78E")]
+    // Thirty bytes that differ only where the slot is not chosen by: both land in one slot.
+    [InlineData("414243444546474849 4A 4B4C4D4E4F505152535455565758595A5B5C5D5E", "414243444546474849 7A 4B4C4D4E4F505152535455565758595A5B5C5D5E")]
+    public void A_kept_text_is_handed_out_only_for_bytes_that_decode_to_it(string firstHex, string secondHex)
+    {
+        byte[] first = Wire.Hex(firstHex);
+        byte[] second = Wire.Hex(secondHex);
+        var cache = new TabrelTextCache();
+        Assert.Equal(Encoding.UTF8.GetString(first), cache.Get(first));
+        Assert.Equal(Encoding.UTF8.GetString(second), cache.Get(second));
+        Assert.Equal(Encoding.UTF8.GetString(first), cache.Get(first));
+        Assert.Equal(TabrelTextCache.Holds(Encoding.UTF8.GetString(first), second), Encoding.UTF8.GetString(first) == Encoding.UTF8.GetString(second));
+    }
+
+    // Lengths and terminators from the wire are checked before anything is read past them, and the unpack fails.
+    [Theory]
+    [InlineData("0007 00000000", E.TABREL_ERR_STR_LEN_TOO_SMALL)]                    // no room even for the zero
+    [InlineData("0007 00000051", E.TABREL_ERR_SHORT_BUF_FOR_READ)]                    // more than is left
+    [InlineData("0007 00000051" + Filler81, E.TABREL_ERR_STR_LEN_TOO_BIG)]           // longer than the field
+    [InlineData("0007 00000002 6161", E.TABREL_ERR_STR_LEN_CONFLICT)]                // no terminator
+    [InlineData("0007 00000001 00 00000001 00 00000003 610062", E.TABREL_ERR_STR_LEN_CONFLICT)] // a zero inside a byte string
+    [InlineData("0007 00000001 00 00000001 00 00000002 6161", E.TABREL_ERR_STR_LEN_CONFLICT)]   // a byte string unterminated
+    [InlineData("0007 00000001 00 00000001 00 00000001 00 00000011" + Filler81, E.TABREL_ERR_STR_LEN_TOO_BIG)]
+    [InlineData("0007 00000001 00 00000001 00 00000001 00 00000001 00 04", E.TABREL_ERR_REFER_SURPASS_COUNT)]
+    [InlineData("0007 00000001 00 00000001 00 00000001 00 00000001 00 01 FFFFFFFF", E.TABREL_ERR_SHORT_BUF_FOR_READ)]
+    [InlineData("0007 000000", E.TABREL_ERR_SHORT_BUF_FOR_READ)]
+    public void Malformed_texts_are_refused(string hex, E expected)
+    {
+        byte[] bytes = Wire.Hex(hex);
+        Assert.Equal(expected, Wire.Unpack(new TTextKindsRecord(), bytes).Result);
+        var kept = new TTextKindsRecord();
+        Wire.Unpack(kept, Wire.Pack(Filled("n", "t", "u", "g", "x")).Bytes);
+        Assert.Equal(expected, Wire.Unpack(kept, bytes).Result);
+    }
+
+    // 80 letters and a zero.
+    private const string Filler81 =
+        "616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616161616100";
+}
