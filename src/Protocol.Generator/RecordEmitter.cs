@@ -613,7 +613,7 @@ namespace FolvikGame.Protocol.Generator
                         ReadScalar(w, f);
                         break;
                     case FieldKind.Text:
-                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.{(f.Secret ? "UnpackSecretText" : "UnpackText")}(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
+                        w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.ByteText:
                         ReadByteText(w, f, "Unpack");
@@ -814,7 +814,7 @@ namespace FolvikGame.Protocol.Generator
         {
             if (f.TextElements)
             {
-                string codec = op == "load" ? "LoadText" : f.Secret ? "UnpackSecretText" : "UnpackText";
+                string codec = op == "load" ? "LoadText" : "UnpackText";
                 w.Line($"for (int __i = 0; __i < __n; __i++) {{ __a[__i] ??= string.Empty; __ret = global::wovenkit_tabrel_host.TabrelFieldCodec.{codec}(ref srcBuf, ref __a[__i], LENGTH_{f.Name}); {Fail} }}");
             }
             else if (f.Scalar is not null && f.Scalar.IsByte)

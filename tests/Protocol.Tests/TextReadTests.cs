@@ -31,9 +31,9 @@ public class TextReadTests
         "",
         "player-nick",
         "玩家一号",
-        new string('a', TabrelTextCache.MaxBytes),          // the longest text kept
-        new string('b', TabrelTextCache.MaxBytes + 1),      // decoded every time
-        "名字" + new string('c', 60),                      // more bytes than characters, past the kept length
+        new string('a', 64),
+        new string('b', 65),
+        "名字" + new string('c', 60),                      // more bytes than characters
     };
 
     [Theory]
@@ -74,45 +74,6 @@ public class TextReadTests
         Assert.Equal(longer, Wire.Pack(r).Bytes);
     }
 
-    [Fact]
-    public void A_name_that_comes_again_is_the_same_text_but_a_secret_is_made_for_its_record_only()
-    {
-        byte[] bytes = Wire.Pack(Filled("same-name", "same-ticket", "u", "g", "same-name")).Bytes;
-        var a = new TTextKindsRecord();
-        var b = new TTextKindsRecord();
-        Wire.Unpack(a, bytes);
-        Wire.Unpack(b, bytes);
-        Assert.Equal(a.szTicket, b.szTicket);
-        Assert.NotSame(a.szTicket, b.szTicket);
-
-        // The shared cache is process-wide, so its sharing is shown on one of its own.
-        var cache = new TabrelTextCache();
-        byte[] name = Encoding.UTF8.GetBytes("玩家-name");
-        string first = cache.Get(name);
-        Assert.Same(first, cache.Get(name.ToArray()));
-        Assert.Equal("玩家-name", first);
-    }
-
-    // Invalid UTF-8 runs decode to replacement characters; two runs that decode alike may share a text, one that does
-    // not never gets another's.
-    [Theory]
-    [InlineData("C328", "FF28")]
-    [InlineData("616263", "616264")]
-    [InlineData("E78EA9", "E78E")]
-    // Thirty bytes that differ only where the slot is not chosen by: both land in one slot.
-    [InlineData("414243444546474849 4A 4B4C4D4E4F505152535455565758595A5B5C5D5E", "414243444546474849 7A 4B4C4D4E4F505152535455565758595A5B5C5D5E")]
-    public void A_kept_text_is_handed_out_only_for_bytes_that_decode_to_it(string firstHex, string secondHex)
-    {
-        byte[] first = Wire.Hex(firstHex);
-        byte[] second = Wire.Hex(secondHex);
-        var cache = new TabrelTextCache();
-        Assert.Equal(Encoding.UTF8.GetString(first), cache.Get(first));
-        Assert.Equal(Encoding.UTF8.GetString(second), cache.Get(second));
-        Assert.Equal(Encoding.UTF8.GetString(first), cache.Get(first));
-        Assert.Equal(TabrelTextCache.Holds(Encoding.UTF8.GetString(first), second), Encoding.UTF8.GetString(first) == Encoding.UTF8.GetString(second));
-    }
-
-    // Lengths and terminators from the wire are checked before anything is read past them, and the unpack fails.
     [Theory]
     [InlineData("0007 00000000", E.TABREL_ERR_STR_LEN_TOO_SMALL)]                    // no room even for the zero
     [InlineData("0007 00000051", E.TABREL_ERR_SHORT_BUF_FOR_READ)]                    // more than is left

@@ -36,12 +36,7 @@ public static class TabrelFieldCodec
         return destBuf.writeUInt32((uint)(destBuf.position - s), p);
     }
 
-    public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size) => UnpackText(ref srcBuf, ref field, size, shared: true);
-
-    /// <summary>As <see cref="UnpackText(ref TabrelReadBuf, ref string, uint)"/>, for a password, key or token: never kept beyond its record.</summary>
-    public static E UnpackSecretText(ref TabrelReadBuf srcBuf, ref string field, uint size) => UnpackText(ref srcBuf, ref field, size, shared: false);
-
-    private static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size, bool shared)
+    public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size)
     {
         E ret = ReadTextLength(ref srcBuf, size, out uint len);
         if (ret != E.TABREL_NO_ERROR)
@@ -60,21 +55,28 @@ public static class TabrelFieldCodec
             return E.TABREL_ERR_STR_LEN_CONFLICT;
         }
 
-        field = n == 1 ? string.Empty : Decode(src.AsSpan(start, n - 1), field, shared);
+        field = n == 1 ? string.Empty : Decode(src.AsSpan(start, n - 1), field);
         srcBuf.position += n;
         return E.TABREL_NO_ERROR;
     }
 
-    // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew. A new record's
-    // short texts come from the shared cache, so a name seen before is not decoded again.
-    private static string Decode(ReadOnlySpan<byte> bytes, string? held, bool shared)
+    // A record unpacked again mostly reads the texts it holds: those are kept rather than made anew.
+    private static string Decode(ReadOnlySpan<byte> bytes, string? held)
     {
-        if (held is { Length: > 0 } && bytes.Length <= 512 && TabrelTextCache.Holds(held, bytes))
+        if (held is null || held.Length == 0 || bytes.Length > 512 || held.Length > bytes.Length)
+        {
+            return Encoding.UTF8.GetString(bytes);
+        }
+
+        // Plain ASCII text, the usual case, is compared as it stands, without decoding it first.
+        if (held.Length == bytes.Length && Ascii.Equals(bytes, held))
         {
             return held;
         }
 
-        return shared ? TabrelTextCache.Shared.Get(bytes) : Encoding.UTF8.GetString(bytes);
+        Span<char> chars = stackalloc char[bytes.Length];
+        int count = Encoding.UTF8.GetChars(bytes, chars);
+        return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
     }
 
     public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)
