@@ -52,9 +52,9 @@ public sealed class PopupParking
         }
         _windows.RemoveAll(w => !SceneObject.Alive(w) || !w.isShown);
         _objects.Clear();
-        if (step.GetComponent<LobbyPopupBase>() is { IsShown: true })
+        if (step.GetComponent<LobbyPopupBase>() is { IsShown: true } popup)
         {
-            _objects.Add(step);
+            _objects.AddRange(popup.ShownObjects.Where(static o => o.ActiveSelf));
         }
         if (step.GetComponent<LanternixPanelController>() is not null && Loop.Root.Find<ILanternixScriptHost>() is LuaStateManager pages)
         {
