@@ -109,6 +109,9 @@ public abstract class LobbyPopupBase : Component
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
     }
 
+    /// <summary>What the shown popup puts on screen: its own object, and what it opened beside it.</summary>
+    public virtual IEnumerable<SceneObject> ShownObjects => [Owner];
+
     /// <summary>Fills the shown popup; runs before the show is counted.</summary>
     protected virtual void OnShow() { }
 

@@ -85,8 +85,34 @@ public sealed class PopupsController : Component
 
     private bool _waitingForMainView;
 
+    /// <summary>What the current popup shows, put aside while the player is in a sub-view.</summary>
+    public PopupParking Parking => _parking ??= new PopupParking(this);
+
+    private PopupParking? _parking;
+
     protected override void OnUpdate()
     {
+        if (CurrentPopupObject is { } step && SceneObject.Alive(step))
+        {
+            bool away = AwayFromMainView(Loop.Root);
+            if (away)
+            {
+                Parking.Park(step);
+            }
+            else if (Parking.Parked)
+            {
+                Parking.Unpark();
+            }
+            else
+            {
+                Parking.Watch();
+            }
+        }
+        else if (Parking.Parked)
+        {
+            Parking.StepGone();
+        }
+
         if (_waitingForMainView && !AwayFromMainView(Loop.Root))
         {
             _waitingForMainView = false;
@@ -114,6 +140,7 @@ public sealed class PopupsController : Component
         {
             SceneObject.Destroy(popup);
         }
+        Parking.StepGone();
     }
 
     public void ShowNext()
@@ -145,6 +172,8 @@ public sealed class PopupsController : Component
             }
 
             CurrentPopupObject = null;
+            Parking.StepGone();
+            Parking.StepStarted();
             Logger.Log(Loop.Root, LOGPREFIX + "Displaying popup #" + Current + ".");
             var panel = Loop.Root.Get<RunState>().LoginAutoPanel(Loop.Root)!;
             string[] counts = Split(panel.ShowCount);

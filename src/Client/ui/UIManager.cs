@@ -225,8 +225,34 @@ public sealed class UIManager : UIManagerBase
     {
         // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen.
         _showOrder.RemoveAll(w => !SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w) || !w.isShown);
-        return _showOrder;
+        _parked.RemoveWhere(w => !SceneObject.Alive(w) || !w.isShown);
+        return _parked.Count == 0 ? _showOrder : _showOrder.Where(w => !_parked.Contains(w)).ToList();
     }
+
+    // Shown windows put aside under a view of the hall the player opened over them: off screen, the back key passes them.
+    private readonly HashSet<UIBaseWindow> _parked = new();
+
+    /// <summary>Puts a shown window aside (off screen, out of the back key's reach) until <see cref="Unpark"/>.</summary>
+    public void Park(UIBaseWindow window)
+    {
+        if (SceneObject.Alive(window) && window.isShown && _parked.Add(window))
+        {
+            window.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows a window put aside again, where it stood.</summary>
+    public void Unpark(UIBaseWindow window)
+    {
+        if (_parked.Remove(window) && SceneObject.Alive(window) && window.isShown)
+        {
+            window.Owner.SetActive(true);
+        }
+    }
+
+    /// <summary>The shown windows brought to the front in the given frame or after it, the one in front last.</summary>
+    public IReadOnlyList<UIBaseWindow> ShownSinceFrame(int frame) =>
+        ShownInOrder().Where(w => _shownAtFrame.TryGetValue(w, out int shown) && shown >= frame).ToList();
 
     /// <summary>
     /// Whether a window was placed into a screen's own layout (the match table's level row) instead of standing
@@ -263,7 +289,10 @@ public sealed class UIManager : UIManagerBase
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
     public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != Loop.Time.FrameCount
-        && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
+        && !_overlays.Exists(static o => OnScreen(o.Owner)) && !_overWindows.Exists(static o => OnScreen(o.Owner));
+
+    // An overlay put aside (its object inactive) is off screen: the back key passes it.
+    private static bool OnScreen(Component owner) => SceneObject.Alive(owner) && owner.Owner.ActiveInHierarchy;
 
     protected override void OnUpdate()
     {
@@ -334,7 +363,7 @@ public sealed class UIManager : UIManagerBase
         overlays.RemoveAll(o => !SceneObject.Alive(o.Owner));
         for (int i = overlays.Count - 1; i >= 0; i--)
         {
-            if (overlays[i].Back())
+            if (OnScreen(overlays[i].Owner) && overlays[i].Back())
             {
                 return true;
             }

@@ -23,6 +23,7 @@ public sealed class LoopInput
         public Vector2 MouseDelta;
         public string InputString = string.Empty;
         public bool Clicked;
+        public readonly HashSet<Key> Repressed = new();
     }
 
     internal LoopInput(GameLoop loop) => _loop = loop;
@@ -103,7 +104,7 @@ public sealed class LoopInput
         s.Previous.CopyFrom(s.Polled);
         Vector2 before = s.MousePosition;
         s.Source.Poll(s.Polled);
-        KeepShortPresses(s.Polled, s.Previous);
+        KeepShortPresses(s.Polled, s.Previous, s.Repressed);
         s.MousePosition = view.ToDesign(s.Polled.MousePosition);
         s.MouseDelta = s.MousePosition - before;
         s.InputString = s.Polled.Typed.ToString();
@@ -131,8 +132,25 @@ public sealed class LoopInput
     }
 
     // A press released before the frame polled it is shown held for this frame, so the next frame sees it go up.
-    private static void KeepShortPresses(InputSnapshot now, InputSnapshot before)
+    // A key pressed anew while the last frame still showed it held (a long frame took its release and the next
+    // press) is shown up for this frame and down for the next, so that press is seen too.
+    private static void KeepShortPresses(InputSnapshot now, InputSnapshot before, HashSet<Key> repressed)
     {
+        HashSet<Key>? shownNow = null;
+        if (repressed.Count > 0)
+        {
+            shownNow = new HashSet<Key>(repressed);
+            now.KeysDown.UnionWith(repressed);
+            repressed.Clear();
+        }
+        foreach (Key key in now.KeysPressed)
+        {
+            if (before.KeysDown.Contains(key) && shownNow?.Contains(key) != true)
+            {
+                now.KeysDown.Remove(key);
+                repressed.Add(key);
+            }
+        }
         for (int b = 0; b < now.Buttons.Length; b++)
         {
             if (now.Pressed[b] && !now.Buttons[b] && !before.Buttons[b])

@@ -94,6 +94,73 @@ public class PopupSeriesTests : HallFixture
         Assert.False(series.WaitingForMainView);
     }
 
+    // A popup already up when the player opens a sub-view goes under it, leaves it the back key and comes back,
+    // still the same show, on his return.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_popup_shown_when_the_player_opens_a_sub_view_goes_under_it_and_comes_back_on_his_return(bool matchLobby)
+    {
+        var hall = EnterHall();
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "6,6", ShowCount = "-1,-1" };
+        var series = hall.Owner.GetComponent<PopupsController>()!;
+        series.Begin();
+        Run(0.5);
+        var popup = series.CurrentPopupObject!;
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+        Assert.True(popup.ActiveInHierarchy);
+        int counted = PlayerPrefsHelper.GetInt(Loop.Root, nameof(GuestLoginNoticeController), 1);
+
+        if (matchLobby)
+        {
+            hall.FromModeSelectToMatchLobby();
+        }
+        else
+        {
+            hall.ShowZovuRirur((int)FolvikGame.Table.Data.FieldType.XTT_Classic);
+        }
+        Step();
+        Step();
+        Assert.True(series.Parking.Parked);
+        Assert.True(SceneObject.Alive(popup));
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.Same(popup, series.CurrentPopupObject);
+
+        // The back key passes the popup put aside: it is not closed by it.
+        PressBack();
+        Assert.True(SceneObject.Alive(popup));
+        Assert.Same(popup, series.CurrentPopupObject);
+
+        if (hall.BackPath.Path != FolvikGame.UI.UIBackButton.BackPath.Login)
+        {
+            hall.BackPath.Button!.OnClick();
+        }
+        Step();
+        Step();
+        Assert.False(series.Parking.Parked);
+        Assert.True(SceneObject.Alive(popup));
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+        Assert.Equal(counted, PlayerPrefsHelper.GetInt(Loop.Root, nameof(GuestLoginNoticeController), 1));
+        if (matchLobby)
+        {
+            Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+        }
+
+        // Now the back key closes the popup, and the series goes on.
+        PressBack();
+        Step();
+        Assert.False(SceneObject.Alive(popup));
+    }
+
+    private void PressBack()
+    {
+        Pointer.KeyDown(FolvikGame.Engine.Key.Escape);
+        Step();
+        Pointer.KeyUp(FolvikGame.Engine.Key.Escape);
+        Step();
+    }
+
     [Fact]
     public void A_popup_whose_answer_comes_after_the_player_went_into_the_match_lobby_shows_only_on_his_return()
     {

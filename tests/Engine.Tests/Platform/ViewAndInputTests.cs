@@ -115,4 +115,34 @@ public class ViewAndInputTests
         Assert.False(Input.Clicked);
         Assert.False(Input.GetKey(Key.Escape));
     }
+
+    // A long frame (a page loading) that takes a key's release and its next press must still show the second press.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_pressed_again_during_one_long_frame_is_a_second_press_the_frame_after(bool releasedAgain)
+    {
+        var src = new ScriptedInput();
+        Input.Reset(src);
+        src.KeyDown(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.True(Input.BackPressed);
+
+        // Within one frame: up, down again, and maybe up again.
+        src.KeyUp(Key.Escape).KeyDown(Key.Escape);
+        if (releasedAgain)
+        {
+            src.KeyUp(Key.Escape);
+        }
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.False(Input.BackPressed);
+        Assert.True(Input.GetKeyUp(Key.Escape));
+
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.True(Input.BackPressed);
+
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.False(Input.BackPressed);
+        Assert.Equal(!releasedAgain, Input.GetKey(Key.Escape));
+    }
 }
