@@ -145,8 +145,11 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         Assert.Single(UIManager.GetInstance(Loop.Root).ShownInOrder().OfType<RecordRankPanel>());
     }
 
-    [Fact]
-    public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
+    // how the player answers the closed room's box: its 确定, or the back key (the box's only way on either way)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall(bool byBackKey)
     {
         bool DismissLive() => Node("XiaLaButton/Panel/DismissBtn").GetComponent<UIButton>()!.IsEnabled;
 
@@ -178,7 +181,14 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
             "the room never closed; box " + UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Null(Vote);
         Assert.False(HostTable.InHand);
-        UIManager.Confirm(Loop.Root);
+        if (byBackKey)
+        {
+            BackKey.Press(() => Frame());
+        }
+        else
+        {
+            UIManager.Confirm(Loop.Root);
+        }
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
     }
 }
