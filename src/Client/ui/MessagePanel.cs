@@ -97,6 +97,21 @@ public sealed class MessagePanel : UIBaseWindow
     /// <summary>Presses the confirm or the centre button, whichever the box shows.</summary>
     public void PressConfirm() => _confirm?.Invoke();
 
+    /// <summary>
+    /// A box with its one centre button has no other way on: the back key presses that button (a closed room's box
+    /// leads out of the room) instead of hiding the box and leaving what it announced undone.
+    /// </summary>
+    public override bool OnBackKey()
+    {
+        if (_btnCenter is not { } center || !center.ActiveSelf || _btnCancel?.ActiveSelf == true || _btnSure?.ActiveSelf == true)
+        {
+            return false;
+        }
+        Logger.Log(Loop.Root, "MessagePanel: the back key presses the box's only button");
+        PressConfirm();
+        return true;
+    }
+
     /// <summary>The caption of a button ("CancelButton", "ConfirmButton", "CenterButton") when it is shown.</summary>
     public string? Caption(string button) =>
         Transform.Find("AlertBox/" + button) is { } b && b.Owner.ActiveSelf ? b.Find("Label")?.Owner.GetComponent<UILabel>()?.Text : null;

@@ -193,6 +193,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
             if (Find($"personalInfo{s}").Transform.Find("Button(AddDou)") is { } add)
             {
                 Apart("the card count", Printed(count), "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
+                // The banker badge rests on the plate's top edge, over the bean button's corner of it.
+                Apart($"seat {s}'s banker badge", badge, "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
                 // A long balance ("115.59万") and a long name still leave the button its own place.
                 UILabel beans = Label($"personalInfo{s}/Label(dou)");
                 beans.Text = "115.59万";

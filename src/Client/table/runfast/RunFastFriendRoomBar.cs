@@ -63,7 +63,8 @@ public sealed class RunFastFriendRoomBar : Component
             _games = W.Label(Transform, "FriendRoomGames", string.Empty, new Vector2(160, 250), 24, "fff4d6", 702, 220);
             _roomNumber = W.Label(Transform, "FriendRoomNumber", string.Empty, new Vector2(-100, 250), 24, "fff4d6", 702, 220);
             _roomNumber.SupportMarkup = false;
-            _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, 50), 120, 56, "btn_blue", 702);
+            // Under the counter and chat buttons: beside the right seat's plate its bomb gain or loss shows.
+            _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, -70), 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
             Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(AskDismiss);
             // Friends are asked in as at the trump game's friend table: through the messenger the player signed in with.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -146,7 +147,36 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
     }
 
     [Fact]
-    public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall()
+    public void The_record_button_stands_clear_of_the_seats_their_bomb_boxes_and_the_table_s_other_buttons()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "no hand");
+        // Every seat's bomb gain and loss up at once, as a bomb settlement shows one of them for a second and a half.
+        foreach (string seat in RunFastTableLayout.SeatRoots)
+        {
+            Node(seat + "/Sprite1").SetActive(true);
+            Node(seat + "/Sprite2").SetActive(true);
+        }
+        Frame();
+
+        static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        SceneObject button = Node("FriendRoomRecordBtn");
+        Vector4 bounds = button.GetComponent<UIWidget>()!.WorldBounds;
+        // What stands beside it: the seats with their marks and boxes, and the buttons and labels of the table's corners.
+        var covered = Table.GetComponentsInChildren<UIWidget>(false)
+            .Where(w => w.Owner.ActiveInHierarchy && !w.Transform.IsChildOf(button.Transform) && w.Width < 400 && w.Height < 300)
+            .Where(w => !w.Transform.IsChildOf(Node("MyCard").Transform))
+            .Where(w => Overlap(bounds, w.WorldBounds))
+            .Select(w => w.Owner.Name + " " + w.WorldBounds)
+            .ToList();
+        Assert.True(covered.Count == 0, $"战绩 {bounds} covers " + string.Join(", ", covered));
+    }
+
+    // how the player answers the closed room's box: its 确定, or the back key (the box's only way on either way)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_s_dismiss_opens_a_vote_the_robots_agree_to_and_the_closed_room_leads_back_to_the_hall(bool byBackKey)
     {
         bool DismissLive() => Node("XiaLaButton/Panel/DismissBtn").GetComponent<UIButton>()!.IsEnabled;
 
@@ -178,7 +208,14 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
             "the room never closed; box " + UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Null(Vote);
         Assert.False(HostTable.InHand);
-        UIManager.Confirm(Loop.Root);
+        if (byBackKey)
+        {
+            BackKey.Press(() => Frame());
+        }
+        else
+        {
+            UIManager.Confirm(Loop.Root);
+        }
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
     }
 }
