@@ -53,6 +53,9 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
     public bool BackBufferKept { get; private set; }
 
+    /// <summary>The back buffer is never swapped (its parts are copied to the window instead): it keeps every frame.</summary>
+    public void KeepBackBuffer() => BackBufferKept = true;
+
     /// <summary>
     /// Shows two frames of nearly black, each a shade apart, and reads the back buffer after them: a swap that copies
     /// leaves the last one there, one that flips between buffers does not, and anything else is taken as not kept.
