@@ -98,6 +98,90 @@ public class FrameRecordingTests
     }
 
     [Fact]
+    public void A_texture_drawn_anew_under_the_same_call_is_no_repeat_and_draws_the_whole_picture()
+    {
+        Action<FrameRecording> Draw(int version) => r =>
+        {
+            r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 332, 80), Vector2.Zero, 0, Color.White, version);
+            r.Triangles(Strip, 2, [new(new(0, 0), default, Color.White), new(new(10, 0), default, Color.White), new(new(0, 10), default, Color.White)], version);
+        };
+        FrameRecording before = Record(Draw(0)), again = Record(Draw(0)), after = Record(Draw(1));
+        Assert.Equal(before.Finish(), again.Finish());
+        Assert.True(again.TryChangedArea(before, Measure, out Rect none));
+        Assert.True(none.IsEmpty);
+        Assert.NotEqual(before.Finish(), after.Finish());
+        Assert.False(after.TryChangedArea(before, Measure, out _));
+    }
+
+    // A point-sampled picture of the area: each pixel takes the colour of the last triangle holding its centre.
+    private static uint[] Paint(ReadOnlySpan<Vertex> vertices, Rect area)
+    {
+        int w = (int)area.Width, h = (int)area.Height;
+        var pixels = new uint[w * h];
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            Vector2 a = vertices[i].Position, b = vertices[i + 1].Position, c = vertices[i + 2].Position;
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    var p = new Vector2(area.X + x + 0.5f, area.Y + y + 0.5f);
+                    float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
+                    bool negative = d1 < 0 || d2 < 0 || d3 < 0, positive = d1 > 0 || d2 > 0 || d3 > 0;
+                    if (!(negative && positive))
+                    {
+                        pixels[y * w + x] = Pack(vertices[i].Color);
+                    }
+                }
+            }
+        }
+        return pixels;
+    }
+
+    private static uint Pack(Color color)
+    {
+        (byte r, byte g, byte b, byte a) = color.ToBytes();
+        return (uint)(r | g << 8 | b << 16 | a << 24);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
+    private static Vertex[] Triangle(float x, float y, float size, Color color) =>
+        [new(new(x, y), default, color), new(new(x + size, y), default, color), new(new(x, y + size), default, color)];
+
+    public static TheoryData<string, float, float, float, float> Areas => new()
+    {
+        { "a banner's strip", 40, 30, 30, 20 },
+        { "a corner of the window", 0, 0, 12, 12 },
+        { "an edge shared with a triangle", 50, 0, 10, 70 },
+        { "nothing drawn there", 200, 200, 10, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void An_area_drawn_alone_hands_on_only_its_triangles_and_looks_as_the_whole_batch_drawn_there(string what, float x, float y, float width, float height)
+    {
+        // Overlapping triangles in a fixed order, some far from every area, one over the whole picture.
+        Vertex[] batch =
+        [
+            .. Triangle(-10, -10, 200, Color.FromBytes(10, 20, 30, 255)),
+            .. Triangle(30, 20, 40, Color.White),
+            .. Triangle(45, 25, 20, Color.FromBytes(200, 0, 0, 255)),
+            .. Triangle(100, 100, 30, Color.FromBytes(0, 200, 0, 255)),
+            .. Triangle(0, 0, 8, Color.FromBytes(0, 0, 200, 255)),
+            .. Triangle(150, 5, 20, Color.FromBytes(9, 9, 9, 255)),
+            .. Triangle(35, 22, 10, Color.FromBytes(1, 2, 3, 255)),
+        ];
+        var area = new Rect(x, y, width, height);
+        var kept = new Vertex[batch.Length];
+        int count = FrameRecording.TrianglesMeeting(batch, area, kept);
+
+        Assert.Equal(Paint(batch, area), Paint(kept.AsSpan(0, count), area));
+        Assert.True(count < batch.Length, what);
+        Assert.Equal(0, count % 3);
+    }
+
+    [Fact]
     public void A_new_background_colour_draws_the_whole_picture() =>
         Assert.False(Record(_ => { }, Color.White).TryChangedArea(Record(_ => { }), Measure, out _));
 }
@@ -109,4 +193,18 @@ internal static class FrameCaseTables
 
     public static void Add(this Dictionary<string, (Action<FrameRecording> Before, Action<FrameRecording> After)> cases,
         string what, Action<FrameRecording> before, Action<FrameRecording> after) => cases.Add(what, (before, after));
+}
+
+/// <summary>Which drivers show a frame's changed part alone instead of swapping the whole window.</summary>
+public class SubBufferPresenterTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    [InlineData(null, false)]
+    public void Only_a_rasteriser_on_the_processor_copies_parts(string? renderer, bool software) =>
+        Assert.Equal(software, SubBufferPresenter.IsSoftware(renderer));
 }

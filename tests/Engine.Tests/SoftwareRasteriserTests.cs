@@ -31,6 +31,6 @@ public partial class SoftwareRasteriserTests
         }
 
         SoftwareRasteriser.SizeThreads();
-        Assert.Equal("2", Native(SoftwareRasteriser.ThreadsVariable));
+        Assert.Equal(SoftwareRasteriser.Threads.ToString(System.Globalization.CultureInfo.InvariantCulture), Native(SoftwareRasteriser.ThreadsVariable));
     }
 }

@@ -41,6 +41,8 @@ internal sealed class FrameRecording
         public GreyScale Grey;
         public object? Ref;
         public uint Id;
+        // How often the texture's pixels were drawn anew when the call was made: the same call then shows another picture.
+        public int Version;
         // The clip the call is drawn under (design units), the callers' nested clips met; Unclipped when none.
         public Rect Clip;
         public int First;
@@ -92,12 +94,13 @@ internal sealed class FrameRecording
         return ref c;
     }
 
-    public void Texture(object texture, uint id, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
+    public void Texture(object texture, uint id, Rect source, Rect dest, Vector2 origin, float rotation, Color tint, int version = 0)
     {
         ref Command c = ref Add(Op.Texture);
-        (c.Ref, c.Id, c.A, c.B, c.P, c.F1, c.C1) = (texture, id, source, dest, origin, rotation, tint);
+        (c.Ref, c.Id, c.A, c.B, c.P, c.F1, c.C1, c.Version) = (texture, id, source, dest, origin, rotation, tint, version);
         _hash.Add(RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
+        _hash.Add(version);
         _hash.Add(source);
         _hash.Add(dest);
         _hash.Add(origin);
@@ -105,7 +108,7 @@ internal sealed class FrameRecording
         _hash.Add(tint);
     }
 
-    public void Triangles(object? texture, uint id, ReadOnlySpan<Vertex> vertices)
+    public void Triangles(object? texture, uint id, ReadOnlySpan<Vertex> vertices, int version = 0)
     {
         if (_vertexCount + vertices.Length > _vertices.Length)
         {
@@ -113,10 +116,11 @@ internal sealed class FrameRecording
         }
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         ref Command c = ref Add(Op.Triangles);
-        (c.Ref, c.Id, c.First, c.Count) = (texture, id, _vertexCount, vertices.Length);
+        (c.Ref, c.Id, c.First, c.Count, c.Version) = (texture, id, _vertexCount, vertices.Length, version);
         _vertexCount += vertices.Length;
         _hash.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
+        _hash.Add(version);
         _hash.AddBytes(MemoryMarshal.AsBytes(vertices));
     }
 
@@ -219,6 +223,11 @@ internal sealed class FrameRecording
                 {
                     return false;
                 }
+                // A texture drawn anew under the same call may show anywhere it is drawn, kept or not: all of it again.
+                if (n.Version != w.Version && ReferenceEquals(n.Ref, w.Ref))
+                {
+                    return false;
+                }
                 area = Union(area, Union(DrawnBounds(n, measure), shown.DrawnBounds(w, measure)));
             }
             return true;
@@ -241,6 +250,31 @@ internal sealed class FrameRecording
         return true;
     }
 
+    /// <summary>
+    /// The triangles of <paramref name="vertices"/> that may reach <paramref name="area"/>, in their order, into
+    /// <paramref name="into"/> (as long as <paramref name="vertices"/>); how many vertices were kept. A triangle whose
+    /// box misses the area draws nothing there, so a frame that draws only the area need not hand it to the driver.
+    /// </summary>
+    internal static int TrianglesMeeting(ReadOnlySpan<Vertex> vertices, Rect area, Span<Vertex> into)
+    {
+        int kept = 0;
+        float left = area.Left, top = area.Top, right = area.Right, bottom = area.Bottom;
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            Vector2 a = vertices[i].Position, b = vertices[i + 1].Position, c = vertices[i + 2].Position;
+            if (MathF.Max(a.X, MathF.Max(b.X, c.X)) < left || MathF.Min(a.X, MathF.Min(b.X, c.X)) > right
+                || MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < top || MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) > bottom)
+            {
+                continue;
+            }
+            into[kept] = vertices[i];
+            into[kept + 1] = vertices[i + 1];
+            into[kept + 2] = vertices[i + 2];
+            kept += 3;
+        }
+        return kept;
+    }
+
     /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>
     internal Rect DrawnBounds(in Command c, Func<string, float, float, Vector2> measure)
     {
@@ -250,7 +284,7 @@ internal sealed class FrameRecording
 
     private bool Same(in Command now, in Command was, FrameRecording shown) =>
         now.A == was.A && now.B == was.B && now.P == was.P && now.Q == was.Q && now.F1.Equals(was.F1) && now.F2.Equals(was.F2)
-        && now.C1 == was.C1 && now.C2 == was.C2 && now.Grey == was.Grey && now.Id == was.Id
+        && now.C1 == was.C1 && now.C2 == was.C2 && now.Grey == was.Grey && now.Id == was.Id && now.Version == was.Version
         && (ReferenceEquals(now.Ref, was.Ref) || (now.Op == Op.Text && (string?)now.Ref == (string?)was.Ref))
         && (now.Op != Op.Triangles || MemoryMarshal.AsBytes(VerticesOf(now)).SequenceEqual(MemoryMarshal.AsBytes(shown.VerticesOf(was))));
 

@@ -21,6 +21,9 @@ public sealed class RaylibGraphics : IGraphics
     // The calls of the picture on screen, to find what the next one changes.
     private FrameRecording _shownRecording = new();
     private RetainedCanvas? _canvas;
+    private SubBufferPresenter? _part;
+    private readonly WindowExposure? _exposure;
+    private Vertex[] _meeting = new Vertex[3 * 256];
     private readonly Func<string, float, float, Vector2> _measure;
     // Clips below this count are the frame's changed area, not the callers'.
     private int _clipBase;
@@ -71,12 +74,22 @@ public sealed class RaylibGraphics : IGraphics
         // Escape is the back key, not a way out of the program.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        unsafe
+        {
+            _exposure = WindowExposure.TryListen((nint)GetWindowHandle());
+        }
         _fonts = new RaylibFontSet(FontLocator.FindLatin(latinFont), FontLocator.FindCjk(cjkFont));
         _measure = ((ITextMetrics)_fonts).Measure;
         if (retained)
         {
             _canvas = RetainedCanvas.TryCreate(CanvasSamples);
             _canvas?.ProbeBackBuffer(SwapScreenBuffer);
+            // Drawn in software, a frame shows only its changed part and the back buffer is never swapped away.
+            _part = _canvas is not null ? SubBufferPresenter.TryCreate() : null;
+            if (_part is not null)
+            {
+                _canvas!.KeepBackBuffer();
+            }
         }
     }
 
@@ -211,7 +224,8 @@ public sealed class RaylibGraphics : IGraphics
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         int w = GetScreenWidth(), h = GetScreenHeight();
         bool focused = IsWindowFocused();
-        bool refocused = focused && !_wasFocused;
+        // Gaining the focus or uncovered, the window may have lost what it showed: the whole picture is shown again.
+        bool refocused = (focused && !_wasFocused) | (_exposure?.TakeExposed() == true);
         _wasFocused = focused;
         // The picture on screen is already this one: nothing to draw, only the window's events to read. A refresh of
         // the same picture still counts as repeated, so a resting window stays at rest.
@@ -295,8 +309,18 @@ public sealed class RaylibGraphics : IGraphics
             Rlgl.DrawRenderBatchActive();
             ok = Screenshot(screenshotPath);
         }
-        // The end of drawing reads the window's events too.
-        EndDrawing();
+        // The end of drawing reads the window's events too; drawn in software, only the changed part is shown.
+        if (_part is not null && _canvas is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rect shown = area ?? new Rect(0, 0, width, height);
+            _part.Show((int)shown.X, (int)shown.Y, (int)shown.Width, (int)shown.Height, height);
+            PollInputEvents();
+        }
+        else
+        {
+            EndDrawing();
+        }
         Polled?.Invoke();
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         return ok;
@@ -339,7 +363,7 @@ public sealed class RaylibGraphics : IGraphics
             switch (c.Op)
             {
                 case FrameRecording.Op.Texture: DoDrawTexture((RaylibTexture)c.Ref!, c.A, c.B, c.P, c.F1, c.C1); break;
-                case FrameRecording.Op.Triangles: DoDrawTriangles(c.Ref as RaylibTexture, _recording.VerticesOf(c)); break;
+                case FrameRecording.Op.Triangles: ReplayTriangles(c.Ref as RaylibTexture, _recording.VerticesOf(c), only); break;
                 case FrameRecording.Op.FillRect: DoFillRect(c.A, c.C1); break;
                 case FrameRecording.Op.Gradient: DoFillRectGradient(c.A, c.C1, c.C2); break;
                 case FrameRecording.Op.RoundedRect: DoFillRoundedRect(c.A, c.F1, c.C1); break;
@@ -352,6 +376,26 @@ public sealed class RaylibGraphics : IGraphics
                 case FrameRecording.Op.Text: DoDrawText((string)c.Ref!, c.P, c.F1, c.C1, c.F2); break;
                 case FrameRecording.Op.Grey: ApplyGrey(c.Grey); break;
             }
+        }
+    }
+
+    // Drawing only an area, a batch hands the driver only its triangles that reach it: the rest would be shaded,
+    // set up and cut away by the scissor, every one, for each frame.
+    private void ReplayTriangles(RaylibTexture? tex, ReadOnlySpan<Vertex> vertices, Rect? only)
+    {
+        if (only is not { } area)
+        {
+            DoDrawTriangles(tex, vertices);
+            return;
+        }
+        if (_meeting.Length < vertices.Length)
+        {
+            _meeting = new Vertex[Math.Max(vertices.Length, _meeting.Length * 2)];
+        }
+        int kept = FrameRecording.TrianglesMeeting(vertices, area, _meeting);
+        if (kept > 0)
+        {
+            DoDrawTriangles(tex, _meeting.AsSpan(0, kept));
         }
     }
 
@@ -406,6 +450,7 @@ public sealed class RaylibGraphics : IGraphics
             throw new InvalidOperationException("Render targets do not nest.");
         }
         var rt = (RaylibRenderTarget)target;
+        rt.Touch();
         BeginTextureMode(rt.Target);
         ClearBackground(clear.ToRl());
         _inTarget = true;
@@ -430,7 +475,7 @@ public sealed class RaylibGraphics : IGraphics
         }
         if (Recording)
         {
-            _recording.Texture(tex, tex.Texture.Id, source, dest, origin, rotationDegrees, tint);
+            _recording.Texture(tex, tex.Texture.Id, source, dest, origin, rotationDegrees, tint, tex.Version);
             return;
         }
         DoDrawTexture(tex, source, dest, origin, rotationDegrees, tint);
@@ -460,7 +505,7 @@ public sealed class RaylibGraphics : IGraphics
         var tex = texture as RaylibTexture;
         if (Recording)
         {
-            _recording.Triangles(tex, tex is { IsDisposed: false } ? tex.Texture.Id : 0, vertices[..count]);
+            _recording.Triangles(tex, tex is { IsDisposed: false } ? tex.Texture.Id : 0, vertices[..count], tex?.Version ?? 0);
             return;
         }
         DoDrawTriangles(tex, vertices[..count]);

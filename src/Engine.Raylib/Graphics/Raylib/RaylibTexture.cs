@@ -21,6 +21,11 @@ internal class RaylibTexture : ITexture
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>How often its pixels were drawn anew; a frame that draws it as before then shows something else.</summary>
+    public int Version { get; private set; }
+
+    public void Touch() => Version++;
+
     public void Dispose()
     {
         if (!IsDisposed)

@@ -25,6 +25,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     private readonly delegate* unmanaged<float, float, float, float, void> _clearColor;
     private readonly delegate* unmanaged<int, void> _clear;
     private readonly delegate* unmanaged<int, int, int, int, int, int, byte*, void> _readPixels;
+    private readonly delegate* unmanaged<int> _getError;
     private readonly int _samples;
     private uint _framebuffer;
     private uint _colour;
@@ -48,10 +49,20 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         _clearColor = (delegate* unmanaged<float, float, float, float, void>)load("glClearColor");
         _clear = (delegate* unmanaged<int, void>)load("glClear");
         _readPixels = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)load("glReadPixels");
+        _getError = (delegate* unmanaged<int>)load("glGetError");
     }
 
     /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
     public bool BackBufferKept { get; private set; }
+
+    /// <summary>
+    /// The back buffer is never swapped (its parts are copied to the window instead): it keeps every frame, and a
+    /// changed area is smoothed straight into it, without the one-sample copy between.
+    /// </summary>
+    public void KeepBackBuffer() => BackBufferKept = _straight = _getError != null;
+
+    // Where the driver refuses to smooth into the window's buffer, this goes off for good after the first try.
+    private bool _straight;
 
     /// <summary>
     /// Shows two frames of nearly black, each a shade apart, and reads the back buffer after them: a swap that copies
@@ -136,6 +147,10 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     /// </summary>
     public void ResolveToWindow(Rect? changed)
     {
+        if (_straight && changed is { } part && BackBufferKept && Straight(part))
+        {
+            return;
+        }
         _bindFramebuffer(ReadFramebuffer, _framebuffer);
         _bindFramebuffer(DrawFramebuffer, _resolved);
         if (changed is { } r)
@@ -167,6 +182,30 @@ internal sealed unsafe class RetainedCanvas : IDisposable
             _blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit, Nearest);
         }
         _bindFramebuffer(Framebuffer, 0);
+    }
+
+    // The changed area smoothed from the canvas into the window's buffer; false (and never tried again) where refused.
+    private bool Straight(Rect r)
+    {
+        if (r.IsEmpty)
+        {
+            return true;
+        }
+        while (_getError() != 0)
+        {
+        }
+        _bindFramebuffer(ReadFramebuffer, _framebuffer);
+        _bindFramebuffer(DrawFramebuffer, 0);
+        int x0 = (int)r.Left, x1 = (int)r.Right, y0 = Height - (int)r.Bottom, y1 = Height - (int)r.Top;
+        _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+        bool done = _getError() == 0;
+        _bindFramebuffer(Framebuffer, 0);
+        if (!done)
+        {
+            _straight = false;
+            EngineLog.Warning("The window's buffer takes no smoothed copy; the changed area goes through a plain one.");
+        }
+        return done;
     }
 
     private void Release()
