@@ -34,9 +34,13 @@ public sealed class PopupParking
         {
             return;
         }
-        foreach (UIBaseWindow window in UIManager.GetInstance(Loop.Root).ShownSinceFrame(_stepFrame))
+        // Asked each frame while a popup stands: read in place, nothing made.
+        var manager = UIManager.GetInstance(Loop.Root);
+        IReadOnlyList<UIBaseWindow> shown = manager.ShownInOrder();
+        for (int i = 0; i < shown.Count; i++)
         {
-            if (!_windows.Contains(window))
+            UIBaseWindow window = shown[i];
+            if (manager.ShownSince(window, _stepFrame) && !_windows.Contains(window))
             {
                 _windows.Add(window);
             }

@@ -223,9 +223,21 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The shown windows, the one in front last.</summary>
     public IReadOnlyList<UIBaseWindow> ShownInOrder()
     {
-        // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen.
-        _showOrder.RemoveAll(w => !SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w) || !w.isShown);
-        _parked.RemoveWhere(w => !SceneObject.Alive(w) || !w.isShown);
+        // A window that hid itself directly (a refused show) is still in the shown table; it is not on screen. Asked
+        // each frame by the popup series: no delegate made per call.
+        for (int i = _showOrder.Count - 1; i >= 0; i--)
+        {
+            UIBaseWindow w = _showOrder[i];
+            if (!SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w) || !w.isShown)
+            {
+                _showOrder.RemoveAt(i);
+            }
+        }
+        if (_parked.Count == 0)
+        {
+            return _showOrder;
+        }
+        _parked.RemoveWhere(static w => !SceneObject.Alive(w) || !w.isShown);
         return _parked.Count == 0 ? _showOrder : _showOrder.Where(w => !_parked.Contains(w)).ToList();
     }
 
@@ -251,8 +263,10 @@ public sealed class UIManager : UIManagerBase
     }
 
     /// <summary>The shown windows brought to the front in the given frame or after it, the one in front last.</summary>
-    public IReadOnlyList<UIBaseWindow> ShownSinceFrame(int frame) =>
-        ShownInOrder().Where(w => _shownAtFrame.TryGetValue(w, out int shown) && shown >= frame).ToList();
+    public IReadOnlyList<UIBaseWindow> ShownSinceFrame(int frame) => ShownInOrder().Where(w => ShownSince(w, frame)).ToList();
+
+    /// <summary>Whether <paramref name="window"/> was brought to the front in the given frame or after it.</summary>
+    public bool ShownSince(UIBaseWindow window, int frame) => _shownAtFrame.TryGetValue(window, out int shown) && shown >= frame;
 
     /// <summary>
     /// Whether a window was placed into a screen's own layout (the match table's level row) instead of standing
