@@ -680,6 +680,38 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(text, _view.Advice.FollowText);
     }
 
+    [Theory]
+    // A single lead the player can follow: the lead's mark alone says what to follow, a suit by its mark, trump by "主".
+    [InlineData(true, new[] { C2.D3, C2.C4 }, new[] { C2.D9 }, "chupaiTipHuaLabel", "fangkuai_right", "")]
+    [InlineData(true, new[] { C2.C3, C2.D4 }, new[] { C2.C9 }, "chupaiTipHuaLabel", "meihua_right", "")]
+    [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.H9 }, "chupaiTipHuaLabel", "hongtao_right", "")]
+    [InlineData(true, new[] { C2.S3, C2.C4 }, new[] { C2.S9 }, "chupaiTipHuaLabel", "zhu", "")]
+    [InlineData(false, new[] { C2.D3, C2.C4 }, new[] { C2.D9 }, "chupaiTipHuaLabel", "fangkuai_right", "")]
+    // Void in the lead's suit, the tips on or off: the mark and that any other suit may go.
+    [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.D9 }, "chupaiTipNoHuaLabel", "fangkuai_right", "可出其他花色牌")]
+    [InlineData(false, new[] { C2.H3, C2.C4 }, new[] { C2.D9 }, "chupaiTipNoHuaLabel", "fangkuai_right", "可出其他花色牌")]
+    [InlineData(false, new[] { C2.H3, C2.D4 }, new[] { C2.C9, C2.C9 }, "chupaiTipNoHuaLabel", "meihua_right", "可出其他花色牌")]
+    public void A_follow_label_never_shows_its_mark_without_the_words_the_lead_gives(bool tips, int[] hand, int[] lead, string template, string mark, string text)
+    {
+        Tips(tips);
+        MyTurnToFollow(hand, lead);
+        _view.Advice.IsOutCardTips(false);
+        SceneObject label = _view.Advice.o_gamingTips!;
+        Assert.Equal(template, label.Name);
+        Assert.Equal(text, _view.Advice.FollowText);
+        if (mark == "zhu")
+        {
+            Assert.True(label.Transform.Find("GameObject/zhu")!.Owner.ActiveSelf);
+            Assert.False(label.Transform.Find("GameObject/huase")!.Owner.ActiveSelf);
+        }
+        else
+        {
+            Transform icon = label.Transform.Find("GameObject/huase")!;
+            Assert.True(icon.Owner.ActiveSelf);
+            Assert.Equal(mark, icon.Owner.GetComponent<UISprite>()!.SpriteName);
+        }
+    }
+
     [Fact]
     public void A_long_lead_with_the_tips_off_counts_the_cards_raised()
     {
@@ -889,6 +921,6 @@ internal static class C2
 {
     public const int S3 = 0x13, S5 = 0x15, S9 = 0x19;
     public const int H3 = 0x23, H4 = 0x24, H5 = 0x25, H6 = 0x26, H9 = 0x29, HQ = 0x2C;
-    public const int C3 = 0x33, C4 = 0x34, CT = 0x3A;
-    public const int D6 = 0x46, DJ = 0x4B, DA = 0x41;
+    public const int C3 = 0x33, C4 = 0x34, C9 = 0x39, CT = 0x3A;
+    public const int D3 = 0x43, D4 = 0x44, D6 = 0x46, D9 = 0x49, DJ = 0x4B, DA = 0x41;
 }
