@@ -321,6 +321,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         var taken = new HashSet<int>();
+        var cutAtTable = new List<(LocalSeatPlayer Player, int At)>();
         var newcomers = new List<LocalSeatPlayer>();
         foreach (LocalSeatPlayer p in seated)
         {
@@ -329,10 +330,42 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             {
                 run.SeatNames[at] = p.Nick;
             }
+            else if (at > 0 && run.Gone[at] && !taken.Contains(at))
+            {
+                // Until the next round's hand is dealt he stays out, with his own points.
+                if (run.RoundStatus == InPlay)
+                {
+                    cutAtTable.Add((p, at));
+                }
+                else
+                {
+                    taken.Add(at);
+                    run.SeatNames[at] = p.Nick;
+                }
+            }
             else
             {
                 newcomers.Add(p);
             }
+        }
+
+        // A tablemate the cut sent out who sits at the player's table in the next round plays on with his own
+        // points: he takes back his own place and the weakest place still in away from the table leaves in his
+        // stead, so the plates never trade one tablemate's points for another's between hands.
+        foreach (var (p, at) in cutAtTable)
+        {
+            int away = Enumerable.Range(1, LocalRoomMatch.Field - 1).Where(i => !run.Gone[i] && !taken.Contains(i) && !seated.Any(s => run.Uins[i] == (uint)s.PlayerId))
+                .OrderBy(i => run.Scores[i]).ThenByDescending(i => i).FirstOrDefault(-1);
+            if (away < 0)
+            {
+                newcomers.Add(p);
+                continue;
+            }
+
+            run.Gone[away] = true;
+            run.Gone[at] = false;
+            taken.Add(at);
+            run.SeatNames[at] = p.Nick;
         }
 
         foreach (LocalSeatPlayer p in newcomers)
