@@ -533,18 +533,22 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Log.Add("already signed up for " + room.Name);
         }
 
-        int joined = run.PlayerStatus == SignedUp ? Joined(run) : Field;
+        int starts = StartCount(room);
+        int joined = run.PlayerStatus == SignedUp ? Joined(run, starts) : starts;
         return new CResponseEnrollMatchFGPara
         {
             nResultID = 0,
             nCurPlayerNum = (short)joined,
-            nLeftPlayerNum = (short)(Field - joined),
+            nLeftPlayerNum = (short)(starts - joined),
             szResultStr = [],
         };
     }
 
     // Those signed up before the start: half the field at once, the rest one a second until it is full at the start.
-    private int Joined(LocalMatchRun run) => Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field);
+    private int Joined(LocalMatchRun run, int starts = Field) => Math.Clamp(starts / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, starts);
+
+    /// <summary>How many sign-ups start a match of the room: one table's seats in a speed room, the whole field otherwise.</summary>
+    public static int StartCount(LocalRoomSettings room) => room.SpeedMatch ? room.Seats : Field;
 
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
@@ -566,6 +570,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
         }
 
+        int starts = InChallengeRoom && _room is { } room && room.Settings.RoomId == run.Series ? StartCount(room.Settings) : Field;
         return new CResponseMatchSessionFGPara
         {
             nResultID = 0,
@@ -573,9 +578,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             nPlayerStatus = (short)run.PlayerStatus,
             nSessionStatus = 2,
             // Before the start the field fills up with robots as the start comes near; once it runs, the count is the field's.
-            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run) : Field,
+            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run, starts) : Field,
             iLuckyDogNum = Field,
-            iPlayerLeft = run.PlayerStatus == SignedUp ? Field - Joined(run) : run.Alive,
+            iPlayerLeft = run.PlayerStatus == SignedUp ? starts - Joined(run, starts) : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),
