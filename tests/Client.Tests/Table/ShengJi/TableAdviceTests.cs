@@ -421,6 +421,53 @@ public sealed class TableAdviceTests : TableTestBase
         { GAME_STATUS.GS_GIVE, 1, true, null },
     };
 
+    private static Vector4 PrintedOf(UILabel label)
+    {
+        Vector4 b = label.WorldBounds;
+        Vector2 size = label.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        return new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    // (seat on turn) -> every aim tip, where it appears and where it has risen to, lies clear of that seat's clock
+    // and of the play buttons: the tips stand under the top-left corner, the clocks by the seats.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_aim_tip_stands_clear_of_every_seat_s_clock_and_of_the_play_buttons(int active)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Play.whoisonturn = Server(active);
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5), C(Club, 6), C(Club, 7), C(Club, 8), C(Club, 9), C(Club, 10), C(Diamond, 3), C(Diamond, 4)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 15;
+        _view.Clock.DrawClock(false);
+        SceneObject clock = Assert.IsType<SceneObject>(_view.clock);
+        Assert.True(clock.ActiveSelf, "no clock for the seat on turn");
+        Vector4 face = clock.GetComponent<UIWidget>()!.WorldBounds;
+        var buttons = new[] { "Controls/PlayCardBtn", "Controls/TipBtn" }
+            .Select(path => _view.Transform.Find(path)?.Owner.GetComponent<UIWidget>()).OfType<UIWidget>().Select(w => w.WorldBounds).ToList();
+        Assert.NotEmpty(buttons);
+        for (int n = 0; n < HandStartPresenter.AllUpTips.Length; n++)
+        {
+            _view.HandStart.ShowNewGamingTips(TableAdvice.AimTipAt.X, TableAdvice.AimTipAt.Y, TableAdvice.AimTipAt.Z, HandStartPresenter.AllUpTips[n], -1);
+            UILabel tip = Assert.IsType<UILabel>(_view.HandStart.UpTipLabel);
+            foreach (double risen in new[] { 0.0, HandStartPresenter.StartTipSeconds - 0.3 })
+            {
+                Wait(risen);
+                Vector4 text = PrintedOf(tip);
+                Assert.False(Overlap(text, face), $"\"{tip.Text}\" at {text} lies over seat {active}'s clock at {face}");
+                Assert.All(buttons, b => Assert.False(Overlap(text, b), $"\"{tip.Text}\" at {text} lies over a play button at {b}"));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ClockPlaces))]
     public void The_clock_stands_where_the_state_puts_it(GAME_STATUS status, int active, bool trust, Vector3? at)
