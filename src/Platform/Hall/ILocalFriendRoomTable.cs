@@ -10,4 +10,7 @@ public interface ILocalFriendRoomTable
 
     /// <summary>The room information for a player who sat down before the table filled.</summary>
     void SendRoomInfo(int seat);
+
+    /// <summary>The last game's result told again to a player who was away when it was settled.</summary>
+    void TellLastResult(int seat);
 }

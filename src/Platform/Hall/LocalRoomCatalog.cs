@@ -101,6 +101,9 @@ public sealed record LocalRoomSettings(
 
     /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
     public int Seats => Game == LocalGame.RunFast ? 3 : 4;
+
+    /// <summary>A speed match starts as soon as one table's seats are signed up; a challenge waits for its whole field.</summary>
+    public bool SpeedMatch { get; init; }
 }
 
 /// <summary>The games a local room can play.</summary>
@@ -168,7 +171,7 @@ public static class LocalRoomCatalog
         // settles within the match's bound, so the table's result tells the player the points the match moves.
         new(51243, "升级挑战赛", 200, 0, 20_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 501, DealtByHall = true },
         new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 502, DealtByHall = true, Game = LocalGame.GuanDan },
-        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 504, DealtByHall = true, Game = LocalGame.RunFast },
+        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, Match.LocalRoomMatch.HandBound, 2, false, false) { RoomId = 504, DealtByHall = true, Game = LocalGame.RunFast, SpeedMatch = true },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

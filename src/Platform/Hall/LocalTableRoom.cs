@@ -49,6 +49,8 @@ public sealed partial class LocalTableRoom : ITableOutput
     private double _shift;
     // Hands of the room that ended, in this run and in the runs it was played again from.
     private int _handsEnded;
+    // The friend room's games whose result reached the guest: one settled while he was away is told on his return.
+    private int _resultsTold;
 
     /// <summary>Ticks between two writes of the journal while nothing else moves the room.</summary>
     public const int TicksPerKeep = 10;
@@ -317,9 +319,15 @@ public sealed partial class LocalTableRoom : ITableOutput
             StoodUp = false;
             _seated[MySeat] = true;
             AnswerSitDown();
-            if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: not null } kept)
+            if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: { } friendSeries } kept)
             {
                 kept.SendRoomInfo(MySeat);
+                if (friendSeries.Rounds.Count > _resultsTold && !InHand)
+                {
+                    kept.TellLastResult(MySeat);
+                }
+
+                _resultsTold = friendSeries.Rounds.Count;
             }
 
             if (back && _seated.All(x => x))
@@ -780,6 +788,11 @@ public sealed partial class LocalTableRoom : ITableOutput
     {
         Array.Clear(_ready);
         _handsEnded++;
+        if (!_away && _table is ILocalFriendRoomTable { Series: { } played })
+        {
+            _resultsTold = played.Rounds.Count;
+        }
+
         // The request that ended the hand was taken.
         _journal?.TakeTrial();
         if (_replaying)

@@ -6,6 +6,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Store;
 using MatchRoot = FolvikGame.Core.Config.Match.Root;
 using FolvikGame.Engine;
+using FolvikGame.Hall;
 
 namespace FolvikGame.Tests.Config;
 
@@ -135,7 +136,9 @@ public class PackagedConfigTests : ClientTestBase
         Assert.Equal("休闲场", mic.GetSceneName(Loop.Root, IOSPrivateConfig.CasualSceneId));
         Assert.Equal("好友房-掼蛋", mic.GetSceneName(Loop.Root, 62243));
         Assert.Equal(3000, mic.GetScene(15243)!.MinBean);
-        Assert.True(mic.GetScene(2243)!.IsChaodiEnabled && mic.GetScene(2243)!.IsRandomTrumpEnabled);
+        // The local hall deals no random trump, so every counter-bury room is tagged as one and none as random trump.
+        Assert.All(scenes.Where(s => s.FieldType == 1), s => Assert.Equal("炒底", RoomItem.CornerTag(s)));
+        Assert.DoesNotContain(scenes, s => RoomItem.CornerTag(s) == "随机主");
         Assert.True(mic.IsShowChaodiZovurirurTab());
         Assert.Equal("1", mic.XuanWanFaToMatch);
         Assert.Equal(-1, mic.RequestBeanIntervals);

@@ -564,15 +564,20 @@ public class ChallengeMatchTests : RoomMatchTestBase
     }
 
     // While the player waits for the start, each poll's counts redraw the panel: the field fills as the start nears.
+    // A RunFast speed match starts with the three of one table, as its row's "满 3 人开" says; a challenge with its field.
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(2, 6)]
-    public void The_panel_s_counts_follow_the_polls_until_the_start(int secondsIn, int joined)
+    [InlineData(51243u, 0, 4, 8)]
+    [InlineData(51243u, 2, 6, 8)]
+    [InlineData(54243u, 0, 1, 3)]
+    [InlineData(54243u, 2, 3, 3)]
+    public void The_panel_s_counts_follow_the_polls_until_the_start(uint scene, int secondsIn, int joined, int starts)
     {
-        var (ui, _) = EnterRoom(51243);
+        var (ui, _) = EnterRoom(scene);
         ServerSeconds = Start + secondsIn;
         Seconds(1.5);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchSignup.CountsFormat, joined, 8 - joined), ui.Signup.SignupCountsText);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchSignup.CountsFormat, joined, starts - joined), ui.Signup.SignupCountsText);
+        var row = MatchFixture.PackagedConfig().GetMatch(scene);
+        Assert.Equal(starts, row?.PlayerCount?.Min);
     }
 
     // Back at the rank view after elimination, the back key is the table's again (its exit), not the closed result's.

@@ -91,6 +91,29 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(1, ui.resultRank);
     }
 
+    // (points of the final's hand) -> the place: whoever plays the final to its end finishes ranked, the runner-up
+    // too; only the knock-out rounds before it end in the elimination.
+    [Theory]
+    [InlineData(5000, 1)]
+    [InlineData(-20000, 2)]
+    public void A_player_who_plays_the_final_to_its_end_finishes_ranked_and_is_not_knocked_out(int finalPoints, int place)
+    {
+        var ui = Overlay();
+        for (int round = 1; round < LocalRoomMatch.Rounds; round++)
+        {
+            Hand(5000);
+            Seconds(LocalRoomMatch.WaitSeconds + 1);
+        }
+
+        Hand(finalPoints);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Assert.Equal(LocalRoomMatch.EndWithResult, Rooms.RunOf(Me)!.RoundStatus);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
+        Assert.Equal(place, ui.resultRank);
+        Assert.Equal("VictoryRoot", ui.ResultPanel!.Name);
+    }
+
     [Fact]
     public void A_player_who_enters_before_the_start_waits_with_the_countdown_and_is_dealt_at_the_start()
     {

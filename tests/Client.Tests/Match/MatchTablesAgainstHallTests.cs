@@ -174,6 +174,47 @@ public sealed class MatchTablesAgainstHallTests : RoomMatchTestBase
         }
     }
 
+    // (room, what each tablemate's seat scores in each of two hands) -> the points every plate reads after the second:
+    // the tablemates the first hand's cut sent out still sit at the table in the next round and play on with what
+    // they had, never with the points of a member of the field away from the table.
+    [Theory]
+    [InlineData(51243u, -300, -300, 100, -50)]
+    [InlineData(54243u, -300, -300, -40, 200)]
+    public void Robots_at_the_same_table_keep_one_score_across_the_rounds(uint scene, int next1, int after1, int next2, int after2)
+    {
+        var (_, _, room) = ChallengeTable(scene);
+        int n = room.Players.Count;
+        long[] Points(int next, int after)
+        {
+            var points = new long[n];
+            points[(room.MySeat + 1) % n] = next;
+            points[(room.MySeat + 2) % n] = after;
+            points[room.MySeat] = -(next + after);
+            return points;
+        }
+
+        var first = Points(next1, after1);
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[n], new long[n]) { Points = first }, room.Players);
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!;
+        Assert.Equal(2, run.Round);
+        Seconds(LocalRoomMatch.WaitSeconds + 1);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Frames(4);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+
+        var second = Points(next2, after2);
+        Rooms.Settle(room.Settings.RoomId, room.MySeat, new LocalHandResult(new long[n], new long[n]) { Points = second }, room.Players);
+        Frames(4);
+        var field = Assert.NotNull(Loop.Root.Storage.MatchPlayerData).playerData.ToDictionary(l => l.uUin, l => l.iTotalScore);
+        for (int seat = 0; seat < n; seat++)
+        {
+            if (seat != room.MySeat && room.Players[seat] is { } p)
+            {
+                Assert.Equal(LocalRoomMatch.StartPoint + first[seat] + second[seat], Assert.Contains((uint)p.PlayerId, (IDictionary<uint, int>)field));
+            }
+        }
+    }
+
     // A hand played out at the table (the player's cards played for him once his time runs out): the three or four
     // plates move by what the hand's result gives each seat, and a table's hand moves them to a zero sum.
     [Theory]

@@ -86,9 +86,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
 
     // The next bids above the highest so far, a bar of buttons of them at the most.
     private static short[] OpenAbove(int bid) =>
-        [.. Enumerable.Range(1, PlaySceneData.ScoreMaxLength)
-            .Select(i => (short)(Math.Max(bid, FindFriendTable.LowestBid - FindFriendTable.BidStep) + i * FindFriendTable.BidStep))
-            .Where(b => b <= FindFriendTable.HighestBid)];
+        [.. FindFriendTable.BidList().Where(b => b > bid).Take(PlaySceneData.ScoreMaxLength)];
 
     private void EnterAndSit(string openId)
     {
@@ -128,10 +126,12 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         var r = Data.m_sfResultData;
         Assert.Equal(bid, r.nOrderScore);
         Assert.Equal(FindFriendTable.BidRatio(bid), r.nOrderScoreRatio);
-        bool bankerWins = r.nNonBankerScore <= FindFriendTable.FullScore - bid;
+        // The banker scores the par less the scorers' points and wins reaching his bid (capped at the par).
+        bool bankerWins = FindFriendTable.ParScore - r.nNonBankerScore >= Math.Min(bid, FindFriendTable.ParScore);
         Assert.Equal(bankerWins ? (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_BANKER_WIN : (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN, r.nWinner);
         Assert.Equal(bankerWins && r.nNonBankerScore == 0 ? FindFriendTable.ZeroScoreRatio : 1, r.nScoreRatio);
-        Assert.Equal(!bankerWins && r.nNonBankerScore >= r.nLoseDoubleConfigScore ? 1 : 0, r.nBankerLoseDouble);
+        bool loseDouble = !bankerWins && FindFriendTable.ParScore - r.nNonBankerScore < r.nLoseDoubleConfigScore;
+        Assert.Equal(loseDouble ? 1 : 0, r.nBankerLoseDouble);
 
         // A friend that never showed leaves the banker alone; the data layer records it as the banker.
         Assert.True(Data.m_bFriendAppear);
@@ -142,14 +142,15 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         {
             int server = Data.GetServerSeatFrom(local);
             bool bankerSide = server == r.nBanker || server == r.nFriend;
-            int units = alone && server == r.nBanker ? 3 : 1;
+            // A banker losing double pays his friend's share; the friend loses nothing.
+            int units = alone && server == r.nBanker ? 3 : !alone && loseDouble && bankerSide ? (server == r.nBanker ? 2 : 0) : 1;
             int expected = (bankerSide == bankerWins ? 1 : -1) * units * unit;
             if (Data.SettleReason[local] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
             {
                 Assert.Equal(expected, Data.m_DonerChange[local]);
             }
 
-            Assert.Equal(bankerSide && r.nBankerLoseDouble != 0 ? 2 : 1, Data.m_LoseDoubleRatio[local]);
+            Assert.Equal(server == r.nBanker && r.nBankerLoseDouble != 0 ? 2 : 1, Data.m_LoseDoubleRatio[local]);
             sum += expected;
         }
 

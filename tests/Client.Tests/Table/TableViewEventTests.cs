@@ -151,6 +151,38 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.Empty(TakeTableRequests());
     }
 
+    // The player gives up by the button, by the clock running out, or both, and the table's answer is late: the
+    // turn is given up once. A later act the table tells opens a new turn, which may be given up again.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_counter_bury_turn_is_given_up_once_however_late_the_answer(bool button, bool clock)
+    {
+        DealAndShowBottom(banker: 3, openRound: false);
+        Assert.True(_view.IsCounterBuryTurn);
+        if (button)
+        {
+            _view.ClickGiveUpChaoDi();
+            _view.ClickGiveUpChaoDi();
+        }
+
+        Seconds(clock ? 8 : 2);
+        // The clock starts again for the same turn, as a round's start or a repeated notice may start it.
+        Data.StartCountdown(GamingTimerTypeValue.CHAODIPI_TIME_Value, GamingTimerType.CHAODIPI_TIME);
+        Seconds(8);
+        _view.ClickGiveUpChaoDi();
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
+
+        // The answer comes at last and the round goes on; the player's turn comes round again after a new act.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 2 });
+        Assert.False(_view.IsCounterBuryTurn);
+        Data.CounterBury.whoisantibeneath = 3;
+        Assert.True(_view.IsCounterBuryTurn);
+        _view.ClickGiveUpChaoDi();
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
+    }
+
     [Fact]
     public void The_counter_bury_control_acts_only_for_the_seat_the_table_has_on_turn()
     {

@@ -98,7 +98,7 @@ public sealed class FindFriendTableTests
         int last = FindFriendTable.LowestBid - FindFriendTable.BidStep;
         foreach (var b in bids.Where(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE))
         {
-            Assert.Equal(last + FindFriendTable.BidStep, b.stValue.stNOTIFY_ORDER_SCORE!.nScore);
+            Assert.Equal(FindFriendTable.OpenBids(last)[0], b.stValue.stNOTIFY_ORDER_SCORE!.nScore);
             last = b.stValue.stNOTIFY_ORDER_SCORE.nScore;
         }
 
@@ -142,7 +142,7 @@ public sealed class FindFriendTableTests
         var result = Assert.Single(settled);
         FindFriendTable.Outcome outcome = FindFriendTable.Reckon(result.nNonBankerScore, table.Bid, room.BaseBeans);
         Assert.Equal(outcome.BankerWins ? 1 : 2, result.nWinner);
-        int[] shares = FindFriendTable.Shares(table.Banker, table.Friend, outcome.BankerWins);
+        int[] shares = FindFriendTable.Shares(table.Banker, table.Friend, outcome.BankerWins, outcome.LoseDouble);
         for (int s = 0; s < 4; s++)
         {
             if (result.DonerSettleReason[s] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
@@ -180,14 +180,23 @@ public sealed class FindFriendTableTests
         Assert.Equal(before.Zip(ends[0].MoneyChange, (b, m) => b + m), players.Select(p => p.Beans));
     }
 
+    // The banker scores the par (100) less the scorers' points and wins when that reaches his bid, a bid above
+    // the par counting as the par; 40 short of it he loses double and alone.
     [Theory]
+    [InlineData(0, 80, true, 2, false)]
+    [InlineData(20, 80, true, 1, false)]
+    [InlineData(21, 80, false, 1, false)]
+    [InlineData(60, 80, false, 1, false)]
+    [InlineData(61, 80, false, 1, true)]
+    [InlineData(85, 80, false, 1, true)]
+    [InlineData(10, 90, true, 1, false)]
+    [InlineData(15, 90, false, 1, false)]
+    [InlineData(0, 100, true, 2, false)]
+    [InlineData(5, 100, false, 1, false)]
     [InlineData(0, 120, true, 2, false)]
-    [InlineData(80, 120, true, 1, false)]
-    [InlineData(85, 120, false, 1, false)]
-    [InlineData(119, 120, false, 1, false)]
-    [InlineData(120, 120, false, 1, true)]
-    [InlineData(40, 160, true, 1, false)]
-    public void A_hand_is_won_within_what_the_bid_leaves_the_scorers(int scorers, int bid, bool bankerWins, int scoreRatio, bool loseDouble)
+    [InlineData(5, 120, false, 1, false)]
+    [InlineData(45, 160, false, 1, true)]
+    public void A_hand_is_won_when_the_banker_scores_his_bid(int scorers, int bid, bool bankerWins, int scoreRatio, bool loseDouble)
     {
         FindFriendTable.Outcome o = FindFriendTable.Reckon(scorers, bid, 100);
         Assert.Equal((bankerWins, scoreRatio, loseDouble), (o.BankerWins, o.ScoreRatio, o.LoseDouble));
@@ -195,12 +204,22 @@ public sealed class FindFriendTableTests
     }
 
     [Theory]
-    [InlineData(0, 2, true, new[] { 1, -1, 1, -1 })]
-    [InlineData(0, 3, false, new[] { -1, 1, 1, -1 })]
-    [InlineData(1, TableSeats.None, true, new[] { -1, 3, -1, -1 })]
-    [InlineData(1, TableSeats.None, false, new[] { 1, -3, 1, 1 })]
-    public void A_banker_alone_settles_with_all_three_and_a_pair_two_against_two(int banker, int friend, bool bankerWins, int[] shares) =>
-        Assert.Equal(shares, FindFriendTable.Shares(banker, friend, bankerWins));
+    [InlineData(0, 2, true, false, new[] { 1, -1, 1, -1 })]
+    [InlineData(0, 3, false, false, new[] { -1, 1, 1, -1 })]
+    [InlineData(0, 3, false, true, new[] { -2, 1, 1, 0 })]
+    [InlineData(1, TableSeats.None, true, false, new[] { -1, 3, -1, -1 })]
+    [InlineData(1, TableSeats.None, false, false, new[] { 1, -3, 1, 1 })]
+    [InlineData(1, TableSeats.None, false, true, new[] { 1, -3, 1, 1 })]
+    public void A_banker_alone_settles_with_all_three_a_pair_two_against_two_and_a_double_loss_spares_the_friend(
+        int banker, int friend, bool bankerWins, bool loseDouble, int[] shares) =>
+        Assert.Equal(shares, FindFriendTable.Shares(banker, friend, bankerWins, loseDouble));
+
+    [Fact]
+    public void The_bids_run_in_fives_to_the_par_then_the_doubling_and_quadrupling_bids()
+    {
+        Assert.Equal(new short[] { 80, 85, 90, 95, 100, FindFriendTable.DoubleBid, FindFriendTable.QuadBid }, FindFriendTable.BidList());
+        Assert.Equal(new short[] { 100, FindFriendTable.DoubleBid, FindFriendTable.QuadBid }, FindFriendTable.OpenBids(95));
+    }
 
     [Fact]
     public void A_card_the_banker_holds_both_of_is_never_offered_as_friend_card()

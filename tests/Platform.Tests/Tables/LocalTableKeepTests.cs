@@ -881,6 +881,62 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
     }
 
+    // Killed during a round, the offer declined at the next start: the table plays the round out meanwhile, and the
+    // guest back at the room by its number is told that round's result once (before the next round), not left at the
+    // next round's counter with the round he missed only in the record.
+    [Theory]
+    [InlineData(Platform.Hall.Services.LocalDateService.FriendScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT)]
+    [InlineData(Platform.Hall.Services.LocalDateService.RunFastScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF)]
+    public void A_friend_round_played_out_while_the_guest_was_away_is_told_to_him_once_on_his_return(uint scene, SJ_MSG_REQUEST_TYPE trust, SJ_MSG_NOTIFY_TYPE result)
+    {
+        Run first = Start(clock: 1000, seed: 17);
+        var robots = LocalHallServices.Dates(first.Hall)!.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
+        string number = scene == robots.Scene ? robots.Number : Create(first, scene);
+        Assert.Equal(0, LookUp(first, number));
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, trust, true);
+        int dealt = CardsLeft(room.Table!);
+        PumpUntil(first, () => CardsLeft(room.Table!) <= dealt - 6, 300, "plays");
+        Assert.True(room.InHand);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.True(back.InHand && back.Frozen);
+        Assert.Equal(0, second.Hall.LeaveRoom());
+        PumpUntil(second, () => !back.InHand, 900, "the round played out for the away guest");
+        var series = ((ILocalFriendRoomTable)back.Table!).Series!;
+        Assert.Single(series.Rounds);
+        Assert.Empty(second.Client.Of(result));
+
+        // Back by the room's number: the room information, then the round he missed, its points as the record has them.
+        Assert.Equal(0, LookUp(second, number));
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Pump(second, 0);
+        var told = Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT)).stValue.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT!;
+        Assert.Equal(1, told.nRoundNum);
+        Assert.Equal(series.Rounds[0].Score.Take(4), told.astRoundRecord[0].Score.Take(4));
+        Assert.Single(second.Client.Of(result));
+        int info = second.Client.Notifies.FindIndex(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO);
+        Assert.InRange(info, 0, second.Client.Notifies.FindIndex(n => n.iType == (int)result));
+
+        // Told once: a second sit-down at the same table between the rounds brings the room information only.
+        Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Pump(second, 0);
+        Assert.Single(second.Client.Of(result));
+        Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
+    }
+
     // The away hand's mail names the room as the hall does: its field, a dash, its level.
     [Theory]
     [InlineData(14243u, "经典升级-新手场")]

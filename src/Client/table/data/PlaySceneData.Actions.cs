@@ -106,7 +106,7 @@ public sealed partial class PlaySceneData
         gameMsgCenter?.requestTrust(trustState);
     }
 
-    public void GameExecuteGiveUpBeneath() => gameMsgCenter?.requestGiveUpBeneath();
+    public void GameExecuteGiveUpBeneath() => CounterBury.GiveUp();
 
     public void GameExecuteQuitContinousBuy(int chair) => gameMsgCenter?.requestQuitContinous(chair);
 

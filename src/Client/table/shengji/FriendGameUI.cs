@@ -190,7 +190,11 @@ public sealed partial class FriendGameUI : TablePart
             case DataLayerMessage.Balance:
                 startGameBtn?.SetActive(false);
                 CancelInvoke(nameof(UpdateUserScore));
-                Invoke(nameof(UpdateUserScore), UpdateUserScore, ScoreDelaySeconds);
+                if (psd?.FriendRoom.LastResultInTotals != true)
+                {
+                    Invoke(nameof(UpdateUserScore), UpdateUserScore, ScoreDelaySeconds);
+                }
+
                 UpdateGames();
                 RefreshStandUp();
                 break;

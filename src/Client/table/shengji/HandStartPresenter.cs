@@ -119,6 +119,12 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     /// <summary>The last upward tip shown, with where it stood.</summary>
     public (string Text, Vector3 At)? UpTip { get; private set; }
 
+    /// <summary>The screen's top-left corner on the table's root, where an aim tip's place is measured from.</summary>
+    public static readonly Vector3 TopLeft = new(-Screen.DesignWidth / 2f, Screen.DesignHeight / 2f, 0);
+
+    /// <summary>The aim tip's label, while the table has one.</summary>
+    internal UILabel? UpTipLabel => upTipLabel;
+
     public bool DetailTipShown => tip_MultipleDetail is { ActiveSelf: true };
 
     internal void InitTableButtons()
@@ -163,8 +169,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             FeltButton.ClickDelegates.Add(OnBackgroundClicked);
         }
 
+        // The aim tips are placed from the screen's top-left corner, clear of the play buttons and the seats' clocks.
         var tip = new SceneObject("UpTip");
-        tip.Transform.SetParent(layer ?? b, keepWorld: false);
+        tip.Transform.SetParent(table.Root, keepWorld: false);
         upTipLabel = tip.AddComponent<UILabel>();
         upTipLabel.SupportMarkup = false;
         upTipLabel.FontSize = 22;
@@ -472,9 +479,10 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (upTipLabel != null)
         {
             upTipLabel.Text = text;
-            upTipLabel.Transform.LocalPosition = at;
+            Vector3 from = TopLeft + at;
+            upTipLabel.Transform.LocalPosition = from;
             upTipLabel.Owner.SetActive(true);
-            var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, at + new Vector3(0, 60, 0));
+            var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, from + new Vector3(0, 60, 0));
             rise.Easing = UIEasing.EaseOut;
             table.CancelInvoke("HideUpTip");
             table.Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);

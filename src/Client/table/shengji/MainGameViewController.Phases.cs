@@ -105,7 +105,7 @@ public sealed partial class MainGameViewController
 
     public void ClickGiveUpChaoDi()
     {
-        if (!IsCounterBuryTurn)
+        if (!IsCounterBuryTurn || !psd!.CounterBury.CanGiveUp)
         {
             return;
         }

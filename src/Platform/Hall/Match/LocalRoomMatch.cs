@@ -321,6 +321,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         var taken = new HashSet<int>();
+        var cutAtTable = new List<(LocalSeatPlayer Player, int At)>();
         var newcomers = new List<LocalSeatPlayer>();
         foreach (LocalSeatPlayer p in seated)
         {
@@ -329,10 +330,42 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             {
                 run.SeatNames[at] = p.Nick;
             }
+            else if (at > 0 && run.Gone[at] && !taken.Contains(at))
+            {
+                // Until the next round's hand is dealt he stays out, with his own points.
+                if (run.RoundStatus == InPlay)
+                {
+                    cutAtTable.Add((p, at));
+                }
+                else
+                {
+                    taken.Add(at);
+                    run.SeatNames[at] = p.Nick;
+                }
+            }
             else
             {
                 newcomers.Add(p);
             }
+        }
+
+        // A tablemate the cut sent out who sits at the player's table in the next round plays on with his own
+        // points: he takes back his own place and the weakest place still in away from the table leaves in his
+        // stead, so the plates never trade one tablemate's points for another's between hands.
+        foreach (var (p, at) in cutAtTable)
+        {
+            int away = Enumerable.Range(1, LocalRoomMatch.Field - 1).Where(i => !run.Gone[i] && !taken.Contains(i) && !seated.Any(s => run.Uins[i] == (uint)s.PlayerId))
+                .OrderBy(i => run.Scores[i]).ThenByDescending(i => i).FirstOrDefault(-1);
+            if (away < 0)
+            {
+                newcomers.Add(p);
+                continue;
+            }
+
+            run.Gone[away] = true;
+            run.Gone[at] = false;
+            taken.Add(at);
+            run.SeatNames[at] = p.Nick;
         }
 
         foreach (LocalSeatPlayer p in newcomers)
@@ -500,18 +533,22 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             Log.Add("already signed up for " + room.Name);
         }
 
-        int joined = run.PlayerStatus == SignedUp ? Joined(run) : Field;
+        int starts = StartCount(room);
+        int joined = run.PlayerStatus == SignedUp ? Joined(run, starts) : starts;
         return new CResponseEnrollMatchFGPara
         {
             nResultID = 0,
             nCurPlayerNum = (short)joined,
-            nLeftPlayerNum = (short)(Field - joined),
+            nLeftPlayerNum = (short)(starts - joined),
             szResultStr = [],
         };
     }
 
     // Those signed up before the start: half the field at once, the rest one a second until it is full at the start.
-    private int Joined(LocalMatchRun run) => Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field);
+    private int Joined(LocalMatchRun run, int starts = Field) => Math.Clamp(starts / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, starts);
+
+    /// <summary>How many sign-ups start a match of the room: one table's seats in a speed room, the whole field otherwise.</summary>
+    public static int StartCount(LocalRoomSettings room) => room.SpeedMatch ? room.Seats : Field;
 
     private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
     {
@@ -533,6 +570,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
         }
 
+        int starts = InChallengeRoom && _room is { } room && room.Settings.RoomId == run.Series ? StartCount(room.Settings) : Field;
         return new CResponseMatchSessionFGPara
         {
             nResultID = 0,
@@ -540,9 +578,9 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             nPlayerStatus = (short)run.PlayerStatus,
             nSessionStatus = 2,
             // Before the start the field fills up with robots as the start comes near; once it runs, the count is the field's.
-            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run) : Field,
+            iPlayerNum = run.PlayerStatus == SignedUp ? Joined(run, starts) : Field,
             iLuckyDogNum = Field,
-            iPlayerLeft = run.PlayerStatus == SignedUp ? Field - Joined(run) : run.Alive,
+            iPlayerLeft = run.PlayerStatus == SignedUp ? starts - Joined(run, starts) : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),

@@ -109,6 +109,18 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
 
     protected override void Joined(int seat) => SendRoomInfo(seat);
 
+    // The last game's settlement, told again to a player who was away when it came.
+    private TCMD_NOTIFY_SETTLE_RESULT_RF? _lastSettle;
+
+    public void TellLastResult(int seat)
+    {
+        if (_series is { Rounds.Count: > 0 } series && _lastSettle is { } settle)
+        {
+            Send(seat, NotifyType.CMD_NOTIFY_SETTLE_RESULT_RF, new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });
+            Send(seat, NotifyType.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = series.SettleNotify([]) });
+        }
+    }
+
     protected override void HandStarting(double now) => _series?.Open(now);
 
     // A friend room's hand is one game of its series: every seat's points are recorded and told, and the last game closes the room.
@@ -533,6 +545,11 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });
+        if (_series is not null)
+        {
+            _lastSettle = settle;
+        }
+
         SettleFriendGame(winner, money);
         EndHand(money, after);
     }

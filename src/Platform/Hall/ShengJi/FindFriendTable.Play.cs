@@ -15,7 +15,7 @@ public sealed partial class FindFriendTable
     public int ScorerPoints => Enumerable.Range(0, Seats).Where(s => !BankerSide(s)).Sum(s => _seatPoints[s]);
 
     /// <summary>Whether the scorers already hold more than the banker's bid leaves them.</summary>
-    private bool ScorersPastTarget(int points) => points > FullScore - _bid;
+    private bool ScorersPastTarget(int points) => BankerScore(points) < CappedBid(_bid);
 
     /// <summary>A legal play: a throw that another seat can beat in part puts down only the smallest failing part.</summary>
     private protected override void Play(int seat, int[] attempted, double now)
@@ -130,22 +130,28 @@ public sealed partial class FindFriendTable
     internal readonly record struct Outcome(bool BankerWins, int Scorers, int ScoreRatio, bool LoseDouble, int Unit);
 
     /// <summary>
-    /// Who wins and for how much: the banker's side when the scorers stay within what the bid leaves them
-    /// (full score less the bid); at 0 points the banker's win counts double, and scorers
-    /// <see cref="LoseDoubleMargin"/> past their target make the banker's side lose double.
+    /// Who wins and for how much: the banker's side when the banker's score (the par less the scorers'
+    /// points) reaches the bid; at 0 points the banker's win counts double, and a banker's score below
+    /// <see cref="LoseDoubleLine"/> makes the banker lose double, alone.
     /// </summary>
     internal static Outcome Reckon(int scorers, int bid, int baseBeans)
     {
-        int target = FullScore - bid;
-        bool bankerWins = scorers <= target;
+        int banker = BankerScore(scorers);
+        bool bankerWins = banker >= CappedBid(bid);
         int scoreRatio = bankerWins && scorers == 0 ? ZeroScoreRatio : 1;
-        bool loseDouble = !bankerWins && scorers >= target + LoseDoubleMargin;
+        bool loseDouble = !bankerWins && banker < LoseDoubleLine(bid);
         int unit = baseBeans * BidRatio(bid) * scoreRatio * (loseDouble ? 2 : 1);
         return new Outcome(bankerWins, scorers, scoreRatio, loseDouble, unit);
     }
 
-    /// <summary>Units each seat wins (+) or loses (-): alone the banker settles with all three; with a friend two against two.</summary>
-    internal static int[] Shares(int banker, int friend, bool bankerWins)
+    /// <summary>The banker's score below which he loses double and pays for his friend.</summary>
+    internal static int LoseDoubleLine(int bid) => CappedBid(bid) - LoseDoubleMargin;
+
+    /// <summary>
+    /// Units each seat wins (+) or loses (-): alone the banker settles with all three; with a friend two
+    /// against two, except that a banker who loses double pays the friend's share and the friend loses nothing.
+    /// </summary>
+    internal static int[] Shares(int banker, int friend, bool bankerWins, bool loseDouble = false)
     {
         var shares = new int[Seats];
         bool alone = friend == NoSeat || friend == banker;
@@ -154,6 +160,12 @@ public sealed partial class FindFriendTable
             bool bankerSide = s == banker || (!alone && s == friend);
             int units = alone && s == banker ? Seats - 1 : 1;
             shares[s] = (bankerSide == bankerWins ? 1 : -1) * units;
+        }
+
+        if (!alone && !bankerWins && loseDouble)
+        {
+            shares[banker] += shares[friend];
+            shares[friend] = 0;
         }
 
         return shares;
@@ -169,7 +181,7 @@ public sealed partial class FindFriendTable
 
         int scorers = ScorerPoints;
         Outcome outcome = Reckon(scorers, _bid, _room.BaseBeans);
-        int[] shares = Shares(_banker, _friend, outcome.BankerWins);
+        int[] shares = Shares(_banker, _friend, outcome.BankerWins, outcome.LoseDouble);
         // The bid's reward is paid and told before the result, which the seats then settle from what they hold.
         long[] rewarded = outcome.BankerWins && BidRatio(_bid) > 1 ? RewardBid() : new long[Seats];
         var money = new long[Seats];
@@ -207,7 +219,7 @@ public sealed partial class FindFriendTable
             iScoreToMoney = _room.BaseBeans,
             nWinner = (short)(outcome.BankerWins ? SEEK_FRIEND_SETTLE_RESULT.RESULT_BANKER_WIN : SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN),
             nBankerLoseDouble = (short)(outcome.LoseDouble ? 1 : 0),
-            nLoseDoubleConfigScore = (short)(FullScore - _bid + LoseDoubleMargin),
+            nLoseDoubleConfigScore = (short)LoseDoubleLine(_bid),
             nFullScore = FullScore,
             nNonBankerScore = (short)scorers,
             nOrderScore = (short)_bid,
@@ -217,7 +229,7 @@ public sealed partial class FindFriendTable
         };
         for (int s = 0; s < Seats; s++)
         {
-            result.LoseDoubleRatio[s] = (short)(outcome.LoseDouble && BankerSide(s) ? 2 : 1);
+            result.LoseDoubleRatio[s] = (short)(outcome.LoseDouble && s == _banker ? 2 : 1);
             result.DonerChange[s] = (int)Math.Clamp(money[s], int.MinValue, int.MaxValue);
             result.DonerSettleReason[s] = reason[s];
             result.MatchScore[s] = shares[s];

@@ -17,9 +17,15 @@ public sealed partial class FindFriendTable : ShengJiHost
     /// <summary>Card points of the two decks.</summary>
     public const int FullScore = 200;
 
-    /// <summary>The bids, in fives; a bid is the points the banker's side undertakes to keep from the scorers' reach.</summary>
+    /// <summary>
+    /// The par the banker's score is counted from: the banker scores the par less the scorers' points, and
+    /// wins when that reaches his bid (a bid above the par counts as the par).
+    /// </summary>
+    public const int ParScore = 100;
+
+    /// <summary>The plain bids, in fives up to the par; above them only the doubling and the quadrupling bids.</summary>
     public const int LowestBid = 80;
-    public const int HighestBid = 200;
+    public const int HighestBid = QuadBid;
     public const int BidStep = 5;
 
     /// <summary>How many bids the bid bar offers at once.</summary>
@@ -29,7 +35,7 @@ public sealed partial class FindFriendTable : ShengJiHost
     public const int DoubleBid = 120;
     public const int QuadBid = 160;
 
-    /// <summary>Scorers this many points past their target make the banker's side lose double.</summary>
+    /// <summary>A banker's score this far below his bid makes him lose double and pay for his friend too.</summary>
     public const int LoseDoubleMargin = 40;
 
     /// <summary>The banker's side winning with the scorers at 0 wins this many times.</summary>
@@ -79,7 +85,13 @@ public sealed partial class FindFriendTable : ShengJiHost
 
     /// <summary>The bids a table offers, lowest first.</summary>
     public static short[] BidList() =>
-        Enumerable.Range(0, (HighestBid - LowestBid) / BidStep + 1).Select(i => (short)(LowestBid + i * BidStep)).ToArray();
+        [.. Enumerable.Range(0, (ParScore - LowestBid) / BidStep + 1).Select(i => (short)(LowestBid + i * BidStep)), DoubleBid, QuadBid];
+
+    /// <summary>The bid as the banker's score must reach it.</summary>
+    public static int CappedBid(int bid) => Math.Min(bid, ParScore);
+
+    /// <summary>The banker's score: the par less the scorers' points; below 0 once they pass the par.</summary>
+    public static int BankerScore(int scorers) => ParScore - scorers;
 
     private int TrumpShape => _trumpCard == 0 ? 0 : ShengJiCards.Suit(_trumpCard);
 
@@ -261,7 +273,7 @@ public sealed partial class FindFriendTable : ShengJiHost
     }
 
     private bool BidAllowed(int score) =>
-        score > _bid && score >= LowestBid && score <= HighestBid && (score - LowestBid) % BidStep == 0;
+        score > _bid && Array.IndexOf(BidList(), (short)score) >= 0;
 
     /// <summary>A trump card: a suit and the number that is the level card; the ace is 14.</summary>
     internal static bool TrumpAllowed(int code) => ShengJiCards.Suit(code) is >= 1 and <= 4 && ShengJiCards.Number(code) is >= 2 and <= 14;
@@ -508,15 +520,25 @@ public sealed partial class FindFriendTable : ShengJiHost
 
     // Robots.
 
-    /// <summary>How far a robot goes: a point of strength for each joker, level card, ace and pair, 5 bid points each.</summary>
+    /// <summary>
+    /// How far a robot goes: a point of strength for each joker, level card, ace and pair; past ten points each
+    /// point takes it one bid further up the list.
+    /// </summary>
     private int? RobotBid(int seat)
     {
         List<int> hand = _hands[seat];
         double strength = hand.Sum(c => ShengJiCards.IsJoker(c) ? 2.0 : ShengJiCards.Number(c) == ShengJiCards.RulesPoint(_level) ? 1.5 : ShengJiCards.Number(c) == 1 ? 1.0 : 0)
             + hand.GroupBy(c => c).Count(g => g.Count() == 2);
-        int limit = LowestBid + BidStep * (int)Math.Max(0, strength - 8);
-        int next = Math.Max(LowestBid, _bid + BidStep);
-        return next <= Math.Min(limit, HighestBid) ? next : null;
+        short[] bids = BidList();
+        int reach = (int)Math.Floor(strength - 10);
+        if (reach < 0)
+        {
+            return null;
+        }
+
+        int limit = bids[Math.Min(reach, bids.Length - 1)];
+        short[] open = OpenBids(_bid);
+        return open.Length > 0 && open[0] <= limit ? open[0] : null;
     }
 
     /// <summary>The robot's trump: the suit it holds most of, at the table's level.</summary>

@@ -17,6 +17,17 @@ public sealed partial class ShengJiTable : ILocalFriendRoomTable, ILocalGameTabl
     /// <summary>The room information for a player who sat down before the table filled.</summary>
     public void SendRoomInfo(int seat) => SendFriendRoomInfo(seat);
 
+    // The last round's record as it was told, told again to a player who was away when it came.
+    private TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT? _lastSettle;
+
+    public void TellLastResult(int seat)
+    {
+        if (_lastSettle is { } settle)
+        {
+            Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        }
+    }
+
     private void SendFriendRoomInfo(int seat)
     {
         if (_series is null)
@@ -39,7 +50,7 @@ public sealed partial class ShengJiTable : ILocalFriendRoomTable, ILocalGameTabl
         int[] points = score.Select(m => (int)Math.Clamp(m, int.MinValue, int.MaxValue)).ToArray();
         _series!.AddRound(_banker, nextBanker, _level[Team(nextBanker)], _level[1 - Team(nextBanker)], points, scoreRatio, _antiRatio,
             attackerPoints, ShengJiCards.Points(_bottom), bottomMultiple, _room.BaseBeans);
-        var settle = _series.SettleNotify(_bottom);
+        var settle = _lastSettle = _series.SettleNotify(_bottom);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, _ => new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
         if (_series.Over)
         {

@@ -12,7 +12,9 @@ namespace FolvikGame.Tests.Table.ShengJi;
 
 /// <summary>
 /// Find-friend hands at the local hall until a banker's doubled bid is rewarded: every plate shows the beans its
-/// player holds at the hall, after the reward and after the hall's own bean notices that follow the hand.
+/// player holds at the hall, after the reward and after the hall's own bean notices that follow the hand. A
+/// doubled bid is won only with the scorers held to nothing, so the player is dealt the jokers, the level cards
+/// and the spades' top, and the bottom the rest of the spades: naming spades he wins every trick.
 /// </summary>
 public sealed class FindFriendBidRewardBeansTests : TableScreenTestBase
 {
@@ -26,6 +28,32 @@ public sealed class FindFriendBidRewardBeansTests : TableScreenTestBase
     }
 
     private LocalTableRoom Room => ((LocalTableHost)Hall.TableHost!).Room!;
+
+    // The player's 25 cards: four jokers, the eight twos and thirteen spades from the ace down; the bottom holds
+    // eight more spades, and the three low spades left go to the others.
+    private static int[] LaidPack(int me)
+    {
+        int[] mine =
+        [
+            ShengJiCards.SmallJoker, ShengJiCards.SmallJoker, ShengJiCards.BigJoker, ShengJiCards.BigJoker,
+            0x12, 0x12, 0x22, 0x22, 0x32, 0x32, 0x42, 0x42,
+            0x11, 0x11, 0x1D, 0x1D, 0x1C, 0x1C, 0x1B, 0x1B, 0x1A, 0x1A, 0x19, 0x19, 0x18,
+        ];
+        int[] bottom = [0x18, 0x17, 0x17, 0x16, 0x16, 0x15, 0x15, 0x14];
+        var rest = ShengJiCards.NewPack().ToList();
+        Assert.True(ShengJiCards.TryRemove(rest, mine) && ShengJiCards.TryRemove(rest, bottom));
+        var rng = new Random(3);
+        rest = [.. rest.OrderBy(_ => rng.Next())];
+        var pack = new List<int>();
+        for (int s = 0, next = 0; s < 4; s++)
+        {
+            pack.AddRange(s == me ? mine : rest.GetRange(next, 25));
+            next += s == me ? 0 : 25;
+        }
+
+        pack.AddRange(bottom);
+        return [.. pack];
+    }
 
     private List<string> PlateBeans() => Enumerable.Range(0, 4).Select(s => Control("personalInfo" + s).Transform.Find("Label(dou)")!.Owner.GetComponent<UILabel>()!.Text).ToList();
 
@@ -48,6 +76,8 @@ public sealed class FindFriendBidRewardBeansTests : TableScreenTestBase
     public void After_a_bid_reward_every_plate_shows_the_beans_its_player_holds()
     {
         Seat();
+        int me = Data.MyServerSeat;
+        ((FindFriendTable)Room.Table!).PackSource = () => LaidPack(me);
         int rewards = 0, hands = 0;
         var log = new List<string>();
         int settled = 0, reward = 0;
@@ -90,6 +120,7 @@ public sealed class FindFriendBidRewardBeansTests : TableScreenTestBase
                 }
                 else if (View.Bidding.TrumpBarShown)
                 {
+                    // The first suit button names spades.
                     Click("btn0");
                 }
                 else if (AnswerUntilPlay())

@@ -421,6 +421,53 @@ public sealed class TableAdviceTests : TableTestBase
         { GAME_STATUS.GS_GIVE, 1, true, null },
     };
 
+    private static Vector4 PrintedOf(UILabel label)
+    {
+        Vector4 b = label.WorldBounds;
+        Vector2 size = label.PrintedSize;
+        float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+        return new Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    // (seat on turn) -> every aim tip, where it appears and where it has risen to, lies clear of that seat's clock
+    // and of the play buttons: the tips stand under the top-left corner, the clocks by the seats.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_aim_tip_stands_clear_of_every_seat_s_clock_and_of_the_play_buttons(int active)
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Play.whoisonturn = Server(active);
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5), C(Club, 6), C(Club, 7), C(Club, 8), C(Club, 9), C(Club, 10), C(Diamond, 3), C(Diamond, 4)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 15;
+        _view.Clock.DrawClock(false);
+        SceneObject clock = Assert.IsType<SceneObject>(_view.clock);
+        Assert.True(clock.ActiveSelf, "no clock for the seat on turn");
+        Vector4 face = clock.GetComponent<UIWidget>()!.WorldBounds;
+        var buttons = new[] { "Controls/PlayCardBtn", "Controls/TipBtn" }
+            .Select(path => _view.Transform.Find(path)?.Owner.GetComponent<UIWidget>()).OfType<UIWidget>().Select(w => w.WorldBounds).ToList();
+        Assert.NotEmpty(buttons);
+        for (int n = 0; n < HandStartPresenter.AllUpTips.Length; n++)
+        {
+            _view.HandStart.ShowNewGamingTips(TableAdvice.AimTipAt.X, TableAdvice.AimTipAt.Y, TableAdvice.AimTipAt.Z, HandStartPresenter.AllUpTips[n], -1);
+            UILabel tip = Assert.IsType<UILabel>(_view.HandStart.UpTipLabel);
+            foreach (double risen in new[] { 0.0, HandStartPresenter.StartTipSeconds - 0.3 })
+            {
+                Wait(risen);
+                Vector4 text = PrintedOf(tip);
+                Assert.False(Overlap(text, face), $"\"{tip.Text}\" at {text} lies over seat {active}'s clock at {face}");
+                Assert.All(buttons, b => Assert.False(Overlap(text, b), $"\"{tip.Text}\" at {text} lies over a play button at {b}"));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ClockPlaces))]
     public void The_clock_stands_where_the_state_puts_it(GAME_STATUS status, int active, bool trust, Vector3? at)
@@ -680,6 +727,38 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Equal(text, _view.Advice.FollowText);
     }
 
+    [Theory]
+    // A single lead the player can follow: the lead's mark alone says what to follow, a suit by its mark, trump by "主".
+    [InlineData(true, new[] { C2.D3, C2.C4 }, new[] { C2.D9 }, "chupaiTipHuaLabel", "fangkuai_right", "")]
+    [InlineData(true, new[] { C2.C3, C2.D4 }, new[] { C2.C9 }, "chupaiTipHuaLabel", "meihua_right", "")]
+    [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.H9 }, "chupaiTipHuaLabel", "hongtao_right", "")]
+    [InlineData(true, new[] { C2.S3, C2.C4 }, new[] { C2.S9 }, "chupaiTipHuaLabel", "zhu", "")]
+    [InlineData(false, new[] { C2.D3, C2.C4 }, new[] { C2.D9 }, "chupaiTipHuaLabel", "fangkuai_right", "")]
+    // Void in the lead's suit, the tips on or off: the mark and that any other suit may go.
+    [InlineData(true, new[] { C2.H3, C2.C4 }, new[] { C2.D9 }, "chupaiTipNoHuaLabel", "fangkuai_right", "可出其他花色牌")]
+    [InlineData(false, new[] { C2.H3, C2.C4 }, new[] { C2.D9 }, "chupaiTipNoHuaLabel", "fangkuai_right", "可出其他花色牌")]
+    [InlineData(false, new[] { C2.H3, C2.D4 }, new[] { C2.C9, C2.C9 }, "chupaiTipNoHuaLabel", "meihua_right", "可出其他花色牌")]
+    public void A_follow_label_never_shows_its_mark_without_the_words_the_lead_gives(bool tips, int[] hand, int[] lead, string template, string mark, string text)
+    {
+        Tips(tips);
+        MyTurnToFollow(hand, lead);
+        _view.Advice.IsOutCardTips(false);
+        SceneObject label = _view.Advice.o_gamingTips!;
+        Assert.Equal(template, label.Name);
+        Assert.Equal(text, _view.Advice.FollowText);
+        if (mark == "zhu")
+        {
+            Assert.True(label.Transform.Find("GameObject/zhu")!.Owner.ActiveSelf);
+            Assert.False(label.Transform.Find("GameObject/huase")!.Owner.ActiveSelf);
+        }
+        else
+        {
+            Transform icon = label.Transform.Find("GameObject/huase")!;
+            Assert.True(icon.Owner.ActiveSelf);
+            Assert.Equal(mark, icon.Owner.GetComponent<UISprite>()!.SpriteName);
+        }
+    }
+
     [Fact]
     public void A_long_lead_with_the_tips_off_counts_the_cards_raised()
     {
@@ -889,6 +968,6 @@ internal static class C2
 {
     public const int S3 = 0x13, S5 = 0x15, S9 = 0x19;
     public const int H3 = 0x23, H4 = 0x24, H5 = 0x25, H6 = 0x26, H9 = 0x29, HQ = 0x2C;
-    public const int C3 = 0x33, C4 = 0x34, CT = 0x3A;
-    public const int D6 = 0x46, DJ = 0x4B, DA = 0x41;
+    public const int C3 = 0x33, C4 = 0x34, C9 = 0x39, CT = 0x3A;
+    public const int D3 = 0x43, D4 = 0x44, D6 = 0x46, D9 = 0x49, DJ = 0x4B, DA = 0x41;
 }

@@ -8,7 +8,21 @@ namespace FolvikGame.Table.Data;
 public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     /// <summary>The server seat that acted last in the counter-bury round; 4 before anyone has.</summary>
-    public int whoisantibeneath { get; set; } = TableSeats.None;
+    public int whoisantibeneath
+    {
+        get;
+        set
+        {
+            field = value;
+            // Every act the table tells opens a new turn, even one that names the same seat again.
+            _turn++;
+        }
+    } = TableSeats.None;
+
+    // The counter-bury turns told so far, and the one the player last gave up (-1 none): a turn is given up once,
+    // however many of the button, the clock and trust act on it before the table's answer comes.
+    private long _turn;
+    private long _gaveUp = -1;
     /// <summary>The server seat that last buried the bottom.</summary>
     public int lastAntibeneath { get; set; } = TableSeats.None;
     /// <summary>The server seat that last took the bottom to bury it again.</summary>
@@ -19,18 +33,40 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>
     /// A counter-bury was made and its maker is taking the bottom: nobody else is on turn until that bury is confirmed.
     /// </summary>
-    public bool TakingBottom { get; set; }
-
-    public override void NextHand() => TakingBottom = false;
-
-    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>
+    public bool TakingBottom
     {
-        // The seat whose counter-bury turn ran out is the one after the seat that acted last.
-        if (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH && Table.IsMine(Table.AntiBeneathTurnSeat))
+        get;
+        set
         {
-            Table.gameMsgCenter?.requestGiveUpBeneath();
+            field = value;
+            _turn++;
         }
-    });
+    }
+
+    public override void NextHand()
+    {
+        TakingBottom = false;
+        _gaveUp = -1;
+    }
+
+    /// <summary>Whether the player may give up now: the counter-bury turn is his and he has not given it up yet.</summary>
+    public bool CanGiveUp =>
+        Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH && Table.IsMine(Table.AntiBeneathTurnSeat) && _gaveUp != _turn;
+
+    /// <summary>Gives up the player's counter-bury turn, once a turn; whether a request went.</summary>
+    public bool GiveUp()
+    {
+        if (!CanGiveUp || Table.gameMsgCenter?.requestGiveUpBeneath() != true)
+        {
+            return false;
+        }
+
+        _gaveUp = _turn;
+        return true;
+    }
+
+    // The seat whose counter-bury turn ran out is the one after the seat that acted last.
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () => GiveUp());
 
     public void NotifyAntiBeneathStart(TCMD_NOTIFY_ANTIBENEATH_START info)
     {

@@ -167,6 +167,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Bottom.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
 
         SaveFriendRecordRankData(cmd);
+        // A round the room's totals already hold was told again on a return: the plates show it already.
+        LastResultInTotals = rounds <= RoundsInTotals;
+        RoundsInTotals = Math.Max(RoundsInTotals, rounds);
         var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.ReqRoundNum = cmd.chMaxRound;
         table.RoundNum = rounds;
@@ -303,6 +306,12 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>Each player's total over all rounds of the room.</summary>
     public Dictionary<uint, int> m_AllScore { get; } = new();
 
+    /// <summary>The rounds whose points the seats' totals hold: those of the record on entering, then each settled.</summary>
+    public int RoundsInTotals { get; private set; }
+
+    /// <summary>Whether the last settled round was one the totals held already: its points are not added again.</summary>
+    public bool LastResultInTotals { get; private set; }
+
     /// <summary>The room options of the private configuration; read from the configuration when unset.</summary>
     public FriendCreateOption? friendCreatOp { get; set; }
 
@@ -347,6 +356,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
         record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;
         m_AllScore.Clear();
+        RoundsInTotals = rounds;
         foreach (var item in record.recordItemInfo)
         {
             foreach (var (uin, score) in item.playerScore)
