@@ -45,7 +45,7 @@ DEF = read("src/Client/ui/UpSoundDataDef.cs")
 SJ, RF, GD = table(DEF, "kSoundName"), table(DEF, "RFSoundName"), table(DEF, "GDSoundName")
 PHRASES = table(read("src/Client/table/chat/ChatConfig.cs"), "CommonLanguages")
 HALL = read("src/Platform/Hall/ShengJi/FindFriendTable.cs")
-BIDS = range(int_const(HALL, "LowestBid"), int_const(HALL, "HighestBid") + 1, int_const(HALL, "BidStep"))
+BIDS = range(int_const(HALL, "LowestBid"), int_const(HALL, "ParScore") + 1, int_const(HALL, "BidStep"))
 SPECIAL_BIDS = {int_const(HALL, "DoubleBid"), int_const(HALL, "QuadBid")}
 
 # The same split as SoundCatalogue: spoken lines before "go", effects up to the music; RunFast's shared sounds from
