@@ -15,32 +15,21 @@ public sealed class LogSinks
     private readonly object?[] _ints = new object?[256];
     private readonly object?[] _shorts = new object?[256];
 
-    internal object Box(int value)
+    internal object Box(int value) => Held(_ints, value & 255, value);
+
+    internal object Box(short value) => Held(_shorts, value & 255, value);
+
+    private static object Held<T>(object?[] slots, int index, T value)
+        where T : struct, IEquatable<T>
     {
-        ref object? slot = ref _ints[value & 255];
-        object? held = slot;
-        if (held is int known && known == value)
+        ref object? slot = ref slots[index];
+        if (slot is T known && known.Equals(value))
         {
-            return held;
+            return slot;
         }
 
-        held = value;
-        slot = held;
-        return held;
-    }
-
-    internal object Box(short value)
-    {
-        ref object? slot = ref _shorts[value & 255];
-        object? held = slot;
-        if (held is short known && known == value)
-        {
-            return held;
-        }
-
-        held = value;
-        slot = held;
-        return held;
+        slot = value;
+        return slot;
     }
 }
 
