@@ -465,6 +465,9 @@ public sealed class GameLoop
 
     internal void EnqueueSceneLoad(Scenes.LoadRequest request) => _sceneLoads.Enqueue(request);
 
+    /// <summary>The active scene has replaced the old one and its steps are still running over the coming frames.</summary>
+    public bool SceneUnderConstruction => _sceneLoads.Count > 0 && _sceneLoads.Peek().Building is not null;
+
     // ---- life cycle -------------------------------------------------------------------------
 
     /// <summary>Brings a component's hooks in line with its object's and its own state.</summary>

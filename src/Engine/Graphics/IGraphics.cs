@@ -78,6 +78,12 @@ public interface IGraphics : IDisposable
 
     /// <summary>The last frame drew exactly what was already on screen, so it was not drawn again.</summary>
     bool LastFrameRepeated => false;
+
+    /// <summary>
+    /// A frame that leaves the picture on screen as it is: only the window's events are read. A shot asked for is of
+    /// that picture; false when it could not be written.
+    /// </summary>
+    bool KeepPicture(string? screenshotPath = null) => screenshotPath is null;
 }
 
 public readonly record struct FrameStats(int DrawCalls, int Triangles, int TextRuns);

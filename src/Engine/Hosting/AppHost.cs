@@ -236,6 +236,21 @@ public sealed class AppHost
             {
                 return;
             }
+            // A scene still being built in steps is not shown half made: the last picture stays until it is whole.
+            if (Loop.SceneUnderConstruction && FrameCapture.PendingCount == 0)
+            {
+                _drawnThisFrame = false;
+                if (!Graphics.KeepPicture(screenshot))
+                {
+                    // Nothing kept to take the shot from: the frame is drawn as it stands.
+                    _drawnThisFrame = true;
+                }
+                else
+                {
+                    screenshot = null;
+                    return;
+                }
+            }
             Graphics.BeginFrame(Background);
             SceneRenderer.Draw(Graphics);
             Cursor.Draw(Graphics);

@@ -25,7 +25,26 @@ public sealed class CaptureGraphics : IGraphics
 
     /// <summary>What the back end tells the host of each frame: that it repeated the picture on screen.</summary>
     public bool LastFrameRepeated { get; set; }
-    public void BeginFrame(Color clear) { }
+    /// <summary>Each frame's call, in order: "draw" for a frame begun, "keep" for one that left the picture as it was.</summary>
+    public readonly List<string> FrameCalls = new();
+
+    /// <summary>Read at each frame's call and kept beside it in <see cref="FrameCalls"/>'s order.</summary>
+    public Func<bool>? Probe;
+    public readonly List<bool> Probed = new();
+
+    public void BeginFrame(Color clear) => NoteFrame("draw");
+
+    public bool KeepPicture(string? screenshotPath = null)
+    {
+        NoteFrame("keep");
+        return screenshotPath is null;
+    }
+
+    private void NoteFrame(string call)
+    {
+        FrameCalls.Add(call);
+        Probed.Add(Probe?.Invoke() ?? false);
+    }
     public bool EndFrame(string? screenshotPath = null) => true;
     public ITexture? LoadTexture(string path) => null;
     public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension) => null;

@@ -204,6 +204,40 @@ public sealed class RaylibGraphics : IGraphics
         _grey = GreyScale.None;
     }
 
+    public bool KeepPicture(string? screenshotPath = null)
+    {
+        bool ok = true;
+        if (screenshotPath is not null)
+        {
+            // Only the kept canvas still holds the whole picture; the window's own buffer may not.
+            if (_canvas is null || !_shownAny || IsWindowMinimized())
+            {
+                return false;
+            }
+            BeginDrawing();
+            _canvas.ResolveToWindow(null);
+            ok = Screenshot(screenshotPath);
+            if (_part is not null)
+            {
+                int w = GetScreenWidth(), h = GetScreenHeight();
+                _part.Show(0, 0, w, h, h);
+                PollInputEvents();
+            }
+            else
+            {
+                EndDrawing();
+            }
+            Polled?.Invoke();
+        }
+        else
+        {
+            PollInputEvents();
+            Polled?.Invoke();
+        }
+        LastFrameRepeated = true;
+        return ok;
+    }
+
     public bool EndFrame(string? screenshotPath = null)
     {
         Grey = GreyScale.None;
@@ -302,7 +336,8 @@ public sealed class RaylibGraphics : IGraphics
         if (kept)
         {
             Rlgl.DrawRenderBatchActive();
-            _canvas!.ResolveToWindow(area);
+            // A shot reads the window's buffer, which must then hold the whole kept picture, not only what changed.
+            _canvas!.ResolveToWindow(screenshotPath is null ? area : null);
         }
         if (screenshotPath is not null)
         {
