@@ -45,12 +45,12 @@ public sealed class FindFriendViewTests : TableTestBase
         TakeTableRequests();
     }
 
-    private void Deal(int[]? hand = null)
+    private void Deal(int[]? hand = null, int level = 10)
     {
         hand ??= Hand;
         Notify(N.CMD_NOTIFY_SEND_CARDS_SF, u =>
         {
-            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = hand.Length, iNBankerTrumpNum = 10, iNOtherTrumpNum = 2 };
+            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = hand.Length, iNBankerTrumpNum = level, iNOtherTrumpNum = 2 };
             Fill(deal.m_cards, hand);
             u.stNOTIFY_SEND_CARDS_SF = deal;
         });
@@ -690,14 +690,16 @@ public sealed class FindFriendViewTests : TableTestBase
         ToPlay(banker: S3, bid: 80);
         Assert.Equal("级牌 10   主 ♣", Info());
 
-        Deal();
-        Assert.Equal("级牌 10   未定主", Info());
+        // The next hand is dealt at 2: its level is the deal's from the first card, the last hand's 10 is gone.
+        Deal(level: 2);
+        Assert.Equal("级牌 2   未定主", Info());
         StartBidding(S3, [65, 70]);
+        Assert.Equal("级牌 2   未定主", Info());
         Bid(S3, -1, 70, banker: S3);
         TrumpStart(S3);
-        Assert.Equal("级牌 10   未定主", Info());
-        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x25 });
-        Assert.Equal("级牌 5   主 ♥", Info());
+        Assert.Equal("级牌 2   未定主", Info());
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x22 });
+        Assert.Equal("级牌 2   主 ♥", Info());
         Assert.DoesNotContain("我方", Info());
     }
 
