@@ -69,7 +69,35 @@ public sealed class OlympicSignup : Component
             return;
         }
 
-        ConfirmSignup(item, v, way => DoSignup(item, v, way));
+        if (SignupClosed(v, DateTime.Now))
+        {
+            RefuseAsClosed(item);
+            return;
+        }
+
+        // A confirmation left standing past the start is refused as closed too, and nothing is paid or sent.
+        ConfirmSignup(item, v, way =>
+        {
+            if (SignupClosed(v, DateTime.Now))
+            {
+                RefuseAsClosed(item);
+                return;
+            }
+
+            DoSignup(item, v, way);
+        });
+    }
+
+    /// <summary>A game takes sign-ups until it starts: its start on the device clock has passed.</summary>
+    public static bool SignupClosed(Volatile v, DateTime now) => v.StartTime <= now;
+
+    // The row still offered a sign-up its game no longer takes: the closed box, as the service would answer, and
+    // the rows drawn again from a fresh list.
+    private void RefuseAsClosed(MatchItem item)
+    {
+        Logger.Log(Loop.Root, "OlympicSignup: match {0} started before its sign-up was sent", item.ID);
+        RefreshSeries(item);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(ClosedText, DoDestroy, false, false, "确定");
     }
 
     public static Volatile? VolatileOf(Session session, MatchItem item) => item.SeriesId is not { } id ? null

@@ -167,6 +167,61 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.Equal("正在进行", row.Button!.Text);
     }
 
+    // A row left on screen past its game's start by the device's clock: the tap, or the confirmation it left
+    // standing, is refused as closed at once; nothing is paid or sent and the row is drawn again from a fresh list.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_whose_game_started_by_the_device_clock_is_refused_before_its_confirmation_is_spent(bool whileConfirming)
+    {
+        var (_, start) = Service.Current(2)!.Value;
+        ServerSeconds = start - LocalMatchSeries.EnterSeconds - 60;
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current)!;
+        Frames(6);
+        var row = lobby.Zone!.Shown.Single(r => r.item!.Name == "升级快赛");
+        Assert.Equal("1000豆报名", row.Button!.Text);
+        Loop.Root.Storage.Coin = 20000;
+        long beans = Hall!.Session!.Beans;
+        var windows = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
+        var signup = new FolvikGame.Engine.SceneObject("signup").AddComponent<FolvikGame.Match.OlympicSignup>();
+
+        // The game starts: thirty seconds ago by the device's clock as by the hall's.
+        void Started()
+        {
+            ServerSeconds = start + 30;
+            v.SetStartTime(start, start + 30);
+        }
+
+        if (whileConfirming)
+        {
+            signup.Invoke(row.item!);
+            Frames(2);
+            var confirmation = Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+            Assert.Contains("确定消耗1000豆子报名", confirmation.Message, StringComparison.Ordinal);
+            Started();
+            confirmation.PressConfirm();
+        }
+        else
+        {
+            Started();
+            signup.Invoke(row.item!);
+        }
+
+        Frames(6);
+        var refusal = Assert.IsType<FolvikGame.UI.MessagePanel>(windows.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        Assert.Equal(FolvikGame.Match.OlympicSignup.ClosedText, refusal.Message);
+        // The box is the client's own: the service was never asked, so it never answered.
+        Assert.Null(signup.Reply);
+        Assert.False(Service.HasJoined(Hall.Session.PlayerId, 2));
+        Assert.Equal(beans, Hall.Session.Beans);
+        Assert.Equal("正在进行", row.Button!.Text);
+
+        refusal.PressConfirm();
+        Frames(2);
+        Assert.False(signup.IsAlive);
+    }
+
     [Fact]
     public void Paying_beans_takes_them_and_a_short_purse_is_refused()
     {
