@@ -140,7 +140,7 @@ public sealed partial class RunFastGameViewController
     }
 
     // Each seat's cards still held at the settlement are laid face up where its plays go.
-    private void ShowBalanceCards()
+    internal void ShowBalanceCards()
     {
         ClearOutCards();
         if (psd == null || outRoot == null)
