@@ -711,7 +711,7 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
         view.MatchHand.Settled();
         Seconds(3);
         Assert.Null(ui.OfferCountdown);
-        view.MatchHand.Tell(Loop.Root, -300);
+        view.MatchHand.Tell(Loop.Root, -300, FolvikGame.UI.Prompt.PromptPosition.CENTER);
         Seconds(CompetitionGameUI.ResultDelaySeconds / 2);
         Assert.Null(ui.OfferCountdown);
         Seconds(CompetitionGameUI.ResultDelaySeconds);

@@ -76,7 +76,8 @@ internal sealed class GuanDanResultPresenter
         if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1));
+            // Under the table's middle, where the player's own hand lay: it went at the settlement.
+            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM);
             view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

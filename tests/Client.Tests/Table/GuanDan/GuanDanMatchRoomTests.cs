@@ -76,6 +76,26 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
             Assert.All(lines, l => Assert.True(Apart(flyer.WorldBounds, l.WorldBounds), $"{flyer.Text} {flyer.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
             Assert.True(Apart(flyer.WorldBounds, Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds), $"{flyer.Text} covers the top plate");
         }
+
+        // The hand's points are told in a toast of their own, and the lines still stand clear of it.
+        Assert.True(RunUntil(() => View.result.MatchHand.Text != null, 8), "the hand's points never shown");
+        SceneObject toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.BOTTOM)!;
+        Assert.Equal(View.result.MatchHand.Text, toast.GetComponent<FolvikGame.UI.Prompt>()!.Text);
+        Assert.True(ui.TopTips.Owner.ActiveInHierarchy && ui.Banner.Owner.ActiveInHierarchy, "the lines went with the hand's points");
+        foreach (UIWidget part in toast.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+        {
+            Assert.All(lines, l => Assert.True(Apart(part.WorldBounds, l.WorldBounds), $"the toast's {part.Owner.Name} {part.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
+        }
+
+        // A rebuy question asked meanwhile keeps its words and buttons above the toast.
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox("积分不足，是否消耗3000Folvik豆补充至1000分（决赛后将不可再补分）", () => { }, () => { }, true, "确定", false, "取消");
+        Vector4 line = toast.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
+        foreach (string part in new[] { "AlertBox/TitleAndInfo", "AlertBox/CancelButton", "AlertBox/ConfirmButton" })
+        {
+            Vector4 b = box.Transform.Find(part)!.Owner.GetComponentInChildren<UIWidget>()!.WorldBounds;
+            Assert.True(line.W <= b.Y, $"the toast {line} reaches into {part} {b}");
+        }
     }
 
     [Theory]
