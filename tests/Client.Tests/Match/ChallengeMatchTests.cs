@@ -644,14 +644,16 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
 {
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
-    // At the RunFast speed table the round line and the rank stand over a hand in play, as at the ShengJi tables, and
-    // give way between hands.
+    // At the RunFast speed table the round line and the rank stand over the running match: over a hand in play and on
+    // from its settlement into the next hand; a player not in a running match sees neither.
     [Theory]
-    [InlineData(FolvikGameSo.GAME_STATUS.GS_NOSTART, false)]
-    [InlineData(FolvikGameSo.GAME_STATUS.GS_DEAL_RF, true)]
-    [InlineData(FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF, true)]
-    [InlineData(FolvikGameSo.GAME_STATUS.GS_SETTLE_RF, false)]
-    public void At_the_runfast_speed_table_the_round_line_and_the_rank_show_while_a_hand_is_played(FolvikGameSo.GAME_STATUS status, bool shown)
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_NOSTART, 77, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_DEAL_RF, 77, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF, 77, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_SETTLE_RF, 77, true)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_NOSTART, -1, false)]
+    [InlineData(FolvikGameSo.GAME_STATUS.GS_SETTLE_RF, -1, false)]
+    public void At_the_runfast_speed_table_the_round_line_and_the_rank_stand_over_the_running_match(FolvikGameSo.GAME_STATUS status, int session, bool shown)
     {
         ServerSeconds = 1_900_000_000;
         Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(54243, 3, 0, 0, null, null, 0, 24000);
@@ -663,7 +665,13 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
         over.BlurCapturer = (_, _) => { };
         Frames(4);
         FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root)!.GameStatus = status;
-        over.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8, iGameIdx = 1, iPointRadix = 100 });
+        if (session < 0)
+        {
+            // A running match's lines first, then the word that the player is in none.
+            over.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 77, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8, iGameIdx = 1, iPointRadix = 100 });
+        }
+
+        over.OnMatchInfo(new RspMatchInfo { iMatchSessionID = session, iPlayerStatus = session < 0 ? 0 : 3, iPlayerRoundStatus = LocalRoomMatch.InPlay, iRank = 2, iTotalPeople = 8, iGameIdx = 1, iPointRadix = 100 });
         Assert.Equal((shown, shown), (over.TopTips!.Owner.ActiveSelf, over.Banner!.Owner.ActiveSelf));
         Assert.Equal("排名2/8", over.BannerText);
         Assert.StartsWith("第[c][f8ea5b]1[-][/c]局  底分", over.TopTips.Text, StringComparison.Ordinal);
@@ -703,7 +711,7 @@ public class ClimbingRebuyOrderTests : RoomMatchTestBase
         view.MatchHand.Settled();
         Seconds(3);
         Assert.Null(ui.OfferCountdown);
-        view.MatchHand.Tell(Loop.Root, -300);
+        view.MatchHand.Tell(Loop.Root, -300, FolvikGame.UI.Prompt.PromptPosition.CENTER);
         Seconds(CompetitionGameUI.ResultDelaySeconds / 2);
         Assert.Null(ui.OfferCountdown);
         Seconds(CompetitionGameUI.ResultDelaySeconds);

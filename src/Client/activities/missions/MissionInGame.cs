@@ -75,8 +75,15 @@ public sealed class MissionInGame : Component
         }
     }
 
+    /// <summary>
+    /// Whether the button is seen: a room that counts no missions makes it transparent, and its dot and tip, which
+    /// hang from it, go unseen with it rather than lie over the room's own lines.
+    /// </summary>
+    public bool Seen => GetComponent<UIWidget>() is not { Alpha: <= 0 };
+
     public void ShowMissionRedDot(bool active, MissionModel? mission)
     {
+        active &= Seen;
         if (MissionNotifyRedDot is not null)
         {
             MissionNotifyRedDot.SetActive(active);

@@ -465,8 +465,8 @@ public sealed partial class CompetitionGameUI
             matchStatus = MATCH_STATUS.SIGN_UP;
         }
 
-        // The round line and the rank stand over a hand in play; between hands the table's own words have the room.
-        bool playing = MatchHandInPlay.Of(Loop.Root, Owner, psd);
+        // The round line and the rank stand over a hand in play, and at a climbing table over the whole running match.
+        bool playing = MatchHandInPlay.LinesStand(Loop.Root, Owner, psd, info.iMatchSessionID >= 0 && matchStatus == MATCH_STATUS.IN_MATCH && !Signup.RankPanelShown);
         if (!TableControls.TopWordStanding)
         {
             _topTips?.Owner.SetActive(playing);

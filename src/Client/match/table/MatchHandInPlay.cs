@@ -1,26 +1,27 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
-using FolvikGameSo;
 
 namespace FolvikGame.Match;
 
 /// <summary>
-/// Whether the match table under the overlay has a hand in play: a climbing table (RunFast, GuanDan) by its own
-/// data's status, the ShengJi table by its in-game mark; a breakthrough room never.
+/// Whether the match's round line and rank stand over the table under the overlay. At the ShengJi table they stand
+/// over a hand in play, by its in-game mark; a climbing table (RunFast, GuanDan) plays its match's hands back to back
+/// and keeps them standing from one hand into the next while its player is in the running match. A breakthrough room
+/// never shows them.
 /// </summary>
 internal static class MatchHandInPlay
 {
-    public static bool Of(ClientRoot root, SceneObject table, PlaySceneData? psd)
+    public static bool LinesStand(ClientRoot root, SceneObject table, PlaySceneData? psd, bool inRunningMatch)
     {
         if (table.GetComponent<Table.RunFast.RunFastGameViewController>() is not null)
         {
-            return Table.Data.RunFast.RunFastPlaySceneData.Of(root) is { } rf && rf.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF);
+            return inRunningMatch && Table.Data.RunFast.RunFastPlaySceneData.Of(root) is not null;
         }
 
         if (table.GetComponent<Table.GuanDan.GuanDanGameViewController>() is not null)
         {
-            return Table.Data.GuanDan.GuanDanPlaySceneData.Of(root) is { } gd && gd.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD);
+            return inRunningMatch && Table.Data.GuanDan.GuanDanPlaySceneData.Of(root) is not null;
         }
 
         return psd is { m_IsInGameing: true, isBreakthroughRoom: false };

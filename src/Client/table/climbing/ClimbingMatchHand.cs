@@ -23,11 +23,14 @@ public sealed class ClimbingMatchHand
 
     public void Settled() => (Pending, Shown) = (true, false);
 
-    public void Tell(ClientRoot root, int change)
+    /// <summary>
+    /// Tells the hand's points in a toast at <paramref name="at"/>: a place the table leaves free once the hand is
+    /// cleared, away from the match's round line and rank, which stand on into the next hand.
+    /// </summary>
+    public void Tell(ClientRoot root, int change, Prompt.PromptPosition at)
     {
         Text = ClimbingMatchRoom.HandText(change);
-        // The upper toast's own place: clear of the room's name, which a higher line covered.
-        Prompt.Show(root, Text, Prompt.PromptPosition.UP);
+        Prompt.Show(root, Text, at);
         (Pending, Shown) = (false, true);
     }
 }

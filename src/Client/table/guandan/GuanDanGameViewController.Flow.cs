@@ -298,6 +298,8 @@ public sealed partial class GuanDanGameViewController
     public void OnUserExit()
     {
         OnDrawHands();
+        // The start button is the next hand's: the settled hand's cards, laid open in the middle where it stands, go.
+        ClearOutCards();
         ShowQuickGameButton(true);
         SetTicketSectionState(true);
         OnDrawPlayerInfo();

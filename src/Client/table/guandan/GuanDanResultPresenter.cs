@@ -37,7 +37,7 @@ internal sealed class GuanDanResultPresenter
 
             string text = match ? Climbing.ClimbingMatchRoom.FlyerText(change)
                 : change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
-            GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, FlyerAt(s), FlyerFont, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
+            GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, FlyerAt(s, match), FlyerFont, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
         }
     }
 
@@ -49,9 +49,18 @@ internal sealed class GuanDanResultPresenter
     // Half the design height: the flyers stay this far from the middle.
     private const float ScreenHalfHeight = 360;
 
+    // In a match the top seat's change stands in its plate's row, left of the plate: under the plate the match's round
+    // and rank lines stand, from one hand into the next.
+    public static readonly Vector2 MatchTopFlyerAt = GuanDanTableLayout.SeatAt[3] + new Vector2(-215, -8);
+
     /// <summary>Where a seat's bean change shows: above its panel, or below it where above would leave the screen.</summary>
-    public static Vector2 FlyerAt(int seat)
+    public static Vector2 FlyerAt(int seat, bool match = false)
     {
+        if (match && seat == 3)
+        {
+            return MatchTopFlyerAt;
+        }
+
         Vector2 above = GuanDanTableLayout.SeatAt[seat] + new Vector2(0, 60);
         return above.Y + FlyerFont / 2f + 6 <= ScreenHalfHeight ? above : GuanDanTableLayout.SeatAt[seat] + new Vector2(0, -80);
     }
@@ -67,7 +76,8 @@ internal sealed class GuanDanResultPresenter
         if (Climbing.ClimbingMatchRoom.Holds(view.Loop.Root))
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
-            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1));
+            // Under the table's middle, where the player's own hand lay: it went at the settlement.
+            MatchHand.Tell(view.Loop.Root, psd.GetSettleDonerChange(1), Prompt.PromptPosition.BOTTOM);
             view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

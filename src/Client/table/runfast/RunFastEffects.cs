@@ -219,13 +219,23 @@ internal sealed class RunFastEffects
         // However many seats were shut out, the big effect and its sound come once.
         if (quanGuan)
         {
-            PlayOtherAnimation("QuanGuanBig", "全关", new Vector2(0, -22), 2f);
+            PlayOtherAnimation("QuanGuanBig", "全关", QuanGuanBigAt, QuanGuanBigScale, QuanGuanBigWidth);
             Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_QuanGuan);
         }
     }
 
     // Each effect goes on its own count, so one started later never keeps an earlier one up.
-    private void PlayOtherAnimation(string kind, string text, Vector2 at, float scale)
+    /// <summary>
+    /// The big all-closed word: in the middle of the table, between the side seats' held cards laid open at the hand's
+    /// end (two rows of sixteen reach towards the middle) and above the player's own, so it covers none of them.
+    /// </summary>
+    public static readonly Vector2 QuanGuanBigAt = new(0, 80);
+
+    public const float QuanGuanBigScale = 1.2f;
+
+    private const int QuanGuanBigWidth = 80;
+
+    private void PlayOtherAnimation(string kind, string text, Vector2 at, float scale, int width = 300)
     {
         LastEffects.Add(kind);
         if (effects == null)
@@ -233,7 +243,7 @@ internal sealed class RunFastEffects
             return;
         }
 
-        UILabel label = W.Label(effects, kind, text, at, 40, "ff6a4d", 97, 300);
+        UILabel label = W.Label(effects, kind, text, at, 40, "ff6a4d", 97, width);
         label.Transform.LocalScale = new Vector3(scale, scale, 1);
         SceneObject effect = label.Owner;
         view.Invoke("RemoveEffect" + NextEffect(), () => SceneObject.Destroy(effect), EffectSeconds);

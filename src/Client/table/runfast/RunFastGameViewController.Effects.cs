@@ -140,7 +140,7 @@ public sealed partial class RunFastGameViewController
     }
 
     // Each seat's cards still held at the settlement are laid face up where its plays go.
-    private void ShowBalanceCards()
+    internal void ShowBalanceCards()
     {
         ClearOutCards();
         if (psd == null || outRoot == null)
@@ -169,7 +169,8 @@ public sealed partial class RunFastGameViewController
         {
             // The match overlay leads on (next hand, wait, promotion or the end); beans and 继续游戏 do not belong here.
             // The hand's points are its end's and its bombs' together, as the match counts them.
-            MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1) + psd.GetSettleBombDonerChange(1));
+            // The upper toast's own place: clear of the room's name above it and of a rebuy question's words below.
+            MatchHand.Tell(Loop.Root, psd.GetSettleDonerChange(1) + psd.GetSettleBombDonerChange(1), Prompt.PromptPosition.UP);
             GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
             return;
         }

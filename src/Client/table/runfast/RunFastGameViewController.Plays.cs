@@ -120,14 +120,23 @@ public sealed partial class RunFastGameViewController
             : before;
     }
 
+    /// <summary>
+    /// Where a bomb bursts at the player's seat, and in the middle on a lead: above the hint line, which tells the
+    /// player right after a bomb that nothing in the hand beats it.
+    /// </summary>
+    public static readonly Vector2 MiddleBoomAt = new(0, 40);
+
     /// <summary>Where a bomb bursts at a seat.</summary>
     public static Vector2 BoomAt(int seat) => seat switch
     {
         0 => RunFastTableLayout.SeatAt[0] + new Vector2(-240, -90),
-        1 => new Vector2(0, -22),
+        1 => MiddleBoomAt,
         2 => RunFastTableLayout.SeatAt[2] + new Vector2(240, -90),
-        _ => Vector2.Zero,
+        _ => MiddleBoomAt,
     };
+
+    // The burst's word is as wide as its two characters: it reaches no play beside it.
+    private const int BoomWidth = 130;
 
     /// <summary>Where a bomb's flight starts: the bomber's bean anchor, or under the hand for the player.</summary>
     public static Vector2 FlightStart(int seat) => seat == 1 ? new Vector2(0, -300) : seat is >= 0 and < RunFastPlaySceneData.Seats ? RunFastTableLayout.DouAt[seat] : Vector2.Zero;
@@ -206,7 +215,7 @@ public sealed partial class RunFastGameViewController
     }
 
     // Each effect goes on its own count, so a later one never keeps an earlier one up.
-    private UILabel? PlayEffect(string name, string text, Vector2 at, int size = 52)
+    private UILabel? PlayEffect(string name, string text, Vector2 at, int size = 52, int width = 320)
     {
         PlayEffects.Add(name);
         if (effects == null)
@@ -214,7 +223,7 @@ public sealed partial class RunFastGameViewController
             return null;
         }
 
-        UILabel label = W.Label(effects, name, text, at, size, "f6cf5f", 97, 320);
+        UILabel label = W.Label(effects, name, text, at, size, "f6cf5f", 97, width);
         SceneObject effect = label.Owner;
         Invoke("RemoveEffect" + tableEffects.NextEffect(), () => SceneObject.Destroy(effect), EffectSeconds);
         return label;
@@ -229,14 +238,14 @@ public sealed partial class RunFastGameViewController
             return;
         }
 
-        Vector2 end = from == to ? Vector2.Zero : BoomAt(to);
+        Vector2 end = from == to ? MiddleBoomAt : BoomAt(to);
         UILabel flyer = W.Label(effects, FlyBoomName, "炸弹", FlightStart(from), 36, "ff8a3d", 98, 200);
         TweenPosition.Begin(flyer.Owner, BombFlightSeconds, new Vector3(end, 0)).Easing = UIEasing.EaseOut;
         SceneObject flying = flyer.Owner;
         Invoke("FlyBoom" + tableEffects.NextEffect(), () =>
         {
             SceneObject.Destroy(flying);
-            if (PlayEffect(BoomName, "炸弹", end, 56) is { } burst)
+            if (PlayEffect(BoomName, "炸弹", end, 56, BoomWidth) is { } burst)
             {
                 burst.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
             }

@@ -147,6 +147,9 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
+    /// <summary>The mission tip, from the mission button: left of the right seat's ready mark, over its plate.</summary>
+    public static readonly System.Numerics.Vector2 MissionTipAt = new(-290, -70);
+
     // The mission button as at the other tables; its tip waits while the hand's result covers it.
     private void PlaceMissionButton()
     {
@@ -154,6 +157,12 @@ public sealed partial class RunFastGameViewController : Component
         {
             // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
             mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
+            // Its tip hangs under the button's row, where the room's number and games and the match's lines stand.
+            if (mission.Transform.Find("Tips") is { } tip)
+            {
+                tip.LocalPosition = new System.Numerics.Vector3(MissionTipAt, 0);
+            }
+
             mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
                 || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
         }

@@ -48,6 +48,56 @@ public sealed class GuanDanMatchRoomTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => ui.ResultPanel != null, 6), "the elimination never came");
     }
 
+    // The match plays its hands back to back: its round line and the rank stand on over the settled hand, and the
+    // seats' points rise clear of them.
+    [Fact]
+    public void The_match_lines_stand_over_the_settled_hand_clear_of_the_seats_points()
+    {
+        SitAndDeal();
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var ui = FolvikGame.Match.CompetitionGameUI.For(View.Owner);
+        ui.BlurCapturer = (_, _) => { };
+        Frame();
+        HubrixMessage.RspMatchInfo Info() => new() { iMatchSessionID = 12, iPlayerStatus = 3, iPlayerRoundStatus = 2, iRank = 3, iTotalPeople = 8, iGameIdx = 1, iDieOutPoint = 400, iCurrencyRadix = 200, szDesc = new byte[128] };
+        ui.OnMatchInfo(Info());
+        Assert.True(ui.TopTips!.Owner.ActiveInHierarchy && ui.Banner!.Owner.ActiveInHierarchy, "no lines over the hand in play");
+
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+        Transform effects = Node("AnimationObj").Transform;
+        Assert.True(RunUntil(() => effects.Children.Any(c => c.Owner.Name == "ScoreFlyer"), 3), "no change shown");
+        // The service's word between the hands.
+        ui.OnMatchInfo(Info());
+        Frame();
+        Assert.True(ui.TopTips.Owner.ActiveInHierarchy, "the round line went with the hand's end");
+        Assert.True(ui.Banner.Owner.ActiveInHierarchy, "the rank went with the hand's end");
+        UIWidget[] lines = [ui.TopTips, ui.Banner];
+        foreach (var flyer in effects.Children.Where(c => c.Owner.Name == "ScoreFlyer").Select(c => c.Owner.GetComponent<UILabel>()!))
+        {
+            Assert.All(lines, l => Assert.True(Apart(flyer.WorldBounds, l.WorldBounds), $"{flyer.Text} {flyer.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
+            Assert.True(Apart(flyer.WorldBounds, Node("shangbian/Plate").GetComponent<UIWidget>()!.WorldBounds), $"{flyer.Text} covers the top plate");
+        }
+
+        // The hand's points are told in a toast of their own, and the lines still stand clear of it.
+        Assert.True(RunUntil(() => View.result.MatchHand.Text != null, 8), "the hand's points never shown");
+        SceneObject toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.BOTTOM)!;
+        Assert.Equal(View.result.MatchHand.Text, toast.GetComponent<FolvikGame.UI.Prompt>()!.Text);
+        Assert.True(ui.TopTips.Owner.ActiveInHierarchy && ui.Banner.Owner.ActiveInHierarchy, "the lines went with the hand's points");
+        foreach (UIWidget part in toast.GetComponentsInChildren<UIWidget>().Where(w => w.Owner.ActiveInHierarchy))
+        {
+            Assert.All(lines, l => Assert.True(Apart(part.WorldBounds, l.WorldBounds), $"the toast's {part.Owner.Name} {part.WorldBounds} covers {l.Owner.Name} {l.WorldBounds}"));
+        }
+
+        // A rebuy question asked meanwhile keeps its words and buttons above the toast.
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox("积分不足，是否消耗3000Folvik豆补充至1000分（决赛后将不可再补分）", () => { }, () => { }, true, "确定", false, "取消");
+        Vector4 line = toast.Transform.Find("Bg")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
+        foreach (string part in new[] { "AlertBox/TitleAndInfo", "AlertBox/CancelButton", "AlertBox/ConfirmButton" })
+        {
+            Vector4 b = box.Transform.Find(part)!.Owner.GetComponentInChildren<UIWidget>()!.WorldBounds;
+            Assert.True(line.W <= b.Y, $"the toast {line} reaches into {part} {b}");
+        }
+    }
+
     [Theory]
     [InlineData(null, "changTableBtn,tuoguanBtn,settingBtn,ruleBtn,guideBtn,autoPlayBtn,exitBtn")]
     [InlineData(ROOM_TYPE.CHALLENGE_MATCH, "tuoguanBtn,settingBtn,ruleBtn,guideBtn,autoPlayBtn,exitBtn")]

@@ -40,7 +40,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
 
         Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.BoomName) != null, RunFastGameViewController.BombFlightSeconds + 0.3, 0.05), "the bomb never burst");
         Assert.False(flyer.Owner.IsAlive && flyer.Owner.ActiveInHierarchy);
-        Assert.Equal(Vector2.Zero, At(Effects.Find(RunFastGameViewController.BoomName)!));
+        Assert.Equal(RunFastGameViewController.MiddleBoomAt, At(Effects.Find(RunFastGameViewController.BoomName)!));
         Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.BoomName) == null, RunFastGameViewController.EffectSeconds + 0.3, 0.05), "the burst stayed");
     }
 

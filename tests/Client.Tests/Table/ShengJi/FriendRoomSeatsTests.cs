@@ -153,6 +153,13 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         RoomInfo(Round(10, -10, 10, -10));
         Assert.Equal(0, mission.GetComponent<UIWidget>()!.Alpha);
         Assert.False(mission.GetComponent<UICollider>()!.Enabled);
+
+        // A mission completed meanwhile hangs no tip and no dot from the unseen button over the room's lines.
+        var missions = mission.GetComponent<FolvikGame.Activities.MissionInGame>()!;
+        Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().hasShowtips = false;
+        missions.ShowMissionRedDot(true, new FolvikGame.Activities.MissionModel { Description = "完成1局升级" });
+        Assert.False(missions.TipShown);
+        Assert.False(missions.RedDotShown);
     }
 
     [Fact]

@@ -1,0 +1,91 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// A breakthrough run of the local hall played to its last heart: the hand lost there ends the run, with its level's
+/// reward when it climbed (the reward screen) or the elimination at its level when it did not, and the one way out.
+/// </summary>
+public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
+{
+    private const uint BreakthroughScene = 53243;
+
+    private ShengJiTable? _table;
+
+    public BreakthroughRunOverAgainstHostTests()
+        : base(ROOM_TYPE.BREAKTHROUGH_MATCH)
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+    }
+
+    [Theory]
+    // levels climbed before the last heart -> how the run's end shows
+    [InlineData(0, CompetitionGameUI.MatchPhase.Eliminated, "很遗憾，你在本轮升到[FADA1E] 2 [-]，再接再厉吧！")]
+    [InlineData(1, CompetitionGameUI.MatchPhase.Victory, "恭喜升到[FADA1E]3[-]，获得")]
+    public void The_hand_lost_on_the_last_heart_ends_the_run_at_its_level_with_the_way_out(int climbed, CompetitionGameUI.MatchPhase end, string words)
+    {
+        var host = (LocalTableHost)Hall.TableHost!;
+        var standard = host.NewTable;
+        host.NewTable = (room, players, output, rng, id) =>
+        {
+            var table = standard(room, players, output, rng, id);
+            _table = table as ShengJiTable;
+            return table;
+        };
+        LogIn("guest-breakthrough-last-heart");
+        var series = LocalHallServices.Breakthrough(Hall)!;
+        for (int i = 0; i < climbed; i++)
+        {
+            series.Record(Hall.Session!.PlayerId, won: true);
+        }
+
+        series.Record(Hall.Session!.PlayerId, won: false);
+        series.Record(Hall.Session.PlayerId, won: false);
+        Loop.Root.Storage.chuangGuanPlayerInfo = default;
+        EnterAndSit(BreakthroughScene, ROOM_TYPE.BREAKTHROUGH_MATCH);
+        Assert.Equal(1, Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
+
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        var overlay = CompetitionGameUI.For(root);
+        overlay.BlurCapturer = (_, done) => done(false);
+        Frame();
+        Assert.Equal(["energy", "energy3", "energy3"], new[] { overlay.HeartSprite(0), overlay.HeartSprite(1), overlay.HeartSprite(2) });
+
+        // The hand goes to the other side, however it is played.
+        var decide = _table!.BreakthroughHand!;
+        _table.BreakthroughHand = _ => decide(false);
+        PlayHandsAlone();
+        Until(() => Events.Contains(DataLayerMessage.Balance), 900, "the hand's end");
+        Assert.Equal(0, Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
+        Assert.Equal(2, Data.m_MyBreakthroughMatchResult);
+
+        // The hand's own result first; the run's end once it has had its moment.
+        Seconds(BalanceTimeline.MatchPollAt - 1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.None, overlay.Phase);
+        Seconds(2);
+        Assert.Equal(end, overlay.Phase);
+        string shown = end == CompetitionGameUI.MatchPhase.Victory
+            ? overlay.ResultPanel!.Transform.Find("Content/Describe")!.Owner.GetComponent<UILabel>()!.Text
+            : overlay.ResultText!;
+        Assert.Equal(words, shown);
+        Assert.Equal(MatchResultOverlay.AcknowledgeText, overlay.ResultButtons[0]);
+
+        // The run has ended: the next entry starts a fresh one, and the one button leads out, the level cards with it.
+        Assert.Equal(LocalBreakthroughSeriesStart, series.Of(Hall.Session.PlayerId));
+        overlay.QuitRoom();
+        Assert.Null(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
+    }
+
+    private static FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.Progress LocalBreakthroughSeriesStart =>
+        new(FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartLevel, FolvikGame.Platform.Hall.Match.LocalBreakthroughSeries.StartHearts, 0);
+}
