@@ -27,7 +27,10 @@ public static class Program
         return "存档文件夹无法使用\n\n" + reason + "\n游戏进度无法保存，因此游戏不会启动。\n请修复该文件夹，或用 --data-dir 指定另一个可写入的文件夹。\n按任意键或关闭窗口退出。";
     }
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, hosted: null);
+
+    /// <summary>As <see cref="Main(string[])"/>; <paramref name="hosted"/> hears the host once its scenes are set up, on the loop's thread.</summary>
+    internal static int Run(string[] args, Action<AppHost>? hosted)
     {
         LaunchOptions options;
         try
@@ -154,6 +157,7 @@ public static class Program
             {
                 Composition.WindowPreview.Schedule(window);
             }
+            hosted?.Invoke(host);
         }, AlreadyRunning, folderLock => FolderUnusable(folderLock.Kind));
         // A hall made ahead for a login the app did not reach must not go on working on the data folder.
         loop.Root.Part<Net.Hall.HubrixWrapperHooks>().Close(TimeSpan.FromSeconds(10));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using FolvikGame.Engine;
+using FolvikGame.Engine.Graphics.Headless;
 using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Tests;
@@ -63,6 +64,13 @@ public sealed class FullDiskLaunchTests : IDisposable
 
     private static JsonDocument Players(string file) => JsonDocument.Parse(File.ReadAllBytes(file));
 
+    // The file is only ever replaced whole, so a read while the client writes finds the old bytes or the new.
+    private static bool HoldsBeans(string file, long beans)
+    {
+        using JsonDocument doc = Players(file);
+        return doc.RootElement.GetProperty("players").EnumerateObject().Any(p => p.Value.GetProperty("beans").GetInt64() == beans);
+    }
+
     [MountFact]
     public void A_client_on_a_full_disk_runs_on_keeps_the_last_good_files_and_writes_what_it_held_once_room_is_made()
     {
@@ -84,9 +92,11 @@ public sealed class FullDiskLaunchTests : IDisposable
         int rc = -1;
         try
         {
-            // Five seconds at the client's 40 frames a second: the sign-in's refused write comes within a few frames,
-            // and the write behind's first retry, a second after it, finds the room made well before the last frame.
-            var client = new Thread(() => rc = Program.Main(["--headless", "--frames", "200", "--scene", "NewMainGame", "--data-dir", Data]));
+            // The sign-in's refused write comes within a few frames, and the write behind's first retry, a second after
+            // it, finds the room made; the client is then closed as a window is. The frames only bound a run gone wrong.
+            HeadlessGraphics? window = null;
+            var client = new Thread(() => rc = Program.Run(["--headless", "--frames", "2000", "--scene", "NewMainGame", "--data-dir", Data],
+                host => Volatile.Write(ref window, (HeadlessGraphics)host.Graphics)));
             client.Start();
             var waited = Stopwatch.StartNew();
             // Each writer says so as the disk refuses it; the players' file is the one this waits for.
@@ -101,6 +111,16 @@ public sealed class FullDiskLaunchTests : IDisposable
             Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
 
             File.Delete(Filler);
+            // The retry's write lands while the client runs on: the file changes to hold the sign-in's beans.
+            waited.Restart();
+            while (!HoldsBeans(players, 1234) && client.IsAlive && waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                Thread.Sleep(10);
+            }
+            Assert.True(HoldsBeans(players, 1234), "the held change was not written once room was made");
+            HeadlessGraphics? shown = Volatile.Read(ref window);
+            Assert.NotNull(shown);
+            shown.CloseRequested = true;
             Assert.True(client.Join(TimeSpan.FromSeconds(60)));
         }
         finally

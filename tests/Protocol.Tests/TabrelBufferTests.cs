@@ -187,6 +187,48 @@ public class TabrelBufferTests
         }
     }
 
+    // Every count turns each value around alone, below, at and past the widths the copy takes at once.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(33)]
+    public void Arrays_of_every_width_and_count_read_as_their_values_one_by_one(int count)
+    {
+        byte[] data = new byte[count * 8 + 3];
+        new Random(count).NextBytes(data);
+        var shorts = new TabrelReadBuf(data, data.Length) { position = 3 };
+        var ints = new TabrelReadBuf(data, data.Length) { position = 3 };
+        var longs = new TabrelReadBuf(data, data.Length) { position = 3 };
+        var one = new TabrelReadBuf(data, data.Length) { position = 3 };
+        short[] s = new short[count];
+        int[] i = new int[count];
+        long[] l = new long[count];
+        Assert.Equal(E.TABREL_NO_ERROR, shorts.readArray(s, count));
+        Assert.Equal(E.TABREL_NO_ERROR, ints.readArray(i, count));
+        Assert.Equal(E.TABREL_NO_ERROR, longs.readArray(l, count));
+        for (int k = 0; k < count; k++)
+        {
+            short a = 0;
+            one.position = 3 + k * 2;
+            one.readInt16(ref a);
+            int b = 0;
+            one.position = 3 + k * 4;
+            one.readInt32(ref b);
+            long c = 0;
+            one.position = 3 + k * 8;
+            one.readInt64(ref c);
+            Assert.Equal((a, b, c), (s[k], i[k], l[k]));
+        }
+
+        Assert.Equal((3 + count * 2, 3 + count * 4, 3 + count * 8), (shorts.position, ints.position, longs.position));
+    }
+
     [Theory]
     [InlineData(3, 8, E.TABREL_ERR_SHORT_BUF_FOR_READ, 8)]
     [InlineData(-1, 8, E.TABREL_ERR_SHORT_BUF_FOR_READ, 0)]

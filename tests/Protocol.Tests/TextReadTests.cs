@@ -74,6 +74,31 @@ public class TextReadTests
         Assert.Equal(longer, Wire.Pack(r).Bytes);
     }
 
+    // Plain ASCII is widened straight into the string; any other byte sends the whole text through the UTF-8 decoder.
+    [Theory]
+    [InlineData("41")]                          // one letter
+    [InlineData("7F2000")]                      // the highest ASCII, a space and a zero inside the text
+    [InlineData("616263C3A9")]                  // ASCII, then a two-byte character at the end
+    [InlineData("C3A9616263")]                  // and at the start
+    [InlineData("41FF42")]                      // a byte that is no UTF-8 at all
+    [InlineData("4142E4B8")]                    // a character cut short at the end
+    [InlineData("80")]                          // a lone continuation byte
+    public void A_text_of_any_bytes_reads_as_UTF8_decodes_it_into_new_and_kept_records(string text)
+    {
+        byte[] content = Wire.Hex(text);
+        string length = (content.Length + 1).ToString("X8");
+        byte[] bytes = Wire.Hex("0007 " + length + text + "00 00000001 00 00000001 00 00000001 00 01 " + length + text + "00");
+        string expected = Encoding.UTF8.GetString(content);
+        var kept = new TTextKindsRecord();
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(kept, Wire.Pack(Filled("held", "t", "u", "g", "held")).Bytes).Result);
+        foreach (TTextKindsRecord r in new[] { new TTextKindsRecord(), kept })
+        {
+            Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(r, bytes));
+            Assert.Equal(expected, r.szName);
+            Assert.Equal(expected, r.aszName[0]);
+        }
+    }
+
     [Theory]
     [InlineData("0007 00000000", E.TABREL_ERR_STR_LEN_TOO_SMALL)]                    // no room even for the zero
     [InlineData("0007 00000051", E.TABREL_ERR_SHORT_BUF_FOR_READ)]                    // more than is left

@@ -90,6 +90,9 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
         Assert.True(left.InHand && left.Away);
         long before = Hall.Session!.Beans;
         int mails = LocalHallServices.Mail(Hall)!.SystemMails(Hall.Session.PlayerId).Count;
+        // A hand may end even for him (不输不赢): his beans move by what the hand gave his seat, whatever it was.
+        long? change = null;
+        left.HandSettled += (room, result) => change = result.MoneyChange[room.MySeat];
 
         TapAnotherRoomDeclineAndEnter(FindFriendScene);
 
@@ -97,7 +100,8 @@ public sealed class HeldRoomDeclinedTests : HostTableTestBase
         var mail = LocalHallServices.Mail(Hall)!.SystemMails(Hall.Session.PlayerId);
         Assert.Equal(mails + 1, mail.Count);
         Assert.Equal(LocalTableHost.AwayHandTitle, mail[^1].Title);
-        Assert.NotEqual(before, Hall.Session.Beans);
+        Assert.NotNull(change);
+        Assert.Equal(before + change.Value, Hall.Session.Beans);
     }
 
     [Fact]

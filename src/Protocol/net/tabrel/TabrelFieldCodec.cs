@@ -65,7 +65,7 @@ public static class TabrelFieldCodec
     {
         if (held is null || held.Length == 0 || bytes.Length > 512 || held.Length > bytes.Length)
         {
-            return Encoding.UTF8.GetString(bytes);
+            return NewText(bytes);
         }
 
         // Plain ASCII text, the usual case, is compared as it stands, without decoding it first.
@@ -78,6 +78,12 @@ public static class TabrelFieldCodec
         int count = Encoding.UTF8.GetChars(bytes, chars);
         return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
     }
+
+    // Plain ASCII, the usual text, is widened straight into the new string; anything else is decoded as UTF-8.
+    private static string NewText(ReadOnlySpan<byte> bytes) =>
+        Ascii.IsValid(bytes)
+            ? string.Create(bytes.Length, bytes, static (chars, ascii) => Ascii.ToUtf16(ascii, chars, out _))
+            : Encoding.UTF8.GetString(bytes);
 
     public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)
     {

@@ -226,8 +226,6 @@ public struct TabrelReadBuf
 
     public E readArray(ulong[] dest, int count) => ReadBlock(dest, count);
 
-    private const int SmallBlock = 8;
-
     // One pass over the values' bytes, turned to host order as they are copied. The width is the element's size, a constant in
     // each instantiation, so the fit below is a shift rather than a division.
     private E ReadBlock<T>(T[] dest, int count) where T : unmanaged
@@ -261,36 +259,11 @@ public struct TabrelReadBuf
         }
         else if (width == 2)
         {
-            // Turned to host order as they are copied, in one pass; a few values one by one, cheaper than the call.
-            ReadOnlySpan<ushort> from = MemoryMarshal.Cast<byte, ushort>(source);
-            Span<ushort> to = MemoryMarshal.Cast<T, ushort>(values);
-            if (from.Length <= SmallBlock)
-            {
-                for (int i = 0; i < from.Length && i < to.Length; i++)
-                {
-                    to[i] = BinaryPrimitives.ReverseEndianness(from[i]);
-                }
-            }
-            else
-            {
-                BinaryPrimitives.ReverseEndianness(from, to);
-            }
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ushort>(source), MemoryMarshal.Cast<T, ushort>(values));
         }
         else if (width == 4)
         {
-            ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(source);
-            Span<uint> to = MemoryMarshal.Cast<T, uint>(values);
-            if (from.Length <= SmallBlock)
-            {
-                for (int i = 0; i < from.Length && i < to.Length; i++)
-                {
-                    to[i] = BinaryPrimitives.ReverseEndianness(from[i]);
-                }
-            }
-            else
-            {
-                BinaryPrimitives.ReverseEndianness(from, to);
-            }
+            BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, uint>(source), MemoryMarshal.Cast<T, uint>(values));
         }
         else
         {
