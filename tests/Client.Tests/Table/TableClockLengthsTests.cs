@@ -37,7 +37,8 @@ public sealed class TableClockLengthsTests : TableScreenTestBase
         public double? EndedAt { get; set; }
     }
 
-    private List<Countdown> HandLeftToTheClock(uint scene, ROOM_TYPE room)
+    // A resting window: most of each frame's time is the host's sleep between still pictures.
+    private List<Countdown> HandLeftToTheClock(uint scene, ROOM_TYPE room, double restPerFrame = 0)
     {
         TableEntry entry = SceneObject.Find("TableEntry")!.GetComponent<TableEntry>()!;
         entry.SceneId = scene;
@@ -51,6 +52,12 @@ public sealed class TableClockLengthsTests : TableScreenTestBase
         (int, int) turn = (Data.whoisonturn, Data.m_nNextSeatID);
         for (int i = 0; i < 6000 && !Events.Contains(DataLayerMessage.Balance) && !Events.Contains(DataLayerMessage.SettleResuleSF); i++)
         {
+            if (restPerFrame > 0)
+            {
+                Clock.Advance(restPerFrame);
+                Loop.NoteRest(restPerFrame);
+            }
+
             Frame(Step);
             CounterTimer timer = CounterTimer.Of(FolvikGame.Core.ClientRoot.Current)!;
             // The table goes on with the next phase or the next seat's turn (a play echoed, a bid passed on).
@@ -112,5 +119,18 @@ public sealed class TableClockLengthsTests : TableScreenTestBase
         {
             Assert.True(RanOut(c), $"the player's {phase} of {c.OpenedAt:F1} ended at {c.EndedAt:F1} before its clock ran out: {seen}");
         }
+    }
+
+    [Fact]
+    public void A_resting_window_deals_in_time_so_the_calling_clock_runs_its_seconds_out_before_the_hall_closes_the_calls()
+    {
+        const double rest = 0.4;
+        List<Countdown> clocks = HandLeftToTheClock(1243u, ROOM_TYPE.NORMAL, rest);
+        string seen = string.Join("; ", clocks.Select(c => $"{c.Type} {c.Shown} at {c.OpenedAt:F1}, 0 at {c.ZeroAt:F1}, on at {c.EndedAt:F1}"));
+        Countdown calling = Assert.Single(clocks, c => c.Type == GamingTimerType.GAIN_BANKER_TIME);
+        Assert.Equal(GamingTimerTypeValue.GAIN_BANKER_TIME_Value, calling.Shown);
+        Assert.True(calling.ZeroAt - calling.OpenedAt >= calling.Shown - 0.5, $"the calls closed before the calling clock ran out: {seen}");
+        // The run-out's answer and the hall's reply take a frame each.
+        Assert.True(calling.EndedAt - calling.ZeroAt <= 2 * (Step + rest) + 0.1, $"the calls stayed open after the clock ran out: {seen}");
     }
 }
