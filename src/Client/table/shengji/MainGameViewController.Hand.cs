@@ -226,12 +226,10 @@ public sealed partial class MainGameViewController
         {
             bool animate = dealt >= dealAnimatedFrom;
             AddDealtCard(animate);
-            if (animate)
-            {
-                dealWait += DelayDealCardTime;
-            }
+            dealWait += animate ? DelayDealCardTime : 0;
         }
 
+        Loop.RequestFrameIn(Math.Max(0, dealWait));
         if (!Dealing)
         {
             OnDrawCardFinished();

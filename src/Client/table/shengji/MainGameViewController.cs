@@ -265,7 +265,8 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnUpdate()
     {
-        StepDeal(GameTime.DeltaTime);
+        // The deal keeps table time through a resting window's sleeps (waking it for each card): the calling clock starts on time.
+        StepDeal(Loop.Time.Passed);
         StepTouch();
         DrawClock(false);
         Waiting.SetTipNumber();

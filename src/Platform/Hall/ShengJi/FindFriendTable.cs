@@ -285,7 +285,7 @@ public sealed partial class FindFriendTable : ShengJiHost
     {
         _status = GAME_STATUS.GS_ORDER_SCORE;
         OfferBids(_firstBidder);
-        SetTurn(_firstBidder, now, BidSeconds);
+        SetTurn(_firstBidder, now, BidSeconds, graced: false);
     }
 
     // Each turn opens anew with the next bidder and the bids still open: the bar shows only what may be bid now.
@@ -369,7 +369,7 @@ public sealed partial class FindFriendTable : ShengJiHost
         if (!over)
         {
             OfferBids(next);
-            SetTurn(next, now, BidSeconds);
+            SetTurn(next, now, BidSeconds, graced: false);
             return;
         }
 
@@ -381,7 +381,7 @@ public sealed partial class FindFriendTable : ShengJiHost
             v.stNOTIFY_ORDER_TRUMP_START = new TCMD_NOTIFY_ORDER_TRUMP_START { nBanker = (short)_banker, nOrderTrumpTotalSecond = TrumpSeconds };
             return v;
         });
-        SetTurn(_banker, now, TrumpSeconds);
+        SetTurn(_banker, now, TrumpSeconds, graced: false);
     }
 
     private void ChooseTrump(int code, double now)
@@ -463,7 +463,7 @@ public sealed partial class FindFriendTable : ShengJiHost
             choices.CopyTo(f.SetFriendCardList, 0);
             return v;
         });
-        SetTurn(banker, now, FriendSeconds);
+        SetTurn(banker, now, FriendSeconds, graced: false);
     }
 
     /// <summary>

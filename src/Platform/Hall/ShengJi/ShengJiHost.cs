@@ -291,7 +291,7 @@ public abstract class ShengJiHost : ILocalGameTable
 
     private protected void Broadcast(int type, Func<int, USJMsgTVValue> build) => _turns.Broadcast(type, build);
 
-    private protected void SetTurn(int seat, double now, int seconds) => _turns.Set(seat, now, seconds);
+    private protected void SetTurn(int seat, double now, int seconds, bool graced = true) => _turns.Set(seat, now, seconds, graced);
 
     private protected void CountTimeOut(int seat, bool late, double now)
     {

@@ -29,17 +29,29 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
 
     public int Seconds { get; private set; }
 
+    private double _turnGrace;
+
+    /// <summary>How long after a shown-only clock's last second the table acts.</summary>
+    public const double ShownClockMargin = 0.5;
+
     public bool IsTrusted(int seat) => _trust[seat];
 
     public bool IsAway(int seat) => _away[seat];
 
     public bool ActsAlone(int seat) => players[seat].IsRobot || _trust[seat] || _away[seat];
 
-    public void Set(int seat, double now, int seconds)
+    /// <summary>
+    /// Opens a seat's turn of <paramref name="seconds"/>. A turn whose client answers by itself when its clock runs out
+    /// keeps the grace for that answer to arrive; one whose clock only shows (<paramref name="graced"/> false) is
+    /// acted for just after the clock reaches 0 (the notify reaches the client a moment after it left), so the clock
+    /// never rests there.
+    /// </summary>
+    public void Set(int seat, double now, int seconds, bool graced = true)
     {
         Turn = seat;
         Started = now;
         Seconds = seconds;
+        _turnGrace = graced ? grace : ShownClockMargin;
         if (seat == None)
         {
             Deadline = double.PositiveInfinity;
@@ -47,7 +59,7 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
             return;
         }
 
-        Deadline = now + seconds + grace;
+        Deadline = now + seconds + _turnGrace;
         ActAt = !ActsAlone(seat) ? double.PositiveInfinity
             : players[seat].IsRobot ? now + 0.6 + rng.NextDouble() * 1.2
             : now + 1;
@@ -115,7 +127,7 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         if (Turn == seat && !ActsAlone(seat))
         {
             Started = now;
-            Deadline = now + Seconds + grace;
+            Deadline = now + Seconds + _turnGrace;
         }
     }
 
