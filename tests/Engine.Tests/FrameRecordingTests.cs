@@ -107,10 +107,33 @@ public class FrameRecordingTests
         };
         FrameRecording before = Record(Draw(0)), again = Record(Draw(0)), after = Record(Draw(1));
         Assert.Equal(before.Finish(), again.Finish());
+        Assert.True(again.Repeats(before));
         Assert.True(again.TryChangedArea(before, Measure, out Rect none));
         Assert.True(none.IsEmpty);
         Assert.NotEqual(before.Finish(), after.Finish());
+        Assert.False(after.Repeats(before));
         Assert.False(after.TryChangedArea(before, Measure, out _));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_repeats_the_one_shown_only_when_it_makes_the_very_same_calls(string what)
+    {
+        var (before, after, expected) = ChangeCases[what];
+        FrameRecording shown = Record(before), now = Record(after);
+        Assert.Equal(expected.IsEmpty, now.Repeats(shown));
+        Assert.True(Record(after).Repeats(now), what);
+    }
+
+    [Fact]
+    public void Triangles_moved_under_an_unchanged_count_are_no_repeat()
+    {
+        // The number of a frame reads no vertex: two batches of one length share it, and only the calls tell them apart.
+        Action<FrameRecording> Batch(float y) => r => r.Triangles(Strip, 2, [new(new(0, y), default, Color.White), new(new(10, y), default, Color.White), new(new(0, y + 10), default, Color.White)]);
+        FrameRecording shown = Record(Batch(0)), moved = Record(Batch(0.25f));
+        Assert.False(moved.Repeats(shown));
+        Assert.True(moved.TryChangedArea(shown, Measure, out Rect area));
+        Assert.Equal(new Rect(0, 0, 10, 10.25f), area);
     }
 
     // A point-sampled picture of the area: each pixel takes the colour of the last triangle holding its centre.

@@ -77,8 +77,28 @@ internal sealed class FrameRecording
         _clipStack.Clear();
     }
 
-    /// <summary>What the frame draws, as one number; equal numbers draw the same picture.</summary>
+    /// <summary>
+    /// What the frame draws, as one number, its triangles counted but not read: unequal numbers draw other pictures,
+    /// and <see cref="Repeats"/> tells whether equal ones draw the same. Hashing every vertex cost more than comparing them.
+    /// </summary>
     public int Finish() => _hash.ToHashCode();
+
+    /// <summary>Whether this frame makes the very calls of <paramref name="shown"/>, and so draws the same picture.</summary>
+    public bool Repeats(FrameRecording shown)
+    {
+        if (shown._clear != _clear || shown.Count != Count)
+        {
+            return false;
+        }
+        for (int i = 0; i < Count; i++)
+        {
+            if (_commands[i].Op != shown._commands[i].Op || !Same(_commands[i], shown._commands[i], shown))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public ref Command Add(Op op)
     {
@@ -121,7 +141,7 @@ internal sealed class FrameRecording
         _hash.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
         _hash.Add(version);
-        _hash.AddBytes(MemoryMarshal.AsBytes(vertices));
+        _hash.Add(vertices.Length);
     }
 
     public void Shape(Op op, Rect rect, float f1, float f2, Color c1, Color c2)

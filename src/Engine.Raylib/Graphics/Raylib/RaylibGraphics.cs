@@ -229,7 +229,8 @@ public sealed class RaylibGraphics : IGraphics
         _wasFocused = focused;
         // The picture on screen is already this one: nothing to draw, only the window's events to read. A refresh of
         // the same picture still counts as repeated, so a resting window stays at rest.
-        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight;
+        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight
+            && _recording.Repeats(_shownRecording);
         if (LastFrameRepeated && !refocused && now - _shownAt < RefreshTicks)
         {
             PollInputEvents();
