@@ -136,6 +136,45 @@ public class FrameRecordingTests
         Assert.Equal(new Rect(0, 0, 10, 10.25f), area);
     }
 
+    private static readonly Rect BannerStrip = new(612, 518, 336, 84);
+
+    public static TheoryData<string, int> Occluders => new()
+    {
+        // The calls of Record come first (0 and 1); what each case draws follows from 2.
+        { "an opaque background over the whole window", 3 },
+        { "an opaque gradient over the whole window", 3 },
+        { "a fill that half fades to the bottom", 0 },
+        { "a translucent fill", 0 },
+        { "a fill that leaves the strip's left edge out", 0 },
+        { "a fill under a clip that cuts the strip", 0 },
+        { "a rounded fill, whose corners show what is beneath", 0 },
+    };
+
+    private static readonly Dictionary<string, Action<FrameRecording>> OccluderCases = new()
+    {
+        { "an opaque background over the whole window", r => { r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Red, default); r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, default); } },
+        { "an opaque gradient over the whole window", r => { r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Red, default); r.Shape(FrameRecording.Op.Gradient, new Rect(1280, 720, -1280, -720), 0, 0, Color.Blue, Color.Green); } },
+        { "a fill that half fades to the bottom", r => r.Shape(FrameRecording.Op.Gradient, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, new Color(0, 1, 0, 0.5f)) },
+        { "a translucent fill", r => r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, new Color(0, 0, 1, 0.99f), default) },
+        { "a fill that leaves the strip's left edge out", r => r.Shape(FrameRecording.Op.FillRect, new Rect(613, 0, 667, 720), 0, 0, Color.Blue, default) },
+        { "a fill under a clip that cuts the strip", r => { r.Clip(new Rect(0, 0, 1280, 560)); r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, default); r.Clip(null); } },
+        { "a rounded fill, whose corners show what is beneath", r => r.Shape(FrameRecording.Op.RoundedRect, new Rect(0, 0, 1280, 720), 8, 0, Color.Blue, default) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Occluders))]
+    public void A_part_drawn_alone_starts_at_the_last_opaque_fill_over_all_of_it(string what, int first)
+    {
+        FrameRecording frame = Record(r =>
+        {
+            OccluderCases[what](r);
+            r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 328, 80), Vector2.Zero, 0, Color.White);
+        });
+        Assert.Equal(first, frame.FirstShownIn(BannerStrip));
+        // Drawn whole, nothing is passed over.
+        Assert.Equal(0, frame.FirstShownIn(Rect.Empty));
+    }
+
     // A point-sampled picture of the area: each pixel takes the colour of the last triangle holding its centre.
     private static uint[] Paint(ReadOnlySpan<Vertex> vertices, Rect area)
     {

@@ -295,6 +295,32 @@ internal sealed class FrameRecording
         return kept;
     }
 
+    /// <summary>
+    /// The first call a drawing of only <paramref name="area"/> (design units) has to make: the last plain fill that is
+    /// opaque over all of the area hides every call before it there, and the clear too (0 when there is none). The
+    /// clips and greys before it still have to be made, as later calls rely on them; only drawing calls are passed over.
+    /// </summary>
+    public int FirstShownIn(Rect area)
+    {
+        if (area.IsEmpty)
+        {
+            return 0;
+        }
+        for (int i = Count - 1; i > 0; i--)
+        {
+            ref readonly Command c = ref _commands[i];
+            if (c.Op is Op.FillRect or Op.Gradient && c.C1.A >= 1f && (c.Op == Op.FillRect || c.C2.A >= 1f)
+                && Covers(Normal(c.A).Intersect(c.Clip), area))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
     /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>
     internal Rect DrawnBounds(in Command c, Func<string, float, float, Vector2> measure)
     {
