@@ -175,6 +175,26 @@ public class FrameRecordingTests
         Assert.Equal(0, frame.FirstShownIn(Rect.Empty));
     }
 
+    [Fact]
+    public void A_call_kept_from_the_frame_shown_covers_what_it_covers_under_its_own_clip()
+    {
+        Action<FrameRecording> Batch(float clipSize) => r =>
+        {
+            r.Clip(new Rect(0, 0, clipSize, clipSize));
+            r.Triangles(Strip, 2, [new(new(0, 0), default, Color.White), new(new(200, 0), default, Color.White), new(new(0, 200), default, Color.White)]);
+            r.Clip(null);
+        };
+        // Calls 0 and 1 are Record's own; the batch is call 3.
+        FrameRecording shown = Record(Batch(100)), same = Record(Batch(100)), reclipped = Record(Batch(50));
+        Assert.Equal(new Rect(0, 0, 100, 100), shown.DrawnBoundsAt(3, Measure));
+
+        Assert.True(same.TryChangedArea(shown, Measure, out Rect none));
+        Assert.True(none.IsEmpty);
+        Assert.Equal(new Rect(0, 0, 100, 100), same.DrawnBoundsAt(3, Measure));
+        Assert.False(reclipped.TryChangedArea(shown, Measure, out _));
+        Assert.Equal(new Rect(0, 0, 50, 50), reclipped.DrawnBoundsAt(3, Measure));
+    }
+
     // A point-sampled picture of the area: each pixel takes the colour of the last triangle holding its centre.
     private static uint[] Paint(ReadOnlySpan<Vertex> vertices, Rect area)
     {

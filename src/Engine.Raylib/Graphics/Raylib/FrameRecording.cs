@@ -47,6 +47,9 @@ internal sealed class FrameRecording
         public Rect Clip;
         public int First;
         public int Count;
+        // What the call covers under its clip, once found: a batch's box is a walk over all its vertices.
+        public Rect Drawn;
+        public bool DrawnKnown;
     }
 
     private Command[] _commands = new Command[256];
@@ -216,12 +219,14 @@ internal sealed class FrameRecording
         int head = 0;
         while (head < now && head < was && _commands[head].Op == shown._commands[head].Op && Same(_commands[head], shown._commands[head], shown))
         {
+            KeepBounds(head, shown, head);
             head++;
         }
         int tail = 0;
         while (tail < now - head && tail < was - head
             && _commands[now - 1 - tail].Op == shown._commands[was - 1 - tail].Op && Same(_commands[now - 1 - tail], shown._commands[was - 1 - tail], shown))
         {
+            KeepBounds(now - 1 - tail, shown, was - 1 - tail);
             tail++;
         }
         if (now == was)
@@ -320,6 +325,30 @@ internal sealed class FrameRecording
 
     private static bool Covers(Rect outer, Rect inner) =>
         outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    /// <summary>What call <paramref name="index"/> may cover, cut to its clip; found once a frame, or taken from the same call shown before.</summary>
+    internal Rect DrawnBoundsAt(int index, Func<string, float, float, Vector2> measure)
+    {
+        ref Command c = ref _commands[index];
+        if (!c.DrawnKnown)
+        {
+            c.Drawn = DrawnBounds(c, measure);
+            c.DrawnKnown = true;
+        }
+        return c.Drawn;
+    }
+
+    // A call the same as one shown, under the same clip, covers what that one covered. A text's box is measured again:
+    // it is cheap, and the faces behind it may have grown since.
+    private void KeepBounds(int index, FrameRecording shown, int shownIndex)
+    {
+        ref Command c = ref _commands[index];
+        ref readonly Command w = ref shown._commands[shownIndex];
+        if (w.DrawnKnown && !c.DrawnKnown && c.Op != Op.Text && c.Clip == w.Clip)
+        {
+            (c.Drawn, c.DrawnKnown) = (w.Drawn, true);
+        }
+    }
 
     /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>
     internal Rect DrawnBounds(in Command c, Func<string, float, float, Vector2> measure)

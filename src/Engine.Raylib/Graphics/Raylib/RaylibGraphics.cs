@@ -365,7 +365,7 @@ public sealed class RaylibGraphics : IGraphics
         {
             ref readonly FrameRecording.Command c = ref commands[i];
             if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
-                && (i < first || !_recording.DrawnBounds(c, _measure).Overlaps(area)))
+                && (i < first || !_recording.DrawnBoundsAt(i, _measure).Overlaps(area)))
             {
                 continue;
             }
