@@ -107,10 +107,92 @@ public class FrameRecordingTests
         };
         FrameRecording before = Record(Draw(0)), again = Record(Draw(0)), after = Record(Draw(1));
         Assert.Equal(before.Finish(), again.Finish());
+        Assert.True(again.Repeats(before));
         Assert.True(again.TryChangedArea(before, Measure, out Rect none));
         Assert.True(none.IsEmpty);
         Assert.NotEqual(before.Finish(), after.Finish());
+        Assert.False(after.Repeats(before));
         Assert.False(after.TryChangedArea(before, Measure, out _));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_repeats_the_one_shown_only_when_it_makes_the_very_same_calls(string what)
+    {
+        var (before, after, expected) = ChangeCases[what];
+        FrameRecording shown = Record(before), now = Record(after);
+        Assert.Equal(expected.IsEmpty, now.Repeats(shown));
+        Assert.True(Record(after).Repeats(now), what);
+    }
+
+    [Fact]
+    public void Triangles_moved_under_an_unchanged_count_are_no_repeat()
+    {
+        // The number of a frame reads no vertex: two batches of one length share it, and only the calls tell them apart.
+        Action<FrameRecording> Batch(float y) => r => r.Triangles(Strip, 2, [new(new(0, y), default, Color.White), new(new(10, y), default, Color.White), new(new(0, y + 10), default, Color.White)]);
+        FrameRecording shown = Record(Batch(0)), moved = Record(Batch(0.25f));
+        Assert.False(moved.Repeats(shown));
+        Assert.True(moved.TryChangedArea(shown, Measure, out Rect area));
+        Assert.Equal(new Rect(0, 0, 10, 10.25f), area);
+    }
+
+    private static readonly Rect BannerStrip = new(612, 518, 336, 84);
+
+    public static TheoryData<string, int> Occluders => new()
+    {
+        // The calls of Record come first (0 and 1); what each case draws follows from 2.
+        { "an opaque background over the whole window", 3 },
+        { "an opaque gradient over the whole window", 3 },
+        { "a fill that half fades to the bottom", 0 },
+        { "a translucent fill", 0 },
+        { "a fill that leaves the strip's left edge out", 0 },
+        { "a fill under a clip that cuts the strip", 0 },
+        { "a rounded fill, whose corners show what is beneath", 0 },
+    };
+
+    private static readonly Dictionary<string, Action<FrameRecording>> OccluderCases = new()
+    {
+        { "an opaque background over the whole window", r => { r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Red, default); r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, default); } },
+        { "an opaque gradient over the whole window", r => { r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Red, default); r.Shape(FrameRecording.Op.Gradient, new Rect(1280, 720, -1280, -720), 0, 0, Color.Blue, Color.Green); } },
+        { "a fill that half fades to the bottom", r => r.Shape(FrameRecording.Op.Gradient, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, new Color(0, 1, 0, 0.5f)) },
+        { "a translucent fill", r => r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, new Color(0, 0, 1, 0.99f), default) },
+        { "a fill that leaves the strip's left edge out", r => r.Shape(FrameRecording.Op.FillRect, new Rect(613, 0, 667, 720), 0, 0, Color.Blue, default) },
+        { "a fill under a clip that cuts the strip", r => { r.Clip(new Rect(0, 0, 1280, 560)); r.Shape(FrameRecording.Op.FillRect, new Rect(0, 0, 1280, 720), 0, 0, Color.Blue, default); r.Clip(null); } },
+        { "a rounded fill, whose corners show what is beneath", r => r.Shape(FrameRecording.Op.RoundedRect, new Rect(0, 0, 1280, 720), 8, 0, Color.Blue, default) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Occluders))]
+    public void A_part_drawn_alone_starts_at_the_last_opaque_fill_over_all_of_it(string what, int first)
+    {
+        FrameRecording frame = Record(r =>
+        {
+            OccluderCases[what](r);
+            r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(616, 520, 328, 80), Vector2.Zero, 0, Color.White);
+        });
+        Assert.Equal(first, frame.FirstShownIn(BannerStrip));
+        // Drawn whole, nothing is passed over.
+        Assert.Equal(0, frame.FirstShownIn(Rect.Empty));
+    }
+
+    [Fact]
+    public void A_call_kept_from_the_frame_shown_covers_what_it_covers_under_its_own_clip()
+    {
+        Action<FrameRecording> Batch(float clipSize) => r =>
+        {
+            r.Clip(new Rect(0, 0, clipSize, clipSize));
+            r.Triangles(Strip, 2, [new(new(0, 0), default, Color.White), new(new(200, 0), default, Color.White), new(new(0, 200), default, Color.White)]);
+            r.Clip(null);
+        };
+        // Calls 0 and 1 are Record's own; the batch is call 3.
+        FrameRecording shown = Record(Batch(100)), same = Record(Batch(100)), reclipped = Record(Batch(50));
+        Assert.Equal(new Rect(0, 0, 100, 100), shown.DrawnBoundsAt(3, Measure));
+
+        Assert.True(same.TryChangedArea(shown, Measure, out Rect none));
+        Assert.True(none.IsEmpty);
+        Assert.Equal(new Rect(0, 0, 100, 100), same.DrawnBoundsAt(3, Measure));
+        Assert.False(reclipped.TryChangedArea(shown, Measure, out _));
+        Assert.Equal(new Rect(0, 0, 50, 50), reclipped.DrawnBoundsAt(3, Measure));
     }
 
     // A point-sampled picture of the area: each pixel takes the colour of the last triangle holding its centre.

@@ -47,6 +47,9 @@ internal sealed class FrameRecording
         public Rect Clip;
         public int First;
         public int Count;
+        // What the call covers under its clip, once found: a batch's box is a walk over all its vertices.
+        public Rect Drawn;
+        public bool DrawnKnown;
     }
 
     private Command[] _commands = new Command[256];
@@ -77,8 +80,28 @@ internal sealed class FrameRecording
         _clipStack.Clear();
     }
 
-    /// <summary>What the frame draws, as one number; equal numbers draw the same picture.</summary>
+    /// <summary>
+    /// What the frame draws, as one number, its triangles counted but not read: unequal numbers draw other pictures,
+    /// and <see cref="Repeats"/> tells whether equal ones draw the same. Hashing every vertex cost more than comparing them.
+    /// </summary>
     public int Finish() => _hash.ToHashCode();
+
+    /// <summary>Whether this frame makes the very calls of <paramref name="shown"/>, and so draws the same picture.</summary>
+    public bool Repeats(FrameRecording shown)
+    {
+        if (shown._clear != _clear || shown.Count != Count)
+        {
+            return false;
+        }
+        for (int i = 0; i < Count; i++)
+        {
+            if (_commands[i].Op != shown._commands[i].Op || !Same(_commands[i], shown._commands[i], shown))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public ref Command Add(Op op)
     {
@@ -121,7 +144,7 @@ internal sealed class FrameRecording
         _hash.Add(texture is null ? 0 : RuntimeHelpers.GetHashCode(texture));
         _hash.Add(id);
         _hash.Add(version);
-        _hash.AddBytes(MemoryMarshal.AsBytes(vertices));
+        _hash.Add(vertices.Length);
     }
 
     public void Shape(Op op, Rect rect, float f1, float f2, Color c1, Color c2)
@@ -196,12 +219,14 @@ internal sealed class FrameRecording
         int head = 0;
         while (head < now && head < was && _commands[head].Op == shown._commands[head].Op && Same(_commands[head], shown._commands[head], shown))
         {
+            KeepBounds(head, shown, head);
             head++;
         }
         int tail = 0;
         while (tail < now - head && tail < was - head
             && _commands[now - 1 - tail].Op == shown._commands[was - 1 - tail].Op && Same(_commands[now - 1 - tail], shown._commands[was - 1 - tail], shown))
         {
+            KeepBounds(now - 1 - tail, shown, was - 1 - tail);
             tail++;
         }
         if (now == was)
@@ -273,6 +298,56 @@ internal sealed class FrameRecording
             kept += 3;
         }
         return kept;
+    }
+
+    /// <summary>
+    /// The first call a drawing of only <paramref name="area"/> (design units) has to make: the last plain fill that is
+    /// opaque over all of the area hides every call before it there, and the clear too (0 when there is none). The
+    /// clips and greys before it still have to be made, as later calls rely on them; only drawing calls are passed over.
+    /// </summary>
+    public int FirstShownIn(Rect area)
+    {
+        if (area.IsEmpty)
+        {
+            return 0;
+        }
+        for (int i = Count - 1; i > 0; i--)
+        {
+            ref readonly Command c = ref _commands[i];
+            if (c.Op is Op.FillRect or Op.Gradient && c.C1.A >= 1f && (c.Op == Op.FillRect || c.C2.A >= 1f)
+                && Covers(Normal(c.A).Intersect(c.Clip), area))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    /// <summary>What call <paramref name="index"/> may cover, cut to its clip; found once a frame, or taken from the same call shown before.</summary>
+    internal Rect DrawnBoundsAt(int index, Func<string, float, float, Vector2> measure)
+    {
+        ref Command c = ref _commands[index];
+        if (!c.DrawnKnown)
+        {
+            c.Drawn = DrawnBounds(c, measure);
+            c.DrawnKnown = true;
+        }
+        return c.Drawn;
+    }
+
+    // A call the same as one shown, under the same clip, covers what that one covered. A text's box is measured again:
+    // it is cheap, and the faces behind it may have grown since.
+    private void KeepBounds(int index, FrameRecording shown, int shownIndex)
+    {
+        ref Command c = ref _commands[index];
+        ref readonly Command w = ref shown._commands[shownIndex];
+        if (w.DrawnKnown && !c.DrawnKnown && c.Op != Op.Text && c.Clip == w.Clip)
+        {
+            (c.Drawn, c.DrawnKnown) = (w.Drawn, true);
+        }
     }
 
     /// <summary>What a call may cover, cut to the clip it is drawn under.</summary>

@@ -263,7 +263,8 @@ public sealed class RaylibGraphics : IGraphics
         _wasFocused = focused;
         // The picture on screen is already this one: nothing to draw, only the window's events to read. A refresh of
         // the same picture still counts as repeated, so a resting window stays at rest.
-        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight;
+        LastFrameRepeated = screenshotPath is null && _shownAny && hash == _shownHash && w == _shownWidth && h == _shownHeight
+            && _recording.Repeats(_shownRecording);
         if (LastFrameRepeated && !refocused && now - _shownAt < RefreshTicks)
         {
             PollInputEvents();
@@ -320,10 +321,17 @@ public sealed class RaylibGraphics : IGraphics
         _drawCalls = _triangles = _textRuns = 0;
         if (area is not { IsEmpty: true })
         {
-            ClearBackground(_clear.ToRl());
+            Rect? only = area is { } part ? Rect.FromEdges(_view.ToDesign(part.Position).X, _view.ToDesign(part.Position).Y,
+                _view.ToDesign(new Vector2(part.Right, part.Bottom)).X, _view.ToDesign(new Vector2(part.Right, part.Bottom)).Y) : null;
+            // Drawing only a part, an opaque fill over all of it hides the clear and every call before it: each pass
+            // over the part is paid for every sample of it.
+            int first = only is { } inside ? _recording.FirstShownIn(inside) : 0;
+            if (first == 0)
+            {
+                ClearBackground(_clear.ToRl());
+            }
             BeginMode2D(Camera());
-            Replay(area is { } only ? Rect.FromEdges(_view.ToDesign(only.Position).X, _view.ToDesign(only.Position).Y,
-                _view.ToDesign(new Vector2(only.Right, only.Bottom)).X, _view.ToDesign(new Vector2(only.Right, only.Bottom)).Y) : null);
+            Replay(only, first);
             ApplyGrey(GreyScale.None);
             EndMode2D();
         }
@@ -384,14 +392,15 @@ public sealed class RaylibGraphics : IGraphics
     }
 
     // Calls that draw nothing inside <paramref name="only"/> (design units) are passed over: their pixels stay as kept.
-    private void Replay(Rect? only)
+    // Drawing calls before <paramref name="first"/> are hidden there by an opaque fill: only their clips and greys are made.
+    private void Replay(Rect? only, int first = 0)
     {
         ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly FrameRecording.Command c = ref commands[i];
             if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
-                && !_recording.DrawnBounds(c, _measure).Overlaps(area))
+                && (i < first || !_recording.DrawnBoundsAt(i, _measure).Overlaps(area)))
             {
                 continue;
             }

@@ -39,6 +39,12 @@ public sealed class UIDrawContext
     {
         Use(texture);
         Ensure(3);
+        Map(a, b, c, _buffer.AsSpan(_count, 3));
+        _count += 3;
+    }
+
+    private void Map(in Vertex a, in Vertex b, in Vertex c, Span<Vertex> into)
+    {
         Vertex ma = Map(a), mb = Map(b), mc = Map(c);
         // Back ends may cull by winding: keep every triangle clockwise on screen, whatever flips and mirrors made it.
         Vector2 ab = mb.Position - ma.Position, ac = mc.Position - ma.Position;
@@ -46,9 +52,38 @@ public sealed class UIDrawContext
         {
             (mb, mc) = (mc, mb);
         }
-        _buffer[_count++] = ma;
-        _buffer[_count++] = mb;
-        _buffer[_count++] = mc;
+        into[0] = ma;
+        into[1] = mb;
+        into[2] = mc;
+    }
+
+    /// <summary>
+    /// A widget's triangles in local units (every three vertices one, a rest left out), mapped as
+    /// <see cref="AddTriangle"/> maps them. <paramref name="kept"/> holds the widget's last mapping: while the
+    /// geometry's <paramref name="version"/>, the matrix and the tint are the same, its vertices go on as they are.
+    /// </summary>
+    public void AddTriangles(ITexture? texture, List<Vertex> local, int version, UIMappedGeometry kept)
+    {
+        int count = local.Count - local.Count % 3;
+        if (count == 0)
+        {
+            return;
+        }
+        Use(texture);
+        Matrix4x4 matrix = Matrix;
+        Color tint = Tint;
+        if (!kept.Holds(version, matrix, tint))
+        {
+            Span<Vertex> into = kept.Begin(version, matrix, tint, count);
+            for (int i = 0; i < count; i += 3)
+            {
+                Map(local[i], local[i + 1], local[i + 2], into.Slice(i, 3));
+            }
+        }
+        ReadOnlySpan<Vertex> mapped = kept.Vertices;
+        Ensure(mapped.Length);
+        mapped.CopyTo(_buffer.AsSpan(_count));
+        _count += mapped.Length;
     }
 
     /// <summary>An axis-aligned quad in local units; <paramref name="uvMin"/> is the top-left texture corner.</summary>

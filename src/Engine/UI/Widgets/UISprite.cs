@@ -33,6 +33,9 @@ public class UISprite : UIWidget
     private GeometryKey _geometryKey;
     private bool _geometryBuilt;
     private ITexture? _geometryTexture;
+    // Counts the builds, so the mapping kept for the last one is known for it.
+    private int _geometryVersion;
+    private UIMappedGeometry _mapped = new();
     private float _fill = 1f;
 
     // What the local geometry depends on; when it is unchanged the last triangles are drawn again.
@@ -78,11 +81,7 @@ public class UISprite : UIWidget
         }
         UISpriteData? data = Geometry(e);
         ITexture? texture = _geometryTexture;
-        List<Vertex> tris = _geometry;
-        for (int i = 0; i + 2 < tris.Count; i += 3)
-        {
-            context.AddTriangle(texture, tris[i], tris[i + 1], tris[i + 2]);
-        }
+        context.AddTriangles(texture, _geometry, _geometryVersion, _mapped);
         if (data?.Style is { Glyph: { Length: > 0 } glyph } st && (Type != SpriteType.Filled || _fill > 0))
         {
             float size = GlyphSize(glyph, e.Z - e.X, e.W - e.Y, st);
@@ -103,6 +102,7 @@ public class UISprite : UIWidget
             _geometryKey = key;
             _geometry = Build(data, e, out _geometryTexture);
             _geometryBuilt = true;
+            _geometryVersion++;
         }
         return data;
     }
@@ -326,6 +326,7 @@ public class UISprite : UIWidget
         _geometry = new List<Vertex>();
         _geometryKey = default;
         _geometryBuilt = false;
+        _mapped = new UIMappedGeometry();
     }
 
     public override void ReadTemplate(TemplateReader reader)
