@@ -35,8 +35,8 @@ public abstract class LeadClockTests(int seed, uint scene) : TableScreenTestBase
                 return true;
             }
 
-            // Two seconds into the turn: the trick before has flown to its winner.
-            if (++frames < 8)
+            // A frame into the turn: the trick the player won is still flying to him.
+            if (++frames < 1)
             {
                 return false;
             }
