@@ -77,7 +77,7 @@ public static class CardAtlas
     private static ITexture Paint(IGraphics g, List<(int Code, Rect Rect)> cells)
     {
         // Every glyph is rasterised before painting starts: a font that grows while text is queued loses that text.
-        g.Text.Prepare("AJQK0123456789JOKERF大王小王");
+        g.Text.Prepare("AJQK0123456789F" + UpCardSprite.BigJokerName + UpCardSprite.SmallJokerName);
         IRenderTarget target = g.CreateRenderTarget(Columns * CellWidth, Rows * CellHeight);
         g.BeginRenderTarget(target, Color.Clear);
         try
@@ -107,7 +107,7 @@ public static class CardAtlas
         g.FillRoundedRect(Inset(r, 5), 19, Paper);
     }
 
-    private static void PaintFace(IGraphics g, Rect r, int code)
+    internal static void PaintFace(IGraphics g, Rect r, int code)
     {
         PaintBody(g, r);
         int suit = (code >> 4) & 15, number = code & 15;
@@ -145,20 +145,41 @@ public static class CardAtlas
         }
     }
 
+    /// <summary>
+    /// The joker's name as its face reads it, one character a line down the corner index: the name of its sprite
+    /// on hand and played cards (大王, 小王), so an overlapped joker reads as what it is.
+    /// </summary>
+    public static string JokerFace(bool big) => big ? UpCardSprite.BigJokerName : UpCardSprite.SmallJokerName;
+
     private static void PaintJoker(IGraphics g, Rect r, bool big)
     {
         Color ink = big ? Crimson : Ink;
-        float y = r.Y + 10;
-        foreach (char ch in "JOKER")
+        float y = r.Y + 12;
+        foreach (char ch in JokerFace(big))
         {
-            Bold(g, ch.ToString(), new Vector2(r.X + 16, y), 50, ink, 0);
-            y += 52;
+            Bold(g, ch.ToString(), new Vector2(r.X + 12, y), 58, ink, 0);
+            y += 64;
         }
-        var c = new Vector2(r.X + r.Width * 0.6f, r.Y + r.Height * 0.55f);
-        Star(g, c, 86, big ? Gold : Color.FromHex("7d7d86"));
+
+        // The picture: a crown over a star, gold for the big joker, grey for the small one.
+        Color metal = big ? Gold : Color.FromHex("7d7d86");
+        var c = new Vector2(r.X + r.Width * 0.62f, r.Y + r.Height * 0.6f);
+        Crown(g, new Vector2(c.X, c.Y - 92), 66, metal, ink);
+        Star(g, c, 86, metal);
         Star(g, c, 60, ink);
-        string label = big ? "大王" : "小王";
-        g.DrawText(label, new Vector2(r.X + r.Width * 0.6f - 46, r.Y + r.Height - 96), 46, ink);
+    }
+
+    private static void Crown(IGraphics g, Vector2 baseCentre, float width, Color metal, Color ink)
+    {
+        float h = width * 0.5f, half = width / 2;
+        var band = new Rect(baseCentre.X - half, baseCentre.Y - h * 0.3f, width, h * 0.3f);
+        g.FillRoundedRect(band, 3, metal);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = baseCentre.X - half + half * i;
+            Triangle(g, new Vector2(x, band.Y), new Vector2(x + half, band.Y), new Vector2(x + half / 2, band.Y - h), metal);
+            g.FillCircle(new Vector2(x + half / 2, band.Y - h), 5, ink);
+        }
     }
 
     private static void PaintBack(IGraphics g, Rect r)

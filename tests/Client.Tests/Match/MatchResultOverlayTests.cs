@@ -114,7 +114,7 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         Assert.NotEmpty(buttons);
         System.Numerics.Vector4 desc = Part("Desc").WorldBounds;
         float words = (desc.Y + desc.W) / 2 + 20;
-        foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q", "puke_K/Face", "puke_Q/Face" })
+        foreach (string card in new[] { "puke_bg", "puke_K", "puke_Q" })
         {
             var widget = Part(card);
             System.Numerics.Vector4 c = widget.WorldBounds;
@@ -122,10 +122,15 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
             Assert.All(buttons, b => Assert.True(c.Y >= b.W || c.W <= b.Y || c.X >= b.Z || c.Z <= b.X, $"{card} {c} lies over a button {b}"));
             // The words under the rank run one line across the middle: the cards stand above them.
             Assert.True(c.Y >= words, $"{card} {c} meets the words");
-            if (card.EndsWith("/Face", StringComparison.Ordinal))
+            if (MatchResultOverlay.FaceOf(card) is { } code)
             {
+                // A whole card of the table's deck, its face painted, never the back or a bare card.
                 var face = (FolvikGame.Engine.UI.UISprite)widget;
-                Assert.NotNull(face.Atlas!.GetSprite(face.SpriteName));
+                Assert.Equal(FolvikGame.Table.CardAtlas.Name, face.Atlas!.Name);
+                Assert.Equal(FolvikGame.Table.CardAtlas.SpriteName(code), face.SpriteName);
+                Assert.NotEqual(FolvikGame.Table.CardAtlas.BackSprite, face.SpriteName);
+                Assert.NotNull(face.Atlas.GetSprite(face.SpriteName));
+                Assert.Empty(widget.Owner.Transform.Children);
             }
         }
     }
@@ -160,8 +165,8 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         }
     }
 
-    // The elimination's word sits on the frame's top edge over it, inside the screen; each card is a white card with
-    // its number drawn over it, the Q over the K, both over their glow, so no bare card shows behind the frame.
+    // The elimination's word sits on the frame's top edge over it, inside the screen; the K and the Q are cards of the
+    // table's deck, the Q over the K, both over their glow, so no bare card shows behind the frame.
     [Fact]
     public void The_eliminations_word_and_cards_are_drawn_over_the_frame_with_their_faces()
     {
@@ -180,16 +185,15 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         int under = glow.Depth;
         foreach (string card in new[] { "puke_K", "puke_Q" })
         {
-            var back = Part(card);
-            var face = Part(card + "/Face");
-            Assert.True(back.Depth > under && back.Depth > frame.Depth, $"{card} is drawn under what lies beneath it");
-            Assert.True(face.Depth > back.Depth, $"{card}'s number lies under its card");
+            var face = Part(card);
+            Assert.True(face.Depth > under && face.Depth > frame.Depth, $"{card} is drawn under what lies beneath it");
             under = face.Depth;
         }
 
-        // The Q lies over the K's right part: the K's number stays clear of it.
-        System.Numerics.Vector4 k = Part("puke_K/Face").WorldBounds, q = Part("puke_Q").WorldBounds;
-        Assert.True(k.Z <= q.X || k.W <= q.Y, $"the K's number {k} lies under the Q {q}");
+        // The Q lies over the K's right part: the K's corner index (its left third, top third) stays clear of it.
+        System.Numerics.Vector4 kc0 = Part("puke_K").WorldBounds, q = Part("puke_Q").WorldBounds;
+        var k = new System.Numerics.Vector4(kc0.X, kc0.W - (kc0.W - kc0.Y) / 3, kc0.X + (kc0.Z - kc0.X) / 3, kc0.W);
+        Assert.True(k.Z <= q.X || k.W <= q.Y, $"the K's index {k} lies under the Q {q}");
         // The glow is a halo round the two cards, no box of its own.
         {
             System.Numerics.Vector4 g = glow.WorldBounds, kc = Part("puke_K").WorldBounds;

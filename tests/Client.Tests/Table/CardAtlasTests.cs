@@ -33,3 +33,27 @@ public class CardAtlasTests
     public void A_card_code_names_its_sprite_and_anything_else_the_back(int code, string sprite) =>
         Assert.Equal(sprite, CardAtlas.SpriteName(code));
 }
+
+public class CardAtlasJokerFaceTests
+{
+    private static List<string> TextsOf(int code)
+    {
+        var g = new TextRecordingGraphics();
+        CardAtlas.PaintFace(g, new FolvikGame.Engine.Rect(0, 0, CardAtlas.CellWidth, CardAtlas.CellHeight), code);
+        return g.Texts;
+    }
+
+    [Theory]
+    [InlineData(14, "小王")]
+    [InlineData(15, "大王")]
+    public void A_joker_reads_the_name_of_its_sprite_and_no_latin_word(int code, string name)
+    {
+        List<string> texts = TextsOf(code);
+        Assert.Equal(name, UpCardSprite.JokerName(new FolvikGame.Model.UpCard { m_Shape = 0, m_Number = (byte)code }));
+        Assert.Equal(name, string.Concat(texts.Distinct()));
+        Assert.DoesNotContain(texts, t => t.Any(char.IsAsciiLetter));
+    }
+
+    [Fact]
+    public void A_suited_face_keeps_its_rank_index() => Assert.Contains("Q", TextsOf(0x2C));
+}

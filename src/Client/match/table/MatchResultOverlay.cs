@@ -343,10 +343,11 @@ public sealed class MatchResultOverlay
             }
 
             var decoration = MatchUi.Sprite(parent, path[^1], at, size, "Atlases/Match", sprite, DepthOf(drawn[i]));
-            if (FaceOf(drawn[i]) is { } face)
+            if (FaceOf(drawn[i]) is { } card)
             {
-                // The card's number over its own white face, a step above it, so no bare card shows.
-                MatchUi.Sprite(decoration.Owner, "Face", EliminateFaceAt, EliminateFaceSize, "Atlases/Match", face, decoration.Depth + 1);
+                // The elimination's K and Q are whole cards of the table's own deck, never a bare white card.
+                decoration.Atlas = Table.CardAtlas.For(panel.Loop);
+                decoration.SpriteName = Table.CardAtlas.SpriteName(card);
             }
         }
 
@@ -360,9 +361,6 @@ public sealed class MatchResultOverlay
         return node;
     }
 
-    // In the card's top corner, where the Q laid over the K leaves the K's number in sight.
-    private static readonly Vector2 EliminateFaceAt = new(-20, 32), EliminateFaceSize = new(44, 50);
-
     // The frame is drawn at 401: the elimination's word and cards stand over it, the Q card over the K.
     private static int DepthOf(string name) => name switch
     {
@@ -375,10 +373,11 @@ public sealed class MatchResultOverlay
         _ => 400,
     };
 
-    private static string? FaceOf(string name) => name switch
+    /// <summary>The card code (suit × 16 + number) the elimination's card pictures show: the K of spades and the Q of hearts.</summary>
+    public static int? FaceOf(string name) => name switch
     {
-        "puke_K" => "N13",
-        "puke_Q" => "N12",
+        "puke_K" => 0x1D,
+        "puke_Q" => 0x2C,
         _ => null,
     };
 

@@ -4,7 +4,7 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The find-friend score box: the attackers' points, the multiple, the bottom's multiple and the trump and
+/// The find-friend score box: the attackers' points, the bottom's multiple and the trump and
 /// friend cards. The bid bar builds it; the bid bar and the friend card both draw on it.
 /// </summary>
 internal sealed class FindFriendBox
@@ -15,9 +15,6 @@ internal sealed class FindFriendBox
 
     /// <summary>The attackers' points.</summary>
     public UILabel? ScoreValue { get; private set; }
-
-    /// <summary>The hand's multiple.</summary>
-    public UILabel? Multiple { get; private set; }
 
     /// <summary>The bottom's multiple at the result.</summary>
     public UILabel? BalanceMultiple { get; private set; }
@@ -33,7 +30,6 @@ internal sealed class FindFriendBox
     {
         Box = root.Find(Path)?.Owner;
         ScoreValue = Label(root, "Label_this_score");
-        Multiple = Label(root, "Label_multiple");
         BalanceMultiple = Label(root, "BalanceMultiple");
         TrumpCard = root.Find(Path + "/Sprite_mainCard")?.Owner;
         FriendCard = root.Find(Path + "/S_Card_Sf")?.Owner;

@@ -64,11 +64,16 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
+        // A doubled bid doubles the hand: the board's 倍数 reads it, flown there when it changed.
         float now = d.MultipleNow;
-        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
+        if (table.LastMultiple != 0 && table.LastMultiple != now && table.BoardMultiple != null)
         {
             string text = now.ToString(CultureInfo.InvariantCulture);
-            ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
+            ShowScoreOrMultipleChange(table.BoardMultiple, "×" + text, "倍数 " + text, 0, 121, 0);
+        }
+        else
+        {
+            table.DrawMultipleBoard();
         }
 
         table.LastMultiple = now;

@@ -232,6 +232,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
     }
 
+    /// <summary>The score board's multiple label.</summary>
+    internal UILabel? MultipleLabel => multipleLabel;
+
     internal void DrawMultipleBoard()
     {
         if (multipleLabel != null && table.Data != null)

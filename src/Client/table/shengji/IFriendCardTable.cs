@@ -44,6 +44,12 @@ internal interface IFriendCardTable
     /// <summary>The multiple the score board last showed; a change from it flies to the board.</summary>
     float LastMultiple { get; set; }
 
+    /// <summary>The score board's multiple label ("倍数 N"); none before the board is built.</summary>
+    UILabel? BoardMultiple { get; }
+
+    /// <summary>Writes the hand's multiple on the score board at once.</summary>
+    void DrawMultipleBoard();
+
     /// <summary>The parts on the table's root object; none before they are attached.</summary>
     TableViewParts? RootParts { get; }
 

@@ -237,6 +237,10 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public FindFriendBox Box => view.FindFriendBox;
 
+    public UILabel? BoardMultiple => view.HandStart.MultipleLabel;
+
+    public void DrawMultipleBoard() => view.HandStart.DrawMultipleBoard();
+
     public void ClearOutCards(Transform outCards) => view.ClearOutCards(outCards);
 
     public void ReturnOutCardRow(Transform row) => view.ReturnOutCardRow(row);

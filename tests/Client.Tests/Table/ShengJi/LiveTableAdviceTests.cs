@@ -61,9 +61,10 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
                 int turn = Data.whoisOnTurn;
                 if (View.Clock.IsTrickFlying())
                 {
-                    // The trick flying to its winner would pass over the clock by his seat.
+                    // The trick flying to another winner would pass over the clock by his seat; the player's own
+                    // clock stands by his seat from the first moment of his lead.
                     flights++;
-                    if (View.Clock.ClockPlace(false) is { } shown)
+                    if (View.ActiveLocalSeatId != 1 && View.Clock.ClockPlace(false) is { } shown)
                     {
                         clockMisplaced.Add($"seat {turn}: shown at {shown} under the flying trick");
                     }
