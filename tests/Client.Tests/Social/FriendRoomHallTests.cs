@@ -310,6 +310,72 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(2, CardsHeld);
     }
 
+    private Dictionary<string, int> Listed()
+    {
+        var list = Ask<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList,
+            new U2TMsgReqFriendTogetherList { cmdId = (int)GameToHubrix.ReqFriendTogetherList, nStartIndex = 0, nShowNum = 64 });
+        return list.DateInfoEx.Take(list.nDateNumThisTime).ToDictionary(r => Encoding.ASCII.GetString(r.szRoomNumber).TrimEnd('\0'), r => r.nPlayerNum);
+    }
+
+    private (ILocalFriendRoomTable Table, string Number) SeatedInOwnRoom(bool runFast = false)
+    {
+        Cards(2 - CardsHeld);
+        Hall.Session!.Beans = 5000;
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, runFast ? RunFast(4) : Choice()));
+        Frames(3);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+        var host = Assert.IsType<LocalTableHost>(Hall.TableHost);
+        host.FirstRunFastSitDownNotReady = false;
+        Wrapper.ChangeTable(0);
+        Frames(12);
+        string number = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId).Number;
+        return (Assert.IsAssignableFrom<ILocalFriendRoomTable>(host.Room!.Table), number);
+    }
+
+    // the room's game, games played before its players vote it closed (4 = all its games, no vote) -> it leaves the
+    // list and a lookup by its number finds it closed
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 4)]
+    [InlineData(true, 1)]
+    public void A_room_voted_closed_or_played_out_leaves_the_list_and_the_lookups(bool runFast, int played)
+    {
+        var (table, number) = SeatedInOwnRoom(runFast);
+        Assert.True(Listed().ContainsKey(number));
+        for (int i = 0; i < played; i++)
+        {
+            table.Series!.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
+        }
+
+        if (played < table.Series!.MaxRounds)
+        {
+            table.Series.Dissolve();
+        }
+
+        Assert.False(Listed().ContainsKey(number));
+        Assert.NotEqual(0, Lookup(number).nResultID);
+    }
+
+    // A room its owner gave up for another table after its first game ends there, and the list shows it no more.
+    [Fact]
+    public void A_room_given_up_for_another_table_leaves_the_list()
+    {
+        var (table, number) = SeatedInOwnRoom();
+        table.Series!.AddRound(0, 0, 2, 2, [1, -1, 1, -1], 1, 1, 0, 0, 1, 1);
+        Wrapper.LeaveRoom();
+        Frames(3);
+        // Away between its games, his seat is kept and the room still listed.
+        Assert.True(Listed().ContainsKey(number));
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 5, shServerID = -1 });
+        Frames(6);
+
+        Assert.True(table.Series.Dissolved);
+        Assert.False(Listed().ContainsKey(number));
+    }
+
     // the room's game, whether the owner sat down (a run-fast table seats him only at its start button), whether he leaves
     // before the first hand -> before it the room closes, its price (a card, or the run-fast room's beans) comes back and it
     // holds him nowhere; after it the room is kept and nothing comes back

@@ -80,8 +80,18 @@ public sealed class RunFastFriendRoomBar : Component
         _roomNumber!.Text = number;
         _roomNumber.Owner.SetActive(number.Length > 0);
         // A friend room's players stay at its table: no change of table is offered, and its place asks to end the room.
-        Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(false);
-        Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.SetActive(!room.Over);
+        var change = Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner;
+        var dismiss = Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner;
+        if (change is { ActiveSelf: true } || dismiss is not null && dismiss.ActiveSelf == room.Over)
+        {
+            change?.SetActive(false);
+            dismiss?.SetActive(!room.Over);
+            // The menu's column closes up over what it no longer shows.
+            if (Transform.Find("XiaLaButton/Panel")?.Owner is { } panel)
+            {
+                Climbing.ClimbingMenuStack.Stack(panel);
+            }
+        }
         _games.Text = room.GamesText();
         _invite?.Owner.SetActive(OffersInvite(room));
         if (room.Progress != _drawnProgress)

@@ -802,8 +802,7 @@ public sealed partial class RunFastGameViewController : Component
         superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
         superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
-        // A match seats its players itself: no change of table is offered there.
-        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(Loop.Root));
+        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); })?.Owner.SetActive(RunFastMenu.OffersChange(this));
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
         Click("XiaLaButton/Panel/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);

@@ -15,8 +15,7 @@ internal static class RunFastMenu
         view.Transform.Find("XiaLaButton")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() =>
         {
             view.menuPanel?.SetActive(view.menuPanel is { ActiveSelf: false });
-            // A match seats its players itself: no change of table is offered there.
-            view.Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(!Climbing.ClimbingMatchRoom.Holds(view.Loop.Root));
+            view.Transform.Find("XiaLaButton/Panel/changTableBtn")?.Owner.SetActive(OffersChange(view));
             Draw(view);
         });
         if (view.Transform.Find("XiaLaButton/Panel/guideBtn")?.Owner.GetComponent<UIButton>() is { } guide)
@@ -42,6 +41,13 @@ internal static class RunFastMenu
             felt.AddComponent<UIButton>().ClickDelegates.Add(() => view.menuPanel?.SetActive(false));
         }
     }
+
+    /// <summary>
+    /// Whether the menu holds a change of table: a match seats its players itself, and a friend room's players stay at
+    /// its table, its vote to end the room in that place.
+    /// </summary>
+    public static bool OffersChange(RunFastGameViewController view) =>
+        !Climbing.ClimbingMatchRoom.Holds(view.Loop.Root) && view.psd is not { FriendRoom.IsFriendRoom: true };
 
     /// <summary>The hand is over: the menu closes, and offers what the table allows now.</summary>
     public static void Close(RunFastGameViewController view)

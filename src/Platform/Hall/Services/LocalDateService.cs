@@ -60,6 +60,9 @@ public sealed class LocalDateService
 
         /// <summary>What the owner paid for the room: beans, or room cards; nothing for a free room.</summary>
         public (long Beans, int Cards) Paid { get; set; }
+
+        /// <summary>The table the room last played at, which tells when its games are over.</summary>
+        internal LocalTableRoom? Table { get; set; }
     }
 
     /// <param name="ledger">Where the owner's given room cards are kept; without one, rooms cost nothing.</param>
@@ -135,16 +138,14 @@ public sealed class LocalDateService
 
         _table = table;
         _tableFor = room;
+        room.Table = table;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
             room.Options, room.Created, room.Visible);
         table.FriendRoomDissolved += (closed, played) =>
         {
             RefundUnplayed(room, played);
-            // Closed before its first hand: the room is gone from the lists and the lookups.
-            if (played == 0 && closed.Closed)
-            {
-                _rooms.Remove(room);
-            }
+            // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
+            _rooms.Remove(room);
         };
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
@@ -211,6 +212,7 @@ public sealed class LocalDateService
         _entered = room;
         _table = table;
         _tableFor = room;
+        room.Table = table;
     }
 
     /// <summary>A robot friend as a table player, or null for a uin that is no robot friend.</summary>
@@ -254,8 +256,15 @@ public sealed class LocalDateService
         services.AddHall<CReqSetSJDateVisible, CRspSetSJDateVisible>(CReqSetSJDateVisible.MsgId, CRspSetSJDateVisible.MsgId, AnswerVisible);
     }
 
-    /// <summary>The room of a number, or null.</summary>
-    public Room? Find(string number) => _rooms.Find(r => r.Number == number);
+    /// <summary>The room of a number, or null; a room whose games are over is found no more.</summary>
+    public Room? Find(string number)
+    {
+        DropEnded();
+        return _rooms.Find(r => r.Number == number);
+    }
+
+    // A room whose table has played all its games, or was voted closed, is closed: it leaves the lists and the lookups.
+    private void DropEnded() => _rooms.RemoveAll(static r => r.Table?.Table is ILocalFriendRoomTable { Series.Over: true });
 
     private long Now() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
@@ -473,6 +482,7 @@ public sealed class LocalDateService
     private CRspSetSJDateVisible AnswerVisible(LocalCall call, CReqSetSJDateVisible request)
     {
         string number = request.iRoomID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DropEnded();
         var room = _rooms.Find(r => r.Owner == call.PlayerId && r.Number.TrimStart('0') == number.TrimStart('0'));
         if (room is not null)
         {
@@ -529,6 +539,7 @@ public sealed class LocalDateService
     // The rooms of the player's friends and his own: a friend removed takes his rooms out of the list with him.
     private CRspFetchDateListExt AnswerList(LocalCall call, CReqFetchDateListExt request)
     {
+        DropEnded();
         var social = _hall is { } hall ? LocalHallServices.Social(hall) : null;
         var rooms = _rooms.Where(r => r.Owner == call.PlayerId || (social?.IsFriend(call.PlayerId, r.Owner) ?? true)).ToList();
         int first = Math.Clamp((int)request.nFirstIdx, 0, rooms.Count);
@@ -655,6 +666,7 @@ public sealed class LocalDateService
 
     private Room? ByKey(TDateInfo info)
     {
+        DropEnded();
         byte[] key = info.szDateID ?? [];
         return _rooms.Find(r => r.Key.AsSpan().SequenceEqual(key));
     }

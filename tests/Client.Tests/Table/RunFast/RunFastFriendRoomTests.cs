@@ -135,6 +135,17 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.True(Shown("XiaLaButton/Panel"));
         Assert.False(Shown("XiaLaButton/Panel/changTableBtn"));
         Assert.True(Shown("XiaLaButton/Panel/exitBtn"));
+        // The vote to end the room heads the column; the hidden change of table leaves no gap, on the first opening or any later.
+        for (int opening = 0; opening < 2; opening++)
+        {
+            var items = Table.Transform.Find("XiaLaButton/Panel")!.Children.Where(c => c.Owner.Name != "Back" && c.Owner.ActiveSelf).ToList();
+            Assert.Equal("DismissBtn", items[0].Owner.Name);
+            Assert.Equal(Enumerable.Range(0, items.Count).Select(i => 70f - 70f * i), items.Select(c => c.LocalPosition.Y));
+            Click("XiaLaButton");
+            Frame();
+            Click("XiaLaButton");
+            Frame();
+        }
     }
 
     [Fact]
