@@ -39,7 +39,7 @@ internal sealed class YoungCollection : IThreadPoolWorkItem
     private int _readFor;
     private long _middle;
     private bool _queued;
-    // Frames ended since the last collection was noted (loop side only).
+    // Frames ended since the last collection was noted, up to 2 (loop side only).
     private int _sinceNoted;
     private int _seen = GC.CollectionCount(0);
     private long _allocatedAtSeen = GC.GetTotalAllocatedBytes(precise: false);
@@ -56,7 +56,10 @@ internal sealed class YoungCollection : IThreadPoolWorkItem
     public bool AfterFrame(double spentMs)
     {
         _light = spentMs <= LightFrameMs ? _light + 1 : 0;
-        _sinceNoted = Math.Min(_sinceNoted + 1, int.MaxValue - 1);
+        if (_sinceNoted < 2)
+        {
+            _sinceNoted++;
+        }
         int count = GC.CollectionCount(0);
         long allocated = GC.GetTotalAllocatedBytes(precise: false);
         if (count != _seen)
