@@ -8,7 +8,7 @@ namespace FolvikGame.Engine;
 /// What those collections move on gathers in the middle generation, whose own collection then fell in the next full
 /// frame (a sign-in's click: 6-10 ms of pause on its 5 ms); after a calm stretch of light frames, one collects it.
 /// </summary>
-internal sealed class YoungCollection
+internal sealed class YoungCollection : IThreadPoolWorkItem
 {
     /// <summary>A frame this short or shorter has room for a young collection.</summary>
     internal const double LightFrameMs = 6;
@@ -31,7 +31,16 @@ internal sealed class YoungCollection
 
     private long _budget = FirstBudget;
     private int _light;
+    // The middle generation's size after the collections noted so far: the reading makes a small object, so it is
+    // taken on a pool thread, not in the frame. _noted counts the collections on the loop's side; _readFor is the
+    // count the last reading was taken at, _middle what it read, both under _gate.
+    private readonly object _gate = new();
+    private int _noted;
+    private int _readFor;
     private long _middle;
+    private bool _queued;
+    // Frames ended since the last collection was noted, up to 2 (loop side only).
+    private int _sinceNoted;
     private int _seen = GC.CollectionCount(0);
     private long _allocatedAtSeen = GC.GetTotalAllocatedBytes(precise: false);
 
@@ -47,6 +56,10 @@ internal sealed class YoungCollection
     public bool AfterFrame(double spentMs)
     {
         _light = spentMs <= LightFrameMs ? _light + 1 : 0;
+        if (_sinceNoted < 2)
+        {
+            _sinceNoted++;
+        }
         int count = GC.CollectionCount(0);
         long allocated = GC.GetTotalAllocatedBytes(precise: false);
         if (count != _seen)
@@ -65,7 +78,7 @@ internal sealed class YoungCollection
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         }
-        else if (MiddleDue(_light, _middle, spentMs))
+        else if (_light >= CalmFrames && spentMs <= CalmFrameMs && Middle() is { } middle && MiddleDue(_light, middle, spentMs))
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             _light = 0;
@@ -79,6 +92,70 @@ internal sealed class YoungCollection
         return true;
     }
 
-    // Read once a collection (the reading makes a small object), never in a frame without one.
-    private void NoteMiddle() => _middle = GC.GetGCMemoryInfo(GCKind.Any).GenerationInfo[1].SizeAfterBytes;
+    // Once a collection, the reading asked of a pool thread.
+    private void NoteMiddle()
+    {
+        _sinceNoted = 0;
+        lock (_gate)
+        {
+            _noted++;
+            if (_queued)
+            {
+                // The queued reading takes the count when it runs; one already running is followed by another.
+                return;
+            }
+            _queued = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    // What the middle generation holds, or null for a frame that waits on a reading not back yet. A reading late past
+    // a frame is taken here: the calm stretch's decision is never made on a figure from before the last collection.
+    private long? Middle()
+    {
+        lock (_gate)
+        {
+            if (_readFor == _noted)
+            {
+                return _middle;
+            }
+            if (_queued && _sinceNoted < 2)
+            {
+                return null;
+            }
+        }
+        long middle = ReadMiddle();
+        lock (_gate)
+        {
+            (_middle, _readFor) = (middle, _noted);
+        }
+        return middle;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        int noted;
+        lock (_gate)
+        {
+            noted = _noted;
+        }
+        long middle = ReadMiddle();
+        bool again;
+        lock (_gate)
+        {
+            if (noted - _readFor > 0)
+            {
+                (_middle, _readFor) = (middle, noted);
+            }
+            // A collection noted while this one read asks for another reading.
+            again = _noted != noted;
+            _queued = again;
+        }
+        if (again)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+    }
+
+    private static long ReadMiddle() => GC.GetGCMemoryInfo(GCKind.Any).GenerationInfo[1].SizeAfterBytes;
 }

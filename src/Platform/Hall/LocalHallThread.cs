@@ -14,7 +14,10 @@ public sealed class LocalHallThread : IHubrixNative
     private readonly LocalHall _hall;
     private readonly LocalHallOptions _options;
     private readonly object _gate = new();
-    private readonly Queue<(Action Work, double At)> _work = new();
+    // Room for the calls of a hall thread running well behind the caller (a busy machine, a slow save), each frame
+    // posting its pump: grown there, the queue made its new room in the caller's frame.
+    private const int WorkRoom = 256;
+    private readonly Queue<(Action Work, double At)> _work = new(WorkRoom);
     private readonly Thread _thread;
     private readonly Action _pump;
     private readonly LocalHallAnswers _answers;
@@ -522,7 +525,7 @@ public sealed class LocalHallThread : IHubrixNative
     }
 
     // Under _gate: requests waiting for the hall's thread, and the copies it is done with.
-    private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new();
+    private readonly Queue<(CMsg Copy, uint Interval, int Seq)> _sends = new(MaxSpareCopies);
     private readonly List<CMsg> _spareCopies = new();
 
     // Under _gate: a spare with room for the message's body, the closest fit, so the copy writes over it. Without
@@ -640,7 +643,8 @@ public sealed class LocalHallThread : IHubrixNative
     // a line logged in a frame makes nothing on the caller's thread.
     private char[] _traceChars = new char[1024];
     private int _traceLength;
-    private readonly List<(ELogLevel Level, string Module, int Start, int Length)> _traces = new();
+    private readonly List<(ELogLevel Level, string Module, int Start, int Length)> _traces = new(TraceRoom);
+    private const int TraceRoom = 64;
     private readonly List<(ELogLevel Level, string Module, string Line)> _tracesTaken = new();
     private bool _tracePosted;
     private Action? _takeTraces;

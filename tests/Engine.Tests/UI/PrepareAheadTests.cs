@@ -83,6 +83,38 @@ public sealed class PrepareAheadTests : UITestBase
         Assert.Equal(["3"], Drawn(s, label).Texts);
     }
 
+    // A shown clock: its texts before the preparing, then texts new and old (an old one comes back in the layout the
+    // preparing gave room), each against a label that only ever showed it.
+    [Theory]
+    [InlineData(new[] { "18:41", "18:42" }, new[] { "18:41", "18:42", "18:43", "18:44", "18:43" })]
+    [InlineData(new[] { "", "9" }, new[] { "10:00", "", "9" })]
+    public void A_shown_label_prepared_with_a_spare_from_its_last_text_draws_each_next_text_as_a_new_label(string[] before, string[] after)
+    {
+        var (dot, s, label) = Dot("Clock", "box", 60, 26);
+        foreach (string text in before)
+        {
+            label.Text = text;
+            Drawn(s, label);
+        }
+        UIWidget.PrepareAhead(dot);
+        for (int i = 0; i < after.Length; i++)
+        {
+            label.Text = after[i];
+            var prepared = Drawn(s, label);
+            dot.SetActive(false);
+
+            var (fresh, fs, fl) = Dot("Fresh" + i, "box", 60, 26);
+            fl.Text = after[i];
+            var expected = Drawn(fs, fl);
+            DestroyPanelOf(fresh);
+            dot.SetActive(true);
+
+            Assert.Equal(expected.Texts, prepared.Texts);
+            Assert.Equal(expected.Printed, prepared.Printed);
+            Assert.Equal(after[i], label.PrintedText);
+        }
+    }
+
     private void DestroyPanelOf(SceneObject o)
     {
         SceneObject.Destroy(o.Transform.Parent!.Owner);

@@ -47,7 +47,13 @@ public sealed class TableStatus : TablePart
         }
 
         networkSign = Transform.Find(NetworkSignPath)?.Owner.GetComponent<UISprite>();
-        timeLabel = Transform.Find(TimeLabelPath)?.Owner.GetComponent<UILabel>();
+        UILabel? label = Transform.Find(TimeLabelPath)?.Owner.GetComponent<UILabel>();
+        if (label != null && !ReferenceEquals(label, timeLabel))
+        {
+            // The clock's next minute is laid out in a spare layout made now, not in the frame the minute turns.
+            label.PrepareAhead();
+        }
+        timeLabel = label;
         if (networkSign != null)
         {
             NetworkChangeNotify();

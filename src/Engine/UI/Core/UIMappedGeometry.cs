@@ -36,6 +36,15 @@ public sealed class UIMappedGeometry
         return _vertices.AsSpan(0, count);
     }
 
+    /// <summary>Room for <paramref name="count"/> mapped vertices, made now rather than in the frame that first maps them.</summary>
+    public void Reserve(int count)
+    {
+        if (_vertices.Length < count)
+        {
+            Array.Resize(ref _vertices, count);
+        }
+    }
+
     /// <summary>Forgets the mapping: the next draw maps again.</summary>
     public void Forget()
     {

@@ -213,6 +213,19 @@ public sealed class UITextLayout
             _spareLines.Add(line);
         }
         _spareLines.EnsureCapacity(lines);
+        // A layout laid out before holds lines with room only for what its text needed: the spare of a shown label.
+        for (int i = 0; i < lines; i++)
+        {
+            _glyphLines[i].EnsureCapacity(16);
+        }
+        foreach (Line line in Lines)
+        {
+            line.Segments.EnsureCapacity(4);
+        }
+        foreach (Line line in _spareLines)
+        {
+            line.Segments.EnsureCapacity(4);
+        }
         return this;
     }
 

@@ -240,6 +240,11 @@ public class UILabel : UIWidget
             // Under a key no text has (no text is null), so it is only ever the spare.
             _previous = (default, new UITextLayout().Reserve(), _previous.Runs);
         }
+        else
+        {
+            // A shown label's spare is the layout of its text before: a clock's next minute is laid out in it.
+            _previous.Layout.Reserve();
+        }
         UIText.Metrics.Prepare(_text);
     }
 

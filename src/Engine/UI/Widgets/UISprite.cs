@@ -117,6 +117,7 @@ public class UISprite : UIWidget
         }
         Geometry(e);
         _scratch.EnsureCapacity(_geometry.Count);
+        _mapped.Reserve(_geometry.Count - _geometry.Count % 3);
         if (SpriteData?.Style is { Glyph: { Length: > 0 } glyph } st)
         {
             UIText.Metrics.Prepare(glyph);

@@ -115,9 +115,10 @@ public sealed partial class BrambletMsgManager
     }
 
     // Room for the bodies of readers that keep nothing of them, one array a length (a body is read as its whole
-    // array); past a few lengths a body is copied as any other.
-    private readonly Dictionary<int, byte[]> _bodies = new();
+    // array); past a few lengths a body is copied as any other. Sized for them all at once: a new length, which a
+    // resting hall's friend request brings, grew the table in its answer's frame.
     private const int MaxKeptBodyLengths = 16;
+    private readonly Dictionary<int, byte[]> _bodies = new(MaxKeptBodyLengths);
 
     private byte[] KeptBody(CUnknowMsgPara body)
     {
