@@ -4,8 +4,8 @@ using Google.Protobuf;
 
 namespace FolvikGame.Bench;
 
-/// <summary>Pack and unpack of one mid-sized record beside the same data as a protobuf message.</summary>
-[MemoryDiagnoser, MinColumn, MedianColumn]
+/// <summary>Pack and unpack of one mid-sized record beside the same data as a protobuf message, both run as the client runs.</summary>
+[MemoryDiagnoser, MinColumn, MedianColumn, Config(typeof(ClientRuntimeConfig))]
 public class TabrelBench
 {
     private readonly TBenchRecord record = new();

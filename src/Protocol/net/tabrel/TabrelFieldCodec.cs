@@ -79,11 +79,10 @@ public static class TabrelFieldCodec
         return held.AsSpan().SequenceEqual(chars[..count]) ? held : new string(chars[..count]);
     }
 
-    // Plain ASCII, the usual text, is widened straight into the new string; anything else is decoded as UTF-8.
+    // Plain ASCII, the usual text, is widened straight into the new string (as Latin-1, which ASCII is a part of: one
+    // vectorised pass, no callback); anything else is decoded as UTF-8.
     private static string NewText(ReadOnlySpan<byte> bytes) =>
-        Ascii.IsValid(bytes)
-            ? string.Create(bytes.Length, bytes, static (chars, ascii) => Ascii.ToUtf16(ascii, chars, out _))
-            : Encoding.UTF8.GetString(bytes);
+        Ascii.IsValid(bytes) ? Encoding.Latin1.GetString(bytes) : Encoding.UTF8.GetString(bytes);
 
     public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)
     {
