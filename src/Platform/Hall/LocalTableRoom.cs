@@ -43,6 +43,10 @@ public sealed partial class LocalTableRoom : ITableOutput
     private bool _replaying;
     private LocalTableJournal? _replayJournal;
     private bool _paidOnReplay;
+
+    // The guest's change in the last hand played again that ended with him at the table, until a step of his follows
+    // it: a hand that ended so may have ended as the last run died, before its result was on his screen.
+    private long? _unseenHandChange;
     private double _replayNow;
     private long _replayBeans;
     // The room's clock runs this far ahead of the hall's once a room from an earlier run is back.
@@ -797,6 +801,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         _journal?.TakeTrial();
         if (_replaying)
         {
+            _unseenHandChange = !_away && MySeat >= 0 && MySeat < result.MoneyChange.Length ? result.MoneyChange[MySeat] : null;
             // A hand settled in the run before: the seat follows its beans. The players' file names the hands it paid;
             // one it lacks died between the table's end and the payment's write, and is paid now.
             if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
@@ -1212,6 +1217,12 @@ public sealed partial class LocalTableRoom : ITableOutput
             {
                 LocalTableJournal.Step step = steps[i];
                 room._replayNow = step.At;
+                if (step.Kind is not (LocalTableJournal.StepKind.Tick or LocalTableJournal.StepKind.Match or LocalTableJournal.StepKind.Friend))
+                {
+                    // The guest acted after the hand's end: its result was before him.
+                    room._unseenHandChange = null;
+                }
+
                 refused = room.PlayAgain(step, first: i == 0) ?? room._matchAnswerMissing;
                 if (refused is null && room._closed)
                 {
@@ -1248,6 +1259,11 @@ public sealed partial class LocalTableRoom : ITableOutput
         paid = room._paidOnReplay;
         if (room._closed || room.MySeat < 0 || !(room.InHand || room.KeepsFriendRoom))
         {
+            if (!room.InHand && room._unseenHandChange is { } change)
+            {
+                LocalTableHost.TellEndedAtTheCrash(hall, settings, change);
+            }
+
             room.Close();
             return null;
         }

@@ -72,6 +72,24 @@ public sealed class FriendRoomLinkEntryTests : HallFixture
         Assert.Equal((9u, (short)3), (Room!.uRoomNo, Room.SvrId));
     }
 
+    [Fact]
+    public void A_room_given_a_closed_room_s_number_keeps_its_looked_up_table_and_none_of_the_closed_room_s_record()
+    {
+        var session = Loop.Root.Session.Get<FriendRoomSession>();
+        session.Enter(new FriendRoomInfoT { RoomId = "123456", RoomKey = [9, 9] });
+        session.friendRecordRankInfo = new FriendRecordRankInfo();
+        session.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 16, RoomId = 1 };
+
+        Begin();
+        Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, Found(0, 2));
+        Frame();
+
+        Assert.Single(Entries);
+        Assert.Null(session.friendRecordRankInfo);
+        var table = Assert.IsType<FriendPrivateRoomTabInfo>(session.friendPrivateTableInfo);
+        Assert.Equal((4, 9), (table.ReqRoundNum, table.RoomId));
+    }
+
     // result, players -> the box that ends the entry
     [Theory]
     [InlineData(0, 4, EnterFriendPrivateRoom.Full)]

@@ -262,6 +262,39 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.True(second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId) > pushes);
     }
 
+    // The process dies as the hand settles, before its result can have been on the guest's screen: the next start
+    // brings no table back, moves his beans once by the result and tells it in a mail.
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_hand_that_ended_as_the_run_died_is_told_by_mail_at_the_next_start_and_paid_once(
+        uint scene, SJ_MSG_REQUEST_TYPE trust, SJ_MSG_REQUEST_TYPE baseInfo, SJ_MSG_NOTIFY_TYPE snapshot)
+    {
+        _ = (baseInfo, snapshot);
+        Run first = Start(clock: 1000, seed: 7);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom table = first.Host.Room!;
+        PumpUntil(first, () => table.Full, 10, "full table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => table.InHand, 10, "deal");
+        long before = first.Hall.Session!.Beans;
+        Trust(first, trust, true);
+        PumpUntil(first, () => !table.InHand, 1800, "the hand's end");
+        long moved = first.Hall.Session.Beans - before;
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        Assert.Null(second.Host.Room);
+        Assert.Equal(before + moved, second.Hall.Session!.Beans);
+        var mail = LocalHallServices.Mail(second.Hall)!;
+        Assert.Equal((LocalTableHost.AwayHandTitle, 0L), mail.SystemMails(second.Hall.Session.PlayerId)[^1]);
+        string text = mail.SystemMailTexts(second.Hall.Session.PlayerId)[^1];
+        Assert.Contains(moved == 0 ? "不输不赢" : (moved > 0 ? "赢得" : "输掉") + Math.Abs(moved) + "豆", text);
+        Assert.Contains("现有" + second.Hall.Session.Beans + "豆", text);
+    }
+
     [Fact]
     public void A_kept_table_of_the_classic_game_replays_to_the_very_trick_and_a_second_crash_keeps_it_again()
     {

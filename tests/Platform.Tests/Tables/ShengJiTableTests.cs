@@ -317,4 +317,33 @@ public sealed partial class ShengJiTableTests
         Assert.Equal(table.Banker == 0, burying.m_beneathcards.Take(8).Any(c => c != 0));
         Assert.Equal(table.Banker == 0 ? 33 : 25, burying.iM_playercardslenth);
     }
+
+    [Fact]
+    public void A_snapshot_after_calling_names_the_trump_suit_the_bottom_s_notice_told_a_hand_nobody_called_too()
+    {
+        int uncalled = 0;
+        for (int seed = 1; seed <= 400 && uncalled < 3; seed++)
+        {
+            // The guest at seat 0 never calls: the hands where no robot does either go to the bottom uncalled.
+            LocalSeatPlayer[] players = Robots(seed);
+            players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
+            var output = new RecordingTableOutput();
+            var table = new ShengJiTable(LocalRoomCatalog.ForScene(14243), players, output, new Random(seed));
+            double now = 0;
+            table.StartHand(now);
+            while (table.Status is GAME_STATUS.GS_DEAL or GAME_STATUS.GS_ORDER)
+            {
+                now += 0.1;
+                table.Tick(now);
+            }
+
+            var bottom = output.To(0).Last(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH).stValue.stNOTIFY_SHOW_BENEATH!;
+            uncalled += bottom.chTrumpCount == 0 ? 1 : 0;
+            table.SendSnapshot(0, now);
+            var burying = output.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO!;
+            Assert.Equal(ShengJiCards.Suit(bottom.chTrump), burying.iTrumpshape);
+        }
+
+        Assert.True(uncalled > 0, "no seed dealt a hand nobody called");
+    }
 }

@@ -127,7 +127,12 @@ public static class EnterFriendPrivateRoom
         message.szRoomPasswd?.AsSpan(0, passwordLength).CopyTo(password);
         int reserveLength = Math.Clamp((int)message.nReserveLen, 0, message.szReserve?.Length ?? 0);
         message.nPasswdLen = (short)passwordLength;
-        root.Need<IFriendRoomDoor>().RememberLookedUpTable(message, password, message.szReserve?.AsSpan(0, reserveLength).ToArray() ?? []);
+        // The looked-up room is the one held from here: another room's record goes before its table is kept, so the
+        // join that follows keeps this table.
+        var door = root.Need<IFriendRoomDoor>();
+        door.Remember(new FriendRoomLink(message.dwSceneID, Text(message.szDateStr, message.nDateStrLen), Bytes(message.szDateID, message.nDateIDLen),
+            message.dwCreateUin, 0, message.dwRoomID));
+        door.RememberLookedUpTable(message, password, message.szReserve?.AsSpan(0, reserveLength).ToArray() ?? []);
     }
 
     /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>

@@ -15,11 +15,12 @@ public sealed class FriendRoomSession
 
     /// <summary>
     /// The room the player goes to: another room than the one held starts with no games, record or players, so
-    /// nothing of the last room's points shows at the new table; the same room keeps what it told.
+    /// nothing of the last room's points shows at the new table; the same room keeps what it told. A closed room's
+    /// number can be handed out again, so a number the same as the held one with another key is another room.
     /// </summary>
     public void Enter(FriendRoomInfoT room)
     {
-        if (friendRoomInfo?.RoomId != room.RoomId)
+        if (!IsHeld(room))
         {
             friendPrivateTableInfo = null;
             friendRecordRankInfo = null;
@@ -29,6 +30,11 @@ public sealed class FriendRoomSession
         friendRoomInfo = room;
         FriendRoomInfoChanged?.Invoke();
     }
+
+    // A key that is not told (a lookup by number alone) does not tell the rooms apart.
+    private bool IsHeld(FriendRoomInfoT room) =>
+        friendRoomInfo is { } held && held.RoomId == room.RoomId
+        && (held.RoomKey.Length == 0 || room.RoomKey.Length == 0 || held.RoomKey.AsSpan().SequenceEqual(room.RoomKey));
 
     public void Reset()
     {

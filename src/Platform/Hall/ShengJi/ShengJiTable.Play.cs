@@ -310,7 +310,9 @@ public sealed partial class ShengJiTable
 
         r.iTrumpNumber = BankerLevel;
         r.iOtherTrumpNum = OtherLevel;
-        r.iTrumpshape = _callCount > 0 ? ShengJiCards.Suit(_callCode) : -1;
+        // Once calling is over a hand nobody called plays without a trump suit, as the bottom's notice told it.
+        bool trumpKnown = _callCount > 0 || _status is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_DEAL or GAME_STATUS.GS_ORDER);
+        r.iTrumpshape = trumpKnown ? ShengJiCards.Suit(_callCount > 0 ? _callCode : LevelPoint) : -1;
         r.iTrump = _callCount > 0 ? _callCode : 0;
         r.iNOrderCardNum = _callCount;
         r.iNAntiRatio = _antiRatio;

@@ -157,18 +157,22 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Equal("局数 0/8", Bar.GamesShown);
     }
 
-    // the room entered next, the player's points shown there; a return to the same room keeps its record
+    // the room entered next and its key (empty: not told), the player's points shown there; a return to the same room
+    // keeps its record, and a new room given the closed one's number is another room
     [Theory]
-    [InlineData("510472", -20)]
-    [InlineData("633018", 0)]
-    public void A_new_room_shows_none_of_the_last_room_s_points_and_the_same_room_keeps_them(string next, long shown)
+    [InlineData("510472", "", -20)]
+    [InlineData("510472", "k1", -20)]
+    [InlineData("633018", "k1", 0)]
+    [InlineData("633018", "", 0)]
+    [InlineData("510472", "k2", 0)]
+    public void A_new_room_shows_none_of_the_last_room_s_points_and_the_same_room_keeps_them(string next, string key, long shown)
     {
         var session = Loop.Root.Session.Get<FriendRoomSession>();
-        session.Enter(new FriendRoomInfoT { RoomId = "510472" });
+        session.Enter(new FriendRoomInfoT { RoomId = "510472", RoomKey = "k1"u8.ToArray() });
         Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 4, iLeftSecond = 3600 });
         Data.FriendRoom.NotifyGameSettled(Settled(4, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(-20, 40, -20)));
 
-        session.Enter(new FriendRoomInfoT { RoomId = next });
+        session.Enter(new FriendRoomInfoT { RoomId = next, RoomKey = System.Text.Encoding.ASCII.GetBytes(key) });
         var me = new PlayerDataVO { playerUin = Me };
         Assert.Equal(shown, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, me));
         Assert.Equal(shown == 0 ? (0, 0) : (1, 4), Data.FriendRoom.Progress);
