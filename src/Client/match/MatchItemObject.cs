@@ -32,6 +32,7 @@ public sealed class MatchItemObject : Component
     private SceneObject? _lifes;
     private readonly UISprite?[] _hearts = new UISprite?[3];
     private double _nextTick;
+    private bool _startPassed;
 
     public uint? ID { get; private set; }
     public MatchType type { get; private set; }
@@ -322,6 +323,14 @@ public sealed class MatchItemObject : Component
 
         Set(_start, StartLine(v.StartTime, now));
         TimeSpan left = v.StartTime - now;
+        // The start passing closes the sign-up: the button stops offering it before the next list comes.
+        bool passed = left <= TimeSpan.Zero;
+        if (passed && !_startPassed)
+        {
+            Button?.Refresh();
+        }
+
+        _startPassed = passed;
         _nextTick = Loop.Time.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
         if (left <= TimeSpan.Zero)
         {

@@ -94,6 +94,25 @@ public class SignupTests
         Assert.Equal((text, action), (face.Text, face.Action));
     }
 
+    // A list read before the start still calls the game open: past the start on the device clock the row offers no
+    // sign-up, while a joined player keeps his way in.
+    [Theory]
+    [InlineData(Status.OpenForSignup, false, 30, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
+    [InlineData(Status.OpenForEnter, false, 1, "500豆报名", MatchItemMajorButton.ClickAction.OlympicSignup)]
+    [InlineData(Status.OpenForEnter, false, 0, "正在进行", MatchItemMajorButton.ClickAction.No)]
+    [InlineData(Status.OpenForEnter, false, -5, "正在进行", MatchItemMajorButton.ClickAction.No)]
+    [InlineData(Status.OpenForSignup, false, -5, "正在进行", MatchItemMajorButton.ClickAction.No)]
+    [InlineData(Status.OpenForEnter, true, -5, "进入比赛", MatchItemMajorButton.ClickAction.OlympicEnter)]
+    public void A_game_past_its_start_offers_no_sign_up(Status status, bool joined, int secondsToStart, string text, MatchItemMajorButton.ClickAction action)
+    {
+        const long server = 1_800_000_000;
+        var v = new FolvikGame.Match.Olympic.Volatile { Fee = new Fee(1, 500, 0, 7), Status = status, Joined = joined };
+        v.SetStartTime(server + 100, server, server);
+        DateTime now = v.StartTime.AddSeconds(-secondsToStart);
+        var face = MatchItemMajorButton.OlympicFace(v, 0, now)!;
+        Assert.Equal((text, action), (face.Text, face.Action));
+    }
+
     [Theory]
     [InlineData(0, 0, "Folvik豆不限制")]
     [InlineData(0, 50000, "5万豆以下")]
