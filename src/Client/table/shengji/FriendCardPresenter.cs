@@ -884,7 +884,10 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         switch (step)
         {
             case BalanceTimeline.Step.Labels:
+                // The settlement labels come with the table cleared for the next hand: the last trick does not
+                // stand under the start button.
                 ShowScoreAnimation();
+                InitGameUI();
                 break;
             case BalanceTimeline.Step.Closed:
             case BalanceTimeline.Step.Continued:

@@ -261,4 +261,20 @@ public sealed class HandCardPoolTests : TableTestBase
         Assert.Equal("13-", king.PictureOf("Number"));
         Assert.False(king.Shows("Zhu"));
     }
+
+    [Fact]
+    public void The_last_trick_leaves_the_table_with_the_settlement_labels_three_seconds_into_the_result()
+    {
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.Playing.DrawOutCards(shown: [[C(Club, 9)], [C(Heart, 5)], [C(Spade, 2)], [15]]);
+        int Standing() => _view.Surface.OutCardsNode!.Owner.GetComponentsInChildren<OutCardSprite>().Count(c => c.Owner.ActiveInHierarchy);
+        Assert.Equal(4, Standing());
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, u =>
+            u.stNOTIFY_NEW_ROUND = new TCMD_NOTIFY_NEW_ROUND { iBeneathcardnum = 0, iBankerTrumpNum = 3, iOtherTrumpNum = 2, iWhoisbanker = 1 }, seconds: 0.01);
+        Seconds(2.5);
+        Assert.Equal(4, Standing());
+        Seconds(1);
+        Assert.Equal(0, Standing());
+    }
 }
