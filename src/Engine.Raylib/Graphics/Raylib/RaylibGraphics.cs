@@ -178,6 +178,38 @@ public sealed class RaylibGraphics : IGraphics
     public FrameStats LastFrame { get; private set; }
 
     /// <summary>
+    /// Told the time of each part of a drawn frame (replay, rasterising, resolve, present). Set, each part waits for
+    /// the driver to finish it, so the rasteriser's work is counted where it is done: for measuring only.
+    /// </summary>
+    public Action<string, TimeSpan>? PhaseTimed { get; set; }
+
+    private long _phaseStart;
+
+    private void PhaseBegin()
+    {
+        if (PhaseTimed is not null)
+        {
+            _phaseStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+    }
+
+    // The part ends once the driver has done what it was handed, or, not waited for, once it is handed.
+    private void PhaseEnd(string phase, bool wait = true)
+    {
+        if (PhaseTimed is { } timed)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (wait)
+            {
+                _canvas?.Finish();
+            }
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            timed(phase, System.Diagnostics.Stopwatch.GetElapsedTime(_phaseStart, now));
+            _phaseStart = now;
+        }
+    }
+
+    /// <summary>
     /// Told after the frame's end has read the window's events, so the input takes them before the next read drops
     /// what this one queued (a key pressed, a character typed).
     /// </summary>
@@ -300,6 +332,7 @@ public sealed class RaylibGraphics : IGraphics
     private bool Present(string? screenshotPath, Rect? area, int width, int height)
     {
         bool ok = true;
+        PhaseBegin();
         // Every glyph the frame shows is rasterised before drawing starts: a face that grows mid-frame loses queued text.
         foreach (ref readonly FrameRecording.Command c in _recording.Commands)
         {
@@ -335,6 +368,8 @@ public sealed class RaylibGraphics : IGraphics
             ApplyGrey(GreyScale.None);
             EndMode2D();
         }
+        PhaseEnd("window: replay", wait: false);
+        PhaseEnd("window: rasterise");
         if (_clips.Count > 0)
         {
             EndScissorMode();
@@ -347,6 +382,7 @@ public sealed class RaylibGraphics : IGraphics
             // A shot reads the window's buffer, which must then hold the whole kept picture, not only what changed.
             _canvas!.ResolveToWindow(screenshotPath is null ? area : null);
         }
+        PhaseEnd("window: resolve");
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -364,6 +400,7 @@ public sealed class RaylibGraphics : IGraphics
         {
             EndDrawing();
         }
+        PhaseEnd("window: present and poll");
         Polled?.Invoke();
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         return ok;

@@ -26,6 +26,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     private readonly delegate* unmanaged<int, void> _clear;
     private readonly delegate* unmanaged<int, int, int, int, int, int, byte*, void> _readPixels;
     private readonly delegate* unmanaged<int> _getError;
+    private readonly delegate* unmanaged<void> _finish;
     private readonly int _samples;
     private uint _framebuffer;
     private uint _colour;
@@ -50,6 +51,16 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         _clear = (delegate* unmanaged<int, void>)load("glClear");
         _readPixels = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)load("glReadPixels");
         _getError = (delegate* unmanaged<int>)load("glGetError");
+        _finish = (delegate* unmanaged<void>)load("glFinish");
+    }
+
+    /// <summary>Waits until the driver has drawn everything handed to it (for timing the parts of a frame).</summary>
+    public void Finish()
+    {
+        if (_finish != null)
+        {
+            _finish();
+        }
     }
 
     /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
