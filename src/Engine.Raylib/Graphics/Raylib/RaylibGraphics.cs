@@ -33,6 +33,9 @@ public sealed class RaylibGraphics : IGraphics
     private long _shownAt;
     private bool _shownAny;
     private Shader? _greyShader;
+    // How many of the first calls the canvas's kept-aside samples of _backdropArea (window pixels) hold; 0 for none.
+    private int _backdropCalls;
+    private Rect _backdropArea;
     private bool _greyFailed;
 
     // The default vertex stage with a fragment stage that moves each colour toward its luminance by "_Data".
@@ -305,10 +308,17 @@ public sealed class RaylibGraphics : IGraphics
         }
         // Only what changed is drawn again into the kept picture; a refresh, a new size or a screenshot draws it whole.
         Rect? area = null;
-        if (_canvas is not null && _shownAny && !LastFrameRepeated && screenshotPath is null && !refocused
-            && w == _shownWidth && h == _shownHeight && _recording.TryChangedArea(_shownRecording, _measure, out Rect design))
+        bool compared = _canvas is not null && _shownAny && !LastFrameRepeated && screenshotPath is null && !refocused
+            && w == _shownWidth && h == _shownHeight;
+        if (compared && _recording.TryChangedArea(_shownRecording, _measure, out Rect design))
         {
             area = ChangedPixels(design, w, h);
+        }
+        // The samples kept aside hold what the first calls drew; a frame that changed any of them, or was not compared
+        // call for call, leaves them stale.
+        if (!LastFrameRepeated && (!compared || _recording.SameHead < _backdropCalls))
+        {
+            _backdropCalls = 0;
         }
         (_shownHash, _shownWidth, _shownHeight, _shownAt, _shownAny) = (hash, w, h, now, true);
         bool ok = Present(screenshotPath, area, w, h);
@@ -359,12 +369,47 @@ public sealed class RaylibGraphics : IGraphics
             // Drawing only a part, an opaque fill over all of it hides the clear and every call before it: each pass
             // over the part is paid for every sample of it.
             int first = only is { } inside ? _recording.FirstShownIn(inside) : 0;
-            if (first == 0)
+            int keepAt = 0;
+            bool restored = false;
+            if (kept && only is not null && area is { } strip && _canvas!.CanKeepBackdrop)
+            {
+                // The calls beneath what changed drew the same samples as when they were kept aside: copied back, they
+                // are passed over as an opaque fill's would be.
+                if (_backdropCalls > first && strip == _backdropArea && _backdropCalls <= _recording.SameHead && _canvas.RestoreBackdrop(strip))
+                {
+                    (first, restored) = (_backdropCalls, true);
+                }
+                else
+                {
+                    int beneath = _recording.OutsideClipsAtOrBefore(_recording.SameHead);
+                    keepAt = beneath > first && beneath < _recording.Count ? beneath : 0;
+                    _backdropCalls = 0;
+                }
+            }
+            else
+            {
+                // Drawn whole or elsewhere, the samples beside the kept area may have changed.
+                _backdropCalls = 0;
+            }
+            if (first == 0 && !restored)
             {
                 ClearBackground(_clear.ToRl());
             }
             BeginMode2D(Camera());
-            Replay(only, first);
+            if (keepAt > 0)
+            {
+                Replay(only, first, 0, keepAt);
+                Rlgl.DrawRenderBatchActive();
+                if (_canvas!.KeepBackdrop(area!.Value))
+                {
+                    (_backdropCalls, _backdropArea) = (keepAt, area.Value);
+                }
+                Replay(only, first, keepAt, _recording.Count);
+            }
+            else
+            {
+                Replay(only, first, 0, _recording.Count);
+            }
             ApplyGrey(GreyScale.None);
             EndMode2D();
         }
@@ -422,18 +467,20 @@ public sealed class RaylibGraphics : IGraphics
         if (resized)
         {
             area = null;
+            _backdropCalls = 0;
         }
         Rlgl.DrawRenderBatchActive();
         canvas.Bind();
         return true;
     }
 
-    // Calls that draw nothing inside <paramref name="only"/> (design units) are passed over: their pixels stay as kept.
-    // Drawing calls before <paramref name="first"/> are hidden there by an opaque fill: only their clips and greys are made.
-    private void Replay(Rect? only, int first = 0)
+    // The calls from <paramref name="from"/> up to <paramref name="to"/>. Calls that draw nothing inside
+    // <paramref name="only"/> (design units) are passed over: their pixels stay as kept. Drawing calls before
+    // <paramref name="first"/> are hidden there (by an opaque fill, or kept samples): only their clips and greys are made.
+    private void Replay(Rect? only, int first, int from, int to)
     {
         ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly FrameRecording.Command c = ref commands[i];
             if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)
