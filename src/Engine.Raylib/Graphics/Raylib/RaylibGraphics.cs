@@ -33,9 +33,7 @@ public sealed class RaylibGraphics : IGraphics
     private long _shownAt;
     private bool _shownAny;
     private Shader? _greyShader;
-    // How many of the first calls the canvas's kept-aside samples of _backdropArea (window pixels) hold; 0 for none.
-    private int _backdropCalls;
-    private Rect _backdropArea;
+    private readonly KeptBeneath _beneath = new();
     private bool _greyFailed;
 
     // The default vertex stage with a fragment stage that moves each colour toward its luminance by "_Data".
@@ -308,17 +306,10 @@ public sealed class RaylibGraphics : IGraphics
         }
         // Only what changed is drawn again into the kept picture; a refresh, a new size or a screenshot draws it whole.
         Rect? area = null;
-        bool compared = _canvas is not null && _shownAny && !LastFrameRepeated && screenshotPath is null && !refocused
-            && w == _shownWidth && h == _shownHeight;
-        if (compared && _recording.TryChangedArea(_shownRecording, _measure, out Rect design))
+        if (_canvas is not null && _shownAny && !LastFrameRepeated && screenshotPath is null && !refocused
+            && w == _shownWidth && h == _shownHeight && _recording.TryChangedArea(_shownRecording, _measure, out Rect design))
         {
             area = ChangedPixels(design, w, h);
-        }
-        // The samples kept aside hold what the first calls drew; a frame that changed any of them, or was not compared
-        // call for call, leaves them stale.
-        if (!LastFrameRepeated && (!compared || _recording.SameHead < _backdropCalls))
-        {
-            _backdropCalls = 0;
         }
         (_shownHash, _shownWidth, _shownHeight, _shownAt, _shownAny) = (hash, w, h, now, true);
         bool ok = Present(screenshotPath, area, w, h);
@@ -375,21 +366,19 @@ public sealed class RaylibGraphics : IGraphics
             {
                 // The calls beneath what changed drew the same samples as when they were kept aside: copied back, they
                 // are passed over as an opaque fill's would be.
-                if (_backdropCalls > first && strip == _backdropArea && _backdropCalls <= _recording.SameHead && _canvas.RestoreBackdrop(strip))
+                (int restore, keepAt) = _beneath.Plan(_recording, strip, first);
+                if (restore > 0 && _canvas.RestoreBackdrop(strip))
                 {
-                    (first, restored) = (_backdropCalls, true);
+                    (first, restored) = (restore, true);
                 }
-                else
+                else if (restore > 0)
                 {
-                    int beneath = _recording.OutsideClipsAtOrBefore(_recording.SameHead);
-                    keepAt = beneath > first && beneath < _recording.Count ? beneath : 0;
-                    _backdropCalls = 0;
+                    _beneath.Forget();
                 }
             }
             else
             {
-                // Drawn whole or elsewhere, the samples beside the kept area may have changed.
-                _backdropCalls = 0;
+                _beneath.Forget();
             }
             if (first == 0 && !restored)
             {
@@ -402,7 +391,7 @@ public sealed class RaylibGraphics : IGraphics
                 Rlgl.DrawRenderBatchActive();
                 if (_canvas!.KeepBackdrop(area!.Value))
                 {
-                    (_backdropCalls, _backdropArea) = (keepAt, area.Value);
+                    _beneath.Kept(keepAt, area.Value);
                 }
                 Replay(only, first, keepAt, _recording.Count);
             }
@@ -467,7 +456,7 @@ public sealed class RaylibGraphics : IGraphics
         if (resized)
         {
             area = null;
-            _backdropCalls = 0;
+            _beneath.Forget();
         }
         Rlgl.DrawRenderBatchActive();
         canvas.Bind();
