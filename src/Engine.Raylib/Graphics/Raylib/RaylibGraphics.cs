@@ -370,6 +370,7 @@ public sealed class RaylibGraphics : IGraphics
                 if (restore > 0 && _canvas.RestoreBackdrop(strip))
                 {
                     (first, restored) = (restore, true);
+                    PhaseEnd("window: copy back", wait: false);
                 }
                 else if (restore > 0)
                 {
