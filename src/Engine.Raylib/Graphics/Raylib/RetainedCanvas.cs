@@ -77,9 +77,9 @@ internal sealed unsafe class RetainedCanvas : IDisposable
 
     /// <summary>
     /// Copies <paramref name="area"/> (window pixels, from the top, whole) of the canvas aside, every sample as it is,
-    /// at the same place in a buffer that reaches as far as the area; false where the driver refuses it, and it is not
-    /// tried again. Drawing under a scissor, the driver also reaches some samples of the pixels just left of and
-    /// beneath it: they are kept too, so that a frame drawing the same area again meets them as this one did.
+    /// into a buffer of the area's size; false where the driver refuses it, and it is not tried again. Drawing under a
+    /// scissor, the driver also reaches some samples of the pixels just left of and beneath it: they are kept too, so
+    /// that a frame drawing the same area again meets them as this one did.
     /// </summary>
     public bool KeepBackdrop(Rect area)
     {
@@ -87,10 +87,10 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         {
             return false;
         }
-        if (x + w > _backdropWidth || y + h > _backdropHeight)
+        if (w > _backdropWidth || h > _backdropHeight)
         {
             Delete(ref _backdrop, ref _backdropColour);
-            (_backdropWidth, _backdropHeight) = (Math.Max(x + w, _backdropWidth), Math.Max(y + h, _backdropHeight));
+            (_backdropWidth, _backdropHeight) = (Math.Max(w, _backdropWidth), Math.Max(h, _backdropHeight));
             bool made = Make(_samples, _backdropWidth, _backdropHeight, out _backdrop, out _backdropColour);
             // Making it bound the window's buffer: drawing goes on into the canvas.
             Bind();
@@ -99,7 +99,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
                 return Refused("made");
             }
         }
-        return CopySamples(_colour, _backdropColour, x, y, w, h) || Refused("copied aside");
+        return CopySamples(_colour, x, y, _backdropColour, 0, 0, w, h) || Refused("copied aside");
     }
 
     /// <summary>
@@ -108,11 +108,11 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     /// </summary>
     public bool RestoreBackdrop(Rect area)
     {
-        if (!Reach(area, out int x, out int y, out int w, out int h) || _backdrop == 0 || x + w > _backdropWidth || y + h > _backdropHeight)
+        if (!Reach(area, out int x, out int y, out int w, out int h) || _backdrop == 0 || w > _backdropWidth || h > _backdropHeight)
         {
             return false;
         }
-        return CopySamples(_backdropColour, _colour, x, y, w, h) || Refused("copied back");
+        return CopySamples(_backdropColour, 0, 0, _colour, x, y, w, h) || Refused("copied back");
     }
 
     // The area in the buffers' rows (from the bottom), with the column to its left and the row beneath it.
@@ -132,13 +132,13 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         return false;
     }
 
-    // Sample for sample, between the same places of the two buffers.
-    private bool CopySamples(uint from, uint to, int x, int y, int w, int h)
+    // Sample for sample, as memory: no pass is drawn for it, so no scissor or smoothing touches what it copies.
+    private bool CopySamples(uint from, int fromX, int fromY, uint to, int toX, int toY, int w, int h)
     {
         while (_getError() != 0)
         {
         }
-        _copyImage(from, Renderbuffer, 0, x, y, 0, to, Renderbuffer, 0, x, y, 0, w, h, 1);
+        _copyImage(from, Renderbuffer, 0, fromX, fromY, 0, to, Renderbuffer, 0, toX, toY, 0, w, h, 1);
         return _getError() == 0;
     }
 
