@@ -15,9 +15,12 @@ public sealed class HeadlessClient : IDisposable
     private readonly ManualClock _clock = new();
     private readonly GameLoop _loop;
     private readonly HeadlessGraphics _graphics;
+    private readonly IGraphics? _window;
 
-    public HeadlessClient()
+    /// <summary>Drawn without a window, or into <paramref name="window"/> (which the client then owns) as the app draws.</summary>
+    public HeadlessClient(IGraphics? window = null)
     {
+        _window = window;
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
         _loop = new GameLoop(_clock);
         // The app's sink shows no info line, so none is made.
@@ -41,15 +44,16 @@ public sealed class HeadlessClient : IDisposable
         Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path =>
         {
             long start = Stopwatch.GetTimestamp();
-            ITexture? texture = _graphics.LoadTexture(path);
+            ITexture? texture = (_window ?? _graphics).LoadTexture(path);
             TextureLoads.Add((path, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
             return texture;
         });
         _loop.Render = () =>
         {
-            _graphics.BeginFrame(Color.Black);
-            SceneRenderer.Draw(_graphics);
-            _graphics.EndFrame();
+            IGraphics g = _window ?? _graphics;
+            g.BeginFrame(Color.Black);
+            SceneRenderer.Draw(g);
+            g.EndFrame();
         };
         _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
@@ -79,6 +83,9 @@ public sealed class HeadlessClient : IDisposable
     public GameLoop Loop => _loop;
 
     public HeadlessGraphics Graphics => _graphics;
+
+    /// <summary>The window drawn into instead of <see cref="Graphics"/>, when one was given.</summary>
+    public IGraphics? Window => _window;
 
     /// <summary>Told of each answer the local hall raises, with its time: a harness traces a frame's replies with it.</summary>
     public Action<Delegate, TimeSpan>? AnswerTimed { get; set; }
@@ -244,7 +251,14 @@ public sealed class HeadlessClient : IDisposable
     public void Frame(double seconds)
     {
         _clock.Advance(seconds);
-        Screen.Update(_graphics.Width, _graphics.Height);
+        if (_window is not null)
+        {
+            _window.View = Screen.Update(_window.Width, _window.Height);
+        }
+        else
+        {
+            Screen.Update(_graphics.Width, _graphics.Height);
+        }
         _loop.RunFrame();
     }
 
@@ -295,6 +309,7 @@ public sealed class HeadlessClient : IDisposable
     {
         _loop.Quit();
         _graphics.Dispose();
+        _window?.Dispose();
         try
         {
             Directory.Delete(_dir, recursive: true);

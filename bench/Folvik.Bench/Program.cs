@@ -57,9 +57,10 @@ public static class Program
         }
 
         // The cost of a settled scene's frames that change the picture and of those that repeat it, by phase.
-        if (args.Length == 3 && args[0] == "changed-cost" && int.TryParse(args[2], out int costSeconds))
+        // With "window", drawn into a real window and its own parts timed; a folder after it takes a few of its pictures.
+        if (args.Length is 3 or 4 or 5 && args[0] == "changed-cost" && int.TryParse(args[2], out int costSeconds))
         {
-            return ChangedFrameCost.Run(args[1], costSeconds);
+            return ChangedFrameCost.Run(args[1], costSeconds, args.Length >= 4 && args[3] == "window", args.Length == 5 ? args[4] : null);
         }
 
         // A settled scene paced as a resting window: its frames by what brought each, and what polls the clock.

@@ -209,6 +209,7 @@ internal sealed class FrameRecording
     public bool TryChangedArea(FrameRecording shown, Func<string, float, float, Vector2> measure, out Rect area)
     {
         area = Rect.Empty;
+        SameHead = 0;
         if (shown._clear != _clear)
         {
             return false;
@@ -222,6 +223,7 @@ internal sealed class FrameRecording
             KeepBounds(head, shown, head);
             head++;
         }
+        SameHead = head;
         int tail = 0;
         while (tail < now - head && tail < was - head
             && _commands[now - 1 - tail].Op == shown._commands[was - 1 - tail].Op && Same(_commands[now - 1 - tail], shown._commands[was - 1 - tail], shown))
@@ -259,6 +261,30 @@ internal sealed class FrameRecording
         }
         // Unpaired: every call between the runs in either frame, which may only draw.
         return Between(head, now - tail, measure, ref area) && shown.Between(head, was - tail, measure, ref area);
+    }
+
+    /// <summary>
+    /// Of the last <see cref="TryChangedArea"/>, how many calls from the first were the very calls of the frame shown
+    /// (all of them when the frames drew the same picture): they drew the same pixels beneath everything after them.
+    /// </summary>
+    public int SameHead { get; private set; }
+
+    /// <summary>
+    /// The last place at or before <paramref name="index"/> that lies outside every clip the callers opened: what is
+    /// drawn before it can be kept aside whole, the scissor then being only the drawn area's own.
+    /// </summary>
+    public int OutsideClipsAtOrBefore(int index)
+    {
+        int depth = 0, last = 0;
+        for (int i = 0; i < Math.Min(index, Count); i++)
+        {
+            depth += _commands[i].Op switch { Op.PushClip => 1, Op.PopClip => depth > 0 ? -1 : 0, _ => 0 };
+            if (depth == 0)
+            {
+                last = i + 1;
+            }
+        }
+        return last;
     }
 
     private bool Between(int from, int to, Func<string, float, float, Vector2> measure, ref Rect area)

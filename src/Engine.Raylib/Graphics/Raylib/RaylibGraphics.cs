@@ -33,6 +33,7 @@ public sealed class RaylibGraphics : IGraphics
     private long _shownAt;
     private bool _shownAny;
     private Shader? _greyShader;
+    private readonly KeptBeneath _beneath = new();
     private bool _greyFailed;
 
     // The default vertex stage with a fragment stage that moves each colour toward its luminance by "_Data".
@@ -178,6 +179,38 @@ public sealed class RaylibGraphics : IGraphics
     public FrameStats LastFrame { get; private set; }
 
     /// <summary>
+    /// Told the time of each part of a drawn frame (replay, rasterising, resolve, present). Set, each part waits for
+    /// the driver to finish it, so the rasteriser's work is counted where it is done: for measuring only.
+    /// </summary>
+    public Action<string, TimeSpan>? PhaseTimed { get; set; }
+
+    private long _phaseStart;
+
+    private void PhaseBegin()
+    {
+        if (PhaseTimed is not null)
+        {
+            _phaseStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+    }
+
+    // The part ends once the driver has done what it was handed, or, not waited for, once it is handed.
+    private void PhaseEnd(string phase, bool wait = true)
+    {
+        if (PhaseTimed is { } timed)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (wait)
+            {
+                _canvas?.Finish();
+            }
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            timed(phase, System.Diagnostics.Stopwatch.GetElapsedTime(_phaseStart, now));
+            _phaseStart = now;
+        }
+    }
+
+    /// <summary>
     /// Told after the frame's end has read the window's events, so the input takes them before the next read drops
     /// what this one queued (a key pressed, a character typed).
     /// </summary>
@@ -300,6 +333,7 @@ public sealed class RaylibGraphics : IGraphics
     private bool Present(string? screenshotPath, Rect? area, int width, int height)
     {
         bool ok = true;
+        PhaseBegin();
         // Every glyph the frame shows is rasterised before drawing starts: a face that grows mid-frame loses queued text.
         foreach (ref readonly FrameRecording.Command c in _recording.Commands)
         {
@@ -326,15 +360,51 @@ public sealed class RaylibGraphics : IGraphics
             // Drawing only a part, an opaque fill over all of it hides the clear and every call before it: each pass
             // over the part is paid for every sample of it.
             int first = only is { } inside ? _recording.FirstShownIn(inside) : 0;
-            if (first == 0)
+            int keepAt = 0;
+            bool restored = false;
+            if (kept && only is not null && area is { } strip && _canvas!.CanKeepBackdrop)
+            {
+                // The calls beneath what changed drew the same samples as when they were kept aside: copied back, they
+                // are passed over as an opaque fill's would be.
+                (int restore, keepAt) = _beneath.Plan(_recording, strip, first);
+                if (restore > 0 && _canvas.RestoreBackdrop(strip))
+                {
+                    (first, restored) = (restore, true);
+                    PhaseEnd("window: copy back", wait: false);
+                }
+                else if (restore > 0)
+                {
+                    _beneath.Forget();
+                }
+            }
+            else
+            {
+                _beneath.Forget();
+            }
+            if (first == 0 && !restored)
             {
                 ClearBackground(_clear.ToRl());
             }
             BeginMode2D(Camera());
-            Replay(only, first);
+            if (keepAt > 0)
+            {
+                Replay(only, first, 0, keepAt);
+                Rlgl.DrawRenderBatchActive();
+                if (_canvas!.KeepBackdrop(area!.Value))
+                {
+                    _beneath.Kept(keepAt, area.Value);
+                }
+                Replay(only, first, keepAt, _recording.Count);
+            }
+            else
+            {
+                Replay(only, first, 0, _recording.Count);
+            }
             ApplyGrey(GreyScale.None);
             EndMode2D();
         }
+        PhaseEnd("window: replay", wait: false);
+        PhaseEnd("window: rasterise");
         if (_clips.Count > 0)
         {
             EndScissorMode();
@@ -347,6 +417,7 @@ public sealed class RaylibGraphics : IGraphics
             // A shot reads the window's buffer, which must then hold the whole kept picture, not only what changed.
             _canvas!.ResolveToWindow(screenshotPath is null ? area : null);
         }
+        PhaseEnd("window: resolve");
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -364,6 +435,7 @@ public sealed class RaylibGraphics : IGraphics
         {
             EndDrawing();
         }
+        PhaseEnd("window: present and poll");
         Polled?.Invoke();
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
         return ok;
@@ -385,18 +457,20 @@ public sealed class RaylibGraphics : IGraphics
         if (resized)
         {
             area = null;
+            _beneath.Forget();
         }
         Rlgl.DrawRenderBatchActive();
         canvas.Bind();
         return true;
     }
 
-    // Calls that draw nothing inside <paramref name="only"/> (design units) are passed over: their pixels stay as kept.
-    // Drawing calls before <paramref name="first"/> are hidden there by an opaque fill: only their clips and greys are made.
-    private void Replay(Rect? only, int first = 0)
+    // The calls from <paramref name="from"/> up to <paramref name="to"/>. Calls that draw nothing inside
+    // <paramref name="only"/> (design units) are passed over: their pixels stay as kept. Drawing calls before
+    // <paramref name="first"/> are hidden there (by an opaque fill, or kept samples): only their clips and greys are made.
+    private void Replay(Rect? only, int first, int from, int to)
     {
         ReadOnlySpan<FrameRecording.Command> commands = _recording.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly FrameRecording.Command c = ref commands[i];
             if (only is { } area && c.Op is not (FrameRecording.Op.PushClip or FrameRecording.Op.PopClip or FrameRecording.Op.Grey)

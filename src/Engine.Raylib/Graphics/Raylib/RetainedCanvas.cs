@@ -26,6 +26,8 @@ internal sealed unsafe class RetainedCanvas : IDisposable
     private readonly delegate* unmanaged<int, void> _clear;
     private readonly delegate* unmanaged<int, int, int, int, int, int, byte*, void> _readPixels;
     private readonly delegate* unmanaged<int> _getError;
+    private readonly delegate* unmanaged<void> _finish;
+    private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void> _copyImage;
     private readonly int _samples;
     private uint _framebuffer;
     private uint _colour;
@@ -50,6 +52,94 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         _clear = (delegate* unmanaged<int, void>)load("glClear");
         _readPixels = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)load("glReadPixels");
         _getError = (delegate* unmanaged<int>)load("glGetError");
+        _finish = (delegate* unmanaged<void>)load("glFinish");
+        _copyImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void>)load("glCopyImageSubData");
+    }
+
+    /// <summary>Waits until the driver has drawn everything handed to it (for timing the parts of a frame).</summary>
+    public void Finish()
+    {
+        if (_finish != null)
+        {
+            _finish();
+        }
+    }
+
+    // A copy of the canvas's smoothed samples of an area, as the calls beneath a moving part left them: a frame that
+    // changes only calls above them copies it back instead of drawing them again, every sample of every one.
+    private uint _backdrop;
+    private uint _backdropColour;
+    private int _backdropWidth, _backdropHeight;
+    private bool _backdropFailed;
+
+    /// <summary>Whether the samples of an area can be kept aside and copied back (never again once the driver refused).</summary>
+    public bool CanKeepBackdrop => !_backdropFailed && _getError != null && _copyImage != null;
+
+    /// <summary>
+    /// Copies <paramref name="area"/> (window pixels, from the top, whole) of the canvas aside, every sample as it is,
+    /// into a buffer of the area's size; false where the driver refuses it, and it is not tried again. Drawing under a
+    /// scissor, the driver also reaches some samples of the pixels just left of and beneath it: they are kept too, so
+    /// that a frame drawing the same area again meets them as this one did.
+    /// </summary>
+    public bool KeepBackdrop(Rect area)
+    {
+        if (!Reach(area, out int x, out int y, out int w, out int h))
+        {
+            return false;
+        }
+        if (w > _backdropWidth || h > _backdropHeight)
+        {
+            Delete(ref _backdrop, ref _backdropColour);
+            (_backdropWidth, _backdropHeight) = (Math.Max(w, _backdropWidth), Math.Max(h, _backdropHeight));
+            bool made = Make(_samples, _backdropWidth, _backdropHeight, out _backdrop, out _backdropColour);
+            // Making it bound the window's buffer: drawing goes on into the canvas.
+            Bind();
+            if (!made)
+            {
+                return Refused("made");
+            }
+        }
+        return CopySamples(_colour, x, y, _backdropColour, 0, 0, w, h) || Refused("copied aside");
+    }
+
+    /// <summary>
+    /// Copies the samples kept by <see cref="KeepBackdrop"/> of <paramref name="area"/> back into the canvas. Only
+    /// right where nothing but the same area was drawn since they were kept: the samples just beside it are put back too.
+    /// </summary>
+    public bool RestoreBackdrop(Rect area)
+    {
+        if (!Reach(area, out int x, out int y, out int w, out int h) || _backdrop == 0 || w > _backdropWidth || h > _backdropHeight)
+        {
+            return false;
+        }
+        return CopySamples(_backdropColour, 0, 0, _colour, x, y, w, h) || Refused("copied back");
+    }
+
+    // The area in the buffers' rows (from the bottom), with the column to its left and the row beneath it.
+    private bool Reach(Rect area, out int x, out int y, out int w, out int h)
+    {
+        int x0 = (int)area.Left, y0 = Height - (int)area.Bottom, x1 = (int)area.Right, y1 = Height - (int)area.Top;
+        (x, y) = (Math.Max(0, x0 - 1), Math.Max(0, y0 - 1));
+        (w, h) = (x1 - x, y1 - y);
+        return CanKeepBackdrop && x1 > x0 && y1 > y0;
+    }
+
+    private bool Refused(string what)
+    {
+        _backdropFailed = true;
+        Delete(ref _backdrop, ref _backdropColour);
+        EngineLog.Warning("The smoothed samples beneath a moving part could not be " + what + "; they are drawn again each frame.");
+        return false;
+    }
+
+    // Sample for sample, as memory: no pass is drawn for it, so no scissor or smoothing touches what it copies.
+    private bool CopySamples(uint from, int fromX, int fromY, uint to, int toX, int toY, int w, int h)
+    {
+        while (_getError() != 0)
+        {
+        }
+        _copyImage(from, Renderbuffer, 0, fromX, fromY, 0, to, Renderbuffer, 0, toX, toY, 0, w, h, 1);
+        return _getError() == 0;
     }
 
     /// <summary>The window's back buffer holds the last frame shown after a swap: a frame then copies only what changed into it.</summary>
@@ -210,6 +300,8 @@ internal sealed unsafe class RetainedCanvas : IDisposable
 
     private void Release()
     {
+        Delete(ref _backdrop, ref _backdropColour);
+        (_backdropWidth, _backdropHeight) = (0, 0);
         Delete(ref _framebuffer, ref _colour);
         Delete(ref _resolved, ref _resolvedColour);
         (Width, Height) = (0, 0);
