@@ -132,12 +132,19 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         return false;
     }
 
+    // Errors left by earlier calls, so the next check reads only its own; bounded, since a lost context may report
+    // one for ever.
+    private void DrainErrors()
+    {
+        for (int i = 0; i < 32 && _getError() != 0; i++)
+        {
+        }
+    }
+
     // Sample for sample, as memory: no pass is drawn for it, so no scissor or smoothing touches what it copies.
     private bool CopySamples(uint from, int fromX, int fromY, uint to, int toX, int toY, int w, int h)
     {
-        while (_getError() != 0)
-        {
-        }
+        DrainErrors();
         _copyImage(from, Renderbuffer, 0, fromX, fromY, 0, to, Renderbuffer, 0, toX, toY, 0, w, h, 1);
         return _getError() == 0;
     }
@@ -281,9 +288,7 @@ internal sealed unsafe class RetainedCanvas : IDisposable
         {
             return true;
         }
-        while (_getError() != 0)
-        {
-        }
+        DrainErrors();
         _bindFramebuffer(ReadFramebuffer, _framebuffer);
         _bindFramebuffer(DrawFramebuffer, 0);
         int x0 = (int)r.Left, x1 = (int)r.Right, y0 = Height - (int)r.Bottom, y1 = Height - (int)r.Top;
