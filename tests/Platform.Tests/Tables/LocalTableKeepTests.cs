@@ -262,6 +262,19 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.True(second.Client.Received.Count(r => r.Id == PostSvr.CNtfMoneyChangeMsg.MsgId) > pushes);
     }
 
+    // Quick start into the scene's room, seated, ready and dealt.
+    private LocalTableRoom SeatAndDeal(Run run, uint scene)
+    {
+        run.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(run);
+        Assert.Equal(0, run.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = run.Host.Room!;
+        PumpUntil(run, () => room.Full, 10, "full table");
+        Assert.Equal(0, run.Hall.RequestReady(8000));
+        PumpUntil(run, () => room.InHand, 10, "deal");
+        return room;
+    }
+
     // The process dies as the hand settles, before its result can have been on the guest's screen: the next start
     // brings no table back, moves his beans once by the result and tells it in a mail.
     [Theory]
@@ -271,13 +284,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
     {
         _ = (baseInfo, snapshot);
         Run first = Start(clock: 1000, seed: 7);
-        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
-        Pump(first);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
-        LocalTableRoom table = first.Host.Room!;
-        PumpUntil(first, () => table.Full, 10, "full table");
-        Assert.Equal(0, first.Hall.RequestReady(8000));
-        PumpUntil(first, () => table.InHand, 10, "deal");
+        LocalTableRoom table = SeatAndDeal(first, scene);
         long before = first.Hall.Session!.Beans;
         Trust(first, trust, true);
         PumpUntil(first, () => !table.InHand, 1800, "the hand's end");
@@ -324,13 +331,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
     {
         const uint scene = 40243;
         Run first = Start(clock: 1000, seed: 5);
-        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
-        Pump(first);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
-        LocalTableRoom room = first.Host.Room!;
-        PumpUntil(first, () => room.Full, 10, "full table");
-        Assert.Equal(0, first.Hall.RequestReady(8000));
-        PumpUntil(first, () => room.InHand, 10, "deal");
+        LocalTableRoom room = SeatAndDeal(first, scene);
         Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, true);
         PumpUntil(first, () => !room.InHand, 1500, "the first hand's end");
 
