@@ -54,6 +54,15 @@ public sealed partial class BrambletMsgManager
         MatchRecord.AddReplies(_replies);
         TableGift.AddReplies(_replies);
         AddHandOffs(_replies);
+        // The answers that come again and again have their ids' log boxes made with the client: the first of them, late
+        // in a resting hall (a friend notice), logs its id as the later ones do.
+        foreach (short id in _replies.Ids)
+        {
+            if (_replies.KeepsNoBody(id))
+            {
+                Logger.Boxed(_root, id);
+            }
+        }
     }
 
     public HallServiceChannel Channel { get; }

@@ -58,6 +58,10 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;
     private byte[]? _askRoom;
 
+    // The last notice's texts by its sender: the request list a new request's notice brings next names him so, and his
+    // row is written into them. The notice's readers copy what they keep, as the list's do.
+    private (uint Uin, byte[]? Name, byte[]? Icon) _noticeTexts;
+
     public void RequestFriendRequestList()
     {
         var self = channel.Provider.GetSelfInfoData();
@@ -112,6 +116,13 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
             var ask = asks[i];
             var (name, icon) = TakeTexts(last, ask.dwUin);
+            if (name is null && _noticeTexts.Name is not null && _noticeTexts.Uin == ask.dwUin)
+            {
+                // A new requester the last notice announced: his row takes the texts the notice brought.
+                (name, icon) = (_noticeTexts.Name, _noticeTexts.Icon);
+                _noticeTexts = default;
+            }
+
             rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
@@ -242,6 +253,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         byte[] name = CountedBytes(notice.szName, notice.iNameLength);
         byte[] icon = CountedBytes(notice.szIcon, notice.iIconLength);
+        _noticeTexts = (notice.dwUin, name, icon);
         channel.Raise(
             new T2UFriendGenericNotify
             {
