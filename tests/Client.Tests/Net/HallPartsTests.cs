@@ -58,6 +58,22 @@ public class HallPartsTests : ClientTestBase
     }
 
     [Fact]
+    public void An_entry_hands_its_own_type_on_as_it_is_and_a_handler_set_anew_takes_every_delivery()
+    {
+        var entry = new HubrixHandlerEntry();
+        var heard = new List<string>();
+        entry.Takes<int>((_, m) => heard.Add("typed " + m), (_, m) => heard.Add("boxed " + m));
+
+        entry.Deliver(0, 1);
+        entry.Deliver<object>(0, 2);
+        // A handler set anew, as the request queue sets its entries' own, is the one every delivery reaches.
+        entry.OnSuccess = (_, m) => heard.Add("new " + m);
+        entry.Deliver(0, 3);
+
+        Assert.Equal(["typed 1", "boxed 2", "new 3"], heard);
+    }
+
+    [Fact]
     public void A_timed_handler_fails_once_when_its_limit_has_run_out_and_is_reached_no_more()
     {
         var registry = new HubrixHandlerRegistry(static () => throw new InvalidOperationException("nothing is queued here"));

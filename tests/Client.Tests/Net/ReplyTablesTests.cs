@@ -112,7 +112,7 @@ public class MatchHandOffTests : ClientTestBase
         public void OnGetMatchSessionInfo(byte[]? body) => Read.Add(nameof(OnGetMatchSessionInfo));
         public void OnGetPlayerRankInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerRankInfo));
         public void OnGetPlayerMatchHistoryInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerMatchHistoryInfo));
-        public void OnFetchSeriesList(int sequence, byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
+        public void OnFetchSeriesList(int sequence, byte[]? body, int length) => Read.Add(nameof(OnFetchSeriesList));
         public void OnGetGameRank(byte[]? body) => Read.Add(nameof(OnGetGameRank));
         public void OnJoinGame(byte[]? body) => Read.Add(nameof(OnJoinGame));
         public void OnStartGame(byte[]? body) => Read.Add(nameof(OnStartGame));
@@ -129,7 +129,20 @@ public class MatchHandOffTests : ClientTestBase
         public void OnGetMatchSessionInfo(byte[]? body) { }
         public void OnGetPlayerRankInfo(byte[]? body) { }
         public void OnGetPlayerMatchHistoryInfo(byte[]? body) { }
-        public void OnFetchSeriesList(int sequence, byte[]? body) => Bodies.Add((body!, body!.ToArray()));
+        public void OnFetchSeriesList(int sequence, byte[]? body, int length)
+        {
+            Bodies.Add((body!, body![..length]));
+            // A reader may raise another answer while it reads its own (its handlers run within its call).
+            var within = Within;
+            Within = null;
+            within?.Invoke();
+            Held.Add(body![..length]);
+        }
+
+        public Action? Within { get; set; }
+
+        /// <summary>The bytes each reader still saw at the end of its call.</summary>
+        public List<byte[]> Held { get; } = new();
         public void OnGetGameRank(byte[]? body) { }
         public void OnJoinGame(byte[]? body) { }
         public void OnStartGame(byte[]? body) { }
@@ -151,9 +164,27 @@ public class MatchHandOffTests : ClientTestBase
         }
 
         Assert.Equal(sent, recorder.Bodies.Select(b => b.Bytes));
-        // Bodies of one length share one array where they are lent, and never otherwise.
+        // Bodies of any length share one array where they are lent, and never otherwise.
         Assert.Equal(oneRoom, ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[3].Array));
-        Assert.False(ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[2].Array));
+        Assert.Equal(oneRoom, ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[2].Array));
+    }
+
+    [Fact]
+    public void A_lent_body_is_not_written_over_by_an_answer_raised_while_it_is_read()
+    {
+        var recorder = new BodyRecorder();
+        ClientRoot.Current.Provide<IMatchServiceReplies>(recorder);
+        var manager = ClientRoot.Current.Part<BrambletMsgManager>();
+        recorder.Within = () => manager.OnBrambletSvrResult(new CMsg { shMsgID = 16602 }, new CUnknowMsgPara([9, 9, 9, 9]));
+
+        manager.OnBrambletSvrResult(new CMsg { shMsgID = 16602 }, new CUnknowMsgPara([1, 2, 3]));
+        manager.OnBrambletSvrResult(new CMsg { shMsgID = 16602 }, new CUnknowMsgPara([4, 5]));
+
+        // The inner answer read its own bytes, the outer one still held its own after it, and the room is lent again next.
+        Assert.Equal([[1, 2, 3], [9, 9, 9, 9], [4, 5]], recorder.Bodies.Select(b => b.Bytes));
+        Assert.Equal([[9, 9, 9, 9], [1, 2, 3], [4, 5]], recorder.Held);
+        Assert.False(ReferenceEquals(recorder.Bodies[0].Array, recorder.Bodies[1].Array));
+        Assert.Same(recorder.Bodies[0].Array, recorder.Bodies[2].Array);
     }
 
     [Fact]

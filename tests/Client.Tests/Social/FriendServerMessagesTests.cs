@@ -161,6 +161,37 @@ public sealed class FriendServerMessagesTests : HallTestBase
         Assert.Equal(raised, string.Join(";", heard));
     }
 
+    // A notice "uin:name", then the request list it announces ("uin:name|..."), and the list's rows as raised.
+    [Theory]
+    [InlineData("41:甲", "42:乙|41:丙", "42:乙+41:丙")]
+    [InlineData("41:甲", "41:甲|42:乙", "41:甲+42:乙")]
+    [InlineData("41:甲甲", "41:甲", "41:甲")]
+    [InlineData("41:甲", "42:乙", "42:乙")]
+    // Named twice: the notice's texts go to one row only.
+    [InlineData("41:甲", "41:甲|41:丙", "41:甲+41:丙")]
+    public void The_list_after_a_notice_reads_each_row_s_own_text(string notice, string list, string raised)
+    {
+        string[] from = notice.Split(':');
+        var sent = new CNotifyFriendMsgPara
+        {
+            iNotifyType = CNotifyFriendMsgPara.NewRequest, dwUin = uint.Parse(from[0], System.Globalization.CultureInfo.InvariantCulture), dwAccountType = 2,
+            iNameLength = Text(from[1]).Length, szName = Text(from[1]), szIcon = [], szMessageBuffer = [],
+        };
+        Assert.Single(Raised<T2UFriendGenericNotify>(HubrixToGame.OnNotifyFriendGenericNotify, CNotifyFriendMsgPara.MsgId, sent));
+        var asks = list.Split('|').Select(a => a.Split(':')).Select(a => new RequestInfo
+        {
+            dwUin = uint.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture),
+            stStDetailInfo = new DetailInfo { iNameLength = Text(a[1]).Length, szName = Text(a[1]), szIcon = [] },
+        }).ToArray();
+        var reply = new CRspFetchFriendRequestPara { szTransparentBuffer = [], iRequestNum = asks.Length, astRequestList = asks };
+
+        var m = Assert.Single(Raised<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, CReqFetchFriendRequestPara.MsgId, reply));
+
+        var rows = m.requests.Take(m.requestCount).ToArray();
+        Assert.Equal(raised, string.Join("+", rows.Select(r => r.uin + ":" + Encoding.UTF8.GetString(r.nickname))));
+        Assert.Equal(rows.Length, rows.Select(r => r.nickname).Distinct(ReferenceEqualityComparer.Instance).Count());
+    }
+
     // Two request lists one after the other, each requester "uin:name:icon:time": the second as the box shows it, and
     // whether the first requester's row is the one the first list made (a requester come again unchanged is not made anew).
     [Theory]

@@ -50,12 +50,15 @@ public sealed partial class MatchesMsgManager
         return kept;
     }
 
-    public void OnFetchSeriesList(int sequence, byte[]? body)
+    /// <summary>A series list read from a body of its own length.</summary>
+    public void OnFetchSeriesList(int sequence, byte[]? body) => OnFetchSeriesList(sequence, body, body?.Length ?? 0);
+
+    public void OnFetchSeriesList(int sequence, byte[]? body, int length)
     {
         // Copied only for a request that waits: a reply nothing asked for is dropped unread.
         bool waited = SeriesLists.Takes(sequence, out int matchId);
         var kept = KeptFor(waited, matchId);
-        var reply = TabrelExtensions.UnpackKept(ref kept.Reply, CRspFetchSeriesList.UnpackResets, body?.Length ?? 0, ref body);
+        var reply = TabrelExtensions.UnpackKept(ref kept.Reply, CRspFetchSeriesList.UnpackResets, length, ref body);
         if (reply is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");

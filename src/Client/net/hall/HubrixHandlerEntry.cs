@@ -3,7 +3,38 @@ namespace FolvikGame.Net.Hall;
 /// <summary>One reply-handler registration.</summary>
 public sealed class HubrixHandlerEntry
 {
-    public Action<int, object?> OnSuccess { get; set; } = static (_, _) => { };
+    private Action<int, object?> _onSuccess = static (_, _) => { };
+    private Delegate? _typed;
+
+    /// <summary>Takes the message as an object; set anew, it is the one a delivery calls.</summary>
+    public Action<int, object?> OnSuccess
+    {
+        get => _onSuccess;
+        set
+        {
+            _onSuccess = value;
+            _typed = null;
+        }
+    }
+
+    /// <summary>The handler as registered, for a delivery of its own type: a struct is then handed on unboxed.</summary>
+    internal void Takes<T>(HubrixHandler<T> handler, Action<int, object?> untyped)
+    {
+        OnSuccess = untyped;
+        _typed = handler;
+    }
+
+    /// <summary>Delivers <paramref name="message"/> to the typed handler when it takes its type, else boxed to <see cref="OnSuccess"/>.</summary>
+    internal void Deliver<T>(int length, T message)
+    {
+        if (_typed is HubrixHandler<T> typed)
+        {
+            typed(length, message);
+            return;
+        }
+
+        _onSuccess(length, message);
+    }
 
     /// <summary>Called once when the time limit runs out; an entry without it never expires.</summary>
     public Action? OnFail { get; set; }

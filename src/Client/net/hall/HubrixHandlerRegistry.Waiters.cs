@@ -60,6 +60,9 @@ public sealed partial class HubrixHandlerRegistry
     public bool IsAwaiting(HubrixToGame cCmdId, string? owner = null) =>
         waiters.TryGetValue(cCmdId, out var line) && line.Any(w => !w.Cancelled && (owner is null || w.Owner == owner));
 
+    // Whether any waiter stands in the id's line: read before a delivery is boxed for one.
+    private bool HasWaiterLine(HubrixToGame id) => waiters.TryGetValue(id, out var line) && line.Count > 0;
+
     // The oldest query still owed a reply takes it; false when none waits, so the plain handlers get it.
     private bool DeliverToWaiter(int length, HubrixToGame id, object? message)
     {

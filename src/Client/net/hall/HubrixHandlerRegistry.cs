@@ -71,8 +71,8 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
     public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf)
     {
         var id = (HubrixToGame)cCmdId;
-        object? message = pDataBuf;
-        if (DeliverToWaiter(lLen, id, message))
+        // Boxed only for a waiter, which takes it as an object; a handler of the message's type takes it as it is.
+        if (HasWaiterLine(id) && DeliverToWaiter(lLen, id, pDataBuf))
         {
             return;
         }
@@ -86,7 +86,7 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
 
             try
             {
-                pending.OnSuccess(lLen, message);
+                pending.Deliver(lLen, pDataBuf);
             }
             catch (Exception e)
             {
@@ -109,19 +109,15 @@ public sealed partial class HubrixHandlerRegistry(Func<HubrixWrapper> live)
             UnRegisterMessageHandler(id);
         }
 
-        active.OnSuccess(lLen, message);
+        active.Deliver(lLen, pDataBuf);
     }
 
     private void AddMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime)
     {
         UnRegisterMessageHandler(cCmdId);
-        Put(cCmdId, new HubrixHandlerEntry
-        {
-            OnSuccess = (length, msg) => onSuccess(length, As<T>(msg)),
-            OnFail = onFail,
-            Sync = useOnce,
-            LeftSeconds = exceedTime,
-        });
+        var entry = new HubrixHandlerEntry { OnFail = onFail, Sync = useOnce, LeftSeconds = exceedTime };
+        entry.Takes(onSuccess, (length, msg) => onSuccess(length, As<T>(msg)));
+        Put(cCmdId, entry);
     }
 
     /// <summary>Recovers the typed message: a struct is copied out, a missing struct or another type fails.</summary>

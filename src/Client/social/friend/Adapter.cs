@@ -236,6 +236,10 @@ public sealed class Adapter
         return last;
     }
 
+    // A requester's text as the one known of him when it reads the same: a new request's notice made his name already.
+    private static string TextOf(byte[]? bytes, string? known) =>
+        known is not null && HubrixText.Reads(bytes, known) ? known : HubrixWrapper.GetString(bytes);
+
     private void OnRequestList(T2UFriendRequestList list)
     {
         if (list.result != 0)
@@ -260,8 +264,9 @@ public sealed class Adapter
                 continue;
             }
 
-            var request = Unchanged(item) ?? new Request(item.uin, Request.PlatformOf(item.accountType), HubrixWrapper.GetString(item.nickname),
-                HubrixWrapper.GetString(item.avatarUrl), DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime);
+            var known = _parts.List.Find(item.uin);
+            var request = Unchanged(item) ?? new Request(item.uin, Request.PlatformOf(item.accountType), TextOf(item.nickname, known?.Nickname),
+                TextOf(item.avatarUrl, known?.AvatarUrl), DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime);
             _parts.List.Learn(request.Uin, item.accountType, request.Nickname, request.AvatarUrl);
             requests.Add(request);
         }

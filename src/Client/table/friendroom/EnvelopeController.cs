@@ -83,6 +83,8 @@ public class EnvelopeController : Component
         _arrived = OnReceive;
         _parts.Events.OnRequestSent += _sent;
         _parts.Events.OnNotificationOfNewRequestArrived += _arrived;
+        // The seats' paths read once now: their array, made at its first read, is not made in a request's frame.
+        _ = SeatAvatars;
         MakeAhead();
     }
 

@@ -20,9 +20,8 @@ public sealed partial class BrambletMsgManager
             .Add(IMatchServiceReplies.GetMatchSessionInfo, b => Match().OnGetMatchSessionInfo(b))
             .Add(IMatchServiceReplies.GetPlayerRankInfo, b => Match().OnGetPlayerRankInfo(b))
             .Add(IMatchServiceReplies.GetPlayerMatchHistoryInfo, b => Match().OnGetPlayerMatchHistoryInfo(b))
-            .Add(IMatchServiceReplies.FetchSeriesList, (head, b) => Match().OnFetchSeriesList(head.iMsgSeq, b))
             // The series list is unpacked into a kept record and copied out at once.
-            .ReadsInPlace(IMatchServiceReplies.FetchSeriesList)
+            .AddLent(IMatchServiceReplies.FetchSeriesList, (head, b, n) => Match().OnFetchSeriesList(head.iMsgSeq, b, n))
             .Add(IMatchServiceReplies.GetGameRank, b => Match().OnGetGameRank(b))
             .Add(IMatchServiceReplies.JoinGame, b => Match().OnJoinGame(b))
             .Add(IMatchServiceReplies.StartGame, b => Match().OnStartGame(b))

@@ -54,6 +54,15 @@ public sealed partial class BrambletMsgManager
         MatchRecord.AddReplies(_replies);
         TableGift.AddReplies(_replies);
         AddHandOffs(_replies);
+        // The answers that come again and again have their ids' log boxes made with the client: the first of them, late
+        // in a resting hall (a friend notice), logs its id as the later ones do.
+        foreach (short id in _replies.Ids)
+        {
+            if (_replies.KeepsNoBody(id))
+            {
+                Logger.Boxed(_root, id);
+            }
+        }
     }
 
     public HallServiceChannel Channel { get; }
@@ -111,29 +120,31 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", Logger.Boxed(_root, head.shMsgID));
-        _replies.Dispatch(head, _replies.KeepsNoBody(head.shMsgID) ? KeptBody(body) : body.pszDecodeBuf);
-    }
-
-    // Room for the bodies of readers that keep nothing of them, one array a length (a body is read as its whole
-    // array); past a few lengths a body is copied as any other. Sized for them all at once: a new length, which a
-    // resting hall's friend request brings, grew the table in its answer's frame.
-    private const int MaxKeptBodyLengths = 16;
-    private readonly Dictionary<int, byte[]> _bodies = new(MaxKeptBodyLengths);
-
-    private byte[] KeptBody(CUnknowMsgPara body)
-    {
-        int length = body.shDecodeLen;
-        if (!_bodies.TryGetValue(length, out byte[]? room))
+        if (!_replies.KeepsNoBody(head.shMsgID) || _bodyLent)
         {
-            if (_bodies.Count >= MaxKeptBodyLengths)
-            {
-                return body.pszDecodeBuf;
-            }
-            _bodies[length] = room = new byte[length];
+            // A reader that may keep its body gets a copy of its own; so does one reached while the room is lent
+            // (an answer raised from within another's reading), whose body would write over the one being read.
+            _replies.Dispatch(head, body.pszDecodeBuf);
+            return;
         }
-        body.CopyDecodeBufTo(room);
-        return room;
+
+        int length = body.shDecodeLen;
+        body.CopyDecodeBufTo(_bodyRoom);
+        _bodyLent = true;
+        try
+        {
+            _replies.Dispatch(head, _bodyRoom, length);
+        }
+        finally
+        {
+            _bodyLent = false;
+        }
     }
+
+    // Room for the bodies of readers that keep nothing of them, as long as the longest body the hall sends: a new
+    // length, which a resting hall's friend request brings, reads from it as the others do. Made with the client.
+    private readonly byte[] _bodyRoom = new byte[CUnknowMsgPara.MaxBodyLength];
+    private bool _bodyLent;
 
     /// <summary>Start-up sources of the finish-login mission: the game was opened from a messenger's game centre.</summary>
     public const int TALLYXGAMECENTERFLAG = 10000;

@@ -13,14 +13,12 @@ public sealed class HallFriendService(HallServiceChannel channel)
     public void AddReplies(HallReplyTable table)
     {
         table
-            .Add(FetchFriendRequests, OnResponseFriendRequestList)
+            // Both are unpacked into a kept record and copied out at once: their bodies are lent.
+            .AddLent(FetchFriendRequests, (_, body, length) => OnResponseFriendRequestList(body, length))
             .Add(OperateFriend, OnResponseFriendAction)
             .Add(FriendSwitch, OnResponseFriendPreference)
-            .Add(FriendNotice, OnNotifyFriendGeneric)
-            .Add(FetchRelationChain, OnResponseFetchRelationChain)
-            // Both are unpacked into a kept record and copied out at once.
-            .ReadsInPlace(FetchFriendRequests)
-            .ReadsInPlace(FriendNotice);
+            .AddLent(FriendNotice, (_, body, length) => OnNotifyFriendGeneric(body, length))
+            .Add(FetchRelationChain, OnResponseFetchRelationChain);
     }
 
     // The friend server: the waiting requests, the friend operations, the request switch and the friend notice.
@@ -33,13 +31,36 @@ public sealed class HallFriendService(HallServiceChannel channel)
     private const int MaxDetailIcon = MACROS_FRIENDSVRMSGPARA.MAX_ICON_LEN;
 
     // The request list and the friend notice come again and again: each is read into one record, copied out at once.
-    // Made with the service, so the first reply or notice, late in a resting hall, is read into them as the later ones are.
-    private CRspFetchFriendRequestPara? _requestsReply = CRspFetchFriendRequestPara.UnpackResets ? new() : null;
-    private CNotifyFriendMsgPara? _notice = CNotifyFriendMsgPara.UnpackResets ? new() : null;
+    // Made with the service, every row and text at its bound, so the first reply or notice, late in a resting hall, a
+    // list grown by a row or a longer name is read into them as the others are.
+    private CRspFetchFriendRequestPara? _requestsReply = CRspFetchFriendRequestPara.UnpackResets ? KeptRequests() : null;
+    private CNotifyFriendMsgPara? _notice = CNotifyFriendMsgPara.UnpackResets ? KeptNotice() : null;
+
+    private static CRspFetchFriendRequestPara KeptRequests()
+    {
+        var rows = new RequestInfo[MaxFriendRequests];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = new RequestInfo { stStDetailInfo = new DetailInfo { szName = new sbyte[MaxDetailName], szIcon = new sbyte[MaxDetailIcon] } };
+        }
+
+        return new CRspFetchFriendRequestPara { szTransparentBuffer = new sbyte[MACROS_FRIENDSVRMSGPARA.MAX_TRANSPARENTBUFF_LEN], astRequestList = rows };
+    }
+
+    private static CNotifyFriendMsgPara KeptNotice() => new()
+    {
+        szName = new sbyte[MaxDetailName],
+        szIcon = new sbyte[MaxDetailIcon],
+        szMessageBuffer = new sbyte[MACROS_FRIENDSVRMSGPARA.MAX_MESSAGEBUFF_LEN],
+    };
     private CReqFetchFriendRequestPara? _requestsAsk;
     private T2UFriendRequestItem[]? _requestRows;
     private (uint Uin, byte[]? Name, byte[]? Icon)[]? _lastTexts;
     private byte[]? _askRoom;
+
+    // The last notice's texts by its sender: the request list a new request's notice brings next names him so, and his
+    // row is written into them. The notice's readers copy what they keep, as the list's do.
+    private (uint Uin, byte[]? Name, byte[]? Icon) _noticeTexts;
 
     public void RequestFriendRequestList()
     {
@@ -55,9 +76,9 @@ public sealed class HallFriendService(HallServiceChannel channel)
         }
     }
 
-    private void OnResponseFriendRequestList(byte[]? body)
+    private void OnResponseFriendRequestList(byte[]? body, int length)
     {
-        var reply = TabrelExtensions.UnpackKept(ref _requestsReply, CRspFetchFriendRequestPara.UnpackResets, body?.Length ?? 0, ref body);
+        var reply = TabrelExtensions.UnpackKept(ref _requestsReply, CRspFetchFriendRequestPara.UnpackResets, length, ref body);
         if (reply is null)
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendRequestList: the reply does not unpack");
@@ -95,6 +116,13 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
             var ask = asks[i];
             var (name, icon) = TakeTexts(last, ask.dwUin);
+            if (name is null && _noticeTexts.Name is not null && _noticeTexts.Uin == ask.dwUin)
+            {
+                // A new requester the last notice announced: his row takes the texts the notice brought.
+                (name, icon) = (_noticeTexts.Name, _noticeTexts.Icon);
+                _noticeTexts = default;
+            }
+
             rows[i] = new T2UFriendRequestItem
             {
                 uin = ask.dwUin,
@@ -214,9 +242,9 @@ public sealed class HallFriendService(HallServiceChannel channel)
     }
 
     // The notice arrives only once command 222 has registered its id with the hall.
-    private void OnNotifyFriendGeneric(byte[]? body)
+    private void OnNotifyFriendGeneric(byte[]? body, int length)
     {
-        var notice = TabrelExtensions.UnpackKept(ref _notice, CNotifyFriendMsgPara.UnpackResets, body?.Length ?? 0, ref body);
+        var notice = TabrelExtensions.UnpackKept(ref _notice, CNotifyFriendMsgPara.UnpackResets, length, ref body);
         if (notice is null)
         {
             Logger.Log(channel.Root, "BrambletMsgManager::OnNotifyFriendGeneric: the notice does not unpack");
@@ -225,6 +253,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
 
         byte[] name = CountedBytes(notice.szName, notice.iNameLength);
         byte[] icon = CountedBytes(notice.szIcon, notice.iIconLength);
+        _noticeTexts = (notice.dwUin, name, icon);
         channel.Raise(
             new T2UFriendGenericNotify
             {

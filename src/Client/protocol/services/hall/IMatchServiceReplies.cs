@@ -30,8 +30,11 @@ public interface IMatchServiceReplies
     void OnGetPlayerRankInfo(byte[]? body);
     void OnGetPlayerMatchHistoryInfo(byte[]? body);
     /// <summary>A series list, under the sequence number of the request it answers.</summary>
-    /// <summary>The series list's answer; the body is lent for the call only (the dispatch reads it from kept room).</summary>
-    void OnFetchSeriesList(int sequence, byte[]? body);
+    /// <summary>
+    /// The series list's answer, the first <paramref name="length"/> bytes of <paramref name="body"/>: lent for the
+    /// call only (the dispatch reads it from kept room).
+    /// </summary>
+    void OnFetchSeriesList(int sequence, byte[]? body, int length);
     void OnGetGameRank(byte[]? body);
     void OnJoinGame(byte[]? body);
     void OnStartGame(byte[]? body);
