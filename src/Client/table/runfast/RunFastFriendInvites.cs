@@ -106,10 +106,12 @@ public sealed class RunFastFriendInvites : Component, IFriendInviteTable
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == Loop.Root.Storage.Uin
         && FriendInvitations.CallOpen(Loop.Root);
 
-    // One who sat down or stood up since the last frame may be invited again, and the list shows who is here.
+    // One who sat down or stood up since the last frame may be invited again, and the list shows who is here. A table
+    // not yet full draws no one who comes, so the waiting room's plates are drawn here as its friends arrive.
     private void FollowSeats()
     {
         var seats = PlayerDataMgr.Of(Loop.Root);
+        bool moved = false;
         for (int s = 0; s < _seated.Length; s++)
         {
             uint now = seats.GetPlayerByLocalSeat(s)?.playerUin ?? 0;
@@ -120,6 +122,7 @@ public sealed class RunFastFriendInvites : Component, IFriendInviteTable
 
             uint was = _seated[s];
             _seated[s] = now;
+            moved = true;
             foreach (uint changed in (ReadOnlySpan<uint>)[was, now])
             {
                 if (changed != 0)
@@ -127,6 +130,11 @@ public sealed class RunFastFriendInvites : Component, IFriendInviteTable
                     _invitations!.Sort(changed);
                 }
             }
+        }
+
+        if (moved)
+        {
+            GetComponent<RunFastGameViewController>()?.DrawSeats();
         }
     }
 
