@@ -142,6 +142,8 @@ public sealed class RunFastFriendInvitesTests : RunFastScreenTestBase
         Assert.Same(seated, Shared.onlineFriendData[^1]);
         Assert.Equal((true, false), (seated.isInRoom, seated.isClick));
         Assert.True(Invites.OnlineShown, "a seat is still free");
+        // The table is not full, yet the friend who came has his plate.
+        Assert.True(Shown(RunFastTableLayout.SeatRoots[2]), "no plate for the friend who sat down");
 
         BackKey.Press(() => Frame());
         Assert.False(Shared.DialogShown);
