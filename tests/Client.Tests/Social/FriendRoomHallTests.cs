@@ -281,11 +281,29 @@ public class FriendRoomHallTests : HallTestBase
         var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room!;
         Assert.Equal((LocalGame.RunFast, 4), (table.Settings.Game, table.Settings.FriendRounds));
 
-        // Robot friends come to its other two seats, so its games can begin.
+        // The room waits for the friends its owner asks in, as the trump game's does: nobody comes by himself.
         Frames(3);
         var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session.PlayerId);
-        Assert.Equal(3, room.Players.Count);
-        Assert.All(room.Players.Skip(1), p => Assert.NotNull(LocalDateService.RobotFriend(p)));
+        Assert.Equal([Hall.Session.PlayerId], room.Players);
+
+        // Each invited robot friend comes to a free seat; its three seats taken, a fourth is refused.
+        uint[] robots = [LocalRobots.FriendUin(0), LocalRobots.FriendUin(1), LocalRobots.FriendUin(2)];
+        foreach (uint robot in robots)
+        {
+            Wrapper.OnHubrixMessage(new ReqFriendInvite
+            {
+                cmdId = (int)GameToHubrix.ReqFriendInvite,
+                uiDestUin = robot,
+                szDateIDLen = (short)room.Key.Length,
+                szDateID = room.Key,
+                szDateStrLen = (short)room.Number.Length,
+                szDateStr = Encoding.ASCII.GetBytes(room.Number),
+                abAlbumURL = [],
+            });
+            Frames(3);
+        }
+
+        Assert.Equal([Hall.Session.PlayerId, robots[0], robots[1]], room.Players);
     }
 
     [Fact]

@@ -783,6 +783,19 @@ public sealed partial class LocalTableKeepTests : IDisposable
         return TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(body)).nResultID;
     }
 
+    // The guest's own room waits for the friends he calls: its one-key call makes it public and robots fill it.
+    private static void MakePublic(Run run, string number)
+    {
+        var request = new DateSvr.CReqSetSJDateVisible
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            iRoomID = int.Parse(number, System.Globalization.CultureInfo.InvariantCulture),
+            nIsVisible = 1,
+            szReserved = [],
+        };
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqSetSJDateVisible.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+    }
+
     // The guest's own room of the scene, made as the client's creation asks: its number.
     private static string Create(Run run, uint scene)
     {
@@ -831,6 +844,11 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Pump(first, 0.1, 3);
         Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
         LocalTableRoom room = first.Host.Room!;
+        if (scene != robots.Scene)
+        {
+            MakePublic(first, number);
+        }
+
         PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
         Assert.True(room.Kept);
         Assert.Equal(0, first.Hall.RequestReady(8000));
@@ -931,6 +949,11 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Pump(first, 0.1, 3);
         Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
         LocalTableRoom room = first.Host.Room!;
+        if (scene != robots.Scene)
+        {
+            MakePublic(first, number);
+        }
+
         PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
         Assert.Equal(0, first.Hall.RequestReady(8000));
         PumpUntil(first, () => room.InHand, 10, "deal");

@@ -28,7 +28,6 @@ public sealed class RunFastFriendRoomBar : Component
     private UILabel? _games;
     private UILabel? _roomNumber;
     private UIButton? _record;
-    private UIButton? _invite;
     private bool _recordArmed;
 
     /// <summary>Whether the table names a ticket and beans: friend and match rooms play for points and name none.</summary>
@@ -41,7 +40,7 @@ public sealed class RunFastFriendRoomBar : Component
     public bool RecordArmed => _recordArmed;
 
     /// <summary>Whether the invitation of messenger friends is offered: a seat is free and no game is being played.</summary>
-    public bool InviteShown => _invite is { Owner.ActiveSelf: true };
+    public bool InviteShown => GetComponent<RunFastFriendInvites>() is { SessionInviteShown: true };
 
     /// <summary>The room number as shown; empty off a friend room or before the room is known.</summary>
     public string RoomShown => _roomNumber is { Owner.ActiveSelf: true } label ? label.Text : string.Empty;
@@ -67,10 +66,6 @@ public sealed class RunFastFriendRoomBar : Component
             _record = W.Button(Transform, "FriendRoomRecordBtn", "战绩", new Vector2(520, -70), 120, 56, "btn_blue", 702);
             _record.ClickDelegates.Add(() => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, ShowRecordRankTab.AllScore));
             Transform.Find("XiaLaButton/Panel/DismissBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(AskDismiss);
-            // Friends are asked in as at the trump game's friend table: through the messenger the player signed in with.
-            _invite = W.Button(Transform, "FriendRoomInviteBtn", ShengJi.FriendGameUI.SessionInviteText(Loop.Root.Need<IAccountKind>().Platform),
-                new Vector2(0, -150), 220, 64, "btn_green", 702);
-            _invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(Loop.Root, 0)));
         }
 
         _games.Owner.SetActive(true);
@@ -93,7 +88,6 @@ public sealed class RunFastFriendRoomBar : Component
             }
         }
         _games.Text = room.GamesText();
-        _invite?.Owner.SetActive(OffersInvite(room));
         if (room.Progress != _drawnProgress)
         {
             // A game settled: the plates take the room's new totals.
@@ -106,19 +100,6 @@ public sealed class RunFastFriendRoomBar : Component
             _recordArmed = true;
             Invoke(RecordCall, ShowRecord, RecordSeconds);
         }
-    }
-
-    // Nobody can be asked in once the three seats are taken, while a game runs, or where the friend switch keeps the messenger out.
-    private bool OffersInvite(RunFastFriendRoom room)
-    {
-        if (room.Over || RunFastPlaySceneData.Of(Loop.Root) is not { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF })
-        {
-            return false;
-        }
-
-        var seats = PlayerDataMgr.Of(Loop.Root);
-        bool free = Enumerable.Range(0, RunFastPlaySceneData.Seats).Any(s => seats.GetPlayerByLocalSeat(s) is null or { IsEmpty: true });
-        return free && GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.IsFriendActionOpen(Loop.Root.Need<IAccountKind>()) == true;
     }
 
     /// <summary>The menu's 解散: once confirmed, the room's players vote on ending it.</summary>

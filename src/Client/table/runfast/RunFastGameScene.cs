@@ -24,6 +24,7 @@ public static class RunFastGameScene
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();
         root.AddComponent<RunFastFriendRoomBar>();
+        root.AddComponent<RunFastFriendInvites>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
         var plates = root.AddComponent<Climbing.ClimbingMatchPlates>();
         plates.Redraw = root.GetComponent<RunFastGameViewController>()!.DrawSeats;

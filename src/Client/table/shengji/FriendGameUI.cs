@@ -303,9 +303,9 @@ public sealed partial class FriendGameUI : TablePart
         startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1] && !ResultShown);
         inviteOnlineFriendButton?.SetActive(!full);
         // Nobody is left to invite once every seat is taken: the list goes with its button.
-        if (full && DialogShown)
+        if (full)
         {
-            inviteFriendDialog!.SetActive(false);
+            invitations?.HideDialog();
         }
 
         oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());

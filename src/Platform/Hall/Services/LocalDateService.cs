@@ -157,12 +157,6 @@ public sealed class LocalDateService
                 table.SeatFriend(robot);
             }
         }
-
-        // The run-fast table has no invitation screen, so the owner's robot friends take its free seats.
-        if (table.Settings.Game == LocalGame.RunFast && _hall is { } hall)
-        {
-            hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
-        }
     }
 
     // The guest back at his friend room's table, after a crash or a lost line: a client that lost the room is told it
@@ -460,7 +454,7 @@ public sealed class LocalDateService
     {
         var room = ByKey(request.stRouteKey.stDateInfo);
         uint invited = request.stInviteMsg.dwDstUin;
-        if (room is null || room.Players.Count >= MaxPlayers || !ForCaller(call, request.stUsrBaseInfo))
+        if (room is null || room.Players.Count >= SeatsOf(room) || !ForCaller(call, request.stUsrBaseInfo))
         {
             return new CRspInvite { nResultID = room is null ? NotFound : Refused, stUsrBaseInfo = request.stUsrBaseInfo };
         }
@@ -696,9 +690,12 @@ public sealed class LocalDateService
 
     private static sbyte[] Signed(byte[] bytes) => bytes.Select(static b => unchecked((sbyte)b)).ToArray();
 
+    // A run-fast room seats three; the others four.
+    private static int SeatsOf(Room room) => room.Scene == RunFastScene ? RunFast.RunFastTable.Seats : MaxPlayers;
+
     private void FillPublic(Room room, LocalTableRoom table)
     {
-        for (int i = 0; i < LocalRobots.All.Count && room.Players.Count < MaxPlayers; i++)
+        for (int i = 0; i < LocalRobots.All.Count && room.Players.Count < SeatsOf(room); i++)
         {
             uint uin = LocalRobots.FriendUin(i);
             if (!room.Players.Contains(uin) && RobotFriend(uin) is { } robot && table.SeatFriend(robot))

@@ -57,6 +57,20 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Equal(games > 0 && played >= games, Data.FriendRoom.Over);
     }
 
+    // the countdown running as the room is told on sitting down -> whether it still runs out: the search for a table
+    // would give up on a room that waits for its friends, a turn's countdown is the hand's own
+    [Theory]
+    [InlineData(GamingTimerType.WAIT_FIND_USER_TIME, false)]
+    [InlineData(GamingTimerType.PLAY_CARD_TIME, true)]
+    public void The_room_told_on_sitting_down_ends_the_search_for_a_table_and_leaves_a_turn_s_countdown(GamingTimerType running, bool runsOut)
+    {
+        bool ranOut = false;
+        CounterTimer.Of(Loop.Root)!.StartTimer(1, 1, 30, running, () => ranOut = true);
+        Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 4, iLeftSecond = 3600 });
+        Frames(140);
+        Assert.Equal(runsOut, ranOut);
+    }
+
     [Fact]
     public void Each_game_s_points_join_the_record_and_the_last_game_opens_the_record_window()
     {

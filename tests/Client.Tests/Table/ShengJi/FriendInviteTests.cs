@@ -66,6 +66,16 @@ public sealed class FriendInviteTests : TableTestBase
         Assert.Equal(FriendGameUI.InvitedText, _ui.Notices[^1]);
     }
 
+    // The RunFast friend room lists and invites through the same part.
+    [Fact]
+    public void The_panel_s_list_is_the_shared_invitations_one()
+    {
+        _ui.ShowOnlineFriendScroll();
+        var shared = _ui.GetComponent<FolvikGame.Table.Invite.FriendInvitations>();
+        Assert.True(shared is { DialogShown: true });
+        Assert.Same(shared!.onlineFriendData, _ui.onlineFriendData);
+    }
+
     [Fact]
     public void The_invite_list_closes_once_the_last_free_seat_is_taken()
     {

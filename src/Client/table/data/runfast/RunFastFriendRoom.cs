@@ -54,6 +54,13 @@ public sealed class RunFastFriendRoom
         table.ExpirationTime = DateTime.Now.AddSeconds(left);
         Over = cmd.chMaxRound > 0 && rounds >= cmd.chMaxRound;
         Logger.Log(_root, "RunFastFriendRoom room info: games {0}/{1}, {2} s left", rounds, cmd.chMaxRound, left);
+        // The room is told on sitting down: its table waits for the friends its owner asks in, so the search for
+        // a table that would give up after its seconds ends here.
+        if (CounterTimer.Of(_root) is { TimerNumType: GamingTimerType.WAIT_FIND_USER_TIME } search)
+        {
+            search.StopTimer();
+        }
+
         Keep(cmd.chMaxRound, rounds, cmd.astRoundRecord, cmd.nPlayerNum, cmd.astPlayerInfo, 0);
         _raise(DataLayerMessage.FriendRoomInfo);
     }
