@@ -77,6 +77,7 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         IsCreaterFriend = 0,
         ReserveLen = (short)rules.Length,
         Reserve = (byte[])rules.Clone(),
+        AwaitingRoom = true,
     };
 
     public void RememberLookedUpTable(CRspQueryDateByID reply, byte[] password, byte[] reserve) =>

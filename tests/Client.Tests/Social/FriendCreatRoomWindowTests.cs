@@ -177,7 +177,7 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
 
     private static bool Clickable(UIToggle box) => box.Owner.GetComponent<UICollider>() is { Enabled: true };
 
-    // play -> the rows it lists with one choice of each ticked; another play's rows stay on the board unticked and
+    // play -> the rows it lists with one choice of each ticked; another play's rows leave the board cleared and
     // closed, and come back on their default when their play is chosen again
     [Theory]
     [InlineData(0, new[] { true, true }, 8)]
@@ -193,7 +193,9 @@ public sealed class FriendCreatRoomWindowTests : HallFixture
         window.RefreshPlayMethod(type);
 
         var rows = Children(window.Transform.Find("GamePanel/PlayModeOptions/scrollview")!).Where(r => r.Owner.ActiveSelf).ToList();
-        Assert.Equal(["局数", "玩法"], rows.Select(r => r.Find("Tips")!.Owner.GetComponent<UILabel>()!.Text));
+        Assert.Equal(new[] { "局数", "玩法" }.Where((_, r) => listed[r]), rows.Select(r => r.Find("Tips")!.Owner.GetComponent<UILabel>()!.Text));
+        // the rows shown close up from the top, the first where it always stands
+        Assert.Equal(FriendCreatRoomPanel.OptionStart.Y, rows[0].LocalPosition.Y);
         for (int r = 0; r < listed.Length; r++)
         {
             Assert.All(boxes[r], b => Assert.Equal(listed[r], Clickable(b)));

@@ -53,6 +53,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private readonly List<FriendCreatRoomItem> _tabs = new();
     private readonly List<List<UIToggle>> optionsObj = new();
 
+    // Each option row's line on the board with the height it takes, so a play shows only the rows it lists.
+    private readonly List<(SceneObject? Line, float Height)> _rowLines = new();
+
     private readonly List<List<bool>> _ticks = new();
     private int needTicketNum;
     private UIToggle? _oneKeyBox;
@@ -258,9 +261,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             int style = Int(row.RoomOptionsStyle);
             string template = choices.Length == 1 ? OptionRowTemplates[0] : style == 1 ? OptionRowTemplates[1] : OptionRowTemplates[2];
             var boxes = new List<UIToggle>();
+            SceneObject? line = null;
             if (parent is not null && Assets.Load<Template>(template) is { } rowTemplate)
             {
                 var obj = rowTemplate.Instantiate(parent.Transform);
+                line = obj;
                 obj.Transform.LocalPosition = position;
                 SetLabel(obj.Transform, "Tips", row.RoomOptionsName ?? string.Empty);
                 for (int i = 0; i < 4 && obj.Transform.Find("CheckBox" + (i + 1).ToString(CultureInfo.InvariantCulture)) is { } box; i++)
@@ -300,7 +305,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
                 }
             }
 
-            position -= new Vector3(0, style == 2 ? 120 : 60, 0);
+            float height = style == 2 ? 120 : 60;
+            _rowLines.Add((line, height));
+            position -= new Vector3(0, height, 0);
             if (saved.Length > r + 1 && boxes.Count > 0)
             {
                 int pick = saved[r + 1];
@@ -336,7 +343,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
     }
 
-    /// <summary>Selects a room type: rows it does not list are cleared and cannot be clicked.</summary>
+    /// <summary>Selects a room type: rows it does not list are cleared and put away, the rows it lists close up.</summary>
     public void RefreshPlayMethod(int index)
     {
         var types = Config?.friendCreateRoomType ?? [];
@@ -352,9 +359,21 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         var rows = Config?.friendCreateRoomOptions ?? [];
+        var position = OptionStart;
         for (int r = 0; r < optionsObj.Count; r++)
         {
             bool allowed = FriendRoomRules.Lists(types[index], r);
+            // A row another play lists is no choice for this one: it leaves the board rather than stand unticked.
+            if (r < _rowLines.Count && _rowLines[r] is { Line: { } line } shown)
+            {
+                line.SetActive(allowed);
+                if (allowed)
+                {
+                    line.Transform.LocalPosition = position;
+                    position -= new Vector3(0, shown.Height, 0);
+                }
+            }
+
             foreach (var box in optionsObj[r])
             {
                 if (!allowed)

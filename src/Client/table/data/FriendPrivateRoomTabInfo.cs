@@ -34,6 +34,12 @@ public sealed class FriendPrivateRoomTabInfo
     /// <summary>The rounds played, as last given to <see cref="RoundNum"/>; the room's games label counts these.</summary>
     public int RoundsPlayed { get; private set; }
 
+    /// <summary>
+    /// Booked by a creation before the hall names its room: the room entered next is this table's, so its games
+    /// are not dropped as another room's would be.
+    /// </summary>
+    public bool AwaitingRoom { get; set; }
+
     public int LeftPlayTime { get; set; }
     public DateTime ExpirationTime { get; set; }
 }

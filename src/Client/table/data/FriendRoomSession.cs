@@ -22,9 +22,19 @@ public sealed class FriendRoomSession
     {
         if (!IsHeld(room))
         {
-            friendPrivateTableInfo = null;
+            // A creation books its games before the hall names the room: they are this room's, not the last one's.
+            if (friendPrivateTableInfo is not { AwaitingRoom: true })
+            {
+                friendPrivateTableInfo = null;
+            }
+
             friendRecordRankInfo = null;
             FriendRecordPlayerInfoList = new();
+        }
+
+        if (friendPrivateTableInfo is { } table)
+        {
+            table.AwaitingRoom = false;
         }
 
         friendRoomInfo = room;

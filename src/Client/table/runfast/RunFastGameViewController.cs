@@ -620,8 +620,14 @@ public sealed partial class RunFastGameViewController : Component
             Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
         }
 
-        bool mine = MyTurn;
+        // In trust the table plays the turn: its buttons and hints would stand under the trust bar.
+        bool mine = MyTurn && !psd.IsTrust(1);
         playBar?.SetActive(mine);
+        if (psd.IsTrust(1))
+        {
+            hintLabel?.Owner.SetActive(false);
+        }
+
         if (mine)
         {
             // The turn does not wait for the deal: the cards still to come are put in the hand.

@@ -193,6 +193,36 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(Shown("tuoguanPanel"));
     }
 
+    // whether the table came back from a return -> in trust, no turn of the player's offers its buttons under the bar
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trusted_player_s_turns_offer_no_buttons_under_the_trust_bar(bool returned)
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        Data.RequestTrustRf(TrustState.TRUST_ON);
+        Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
+        if (returned)
+        {
+            int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+            Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+            Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays, 5), "no replay");
+        }
+
+        int turns = 0;
+        bool onTurn = false;
+        RunUntil(() =>
+        {
+            bool mine = Data.WhoisOnTurn == 1 && Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF;
+            turns += mine && !onTurn ? 1 : 0;
+            onTurn = mine;
+            Assert.False(Data.IsTrust(1) && (Shown("PlayCardObj") || Shown("HintLabel")), "the turn's buttons stand under the trust bar");
+            return turns >= 3 || Data.HandSettled;
+        }, 120, 0.1);
+        Assert.True(turns >= 1, "no turn of the player's came in trust");
+    }
+
     [Theory]
     [InlineData(FolvikGame.UI.WindowID.WindowID_InGameSetting)]
     [InlineData(FolvikGame.UI.WindowID.WindowID_MoneyBoxRulePanel)]

@@ -191,4 +191,32 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Equal(shown, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, me));
         Assert.Equal(shown == 0 ? (0, 0) : (1, 4), Data.FriendRoom.Progress);
     }
+    // whether a room was played before the creation -> the new room's games line as its table opens, before the
+    // player sits down and the room is told: the creation's own games, never the last room's
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_created_room_counts_its_booked_games_from_the_moment_its_table_opens(bool lastRoomTold)
+    {
+        var door = new FolvikGame.Composition.FriendRoomDoor(Loop.Root);
+        if (lastRoomTold)
+        {
+            door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, "510472", "k1"u8.ToArray(), Me, 1, 7));
+            Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 8, iLeftSecond = 3600 });
+            Data.FriendRoom.NotifyGameSettled(Settled(8, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(-20, 40, -20)));
+        }
+
+        // As a creation goes: the games booked with the lock's answer, then the room the hall names.
+        door.RememberTable(4, [6, 0, 2, 0, 4, 0]);
+        door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, "633018", "k2"u8.ToArray(), Me, 1, 9));
+        door.SetTableRoom(9);
+        Frame();
+        Assert.Equal("局数 0/4", Bar.GamesShown);
+        Assert.Equal("房间:633018", Bar.RoomShown);
+
+        // The booking went with that room: yet another room starts with no games of its own.
+        door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, "700001", "k3"u8.ToArray(), Me, 1, 11));
+        Frame();
+        Assert.Equal((0, 0), Data.FriendRoom.Progress);
+    }
 }
