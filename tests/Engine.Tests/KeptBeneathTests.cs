@@ -94,6 +94,37 @@ public class KeptBeneathTests
         return now;
     }
 
+    public static TheoryData<string, Rect, bool> Widened => new()
+    {
+        { "a slide's first frame, changing a little less than the strip", new Rect(614, 518, 333, 84), true },
+        { "half the strip", new Rect(612, 518, 168, 84), true },
+        { "a change reaching out of the strip", new Rect(614, 518, 334, 103), false },
+        { "a change much smaller than the strip", new Rect(700, 540, 40, 30), false },
+        { "a change elsewhere", Elsewhere, false },
+        { "the calls beneath the strip changed", new Rect(614, 518, 333, 84), false },
+        { "nothing kept", new Rect(614, 518, 333, 84), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Widened))]
+    public void A_change_inside_the_kept_area_is_drawn_over_the_kept_samples_of_all_of_it(string what, Rect changed, bool widened)
+    {
+        var kept = new KeptBeneath();
+        Plan(kept, Strip, 0, Hall(600), Hall(590));
+        FrameRecording now = what == "the calls beneath the strip changed" ? Slid(Hall(590), Hall(580, Color.Red)) : Slid(Hall(590), Hall(580));
+        if (what == "nothing kept")
+        {
+            kept.Forget();
+        }
+        Rect area = kept.Widen(now, changed);
+        Assert.Equal(widened ? Strip : changed, area);
+        if (widened)
+        {
+            // Widened, the frame copies the kept samples back instead of drawing the hall beneath the banners.
+            Assert.Equal((3, 0), kept.Plan(now, area, 0));
+        }
+    }
+
     [Theory]
     // Calls 3 to 6 lie inside the strip's clip: samples kept there would be cut to the clip.
     [InlineData(0, 0)]

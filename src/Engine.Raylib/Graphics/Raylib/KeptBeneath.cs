@@ -19,6 +19,20 @@ internal sealed class KeptBeneath
     public void Kept(int calls, Rect area) => (Calls, Area) = (calls, area);
 
     /// <summary>
+    /// The area a frame that changed <paramref name="changed"/> (window pixels) is drawn in: the kept area, where that
+    /// holds the change and the calls kept beneath are still the frame's own, so the samples are copied back rather
+    /// than every call drawn there and kept again (the first and last frames of a slide move a little less than the
+    /// whole strip). Drawn again over the same calls, the pixels around the change come out as they were. A change much
+    /// smaller than the kept area is drawn by itself.
+    /// </summary>
+    public Rect Widen(FrameRecording frame, Rect changed)
+    {
+        bool holds = Area.Left <= changed.Left && Area.Top <= changed.Top && Area.Right >= changed.Right && Area.Bottom >= changed.Bottom;
+        return Calls > 0 && Calls <= frame.SameHead && !changed.IsEmpty && holds
+            && 2 * changed.Width * changed.Height >= Area.Width * Area.Height ? Area : changed;
+    }
+
+    /// <summary>
     /// For <paramref name="frame"/>, compared with the frame shown and drawing only <paramref name="area"/> from call
     /// <paramref name="first"/> (an opaque fill's): how many calls the kept samples stand for, when they hold what this
     /// frame would draw beneath; otherwise 0, and the call before which this frame's samples are worth keeping for the

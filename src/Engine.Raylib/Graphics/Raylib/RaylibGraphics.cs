@@ -344,6 +344,10 @@ public sealed class RaylibGraphics : IGraphics
         }
         BeginDrawing();
         bool kept = _canvas is not null && KeepIn(_canvas, width, height, ref area);
+        if (kept && screenshotPath is null && area is { IsEmpty: false } moved && _canvas!.CanKeepBackdrop)
+        {
+            area = _beneath.Widen(_recording, moved);
+        }
         if (area is { } changed)
         {
             // Everything outside the changed area stays as the canvas holds it.
