@@ -87,6 +87,7 @@ public sealed partial class CompetitionGameUI
     private float _checkStatusIn = -1;
     private float _vsIn = -1;
     private float _vsHideIn = -1;
+    private int _vsTickedFrame = -1;
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
     private SceneObject? _matchRoot, _waitPanel;
     private readonly MatchResultOverlay _result = new();

@@ -75,8 +75,18 @@ public sealed partial class CompetitionGameUI
         _vsIn = VsSeconds;
     }
 
-    internal void TickVs(float dt)
+    // Counted by the time that passed, rests of the window included, once a frame whoever asks: the table rests
+    // between its events, and a count by the frames' own time had the panel come so late that the deal took it away
+    // before it was ever drawn.
+    internal void TickVs()
     {
+        if (_vsTickedFrame == Loop.Time.FrameCount)
+        {
+            return;
+        }
+
+        _vsTickedFrame = Loop.Time.FrameCount;
+        float dt = Loop.Time.Passed;
         if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { } table && (table.Dealing || table.MyCards.Length > 0))
         {
             // The deal has begun or is done: the panel makes way, however late it came, so the player sees his cards
@@ -94,11 +104,18 @@ public sealed partial class CompetitionGameUI
         {
             UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
         }
+
+        // The window wakes for the panel's next step.
+        float next = _vsIn > 0 ? _vsIn : _vsHideIn;
+        if (next > 0)
+        {
+            Loop.RequestFrameIn(next);
+        }
     }
 
     private void TickProgress(float dt)
     {
-        TickVs(dt);
+        TickVs();
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {
