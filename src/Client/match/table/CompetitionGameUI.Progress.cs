@@ -72,46 +72,10 @@ public sealed partial class CompetitionGameUI
         }
 
         ui.ShowWindow(WindowID.WindowID_MatchVS, Transform, false);
-        _vsIn = VsSeconds;
+        _vs.Start();
     }
 
-    // Counted by the time that passed, rests of the window included, once a frame whoever asks: the table rests
-    // between its events, and a count by the frames' own time had the panel come so late that the deal took it away
-    // before it was ever drawn.
-    internal void TickVs()
-    {
-        if (_vsTickedFrame == Loop.Time.FrameCount)
-        {
-            return;
-        }
-
-        _vsTickedFrame = Loop.Time.FrameCount;
-        float dt = Loop.Time.Passed;
-        if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { } table && (table.Dealing || table.MyCards.Length > 0))
-        {
-            // The deal has begun or is done: the panel makes way, however late it came, so the player sees his cards
-            // come in and the calling order over them.
-            _vsIn = -1;
-            _vsHideIn = -1;
-            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
-        }
-        else if (_vsIn > 0 && (_vsIn -= dt) <= 0)
-        {
-            UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
-            _vsHideIn = VsShownSeconds;
-        }
-        else if (_vsHideIn > 0 && (_vsHideIn -= dt) <= 0)
-        {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
-        }
-
-        // The window wakes for the panel's next step.
-        float next = _vsIn > 0 ? _vsIn : _vsHideIn;
-        if (next > 0)
-        {
-            Loop.RequestFrameIn(next);
-        }
-    }
+    internal void TickVs() => _vs.Tick(this);
 
     private void TickProgress(float dt)
     {
