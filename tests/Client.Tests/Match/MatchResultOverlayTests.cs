@@ -94,6 +94,13 @@ public sealed class MatchResultOverlayTests : RoomMatchTestBase
         overlay.Show(parent.Transform, Info(true, ""), new MatchResultOverlay.Actions(() => { }, MailHint: true, Acknowledge: true, Breakthrough: run));
         Assert.Equal(["Decorate"], overlay.Decorations);
         Assert.Null(overlay.Panel!.Transform.Find("Content/front_bean1"));
+        // Its ribbon sits on the frame's top edge, drawn over the frame, not cut by it.
+        FolvikGame.Engine.UI.UIWidget Part(string path) => overlay.Panel!.Transform.Find("Content/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!;
+        var ribbon = Part("Decorate");
+        var frame = Part("Frame");
+        System.Numerics.Vector4 r = ribbon.WorldBounds, f = frame.WorldBounds;
+        Assert.True(r.Y < f.W && r.W > f.W, $"the ribbon {r} is not on the frame's top edge {f}");
+        Assert.True(ribbon.Depth > frame.Depth, "the ribbon lies under the frame");
     }
 
     // The elimination's glow and cards, and the numbers on them, lie inside the frame, clear of its buttons and of the

@@ -60,6 +60,37 @@ public sealed class BreakthroughVsDealTests : BreakthroughTableTestBase
         Assert.True(lateFrame == 48 || overTip, "the VS panel never stood beside the calling order");
     }
 
+    // A table at rest between its events: the window sleeps most of each step, and the panel still comes a second
+    // after the start, long before the deal, the sleeps counted.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.2)]
+    public void The_vs_panel_comes_a_second_after_the_start_in_a_resting_window(double restPerStep)
+    {
+        _ = CompetitionGameUI.For(View.Owner);
+        Frame();
+        Data.m_ListFirstSendCards.Clear();
+        Data.m_ListFirstSendCards.AddRange(Enumerable.Range(0, 25).Select(i => (byte)(0x11 + i % 12)));
+        Data.Presence.OnTable = true;
+        Data.Status.Set(FolvikGameSo.GAME_STATUS.GS_ORDER);
+        double start = Clock.Now;
+        Data.Raise(DataLayerMessage.GameStart);
+        while (!VsShown && Clock.Now - start < 3)
+        {
+            if (restPerStep > 0)
+            {
+                Clock.Advance(restPerStep);
+                Loop.NoteRest(restPerStep);
+            }
+
+            Frame(0.05);
+        }
+
+        Assert.True(VsShown, "the VS panel never came");
+        Assert.InRange(Clock.Now - start, CompetitionGameUI.VsSeconds, CompetitionGameUI.VsSeconds + 0.3);
+        Assert.Empty(View.myCards);
+    }
+
     // The seats were ready when the hand began: their marks go with the start, not under the VS panel.
     [Fact]
     public void The_ready_marks_are_gone_when_the_vs_panel_comes()

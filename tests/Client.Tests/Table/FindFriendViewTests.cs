@@ -646,6 +646,65 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Equal(at + new Vector3(20, 0, 0), _view.FriendCard.BankerMarkerAt(2));
     }
 
+    // server seat of the banker, whether he is his own friend -> his markers and his bid tag stand by his plate, off
+    // the side buttons and their words and off the plate's name
+    [Theory]
+    [InlineData(S1, false)]
+    [InlineData(S1, true)]
+    [InlineData(S2, false)]
+    [InlineData(S3, false)]
+    [InlineData(S3, true)]
+    [InlineData(Me, false)]
+    public void The_find_friend_markers_keep_off_the_side_buttons_words_and_the_plates_name(short banker, bool ownFriend)
+    {
+        ToPlay(banker: banker, bid: 80);
+        if (ownFriend)
+        {
+            Play(banker, (short)((banker + 1) % 4), 0x21);
+            FriendAppear(banker, 0);
+        }
+
+        Frame();
+        int seat = Data.GetLocalSeatFrom(banker);
+        Transform plate = _view.Transform.Find("Table/personalInfo" + seat)!;
+        UILabel name = plate.Find("Label(name)")!.Owner.GetComponent<UILabel>()!;
+        name.Text = "一二三四五";
+        Frame();
+        Vector4 n = name.WorldBounds;
+        float left = name.Alignment == UILabel.TextAlignment.Left ? n.X : (n.X + n.Z - name.PrintedSize.X) / 2;
+        // The name's letters, its font size high: its line's spacing above them is no part of them.
+        var printed = new Vector4(left, (n.Y + n.W - name.FontSize) / 2, left + name.PrintedSize.X, (n.Y + n.W + name.FontSize) / 2);
+        var kept = new List<(string What, Vector4 Box)> { ("the name", printed) };
+        foreach (string button in new[] { "Record Button", "XiaLaButton", "KanDiPaiButton", "ShangLunButton" })
+        {
+            if (SceneObject.Find(button) is { ActiveInHierarchy: true } b)
+            {
+                kept.Add((button, b.GetComponent<UIWidget>()!.WorldBounds));
+                if (b.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { Owner.ActiveInHierarchy: true } caption)
+                {
+                    Vector4 c = caption.WorldBounds;
+                    float cx = (c.X + c.Z) / 2, cy = (c.Y + c.W) / 2;
+                    kept.Add((button + "'s words", new Vector4(cx - caption.PrintedSize.X / 2, cy - caption.PrintedSize.Y / 2, cx + caption.PrintedSize.X / 2, cy + caption.PrintedSize.Y / 2)));
+                }
+            }
+        }
+
+        Assert.Contains(kept, k => k.What == "Record Button's words");
+        Transform marks = plate.Find("SfIcons")!;
+        var shown = marks.Owner.GetComponentsInChildren<UISprite>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        foreach (UISprite mark in shown)
+        {
+            Vector4 m = mark.WorldBounds;
+            foreach (var (what, box) in kept)
+            {
+                Assert.True(Apart(m, box), $"seat {seat}'s {mark.Owner.Name} {m} meets {what} {box}");
+            }
+        }
+    }
+
+    private static bool Apart(Vector4 a, Vector4 b) => a.Z <= b.X + 0.5f || b.Z <= a.X + 0.5f || a.W <= b.Y + 0.5f || b.W <= a.Y + 0.5f;
+
     [Theory]
     [InlineData(3, "po_win")]
     [InlineData(0, "po_lose")]

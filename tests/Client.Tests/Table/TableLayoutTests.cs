@@ -445,6 +445,47 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the envelope", envelope, "the player's plate", Of(Sprite("personalInfo1")));
     }
 
+    // A friend request from another seat shows its envelope by that seat's plate first (and a request the player sent
+    // rests there): beside the plate, off its name and banker badge, the seat's called trump, the room's name and the
+    // seat's long play.
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(2, 12)]
+    [InlineData(3, 6)]
+    [InlineData(3, 12)]
+    public void The_envelope_by_another_seat_s_plate_keeps_off_the_plate_its_badge_and_its_play(int seat, int played)
+    {
+        Seat();
+        Frame();
+        Vector3 at = Find($"personalInfo{seat}").Transform.Position + new FolvikGame.Table.Friendroom.TrumpEnvelopeController().Offset(seat);
+        const float w = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfWidth, h = FolvikGame.Table.Friendroom.TrumpEnvelopeController.EnvelopeHalfHeight;
+        var envelope = new Box(at.X - w, at.Y - h, at.X + w, at.Y + h);
+        Find($"personalInfo{seat}/BankerIcon").SetActive(true);
+        Frame();
+        Apart("the envelope", envelope, "the plate", Of(Sprite($"personalInfo{seat}")));
+        Apart("the envelope", envelope, "the banker badge", Of(Sprite($"personalInfo{seat}/BankerIcon")));
+        Transform table = View.Transform.Find("Table")!;
+        Vector3 plate = table.Find($"personalInfo{seat}")!.LocalPosition;
+        int h2 = CardSprite.HeightFor(CallingPresenter.SmallCalledWidth);
+        for (int i = 0; i < 2; i++)
+        {
+            Vector3 c = table.Position + new Vector3(CallingPresenter.SmallCalledCardAt(seat, plate, i), 0);
+            Apart("the envelope", envelope, $"called card {i}", new Box(c.X - CallingPresenter.SmallCalledWidth / 2f, c.Y - h2 / 2f, c.X + CallingPresenter.SmallCalledWidth / 2f, c.Y + h2 / 2f));
+        }
+
+        Label("SceneLabel").Text = "经典升级-新手场";
+        Frame();
+        Apart("the envelope", envelope, "the room name", Printed(Label("SceneLabel")));
+        Vector3 outCards = View.outCards!.Position;
+        Vector3 centre = OutCardLayout.SeatCentre(seat, MainGameViewController.OutAt[seat]);
+        foreach (var (_, p) in OutCardLayout.Positions(seat, played, centre))
+        {
+            Vector3 c = outCards + new Vector3(p, 0);
+            var card = new Box(c.X - OutCardLayout.W / 2f, c.Y - OutCardLayout.H / 2f, c.X + OutCardLayout.W / 2f, c.Y + OutCardLayout.H / 2f);
+            Apart("the envelope", envelope, "a played card", card);
+        }
+    }
+
     // The network tip opens beside its icon, over nothing the table shows there: the score bar, the money box and
     // the missions button stay readable beside it.
     [Fact]

@@ -91,7 +91,7 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(new LocalBreakthroughSeries.Progress(LocalBreakthroughSeries.StartLevel, LocalBreakthroughSeries.StartHearts, 0), Breakthrough.Of(me));
     }
 
-    // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)
+    // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans mailed)
     [Theory]
     [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 0)]
     [InlineData("W", false, LocalBreakthroughSeries.HeartLost, 2, 3, 2, 2, 0)]
@@ -108,10 +108,17 @@ public sealed partial class LocalTableHostTests
         }
 
         long had = _hall.Session.Beans;
+        var mail = LocalHallServices.Mail(_hall)!;
+        int mails = mail.SystemMails(me).Count;
         var mark = Breakthrough.Record(me, won);
         Assert.Equal((result, hearts), (mark.Result, mark.Hearts));
         Assert.Equal(new LocalBreakthroughSeries.Progress(level, heartsAfter, rounds), Breakthrough.Of(me));
-        Assert.Equal(had + beans, _hall.Session.Beans);
+        // The run's reward is mailed, not paid behind the hand's result: the balance moves only by the hand until the
+        // mail is taken, and then by the reward its screen named.
+        Assert.Equal(had, _hall.Session.Beans);
+        Assert.Equal(beans, mark.RewardBeans);
+        var mailed = mail.SystemMails(me).Skip(mails).ToList();
+        Assert.Equal(beans > 0 ? [(LocalBreakthroughSeries.RewardTitle, beans)] : [], mailed);
     }
 
     // What the settlement tells the client: only the last heart ends the run, and passing the ace is its success.

@@ -85,8 +85,7 @@ public sealed partial class CompetitionGameUI
     private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
     private float _beanCheckIn = -1;
     private float _checkStatusIn = -1;
-    private float _vsIn = -1;
-    private float _vsHideIn = -1;
+    private readonly MatchVsTiming _vs = new();
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
     private SceneObject? _matchRoot, _waitPanel;
     private readonly MatchResultOverlay _result = new();

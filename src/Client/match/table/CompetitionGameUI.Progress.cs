@@ -72,33 +72,14 @@ public sealed partial class CompetitionGameUI
         }
 
         ui.ShowWindow(WindowID.WindowID_MatchVS, Transform, false);
-        _vsIn = VsSeconds;
+        _vs.Start();
     }
 
-    internal void TickVs(float dt)
-    {
-        if ((_vsIn > 0 || _vsHideIn > 0) && GetComponent<Table.ShengJi.MainGameViewController>() is { } table && (table.Dealing || table.MyCards.Length > 0))
-        {
-            // The deal has begun or is done: the panel makes way, however late it came, so the player sees his cards
-            // come in and the calling order over them.
-            _vsIn = -1;
-            _vsHideIn = -1;
-            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
-        }
-        else if (_vsIn > 0 && (_vsIn -= dt) <= 0)
-        {
-            UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
-            _vsHideIn = VsShownSeconds;
-        }
-        else if (_vsHideIn > 0 && (_vsHideIn -= dt) <= 0)
-        {
-            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
-        }
-    }
+    internal void TickVs() => _vs.Tick(this);
 
     private void TickProgress(float dt)
     {
-        TickVs(dt);
+        TickVs();
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {

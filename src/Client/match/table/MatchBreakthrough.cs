@@ -92,7 +92,7 @@ public sealed class MatchBreakthrough
     {
         if (_breakthroughEvents is not null)
         {
-            _owner.TickVs(_owner.Loop.Time.DeltaTime);
+            _owner.TickVs();
             TickBreakthroughResult(_owner.Loop.Time.DeltaTime);
         }
 

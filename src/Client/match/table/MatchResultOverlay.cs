@@ -364,7 +364,8 @@ public sealed class MatchResultOverlay
     // The frame is drawn at 401: the elimination's word and cards stand over it, the Q card over the K.
     private static int DepthOf(string name) => name switch
     {
-        "cupBottom/eliminate_word" => 404,
+        // The breakthrough's ribbon and the elimination's word sit on the frame's top edge, over it.
+        "cupBottom/eliminate_word" or "Decorate" => 404,
         "puke_bg" => 402,
         "puke_K" => 403,
         "puke_Q" => 405,

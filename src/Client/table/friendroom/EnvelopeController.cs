@@ -168,18 +168,21 @@ public class EnvelopeController : Component
             return Vector3.Zero;
         }
 
-        return seat switch
-        {
-            RightSeat => new Vector3(-51, 43, 0),
-            LeftSeat => new Vector3(64, 43, 0),
-            TopSeat => new Vector3(-51, -38, 0),
-            _ => Vector3.Zero,
-        };
+        return SideOffset(seat);
     }
 
-    private const int RightSeat = 0;
-    private const int LeftSeat = 2;
-    private const int TopSeat = 3;
+    /// <summary>Where an envelope sits by another seat's head, from the place its avatar path names.</summary>
+    protected virtual Vector3 SideOffset(int seat) => seat switch
+    {
+        RightSeat => new Vector3(-51, 43, 0),
+        LeftSeat => new Vector3(64, 43, 0),
+        TopSeat => new Vector3(-51, -38, 0),
+        _ => Vector3.Zero,
+    };
+
+    protected const int RightSeat = 0;
+    protected const int LeftSeat = 2;
+    protected const int TopSeat = 3;
 
     private void Fly(Transform from, int fromSeat, Transform to, int toSeat, bool tappable)
     {

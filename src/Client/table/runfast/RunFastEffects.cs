@@ -69,17 +69,41 @@ internal sealed class RunFastEffects
             return;
         }
 
-        UILabel label = W.Label(effects, "FlyCard_Label", "先出", new Vector2(0, 100), 30, "f6cf5f", 95, 120);
+        DropFirst();
+        UILabel label = W.Label(effects, FirstName, "先出", new Vector2(0, 100), 30, "f6cf5f", 95, 120);
         Vector2 to = seat == 1 ? new Vector2(0, -100) : QuanGuanPos(seat);
         TweenPosition.Begin(label.Owner, 0.6f, new Vector3(to, 0));
         SceneObject flyer = label.Owner;
+        firstFlyer = flyer;
         view.Invoke("FlyFirst", () =>
         {
-            SceneObject.Destroy(flyer);
+            if (SceneObject.Alive(flyer))
+            {
+                SceneObject.Destroy(flyer);
+            }
+
             byte gender = PlayerDataMgr.Of(Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
             // In the seat's own voice, as its plays are spoken.
             Root.Part<TableSound>().PlayRF(RunFastGameViewController.VoiceFolder(gender), seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
         }, 0.6f);
+    }
+
+    public const string FirstName = "FlyCard_Label";
+
+    private SceneObject? firstFlyer;
+
+    /// <summary>
+    /// The line naming the lead goes once a card is played: the lead may play before it has landed (a robot, a
+    /// trusted hand, a match table's quick start), and it would lie over his cards.
+    /// </summary>
+    public void DropFirst()
+    {
+        if (firstFlyer is { } flyer && SceneObject.Alive(flyer))
+        {
+            SceneObject.Destroy(flyer);
+        }
+
+        firstFlyer = null;
     }
 
     // ---- the bomb settlement ----

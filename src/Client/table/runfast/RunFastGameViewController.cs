@@ -311,6 +311,8 @@ public sealed partial class RunFastGameViewController : Component
                     canRefresh = false;
                 }
 
+                tableEffects.DropFirst();
+
                 CountPlayed();
                 DrawTable();
                 SoundAndShowAction();

@@ -164,8 +164,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
     public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
 
-    // The markers of a seat hang on a frame that puts the marker positions above the seat's avatar.
-    private static readonly Vector3 MarkerAnchor = new(-64, 44, 0);
+    // The markers of a seat hang on a frame that puts the marker positions on the plate's top edge above the seat's
+    // avatar; the left seat's stand further in, where above its avatar they would touch the record button's words.
+    private static Vector3 MarkerAnchor(int seat) => new(seat == 2 ? -18 : -64, 44, 0);
 
     private readonly SceneObject?[] friendIconObjs = new SceneObject?[4];
     private readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
@@ -255,7 +256,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 continue;
             }
 
-            Transform frame = root.Find("SfIcons") ?? NewChild(root, "SfIcons", MarkerAnchor - sfBankerIconPos[s]).Transform;
+            Transform frame = root.Find("SfIcons") ?? NewChild(root, "SfIcons", MarkerAnchor(s) - sfBankerIconPos[s]).Transform;
             bankerIconObjs[s] = frame.Find("Banker")?.Owner ?? Marker(frame, "Banker", "banker", sfBankerIconPos[s]);
             friendIconObjs[s] = frame.Find("Friend")?.Owner ?? Marker(frame, "Friend", "friend", sfBankerIconPos[s]);
             if (bankerIconObjs[s] is { } banker)

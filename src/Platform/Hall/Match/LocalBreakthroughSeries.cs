@@ -10,8 +10,8 @@ public readonly record struct LocalBreakthroughMark(short Hearts, short Rounds, 
 
 /// <summary>
 /// The breakthrough series of the local hall: the player climbs from level 2 against robots, a won hand raises
-/// his level and pays a few beans, a lost hand costs a heart, and with no hearts left the run ends and the next
-/// starts over at level 2. A side that passes the ace has passed the series.
+/// his level, a lost hand costs a heart, and with no hearts left the run ends, its reward for the level reached
+/// mailed to the player, and the next starts over at level 2. A side that passes the ace has passed the series.
 /// </summary>
 public sealed class LocalBreakthroughSeries : ILocalPlayerSection
 {
@@ -98,6 +98,22 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
         };
     }
 
+    public const string RewardTitle = "闯关赛奖励";
+
+    /// <summary>The reward mail's words: the series passed, or the level the run reached, and the beans.</summary>
+    public static string RewardText(LocalBreakthroughMark mark) => mark.Result == Passed
+        ? $"恭喜您在闯关赛中通关，奖励{mark.RewardBeans}豆，请查收。"
+        : $"恭喜您在闯关赛中升到{LevelName(mark.Level)}，奖励{mark.RewardBeans}豆，请查收。";
+
+    private static string LevelName(int level) => level switch
+    {
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        14 => "A",
+        _ => level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
     /// <summary>One hand of the player's run: a win climbs a level (past the ace the series is passed), a loss costs a heart.</summary>
     public LocalBreakthroughMark Record(uint player, bool won)
     {
@@ -111,8 +127,9 @@ public sealed class LocalBreakthroughSeries : ILocalPlayerSection
 
         if (mark.RewardBeans > 0)
         {
-            // The reward is in the ledger before the settlement says so.
-            _mail.CreditItem(player, LocalMailService.BeanItem, mark.RewardBeans);
+            // The reward goes to the player's mail, as the run's end screen says: the hand's result then tells what the
+            // hand moved, and the reward raises the balance by what its screen showed when it is taken from the mail.
+            _mail.AddSystemMail(player, RewardTitle, RewardText(mark), 0, LocalMailService.BeanItem, mark.RewardBeans);
         }
 
         // The run is kept as soon as it moves, so a kept table played again after a crash leads to it.

@@ -1,3 +1,4 @@
+using FolvikGame.Engine;
 using FolvikGame.Platform.Hall.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.RunFast;
@@ -55,6 +56,21 @@ public sealed class RunFastDealInTests : RunFastScreenTestBase
         {
             Assert.InRange(arrived[i] - arrived[i - 1], RunFastDealIn.DelayDealCardTime - 1e-6, RunFastDealIn.DelayDealCardTime + 2 * Step + 1e-6);
         }
+    }
+
+    // The deal's end names the lead by a line flying to him; a play made before it has landed takes it away, so it
+    // never lies over the cards played.
+    [Fact]
+    public void The_line_naming_the_lead_goes_with_the_first_play()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 60, Step), "no deal");
+        Assert.True(RunUntil(() => !View.Dealing, 10, Step), "the deal never ended");
+        Transform effects = Table.Transform.Find("Effects")!;
+        Assert.NotNull(effects.Find(RunFastEffects.FirstName));
+        View.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Frame();
+        Assert.Null(effects.Find(RunFastEffects.FirstName));
     }
 
     [Fact]
