@@ -80,6 +80,18 @@ public class FriendRoomHallTests : HallTestBase
     private CRspQueryDateByID Lookup(string number) => Ask<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID,
         new ReqQueryDateInfoByID { cmdId = (int)GameToHubrix.ReqQueryDateInfoByID, nDateStrLen = (short)number.Length, szDateStr = HubrixWrapper.GetBytes(number, 16) });
 
+    // The owner invites a friend into his room, as the table's invitation sends it.
+    private void Invite(uint friend, LocalDateService.Room room) => Wrapper.OnHubrixMessage(new ReqFriendInvite
+    {
+        cmdId = (int)GameToHubrix.ReqFriendInvite,
+        uiDestUin = friend,
+        szDateIDLen = (short)room.Key.Length,
+        szDateID = room.Key,
+        szDateStrLen = (short)room.Number.Length,
+        szDateStr = Encoding.ASCII.GetBytes(room.Number),
+        abAlbumURL = [],
+    });
+
     [Fact]
     public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
     {
@@ -95,16 +107,7 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(Options, room.Options.Take(Options.Length));
 
         uint robot = LocalRobots.FriendUin(0);
-        Wrapper.OnHubrixMessage(new ReqFriendInvite
-        {
-            cmdId = (int)GameToHubrix.ReqFriendInvite,
-            uiDestUin = robot,
-            szDateIDLen = (short)room.Key.Length,
-            szDateID = room.Key,
-            szDateStrLen = (short)room.Number.Length,
-            szDateStr = Encoding.ASCII.GetBytes(room.Number),
-            abAlbumURL = [],
-        });
+        Invite(robot, room);
         Frames(3);
         Assert.Equal([Hall.Session!.PlayerId, robot], room.Players);
 
@@ -290,16 +293,7 @@ public class FriendRoomHallTests : HallTestBase
         uint[] robots = [LocalRobots.FriendUin(0), LocalRobots.FriendUin(1), LocalRobots.FriendUin(2)];
         foreach (uint robot in robots)
         {
-            Wrapper.OnHubrixMessage(new ReqFriendInvite
-            {
-                cmdId = (int)GameToHubrix.ReqFriendInvite,
-                uiDestUin = robot,
-                szDateIDLen = (short)room.Key.Length,
-                szDateID = room.Key,
-                szDateStrLen = (short)room.Number.Length,
-                szDateStr = Encoding.ASCII.GetBytes(room.Number),
-                abAlbumURL = [],
-            });
+            Invite(robot, room);
             Frames(3);
         }
 
