@@ -140,13 +140,8 @@ public sealed class LocalDateService
         _tableFor = room;
         room.Table = table;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
-            room.Options, room.Created, room.Visible);
-        table.FriendRoomDissolved += (closed, played) =>
-        {
-            RefundUnplayed(room, played);
-            // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
-            _rooms.Remove(room);
-        };
+            room.Options, room.Created, room.Visible) { PaidBeans = room.Paid.Beans, PaidCards = room.Paid.Cards };
+        WatchClose(table, room);
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
@@ -158,6 +153,13 @@ public sealed class LocalDateService
             }
         }
     }
+
+    private void WatchClose(LocalTableRoom table, Room room) => table.FriendRoomDissolved += (closed, played) =>
+    {
+        RefundUnplayed(room, played, closed);
+        // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
+        _rooms.Remove(room);
+    };
 
     // The guest back at his friend room's table, after a crash or a lost line: a client that lost the room is told it
     // again as the creation told it (number, key and place), so its table shows the number and its invitations name it.
@@ -200,7 +202,10 @@ public sealed class LocalDateService
             Options = kept.Options,
             Created = kept.Created,
             Visible = kept.Visible,
+            // Still paid: a room back from a crash and closed before its first game gives it back as it would have.
+            Paid = (kept.PaidBeans, kept.PaidCards),
         };
+        WatchClose(table, room);
         room.Players.AddRange(table.Players.Where(p => p is not null && table.SeatedPlayer(p.Uin) is not null).Select(p => p.Uin).Distinct().Take(MaxPlayers));
         _rooms.Add(room);
         _entered = room;
@@ -360,7 +365,7 @@ public sealed class LocalDateService
     }
 
     // A room its players voted closed before any of its games was played cost its owner nothing: what he paid goes back.
-    private void RefundUnplayed(Room room, int played)
+    private void RefundUnplayed(Room room, int played, LocalTableRoom table)
     {
         if (played > 0 || room.Paid is (0, 0))
         {
@@ -373,6 +378,8 @@ public sealed class LocalDateService
         {
             owner.Beans += beans;
             _hall.KeepPlayer(owner.PlayerId);
+            // The table he still sits at names the same balance as the hall, and tells him of the beans given back.
+            table.SyncGuestBeans();
         }
 
         if (cards > 0)
