@@ -17,6 +17,8 @@ public sealed partial class LocalTableKeepTests
         AfterAHand = 1,
         Killed = 2,
         Dissolved = 4,
+        // Killed after the creation, the owner not yet seated at its table: no table keeps the room.
+        NotSeated = 8,
     }
 
     [Theory]
@@ -27,6 +29,8 @@ public sealed partial class LocalTableKeepTests
     [InlineData(LocalDateService.RunFastScene, Moment.Killed)]
     [InlineData(LocalDateService.RunFastScene, Moment.Killed | Moment.Dissolved)]
     [InlineData(LocalDateService.RunFastScene, Moment.AfterAHand | Moment.Killed | Moment.Dissolved)]
+    [InlineData(LocalDateService.RunFastScene, Moment.NotSeated | Moment.Killed)]
+    [InlineData(LocalDateService.FriendScene, Moment.NotSeated | Moment.Killed)]
     [InlineData(LocalDateService.FriendScene, Moment.Dissolved)]
     [InlineData(LocalDateService.FriendScene, Moment.AfterAHand | Moment.Dissolved)]
     [InlineData(LocalDateService.FriendScene, Moment.Killed | Moment.Dissolved)]
@@ -42,10 +46,15 @@ public sealed partial class LocalTableKeepTests
         Assert.Equal(0, LookUp(first, number));
         first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
         Pump(first, 0.1, 3);
-        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        bool seated = !moment.HasFlag(Moment.NotSeated);
+        if (seated)
+        {
+            Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+            MakePublic(first, number);
+            PumpUntil(first, () => first.Host.Room!.Full, 10, "the room's friends at the table");
+        }
+
         LocalTableRoom table = first.Host.Room!;
-        MakePublic(first, number);
-        PumpUntil(first, () => table.Full, 10, "the room's friends at the table");
 
         if (moment.HasFlag(Moment.AfterAHand))
         {
@@ -62,6 +71,20 @@ public sealed partial class LocalTableKeepTests
             Pump(first);
             first.Hall.Store!.Flush();
             at = Start(clock: 5, seed: 99);
+            if (!seated)
+            {
+                // No table kept the room: it is gone, and what it cost is back, with a mail that says so.
+                Assert.Null(at.Host.Room);
+                Assert.NotEqual(0, LookUp(at, number));
+                Assert.Equal(beans, at.Hall.Session!.Beans);
+                Assert.Equal(2, LocalHallServices.Mail(at.Hall)!.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId));
+                Assert.Single(LocalHallServices.Mail(at.Hall)!.SystemMails(me), m => m.Title == LocalDateService.RefundTitle);
+                at.Hall.Store!.Flush();
+                Run third = Start(clock: 10, seed: 5);
+                Assert.Equal(beans, third.Hall.Session!.Beans);
+                return;
+            }
+
             // Back from the crash, the room still waits for him: its number takes him to his seat.
             table = Assert.IsType<LocalTableRoom>(at.Host.Room);
             Assert.Equal(0, LookUp(at, number));

@@ -9,7 +9,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// six-digit number. Some rooms belong to the hall's robots from the start, so a player can join one by
 /// number or from the list. Every room plays on the one local game server, in its scene's room.
 /// </summary>
-public sealed class LocalDateService
+public sealed partial class LocalDateService : ILocalPlayerSection
 {
     public const int RobotRooms = 24;
     public const uint FriendScene = 60243;
@@ -105,9 +105,11 @@ public sealed class LocalDateService
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         Register(hall.Services);
         if (hall.TableHost is LocalTableHost host)
         {
+            host.KeptRestored += SettleUnkept;
             host.RoomOpened += OnTableOpened;
             host.RoomReturned += OnTableReturned;
             host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
@@ -331,6 +333,8 @@ public sealed class LocalDateService
             return Failed(Refused, request);
         }
 
+        // The price and the room it bought are written as one: a crash between them loses neither alone.
+        using IDisposable keptOnce = call.Hall.KeepOnce();
         // A bean-priced play takes its beans and no card; too few make no room.
         long beans = BeanPriceOf(request.dwSceneID);
         if (beans > 0)
@@ -353,6 +357,11 @@ public sealed class LocalDateService
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
         var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, request.iDuration, options);
         room.Paid = (beans, beans == 0 && !IsFree(roomType) ? CardsFor(request.iDuration) : 0);
+        if (room.Paid != (0, 0))
+        {
+            call.Hall.KeepPlayer(call.PlayerId);
+        }
+
         room.Players.Add(call.PlayerId);
         _entered = room;
         return new CRspGenerateDate
