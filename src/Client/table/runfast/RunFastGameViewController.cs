@@ -393,24 +393,11 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
-        // A friend room is left as the trump game's friend table leaves it: its owner, before the room's first game, is
-        // told that going closes the room; anyone else, or the owner once a game was played, goes at once.
-        if (psd is { FriendRoom: { IsFriendRoom: true } room })
-        {
-            if (OwnerBeforeFirstGame(room))
-            {
-                UIManager.GetInstance(Loop.Root).ShowMessageBox(ShengJi.TableMenu.OwnerCloseText, null, Leave, false, "确定", false, "取消");
-            }
-            else
-            {
-                Leave();
-            }
-
-            return;
-        }
-
-        // A games mission one or two hands short of its award is named before the player goes.
-        if (ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        // As at the trump friend table, only a friend room's owner before its first game is asked; elsewhere a nearly done mission is named.
+        string? prompt = psd is { FriendRoom.IsFriendRoom: true } friends
+            ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
+            : ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>());
+        if (prompt is not null)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;
@@ -418,11 +405,6 @@ public sealed partial class RunFastGameViewController : Component
 
         Leave();
     }
-
-    private bool OwnerBeforeFirstGame(Table.Data.RunFast.RunFastFriendRoom room) =>
-        !room.Over && psd is { GameStatus: GAME_STATUS.GS_NOSTART }
-        && Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { OwnerUin: not 0, RoundsPlayed: 0 } table
-        && table.OwnerUin == Loop.Root.Storage.Uin;
 
     /// <summary>Leaves for the hall; only this view's own delayed calls are dropped.</summary>
     public void Leave()
