@@ -78,6 +78,8 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         ReserveLen = (short)rules.Length,
         Reserve = (byte[])rules.Clone(),
         AwaitingRoom = true,
+        // The one who creates the room owns it, known before its table tells him so (a run-fast owner sits only at 开始).
+        OwnerUin = root.Storage.Uin,
     };
 
     public void RememberLookedUpTable(CRspQueryDateByID reply, byte[] password, byte[] reserve) =>

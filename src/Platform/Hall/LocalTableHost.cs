@@ -340,6 +340,21 @@ public sealed partial class LocalTableHost : LocalRoomHost
     /// </summary>
     public void RestoreKept(LocalHall hall)
     {
+        try
+        {
+            RestoreKeptTable(hall);
+        }
+        finally
+        {
+            KeptRestored?.Invoke();
+        }
+    }
+
+    /// <summary>Raised at each sign-in once the table kept from the last run is back, or known not to be.</summary>
+    public event Action? KeptRestored;
+
+    private void RestoreKeptTable(LocalHall hall)
+    {
         if (hall.TableKeeper is not { } keeper || hall.Session is not { } session || Room is { Closed: false }
             || keeper.Take(session.PlayerId) is not { } journal)
         {

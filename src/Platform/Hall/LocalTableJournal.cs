@@ -59,7 +59,16 @@ public sealed class LocalTableJournal
     {
         public const int MaxText = 64;
         public const int MaxBytes = 256;
+        public const int MaxCards = 64;
+
+        /// <summary>What the owner paid for the room, so a room back from a crash and closed unplayed still gives it back.</summary>
+        public long PaidBeans { get; init; }
+
+        public int PaidCards { get; init; }
     }
+
+    /// <summary>The value of a leave whose client went with a crash, not one the player chose.</summary>
+    public const long GoneWithClient = 1;
 
     /// <summary>
     /// Whether a hand it ended may be paid when it is played again: not for a journal of the first form, whose build
@@ -226,6 +235,15 @@ public sealed class LocalTableJournal
                 w.WriteBase64String("options", f.Options);
                 w.WriteNumber("created", f.Created);
                 w.WriteBoolean("visible", f.Visible);
+                if (f.PaidBeans > 0)
+                {
+                    w.WriteNumber("paidBeans", f.PaidBeans);
+                }
+
+                if (f.PaidCards > 0)
+                {
+                    w.WriteNumber("paidCards", f.PaidCards);
+                }
                 w.WriteEndObject();
             }
 
@@ -272,7 +290,7 @@ public sealed class LocalTableJournal
                 w.WriteStartArray();
                 w.WriteNumberValue((int)s.Kind);
                 w.WriteNumberValue(s.At);
-                if (s.Kind is StepKind.Ready or StepKind.Friend or StepKind.Match)
+                if (s.Kind is StepKind.Ready or StepKind.Friend or StepKind.Match || s.Kind == StepKind.Leave && s.Value != 0)
                 {
                     w.WriteNumberValue(s.Value);
                 }
@@ -409,7 +427,19 @@ public sealed class LocalTableJournal
             return null;
         }
 
-        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean());
+        // A file of a build that kept no price names none: that room gives nothing back.
+        long beans = 0, cards = 0;
+        if (f.TryGetProperty("paidBeans", out _) && (!Int(f, "paidBeans", out beans) || beans is < 0 or > LocalPlayerStore.MaxBeans)
+            || f.TryGetProperty("paidCards", out _) && (!Int(f, "paidCards", out cards) || cards is < 0 or > FriendRoom.MaxCards))
+        {
+            return null;
+        }
+
+        return new FriendRoom(number, key, (uint)owner, nick, (uint)scene, (int)rounds, options, created, visible.GetBoolean())
+        {
+            PaidBeans = beans,
+            PaidCards = (int)cards,
+        };
     }
 
     // A run as the series can hold one: a level of its ladder, hearts it hands out, hands it counts.
@@ -492,6 +522,8 @@ public sealed class LocalTableJournal
             case StepKind.Match:
                 return e.GetArrayLength() == 3 && e[2].TryGetInt32(out int what) && what is >= (int)MatchStep.ReadiedGuest and <= (int)MatchStep.HoldsNot
                     ? new Step(k, time, what) : null;
+            case StepKind.Leave when e.GetArrayLength() == 3:
+                return e[2].TryGetInt64(out long how) && how == GoneWithClient ? new Step(k, time, how) : null;
             case StepKind.Message:
                 return e.GetArrayLength() == 3 && e[2].ValueKind == JsonValueKind.String && e[2].TryGetBytesFromBase64(out byte[]? body)
                     && body.Length <= MaxBody ? new Step(k, time, Body: body) : null;

@@ -445,11 +445,14 @@ public sealed partial class LocalTableRoom : ITableOutput
         Close();
     }
 
-    /// <summary>The guest leaves the room; during a hand the table plays on for it until the hand ends.</summary>
-    internal void Leave(double now)
+    /// <summary>
+    /// The guest leaves the room; during a hand the table plays on for it until the hand ends. <paramref name="gone"/>
+    /// when his client went with a crash: he left nothing by choice, so his unplayed friend room waits for his return.
+    /// </summary>
+    internal void Leave(double now, bool gone = false)
     {
-        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now));
-        if (!InHand && MySeat >= 0 && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Leave, now, gone ? LocalTableJournal.GoneWithClient : 0));
+        if (!gone && !InHand && MySeat >= 0 && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId
             && _table is ILocalFriendRoomTable { Series: { Over: false, Rounds.Count: 0 } unplayed })
         {
             // The owner gone before the first hand closes his room: the table is over and the room is sold back.
@@ -458,7 +461,7 @@ public sealed partial class LocalTableRoom : ITableOutput
             return;
         }
 
-        if (MySeat < 0 && _table is null && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId)
+        if (!gone && MySeat < 0 && _table is null && SeatsWaitForFriends && FriendOwner != 0 && FriendOwner == Session?.PlayerId)
         {
             // A run-fast owner seats himself only at the start button: gone before it, his room closes unplayed all the same.
             Close();
@@ -905,7 +908,7 @@ public sealed partial class LocalTableRoom : ITableOutput
     /// Beans the hall paid between hands (a relief, a lucky bag, a purchase) reach the guest's seat before the next
     /// hand: the table settles against them and the seat is told its new count.
     /// </summary>
-    private void SyncGuestBeans()
+    internal void SyncGuestBeans()
     {
         long? held = _replaying ? _replayBeans : Session?.Beans;
         if (held is not { } beans || MySeat < 0 || _players[MySeat] is not { } me || me.Beans == beans)
@@ -1275,7 +1278,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         {
             // The client went with the crash: the guest is away. The room stands still until he answers the offer of the
             // way back: back, it goes on with him; declined, the table plays on for him.
-            room.Leave(room.Now);
+            room.Leave(room.Now, gone: true);
         }
 
         keeper.Keep(journal);
@@ -1348,7 +1351,7 @@ public sealed partial class LocalTableRoom : ITableOutput
                     return "a leave while away";
                 }
 
-                Leave(step.At);
+                Leave(step.At, gone: step.Value == LocalTableJournal.GoneWithClient);
                 return null;
             case LocalTableJournal.StepKind.Return:
                 if (!_away)

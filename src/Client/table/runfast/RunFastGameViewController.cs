@@ -395,8 +395,11 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
-        // A games mission one or two hands short of its award is named before the player goes.
-        if (ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        // As at the trump friend table, only a friend room's owner before its first game is asked; elsewhere a nearly done mission is named.
+        string? prompt = psd is { FriendRoom.IsFriendRoom: true } friends
+            ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
+            : ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>());
+        if (prompt is not null)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;

@@ -9,7 +9,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// six-digit number. Some rooms belong to the hall's robots from the start, so a player can join one by
 /// number or from the list. Every room plays on the one local game server, in its scene's room.
 /// </summary>
-public sealed class LocalDateService
+public sealed partial class LocalDateService : ILocalPlayerSection
 {
     public const int RobotRooms = 24;
     public const uint FriendScene = 60243;
@@ -105,9 +105,11 @@ public sealed class LocalDateService
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         Register(hall.Services);
         if (hall.TableHost is LocalTableHost host)
         {
+            host.KeptRestored += SettleUnkept;
             host.RoomOpened += OnTableOpened;
             host.RoomReturned += OnTableReturned;
             host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
@@ -140,13 +142,8 @@ public sealed class LocalDateService
         _tableFor = room;
         room.Table = table;
         table.FriendRoom = new LocalTableJournal.FriendRoom(room.Number, room.Key, room.Owner, room.OwnerNick, room.Scene, room.Rounds,
-            room.Options, room.Created, room.Visible);
-        table.FriendRoomDissolved += (closed, played) =>
-        {
-            RefundUnplayed(room, played);
-            // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
-            _rooms.Remove(room);
-        };
+            room.Options, room.Created, room.Visible) { PaidBeans = room.Paid.Beans, PaidCards = room.Paid.Cards };
+        WatchClose(table, room);
         table.PlayFriendRounds(room.Rounds, CounterBuryOf(room.Options));
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
@@ -158,6 +155,13 @@ public sealed class LocalDateService
             }
         }
     }
+
+    private void WatchClose(LocalTableRoom table, Room room) => table.FriendRoomDissolved += (closed, played) =>
+    {
+        RefundUnplayed(room, played, closed);
+        // A room voted closed, before its first hand or after any, is gone from the lists and the lookups.
+        _rooms.Remove(room);
+    };
 
     // The guest back at his friend room's table, after a crash or a lost line: a client that lost the room is told it
     // again as the creation told it (number, key and place), so its table shows the number and its invitations name it.
@@ -200,7 +204,10 @@ public sealed class LocalDateService
             Options = kept.Options,
             Created = kept.Created,
             Visible = kept.Visible,
+            // Still paid: a room back from a crash and closed before its first game gives it back as it would have.
+            Paid = (kept.PaidBeans, kept.PaidCards),
         };
+        WatchClose(table, room);
         room.Players.AddRange(table.Players.Where(p => p is not null && table.SeatedPlayer(p.Uin) is not null).Select(p => p.Uin).Distinct().Take(MaxPlayers));
         _rooms.Add(room);
         _entered = room;
@@ -326,6 +333,8 @@ public sealed class LocalDateService
             return Failed(Refused, request);
         }
 
+        // The price and the room it bought are written as one: a crash between them loses neither alone.
+        using IDisposable keptOnce = call.Hall.KeepOnce();
         // A bean-priced play takes its beans and no card; too few make no room.
         long beans = BeanPriceOf(request.dwSceneID);
         if (beans > 0)
@@ -348,6 +357,11 @@ public sealed class LocalDateService
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
         var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, request.iDuration, options);
         room.Paid = (beans, beans == 0 && !IsFree(roomType) ? CardsFor(request.iDuration) : 0);
+        if (room.Paid != (0, 0))
+        {
+            call.Hall.KeepPlayer(call.PlayerId);
+        }
+
         room.Players.Add(call.PlayerId);
         _entered = room;
         return new CRspGenerateDate
@@ -360,7 +374,7 @@ public sealed class LocalDateService
     }
 
     // A room its players voted closed before any of its games was played cost its owner nothing: what he paid goes back.
-    private void RefundUnplayed(Room room, int played)
+    private void RefundUnplayed(Room room, int played, LocalTableRoom table)
     {
         if (played > 0 || room.Paid is (0, 0))
         {
@@ -373,6 +387,8 @@ public sealed class LocalDateService
         {
             owner.Beans += beans;
             _hall.KeepPlayer(owner.PlayerId);
+            // The table he still sits at names the same balance as the hall, and tells him of the beans given back.
+            table.SyncGuestBeans();
         }
 
         if (cards > 0)

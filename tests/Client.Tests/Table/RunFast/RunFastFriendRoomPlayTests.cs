@@ -27,6 +27,44 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
 
     private static DismissPanel? Vote => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<DismissPanel>().FirstOrDefault();
 
+    // Escape at the waiting table, as the trump game's friend table takes it: only the owner before the room's first
+    // game is asked (going closes his room); anyone else goes to the hall at once.
+    // owner, games played, whether the owner is known only from his own creation (not yet seated, so the room was not told) -> asked
+    [Theory]
+    [InlineData(true, 0, false, true)]
+    [InlineData(true, 0, true, true)]
+    [InlineData(true, 1, false, false)]
+    [InlineData(false, 0, false, false)]
+    public void Escape_at_the_waiting_friend_table_asks_only_the_owner_before_its_first_game(bool owner, int played, bool created, bool asked)
+    {
+        Frames(4);
+        if (created)
+        {
+            new FolvikGame.Composition.FriendRoomDoor(Loop.Root).RememberTable(4, [6, 0, 2, 0, 4, 0]);
+        }
+
+        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        table.ReqRoundNum = 4;
+        table.RoundNum = played;
+        if (!created)
+        {
+            table.OwnerUin = owner ? Loop.Root.Storage.Uin : Loop.Root.Storage.Uin + 1;
+        }
+
+        Assert.Equal(GAME_STATUS.GS_NOSTART, Data.GameStatus);
+        // The rules pictures open by themselves on a first visit; the back key takes them first.
+        for (int i = 0; i < 3 && UIManager.GetInstance(Loop.Root).ShownInOrder().Count > 0; i++)
+        {
+            BackKey.Press(() => Frame());
+        }
+
+        Assert.Empty(UIManager.GetInstance(Loop.Root).ShownInOrder());
+        BackKey.Press(() => Frame());
+
+        Assert.Equal(asked ? FolvikGame.Table.ShengJi.TableMenu.OwnerCloseText : null, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal(!asked, SceneObject.Find(ToolScene.LoadSceneObjectName) != null);
+    }
+
     [Fact]
     public void A_game_s_result_closed_leaves_the_start_button_and_it_deals_the_room_s_next_game()
     {

@@ -38,6 +38,11 @@ public sealed class RunFastFriendRoom
         return games < 1 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "局数 {0}/{1}", Math.Min(played, games), games);
     }
 
+    /// <summary>Whether leaving the table now closes the room, so its owner is asked first: his, before its first game.</summary>
+    public bool ClosesOnLeaving(GAME_STATUS status) =>
+        IsFriendRoom && !Over && status == GAME_STATUS.GS_NOSTART
+        && Room.friendPrivateTableInfo is { OwnerUin: not 0, RoundsPlayed: 0 } table && table.OwnerUin == _root.Storage.Uin;
+
     /// <summary>The room's last game is played (or its time ran out): no hand follows, the record window does.</summary>
     public bool Over { get; private set; }
 
