@@ -617,7 +617,8 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     {
         long now = Now();
         var period = FreePeriod(now);
-        string text = period is not { } p ? "好友房开房需消耗房卡"
+        // The run-fast rooms cost beans, not a card: the tip names both.
+        string text = period is not { } p ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "升级好友房需房卡，跑得快好友房需{0}豆", RunFastBeanPrice)
             : p.Start < now && now < p.End ? "升级好友房限时免费开设"
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, "每天{0}点至{1}点升级好友房免费开设", FreeHours!.Value.FromHour, FreeHours.Value.UntilHour);
         byte[] tip = Encoding.UTF8.GetBytes(text);
