@@ -640,7 +640,7 @@ public sealed partial class RunFastGameViewController : Component
             selected.Clear();
             DrawHand();
             // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
-            hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : LeadHints(hand);
+            hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : RunFastHintLine.LeadHints(hand);
             hintIndex = 0;
             IsOneBtn = RunFastTurnButtons.Draw(playBar, RunFastTurnButtons.Offered(psd.IsFirst(), Contrast is { Length: > 0 }, hints.Count));
             if (!psd.IsFirst() && hints.Count == 0)
@@ -652,19 +652,6 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>Only one of the turn's buttons is up; the clock then stands beside it.</summary>
     public bool IsOneBtn { get; private set; }
-
-    /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
-    public static List<UpCard[]> LeadHints(UpCard[] sorted)
-    {
-        if (sorted.Length == 0)
-        {
-            return [];
-        }
-
-        UpCard low = sorted[^1];
-        UpCard[] same = sorted.Where(c => c.m_Number == low.m_Number).ToArray();
-        return same.Length > 1 && RF.IsOutCard(same, sorted, null) ? [[low], same] : [[low]];
-    }
 
     public void ClickTip()
     {

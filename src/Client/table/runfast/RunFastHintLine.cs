@@ -13,6 +13,19 @@ namespace FolvikGame.Table.RunFast;
 /// <summary>The table's hint line and its last-card line: the rules' tips, the once-a-hand novice tips and the warnings.</summary>
 internal sealed class RunFastHintLine
 {
+    /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
+    internal static List<UpCard[]> LeadHints(UpCard[] sorted)
+    {
+        if (sorted.Length == 0)
+        {
+            return [];
+        }
+
+        UpCard low = sorted[^1];
+        UpCard[] same = sorted.Where(c => c.m_Number == low.m_Number).ToArray();
+        return same.Length > 1 && RF.IsOutCard(same, sorted, null) ? [[low], same] : [[low]];
+    }
+
     private readonly RunFastGameViewController view;
 
     // Once a hand each: the four with three and the plane's carry; the last-card warning while it holds.
