@@ -86,10 +86,11 @@ public sealed class AgainstHostTests : HostTableTestBase
         Assert.True(Events.IndexOf(D.ConfirmBeneath) < Events.IndexOf(D.QuitAnti));
 
         // The counter-bury passes are the three seats other than the burier, the player's own among them
-        // unless the player buried; a give-up the client sends is one the table takes for the player's seat.
+        // unless the player buried; a give-up the client sends is one the table takes for the player's seat, once
+        // a round (a robot's counter-bury opens another round, with another turn for the player).
         Assert.Equal(3, _passes.Distinct().Count());
         int giveUps = TakeTableRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
-        Assert.InRange(giveUps, 0, _passes.Contains(1) ? 1 : 0);
+        Assert.InRange(giveUps, 0, _passes.Count(seat => seat == Data.MyServerSeat));
 
         // Continue: ready again at the same table, and the next hand is dealt.
         Seconds(4);
