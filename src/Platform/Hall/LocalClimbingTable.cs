@@ -83,9 +83,12 @@ public abstract class LocalClimbingTable : ILocalGameTable
 
     public void Join(int seat)
     {
-        Send(seat, _wire.SettleConfig(Room));
+        SendTerms(seat);
         Joined(seat);
     }
+
+    /// <summary>The table's ticket, base and cap, as a seat is told them when it sits down.</summary>
+    protected void SendTerms(int seat) => Send(seat, _wire.SettleConfig(Room));
 
     /// <summary>A seat joined the full table, after its settlement configuration.</summary>
     protected virtual void Joined(int seat)

@@ -12,7 +12,9 @@ public sealed partial class LocalTableHostTests
 
     private int SitDowns => _client.RoomEvents.Count(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN);
 
-    private void SitAtFriendTable(params uint[] comingFirst)
+    private void SitAtFriendTable(params uint[] comingFirst) => SitAtFriendTableIn(FriendRoomScene, comingFirst);
+
+    private void SitAtFriendTableIn(uint scene, params uint[] comingFirst)
     {
         _host.RoomOpened += room =>
         {
@@ -22,9 +24,9 @@ public sealed partial class LocalTableHostTests
                 Assert.True(room.SeatFriend(LocalDateService.RobotFriend(uin)!));
             }
         };
-        _hall.EnterRoomByQuick(FriendRoomScene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        _hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
         Pump();
-        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(FriendRoomScene), nTableID = -1, nSeatID = -1 }), 8000));
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(scene), nTableID = -1, nSeatID = -1 }), 8000));
         Pump(0.1, 5);
     }
 
@@ -101,5 +103,35 @@ public sealed partial class LocalTableHostTests
         Assert.Equal((short)seat, own.nSeatID);
         // Back in the room, he is no longer held out of it.
         Assert.Null(_host.Held);
+    }
+
+    // A run-fast friend room's points are counted by its base: its owner learns the base as he sits at the still empty
+    // table, and again as he sits back down after standing up, not only once his friends have filled it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_fast_friend_room_s_waiting_table_tells_its_base_at_every_sit_down(bool backAfterStandingUp)
+    {
+        _host.FirstRunFastSitDownNotReady = false;
+        _host.RoomOpened += room => room.PlayFriendRounds(4, counterBury: false);
+        SitAtFriendTableIn(LocalDateService.RunFastScene);
+        int told = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG_RF).Count;
+        if (backAfterStandingUp)
+        {
+            Assert.Equal(0, _hall.RequestStandUp(8000));
+            Pump(0.1, 2);
+            Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(LocalDateService.RunFastScene), nTableID = -1, nSeatID = -1 }), 8000));
+            Pump(0.1, 5);
+        }
+        else
+        {
+            told = 0;
+        }
+
+        Assert.Equal(0, SitDowns);
+        var configs = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG_RF);
+        Assert.True(configs.Count > told, "no base told at the sit-down");
+        Assert.True(Room.Settings.BaseBeans > 0);
+        Assert.Equal(Room.Settings.BaseBeans, configs[^1].stValue.stNOTIFY_SETTLE_CONFIG_RF!.iScoreToMoney);
     }
 }

@@ -34,6 +34,11 @@ public sealed class RunFastFriendRoomBar : Component
     public static bool ShowsTicket(ClientRoot root, RunFastPlaySceneData? psd) =>
         psd is not { FriendRoom.IsFriendRoom: true } && !Climbing.ClimbingMatchRoom.Holds(root);
 
+    /// <summary>The question before the player leaves the table: the friend room's owner whose going closes it, elsewhere a nearly done mission; null for none.</summary>
+    public static string? LeavingPrompt(ClientRoot root, RunFastPlaySceneData? psd) => psd is { FriendRoom.IsFriendRoom: true } friends
+        ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
+        : ShengJi.TableMenu.MissionPrompt(root.Session.Part<Activities.MissionSystemController>());
+
     /// <summary>The games line as shown; empty off a friend room.</summary>
     public string GamesShown => _games is { Owner.ActiveSelf: true } label ? label.Text : string.Empty;
 

@@ -396,10 +396,7 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         // As at the trump friend table, only a friend room's owner before its first game is asked; elsewhere a nearly done mission is named.
-        string? prompt = psd is { FriendRoom.IsFriendRoom: true } friends
-            ? friends.FriendRoom.ClosesOnLeaving(friends.GameStatus) ? ShengJi.TableMenu.OwnerCloseText : null
-            : ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>());
-        if (prompt is not null)
+        if (RunFastFriendRoomBar.LeavingPrompt(Loop.Root, psd) is { } prompt)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;

@@ -99,7 +99,20 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
     /// <summary>A friend room whose games are all played deals no more.</summary>
     public bool CanStart => _series is not { Over: true };
 
+    /// <summary>
+    /// The room as a seat at its waiting table learns it: its terms too, as the base its points are counted by stands
+    /// from the first sit-down, not only once every seat is taken.
+    /// </summary>
     public void SendRoomInfo(int seat)
+    {
+        if (_series is not null)
+        {
+            SendTerms(seat);
+            SendSeriesInfo(seat);
+        }
+    }
+
+    private void SendSeriesInfo(int seat)
     {
         if (_series is { } series)
         {
@@ -107,7 +120,8 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         }
     }
 
-    protected override void Joined(int seat) => SendRoomInfo(seat);
+    // The full table's join has told the terms already.
+    protected override void Joined(int seat) => SendSeriesInfo(seat);
 
     // The last game's settlement, told again to a player who was away when it came.
     private TCMD_NOTIFY_SETTLE_RESULT_RF? _lastSettle;
@@ -195,8 +209,9 @@ public sealed class RunFastTable : LocalClimbingTable, ILocalGameTable, ILocalFr
         r.astTLVInfo[0].stValue.stCardsRecords = LocalCardRecords.Of(_plays);
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r }));
 
-        // A player back at a friend room (after a crash too, with nothing kept of it) learns its games and totals again.
-        SendRoomInfo(seat);
+        // A player back at a friend room (after a crash too, with nothing kept of it) learns its games and totals again;
+        // the replay has told the terms.
+        SendSeriesInfo(seat);
     }
 
     private SJ_USER_STATE_RF SeatState(int s) =>

@@ -547,11 +547,13 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     }
 
     // The rooms of the player's friends and his own: a friend removed takes his rooms out of the list with him.
+    // His own come first, so the room he left between games is on the first page for him to go back to.
     private CRspFetchDateListExt AnswerList(LocalCall call, CReqFetchDateListExt request)
     {
         DropEnded();
         var social = _hall is { } hall ? LocalHallServices.Social(hall) : null;
-        var rooms = _rooms.Where(r => r.Owner == call.PlayerId || (social?.IsFriend(call.PlayerId, r.Owner) ?? true)).ToList();
+        var rooms = _rooms.Where(r => r.Owner == call.PlayerId || (social?.IsFriend(call.PlayerId, r.Owner) ?? true))
+            .OrderBy(r => r.Owner == call.PlayerId ? 0 : 1).ToList();
         int first = Math.Clamp((int)request.nFirstIdx, 0, rooms.Count);
         int count = Math.Clamp((int)request.nDateNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM, rooms.Count - first));
         var page = rooms.Skip(first).Take(count).ToArray();

@@ -1,0 +1,51 @@
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGameSvr;
+
+namespace FolvikGame.Tests.Tables;
+
+// The friend-room list as the hall's tab asks for it, page by page.
+public sealed partial class LocalTableKeepTests
+{
+    private static DateSvr.CRspFetchDateListExt FetchList(Run run, short first, short count)
+    {
+        var request = new DateSvr.CReqFetchDateListExt
+        {
+            stUsrBaseInfo = new DateSvr.TUsrBaseInfo { dwUin = run.Hall.Session!.PlayerId, szOpenID = [] },
+            RelationIDs = [],
+            nFirstIdx = first,
+            nDateNum = count,
+            stAuthInfo = new DateSvr.TAuthInfo { szAccessToken = [], szSkey = [] },
+        };
+        int answers = run.Client.Received.Count;
+        run.Hall.SendMsg(new CMsg { shMsgID = DateSvr.CReqFetchDateListExt.MsgId, pMsgPara = LocalRecords.Body(request) }, 8000);
+        double end = run.Hall.Now + 5;
+        while (run.Client.Received.Count == answers && run.Hall.Now < end)
+        {
+            run.Hall.Process();
+        }
+
+        return TableClient.Unpack<DateSvr.CRspFetchDateListExt>(new CUnknowMsgPara(run.Client.Received[^1].Body));
+    }
+
+    // The guest's own room, made after the robots' rooms, heads the list's first page; the robots' rooms keep their order after it.
+    [Fact]
+    public void The_guest_s_own_standing_room_heads_the_first_page_of_the_room_list()
+    {
+        const uint scene = LocalDateService.RunFastScene;
+        Run run = Start(clock: 1000, seed: 11);
+        var dates = LocalHallServices.Dates(run.Hall)!;
+        uint me = run.Hall.Session!.PlayerId;
+        Assert.True(dates.Rooms.Count(r => r.Owner != me) > 8, "too few other rooms to push his own off a page");
+        string number = Create(run, scene);
+        uint[] others = [.. dates.Rooms.Where(r => r.Owner != me).Select(r => r.Owner)];
+
+        var page = FetchList(run, 0, 8);
+        Assert.Equal(8, page.iDateListNum);
+        Assert.Equal(me, page.astDateOtherInfo![0].dwOwnerUin);
+        Assert.Equal((uint)scene, (uint)page.astDateOtherInfo[0].iSencenID);
+        Assert.Equal(number, System.Text.Encoding.UTF8.GetString([.. page.astDateList![0].stDataInfo.szDateStr!.Take(page.astDateList[0].stDataInfo.nDateStrLen).Select(b => unchecked((byte)b))]));
+        Assert.Equal(others.Take(7), page.astDateOtherInfo.Skip(1).Take(7).Select(o => o.dwOwnerUin));
+    }
+}
