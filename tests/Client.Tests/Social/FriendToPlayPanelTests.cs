@@ -696,6 +696,24 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((row != "full", row == "full"), (shown.Find("Background/EnterBtn")!.Owner.ActiveSelf, shown.Find("Background/RoomFullBtn")!.Owner.ActiveSelf));
     }
 
+    // a listed room's scene and players -> its row's count, and whether it trades 加入 for the full button
+    [Theory]
+    [InlineData(60243u, 3, "3/4", false)]
+    [InlineData(60243u, 4, "4/4", true)]
+    [InlineData(61243u, 2, "2/3", false)]
+    [InlineData(61243u, 3, "3/3", true)]
+    public void A_room_row_counts_the_seats_of_its_game_s_table(uint scene, int players, string count, bool full)
+    {
+        var lobby = Lobby();
+        var room = Room("123456", players);
+        room.dwSceneID = unchecked((int)scene);
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 1, nDateNumThisTime = 1, DateInfoEx = [room], OtherDateInfoEx = new PrivateRoomOtherInfo[1] });
+        Frame();
+        var row = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List/Grid")!.Owner.Transform.Children.First();
+        Assert.Equal(count, row.Find("Background/PlayerNum/Lab_Num")?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text);
+        Assert.Equal((!full, full), (row.Find("Background/EnterBtn")!.Owner.ActiveSelf, row.Find("Background/RoomFullBtn")!.Owner.ActiveSelf));
+    }
+
     // Each control's box as the board lays it out: its centre and half sizes, from its sprite or label.
     private static (float L, float R, float B, float T) Box(FolvikGame.Engine.Transform t, FolvikGame.Engine.Transform board)
     {

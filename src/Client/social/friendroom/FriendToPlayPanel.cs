@@ -38,7 +38,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string NoRooms = "暂时没有好友房间，快去创建一个吧！";
     public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
     public const string ListClosed = "该房间已经关闭，再找找其他房间吧！";
-    public const string PlayersText = "{0}/4";
+    public const string PlayersText = "{0}/{1}";
     public const string NumberText = "房间号 ";
     public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
     // The creation window's price line names the price; the question only asks.
@@ -691,7 +691,7 @@ public sealed class FriendToPlayPanel : FriendWindow
         int best = -1;
         for (int i = 0; i < Shown.Count; i++)
         {
-            if (Shown[i].nPlayerNum < MaxPlayers && (best < 0 || Shown[i].nPlayerNum < Shown[best].nPlayerNum))
+            if (Shown[i].nPlayerNum < SeatsOf(Loop.Root, Shown[i]) && (best < 0 || Shown[i].nPlayerNum < Shown[best].nPlayerNum))
             {
                 best = i;
             }
@@ -745,7 +745,7 @@ public sealed class FriendToPlayPanel : FriendWindow
             return;
         }
 
-        if (reply.iPlayerNum >= MaxPlayers)
+        if (reply.iPlayerNum >= SeatsOf(Loop.Root, room))
         {
             door.KillEnterOverlay();
             UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.Full, "确定", () =>
@@ -785,9 +785,14 @@ public sealed class FriendToPlayPanel : FriendWindow
         RoomPart("Fail Sign")?.SetActive(failed);
     }
 
-    /// <summary>Whether the room is full for this player: four seats taken, none of them his.</summary>
-    public static bool IsFull(PrivateRoomInfo room, uint me) =>
-        room.nPlayerNum >= MaxPlayers && !(room.PlayerExData ?? []).Any(p => p.dwUin == me);
+    /// <summary>Whether the room is full for this player: all its seats taken, none of them his.</summary>
+    public static bool IsFull(PrivateRoomInfo room, uint me, int seats = MaxPlayers) =>
+        room.nPlayerNum >= seats && !(room.PlayerExData ?? []).Any(p => p.dwUin == me);
+
+    /// <summary>The seats of a listed room: a run-fast room's table has three, every other four.</summary>
+    public static int SeatsOf(ClientRoot root, PrivateRoomInfo room) =>
+        string.Equals(GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetPlaySceneInfo(unchecked((uint)room.dwSceneID))?.Game?.Trim(), "runfast", StringComparison.OrdinalIgnoreCase)
+            ? 3 : MaxPlayers;
 
     /// <summary>
     /// The play of a room: the name of the last configured room type whose id is the mode its rules hold in their
@@ -826,14 +831,15 @@ public sealed class FriendToPlayPanel : FriendWindow
                 obj.Transform.LocalPosition = new Vector3(0, -RowHeight * (i - First), 0);
                 string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
                 bool markedFull = _markedFull.Contains(number);
-                bool full = IsFull(room, me) || markedFull;
+                int seats = SeatsOf(Loop.Root, room);
+                bool full = IsFull(room, me, seats) || markedFull;
                 if (PlayMode(config, other) is { } mode)
                 {
                     SetLabel(obj.Transform, "Background/PlayMod/Lab", mode);
                 }
 
                 SetLabel(obj.Transform, "Background/Lab_RoomID", NumberText + number);
-                SetLabel(obj.Transform, "Background/PlayerNum/Lab_Num", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? MaxPlayers : room.nPlayerNum));
+                SetLabel(obj.Transform, "Background/PlayerNum/Lab_Num", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? seats : Math.Min(room.nPlayerNum, seats), seats));
                 obj.Transform.Find("Background/Spr_CreatByFriend")?.Owner.SetActive(other.nOpenByFriend == 1);
                 if (obj.Transform.Find("Background/Faces/FaceOwner")?.Owner is { } owner)
                 {
