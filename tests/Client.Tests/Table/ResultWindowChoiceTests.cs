@@ -29,6 +29,7 @@ public sealed class ResultWindowChoiceTests : ClientTestBase
         public void RestoreStartButton() { }
         public void DrawTips() { }
         public void DrawPlayerInfo() { }
+        public void DrawInfo() { }
     }
 
     private PlaySceneData Hand(ROOM_TYPE room, bool won)

@@ -27,9 +27,10 @@ public sealed class GuanDanHand
     public const int MaxColumnStep = MaxStep + 20;
     public const int RowRise = 50;
 
-    // A column climbs at most four full steps above its bottom card: a taller one closes its cards up, so it never
-    // reaches the hint line or the play bar that stand over the columns.
-    public const int MaxColumnClimb = 4 * RowRise;
+    // A column climbs at most three full steps above its bottom card: a taller one closes its cards up, so it never
+    // reaches the player's own play, which lies between the columns and the trust bar, nor the hint line or the play
+    // bar that stand over the columns.
+    public const int MaxColumnClimb = 3 * RowRise;
     public const int BaseDepth = 40;
 
     private readonly List<List<UpCard>> _stored = new();

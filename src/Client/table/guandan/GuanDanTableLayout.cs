@@ -215,7 +215,14 @@ public static class GuanDanTableLayout
     /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
     public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);
 
-    public const float ColumnsOwnPlayY = 0;
+    // Over the columns the own plays lie a little smaller, in the slot between the tallest column's top and the
+    // trust bar's bottom edge: at full size they would reach down over the columns' top cards.
+    public const float ColumnsOwnPlayY = 10;
+
+    public const float ColumnsOwnPlayScale = 0.8f;
+
+    /// <summary>The scale of the player's own plays: whole in one row, smaller over the columns.</summary>
+    public static float OwnPlayScale(bool oneRow) => oneRow ? 1 : ColumnsOwnPlayScale;
 
     public static Vector2 OutAt(int seat) => seat switch
     {

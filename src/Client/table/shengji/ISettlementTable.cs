@@ -44,6 +44,9 @@ internal interface ISettlementTable
 
     void DrawPlayerInfo();
 
+    /// <summary>The top line and the board's levels.</summary>
+    void DrawInfo();
+
     /// <summary>Puts the start button back in its own place once it is clicked.</summary>
     void RestoreStartButton();
 }

@@ -64,6 +64,8 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.BalancePanel = OpenBalancePanel(null);
         }
 
+        // The board moves with the result, not with the next deal.
+        table.DrawInfo();
         table.DrawPlayerInfo();
         table.DrawTips();
     }

@@ -353,6 +353,40 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         }
     }
 
+    // Over the columns the player's play stays clear of the top card of a column under it, from a bomb of four to the
+    // tallest two decks allow, however long the play, and of the trust bar above it.
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 6)]
+    [InlineData(8, 1)]
+    [InlineData(8, 10)]
+    public void The_players_own_play_lies_clear_of_the_top_of_a_tall_column(int nines, int n)
+    {
+        View.hand.OneRow = false;
+        // The nines in the middle of the hand, under the play: three columns stronger, three weaker.
+        int[] column = [.. Enumerable.Range(0, nines).Select(i => 0x19 + 0x10 * (i % 4))];
+        Hand([0x1e, 0x1d, 0x2d, 0x1c, .. column, 0x18, 0x17, 0x27, 0x16]);
+        View.ButtonBarPosition();
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYED_GD;
+        View.ShowOutCard(1, [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 3)))]);
+        Assert.Equal(nines, View.hand.Tallest);
+        var cards = Node("MainGameController/MyCard").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cards);
+        // Nor under the trust bar above it, which a trusted player's plays lie beside.
+        Node("tuoguanPanel").SetActive(true);
+        cards.AddRange(Node("tuoguanPanel").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>());
+        foreach (var played in View.OutCardsOf(1))
+        {
+            System.Numerics.Vector4 c = played.WorldBounds;
+            foreach (var w in cards)
+            {
+                System.Numerics.Vector4 o = w.WorldBounds;
+                Assert.True(Apart(o, c), $"{w.Owner.Name} {o} covers the played card {c}");
+            }
+        }
+    }
+
     // The player's own 不出 and 加倍 stand where his play lies, clear of the hand's columns and the straight-flush keys.
     [Theory]
     [InlineData(true, "YaoBuQi/pic1")]

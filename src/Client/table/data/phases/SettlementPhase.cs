@@ -133,10 +133,11 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         m_ResultBeneathCardsList = Table.Bottom.Beneath_BeneathCards.Select(c => (byte)c).ToList();
         BeneathScore = PlaySceneData.GetThisRoundScore(m_ResultBeneathCardsList);
         m_ResultBeneathCardsList.Clear();
+        // The levels the hand leaves are known with its result: the table's board shows them with the result.
+        Table.UpdateOurOtherLevel();
         Table.Raise(DataLayerMessage.Balance);
 
         Table.Makelvl();
-        Table.UpdateOurOtherLevel();
         Table.Invoke(PlaySceneData.NextHandCall, Table.InitNextRoundData, PlaySceneData.NextHandResetSeconds);
         PlayerExceedPercent = -1;
         if (!Table.isFriendRoom && Table.Loop.Root.Get<PlaySceneData.RunState>().FuzzyRankEnabled() && Table.LiveWrapperOrNull() is { } wrapper)
