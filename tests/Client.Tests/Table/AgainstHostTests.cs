@@ -90,7 +90,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         // a round (a robot's counter-bury opens another round, with another turn for the player).
         Assert.Equal(3, _passes.Distinct().Count());
         int giveUps = TakeTableRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
-        Assert.InRange(giveUps, 0, _passes.Count(seat => seat == Data.MyServerSeat));
+        Assert.InRange(giveUps, 0, _passes.Count(seat => seat == 1));
 
         // Continue: ready again at the same table, and the next hand is dealt.
         Seconds(4);
