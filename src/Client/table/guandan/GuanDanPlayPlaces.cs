@@ -48,12 +48,6 @@ public static class GuanDanPlayPlaces
             }
         }
 
-        if (outCards?.Find("seat1") is { } own)
-        {
-            float ownScale = GuanDanTableLayout.OwnPlayScale(oneRow);
-            own.LocalScale = new Vector3(ownScale, ownScale, 1);
-        }
-
         // A match names its round and the player's rank under the top plate: the top seat's plays lie smaller,
         // between those lines and the raised bar.
         if (outCards?.Find("seat3") is { } top)

@@ -41,9 +41,10 @@ public static class GuanDanTableLayout
     /// <summary>
     /// The trust bar's middle. Over a single row: in the slot between the cards' tops and the own plays, right of the
     /// straight-flush keys and left of the layout buttons (every other seat's plays reach down to the own plays'
-    /// height). Over the columns: where the play bar stands, between the own plays and the side seats' plays.
+    /// height). Over the columns: a little above the play bar's place, between the own plays and the partner's, so the
+    /// own plays keep their full size between it and the tallest column.
     /// </summary>
-    public static Vector2 TrustBarAt(bool oneRow) => oneRow ? new(350, -138) : new(0, 76);
+    public static Vector2 TrustBarAt(bool oneRow) => oneRow ? new(350, -138) : new(0, 92);
 
     public const int TrustBarWidth = 340;
 
@@ -215,14 +216,9 @@ public static class GuanDanTableLayout
     /// <summary>Where the player's own plays lie: their one-row place, or higher over the columns.</summary>
     public static Vector2 OwnPlayAt(bool oneRow) => oneRow ? OutAt(1) : new Vector2(0, ColumnsOwnPlayY);
 
-    // Over the columns the own plays lie a little smaller, in the slot between the tallest column's top and the
-    // trust bar's bottom edge: at full size they would reach down over the columns' top cards.
-    public const float ColumnsOwnPlayY = 10;
-
-    public const float ColumnsOwnPlayScale = 0.8f;
-
-    /// <summary>The scale of the player's own plays: whole in one row, smaller over the columns.</summary>
-    public static float OwnPlayScale(bool oneRow) => oneRow ? 1 : ColumnsOwnPlayScale;
+    // Over the columns the own plays lie whole in the slot between the tallest column's top and the trust bar's
+    // bottom edge.
+    public const float ColumnsOwnPlayY = 18;
 
     public static Vector2 OutAt(int seat) => seat switch
     {

@@ -49,7 +49,7 @@ internal sealed class TableClock
         }
 
         if (forceHide || Held || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
-            || (s == GAME_STATUS.GS_GIVE && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
+            || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
             // The trick flying to another winner would pass over the clock by his seat; the player's own time
             // shows from the first moment of his turn, a lead after his won trick too.

@@ -354,7 +354,8 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
     }
 
     // Over the columns the player's play stays clear of the top card of a column under it, from a bomb of four to the
-    // tallest two decks allow, however long the play, and of the trust bar above it.
+    // tallest two decks allow, however long the play, and of the trust bar above it; at full size, as large as the
+    // other seats' plays. The trust bar stays clear of the partner's play above it.
     [Theory]
     [InlineData(4, 1)]
     [InlineData(5, 1)]
@@ -375,15 +376,25 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         Assert.NotEmpty(cards);
         // Nor under the trust bar above it, which a trusted player's plays lie beside.
         Node("tuoguanPanel").SetActive(true);
-        cards.AddRange(Node("tuoguanPanel").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>());
+        var bar = Node("tuoguanPanel").GetComponentsInChildren<FolvikGame.Engine.UI.UIWidget>().ToList();
+        cards.AddRange(bar);
+        View.ShowOutCard(3, [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 3)))]);
+        System.Numerics.Vector4 partner = View.OutCardsOf(3)[0].WorldBounds;
         foreach (var played in View.OutCardsOf(1))
         {
             System.Numerics.Vector4 c = played.WorldBounds;
+            Assert.Equal(partner.W - partner.Y, c.W - c.Y, 0.5f);
             foreach (var w in cards)
             {
                 System.Numerics.Vector4 o = w.WorldBounds;
                 Assert.True(Apart(o, c), $"{w.Owner.Name} {o} covers the played card {c}");
             }
+        }
+
+        foreach (var played in View.OutCardsOf(3))
+        {
+            System.Numerics.Vector4 c = played.WorldBounds;
+            Assert.All(bar, w => Assert.True(Apart(w.WorldBounds, c), $"the trust bar's {w.Owner.Name} {w.WorldBounds} covers the partner's card {c}"));
         }
     }
 

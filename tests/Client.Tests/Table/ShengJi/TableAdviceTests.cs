@@ -419,6 +419,8 @@ public sealed class TableAdviceTests : TableTestBase
         { GAME_STATUS.GS_DOUBLE, 1, false, new Vector3(0, -70, 0) },
         // On trust the table plays the player's turn: no clock for him.
         { GAME_STATUS.GS_GIVE, 1, true, null },
+        // A find-friend hand's play too: the trust bar stands where the clock would.
+        { GAME_STATUS.GS_GIVE_CARD_SF, 1, true, null },
     };
 
     private static Vector4 PrintedOf(UILabel label)
@@ -475,7 +477,9 @@ public sealed class TableAdviceTests : TableTestBase
         Data.Presence.whoisbanker = Server(active);
         Data.Play.whoisonturn = Server(active);
         Data.Play.myTrustState = trust ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
-        _view.myCards = UpCardTools.ByteToCards([C(Heart, 3), C(Heart, 4), C(Club, 5)]);
+        // Cards in hand, so a turn is no last trick that plays by itself.
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
         Data.Status.Set(status);
         Data.Presence.ClockActive = true;
         Timer.TimerNum = 12;
