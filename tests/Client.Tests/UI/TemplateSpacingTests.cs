@@ -302,6 +302,31 @@ public sealed class TemplateSpacingTests
         Assert.True(Depth(root, Weekly + card + "/CountBg/Count") > dim, card + "'s amount is under the dim");
     }
 
+    // A window's own buttons (rules, help, report, the store's bag) stand inside its frame, off the frame's border: one
+    // straddling the border reads as dropped on the frame. The corner close buttons are the one part meant to sit on it.
+    [Theory]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/bg/BtnRule", "Content/LuckyWheel/bg/Frame", "Content/LuckyWheel/bg/Title", "Content/LuckyWheel/bg/LedPanel")]
+    [InlineData("Prefabs/MoneyBoxPanel/MoneyBoxPanel.tpl.json", "Panel_root/Btn_Rule", "Panel_root/Animation/Bg/Frame", "Panel_root/Animation/Bg/Title", "Panel_root/Animation/Bg/ActivityTime")]
+    [InlineData("Prefabs/MoneyTreePanel/MoneyTreePanel.tpl.json", "tree/tree_anim/Bg/btn_rule", "Frame", "Title", "tree/tree_anim/tree_shaking_anim")]
+    [InlineData("Prefabs/BeanDraw/BeanDrawPanel.tpl.json", "BtnRule", "Frame", "Title", "Hint")]
+    [InlineData("Prefabs/MainUIAd/MainUIAdPanel.tpl.json", "Content/BtnRule", "Content/Frame", "Content/Title", "Content/Hint")]
+    [InlineData("Prefabs/SeeAdGetBean/SeeAdGetBeanPanel.tpl.json", "Content/BtnRule", "Content/Frame", "Content/Title", "Content/SeeAdNum")]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopPanel.tpl.json", "Bg/QuestionIcon", "Bg", "Bg/Title", "Bg/CountDown")]
+    [InlineData(Profile, "Box/BtnReport", "Box/BackgroundBoard", "Box/TitleBar", "Box/propBg/OtherContent/OtherHonor/Cup1/Count")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/MyBag", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Coin", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Diamond", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    public void A_window_s_buttons_stand_inside_its_frame(string template, string button, string frame, string title, string neighbour)
+    {
+        JsonElement root = Load(template);
+        Vector4 b = Rect(root, button), f = Rect(root, frame), n = Rect(root, neighbour);
+        float border = Readability.SpriteBorder("Common", "window_frame");
+        Assert.True(b.X >= f.X + border && b.Z <= f.Z - border && b.Y >= f.Y + border && b.W <= f.W - border, $"{button} {b} lies on the frame {f}");
+        Assert.True(b.Z <= n.X || n.Z <= b.X || b.W <= n.Y || n.W <= b.Y, $"{button} {b} runs into {neighbour} {n}");
+        Vector4 t = Rect(root, title);
+        Assert.True(b.Z <= t.X || t.Z <= b.X || b.W <= t.Y || t.W <= b.Y, $"{button} {b} runs into the title {t}");
+    }
+
     // A seat's ready hand where the table sets it: its seat's centre (the local player's 180 below), the hand's own size.
     private static Vector4 ReadyHand(int seat)
     {
