@@ -28,6 +28,8 @@ public sealed class TemplateSpacingTests
     private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
     private const string Table = "Prefabs/Game/MainGame.tpl.json";
     private const string FriendTable = "Prefabs/Game/FriendFunction.tpl.json";
+    private const string Agreement = "Prefabs/UserAgreement.tpl.json";
+    private const string Links = "background/first/";
 
     [Theory]
     [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
@@ -66,6 +68,12 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemIcon", Relation.Apart)]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemName", Relation.Apart)]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemIcon", "Slot", Relation.NotAcross)]
+    // The first start's four document links share one row inside the text panel, none over its neighbour.
+    [InlineData(Agreement, Links + "btnAgreement", Links + "btnPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnPrivacy", Links + "btnChildPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnChildPrivacy", Links + "btnPersonalPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnAgreement", "background", Relation.NotAcross)]
+    [InlineData(Agreement, Links + "btnPersonalPrivacy", "background", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
