@@ -298,6 +298,19 @@ public sealed class TemplateSpacingTests
         Assert.True(close.X <= leave.X && close.Y <= leave.Y && close.Z >= leave.Z && close.W >= leave.W, $"the close {close} leaves part of {leave} showing");
     }
 
+    // The god of wealth's rules and past winners open over his window, whose winners' strip scrolls in a panel of its
+    // own: each box and its words draw above the strip, not under it.
+    [Theory]
+    [InlineData("manobj/roulse")]
+    [InlineData("manobj/roulse/scrollview/Label")]
+    [InlineData("manobj/OldInfo")]
+    [InlineData("manobj/OldInfo/Label")]
+    public void The_wealth_god_s_boxes_draw_over_the_winners_strip(string part)
+    {
+        JsonElement root = Load("Prefabs/MammonPanle.tpl.json");
+        Assert.True(PanelDepth(root, part) > PanelDepth(root, "manobj/scrolltip/con"), part + " is drawn under the winners' strip");
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
@@ -392,6 +405,24 @@ public sealed class TemplateSpacingTests
         JsonElement props = Widget(row, path);
         float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
         return new Vector4(p.X - w / 2, p.Y - h / 2, p.X + w / 2, p.Y + h / 2);
+    }
+
+    // The depth of the panel a part draws in: its nearest own or parent's panel.
+    private static int PanelDepth(JsonElement root, string path)
+    {
+        int depth = Panel(root) ?? 0;
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            depth = Panel(node) ?? depth;
+        }
+        return depth;
+
+        static int? Panel(JsonElement n) => n.GetProperty("components").EnumerateArray()
+            .Where(static c => c.GetProperty("type").GetString() == "UIPanel")
+            .Select(static c => (int?)c.GetProperty("properties").GetProperty("depth").GetInt32())
+            .FirstOrDefault();
     }
 
     private static int Depth(JsonElement root, string path) => Widget(Node(root, path), path).GetProperty("depth").GetInt32();
