@@ -74,6 +74,9 @@ public sealed class TemplateSpacingTests
     [InlineData(Agreement, Links + "btnChildPrivacy", Links + "btnPersonalPrivacy", Relation.Apart)]
     [InlineData(Agreement, Links + "btnAgreement", "background", Relation.NotAcross)]
     [InlineData(Agreement, Links + "btnPersonalPrivacy", "background", Relation.NotAcross)]
+    // The rules' game list and the rule text lie on two boards side by side, neither over the other.
+    [InlineData("Prefabs/Rule/XCDetailRulePanel.tpl.json", "LeftBack", "TextBack", Relation.Apart)]
+    [InlineData("Prefabs/Rule/XCDetailRulePanel.tpl.json", "TextBack", "Bg", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
