@@ -49,6 +49,11 @@ public sealed class TemplateSpacingTests
     [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "RoomAll", "TeamBg", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "TeamBg", "Bg", Relation.NotAcross)]
+    // The team's chat button lies on the team board, clear of the mate's chat bubble and the start button.
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg", Relation.NotAcross)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/PlayerMate/_ChatText", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/BtnGame", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/Hint/HintText", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
