@@ -152,7 +152,7 @@ bean = root("BeanDrawPanel", 620, [
     label("SeeAdNum", "", 20, 300, 28, (0, -26), "5a3a1a", 4),
     node("Thresholds", (0, -42), thresholds),
     button("BtnDraw", "看广告抽奖", 240, 70, (0, -225), 6),
-    button("BtnRule", "规则", 110, 52, (-370, 262), 20, "btn_blue", "ffffff", 22),
+    button("BtnRule", "规则", 110, 52, (-360, 246), 20, "btn_blue", "ffffff", 22),
     sprite("BtnClose", "btn_close", 56, 56, (415, 262), 20, button=True),
 ], [{"type": "BeanDrawPanel"}])
 write("assets/Prefabs/BeanDraw/BeanDrawPanel.tpl.json", bean)

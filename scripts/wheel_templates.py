@@ -63,7 +63,7 @@ wheel = root("LuckyWheelNew", 600, [
                 sprite("Frame", "window_frame", 1040, 660, (0, 0), 1),
                 sprite("Title", "title_bar", 360, 56, (0, 318), 2, [label("Label", "幸运转盘", 28, 340, 40, (0, 0), "ffffff", 3)]),
                 sprite("close", "btn_close", 56, 56, (500, 310), 20, button=True),
-                button("BtnRule", "规则", 110, 52, (-440, 310), 20, "btn_blue", "ffffff", 22),
+                button("BtnRule", "规则", 110, 52, (-455, 190), 20, "btn_blue", "ffffff", 22),
                 sprite("LedPanel", "tips_bg", 900, 40, (0, 262), 5, [
                     # The line runs inside the strip only; it comes in from near its right end.
                     {"name": "Clip", "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": 605, "clipping": "SoftClip", "clipCenter": [0, 0], "clipSize": [880, 40], "clipSoftness": [8, 0]}}], "children": [
@@ -109,7 +109,7 @@ box = root("MoneyBoxPanel", 610, [
             node("Bg", (0, 0), [
                 sprite("Frame", "window_frame", 760, 560, (0, 0), 1),
                 sprite("Title", "title_bar", 360, 56, (0, 268), 2, [label("Label", "存豆罐", 28, 340, 40, (0, 0), "ffffff", 3)]),
-                label("ActivityTime", "", 20, 600, 28, (0, 222), "5a3a1a", 4),
+                label("ActivityTime", "", 20, 400, 28, (0, 222), "5a3a1a", 4),
                 node("Hint2", (0, -150), [label("MaxNumHint", "", 22, 500, 30, (0, 0), "5a3a1a", 4)]),
                 sprite("DiscountHint", "tips_bg", 300, 90, (-230, 120), 4, [label("Text", "", 18, 280, 80, (0, 0), "ffffff", 5)], active=False),
             ]),
@@ -121,7 +121,7 @@ box = root("MoneyBoxPanel", 610, [
             label("Label", "开启", 26, 150, 40, (15, 0), "ffffff", 7),
         ], button=True),
         sprite("Btn_Cancel", "btn_close", 56, 56, (365, 262), 8, button=True),
-        button("Btn_Rule", "规则", 110, 52, (-320, 262), 8, "btn_blue", "ffffff", 22),
+        button("Btn_Rule", "规则", 110, 52, (-310, 248), 8, "btn_blue", "ffffff", 22),
     ]),
 ], [{"type": "MoneyBoxPanel"}])
 # The open button sits under the tank, centred.
@@ -164,7 +164,7 @@ tree = root("MoneyTreePanel", 610, [
             node("Bg", (0, 0), [
                 label("count_down", "", 24, 500, 34, (0, -150), "5a3a1a", 6),
                 button("btn_shaking", "摇一摇", 220, 70, (0, -215), 7),
-                button("btn_rule", "规则", 110, 52, (-320, 262), 20, "btn_blue", "ffffff", 22),
+                button("btn_rule", "规则", 110, 52, (-310, 248), 20, "btn_blue", "ffffff", 22),
             ]),
         ]),
     ]),

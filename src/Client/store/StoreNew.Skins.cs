@@ -208,7 +208,7 @@ public sealed partial class StoreNew
 
         var panel = new SceneObject("SkinPanel");
         panel.Transform.SetParent((_goods?.Transform.Parent ?? Transform), keepWorld: false);
-        panel.Transform.LocalPosition = new Vector3(300, -20, 0);
+        panel.Transform.LocalPosition = new Vector3(300, -40, 0);
         var back = panel.AddComponent<UISprite>();
         back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         back.SpriteName = "item_slot";

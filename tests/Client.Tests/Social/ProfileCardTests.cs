@@ -226,6 +226,30 @@ public sealed class ProfileCardTests : HallFixture
         }
     }
 
+    // The gift row scrolls inside its clip: each cell shows whole there, below the 互动 and 荣誉 tabs, its top edge not cut.
+    [Fact]
+    public void Every_gift_cell_shows_whole_inside_the_row_below_the_tabs()
+    {
+        Loop.Root.Get<GSPersonalInfoPanelPlugin.Sources>().Gifts = _ =>
+            [new FolvikGame.Core.Config.GiftItem { id = 0, name = "鲜花", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 100, originalprice = 100, charm = 1 }] },
+             new FolvikGame.Core.Config.GiftItem { id = 0, name = "跑车", defaultlevel = -1, giftLevelList = [new() { levelid = 1, price = 20000, originalprice = 20000, charm = 200 }] }];
+        var card = Open(Other);
+        Frame();
+        var plugin = card.GetComponent<GSPersonalInfoPanelPlugin>()!;
+        // In the row's own units: the clip about its centre, the tabs beside it in the same parent.
+        var row = card.Transform.Find("Box/propBg/OtherContent/OtherInteraction")!;
+        var clip = row.Owner.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+        float top = clip.ClipCenter.Y + clip.ClipSize.Y / 2, bottom = top - clip.ClipSize.Y;
+        var tab = card.Transform.Find("Box/propBg/OtherContent/Interaction")!;
+        float tabs = tab.LocalPosition.Y - tab.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f - row.LocalPosition.Y;
+        Assert.NotEmpty(plugin.Cells);
+        Assert.All(plugin.Cells, cell =>
+        {
+            float y = cell.Transform.Parent!.LocalPosition.Y + cell.Transform.LocalPosition.Y, half = cell.GetComponent<FolvikGame.Engine.UI.UISprite>()!.Height / 2f;
+            Assert.True(y + half <= Math.Min(top, tabs) && y - half >= bottom, $"{cell.Name} spans {y - half}..{y + half}, the row shows {bottom}..{top} below the tabs at {tabs}");
+        });
+    }
+
     [Fact]
     public void A_table_gift_that_no_table_can_carry_is_told_as_failed()
     {

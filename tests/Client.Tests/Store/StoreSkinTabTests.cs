@@ -160,6 +160,19 @@ public sealed class StoreSkinTabTests : StoreHallFixture
         }
     }
 
+    // The preview lies on the goods board like the tiles beside it, below the tabs, not over the board's top edge.
+    [Fact]
+    public void The_skin_preview_stands_inside_the_goods_board()
+    {
+        StoreNew store = OpenSkins();
+        var preview = store.Transform.Find("Panel/SkinPanel") ?? store.SkinPayButton!.Transform.Parent!;
+        var board = store.Transform.Find("Panel/Inner")!;
+        Vector2 p = preview.Owner.GetComponent<UISprite>()!.Size / 2, b = board.Owner.GetComponent<UISprite>()!.Size / 2;
+        Assert.True(preview.Position.Y + p.Y <= board.Position.Y + b.Y && preview.Position.Y - p.Y >= board.Position.Y - b.Y,
+            $"the preview {preview.Position.Y - p.Y}..{preview.Position.Y + p.Y} leaves the board {board.Position.Y - b.Y}..{board.Position.Y + b.Y}");
+        Assert.True(preview.Position.X + p.X <= board.Position.X + b.X, "the preview leaves the board on the right");
+    }
+
     [Fact]
     public void A_press_on_a_skin_tile_beside_its_button_previews_that_skin()
     {

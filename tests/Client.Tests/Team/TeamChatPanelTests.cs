@@ -39,6 +39,20 @@ public sealed class TeamChatPanelTests : WindowTestBase
         Assert.All(panel.Words, w => Assert.False(w.Transform.Find("Word")!.Owner.GetComponent<UILabel>()!.SupportMarkup));
     }
 
+    // The longest phrases take a second line in their row rather than shrinking to a size nobody reads.
+    [Fact]
+    public void Every_phrase_reads_whole_at_a_readable_size()
+    {
+        TeamChatPanel panel = Open();
+        Assert.All(panel.Words, w =>
+        {
+            UILabel word = w.Transform.Find("Word")!.Owner.GetComponent<UILabel>()!;
+            Assert.False(word.IsTruncated, word.Text);
+            Assert.True(word.PrintedFontSize >= 16, $"'{word.Text}' prints at {word.PrintedFontSize}");
+            Assert.True(word.Height <= w.GetComponent<UISprite>()!.Height, $"'{word.Text}' stands out of its row");
+        });
+    }
+
     [Theory]
     [InlineData(30, true)]
     [InlineData(31, false)]

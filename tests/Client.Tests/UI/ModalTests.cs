@@ -32,6 +32,20 @@ public sealed class ModalTests : WindowTestBase
         Assert.Null(Box.Caption("ConfirmButton"));
     }
 
+    // The friend room's refusals are one-button boxes with a long sentence: it wraps whole in the box at its own size.
+    [Theory]
+    [InlineData(FolvikGame.Social.Friendroom.FriendRoomGate.FriendTooOld)]
+    [InlineData(FolvikGame.Social.Friendroom.FriendRoomGate.TooOld)]
+    [InlineData(FolvikGame.Social.Friendroom.FriendRoomGate.NoConfig)]
+    public void A_long_one_button_box_text_wraps_whole(string text)
+    {
+        Manager.ShowMessageBox(text, null, false, false, "确定");
+        UILabel label = Box.Transform.Find("AlertBox/TitleAndInfo")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal(text, label.PrintedText.Replace("\n", string.Empty, StringComparison.Ordinal));
+        Assert.False(label.IsTruncated);
+        Assert.Equal(label.FontSize, label.PrintedFontSize);
+    }
+
     [Fact]
     public void A_replaced_two_button_box_runs_none_of_its_callbacks()
     {

@@ -27,6 +27,13 @@ internal static class Readability
             : [Color.FromHex(s.GetProperty("fill").GetString()!)];
     }
 
+    /// <summary>The width of the border a packaged sprite is drawn with, 0 when it has none.</summary>
+    public static float SpriteBorder(string atlas, string sprite)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(PackagedAssets.Source, "Atlases", atlas + ".atlas.json")));
+        return doc.RootElement.GetProperty("sprites").GetProperty(sprite).TryGetProperty("borderWidth", out JsonElement w) ? w.GetSingle() : 0;
+    }
+
     /// <summary>Fails unless the label reads on every colour of the sprite it lies on.</summary>
     public static void AssertReadable(UILabel label, string atlas, string sprite)
     {

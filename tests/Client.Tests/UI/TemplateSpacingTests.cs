@@ -28,6 +28,8 @@ public sealed class TemplateSpacingTests
     private const string ResultWindow = "Prefabs/Game/BigBalancePanel.tpl.json";
     private const string Table = "Prefabs/Game/MainGame.tpl.json";
     private const string FriendTable = "Prefabs/Game/FriendFunction.tpl.json";
+    private const string Agreement = "Prefabs/UserAgreement.tpl.json";
+    private const string Links = "background/first/";
 
     [Theory]
     [InlineData(Backflow, Integral + "IntegralItem0/Arrow", Integral + "IntegralItem0", Relation.NotAcross)]
@@ -47,6 +49,11 @@ public sealed class TemplateSpacingTests
     [InlineData(Profile, Charm + "ChamTotal", Charm + "ChamTotal/ChamLevel", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "RoomAll", "TeamBg", Relation.Apart)]
     [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "TeamBg", "Bg", Relation.NotAcross)]
+    // The team's chat button lies on the team board, clear of the mate's chat bubble and the start button.
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg", Relation.NotAcross)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/PlayerMate/_ChatText", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/BtnGame", Relation.Apart)]
+    [InlineData("Prefabs/TeamSelectPanel/TeamSelectPanel.tpl.json", "BtnChat", "TeamBg/Hint/HintText", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnOK", "Spr_BG1/BtnGuide", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnCancel", "Spr_BG1/Text", Relation.Apart)]
     [InlineData("Prefabs/GDTutorial/GirlTutorial.tpl.json", "Spr_BG1/BtnGuide", "Spr_BG1", Relation.NotAcross)]
@@ -66,6 +73,15 @@ public sealed class TemplateSpacingTests
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemIcon", Relation.Apart)]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemNum", "ItemName", Relation.Apart)]
     [InlineData("Prefabs/MysteriousShop/MysteriousShopBigItem.tpl.json", "ItemIcon", "Slot", Relation.NotAcross)]
+    // The first start's four document links share one row inside the text panel, none over its neighbour.
+    [InlineData(Agreement, Links + "btnAgreement", Links + "btnPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnPrivacy", Links + "btnChildPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnChildPrivacy", Links + "btnPersonalPrivacy", Relation.Apart)]
+    [InlineData(Agreement, Links + "btnAgreement", "background", Relation.NotAcross)]
+    [InlineData(Agreement, Links + "btnPersonalPrivacy", "background", Relation.NotAcross)]
+    // The rules' game list and the rule text lie on two boards side by side, neither over the other.
+    [InlineData("Prefabs/Rule/XCDetailRulePanel.tpl.json", "LeftBack", "TextBack", Relation.Apart)]
+    [InlineData("Prefabs/Rule/XCDetailRulePanel.tpl.json", "TextBack", "Bg", Relation.NotAcross)]
     public void Layout_parts_keep_clear(string template, string part, string other, Relation relation)
     {
         JsonElement root = Load(template);
@@ -290,6 +306,19 @@ public sealed class TemplateSpacingTests
         Assert.True(close.X <= leave.X && close.Y <= leave.Y && close.Z >= leave.Z && close.W >= leave.W, $"the close {close} leaves part of {leave} showing");
     }
 
+    // The god of wealth's rules and past winners open over his window, whose winners' strip scrolls in a panel of its
+    // own: each box and its words draw above the strip, not under it.
+    [Theory]
+    [InlineData("manobj/roulse")]
+    [InlineData("manobj/roulse/scrollview/Label")]
+    [InlineData("manobj/OldInfo")]
+    [InlineData("manobj/OldInfo/Label")]
+    public void The_wealth_god_s_boxes_draw_over_the_winners_strip(string part)
+    {
+        JsonElement root = Load("Prefabs/MammonPanle.tpl.json");
+        Assert.True(PanelDepth(root, part) > PanelDepth(root, "manobj/scrolltip/con"), part + " is drawn under the winners' strip");
+    }
+
     // A locked weekly card is dimmed; the daily amount it sells is drawn above the dim, so it stays readable.
     [Theory]
     [InlineData("FreePass")]
@@ -300,6 +329,31 @@ public sealed class TemplateSpacingTests
         int dim = Depth(root, Weekly + card + "/Mask");
         Assert.True(Depth(root, Weekly + card + "/CountBg") > dim, card + "'s amount plate is under the dim");
         Assert.True(Depth(root, Weekly + card + "/CountBg/Count") > dim, card + "'s amount is under the dim");
+    }
+
+    // A window's own buttons (rules, help, report, the store's bag) stand inside its frame, off the frame's border: one
+    // straddling the border reads as dropped on the frame. The corner close buttons are the one part meant to sit on it.
+    [Theory]
+    [InlineData("Prefabs/Popup/LuckyWheelNew.tpl.json", "Content/LuckyWheel/bg/BtnRule", "Content/LuckyWheel/bg/Frame", "Content/LuckyWheel/bg/Title", "Content/LuckyWheel/bg/LedPanel")]
+    [InlineData("Prefabs/MoneyBoxPanel/MoneyBoxPanel.tpl.json", "Panel_root/Btn_Rule", "Panel_root/Animation/Bg/Frame", "Panel_root/Animation/Bg/Title", "Panel_root/Animation/Bg/ActivityTime")]
+    [InlineData("Prefabs/MoneyTreePanel/MoneyTreePanel.tpl.json", "tree/tree_anim/Bg/btn_rule", "Frame", "Title", "tree/tree_anim/tree_shaking_anim")]
+    [InlineData("Prefabs/BeanDraw/BeanDrawPanel.tpl.json", "BtnRule", "Frame", "Title", "Hint")]
+    [InlineData("Prefabs/MainUIAd/MainUIAdPanel.tpl.json", "Content/BtnRule", "Content/Frame", "Content/Title", "Content/Hint")]
+    [InlineData("Prefabs/SeeAdGetBean/SeeAdGetBeanPanel.tpl.json", "Content/BtnRule", "Content/Frame", "Content/Title", "Content/SeeAdNum")]
+    [InlineData("Prefabs/MysteriousShop/MysteriousShopPanel.tpl.json", "Bg/QuestionIcon", "Bg", "Bg/Title", "Bg/CountDown")]
+    [InlineData(Profile, "Box/BtnReport", "Box/BackgroundBoard", "Box/TitleBar", "Box/propBg/OtherContent/OtherHonor/Cup1/Count")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/MyBag", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Coin", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    [InlineData("Prefabs/StoreNew.tpl.json", "Panel/Diamond", "Panel/BackgroundBoard", "Panel/Title", "Panel/Inner")]
+    public void A_window_s_buttons_stand_inside_its_frame(string template, string button, string frame, string title, string neighbour)
+    {
+        JsonElement root = Load(template);
+        Vector4 b = Rect(root, button), f = Rect(root, frame), n = Rect(root, neighbour);
+        float border = Readability.SpriteBorder("Common", "window_frame");
+        Assert.True(b.X >= f.X + border && b.Z <= f.Z - border && b.Y >= f.Y + border && b.W <= f.W - border, $"{button} {b} lies on the frame {f}");
+        Assert.True(b.Z <= n.X || n.Z <= b.X || b.W <= n.Y || n.W <= b.Y, $"{button} {b} runs into {neighbour} {n}");
+        Vector4 t = Rect(root, title);
+        Assert.True(b.Z <= t.X || t.Z <= b.X || b.W <= t.Y || t.W <= b.Y, $"{button} {b} runs into the title {t}");
     }
 
     // A seat's ready hand where the table sets it: its seat's centre (the local player's 180 below), the hand's own size.
@@ -359,6 +413,24 @@ public sealed class TemplateSpacingTests
         JsonElement props = Widget(row, path);
         float w = props.GetProperty("width").GetSingle(), h = props.GetProperty("height").GetSingle();
         return new Vector4(p.X - w / 2, p.Y - h / 2, p.X + w / 2, p.Y + h / 2);
+    }
+
+    // The depth of the panel a part draws in: its nearest own or parent's panel.
+    private static int PanelDepth(JsonElement root, string path)
+    {
+        int depth = Panel(root) ?? 0;
+        JsonElement node = root;
+        foreach (string name in path.Split('/'))
+        {
+            node = node.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == name);
+            depth = Panel(node) ?? depth;
+        }
+        return depth;
+
+        static int? Panel(JsonElement n) => n.GetProperty("components").EnumerateArray()
+            .Where(static c => c.GetProperty("type").GetString() == "UIPanel")
+            .Select(static c => (int?)c.GetProperty("properties").GetProperty("depth").GetInt32())
+            .FirstOrDefault();
     }
 
     private static int Depth(JsonElement root, string path) => Widget(Node(root, path), path).GetProperty("depth").GetInt32();

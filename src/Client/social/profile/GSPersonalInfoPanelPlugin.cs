@@ -34,6 +34,9 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     public const string LockName = "UpperPanel";
     public const float LockAlpha = 0.6f;
     private const float CellWidth = 120f;
+
+    // The cells' height in the row, centred in its clip so their tops show whole under the tabs.
+    private const float RowY = 0f;
     private const string CountDownName = "GiftSectionCountDown";
     private int _countdown;
 
@@ -94,7 +97,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         // The row is laid out once the listed cells are known: a gift skipped here leaves no gap.
         for (int i = 0; i < _cells.Count; i++)
         {
-            _cells[i].Transform.LocalPosition = new Vector3((i - (_cells.Count - 1) / 2f) * CellWidth, 10, 0);
+            _cells[i].Transform.LocalPosition = new Vector3((i - (_cells.Count - 1) / 2f) * CellWidth, RowY, 0);
         }
 
         MakeLock(grid);
@@ -202,7 +205,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         sprite.Width = Math.Max(_cells.Count, 1) * (int)CellWidth;
         sprite.Height = 110;
         sprite.Alpha = LockAlpha;
-        upperPanel.Transform.LocalPosition = grid.Transform.LocalPosition + new Vector3(0, 10, 0);
+        upperPanel.Transform.LocalPosition = grid.Transform.LocalPosition + new Vector3(0, RowY, 0);
         timeLabel!.Width = sprite.Width;
         timeLabel.Height = 36;
         timeLabel.Owner.Transform.LocalPosition = upperPanel.Transform.LocalPosition;
