@@ -306,8 +306,10 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         }
         while (Find(number) is not null);
 
+        // The numbers follow the hall's seed and come again at every start; a key never does, so a room made
+        // after a restart is never taken for one of an earlier start that had the same number.
         var key = new byte[16];
-        _rng.NextBytes(key);
+        System.Security.Cryptography.RandomNumberGenerator.Fill(key);
         var room = new Room
         {
             Key = key,
