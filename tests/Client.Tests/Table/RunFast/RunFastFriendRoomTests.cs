@@ -1,4 +1,6 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
 using FolvikGame.Table.RunFast;
@@ -191,6 +193,32 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Equal(shown, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, me));
         Assert.Equal(shown == 0 ? (0, 0) : (1, 4), Data.FriendRoom.Progress);
     }
+    // The record's close leads straight to the hall: the screen goes without the table's leave, and its data layer
+    // goes with it, or the next table's friend-room notices (a trump-game room's) would be taken for this table's.
+    [Fact]
+    public void A_screen_gone_without_leaving_takes_its_data_layer_along_and_leaves_a_newer_one_alone()
+    {
+        var gone = Data;
+        SceneObject.Destroy(Table);
+        Frame();
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
+
+        // A screen that goes after the next table's screen made its own layer leaves that one in place.
+        var next = RunFastGameScene.Build();
+        Frame();
+        var live = RunFastPlaySceneData.Of(Loop.Root);
+        Assert.NotNull(live);
+        Assert.NotSame(gone, live);
+        var late = RunFastGameScene.Build();
+        Frame();
+        var newest = RunFastPlaySceneData.Of(Loop.Root);
+        SceneObject.Destroy(next);
+        Frame();
+        Assert.Same(newest, RunFastPlaySceneData.Of(Loop.Root));
+        SceneObject.Destroy(late);
+        Frame();
+    }
+
     // the created room's number and key (empty: not told) -> the player's points at its table: a creation is a new
     // room even when the hall hands out the number and key of the room played last
     [Theory]
