@@ -74,6 +74,34 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.Equal(30, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
     }
 
+    // whether the table saw the hand (a hand in play) -> the result's banker is the record's, and a hand it never saw
+    // (told again on a return, after the room named the next banker) takes the attackers' points from the record's
+    // range, less the bottom's share; a hand it saw keeps the points its tricks counted
+    [Theory]
+    [InlineData(false, 80)]
+    [InlineData(true, 95 + 2 * 10)]
+    public void A_round_s_result_names_the_banker_who_played_it_and_the_attackers_points(bool seen, int shown)
+    {
+        Data.Presence.whoisbanker = 1;
+        if (seen)
+        {
+            Data.Status.Set(GAME_STATUS.GS_GIVE);
+            Data.Play.TotalScore = 95;
+        }
+        else
+        {
+            Data.Status.Set(GAME_STATUS.GS_NOSTART);
+        }
+
+        TSmallRoundRecord round = Round([-20, 20, -20, 20], 1);
+        round.chCurRoundBanker = 2;
+        (round.nScoreRangeStart, round.nScoreRangeEnd, round.nBeneathScore, round.nBeneathRatio) = (80, 115, 10, 2);
+        Settle((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, round);
+        Assert.Equal(Data.GetLocalSeatFrom(2), Data.whoPreviousBanker);
+        Assert.Equal(1, Data.whoisbanker);
+        Assert.Equal(shown, Data.ResultTotal);
+    }
+
     [Fact]
     public void Room_information_sets_owner_rounds_and_expiry_and_totals_each_players_rounds()
     {

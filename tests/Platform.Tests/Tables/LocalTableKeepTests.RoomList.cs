@@ -48,4 +48,23 @@ public sealed partial class LocalTableKeepTests
         Assert.Equal(number, System.Text.Encoding.UTF8.GetString([.. page.astDateList![0].stDataInfo.szDateStr!.Take(page.astDateList[0].stDataInfo.nDateStrLen).Select(b => unchecked((byte)b))]));
         Assert.Equal(others.Take(7), page.astDateOtherInfo.Skip(1).Take(7).Select(o => o.dwOwnerUin));
     }
+    // The hall's numbers follow its seed and come again at the next start; the room made then is another room all
+    // the same, and its key says so, or the client takes it for the room of that number it played before.
+    [Fact]
+    public void A_room_made_after_a_restart_never_has_the_key_of_a_room_of_an_earlier_start()
+    {
+        const uint scene = LocalDateService.RunFastScene;
+        Run first = Start(clock: 1000, seed: 11);
+        var before = LocalHallServices.Dates(first.Hall)!;
+        string number = Create(first, scene);
+        byte[] key = before.Find(number)!.Key;
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 11);
+        var after = LocalHallServices.Dates(second.Hall)!;
+        string again = Create(second, scene);
+        Assert.NotEqual(key, after.Find(again)!.Key);
+        Assert.DoesNotContain(after.Rooms, r => r.Key.AsSpan().SequenceEqual(key));
+    }
 }

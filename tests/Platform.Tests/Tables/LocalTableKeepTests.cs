@@ -783,6 +783,14 @@ public sealed partial class LocalTableKeepTests : IDisposable
         return TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(body)).nResultID;
     }
 
+    // The lookup's answer: its result and the players it counts for the asker (0 reads as a closed room).
+    private static (short Result, int Players) LookUpCount(Run run, string number)
+    {
+        LookUp(run, number);
+        var reply = TableClient.Unpack<DateSvr.CRspQueryDateByDateStr>(new CUnknowMsgPara(run.Client.Received[^1].Body));
+        return (reply.nResultID, reply.iPlayerNum);
+    }
+
     // The guest's own room waits for the friends he calls: its one-key call makes it public and robots fill it.
     private static void MakePublic(Run run, string number)
     {
@@ -895,6 +903,39 @@ public sealed partial class LocalTableKeepTests : IDisposable
         var records = LocalHallServices.FriendRoomRecords(second.Hall)!.Save(second.Hall.Session.PlayerId)!.AsArray();
         var kept = Assert.Single(records, r => (int)r!["id"]! == back.TableId);
         Assert.Equal(2, kept!["rounds"]!.AsArray().Count);
+    }
+
+    // The owner alone at his room's table, killed before its first game, declines the way back: the room still
+    // stands for him, so its number finds it with his own seat in it, never as a room without players (closed).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_owner_alone_in_his_room_after_a_crash_finds_it_by_its_number(bool declined)
+    {
+        const uint scene = Platform.Hall.Services.LocalDateService.RunFastScene;
+        Run first = Start(clock: 1000, seed: 11);
+        string number = Create(first, scene);
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        Pump(first, 0.1, 3);
+        Assert.Equal((0, 1), LookUpCount(first, number));
+        first.Hall.TableKeeper!.Flush();
+        Pump(first);
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.True(back.Away && back.KeepsFriendRoom);
+        if (declined)
+        {
+            Assert.Equal(0, second.Hall.LeaveRoom());
+            Pump(second, 0);
+        }
+
+        Assert.False(back.Closed);
+        Assert.Equal((0, 1), LookUpCount(second, number));
     }
 
     [Fact]

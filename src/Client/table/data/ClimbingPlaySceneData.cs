@@ -135,6 +135,24 @@ public abstract class ClimbingPlaySceneData<TState>
         Forget();
     }
 
+    /// <summary>
+    /// The table's screen is gone without <see cref="ExitGame()"/> (a friend room's record leads straight to the hall):
+    /// the layer lets go of its listeners and is the run's live one no more, so the next table's notices, a trump-game
+    /// friend room's among them, are not taken for this table's. Nothing goes to the hall, and the seat records may
+    /// already be the next table's, so they stay.
+    /// </summary>
+    public void ScreenGone()
+    {
+        if (PlayerDataMgr.ExistsIn(Root))
+        {
+            PlayerDataMgr.Of(Root).UserEnterEvent -= UpdateUserEnterInfo;
+        }
+
+        CLearAllEvent();
+        CancelBalance();
+        Forget();
+    }
+
     public abstract void RequestTrustRf(TrustState trustState);
 
     public abstract void RequestGetGameInfo();

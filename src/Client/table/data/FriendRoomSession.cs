@@ -16,11 +16,12 @@ public sealed class FriendRoomSession
     /// <summary>
     /// The room the player goes to: another room than the one held starts with no games, record or players, so
     /// nothing of the last room's points shows at the new table; the same room keeps what it told. A closed room's
-    /// number can be handed out again, so a number the same as the held one with another key is another room.
+    /// number can be handed out again, so a number the same as the held one with another key is another room; a
+    /// room just created is always another room, whatever number and key the hall gave it.
     /// </summary>
     public void Enter(FriendRoomInfoT room)
     {
-        if (!IsHeld(room))
+        if (!IsHeld(room) || friendPrivateTableInfo is { AwaitingRoom: true })
         {
             // A creation books its games before the hall names the room: they are this room's, not the last one's.
             if (friendPrivateTableInfo is not { AwaitingRoom: true })

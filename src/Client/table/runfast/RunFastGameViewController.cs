@@ -179,6 +179,8 @@ public sealed partial class RunFastGameViewController : Component
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
+            // The layer was made for this screen; a screen that goes without leaving the table takes it along.
+            psd.ScreenGone();
         }
 
         if (players != null)

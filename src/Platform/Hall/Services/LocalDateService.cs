@@ -306,8 +306,10 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         }
         while (Find(number) is not null);
 
+        // The numbers follow the hall's seed and come again at every start; a key never does, so a room made
+        // after a restart is never taken for one of an earlier start that had the same number.
         var key = new byte[16];
-        _rng.NextBytes(key);
+        System.Security.Cryptography.RandomNumberGenerator.Fill(key);
         var room = new Room
         {
             Key = key,
@@ -638,8 +640,10 @@ public sealed partial class LocalDateService : ILocalPlayerSection
     }
 
     // Players at the room's table: a member who left it between rounds is not counted, so he can come back to his seat.
+    // The asker whose seat is kept while he is away is counted out, so a full room lets him back; yet a room that
+    // holds only his seat still stands for him and is never told as empty, which the client reads as closed.
     private int Present(Room room, uint asking) =>
-        Seated(room) is var seated && seated.Contains(asking) && TableOf(room) is { Away: true } ? seated.Count - 1 : Seated(room).Count;
+        Seated(room) is var seated && seated.Contains(asking) && TableOf(room) is { Away: true } ? Math.Max(1, seated.Count - 1) : Seated(room).Count;
 
     // Everyone holding a seat in the room: its members and, while its table stands, whoever sits there (a guest who
     // came by the room's number is no member, yet takes a seat) and the guest whose seat is kept while he is away.

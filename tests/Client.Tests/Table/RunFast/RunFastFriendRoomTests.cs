@@ -1,4 +1,6 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
 using FolvikGame.Table.RunFast;
@@ -191,6 +193,55 @@ public sealed class RunFastFriendRoomTests : RunFastScreenTestBase
         Assert.Equal(shown, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, me));
         Assert.Equal(shown == 0 ? (0, 0) : (1, 4), Data.FriendRoom.Progress);
     }
+    // The record's close leads straight to the hall: the screen goes without the table's leave, and its data layer
+    // goes with it, or the next table's friend-room notices (a trump-game room's) would be taken for this table's.
+    [Fact]
+    public void A_screen_gone_without_leaving_takes_its_data_layer_along_and_leaves_a_newer_one_alone()
+    {
+        var gone = Data;
+        SceneObject.Destroy(Table);
+        Frame();
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
+
+        // A screen that goes after the next table's screen made its own layer leaves that one in place.
+        var next = RunFastGameScene.Build();
+        Frame();
+        var live = RunFastPlaySceneData.Of(Loop.Root);
+        Assert.NotNull(live);
+        Assert.NotSame(gone, live);
+        var late = RunFastGameScene.Build();
+        Frame();
+        var newest = RunFastPlaySceneData.Of(Loop.Root);
+        SceneObject.Destroy(next);
+        Frame();
+        Assert.Same(newest, RunFastPlaySceneData.Of(Loop.Root));
+        SceneObject.Destroy(late);
+        Frame();
+    }
+
+    // the created room's number and key (empty: not told) -> the player's points at its table: a creation is a new
+    // room even when the hall hands out the number and key of the room played last
+    [Theory]
+    [InlineData("510472", "k1")]
+    [InlineData("510472", "")]
+    [InlineData("633018", "k2")]
+    public void A_created_room_starts_with_no_points_whatever_number_the_hall_gives_it(string number, string key)
+    {
+        var door = new FolvikGame.Composition.FriendRoomDoor(Loop.Root);
+        door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, "510472", "k1"u8.ToArray(), Me, 1, 7));
+        Data.FriendRoom.NotifyRoomInfo(new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = Me, chMaxRound = 4, iLeftSecond = 3600 });
+        Data.FriendRoom.NotifyGameSettled(Settled(4, (short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round(-20, 40, -20)));
+
+        door.RememberTable(4, [6, 0, 2, 0, 4, 0]);
+        door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, number, System.Text.Encoding.ASCII.GetBytes(key), Me, 1, 9));
+        // The creation is told twice (its key, then its notice): the second is the same room, still without points.
+        door.Remember(new FolvikGame.Social.Friendroom.FriendRoomLink(61243, number, System.Text.Encoding.ASCII.GetBytes(key), Me, 1, 9));
+        Frame();
+        Assert.Equal(0, FolvikGame.Table.Climbing.ClimbingPlateAmount.RoomPoints(Loop.Root, new PlayerDataVO { playerUin = Me }));
+        Assert.Equal("局数 0/4", Bar.GamesShown);
+        Assert.Equal("房间:" + number, Bar.RoomShown);
+    }
+
     // whether a room was played before the creation -> the new room's games line as its table opens, before the
     // player sits down and the room is told: the creation's own games, never the last room's
     [Theory]

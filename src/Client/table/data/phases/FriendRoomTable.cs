@@ -154,12 +154,23 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
+        // A round told again on a return, at a table that saw none of its hand, comes after the room's information
+        // named the next round's banker and with no trick points counted here.
+        bool handSeen = Table.GameStatus != GAME_STATUS.GS_NOSTART;
+        TSmallRoundRecord? last = cmd.astRoundRecord[rounds - 1];
         Table.Presence.m_IsInGameing = false;
-        Table.Presence.whopreviousbanker = Table.whoisbanker;
+        // The hand's banker as the round's record names it, so its result marks the banker who played it.
+        Table.Presence.whopreviousbanker = last is { chCurRoundBanker: >= 0 and < 4 } ? last.chCurRoundBanker : Table.whoisbanker;
         Table.UpdateOurOtherLevel();
         Table.Settlement.ourLastLevel = Table.ourLevel;
         Table.Settlement.otherLastLevel = Table.otherLevel;
-        PrivateRoomRoundRecord(cmd.astRoundRecord[rounds - 1]);
+        PrivateRoomRoundRecord(last);
+        if (!handSeen && last is not null)
+        {
+            // The record tells the attackers' points only as the range of forty they fell in, the bottom's share
+            // counted in: its low end, less that share, stands for the tricks' points this table never saw.
+            Table.Play.TotalScore = Math.Max(0, last.nScoreRangeStart - last.nBeneathRatio * last.nBeneathScore);
+        }
 
         int bottom = Math.Clamp((int)cmd.nBeneathCardLen, 0, cmd.BeneathCard.Length);
         Table.Bottom.Beneath_BeneathCardsNum = bottom;
