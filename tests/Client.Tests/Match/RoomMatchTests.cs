@@ -133,7 +133,8 @@ public class RoomMatchTests : RoomMatchTestBase
     }
 
     // (round, hands played, played before the round, round status) -> the hand the round line names: the
-    // knock-out rounds count on through the run, a bought rebuy included; the final counts its own from one.
+    // knock-out rounds count on through the run, a bought rebuy included; the final counts its own from one, and
+    // a round waiting for its first hand names that hand, never a 0th.
     [Theory]
     [InlineData(1, 0, 0, LocalRoomMatch.InPlay, 1)]
     [InlineData(1, 1, 0, LocalRoomMatch.WaitRebuy, 1)]
@@ -142,6 +143,9 @@ public class RoomMatchTests : RoomMatchTestBase
     [InlineData(2, 1, 1, LocalRoomMatch.InPlay, 2)]
     [InlineData(2, 3, 1, LocalRoomMatch.InPlay, 4)]
     [InlineData(LocalRoomMatch.Rounds, 2, 2, LocalRoomMatch.InPlay, 1)]
+    [InlineData(LocalRoomMatch.Rounds, 2, 2, LocalRoomMatch.WaitToUpgrade, 1)]
+    [InlineData(LocalRoomMatch.Rounds, 2, 2, LocalRoomMatch.WaitAssign, 1)]
+    [InlineData(1, 0, 0, LocalRoomMatch.WaitAssign, 1)]
     [InlineData(LocalRoomMatch.Rounds, 3, 2, LocalRoomMatch.EndWithResult, 1)]
     public void The_round_line_names_the_hand_of_the_preliminary_or_of_the_final(int round, int played, int before, short status, int hand)
     {

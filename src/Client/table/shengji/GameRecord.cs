@@ -250,13 +250,19 @@ public sealed class GameRecord : TablePart
 
         if (item.Banker is >= 0 and <= 3 && row.Find("Player " + item.Banker) is { } banker && row.Find("Banker Icon") is { } icon)
         {
-            icon.LocalPosition = banker.LocalPosition + new Vector3(-25, -20, 0);
+            icon.LocalPosition = banker.LocalPosition + BankerIconOffset;
         }
         else
         {
             row.Find("Banker Icon")?.Owner.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// Where the banker mark sits from its player's column: on the face's lower left corner, clear of the points
+    /// line that starts right of the face, so a loss's minus sign is never under it.
+    /// </summary>
+    public static readonly Vector3 BankerIconOffset = new(-50, -16, 0);
 
     private static string LevelText(int level) => level switch
     {

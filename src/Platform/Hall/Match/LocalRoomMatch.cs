@@ -1116,12 +1116,13 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     /// <summary>
     /// The hand a round line names: while a hand is under way or dealt next, the one after those played. The
     /// knock-out rounds read as one preliminary that names no round, so they count on through the run; the final
-    /// names its round and counts its own hands from one.
+    /// names its round and counts its own hands from one. A round whose first hand is still to come names that
+    /// hand: no line reads "第0局".
     /// </summary>
     public static short GameIndexOf(LocalMatchRun run)
     {
         int before = run.Round == Rounds ? run.PlayedBeforeRound : 0;
-        return (short)Math.Clamp(run.Played - before + (run.RoundStatus == InPlay ? 1 : 0), 0, short.MaxValue);
+        return (short)Math.Clamp(run.Played - before + (run.RoundStatus == InPlay ? 1 : 0), 1, short.MaxValue);
     }
 
     /// <summary>The type of a round: the rounds before the final knock the lower half out, the final plays fixed hands.</summary>

@@ -139,7 +139,35 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         }
 
         Assert.Equal(!weWin, row.Find("Bar")!.Owner.GetComponent<UISprite>()!.SpriteName == "game_record_bar_2");
-        Assert.Equal(row.Find("Player " + record.records[0].Banker)!.LocalPosition + new System.Numerics.Vector3(-25, -20, 0), row.Find("Banker Icon")!.LocalPosition);
+        Assert.Equal(row.Find("Player " + record.records[0].Banker)!.LocalPosition + GameRecord.BankerIconOffset, row.Find("Banker Icon")!.LocalPosition);
+    }
+
+    // The banker mark beside each seat's column stands clear of that seat's points line, whose first character is a
+    // loss's minus sign, and of the face it marks only by its corner.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_banker_mark_leaves_the_points_line_of_its_seat_in_sight(int bankerSeat)
+    {
+        GameRecord record = Record();
+        Data.Settlement.m_ScoreMoney = [-100, 100, -100, 100];
+        Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(bankerSeat);
+        record.Record();
+        record.ShowGameRecord();
+        Transform row = record.gameRecordDialog!.Transform.Find("Game Record Scroll")!.Find("Row 0")!;
+        int banker = record.records[0].Banker;
+        Transform icon = row.Find("Banker Icon")!;
+        Transform coin = row.Find("Player " + banker + "/Coin")!;
+        UIWidget mark = icon.Owner.GetComponent<UISprite>()!;
+        UILabel points = coin.Owner.GetComponent<UILabel>()!;
+        System.Numerics.Vector3 at = row.Find("Player " + banker)!.LocalPosition + coin.LocalPosition;
+
+        // The points are laid from the left edge of their label: that edge is where the minus sign stands.
+        float textLeft = at.X - points.Width / 2f;
+        float markRight = icon.LocalPosition.X + mark.Width / 2f;
+        Assert.True(markRight <= textLeft, $"the banker mark reaches {markRight}, past the points' left edge {textLeft}");
     }
 
     private TableMenu Menu()
