@@ -97,6 +97,41 @@ public class FrameRecordingTests
         Assert.False(Record(after).TryChangedArea(Record(before), Measure, out _), what);
     }
 
+    public static TheoryData<string> Compared => new(ChangeCases.Keys.Concat(RedrawnCases.Keys));
+
+    [Theory]
+    [MemberData(nameof(Compared))]
+    public void A_frame_first_compared_for_a_repeat_finds_what_changed_as_one_compared_afresh(string what)
+    {
+        var (before, after) = ChangeCases.TryGetValue(what, out var change) ? (change.Before, change.After) : RedrawnCases[what];
+        FrameRecording shown = Record(before), afresh = Record(after), repeatedFirst = Record(after);
+        bool drawnInPart = afresh.TryChangedArea(shown, Measure, out Rect expected);
+
+        Assert.Equal(what == "the same picture", repeatedFirst.Repeats(shown));
+        Assert.Equal(drawnInPart, repeatedFirst.TryChangedArea(shown, Measure, out Rect area));
+        Assert.Equal(expected, area);
+        Assert.Equal(afresh.SameHead, repeatedFirst.SameHead);
+    }
+
+    [Fact]
+    public void The_calls_a_repeat_found_the_same_are_compared_again_once_the_frame_shown_is_recorded_anew()
+    {
+        static void Banner(FrameRecording r, float x) => r.Texture(Strip, 2, new Rect(0, 0, 32, 8), new Rect(x, 520, 332, 80), Vector2.Zero, 0, Color.White);
+        FrameRecording shown = Record(r => Banner(r, 616)), frame = Record(r => Banner(r, 596));
+        Assert.False(frame.Repeats(shown));
+
+        // The same calls but the background's tint: the whole background changed, not the banner's place alone.
+        shown.Begin(Color.Black);
+        shown.Texture(Other, 1, new Rect(0, 0, 64, 64), new Rect(0, 0, 1280, 720), Vector2.Zero, 0, Color.Red);
+        shown.Text("大厅", new Vector2(600, 20), 20, Color.White, 0);
+        Banner(shown, 596);
+        shown.Finish();
+
+        Assert.True(frame.TryChangedArea(shown, Measure, out Rect area));
+        Assert.Equal(new Rect(0, 0, 1280, 720), area);
+        Assert.Equal(0, frame.SameHead);
+    }
+
     [Fact]
     public void A_texture_drawn_anew_under_the_same_call_is_no_repeat_and_draws_the_whole_picture()
     {

@@ -306,6 +306,62 @@ public class RestingWaitTests
         Assert.Empty(waiting.Waits);
     }
 
+    [Theory]
+    // when the display sends events within an active frame (none: never), and the waits and reads of the frame: a
+    // device that waits for them with its own time limit is read once for each time they come, never on a beat, and
+    // not at all when none come; the frame still lasts its time.
+    [InlineData(new double[0], 1, 0)]
+    [InlineData(new[] { 0.004 }, 2, 1)]
+    [InlineData(new[] { 0.004, 0.011, 0.0112 }, 4, 3)]
+    public void An_active_frame_reads_a_device_that_awaits_its_events_only_when_they_come(double[] sentAt, int expectedWaits, int expectedPumps)
+    {
+        var clock = new ManualClock();
+        var sleeper = new FakeSleeper(clock);
+        var input = new AwaitingInput(clock, sentAt);
+
+        RestingWait.ActiveWait(input, sleeper, Active, device: true);
+
+        Assert.InRange(sleeper.Elapsed, Active - 0.0015, Active);
+        Assert.Equal(0, sleeper.Sleeps);
+        Assert.Equal(expectedWaits, input.Waits);
+        Assert.Equal(expectedPumps, input.Pumps);
+        // Each read took what had come by then: nothing sent is left unread once the frame's wait is over.
+        Assert.Equal(0, input.Unread);
+    }
+
+    // A device that waits for its events with a limit of its own: the wait passes the manual clock to the limit or to
+    // the first event sent and not yet read; a read takes everything sent by then.
+    private sealed class AwaitingInput(ManualClock clock, double[] sentAt) : IInputSource
+    {
+        private readonly double _start = clock.Now;
+        private double _readUntil = double.NegativeInfinity;
+        public int Waits;
+        public int Pumps;
+        public string Clipboard { get; set; } = string.Empty;
+        public void Poll(InputSnapshot state) { }
+        public bool AwaitsEvents => true;
+        public int Unread => sentAt.Count(t => _start + t > _readUntil && _start + t <= clock.Now);
+
+        public void Pump()
+        {
+            Pumps++;
+            _readUntil = clock.Now;
+        }
+
+        public bool AwaitEvents(double seconds)
+        {
+            Waits++;
+            double next = sentAt.Select(t => _start + t).Where(t => t > _readUntil).DefaultIfEmpty(double.PositiveInfinity).Min();
+            if (next <= clock.Now + seconds)
+            {
+                clock.Advance(Math.Max(0, next - clock.Now));
+                return true;
+            }
+            clock.Advance(seconds);
+            return false;
+        }
+    }
+
     // A device that waits for its own events: the wait passes the manual clock to the time asked or to its next event.
     private sealed class WaitingInput(ManualClock clock) : IInputSource
     {

@@ -22,6 +22,12 @@ internal interface IWindowEvents
     /// <summary>Ends a <see cref="ReadWaiting"/> in progress, or the next one at once; from any thread.</summary>
     void Wake();
 
+    /// <summary>Whether <see cref="Await"/> can wait on the display's connection itself.</summary>
+    bool CanAwait => false;
+
+    /// <summary>Waits up to <paramref name="seconds"/> until the display has sent events, reading none; true when it has.</summary>
+    bool Await(double seconds) => true;
+
     Vector2 MousePosition { get; }
 
     Vector2 ScreenSize { get; }

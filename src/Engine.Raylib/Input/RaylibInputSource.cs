@@ -91,6 +91,10 @@ public sealed class RaylibInputSource : IInputSource
 
     public void EndWait() => _events.Wake();
 
+    public bool AwaitsEvents => _events.CanAwait;
+
+    public bool AwaitEvents(double seconds) => !_events.CanAwait || _events.Await(seconds);
+
     /// <summary>Takes what a read of the window's events made elsewhere (the frame's end) left queued.</summary>
     public void TakePolled()
     {

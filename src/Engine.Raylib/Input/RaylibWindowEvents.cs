@@ -10,10 +10,12 @@ internal sealed unsafe class RaylibWindowEvents : IWindowEvents
 {
     private readonly GlfwButtonTaps? _taps;
     private readonly delegate* unmanaged[Cdecl]<void> _postEmpty;
+    private readonly DisplayReadiness? _readiness;
 
     public RaylibWindowEvents()
     {
         _taps = GlfwButtonTaps.TryListen((nint)GetWindowHandle(), 3);
+        _readiness = DisplayReadiness.TryOpen();
         nint post = GlfwLibrary.Find("glfwPostEmptyEvent", out string? problem);
         if (post == 0 && OperatingSystem.IsLinux())
         {
@@ -25,6 +27,10 @@ internal sealed unsafe class RaylibWindowEvents : IWindowEvents
     public void Read() => PollInputEvents();
 
     public bool CanWait => _postEmpty != null;
+
+    public bool CanAwait => _readiness is not null;
+
+    public bool Await(double seconds) => _readiness?.Wait(seconds) ?? true;
 
     public void ReadWaiting()
     {

@@ -87,8 +87,10 @@ public static class RestingWait
 
     /// <summary>
     /// Waits out an active frame until <paramref name="frame"/> seconds from its start. With no device to read it is one
-    /// sleep; a device's events are read every <see cref="ActiveReadSeconds"/>, so a tap shorter than that is not lost
-    /// (a device's own wait would need a timer to end it each frame, which costs more than the reads).
+    /// sleep. A device that can wait for its events with a time limit of its own is read only when it has some (each
+    /// wake and read of a short beat cost a moving frame as much as a quarter of its drawing); any other device is read
+    /// every <see cref="ActiveReadSeconds"/>, so a tap shorter than that is not lost (its own wait would need a timer
+    /// to end it each frame, which costs more than the reads).
     /// </summary>
     public static void ActiveWait(IInputSource input, IRestSleeper sleeper, double frame, bool device)
     {
@@ -98,6 +100,13 @@ public static class RestingWait
             if (!device)
             {
                 sleeper.Nap(left - 0.001);
+            }
+            else if (input.AwaitsEvents)
+            {
+                if (input.AwaitEvents(left - 0.001))
+                {
+                    input.Pump();
+                }
             }
             else
             {

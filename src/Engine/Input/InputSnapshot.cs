@@ -58,6 +58,15 @@ public interface IInputSource
     {
     }
 
+    /// <summary>Whether <see cref="AwaitEvents"/> can wait on the device with a time limit of its own, no timer or wake needed.</summary>
+    bool AwaitsEvents => false;
+
+    /// <summary>
+    /// Waits up to <paramref name="seconds"/> until the device has events to read, reading none of them; true when it has.
+    /// Only where <see cref="AwaitsEvents"/>: elsewhere it returns at once, as if the device had some.
+    /// </summary>
+    bool AwaitEvents(double seconds) => true;
+
     /// <summary>Something came since the last poll (a press, a key, text, the wheel, the pointer moved), or a button is held.</summary>
     bool HasActivity => false;
 

@@ -72,6 +72,8 @@ internal sealed class FrameRecording
 
     public void Begin(Color clear)
     {
+        (_sameAs, _sameCount) = (null, 0);
+        _generation++;
         Count = 0;
         _vertexCount = 0;
         _hash = new HashCode();
@@ -86,9 +88,14 @@ internal sealed class FrameRecording
     /// </summary>
     public int Finish() => _hash.ToHashCode();
 
-    /// <summary>Whether this frame makes the very calls of <paramref name="shown"/>, and so draws the same picture.</summary>
+    /// <summary>
+    /// Whether this frame makes the very calls of <paramref name="shown"/>, and so draws the same picture. Where it does
+    /// not, the calls found the same before the first that differs are not compared again by <see cref="TryChangedArea"/>
+    /// against the same frame: their vertices, compared twice, cost a moving frame more than anything else it compares.
+    /// </summary>
     public bool Repeats(FrameRecording shown)
     {
+        (_sameAs, _sameCount) = (null, 0);
         if (shown._clear != _clear || shown.Count != Count)
         {
             return false;
@@ -97,14 +104,23 @@ internal sealed class FrameRecording
         {
             if (_commands[i].Op != shown._commands[i].Op || !Same(_commands[i], shown._commands[i], shown))
             {
+                (_sameAs, _sameAsGeneration, _sameCount) = (shown, shown._generation, i);
                 return false;
             }
         }
+        (_sameAs, _sameAsGeneration, _sameCount) = (shown, shown._generation, Count);
         return true;
     }
 
+    // Of the last Repeats since Begin: the frame compared with, as it was then, and how many calls from the first were
+    // the same as its. A call added to either frame since makes it stale.
+    private FrameRecording? _sameAs;
+    private int _sameAsGeneration, _sameCount, _generation;
+
     public ref Command Add(Op op)
     {
+        _sameAs = null;
+        _generation++;
         if (Count == _commands.Length)
         {
             Array.Resize(ref _commands, _commands.Length * 2);
@@ -218,6 +234,12 @@ internal sealed class FrameRecording
         // after them; a call pairs with the one at its place, counted from the start before them, from the end after.
         int now = Count, was = shown.Count;
         int head = 0;
+        // The calls Repeats already found the same, as long as neither frame took a call since.
+        int known = ReferenceEquals(_sameAs, shown) && _sameAsGeneration == shown._generation && now == was ? Math.Min(_sameCount, now) : 0;
+        for (; head < known; head++)
+        {
+            KeepBounds(head, shown, head);
+        }
         while (head < now && head < was && _commands[head].Op == shown._commands[head].Op && Same(_commands[head], shown._commands[head], shown))
         {
             KeepBounds(head, shown, head);
