@@ -573,4 +573,26 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Prompt? toast = Prompt.At(Loop.Root, Prompt.PromptPosition.UP)?.GetComponent<Prompt>();
         Assert.Equal(leaveToast, toast?.Text == PlayerLeftToast.Text(true, Loop.Root.Storage.SceneId));
     }
+
+    // The hall's answer to the player's ready (from 开始游戏 or a result's 继续游戏): the start button goes and his
+    // seat shows its ready mark, as another player's ready does.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_ready_answered_in_a_friend_room_is_drawn_at_once(int chair)
+    {
+        var view = _root.GetComponent<MainGameViewController>()!;
+        var start = _root.Transform.Find("Friend Function/StartGameButton")!.Owner;
+        Data.Presence.m_IsInGameing = false;
+        _ui.ShowOtherBtn();
+        Assert.True(start.ActiveSelf);
+        int local = (chair - MySeat + 5) % 4;
+        Assert.False(view.TableSeats.Hand(local) is { ActiveSelf: true });
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, u => u.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = (short)chair });
+
+        Assert.True(view.TableSeats.Hand(local) is { ActiveSelf: true });
+        // Only the player's own ready takes his start button away.
+        Assert.Equal(chair != MySeat, start.ActiveSelf);
+    }
 }
