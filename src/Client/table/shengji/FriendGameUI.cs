@@ -178,6 +178,10 @@ public sealed partial class FriendGameUI : TablePart
             case DataLayerMessage.SitDown when psd.SitDownResultCode != 0:
                 ShowOtherBtn();
                 break;
+            // The player's own ready, answered: the start button goes.
+            case DataLayerMessage.FriendAndMatchRoomHandUp when psd.isFriendRoom:
+                ShowOtherBtn();
+                break;
             case DataLayerMessage.UpdateUserListInfo:
                 ShowOtherBtn();
                 UpdateUserListInfo();

@@ -33,6 +33,14 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             DrawSeats();
             DrawHands();
         });
+        // A friend room's ready comes under its own notice; its mark is drawn as the plain room's is.
+        On(DataLayerMessage.FriendAndMatchRoomHandUp, d =>
+        {
+            if (d.isFriendRoom)
+            {
+                DrawHands();
+            }
+        });
         On(DataLayerMessage.PlayerInfoChanged, DrawSeats);
         // The hand has begun: the ready marks go now, not when its deal is drawn (a match shows its VS panel first).
         On(DataLayerMessage.GameStart, DrawHands);

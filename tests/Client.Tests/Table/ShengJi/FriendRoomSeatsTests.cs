@@ -543,4 +543,56 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
         Assert.Equal(toldOut, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root).Any(b => b.Text == FriendGameUI.AutoExitText));
     }
+
+    // Back after a crash, the table seated by the return's list and a round played while away told again: the
+    // result's continue readies the player once and tells no one left; a seat emptied while away still leads to
+    // the leaving notice and no ready.
+    [Theory]
+    [InlineData(-1, 1, false)]
+    [InlineData(0, 0, true)]
+    public void The_continue_of_a_round_told_again_on_a_return_readies_the_player_unless_a_seat_was_left(int leftLocal, int readies, bool leaveToast)
+    {
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Frame();
+        if (leftLocal >= 0)
+        {
+            Data.NotifyUserExit(Data.playerDataMgr.GetPlayerByLocalSeat(leftLocal)!.playerId, Data.GetServerSeatFrom(leftLocal));
+        }
+
+        RoomInfo(Round(10, -10, 10, -10));
+        Settle(Round(10, -10, 10, -10));
+        var view = _root.GetComponent<MainGameViewController>()!;
+        Assert.NotNull(view.BalancePanel);
+        Routed.Clear();
+
+        view.BalancePanel!.Continue();
+        Frame();
+
+        Assert.Null(view.BalancePanel);
+        Assert.Equal(readies, Routed.OfType<U2TMsgCommon>().Count(m => m.cmdId == (int)GameToHubrix.ReqReady));
+        Prompt? toast = Prompt.At(Loop.Root, Prompt.PromptPosition.UP)?.GetComponent<Prompt>();
+        Assert.Equal(leaveToast, toast?.Text == PlayerLeftToast.Text(true, Loop.Root.Storage.SceneId));
+    }
+
+    // The hall's answer to the player's ready (from 开始游戏 or a result's 继续游戏): the start button goes and his
+    // seat shows its ready mark, as another player's ready does.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_ready_answered_in_a_friend_room_is_drawn_at_once(int chair)
+    {
+        var view = _root.GetComponent<MainGameViewController>()!;
+        var start = _root.Transform.Find("Friend Function/StartGameButton")!.Owner;
+        Data.Presence.m_IsInGameing = false;
+        _ui.ShowOtherBtn();
+        Assert.True(start.ActiveSelf);
+        int local = (chair - MySeat + 5) % 4;
+        Assert.False(view.TableSeats.Hand(local) is { ActiveSelf: true });
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, u => u.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = (short)chair });
+
+        Assert.True(view.TableSeats.Hand(local) is { ActiveSelf: true });
+        // Only the player's own ready takes his start button away.
+        Assert.Equal(chair != MySeat, start.ActiveSelf);
+    }
 }

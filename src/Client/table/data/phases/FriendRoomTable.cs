@@ -159,6 +159,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
         bool handSeen = Table.GameStatus != GAME_STATUS.GS_NOSTART;
         TSmallRoundRecord? last = cmd.astRoundRecord[rounds - 1];
         Table.Presence.m_IsInGameing = false;
+        if (!handSeen && TableRestoredWhole())
+        {
+            // Only a deal marks the player at the table, and this table saw none: the seats the return restored are
+            // the table that played the round, so its continue readies him as after a hand he saw.
+            Table.Presence.OnTable = true;
+        }
+
         // The hand's banker as the round's record names it, so its result marks the banker who played it.
         Table.Presence.whopreviousbanker = last is { chCurRoundBanker: >= 0 and < 4 } ? last.chCurRoundBanker : Table.whoisbanker;
         Table.UpdateOurOtherLevel();
@@ -195,6 +202,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.InitNextRoundData();
         Table.Settlement.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
     }
+
+    /// <summary>Every seat holds a player who has not left, the player's own among them.</summary>
+    private bool TableRestoredWhole() =>
+        Enumerable.Range(0, 4).All(s => !Table.isUserExit[s] && Table.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false });
 
     /// <summary>One round's figures: each seat's reason and score, the stakes, and who deals next at which levels.</summary>
     public void PrivateRoomRoundRecord(TSmallRoundRecord? record)
