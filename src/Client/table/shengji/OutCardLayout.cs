@@ -232,6 +232,15 @@ public static class OutCardLayout
     /// <summary>The widest lead label's plate ("拖拉机", "十一对").</summary>
     public const int WidestLabel = 76;
 
+    /// <summary>Where on the table's root the player's own play starts its flight: from his hand.</summary>
+    public const int HandFlightY = -250;
+
+    /// <summary>
+    /// The height the player's own play flies in from: his hand, or, while the trust bar lies between the hand and the
+    /// play, just above the bar (<paramref name="trustBarTop"/>), so the cards never pass under it.
+    /// </summary>
+    public static float OwnFlightStartY(float? trustBarTop) => trustBarTop is { } top ? Math.Max(HandFlightY, top + (H / 2f)) : HandFlightY;
+
     /// <summary>Where the biggest-play marker stands for a winner's cards.</summary>
     public static Vector2 MarkerAt(int seat, int n, Vector3 centre) => Rightmost(seat, n, centre) + new Vector2(7, -19);
 }

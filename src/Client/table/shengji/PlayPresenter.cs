@@ -495,13 +495,28 @@ internal sealed class PlayPresenter : TablePhasePresenter
                 sprite.Transform.LocalPosition = new Vector3(p, 0);
                 if (s == flying)
                 {
-                    Vector3 from = (s == 1 ? new Vector3(0, -250, 0) : table.GetPlayerElementCenter(s)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
+                    Vector3 from = (s == 1 ? new Vector3(0, OutCardLayout.OwnFlightStartY(TrustBarTop()), 0) : table.GetPlayerElementCenter(s)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
                     sprite.Transform.LocalPosition = from;
                     TweenPosition.Begin(sprite.Owner, MainGameViewController.FlySeconds, new Vector3(p, 0)).Easing = UIEasing.EaseOut;
                 }
             }
         }
     }
+
+    // The trust bar's top edge on the table's root while the bar is up: the system's play for the player rises from
+    // there, not from under the bar.
+    private float? TrustBarTop()
+    {
+        if (table.Root?.Find(TrustBarPath)?.Owner is not { ActiveInHierarchy: true } bar || bar.GetComponent<UIWidget>() is not { } w)
+        {
+            return null;
+        }
+
+        Vector4 b = w.WorldBounds;
+        return table.Root.InverseTransformPoint(new Vector3(0, b.W, 0)).Y;
+    }
+
+    internal const string TrustBarPath = TableButtonsLayer.Name + "/ButtonLayer/tuoguanPanel";
 
     /// <summary>The mark of the play that holds the trick.</summary>
     internal BigPlayMarker BigMarker { get; } = new();

@@ -313,6 +313,53 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // In trust the system plays for the player: the trust bar between his hand and his play covers neither, at any
+    // table kind, while his play flies in and once it lies on the table, one card or a long row.
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, 1)]
+    [InlineData(ROOM_TYPE.NORMAL, 12)]
+    [InlineData(ROOM_TYPE.FINE_FRIEND, 1)]
+    [InlineData(ROOM_TYPE.FINE_FRIEND, 12)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 1)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 4)]
+    public void The_trust_bar_covers_neither_the_players_play_nor_his_hand(ROOM_TYPE room, int count)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Playing();
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        Data.Play.m_MySelfCards = [.. Enumerable.Range(0, 20).Select(i => 0x12 + i % 12)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
+        _view.UpdateMyCardUI();
+        _view.DrawButtons();
+        _view.HandStart.DrawOtherButtons();
+        Frame();
+        UIRoot root = _view.GetComponent<UIRoot>()!;
+        SceneObject trustBar = SceneObject.Find("tuoguanPanel")!;
+        Assert.True(trustBar.ActiveInHierarchy, "no trust bar");
+        UIWidget bar = trustBar.GetComponent<UIWidget>()!;
+        static bool Meet(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z - 0.5f && b.X < a.Z - 0.5f && a.Y < b.W - 0.5f && b.Y < a.W - 0.5f;
+
+        var hand = SceneObject.Find("MyCard")!.GetComponentsInChildren<UISprite>(false).Where(w => w.Owner.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(hand);
+        foreach (UISprite card in hand)
+        {
+            Assert.False(Meet(bar.WorldBounds, card.WorldBounds), $"the trust bar {bar.WorldBounds} covers the hand's {card.Owner.Name} {card.WorldBounds}");
+        }
+
+        int[] own = [.. Enumerable.Range(0, count).Select(i => 0x12 + i % 12)];
+        _view.Playing.DrawOutCards(flying: 1, shown: [[0x25], own, [0x2A], [0x33]]);
+        Transform ownRow = _view.Surface.OutCardsNode!.Find("out1")!;
+        for (int f = 0; f < 12; f++)
+        {
+            Frame(MainGameViewController.FlySeconds / 10);
+            root.Collect();
+            foreach (UIWidget card in ownRow.Owner.GetComponentsInChildren<UIWidget>(false))
+            {
+                Assert.False(Meet(bar.WorldBounds, card.WorldBounds), $"frame {f}: the trust bar {bar.WorldBounds} covers the player's {card.Owner.Name} {card.WorldBounds}");
+            }
+        }
+    }
+
     [Fact]
     public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
     {
