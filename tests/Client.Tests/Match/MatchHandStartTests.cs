@@ -28,6 +28,25 @@ public sealed class MatchHandStartTests : RoomMatchTestBase
         Assert.False(ui.BottomShown);
     }
 
+    // The ticket line and the calling order both stand on the hand row while calls are open: side by side.
+    [Fact]
+    public void The_ticket_line_stands_clear_of_the_calling_order_and_inside_the_screen()
+    {
+        var (ui, psd, view) = MatchTableOf(ROOM_TYPE.CHALLENGE_MATCH);
+        ui.Signup.HideRankPanel();
+        psd.Status.Set(GAME_STATUS.GS_ORDER);
+        psd.Raise(DataLayerMessage.GameStart);
+        Frames(1);
+        Assert.True(ui.BottomShown);
+
+        System.Numerics.Vector4 ticket = ui.BottomTips!.WorldBounds;
+        SceneObject order = view.Transform.Find("MainGameController/" + FolvikGame.Table.ShengJi.TableAdvice.OrderTipName)!.Owner;
+        Assert.True(order.ActiveInHierarchy);
+        System.Numerics.Vector4 plate = order.Transform.Find("Plate")!.Owner.GetComponent<FolvikGame.Engine.UI.UIWidget>()!.WorldBounds;
+        Assert.False(ticket.X < plate.Z && plate.X < ticket.Z && ticket.Y < plate.W && plate.Y < ticket.W, $"the ticket line {ticket} covers the calling order {plate}");
+        Assert.True(ticket.X >= -640 && ticket.Z <= 640, $"the ticket line {ticket} leaves the screen");
+    }
+
     // The lobby row's least count and sign-up count and the table's field are the one field the hall plays.
     [Fact]
     public void The_lobby_row_and_the_table_s_rank_count_the_same_field()

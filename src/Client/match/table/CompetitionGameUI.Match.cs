@@ -81,6 +81,8 @@ public sealed partial class CompetitionGameUI
     // The rank button: under the climbing tables' money box and left of the three-seat table's mission button, over
     // the four-seat table's, right of the side seat's plays.
     public static readonly Vector2 RankButtonAt = new(455, 225), RankButtonSize = new(110, 50);
+    // Right of the calling order on the hand row, left of the right-hand buttons.
+    public static readonly Vector2 TicketLineAt = new(460, -150), TicketLineSize = new(340, 30);
 
     private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
     private float _beanCheckIn = -1;
@@ -311,7 +313,7 @@ public sealed partial class CompetitionGameUI
         // Breakthrough and speed rooms have no ranking window: no button that does nothing.
         rank.Owner.SetActive(HasRankWindow);
         RankButton = rank.Owner;
-        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
+        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", TicketLineAt, TicketLineSize, string.Empty, 20, "ffffff", 200);
         // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
         _bottomTips.Owner.SetActive(false);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", WaitPanelAt, WaitPanelSize, "Atlases/Common", "tips_bg", 210).Owner;
