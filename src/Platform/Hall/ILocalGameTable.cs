@@ -46,6 +46,11 @@ public interface ILocalGameTable
     /// <summary>Raised once at the end of every hand, after the settlement notifies.</summary>
     event Action<LocalHandResult>? HandEnded;
 
+    /// <summary>A new match run at this table, between hands: the sides' levels begin again.</summary>
+    void StartAgain()
+    {
+    }
+
     /// <summary>The base information a seat gets when it joins the table.</summary>
     void Join(int seat);
 

@@ -48,6 +48,7 @@ public sealed class LocalTableJournal
         ReadiesNot = 3,
         HoldsGuest = 4,
         HoldsNot = 5,
+        StartedAgain = 6,
     }
 
     /// <summary>
@@ -520,7 +521,7 @@ public sealed class LocalTableJournal
             case StepKind.Friend:
                 return e.GetArrayLength() == 3 && e[2].TryGetUInt32(out uint uin) ? new Step(k, time, uin) : null;
             case StepKind.Match:
-                return e.GetArrayLength() == 3 && e[2].TryGetInt32(out int what) && what is >= (int)MatchStep.ReadiedGuest and <= (int)MatchStep.HoldsNot
+                return e.GetArrayLength() == 3 && e[2].TryGetInt32(out int what) && what is >= (int)MatchStep.ReadiedGuest and <= (int)MatchStep.StartedAgain
                     ? new Step(k, time, what) : null;
             case StepKind.Leave when e.GetArrayLength() == 3:
                 return e[2].TryGetInt64(out long how) && how == GoneWithClient ? new Step(k, time, how) : null;

@@ -119,6 +119,17 @@ public sealed partial class LocalTableRoom
             return "a match's step at a table no match steers";
         }
 
+        if (step.Value == (long)LocalTableJournal.MatchStep.StartedAgain)
+        {
+            if (InHand || _table is null)
+            {
+                return "a match run began again at a table in a hand";
+            }
+
+            _table.StartAgain();
+            return null;
+        }
+
         if (step.Value != (long)LocalTableJournal.MatchStep.ReadiedGuest)
         {
             // An answer: taken when the table asked for it.

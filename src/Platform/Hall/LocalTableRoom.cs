@@ -715,6 +715,18 @@ public sealed partial class LocalTableRoom : ITableOutput
     /// <summary>Whether the server holds the guest's own ready, as a match room does before its start and between rounds.</summary>
     public Func<bool>? HoldsGuest { get; set; }
 
+    /// <summary>A new match run begins at this table: its next hand is played at the first levels again.</summary>
+    public void StartAgain()
+    {
+        if (InHand || _closed || _table is null)
+        {
+            return;
+        }
+
+        Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.Match, Now, (long)LocalTableJournal.MatchStep.StartedAgain));
+        _table.StartAgain();
+    }
+
     /// <summary>Readies the guest's seat from the server's side, when he sits here and no hand runs.</summary>
     public void ReadyGuest()
     {

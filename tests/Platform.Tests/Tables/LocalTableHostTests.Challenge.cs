@@ -46,6 +46,27 @@ public sealed partial class LocalTableHostTests
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");
     }
 
+    // A new run signed up for at the table of the last one plays from the room's first levels, not from where the
+    // last run's hands left the sides; the first hand's banker is found again by the calls.
+    [Fact]
+    public void A_challenge_table_started_again_deals_its_next_hand_at_the_first_levels()
+    {
+        _hall.EnterRoomByQuick(51243u, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = Room.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 0, 20, "the first deal");
+        int first = Room.Settings.FirstLevel;
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count > 0 && !Room.InHand, 600, "the first hand's end");
+        Assert.NotEqual([first, first], Table.Levels);
+
+        Room.StartAgain();
+        Assert.Equal([first, first], Table.Levels);
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");
+        var deal = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS)[^1].stValue.stNOTIFY_FIRSTSENDCARDS!;
+        Assert.Equal((first, first), (deal.iNBankerTrumpNum, deal.iNOtherTrumpNum));
+    }
+
     // The GuanDan challenge and the RunFast speed match play their own game, dealt as the ShengJi challenge is.
     [Theory]
     [InlineData(52243u, LocalGame.GuanDan, 4)]

@@ -16,7 +16,7 @@ namespace FolvikGame.Platform.Hall.GuanDan;
 /// hand on the tribute is played on the dealt hands before they are told (<see cref="Dealt"/>). Robots and absent
 /// or trusted seats play by the rules engine's hints.
 /// </summary>
-public sealed class GuanDanTable : LocalClimbingTable
+public sealed class GuanDanTable : LocalClimbingTable, ILocalGameTable
 {
     public const int Seats = 4;
     public const int HandSize = 27;
@@ -43,6 +43,14 @@ public sealed class GuanDanTable : LocalClimbingTable
     public GuanDanTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
     {
+    }
+
+    /// <summary>A new match run: both sides at 2 again, and no tribute from the last run's places.</summary>
+    public void StartAgain()
+    {
+        _level[0] = _level[1] = 2;
+        _trump = 2;
+        _lastPlaces = null;
     }
 
     /// <summary>The level card number of the hand being played.</summary>

@@ -520,8 +520,10 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             _runs[player] = run;
             if (_room is { Full: true } table && table.Settings.RoomId == room.RoomId)
             {
-                // Signed up at a table already full: its players are the field's first from the start.
+                // Signed up at a table already full: its players are the field's first from the start, and the run
+                // plays from the first levels, not from where the last run's hands left them.
                 SeatField(run, table.MySeat, table.Players);
+                table.StartAgain();
             }
 
             Log.Add("signed up for " + room.Name);

@@ -84,6 +84,14 @@ public sealed partial class ShengJiTable : ShengJiHost
     public float Multiple(int seat) =>
         _antiRatio * _doubling.RatioOf(seat) * (_doubling.RatioOf((seat + 1) % Seats) + _doubling.RatioOf((seat + 3) % Seats)) / 2f;
 
+    /// <summary>A new match run: both sides at the room's first level, the first hand's banker found by the calls.</summary>
+    public void StartAgain()
+    {
+        _level[0] = _room.FirstLevel;
+        _level[1] = _room.FirstLevel;
+        _nextBanker = NoSeat;
+    }
+
     /// <summary>Levels by team: seats 0 and 2, seats 1 and 3.</summary>
     public IReadOnlyList<int> Levels => _level;
 
