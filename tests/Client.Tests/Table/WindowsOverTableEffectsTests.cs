@@ -18,16 +18,42 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
 
     public WindowsOverTableEffectsTests() => _parts = TableViewParts.Attach(View.Owner);
 
-    public static TheoryData<string> Windows => new() { "record", "settings", "rules", "chat", "card" };
+    private static readonly string[] FollowTips = [TableAdvice.HuaLabel, TableAdvice.NoHuaLabel, TableAdvice.PlainLabel];
 
+    public static TheoryData<string, bool> Windows
+    {
+        get
+        {
+            var rows = new TheoryData<string, bool>();
+            foreach (string window in new[] { "record", "settings", "rules", "chat", "card" })
+            {
+                rows.Add(window, false);
+                rows.Add(window, true);
+            }
+
+            return rows;
+        }
+    }
+
+    // Opened as the deal begins, the window stays open while the calls pop in at the seats or, later, while the play
+    // shows its follow tip beside the play button and the clock counts.
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_window_opened_before_a_call_covers_the_call_s_effect_and_the_table(string window)
+    public void A_window_opened_over_the_table_covers_its_effects_tips_and_clock(string window, bool inPlay)
     {
         Seat();
         StartHand();
         Transform opened = Open(window);
-        Assert.True(RunUntil(() => CallEffects.Any(Shown), 3000), "no call was shown");
+        string[] shown = inPlay ? FollowTips : CallEffects;
+        Assert.True(RunUntil(() =>
+        {
+            if (inPlay)
+            {
+                AnswerUntilPlay();
+            }
+
+            return shown.Any(Shown);
+        }, 4000), "nothing to cover was shown");
         Frame();
 
         UIRoot root = View.GetComponent<UIRoot>()!;
@@ -37,8 +63,8 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
         int first = drawn.FindIndex(w => Under(w, opened));
         Assert.True(first >= 0, "the window is not drawn");
 
-        Transform effect = SceneObject.Find(CallEffects.First(Shown))!.Transform;
-        Assert.Contains(drawn, w => Under(w, effect));
+        Transform covered = SceneObject.Find(shown.First(Shown))!.Transform;
+        Assert.Contains(drawn, w => Under(w, covered));
         var over = drawn.Skip(first).Where(w => Under(w, View.Transform) && !Under(w, opened) && !InPrompt(w)).Select(w => w.Owner.Name).ToList();
         Assert.True(over.Count == 0, $"drawn over the {window}: " + string.Join(", ", over));
     }
@@ -103,6 +129,9 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
             case "record":
                 _parts.Record.ShowGameRecord();
                 return _parts.Record.gameRecordDialog!.Transform;
+            case "chat":
+                _parts.Chat.SwitchChatSection();
+                return SceneObject.Find("ChatSection")!.Transform;
             case "card":
                 View.OpenSeatCard(0);
                 break;
@@ -110,8 +139,7 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
                 UIManager.Show(Loop.Root, window switch
                 {
                     "settings" => WindowID.WindowID_InGameSetting,
-                    "rules" => WindowID.WindowID_GNRulePanel,
-                    _ => WindowID.WindowID_TeamChatPanel,
+                    _ => WindowID.WindowID_GNRulePanel,
                 }, Loop.Root.Storage.SceneId);
                 break;
         }

@@ -16,7 +16,7 @@ public static class TableDepthBands
     /// <summary>The call's, counter-bury's, play's and settlement's effects.</summary>
     public const int Effects = 84;
 
-    /// <summary>The hands' record, opened from the table's 绩 button.</summary>
+    /// <summary>The hands' record opened from the table's 绩 button, the chat section.</summary>
     public const int PlayerWindows = 85;
 
     /// <summary>The lowest of the hand's result panels.</summary>
@@ -44,5 +44,19 @@ public static class TableDepthBands
         }
 
         return effect;
+    }
+
+    /// <summary>
+    /// Puts a window's panels at the player windows' depth: they keep their order by the hierarchy, each inner panel
+    /// over the one it lies in, and the window stays under the hand's result.
+    /// </summary>
+    public static SceneObject IntoPlayerWindows(SceneObject window)
+    {
+        foreach (UIPanel p in window.GetComponentsInChildren<UIPanel>(true))
+        {
+            p.Depth = PlayerWindows;
+        }
+
+        return window;
     }
 }
