@@ -14,11 +14,11 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
 {
     private static readonly string[] CallEffects = ["liangzhu", "zibao", "fanzhu", "wuzhu"];
 
+    private static readonly string[] FollowTips = [TableAdvice.HuaLabel, TableAdvice.NoHuaLabel, TableAdvice.PlainLabel];
+
     private readonly TableViewParts _parts;
 
     public WindowsOverTableEffectsTests() => _parts = TableViewParts.Attach(View.Owner);
-
-    private static readonly string[] FollowTips = [TableAdvice.HuaLabel, TableAdvice.NoHuaLabel, TableAdvice.PlainLabel];
 
     public static TheoryData<string, bool> Windows
     {
@@ -96,7 +96,8 @@ public sealed class WindowsOverTableEffectsTests : TableScreenTestBase
     public void The_record_lies_over_the_tips_and_under_every_result_panel()
     {
         int[] Depths(string layout) => Assets.Load<Template>(layout)!.Instantiate(View.Transform).GetComponentsInChildren<UIPanel>(true).Select(static p => p.Depth).ToArray();
-        Assert.All(Depths(GameRecord.DialogPath), d => Assert.Equal(TableDepthBands.PlayerWindows, d));
+        _parts.Record.ShowGameRecord();
+        Assert.All(_parts.Record.gameRecordDialog!.GetComponentsInChildren<UIPanel>(true), p => Assert.Equal(TableDepthBands.PlayerWindows, p.Depth));
         foreach (string tip in new[] { TableAdvice.MyCardTipsNewPath, TableAdvice.BigTipPath, TableAdvice.SmallTipPath })
         {
             Assert.All(Depths(tip), d => Assert.InRange(d, int.MinValue, TableDepthBands.TipsTop));
