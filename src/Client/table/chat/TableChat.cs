@@ -140,6 +140,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
+        PlaceSection(chatSection);
         Transform section = chatSection.Transform;
         Bind(section, "Mask", Close);
         bool input = InputAllowed;
@@ -189,6 +190,11 @@ public abstract class TableChat : TableComponent
             faces?.Owner.SetActive(!tab.Value);
             Bind(section, "Background/Face Tab", () => tab.Value = false);
         }
+    }
+
+    /// <summary>Puts the section just built among the table's layers; the layout's own depths by default.</summary>
+    protected virtual void PlaceSection(SceneObject section)
+    {
     }
 
     /// <summary>Fills the expression page of the open section.</summary>

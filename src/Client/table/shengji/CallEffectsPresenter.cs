@@ -215,6 +215,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
             return null;
         }
 
+        TableDepthBands.IntoEffects(effect);
         effect.Transform.LocalPosition = at;
         effect.Transform.LocalScale = Vector3.One;
         table.Invoke("CallEffect" + effect.GetHashCode(), () =>

@@ -39,6 +39,9 @@ public sealed class Chat : TableChat
 
     protected override bool InputAllowed => psd is { isFriendRoom: true } && IOSPrivateConfigInput();
 
+    // The section covers the table's tips, effects and clock as the hands' record does.
+    protected override void PlaceSection(SceneObject section) => TableDepthBands.IntoPlayerWindows(section);
+
     protected override bool OpenedElsewhere()
     {
         if (psd is { IsTeamRoom: true })

@@ -545,6 +545,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
+        TableDepthBands.IntoEffects(flying);
         flying.Transform.LocalPosition = new Vector3(x, y, z);
         flying.Transform.LocalScale = Vector3.One;
         if (flying.Transform.Find("GameObject/jiafen_Label")?.Owner.GetComponent<UILabel>() is { } l)
@@ -642,6 +643,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         Effects.RemoveAll(static e => !e.IsAlive);
+        TableDepthBands.IntoEffects(effect);
         effect.Transform.LocalPosition = at;
         effect.Transform.LocalScale = Vector3.One;
         if (effect.GetComponent<PiaoFenJiemianAni>() == null)

@@ -156,6 +156,7 @@ public sealed class GameRecord : TablePart
             return;
         }
 
+        TableDepthBands.IntoPlayerWindows(gameRecordDialog);
         Transform root = gameRecordDialog.Transform;
         root.Find("Close Button")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(CloseGameRecord);
 

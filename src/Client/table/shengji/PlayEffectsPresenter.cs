@@ -147,6 +147,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
             return null;
         }
 
+        TableDepthBands.IntoEffects(effect);
         effect.Transform.LocalPosition = at;
         effect.SetActive(active);
         table.Invoke("Effect" + effect.GetHashCode(), () =>
