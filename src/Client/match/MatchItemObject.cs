@@ -202,7 +202,8 @@ public sealed class MatchItemObject : Component
                 Set(_range, BeanLimitText(limit.MinBean, limit.MaxBean));
             }
 
-            _range?.Owner.SetActive(item.SignupLimit is not null && !breakthrough);
+            // The breakthrough room holds its players to its bean floor too: the row names it before the entry.
+            _range?.Owner.SetActive(item.SignupLimit is not null);
             _lifes?.SetActive(breakthrough);
             if (breakthrough)
             {

@@ -21,13 +21,40 @@ public sealed class MatchRowLooksTests : ClientTestBase
     [InlineData(51243u, "list_icon_box", false, "2万豆以上", "")]
     [InlineData(52243u, "tickets_preliminary", true, "2万豆以上", "")]
     [InlineData(54243u, "list_icon_bean", false, "3千豆以上", "")]
-    [InlineData(53243u, "list_icon_diamond", false, "", "当前级数: 2")]
+    [InlineData(53243u, "list_icon_diamond", false, "5千豆以上", "当前级数: 2")]
     public void A_challenge_style_row_shows_its_icon_tag_range_and_level(uint id, string icon, bool isNew, string range, string level)
     {
         var row = Row(id);
         Assert.Equal((icon, isNew, range, level), (row.IconSprite, row.NewTagShown, row.RangeText, row.LevelText));
         // The range has a label of its own: the online label does not carry it.
         Assert.Equal(string.Empty, row.OnlineText);
+    }
+
+    [Fact]
+    public void A_breakthrough_rows_bean_floor_stands_clear_of_its_hearts_and_lines()
+    {
+        var row = Row(53243);
+        System.Numerics.Vector4 Printed(string path)
+        {
+            var l = row.Transform.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+            System.Numerics.Vector4 b = l.WorldBounds;
+            System.Numerics.Vector2 size = l.PrintedSize;
+            float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+            return new(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+        }
+
+        static bool Apart(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.Z <= b.X || b.Z <= a.X || a.W <= b.Y || b.W <= a.Y;
+        System.Numerics.Vector4 range = Printed("BeanRange");
+        foreach (string label in new[] { "Name", "InfoTop", "StartTime", "InfoBottom" })
+        {
+            Assert.True(Apart(range, Printed(label)), $"the bean floor {range} covers {label}");
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            var heart = row.Transform.Find("Lifes/ener" + i)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+            Assert.True(Apart(range, heart.WorldBounds), $"the bean floor {range} covers heart {i} {heart.WorldBounds}");
+        }
     }
 
     [Fact]

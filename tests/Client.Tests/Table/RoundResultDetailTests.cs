@@ -3,6 +3,8 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Table;
 
@@ -145,6 +147,8 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Loop.Root.Storage.RoomType = (int)room;
         Loop.Root.Storage.Uin = 101;
         Loop.Root.Storage.NickString = "我自己";
+        // A bean room's notice says beans.
+        _psd.Settlement.m_IsMoneyScene = true;
         _psd.Settlement.m_ScoreMoney = [-mine, mine, -mine, mine];
         _psd.Settlement.ourLastLevel = 11;
         _psd.Settlement.otherLastLevel = 14;
@@ -166,6 +170,42 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.True(panel.ContinueShown);
     }
 
+    // The money notice's kind, room, won breakthrough stage -> my change labelled as beans (with the bean) or points.
+    // A match hand moves no beans: its notice says points, and no bean may stand by its "- 1".
+    [Theory]
+    [InlineData(2, ROOM_TYPE.NORMAL, false, true)]
+    [InlineData(0, ROOM_TYPE.NORMAL, false, false)]
+    [InlineData(1, ROOM_TYPE.CHALLENGE_MATCH, false, false)]
+    [InlineData(3, ROOM_TYPE.CHALLENGE_MATCH, false, false)]
+    [InlineData(1, ROOM_TYPE.BREAKTHROUGH_MATCH, false, false)]
+    [InlineData(1, ROOM_TYPE.BREAKTHROUGH_MATCH, true, false)]
+    [InlineData(2, ROOM_TYPE.BREAKTHROUGH_MATCH, true, true)]
+    public void My_change_is_labelled_beans_only_when_the_money_notice_says_beans(int kind, ROOM_TYPE room, bool stageWon, bool beans)
+    {
+        Loop.Root.Storage.SceneId = 1243;
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.Uin = 101;
+        // Server seat s is local seat s; the notice is read by server seat.
+        _psd.playerDataMgr.AddUserListPlayer(4, [.. Enumerable.Range(0, 4).Select(s => new T2UMsgUserEnter
+        {
+            playerUin = (uint)(100 + s),
+            seatId = (short)s,
+            Nick = System.Text.Encoding.UTF8.GetBytes("座" + s + "\0"),
+            HeadUrl = new byte[4],
+            szOpenId = new byte[4],
+        })]);
+        _psd.Settlement.m_MyBreakthroughMatchResult = stageWon ? 1 : 0;
+        _psd.Settlement.MatchScore = [1, -1, 1, -1];
+        _psd.Settlement.NotifyMoneyScore(new TCMD_NOTIFY_MONEY_SCORE { iIs_score_or_money = kind, m_score = [1, -1, 1, -1], m_money = [300, -300, 300, -300] });
+        BigBalancePanel panel = Open();
+
+        Assert.Equal(beans, panel.Transform.Find(panel.SummaryRoot + "piaofen")!.Owner.ActiveSelf);
+        Assert.Equal(beans ? "- 300" : "- 1积分", panel.MoneyText);
+        Assert.Equal(beans ? "Folvik豆" : "积分", Label(panel.ResultDetail!, "Background/BG_Label/Label3"));
+        Assert.Equal(beans ? "-300" : "-1", Label(panel.ResultDetail!, "PlayerResultItem3/Lab_Dou"));
+        Assert.All(panel.Rows, r => Assert.EndsWith(beans ? " 豆" : " 积分", r, StringComparison.Ordinal));
+    }
+
     // What stands beside the hand's points and my change: the bean, the friend room's taller score token, or nothing
     // in the leisure room; whichever it is, it covers neither the points' caption, the points nor my change.
     [Theory]
@@ -176,6 +216,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     {
         Loop.Root.Storage.SceneId = (uint)scene;
         Loop.Root.Storage.RoomType = (int)room;
+        _psd.Settlement.m_IsMoneyScene = true;
         _psd.Settlement.m_ScoreMoney = [-20, 20, -20, 20];
         BigBalancePanel panel = Open();
         Transform summary = panel.Transform.Find("tiaofuSprite")!;

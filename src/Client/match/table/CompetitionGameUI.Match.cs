@@ -961,6 +961,8 @@ public sealed partial class CompetitionGameUI
     public void SignUpAgain()
     {
         CloseResult();
+        // The new run plays from the room's first levels: the table waits for it as a fresh one.
+        psd?.StartNewRun();
         Signup.UpdateRankUI(false);
         Signup.RequestEnrollMatch();
     }

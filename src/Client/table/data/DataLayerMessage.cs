@@ -75,4 +75,7 @@ public enum DataLayerMessage
     UpdateTamePlayerUI = 66,
     NotifyMateHandCards = 67,
     BaseInfo = 68,
+
+    /// <summary>A new match run at the same table: the header and board read as a fresh table's until its deal.</summary>
+    NewMatchRun = 69,
 }

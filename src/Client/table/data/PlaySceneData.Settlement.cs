@@ -58,6 +58,26 @@ public sealed partial class PlaySceneData
         Raise(DataLayerMessage.BaseInfo);
     }
 
+    /// <summary>
+    /// A new match run signed up for at this table: until its first deal the table reads as a fresh one, with no
+    /// trump, no points, no bottom and no banker, both sides at the room's first level (the last run's hands do
+    /// not carry over).
+    /// </summary>
+    public void StartNewRun()
+    {
+        InitNextRoundData();
+        int first = Settlement.m_BaseInfo?.stM_server_setting is { iBaseTrumpNumber: >= 1 and <= 14 } setting ? setting.iBaseTrumpNumber : 2;
+        Settlement.bTrumpNumber = first;
+        Settlement.otherTrumpNumber = first;
+        Settlement.ourLevel = first;
+        Settlement.otherLevel = first;
+        Settlement.ResultMultyOfBeneathScore = 0;
+        Settlement.BeneathScore = 0;
+        Play.TotalScore = 0;
+        Presence.whoisbanker = TableSeats.None;
+        Raise(DataLayerMessage.NewMatchRun);
+    }
+
     /// <summary>The card-counter records: each seat's played cards, in play order.</summary>
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
     {

@@ -104,7 +104,7 @@ public sealed class BigBalancePanel : Component
         {
             string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
             string banker = psd.whoPreviousBanker == seat ? "（庄）" : "";
-            rows.Add(name + banker + "    " + AmountText(psd.GetResultScoreOrMoneyByLocalSeatID(seat), psd.isFriendRoom));
+            rows.Add(name + banker + "    " + AmountText(psd.GetResultScoreOrMoneyByLocalSeatID(seat), psd.isFriendRoom || CountsPoints(psd)));
         }
 
         Rows = rows;
@@ -194,12 +194,12 @@ public sealed class BigBalancePanel : Component
         ShowExceed(won, psd.PlayerExceedPercent);
         Logger.Log(Loop.Root, "ShowResult  setp = {0}", 2);
 
-        // The hand's points and my bean change; the leisure room counts points.
+        // The hand's points and my change: beans beside the bean, or points when the hand moved none.
         Set(SummaryRoot + "ScoreLabel", psd.ResultTotal.ToString(CultureInfo.InvariantCulture));
-        bool leisure = storage.SceneId == LeisureSceneId;
+        bool points = CountsPoints(psd);
         if (Transform.Find(SummaryRoot + "piaofen")?.Owner is { } icon && !SeriesStyle(psd))
         {
-            icon.SetActive(!leisure);
+            icon.SetActive(!points);
             if (psd.isFriendRoom && icon.GetComponent<UISprite>() is { } bean)
             {
                 // The room's score token is taller than the bean: it keeps the bean's top and grows down, clear of
@@ -212,7 +212,7 @@ public sealed class BigBalancePanel : Component
             }
         }
 
-        Set(SummaryRoot + "money_scoreLabel", ChangeText(psd.GetResultScoreOrMoneyByLocalSeatID(1)) + (leisure ? "积分" : ""));
+        Set(SummaryRoot + "money_scoreLabel", ChangeText(psd.GetResultScoreOrMoneyByLocalSeatID(1)) + (points ? "积分" : ""));
         ShowMatchLine(psd);
         Logger.Log(Loop.Root, "ShowResult  setp = {0}", 3);
 
@@ -385,6 +385,15 @@ public sealed class BigBalancePanel : Component
         _ => null,
     };
 
+    /// <summary>
+    /// My change counts points, not beans: the leisure room's, or a hand whose money notice said points (a match
+    /// hand moves no beans). A friend room keeps its own score token.
+    /// </summary>
+    public static bool CountsPoints(bool moneyNotice, bool leisure, bool friendRoom) => !friendRoom && (leisure || !moneyNotice);
+
+    private bool CountsPoints(PlaySceneData psd) =>
+        CountsPoints(psd.Settlement.m_IsMoneyScene, Loop.Root.Storage.SceneId == LeisureSceneId, psd.isFriendRoom);
+
     // The tournament, sports-brand and speed rooms.
     private static bool SeriesStyle(PlaySceneData psd) => psd.isOlympicRoom || psd.isOrvRoom || psd.isSpeedRoom;
 
@@ -407,7 +416,7 @@ public sealed class BigBalancePanel : Component
         Transform detail = _resultDetail.Transform;
         if (detail.Find("Background/BG_Label/Label3")?.Owner.GetComponent<UILabel>() is { } header)
         {
-            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom && !SeriesStyle(psd) ? "Folvik豆" : "积分";
+            header.Text = !psd.isFriendRoom && !SeriesStyle(psd) && !CountsPoints(psd) ? "Folvik豆" : "积分";
         }
 
         int[] nums = psd.Doubling.lastMultipleNumList;

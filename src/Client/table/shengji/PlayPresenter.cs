@@ -43,6 +43,13 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.DrawScoreBoard(true);
         });
         On(DataLayerMessage.GiveCardSf, () => GiveCard());
+        // A new match run: the last run's bottom, points and levels leave the board and the top line.
+        On(DataLayerMessage.NewMatchRun, () =>
+        {
+            table.DrawBottom();
+            table.DrawScoreBoard();
+            table.DrawInfo();
+        });
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, d =>
         {

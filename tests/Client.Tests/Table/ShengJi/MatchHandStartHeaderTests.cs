@@ -59,4 +59,44 @@ public sealed class MatchHandStartHeaderTests : TableTestBase
         Assert.Contains("我方 2 · 对方 2", Info);
         Assert.Equal("得分 0", Points);
     }
+
+    // 淘汰, then 再来一局 at the same table: the waiting panel stands over a table that reads as a fresh one (no trump,
+    // no points, no bottom, the room's first levels), not over the last run's last hand, until the new run's deal.
+    [Theory]
+    [InlineData(2, "2")]
+    [InlineData(5, "5")]
+    public void A_new_challenge_run_signed_up_at_the_same_table_reads_as_a_fresh_table(int firstLevel, string level)
+    {
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.CHALLENGE_MATCH;
+        var baseInfo = new TCMD_NOTIFY_BASE_INFO();
+        baseInfo.stM_server_setting.iBaseTrumpNumber = firstLevel;
+        Data.Settlement.m_BaseInfo = baseInfo;
+
+        // The last run's last hand: its bottom stood over the play; trump clubs called at 4, the other side's banker,
+        // 25 points and the bottom's.
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Bottom.Beneath_BeneathCardsNum = 8;
+        _view.DrawBottom();
+        Assert.NotEqual(0, _root.Transform.Find("Table/Bottom")!.ChildCount);
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        Data.Presence.whoisbanker = 0;
+        Data.Settlement.bTrumpNumber = 4;
+        Data.Settlement.ourLevel = 2;
+        Data.Settlement.otherLevel = 4;
+        Data.Calling.m_OrderShape = 3;
+        Data.Play.TotalScore = 25;
+        Data.Settlement.ResultMultyOfBeneathScore = 2;
+        Data.Settlement.BeneathScore = 10;
+        _view.DrawScoreBoard();
+        Assert.StartsWith("级牌 4   主 ♣", Info);
+        Assert.Equal("得分 45", Points);
+
+        var ui = FolvikGame.Match.CompetitionGameUI.For(_root);
+        Frame();
+        ui.SignUpAgain();
+        Frame();
+        Assert.Equal($"级牌 {level}   未亮主   我方 {level} · 对方 {level}", Info);
+        Assert.Equal("得分 0", Points);
+        Assert.Equal(0, _root.Transform.Find("Table/Bottom")!.ChildCount);
+    }
 }
