@@ -13,10 +13,10 @@ public static class GuanDanEffectPlaces
     public static readonly Vector2 RightWordAt = new(520, 180);
 
     /// <summary>
-    /// The partner's words: right of his plate, above his plays and left of where the right seat's two rows reach
-    /// over the columns. A word up to 176 wide fits.
+    /// The partner's words: right of his plate and its card count, above his plays and above where the right seat's
+    /// two rows reach over the columns, under the information bar. A word up to 176 wide and 54 high fits.
     /// </summary>
-    public static readonly Vector2 PartnerWordAt = new(52, 266);
+    public static readonly Vector2 PartnerWordAt = new(128, 282);
 
     /// <summary>
     /// The player's words stand right of his plays, the left seat's left of them: under the side seats' plays, above

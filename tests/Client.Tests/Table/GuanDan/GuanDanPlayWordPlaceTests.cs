@@ -57,6 +57,46 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
         return new Vector4(m.Translation.X - half.X, m.Translation.Y - half.Y, m.Translation.X + half.X, m.Translation.Y + half.Y);
     }
 
+    private void Draw(int seat, string play)
+    {
+        if (play == "jiefeng")
+        {
+            View.played.OnJieFeng(seat);
+            return;
+        }
+
+        string[] parts = play.Split('>');
+        UpCard[] shown = CardsOf(play);
+        int type = GuanDanCardTypeManage.GetDealType(shown);
+        int to = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : -1;
+        View.played.DrawPlayEffect(seat, to == seat, shown, type, TSoundKindType.GDSoundKindBoy, to, to >= 0 ? 2 : 0);
+    }
+
+    // The partner's words, his own or a bomb's burst on his play, leave his plate and his card count readable.
+    [Theory]
+    [InlineData("superbomb>3", true)]
+    [InlineData("bomb>3", false)]
+    [InlineData("flush", true)]
+    [InlineData("linkpairs", false)]
+    [InlineData("jiefeng", true)]
+    public void The_partners_words_leave_his_plate_and_card_count_clear(string play, bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        Vector4[] plate = [.. new[] { "shangbian/Plate", "shangbian/CardNum/Back" }.Select(p => Node(p).GetComponent<UIWidget>()!.WorldBounds)];
+        Draw(3, play);
+        Transform layer = Node("AnimationObj").Transform;
+        for (double t = 0; t < 2.6; t += 0.1)
+        {
+            foreach (UILabel word in layer.Owner.GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Owner.Name != GuanDanPlayedCardsPresenter.FlyBoomName))
+            {
+                Assert.All(plate, p => Assert.True(Apart(WordBox(word), p), $"'{word.Text}' {WordBox(word)} at {t:0.0}s covers the partner's plate or card count {p}"));
+            }
+
+            Frame(0.1);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_play_word_stands_clear_of_every_seats_played_cards(int seat, bool oneRow, string play)
@@ -81,18 +121,7 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
             List<Vector4> cards = [.. Enumerable.Range(0, 4).SelectMany(s => View.OutCardsOf(s)).Select(c => c.WorldBounds)];
             Assert.Equal(4 * n, cards.Count);
 
-            if (play == "jiefeng")
-            {
-                View.played.OnJieFeng(seat);
-            }
-            else
-            {
-                string[] parts = play.Split('>');
-                UpCard[] shown = CardsOf(play);
-                int type = GuanDanCardTypeManage.GetDealType(shown);
-                int to = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : -1;
-                View.played.DrawPlayEffect(seat, to == seat, shown, type, TSoundKindType.GDSoundKindBoy, to, to >= 0 ? 2 : 0);
-            }
+            Draw(seat, play);
 
             // Every word through its life: the bomb's flyer at its start only, as it passes over the table in half a second.
             bool first = true, any = false;
