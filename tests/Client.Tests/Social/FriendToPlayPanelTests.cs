@@ -129,6 +129,27 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
     }
 
+    // the owner's address (null: the owner is not among the room's players) -> the head his room's row shows: his own
+    // picture, else the hall's default head, never an empty square
+    [Theory]
+    [InlineData("face:robot_05", "Faces/robot_05.png")]
+    [InlineData("", FaceImage.DefaultHead)]
+    [InlineData(null, FaceImage.DefaultHead)]
+    public void A_room_row_shows_its_owner_s_head_or_the_default_head(string? address, string head)
+    {
+        var lobby = Lobby();
+        var room = Room("123456", 1);
+        room.PlayerExData = address is null ? [] : [new PrivateRoomPlayer { dwUin = 7, AccountType = 0, m_abAlbumURL = Encoding.UTF8.GetBytes(address + "\0") }];
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 1, nDateNumThisTime = 1, DateInfoEx = [room], OtherDateInfoEx = [new PrivateRoomOtherInfo { dwOwnerUin = 7 }] });
+        var face = lobby.Transform.Find("left/FriendToPlay/FriendPrivateContent/FriendToPlayRoom/List")!.Owner
+            .GetComponentsInChildren<FolvikGame.Engine.UI.UITexture>().Single(t => t.Owner.Name == "FaceOwner");
+        Assert.True(face.Owner.ActiveInHierarchy);
+        var expected = new FolvikGame.Engine.SceneObject("expected").AddComponent<FolvikGame.Engine.UI.UITexture>();
+        ImageProvider.Of(Loop.Root).SetLocalImage(expected, head);
+        Assert.NotNull(expected.MainTexture);
+        Assert.Same(expected.MainTexture, face.MainTexture);
+    }
+
     private static CRspFetchDateList Rooms(int total, params string[] numbers) => new()
     {
         nDateListTotal = total,

@@ -506,7 +506,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
     [Theory]
     [InlineData(17, 3, 0, false)]
     [InlineData(19, 2, 3, false)]
-    [InlineData(25, 0, 1, false)]
+    [InlineData(25, 0, 1, true)]
     [InlineData(26, 3, 0, true)]
     [InlineData(33, 2, 3, true)]
     public void A_bomb_flies_to_the_seat_it_beats_and_bursts_there(int step, int bomber, int beaten, bool super)
@@ -514,17 +514,18 @@ public sealed class GuanDanTutorialTests : HallTestBase
         RunTo(step);
         Transform layer = View.animationObj!.Transform;
         Transform flyer = layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName)!;
-        Assert.Equal(GuanDanEffectPlaces.BoomAt(bomber), new System.Numerics.Vector2(flyer.LocalPosition.X, flyer.LocalPosition.Y));
+        Assert.Equal(GuanDanEffectPlaces.BoomAt(bomber, View.hand.OneRow), new System.Numerics.Vector2(flyer.LocalPosition.X, flyer.LocalPosition.Y));
         Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
         Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
         Assert.Equal(step, panel.Step);
         Assert.Null(layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName));
         Transform burst = layer.Find(GuanDanPlayedCardsPresenter.BoomName)!;
-        Assert.Equal(GuanDanEffectPlaces.BurstAt(beaten, super, GuanDanEffectPlaces.BoomAt(beaten)), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
+        Assert.Equal(GuanDanEffectPlaces.BoomAt(beaten, View.hand.OneRow), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
         // Beside the beaten play the burst names no kind of play: it would read as that play's label.
         string words = burst.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
         Assert.DoesNotContain(words, GuanDanGameViewController.GDTypeName);
         Assert.DoesNotContain("炸弹", words, StringComparison.Ordinal);
+        Assert.Equal(GuanDanPlayedCardsPresenter.BurstText(super), words);
     }
 
     // Steps 18 and 20 lift 小赵's bomb of four 3s above the mask; the next step lowers it, even when a

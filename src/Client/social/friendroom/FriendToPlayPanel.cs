@@ -841,14 +841,8 @@ public sealed class FriendToPlayPanel : FriendWindow
                 SetLabel(obj.Transform, "Background/Lab_RoomID", NumberText + number);
                 SetLabel(obj.Transform, "Background/PlayerNum/Lab_Num", string.Format(CultureInfo.InvariantCulture, PlayersText, markedFull ? seats : Math.Min(room.nPlayerNum, seats), seats));
                 obj.Transform.Find("Background/Spr_CreatByFriend")?.Owner.SetActive(other.nOpenByFriend == 1);
-                if (obj.Transform.Find("Background/Faces/FaceOwner")?.Owner is { } owner)
-                {
-                    owner.SetActive(true);
-                    if (OwnerHead(room, other) is { Length: > 0 } album && owner.GetComponent<UITexture>() is { } head)
-                    {
-                        ImageProvider.Of(Loop.Root).SetPeerImage(head, album);
-                    }
-                }
+                // An owner with no picture of his own (a guest) gets the hall's default head, not an empty square.
+                FaceImage.Show(obj.Transform, "Background/Faces/FaceOwner", OwnerHead(room, other));
 
                 // A full room shows the grey full button, which does nothing, in place of 加入.
                 obj.Transform.Find("Background/RoomFullBtn")?.Owner.SetActive(full);

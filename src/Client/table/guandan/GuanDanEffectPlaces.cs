@@ -3,75 +3,42 @@ using System.Numerics;
 namespace FolvikGame.Table.GuanDan;
 
 /// <summary>
-/// Where the table's effects stand, in the table's coordinates, each kind by the panel of the seat that made it:
-/// right, player, left, partner. Any other seat gives the middle.
+/// Where the words of a seat's plays stand, in the table's coordinates, for the hand's layout: beside the seat,
+/// clear of every seat's played cards however long a play (ten cards, two rows at a side seat). Seats: right,
+/// player, left, partner; any other seat gives the middle.
 /// </summary>
 public static class GuanDanEffectPlaces
 {
-    private static Vector2 R => GuanDanTableLayout.SeatAt[0];
+    /// <summary>The right seat's words: above its plate, right of its plays in either layout.</summary>
+    public static readonly Vector2 RightWordAt = new(520, 180);
 
-    private static Vector2 L => GuanDanTableLayout.SeatAt[2];
+    /// <summary>
+    /// The partner's words: right of his plate and its card count, above his plays and above where the right seat's
+    /// two rows reach over the columns, under the information bar. A word up to 176 wide and 54 high fits.
+    /// </summary>
+    public static readonly Vector2 PartnerWordAt = new(128, 282);
 
-    private static Vector2 T => GuanDanTableLayout.SeatAt[3];
+    /// <summary>
+    /// The player's words stand right of his plays, the left seat's left of them: under the side seats' plays, above
+    /// the hand in one row and above the columns' tops.
+    /// </summary>
+    public static float LowWordY(bool oneRow) => oneRow ? -60 : 20;
 
-    /// <summary>Bombs fly between these, and the multiple's rise starts here.</summary>
-    public static Vector2 BoomAt(int seat) => seat switch
+    public const float LowWordX = 320;
+
+    /// <summary>The place every word of a seat's play stands at: the play's name, a bomb's flight ends and burst, the hand-over.</summary>
+    public static Vector2 WordAt(int seat, bool oneRow) => seat switch
     {
-        0 => new(R.X - 290, R.Y - 60),
-        1 => new(0, 50),
-        2 => new(L.X + 290, L.Y - 60),
-        3 => new(0, T.Y - 170),
+        0 => RightWordAt,
+        1 => new(LowWordX, LowWordY(oneRow)),
+        2 => new(-LowWordX, LowWordY(oneRow)),
+        3 => PartnerWordAt,
         _ => Vector2.Zero,
     };
 
-    /// <summary>A straight or link pairs of n cards: a long one stands higher at the side seats.</summary>
-    public static Vector2 LianDuiAt(int seat, int n)
-    {
-        int h = n < 8 ? 40 : 100;
-        return seat switch
-        {
-            0 => new(R.X - 340, R.Y + h),
-            1 => new(-90, 160),
-            2 => new(L.X + 220, L.Y + h),
-            3 => new(T.X, T.Y - 60),
-            _ => Vector2.Zero,
-        };
-    }
+    /// <summary>Bombs fly between these: from the bomber's word place to the one of the seat it beat.</summary>
+    public static Vector2 BoomAt(int seat, bool oneRow) => WordAt(seat, oneRow);
 
-    /// <summary>A plate of two threes.</summary>
-    public static Vector2 GangBanAt(int seat) => seat switch
-    {
-        0 => new(R.X - 160, R.Y + 70),
-        1 => new(-90, 180),
-        2 => new(L.X - 30, L.Y + 70),
-        // The partner's plate stands at the top edge: its word goes right of the plate, over none of it.
-        3 => new(T.X + 330, T.Y - 20),
-        _ => Vector2.Zero,
-    };
-
-    /// <summary>A straight flush.</summary>
-    public static Vector2 TongHuaShunAt(int seat) => seat switch
-    {
-        0 => new(R.X + 40, R.Y + 70),
-        1 => new(100, 180),
-        2 => new(L.X + 120, L.Y + 70),
-        3 => new(T.X + 330, T.Y - 20),
-        _ => Vector2.Zero,
-    };
-
-    /// <summary>The hand-over to a gone-out seat's partner, at the seat taking the turn.</summary>
-    public static Vector2 JieFengAt(int seat) => seat switch
-    {
-        0 => new(R.X - 120, R.Y),
-        1 => new(-50, 50),
-        2 => new(L.X + 120, L.Y),
-        3 => new(-50, T.Y - 70),
-        _ => Vector2.Zero,
-    };
-
-    /// <summary>The king bomb bursts over the middle of the table, whoever played it.</summary>
-    public static readonly Vector2 KingBombAt = new(0, -100);
-
-    /// <summary>Where a bomb bursts: a super bomb a little below the seat it hit, except over the player.</summary>
-    public static Vector2 BurstAt(int to, bool big, Vector2 end) => big && to != 1 ? end - new Vector2(0, 50) : end;
+    /// <summary>How far the multiple's rise climbs from the burst it follows: little, so it stays off the plays above.</summary>
+    public const float RiseClimb = 20;
 }

@@ -32,7 +32,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         if (view.animationObj is { IsAlive: true } anim)
         {
             Drawn.Add(JieFengName);
-            var fx = GuanDanTableLayout.Label(anim.Transform, JieFengName, "接风", GuanDanEffectPlaces.JieFengAt(seat), 44, "f6cf5f", 300, 300);
+            var fx = GuanDanTableLayout.Label(anim.Transform, JieFengName, "接风", GuanDanEffectPlaces.WordAt(seat, view.hand.OneRow), 44, "f6cf5f", 300, 300);
             RemoveLater(fx);
         }
 
@@ -189,7 +189,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        if (view.animationObj != null && Effect((DealType)type, seat, cards.Length) is { } e)
+        if (view.animationObj != null && Effect((DealType)type, seat, view.hand.OneRow) is { } e)
         {
             var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", e.Text, e.At, e.Font, "f6cf5f", 300, 300);
             fx.Transform.LocalScale = new Vector3(e.Scale, e.Scale, 1);
@@ -217,18 +217,25 @@ internal sealed class GuanDanPlayedCardsPresenter
     /// <summary>A strong play's effect: its words, where it stands, its size and how far it is scaled up.</summary>
     public readonly record struct PlayEffect(string Text, Vector2 At, int Font, float Scale);
 
-    /// <summary>The effect a play type shows from a seat; none for plain plays. A bomb with no seat to fly to shows at its bomb place.</summary>
-    public static PlayEffect? Effect(DealType type, int seat, int n) => type switch
+    /// <summary>
+    /// The effect a play type shows from a seat, at the seat's word place for the hand's layout; none for plain plays.
+    /// A bomb with no seat to fly to shows its name there too.
+    /// </summary>
+    public static PlayEffect? Effect(DealType type, int seat, bool oneRow)
     {
-        DealType.Straight => new("顺子", GuanDanEffectPlaces.LianDuiAt(seat, n), 22, 2f),
-        DealType.ThreeLinkPair => new("三连对", GuanDanEffectPlaces.LianDuiAt(seat, n) - new Vector2(0, 110), 18, 2.5f),
-        DealType.ThreeLinkThree => new("钢板", GuanDanEffectPlaces.GangBanAt(seat), 44, 1f),
-        DealType.Bomb => new("炸弹", GuanDanEffectPlaces.BoomAt(seat), 44, 1f),
-        DealType.StraightFlush => new("同花顺", GuanDanEffectPlaces.TongHuaShunAt(seat), 44, 1f),
-        DealType.SuperBomb => new("超级炸弹", GuanDanEffectPlaces.BoomAt(seat), 44, 1f),
-        DealType.KingBomb => new("王炸", GuanDanEffectPlaces.KingBombAt, 48, 1f),
-        _ => null,
-    };
+        (string Text, int Font, float Scale)? word = type switch
+        {
+            DealType.Straight => ("顺子", 22, 2f),
+            DealType.ThreeLinkPair => ("三连对", 18, 2.5f),
+            DealType.ThreeLinkThree => ("钢板", 44, 1f),
+            DealType.Bomb => ("炸弹", 44, 1f),
+            DealType.StraightFlush => ("同花顺", 44, 1f),
+            DealType.SuperBomb => ("超级炸弹", 44, 1f),
+            DealType.KingBomb => ("王炸", 48, 1f),
+            _ => null,
+        };
+        return word is { } w ? new PlayEffect(w.Text, GuanDanEffectPlaces.WordAt(seat, oneRow), w.Font, w.Scale) : null;
+    }
 
     // An effect lives about two seconds on its own count.
     private void RemoveLater(UILabel fx) =>
@@ -256,14 +263,11 @@ internal sealed class GuanDanPlayedCardsPresenter
     public const float FlightSeconds = 0.5f;
     public const float FlyWordSeconds = 1f;
 
-    /// <summary>Where the rising multiple text of a seat starts: its bomb place, moved towards the table's middle.</summary>
-    public static Vector2 FlyWordAt(int seat) => GuanDanEffectPlaces.BoomAt(seat) + seat switch
-    {
-        0 => new Vector2(40, 0),
-        2 => new Vector2(-40, 0),
-        3 => new Vector2(0, -50),
-        _ => Vector2.Zero,
-    };
+    /// <summary>Where the rising multiple text of a seat starts: at the seat's word place, where the burst stood.</summary>
+    public static Vector2 FlyWordAt(int seat, bool oneRow) => GuanDanEffectPlaces.WordAt(seat, oneRow);
+
+    // Small enough that the rise, climbing, stays in the seat's word place.
+    public const float RiseScale = 1.2f;
 
     /// <summary>The text a rise of the bomb multiple shows.</summary>
     public static string FlyWordText(int rise) => "+" + rise.ToString(System.Globalization.CultureInfo.InvariantCulture) + "倍数";
@@ -274,12 +278,16 @@ internal sealed class GuanDanPlayedCardsPresenter
     /// </summary>
     public static string BurstText(bool big) => big ? "轰！轰！" : "轰！";
 
-    /// <summary>The bomb's flight from the bomber to the seat it beats (a little above the table when that is itself), then its burst and the multiple's rise.</summary>
+    /// <summary>
+    /// The bomb's flight from the bomber's word place to that of the seat it beats (on a lead it bursts where it
+    /// stands), then its burst and the multiple's rise, all clear of the plays on the table.
+    /// </summary>
     public void FlyBoom(int from, int to, bool big, int rise = 0)
     {
         Transform layer = view.animationObj!.Transform;
-        Vector2 start = GuanDanEffectPlaces.BoomAt(from);
-        Vector2 end = from == to ? new Vector2(0, 50) : GuanDanEffectPlaces.BoomAt(to);
+        bool oneRow = view.hand.OneRow;
+        Vector2 start = GuanDanEffectPlaces.BoomAt(from, oneRow);
+        Vector2 end = GuanDanEffectPlaces.BoomAt(to, oneRow);
         var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", 310, 200);
         TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
         flight.OnFinished.Add(() =>
@@ -291,7 +299,8 @@ internal sealed class GuanDanPlayedCardsPresenter
 
             SceneObject.Destroy(flyer.Owner);
             Drawn.Add(BoomName);
-            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, BurstText(big), GuanDanEffectPlaces.BurstAt(to, big, end), big ? 56 : 32, "f6cf5f", 311, 320);
+            // A super bomb's two blasts at 44 fit a word place as the longest play names do.
+            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, BurstText(big), end, big ? 44 : 32, "f6cf5f", 311, 320);
             // The small burst is drawn half again as large; the super bomb's is its own size.
             float scale = big ? 1f : 1.5f;
             burst.Owner.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -309,10 +318,10 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
 
         Drawn.Add(FlyWordText(rise));
-        Vector2 at = FlyWordAt(seat);
+        Vector2 at = FlyWordAt(seat, view.hand.OneRow);
         UILabel word = GuanDanTableLayout.Label(anim.Transform, FlyWordName, FlyWordText(rise), at, 30, "ffe664", 312, 240);
-        word.Transform.LocalScale = new Vector3(2, 2, 1);
-        TweenPosition climb = TweenPosition.Begin(word.Owner, FlyWordSeconds, new Vector3(at + new Vector2(0, 75), 0));
+        word.Transform.LocalScale = new Vector3(RiseScale, RiseScale, 1);
+        TweenPosition climb = TweenPosition.Begin(word.Owner, FlyWordSeconds, new Vector3(at + new Vector2(0, GuanDanEffectPlaces.RiseClimb), 0));
         climb.OnFinished.Add(() =>
         {
             if (word.IsAlive)

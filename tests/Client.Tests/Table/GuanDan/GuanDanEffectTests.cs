@@ -107,12 +107,12 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
 
         Transform flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!;
         Assert.NotNull(flyer);
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(1), At(flyer));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(1, View.hand.OneRow), At(flyer));
         Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_zhadan), Sounds);
         Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_Special_Bomb_New), Sounds);
 
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(2), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(2, View.hand.OneRow), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
         Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
         Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
         float startY = word.LocalPosition.Y;
@@ -130,13 +130,14 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
     public void A_bomb_is_aimed_at_the_seat_whose_play_stood(int seat, bool led, int before, int target) =>
         Assert.Equal(target, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomToWho(seat, led, before));
 
+    // The rise starts where the burst stood, at the hit seat's word place.
     [Theory]
-    [InlineData(0, 40, 0)]
-    [InlineData(1, 0, 0)]
-    [InlineData(2, -40, 0)]
-    [InlineData(3, 0, -50)]
-    public void The_rise_starts_beside_the_seat_it_hit(int seat, float dx, float dy) =>
-        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_rise_starts_beside_the_seat_it_hit(int seat, bool oneRow) =>
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.WordAt(seat, oneRow), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat, oneRow));
 }
 
 /// <summary>The ready marks over the GuanDan seats between hands.</summary>

@@ -1,0 +1,154 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules.Climbing.GuanDan;
+using FolvikGame.Table.GuanDan;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>
+/// A play's words (its name, a bomb's flight, burst and the multiple's rise, the hand-over) stand beside the seat and
+/// never over any seat's played cards, in either hand layout, while every seat shows a play of the given length.
+/// </summary>
+public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
+{
+    public GuanDanPlayWordPlaceTests()
+        : base(enter: false)
+    {
+    }
+
+    public static TheoryData<int, bool, string> Cases()
+    {
+        var data = new TheoryData<int, bool, string>();
+        string[] plays = ["straight", "linkpairs", "plate", "flush", "kingbomb", "bomb", "superbomb", "jiefeng", "bomb>0", "bomb>1", "bomb>2", "bomb>3", "superbomb>0", "superbomb>1", "superbomb>2", "superbomb>3"];
+        foreach (bool oneRow in new[] { true, false })
+        {
+            for (int seat = 0; seat < 4; seat++)
+            {
+                foreach (string play in plays)
+                {
+                    data.Add(seat, oneRow, play);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    private static UpCard[] CardsOf(string play) => play.Split('>')[0] switch
+    {
+        "straight" => [new(1, 3), new(2, 4), new(3, 5), new(1, 6), new(2, 7)],
+        "linkpairs" => [new(1, 3), new(2, 3), new(1, 4), new(2, 4), new(1, 5), new(2, 5)],
+        "plate" => [new(1, 3), new(2, 3), new(3, 3), new(1, 4), new(2, 4), new(3, 4)],
+        "flush" => [new(1, 3), new(1, 4), new(1, 5), new(1, 6), new(1, 7)],
+        "kingbomb" => [new(5, 14), new(5, 14), new(5, 15), new(5, 15)],
+        "bomb" => [new(1, 9), new(2, 9), new(3, 9), new(4, 9)],
+        _ => [.. Enumerable.Range(0, 8).Select(i => new UpCard((byte)(i % 4 + 1), 9))],
+    };
+
+    // The printed text's box (left, bottom, right, top) about the label's middle, as drawn at its scale.
+    private static Vector4 WordBox(UILabel label)
+    {
+        Matrix4x4 m = label.Transform.LocalToWorldMatrix;
+        Vector2 half = label.PrintedSize * m.M11 / 2;
+        return new Vector4(m.Translation.X - half.X, m.Translation.Y - half.Y, m.Translation.X + half.X, m.Translation.Y + half.Y);
+    }
+
+    private void Draw(int seat, string play)
+    {
+        if (play == "jiefeng")
+        {
+            View.played.OnJieFeng(seat);
+            return;
+        }
+
+        string[] parts = play.Split('>');
+        UpCard[] shown = CardsOf(play);
+        int type = GuanDanCardTypeManage.GetDealType(shown);
+        int to = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : -1;
+        View.played.DrawPlayEffect(seat, to == seat, shown, type, TSoundKindType.GDSoundKindBoy, to, to >= 0 ? 2 : 0);
+    }
+
+    // The partner's words, his own or a bomb's burst on his play, leave his plate and his card count readable.
+    [Theory]
+    [InlineData("superbomb>3", true)]
+    [InlineData("bomb>3", false)]
+    [InlineData("flush", true)]
+    [InlineData("linkpairs", false)]
+    [InlineData("jiefeng", true)]
+    public void The_partners_words_leave_his_plate_and_card_count_clear(string play, bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        Vector4[] plate = [.. new[] { "shangbian/Plate", "shangbian/CardNum/Back" }.Select(p => Node(p).GetComponent<UIWidget>()!.WorldBounds)];
+        Draw(3, play);
+        Transform layer = Node("AnimationObj").Transform;
+        for (double t = 0; t < 2.6; t += 0.1)
+        {
+            foreach (UILabel word in layer.Owner.GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Owner.Name != GuanDanPlayedCardsPresenter.FlyBoomName))
+            {
+                Assert.All(plate, p => Assert.True(Apart(WordBox(word), p), $"'{word.Text}' {WordBox(word)} at {t:0.0}s covers the partner's plate or card count {p}"));
+            }
+
+            Frame(0.1);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_play_word_stands_clear_of_every_seats_played_cards(int seat, bool oneRow, string play)
+    {
+        View.hand.OneRow = oneRow;
+        Data.m_Trump = 2;
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        Data.m_MySelfCards = [0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c];
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
+        View.CleanAndRefreshCard();
+        View.ButtonBarPosition();
+        Transform layer = Node("AnimationObj").Transform;
+
+        // Five cards, the longest one row at a side seat (seven), and two decks' longest play (ten, two rows there).
+        foreach (int n in new[] { 5, 7, 10 })
+        {
+            for (int s = 0; s < 4; s++)
+            {
+                View.ShowOutCard(s, [.. Enumerable.Range(0, n).Select(i => new UpCard((byte)(i % 4 + 1), (byte)(i % 13 + 2)))]);
+            }
+
+            List<Vector4> cards = [.. Enumerable.Range(0, 4).SelectMany(s => View.OutCardsOf(s)).Select(c => c.WorldBounds)];
+            Assert.Equal(4 * n, cards.Count);
+
+            Draw(seat, play);
+
+            // Every word through its life: the bomb's flyer at its start only, as it passes over the table in half a second.
+            bool first = true, any = false;
+            for (double t = 0; t < 2.6; t += 0.1)
+            {
+                foreach (UILabel word in layer.Owner.GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0))
+                {
+                    if (!first && word.Owner.Name == GuanDanPlayedCardsPresenter.FlyBoomName)
+                    {
+                        continue;
+                    }
+
+                    any = true;
+                    Vector4 box = WordBox(word);
+                    foreach (Vector4 card in cards)
+                    {
+                        Assert.True(Apart(box, card), $"{n} cards a seat: '{word.Text}' {box} at {t:0.0}s covers a played card {card}");
+                    }
+
+                    Assert.True(box.X >= -640 && box.Z <= 640 && box.Y >= -360 && box.W <= 360, $"'{word.Text}' {box} leaves the screen");
+                }
+
+                first = false;
+                Frame(0.1);
+            }
+
+            Assert.True(any, "no word was drawn");
+        }
+    }
+}
