@@ -48,8 +48,8 @@ public sealed partial class LocalTableKeepTests
         Assert.Equal(number, System.Text.Encoding.UTF8.GetString([.. page.astDateList![0].stDataInfo.szDateStr!.Take(page.astDateList[0].stDataInfo.nDateStrLen).Select(b => unchecked((byte)b))]));
         Assert.Equal(others.Take(7), page.astDateOtherInfo.Skip(1).Take(7).Select(o => o.dwOwnerUin));
     }
-    // The hall's numbers follow its seed and come again at the next start; the room made then is another room all
-    // the same, and its key says so, or the client takes it for the room of that number it played before.
+    // A number may come again at a later start; the room made then is another room all the same, and its key says
+    // so, or the client takes it for the room of that number it played before.
     [Fact]
     public void A_room_made_after_a_restart_never_has_the_key_of_a_room_of_an_earlier_start()
     {
@@ -66,5 +66,21 @@ public sealed partial class LocalTableKeepTests
         string again = Create(second, scene);
         Assert.NotEqual(key, after.Find(again)!.Key);
         Assert.DoesNotContain(after.Rooms, r => r.Key.AsSpan().SequenceEqual(key));
+    }
+
+    // A fixed draw gave every start the same numbers, so a player's new room had his last room's number.
+    [Fact]
+    public void Each_start_draws_its_own_room_numbers()
+    {
+        string[] Numbers(Run run)
+        {
+            uint me = run.Hall.Session!.PlayerId;
+            return [.. LocalHallServices.Dates(run.Hall)!.Rooms.Where(r => r.Owner != me).Select(r => r.Number)];
+        }
+
+        string[] first = Numbers(Start(clock: 1000, seed: 11));
+        string[] second = Numbers(Start(clock: 5, seed: 11));
+        Assert.NotEmpty(first);
+        Assert.NotEqual(first, second);
     }
 }

@@ -67,9 +67,10 @@ public sealed partial class LocalDateService : ILocalPlayerSection
 
     /// <param name="ledger">Where the owner's given room cards are kept; without one, rooms cost nothing.</param>
     /// <param name="store">Where the room cards the owner bought are kept.</param>
-    public LocalDateService(int seed = 243, LocalMailService? ledger = null, LocalStoreService? store = null)
+    /// <param name="seed">Fixes the room numbers drawn (tests); a hall's own draws differ at every start.</param>
+    public LocalDateService(int? seed = null, LocalMailService? ledger = null, LocalStoreService? store = null)
     {
-        _rng = new Random(seed);
+        _rng = seed is { } s ? new Random(s) : new Random();
         _ledger = ledger;
         _store = store;
     }
@@ -306,8 +307,8 @@ public sealed partial class LocalDateService : ILocalPlayerSection
         }
         while (Find(number) is not null);
 
-        // The numbers follow the hall's seed and come again at every start; a key never does, so a room made
-        // after a restart is never taken for one of an earlier start that had the same number.
+        // A number can come again once its room is gone; a key never does, so a room made after a restart is
+        // never taken for one of an earlier start that had the same number.
         var key = new byte[16];
         System.Security.Cryptography.RandomNumberGenerator.Fill(key);
         var room = new Room
