@@ -18,16 +18,21 @@ public sealed class Chat : TableChat
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Of(Loop.Root);
         base.OnCreate();
         // An open chat section takes the back key before the table's exit question.
-        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
-        {
-            if (chatSection == null)
-            {
-                return false;
-            }
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
+    }
 
-            Close();
-            return true;
-        });
+    // Opened last, the section takes the back key before the parts that came up before it (a result's detail, a tip).
+    protected override void SectionOpened() => UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
+
+    private bool CloseOnBack()
+    {
+        if (chatSection == null)
+        {
+            return false;
+        }
+
+        Close();
+        return true;
     }
 
     protected override Transform? OtherSeatRoot(int localSeat) => Transform.Find(TableSeatRoots[localSeat]);
