@@ -75,4 +75,55 @@ public sealed class ChatBackKeyTests : TableScreenTestBase
         Assert.False(result.DetailShown);
         Assert.Null(UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
+
+    // The hand puts the chat away by itself when the bury or the result needs the table; a back press that
+    // comes as it goes was meant for the chat and asks nothing.
+    [Fact]
+    public void A_back_press_just_as_the_hand_puts_the_chat_away_asks_nothing()
+    {
+        Seat();
+        TableViewParts parts = TableViewParts.Attach(View.Owner);
+        StartHand();
+        TableMenuBackKeyTests.CloseOpeningWindows(() => Frame());
+        parts.Chat.SwitchChatSection();
+        bool closedByItself = RunUntil(() =>
+        {
+            if (parts.Chat.chatSection == null)
+            {
+                return true;
+            }
+
+            if (Shown("PlayCardBtn") && !View.WaitingForEcho && !Shown("KoudiBtn"))
+            {
+                PlayTipFromScreen();
+            }
+
+            return false;
+        }, 6000);
+        Assert.True(closedByItself, "the hand never put the chat away");
+
+        BackKey.Press(() => Frame());
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current)?.Text);
+        Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+
+        // The next press, or one that comes well after the chat went, is the table's again.
+        TableMenuBackKeyTests.BackLeaves(() => Frame(), TableMenu.PlayingText, TableMenu.MissionNearlyDoneFormat);
+    }
+
+    [Fact]
+    public void A_back_press_long_after_the_hand_put_the_chat_away_is_the_table_s()
+    {
+        Seat();
+        TableViewParts parts = TableViewParts.Attach(View.Owner);
+        TableMenuBackKeyTests.CloseOpeningWindows(() => Frame());
+        parts.Chat.SwitchChatSection();
+        parts.RemoveAllPopups();
+        Assert.True(parts.Chat.chatSection == null);
+        for (int i = 0; i * 0.25 <= Chat.BackGraceSeconds; i++)
+        {
+            Frame();
+        }
+
+        TableMenuBackKeyTests.BackLeaves(() => Frame(), TableMenu.MissionNearlyDoneFormat);
+    }
 }
