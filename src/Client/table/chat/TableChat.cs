@@ -141,6 +141,7 @@ public abstract class TableChat : TableComponent
         }
 
         PlaceSection(chatSection);
+        SectionOpened();
         Transform section = chatSection.Transform;
         Bind(section, "Mask", Close);
         bool input = InputAllowed;
@@ -190,6 +191,11 @@ public abstract class TableChat : TableComponent
             faces?.Owner.SetActive(!tab.Value);
             Bind(section, "Background/Face Tab", () => tab.Value = false);
         }
+    }
+
+    /// <summary>The section was just built: the newest thing the player opened over the table.</summary>
+    protected virtual void SectionOpened()
+    {
     }
 
     /// <summary>Puts the section just built among the table's layers; the layout's own depths by default.</summary>

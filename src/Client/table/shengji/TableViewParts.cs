@@ -88,7 +88,7 @@ public sealed class TableViewParts : TablePart
             UIManager.Hide(Loop.Root, id);
         }
 
-        Chat.Close();
+        Chat.PutAway();
         Social.FriendRequestsUI.CloseExistingInstance(Loop.Root);
         Menu.SetOpen(false);
     }
