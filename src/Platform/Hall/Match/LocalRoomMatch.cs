@@ -309,7 +309,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     // else the first free one after the player's own, so a later round's new opponents are ranked (and shown) too.
     // Between a hand and the next round's seating the table is still the hand's: a tablemate the cut sent out keeps
     // his own place (and points) rather than taking a place still in, so his plate shows what his hand gave him.
-    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players, bool seating = true)
+    internal static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players, bool seating = true)
     {
         var seated = new List<LocalSeatPlayer>();
         for (int s = 0; s < players.Count; s++)
@@ -370,16 +370,31 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
         foreach (LocalSeatPlayer p in newcomers)
         {
+            int old = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
             int at = Enumerable.Range(1, LocalRoomMatch.Field - 1).FirstOrDefault(i => !run.Gone[i] && !taken.Contains(i), -1);
+            if (at < 0 && old > 0 && taken.Add(old))
+            {
+                // No place still in is free: he plays on out of the field with the place he holds.
+                run.SeatNames[old] = p.Nick;
+                continue;
+            }
+
             if (at < 0)
             {
-                break;
+                // A tablemate new to the field when no place is still in (a final the player came back to with
+                // new company): he takes a place the cut sent out, away from the table, so his plate reads its
+                // points as his cut tablemates' do, never his beans.
+                at = Enumerable.Range(1, LocalRoomMatch.Field - 1).Where(i => run.Gone[i] && !taken.Contains(i) && !seated.Any(s => run.Uins[i] == (uint)s.PlayerId))
+                    .OrderByDescending(i => run.Scores[i]).ThenBy(i => i).FirstOrDefault(-1);
+                if (at < 0)
+                {
+                    continue;
+                }
             }
 
             taken.Add(at);
             run.SeatNames[at] = p.Nick;
             // One place a player: the place the cut took from him goes back to a number of its own.
-            int old = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
             if (old > 0)
             {
                 run.Uins[old] = LocalMatchRun.AwayUin(old);
@@ -801,16 +816,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     // plates read their own points until the next round seats the table again.
     private int[] Lines(LocalMatchRun run)
     {
-        int[] order = run.Order();
-        if (_room is not { Full: true } table || RunAt(table) != run)
-        {
-            return order;
-        }
+        return _room is { Full: true } table && RunAt(table) == run ? Lines(run, table.MySeat, table.Players) : run.Order();
+    }
 
+    /// <summary>The lines a status tells the table of <paramref name="players"/>: the field still in, then its seats the cut sent out.</summary>
+    internal static int[] Lines(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
+    {
+        int[] order = run.Order();
         var seatedOut = new List<int>();
-        for (int s = 0; s < table.Players.Count; s++)
+        for (int s = 0; s < players.Count; s++)
         {
-            if (s != table.MySeat && table.Players[s] is { } p
+            if (s != mySeat && players[s] is { } p
                 && Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId) is var at and > 0 && run.Gone[at] && !seatedOut.Contains(at))
             {
                 seatedOut.Add(at);
