@@ -149,6 +149,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 BackAtTable(back);
             }
         };
+        // Left during a hand by his own choice: the robots play the round out for him and its end puts him out, as
+        // the leave prompt warns; until then the away hand holds him.
+        host.RoomLeftInHand += room =>
+        {
+            if (RunAt(room) is { Out: false } left)
+            {
+                left.Left = true;
+                Log.Add("left during a hand: out at the round's end");
+                Keep(left);
+            }
+        };
         host.RoomOpened += room =>
         {
             if (!room.Away && RunAt(room) is { } back)
@@ -278,6 +289,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         run.Restored = false;
+        run.Left = false;
     }
 
     // The player's run in the match room that table belongs to, if he has one there.
@@ -773,7 +785,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         int alive = run.Alive;
         int keep = run.Round == Rounds ? 1 : alive / 2;
         int rank = run.RankOfPlayer();
-        if (run.Round == Rounds)
+        if (run.Left)
+        {
+            Log.Add("the round he left ended: out");
+            EndRun(run, DieOut);
+        }
+        else if (run.Round == Rounds)
         {
             EndRun(run, EndWithResult);
         }
@@ -945,6 +962,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 ["played"] = run.Played,
                 ["before"] = run.PlayedBeforeRound,
                 ["rebuy"] = run.RebuyLeft,
+                ["left"] = run.Left,
                 // A wait is kept as the seconds it still had: the next start's clock begins again.
                 ["wait"] = Math.Round(Math.Max(0, run.WaitUntil - Now), 3),
                 ["scores"] = new JsonArray([.. run.Scores.Select(x => (JsonNode)x)]),
@@ -1049,6 +1067,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             // A wait goes on for what it had left, no longer than a wait can be.
             WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyGraceSeconds + RebuyWaitMs / 1000.0)),
             Restored = true,
+            // Kept by a hall that knew it; a run kept before that was never left.
+            Left = r.TryGetProperty("left", out JsonElement left) && left.ValueKind == JsonValueKind.True,
         };
         scores.CopyTo(run.Scores, 0);
         gone.CopyTo(run.Gone, 0);
@@ -1222,6 +1242,8 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public long Prize { get; set; }
     /// <summary>Whether the prize went to the player's mail rather than straight to his beans.</summary>
     public bool PrizeMailed { get; set; }
+    /// <summary>Whether the player left its table during a hand by his own choice: the round's end puts him out.</summary>
+    public bool Left { get; set; }
     /// <summary>Whether the run is back from an earlier start and its player has not been at its table since.</summary>
     public bool Restored { get; set; }
 
