@@ -299,17 +299,35 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
     public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action, ExtraTicketInfo? ticket = null)
     {
+        // Every road into a match asks for the lock first: a player held in a game (a match hand he left among them)
+        // is offered the way back to it, never another match.
         switch (action)
         {
             case ClickAction.OlympicSignup:
-                var signup = new SceneObject("OlympicSignup");
-                signup.Transform.SetParent(button, keepWorld: false);
-                signup.AddComponent<OlympicSignup>().Invoke(item);
+                root.Need<IMatchHall>().CheckLockThen(item.ID, () =>
+                {
+                    if (button == null || !SceneObject.Alive(button.Owner))
+                    {
+                        return;
+                    }
+
+                    var signup = new SceneObject("OlympicSignup");
+                    signup.Transform.SetParent(button, keepWorld: false);
+                    signup.AddComponent<OlympicSignup>().Invoke(item);
+                });
                 break;
             case ClickAction.OlympicEnter:
-                var enter = new SceneObject("OlympicEnter");
-                enter.Transform.SetParent(button, keepWorld: false);
-                enter.AddComponent<OlympicEnter>().Invoke(item, null);
+                root.Need<IMatchHall>().CheckLockThen(item.ID, () =>
+                {
+                    if (button == null || !SceneObject.Alive(button.Owner))
+                    {
+                        return;
+                    }
+
+                    var enter = new SceneObject("OlympicEnter");
+                    enter.Transform.SetParent(button, keepWorld: false);
+                    enter.AddComponent<OlympicEnter>().Invoke(item, null);
+                });
                 break;
             case ClickAction.ChallengeEnterGame:
                 // The hall asks for the lock first; a player free to play passes the match's own checks, then enters.

@@ -76,6 +76,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
     /// <summary>Raised for every room opened, so a service can follow its hands.</summary>
     public event Action<LocalTableRoom>? RoomOpened;
 
+    /// <summary>Raised when the guest leaves a room by his own choice during its hand, which plays on for him.</summary>
+    public event Action<LocalTableRoom>? RoomLeftInHand;
+
     /// <summary>Raised when the guest takes his way back to a room held for him, before the entry is answered.</summary>
     public event Action<LocalTableRoom>? RoomReturned;
 
@@ -246,6 +249,10 @@ public sealed partial class LocalTableHost : LocalRoomHost
         if (Live is { } room)
         {
             room.Leave(room.Now);
+            if (room is { Closed: false, Away: true, InHand: true })
+            {
+                RoomLeftInHand?.Invoke(room);
+            }
         }
         else if (Room is { Closed: false, Away: true, InHand: true } held)
         {

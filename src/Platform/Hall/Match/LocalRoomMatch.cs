@@ -149,6 +149,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 BackAtTable(back);
             }
         };
+        // Left during a hand by his own choice: the robots play the round out for him and its end puts him out, as
+        // the leave prompt warns; until then the away hand holds him.
+        host.RoomLeftInHand += room =>
+        {
+            if (RunAt(room) is { Out: false } left)
+            {
+                left.Left = true;
+                Log.Add("left during a hand: out at the round's end");
+                Keep(left);
+            }
+        };
         host.RoomOpened += room =>
         {
             if (!room.Away && RunAt(room) is { } back)
@@ -278,6 +289,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         }
 
         run.Restored = false;
+        run.Left = false;
     }
 
     // The player's run in the match room that table belongs to, if he has one there.
@@ -309,7 +321,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     // else the first free one after the player's own, so a later round's new opponents are ranked (and shown) too.
     // Between a hand and the next round's seating the table is still the hand's: a tablemate the cut sent out keeps
     // his own place (and points) rather than taking a place still in, so his plate shows what his hand gave him.
-    private static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players, bool seating = true)
+    internal static void SeatField(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players, bool seating = true)
     {
         var seated = new List<LocalSeatPlayer>();
         for (int s = 0; s < players.Count; s++)
@@ -370,16 +382,31 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
 
         foreach (LocalSeatPlayer p in newcomers)
         {
+            int old = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
             int at = Enumerable.Range(1, LocalRoomMatch.Field - 1).FirstOrDefault(i => !run.Gone[i] && !taken.Contains(i), -1);
+            if (at < 0 && old > 0 && taken.Add(old))
+            {
+                // No place still in is free: he plays on out of the field with the place he holds.
+                run.SeatNames[old] = p.Nick;
+                continue;
+            }
+
             if (at < 0)
             {
-                break;
+                // A tablemate new to the field when no place is still in (a final the player came back to with
+                // new company): he takes a place the cut sent out, away from the table, so his plate reads its
+                // points as his cut tablemates' do, never his beans.
+                at = Enumerable.Range(1, LocalRoomMatch.Field - 1).Where(i => run.Gone[i] && !taken.Contains(i) && !seated.Any(s => run.Uins[i] == (uint)s.PlayerId))
+                    .OrderByDescending(i => run.Scores[i]).ThenBy(i => i).FirstOrDefault(-1);
+                if (at < 0)
+                {
+                    continue;
+                }
             }
 
             taken.Add(at);
             run.SeatNames[at] = p.Nick;
             // One place a player: the place the cut took from him goes back to a number of its own.
-            int old = Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId);
             if (old > 0)
             {
                 run.Uins[old] = LocalMatchRun.AwayUin(old);
@@ -758,7 +785,12 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
         int alive = run.Alive;
         int keep = run.Round == Rounds ? 1 : alive / 2;
         int rank = run.RankOfPlayer();
-        if (run.Round == Rounds)
+        if (run.Left)
+        {
+            Log.Add("the round he left ended: out");
+            EndRun(run, DieOut);
+        }
+        else if (run.Round == Rounds)
         {
             EndRun(run, EndWithResult);
         }
@@ -801,16 +833,17 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
     // plates read their own points until the next round seats the table again.
     private int[] Lines(LocalMatchRun run)
     {
-        int[] order = run.Order();
-        if (_room is not { Full: true } table || RunAt(table) != run)
-        {
-            return order;
-        }
+        return _room is { Full: true } table && RunAt(table) == run ? Lines(run, table.MySeat, table.Players) : run.Order();
+    }
 
+    /// <summary>The lines a status tells the table of <paramref name="players"/>: the field still in, then its seats the cut sent out.</summary>
+    internal static int[] Lines(LocalMatchRun run, int mySeat, IReadOnlyList<LocalSeatPlayer?> players)
+    {
+        int[] order = run.Order();
         var seatedOut = new List<int>();
-        for (int s = 0; s < table.Players.Count; s++)
+        for (int s = 0; s < players.Count; s++)
         {
-            if (s != table.MySeat && table.Players[s] is { } p
+            if (s != mySeat && players[s] is { } p
                 && Array.FindIndex(run.Uins, 1, u => u == (uint)p.PlayerId) is var at and > 0 && run.Gone[at] && !seatedOut.Contains(at))
             {
                 seatedOut.Add(at);
@@ -929,6 +962,7 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
                 ["played"] = run.Played,
                 ["before"] = run.PlayedBeforeRound,
                 ["rebuy"] = run.RebuyLeft,
+                ["left"] = run.Left,
                 // A wait is kept as the seconds it still had: the next start's clock begins again.
                 ["wait"] = Math.Round(Math.Max(0, run.WaitUntil - Now), 3),
                 ["scores"] = new JsonArray([.. run.Scores.Select(x => (JsonNode)x)]),
@@ -1033,6 +1067,8 @@ public sealed class LocalRoomMatch : ILocalPlayerSection
             // A wait goes on for what it had left, no longer than a wait can be.
             WaitUntil = Now + Math.Clamp(wait, 0, Math.Max(WaitSeconds, RebuyGraceSeconds + RebuyWaitMs / 1000.0)),
             Restored = true,
+            // Kept by a hall that knew it; a run kept before that was never left.
+            Left = r.TryGetProperty("left", out JsonElement left) && left.ValueKind == JsonValueKind.True,
         };
         scores.CopyTo(run.Scores, 0);
         gone.CopyTo(run.Gone, 0);
@@ -1206,6 +1242,8 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public long Prize { get; set; }
     /// <summary>Whether the prize went to the player's mail rather than straight to his beans.</summary>
     public bool PrizeMailed { get; set; }
+    /// <summary>Whether the player left its table during a hand by his own choice: the round's end puts him out.</summary>
+    public bool Left { get; set; }
     /// <summary>Whether the run is back from an earlier start and its player has not been at its table since.</summary>
     public bool Restored { get; set; }
 
