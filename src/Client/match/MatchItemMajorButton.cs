@@ -304,35 +304,28 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         switch (action)
         {
             case ClickAction.OlympicSignup:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () =>
-                {
-                    if (button == null || !SceneObject.Alive(button.Owner))
-                    {
-                        return;
-                    }
-
-                    var signup = new SceneObject("OlympicSignup");
-                    signup.Transform.SetParent(button, keepWorld: false);
-                    signup.AddComponent<OlympicSignup>().Invoke(item);
-                });
+                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicSignup>(button, s => s.Invoke(item)));
                 break;
             case ClickAction.OlympicEnter:
-                root.Need<IMatchHall>().CheckLockThen(item.ID, () =>
-                {
-                    if (button == null || !SceneObject.Alive(button.Owner))
-                    {
-                        return;
-                    }
-
-                    var enter = new SceneObject("OlympicEnter");
-                    enter.Transform.SetParent(button, keepWorld: false);
-                    enter.AddComponent<OlympicEnter>().Invoke(item, null);
-                });
+                root.Need<IMatchHall>().CheckLockThen(item.ID, () => UnderButton<OlympicEnter>(button, e => e.Invoke(item, null)));
                 break;
             case ClickAction.ChallengeEnterGame:
                 // The hall asks for the lock first; a player free to play passes the match's own checks, then enters.
                 root.Need<IMatchHall>().CheckLockThen(item.ID, () => ChallengeChecks(root, item, ticket));
                 break;
         }
+    }
+
+    // The sign-up or entry runs under the row's button, once the lock's answer comes; a row gone meanwhile starts nothing.
+    private static void UnderButton<T>(Transform button, Action<T> invoke) where T : Component, new()
+    {
+        if (button == null || !SceneObject.Alive(button.Owner))
+        {
+            return;
+        }
+
+        var holder = new SceneObject(typeof(T).Name);
+        holder.Transform.SetParent(button, keepWorld: false);
+        invoke(holder.AddComponent<T>());
     }
 }

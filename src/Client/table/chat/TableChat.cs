@@ -140,8 +140,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
-        PlaceSection(chatSection);
-        SectionOpened();
+        SectionOpened(chatSection);
         Transform section = chatSection.Transform;
         Bind(section, "Mask", Close);
         bool input = InputAllowed;
@@ -193,13 +192,11 @@ public abstract class TableChat : TableComponent
         }
     }
 
-    /// <summary>The section was just built: the newest thing the player opened over the table.</summary>
-    protected virtual void SectionOpened()
-    {
-    }
-
-    /// <summary>Puts the section just built among the table's layers; the layout's own depths by default.</summary>
-    protected virtual void PlaceSection(SceneObject section)
+    /// <summary>
+    /// The section was just built, the newest thing the player opened over the table: a table puts it among its
+    /// layers (the layout's own depths by default) and lets it take the back key first.
+    /// </summary>
+    protected virtual void SectionOpened(SceneObject section)
     {
     }
 

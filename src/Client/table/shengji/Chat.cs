@@ -27,8 +27,13 @@ public sealed class Chat : TableChat
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
     }
 
-    // Opened last, the section takes the back key before the parts that came up before it (a result's detail, a tip).
-    protected override void SectionOpened() => UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
+    // The section covers the table's tips, effects and clock as the hands' record does; opened last, it takes the
+    // back key before the parts that came up before it (a result's detail, a tip).
+    protected override void SectionOpened(SceneObject section)
+    {
+        TableDepthBands.IntoPlayerWindows(section);
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
+    }
 
     /// <summary>
     /// The hand closes the open section for a part that needs the table (the bury, the result); a back press the player
@@ -72,9 +77,6 @@ public sealed class Chat : TableChat
     protected override bool ChatEnabled => psd is not { isOrvRoom: true };
 
     protected override bool InputAllowed => psd is { isFriendRoom: true } && IOSPrivateConfigInput();
-
-    // The section covers the table's tips, effects and clock as the hands' record does.
-    protected override void PlaceSection(SceneObject section) => TableDepthBands.IntoPlayerWindows(section);
 
     protected override bool OpenedElsewhere()
     {
