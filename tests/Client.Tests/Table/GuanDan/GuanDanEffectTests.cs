@@ -113,13 +113,33 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
 
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
         Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(2, View.hand.OneRow), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        // The rise takes the burst's place once the burst has gone: never the two words over each other.
+        Assert.True(RunUntil(() =>
+        {
+            Assert.False(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null && Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null, "the rise over the burst");
+            return Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null;
+        }, 2, 0.05), "no rise came");
         Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.WordAt(2, View.hand.OneRow), At(word));
         Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
         float startY = word.LocalPosition.Y;
         RunUntil(() => false, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds / 2, 0.05);
         Assert.True(word.LocalPosition.Y > startY, "the rise did not climb");
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) == null, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds, 0.05), "the rise stayed");
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 2.5, 0.05), "the burst stayed");
+    }
+
+    // A burst whose rise was still to come goes at the settlement, and no rise follows it onto the settled table.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settlement_takes_a_burst_away_before_its_rise(bool big)
+    {
+        View.played.FlyBoom(1, 2, big, 2);
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
+        View.played.CleanAnimation();
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 0.2, 0.05), "the burst stayed");
+        Assert.False(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null, 2, 0.05), "a rise came after the settlement");
     }
 
     [Theory]
