@@ -258,6 +258,12 @@ internal sealed class GuanDanPlayedCardsPresenter
     };
 
     public const string FlyBoomName = "FlyBoom";
+
+    /// <summary>
+    /// The flying bomb's depth: no path between two word places keeps clear of every plate and play, so on its way
+    /// it passes under the seats' plates, their marks and the cards, over the felt only.
+    /// </summary>
+    public const int FlyerDepth = 1;
     public const string BoomName = "zhadan_Animation";
     public const string FlyWordName = "FlyWord";
     public const float FlightSeconds = 0.5f;
@@ -288,7 +294,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         bool oneRow = view.hand.OneRow;
         Vector2 start = GuanDanEffectPlaces.BoomAt(from, oneRow);
         Vector2 end = GuanDanEffectPlaces.BoomAt(to, oneRow);
-        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", 310, 200);
+        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", FlyerDepth, 200);
         TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
         flight.OnFinished.Add(() =>
         {

@@ -129,6 +129,47 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 2.5, 0.05), "the burst stayed");
     }
 
+    // However a bomb flies between two word places, its word passes under the seats' plates and their marks, never
+    // over them.
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(1, 3, true)]
+    public void A_flying_bomb_word_never_covers_a_seat(int from, int to, bool oneRow)
+    {
+        SitAndDeal();
+        View.hand.OneRow = oneRow;
+        for (int s = 0; s < 4; s++)
+        {
+            View.seats.ShowDoublingBadge(s, 2);
+        }
+
+        View.played.FlyBoom(from, to, false);
+        UILabel flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!.Owner.GetComponent<UILabel>()!;
+        UIWidget[] seats = FolvikGame.Table.GuanDan.GuanDanTableLayout.SeatRoots.SelectMany(r => Table.Transform.Find(r)!.Owner.GetComponentsInChildren<UIWidget>()).ToArray();
+        RunUntil(() =>
+        {
+            if (!flyer.IsAlive)
+            {
+                return true;
+            }
+
+            System.Numerics.Vector4 b = flyer.WorldBounds;
+            System.Numerics.Vector2 size = flyer.PrintedSize;
+            float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+            var word = new System.Numerics.Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+            foreach (UIWidget w in seats.Where(w => w.Owner.ActiveInHierarchy && w.Width > 0 && !Apart(word, w.WorldBounds)))
+            {
+                Assert.True(flyer.Depth < w.Depth, $"the flying word at {word} over {w.Owner.Name} of depth {w.Depth}");
+            }
+
+            return false;
+        }, 1, 0.02);
+    }
+
     // A burst whose rise was still to come goes at the settlement, and no rise follows it onto the settled table.
     [Theory]
     [InlineData(false)]
