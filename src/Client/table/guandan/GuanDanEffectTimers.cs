@@ -25,6 +25,9 @@ public sealed class GuanDanEffectTimers
         }
     }
 
+    /// <summary>Seconds until the soonest pending count's next step; infinite when none waits.</summary>
+    public float NextStepIn => _timers.Count == 0 ? float.PositiveInfinity : _timers.Min(t => t.NextStepIn);
+
     public void StopTimer() => _timers.Clear();
 
     public void Step(float seconds)

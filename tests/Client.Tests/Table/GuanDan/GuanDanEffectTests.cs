@@ -170,6 +170,35 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
         }, 1, 0.02);
     }
 
+    // A still window rests between frames; the burst, its rise and a play's word keep to their seconds all the same,
+    // so none is left standing where the next play's word comes.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(0.9)]
+    public void The_effects_keep_their_seconds_while_the_window_rests(double restPerFrame)
+    {
+        View.played.FlyBoom(1, 2, false, 1);
+        // The flight moves, so the window draws it frame by frame; it rests once the burst stands still.
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.02), "the bomb never burst");
+        View.DrawScriptedPlay(0, true, [new(1, 3), new(2, 4), new(3, 5), new(1, 6), new(2, 7)]);
+        double start = Clock.Now;
+        double? riseAt = null, wordGone = null;
+        while (Clock.Now - start < 4 && (riseAt == null || wordGone == null))
+        {
+            Clock.Advance(restPerFrame);
+            Loop.NoteRest(restPerFrame);
+            Frame(0.02);
+            riseAt ??= Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null ? Clock.Now - start : null;
+            wordGone ??= Layer.Children.Any(c => c.Owner.Name == "Effect") ? null : Clock.Now - start;
+        }
+
+        double late = restPerFrame + 0.05;
+        Assert.InRange(riseAt ?? double.PositiveInfinity, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BurstBeforeRiseSeconds - 0.05,
+            FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BurstBeforeRiseSeconds + late);
+        Assert.InRange(wordGone ?? double.PositiveInfinity, 2 - 0.05, 2 + late);
+    }
+
     // A burst whose rise was still to come goes at the settlement, and no rise follows it onto the settled table.
     [Theory]
     [InlineData(false)]
