@@ -141,18 +141,8 @@ public sealed partial class GuanDanGameViewController : Component
     protected override void OnUpdate()
     {
         float dt = Loop.Time.DeltaTime;
-        // The short counts go by the clock, rests of a still window included, and wake the window when a step falls
-        // due: an effect, a hint or a banner never outstays its time into the next play's words.
-        float elapsed = Loop.Time.Passed;
-        hintTimer.Step(elapsed);
-        effectTimer.Step(elapsed);
-        bannerTimer.Step(elapsed);
-        float next = Math.Min(hintTimer.NextStepIn, Math.Min(effectTimer.NextStepIn, bannerTimer.NextStepIn));
-        if (float.IsFinite(next))
-        {
-            Loop.RequestFrameIn(next);
-        }
-
+        // The short counts go by the clock through a still window's rests, and wake it when one falls due.
+        Loop.RequestFrameIn(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer));
         deal.Step(dt);
         clock.SetClockNumber();
         clock.SetTipNumber();
