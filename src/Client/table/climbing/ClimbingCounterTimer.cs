@@ -19,6 +19,9 @@ public abstract class ClimbingCounterTimer
 
     public bool Pending => _callback != null || _wait > 0;
 
+    /// <summary>Seconds until the count's next step falls due; infinite when idle.</summary>
+    public float NextStepIn => Pending ? Math.Max(0, _wait) : float.PositiveInfinity;
+
     /// <summary>Cancels the pending count and starts a new one: the callback runs after delay + (steps - 1) × interval.</summary>
     public void StartTimer(float delay, float interval, float timerNum, int timerType, Action? callback)
     {

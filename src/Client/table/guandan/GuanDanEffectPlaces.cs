@@ -19,10 +19,10 @@ public static class GuanDanEffectPlaces
     public static readonly Vector2 PartnerWordAt = new(128, 282);
 
     /// <summary>
-    /// The player's words stand right of his plays, the left seat's left of them: under the side seats' plays, above
-    /// the hand in one row and above the columns' tops.
+    /// The player's words stand right of his plays, the left seat's left of them: under the side seats' plays and
+    /// the turn clocks beside their plates, above the hand in one row and above the columns' tops.
     /// </summary>
-    public static float LowWordY(bool oneRow) => oneRow ? -60 : 20;
+    public static float LowWordY(bool oneRow) => oneRow ? -60 : -20;
 
     public const float LowWordX = 320;
 

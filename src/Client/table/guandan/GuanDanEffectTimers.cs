@@ -25,7 +25,28 @@ public sealed class GuanDanEffectTimers
         }
     }
 
+    /// <summary>Seconds until the soonest pending count's next step; infinite when none waits.</summary>
+    public float NextStepIn => _timers.Count == 0 ? float.PositiveInfinity : _timers.Min(t => t.NextStepIn);
+
     public void StopTimer() => _timers.Clear();
+
+    /// <summary>
+    /// Steps these counts and the table's other short ones by what passed, and tells the seconds until the soonest
+    /// next step of any (infinite when none waits), so a resting window wakes for it: no effect, hint or banner
+    /// outstays its time into the next play's words.
+    /// </summary>
+    public float StepWith(float passed, params GuanDanCounterTimer[] others)
+    {
+        float next = float.PositiveInfinity;
+        foreach (GuanDanCounterTimer other in others)
+        {
+            other.Step(passed);
+            next = Math.Min(next, other.NextStepIn);
+        }
+
+        Step(passed);
+        return Math.Min(next, NextStepIn);
+    }
 
     public void Step(float seconds)
     {

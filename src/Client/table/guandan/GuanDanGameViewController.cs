@@ -141,9 +141,8 @@ public sealed partial class GuanDanGameViewController : Component
     protected override void OnUpdate()
     {
         float dt = Loop.Time.DeltaTime;
-        hintTimer.Step(dt);
-        effectTimer.Step(dt);
-        bannerTimer.Step(dt);
+        // The short counts go by the clock through a still window's rests, and wake it when one falls due.
+        Loop.RequestFrameIn(effectTimer.StepWith(Loop.Time.Passed, hintTimer, bannerTimer));
         deal.Step(dt);
         clock.SetClockNumber();
         clock.SetTipNumber();

@@ -258,6 +258,12 @@ internal sealed class GuanDanPlayedCardsPresenter
     };
 
     public const string FlyBoomName = "FlyBoom";
+
+    /// <summary>
+    /// The flying bomb's depth: no path between two word places keeps clear of every plate and play, so on its way
+    /// it passes under the seats' plates, their marks and the cards, over the felt only.
+    /// </summary>
+    public const int FlyerDepth = 1;
     public const string BoomName = "zhadan_Animation";
     public const string FlyWordName = "FlyWord";
     public const float FlightSeconds = 0.5f;
@@ -288,7 +294,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         bool oneRow = view.hand.OneRow;
         Vector2 start = GuanDanEffectPlaces.BoomAt(from, oneRow);
         Vector2 end = GuanDanEffectPlaces.BoomAt(to, oneRow);
-        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", 310, 200);
+        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", FlyerDepth, 200);
         TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
         flight.OnFinished.Add(() =>
         {
@@ -304,10 +310,31 @@ internal sealed class GuanDanPlayedCardsPresenter
             // The small burst is drawn half again as large; the super bomb's is its own size.
             float scale = big ? 1f : 1.5f;
             burst.Owner.Transform.LocalScale = new Vector3(scale, scale, 1);
-            RemoveLater(burst);
-            FlyBoomTextAnim(to, rise);
+            if (rise == 0)
+            {
+                RemoveLater(burst);
+                return;
+            }
+
+            // Both stand at the hit seat's word place, which holds one word: the rise takes the burst's place when
+            // the burst has had its moment, so the two are never drawn over each other.
+            burstsBeforeRise.Add(burst);
+            view.effectTimer.StartTimer(BurstBeforeRiseSeconds, 0, 0, GuanDanCounterTimer.DestroyObject, () =>
+            {
+                // A burst the settlement took away brings no rise after it.
+                if (!burstsBeforeRise.Remove(burst) || !burst.IsAlive)
+                {
+                    return;
+                }
+
+                SceneObject.Destroy(burst.Owner);
+                FlyBoomTextAnim(to, rise);
+            });
         });
     }
+
+    /// <summary>How long a burst stands before the multiple's rise takes its place.</summary>
+    public const float BurstBeforeRiseSeconds = 1f;
 
     /// <summary>The multiple's rise goes up from the seat a bomb hit and leaves at the end of its climb; no rise, no text.</summary>
     public void FlyBoomTextAnim(int seat, int rise)
@@ -331,9 +358,18 @@ internal sealed class GuanDanPlayedCardsPresenter
         });
     }
 
-    /// <summary>The rising texts leave the table at the settlement.</summary>
+    // Bursts whose multiple's rise is still to come in their place.
+    private readonly List<UILabel> burstsBeforeRise = [];
+
+    /// <summary>The rising texts leave the table at the settlement, and the bursts they were to follow with them.</summary>
     public void CleanAnimation()
     {
+        foreach (UILabel burst in burstsBeforeRise.Where(b => b.IsAlive))
+        {
+            SceneObject.Destroy(burst.Owner);
+        }
+
+        burstsBeforeRise.Clear();
         foreach (Transform t in view.animationObj?.Transform.Children.Where(c => c.Owner.Name == FlyWordName).ToArray() ?? [])
         {
             SceneObject.Destroy(t.Owner);

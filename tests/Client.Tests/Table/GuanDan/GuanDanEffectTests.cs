@@ -113,13 +113,103 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
 
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
         Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.BoomAt(2, View.hand.OneRow), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        // The rise takes the burst's place once the burst has gone: never the two words over each other.
+        Assert.True(RunUntil(() =>
+        {
+            Assert.False(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null && Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null, "the rise over the burst");
+            return Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null;
+        }, 2, 0.05), "no rise came");
         Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanEffectPlaces.WordAt(2, View.hand.OneRow), At(word));
         Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
         float startY = word.LocalPosition.Y;
         RunUntil(() => false, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds / 2, 0.05);
         Assert.True(word.LocalPosition.Y > startY, "the rise did not climb");
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) == null, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds, 0.05), "the rise stayed");
         Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 2.5, 0.05), "the burst stayed");
+    }
+
+    // However a bomb flies between two word places, its word passes under the seats' plates and their marks, never
+    // over them.
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(1, 3, true)]
+    public void A_flying_bomb_word_never_covers_a_seat(int from, int to, bool oneRow)
+    {
+        SitAndDeal();
+        View.hand.OneRow = oneRow;
+        for (int s = 0; s < 4; s++)
+        {
+            View.seats.ShowDoublingBadge(s, 2);
+        }
+
+        View.played.FlyBoom(from, to, false);
+        UILabel flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!.Owner.GetComponent<UILabel>()!;
+        UIWidget[] seats = FolvikGame.Table.GuanDan.GuanDanTableLayout.SeatRoots.SelectMany(r => Table.Transform.Find(r)!.Owner.GetComponentsInChildren<UIWidget>()).ToArray();
+        RunUntil(() =>
+        {
+            if (!flyer.IsAlive)
+            {
+                return true;
+            }
+
+            System.Numerics.Vector4 b = flyer.WorldBounds;
+            System.Numerics.Vector2 size = flyer.PrintedSize;
+            float cx = (b.X + b.Z) / 2, cy = (b.Y + b.W) / 2;
+            var word = new System.Numerics.Vector4(cx - size.X / 2, cy - size.Y / 2, cx + size.X / 2, cy + size.Y / 2);
+            foreach (UIWidget w in seats.Where(w => w.Owner.ActiveInHierarchy && w.Width > 0 && !Apart(word, w.WorldBounds)))
+            {
+                Assert.True(flyer.Depth < w.Depth, $"the flying word at {word} over {w.Owner.Name} of depth {w.Depth}");
+            }
+
+            return false;
+        }, 1, 0.02);
+    }
+
+    // A still window rests between frames; the burst, its rise and a play's word keep to their seconds all the same,
+    // so none is left standing where the next play's word comes.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(0.9)]
+    public void The_effects_keep_their_seconds_while_the_window_rests(double restPerFrame)
+    {
+        View.played.FlyBoom(1, 2, false, 1);
+        // The flight moves, so the window draws it frame by frame; it rests once the burst stands still.
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.02), "the bomb never burst");
+        View.DrawScriptedPlay(0, true, [new(1, 3), new(2, 4), new(3, 5), new(1, 6), new(2, 7)]);
+        double start = Clock.Now;
+        double? riseAt = null, wordGone = null;
+        while (Clock.Now - start < 4 && (riseAt == null || wordGone == null))
+        {
+            Clock.Advance(restPerFrame);
+            Loop.NoteRest(restPerFrame);
+            Frame(0.02);
+            riseAt ??= Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null ? Clock.Now - start : null;
+            wordGone ??= Layer.Children.Any(c => c.Owner.Name == "Effect") ? null : Clock.Now - start;
+        }
+
+        double late = restPerFrame + 0.05;
+        Assert.InRange(riseAt ?? double.PositiveInfinity, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BurstBeforeRiseSeconds - 0.05,
+            FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BurstBeforeRiseSeconds + late);
+        Assert.InRange(wordGone ?? double.PositiveInfinity, 2 - 0.05, 2 + late);
+    }
+
+    // A burst whose rise was still to come goes at the settlement, and no rise follows it onto the settled table.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settlement_takes_a_burst_away_before_its_rise(bool big)
+    {
+        View.played.FlyBoom(1, 2, big, 2);
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
+        View.played.CleanAnimation();
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 0.2, 0.05), "the burst stayed");
+        Assert.False(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) != null, 2, 0.05), "a rise came after the settlement");
     }
 
     [Theory]

@@ -151,4 +151,34 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
             Assert.True(any, "no word was drawn");
         }
     }
+
+    // The turn clock moves on to the next seat as a play's words come up, and a bomb bursts on the seat whose turn it
+    // may be: every word through its life stands clear of the clock at any seat, in either layout.
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_play_word_stands_clear_of_every_seats_clock(int seat, bool oneRow, string play)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        List<Vector4> clocks = [];
+        for (int s = 0; s < 4; s++)
+        {
+            View.clock.SwitchClockPos(s);
+            clocks.Add(Node("Timer/Timer/Face").GetComponent<UIWidget>()!.WorldBounds);
+        }
+
+        View.clockSection!.SetActive(false);
+        Draw(seat, play);
+        Transform layer = Node("AnimationObj").Transform;
+        for (double t = 0; t < 2.6; t += 0.1)
+        {
+            foreach (UILabel word in layer.Owner.GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Owner.Name != GuanDanPlayedCardsPresenter.FlyBoomName))
+            {
+                Vector4 box = WordBox(word);
+                Assert.All(clocks, c => Assert.True(Apart(box, c), $"'{word.Text}' {box} at {t:0.0}s covers a clock {c}"));
+            }
+
+            Frame(0.1);
+        }
+    }
 }
