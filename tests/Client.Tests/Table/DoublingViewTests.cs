@@ -202,32 +202,6 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.False(_view.Doubling.MultiplePanelShown);
     }
 
-    // While the round lasts a seat's answer reads on its tip only; its plate's mark comes when the panel closes, so
-    // no seat reads "加倍" twice at once.
-    [Theory]
-    [InlineData(0, 2)]
-    [InlineData(3, 2)]
-    [InlineData(3, 4)]
-    public void A_seats_doubling_reads_once_on_its_tip_then_on_its_plate(int seat, int ratio)
-    {
-        Start(superCards: 2, wait: 3);
-        Answer(Server(seat), ratio);
-        SceneObject tip = Find("tip1s").Transform.Find("MultipleState" + seat)!.Owner;
-        SceneObject plate = Find("personalInfo" + seat).Transform.Find("MultipleState")!.Owner;
-        Assert.True(tip.ActiveInHierarchy, "the tip says no answer");
-        Assert.False(plate.ActiveInHierarchy, "the plate says the answer beside its tip");
-        foreach (int other in new[] { 0, 1, 2, 3 }.Where(s => s != seat))
-        {
-            Answer(Server(other), 1);
-            Assert.False(plate.ActiveInHierarchy, "the plate says the answer beside its tip");
-        }
-
-        // However the round ends, by the last answer's wait or by its own seconds.
-        Seconds(12);
-        Assert.False(_view.Doubling.MultiplePanelShown);
-        Assert.True(plate.ActiveInHierarchy, "the plate's mark never came");
-    }
-
     [Fact]
     public void Answers_show_markers_and_voices_and_the_fourth_closes_the_panel_after_the_wait()
     {

@@ -255,7 +255,6 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         libertyMultiple.Owner.SetActive(true);
-        HideAvatarMultipleMarkers();
         int[] answered = Doubling.isHasDouble;
         for (int i = 0; i < 4; i++)
         {
@@ -265,7 +264,6 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             }
 
             multipleTip1[i]?.SetActive(true);
-            plateWaits[i] = table.Data?.MultipleNumList is { } nums && i < nums.Length && nums[i] is 2 or 4;
             if (i == 1)
             {
                 if (Doubling.multipleRespondTime <= 3)
@@ -390,10 +388,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         SceneObject? panelMarker = multipleTip1[seat];
         SceneObject? avatarMarker = playerMultipleState[seat];
         panelMarker?.SetActive(true);
-        // While the round's tip says the answer the plate's mark waits, so a seat never reads "加倍" twice; it comes
-        // when the panel closes.
-        avatarMarker?.SetActive(false);
-        plateWaits[seat] = Doubling.PlayerMultipleState is 2 or 4;
+        avatarMarker?.SetActive(true);
         TSoundKindType voice = table.VoiceOf(seat);
         switch (Doubling.PlayerMultipleState)
         {
@@ -429,9 +424,6 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             table.Replay(DataLayerMessage.LibertyMultipleEnd);
         }
     }
-
-    // The seats whose plate marks wait for the doubling panel to close.
-    private readonly bool[] plateWaits = new bool[4];
 
     private static void SetMarker(SceneObject? marker, string sprite, string text)
     {
@@ -494,15 +486,6 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             }
 
             panel.Owner.SetActive(false);
-            for (int seat = 0; seat < plateWaits.Length; seat++)
-            {
-                if (plateWaits[seat])
-                {
-                    playerMultipleState[seat]?.SetActive(true);
-                }
-
-                plateWaits[seat] = false;
-            }
         }
 
         yield return null;
@@ -511,13 +494,10 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>Each seat's doubling on its tip and its plate while the hand is doubled or played; none otherwise. The doubling under way shows its panel.</summary>
     internal void DrawSeatMarks()
     {
-        // The panel first: its tips speak for the seats that answered, and their plates wait for its close.
-        if (table.Data is { GameStatus: GAME_STATUS.GS_DOUBLE })
+        if (DrawMarks() && table.Data!.GameStatus == GAME_STATUS.GS_DOUBLE)
         {
             MultipleShow();
         }
-
-        DrawMarks();
     }
 
     // Each seat's mark on its tip and plate; false (every plate mark hidden) outside the doubling and the play.
@@ -558,8 +538,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
                 SetMarker(marker, s.Mark, s.Text);
             }
 
-            // The doubling under way speaks by its tips over the panel; the plate's mark takes over once it closes.
-            marker?.SetActive(s.Mark.Length > 0 && !MultiplePanelShown);
+            marker?.SetActive(s.Mark.Length > 0);
         }
 
         return true;
