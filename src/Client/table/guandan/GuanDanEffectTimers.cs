@@ -26,7 +26,19 @@ public sealed class GuanDanEffectTimers
     }
 
     /// <summary>Seconds until the soonest pending count's next step; infinite when none waits.</summary>
-    public float NextStepIn => _timers.Count == 0 ? float.PositiveInfinity : _timers.Min(t => t.NextStepIn);
+    public float NextStepIn
+    {
+        get
+        {
+            float next = float.PositiveInfinity;
+            foreach (GuanDanCounterTimer timer in _timers)
+            {
+                next = Math.Min(next, timer.NextStepIn);
+            }
+
+            return next;
+        }
+    }
 
     public void StopTimer() => _timers.Clear();
 
@@ -35,7 +47,7 @@ public sealed class GuanDanEffectTimers
     /// next step of any (infinite when none waits), so a resting window wakes for it: no effect, hint or banner
     /// outstays its time into the next play's words.
     /// </summary>
-    public float StepWith(float passed, params GuanDanCounterTimer[] others)
+    public float StepWith(float passed, params ReadOnlySpan<GuanDanCounterTimer> others)
     {
         float next = float.PositiveInfinity;
         foreach (GuanDanCounterTimer other in others)
