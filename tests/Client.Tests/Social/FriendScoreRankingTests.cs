@@ -91,6 +91,19 @@ public sealed class FriendScoreRankingTests : HallFixture
     }
 
     [Fact]
+    public void A_three_seat_room_s_row_shows_three_faces_and_no_face_for_the_empty_fourth_place()
+    {
+        var ranking = Tab();
+        var threeSeats = new FriendPlayRecordRoundListInfo
+        {
+            Uin = [Me, 2, 3, 0], szAccountType = [1, 2, 2, 0], dwOwnerUin = Me, Score = [60, -20, -40, 0],
+        };
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(threeSeats)));
+        var row = Assert.Single(ranking.Rows);
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}")!.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void No_rooms_shows_its_sign_and_a_failure_with_nothing_stored_shows_the_retry_sign()
     {
         var ranking = Tab();

@@ -143,6 +143,25 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal(["升级", "无", "经典", "无"], new[] { "BaseRule/Label", "ExtendRule/Label", "GameRule/Label", "WinAndLoseRule/Label" }.Select(p => Label(rules, p)));
     }
 
+    [Fact]
+    public void Each_round_row_shows_a_player_s_face_clear_of_his_name_and_score()
+    {
+        Seat();
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = Record();
+        var window = (RecordRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank, ShowRecordRankTab.Record)!;
+        Frame();
+        var row = window.Items.First(i => i.Name.StartsWith("RecordItem", StringComparison.Ordinal));
+        // A face over a score's first character hides its sign: a loss of 160 reads as a gain.
+        var covered = Enumerable.Range(0, 4).SelectMany(p =>
+        {
+            var seat = row.Transform.Find("Player" + p)!;
+            return WindowLayout.ButtonsOverlapping(seat, "Face/Img_Face", "Lab_NickName", "Lab_Score")
+                .Where(pair => pair.StartsWith("Face", StringComparison.Ordinal))
+                .Select(pair => "Player" + p + ": " + pair);
+        }).ToArray();
+        Assert.Empty(covered);
+    }
+
     // (reason, rounds played of 2) -> the leave box shows: the room's end after its last round leaves the result and
     // the ranking to lead out; any other close, or an end before the rounds are played, says so at once.
     [Theory]

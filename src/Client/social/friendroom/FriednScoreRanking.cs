@@ -421,8 +421,14 @@ public sealed class FriednScoreRanking : FriendWindow
                 continue;
             }
 
-            face.Owner.SetActive(true);
             uint uin = last.Uin is { } uins && s < uins.Length ? uins[s] : 0;
+            // A place no one sat in (the fourth of a three-seat game) shows no face.
+            face.Owner.SetActive(uin != 0);
+            if (uin == 0)
+            {
+                continue;
+            }
+
             face.Find("Spr_roomOwer")?.Owner.SetActive(uin != 0 && uin == last.dwOwnerUin);
             if (face.Find("Img")?.Owner.GetComponent<UITexture>() is not { } texture)
             {
