@@ -9,8 +9,21 @@ namespace FolvikGame.Table.GuanDan;
 /// </summary>
 public static class GuanDanEffectPlaces
 {
-    /// <summary>The right seat's words: above its plate, right of its plays in either layout.</summary>
-    public static readonly Vector2 RightWordAt = new(520, 180);
+    /// <summary>
+    /// The right seat's words: above its plate, right of its plays in either layout, in the strip between the mission
+    /// button and the screen's edge, which is <see cref="RightWordWidth"/> wide.
+    /// </summary>
+    public static readonly Vector2 RightWordAt = new(577, 190);
+
+    /// <summary>How wide a word may print at the right seat's place; a longer one is drawn smaller to fit.</summary>
+    public const float RightWordWidth = 118;
+
+    /// <summary>The width a word's label gets at a seat's place, for a label drawn at the given scale.</summary>
+    public static int WordWidth(int seat, int width, float scale = 1) => seat switch
+    {
+        0 => (int)MathF.Min(width, RightWordWidth / scale),
+        _ => width,
+    };
 
     /// <summary>
     /// The partner's words: right of his plate and its card count, above his plays and above where the right seat's
@@ -24,7 +37,7 @@ public static class GuanDanEffectPlaces
     /// </summary>
     public static float LowWordY(bool oneRow) => oneRow ? -60 : -20;
 
-    public const float LowWordX = 320;
+    public const float LowWordX = 300;
 
     /// <summary>The place every word of a seat's play stands at: the play's name, a bomb's flight ends and burst, the hand-over.</summary>
     public static Vector2 WordAt(int seat, bool oneRow) => seat switch

@@ -152,6 +152,75 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
         }
     }
 
+    // The table's buttons down the sides (the mission button, the piggy bank, the rules, the card counter, the chat,
+    // the flush picks, the sort and the layout) stay readable under every word of a play, in either layout.
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_play_word_leaves_every_button_of_the_table_readable(int seat, bool oneRow, string play)
+    {
+        View.hand.OneRow = oneRow;
+        Data.m_Trump = 2;
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        Data.m_MySelfCards = [0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c];
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
+        View.CleanAndRefreshCard();
+        View.ButtonBarPosition();
+        Transform layer = Node("AnimationObj").Transform;
+        List<(string Name, Vector4 Box)> buttons = [.. Table.GetComponentsInChildren<UIButton>()
+            .Where(b => b.Owner.ActiveInHierarchy && !b.Transform.IsChildOf(layer) && b.Owner.GetComponent<UIWidget>() is not null)
+            .Select(b => (b.Owner.Name, b.Owner.GetComponent<UIWidget>()!.WorldBounds))
+            .Where(b => b.WorldBounds.Z - b.WorldBounds.X < 640)]; // not the screen-wide masks that take a tap anywhere
+        Assert.Contains(buttons, b => b.Name == "MissionInGame");
+        Draw(seat, play);
+        for (double t = 0; t < 2.6; t += 0.1)
+        {
+            foreach (UILabel word in layer.Owner.GetComponentsInChildren<UILabel>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Owner.Name != GuanDanPlayedCardsPresenter.FlyBoomName))
+            {
+                Vector4 box = WordBox(word);
+                Assert.All(buttons, b => Assert.True(Apart(box, b.Box), $"'{word.Text}' {box} at {t:0.0}s covers the button {b.Name} {b.Box}"));
+            }
+
+            Frame(0.1);
+        }
+    }
+
+    // A seat's word place holds one word: a play's name coming while a bomb's burst or the multiple's rise still
+    // stands there takes the place, and no two words are ever drawn over each other.
+    [Theory]
+    [InlineData(0, 3, "flush", true)]
+    [InlineData(1, 0, "bomb", false)]
+    [InlineData(2, 1, "straight", true)]
+    [InlineData(3, 2, "plate", false)]
+    public void A_play_word_takes_its_seats_place_from_a_burst_or_rise_still_standing(int bomber, int hit, string play, bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        View.ButtonBarPosition();
+        Transform layer = Node("AnimationObj").Transform;
+        Draw(bomber, "bomb>" + hit);
+        foreach (double wait in new[] { 0.8, 0.5 })
+        {
+            Frame(wait);
+            Draw(hit, play);
+            for (double t = 0; t < 2.6; t += 0.1)
+            {
+                var words = layer.Owner.GetComponentsInChildren<UILabel>()
+                    .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Owner.Name != GuanDanPlayedCardsPresenter.FlyBoomName)
+                    .Select(l => (l.Text, Box: WordBox(l))).ToArray();
+                for (int i = 0; i < words.Length; i++)
+                {
+                    for (int j = i + 1; j < words.Length; j++)
+                    {
+                        Assert.True(Apart(words[i].Box, words[j].Box), $"'{words[i].Text}' {words[i].Box} and '{words[j].Text}' {words[j].Box} at {t:0.0}s");
+                    }
+                }
+
+                Frame(0.1);
+            }
+
+            Draw(bomber, "bomb>" + hit);
+        }
+    }
+
     // The turn clock moves on to the next seat as a play's words come up, and a bomb bursts on the seat whose turn it
     // may be: every word through its life stands clear of the clock at any seat, in either layout.
     [Theory]
