@@ -14,6 +14,9 @@ internal sealed class MatchHall(ClientRoot root) : IMatchHall
 
     public void CheckLockThen(uint matchId, Action free)
     {
+        // A row's tap is no quick start: a quick start's flag left by a question the player put away must not carry
+        // him straight back into the held game instead of asking.
+        root.Get<AppFacts>().IsQuickGame = false;
         var loading = FolvikGame.Hall.QuickEnterGame.FullScreenLoading(root);
         FolvikGame.Hall.QuickEnterGame.RequestQueryLockStatus(root, loading, () =>
         {

@@ -665,7 +665,9 @@ public static class QuickEnterGame
             return;
         }
 
-        // A series match has no play scene of its own: the question names the match.
+        // A series match has no play scene of its own: the question names the match. The quick start ends in it, so
+        // its flag is not left for a later road to enter the held game by without asking.
+        root.Get<AppFacts>().IsQuickGame = false;
         string? name = HeldGameName(root, sceneID);
         if (string.IsNullOrEmpty(name))
         {

@@ -345,6 +345,9 @@ public sealed class UIManager : UIManagerBase
         _overlays.Add((owner, back));
     }
 
+    /// <summary>The back key handed to the overlays under the windows, the newest first; true when one took it.</summary>
+    public bool BackToOverlays() => BackToOverlay(_overlays);
+
     /// <summary>An overlay closed while its owner lives gives the back key back to the screen.</summary>
     public void RemoveBackOverlay(Component owner) => _overlays.RemoveAll(o => ReferenceEquals(o.Owner, owner));
 

@@ -98,15 +98,20 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
         Assert.True(run is { Played: 1, Out: false, Round: 2 }, $"the run did not go on: played {run.Played} round {run.Round} out {run.Out}");
     }
 
-    public static TheoryData<string> Roads => ["room", "series sign-up", "series entry", "challenge"];
+    public static TheoryData<string, bool> Roads => new()
+    {
+        { "room", false }, { "series sign-up", false }, { "series entry", false }, { "challenge", false },
+        // A quick start whose question was put away with 取消 leaves its flag behind: a match row's tap still asks.
+        { "series sign-up", true }, { "series entry", true }, { "challenge", true },
+    };
 
     // Each road into another room or match, taken while the left hand plays on, offers the way back to it instead.
     [Theory]
     [MemberData(nameof(Roads))]
-    public void Every_road_into_another_room_or_match_offers_the_way_back_to_the_left_hand(string road)
+    public void Every_road_into_another_room_or_match_offers_the_way_back_to_the_left_hand(string road, bool quickFlagLeft)
     {
-        LeaveDuringTheFirstHand();
-        Loop.Root.Get<AppFacts>().IsQuickGame = false;
+        LocalTableRoom room = LeaveDuringTheFirstHand();
+        Loop.Root.Get<AppFacts>().IsQuickGame = quickFlagLeft;
         var config = Loop.Root.Session.Get<MatchState>().Config(Loop.Root)!;
         var button = new SceneObject("button");
         int boxes = UIManager.ShownAt(Loop.Root).Count;
@@ -132,5 +137,20 @@ public sealed class LeftMatchLockTests : RoomMatchTestBase
         Assert.Empty(button.GetComponentsInChildren<OlympicSignup>());
         Assert.Empty(button.GetComponentsInChildren<OlympicEnter>());
         Assert.Equal(((uint, int)?)QuickSeries, Host.HeldPlace);
+        Assert.True(room.Away, "the road went back into the left hand without asking");
+    }
+
+    // The quick start's question about a held series match ends that quick start: nothing is left to carry a later
+    // road straight back into the held game.
+    [Fact]
+    public void The_quick_starts_question_about_a_held_match_leaves_no_quick_start_behind()
+    {
+        LeaveDuringTheFirstHand();
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+        QuickEnterGame.TeamLockedRoomHint(Loop.Root, QuickSeries.Scene, (short)LocalMatchService.MatchServerId, (short)QuickSeries.Room);
+        Assert.True(UIManager.ShownAt(Loop.Root).Count > boxes, "no question");
+        Assert.Contains("升级快赛", UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.False(Loop.Root.Get<AppFacts>().IsQuickGame);
     }
 }

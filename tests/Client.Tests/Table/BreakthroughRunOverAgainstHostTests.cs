@@ -27,10 +27,11 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
     }
 
     [Theory]
-    // levels climbed before the last heart -> how the run's end shows
-    [InlineData(0, CompetitionGameUI.MatchPhase.Eliminated, "很遗憾，你在本轮升到[FADA1E] 2 [-]，再接再厉吧！")]
-    [InlineData(1, CompetitionGameUI.MatchPhase.Victory, "恭喜升到[FADA1E]3[-]，获得")]
-    public void The_hand_lost_on_the_last_heart_ends_the_run_at_its_level_with_the_way_out(int climbed, CompetitionGameUI.MatchPhase end, string words)
+    // levels climbed before the last heart -> how the run's end shows; left by its button or by the back key
+    [InlineData(0, CompetitionGameUI.MatchPhase.Eliminated, "很遗憾，你在本轮升到[FADA1E] 2 [-]，再接再厉吧！", false)]
+    [InlineData(1, CompetitionGameUI.MatchPhase.Victory, "恭喜升到[FADA1E]3[-]，获得", false)]
+    [InlineData(0, CompetitionGameUI.MatchPhase.Eliminated, "很遗憾，你在本轮升到[FADA1E] 2 [-]，再接再厉吧！", true)]
+    public void The_hand_lost_on_the_last_heart_ends_the_run_at_its_level_with_the_way_out(int climbed, CompetitionGameUI.MatchPhase end, string words, bool backKey)
     {
         var host = (LocalTableHost)Hall.TableHost!;
         var standard = host.NewTable;
@@ -82,7 +83,18 @@ public sealed class BreakthroughRunOverAgainstHostTests : HostTableTestBase
 
         // The run has ended: the next entry starts a fresh one, and the one button leads out, the level cards with it.
         Assert.Equal(LocalBreakthroughSeriesStart, series.Of(Hall.Session.PlayerId));
-        overlay.QuitRoom();
+        if (backKey)
+        {
+            // The level cards stand in the result: the back key leads out as its button does, not just the cards off.
+            Assert.NotNull(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
+            BackKey.Press(() => Frame());
+            Assert.Null(overlay.ResultPanel);
+        }
+        else
+        {
+            overlay.QuitRoom();
+        }
+
         Assert.Null(FolvikGame.UI.UIManager.GetInstance(Loop.Root).GetShowWindow(FolvikGame.UI.WindowID.WindowID_LevelCardsPanel));
     }
 

@@ -139,6 +139,14 @@ public sealed class LevelPanel : UIBaseWindow
         Layout(_currentLevel);
     }
 
+    /// <summary>
+    /// Standing in a run's result, the cards are part of it: the back key is the result's, whose way out takes the
+    /// cards along, rather than taking the cards off a result that stays.
+    /// </summary>
+    public override bool OnBackKey() =>
+        Loop.Root.Session.Get<MatchState>().LevelCardsShownFor is LevelPanelType.Fail or LevelPanelType.Victory
+        && UIManager.GetInstance(Loop.Root).BackToOverlays();
+
     private void SetMode(LevelPanelType mode)
     {
         _giftIcon?.SetActive(false);
