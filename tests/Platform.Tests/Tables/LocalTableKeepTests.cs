@@ -1035,6 +1035,68 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
     }
 
+    // The run-fast client comes back to its friend room as a reconnect: the room's players, then the table as it stands
+    // by the base-info ask, and no sit-down. The round he missed is told there, after the table's picture, and once:
+    // neither a second ask nor a sit-down tells it again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_fast_round_played_out_while_the_guest_was_away_is_told_once_on_his_base_info_ask(bool thenSitDown)
+    {
+        const uint scene = Platform.Hall.Services.LocalDateService.RunFastScene;
+        Run first = Start(clock: 1000, seed: 17);
+        string number = Create(first, scene);
+        Assert.Equal(0, LookUp(first, number));
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        MakePublic(first, number);
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, true);
+        int dealt = CardsLeft(room.Table!);
+        PumpUntil(first, () => CardsLeft(room.Table!) <= dealt - 6, 300, "plays");
+        Assert.True(room.InHand);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.Equal(0, second.Hall.LeaveRoom());
+        PumpUntil(second, () => !back.InHand, 900, "the round played out for the away guest");
+        Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
+        Assert.Empty(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+
+        Assert.Equal(0, LookUp(second, number));
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.Equal(0, second.Hall.RequestMainsvrInfo(8000));
+        Pump(second, 0);
+        Assert.Empty(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+        AskBaseInfo(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF);
+        Pump(second, 0);
+        Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+        Assert.Equal(1, Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT)).stValue.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT!.nRoundNum);
+        int picture = second.Client.Notifies.FindIndex(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF);
+        Assert.InRange(picture, 0, second.Client.Notifies.FindIndex(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+
+        if (thenSitDown)
+        {
+            Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        }
+        else
+        {
+            AskBaseInfo(second, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF);
+        }
+
+        Pump(second, 0);
+        Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+        Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
+    }
+
     // The away hand's mail names the room as the hall does: its field, a dash, its level.
     [Theory]
     [InlineData(14243u, "经典升级-新手场")]
