@@ -1095,6 +1095,25 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Pump(second, 0);
         Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
         Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
+
+        // Once across a start too: the room played again from its journal knows the result reached him.
+        second.Hall.TableKeeper!.Flush();
+        Pump(second);
+        second.Hall.Store!.Flush();
+        Run third = Start(clock: 5, seed: 5);
+        LocalTableRoom again = Assert.IsType<LocalTableRoom>(third.Host.Room);
+        Assert.Single(((ILocalFriendRoomTable)again.Table!).Series!.Rounds);
+        Assert.Equal(0, LookUp(third, number));
+        third.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(third, 0);
+        Assert.Same(again, third.Host.Room);
+        Assert.Equal(0, third.Hall.RequestMainsvrInfo(8000));
+        Pump(third, 0);
+        AskBaseInfo(third, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF);
+        Pump(third, 0);
+        Assert.Single(third.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF));
+        Assert.Empty(third.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF));
+        Assert.Empty(third.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
     }
 
     // The away hand's mail names the room as the hall does: its field, a dash, its level.
