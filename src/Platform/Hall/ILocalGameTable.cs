@@ -14,6 +14,11 @@ public interface ITableOutput
 
     /// <summary>The table turned a seat's request down by its rules (a play it may not make, a card it does not hold).</summary>
     void Refused(int seat, string why) => Log(why);
+
+    /// <summary>The table answered a seat's ask for the table as it stands: a client coming back, or redrawing a lost picture.</summary>
+    void Pictured(int seat)
+    {
+    }
 }
 
 /// <summary>What a hand changed in the seats' beans, for the room's money and game-end notices.</summary>

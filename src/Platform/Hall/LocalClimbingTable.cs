@@ -168,6 +168,7 @@ public abstract class LocalClimbingTable : ILocalGameTable
         {
             SeatTimes.Shown(seat, Status == _wire.Phases.Playing && Turn == seat, now);
             SendSnapshot(seat, now);
+            Out.Pictured(seat);
         }
         else if (!TakeRequest(seat, type, request.stValue, now))
         {

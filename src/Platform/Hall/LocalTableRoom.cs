@@ -323,15 +323,10 @@ public sealed partial class LocalTableRoom : ITableOutput
             StoodUp = false;
             _seated[MySeat] = true;
             AnswerSitDown();
-            if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: { } friendSeries } kept)
+            if (SeatsWaitForFriends && _table is ILocalFriendRoomTable { Series: not null } kept)
             {
                 kept.SendRoomInfo(MySeat);
-                if (friendSeries.Rounds.Count > _resultsTold && !InHand)
-                {
-                    kept.TellLastResult(MySeat);
-                }
-
-                _resultsTold = friendSeries.Rounds.Count;
+                TellMissedResult();
             }
 
             if (back && _seated.All(x => x))
@@ -580,6 +575,31 @@ public sealed partial class LocalTableRoom : ITableOutput
     }
 
     void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
+
+    // A client that comes back as a reconnect asks for the table's picture and never sits down: it learns there what it missed.
+    void ITableOutput.Pictured(int seat)
+    {
+        if (seat == MySeat && SeatsWaitForFriends)
+        {
+            TellMissedResult();
+        }
+    }
+
+    // The friend room's game settled while the guest was away, told once on his return, however he comes back.
+    private void TellMissedResult()
+    {
+        if (_table is not ILocalFriendRoomTable { Series: { } series } friendTable)
+        {
+            return;
+        }
+
+        if (series.Rounds.Count > _resultsTold && !InHand)
+        {
+            friendTable.TellLastResult(MySeat);
+        }
+
+        _resultsTold = series.Rounds.Count;
+    }
 
     void ITableOutput.Refused(int seat, string why)
     {

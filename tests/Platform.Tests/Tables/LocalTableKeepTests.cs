@@ -1035,6 +1035,106 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Single(second.Client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
     }
 
+    // A client that comes back to its friend room as a reconnect (the run-fast one does): the room's players, then the
+    // table as it stands by the base-info ask, and no sit-down. The round he missed is told there, after the table's
+    // picture, and once: neither a second ask, nor a sit-down, nor the room played again at the next start tells it again.
+    public static TheoryData<uint, SJ_MSG_REQUEST_TYPE, SJ_MSG_REQUEST_TYPE, SJ_MSG_NOTIFY_TYPE, SJ_MSG_NOTIFY_TYPE, bool> FriendReturns()
+    {
+        var rows = new TheoryData<uint, SJ_MSG_REQUEST_TYPE, SJ_MSG_REQUEST_TYPE, SJ_MSG_NOTIFY_TYPE, SJ_MSG_NOTIFY_TYPE, bool>();
+        foreach (bool thenSitDown in new[] { false, true })
+        {
+            rows.Add(Platform.Hall.Services.LocalDateService.RunFastScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF,
+                SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, thenSitDown);
+            rows.Add(Platform.Hall.Services.LocalDateService.FriendScene, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO,
+                SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, thenSitDown);
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(FriendReturns))]
+    public void A_friend_round_played_out_while_the_guest_was_away_is_told_once_on_his_base_info_ask(uint scene, SJ_MSG_REQUEST_TYPE trust,
+        SJ_MSG_REQUEST_TYPE baseInfo, SJ_MSG_NOTIFY_TYPE picture, SJ_MSG_NOTIFY_TYPE result, bool thenSitDown)
+    {
+        const SJ_MSG_NOTIFY_TYPE record = SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT;
+        Run first = Start(clock: 1000, seed: 17);
+        var robots = LocalHallServices.Dates(first.Hall)!.Rooms.First(r => r.Players.Count == 3 && r.Scene == Platform.Hall.Services.LocalDateService.FriendScene);
+        string number = scene == robots.Scene ? robots.Number : Create(first, scene);
+        Assert.Equal(0, LookUp(first, number));
+        first.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(first, 0.1, 3);
+        Assert.Equal(0, first.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(scene).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        LocalTableRoom room = first.Host.Room!;
+        if (scene != robots.Scene)
+        {
+            MakePublic(first, number);
+        }
+
+        PumpUntil(first, () => room.Full, 10, "the room's friends at the table");
+        Assert.Equal(0, first.Hall.RequestReady(8000));
+        PumpUntil(first, () => room.InHand, 10, "deal");
+        Trust(first, trust, true);
+        int dealt = CardsLeft(room.Table!);
+        PumpUntil(first, () => CardsLeft(room.Table!) <= dealt - 6, 300, "plays");
+        Assert.True(room.InHand);
+        first.Hall.TableKeeper!.Flush();
+        first.Hall.Store!.Flush();
+
+        Run second = Start(clock: 5, seed: 99);
+        LocalTableRoom back = Assert.IsType<LocalTableRoom>(second.Host.Room);
+        Assert.Equal(0, second.Hall.LeaveRoom());
+        PumpUntil(second, () => !back.InHand, 900, "the round played out for the away guest");
+        Assert.Single(((ILocalFriendRoomTable)back.Table!).Series!.Rounds);
+        Assert.Empty(second.Client.Of(result));
+
+        Assert.Equal(0, LookUp(second, number));
+        second.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(second, 0);
+        Assert.Same(back, second.Host.Room);
+        Assert.Equal(0, second.Hall.RequestMainsvrInfo(8000));
+        Pump(second, 0);
+        Assert.Empty(second.Client.Of(result));
+        AskBaseInfo(second, baseInfo);
+        Pump(second, 0);
+        Assert.Single(second.Client.Of(result));
+        Assert.Equal(1, Assert.Single(second.Client.Of(record)).stValue.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT!.nRoundNum);
+        int shown = second.Client.Notifies.FindIndex(n => n.iType == (int)picture);
+        Assert.InRange(shown, 0, second.Client.Notifies.FindIndex(n => n.iType == (int)result));
+
+        if (thenSitDown)
+        {
+            Assert.Equal(0, second.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = back.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        }
+        else
+        {
+            AskBaseInfo(second, baseInfo);
+        }
+
+        Pump(second, 0);
+        Assert.Single(second.Client.Of(result));
+        Assert.Single(second.Client.Of(record));
+
+        // Once across a start too: the room played again from its journal knows the result reached him.
+        second.Hall.TableKeeper!.Flush();
+        Pump(second);
+        second.Hall.Store!.Flush();
+        Run third = Start(clock: 5, seed: 5);
+        LocalTableRoom again = Assert.IsType<LocalTableRoom>(third.Host.Room);
+        Assert.Single(((ILocalFriendRoomTable)again.Table!).Series!.Rounds);
+        Assert.Equal(0, LookUp(third, number));
+        third.Hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump(third, 0);
+        Assert.Same(again, third.Host.Room);
+        Assert.Equal(0, third.Hall.RequestMainsvrInfo(8000));
+        Pump(third, 0);
+        AskBaseInfo(third, baseInfo);
+        Pump(third, 0);
+        Assert.NotEmpty(third.Client.Of(picture));
+        Assert.Empty(third.Client.Of(result));
+        Assert.Empty(third.Client.Of(record));
+    }
+
     // The away hand's mail names the room as the hall does: its field, a dash, its level.
     [Theory]
     [InlineData(14243u, "经典升级-新手场")]

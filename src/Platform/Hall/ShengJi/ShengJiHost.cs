@@ -155,6 +155,8 @@ public abstract class ShengJiHost : ILocalGameTable
             _turns.Shown(seat, now);
             SendSnapshot(seat, now);
         }
+
+        _out.Pictured(seat);
     }
 
     /// <summary>A new hand's pack, dealt: each seat's hand, the bottom, empty tricks and a new round id.</summary>

@@ -7,6 +7,7 @@ using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.Friendroom;
 using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
@@ -117,6 +118,29 @@ public sealed class RunFastFriendRoomPlayTests : RunFastScreenTestBase
         Frame();
         // The room's seats are all taken once its game is dealt: nobody is left to ask in.
         Assert.False(Bar.InviteShown);
+    }
+
+    // Back at the room after a game that ended while he was away: the table comes back settled with no result of its
+    // own, then the hall tells the game he missed; the redraw of the return does not swallow that result.
+    [Fact]
+    public void A_result_told_right_after_a_return_to_a_settled_table_opens_its_window()
+    {
+        Sit();
+        PlayOut(() => ResultShown);
+        TCMD_NOTIFY_SETTLE_RESULT_RF missed = Data.m_SettleResult;
+        ResultWindow!.CloseToTable();
+        Frames(8);
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) >= 2, 30), "the room's second game was never dealt");
+
+        // As the return finds the table: settled, with no settlement of this hand told yet, so no window of its own.
+        Data.GameStatus = GAME_STATUS.GS_SETTLE_RF;
+        View.OnReconnect();
+        Frames(4);
+        Assert.False(ResultShown);
+
+        Data.NotifySettleResult(missed);
+        Assert.True(RunUntil(() => ResultShown, RunFastPlaySceneData.BalanceDelay + RunFastGameViewController.ShowGameResultDelay + 1), "the result told after the return never opened");
     }
 
     [Fact]
