@@ -57,6 +57,19 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
         return new Vector4(m.Translation.X - half.X, m.Translation.Y - half.Y, m.Translation.X + half.X, m.Translation.Y + half.Y);
     }
 
+    // The player's turn in play, his fifteen cards laid out in the given layout; gives the layer the words are drawn in.
+    private Transform PlayingHand(bool oneRow)
+    {
+        View.hand.OneRow = oneRow;
+        Data.m_Trump = 2;
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        Data.m_MySelfCards = [0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c];
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
+        View.CleanAndRefreshCard();
+        View.ButtonBarPosition();
+        return Node("AnimationObj").Transform;
+    }
+
     private void Draw(int seat, string play)
     {
         if (play == "jiefeng")
@@ -101,14 +114,7 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
     [MemberData(nameof(Cases))]
     public void A_play_word_stands_clear_of_every_seats_played_cards(int seat, bool oneRow, string play)
     {
-        View.hand.OneRow = oneRow;
-        Data.m_Trump = 2;
-        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
-        Data.m_MySelfCards = [0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c];
-        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
-        View.CleanAndRefreshCard();
-        View.ButtonBarPosition();
-        Transform layer = Node("AnimationObj").Transform;
+        Transform layer = PlayingHand(oneRow);
 
         // Five cards, the longest one row at a side seat (seven), and two decks' longest play (ten, two rows there).
         foreach (int n in new[] { 5, 7, 10 })
@@ -158,14 +164,7 @@ public sealed class GuanDanPlayWordPlaceTests : GuanDanScreenTestBase
     [MemberData(nameof(Cases))]
     public void A_play_word_leaves_every_button_of_the_table_readable(int seat, bool oneRow, string play)
     {
-        View.hand.OneRow = oneRow;
-        Data.m_Trump = 2;
-        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
-        Data.m_MySelfCards = [0x12, 0x22, 0x32, 0x42, 0x23, 0x24, 0x25, 0x26, 0x27, 0x13, 0x33, 0x43, 0x1d, 0x2d, 0x3c];
-        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
-        View.CleanAndRefreshCard();
-        View.ButtonBarPosition();
-        Transform layer = Node("AnimationObj").Transform;
+        Transform layer = PlayingHand(oneRow);
         List<(string Name, Vector4 Box)> buttons = [.. Table.GetComponentsInChildren<UIButton>()
             .Where(b => b.Owner.ActiveInHierarchy && !b.Transform.IsChildOf(layer) && b.Owner.GetComponent<UIWidget>() is not null)
             .Select(b => (b.Owner.Name, b.Owner.GetComponent<UIWidget>()!.WorldBounds))
