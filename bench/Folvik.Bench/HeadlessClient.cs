@@ -37,6 +37,8 @@ public sealed class HeadlessClient : IDisposable
         _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
         _loop.PostedBudgetMs = AppHost.PostedBudgetMs;
         _loop.PrepareAside = true;
+        // FOLVIK_BENCH_NO_LIGHT=1 leaves every young collection to the runtime, to weigh the light frames' ones.
+        _loop.CollectsInLightFrames = Environment.GetEnvironmentVariable("FOLVIK_BENCH_NO_LIGHT") != "1";
         Preferences.Reload();
         _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
         Input.Reset(new ScriptedInput());

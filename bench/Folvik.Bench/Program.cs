@@ -21,6 +21,12 @@ public static class Program
             return args[1] == "aside" ? ScriptFirstStartBench.Aside() : ScriptFirstStartBench.Once(args[1] == "warm");
         }
 
+        // The collections a ShengJi hand costs, with or without the young collections brought into light frames.
+        if (args.Length is 2 or 3 && args[0] == "hand" && int.TryParse(args[1], out int hands))
+        {
+            return HandCollections.Run(hands, !(args.Length == 3 && args[2] == "no-light"));
+        }
+
         // Resident memory over hall-table round trips in one process.
         if (args.Length == 2 && args[0] == "rss" && int.TryParse(args[1], out int trips))
         {

@@ -86,7 +86,8 @@ public class RestingHostTests
         var loop = new GameLoop(new SystemClock());
         TimedWatcher? watcher = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
-        var options = new LaunchOptions { Frames = 40, DataDir = data };
+        // Counted frames include the rests: enough of them for a rest and the call, the watcher ending the run.
+        var options = new LaunchOptions { Frames = 400, DataDir = data };
         int code = AppHost.Run(loop, options, "rest", new Backend(new QuietInput()), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -104,6 +105,55 @@ public class RestingHostTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Theory]
+    // A run counted in frames lasts its frames of the loop's rate: a still window's rests count the frames they stood
+    // for, so it ends on time with far fewer frames run, and a moving one runs every frame.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_counted_run_counts_the_frames_its_rests_stood_for(bool still)
+    {
+        var loop = new GameLoop(new SystemClock());
+        AppHost? host = null;
+        string data = Path.Combine(Path.GetTempPath(), "folvik-count-" + Guid.NewGuid().ToString("N"));
+        var options = new LaunchOptions { Frames = 80, DataDir = data };
+        var input = new QuietInput { Active = !still };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int code = AppHost.Run(loop, options, "count", new Backend(input), h =>
+        {
+            h.Loop.TargetFrameRate = 40;
+            host = h;
+        });
+        double seconds = clock.Elapsed.TotalSeconds;
+
+        Assert.Equal(0, code);
+        // A wait that wakes late stands for the frames it held too, the last one among them.
+        Assert.True(host!.FramesCounted >= 80);
+        if (still)
+        {
+            Assert.True(host.FramesRun < 40, $"{host.FramesRun} frames run");
+        }
+        else
+        {
+            Assert.InRange(host.FramesRun, 40, 80);
+        }
+        // Two seconds of frames, not a second a frame (a loaded machine may add to it).
+        Assert.InRange(seconds, 1.9, 20);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.0, 0.025, 0)]
+    [InlineData(0.024, 0.025, 0)]
+    [InlineData(0.025, 0.025, 1)]
+    [InlineData(0.975, 0.025, 39)]
+    [InlineData(-1, 0.025, 0)]
+    [InlineData(1e300, 0.025, int.MaxValue / 2)]
+    public void A_rest_stands_for_its_whole_frames(double rest, double frame, int frames) =>
+        Assert.Equal(frames, AppHost.RestFrames(rest, frame));
 
     [Fact]
     public void The_loop_names_the_time_of_its_next_timed_wait()
@@ -236,7 +286,8 @@ public class RestingHostTests
         var loop = new GameLoop(new SystemClock());
         Watcher? watcher = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
-        var options = new LaunchOptions { Frames = 45, DataDir = data };
+        // Three rests of up to a second each count their frames, then the woken window runs on to the end.
+        var options = new LaunchOptions { Frames = 240, DataDir = data };
         int code = AppHost.Run(loop, options, "rest", new Backend(input), host =>
         {
             host.Loop.TargetFrameRate = 40;
@@ -342,11 +393,13 @@ public class RestingHostTests
     {
         var loop = new GameLoop(new SystemClock());
         CountingRenderer? counter = null;
+        AppHost? run = null;
         string data = Path.Combine(Path.GetTempPath(), "folvik-rest-" + Guid.NewGuid().ToString("N"));
         string shot = Path.Combine(Directory.CreateDirectory(data).FullName, "shot.png");
         var options = new LaunchOptions { Frames = 8, DataDir = data, Headless = true, Screenshot = screenshot ? shot : null };
         int code = AppHost.Run(loop, options, "rest", null, host =>
         {
+            run = host;
             host.Loop.TargetFrameRate = 200;
             counter = new SceneObject("counter").AddComponent<CountingRenderer>();
             if (moving)
@@ -360,8 +413,10 @@ public class RestingHostTests
 
         // A windowless run writes no screenshot: it says so in its exit code, having tried with the last frame.
         Assert.Equal(screenshot ? 2 : 0, code);
-        Assert.Equal(8, counter!.Frames);
-        Assert.True(moving ? (screenshot ? 1 : 0) == counter.Draws : 8 == counter.Draws, string.Join(",", counter.DrawnIn));
+        // Eight frames of the target rate, a slower windowless frame of motion standing for the frames it held.
+        Assert.True(run!.FramesCounted >= 8);
+        Assert.Equal(run.FramesRun, counter!.Frames);
+        Assert.True(moving ? (screenshot ? 1 : 0) == counter.Draws : counter.Frames == counter.Draws, string.Join(",", counter.DrawnIn));
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);

@@ -88,6 +88,25 @@ public sealed class YoungCollectionTests
         Assert.False(new YoungCollection().AfterFrame(spentMs: 1));
     }
 
+    [Fact]
+    public void Light_frames_collect_only_while_a_scene_is_entered()
+    {
+        var loop = new GameLoop(new ManualClock());
+        var entries = new List<bool>();
+        for (int i = 0; i < GameLoop.SceneEntryCollectFrames + 10; i++)
+        {
+            loop.RunFrame();
+            entries.Add(loop.InSceneEntry());
+        }
+        Assert.All(entries.Take(GameLoop.SceneEntryCollectFrames - 1), Assert.True);
+        Assert.False(entries[^1]);
+
+        // The next scene is entered afresh.
+        loop.ActiveScene = new Scene("next", isLoaded: true);
+        loop.RunFrame();
+        Assert.True(loop.InSceneEntry());
+    }
+
     private static List<byte[]> KeepList(long bytes)
     {
         var kept = new List<byte[]>();

@@ -16,6 +16,16 @@ public sealed class AutoPlay : Component
 
     protected override void OnCreate() => Loop.Root.Get<LatestOf<AutoPlay>>().Value = this;
 
+    // The root outlives the table: a left table's switch must not keep its whole scene alive.
+    protected override void OnDestroy()
+    {
+        LatestOf<AutoPlay> latest = Loop.Root.Get<LatestOf<AutoPlay>>();
+        if (latest.Value == this)
+        {
+            latest.Value = null;
+        }
+    }
+
     public void OnChangeToggle(bool flag = false) => CanPlay = flag;
 
     public void SetDelegate(Func<bool>? outcard) => _OutCard = outcard;

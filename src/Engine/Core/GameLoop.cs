@@ -171,6 +171,31 @@ public sealed class GameLoop
     /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
     public bool PrepareAside { get; set; }
 
+    /// <summary>Whether the app's loop brings the young generation's collection into its light frames (on by default).</summary>
+    public bool CollectsInLightFrames { get; set; } = true;
+
+    /// <summary>
+    /// The frames after a scene becomes the active one in which the young collection is brought into light frames: a
+    /// scene's build and first answers leave much alive, and the runtime's own collection then costs 11-26 ms in a full
+    /// frame. In play little stays alive; the runtime's own collections cost a few milliseconds, and far fewer of them
+    /// come (2 a hand against 23 brought forward).
+    /// </summary>
+    public const int SceneEntryCollectFrames = 400;
+
+    private Scene? _collectScene;
+    private int _collectSceneSince;
+
+    /// <summary>Whether this frame lies in the first <see cref="SceneEntryCollectFrames"/> of the active scene.</summary>
+    internal bool InSceneEntry()
+    {
+        if (!ReferenceEquals(_collectScene, ActiveScene))
+        {
+            _collectScene = ActiveScene;
+            _collectSceneSince = frameCount;
+        }
+        return frameCount - _collectSceneSince <= SceneEntryCollectFrames;
+    }
+
     /// <summary>Upper bound of a frame's delta, so a stall does not leap timers forward.</summary>
     public double MaximumDeltaTime { get; set; } = 1.0 / 3.0;
 
@@ -229,9 +254,9 @@ public sealed class GameLoop
                 RunDestroys();
             }
             Compact();
-            if (PrepareAside)
+            if (PrepareAside && CollectsInLightFrames && InSceneEntry())
             {
-                // The app's loop: the young collection comes in a frame with room for it, not in a full one.
+                // The app's loop entering a scene: the young collection comes in a frame with room for it, not in a full one.
                 _young ??= new YoungCollection();
                 _young.AfterFrame(FrameSpentMs);
             }

@@ -42,6 +42,16 @@ public sealed class AppHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// The frames of the target rate the run has stood, a rest counting the frames it stood in for: what `--frames N`
+    /// counts, so a run of N frames lasts N frames of the loop's rate however long its window rested.
+    /// </summary>
+    public int FramesCounted { get; private set; }
+
+    /// <summary>The frames of <paramref name="frameSeconds"/> each that a rest of <paramref name="restSeconds"/> stood in for.</summary>
+    public static int RestFrames(double restSeconds, double frameSeconds) =>
+        restSeconds <= 0 || frameSeconds <= 0 ? 0 : (int)Math.Min(int.MaxValue / 2, Math.Floor(restSeconds / frameSeconds + 1e-6));
+
     /// <summary>A scene load's share of a frame: what is left of a 25 ms frame beside drawing and the rest.</summary>
     public const double SceneStepBudgetMs = 10;
 
@@ -282,7 +292,7 @@ public sealed class AppHost
         bool awake = false;
         while (!Loop.QuitRequested)
         {
-            bool last = Options.Frames > 0 && FramesRun + 1 >= Options.Frames;
+            bool last = Options.Frames > 0 && FramesCounted + 1 >= Options.Frames;
             bool closing = Graphics.CloseRequested;
             if (closing || last)
             {
@@ -295,6 +305,7 @@ public sealed class AppHost
             Audio.Update();
             Loop.RequestFrameIn(Audio.SecondsToNextUpdate);
             FramesRun++;
+            FramesCounted++;
             if (closing || last)
             {
                 break;
@@ -438,10 +449,16 @@ public sealed class AppHost
         IInputSource input = Loop.Input.Source;
         // A frame in which something moved or started to move is no still picture, whatever it showed.
         // A windowless frame after one not drawn has nothing shown to differ from.
+        double worked = clock.Elapsed.TotalSeconds;
         bool repeated = (!_drawnThisFrame || _drawSkippedBefore || Graphics.LastFrameRepeated) && !input.HasActivity && !Loop.MotionThisFrame;
         _drawSkippedBefore = !_drawnThisFrame;
         _rest.Note(Loop, repeated, _lastInterval);
         double active = ActiveFrameSeconds(fps, Options.Headless && !_drawnThisFrame);
+        if (Options.Frames > 0)
+        {
+            // A counted run's slower windowless frame holds no more of the target rate's frames than are left.
+            active = Math.Max(1.0 / fps, Math.Min(active, (Options.Frames - FramesCounted) / (double)fps));
+        }
         double frame = active;
         if (Resting)
         {
@@ -449,7 +466,13 @@ public sealed class AppHost
             {
                 _sleeper = new StopwatchSleeper(clock);
             }
-            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, LongestRest(Loop, Options.Frames > 0));
+            double longest = LongestRest(Loop, Options.Frames > 0);
+            if (Options.Frames > 0)
+            {
+                // A counted run rests no longer than the frames it has left.
+                longest = Math.Min(longest, Math.Max(0, Options.Frames - FramesCounted - 1) / (double)fps);
+            }
+            frame = RestingWait.FrameLength(Loop, active, clock.Elapsed.TotalSeconds, longest);
             if (RestingWait.Wait(Loop, input, _sleeper, frame, _backend is not null))
             {
                 _rest.Wake();
@@ -470,6 +493,9 @@ public sealed class AppHost
             Thread.Sleep(1);
         }
         _lastInterval = clock.Elapsed.TotalSeconds;
+        // A wait longer than a frame of the target rate (a rest, a windowless frame of motion) stands for the frames it
+        // held; a frame whose work ran long counts once.
+        FramesCounted += RestFrames(_lastInterval - Math.Max(worked, 1.0 / fps), 1.0 / fps);
         clock.Restart();
     }
 

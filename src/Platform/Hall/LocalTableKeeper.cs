@@ -74,6 +74,18 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
     /// <summary>Payments still waiting for their hand's end to reach the disk.</summary>
     public int PaymentsWaiting => _waiting.Count;
 
+    /// <summary>The journals held as gone from the file, for the payments that wait on them.</summary>
+    internal int GoneHeld
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _gone.Count;
+            }
+        }
+    }
+
     /// <summary>Bytes written to the file so far, by this keeper.</summary>
     public long BytesWritten => Interlocked.Read(ref _bytesWritten);
 
@@ -165,6 +177,22 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
         if (_waiting.Count > 0)
         {
             RunLanded();
+        }
+        else
+        {
+            ForgetGone();
+        }
+    }
+
+    // With no payment waiting, the journals whose file went are of no use: a left room's steps must not stay alive.
+    private void ForgetGone()
+    {
+        lock (_gate)
+        {
+            if (_gone.Count > 0)
+            {
+                _gone.Clear();
+            }
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class TableLeftBehindTests : TableTestBase
         return new WeakReference<Component>(part);
     }
 
-    public static TheoryData<string> Parts => new() { "gifts", "view" };
+    public static TheoryData<string> Parts => new() { "gifts", "view", "right-click play" };
 
     [Theory]
     [MemberData(nameof(Parts))]
@@ -41,6 +41,8 @@ public sealed class TableLeftBehindTests : TableTestBase
     {
         WeakReference<Component> gone = part == "gifts"
             ? TableGone(t => t.AddComponent<GiftSystem>(), () => GiftSystem.LiveIn(Loop.Root))
+            : part == "right-click play"
+            ? TableGone(t => t.AddComponent<FolvikGame.UI.AutoPlay>(), () => Loop.Root.Get<FolvikGame.UI.LatestOf<FolvikGame.UI.AutoPlay>>().Value)
             : TableGone(
                 t =>
                 {
@@ -50,7 +52,12 @@ public sealed class TableLeftBehindTests : TableTestBase
                 },
                 () => BiddingPresenter.LiveIn(Loop.Root));
 
-        Assert.Null(part == "gifts" ? GiftSystem.LiveIn(Loop.Root) : BiddingPresenter.LiveIn(Loop.Root));
+        Assert.Null(part switch
+        {
+            "gifts" => GiftSystem.LiveIn(Loop.Root),
+            "right-click play" => Loop.Root.Get<FolvikGame.UI.LatestOf<FolvikGame.UI.AutoPlay>>().Value,
+            _ => (object?)BiddingPresenter.LiveIn(Loop.Root),
+        });
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

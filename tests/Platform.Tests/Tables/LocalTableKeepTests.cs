@@ -389,6 +389,40 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Equal(hands, keeper.HandsPaid(5, "r1"));
     }
 
+    // left before the deal or in a hand: the room's journal is let go once its file is, payments waiting or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rooms_left_one_after_another_leave_no_journal_held(bool dealt)
+    {
+        Run run = Start(clock: 0, seed: 3);
+        for (int i = 0; i < 3; i++)
+        {
+            LocalTableRoom room;
+            if (dealt)
+            {
+                room = DealAtClassicTable(run);
+            }
+            else
+            {
+                run.Hall.EnterRoomByQuick(14243, 3, 0, 0, null, null, 0, null, 0, 24000);
+                Pump(run);
+                Assert.Equal(0, run.Hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = LocalRoomCatalog.ForScene(14243).RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+                room = run.Host.Room!;
+                PumpUntil(run, () => room.Full, 10, "full table");
+            }
+            Assert.Equal(0, run.Hall.LeaveRoom());
+            PumpUntil(run, () => room.Closed, 900, "the room closed");
+            run.Hall.TableKeeper!.Flush();
+            Pump(run);
+        }
+        run.Hall.TableKeeper!.Flush();
+        Pump(run);
+
+        Assert.Equal(0, run.Hall.TableKeeper.PaymentsWaiting);
+        Assert.Equal(0, run.Hall.TableKeeper.GoneHeld);
+    }
+
     [Fact]
     public void Once_the_players_file_takes_a_closed_rooms_payment_the_next_room_is_kept_in_the_table_file()
     {
