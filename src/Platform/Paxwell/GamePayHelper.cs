@@ -194,9 +194,11 @@ public sealed class GamePayHelper
                     OnceOnlyMarker, new JsonArray(new JsonObject { ["name"] = LocalFirstChargeService.FirstPackGiftName }));
             }
 
+            // Each tier's extra is what its diamond pack on the shelf pays (300 for 315, 980 for 1078): the card's
+            // ribbon promises no more than the purchase credits.
             offers["utp_mpinfo"] = new JsonArray(
-                Offer(300, sendType: 1, rate: 10, count: 0, "", ""),
-                new JsonObject { ["single_ex"] = Offer(980, sendType: 1, rate: 20, count: 0, "", "") });
+                Offer(300, sendType: 1, rate: 5, count: 0, "", ""),
+                new JsonObject { ["single_ex"] = Offer(980, sendType: 1, rate: 10, count: 0, "", "") });
             info["mp_info"] = offers;
         }
         Send(reqType == "get_short_openid" ? "PaxwellGetShortOpenidCallback" : "PaxwellGetInfoCallback", info.ToJsonString());

@@ -227,6 +227,33 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
     }
 
     [Theory]
+    // the free draw's stop index: no sector (-1) ends the spin with the login day's prize and no failure box; an index
+    // off the wheel is no answer, and the box closes the wheel.
+    [InlineData(-1, false)]
+    [InlineData(-2, true)]
+    [InlineData(12, true)]
+    public void A_free_draw_that_won_no_sector_ends_its_spin_with_the_login_prize(int index, bool failed)
+    {
+        var wheel = Open();
+        // The reply alone, as the hall would answer the spin's draw (a click would ask the local hall for a real one).
+        wheel.OnLuckyWheelResult(new T2UMsgLuckyWheelResult { iRet = 0, iLuckyRewardIndex = index, iLoginRewardIndex = 0 });
+        bool boxShown = false;
+        for (int i = 0; i < 200 && !boxShown && wheel.LastRewards is not { Count: > 0 }; i++)
+        {
+            Frame();
+            boxShown = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) is { isShown: true };
+        }
+
+        Assert.Equal(failed, boxShown);
+        if (!failed)
+        {
+            Assert.False(wheel.Spin.Running);
+            var day = Wheel.LoginRewards()[0];
+            Assert.Equal([((int)day.ItemId, day.Amount)], wheel.LastRewards);
+        }
+    }
+
+    [Theory]
     [InlineData(0f, 11)]
     [InlineData(14.9f, 11)]
     [InlineData(15f, 0)]

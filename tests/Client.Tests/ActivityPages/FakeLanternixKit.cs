@@ -112,12 +112,16 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public List<(string Url, string Json, bool IsPost)> WebLoads { get; } = new();
 
+    /// <summary>The binary bodies of the page web requests, in order (null for none).</summary>
+    public List<byte[]?> WebBodies { get; } = new();
+
     /// <summary>What a page web request answers.</summary>
     public string WebAnswer { get; set; } = "";
 
     public void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
     {
         WebLoads.Add((url, requestJson, isPost));
+        WebBodies.Add(binaryData);
         callback(WebAnswer);
     }
 

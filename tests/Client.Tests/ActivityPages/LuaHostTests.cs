@@ -98,6 +98,21 @@ public class LuaHostTests : LanternixTestBase
         Assert.Equal(("https://pages.test/a", "{\"k\":\"v\"}", false), Assert.Single(Kit.WebLoads));
     }
 
+    [Theory]
+    // the page's body as a Lua string, and the bytes the request carries: each byte as it was, a text's characters as UTF-8.
+    [InlineData("string.char(0, 127, 128, 200, 255)", new byte[] { 0, 127, 128, 200, 255 })]
+    [InlineData("'ab'", new byte[] { 0x61, 0x62 })]
+    [InlineData("'\\200' .. '中'", new byte[] { 200, 0xE4, 0xB8, 0xAD })]
+    [InlineData("''", new byte[0])]
+    public void A_page_binary_body_reaches_the_request_byte_for_byte(string body, byte[] bytes)
+    {
+        Kit.StartPages();
+
+        LuaTexts(Lx + $"HI.LoadWwwWithBinaryData('https://pages.test/b', '{{}}', {body}, true, Common.NewCallId(function(t) end)); return true");
+
+        Assert.Equal(bytes, Assert.Single(Kit.WebBodies));
+    }
+
     [Fact]
     public void Switches_pauses_and_reports_reach_the_SDK_from_a_page()
     {

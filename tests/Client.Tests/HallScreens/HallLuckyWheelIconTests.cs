@@ -68,6 +68,21 @@ public class HallLuckyWheelIconTests : HallFixture
         Assert.False(icon.ActiveSelf);
     }
 
+    // The wheel closing for the day takes its icon away, and the row it stood in closes up behind it.
+    [Fact]
+    public void The_wheel_closing_for_the_day_hides_its_icon_and_lays_its_row_out_again()
+    {
+        var (bar, icon, wheel) = HallWithWheel(0);
+        var grid = bar.GetComponent<Engine.UI.UIGrid>()!;
+        Frame();
+        Assert.False(grid.RepositionNow);
+
+        wheel.CloseWheelAndIcon(false);
+
+        Assert.False(icon.ActiveSelf);
+        Assert.True(grid.RepositionNow);
+    }
+
     // The tap asked because the ad spins were not known yet; the answer says none is left: the player is told as well.
     [Fact]
     public void A_tap_whose_answer_finds_the_ad_spins_used_up_tells_the_player()

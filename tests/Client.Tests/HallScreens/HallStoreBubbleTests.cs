@@ -94,7 +94,7 @@ public class HallStoreBubbleTests : HallFixture
         var tipConfig = FolvikGame.Core.GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.mainUITip!.config!;
         (tipConfig.showCount, tipConfig.text, tipConfig.intervalTime) = (-1, tipText, 30);
         Loop.Root.Storage.ShowBuyDiamondPop = true;
-        Loop.Root.Storage.BuyDiamondTips = "限时：购买钻石加赠10%";
+        Loop.Root.Storage.BuyDiamondTips = "限时：购买钻石最高加赠10%";
         var hall = EnterHall();
         Run(HallReveal.MaxWaitSeconds + 0.1);
         var tip = SceneObject.FindFirstOfType<MainUITips>()!;

@@ -22,6 +22,28 @@ public class PaxwellPayTests : SdkTestBase
         ULog.setLevel(State, ULog.Level.Log);
     }
 
+    // Each tier offer's extra is what the shelf's diamond pack at its price pays: a card never promises more than is credited.
+    [Fact]
+    public void The_tier_offers_promise_the_extra_their_packs_pay()
+    {
+        string? info = null;
+        var pay = new GamePayHelper { Wallet = _wallet, Answer = (method, json) => info = method == "PaxwellGetInfoCallback" ? json : info };
+        pay.Initialize("local", "release", "", "{}");
+        pay.GetInfo("mp", "", "{}");
+        var shelf = System.Xml.Linq.XDocument.Load(Path.Combine(PackagedAssets.Source, "Config", "item.xml.243")).Descendants("Item")
+            .Where(e => (string?)e.Attribute("type") == "diamond" && (string?)e.Attribute("paytype") == "rmb")
+            .ToDictionary(e => (int)e.Attribute("price")! * GamePayHelper.DiamondRate, e => (int)e.Attribute("number")!);
+
+        var tiers = System.Text.Json.Nodes.JsonNode.Parse(info!)!["mp_info"]!["utp_mpinfo"]!.AsArray()
+            .Select(t => t!["single_ex"] ?? t).ToList();
+        Assert.NotEmpty(tiers);
+        foreach (var tier in tiers)
+        {
+            int num = (int)tier!["num"]!, rate = (int)tier["send_rate"]!;
+            Assert.Equal(num + num * rate / 100, shelf[num]);
+        }
+    }
+
     private sealed class Store : PaxwellPayCallback, PaxwellInitCallback, PaxwellGetInfoCallback
     {
         public List<APPaxwellResponse> Finished { get; } = new();

@@ -21,7 +21,7 @@ public sealed class MammonScript : UIBaseWindow
     public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
     public const string JoinFailedText = "招财失败";
     public const string JoinedText = "今日已招财，明天再来哦！";
-    public const string NotBestowedText = "财神爷鸿福后才能领取奖励哦！";
+    public const string NotBestowedText = "财神爷还未鸿福，鸿福后才能领取奖励哦！";
     public const string ClaimFailedText = "领取奖励失败";
     public const string EndedText = "当前活动已结束";
     public const string ResetText = "下次开奖会重置";

@@ -631,7 +631,10 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         LastRewards = rewards;
-        Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
+        if (rewards.Count > 0)
+        {
+            Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
+        }
         StopRotateWheel();
         CGIManager.GetDiamondNumber(Loop.Root);
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
@@ -727,7 +730,8 @@ public sealed class LuckyWheel : UIBaseWindow
             return;
         }
 
-        if (reply.iRet != 0 || reply.iLuckyRewardIndex is < 0 or >= SectorCount)
+        // -1 is a draw with no sector won; any other index off the wheel is no answer to act on.
+        if (reply.iRet != 0 || reply.iLuckyRewardIndex is < NoSector or >= SectorCount)
         {
             Logger.Log(Loop.Root, "LuckyWheel draw refused: iRet={0} index={1}", reply.iRet, reply.iLuckyRewardIndex);
             DrawFailed();
@@ -739,9 +743,23 @@ public sealed class LuckyWheel : UIBaseWindow
         iExRewardNum = reply.iExRewardNum;
         iExLoginRewardNum = reply.iExLoginRewardNum;
         Logger.Log(Loop.Root, "LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
-        Spin.SetTarget(iLuckyRewardIndex);
+        if (iLuckyRewardIndex != NoSector)
+        {
+            Spin.SetTarget(iLuckyRewardIndex);
+        }
+        else
+        {
+            // No sector to stop on: the spin ends after its turn with what the draw gave (the login day's prize), the spin spent.
+            AddWindowTimer(NoSectorSpinSeconds, ShowLuckyWheelResultUI);
+        }
         MyBag.Of(Loop.Root).Refresh();
     }
+
+    /// <summary>The stop index of a free draw that won no sector.</summary>
+    public const int NoSector = -1;
+
+    /// <summary>How long a free draw that won no sector turns before it ends: about the spin's least time.</summary>
+    public const float NoSectorSpinSeconds = 2f;
 
     public void ReqAdLotteryMsg()
     {

@@ -392,8 +392,15 @@ public sealed class LuckyWheelData(ClientRoot root)
             if (Engine.SceneObject.Find(IconName) is { } icon)
             {
                 icon.SetActive(false);
-                // The bar lays its icons out again on its own event.
-                EventCenter.RaiseEvent(root, EventID.Event_NotifyArrangeTopBtn, []);
+                // The row holding the icon lays the others out again.
+                if (icon.GetComponentInParent<IActivityIconRow>(true) is { } row)
+                {
+                    row.ArrangeActivityIcon();
+                }
+                else
+                {
+                    EventCenter.RaiseEvent(root, EventID.Event_NotifyArrangeTopBtn, []);
+                }
             }
         }
         catch (InvalidOperationException e)

@@ -19,7 +19,7 @@ namespace FolvikGame.Hall;
 /// the wealth-management card, the wealth god, the hall entrance and the returning-player icon, laid out
 /// by the grid on the bar's own object.
 /// </summary>
-public sealed class ActivitiesUI : Component
+public sealed class ActivitiesUI : Component, IActivityIconRow
 {
     public const string m_btnName = "ActBtn";
     public const string IconTemplatePath = "Prefabs/ActUI/ActivitiesBtn";

@@ -140,7 +140,7 @@ public static class HostInterfaceExports
                     throw new ArgumentOutOfRangeException(nameof(command), command, "not a page monitoring command");
             })
             .Do("LoadWww", a => LoadWww(state, a.Str(1), a.Str(2), null, a.Bool(3), a.UInt(4)))
-            .Do("LoadWwwWithBinaryData", a => LoadWww(state, a.Str(1), a.Str(2), System.Text.Encoding.UTF8.GetBytes(a.Str(3)), a.Bool(4), a.UInt(5)))
+            .Do("LoadWwwWithBinaryData", a => LoadWww(state, a.Str(1), a.Str(2), LuaBytes(a.Str(3)), a.Bool(4), a.UInt(5)))
             .Prop("IsIOSPlatform", _ => false, null)
             .Prop("PauseDownloading", _ => Kit().PauseDownloading, a => Kit().PauseDownloading = a.Bool(1))
             .Prop("PauseSocketSending", _ => Kit().PauseSocketSending, a => Kit().PauseSocketSending = a.Bool(1))
@@ -228,6 +228,45 @@ public static class HostInterfaceExports
     }
 
     // The reply reaches the page by its call id, with "-1" for an empty (failed) answer.
+    /// <summary>
+    /// A Lua string's bytes as the page made them: the interpreter holds each byte as one character of that code, so a
+    /// body of 0x80 and up must not be encoded again as text. A character past one byte (a literal's text) goes as UTF-8.
+    /// </summary>
+    internal static byte[] LuaBytes(string text)
+    {
+        int extra = 0;
+        foreach (char c in text)
+        {
+            if (c > 0xFF)
+            {
+                extra++;
+            }
+        }
+        if (extra == 0)
+        {
+            return System.Text.Encoding.Latin1.GetBytes(text);
+        }
+        var bytes = new List<byte>(text.Length + 2 * extra);
+        Span<byte> utf8 = stackalloc byte[4];
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c <= 0xFF)
+            {
+                bytes.Add((byte)c);
+                continue;
+            }
+            int length = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
+                ? System.Text.Encoding.UTF8.GetBytes(text.AsSpan(i++, 2), utf8)
+                : System.Text.Encoding.UTF8.GetBytes(text.AsSpan(i, 1), utf8);
+            for (int k = 0; k < length; k++)
+            {
+                bytes.Add(utf8[k]);
+            }
+        }
+        return [.. bytes];
+    }
+
     private static void LoadWww(LuaStateManager state, string url, string requestJson, byte[]? binary, bool isPost, uint callId)
     {
         ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
