@@ -672,6 +672,10 @@ public sealed partial class LocalTableKeepTests : IDisposable
         "ready while away",
         "request that does not unpack",
         "play of a card nobody holds",
+        "ready staking 1",
+        "ready staking 1000000000000",
+        "tick at 1e308",
+        "tick a day after it was kept",
     };
 
     [Theory]
@@ -682,7 +686,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         LocalTableJournal kept = ReadKept();
         LocalTableJournal.Step[] steps = kept.Steps();
         uint scene = forgery.StartsWith("scene ", StringComparison.Ordinal) ? uint.Parse(forgery[6..], System.Globalization.CultureInfo.InvariantCulture) : kept.SceneId;
-        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id);
+        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id) { StartedMs = kept.StartedMs };
         int at = Array.FindIndex(steps, s => s.Kind == LocalTableJournal.StepKind.Message);
         for (int i = 0; i < steps.Length; i++)
         {
@@ -714,7 +718,19 @@ public sealed partial class LocalTableKeepTests : IDisposable
                 }
             }
 
-            forged.Add(steps[i]);
+            forged.Add(steps[i].Kind == LocalTableJournal.StepKind.Ready && forgery.StartsWith("ready staking ", StringComparison.Ordinal)
+                ? steps[i] with { Value = long.Parse(forgery[14..], System.Globalization.CultureInfo.InvariantCulture) }
+                : steps[i]);
+        }
+
+        switch (forgery)
+        {
+            case "tick at 1e308":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, 1e308));
+                break;
+            case "tick a day after it was kept":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 86_400));
+                break;
         }
 
         File.WriteAllBytes(TableFile, forged.ToBytes());
