@@ -238,8 +238,13 @@ internal static class LocalPlayerRecovery
         return false;
     }
 
-    // Which of two whole records of one player is the one to go on with: the newer moment, then the one read as it stood.
-    private static bool Newer(Known a, Known b) => a.At != b.At ? a.At > b.At : b.Repaired && !a.Repaired || a.Whole && !b.Whole;
+    // Which of two whole records of one player is the one to go on with: the newer moment, then the one read as it
+    // stood, then the one whose sections all read (a damaged section in one copy of a moment takes nothing from the
+    // copy that holds it whole: nothing was claimed between them).
+    private static bool Newer(Known a, Known b) => a.At != b.At ? a.At > b.At
+        : b.Repaired != a.Repaired ? b.Repaired
+        : a.Whole != b.Whole ? a.Whole
+        : b.SectionsLost && !a.SectionsLost;
 
     /// <summary>
     /// The players as the layers know them: each player's newest record read whole, whatever layer holds it (at one

@@ -152,6 +152,32 @@ public sealed class LocalPlayerStore
     }
 
     /// <summary>
+    /// The section <paramref name="name"/> as the players' journal's newest whole record of the player holds it (null
+    /// when that record holds none), and whether that record is of the moment the file's entry is of: a copy of the
+    /// same moment is whole, as nothing changed between the two writes. Null when the journal holds no whole record of
+    /// him. The journal is read bounded, on the caller's thread (the hall's own).
+    /// </summary>
+    public (JsonElement? Section, bool SameMoment)? JournalSection(uint playerId, string name)
+    {
+        long moment;
+        lock (_gate)
+        {
+            if (!Players().TryGetValue(playerId, out Entry? entry))
+            {
+                return null;
+            }
+            moment = entry.At;
+        }
+        var found = LocalPlayerJournal.Read(_journal.Path, out _, out _, out var later);
+        if (!found.TryGetValue(playerId, out LocalPlayerRecovery.Known? known))
+        {
+            return null;
+        }
+        JsonElement? section = known.Sections.TryGetValue(name, out JsonElement e) ? e : null;
+        return (section, known.At == moment && moment > 0 && !later.ContainsKey(playerId));
+    }
+
+    /// <summary>
     /// Whether what is kept of the player's sections may be older than his last change (the file was damaged), so a
     /// section restored from it must bring back nothing claimable; false for a player unknown to the hall.
     /// </summary>
