@@ -149,9 +149,9 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     // how the files were damaged between the starts -> whether the player is told, the beans he goes on with (of one
     // moment with his mail box: the claim's own record, an older one, or the damaged record with its bad value as 0)
     [Theory]
-    // Half of three lines keeps only the new player's whole: the newest moment left whole anywhere.
-    [InlineData("file, copy and journal cut in half", true, LocalSession.StartBeans)]
-    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, Before)]
+    // A newest moment seen in part shows its beans whole: the claim's are credited, its mail held back as claimed.
+    [InlineData("file, copy and journal cut in half", true, After)]
+    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, After)]
     [InlineData("beans -5", true, 0)]
     [InlineData("beans 10^15", true, 0)]
     [InlineData("beans 25000.5", true, 25_000)]
@@ -163,7 +163,7 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     [InlineData("the mail box missing", true, After)]
     [InlineData("the mail box an empty object", true, After)]
     [InlineData("the sections an array", true, After)]
-    [InlineData("both copies gone, the journal's last line cut", true, Before)]
+    [InlineData("both copies gone, the journal's last line cut", true, After)]
     [InlineData("both copies gone, an old box line appended last", true, After)]
     [InlineData("both copies gone, the last line's beans made 10^12", true, Before)]
     public void A_prize_claimed_before_the_damage_is_refused_after_it_and_the_player_is_never_paid_twice(string how, bool told, long beansAfter)
@@ -227,6 +227,49 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal(3000, ClaimFriendGifts(next));
 
         // What this start kept is whole: the next one gives nothing again.
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail + 1));
+        Assert.Equal(0, ClaimFriendGifts(third));
+    }
+
+    // The file and its copy gone and the journal's last line, the claim's, cut by a kill: where the cut comes after the
+    // mail box, the box of that moment says what was claimed and only that is held back; where it cuts the box, every
+    // mail that may have been claimed since is. The claim's beans stand either way.
+    [Theory]
+    [InlineData(true, 3000)]
+    [InlineData(false, 0)]
+    public void A_claims_record_cut_by_a_kill_holds_back_only_what_its_box_shows_claimed(bool boxWhole, long gifts)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        List<string> lines = [.. JournalLines()];
+        byte[] last = Encoding.UTF8.GetBytes(lines[^1]);
+        var reader = new System.Text.Json.Utf8JsonReader(last);
+        int cut = -1;
+        while (cut < 0 && reader.Read())
+        {
+            if (reader.TokenType == System.Text.Json.JsonTokenType.PropertyName && reader.ValueTextEquals("mail"))
+            {
+                long start = reader.BytesConsumed;
+                reader.Read();
+                reader.Skip();
+                cut = boxWhole ? (int)reader.BytesConsumed : (int)(start + reader.BytesConsumed) / 2;
+            }
+        }
+        Assert.True(cut > 0);
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + Encoding.UTF8.GetString(last.AsSpan(0, cut)));
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(beans, next.Session.Beans);
+        Assert.Equal(!boxWhole, EngineLog.TakeNotices().Contains(Platform.Hall.Services.LocalMailService.MailsDropped));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Contains(boxWhole ? "\"result\":0" : "\"result\":1201", ClaimSystemMail(next, GiftMail + 1));
+        Assert.Equal(gifts, ClaimFriendGifts(next));
+
         LocalHall third = Started();
         Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail + 1));
         Assert.Equal(0, ClaimFriendGifts(third));

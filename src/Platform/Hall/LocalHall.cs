@@ -637,7 +637,7 @@ public sealed class LocalHall : IHubrixNative
                 section.RestoreDoubtful(session.PlayerId, null);
                 continue;
             }
-            if (known is not null && (doubtful || saved is null && section.KeptAlways))
+            if (known is not null && (doubtful && !store.SectionSure(session.PlayerId, section.Name) || saved is null && section.KeptAlways))
             {
                 section.RestoreDoubtful(session.PlayerId, saved);
             }

@@ -157,7 +157,7 @@ internal sealed class LocalPlayerJournal
             int end = bytes.AsSpan(offset).IndexOf((byte)'\n');
             // The last line of a journal cut short may be cut too: it counts as a line cut.
             ReadOnlySpan<byte> line = end < 0 ? bytes.AsSpan(offset) : bytes.AsSpan(offset, end);
-            if (Take(line, found, later))
+            if (Take(line, end < 0, found, later))
             {
                 lines++;
             }
@@ -188,19 +188,20 @@ internal sealed class LocalPlayerJournal
         }
     }
 
-    private static bool Take(ReadOnlySpan<byte> line, OrderedDictionary<uint, LocalPlayerRecovery.Known> found,
+    private static bool Take(ReadOnlySpan<byte> line, bool last, OrderedDictionary<uint, LocalPlayerRecovery.Known> found,
         OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
     {
         int space = line.LastIndexOf((byte)' ');
         if (space <= 0 || line.Length - space - 1 != CheckBytes * 2 || Encoding.ASCII.GetString(line[(space + 1)..]) != Check(line[..space]))
         {
-            // A line cut or changed: none of its values is taken, but the moment at its head says the player changed
-            // after what his whole lines hold.
+            // A line cut or changed: the moment at its head says the player changed after what his whole lines hold.
+            // The journal's last line, cut by the end of an append that did not finish, shows what it reached whole of
+            // that moment (its counts, its sections that end before the cut); of a line changed, nothing is taken.
             var cut = LocalPlayerRecovery.FromDamaged(line.ToArray());
             if (cut.Count == 1 && cut.GetAt(0) is { Value.At: > 0 } seen
                 && (!later.TryGetValue(seen.Key, out LocalPlayerRecovery.Known? before) || before.At < seen.Value.At))
             {
-                later[seen.Key] = new LocalPlayerRecovery.Known { At = seen.Value.At };
+                later[seen.Key] = last && !seen.Value.Whole ? seen.Value : new LocalPlayerRecovery.Known { At = seen.Value.At };
             }
             return false;
         }

@@ -36,8 +36,12 @@ public sealed class LocalPlayerStore
     // Sections are kept as read or as saved; one of a service this build does not have is written back untouched.
     // Never changed in place: a change is a new entry. At is the moment it was kept (each keep a later one than any
     // before, 0 for an entry of a build that kept none): the values and sections of one entry are of that one moment.
-    // Doubtful when the sections may be older than the player's last change, as a damaged file left them.
-    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections, long At = 0, bool Doubtful = false);
+    // Doubtful when the sections may be older than the player's last change, as a damaged file left them; Sure names
+    // the sections of a doubtful entry that are of its own moment all the same (read whole from a record seen in part).
+    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections, long At = 0, bool Doubtful = false)
+    {
+        public IReadOnlySet<string> Sure { get; init; } = new HashSet<string>();
+    }
 
     private readonly string _path;
     private readonly KeptFile _file;
@@ -186,6 +190,18 @@ public sealed class LocalPlayerStore
         lock (_gate)
         {
             return Players().TryGetValue(playerId, out Entry? entry) && entry.Doubtful;
+        }
+    }
+
+    /// <summary>
+    /// Whether the section <paramref name="name"/> kept for the player is of his newest moment though his sections are
+    /// doubtful: it read whole from the record of that moment that is seen only in part.
+    /// </summary>
+    public bool SectionSure(uint playerId, string name)
+    {
+        lock (_gate)
+        {
+            return Players().TryGetValue(playerId, out Entry? entry) && entry.Sure.Contains(name);
         }
     }
 
@@ -452,7 +468,10 @@ public sealed class LocalPlayerStore
                 long moment = p.Value.TryGetProperty("at", out JsonElement m) ? m.GetInt64() : 0;
                 // Doubtful until the player's next keep, in a later start too.
                 bool doubtful = p.Value.TryGetProperty("doubtful", out JsonElement d) && d.ValueKind == JsonValueKind.True;
-                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), sections, moment, doubtful);
+                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), sections, moment, doubtful)
+                {
+                    Sure = doubtful ? SureOf(p.Value, sections) : new HashSet<string>(),
+                };
             }
         }
         catch (JsonException e)
@@ -461,6 +480,23 @@ public sealed class LocalPlayerStore
             return null;
         }
         return players;
+    }
+
+    // The names a doubtful entry lists as of its own moment, those of its sections only.
+    internal static HashSet<string> SureOf(JsonElement entry, IReadOnlyDictionary<string, JsonElement> sections)
+    {
+        var sure = new HashSet<string>(StringComparer.Ordinal);
+        if (entry.TryGetProperty("sure", out JsonElement list) && list.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement name in list.EnumerateArray().Take(MaxSections))
+            {
+                if (name.ValueKind == JsonValueKind.String && name.GetString() is { } n && sections.ContainsKey(n))
+                {
+                    sure.Add(n);
+                }
+            }
+        }
+        return sure;
     }
 
     // A key as a log line shows it: short, and nothing of it taken as a line of its own.
@@ -517,6 +553,15 @@ public sealed class LocalPlayerStore
         if (entry.Doubtful)
         {
             w.WriteBoolean("doubtful", true);
+            if (entry.Sure.Count > 0)
+            {
+                w.WriteStartArray("sure");
+                foreach (string name in entry.Sure.Where(entry.Sections.ContainsKey))
+                {
+                    w.WriteStringValue(name);
+                }
+                w.WriteEndArray();
+            }
         }
         if (entry.Sections.Count > 0)
         {
