@@ -75,6 +75,34 @@ internal static class PageLibrary
         }
     }
 
+    /// <summary>
+    /// coroutine.wrap as Lua over coroutine.resume: the interpreter's own wrapper, called from a host function (pcall,
+    /// a sort), lets a fault of its own out when its coroutine yields across the host or was stopped, where the page is
+    /// to hear a Lua error naming what it did (a yield across a host call, a dead coroutine).
+    /// </summary>
+    public static void Coroutines(Script script)
+    {
+        if (script.Globals.Get("coroutine") is not { Type: DataType.Table } coroutine)
+        {
+            return;
+        }
+        DynValue make = script.LoadString("""
+            local create, resume, rethrow = ...
+            local function pass(ok, ...)
+              if not ok then rethrow((...)) end
+              return ...
+            end
+            return function(f)
+              local co = create(f)
+              return function(...) return pass(resume(co, ...)) end
+            end
+            """, codeFriendlyName: "coroutine.wrap");
+        // The coroutine's error goes on as it came, its place in the page already named.
+        DynValue rethrow = DynValue.NewCallback((_, args) =>
+            throw new ScriptRuntimeException(args[0].CastToString() ?? "nil") { DoNotDecorateMessage = true }, "wrap");
+        coroutine.Table["wrap"] = script.Call(make, coroutine.Table.Get("create"), coroutine.Table.Get("resume"), rethrow);
+    }
+
     private static void Wrap(LuaTable owner, string name, Func<CallbackFunction, ScriptExecutionContext, CallbackArguments, DynValue> bounded)
     {
         if (owner.Get(name) is not { Type: DataType.ClrFunction } original)

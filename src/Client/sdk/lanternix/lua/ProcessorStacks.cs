@@ -61,6 +61,24 @@ internal readonly struct ProcessorStacks
         return new ProcessorStacks(running, coroutines, (int)ValuesHead!.GetValue(values)!, (int)FramesHead!.GetValue(frames)!);
     }
 
+    /// <summary>
+    /// Whether the processor running now (the innermost coroutine resumed, else the state's own) has less than
+    /// <paramref name="values"/> values or <paramref name="frames"/> frames of room left on its stacks: a push past
+    /// them is an interpreter's fault, not a Lua error.
+    /// </summary>
+    public static bool NearlyFull(Script script, int values, int frames)
+    {
+        if (!Available || MainField!.GetValue(script) is not { } main || CoroutinesField!.GetValue(main) is not IList coroutines)
+        {
+            return false;
+        }
+        object running = coroutines.Count > 0 && coroutines[^1] is { } top ? top : main;
+        return Room(running, ValuesField!, ValuesStorage!, ValuesHead!) < values || Room(running, FramesField!, FramesStorage!, FramesHead!) < frames;
+    }
+
+    private static int Room(object processor, FieldInfo field, FieldInfo storage, FieldInfo head) =>
+        field.GetValue(processor) is { } stack && storage.GetValue(stack) is Array cells ? cells.Length - (int)head.GetValue(stack)! : int.MaxValue;
+
     /// <summary>Drops what was pushed since the depth was taken, and the coroutines resumed since, left running.</summary>
     public void CutBack()
     {
