@@ -747,6 +747,32 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.False(File.Exists(TableFile));
     }
 
+    // Every game's kept table with its ready's stake changed: the guest would sit with the stake and the hand cost
+    // him that; the players' file names his balance, so the table is refused whole and nothing of it is paid.
+    [Theory]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, 1L)]
+    [InlineData(40243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, 1L)]
+    [InlineData(18243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, 1_000_000_000_000L)]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, 0L)]
+    public void A_ready_staking_other_beans_than_the_players_file_holds_refuses_the_kept_table(uint scene, SJ_MSG_REQUEST_TYPE trust, long stake)
+    {
+        PlayAndCrash(scene, trust);
+        LocalTableJournal kept = ReadKept();
+        var forged = new LocalTableJournal(kept.PlayerId, kept.SceneId, kept.Seed, kept.GuestBeans, kept.Id) { StartedMs = kept.StartedMs };
+        foreach (LocalTableJournal.Step step in kept.Steps())
+        {
+            forged.Add(step.Kind == LocalTableJournal.StepKind.Ready ? step with { Value = stake } : step);
+        }
+        File.WriteAllBytes(TableFile, forged.ToBytes());
+        long beans = new LocalPlayerStore(Path.Combine(_dir, LocalPlayerStore.FileName)).Find(kept.PlayerId)!.Beans;
+
+        Run second = Start(clock: 5, seed: 99);
+
+        Assert.Null(second.Host.Room);
+        Assert.Contains(second.Hall.LogLines, l => l.Contains($"a ready staking {stake} beans", StringComparison.Ordinal));
+        Assert.Equal(beans, second.Hall.Session!.Beans);
+    }
+
     [Fact]
     public void A_hand_is_kept_by_appending_its_steps_in_a_few_grouped_writes_and_flushed_to_disk_once_at_its_end()
     {
