@@ -46,6 +46,8 @@ public sealed class LocalPlayerStore
     private readonly string _path;
     private readonly KeptFile _file;
     private readonly LocalPlayerJournal _journal;
+    // The journal as last read for a section the file lost, with the keep count it was read at.
+    private (long Kept, OrderedDictionary<uint, LocalPlayerRecovery.Known> Found, OrderedDictionary<uint, LocalPlayerRecovery.Known> Later)? _journalRead;
     private readonly object _gate = new();
     private readonly Task<OrderedDictionary<uint, Entry>> _loading;
     private OrderedDictionary<uint, Entry>? _players;
@@ -164,6 +166,8 @@ public sealed class LocalPlayerStore
     public (JsonElement? Section, bool SameMoment)? JournalSection(uint playerId, string name)
     {
         long moment;
+        long kept;
+        (long Kept, OrderedDictionary<uint, LocalPlayerRecovery.Known> Found, OrderedDictionary<uint, LocalPlayerRecovery.Known> Later)? read;
         lock (_gate)
         {
             if (!Players().TryGetValue(playerId, out Entry? entry))
@@ -171,8 +175,20 @@ public sealed class LocalPlayerStore
                 return null;
             }
             moment = entry.At;
+            kept = _moment;
+            read = _journalRead;
         }
-        var found = LocalPlayerJournal.Read(_journal.Path, out _, out _, out var later);
+        // One read serves the sections of one login: it holds until the next keep changes what the journal says.
+        if (read is not { } r || r.Kept != kept)
+        {
+            var lines = LocalPlayerJournal.Read(_journal.Path, out _, out _, out var cut);
+            r = (kept, lines, cut);
+            lock (_gate)
+            {
+                _journalRead = r;
+            }
+        }
+        var (_, found, later) = r;
         if (!found.TryGetValue(playerId, out LocalPlayerRecovery.Known? known))
         {
             return null;
