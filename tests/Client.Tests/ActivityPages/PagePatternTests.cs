@@ -99,6 +99,7 @@ public sealed class PagePatternTests : LanternixTestBase
     [InlineData("return (string.gsub('中文 abc', '%s', ''))", "中文abc")]
     [InlineData("return string.match('中文abc', '[一-龥]+')", "中文")]
     [InlineData("return string.match('éa', '%l+')", "a")]
+    [InlineData("return ('中文, abc'):find('%p')", "3")]
     public void A_class_names_ascii_characters_only(string program, string answer)
     {
         DynValue result = Pages.DoBuffer(Encoding.UTF8.GetBytes(program), "classes");
