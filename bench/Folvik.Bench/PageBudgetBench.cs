@@ -6,8 +6,9 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// How long one page entry lasts when a library call or a host call would do far more than its budget in one step
-/// (a concatenation chain, a huge separator, replacement or format, a json text of millions of values): each should
-/// end near the entry's 250 ms, or be refused at once. Beside them, what looking at the clock and the allocations
+/// (a concatenation chain, a huge separator, replacement or format, a json text of millions of values, a search of a
+/// long needle, a recursion to the stack's bound): each should end near the entry's 250 ms, or be refused or answered
+/// at once. Beside them, what looking at the clock and the allocations
 /// before every instruction costs a page's plain loop.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,13 +24,16 @@ public class PageBudgetBench
         ["byte"] = "return pcall(string.byte, string.rep('x', 900000), 1, -1)",
         ["json"] = "return pcall(json.parse, '[' .. string.rep('1', 2000000, ',') .. ']')",
         ["jsonfit"] = "return pcall(json.parse, '[' .. string.rep('{\"a\":1}', 20000, ',') .. ']')",
+        ["find"] = "return string.find(string.rep('a', 1048576), string.rep('a', 65536) .. 'b', 1, true)",
+        ["match"] = "return string.match(string.rep('a', 1048576), string.rep('a?', 100) .. string.rep('a', 65536) .. 'b')",
+        ["recurse"] = "local function f() return 1 + f() end return pcall(f)",
     };
 
     private Script _script = null!;
     private PageMeter _meter = null!;
     private DynValue _program = DynValue.Nil;
 
-    [Params("loop", "chain", "concat", "format", "gsub", "byte", "json", "jsonfit")]
+    [Params("loop", "chain", "concat", "format", "gsub", "byte", "json", "jsonfit", "find", "match", "recurse")]
     public string Program { get; set; } = "";
 
     [GlobalSetup]
@@ -41,6 +45,8 @@ public class PageBudgetBench
         PageJson.Bound(_script.Globals.Get("json").Table, _meter);
         PageLibrary.Bound(_script, _meter);
         PageLibrary.Protect(_script);
+        PageLibrary.Coroutines(_script);
+        _meter.StacksNearlyFull = () => ProcessorStacks.NearlyFull(_script, LuaStateManager.StackRoomValues, LuaStateManager.StackRoomFrames);
         _program = _script.LoadString(Programs[Program]);
     }
 

@@ -236,14 +236,16 @@ public sealed class DoubtfulSectionClaimTests : KeptHallFixture
         first.Store!.Flush();
         int before = JournalLines().Count;
         Assert.True(Claim(kind, first));
+        long claimed = first.Session.Beans;
         first.Release();
         Assert.True(JournalLines().Count > before);
 
         LoseTheNewestMoment(before);
         LocalHall next = Started();
 
+        // The claim's moment is seen in part, its beans whole: they are his, the claim itself held back as made.
         Assert.Equal(player, next.Session!.PlayerId);
-        Assert.Equal(LocalSession.StartBeans + 100, next.Session.Beans);
+        Assert.Equal(claimed, next.Session.Beans);
         Assert.False(Claim(kind, next));
 
         // The start after goes on from what this one kept: still taken.

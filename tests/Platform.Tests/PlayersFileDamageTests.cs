@@ -59,7 +59,7 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         return Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 
-    private void Damage(string how, uint player)
+    private void Damage(string how, uint player, bool keepJournal = false)
     {
         byte[] file = File.ReadAllBytes(File1);
         void Both(Action<JsonObject, JsonObject> edit)
@@ -110,6 +110,12 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
             case "the mail box missing":
                 Both((_, p) => p["sections"]!.AsObject().Remove("mail"));
                 break;
+            case "the mail box an empty object":
+                Both((_, p) => p["sections"]!["mail"] = new JsonObject());
+                break;
+            case "the missions section a text":
+                Both((_, p) => p["sections"]!["missions"] = "none");
+                break;
             case "the sections an array":
                 Both((_, p) => p["sections"] = new JsonArray(1, 2));
                 break;
@@ -132,8 +138,8 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
                 File.WriteAllText(Journal, string.Join('\n', lines) + "\n");
                 break;
         }
-        if (how is "beans -5" or "beans 10^15" or "beans 25000.5" or "beans a text" or "diamonds -1" or "games 2e9"
-            or "the mail box a text" or "the mail box missing" or "the sections an array")
+        if (!keepJournal && how is "beans -5" or "beans 10^15" or "beans 25000.5" or "beans a text" or "diamonds -1" or "games 2e9"
+            or "the mail box a text" or "the mail box missing" or "the mail box an empty object" or "the sections an array")
         {
             // Nothing of the journal to go back to: what is left of the player is his damaged entry.
             File.Delete(Journal);
@@ -143,9 +149,9 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     // how the files were damaged between the starts -> whether the player is told, the beans he goes on with (of one
     // moment with his mail box: the claim's own record, an older one, or the damaged record with its bad value as 0)
     [Theory]
-    // Half of three lines keeps only the new player's whole: the newest moment left whole anywhere.
-    [InlineData("file, copy and journal cut in half", true, LocalSession.StartBeans)]
-    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, Before)]
+    // A newest moment seen in part shows its beans whole: the claim's are credited, its mail held back as claimed.
+    [InlineData("file, copy and journal cut in half", true, After)]
+    [InlineData("file and copy cut in half, the journal holding only the line before the claim", true, After)]
     [InlineData("beans -5", true, 0)]
     [InlineData("beans 10^15", true, 0)]
     [InlineData("beans 25000.5", true, 25_000)]
@@ -154,9 +160,10 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
     [InlineData("games 2e9", true, After)]
     [InlineData("the player's key no number", true, After)]
     [InlineData("the mail box a text", true, After)]
-    [InlineData("the mail box missing", false, After)]
+    [InlineData("the mail box missing", true, After)]
+    [InlineData("the mail box an empty object", true, After)]
     [InlineData("the sections an array", true, After)]
-    [InlineData("both copies gone, the journal's last line cut", true, Before)]
+    [InlineData("both copies gone, the journal's last line cut", true, After)]
     [InlineData("both copies gone, an old box line appended last", true, After)]
     [InlineData("both copies gone, the last line's beans made 10^12", true, Before)]
     public void A_prize_claimed_before_the_damage_is_refused_after_it_and_the_player_is_never_paid_twice(string how, bool told, long beansAfter)
@@ -172,7 +179,9 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal(told, EngineLog.TakeNotices().Count > 0);
         // Never a new player's start: the hall knew him, and his damaged file is kept as it was.
         Assert.Equal(beansAfter, next.Session.Beans);
-        Assert.Equal(told && !how.StartsWith("both copies gone", StringComparison.Ordinal), File.Exists(File1 + KeptFile.AsideSuffix));
+        // A box missing or empty leaves a file that reads: only the box is lost, and the player is told of that.
+        bool fileReads = how is "the mail box missing" or "the mail box an empty object";
+        Assert.Equal(told && !fileReads && !how.StartsWith("both copies gone", StringComparison.Ordinal), File.Exists(File1 + KeptFile.AsideSuffix));
         Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
         Assert.Equal(beansAfter, next.Session.Beans);
 
@@ -180,6 +189,108 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         LocalHall third = Started();
         Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail));
         Assert.Equal(beansAfter, third.Session!.Beans);
+    }
+
+    private long ClaimFriendGifts(LocalHall hall)
+    {
+        long before = hall.Session!.Beans;
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, Platform.Hall.Services.LocalMailService.CgiHost + Platform.Hall.Services.LocalMailService.FriendClaimAllPath + "?",
+            string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(hall);
+        Assert.Single(_handler.CgiReplies);
+        return hall.Session.Beans - before;
+    }
+
+    // A damage of the file and its copy that the journal's newest line, of the same moment, holds whole: the box comes
+    // back as it stood, its unclaimed mail and its friends' gifts claimable, and nothing is said of dropped mails.
+    [Theory]
+    [InlineData("the missions section a text", true)]
+    [InlineData("the mail box a text", true)]
+    [InlineData("the sections an array", true)]
+    [InlineData("the mail box missing", false)]
+    [InlineData("the mail box an empty object", false)]
+    public void A_damaged_box_or_section_the_journal_holds_of_the_same_moment_comes_back_whole(string how, bool recovered)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        Damage(how, player, keepJournal: true);
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal(beans, next.Session!.Beans);
+        IReadOnlyList<string> notices = EngineLog.TakeNotices();
+        Assert.DoesNotContain(Platform.Hall.Services.LocalMailService.MailsDropped, notices);
+        Assert.Equal(recovered, notices.Contains(LocalPlayerStore.PlayersRecovered));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Contains("\"result\":0", ClaimSystemMail(next, GiftMail + 1));
+        Assert.Equal(3000, ClaimFriendGifts(next));
+
+        // What this start kept is whole: the next one gives nothing again.
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail + 1));
+        Assert.Equal(0, ClaimFriendGifts(third));
+    }
+
+    // The file and its copy gone and the journal's last line, the claim's, cut by a kill: where the cut comes after the
+    // mail box, the box of that moment says what was claimed and only that is held back; where it cuts the box, every
+    // mail that may have been claimed since is. The claim's beans stand either way.
+    [Theory]
+    [InlineData(true, 3000)]
+    [InlineData(false, 0)]
+    public void A_claims_record_cut_by_a_kill_holds_back_only_what_its_box_shows_claimed(bool boxWhole, long gifts)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        List<string> lines = [.. JournalLines()];
+        byte[] last = Encoding.UTF8.GetBytes(lines[^1]);
+        var reader = new System.Text.Json.Utf8JsonReader(last);
+        int cut = -1;
+        while (cut < 0 && reader.Read())
+        {
+            if (reader.TokenType == System.Text.Json.JsonTokenType.PropertyName && reader.ValueTextEquals("mail"))
+            {
+                long start = reader.BytesConsumed;
+                reader.Read();
+                reader.Skip();
+                cut = boxWhole ? (int)reader.BytesConsumed : (int)(start + reader.BytesConsumed) / 2;
+            }
+        }
+        Assert.True(cut > 0);
+        File.WriteAllText(Journal, string.Join('\n', lines.Take(lines.Count - 1)) + "\n" + Encoding.UTF8.GetString(last.AsSpan(0, cut)));
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(beans, next.Session.Beans);
+        Assert.Equal(!boxWhole, EngineLog.TakeNotices().Contains(Platform.Hall.Services.LocalMailService.MailsDropped));
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Contains(boxWhole ? "\"result\":0" : "\"result\":1201", ClaimSystemMail(next, GiftMail + 1));
+        Assert.Equal(gifts, ClaimFriendGifts(next));
+
+        LocalHall third = Started();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, GiftMail + 1));
+        Assert.Equal(0, ClaimFriendGifts(third));
+    }
+
+    // A box the file holds that does not read, and the journal holds only an older one: the gifts that may have been
+    // claimed since are held back, and the player is told.
+    [Fact]
+    public void A_box_that_does_not_read_over_an_older_journal_line_holds_its_gifts_back_and_the_player_is_told()
+    {
+        (uint player, _) = ClaimedBefore();
+        List<string> lines = JournalLines();
+        Damage("the mail box an empty object", player, keepJournal: true);
+        File.WriteAllLines(Journal, lines.Take(2));
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Contains(Platform.Hall.Services.LocalMailService.MailsDropped, EngineLog.TakeNotices());
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
+        Assert.Equal(0, ClaimFriendGifts(next));
     }
 
     [Fact]
@@ -224,6 +335,38 @@ public sealed class PlayersFileDamageTests : KeptHallFixture
         Assert.Equal(size, new FileInfo(Journal + KeptFile.AsideSuffix).Length);
         Assert.Null(next.Store!.Find(7));
         Assert.Equal(LocalSession.StartBeans, next.Session!.Beans);
+    }
+
+    // A journal past the bound a journal of the hall keeps to, its head the player's own lines: set aside, yet those
+    // lines up to the bound give him back as he stood, his gift still claimed.
+    [Theory]
+    [InlineData("its lines repeated")]
+    [InlineData("its lines then junk")]
+    public void A_journal_past_its_bound_gives_back_the_whole_lines_at_its_head(string how)
+    {
+        (uint player, long beans) = ClaimedBefore();
+        File.Delete(File1);
+        File.Delete(Copy);
+        string own = File.ReadAllText(Journal);
+        string junk = new string('x', 64 * 1024) + "\n";
+        using (var w = new StreamWriter(Journal, append: false))
+        {
+            w.Write(own);
+            string more = how == "its lines repeated" ? own : junk;
+            for (long written = own.Length; written <= LocalPlayerJournal.ReadBound; written += more.Length)
+            {
+                w.Write(more);
+            }
+        }
+        EngineLog.TakeNotices();
+
+        LocalHall next = Started();
+
+        Assert.Equal([LocalPlayerStore.PlayersRecovered], EngineLog.TakeNotices());
+        Assert.True(File.Exists(Journal + KeptFile.AsideSuffix));
+        Assert.Equal(player, next.Session!.PlayerId);
+        Assert.Equal(beans, next.Session.Beans);
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, GiftMail));
     }
 
     [Fact]

@@ -224,6 +224,20 @@ public sealed class JsEnv : IDisposable
     /// <summary>Frames in a row whose budget ran out.</summary>
     public int SpentFrames => _spentFrames;
 
+    /// <summary>Characters of a script's failure the logs get; its stack or the host's detail gets as many again four times.</summary>
+    public const int MaxReportChars = 500;
+
+    private const int MaxDetailChars = 4 * MaxReportChars;
+
+    private bool _failedSinceTick;
+    private int _failedFrames;
+
+    /// <summary>Frames in a row in which a script entry failed (an error, a stop): a game failing on and on is ended.</summary>
+    public int FailedFrames => _failedFrames;
+
+    /// <summary>Whether a timer was refused because the scripts hold as many as they may: the game's own can no longer be set.</summary>
+    public bool TimersSpent { get; private set; }
+
     /// <summary>
     /// The frame's own script work: due timers, the tick handlers, then the promise jobs those queued, on what
     /// the frame's other script calls (behaviours, answers) left of its budget. Once it is spent the rest waits
@@ -275,6 +289,8 @@ public sealed class JsEnv : IDisposable
             });
         }
         _spentFrames = _budget.Spent ? _spentFrames + 1 : 0;
+        _failedFrames = _failedSinceTick ? _failedFrames + 1 : 0;
+        _failedSinceTick = false;
         LookAtKept();
         if (_spentFrames == 1)
         {
@@ -416,7 +432,7 @@ public sealed class JsEnv : IDisposable
         }
         catch (JavaScriptException e)
         {
-            Report("script error in " + what + ": " + e.Message, "\n" + e.JavaScriptStackTrace);
+            Report("script error in " + what + ": " + EngineLog.Bounded(e.Message, MaxReportChars), "\n" + EngineLog.Bounded(e.JavaScriptStackTrace ?? "", MaxDetailChars));
         }
         catch (RegexMatchTimeoutException)
         {
@@ -474,6 +490,10 @@ public sealed class JsEnv : IDisposable
     /// </summary>
     private void Report(string scriptPart, string hostDetail)
     {
+        // The script makes its error's text: it is cut before any log sees it, as the script's own lines are.
+        scriptPart = EngineLog.Bounded(scriptPart, MaxReportChars);
+        hostDetail = EngineLog.Bounded(hostDetail, MaxDetailChars);
+        _failedSinceTick = true;
         EngineLog.Error(scriptPart + hostDetail);
         if (_reporting || IsDisposed || _depth > 1)
         {
@@ -485,7 +505,7 @@ public sealed class JsEnv : IDisposable
             if (!_budget.Spent && Loader.ReadFile(DefaultCardLatticorLauncher.ScriptModule, out _) is not null
                 && _engine.Modules.Import(DefaultCardLatticorLauncher.ScriptModule).Get("writeLog") is { } writeLog && writeLog.IsCallable())
             {
-                _engine.Invoke(writeLog, scriptPart.Length > 500 ? scriptPart[..500] : scriptPart);
+                _engine.Invoke(writeLog, scriptPart);
             }
         }
         catch (Exception e)
@@ -527,7 +547,14 @@ public sealed class JsEnv : IDisposable
             throw InvalidArguments(name);
         }
         double wait = ms.IsNumber() && double.IsFinite(ms.AsNumber()) ? Math.Max(0, ms.AsNumber()) : 0;
-        return _timers.Add(fn, NowMs + wait, repeat ? Math.Max(1, wait) : 0);
+        int id = _timers.Add(fn, NowMs + wait, repeat ? Math.Max(1, wait) : 0);
+        if (id == 0 && !TimersSpent)
+        {
+            // Timers set without end leave none for the game's own: it can no longer answer, and is ended.
+            TimersSpent = true;
+            EngineLog.Error("mini-game scripts hold " + ScriptTimers.MaxTimers.ToString(System.Globalization.CultureInfo.InvariantCulture) + " timers; " + name + " refused");
+        }
+        return id;
     }
 
     // The module text is code; its name only labels the source and never becomes part of it.

@@ -135,6 +135,53 @@ internal sealed class ScriptBuiltins
             return original.Call(self, args);
         });
 
+        // A regular expression is compiled and a text normalised inside one call, the clock unseen: what a call may
+        // hand them is bounded, past which it is a RangeError the script can catch.
+        Wrap(strings, "normalize", 0, (original, self, args) =>
+        {
+            if (self.IsString() && self.AsString().Length > MaxNormalizeChars)
+            {
+                throw Refused("normalize: a text of more than " + MaxNormalizeChars + " characters");
+            }
+            return original.Call(self, args);
+        });
+        foreach (string search in new[] { "match", "matchAll", "search" })
+        {
+            // A pattern that is no regular expression is made one by the built-in.
+            Wrap(strings, search, 1, (original, self, args) =>
+            {
+                if (args.Length > 0 && args[0].IsString())
+                {
+                    Pattern(args[0], search);
+                }
+                return original.Call(self, args);
+            });
+        }
+        if (_engine.GetValue("RegExp") is ObjectInstance regExp && regExp.Get("prototype") is ObjectInstance regExps)
+        {
+            Wrap(regExps, "compile", 2, (original, self, args) =>
+            {
+                Pattern(args.Length > 0 ? args[0] : JsValue.Undefined, "RegExp.prototype.compile");
+                return original.Call(self, args);
+            });
+            // The constructor in a proxy of its own, which looks at the pattern before the constructor compiles it.
+            var made = _engine.Evaluate("""
+                (function (R, check) {
+                  return new Proxy(R, {
+                    construct(target, args, newTarget) { check(args[0]); return Reflect.construct(target, args, newTarget); },
+                    apply(target, self, args) { check(args[0]); return Reflect.apply(target, self, args); },
+                  });
+                })
+                """);
+            var check = new ClrFunction(_engine, "check", (_, args) =>
+            {
+                Pattern(args.Length > 0 ? args[0] : JsValue.Undefined, "RegExp");
+                return JsValue.Undefined;
+            }, 1);
+            JsValue proxy = _engine.Invoke(made, regExp, check);
+            ((ObjectInstance)_engine.GetValue("globalThis")).FastSetProperty("RegExp", new PropertyDescriptor(proxy, true, false, true));
+        }
+
         Buffer("ArrayBuffer", 1);
         Buffer("SharedArrayBuffer", 1);
         foreach ((string name, int size) in new[]
@@ -146,6 +193,29 @@ internal sealed class ScriptBuiltins
             Buffer(name, size);
         }
     }
+
+    /// <summary>Characters of a regular expression's pattern at most; compiling this many takes a few milliseconds.</summary>
+    public const int MaxPatternChars = 65_536;
+
+    /// <summary>Characters a text normalised at once may hold.</summary>
+    public const int MaxNormalizeChars = 1_048_576;
+
+    // A pattern as the built-in reads it: a text, or a regular expression's own source.
+    private void Pattern(JsValue pattern, string what)
+    {
+        int length = pattern switch
+        {
+            Jint.Native.JsRegExp re => re.Source.Length,
+            _ when pattern.IsString() => pattern.AsString().Length,
+            _ => 0,
+        };
+        if (length > MaxPatternChars)
+        {
+            throw Refused(what + ": a pattern of more than " + MaxPatternChars + " characters");
+        }
+    }
+
+    private JavaScriptException Refused(string why) => new((Jint.Native.Error.ErrorConstructor)_engine.GetValue("RangeError"), why);
 
     private void Wrap(ObjectInstance owner, string name, int length, Func<JsValue, JsValue, JsValue[], JsValue> bounded)
     {

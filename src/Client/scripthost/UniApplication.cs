@@ -32,11 +32,14 @@ public sealed class UniApplication : JsBehaviour
         var manager = Loop.Root.Part<JsEnvManager>();
         JsEnv env = manager.GetJSEnv();
         manager.Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
-        if ((env.SpentFrames >= MaxSpentFrames || env.KeptTooMuch) && !env.IsDisposed)
+        if ((env.SpentFrames >= MaxSpentFrames || env.FailedFrames >= MaxSpentFrames || env.KeptTooMuch || env.TimersSpent) && !env.IsDisposed)
         {
-            // Work nothing can let go of (promise jobs that queue themselves) starves the game, and what the scripts
-            // keep without end would starve the app: end it and say so.
+            // Work nothing can let go of (promise jobs that queue themselves) starves the game, what the scripts keep
+            // without end would starve the app, a script failing frame after frame plays no game, and timers set to
+            // their cap leave none for the game's own: end it and say so.
             EngineLog.Error(env.KeptTooMuch ? "mini-game ended: its scripts keep more than they may"
+                : env.TimersSpent ? "mini-game ended: its scripts hold every timer they may"
+                : env.FailedFrames >= MaxSpentFrames ? "mini-game ended: its scripts failed " + env.FailedFrames + " frames in a row"
                 : "mini-game ended: its scripts spent " + env.SpentFrames + " frames in a row");
             var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
             launcher.StopReason = ScriptTexts.GameStopped;

@@ -106,6 +106,7 @@ public static class EngineLog
     {
         if (Now is { } state && level < state.Shown)
             return;
+        message = Bounded(message);
         try
         {
             (Now?.Sink ?? DefaultSink)(level, message);
@@ -116,6 +117,18 @@ public static class EngineLog
             DefaultSink(EngineLogLevel.Error, $"Log sink failed: {ex.Message}");
             DefaultSink(level, message);
         }
+    }
+
+    /// <summary>Characters a line keeps at most: a text made elsewhere (a script's error, a peer's answer) cannot flood the log.</summary>
+    public const int MaxLineChars = 16_384;
+
+    /// <summary><paramref name="text"/> cut to <paramref name="most"/> characters, saying how much was cut.</summary>
+    public static string Bounded(string text, int most = MaxLineChars)
+    {
+        if (text.Length <= most)
+            return text;
+        int keep = char.IsHighSurrogate(text[most - 1]) ? most - 1 : most;
+        return string.Concat(text.AsSpan(0, keep), " … (", (text.Length - keep).ToString(System.Globalization.CultureInfo.InvariantCulture), " more characters)");
     }
 
     internal static void DefaultSink(EngineLogLevel level, string message)

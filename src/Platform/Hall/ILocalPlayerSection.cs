@@ -27,6 +27,12 @@ public interface ILocalPlayerSection
     void RestoreDoubtful(uint playerId, JsonElement? older) => Restore(playerId, older);
 
     /// <summary>
+    /// Whether a kept copy of the section reads as one it wrote; one that does not is looked for in the players'
+    /// journal before the section goes on without it.
+    /// </summary>
+    bool Reads(JsonElement saved) => true;
+
+    /// <summary>
     /// Whether the section keeps something for every player it has seen, so that a whole record of a known player
     /// without it has lost it; a section that keeps nothing for an untouched player is simply restored afresh then.
     /// </summary>

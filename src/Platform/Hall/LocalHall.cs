@@ -617,7 +617,27 @@ public sealed class LocalHall : IHubrixNative
         foreach (ILocalPlayerSection section in _sections)
         {
             JsonElement? saved = store.FindSection(session.PlayerId, section.Name);
-            if (known is not null && (doubtful || saved is null && section.KeptAlways))
+            if (known is not null && !doubtful && (saved is { } s ? !section.Reads(s) : section.KeptAlways))
+            {
+                // The file's copy is missing or does not read: the journal's newest whole record of him may hold it,
+                // whole when it is of the same moment, else as an older copy that brings nothing claimable back.
+                if (store.JournalSection(session.PlayerId, section.Name) is { Section: { } older } journal && section.Reads(older))
+                {
+                    if (journal.SameMoment)
+                    {
+                        EngineLog.Warning($"Local hall: the kept '{section.Name}' of player {session.PlayerId} does not read; it is taken from the journal's record of the same moment");
+                        section.Restore(session.PlayerId, older);
+                    }
+                    else
+                    {
+                        section.RestoreDoubtful(session.PlayerId, older);
+                    }
+                    continue;
+                }
+                section.RestoreDoubtful(session.PlayerId, null);
+                continue;
+            }
+            if (known is not null && (doubtful && !store.SectionSure(session.PlayerId, section.Name) || saved is null && section.KeptAlways))
             {
                 section.RestoreDoubtful(session.PlayerId, saved);
             }

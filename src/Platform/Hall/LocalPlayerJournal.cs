@@ -12,7 +12,7 @@ namespace FolvikGame.Platform.Hall;
 /// over whole and never read in part. It is read only when neither the file nor its copy can be, the newest moment of
 /// each player winning whatever the order of the lines. It is written whole again at a run's first write, when it
 /// has grown <see cref="MaxBytes"/> past that, and after an append that failed; so it never passes
-/// <see cref="ReadBound"/>, and one that does is not ours to read.
+/// <see cref="ReadBound"/>: one that does is not ours as it stands, and only its whole lines up to the bound are read.
 /// </summary>
 internal sealed class LocalPlayerJournal
 {
@@ -123,7 +123,8 @@ internal sealed class LocalPlayerJournal
     /// <summary>
     /// What the journal at <paramref name="path"/> says of the players: each one's newest record, read whole or not at
     /// all, and in <paramref name="later"/> the moments of lines cut or changed that are later than those (none of
-    /// their values). A journal past <see cref="ReadBound"/> is none of ours and is not read.
+    /// their values). Of a journal past <see cref="ReadBound"/> only the whole lines up to the bound are read, and
+    /// <paramref name="problem"/> says so, so that the file is set aside.
     /// </summary>
     public static OrderedDictionary<uint, LocalPlayerRecovery.Known> Read(string path, out int lines, out string? problem,
         out OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
@@ -131,7 +132,18 @@ internal sealed class LocalPlayerJournal
         lines = 0;
         var found = new OrderedDictionary<uint, LocalPlayerRecovery.Known>();
         later = new OrderedDictionary<uint, LocalPlayerRecovery.Known>();
-        if (BoundedFile.TryRead(path, ReadBound, out problem) is not { } bytes)
+        byte[]? bytes = BoundedFile.TryRead(path, ReadBound, out problem);
+        if (bytes is null && problem is not null && Longer(path))
+        {
+            // Not ours as it stands, yet the whole lines at its head may be the player's own: those up to the bound are
+            // read, the line the bound cuts is not.
+            if (BoundedFile.TryReadHead(path, (int)ReadBound, out _) is { } head)
+            {
+                bytes = head.AsSpan(0, head.AsSpan().LastIndexOf((byte)'\n') + 1).ToArray();
+                EngineLog.Warning($"Local hall: the players' journal '{path}' is longer than any the hall writes ({problem}); only its first {bytes.Length} bytes are read");
+            }
+        }
+        if (bytes is null)
         {
             if (problem is not null)
             {
@@ -145,7 +157,7 @@ internal sealed class LocalPlayerJournal
             int end = bytes.AsSpan(offset).IndexOf((byte)'\n');
             // The last line of a journal cut short may be cut too: it counts as a line cut.
             ReadOnlySpan<byte> line = end < 0 ? bytes.AsSpan(offset) : bytes.AsSpan(offset, end);
-            if (Take(line, found, later))
+            if (Take(line, end < 0, found, later))
             {
                 lines++;
             }
@@ -162,19 +174,34 @@ internal sealed class LocalPlayerJournal
         return found;
     }
 
-    private static bool Take(ReadOnlySpan<byte> line, OrderedDictionary<uint, LocalPlayerRecovery.Known> found,
+    private static bool Longer(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists && info.Length > ReadBound;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Local hall: the players' journal '{path}' could not be looked at: {e.Message}");
+            return false;
+        }
+    }
+
+    private static bool Take(ReadOnlySpan<byte> line, bool last, OrderedDictionary<uint, LocalPlayerRecovery.Known> found,
         OrderedDictionary<uint, LocalPlayerRecovery.Known> later)
     {
         int space = line.LastIndexOf((byte)' ');
         if (space <= 0 || line.Length - space - 1 != CheckBytes * 2 || Encoding.ASCII.GetString(line[(space + 1)..]) != Check(line[..space]))
         {
-            // A line cut or changed: none of its values is taken, but the moment at its head says the player changed
-            // after what his whole lines hold.
+            // A line cut or changed: the moment at its head says the player changed after what his whole lines hold.
+            // The journal's last line, cut by the end of an append that did not finish, shows what it reached whole of
+            // that moment (its counts, its sections that end before the cut); of a line changed, nothing is taken.
             var cut = LocalPlayerRecovery.FromDamaged(line.ToArray());
             if (cut.Count == 1 && cut.GetAt(0) is { Value.At: > 0 } seen
                 && (!later.TryGetValue(seen.Key, out LocalPlayerRecovery.Known? before) || before.At < seen.Value.At))
             {
-                later[seen.Key] = new LocalPlayerRecovery.Known { At = seen.Value.At };
+                later[seen.Key] = last && !seen.Value.Whole ? seen.Value : new LocalPlayerRecovery.Known { At = seen.Value.At };
             }
             return false;
         }

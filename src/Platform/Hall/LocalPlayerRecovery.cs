@@ -33,6 +33,9 @@ internal static class LocalPlayerRecovery
 
         /// <summary>Its sections were there but could not all be read.</summary>
         public bool SectionsLost { get; set; }
+
+        /// <summary>Sections of a doubtful record that are of its own moment all the same.</summary>
+        public HashSet<string> Sure { get; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>The players of a file read whole, as records of the moments they hold.</summary>
@@ -46,6 +49,7 @@ internal static class LocalPlayerRecovery
             {
                 known.Sections[name] = section;
             }
+            known.Sure.UnionWith(entry.Sure);
             found[id] = known;
         }
         return found;
@@ -154,6 +158,22 @@ internal static class LocalPlayerRecovery
                 {
                     known.SectionsLost |= reader.TokenType == JsonTokenType.True;
                 }
+                else if (name == "sure" && reader.TokenType == JsonTokenType.StartArray)
+                {
+                    var sure = new List<string>();
+                    while (reader.Read() && reader.TokenType == JsonTokenType.String)
+                    {
+                        if (sure.Count < LocalPlayerStore.MaxSections && reader.GetString() is { } n && LocalPlayerStore.UsableName(n))
+                        {
+                            sure.Add(n);
+                        }
+                    }
+                    if (reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        break;
+                    }
+                    known.Sure.UnionWith(sure);
+                }
                 else if (name == "sections" && reader.TokenType == JsonTokenType.StartObject)
                 {
                     if (!ReadSections(ref reader, bytes, known))
@@ -238,8 +258,13 @@ internal static class LocalPlayerRecovery
         return false;
     }
 
-    // Which of two whole records of one player is the one to go on with: the newer moment, then the one read as it stood.
-    private static bool Newer(Known a, Known b) => a.At != b.At ? a.At > b.At : b.Repaired && !a.Repaired || a.Whole && !b.Whole;
+    // Which of two whole records of one player is the one to go on with: the newer moment, then the one read as it
+    // stood, then the one whose sections all read (a damaged section in one copy of a moment takes nothing from the
+    // copy that holds it whole: nothing was claimed between them).
+    private static bool Newer(Known a, Known b) => a.At != b.At ? a.At > b.At
+        : b.Repaired != a.Repaired ? b.Repaired
+        : a.Whole != b.Whole ? a.Whole
+        : b.SectionsLost && !a.SectionsLost;
 
     /// <summary>
     /// The players as the layers know them: each player's newest record read whole, whatever layer holds it (at one
@@ -295,14 +320,30 @@ internal static class LocalPlayerRecovery
         if (whole is not null)
         {
             // His values and sections of one moment, his newest read whole. A later one seen only in part makes the
-            // sections doubtful: what was claimed in it is not to come back, though what it paid is lost with it.
+            // sections doubtful: what was claimed in it is not to come back. What it shows whole stands, as of that
+            // moment: its beans, diamonds and hands when all three read, and each section it holds whole.
             bool later = newest!.At > whole.At;
-            return new LocalPlayerStore.Entry(whole.Held!, new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal),
-                Math.Max(whole.At, newest.At), whole.SectionsLost || later);
+            var sections = new Dictionary<string, JsonElement>(whole.Sections, StringComparer.Ordinal);
+            var sure = new HashSet<string>(whole.SectionsLost ? whole.Sure : [], StringComparer.Ordinal);
+            LocalPlayerStore.Held values = whole.Held!;
+            if (later)
+            {
+                sure.Clear();
+                foreach (var (name, section) in newest.Sections)
+                {
+                    sections[name] = section;
+                    sure.Add(name);
+                }
+                values = !newest.Repaired && newest.Held is { } shown ? shown : values;
+            }
+            return new LocalPlayerStore.Entry(values, sections, Math.Max(whole.At, newest.At), whole.SectionsLost || later) { Sure = sure };
         }
         // Nothing of him reads whole: what his newest record holds, its sections doubtful.
         return newest!.Held is { } held
             ? new LocalPlayerStore.Entry(held, new Dictionary<string, JsonElement>(newest.Sections, StringComparer.Ordinal), newest.At, Doubtful: true)
+            {
+                Sure = new HashSet<string>(newest.Sections.Keys, StringComparer.Ordinal),
+            }
             : null;
     }
 }

@@ -36,12 +36,18 @@ public sealed class LocalPlayerStore
     // Sections are kept as read or as saved; one of a service this build does not have is written back untouched.
     // Never changed in place: a change is a new entry. At is the moment it was kept (each keep a later one than any
     // before, 0 for an entry of a build that kept none): the values and sections of one entry are of that one moment.
-    // Doubtful when the sections may be older than the player's last change, as a damaged file left them.
-    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections, long At = 0, bool Doubtful = false);
+    // Doubtful when the sections may be older than the player's last change, as a damaged file left them; Sure names
+    // the sections of a doubtful entry that are of its own moment all the same (read whole from a record seen in part).
+    internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections, long At = 0, bool Doubtful = false)
+    {
+        public IReadOnlySet<string> Sure { get; init; } = new HashSet<string>();
+    }
 
     private readonly string _path;
     private readonly KeptFile _file;
     private readonly LocalPlayerJournal _journal;
+    // The journal as last read for a section the file lost, with the keep count it was read at.
+    private (long Kept, OrderedDictionary<uint, LocalPlayerRecovery.Known> Found, OrderedDictionary<uint, LocalPlayerRecovery.Known> Later)? _journalRead;
     private readonly object _gate = new();
     private readonly Task<OrderedDictionary<uint, Entry>> _loading;
     private OrderedDictionary<uint, Entry>? _players;
@@ -152,6 +158,46 @@ public sealed class LocalPlayerStore
     }
 
     /// <summary>
+    /// The section <paramref name="name"/> as the players' journal's newest whole record of the player holds it (null
+    /// when that record holds none), and whether that record is of the moment the file's entry is of: a copy of the
+    /// same moment is whole, as nothing changed between the two writes. Null when the journal holds no whole record of
+    /// him. The journal is read bounded, on the caller's thread (the hall's own).
+    /// </summary>
+    public (JsonElement? Section, bool SameMoment)? JournalSection(uint playerId, string name)
+    {
+        long moment;
+        long kept;
+        (long Kept, OrderedDictionary<uint, LocalPlayerRecovery.Known> Found, OrderedDictionary<uint, LocalPlayerRecovery.Known> Later)? read;
+        lock (_gate)
+        {
+            if (!Players().TryGetValue(playerId, out Entry? entry))
+            {
+                return null;
+            }
+            moment = entry.At;
+            kept = _moment;
+            read = _journalRead;
+        }
+        // One read serves the sections of one login: it holds until the next keep changes what the journal says.
+        if (read is not { } r || r.Kept != kept)
+        {
+            var lines = LocalPlayerJournal.Read(_journal.Path, out _, out _, out var cut);
+            r = (kept, lines, cut);
+            lock (_gate)
+            {
+                _journalRead = r;
+            }
+        }
+        var (_, found, later) = r;
+        if (!found.TryGetValue(playerId, out LocalPlayerRecovery.Known? known))
+        {
+            return null;
+        }
+        JsonElement? section = known.Sections.TryGetValue(name, out JsonElement e) ? e : null;
+        return (section, known.At == moment && moment > 0 && !later.ContainsKey(playerId));
+    }
+
+    /// <summary>
     /// Whether what is kept of the player's sections may be older than his last change (the file was damaged), so a
     /// section restored from it must bring back nothing claimable; false for a player unknown to the hall.
     /// </summary>
@@ -160,6 +206,18 @@ public sealed class LocalPlayerStore
         lock (_gate)
         {
             return Players().TryGetValue(playerId, out Entry? entry) && entry.Doubtful;
+        }
+    }
+
+    /// <summary>
+    /// Whether the section <paramref name="name"/> kept for the player is of his newest moment though his sections are
+    /// doubtful: it read whole from the record of that moment that is seen only in part.
+    /// </summary>
+    public bool SectionSure(uint playerId, string name)
+    {
+        lock (_gate)
+        {
+            return Players().TryGetValue(playerId, out Entry? entry) && entry.Sure.Contains(name);
         }
     }
 
@@ -426,7 +484,10 @@ public sealed class LocalPlayerStore
                 long moment = p.Value.TryGetProperty("at", out JsonElement m) ? m.GetInt64() : 0;
                 // Doubtful until the player's next keep, in a later start too.
                 bool doubtful = p.Value.TryGetProperty("doubtful", out JsonElement d) && d.ValueKind == JsonValueKind.True;
-                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), sections, moment, doubtful);
+                players[id] = new Entry(new Held(beans, (int)diamonds, (int)games), sections, moment, doubtful)
+                {
+                    Sure = doubtful ? SureOf(p.Value, sections) : new HashSet<string>(),
+                };
             }
         }
         catch (JsonException e)
@@ -435,6 +496,23 @@ public sealed class LocalPlayerStore
             return null;
         }
         return players;
+    }
+
+    // The names a doubtful entry lists as of its own moment, those of its sections only.
+    internal static HashSet<string> SureOf(JsonElement entry, IReadOnlyDictionary<string, JsonElement> sections)
+    {
+        var sure = new HashSet<string>(StringComparer.Ordinal);
+        if (entry.TryGetProperty("sure", out JsonElement list) && list.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement name in list.EnumerateArray().Take(MaxSections))
+            {
+                if (name.ValueKind == JsonValueKind.String && name.GetString() is { } n && sections.ContainsKey(n))
+                {
+                    sure.Add(n);
+                }
+            }
+        }
+        return sure;
     }
 
     // A key as a log line shows it: short, and nothing of it taken as a line of its own.
@@ -491,6 +569,15 @@ public sealed class LocalPlayerStore
         if (entry.Doubtful)
         {
             w.WriteBoolean("doubtful", true);
+            if (entry.Sure.Count > 0)
+            {
+                w.WriteStartArray("sure");
+                foreach (string name in entry.Sure.Where(entry.Sections.ContainsKey))
+                {
+                    w.WriteStringValue(name);
+                }
+                w.WriteEndArray();
+            }
         }
         if (entry.Sections.Count > 0)
         {

@@ -83,6 +83,47 @@ public sealed class LocalTableJournal
     /// <summary>The player's breakthrough run as he sat down at its table; null for a table of any other room.</summary>
     public Match.LocalBreakthroughSeries.Progress? Climb { get; init; }
 
+    /// <summary>When the table began, in milliseconds of the calendar clock; 0 for a file of a build that kept none.</summary>
+    public long StartedMs { get; init; }
+
+    /// <summary>When the file read back was last written, in milliseconds of the calendar clock; 0 when not read from one.</summary>
+    public long KeptMs { get; set; }
+
+    /// <summary>
+    /// The room's clock runs with the hall's, and a hand played out for a guest who declined it runs ahead by at most
+    /// this much; beyond that a little slack for the clocks' own steps.
+    /// </summary>
+    public const double ClockSlackSeconds = 60;
+
+    /// <summary>
+    /// Why the steps' times are none the live room could have written, or null: each lies between the table's start
+    /// and the moment the file was kept, as far as the room's clock can run in that while (plus what playing a hand
+    /// out for an away guest adds).
+    /// </summary>
+    public string? TimesOutOfBounds(Step[] steps, double playOutSeconds)
+    {
+        if (steps.Length == 0)
+        {
+            return null;
+        }
+
+        double start = steps[0].At;
+        int leaves = steps.Count(static s => s.Kind == StepKind.Leave);
+        // Without the start's stamp (an older build's file) only the journal's own bound on its length holds.
+        double span = StartedMs > 0 && KeptMs > 0
+            ? Math.Max(0, (KeptMs - StartedMs) / 1000.0) + ClockSlackSeconds + playOutSeconds * (1 + leaves)
+            : MaxSteps * 3600.0;
+        foreach (Step s in steps)
+        {
+            if (!(s.At >= start && s.At - start <= span))
+            {
+                return $"a {s.Kind} at {s.At:G6}, outside the table's start at {start:0.###} and the {span:0} s it can have run until it was kept";
+            }
+        }
+
+        return null;
+    }
+
     private readonly List<Step> _steps = [];
 
     public LocalTableJournal(uint playerId, uint sceneId, int seed, long guestBeans, string? id = null)
@@ -224,6 +265,11 @@ public sealed class LocalTableJournal
             w.WriteNumber("scene", SceneId);
             w.WriteNumber("seed", Seed);
             w.WriteNumber("beans", GuestBeans);
+            if (StartedMs > 0)
+            {
+                w.WriteNumber("started", StartedMs);
+            }
+
             if (Friends is { } f)
             {
                 w.WriteStartObject("friends");
@@ -338,6 +384,13 @@ public sealed class LocalTableJournal
                 return null;
             }
 
+            long started = 0;
+            if (root.TryGetProperty("started", out _) && (!Int(root, "started", out started) || started <= 0))
+            {
+                problem = "its head does not read";
+                return null;
+            }
+
             string? id = null;
             if (v == Version)
             {
@@ -371,6 +424,7 @@ public sealed class LocalTableJournal
                 Friends = friends,
                 Climb = climb,
                 PaysUnpaidHands = v == Version,
+                StartedMs = started,
             };
             double last = double.NegativeInfinity;
             if (v == 1)

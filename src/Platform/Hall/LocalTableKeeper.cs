@@ -346,6 +346,15 @@ public sealed class LocalTableKeeper : ILocalPlayerSection
             return null;
         }
 
+        try
+        {
+            journal.KeptMs = new DateTimeOffset(File.GetLastWriteTimeUtc(_path)).ToUnixTimeMilliseconds();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Warning($"Local hall: the kept table's time could not be read: {e.Message}");
+        }
+
         lock (_gate)
         {
             // The file holds the journal read: its removal, or another's write, lets a payment waiting on it go. Its

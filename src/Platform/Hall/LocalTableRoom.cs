@@ -49,6 +49,10 @@ public sealed partial class LocalTableRoom : ITableOutput
     private long? _unseenHandChange;
     private double _replayNow;
     private long _replayBeans;
+    // The last ready played again, and how the guest's seat moved in the hands that ended after it: the stake the live
+    // room wrote then, and what must have come of it in the players' file.
+    private long? _replayReady;
+    private long _replayMovedSinceReady;
     // The room's clock runs this far ahead of the hall's once a room from an earlier run is back.
     private double _shift;
     // Hands of the room that ended, in this run and in the runs it was played again from.
@@ -841,7 +845,9 @@ public sealed partial class LocalTableRoom : ITableOutput
             // one it lacks died between the table's end and the payment's write, and is paid now.
             if (MySeat >= 0 && MySeat < result.MoneyChange.Length && _players[MySeat] is { } seat)
             {
+                long before = seat.Beans;
                 seat.Beans = Math.Clamp(seat.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
+                _replayMovedSinceReady += seat.Beans - before;
                 if (_replayJournal is { PaysUnpaidHands: true } kept && _keeper is { } keeper && Session is { } player
                     && keeper.HandsPaid(player.PlayerId, kept.Id) < _handsEnded)
                 {
@@ -1154,6 +1160,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         {
             Friends = friends ? FriendRoom : null,
             Climb = climbs?.Of(Session.PlayerId),
+            StartedMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
         };
         Record(new LocalTableJournal.Step(LocalTableJournal.StepKind.SitDown, now));
     }
@@ -1220,7 +1227,7 @@ public sealed partial class LocalTableRoom : ITableOutput
             : KeepsBreakthroughTable(settings) != (journal.Climb is not null) || (KeepsBreakthroughTable(settings) && climbs is null) ? $"scene {journal.SceneId} and its breakthrough run do not go together"
             : friends is not null && (!KeepsFriendTable(settings) || friends.Scene != journal.SceneId) ? $"scene {journal.SceneId} is not a friend room"
             : steps.Length == 0 || steps[0].Kind != LocalTableJournal.StepKind.SitDown ? "it does not start with the sit-down"
-            : null;
+            : journal.TimesOutOfBounds(steps, PlayOutTicks * TickSeconds);
         if (refused is not null)
         {
             Refuse(hall, journal, refused);
@@ -1288,6 +1295,15 @@ public sealed partial class LocalTableRoom : ITableOutput
             // A journal the live room could not have written: nothing of it is played, nothing of it paid.
             room.Close();
             Refuse(hall, journal, refused);
+            return null;
+        }
+
+        // The live room's ready wrote the guest's beans as the hall held them; the players' file holds them since, moved
+        // only by the hands that ended after it. A stake of any other count was not written by the room.
+        if (room._replayReady is { } stake && hall.Session is { } guest && stake + room._replayMovedSinceReady != guest.Beans)
+        {
+            room.Close();
+            Refuse(hall, journal, $"a ready staking {stake} beans, where the players' file holds {guest.Beans} after {room._replayMovedSinceReady} from the hands since");
             return null;
         }
 
@@ -1361,6 +1377,8 @@ public sealed partial class LocalTableRoom : ITableOutput
                 }
 
                 _replayBeans = step.Value;
+                _replayReady = step.Value;
+                _replayMovedSinceReady = 0;
                 Ready(step.At);
                 return null;
             case LocalTableJournal.StepKind.Message:

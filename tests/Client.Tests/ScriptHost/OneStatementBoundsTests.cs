@@ -84,6 +84,45 @@ public sealed class OneStatementBoundsTests : ScriptBudgetTestBase
         GamePlaysOn();
     }
 
+    /// <summary>A built-in that compiles or normalises in one call, handed more than it may take in one.</summary>
+    public static TheoryData<string, string> LongInputs => new()
+    {
+        { "a regular expression of 1.4 MB", "new RegExp('a'.repeat(1400000));" },
+        { "a regular expression called without new", "RegExp('(a)'.repeat(400000), 'g');" },
+        { "a regular expression of a long one's source", "new RegExp({ toString: () => 'a' }); new RegExp('b'.repeat(70000) + 'c');" },
+        { "a text matched by a long pattern", "'abc'.match('a'.repeat(100000));" },
+        { "a text matched in full by a long pattern", "[...'abc'.matchAll('a'.repeat(100000))];" },
+        { "a text searched by a long pattern", "'abc'.search('a'.repeat(100000));" },
+        { "a normalisation of 4 M characters", "('e\u0301'.repeat(2000000)).normalize('NFC');" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongInputs))]
+    public void A_built_in_handed_a_pattern_or_text_past_its_bound_refuses_it_before_it_begins(string what, string program)
+    {
+        var env = Running();
+
+        var (outcome, _, _) = Once(env, program);
+
+        Assert.True(outcome == "caught RangeError", what + ": " + outcome);
+        GamePlaysOn();
+    }
+
+    [Fact]
+    public void Regular_expressions_and_normalisations_within_their_bounds_work_as_ever()
+    {
+        var env = Running();
+
+        var (outcome, _, _) = Once(env, """
+            const long = 'a'.repeat(60000);
+            if (!(new RegExp(long) instanceof RegExp) || !(/x/ instanceof RegExp) || !RegExp('b+').test('abbc')) throw new TypeError('regexp');
+            if ((long + 'b').search(long + 'b') !== 0 || 'xay'.match('a')[0] !== 'a' || [...'aXbX'.matchAll('X')].length !== 2) throw new TypeError('search');
+            if ('e\u0301'.repeat(1000).normalize('NFC') !== '\u00e9'.repeat(1000)) throw new TypeError('normalize');
+            """);
+
+        Assert.Equal("ran", outcome);
+    }
+
     [Fact]
     public void Texts_within_the_bound_are_laid_out_in_the_script_s_call_and_an_ellipsis_fits_its_label()
     {

@@ -706,6 +706,10 @@ public sealed partial class LocalTableKeepTests : IDisposable
         "ready while away",
         "request that does not unpack",
         "play of a card nobody holds",
+        "ready staking 1",
+        "ready staking 1000000000000",
+        "tick at 1e308",
+        "tick a day after it was kept",
     };
 
     [Theory]
@@ -716,7 +720,7 @@ public sealed partial class LocalTableKeepTests : IDisposable
         LocalTableJournal kept = ReadKept();
         LocalTableJournal.Step[] steps = kept.Steps();
         uint scene = forgery.StartsWith("scene ", StringComparison.Ordinal) ? uint.Parse(forgery[6..], System.Globalization.CultureInfo.InvariantCulture) : kept.SceneId;
-        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id);
+        var forged = new LocalTableJournal(kept.PlayerId, scene, kept.Seed, kept.GuestBeans, kept.Id) { StartedMs = kept.StartedMs };
         int at = Array.FindIndex(steps, s => s.Kind == LocalTableJournal.StepKind.Message);
         for (int i = 0; i < steps.Length; i++)
         {
@@ -748,7 +752,19 @@ public sealed partial class LocalTableKeepTests : IDisposable
                 }
             }
 
-            forged.Add(steps[i]);
+            forged.Add(steps[i].Kind == LocalTableJournal.StepKind.Ready && forgery.StartsWith("ready staking ", StringComparison.Ordinal)
+                ? steps[i] with { Value = long.Parse(forgery[14..], System.Globalization.CultureInfo.InvariantCulture) }
+                : steps[i]);
+        }
+
+        switch (forgery)
+        {
+            case "tick at 1e308":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, 1e308));
+                break;
+            case "tick a day after it was kept":
+                forged.Add(new(LocalTableJournal.StepKind.Tick, steps[^1].At + 86_400));
+                break;
         }
 
         File.WriteAllBytes(TableFile, forged.ToBytes());
@@ -763,6 +779,32 @@ public sealed partial class LocalTableKeepTests : IDisposable
         Assert.Equal(0, second.Client.LockStatus[^1]!.bIsLocked);
         second.Hall.TableKeeper!.Flush();
         Assert.False(File.Exists(TableFile));
+    }
+
+    // Every game's kept table with its ready's stake changed: the guest would sit with the stake and the hand cost
+    // him that; the players' file names his balance, so the table is refused whole and nothing of it is paid.
+    [Theory]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, 1L)]
+    [InlineData(40243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD, 1L)]
+    [InlineData(18243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, 1_000_000_000_000L)]
+    [InlineData(30243u, SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF, 0L)]
+    public void A_ready_staking_other_beans_than_the_players_file_holds_refuses_the_kept_table(uint scene, SJ_MSG_REQUEST_TYPE trust, long stake)
+    {
+        PlayAndCrash(scene, trust);
+        LocalTableJournal kept = ReadKept();
+        var forged = new LocalTableJournal(kept.PlayerId, kept.SceneId, kept.Seed, kept.GuestBeans, kept.Id) { StartedMs = kept.StartedMs };
+        foreach (LocalTableJournal.Step step in kept.Steps())
+        {
+            forged.Add(step.Kind == LocalTableJournal.StepKind.Ready ? step with { Value = stake } : step);
+        }
+        File.WriteAllBytes(TableFile, forged.ToBytes());
+        long beans = new LocalPlayerStore(Path.Combine(_dir, LocalPlayerStore.FileName)).Find(kept.PlayerId)!.Beans;
+
+        Run second = Start(clock: 5, seed: 99);
+
+        Assert.Null(second.Host.Room);
+        Assert.Contains(second.Hall.LogLines, l => l.Contains($"a ready staking {stake} beans", StringComparison.Ordinal));
+        Assert.Equal(beans, second.Hall.Session!.Beans);
     }
 
     [Fact]

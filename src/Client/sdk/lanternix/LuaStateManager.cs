@@ -260,6 +260,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         PageJson.Bound(script.Globals.Get("json").Table, _meter);
         PageLibrary.Bound(script, _meter);
         PageLibrary.Protect(script);
+        PageLibrary.Coroutines(script);
+        _meter.StacksNearlyFull = () => ProcessorStacks.NearlyFull(script, StackRoomValues, StackRoomFrames);
         _keptAtLastLook = 0;
         _allocatedSinceLook = 0;
         _luaHost = script;
@@ -267,6 +269,14 @@ public sealed class LuaStateManager : ILanternixScriptHost
         _binding = LanternixExports.BindInSteps(this, BindSteps).GetEnumerator();
         return true;
     }
+
+    /// <summary>
+    /// The room on the interpreter's stacks below which a page's recursion is a Lua error ("stack overflow"): more than
+    /// the instructions between two looks can push.
+    /// </summary>
+    public const int StackRoomValues = 16 * 1024;
+
+    public const int StackRoomFrames = 1024;
 
     /// <summary>How many steps the exports' binding of a start in steps takes.</summary>
     public const int BindSteps = 12;

@@ -34,6 +34,12 @@ internal sealed unsafe class PageMeter : IDebugger
     private nint _stackStart;
     private string? _stopped;
 
+    /// <summary>Instructions between two looks at the room on the interpreter's stacks.</summary>
+    public const int StackLookInstructions = 64;
+
+    /// <summary>Whether the running processor's stacks are nearly full; looked at every <see cref="StackLookInstructions"/>.</summary>
+    public Func<bool>? StacksNearlyFull { get; set; }
+
     /// <summary>Whether an entry is being metered.</summary>
     public bool Running { get; private set; }
 
@@ -161,6 +167,12 @@ internal sealed unsafe class PageMeter : IDebugger
         if (Look() is { } spent)
         {
             Stop(spent);
+        }
+        // A recursion the page made (its functions, its metamethods) ends in a Lua error it can catch, before the
+        // interpreter's stacks run out under it.
+        if ((Instructions & (StackLookInstructions - 1)) == 0 && StacksNearlyFull?.Invoke() == true)
+        {
+            throw new ScriptRuntimeException("stack overflow");
         }
         return false;
     }

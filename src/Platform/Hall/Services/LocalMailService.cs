@@ -522,13 +522,29 @@ public sealed class LocalMailService : ILocalPlayerSection
     public void RestoreDoubtful(uint playerId, JsonElement? older)
     {
         _boxes.Remove(playerId);
-        Box box = older is { ValueKind: JsonValueKind.Object } s ? Read(s) : new Box { Day = Today() };
+        bool read = older is { } o && Reads(o);
+        Box box = read ? Read(older!.Value) : new Box { Day = Today() };
         int dropped = box.System.RemoveAll(static m => m.Action == 0) + box.Friend.Count;
         box.Friend.Clear();
-        FolvikGame.Engine.EngineLog.Warning($"Local hall: the mail box of player {playerId} may be older than his last change"
-            + $" ({(older is null ? "none was kept" : "the players' file was damaged")}); {dropped} mails that could have been claimed since are not given back");
+        string line = $"Local hall: the mail box of player {playerId} may be older than his last change"
+            + $" ({(read ? "the players' file was damaged" : "none that reads was kept")}); {dropped} mails that could have been claimed since are not given back";
+        // A box lost whole drops what it held, however many: the player hears of it as of any mail dropped.
+        if (dropped > 0 || !read)
+        {
+            FolvikGame.Engine.EngineLog.Notice(MailsDropped, line);
+        }
+        else
+        {
+            FolvikGame.Engine.EngineLog.Warning(line);
+        }
         _boxes[playerId] = box;
     }
+
+    /// <summary>What the player is told when mails of his kept box could not come back.</summary>
+    public const string MailsDropped = "邮件存档无法完整读取，部分邮件及其奖励未能恢复。";
+
+    // A box this service wrote: an object with its next mail id.
+    public bool Reads(JsonElement saved) => saved.ValueKind == JsonValueKind.Object && Long(saved, "next") is not null;
 
     private Box Read(JsonElement s)
     {

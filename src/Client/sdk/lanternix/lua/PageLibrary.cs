@@ -24,7 +24,6 @@ internal static class PageLibrary
         LuaTable tables = script.Globals.Get("table").Table;
         Wrap(tables, "concat", (original, context, args) => Concat(meter, original, context, args));
         Wrap(strings, "format", (original, context, args) => Format(meter, original, context, args));
-        Wrap(strings, "gsub", (original, context, args) => Gsub(meter, original, context, args));
         Wrap(strings, "byte", (original, context, args) => Byte(meter, original, context, args));
         Wrap(strings, "upper", (original, context, args) => Sized(meter, original, context, args, 1));
         Wrap(strings, "lower", (original, context, args) => Sized(meter, original, context, args, 1));
@@ -33,6 +32,8 @@ internal static class PageLibrary
         {
             Wrap(owner, "unpack", (original, context, args) => Unpack(meter, original, context, args));
         }
+        // The searches are the host's own, metered as they match and bounded as they build.
+        LuaPatterns.Install(script, meter);
     }
 
     /// <summary>
@@ -72,6 +73,34 @@ internal static class PageLibrary
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// coroutine.wrap as Lua over coroutine.resume: the interpreter's own wrapper, called from a host function (pcall,
+    /// a sort), lets a fault of its own out when its coroutine yields across the host or was stopped, where the page is
+    /// to hear a Lua error naming what it did (a yield across a host call, a dead coroutine).
+    /// </summary>
+    public static void Coroutines(Script script)
+    {
+        if (script.Globals.Get("coroutine") is not { Type: DataType.Table } coroutine)
+        {
+            return;
+        }
+        DynValue make = script.LoadString("""
+            local create, resume, rethrow = ...
+            local function pass(ok, ...)
+              if not ok then rethrow((...)) end
+              return ...
+            end
+            return function(f)
+              local co = create(f)
+              return function(...) return pass(resume(co, ...)) end
+            end
+            """, codeFriendlyName: "coroutine.wrap");
+        // The coroutine's error goes on as it came, its place in the page already named.
+        DynValue rethrow = DynValue.NewCallback((_, args) =>
+            throw new ScriptRuntimeException(args[0].CastToString() ?? "nil") { DoNotDecorateMessage = true }, "wrap");
+        coroutine.Table["wrap"] = script.Call(make, coroutine.Table.Get("create"), coroutine.Table.Get("resume"), rethrow);
     }
 
     private static void Wrap(LuaTable owner, string name, Func<CallbackFunction, ScriptExecutionContext, CallbackArguments, DynValue> bounded)
@@ -192,132 +221,5 @@ internal static class PageLibrary
             meter.Afford((long)count * ValueBytes);
         }
         return Call(original, context, args);
-    }
-
-    /// <summary>
-    /// gsub with a text, a table or a function for its replacement: each replacement's length is added up as the call
-    /// goes, and past the bound the call ends with a Lua error, before the rest is built. A text that names the whole
-    /// match (%0) while the pattern has captures cannot be followed so: it is bounded by its worst case before it starts.
-    /// </summary>
-    private static DynValue Gsub(PageMeter meter, CallbackFunction original, ScriptExecutionContext context, CallbackArguments args)
-    {
-        if (args.Count < 3 || args[0].Type is not (DataType.String or DataType.Number) || args[1].Type is not (DataType.String or DataType.Number))
-        {
-            return Call(original, context, args);
-        }
-        string s = args[0].CastToString() ?? "";
-        DynValue repl = args[2];
-        double most = args.Count > 3 && args[3].Type == DataType.Number ? Math.Max(0, args[3].Number) : s.Length + 1;
-        most = Math.Min(most, s.Length + 1);
-        double chars = s.Length;
-        Func<CallbackArguments, DynValue>? replace = null;
-        switch (repl.Type)
-        {
-            case DataType.String or DataType.Number:
-                string text = repl.CastToString() ?? "";
-                if (text.IndexOf('%') < 0)
-                {
-                    if (chars + most * text.Length <= MaxChars)
-                    {
-                        return Call(original, context, args);
-                    }
-                    replace = _ => repl;
-                }
-                else if (text.Contains("%0", StringComparison.Ordinal))
-                {
-                    Chars(meter, chars + most * (double)text.Length * (s.Length + 1));
-                    return Call(original, context, args);
-                }
-                else
-                {
-                    replace = captures => DynValue.NewString(Expand(text, captures));
-                }
-                break;
-            case DataType.Table:
-                LuaTable table = repl.Table;
-                replace = captures => captures.Count == 0 ? DynValue.Nil : Index(context, table, captures[0]);
-                break;
-            case DataType.Function or DataType.ClrFunction:
-                replace = captures => First(context.Call(repl, captures.GetArray()));
-                break;
-        }
-        if (replace is null)
-        {
-            return Call(original, context, args);
-        }
-
-        DynValue counted = DynValue.NewCallback((_, captures) =>
-        {
-            DynValue value = replace(captures);
-            if (value.Type is DataType.String or DataType.Number)
-            {
-                chars += (value.CastToString() ?? "").Length;
-                if (chars > MaxChars)
-                {
-                    throw new ScriptRuntimeException("resulting string too large");
-                }
-                meter.Spend(1);
-            }
-            return value;
-        }, "gsub");
-        DynValue[] forwarded = args.GetArray();
-        forwarded[2] = counted;
-        return original.Invoke(context, forwarded);
-    }
-
-    private static DynValue First(DynValue v) => v.Type == DataType.Tuple ? (v.Tuple.Length > 0 ? v.Tuple[0] : DynValue.Nil) : v;
-
-    // t[k] as gsub reads it, through __index.
-    private static DynValue Index(ScriptExecutionContext context, LuaTable table, DynValue key)
-    {
-        for (int hops = 0; hops < 100; hops++)
-        {
-            DynValue v = table.Get(key);
-            if (!v.IsNil() || table.MetaTable?.RawGet("__index") is not { } index)
-            {
-                return v;
-            }
-            if (index.Type == DataType.Table)
-            {
-                table = index.Table;
-                continue;
-            }
-            return index.Type is DataType.Function or DataType.ClrFunction ? First(context.Call(index, DynValue.NewTable(table), key)) : DynValue.Nil;
-        }
-        return DynValue.Nil;
-    }
-
-    // A replacement text's %1 to %9 and %%, as gsub expands them: without captures %1 is the whole match.
-    private static string Expand(string text, CallbackArguments captures)
-    {
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c != '%' || i + 1 >= text.Length)
-            {
-                sb.Append(c);
-                continue;
-            }
-            char d = text[++i];
-            if (d == '%')
-            {
-                sb.Append('%');
-            }
-            else if (d is >= '1' and <= '9')
-            {
-                int n = d - '1';
-                if (n >= captures.Count)
-                {
-                    throw new ScriptRuntimeException("invalid capture index %" + d.ToString(CultureInfo.InvariantCulture) + " in replacement string");
-                }
-                sb.Append(captures[n].CastToString());
-            }
-            else
-            {
-                throw new ScriptRuntimeException("invalid use of '%' in replacement string");
-            }
-        }
-        return sb.ToString();
     }
 }

@@ -61,6 +61,45 @@ internal readonly struct ProcessorStacks
         return new ProcessorStacks(running, coroutines, (int)ValuesHead!.GetValue(values)!, (int)FramesHead!.GetValue(frames)!);
     }
 
+    /// <summary>
+    /// Whether the processor running now (the innermost coroutine resumed, else the state's own) has less than
+    /// <paramref name="values"/> values or <paramref name="frames"/> frames of room left on its stacks: a push past
+    /// them is an interpreter's fault, not a Lua error.
+    /// </summary>
+    public static bool NearlyFull(Script script, int values, int frames)
+    {
+        if (!Available || MainField!.GetValue(script) is not { } main || CoroutinesField!.GetValue(main) is not IList coroutines)
+        {
+            return false;
+        }
+        object running = coroutines.Count > 0 && coroutines[^1] is { } top ? top : main;
+        Room room = Rooms.GetValue(running, static p => new Room(p));
+        return room.Values(values) || room.Frames(frames);
+    }
+
+    // A processor's two stacks and their sizes, read once: they are made with the processor and never replaced.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Room> Rooms = new();
+
+    private sealed class Room
+    {
+        private readonly object? _values;
+        private readonly int _valueCells;
+        private readonly object? _frames;
+        private readonly int _frameCells;
+
+        public Room(object processor)
+        {
+            _values = ValuesField!.GetValue(processor);
+            _valueCells = _values is not null && ValuesStorage!.GetValue(_values) is Array v ? v.Length : int.MaxValue;
+            _frames = FramesField!.GetValue(processor);
+            _frameCells = _frames is not null && FramesStorage!.GetValue(_frames) is Array f ? f.Length : int.MaxValue;
+        }
+
+        public bool Values(int room) => _values is not null && _valueCells - (int)ValuesHead!.GetValue(_values)! < room;
+
+        public bool Frames(int room) => _frames is not null && _frameCells - (int)FramesHead!.GetValue(_frames)! < room;
+    }
+
     /// <summary>Drops what was pushed since the depth was taken, and the coroutines resumed since, left running.</summary>
     public void CutBack()
     {
