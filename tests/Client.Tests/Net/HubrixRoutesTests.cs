@@ -122,8 +122,6 @@ public class HubrixRoutesTests : ClientTestBase
         GameToHubrix.ReqStandUpActive,
         GameToHubrix.ReqVersionUpdateInfo,
         GameToHubrix.UploadLog,
-        GameToHubrix.ReqEnterLatticorGame,
-        GameToHubrix.ReqLeaveLatticorGame,
     };
 
     [Theory]
