@@ -625,8 +625,11 @@ public static class QuickEnterGame
             case NewLockType.NONE:
                 HeldGameEnded(root, null);
                 break;
-            case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
+                // Held in a game and by a team: the team-entry manager brings the team back and seats it there.
+                Table.Team.EnterGameManager.Of(root).QueryLockReconnect();
+                break;
+            case NewLockType.GAME:
                 // A series match room is re-entered as a match, so its room type, series and overlay come back.
                 if (Match.MatchReEntry.TryReEnter(root, unSceneID, shServerID, shRoomID, () => EnterRoomLoading.Kill(root)))
                 {

@@ -82,7 +82,7 @@ public sealed partial class TeamController
     /// Team entry from the hall's team buttons (<paramref name="isEnter"/>) or from quick entry. With the
     /// team feature closed there is nothing to check: quick entry goes on at once.
     /// </summary>
-    public void CheckLockRoom(bool isEnter, uint sceneId, Action? action)
+    public void CheckLockRoom(bool isEnter, Action? action)
     {
         if (!IsOpen2V2())
         {
@@ -95,7 +95,7 @@ public sealed partial class TeamController
             switch (type)
             {
                 case NewLockType.NONE when isEnter:
-                    CreateRoom(sceneId);
+                    CreateRoom();
                     break;
                 case NewLockType.GAME or NewLockType.GAME_TEAM:
                     Hint();

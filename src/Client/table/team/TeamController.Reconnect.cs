@@ -26,7 +26,7 @@ public sealed partial class TeamController
                     EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                     break;
                 case NewLockType.NONE:
-                    CreateRoom(Root.Storage.SceneId);
+                    CreateRoom();
                     break;
                 case NewLockType.GAME:
                     Hint();
