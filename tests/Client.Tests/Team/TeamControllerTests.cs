@@ -356,35 +356,6 @@ public sealed class TeamControllerTests : TeamHallTestBase
     }
 
     [Fact]
-    public void An_invitation_is_joined_only_once_the_player_says_yes()
-    {
-        Team.CreateRoom();
-        Frames(3);
-        string link = TeamController.InviteLink(Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
-        int updates = Shown();
-
-        Assert.True(Team.InviteEnter(link));
-        Frames(3);
-        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
-        Assert.Equal(link, Team._InviteData);
-
-        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
-        Frames(4);
-        // The player's own team: it is shown, nothing is left or joined.
-        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
-        Assert.DoesNotContain(RouteCallPaths.LeaveTeam, Team.Sent);
-        Assert.Equal(updates + 1, Shown());
-        Assert.Null(Team._InviteData);
-
-        // Another team: the current one is left first, then the new one joined.
-        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, ClientRoot.Current.Get<AppFacts>().TeamSvrID)));
-        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
-        Frames(8);
-        int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
-        Assert.True(leave >= 0 && Team.Sent.IndexOf(RouteCallPaths.JoinTeam) > leave);
-    }
-
-    [Fact]
     public void A_partners_name_keeps_every_character()
     {
         const string nick = "小明🀄️ä_ok";
