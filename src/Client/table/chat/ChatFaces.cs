@@ -46,7 +46,8 @@ public static class ChatFaces
     /// Fills an expression page in rows: every <paramref name="perRow"/> shown faces a new row "Row n" is made, and
     /// each face takes the row's slot "Expression " + (its place among the shown faces mod <paramref name="perRow"/>).
     /// </summary>
-    public static void BuildRows(FolvikGame.Core.ClientRoot root, FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick)
+    /// <remarks>The rows go under <paramref name="rows"/> when given (a grid that places them), else under the page.</remarks>
+    public static void BuildRows(FolvikGame.Core.ClientRoot root, FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick, FolvikGame.Engine.Transform? rows = null)
     {
         FolvikGame.Engine.Transform? template = page?.Find("Cell");
         if (page is null || template is null)
@@ -68,7 +69,7 @@ public static class ChatFaces
             if (shown % perRow == 0)
             {
                 row = new FolvikGame.Engine.SceneObject("Row " + (shown / perRow));
-                row.Transform.SetParent(page, keepWorld: false);
+                row.Transform.SetParent(rows ?? page, keepWorld: false);
                 row.Transform.LocalPosition = new System.Numerics.Vector3(0, first.Y - (shown / perRow) * step.Y, 0);
             }
 
