@@ -23,6 +23,12 @@ public class EventHandlerTests : HallTestBase
         Hall.TableHost = new LocalRoomHost();
         Loop.Root.NewSession();
         EventCenter.Clear(ClientRoot.Current);
+        WatchAll();
+    }
+
+    // The room notification centre the login's set-up makes takes these ids too: the watchers are put back after it.
+    private void WatchAll()
+    {
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
         Watch<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, m => $"user {m.playerStatus} {m.tableId} {m.seatId}");
@@ -44,6 +50,7 @@ public class EventHandlerTests : HallTestBase
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
+        WatchAll();
         _seen.Clear();
     }
 

@@ -194,8 +194,9 @@ public sealed partial class TeamController
             return;
         }
 
-        Reconnect();
+        // Kept first: a lock query that fails at once still finds the link waiting.
         _InviteData = data;
+        Reconnect();
     }
 
     /// <summary>
