@@ -232,6 +232,29 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Single(sounds);
     }
 
+    // slot clicked, whether a partner who leads sits with the player -> whose card opens (0 the player's own)
+    [Theory]
+    [InlineData("TeamBg/PlayerCaptain/FaceBg/Face", false, 0u)]
+    [InlineData("TeamBg/PlayerCaptain/FaceBg/Face", true, 4242u)]
+    [InlineData("TeamBg/PlayerMate/FaceBg/Face", true, 0u)]
+    public void A_seats_head_opens_the_card_of_whoever_sits_there(string head, bool partnerLeads, uint card)
+    {
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
+        Loop.Root.Storage.NickString = "小红";
+        if (partnerLeads)
+        {
+            TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true, Accountttype = 2 });
+        }
+
+        TeamSelectPanel panel = Open();
+        Click(panel, head);
+
+        var shown = Assert.IsType<FolvikGame.Social.Profile.PersonalInfo>(Manager.GetShowWindow(WindowID.WindowID_PersonalInfo));
+        uint expected = card == 0 ? Loop.Root.Storage.Uin : card;
+        Assert.Equal(expected, shown.infoParam.uin);
+        Assert.Equal(card == 0 ? FolvikGame.Social.Profile.PlayerType.Myself : FolvikGame.Social.Profile.PlayerType.NotSpecified, shown.infoParam.type);
+    }
+
     [Fact]
     public void The_empty_partner_seat_opens_the_invite_screen()
     {

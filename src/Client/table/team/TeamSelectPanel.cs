@@ -326,7 +326,12 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void Subscribe()
     {
         Unsubscribe();
-        Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
+        // Back: the invite screen goes with it; the hall's back path takes the player where he came from.
+        Add(EventID.Event_TeamSelectBack, _ =>
+        {
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
+            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+        });
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
         Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : Loop.Root.Storage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
