@@ -84,6 +84,12 @@ public sealed class TeamChatPanelTests : WindowTestBase
         Assert.Equal("chat_face_6", rows[1].Find("Expression 1/Expression")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal(rows[0].LocalPosition.Y - 84, rows[1].LocalPosition.Y);
         Assert.Equal(rows[0].Find("Expression 2")!.LocalPosition.X, rows[1].Find("Expression 2")!.LocalPosition.X);
+
+        // Every face has a picture of its own in the atlas: none repeats another's.
+        var sprites = rows.SelectMany(r => r.Children).Select(c => c.Find("Expression")!.Owner.GetComponent<UISprite>()!).ToList();
+        Assert.Equal("chat_face_104", sprites[^1].SpriteName);
+        Assert.Equal(sprites.Count, sprites.Select(s => s.SpriteName).Distinct().Count());
+        Assert.All(sprites, s => Assert.NotNull(s.Atlas?.GetSprite(s.SpriteName)));
     }
 
     [Fact]

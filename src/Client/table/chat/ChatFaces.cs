@@ -1,9 +1,10 @@
 namespace FolvikGame.Table;
 
-/// <summary>The expression pictures drawn in the table atlas; numbers beyond repeat them.</summary>
+/// <summary>The expression pictures of the table atlas, one for each face number.</summary>
 public static class ChatFaces
 {
-    public const int Drawn = 15;
+    /// <summary>Faces drawn in the atlas: every one of them; a number from the wire beyond them wraps round.</summary>
+    public const int Drawn = ChatConfig.FACE_NUMBER;
 
     /// <summary>
     /// Fills an expression page from its "Cell" template: the faces the configuration does not hide, in number
