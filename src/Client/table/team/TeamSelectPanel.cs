@@ -312,8 +312,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
-    private const string StartSpriteCaptain = "btn_yellow";
-    private const string StartSpritePartner = "item_slot";
+    private const string StartSpriteCaptain = "Btn_popup_yellow";
+    private const string StartSpritePartner = "Btn_popup_grey";
 
     private static void SetText(UILabel? label, string text)
     {
