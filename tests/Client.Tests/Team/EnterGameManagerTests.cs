@@ -63,6 +63,23 @@ public sealed class EnterGameManagerTests : TeamHallTestBase
         Assert.Equal(0u, Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId);
     }
 
+    // Free of any lock, the tapped scene gets a team only when it is a team scene: the classic one the quick entry
+    // starts with makes none.
+    [Theory]
+    [InlineData(TeamScene, true)]
+    [InlineData(7243u, false)]
+    public void A_free_player_gets_a_team_only_for_a_team_scene(uint tapped, bool made)
+    {
+        _ = Manager;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = tapped;
+        Routed.Clear();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        RunUntil(AtTable);
+
+        Assert.Equal(made, Routed.OfType<U2TMsgReqProtobuf>().Any(m => HubrixWrapper.GetString(m.strMethodName) == RouteCallPaths.CreateTeam));
+        Assert.Equal(made, AtTable());
+    }
+
     [Fact]
     public void After_a_lock_reconnect_the_team_is_seated_once_its_table_has_loaded()
     {

@@ -136,10 +136,18 @@ public sealed class EnterGameManager
         }
     }
 
-    /// <summary>Creates a team for the scene and goes to its table.</summary>
+    /// <summary>Creates a team for the scene and goes to its table; a scene of no team field makes no team.</summary>
     public void CreateRoom(uint sceneID)
     {
         Logger.Log(root, "EnterGameManager CreateRoom scene {0}", sceneID);
+        // The scene last tapped may be a classic one (7243 before any tap): a team made there would carry the
+        // player into a table he never asked for.
+        if (SceneInfo.GetFieldType(root, sceneID) != (uint)FieldType.XTT_Tame)
+        {
+            Logger.Log(root, "EnterGameManager CreateRoom: scene {0} is no team scene, no team is made", sceneID);
+            return;
+        }
+
         root.Storage.SceneId = sceneID;
         UIManager.GetInstance(root).ShowMask(true, true, 15);
         if (TeamController.Hall(root) is not { } wrapper)
