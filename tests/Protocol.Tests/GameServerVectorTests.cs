@@ -140,6 +140,9 @@ public class GameServerVectorTests
 
         // Team-up.
         { "team-up create, stake 100", () => new TTeamupCreateReq { iJeton = 100 }, "00000064" + Zeros(32) },
+        { "team-up join, token bytes -1 and 5", () => new TTeamupJoinReq { dwOwner = 1, iServerID = 2, iRoomID = 3, iTokenLen = 2, szToken = [-1, 5] },
+            "00000001 00000002 00000003 00000002 FF05" + Zeros(16) },
+        { "team-up created, token byte -1", () => new TTeamupCreateRsp { iResult = 0, dwOwner = 1, iTokenLen = 1, szToken = [-1] }, "00000000 00000001" + Zeros(20) + "00000001 FF" + Zeros(16) },
         { "team-up dismissal -2", () => new TTeamupGameDissmiss { iReason = -2 }, "FFFFFFFE" + Zeros(32) },
         { "team-up mate left, all bits", () => new TTeamupMateLeave { dwUin = uint.MaxValue }, "FFFFFFFF" + Zeros(32) },
         { "team mate with nick and profile", () => new TTeamMateInfo { dwUin = 1, nNickLen = 3, nProfileLen = 10, szNick = "abc"u8.ToArray(), szProfile = new byte[10] },
@@ -160,6 +163,21 @@ public class GameServerVectorTests
         { "match tickets, one", () => new TMatchTicket { nTicketLen = 1, astTicket = [new TMatchTicketItem { iType = 1, iID = 2, iNum = 3 }] }, "0001 00000001 00000002 00000003" },
         { "fixed-round plan after construct", () => Constructed<TMatchFIXRoundPlayerCntInfo>(), "00000000 00000001" },
     };
+
+    // The team-up token is signed bytes: the byte FF reads back as -1 in both records that carry one.
+    [Fact]
+    public void A_team_up_token_byte_of_255_unpacks_as_minus_1()
+    {
+        byte[] join = Convert.FromHexString("00000001000000020000000300000002FF05" + Zeros(16));
+        var req = new TTeamupJoinReq();
+        Assert.Equal((E.TABREL_NO_ERROR, join.Length), Wire.Unpack(req, join));
+        Assert.Equal(new sbyte[] { -1, 5 }, req.szToken);
+
+        byte[] created = Convert.FromHexString("0000000000000001" + Zeros(20) + "00000001FF" + Zeros(16));
+        var rsp = new TTeamupCreateRsp();
+        Assert.Equal((E.TABREL_NO_ERROR, created.Length), Wire.Unpack(rsp, created));
+        Assert.Equal(new sbyte[] { -1 }, rsp.szToken);
+    }
 
     [Theory]
     [MemberData(nameof(Vectors))]

@@ -139,6 +139,7 @@ internal sealed class ClientComposition : IClientComposer
         // the event bus lives in the root being made: the glue listens once the loop runs
         Engine.MainThread.Post(lanternix.Attach);
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
+        Engine.ComponentTypes.Register<Table.Team.TeamGrid>(nameof(Table.Team.TeamGrid));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
         root.Provide<Activities.IWebEventHall>(new WebEventHost(root));
         root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>

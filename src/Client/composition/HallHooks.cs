@@ -29,6 +29,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 {
     public bool HallBarred => LoginManager.HallBarred(root);
 
+    public void StartRoomNotifications() => _ = Table.Data.OtherMsgCenter.Of(root);
+
     public void StartHealthWatch()
     {
         root.Part<HealthSystem>().RequestFKFetchHealthInfo();

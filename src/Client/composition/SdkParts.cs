@@ -63,6 +63,6 @@ internal static class SdkParts
         root.Make(r => new Fenwy(r.Get<FenwyState>()));
         root.Make(r => new RuptwatchAgent(r.Part<FenwyCrash>()));
         // the report hub and its upload poller share the root's observer list
-        root.Make(r => new OstrelHub(r.Get<OstrelHubOberverManager>()));
+        root.Make(r => new OstrelHub(OstrelHubOberverManager.GetInstance(r)));
     }
 }

@@ -170,7 +170,7 @@ public sealed class HallWakeUp : Component
         Logger.Log(Loop.Root, "WakeGameDataHandle prefix = " + (prefix.Contains(':', StringComparison.Ordinal) || prefix.Length > 16 ? "(address)" : prefix));
         if (data.StartsWith("team_", StringComparison.Ordinal))
         {
-            Services.Team.InviteEnter(data);
+            Services.Team.InviteData(data);
         }
         else if (data.StartsWith("CommonShare-", StringComparison.Ordinal))
         {

@@ -97,7 +97,7 @@ public sealed class ModeSelectButtons
         {
             return;
         }
-        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root), null);
+        team.CheckLockRoom(true, null);
         _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 

@@ -277,7 +277,7 @@ public sealed class NoticeGotoController
         // A two-player team scene goes through the team's lock check, which opens the team room.
         if (Config?.GetScene((uint)sceneId) is { FieldType: (uint)FieldType.XTT_Tame })
         {
-            FolvikGame.Table.Team.TeamController.Of(_root.Session).CheckLockRoom(true, (uint)sceneId, null);
+            FolvikGame.Table.Team.TeamController.Of(_root.Session).CheckLockRoom(true, null);
             return;
         }
 

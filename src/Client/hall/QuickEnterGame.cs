@@ -625,8 +625,11 @@ public static class QuickEnterGame
             case NewLockType.NONE:
                 HeldGameEnded(root, null);
                 break;
-            case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
+                // Held in a game and by a team: the team-entry manager brings the team back and seats it there.
+                Table.Team.EnterGameManager.Of(root).QueryLockReconnect();
+                break;
+            case NewLockType.GAME:
                 // A series match room is re-entered as a match, so its room type, series and overlay come back.
                 if (Match.MatchReEntry.TryReEnter(root, unSceneID, shServerID, shRoomID, () => EnterRoomLoading.Kill(root)))
                 {
@@ -773,8 +776,17 @@ public static class QuickEnterGame
             return;
         }
 
+        // A refusal told in the same callback as the entry record that follows it: the handlers it removes still hear
+        // that record, so the attempt itself remembers it was refused.
+        var attempt = new EntryAttempt();
         HubrixHandler<T2UMsgEnterRoom> onEntered = (_, reply) =>
         {
+            if (attempt.Refused)
+            {
+                Logger.Log(root, "QuickEnterGame: an entry record after the refusal of its entry, nothing entered");
+                return;
+            }
+
             try
             {
                 OnEnterRoomEnd(root, sceneID, reply, true);
@@ -801,6 +813,7 @@ public static class QuickEnterGame
             wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) =>
             {
                 // A refusal ends the wait for the entry: no network box after it.
+                attempt.Refused = true;
                 wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
                 try
                 {
@@ -824,7 +837,12 @@ public static class QuickEnterGame
         }
         else
         {
-            wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
+            wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) =>
+            {
+                // A held game is entered again on the same wait; any other refusal ends the attempt.
+                attempt.Refused = !reply.bIsLocked;
+                OnEnterRoomFailed(root, reply, sceneID);
+            });
             wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
         }
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
@@ -873,6 +891,7 @@ public static class QuickEnterGame
             string sceneText = Text(reply.sceneId != 0 ? (uint)reply.sceneId : root.Get<RunState>().ClickSceneId);
             if (reply.resultID == EEN_SVR_OVER_MAX_RETRY_TIME)
             {
+                EndEntryWait(root);
                 // The retries ran out: the player must not be left under the loading with no word.
                 root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, sceneText);
                 OnEnterRoomFailure(root, unchecked((int)reply.resultID), RetryExhaustedText);
@@ -903,6 +922,8 @@ public static class QuickEnterGame
             }
             else
             {
+                // The refusal ends the entry: the entry record the SDK may still send after it seats no one.
+                EndEntryWait(root);
                 int code = reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID);
                 // A match room's refusal carries no words of its own: the match's reason is named, not a time-out.
                 if (reply.iResultLen <= 0 && MatchRefusal(code) is { } reason)
@@ -920,6 +941,13 @@ public static class QuickEnterGame
             Logger.Log(root, "OnEnterRoomFailed: " + e);
         }
     }
+
+    private sealed class EntryAttempt
+    {
+        public bool Refused;
+    }
+
+    private static void EndEntryWait(ClientRoot root) => root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
 
     /// <summary>Seats the player at the team's arranged table on the given server (room -1).</summary>
     public static void EnterTeam(ClientRoot root, uint sceneID, short shServerID)

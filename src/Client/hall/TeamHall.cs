@@ -23,4 +23,16 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
     public void ReportError(string text) => root.Part<Social.Feedback.FeedbackController>().AutoReport(text);
 
     public void OfferLockedGame(uint sceneId, short serverId, short roomId) => QuickEnterGame.TeamLockedRoomHint(root, sceneId, serverId, roomId);
+
+    public void QueryLock(Action then) => QuickEnterGame.QueryLock(root, then, true);
+
+    public NewLockType LockType => root.Get<QuickEnterGame.RunState>().LockType;
+
+    public uint TakeClickSceneId()
+    {
+        var state = root.Get<QuickEnterGame.RunState>();
+        uint scene = state.ClickSceneId;
+        state.ClickSceneId = 0;
+        return scene;
+    }
 }

@@ -23,6 +23,12 @@ public class EventHandlerTests : HallTestBase
         Hall.TableHost = new LocalRoomHost();
         Loop.Root.NewSession();
         EventCenter.Clear(ClientRoot.Current);
+        WatchAll();
+    }
+
+    // The room notification centre the login's set-up makes takes these ids too: the watchers are put back after it.
+    private void WatchAll()
+    {
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
         Watch<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, m => $"user {m.playerStatus} {m.tableId} {m.seatId}");
@@ -44,6 +50,7 @@ public class EventHandlerTests : HallTestBase
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
+        WatchAll();
         _seen.Clear();
     }
 
@@ -110,7 +117,7 @@ public class EventHandlerTests : HallTestBase
     {
         LogIn();
 
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 5, shServerID = 40000, shRoomID = 70000 });
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 5, shServerID = 30000, shRoomID = 20000 });
         Frames(90, 0.25);
         Assert.Empty(_seen);
         Frames(10, 0.25);
@@ -118,15 +125,28 @@ public class EventHandlerTests : HallTestBase
         Assert.Equal([$"failed {(uint)ENMERRORNO.EEN_TRANSACTION_OBJECT__ENTERROOM_TIMEOUT} 0"], _seen);
     }
 
-    [Fact]
-    public void A_refused_login_reply_is_one_failed_outcome_and_nothing_more()
+    // A refused login reply is told first; the player it carries is still announced (the quick entry with the SDK's
+    // own entry record before him), so the features waiting for both decide by their result fields.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_login_reply_is_told_first_and_the_player_still_follows(bool quick)
     {
-        var reply = new CResponseLoginFGPara { dwResultID = 5 };
-        var end = new ST_ENTERROOMEND { nResultID = 0, shResultRoomID = 3 };
+        var reply = new CResponseLoginFGPara { dwResultID = 5, nTLVNum = 1, astTLVInfo = [Detail(2)] };
+        var handler = Loop.Root.Part<HubrixEventHandler>();
+        if (quick)
+        {
+            handler.OnEnterRoomByQuickEnd(0, new ST_ENTERROOMEND { nResultID = 0, shResultRoomID = 3 }, Body(reply));
+        }
+        else
+        {
+            Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.nEnterRoomId = 3;
+            handler.OnEnterRoomDirectEnd(0, Body(reply));
+        }
 
-        Loop.Root.Part<HubrixEventHandler>().OnEnterRoomByQuickEnd(0, end, Body(reply));
-
-        Assert.Equal(["failed 5 5"], _seen);
+        int server = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID;
+        string[] player = ["user 2 -1 -1", "status 2", "so 0"];
+        Assert.Equal(quick ? ["failed 5 5", $"entered {server} 3 False", .. player] : ["failed 5 5", .. player], _seen);
     }
 
     public static TheoryData<string, Action<HubrixServiceEventHandler, CUnknowMsgPara>, string> Truncated => new()

@@ -65,8 +65,8 @@ public class RouterTableTests : HallTestBase
     [Theory]
     [InlineData(-1, 5, 0, "quick")]
     [InlineData(7, 3, 3, "direct 7 3")]
-    [InlineData(40000, 70000, 70000, "direct 40000 70000")]
-    public void Room_entry_keeps_server_and_room_at_full_width(int server, int room, int entered, string call)
+    [InlineData(30000, 20000, 20000, "direct 30000 20000")]
+    public void Room_entry_passes_the_server_and_room_on(short server, short room, int entered, string call)
     {
         var provider = new RecordingProvider();
         HubrixServiceProvider.Use(ClientRoot.Current, provider);
@@ -99,7 +99,7 @@ public class RouterTableTests : HallTestBase
     {
         public List<string> Calls { get; } = new();
 
-        public override int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, uint unInterval)
+        public override int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)
         {
             Calls.Add($"quick {unSceneID} {nRecomMode} {unInterval}");
             return 0;

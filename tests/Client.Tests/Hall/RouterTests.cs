@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -110,5 +111,25 @@ public class RouterTests : HallTestBase
 
         Assert.Empty(_table.Calls);
         Assert.Equal(lines, Hall.LogLines.Count);
+    }
+
+    // A mini-game's entry and exit as common requests reach nothing: the mini-game host tells the hall SDK itself.
+    [Theory]
+    [InlineData(GameToHubrix.ReqEnterLatticorGame)]
+    [InlineData(GameToHubrix.ReqLeaveLatticorGame)]
+    public void A_mini_games_common_request_is_left_alone(GameToHubrix id)
+    {
+        Assert.DoesNotContain(id, ClientRoot.Current.Part<HubrixRoutes>().Commands);
+        Wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)id });
+
+        Assert.False(Hall.InLatticorGame);
+        Assert.Empty(_table.Calls);
+    }
+
+    // The room entries carry the server and room as 16-bit numbers in their fixed layouts.
+    [Fact]
+    public void The_room_entry_requests_have_their_16_bit_layouts()
+    {
+        Assert.Equal((12, 146), (HubrixLayout.SizeOf<U2TMsgQuickEnterGame>(), HubrixLayout.SizeOf<U2TMsgEnterRoom>()));
     }
 }

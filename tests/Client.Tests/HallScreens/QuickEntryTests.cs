@@ -100,6 +100,23 @@ public class QuickEntryTests : HallFixture
         Assert.Equal(["查锁失败，错误码：" + (transport != 0 ? transport : resultId)], _reports);
     }
 
+    // A refused entry is told first; the entry record the hall SDK may send after it seats no one.
+    [Fact]
+    public void A_refused_entry_followed_by_its_entry_record_loads_no_table()
+    {
+        Loop.Root.Storage.Coin = 5000;
+        EnterAfterFreeLock(15243);
+        Assert.Single(Entries);
+        uint before = Loop.Root.Storage.SceneId;
+
+        Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 5, iRetVA = 5 });
+        Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { dwResultID = 0, nRoomID = 3 });
+        Frame();
+
+        Assert.Equal(before, Loop.Root.Storage.SceneId);
+        Assert.False(ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame));
+    }
+
     [Fact]
     public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
     {

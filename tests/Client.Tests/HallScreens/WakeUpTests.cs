@@ -130,11 +130,17 @@ public sealed class WakeUpTests : HallFixture
     }
 
     [Fact]
-    public void A_team_link_asks_before_joining()
+    public void A_team_link_waits_for_the_lock_query_with_no_box_of_its_own()
     {
+        // The link is taken only with the hall the active scene.
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
         OpenHall();
-        Woken(TeamController.InviteLink(5, 6, 7));
-        Assert.Contains(Boxes, b => b.Text == "好友邀请您组队游戏，是否加入？");
+        string link = TeamController.InviteLink(5, 6, 7);
+        Woken(link);
+        Assert.DoesNotContain(Boxes, b => b.Text == "好友邀请您组队游戏，是否加入？");
+        Assert.Contains(FolvikGame.RouteCall.RouteCallPaths.QueryLock, TeamController.Of(Loop.Root.Session).Sent);
+        Assert.Equal(link, TeamController.Of(Loop.Root.Session)._InviteData);
     }
 
     [Fact]

@@ -122,8 +122,6 @@ public class HubrixRoutesTests : ClientTestBase
         GameToHubrix.ReqStandUpActive,
         GameToHubrix.ReqVersionUpdateInfo,
         GameToHubrix.UploadLog,
-        GameToHubrix.ReqEnterLatticorGame,
-        GameToHubrix.ReqLeaveLatticorGame,
     };
 
     [Theory]
@@ -150,7 +148,7 @@ public class HubrixRoutesTests : ClientTestBase
     }
 
     [Fact]
-    public void A_request_type_without_a_server_is_logged_and_dropped()
+    public void A_request_type_without_a_server_is_dropped_without_a_log_line()
     {
         var lines = new List<string>();
         var saved = Loop.Log.Sink;
@@ -164,7 +162,7 @@ public class HubrixRoutesTests : ClientTestBase
             Loop.Log.Sink = saved;
         }
 
-        Assert.Contains(lines, l => l.Contains("DateTime has no route", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("DateTime", StringComparison.Ordinal));
     }
 
     [Fact]

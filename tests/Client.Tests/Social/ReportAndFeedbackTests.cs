@@ -225,8 +225,12 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         }
 
         Settle();
-        // The player's box keeps the code to the report.
-        Assert.DoesNotContain(code.ToString(System.Globalization.CultureInfo.InvariantCulture), UIManager.ShownAt(Loop.Root)[^1].Text, StringComparison.Ordinal);
+        // The player reads what the report carries.
+        if (reported is not null)
+        {
+            Assert.Equal(reported, UIManager.ShownAt(Loop.Root)[^1].Text);
+        }
+
         if (reported is null)
         {
             Assert.Empty(Service.Feedback);

@@ -119,13 +119,13 @@ public sealed class ExpiryTests : TableTestBase
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(TableSeats.None, false)]
-    public void A_counter_bury_that_runs_out_gives_up_for_the_seat_on_turn(int lastActed, bool sends)
+    public void A_counter_bury_that_runs_out_gives_up_only_when_the_player_acted_last(int lastActed, bool sends)
     {
-        // Turn order is server 1 -> 0 -> 3 -> 2, so after server seat 1 acted the player is on turn.
+        // The player sits at server seat 0; the seat on turn after server seat 1's act does not count.
         Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);

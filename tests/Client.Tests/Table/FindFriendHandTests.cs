@@ -178,6 +178,47 @@ public sealed class FindFriendHandTests : TableTestBase
         Assert.Equal(refused, Data.UnableToChoose);
     }
 
+    // the trust flags at the player's seat (server 0) of the play's trust units, in order -> trust after the play:
+    // only the last unit counts, so a later 0 cancels an earlier 1; a 0 alone leaves trust as it was
+    [Theory]
+    [InlineData(new[] { 1 }, true)]
+    [InlineData(new[] { 1, 0 }, false)]
+    [InlineData(new[] { 0, 1 }, true)]
+    [InlineData(new int[0], false)]
+    public void Only_the_last_trust_unit_of_a_find_friend_play_switches_trust_on(int[] flags, bool on)
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF_START, u => u.stNOTIFY_GIVE_CARD_SF_START = new TCMD_NOTIFY_GIVE_CARD_SF_START { nBanker = 1, nPlayCardTotalSecond = 15 });
+        Data.Play.m_MySelfCards = [0x15, 0x27];
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF, u =>
+        {
+            var play = new TCMD_NOTIFY_GIVE_CARD_SF { nSeatID = 1, nNextTurnSeatID = 0, nCardLen = 1, nTLVNum = (short)flags.Length };
+            play.CardList[0] = 0x13;
+            for (int i = 0; i < flags.Length; i++)
+            {
+                var trust = new TTrustInfo();
+                trust.Trust[0] = flags[i];
+                play.astTLVInfo[i] = new TSOTLVUNIT { nType = 10000, stValue = new USOTLVValue { stTrustInfo = trust } };
+            }
+
+            u.stNOTIFY_GIVE_CARD_SF = play;
+        });
+
+        Assert.Equal(on, Data.IsTrust());
+    }
+
+    // A trust notice is kept whoever's seat it names; only the player's own switches his trust and is raised.
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(0, 1, true)]
+    public void A_find_friend_trust_notice_is_kept_and_acted_on_for_the_player_only(int seat, int flag, bool mine)
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_SF, u => u.stNOTIFY_TRUST_SF = new TCMD_NOTIFY_TRUST_SF { iSeatID = seat, chBTrust = (sbyte)flag });
+
+        Assert.Equal((seat, (sbyte)flag), (Data.Play.iSeatID, Data.Play.chBTrust));
+        Assert.Equal(mine, Data.IsTrust());
+        Assert.Equal(mine, Events.Contains(D.EnterTrust));
+    }
+
     [Fact]
     public void A_play_made_for_the_player_goes_out_as_the_find_friend_request()
     {

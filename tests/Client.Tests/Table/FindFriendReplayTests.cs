@@ -203,7 +203,7 @@ public sealed class FindFriendReplayTests : TableTestBase
         {
             var give = sent[1].stValue.stREQUEST_GIVE_CARD_SF!;
             Assert.Equal(new short[] { 0x21, 0x21 }, give.CardList.Take(give.nCardLen));
-            Assert.Equal(20, give.nLeftCardLen);
+            Assert.Equal(18, give.nLeftCardLen);
             Assert.Equal(8, sent[0].stValue.stREQUEST_SET_BENEATH_SF!.iCardnum);
             Assert.Equal(1, sent[2].stValue.stREQUEST_TRUST_SF!.chBTrust);
         }

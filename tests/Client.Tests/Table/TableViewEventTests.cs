@@ -144,11 +144,13 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.True(_view.IsCounterBuryTurn);
         Assert.True(Shown("btnGiveUp"));
         Assert.Empty(TakeTableRequests());
-        // The 7 seconds from the bury run out: the table passes for the player, once.
+        // The 7 seconds from the bury run out: the last act was the burier's, so the clock sends nothing for the
+        // player (the table's own clock passes his turn); the button still gives it up.
         Seconds(5.5);
-        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
-        Seconds(8);
+        Assert.False(Timer.IsTicking);
         Assert.Empty(TakeTableRequests());
+        _view.ClickGiveUpChaoDi();
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
     }
 
     // The player gives up by the button, by the clock running out, or both, and the table's answer is late: the

@@ -45,7 +45,9 @@ public sealed class TeamTableTests : TableTestBase
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         TeamController.Of(Loop.Root.Session).Team2v2Versions = (0, int.MaxValue);
-        TeamController.Of(Loop.Root.Session).CreateRoom(scene);
+        // No team scene is configured here: the team is made in the scene the session holds.
+        Loop.Root.Storage.SceneId = scene;
+        TeamController.Of(Loop.Root.Session).CreateRoom();
         Frames(3);
         TeamController.Of(Loop.Root.Session).Arrange();
         // The result push is for the hall; here the arrangement is simply left to finish.

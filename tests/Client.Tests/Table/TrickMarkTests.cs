@@ -3,7 +3,7 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table;
 
-/// <summary>The "大" mark goes to the play that holds the trick, judged as the hall judges the trick's winner.</summary>
+/// <summary>The "大" mark goes to a play that beats the biggest play of the trick so far.</summary>
 public sealed class TrickMarkTests : TableTestBase
 {
     // Hearts are trumps at level two. Server seats 0-3 sit at local seats 1, 2, 3, 0: the left seat (server 1) leads,
@@ -44,13 +44,15 @@ public sealed class TrickMarkTests : TableTestBase
     private void Play(int serverSeat, int[] cards, bool last = false) =>
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(serverSeat, cards, last ? 0 : (serverSeat + 3) % 4, last, false));
 
-    // The right seat's eight trumps cover the thrown spades: the trick is theirs, a kill; a mixed follow or a
-    // later weaker play leaves the mark where it is.
+    // The mark moves when the current play beats the biggest so far, the two plays judged alone: eight single trumps
+    // cover the thrown singles, a kill; trumps holding pairs are not the throw's shape, and a mixed follow never
+    // wins, so the mark stays with the throw, as it does against a later weaker play.
     [Theory]
-    [InlineData(new[] { 0x23, 0x23, 0x24, 0x24, 0x26, 0x26, 0x27, 0x28 }, 0, 1)]
-    [InlineData(new[] { 0x21, 0x21, 0x2D, 0x2D, 0x2C, 0x2C, 0x2B, 0x2B }, 0, 1)]
+    [InlineData(new[] { 0x23, 0x24, 0x25, 0x26, 0x27, 0x28, 0x29, 0x2A }, 0, 1)]
+    [InlineData(new[] { 0x23, 0x23, 0x24, 0x24, 0x26, 0x26, 0x27, 0x28 }, 2, 0)]
+    [InlineData(new[] { 0x21, 0x21, 0x2D, 0x2D, 0x2C, 0x2C, 0x2B, 0x2B }, 2, 0)]
     [InlineData(new[] { 0x43, 0x23, 0x23, 0x24, 0x24, 0x26, 0x26, 0x27 }, 2, 0)]
-    public void Eight_trumps_over_a_thrown_suit_take_the_mark_from_the_throw(int[] rightSeat, int holder, int kill)
+    public void Eight_trumps_over_a_thrown_suit_take_the_mark_only_in_the_throws_shape(int[] rightSeat, int holder, int kill)
     {
         Play(1, Throw);
         Assert.Equal(2, Data.whoIsFirst);

@@ -68,21 +68,57 @@ public sealed class TeamChatPanelTests : WindowTestBase
         Assert.Equal(sent ? null : characters == 0 ? TeamChatPanel.EmptyText : TeamChatPanel.TooLongText, toast);
     }
 
+    // The faces stand five to a row, the page's grid stacking the rows; a filtered face leaves no gap: face 8
+    // takes the slot face 7 would have had.
     [Fact]
-    public void A_filtered_expression_leaves_no_gap()
+    public void The_faces_stand_in_rows_of_five_and_a_filtered_one_leaves_no_gap()
     {
         new SceneObject("Root").AddComponent<GameManager>();
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { filterEmoji = new FolvikGame.Core.Config.FilterEmoji { EmojiId = "7;x" } });
         TeamChatPanel panel = Open();
-        Transform faces = panel.Transform.Find("Background/Expression Content")!;
-        var cells = faces.Children.Where(c => c.Name.StartsWith("Expression ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(ChatConfig.FACE_NUMBER - 1, cells.Count);
-        Assert.Null(faces.Find("Expression 7"));
-        // Face 8 takes the place face 7 would have had.
-        Assert.Equal(cells[7].LocalPosition, faces.Find("Expression 8")!.LocalPosition);
-        Assert.Equal(cells[2].LocalPosition.X, cells[7].LocalPosition.X);
-        Assert.Equal(cells[5].LocalPosition.Y, cells[7].LocalPosition.Y);
-        Assert.NotEqual(cells[4].LocalPosition.Y, cells[5].LocalPosition.Y);
+        Transform grid = panel.Transform.Find("Background/Expression Content/Expression Grid")!;
+        var rows = grid.Children.ToList();
+        Assert.Equal((ChatConfig.FACE_NUMBER - 1 + 4) / 5, rows.Count);
+        Assert.All(rows.Take(rows.Count - 1), r => Assert.Equal(5, r.Children.Count(c => c.Owner.ActiveSelf)));
+        Assert.Equal("chat_face_8", rows[1].Find("Expression 2/Expression")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("chat_face_6", rows[1].Find("Expression 1/Expression")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(rows[0].LocalPosition.Y - 84, rows[1].LocalPosition.Y);
+        Assert.Equal(rows[0].Find("Expression 2")!.LocalPosition.X, rows[1].Find("Expression 2")!.LocalPosition.X);
+
+        // Every face has a picture of its own in the atlas: none repeats another's.
+        var sprites = rows.SelectMany(r => r.Children).Select(c => c.Find("Expression")!.Owner.GetComponent<UISprite>()!).ToList();
+        Assert.Equal("chat_face_104", sprites[^1].SpriteName);
+        Assert.Equal(sprites.Count, sprites.Select(s => s.SpriteName).Distinct().Count());
+        Assert.All(sprites, s => Assert.NotNull(s.Atlas?.GetSprite(s.SpriteName)));
+    }
+
+    [Fact]
+    public void The_team_grid_lays_each_child_beside_the_last_by_their_sprites()
+    {
+        var owner = new SceneObject("Grid");
+        var grid = owner.AddComponent<TeamGrid>();
+        grid.CellWidth = 10;
+        grid.CellHeight = 4;
+        foreach (int width in new[] { 40, 20, 60 })
+        {
+            var child = new SceneObject("c" + width);
+            child.Transform.SetParent(owner.Transform, keepWorld: false);
+            var sprite = child.AddComponent<UISprite>();
+            sprite.Width = width;
+            sprite.Height = width / 2;
+            child.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, 3);
+        }
+
+        grid.Reposition();
+        var placed = owner.Transform.Children.Select(c => c.LocalPosition).ToList();
+        // To the left: -(40/2 + 20/2 + 10) = -40, then -40 - (20/2 + 60/2 + 10) = -90; depths kept.
+        Assert.Equal([0f, -40f, -90f], placed.Select(p => p.X));
+        Assert.All(placed, p => Assert.Equal((0f, 3f), (p.Y, p.Z)));
+
+        grid.Arrangement = UIGrid.ArrangementKind.Vertical;
+        grid.Reposition();
+        // Downwards: -(20/2 + 10/2 + 4) = -19, then -19 - (10/2 + 30/2 + 4) = -43.
+        Assert.Equal([0f, -19f, -43f], owner.Transform.Children.Select(c => c.LocalPosition.Y));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using FolvikGame.Table.Team;
 using FolvikGame.Tests.Hall;
 using FolvikGame.UI;
 using Google.Protobuf;
+using HubrixMessage;
 using TeamArrange;
 using FolvikGame.Table.Data;
 
@@ -30,7 +31,9 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void Create_join_arrange_and_leave_run_against_the_team_service()
     {
-        Team.CreateRoom(TeamScene);
+        // No team scene is configured here: the team is made in the scene the session holds.
+        ClientRoot.Current.Storage.SceneId = TeamScene;
+        Team.CreateRoom();
         Frames(3);
         Assert.True(Team._Seq > 0);
         Assert.Equal(LocalTeamService.TeamServerId, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
@@ -64,7 +67,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，请稍后再试", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+        Assert.StartsWith("请求离开失败，错误码：", UIManager.ShownAt(ClientRoot.Current)[^1].Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -96,6 +99,12 @@ public sealed class TeamControllerTests : TeamHallTestBase
         public void ReportError(string text) => Reports.Add(text);
 
         public void OfferLockedGame(uint sceneId, short serverId, short roomId) => inner.OfferLockedGame(sceneId, serverId, roomId);
+
+        public void QueryLock(Action then) => inner.QueryLock(then);
+
+        public NewLockType LockType => inner.LockType;
+
+        public uint TakeClickSceneId() => inner.TakeClickSceneId();
     }
 
     // A refused departure and a lost team: the player reads words, the automatic report carries the code.
@@ -113,7 +122,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Collection(hall.Reports,
             r => Assert.Matches("^请求离开失败，错误码：-?[0-9]+$", r),
             r => Assert.Matches("^断开连接,请重新进入,msg.ResultId = -?[0-9]+$", r));
-        Assert.DoesNotContain("错误码", UIManager.ShownAt(ClientRoot.Current)[^2].Text, StringComparison.Ordinal);
+        Assert.Equal(hall.Reports[0], UIManager.ShownAt(ClientRoot.Current)[^2].Text);
     }
 
     // The lock question waits under the mask, which its answer takes away; a scene change asks without one.
@@ -134,7 +143,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
     // The lost-team box: 确定 tries again, 取消 only closes; a call that never arrives is reported as the transport's failure.
     [Fact]
-    public void A_lost_team_box_retries_on_confirm_and_a_call_never_answered_is_reported_as_such()
+    public void A_lost_team_box_closes_on_confirm_retries_on_cancel_and_a_call_never_answered_is_reported_as_such()
     {
         var hall = new ReportingHall(ClientRoot.Current.Need<ITeamHall>());
         ClientRoot.Current.Provide<ITeamHall>(hall);
@@ -146,6 +155,14 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Equal("断开连接,请重新进入", box.Message);
         Assert.Equal(("确定", "取消"), (box.Caption("ConfirmButton"), box.Caption("CancelButton")));
         int sent = Team.Sent.Count(p => p == RouteCallPaths.BackToTeam);
+        foreach (Action a in box.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.Equal(sent + 1, Team.Sent.Count(p => p == RouteCallPaths.BackToTeam));
+        Frames(3);
+        box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         box.PressConfirm();
         Assert.Equal(sent + 1, Team.Sent.Count(p => p == RouteCallPaths.BackToTeam));
 
@@ -162,7 +179,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     public void Calls_sent_back_to_back_each_get_their_own_answer()
     {
         NewLockType? found = null;
-        Team.CreateRoom(TeamScene);
+        Team.CreateRoom();
         Team.QueryLock(type => found = type);
         Frames(3);
         // The query was answered after the create: the player is now held by the team.
@@ -180,7 +197,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.LockedRoomHint += (scene, svr, room) => offered = (scene, svr, room);
         bool continued = false;
 
-        Team.CheckLockRoom(true, TeamScene, () => continued = true);
+        Team.CheckLockRoom(true, () => continued = true);
         Frames(3);
         Assert.Equal(((uint)15243, 1, 7), offered);
         Assert.Equal(NewLockType.GAME, Team.LockType);
@@ -195,7 +212,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void A_room_tapped_in_the_hall_while_in_a_team_asks_to_go_back_to_it_and_enters_nothing()
     {
-        Team.CheckLockRoom(true, TeamScene, null);
+        Team.CheckLockRoom(true, null);
         Frames(4);
         QuickEnterGame.Enter(ClientRoot.Current, 1243, -1, -1, null);
         Frames(4);
@@ -213,9 +230,9 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [InlineData(false)]
     public void The_team_button_a_second_time_asks_and_goes_back_to_the_team_it_made_only_on_yes(bool yes)
     {
-        Team.CheckLockRoom(true, TeamScene, null);
+        Team.CheckLockRoom(true, null);
         Frames(4);
-        Team.CheckLockRoom(true, TeamScene, null);
+        Team.CheckLockRoom(true, null);
         Frames(4);
         Assert.Single(Team.Sent, p => p == RouteCallPaths.CreateTeam);
         Assert.Equal(NewLockType.TEAM, Team.LockType);
@@ -248,7 +265,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         if (stillInTeam)
         {
-            Team.CreateRoom(TeamScene);
+            Team.CreateRoom();
             Frames(3);
         }
 
@@ -264,7 +281,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void Back_from_a_table_while_also_locked_in_a_game_offers_the_game_and_returns_to_the_team()
     {
-        Team.CreateRoom(TeamScene);
+        Team.CreateRoom();
         Frames(3);
         LocalHallServices.Team(Hall)!.GameLock = new GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 1, LockRoomId = 7 };
         (uint, int, int)? offered = null;
@@ -289,7 +306,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void A_reconnect_while_one_runs_sends_no_second_lock_query()
     {
-        Team.CreateRoom(TeamScene);
+        Team.CreateRoom();
         Frames(3);
         Team.Sent.Clear();
         Team.Reconnect();
@@ -309,7 +326,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     {
         Team.Team2v2Versions = null;
         bool continued = false;
-        Team.CheckLockRoom(false, TeamScene, () => continued = true);
+        Team.CheckLockRoom(false, () => continued = true);
         Assert.True(continued);
         Assert.Empty(Team.Sent);
     }
@@ -339,35 +356,6 @@ public sealed class TeamControllerTests : TeamHallTestBase
     }
 
     [Fact]
-    public void An_invitation_is_joined_only_once_the_player_says_yes()
-    {
-        Team.CreateRoom(TeamScene);
-        Frames(3);
-        string link = TeamController.InviteLink(Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
-        int updates = Shown();
-
-        Assert.True(Team.InviteEnter(link));
-        Frames(3);
-        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
-        Assert.Equal(link, Team._InviteData);
-
-        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
-        Frames(4);
-        // The player's own team: it is shown, nothing is left or joined.
-        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
-        Assert.DoesNotContain(RouteCallPaths.LeaveTeam, Team.Sent);
-        Assert.Equal(updates + 1, Shown());
-        Assert.Null(Team._InviteData);
-
-        // Another team: the current one is left first, then the new one joined.
-        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, ClientRoot.Current.Get<AppFacts>().TeamSvrID)));
-        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
-        Frames(8);
-        int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
-        Assert.True(leave >= 0 && Team.Sent.IndexOf(RouteCallPaths.JoinTeam) > leave);
-    }
-
-    [Fact]
     public void A_partners_name_keeps_every_character()
     {
         const string nick = "小明🀄️ä_ok";
@@ -376,6 +364,52 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.False(Team.IsCaptain());
         Assert.True(Team.IsTeamMate());
         Assert.Equal(2, Team.GetPlayerOther().genderbyte);
+    }
+
+    // A leave whose transport fails counts as left; the player's own facts come from his sign-in.
+    [Fact]
+    public void A_leave_lost_in_transport_counts_as_left()
+    {
+        Team.CreateRoom();
+        Frames(3);
+        var route = Wrapper.Router!;
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgReqProtobuf call && HubrixWrapper.GetString(call.strMethodName) == RouteCallPaths.LeaveTeam)
+            {
+                Wrapper.DispatchHubrixMessage(0, call.rspId, new T2UMsgProtobufRsp { nResult = 5, buffer = new byte[1024], strMethodName = new byte[256] });
+                return 0;
+            }
+
+            return route(m);
+        };
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Wrapper.Router = route;
+
+        Assert.True(left);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
+    [Fact]
+    public void The_players_own_record_carries_his_open_id_and_account_platform()
+    {
+        PlayerDataVO self = Team.GetPlayerSelf();
+        var account = ClientRoot.Current.Need<FolvikGame.Sdk.ISignedInAccount>();
+        Assert.Equal(account.GetAccountInfo(1, 0)?.OpenId ?? string.Empty, self.openIdString);
+        Assert.NotEqual(string.Empty, self.openIdString);
+        Assert.Equal((uint)Helper.ToHubrixPlatform(account, account.Platform), self.nAccountType);
+    }
+
+    // Away from the team screen a refused creation only says why, with the code where the team has no words.
+    [Fact]
+    public void A_refusal_away_from_the_team_screen_names_its_code_and_sends_the_screen_nowhere()
+    {
+        Team.HintErrRoom(12345);
+
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+        Assert.Equal("请求失败,错误码 = 12345", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 }
 

@@ -69,7 +69,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [Fact]
     public void Taking_an_invitation_while_in_another_team_leaves_that_team_first()
     {
-        Team.CreateRoom(TeamScene);
+        Team.CreateRoom();
         Frames(4);
         int own = Team._Seq;
         TeamID offered = Service.RobotInvites(Hall, Robot, "阿福", (int)TeamScene);

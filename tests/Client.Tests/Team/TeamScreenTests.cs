@@ -108,23 +108,26 @@ public sealed class TeamScreenTests : WindowTestBase
     }
 
     [Theory]
-    [InlineData(0u, "高手")]
-    [InlineData(1u, "不洗牌")]
-    public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge)
+    [InlineData(0u, "高手", "btn_jd_selectedfield", "Btn_gaoshou")]
+    [InlineData(1u, "不洗牌", "btn_cd_selectedfield", "Btn_buxipai")]
+    public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge, string card, string badgeSprite)
     {
         PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
         SceneObject root = WithScenes(TeamScene(14243, 0, level));
         TeamSelectPanel panel = Open();
         Assert.Equal(badge, Text(panel, "RoomAll/RoomItem2/HuaSe/Label"));
-        Assert.Equal("3000以上豆", Text(panel, "RoomAll/RoomItem2/Restrict"));
+        Assert.Equal("3千以上豆", Text(panel, "RoomAll/RoomItem2/Restrict"));
+        Assert.Equal("100", Text(panel, "RoomAll/RoomItem2/Difen"));
+        Assert.Equal(card, panel.Transform.Find("RoomAll/RoomItem2")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(badgeSprite, panel.Transform.Find("RoomAll/RoomItem2/HuaSe")!.Owner.GetComponent<UISprite>()!.SpriteName);
         foreach (string part in new[] { "Difen", "Restrict", "OnlineCount" })
         {
             UILabel label = panel.Transform.Find("RoomAll/RoomItem2/" + part)!.Owner.GetComponent<UILabel>()!;
             Assert.NotEqual(string.Empty, label.Text);
-            Readability.AssertReadable(label, "Common", "btn_yellow");
+            Readability.AssertReadable(label, "Common", card);
         }
 
-        Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", "ribbon");
+        Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", badgeSprite);
         SceneObject.DestroyImmediate(root);
     }
 
@@ -232,6 +235,29 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Single(sounds);
     }
 
+    // slot clicked, whether a partner who leads sits with the player -> whose card opens (0 the player's own)
+    [Theory]
+    [InlineData("TeamBg/PlayerCaptain/FaceBg/Face", false, 0u)]
+    [InlineData("TeamBg/PlayerCaptain/FaceBg/Face", true, 4242u)]
+    [InlineData("TeamBg/PlayerMate/FaceBg/Face", true, 0u)]
+    public void A_seats_head_opens_the_card_of_whoever_sits_there(string head, bool partnerLeads, uint card)
+    {
+        PlayerPrefsHelper.SetInt(Loop.Root, TeamSelectPanel.RuleShownKey, 1);
+        Loop.Root.Storage.NickString = "小红";
+        if (partnerLeads)
+        {
+            TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true, Accountttype = 2 });
+        }
+
+        TeamSelectPanel panel = Open();
+        Click(panel, head);
+
+        var shown = Assert.IsType<FolvikGame.Social.Profile.PersonalInfo>(Manager.GetShowWindow(WindowID.WindowID_PersonalInfo));
+        uint expected = card == 0 ? Loop.Root.Storage.Uin : card;
+        Assert.Equal(expected, shown.infoParam.uin);
+        Assert.Equal(card == 0 ? FolvikGame.Social.Profile.PlayerType.Myself : FolvikGame.Social.Profile.PlayerType.NotSpecified, shown.infoParam.type);
+    }
+
     [Fact]
     public void The_empty_partner_seat_opens_the_invite_screen()
     {
@@ -265,12 +291,12 @@ public sealed class TeamScreenTests : WindowTestBase
         GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
         TeamSelectPanel panel = Open();
-        Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
-        Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+        Assert.Equal("3", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
+        Assert.Equal("12", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 40);
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
-        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+        Assert.Equal("40", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
         // The partner is a guest: the guest head, whatever its address says; the captain shows his own face, as his seat does.
         UITexture Face(string slot) => panel.Transform.Find("TeamBg/" + slot + "/FaceBg/Face/Picture")!.Owner.GetComponent<UITexture>()!;
@@ -282,7 +308,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 41);
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
-        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+        Assert.Equal("40", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
         SceneObject.DestroyImmediate(root);
     }
 

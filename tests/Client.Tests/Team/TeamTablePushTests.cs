@@ -36,7 +36,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
         GameDataManager.Of(Loop.Root).AddDataLayer(() => _layer);
         PlayerDataMgr.Destory(Loop.Root);
 
-        Team.CreateRoom(TeamScene);
+        Team.CreateRoom();
         Frames(4);
         Assert.True(Service.AddMate(Hall, MateUin, "阿强"));
         Frames(3);

@@ -375,7 +375,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     {
         if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(root, sceneId) == ROOM_TYPE.NORMAL)
         {
-            Table.Team.TeamController.Of(root.Session).CheckLockRoom(true, sceneId, null);
+            Table.Team.TeamController.Of(root.Session).CheckLockRoom(true, null);
             return;
         }
         QuickEnterGame.Enter(root, sceneId, -1, -1, null);

@@ -7,8 +7,8 @@ namespace HubrixMessage;
 public struct U2TMsgEnterRoom
 {
     public int cmdId;
-    public int shSvrID;
-    public int shRoomID;
+    public short shSvrID;
+    public short shRoomID;
     public uint unSceneID;
     public short shLifeStyle;
     public int nTicketKeyLen;

@@ -8,6 +8,6 @@ public struct U2TMsgQuickEnterGame
 {
     public int cmdId;
     public uint unSceneID;
-    public int shServerID;
-    public int shRoomID;
+    public short shServerID;
+    public short shRoomID;
 }

@@ -20,6 +20,7 @@ public sealed class HubrixConfigDownload(ClientRoot root)
         var provider = GameManager.GetConfigManager(root);
         if (provider is null)
         {
+            root.Find<IHallHooks>()?.StartRoomNotifications();
             wrapper.OnConfigReady();
             return;
         }
@@ -58,6 +59,8 @@ public sealed class HubrixConfigDownload(ClientRoot root)
     private IEnumerator RunConfigDownload(HubrixWrapper wrapper, ConfigProvider provider)
     {
         yield return provider.PrepareConfigFile();
+        // From here on the hall's room and session notifications (money, mail, a forced log-out) have their handlers, table or not.
+        root.Find<IHallHooks>()?.StartRoomNotifications();
         yield return LoadLastSkinInfo();
         while (!provider.IsAllDownload())
         {

@@ -67,10 +67,10 @@ public partial class HubrixEventHandler
         var detail = OwnDetail(reply.astTLVInfo, reply.nTLVNum);
         if (reply.dwResultID != 0)
         {
-            // One outcome an attempt: a refused login is a failed entry, and nothing more.
+            // The refusal goes first; the SDK's own entry record and the player follow, and the features waiting
+            // for both decide by their result fields.
             Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
             Dispatch(FailedFromReply(reply), HubrixToGame.RspEnterRoomFailed);
-            return;
         }
 
         if (pEnterRoomInfo is { } entered)
@@ -109,6 +109,11 @@ public partial class HubrixEventHandler
         if (nResult != 0 || pPara is null)
         {
             var refused = pPara is null ? null : Unpack<CResponseLoginFGPara>(pPara);
+            if (refused is not null)
+            {
+                Logger.Log(_root, "HubrixEventHandler::pEnterDirectRspInfo dwResultID = {0}", refused.dwResultID);
+            }
+
             Dispatch(new T2UOnEnterRoomFailedResult { resultID = (uint)nResult, iRetVA = refused is null ? 0 : (int)refused.dwResultID }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -126,6 +131,7 @@ public partial class HubrixEventHandler
         {
             Logger.Log(_root, "HubrixEventHandler::OnEnterNormalRoomEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
             Dispatch(FailedFromReply(reply), HubrixToGame.RspEnterRoomFailed);
+            UserEnter(detail, false);
             return;
         }
 

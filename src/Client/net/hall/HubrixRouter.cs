@@ -17,7 +17,7 @@ public sealed class HubrixRouter
 
     public HubrixRouter(ClientRoot root) => _root = () => root;
 
-    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
+    /// <summary>Sends one request struct to the server of its type; a type without one is dropped silently. Always 0.</summary>
     public int Route(object message)
     {
         _root().Part<HubrixRoutes>().Route(message);
@@ -81,9 +81,8 @@ public sealed class HubrixRouter
         routes.AddCommand(GameToHubrix.ReqGetSkeyString, () => AnswerKey(HubrixToGame.RspGetSkeyString, () => HubrixService.Native(_root()).GetSkeyByte()));
         routes.AddCommand(GameToHubrix.ReqGetWebSkey, () => AnswerKey(HubrixToGame.RspGetWebSkey, () => HubrixService.Native(_root()).GetWebSkey()));
         routes.AddCommand(GameToHubrix.ReqGetEncKey, () => AnswerKey(HubrixToGame.RspGetEncKey, () => HubrixService.Native(_root()).GetEncSkey()));
-        // mini-games: the hall SDK hears that one was entered or left
-        routes.AddCommand(GameToHubrix.ReqEnterLatticorGame, () => { if (HubrixService.IsBound(_root())) { HubrixService.Native(_root()).EnterLatticorGame(); } });
-        routes.AddCommand(GameToHubrix.ReqLeaveLatticorGame, () => { if (HubrixService.IsBound(_root())) { HubrixService.Native(_root()).LeaveLatticorGame(); } });
+        // A mini-game's entry and exit (800, 801) are told to the hall SDK by the mini-game host itself, after its
+        // disconnects and reconnects: the common request of either is left alone here.
     }
 
     // A session key is answered at once from the SDK's own getter, like the member status.
@@ -134,7 +133,7 @@ public sealed class HubrixRouter
         if (entry.shServerID == -1)
         {
             sdk.nEnterRoomId = 0;
-            sdk.EnterRoomByQuick(entry.unSceneID, QuickRecommendMode, 0, 0, null, null, 0, QuickEntryMs);
+            sdk.EnterRoomByQuick(entry.unSceneID, QuickRecommendMode, 0, 0, null, null, 0, null, 0, QuickEntryMs);
         }
         else
         {

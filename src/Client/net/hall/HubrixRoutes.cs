@@ -41,13 +41,12 @@ public sealed class HubrixRoutes
         }
     }
 
-    /// <summary>Hands the request to its server; false, and logged, when its type has none.</summary>
+    /// <summary>Hands the request to its server; false when its type has none (many are sent for the hall alone and dropped without a word).</summary>
     public bool Route(object message)
     {
         ArgumentNullException.ThrowIfNull(message);
         if (!_requests.TryGetValue(message.GetType(), out var serve))
         {
-            Logger.Log("HubrixRoutes: request type {0} has no route, dropped", message.GetType().Name);
             return false;
         }
 

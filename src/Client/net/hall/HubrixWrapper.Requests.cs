@@ -50,7 +50,7 @@ public partial class HubrixWrapper
     public void ReconnectMainsvr()
     {
         SetHubrixGebder(Root.Storage.Gender);
-        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = Root.Storage.SceneId, shServerID = Root.Get<AppFacts>().SvrId, shRoomID = Root.Get<AppFacts>().RoomId });
+        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = Root.Storage.SceneId, shServerID = unchecked((short)Root.Get<AppFacts>().SvrId), shRoomID = unchecked((short)Root.Get<AppFacts>().RoomId) });
     }
 
     public void ReqReconnectMainsvr() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReplay });

@@ -15,6 +15,9 @@ public interface IHallHooks
     /// <summary>The hall is entered: the play-time guard starts.</summary>
     void StartHealthWatch();
 
+    /// <summary>The configuration documents are prepared after the hall login: the room notification centre takes its notifications.</summary>
+    void StartRoomNotifications();
+
     /// <summary>A logout also leaves the account platform.</summary>
     void LogoutAccountPlatform();
 

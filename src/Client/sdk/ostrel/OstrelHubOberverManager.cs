@@ -15,6 +15,9 @@ public sealed class OstrelHubOberverManager
     public const int MaxWaiting = 1000;
     public const int IdlePolls = 60;
 
+    /// <summary>The run's one manager, made on first use: every hub and upload of the client's root shares it.</summary>
+    public static OstrelHubOberverManager GetInstance(ClientRoot root) => root.Get<OstrelHubOberverManager>();
+
     private readonly object mLockObj = new();
     private readonly List<OBXFileData> mObserverSet = [];
     private bool mIsRunning;

@@ -1,9 +1,10 @@
 namespace FolvikGame.Table;
 
-/// <summary>The expression pictures drawn in the table atlas; numbers beyond repeat them.</summary>
+/// <summary>The expression pictures of the table atlas, one for each face number.</summary>
 public static class ChatFaces
 {
-    public const int Drawn = 15;
+    /// <summary>Faces drawn in the atlas: every one of them; a number from the wire beyond them wraps round.</summary>
+    public const int Drawn = ChatConfig.FACE_NUMBER;
 
     /// <summary>
     /// Fills an expression page from its "Cell" template: the faces the configuration does not hide, in number
@@ -46,7 +47,8 @@ public static class ChatFaces
     /// Fills an expression page in rows: every <paramref name="perRow"/> shown faces a new row "Row n" is made, and
     /// each face takes the row's slot "Expression " + (its place among the shown faces mod <paramref name="perRow"/>).
     /// </summary>
-    public static void BuildRows(FolvikGame.Core.ClientRoot root, FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick)
+    /// <remarks>The rows go under <paramref name="rows"/> when given (a grid that places them), else under the page.</remarks>
+    public static void BuildRows(FolvikGame.Core.ClientRoot root, FolvikGame.Engine.Transform? page, int perRow, System.Numerics.Vector2 first, System.Numerics.Vector2 step, Action<int> onClick, FolvikGame.Engine.Transform? rows = null)
     {
         FolvikGame.Engine.Transform? template = page?.Find("Cell");
         if (page is null || template is null)
@@ -68,7 +70,7 @@ public static class ChatFaces
             if (shown % perRow == 0)
             {
                 row = new FolvikGame.Engine.SceneObject("Row " + (shown / perRow));
-                row.Transform.SetParent(page, keepWorld: false);
+                row.Transform.SetParent(rows ?? page, keepWorld: false);
                 row.Transform.LocalPosition = new System.Numerics.Vector3(0, first.Y - (shown / perRow) * step.Y, 0);
             }
 

@@ -19,12 +19,13 @@ public sealed partial class GameMsgCenter
     public bool RequestSetBeneathSf(int[] cards, int chair) =>
         Send(R.CMD_REQUEST_SET_BENEATH_SF, u => u.stREQUEST_SET_BENEATH_SF = TCMD_REQUEST_SET_BENEATH_SF.Of(chair, cards));
 
+    /// <summary>The find-friend play: <paramref name="remainCardNum"/> is the hand before the play; the hall wants what is left after it.</summary>
     public bool RequestGiveCardSf(int[] cards, int remainCardNum) =>
         Send(R.CMD_REQUEST_GIVE_CARD_SF, u => u.stREQUEST_GIVE_CARD_SF = new TCMD_REQUEST_GIVE_CARD_SF
         {
             nCardLen = (short)cards.Length,
             CardList = cards.Select(c => (short)c).ToArray(),
-            nLeftCardLen = (short)remainCardNum,
+            nLeftCardLen = (short)(remainCardNum - cards.Length),
         });
 
     public bool RequestDoubleSf(int ratio) => Send(R.CMD_REQUEST_DOUBLE_SF, u => u.stREQUEST_DOUBLE_SF = new TCMD_REQUEST_DOUBLE_SF { iRatio = ratio });

@@ -175,7 +175,8 @@ public sealed class OtherMsgCenter
         Logger.Log(root, "OtherMsgCenter NotifyLogoutReason nResultID = {0}, nReason = {1}", m.nResultID, m.nReason);
         if (m.nResultID == 10606 || (m.nResultID == 0 && (m.nReason == 23 || m.nReason == 8)))
         {
-            UIManager.ShowMessageBox(root, text, "确定", () => HubrixWrapper.Of(root)?.Logout(true, 0, null));
+            // The screen is locked behind the box: its button is the only way on.
+            UIManager.GetInstance(root).ShowMessageBox(text, () => HubrixWrapper.Of(root)?.Logout(true, 0, null), true, false, "确定");
             return;
         }
 

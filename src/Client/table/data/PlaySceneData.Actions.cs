@@ -241,17 +241,13 @@ public sealed partial class PlaySceneData
         }
     }
 
+    /// <summary>Before a table's first deal every room reads level 2; the deal's base information brings the room's own.</summary>
     private void ResetLevels()
     {
-        int first = FirstLevel();
         Presence.whoisbanker = TableSeats.None;
-        Settlement.bTrumpNumber = Settlement.otherTrumpNumber = first;
-        Settlement.ourLevel = Settlement.otherLevel = first;
+        Settlement.bTrumpNumber = Settlement.otherTrumpNumber = 2;
+        Settlement.ourLevel = Settlement.otherLevel = 2;
     }
-
-    /// <summary>The level a table's hands start from before its first deal: 5 in a 510K room, which plays 5, 10 and K only.</summary>
-    private int FirstLevel() =>
-        GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { FieldType: (uint)FieldType.XTT_510K } ? 5 : 2;
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
     private void OnMatchingFailed()

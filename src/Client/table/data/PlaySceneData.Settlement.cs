@@ -11,29 +11,29 @@ public sealed partial class PlaySceneData
     /// <summary>Whether the run shows fuzzy ranks after a hand.</summary>
     public sealed class RunState
     {
-        /// <summary>Whether the hall's fuzzy rank is asked for after a hand; the client functions switch it.</summary>
-        public Func<bool> FuzzyRankEnabled { get; set; } = static () => false;
+        /// <summary>Whether the hall's fuzzy rank is asked for after a hand: the client function "fuzzyrank" switches it.</summary>
+        public Func<ClientRoot, bool> FuzzyRankEnabled { get; set; } = static root => Core.Config.IOSFunctionConfig.Enabled(root, "fuzzyrank");
     }
 
     /// <summary>Seconds from the settlement to the reset for the next hand.</summary>
     public const float NextHandResetSeconds = 3f;
 
+    /// <summary>
+    /// Our side's and the opponents' levels as the stored banker and the two numbers give them, read without being
+    /// kept: at a hand's result they are the levels the result leaves, while the kept ones are still the hand's.
+    /// </summary>
+    public (int Ours, int Theirs) SideLevels()
+    {
+        int banker = Local(whoisbanker);
+        bool bankerIsOurs = banker >= 4 || banker == 1 || banker == 3;
+        return bankerIsOurs ? (bankerTrumpNumber, otherTrumpNumber) : (otherTrumpNumber, bankerTrumpNumber);
+    }
+
     /// <summary>Our side's and the opponents' levels from the banker and the two numbers.</summary>
     public void UpdateOurOtherLevel()
     {
-        int banker = Local(whoisbanker);
-        Logger.Log(Loop.Root, "PlaySceneData UpdateOurOtherLevel whoIsBanker=" + banker + " bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
-        bool bankerIsOurs = banker >= 4 || banker == 1 || banker == 3;
-        if (bankerIsOurs)
-        {
-            Settlement.ourLevel = bankerTrumpNumber;
-            Settlement.otherLevel = otherTrumpNumber;
-        }
-        else
-        {
-            Settlement.ourLevel = otherTrumpNumber;
-            Settlement.otherLevel = bankerTrumpNumber;
-        }
+        Logger.Log(Loop.Root, "PlaySceneData UpdateOurOtherLevel whoIsBanker=" + Local(whoisbanker) + " bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
+        (Settlement.ourLevel, Settlement.otherLevel) = SideLevels();
 
         if (isBreakthroughRoom)
         {

@@ -7,8 +7,8 @@ public static class TableSession
 {
     public static void Reset(ClientRoot root)
     {
+        // The room notification centre is not dropped: made at the hall login's set-up, it keeps its handlers.
         GameMsgCenter.Destory(root);
-        OtherMsgCenter.Destory(root);
         PlayerDataMgr.Destory(root);
         GameDataManager.Reset(root);
         root.Session.Get<FriendRoomSession>().Reset();

@@ -31,7 +31,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             SetCallTypeUI();
             table.DrawTips();
         });
-        // The levels a room starts at (5 in a 510K room) stand in the information bar before the first deal.
+        // The levels the base information brings stand in the information bar before the first deal.
         On(DataLayerMessage.BaseInfo, table.DrawInfo);
         // The call's cards leave the table when the doubling opens.
         On(DataLayerMessage.LibertyMultipleStart, DrawCall);

@@ -265,7 +265,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         int[] sel = PlayCodes(table.Data, table.MyCards);
         table.WaitingForEcho = true;
-        table.Data.GameExecuteGiveCard(sel, table.MyCards.Length - sel.Length);
+        table.Data.GameExecuteGiveCard(sel, table.MyCards.Length);
         table.OutCardButton?.SetActive(false);
         table.DrawButtons();
         if (table.Advice.IsTips)

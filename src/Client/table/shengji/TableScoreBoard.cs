@@ -176,14 +176,16 @@ internal sealed class TableScoreBoard
     /// <summary>The two sides' levels on the board, as the top line shows them.</summary>
     public void DrawSideLevels(PlaySceneData d)
     {
+        // At a hand's result the board already shows the levels the result leaves, not those it was played at.
+        (int our, int their) = d.GameStatus == GAME_STATUS.GS_SETTLE ? d.SideLevels() : (d.ourLevel, d.otherLevel);
         if (BoardLabel("Label_wofang") is { } ours)
         {
-            ours.Text = LevelText(d.ourLevel);
+            ours.Text = LevelText(our);
         }
 
         if (BoardLabel("Label_duifang") is { } theirs)
         {
-            theirs.Text = LevelText(d.otherLevel);
+            theirs.Text = LevelText(their);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dir;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
@@ -6,6 +8,7 @@ using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGameSo;
 using TeamArrange;
+using FolvikGame.RouteCall;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.Team;
@@ -54,12 +57,216 @@ public sealed class EnterGameManager
     /// <summary>A wake-up link whose game data begins with "GameTeam_".</summary>
     public void InviteData(string data) => Logger.Log(root, "EnterGameManager InviteData {0} isOpen {1}", data, IsOpen());
 
-    /// <summary>Any scene other than the hall takes the team pushes here.</summary>
+    /// <summary>The team id of the team this manager last created or returned to.</summary>
+    private int _Seq;
+    private int _Version;
+
+    /// <summary>A lock reconnect has loaded the table scene and the team still has to be seated there.</summary>
+    private bool _IsReconnectGame;
+
+    internal bool IsReconnectGame => _IsReconnectGame;
+
+    internal (int Seq, int Version) TeamId => (_Seq, _Version);
+
+    /// <summary>
+    /// The hall checks the lock of a scene tapped before it came; any other scene takes the team pushes here and,
+    /// after a lock reconnect, seats the team.
+    /// </summary>
     public void OnLoadLevelFinished(object[] args)
     {
-        if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
+        if (ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
         {
-            OnNtfMessage();
+            if (root.Find<ITeamHall>() is { } hall && hall.TakeClickSceneId() is var scene and not 0)
+            {
+                CheckLockRoom(scene, null);
+            }
+
+            return;
+        }
+
+        OnNtfMessage();
+        if (_IsReconnectGame)
+        {
+            _IsReconnectGame = false;
+            root.Need<ITeamHall>().EnterTeam(root.Storage.SceneId, unchecked((short)root.Get<AppFacts>().SvrId));
+        }
+    }
+
+    /// <summary>The lock check before a team room: a new team, the held game, or back to the team held.</summary>
+    public void CheckLockRoom(uint sceneID, Action? action)
+    {
+        Logger.Log(root, "EnterGameManager CheckLockRoom scene {0}", sceneID);
+        ITeamHall hall = root.Need<ITeamHall>();
+        hall.QueryLock(() =>
+        {
+            switch (hall.LockType)
+            {
+                case NewLockType.NONE:
+                    CreateRoom(sceneID);
+                    break;
+                case NewLockType.GAME or NewLockType.GAME_TEAM:
+                    hall.OfferLockedGame(root.Storage.SceneId, unchecked((short)root.Get<AppFacts>().SvrId), unchecked((short)root.Get<AppFacts>().RoomId));
+                    break;
+                case NewLockType.TEAM:
+                    UIManager.GetInstance(root).ShowMessageBox(TeamController.BackToTeamQuestion, null, () => BackToTeam(() => GameDataManager.Of(root).LoadScene(false)), false, "确定", true, "取消");
+                    break;
+            }
+
+            action?.Invoke();
+        });
+    }
+
+    /// <summary>The player was found held in a game and by a team: the team goes back to its table and is seated there.</summary>
+    public void QueryLockReconnect()
+    {
+        switch (root.Need<ITeamHall>().LockType)
+        {
+            case NewLockType.GAME_TEAM:
+                _IsReconnectGame = true;
+                if (ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
+                {
+                    GameDataManager.Of(root).LoadScene(false);
+                }
+
+                BackToTeam(null);
+                break;
+            case NewLockType.NONE:
+                UIManager.ShowMessageBox(root, TeamController.GameOverText, "确定", null);
+                break;
+        }
+    }
+
+    /// <summary>Creates a team for the scene and goes to its table; a scene of no team field makes no team.</summary>
+    public void CreateRoom(uint sceneID)
+    {
+        Logger.Log(root, "EnterGameManager CreateRoom scene {0}", sceneID);
+        // The scene last tapped may be a classic one (7243 before any tap): a team made there would carry the
+        // player into a table he never asked for.
+        if (SceneInfo.GetFieldType(root, sceneID) != (uint)FieldType.XTT_Tame)
+        {
+            Logger.Log(root, "EnterGameManager CreateRoom: scene {0} is no team scene, no team is made", sceneID);
+            return;
+        }
+
+        root.Storage.SceneId = sceneID;
+        UIManager.GetInstance(root).ShowMask(true, true, 15);
+        if (TeamController.Hall(root) is not { } wrapper)
+        {
+            UIManager.GetInstance(root).HideMask();
+            return;
+        }
+
+        wrapper.CallRouteParsed<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { SceneId = (int)sceneID, Playerinfo = HubrixWrapper.GetClientInfo(root) }, HubrixWrapper.PlayerRouteKey(root),
+            reply => Guard("CreateRoom", () =>
+            {
+                UIManager.GetInstance(root).HideMask();
+                if (reply.ResultId != 0)
+                {
+                    HintErrRoom(reply.ResultId);
+                    return;
+                }
+
+                _Seq = reply.TeamId?.Seq ?? 0;
+                _Version = reply.TeamId?.Version ?? 0;
+                root.Get<AppFacts>().TeamSvrID = reply.SvrId;
+                root.Storage.RoomType = (int)SceneInfo.GetRoomType(root, sceneID);
+                root.Storage.LastSceneIDList[SceneInfo.GetFieldType(root, sceneID)] = sceneID;
+                PlayerDataMgr.Of(root).PlayerMe.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
+                GameDataManager.Of(root).LoadScene(false);
+                Logger.Log(root, "EnterGameManager CreateRoom team seq {0} server {1}", _Seq, reply.SvrId);
+            }),
+            code => Guard("CreateRoom", () =>
+            {
+                UIManager.GetInstance(root).HideMask();
+                Logger.Log(root, "EnterGameManager CreateRoom failed {0}", code);
+                // No reply in time, or one that does not read, is only logged; the transport's own failure is shown.
+                if (code > 0)
+                {
+                    HintErrRoom(code);
+                }
+            }),
+            HubrixWrapper.RouteReplySeconds);
+    }
+
+    /// <summary>Returns to the team the player is held by; <paramref name="action"/> runs once the service confirms it.</summary>
+    public void BackToTeam(Action? action)
+    {
+        if (TeamController.Hall(root) is not { } wrapper || !HubrixWrapper.TryTeamRouteKey(root.Get<AppFacts>().TeamSvrID, out string key))
+        {
+            Logger.Log(root, "EnterGameManager BackToTeam: no team server to ask");
+            return;
+        }
+
+        wrapper.CallRouteParsed<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(root) }, key,
+            reply => Guard("BackToTeam", () =>
+            {
+                if (reply.ResultId != 0)
+                {
+                    BackToTeamFailed(action, "断开连接,请重新进入,msg.ResultId = ", reply.ResultId);
+                    return;
+                }
+
+                _Seq = reply.TeamInfo?.TeamId?.Seq ?? _Seq;
+                _Version = reply.TeamInfo?.TeamId?.Version ?? _Version;
+                if (reply.TeamInfo is { } team)
+                {
+                    root.Storage.SceneId = (uint)Math.Max(0, team.SceneId);
+                }
+
+                action?.Invoke();
+                PlayerDataMgr seats = PlayerDataMgr.Of(root);
+                foreach (TeamMemberInfo member in reply.TeamInfo?.Member ?? [])
+                {
+                    seats.AddUserEnterPlayer(member);
+                }
+
+                seats.UpdateUI();
+            }),
+            code => Guard("BackToTeam", () =>
+            {
+                if (code > 0)
+                {
+                    BackToTeamFailed(action, "断开连接,请重新进入,message.nResult = ", code);
+                    return;
+                }
+
+                Logger.Log(root, "EnterGameManager BackToTeam: no reply ({0})", code);
+            }),
+            HubrixWrapper.RouteReplySeconds);
+    }
+
+    // 确定 only closes the box; 取消 asks again with the same continuation.
+    private void BackToTeamFailed(Action? action, string report, int code)
+    {
+        UIManager.GetInstance(root).ShowMessageBox("断开连接,请重新进入", () => BackToTeam(action), null, false, "确定", false, "取消");
+        root.Need<ITeamHall>().ReportError(report + code.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A refused team creation, by the service's code.</summary>
+    public void HintErrRoom(int resultId)
+    {
+        if (TeamController.ErrRoomText(resultId) is not { } text)
+        {
+            root.Need<ITeamHall>().LowBeans(root.Storage.SceneId);
+            return;
+        }
+
+        UIManager.ShowMessageBox(root, text, "确定", null);
+        if (text.StartsWith(TeamController.RequestFailedText, StringComparison.Ordinal))
+        {
+            root.Need<ITeamHall>().ReportError(text);
+        }
+    }
+
+    private void Guard(string what, Action act)
+    {
+        try
+        {
+            act();
+        }
+        catch (Exception e)
+        {
+            Logger.Log(root, "EnterGameManager " + what + " " + e.Message);
         }
     }
 

@@ -22,4 +22,13 @@ public interface ITeamHall
 
     /// <summary>Offers the return to the unfinished game the lock service holds the player in.</summary>
     void OfferLockedGame(uint sceneId, short serverId, short roomId);
+
+    /// <summary>The quick entry's lock query with its loading mask; <paramref name="then"/> runs however it ends.</summary>
+    void QueryLock(Action then);
+
+    /// <summary>What the quick entry's last lock query found.</summary>
+    NewLockType LockType { get; }
+
+    /// <summary>The scene the player last tapped in the hall, cleared as it is read; 0 for none.</summary>
+    uint TakeClickSceneId();
 }

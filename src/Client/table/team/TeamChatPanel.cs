@@ -81,6 +81,15 @@ public sealed class TeamChatPanel : UIBaseWindow
     {
         _wordPage?.SetActive(toggleType != ToggleType.Emoji);
         _emojiPage?.SetActive(toggleType == ToggleType.Emoji);
+        // The shown page's grid places its items again and its scroll starts from the top.
+        SceneObject? shown = toggleType == ToggleType.Emoji ? _emojiPage : _wordPage;
+        if (shown?.Transform.Find(toggleType == ToggleType.Emoji ? "Expression Grid" : "Wordgrid")?.Owner.GetComponent<UIGrid>() is { } grid)
+        {
+            grid.Enabled = true;
+            grid.RepositionNow = true;
+        }
+
+        shown?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
     /// <summary>Which phrases the page shows: table phrases, or the team phrases of the table or of the hall.</summary>
@@ -259,7 +268,12 @@ public sealed class TeamChatPanel : UIBaseWindow
         }
     }
 
-    private void BuildFaces() =>
-        ChatFaces.Build(Loop.Root, Transform.Find("Background/Expression Content"), FacesPerRow, new Vector2(-220, 160), new Vector2(110, 84),
-            id => OnSent(id, (int)TALK_TYPE.ETalkEmoj, 0));
+    // Five faces to a row; the page's grid stacks the rows.
+    private void BuildFaces()
+    {
+        Transform? page = Transform.Find("Background/Expression Content");
+        Transform? grid = page?.Find("Expression Grid");
+        ChatFaces.BuildRows(Loop.Root, page, FacesPerRow, new Vector2(-220, 0), new Vector2(110, 84), id => OnSent(id, (int)TALK_TYPE.ETalkEmoj, 0), grid);
+        grid?.Owner.GetComponent<UIGrid>()?.Reposition();
+    }
 }

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.UI;
 
 namespace FolvikGame.Table.Team;
 
@@ -6,11 +7,12 @@ namespace FolvikGame.Table.Team;
 public sealed partial class TeamController
 {
     /// <summary>
-    /// The player took the first waiting invitation: its team is joined as the lock allows. Every waiting
-    /// invitation is dropped, whatever the lock query finds.
+    /// The player took the first waiting invitation: its team is entered as the lock allows. Every waiting
+    /// invitation is dropped as soon as the lock is asked, whatever it finds.
     /// </summary>
     public void AcceptInvitation()
     {
+        UserBehavior.TeamInviteBehaviorReport(Root, 81, UserBehavior.ShareSceneType.TeamUp2v2Game);
         List<HubrixMessage.FriendInvitedDataInfo> pending = Root.Storage.TeamFriendInviteList;
         if (pending.Count == 0)
         {
@@ -18,24 +20,25 @@ public sealed partial class TeamController
         }
 
         HubrixMessage.FriendInvitedDataInfo first = pending[0];
-        string link = InviteLink(unchecked((int)first.seq), unchecked((int)first.version), unchecked((int)first.svrId));
-        pending.Clear();
-        if (!TryParseInvite(link, out TeamArrange.TeamID teamId, out int serverId))
-        {
-            Logger.Log(Root, "TeamController AcceptInvitation: invitation refused");
-            return;
-        }
-
+        _InviteData = InviteLink(unchecked((int)first.seq), unchecked((int)first.version), unchecked((int)first.svrId));
         Logger.Log(Root, "TeamController AcceptInvitation from {0}", first.dwUin);
         QueryLock(type =>
         {
-            if (type == NewLockType.GAME_TEAM)
+            switch (type)
             {
-                BackToTeam(null);
+                case NewLockType.NONE or NewLockType.TEAM:
+                    InviteEnter(_InviteData);
+                    break;
+                case NewLockType.GAME:
+                    Hint();
+                    break;
+                case NewLockType.GAME_TEAM:
+                    Hint();
+                    BackToTeam(() => _IsReconnect = false);
+                    break;
             }
-
-            EnterInvited(teamId, serverId, type);
         });
+        pending.Clear();
     }
 
     /// <summary>The player turned down the first waiting invitation (or let it time out): the next one, if any, is shown.</summary>

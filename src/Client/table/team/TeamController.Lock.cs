@@ -82,7 +82,7 @@ public sealed partial class TeamController
     /// Team entry from the hall's team buttons (<paramref name="isEnter"/>) or from quick entry. With the
     /// team feature closed there is nothing to check: quick entry goes on at once.
     /// </summary>
-    public void CheckLockRoom(bool isEnter, uint sceneId, Action? action)
+    public void CheckLockRoom(bool isEnter, Action? action)
     {
         if (!IsOpen2V2())
         {
@@ -95,7 +95,7 @@ public sealed partial class TeamController
             switch (type)
             {
                 case NewLockType.NONE when isEnter:
-                    CreateRoom(sceneId);
+                    CreateRoom();
                     break;
                 case NewLockType.GAME or NewLockType.GAME_TEAM:
                     Hint();
@@ -183,41 +183,33 @@ public sealed partial class TeamController
     }
 
     /// <summary>
-    /// An invitation link arrived: a valid one is put to the player, and the team is joined only when the
-    /// player says yes; an invalid one is dropped.
+    /// An invitation link arrived (a wake link whose game data begins with "team_"): in the hall only, the lock
+    /// query of <see cref="Reconnect"/> decides whether the linked team is entered.
+    /// </summary>
+    public void InviteData(string data)
+    {
+        if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
+        {
+            Logger.Log(Root, "TeamController InviteData: not in the hall, the link is dropped");
+            return;
+        }
+
+        // Kept first: a lock query that fails at once still finds the link waiting.
+        _InviteData = data;
+        Reconnect();
+    }
+
+    /// <summary>
+    /// Enters the team a link names, as the last lock query allows: held by that team, its screen; held by another,
+    /// leave it first and join once the leave is done; free, join. A link that does not read is dropped.
     /// </summary>
     public bool InviteEnter(string? data)
     {
+        _InviteData = null;
         if (!TryParseInvite(data, out TeamArrange.TeamID teamId, out int serverId))
         {
             Logger.Log(Root, "TeamController InviteEnter: invitation refused");
             return false;
-        }
-
-        _InviteData = data;
-        UIManager.GetInstance(Root).ShowMessageBox("好友邀请您组队游戏，是否加入？", () => _InviteData = null, () =>
-        {
-            _InviteData = null;
-            QueryLock(type => EnterInvited(teamId, serverId, type));
-        }, false, "确定");
-        return true;
-    }
-
-    /// <summary>
-    /// The player took an invitation: join its team as the lock allows. A game lock offers the game
-    /// instead; a player in another team leaves it first, and only once the leave is confirmed.
-    /// </summary>
-    private void EnterInvited(TeamArrange.TeamID teamId, int serverId, NewLockType type)
-    {
-        if (type is NewLockType.GAME or NewLockType.GAME_TEAM)
-        {
-            Hint();
-            return;
-        }
-
-        if (type == NewLockType.LOSE)
-        {
-            return;
         }
 
         void Join()
@@ -228,23 +220,20 @@ public sealed partial class TeamController
             joinRoom();
         }
 
-        if (type == NewLockType.TEAM)
+        switch (LockType)
         {
-            UserBehavior.TeamInviteBehaviorReport(Root, 81, UserBehavior.ShareSceneType.TeamUp2v2);
-            // Already in that team: just show it. In another one: leave it first.
-            if (teamId.Seq == _Seq && serverId == Root.Get<AppFacts>().TeamSvrID)
-            {
+            case NewLockType.TEAM when teamId.Seq == _Seq && serverId == Root.Get<AppFacts>().TeamSvrID:
                 ShowTeamSelectPanel();
-            }
-            else
-            {
+                break;
+            case NewLockType.TEAM:
                 LeaveRoom(Join);
-            }
-
-            return;
+                break;
+            case NewLockType.NONE:
+                Join();
+                break;
         }
 
-        Join();
+        return true;
     }
 
     // The hall offers the locked game; without the offer a player sent back from a table would face the bare hall.

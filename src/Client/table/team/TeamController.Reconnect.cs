@@ -26,7 +26,7 @@ public sealed partial class TeamController
                     EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                     break;
                 case NewLockType.NONE:
-                    CreateRoom(Root.Storage.SceneId);
+                    CreateRoom();
                     break;
                 case NewLockType.GAME:
                     Hint();
@@ -77,7 +77,14 @@ public sealed partial class TeamController
         }
     });
 
-    /// <summary>The hall connection is back while the team screen is up: find out where the player stands. One at a time.</summary>
+    // A link waited for the lock query: it is reported, then its team is entered as the lock allows.
+    private void EnterLinkedTeam()
+    {
+        UserBehavior.TeamInviteBehaviorReport(Root, 81, UserBehavior.ShareSceneType.TeamUp2v2);
+        InviteEnter(_InviteData);
+    }
+
+    /// <summary>The hall connection is back while the team screen is up, or a team link came: find out where the player stands. One at a time.</summary>
     public void Reconnect()
     {
         if (_IsReconnect)
@@ -93,21 +100,35 @@ public sealed partial class TeamController
                 case NewLockType.GAME:
                     Hint();
                     _IsReconnect = false;
+                    _InviteData = null;
                     break;
                 case NewLockType.GAME_TEAM:
                     Hint();
                     BackToTeam(() => _IsReconnect = false);
+                    _InviteData = null;
                     break;
                 case NewLockType.TEAM:
                     BackToTeam(() =>
                     {
                         _IsReconnect = false;
-                        ShowTeamSelectPanel();
+                        if (_InviteData is null)
+                        {
+                            ShowTeamSelectPanel();
+                        }
+                        else
+                        {
+                            EnterLinkedTeam();
+                        }
                     });
                     break;
                 default:
                     _IsReconnect = false;
                     EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                    if (_InviteData is not null)
+                    {
+                        EnterLinkedTeam();
+                    }
+
                     break;
             }
         });

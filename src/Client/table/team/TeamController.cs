@@ -90,6 +90,12 @@ public sealed partial class TeamController
     {
         _PlayerSelf.playerUin = Root.Storage.Uin;
         _PlayerSelf.nClientType = 64;
+        if (Root.Find<Sdk.ISignedInAccount>() is { } account)
+        {
+            _PlayerSelf.openIdString = account.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+            _PlayerSelf.nAccountType = (uint)Helper.ToHubrixPlatform(account, account.Platform);
+        }
+
         _PlayerSelf.nickString = Root.Storage.NickString;
         _PlayerSelf.avatarUrl = Root.Storage.AvatarUrl ?? string.Empty;
         _PlayerSelf.money = Root.Storage.Coin ?? 0;
@@ -98,9 +104,16 @@ public sealed partial class TeamController
 
     public PlayerDataVO GetPlayerOther() => _PlayerOther;
 
-    /// <summary>Creates a team for the scene; the player leads it alone.</summary>
-    public void CreateRoom(uint sceneId)
+    /// <summary>Creates a team in the team scene that best fits the player's beans (the first one when none fits); the player leads it alone.</summary>
+    public void CreateRoom()
     {
+        List<Core.Config.NewSceneDetailItem> scenes = SceneInfo.GetSceneRoom(Root, FieldType.XTT_Tame);
+        uint sceneId = SceneInfo.GetBestSceneID(scenes, Root.Storage.Coin);
+        if (sceneId == SceneInfo.NoScene)
+        {
+            sceneId = scenes.FirstOrDefault()?.SceneID ?? Root.Storage.SceneId;
+        }
+
         Root.Storage.SceneId = sceneId;
         _PlayerOther = new PlayerDataVO();
         UIManager.GetInstance(Root).ShowMask(true, true, 15);
@@ -175,7 +188,8 @@ public sealed partial class TeamController
     // The player reads words and may try again at once; the automatic report carries the code and which step failed.
     private void BackToTeamFailed(Action? action, string report, int code)
     {
-        UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定", false, "取消");
+        // 确定 only closes the box; 取消 asks again with the same continuation.
+        UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", () => BackToTeam(action), null, false, "确定", false, "取消");
         EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
         report += code.ToString(CultureInfo.InvariantCulture);
         Logger.Log(Root, report);
@@ -183,8 +197,8 @@ public sealed partial class TeamController
     }
 
     /// <summary>
-    /// Leaves the team; <paramref name="action"/> runs only once the service confirms it. A refused or
-    /// unanswered leave keeps the team as it is and says so.
+    /// Leaves the team; <paramref name="action"/> runs once the service confirms it, and after a failed transport
+    /// too (the player counts as left). A refusal keeps the team and names its code; no reply says so.
     /// </summary>
     public void LeaveRoom(Action? action)
     {
@@ -194,28 +208,49 @@ public sealed partial class TeamController
         }
 
         UIManager.GetInstance(Root).ShowMask(true, true, 15);
-        Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = new TeamID { Seq = _Seq, Version = _Version }, Reason = 1 }, key,
-            _ =>
+        CallParsed<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = new TeamID { Seq = _Seq, Version = _Version }, Reason = 1 }, key,
+            reply =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                _PlayerOther = new PlayerDataVO();
-                _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
-                action?.Invoke();
+                if (reply.ResultId != 0)
+                {
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                    string text = "请求离开失败，错误码：" + reply.ResultId.ToString(CultureInfo.InvariantCulture);
+                    UIManager.ShowMessageBox(Root, text, "确定", null);
+                    Logger.Log(Root, text);
+                    Root.Need<ITeamHall>().ReportError(text);
+                    return;
+                }
+
+                Left(action);
             },
             code =>
             {
                 UIManager.GetInstance(Root).HideMask();
-                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
-                string text = code == HubrixWrapper.RouteTimedOut
-                    ? "请求离开超时，请检查网络！"
-                    : "请求离开失败，请稍后再试";
-                UIManager.ShowMessageBox(Root, text, "确定", null);
-                Logger.Log(Root, text);
-                if (code != HubrixWrapper.RouteTimedOut)
+                if (code == HubrixWrapper.RouteTimedOut)
                 {
-                    Root.Need<ITeamHall>().ReportError("请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture));
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                    UIManager.ShowMessageBox(Root, "请求离开超时，请检查网络！", "确定", null);
+                    return;
+                }
+
+                // The transport's own failure counts as left; a reply that does not read, or a call never sent, does nothing.
+                if (code > 0)
+                {
+                    Left(action);
+                }
+                else
+                {
+                    Logger.Log(Root, "TeamController LeaveRoom: no reply to act on ({0})", code);
                 }
             });
+    }
+
+    private void Left(Action? action)
+    {
+        _PlayerOther = new PlayerDataVO();
+        _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
+        action?.Invoke();
     }
 
     public void SwitchRoom(int sceneId)
@@ -326,30 +361,34 @@ public sealed partial class TeamController
         20007 => "队伍已解散，您可以创建自己的队伍邀请好友来玩哦",
         20022 => "队伍已满，您可以创建自己的队伍邀请好友来玩哦",
         20023 => "队伍已开局，您可以创建自己的队伍邀请好友来玩哦",
-        _ => RequestFailedText,
+        _ => RequestFailedText + resultId.ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>What the player reads for a refusal the team has no words of its own for; the code goes to the report.</summary>
-    public const string RequestFailedText = "请求失败，请稍后再试";
+    /// <summary>The failure a refusal the team has no words of its own for reads, before its code.</summary>
+    public const string RequestFailedText = "请求失败,错误码 = ";
 
     public void HintErrRoom(int resultId)
     {
-        EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+        // The team screen goes back only when it is up.
+        if (UIManager.HasInstanceAt(Root) && UIManager.GetInstance(Root).GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null)
+        {
+            EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+        }
+
         if (ErrRoomText(resultId) is { } text)
         {
             UIManager.ShowMessageBox(Root, text, "确定", null);
             Logger.Log(Root, text);
-            ReportUnnamed(text, resultId);
-        }
-    }
+            if (text.StartsWith(RequestFailedText, StringComparison.Ordinal))
+            {
+                Root.Need<ITeamHall>().ReportError(text);
+            }
 
-    // A refusal without words of its own goes out as an automatic report with its code.
-    private void ReportUnnamed(string shown, int resultId)
-    {
-        if (shown == RequestFailedText)
-        {
-            Root.Need<ITeamHall>().ReportError("请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture));
+            return;
         }
+
+        Logger.Log(Root, "TeamController HintErrRoom {0}: too few beans", resultId);
+        Root.Need<ITeamHall>().LowBeans(Root.Storage.SceneId);
     }
 
     internal static HubrixWrapper? Hall(ClientRoot root) =>

@@ -26,6 +26,9 @@ public sealed class TeamInviteItem : Component
         base.OnCreate();
         _invite = Owner.Transform.Find("Btn_Invite")?.Owner.GetComponent<UIButton>();
         _invite?.ClickDelegates.Add(OnInviteClick);
+        // The head opens the friend's card.
+        Owner.Transform.Find("Icon_Texture")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() =>
+            RankingPersonalInfoWrapper.Instantiate(Loop.Root, Info.Uin, Info.Name ?? string.Empty, Info.AvatarURL ?? string.Empty, false, false, false, PlayerType.NotSpecified, HubrixPlatform.NotSpecified));
     }
 
     public void InitData(TeamInviteController.PlayerInfo info)

@@ -6,8 +6,8 @@ using FolvikGame.Engine.UI;
 namespace FolvikGame.Table.Team;
 
 /// <summary>
-/// One team scene on the team selection screen: base score, bean range, online count and the mode badge, by level
-/// type. The item is a yellow card, so every text on it is dark.
+/// One team scene on the team selection screen: base score, bean range, online count, its card and its mode badge,
+/// by level type (0 the experts' field, 1 the unshuffled one).
 /// </summary>
 public static class TeamRoomItem
 {
@@ -19,23 +19,27 @@ public static class TeamRoomItem
     public static void Init(SceneObject item, NewSceneDetailItem data, int onlineNum)
     {
         bool level1 = data.LevelType == 1;
-        Color difen = level1 ? Color.FromBytes(6, 66, 52) : Color.FromBytes(134, 63, 24);
+        Color difen = level1 ? Color.FromBytes(14, 106, 88) : Color.FromBytes(134, 63, 24);
+        // The card is light, so the count and the range are drawn dark on it, in the card's own hue.
         Color info = level1 ? Color.FromBytes(8, 72, 56) : Color.FromBytes(96, 42, 8);
+        if (item.GetComponent<UISprite>() is { } card)
+        {
+            card.SpriteName = level1 ? "btn_cd_selectedfield" : "btn_jd_selectedfield";
+        }
+
+        if (item.Transform.Find("HuaSe")?.Owner.GetComponent<UISprite>() is { } badge)
+        {
+            badge.SpriteName = level1 ? "Btn_buxipai" : "Btn_gaoshou";
+        }
+
         Set(item, "HuaSe/Label", Badge(data.LevelType), Color.White);
-        Set(item, "OnlineCount", onlineNum.ToString(CultureInfo.InvariantCulture) + "人在线", info);
+        Set(item, "OnlineCount", onlineNum.ToString(CultureInfo.InvariantCulture), info);
         string baseText = data.FieldType == 3 && data.LevelType < LianDaDifenArr.Length
             ? LianDaDifenArr[data.LevelType]
-            : "底分 " + data.DiFen.ToString(CultureInfo.InvariantCulture);
-        Set(item, "Difen", (data.SceneName ?? string.Empty) + "  " + baseText, difen);
-        Set(item, "Restrict", BeanRange(data.MinBean, data.MaxBean) + "豆", info);
+            : data.DiFen.ToString(CultureInfo.InvariantCulture);
+        Set(item, "Difen", baseText, difen);
+        Set(item, "Restrict", Core.UtilTool.GetInfoString(data.MaxBean, data.MinBean) + "豆", info);
     }
-
-    /// <summary>The bean range as short text: "3000以上" for an open top, else "3000-20万".</summary>
-    public static string BeanRange(int min, int max) =>
-        max < 0 ? Short(min) + "以上" : Short(min) + "-" + Short(max);
-
-    private static string Short(int beans) =>
-        beans >= 10_000 ? (beans / 10_000).ToString(CultureInfo.InvariantCulture) + "万" : beans.ToString(CultureInfo.InvariantCulture);
 
     private static void Set(SceneObject item, string path, string text, Color color)
     {

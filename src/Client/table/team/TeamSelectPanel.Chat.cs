@@ -2,6 +2,8 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
@@ -37,18 +39,60 @@ public sealed partial class TeamSelectPanel
         {
             SetClick(mateHead, OnMateHeadClick);
         }
+
+        if (PartObject("TeamBg/PlayerCaptain/FaceBg/Face") is { } captainHead)
+        {
+            SetClick(captainHead, OnCaptainHeadClick);
+        }
     }
 
+    // The captain's slot: the card of whoever sits there.
+    private void OnCaptainHeadClick()
+    {
+        TeamController team = TeamController.Of(Loop.Root.Session);
+        if (!team.IsOnline() || team.IsAarrange())
+        {
+            return;
+        }
+
+        OpenCard(team, team.IsCaptain() ? team.GetPlayerSelf() : team.GetPlayerOther());
+    }
+
+    // The partner's slot: the card of whoever sits there; empty, the invite screen.
     private void OnMateHeadClick()
     {
         TeamController team = TeamController.Of(Loop.Root.Session);
-        if (!team.IsOnline() || team.IsAarrange() || team.IsTeamMate())
+        if (!team.IsOnline() || team.IsAarrange())
         {
+            return;
+        }
+
+        if (team.IsTeamMate())
+        {
+            OpenCard(team, team.IsCaptain() ? team.GetPlayerOther() : team.GetPlayerSelf());
             return;
         }
 
         UIManager.Show(Loop.Root, WindowID.WindowID_TeamInvitePanel);
         Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
+    }
+
+    /// <summary>A member's profile card: the user's own with his membership and platform, the partner's with his account type.</summary>
+    private void OpenCard(TeamController team, PlayerDataVO member)
+    {
+        if (ReferenceEquals(member, team.GetPlayerSelf()))
+        {
+            LocalStorage me = Loop.Root.Storage;
+            HubrixMessage.T2UMsgPemboVipStatus? vip = Loop.Root.Get<AppFacts>().VipStatus;
+            var account = Loop.Root.Need<Sdk.ISignedInAccount>();
+            Social.Profile.RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString ?? string.Empty, me.AvatarUrl ?? string.Empty,
+                vip?.isPemboVip == true, vip?.isSuperVip == true, vip is not null && me.PMMemberStatus,
+                Social.Profile.PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
+            return;
+        }
+
+        Social.Profile.RankingPersonalInfoWrapper.Instantiate(Loop.Root, member.playerUin, member.nickString ?? string.Empty, member.avatarUrl ?? string.Empty,
+            false, false, false, Social.Profile.PlayerType.NotSpecified, (Net.Hall.HubrixPlatform)member.nAccountType);
     }
 
     /// <summary>A team line arrived (sender uin, talk type, id, text): the bubble of the member who said it.</summary>

@@ -312,8 +312,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
-    private const string StartSpriteCaptain = "btn_yellow";
-    private const string StartSpritePartner = "item_slot";
+    private const string StartSpriteCaptain = "Btn_popup_yellow";
+    private const string StartSpritePartner = "Btn_popup_grey";
 
     private static void SetText(UILabel? label, string text)
     {
@@ -326,7 +326,12 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void Subscribe()
     {
         Unsubscribe();
-        Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
+        // Back: the invite screen goes with it; the hall's back path takes the player where he came from.
+        Add(EventID.Event_TeamSelectBack, _ =>
+        {
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamInvitePanel, null);
+            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
+        });
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
         Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : Loop.Root.Storage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);

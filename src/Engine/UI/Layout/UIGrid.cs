@@ -69,7 +69,7 @@ public class UIGrid : Component, ITemplateReadable
         return list;
     }
 
-    public void Reposition()
+    public virtual void Reposition()
     {
         List<Transform> list = GetChildList();
         for (int i = 0; i < list.Count; i++)

@@ -290,10 +290,12 @@ public sealed partial class ShengJiTable
         BeginCounterTurn(Next(seat), now);
     }
 
+    // The client's counter-bury clock only shows for the seat on turn (it gives up by itself only after its own
+    // act), so the table passes for the seat just after the clock reaches 0.
     private void BeginCounterTurn(int seat, double now)
     {
         _counterTurn = seat;
-        SetTurn(seat, now, CounterSeconds);
+        SetTurn(seat, now, CounterSeconds, graced: false);
     }
 
     /// <summary>The counter call a robot makes: a pair that beats the call standing, on a long suit.</summary>

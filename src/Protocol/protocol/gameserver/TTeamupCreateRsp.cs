@@ -14,7 +14,7 @@ public partial class TTeamupCreateRsp
     public int iServerID;
     public int iRoomID;
     public int iTokenLen;
-    [Secret, Counted(nameof(iTokenLen), 128)] public byte[]? szToken;
+    [Secret, Counted(nameof(iTokenLen), 128)] public sbyte[]? szToken;
     public int iReserve0;
     public int iReserve1;
     public int iReserve2;

@@ -129,7 +129,7 @@ public sealed class HandTapTests : TableTestBase
         SJReqMsgTV play = Assert.Single(TakeTableRequests(), r => r.iType == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS);
         TCMD_REQUEST_GIVE_CARDS sent = play.stValue.stREQUEST_GIVE_CARDS!;
         Assert.Equal(Data.SortHand(raised), sent.m_cards.Take(sent.iCardnum));
-        Assert.Equal(_view.MyCards.Length - raised.Length, sent.iNRemainCardNum);
+        Assert.Equal(_view.MyCards.Length, sent.iNRemainCardNum);
         Assert.False(_view.Transform.Find("Controls/PlayCardBtn")!.Owner.ActiveSelf);
         Assert.False(_view.Advice.IsTips);
     }

@@ -61,13 +61,13 @@ public sealed class TicketBoxTests : TableScreenTestBase
     }
 
     [Fact]
-    public void Before_the_first_deal_the_levels_read_from_5()
+    public void A_table_change_resets_the_levels_to_2_as_in_every_room()
     {
         Seat();
         LoadScenes();
         Data.ChangeTable();
         Frame();
-        Assert.Equal((5, 5), (Data.ourLevel, Data.otherLevel));
-        Assert.Equal(5, Data.bankerTrumpNumber);
+        Assert.Equal((2, 2), (Data.ourLevel, Data.otherLevel));
+        Assert.Equal(2, Data.bankerTrumpNumber);
     }
 }

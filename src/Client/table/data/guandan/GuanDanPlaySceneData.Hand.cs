@@ -22,7 +22,12 @@ public sealed partial class GuanDanPlaySceneData
             where T : class => On<GuanDanPlaySceneData, T>(centre, id, () => Of(root), member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_GD, v => v.stNOTIFY_SETTLE_CONFIG_GD, (d, r) => d.NotifySettleConfig(r));
-        On(N.CMD_NOTIFY_SEND_CARDS_GD, v => v.stNOTIFY_SEND_CARDS_GD, (d, r) => d.NotifySendCards(r));
+        // The hand first, then the client's capabilities, as after a ShengJi deal.
+        On(N.CMD_NOTIFY_SEND_CARDS_GD, v => v.stNOTIFY_SEND_CARDS_GD, (d, r) =>
+        {
+            d.NotifySendCards(r);
+            centre.reportClientInfo();
+        });
         On(N.CMD_NOTIFY_DOUBLE_SECTION_START_GD, v => v.stNOTIFY_DOUBLE_SECTION_START_GD, (d, r) => d.NotifyDoubleSectionStart(r));
         On(N.CMD_NOTIFY_DOUBLE_RESULT_GD, v => v.stNOTIFY_DOUBLE_RESULT_GD, (d, r) => d.NotifyMulitiple(r));
         On(N.CMD_NOTIFY_GIVE_CARD_GD, v => v.stNOTIFY_GIVE_CARD_GD, (d, r) => d.NotifyGiveCardSfStart(r));

@@ -65,8 +65,20 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
         return true;
     }
 
-    // The seat whose counter-bury turn ran out is the one after the seat that acted last.
-    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () => GiveUp());
+    // The clock gives up for the player when the table's last act was his; the button goes by the seat on turn.
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () => GiveUpOnRunOut());
+
+    private bool GiveUpOnRunOut()
+    {
+        if (Table.GameStatus != GAME_STATUS.GS_ANTIBENEATH || whoisantibeneath == TableSeats.None || !Table.IsMine(whoisantibeneath)
+            || _gaveUp == _turn || Table.gameMsgCenter?.requestGiveUpBeneath() != true)
+        {
+            return false;
+        }
+
+        _gaveUp = _turn;
+        return true;
+    }
 
     public void NotifyAntiBeneathStart(TCMD_NOTIFY_ANTIBENEATH_START info)
     {

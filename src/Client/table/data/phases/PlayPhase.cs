@@ -103,24 +103,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, IsFinishThisLound);
         Table.StopCountdown();
 
-        int? timeout = null;
-        int trust = 0;
-        foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
-        {
-            if (unit.nType == 10001)
-            {
-                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
-            }
-            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag))
-            {
-                trust = flag;
-            }
-        }
-
-        if (trust == 1)
-        {
-            myTrustState = TrustState.TRUST_ON;
-        }
+        int? timeout = ReadPlayUnits(info.astTLVInfo, info.nTLVNum);
 
         int g = Table.WhoIsGiveThisCards;
         if (g is < 0 or > 3)
@@ -166,6 +149,34 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         AfterPlay(timeout);
 
         Table.Raise(DataLayerMessage.GiveCard);
+    }
+
+    /// <summary>
+    /// The units of a play notice: the last time-out unit gives the next play's seconds (none when absent); the last
+    /// trust unit's flag at the player's seat switches trust on when it is 1, so a later 0 cancels an earlier 1.
+    /// </summary>
+    private int? ReadPlayUnits(TSOTLVUNIT[]? units, int count)
+    {
+        int? timeout = null;
+        int trust = 0;
+        foreach (var unit in PlaySceneData.Units(units, count))
+        {
+            if (unit.nType == 10001)
+            {
+                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
+            }
+            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag))
+            {
+                trust = flag;
+            }
+        }
+
+        if (trust == 1)
+        {
+            myTrustState = TrustState.TRUST_ON;
+        }
+
+        return timeout;
     }
 
     /// <summary>The play of local seat <paramref name="g"/> against the biggest so far in the trick, in both modes.</summary>
@@ -325,7 +336,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         BeKilledNum = 0;
         byte shape = (byte)Math.Max(Table.m_OrderShape, 0);
         byte point = (byte)Table.bankerTrumpNumber;
-        if (bigRealCards.Length == 0 || currentRealCard.Length == 0 || !TakesTrick(bigRealCards, currentRealCard, whoiscurrent, shape, point))
+        if (bigRealCards.Length == 0 || currentRealCard.Length == 0 || !TakesTrick(bigRealCards, currentRealCard, shape, point))
         {
             return;
         }
@@ -351,33 +362,13 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     }
 
     /// <summary>
-    /// The play of <paramref name="seat"/> now holds the trick: the trick's plays from the leader to it are judged as
-    /// the hall judges the trick's winner, so eight trumps that cover a thrown suit take the mark as they take the
-    /// trick. A trick not whole up to that seat is judged by the two plays alone.
+    /// The current play takes the trick only when it beats the biggest play so far; a pair of plays the rules cannot
+    /// judge leaves the mark where it is.
     /// </summary>
-    private bool TakesTrick(int[] big, int[] current, int seat, byte shape, byte point)
+    private bool TakesTrick(int[] big, int[] current, byte shape, byte point)
     {
-        var plays = new List<int[]?>(4);
-        bool whole = false;
-        int at = Table.whoIsFirst;
-        for (int k = 0; k < 4 && at is >= 0 and < 4 && !whole; k++, at = FolvikGame.Model.LocalSeat.LocalSeatHelper.NextSeat(at))
-        {
-            if (m_GetBigRealCards[at] is not { Length: > 0 } play)
-            {
-                break;
-            }
-
-            plays.Add(play);
-            whole = at == seat;
-        }
-
         try
         {
-            if (whole && plays.Count >= 2)
-            {
-                return FolvikGame.Rules.Facade.Table.Deals(plays.ToArray(), shape, point, Table.Rules).HighestIndex == plays.Count - 1;
-            }
-
             return FolvikGame.Logic.Facade.DealCompare(big, current, shape, point) < 0;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
@@ -534,18 +525,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         RealGiveCardsNum = GiveCardsNum;
         Table.StopCountdown();
 
-        int? timeout = null;
-        foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
-        {
-            if (unit.nType == 10001)
-            {
-                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
-            }
-            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag) && flag == 1)
-            {
-                myTrustState = TrustState.TRUST_ON;
-            }
-        }
+        int? timeout = ReadPlayUnits(info.astTLVInfo, info.nTLVNum);
 
         int g = Table.Local(info.nSeatID);
         if (g is < 0 or > 3)
@@ -584,8 +564,15 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Raise(DataLayerMessage.GiveCardSf);
     }
 
+    /// <summary>The server seat and flag of the last find-friend trust notice, whoever's seat it names.</summary>
+    public int iSeatID { get; private set; }
+
+    public sbyte chBTrust { get; private set; }
+
     public void NotifyTrustSF(TCMD_NOTIFY_TRUST_SF info)
     {
+        iSeatID = info.iSeatID;
+        chBTrust = info.chBTrust;
         if (Table.Local(info.iSeatID) != PlayerDataMgr.myLocalSeatId)
         {
             return;

@@ -133,14 +133,14 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         m_ResultBeneathCardsList = Table.Bottom.Beneath_BeneathCards.Select(c => (byte)c).ToList();
         BeneathScore = PlaySceneData.GetThisRoundScore(m_ResultBeneathCardsList);
         m_ResultBeneathCardsList.Clear();
-        // The levels the hand leaves are known with its result: the table's board shows them with the result.
-        Table.UpdateOurOtherLevel();
+        // The result is told with the levels the hand was played at; the new ones follow it.
         Table.Raise(DataLayerMessage.Balance);
 
         Table.Makelvl();
+        Table.UpdateOurOtherLevel();
         Table.Invoke(PlaySceneData.NextHandCall, Table.InitNextRoundData, PlaySceneData.NextHandResetSeconds);
         PlayerExceedPercent = -1;
-        if (!Table.isFriendRoom && Table.Loop.Root.Get<PlaySceneData.RunState>().FuzzyRankEnabled() && Table.LiveWrapperOrNull() is { } wrapper)
+        if (!Table.isFriendRoom && Table.Loop.Root.Get<PlaySceneData.RunState>().FuzzyRankEnabled(Table.Loop.Root) && Table.LiveWrapperOrNull() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<T2UFuzzyRank>(HubrixToGame.OnNotifyFuzzyRank, true, (_, reply) =>
             {

@@ -23,7 +23,12 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
             where T : class => On<RunFastPlaySceneData, T>(centre, id, () => Of(root), member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_RF, v => v.stNOTIFY_SETTLE_CONFIG_RF, (d, r) => d.NotifySettleConfig(r));
-        On(N.CMD_NOTIFY_SEND_CARDS_RF, v => v.stNOTIFY_SEND_CARDS_RF, (d, r) => d.NotifySendCards(r));
+        // The hand first, then the client's capabilities, as after a ShengJi deal.
+        On(N.CMD_NOTIFY_SEND_CARDS_RF, v => v.stNOTIFY_SEND_CARDS_RF, (d, r) =>
+        {
+            d.NotifySendCards(r);
+            centre.reportClientInfo();
+        });
         On(N.CMD_NOTIFY_DOUBLE_SECTION_START_RF, v => v.stNOTIFY_DOUBLE_SECTION_START_RF, (d, r) => d.NotifyDoubleSectionStart(r));
         On(N.CMD_NOTIFY_DOUBLE_RESULT_RF, v => v.stNOTIFY_DOUBLE_RESULT_RF, (d, r) => d.NotifyMulitiple(r));
         On(N.CMD_NOTIFY_GIVE_CARD_RF, v => v.stNOTIFY_GIVE_CARD_RF, (d, r) => d.NotifyGiveCardSfStart(r));
@@ -121,15 +126,9 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void NotifyOrUp(TCMD_NOTIFY_OR_UP_RF info)
     {
-        // Both others passed: the trick is over and its plays leave the table.
-        if (info.iEnd == 1)
-        {
-            m_GiveCardData.NewTrick();
-        }
-        else
-        {
-            m_GiveCardData.IsFirst = false;
-        }
+        // Both others passed: the trick is over and the seat on turn leads. Every seat's last play stays where
+        // it lies (a bomb the pass beat to the end stays on view); a seat's next play takes its place.
+        m_GiveCardData.IsFirst = info.iEnd == 1;
 
         m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
         m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
@@ -190,6 +189,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         KeepLeftCards(info.astHandCards.Length, s => (info.astHandCards[s].nCardsLength, info.astHandCards[s].Cards), codes => RF.SortCard(ToCards(codes)));
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();
+        // The player's bankruptcy at this table ends with the hand, before its result is shown.
+        Store.DiBaoModel.Of(Root).SetRFPoChan(false);
         ScheduleBalance(BalanceDelay);
     }
 

@@ -1,0 +1,111 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.RouteCall;
+using FolvikGame.Table.Team;
+using FolvikGame.UI;
+using HubrixMessage;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Tests.Team;
+
+/// <summary>The room and team entry manager against the local hall: its lock check, the hall's reaction and the lock reconnect.</summary>
+public sealed class EnterGameManagerTests : TeamHallTestBase
+{
+    public EnterGameManagerTests() => SignInWithTeamScene([EventID.Event_TeamSelectBack]);
+
+    private static EnterGameManager Manager => EnterGameManager.Of(ClientRoot.Current);
+
+    private int LockQueries() => Routed.OfType<U2TMsgReqProtobuf>().Count(m => HubrixWrapper.GetString(m.strMethodName) == RouteCallPaths.QueryLock);
+
+    private bool AtTable() => ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame);
+
+    private void RunUntil(Func<bool> done, int frames = 40)
+    {
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            Frame();
+        }
+    }
+
+    [Fact]
+    public void A_player_held_by_his_team_is_asked_and_his_yes_takes_him_back_to_the_teams_table()
+    {
+        Team.CreateRoom();
+        Frames(4);
+        Manager.CheckLockRoom(TeamScene, null);
+        Frames(4);
+
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(TeamController.BackToTeamQuestion, box.Message);
+        Assert.False(AtTable());
+        box.PressConfirm();
+        RunUntil(AtTable);
+
+        Assert.True(AtTable(), "the team's table scene did not load");
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
+    // The scene tapped before the hall came is checked once the hall is there, and only once.
+    [Theory]
+    [InlineData(TeamScene, 1)]
+    [InlineData(0u, 0)]
+    public void The_hall_checks_the_lock_of_a_scene_tapped_before_it_came(uint tapped, int queries)
+    {
+        _ = Manager;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = tapped;
+        Routed.Clear();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+
+        Assert.Equal(queries, LockQueries());
+        Assert.Equal(0u, Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId);
+    }
+
+    // Free of any lock, the tapped scene gets a team only when it is a team scene: the classic one the quick entry
+    // starts with makes none.
+    [Theory]
+    [InlineData(TeamScene, true)]
+    [InlineData(7243u, false)]
+    public void A_free_player_gets_a_team_only_for_a_team_scene(uint tapped, bool made)
+    {
+        _ = Manager;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = tapped;
+        Routed.Clear();
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        RunUntil(AtTable);
+
+        Assert.Equal(made, Routed.OfType<U2TMsgReqProtobuf>().Any(m => HubrixWrapper.GetString(m.strMethodName) == RouteCallPaths.CreateTeam));
+        Assert.Equal(made, AtTable());
+    }
+
+    [Fact]
+    public void After_a_lock_reconnect_the_team_is_seated_once_its_table_has_loaded()
+    {
+        Team.CreateRoom();
+        Frames(4);
+        Loop.Root.Get<QuickEnterGame.RunState>().LockType = NewLockType.GAME_TEAM;
+        Routed.Clear();
+        Manager.QueryLockReconnect();
+
+        Assert.True(Manager.IsReconnectGame);
+        RunUntil(AtTable);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
+        Frames(2);
+
+        Assert.False(Manager.IsReconnectGame);
+        Assert.Contains(Routed.OfType<U2TMsgReqProtobuf>(), m => HubrixWrapper.GetString(m.strMethodName) == RouteCallPaths.BackToTeam);
+        Assert.Single(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.unSceneID == ClientRoot.Current.Storage.SceneId);
+    }
+
+    [Fact]
+    public void A_lock_reconnect_with_the_game_over_says_so()
+    {
+        Loop.Root.Get<QuickEnterGame.RunState>().LockType = NewLockType.NONE;
+        Manager.QueryLockReconnect();
+
+        Assert.False(Manager.IsReconnectGame);
+        Assert.Equal(TeamController.GameOverText, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
+    }
+}
