@@ -176,7 +176,7 @@ public sealed class FakeLanternixKit : ILanternixKit
     public void StartPages()
     {
         Host!.Start(this);
-        Host.RunEntryScripts("frame", ["frame"]);
+        Host.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
     }
 
     /// <summary>The page messages of one type, read as members.</summary>

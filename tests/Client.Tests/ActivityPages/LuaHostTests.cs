@@ -13,7 +13,9 @@ public class LuaHostTests : LanternixTestBase
     [InlineData("desktop_frame_lua.pkg", "frame")]
     [InlineData("android_Frame_LUA.assetbundle", "Frame")]
     [InlineData("frame_lua.pkg", null)]
-    [InlineData("frame", "frame")]
+    [InlineData("frame", null)]
+    [InlineData("banner.gif", null)]
+    [InlineData("android_panel.assetbundle", null)]
     public void A_groups_program_package_names_its_entry_program(string file, string? entry) => Assert.Equal(entry, LuaStateManager.GetLuaName(file));
 
     private const string Lx = "local lx = com.karvonel.lanternix; local HI, UI = lx.HostInterface, lx.UI; ";
@@ -23,7 +25,7 @@ public class LuaHostTests : LanternixTestBase
     {
         Kit.StartPages();
         Kit.StartPages();
-        Pages.RunEntryScripts("frame", ["frame"]);
+        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
 
         Assert.Single(Kit.MessagesOf("lanternixShowEntrance"));
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
@@ -328,7 +330,7 @@ public class LuaHostTests : LanternixTestBase
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"b\"}");
         Assert.Equal(2, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["frame"]);
+        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
         Pages.GameCallLua("{\"type\":\"echo\",\"content\":\"c\"}");
 
         Assert.Equal(["a", "b", "c"], LuaTexts("return got[1], got[2], got[3]"));
@@ -405,7 +407,7 @@ public class LuaHostTests : LanternixTestBase
         }
         Assert.Equal(LuaStateManager.MaxHeldMessages, Pages.HeldMessageCount);
 
-        Pages.RunEntryScripts("frame", ["frame"]);
+        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
 
         Assert.Equal([LuaStateManager.MaxHeldMessages.ToString(CultureInfo.InvariantCulture), "5", (sent - 1).ToString(CultureInfo.InvariantCulture)],
             LuaTexts("return #got, got[1], got[#got]"));

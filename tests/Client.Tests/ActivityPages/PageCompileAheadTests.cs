@@ -9,7 +9,7 @@ public class PageCompileAheadTests : LanternixTestBase
     private int Prepare()
     {
         int steps = 0;
-        while (Pages.PrepareEntryStep(["frame"]))
+        while (Pages.PrepareEntryStep(["desktop_frame_lua.pkg"]))
         {
             steps++;
         }
@@ -33,7 +33,7 @@ public class PageCompileAheadTests : LanternixTestBase
         }
 
         int sources = Pages.Lua!.SourceCodeCount;
-        Pages.RunEntryScripts("frame", ["frame"]);
+        Pages.RunEntryScripts("frame", ["desktop_frame_lua.pkg"]);
 
         // Compiled ahead, the run parses nothing of its own.
         Assert.Equal(ahead ? sources : sources + 2, Pages.Lua.SourceCodeCount);
@@ -41,7 +41,7 @@ public class PageCompileAheadTests : LanternixTestBase
         Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
-        Assert.False(Pages.PrepareEntryStep(["frame"]));
+        Assert.False(Pages.PrepareEntryStep(["desktop_frame_lua.pkg"]));
     }
 
     [Fact]
@@ -51,21 +51,21 @@ public class PageCompileAheadTests : LanternixTestBase
         Kit.ExtraAssets["parts/one.lua"] = "ran = 'one-old '"u8.ToArray();
         Kit.ExtraAssets["two.lua"] = "ran = ran .. 'two '"u8.ToArray();
         Pages.Start(Kit);
-        Assert.True(Pages.PrepareEntryStep(["entry"]));
-        Assert.True(Pages.PrepareEntryStep(["entry"]));
-        Assert.True(Pages.PrepareEntryStep(["entry"]));
-        Assert.False(Pages.PrepareEntryStep(["entry"]));
+        Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
+        Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
+        Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
+        Assert.False(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
         Assert.Equal(["nil"], LuaTexts("return ran"));
 
         Kit.ExtraAssets["parts/one.lua"] = "ran = 'one-new '"u8.ToArray();
-        Pages.RunEntryScripts("entry", ["entry"]);
+        Pages.RunEntryScripts("entry", ["desktop_entry_lua.pkg"]);
         Assert.Equal(["one-new two entry"], LuaTexts("return ran"));
 
         // A logout forgets what was compiled: the next state compiles its own.
         Pages.Stop();
         Pages.Start(Kit);
-        Assert.True(Pages.PrepareEntryStep(["entry"]));
-        Pages.RunEntryScripts("entry", ["entry"]);
+        Assert.True(Pages.PrepareEntryStep(["desktop_entry_lua.pkg"]));
+        Pages.RunEntryScripts("entry", ["desktop_entry_lua.pkg"]);
         Assert.Equal(["one-new two entry"], LuaTexts("return ran"));
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
     }
@@ -75,10 +75,10 @@ public class PageCompileAheadTests : LanternixTestBase
     {
         Kit.ExtraAssets["broken.lua"] = "local = 1"u8.ToArray();
         Pages.Start(Kit);
-        Assert.False(Pages.PrepareEntryStep(["broken"]));
+        Assert.False(Pages.PrepareEntryStep(["desktop_broken_lua.pkg"]));
         Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
 
-        Pages.RunEntryScripts("broken", ["broken"]);
+        Pages.RunEntryScripts("broken", ["desktop_broken_lua.pkg"]);
 
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 Lua DoFile 失败， FileName: broken", StringComparison.Ordinal));
         Assert.All(Kit.References.Values, n => Assert.Equal(0, n));

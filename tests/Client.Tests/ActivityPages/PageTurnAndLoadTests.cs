@@ -124,7 +124,7 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
         Kit.ExtraAssets["dumped.lua"] = Encoding.UTF8.GetBytes(text);
         Kit.ExtraAssets["after.lua"] = "After = true"u8.ToArray();
 
-        Pages.RunEntryScripts("group", ["dumped", "after"]);
+        Pages.RunEntryScripts("group", ["desktop_dumped_lua.pkg", "desktop_after_lua.pkg"]);
 
         Assert.True(Pages.Lua!.Globals.Get("Ran").IsNil(), what);
         Assert.True(Pages.Lua!.Globals.Get("After").Boolean, what);
@@ -150,11 +150,22 @@ public sealed class PageTurnAndLoadTests : LanternixTestBase
 
         Kit.ExtraAssets["faulty.lua"] = Encoding.UTF8.GetBytes("local x = " + call);
         Kit.ExtraAssets["after.lua"] = "After = true"u8.ToArray();
-        Pages.RunEntryScripts("group", ["faulty", "after"]);
+        Pages.RunEntryScripts("group", ["desktop_faulty_lua.pkg", "desktop_after_lua.pkg"]);
 
         Assert.True(Pages.Lua!.Globals.Get("After").Boolean);
         Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("Lua DoFile 失败， FileName: faulty", StringComparison.Ordinal));
         Assert.Equal(42, Pages.DoBuffer("return 40 + 2"u8.ToArray(), "ok").Number);
+    }
+
+    [Fact]
+    public void A_groups_pictures_and_panels_are_no_programs_and_run_nothing()
+    {
+        Kit.ExtraAssets["banner.gif"] = "GIF89a"u8.ToArray();
+        Kit.ExtraAssets["entry.lua"] = "Entered = true"u8.ToArray();
+        Pages.RunEntryScripts("group", ["banner.gif", "android_panel.assetbundle", "desktop_entry_lua.pkg"]);
+
+        Assert.True(Pages.Lua!.Globals.Get("Entered").Boolean);
+        Assert.DoesNotContain(Kit.Lines, l => l.Contains("Lua DoFile 失败", StringComparison.Ordinal));
     }
 
     [Fact]

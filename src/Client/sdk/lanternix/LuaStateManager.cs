@@ -340,7 +340,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         foreach (string file in scriptNames)
         {
-            // A program package "<platform>_<entry>_lua..." runs its entry program; a bare name is the entry itself.
+            // A program package "<platform>_<entry>_lua..." runs its entry program; other files are not programs.
             if (GetLuaName(file) is not { } name || !_executingLuaEntrySet.Add(name))
             {
                 continue;
@@ -379,12 +379,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
     }
 
-    /// <summary>The entry program of a group's file: the second "_" part of a "_lua" package's name, else the name itself.</summary>
+    /// <summary>
+    /// The entry program of a group's file: the second "_" part of a "_lua" package's name. Any other file of a group (a
+    /// picture, a panel's bundle) is no program and runs nothing.
+    /// </summary>
     public static string? GetLuaName(string file)
     {
         if (!file.ToLowerInvariant().Contains("_lua", StringComparison.Ordinal))
         {
-            return file;
+            return null;
         }
 
         string[] parts = file.Split('_');

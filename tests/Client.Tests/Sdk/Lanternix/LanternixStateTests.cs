@@ -9,6 +9,20 @@ namespace FolvikGame.Tests.Sdk.Lanternix;
 public sealed class LanternixStateTests : ClientTestBase
 {
     [Fact]
+    public void Every_user_data_key_has_its_text_property_reading_and_writing_its_entry()
+    {
+        var user = new UserData();
+        foreach (string key in UserData.Keys22)
+        {
+            var property = typeof(UserData).GetProperty(key);
+            Assert.True(property is { CanRead: true, CanWrite: true }, key);
+            property!.SetValue(user, "v-" + key);
+            Assert.Equal("v-" + key, user[key]);
+            Assert.Equal("v-" + key, property.GetValue(user));
+        }
+    }
+
+    [Fact]
     public void User_data_is_complete_with_its_seven_fields_and_names_only_the_first_missing()
     {
         var user = new UserData();

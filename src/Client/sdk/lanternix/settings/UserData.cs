@@ -37,6 +37,14 @@ public sealed class UserData : Dictionary<string, string>
     public string sBrokerHost { get => Value("sBrokerHost"); set => this["sBrokerHost"] = value; }
     public string sBrokerIp { get => Value("sBrokerIp"); set => this["sBrokerIp"] = value; }
     public string sBrokerPort { get => Value("sBrokerPort"); set => this["sBrokerPort"] = value; }
+    public string sServiceType { get => Value("sServiceType"); set => this["sServiceType"] = value; }
+    public string sPayToken { get => Value("sPayToken"); set => this["sPayToken"] = value; }
+    public string sPemboInstalled { get => Value("sPemboInstalled"); set => this["sPemboInstalled"] = value; }
+    public string sTLXInstalled { get => Value("sTLXInstalled"); set => this["sTLXInstalled"] = value; }
+    public string sGameName { get => Value("sGameName"); set => this["sGameName"] = value; }
+    public string sOrbiskGameID { get => Value("sOrbiskGameID"); set => this["sOrbiskGameID"] = value; }
+    public string sLevel { get => Value("sLevel"); set => this["sLevel"] = value; }
+    public string sVender { get => Value("sVender"); set => this["sVender"] = value; }
 
     public string sOS => sPlatID switch { "0" => "2", "1" => "1", _ => "" };
 
