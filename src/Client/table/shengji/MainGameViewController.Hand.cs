@@ -336,15 +336,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        bool[] selectedBefore = myCards.Select(c => c.bSelect).ToArray();
         HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root);
-        for (int i = 0; i < myCards.Length && i < selectedBefore.Length; i++)
-        {
-            if (myCards[i].bSelect != selectedBefore[i])
-            {
-                myCards[i].offsetV = 0;
-            }
-        }
 
         // The button and the tips follow the selection after every release, changed or not.
         AfterRelease(true);
