@@ -206,16 +206,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
             valid = false;
         }
 
-        // A find-friend lead goes out one card at a time; a follow matches the lead's count, so only a lead is held to one.
-        valid &= !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need);
+        // A find-friend room plays one card at a time, leads and follows alike.
+        valid &= !SeveralRefused(table.Data.IsFindFriendRoom, table.SelectedCount);
         PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
 
     /// <summary>
-    /// A find-friend room's play button greys for a selection of more than one card where a single card is a legal play:
-    /// the lead. Against a lead of several cards the follow must be as many, so there it stands as the rules judge it.
+    /// A find-friend room's play button greys for a selection of more than one card: its table takes one card a play, so
+    /// every lead is a single card and so is every follow.
     /// </summary>
-    public static bool LeadRefusedAsSeveral(bool findFriend, int selected, int needOutNum) => findFriend && selected > 1 && needOutNum == 0;
+    public static bool SeveralRefused(bool findFriend, int selected) => findFriend && selected > 1;
 
     /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
     internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
@@ -252,8 +252,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return false;
         }
 
-        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
-        if (!SelectionIsValid() || LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need))
+        if (!SelectionIsValid() || SeveralRefused(table.Data.IsFindFriendRoom, table.SelectedCount))
         {
             if (table.StatusLabel != null)
             {
@@ -300,7 +299,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             // The tip offers nothing the play button would refuse.
             return lead != null
                 ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level, table.Rules)
-                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level, table.Rules);
+                : chosen.Length > 0 && !SeveralRefused(table.Data.IsFindFriendRoom, chosen.Length) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level, table.Rules);
         }
 
         bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
