@@ -175,6 +175,9 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         Assert.True(plays >= 5, "plays " + plays);
         // Robots and player alike played one card a play.
         Assert.Equal(1, widestPlay);
+        // The hand counts on the profile, won when the player's side took its share.
+        bool won = Enumerable.Range(0, 4).Any(s => Data.IsMine(s) && Data.m_sfResultData.MatchScore[s] > 0);
+        ProfileCounts(1, won ? 1 : 0);
         Assert.True(Data.IsMine(Data.whoisbanker));
         Assert.True(trumped && buried && named, "the banker's controls were not all used");
         Assert.Contains((int)R.CMD_REQUEST_SET_BENEATH_SF, RequestsSent);

@@ -148,6 +148,20 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(over is null, $"{over?.Owner.Name} {over?.WorldBounds} lies over the right seat's plate {plate}");
     }
 
+    /// <summary>
+    /// The player's own profile card as the hall answers it: after the hands played from the start, its games count
+    /// them all and its win rate the share of them his side won.
+    /// </summary>
+    protected void ProfileCounts(int games, int won)
+    {
+        var cards = new List<HubrixMessage.T2UMsgPersonalInfo>();
+        Wrapper.RegisterMessageHandler<HubrixMessage.T2UMsgPersonalInfo>(HubrixMessage.HubrixToGame.OnGetPersonalInfo, false, (_, m) => cards.Add(m));
+        Loop.Root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().RequestFetchPersonalInfo(Loop.Root.Storage.Uin, 2, 64);
+        Assert.True(RunUntil(() => cards.Count > 0), "no profile card");
+        Assert.Equal(games, cards[0].game_count);
+        Assert.Equal((float)won / games, cards[0].winrate, 4);
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
