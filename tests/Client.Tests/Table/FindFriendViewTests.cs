@@ -501,7 +501,7 @@ public sealed class FindFriendViewTests : TableTestBase
     private void AssertClockBy(int seat)
     {
         Assert.Equal(seat, _view.ActiveLocalSeatId);
-        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, _view.outCards!.LocalPosition) : _view.GetPlayerElementCenter(seat);
+        Vector3 centre = _view.GetPlayerElementCenter(seat);
         Assert.Equal(centre + TableClock.clockOnDeskOffset[seat], _view.Clock.ClockPlace(false));
         Assert.True(_view.Transform.Find("Table/Clock")!.Owner.ActiveInHierarchy, "no clock for seat " + seat);
     }
@@ -583,7 +583,7 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.NotNull(_view.FriendCard.FriendCardEffect);
         // The effect stands under the top seat's play that showed the friend card, and goes with the trick.
         Vector3 at = _view.FriendCard.FriendCardEffect!.Transform.LocalPosition;
-        Assert.Equal(0, at.X);
+        Assert.Equal(_view.GetPlayerElementCenter(3).X, at.X);
         Assert.True(at.Y > 0);
         _view.OnDataLayerMessage(DataLayerMessage.NewGiveRound);
         Assert.Null(_view.FriendCard.FriendCardEffect);

@@ -42,6 +42,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         On(DataLayerMessage.OrderTrump, ShowTrumpChosen);
         On(DataLayerMessage.SetFriendStart, d =>
         {
+            // The banker's friend-card chooser shows its own seconds; the others see his clock.
+            table.DrawClock(d.whoIsBanker == 1);
             if (d.whoIsBanker == 1)
             {
                 ShowSetFriendPanel();
@@ -245,6 +247,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             findFriendDingZhuGroup?.SetActive(true);
             SetDingZhuBarShapeNumber();
         }
+
+        table.DrawClock(false);
     }
 
     internal void ShowTrumpChosen(PlaySceneData d)

@@ -268,7 +268,7 @@ public sealed partial class MainGameViewController : Component
         // The deal keeps table time through a resting window's sleeps (waking it for each card): the calling clock starts on time.
         StepDeal(Loop.Time.Passed);
         StepTouch();
-        DrawClock(false);
+        Clock.Redraw();
         Waiting.SetTipNumber();
         seatFaces.Step(psd is not { isMatchRoom: true });
     }

@@ -486,7 +486,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             UpCard[] cards = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) ?? UpCardTools.ByteToCards(played);
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
-            Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
+            Vector3 centre = OutCardLayout.InNode(table.GetPlayerElementCenter(s), table.OutCardsNode);
             foreach (var (i, p) in OutCardLayout.Positions(s, cards.Length, centre))
             {
                 UpCard card = cards[i];
@@ -555,7 +555,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.WhoIsGiveThisCards != d.whoIsFirst && !isShowLastCards
             && d.m_GetBigRealCards[winner] is { Length: > 0 } cards)
         {
-            BigMarker.Show(table.OutCardsNode, winner, cards.Length, MainGameViewController.OutAt[winner]);
+            BigMarker.Show(table.OutCardsNode, winner, cards.Length, OutCardLayout.InNode(table.GetPlayerElementCenter(winner), table.OutCardsNode));
         }
     }
 

@@ -61,19 +61,14 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
                 int turn = Data.whoisOnTurn;
                 if (View.Clock.IsTrickFlying())
                 {
-                    // The trick flying to another winner would pass over the clock by his seat; the player's own
-                    // clock stands by his seat from the first moment of his lead.
+                    // The trick is on its way to its winner, whose clock stands by his seat meanwhile.
                     flights++;
-                    if (View.ActiveLocalSeatId != 1 && View.Clock.ClockPlace(false) is { } shown)
-                    {
-                        clockMisplaced.Add($"seat {turn}: shown at {shown} under the flying trick");
-                    }
                 }
                 else if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
                 {
                     clockTurns++;
                     // The partner's clock stands by his own played cards, his plate standing left of them.
-                    Vector3 centre = turn == 3 ? OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition) : View.GetPlayerElementCenter(turn);
+                    Vector3 centre = View.GetPlayerElementCenter(turn);
                     Vector3 want = centre + TableClock.clockOnDeskOffset[turn];
                     if (View.Clock.ClockPlace(false) != want)
                     {

@@ -56,7 +56,7 @@ public sealed class ReconnectTrickMarksTests : TableTestBase
         Assert.Equal(3, Data.BigLocalSeatID);
         BigPlayMarker marker = _view.Playing.BigMarker;
         Assert.True(marker.Shown, "no biggest-play mark after the reconnection");
-        Assert.Equal(OutCardLayout.MarkerAt(3, 1, OutCardLayout.SeatCentre(3, MainGameViewController.OutAt[3])), marker.At);
+        Assert.Equal(OutCardLayout.MarkerAt(3, 1, _view.OutCentre(3)), marker.At);
         Assert.Equal("10分", SceneObject.Find("currentScore")!.GetComponent<UILabel>()!.Text);
     }
 }

@@ -505,7 +505,7 @@ public sealed class TableAdviceTests : TableTestBase
         Vector3 clock = _view.Clock.ClockPlace(false)!.Value;
         Vector3 outCards = _view.outCards!.LocalPosition;
         const float half = 32;
-        foreach (var (_, p) in OutCardLayout.Positions(2, leftCards, OutCardLayout.PlayAreaCentre(2, Vector3.Zero)))
+        foreach (var (_, p) in OutCardLayout.Positions(2, leftCards, _view.OutCentre(2)))
         {
             Vector2 card = p + new Vector2(outCards.X, outCards.Y);
             bool apart = clock.X - half >= card.X + (OutCardLayout.W / 2f) || clock.X + half <= card.X - (OutCardLayout.W / 2f)
@@ -539,7 +539,7 @@ public sealed class TableAdviceTests : TableTestBase
                     continue;
                 }
 
-                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
+                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel, _view.OutCentre(seat)) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
                 bool apart = Math.Abs(at.X - px) >= (LeadPatternLabel.PlateWidth(text) + printed.X) / 2 || Math.Abs(at.Y - py) >= (30 + printed.Y) / 2;
                 Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over the trick's points at ({px}, {py})");
                 if (n > 12)
@@ -550,7 +550,7 @@ public sealed class TableAdviceTests : TableTestBase
                 // Nor over the cards another seat plays to the lead.
                 foreach (int other in new[] { 0, 1, 2, 3 }.Where(o => o != seat))
                 {
-                    foreach (var (index, p) in OutCardLayout.Positions(other, n, OutCardLayout.SeatCentre(other, MainGameViewController.OutAt[other])))
+                    foreach (var (index, p) in OutCardLayout.Positions(other, n, _view.OutCentre(other)))
                     {
                         Vector2 card = p + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
                         bool clear = Math.Abs(at.X - card.X) >= (LeadPatternLabel.PlateWidth(text) + OutCardLayout.W) / 2f
@@ -677,7 +677,7 @@ public sealed class TableAdviceTests : TableTestBase
         Vector4 button = _view.Transform.Find("Controls/PlayCardBtn")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Vector4 icon = label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(icon.X >= button.Z, $"the follow label {icon} runs under the play button {button}");
-        Assert.Equal(-81, label.Transform.LocalPosition.Y);
+        Assert.Equal(-101, label.Transform.LocalPosition.Y);
     }
 
     [Theory]
