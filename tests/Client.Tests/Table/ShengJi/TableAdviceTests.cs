@@ -411,7 +411,7 @@ public sealed class TableAdviceTests : TableTestBase
     {
         { GAME_STATUS.GS_NOSTART, 1, false, null },
         { GAME_STATUS.GS_SETTLE, 1, false, null },
-        { GAME_STATUS.GS_ORDER, 1, false, TableClock.CallingPlace },
+        { GAME_STATUS.GS_ORDER, 1, false, new Vector3(-317, -72, 0) },
         { GAME_STATUS.GS_ORDER_GETBENEATH, 1, false, new Vector3(94, 98, 0) },
         // A robot buries: the clock stands beside its seat.
         { GAME_STATUS.GS_ORDER_GETBENEATH, 0, false, null },
@@ -488,6 +488,44 @@ public sealed class TableAdviceTests : TableTestBase
             : at;
         Assert.Equal(expected, _view.Clock.ClockPlace(false));
         Assert.Null(_view.Clock.ClockPlace(true));
+    }
+
+    // the caller's local seat and his cards -> the calling clock's height: under the left seat's called cards only
+    [Theory]
+    [InlineData(2, 1, -112)]
+    [InlineData(2, 2, -112)]
+    [InlineData(2, 0, -72)]
+    [InlineData(0, 2, -72)]
+    [InlineData(3, 1, -72)]
+    public void The_calling_clock_goes_under_the_left_seat_s_called_cards_and_stands_left_of_the_bar_otherwise(int caller, int cards, float y)
+    {
+        Data.Calling.whoisorder = Server(caller);
+        Data.Calling.m_OrderCardNum = cards;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        Assert.Equal(new Vector3(-317, y, 0), _view.Clock.ClockPlace(false));
+    }
+
+    // A clock a table event hid (a banker choosing his friend card, the player's own doubling answer) stays hidden
+    // over the frames that follow, until an event draws it again.
+    [Fact]
+    public void A_clock_an_event_hid_stays_hidden_until_an_event_draws_it()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Play.whoisonturn = Server(0);
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        _view.Clock.DrawClock(true);
+        Wait(0.5);
+        Assert.False(_view.clock!.ActiveSelf);
+        _view.Clock.DrawClock(false);
+        Wait(0.1);
+        Assert.True(_view.clock!.ActiveSelf);
+        Assert.Equal(_view.GetPlayerElementCenter(0) + TableClock.clockOnDeskOffset[0], _view.clock.Transform.LocalPosition);
     }
 
     [Theory]
