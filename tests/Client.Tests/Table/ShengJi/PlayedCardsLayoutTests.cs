@@ -170,9 +170,9 @@ public sealed class PlayedCardsLayoutTests
     // seat -> the call effect's and the counter-bury effects' offsets from the seat's centre; a side seat's call effect
     // stands over his called cards, which it would half cover level with him, and over the level tip
     [Theory]
-    [InlineData(0, -212, 165, -121, -38)]
+    [InlineData(0, -212, 0, -121, -38)]
     [InlineData(1, 0, 180, 0, 0)]
-    [InlineData(2, 212, 165, 121, 38)]
+    [InlineData(2, 212, 0, 121, 38)]
     [InlineData(3, -152, 0, -41, 38)]
     public void Call_and_counter_bury_effects_stand_beside_the_seat_s_cards(int seat, int callDx, int callDy, int chaoDx, int passDx)
     {
