@@ -571,9 +571,11 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
-    /// <summary>The name a trick's rows take while they fly to the winner.</summary>
-    internal const string CollectedRow = "collected";
-
+    /// <summary>
+    /// A trick is over: the clock and the trick's points are drawn for the next lead and, unless this was the last
+    /// trick (which stays on the table to the hand's end), the biggest-play mark, the lead label and the played cards
+    /// go; then the play button and the hand.
+    /// </summary>
     internal void NewGiveRound()
     {
         if (table.Data == null)
@@ -581,57 +583,29 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        BigMarker.Hide();
-
-        int winner = table.Data.LastBigLocalSeatID is >= 0 and <= 3 ? table.Data.LastBigLocalSeatID : table.Data.whoisOnTurn;
-        if (table.OutCardsNode != null && !table.Data.GetIsLastTurn() && winner is >= 0 and <= 3)
+        table.DrawClock(false);
+        table.DrawCurrentScore();
+        if (!table.Data.GetIsLastTurn())
         {
-            // The trick goes to its winner, then leaves the table.
-            Vector3 to = (winner == 1 ? new Vector3(0, -300, 0) : table.GetPlayerElementCenter(winner)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
-            foreach (Transform row in table.OutCardsNode.Children.ToArray())
-            {
-                foreach (Transform card in row.Children.ToArray())
-                {
-                    TweenPosition.Begin(card.Owner, MainGameViewController.CollectSeconds, to).Easing = UIEasing.EaseIn;
-                }
-
-                row.Owner.Name = CollectedRow;
-            }
-
+            BigMarker.Hide();
             table.DuiziUIShow(false);
-
-            table.Invoke("ClearOutCards", ClearCollected, MainGameViewController.CollectSeconds);
+            if (table.OutCardsNode != null)
+            {
+                ClearOutCards(table.OutCardsNode);
+            }
         }
 
         table.WaitingForEcho = false;
-        table.DrawCurrentScore();
-        table.DrawScoreBoard();
         table.Advice.RemoveFollowTipNow();
         table.Advice.DestroyTips();
 
-        table.UpdateMyCardUI();
         table.DrawButtons();
+        table.UpdateMyCardUI();
         table.DrawTips();
     }
 
     /// <summary>Every played card back to its pool and every row gone.</summary>
     internal void ClearOutCards(Transform outCards) => table.ClearOutCards(outCards);
-
-    private void ClearCollected()
-    {
-        if (table.OutCardsNode == null)
-        {
-            return;
-        }
-
-        foreach (Transform row in table.OutCardsNode.Children.ToArray())
-        {
-            if (row.Owner.Name == CollectedRow)
-            {
-                table.ReturnOutCardRow(row);
-            }
-        }
-    }
 
     // ---- tips ----
 

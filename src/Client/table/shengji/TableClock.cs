@@ -176,10 +176,6 @@ internal sealed class TableClock
         view.psd is { } d && view.ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
         && (d.GetIsLastTurn() || view.myCards.Length == 1);
 
-    /// <summary>A finished trick's cards are still on their way to the winner.</summary>
-    public bool IsTrickFlying() =>
-        view.outCards is { } node && node.Children.Any(row => row.Owner.IsAlive && row.Owner.Name == PlayPresenter.CollectedRow);
-
     /// <summary>Kept hidden by a flight of cards that must land before the player's time runs.</summary>
     internal bool Held { get; set; }
 
