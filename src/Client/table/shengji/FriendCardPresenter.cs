@@ -161,8 +161,16 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     private static readonly Vector3 TopSeatLabelOffset = new(168, -40, 0);
 
-    /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
-    public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
+    /// <summary>
+    /// Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat
+    /// button below it; the player's stands over his plate's right end, as under it lies his hand.
+    /// </summary>
+    public static Vector3 SeatScoreAt(int seat) => seat switch
+    {
+        0 => new(-36, -54, 0),
+        1 => new(75, 52, 0),
+        _ => new(36, -54, 0),
+    };
 
     // The markers of a seat hang on a frame that puts the marker positions on the plate's top edge above the seat's
     // avatar; the left seat's stand further in, where above its avatar they would touch the record button's words, and
