@@ -25,6 +25,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
+            table.DrawClock(false);
             DrawTipsAndSeats();
         });
         On(DataLayerMessage.OrderScore, () =>

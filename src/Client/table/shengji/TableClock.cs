@@ -180,13 +180,18 @@ internal sealed class TableClock
     internal bool Held { get; set; }
 
     // The last draw asked by the table's events hid the clock: the redraw of every frame keeps it hidden until an
-    // event draws it again.
+    // event draws it again, or the table moves on to another state or turn (whose events draw it).
     private bool hiddenByEvent;
+    private (GAME_STATUS, int) hiddenAt;
+
+    // The doubling's answers are everybody's at once: only its end moves it on.
+    private (GAME_STATUS, int) Moment() => view.psd is { } d ? (d.GameStatus, d.GameStatus == GAME_STATUS.GS_DOUBLE ? 0 : view.ActiveLocalSeatId) : default;
 
     /// <summary>Draws the clock as a table event asks: hidden with <paramref name="forceHide"/> until the next event's draw.</summary>
     public void DrawClock(bool forceHide)
     {
         hiddenByEvent = forceHide;
+        hiddenAt = Moment();
         Redraw();
     }
 
@@ -197,6 +202,8 @@ internal sealed class TableClock
         {
             return;
         }
+
+        hiddenByEvent &= Moment() == hiddenAt;
 
         Vector3? at = ClockPlace(hiddenByEvent);
         clock.SetActive(at != null);

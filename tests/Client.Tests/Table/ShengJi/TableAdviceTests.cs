@@ -508,7 +508,7 @@ public sealed class TableAdviceTests : TableTestBase
     }
 
     // A clock a table event hid (a banker choosing his friend card, the player's own doubling answer) stays hidden
-    // over the frames that follow, until an event draws it again.
+    // over the frames that follow, until an event draws it again or the turn moves on.
     [Fact]
     public void A_clock_an_event_hid_stays_hidden_until_an_event_draws_it()
     {
@@ -526,6 +526,15 @@ public sealed class TableAdviceTests : TableTestBase
         Wait(0.1);
         Assert.True(_view.clock!.ActiveSelf);
         Assert.Equal(_view.GetPlayerElementCenter(0) + TableClock.clockOnDeskOffset[0], _view.clock.Transform.LocalPosition);
+
+        // A hide lapses once the turn moves on: the next seat's clock shows.
+        _view.Clock.DrawClock(true);
+        Wait(0.1);
+        Assert.False(_view.clock!.ActiveSelf);
+        Data.Play.whoisonturn = Server(3);
+        Wait(0.1);
+        Assert.True(_view.clock!.ActiveSelf);
+        Assert.Equal(_view.GetPlayerElementCenter(3) + TableClock.clockOnDeskOffset[3], _view.clock.Transform.LocalPosition);
     }
 
     [Theory]
