@@ -168,22 +168,22 @@ public sealed class UpCardSprite : HandCardSprite
         _parts["DipaiEnhance"].Owner.SetActive(card.isBackCard);
     }
 
-    // Raised when selected, or by its own raise (a bottom card until a tap first chooses or lowers it); while
-    // calling, in the offline game and for a card new to this widget, at once.
+    // Raised exactly when selected, so the bury's choice reads from the row; while calling, in the offline game and
+    // while dealt, at once; otherwise it moves to its place, a card new to this widget from where the pool left it.
     private void Place(UpCard card)
     {
-        bool fresh = Fresh;
         GAME_STATUS? status = Offline ? GAME_STATUS.GS_GIVE : Phase;
+        card.offsetV = card.bSelect ? cardOffsetH : 0;
         TweenPosition? moving = GetComponent<TweenPosition>() is { Enabled: true } t ? t : null;
-        if (fresh && moving != null)
+        if (Fresh && moving != null)
         {
             // A move still running was another card's.
             moving.Enabled = false;
             moving = null;
         }
 
-        Vector3 target = new(card.changeX + card.offsetX, card.changeY + Lift(card), 0);
-        if (Offline || status is null or GAME_STATUS.GS_ORDER || AtOnce || fresh)
+        Vector3 target = Position;
+        if (Offline || status is null or GAME_STATUS.GS_ORDER || AtOnce)
         {
             // A card being dealt keeps its flight in.
             if (moving == null)
@@ -207,8 +207,8 @@ public sealed class UpCardSprite : HandCardSprite
         TweenPosition.Begin(Owner, MoveSeconds, target).Easing = UIEasing.EaseOut;
     }
 
-    /// <summary>How far the card stands above its row: the selection's raise, else the card's own.</summary>
-    public static int Lift(UpCard card) => card.bSelect ? cardOffsetH : card.offsetV;
+    /// <summary>How far the card stands above its row: a selected card's raise, else none.</summary>
+    public static int Lift(UpCard card) => card.bSelect ? cardOffsetH : 0;
 
     /// <summary>The big-card and throw marks: a trump that is no joker uses the first pair, every other card the second.</summary>
     public void DrawMarkers(UpCard card)

@@ -26,6 +26,14 @@ public sealed record LocalHandResult(long[] MoneyChange, long[] BeansAfter)
 {
     /// <summary>What each seat scored in a hand played for points only (a match hand); null where beans moved.</summary>
     public long[]? Points { get; init; }
+
+    /// <summary>Which seats' side won the hand, where the game says so (a friend room's round moves no beans); null otherwise.</summary>
+    public bool[]? Won { get; init; }
+
+    /// <summary>Whether the seat's side won: as the game told it, else by what the hand gave the seat.</summary>
+    public bool WonBy(int seat) => Won is { } won
+        ? seat >= 0 && seat < won.Length && won[seat]
+        : seat >= 0 && seat < MoneyChange.Length && (MoneyChange[seat] > 0 || Points is { } p && seat < p.Length && p[seat] > 0);
 }
 
 /// <summary>How the player's own hand went: the game and the beans it won (negative when lost).</summary>

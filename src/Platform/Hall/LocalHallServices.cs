@@ -27,7 +27,7 @@ public static class LocalHallServices
         var social = new LocalSocialService();
         SocialServices.AddOrUpdate(hall, social);
         social.Attach(hall);
-        new LocalPersonalInfoService(social).Register(hall.Services);
+        new LocalPersonalInfoService(social).Attach(hall);
         new LocalPlayerConfigService().Attach(hall);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);

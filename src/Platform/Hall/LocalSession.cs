@@ -92,6 +92,9 @@ public sealed class LocalSession
     /// <summary>Hands the guest played to their settlement in this session.</summary>
     public int GamesPlayed { get; set; }
 
+    /// <summary>Of those, the hands the guest's side won.</summary>
+    public int GamesWon { get; set; }
+
     /// <summary>The messenger membership bits of the self information, as the membership service grants them.</summary>
     public sbyte PemboVip { get; set; }
 

@@ -854,6 +854,7 @@ public sealed partial class LocalTableRoom : ITableOutput
                     keeper.Paid(player.PlayerId, kept.Id, _handsEnded);
                     _paidOnReplay = true;
                     player.GamesPlayed++;
+                    player.GamesWon += result.WonBy(MySeat) ? 1 : 0;
                     player.Beans = Math.Clamp(player.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans);
                     _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", $"hand {_handsEnded} of the kept table ended before its payment was kept; paid {result.MoneyChange[MySeat]} now");
                 }
@@ -898,6 +899,7 @@ public sealed partial class LocalTableRoom : ITableOutput
         if (Session is { } session && mine is { } beans)
         {
             session.GamesPlayed++;
+            session.GamesWon += result.WonBy(MySeat) ? 1 : 0;
             session.Beans = beans;
             if (_players[MySeat] is { } me)
             {

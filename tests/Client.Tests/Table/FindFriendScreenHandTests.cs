@@ -98,6 +98,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         bool bid = false, buried = false, named = false, trumped = false;
         int plays = 0;
         bool startBeforeResult = false;
+        int widestPlay = 0;
         bool finished = RunUntil(() =>
         {
             if (View.FriendCard.FindFriendResult != null)
@@ -107,6 +108,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
             // Between the hand's end and its result window the table offers no start.
             startBeforeResult |= Data.GameStatus == GAME_STATUS.GS_SETTLE_SF && Shown("QuickGameButton");
+            widestPlay = Math.Max(widestPlay, Data.m_GetBigRealCards.Max(c => c?.Length ?? 0));
 
             BubblesClear();
             if (View.Bidding.BidBarShown)
@@ -138,7 +140,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
             {
                 Assert.Equal(GAME_STATUS.GS_SET_BENEATH, Data.GameStatus);
                 Assert.Equal(PlaySceneData.HandSize + Data.m_nBeneathCardLen, View.MyCards.Length);
-                BottomCardsStandRaised();
+                BuryHeightsFollowSelection();
                 BuryControlsInPlace(findFriend: true);
                 View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
                 Click("KoudiBtn");
@@ -171,6 +173,11 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         Assert.DoesNotContain((int)R.CMD_REQUEST_GIVE_CARDS, RequestsSent);
         Assert.DoesNotContain((int)R.CMD_REQUEST_SET_BENEATH, RequestsSent);
         Assert.True(plays >= 5, "plays " + plays);
+        // Robots and player alike played one card a play.
+        Assert.Equal(1, widestPlay);
+        // The hand counts on the profile, won when the player's side took its share.
+        bool won = Enumerable.Range(0, 4).Any(s => Data.IsMine(s) && Data.m_sfResultData.MatchScore[s] > 0);
+        ProfileCounts(1, won ? 1 : 0);
         Assert.True(Data.IsMine(Data.whoisbanker));
         Assert.True(trumped && buried && named, "the banker's controls were not all used");
         Assert.Contains((int)R.CMD_REQUEST_SET_BENEATH_SF, RequestsSent);

@@ -163,7 +163,7 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
-    public void My_find_friend_lead_goes_out_one_card_at_a_time_while_a_pair_lead_is_followed_by_a_pair()
+    public void My_find_friend_plays_go_out_one_card_at_a_time_leading_and_following()
     {
         ToPlay(Me, 80, hand: PairHand);
         Frame();
@@ -174,19 +174,20 @@ public sealed class FindFriendViewTests : TableTestBase
         Select(0x12);
         Assert.True(PlayEnabled);
 
-        // The next seat takes the trick and leads a pair of spades: a pair is my only answer, and it goes out.
+        // The next seat takes the trick and leads a spade: my pair of fives, a play the rules would let out as a
+        // lead of two, stays in; one five goes.
         Play(Me, S1, 0x12);
         Play(S1, S2, 0x0F);
         Play(S2, S3, 0x22);
         Play(S3, S1, true, 0x23);
-        Play(S1, S2, 0x17, 0x17);
-        Play(S2, S3, 0x16, 0x16);
-        Play(S3, Me, 0x14, 0x14);
+        Play(S1, S2, 0x17);
+        Play(S2, S3, 0x16);
+        Play(S3, Me, 0x14);
         Frame();
         Select(0x15, 0x15);
-        Assert.True(PlayEnabled, "the pair that follows a pair lead was refused");
-        Select(0x15, 0x11);
-        Assert.False(PlayEnabled, "a broken pair was let out against a pair lead");
+        Assert.False(PlayEnabled, "a find-friend follow of two cards was let out");
+        Select(0x15);
+        Assert.True(PlayEnabled, "a single spade follow was refused");
     }
 
     private void AddScore(short seat, short add, short total) =>
@@ -500,7 +501,7 @@ public sealed class FindFriendViewTests : TableTestBase
     private void AssertClockBy(int seat)
     {
         Assert.Equal(seat, _view.ActiveLocalSeatId);
-        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, _view.outCards!.LocalPosition) : _view.GetPlayerElementCenter(seat);
+        Vector3 centre = _view.GetPlayerElementCenter(seat);
         Assert.Equal(centre + TableClock.clockOnDeskOffset[seat], _view.Clock.ClockPlace(false));
         Assert.True(_view.Transform.Find("Table/Clock")!.Owner.ActiveInHierarchy, "no clock for seat " + seat);
     }
@@ -582,7 +583,7 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.NotNull(_view.FriendCard.FriendCardEffect);
         // The effect stands under the top seat's play that showed the friend card, and goes with the trick.
         Vector3 at = _view.FriendCard.FriendCardEffect!.Transform.LocalPosition;
-        Assert.Equal(0, at.X);
+        Assert.Equal(_view.GetPlayerElementCenter(3).X, at.X);
         Assert.True(at.Y > 0);
         _view.OnDataLayerMessage(DataLayerMessage.NewGiveRound);
         Assert.Null(_view.FriendCard.FriendCardEffect);

@@ -29,8 +29,9 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
         const float halfW = UpCard.CARDWIDTH / 2f, halfH = UpCard.CARDHEIGHT / 2f;
         Assert.All(cards, c =>
         {
-            float x = holderX + c.changeX, y = holderY + c.changeY;
-            bool overlaps = x + halfW > left && x - halfW < right && y + halfH > bottom && y - halfH < top;
+            // A one-row card chosen stands a raise higher.
+            float x = holderX + c.changeX, y = holderY + c.changeY, raise = cards.All(static k => k.changeY == 0) ? HandLayout.Raise : 0;
+            bool overlaps = x + halfW > left && x - halfW < right && y + halfH + raise > bottom && y - halfH < top;
             Assert.False(overlaps, $"card at ({x}, {y}) lies over the plate");
             Assert.InRange(x + halfW, -screenRight, screenRight);
             Assert.InRange(x - halfW, -screenRight, screenRight);
@@ -95,5 +96,7 @@ public sealed class HandBesidePlateTests : TableScreenTestBase
 
         (UISprite plate, Transform holder) = Parts();
         AssertClear(View.MyCards, holder.LocalPosition.X, holder.LocalPosition.Y, plate, holder);
+        // Centred on the last card, the division rounding towards zero.
+        Assert.Equal(-(View.MyCards.Max(static c => c.changeX) / 2), holder.LocalPosition.X);
     }
 }

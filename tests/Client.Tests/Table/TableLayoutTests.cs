@@ -271,8 +271,8 @@ public sealed class TableLayoutTests : TableScreenTestBase
         SceneObject bar = View.Transform.Find("Controls/QiangZhuGroup")!.Owner;
         bar.SetActive(true);
         Frame();
-        // The clock while the deal is called on.
-        Vector3 clockAt = TableClock.CallingPlace;
+        // The clock while the deal is called on, the left seat's cards called.
+        Vector3 clockAt = TableClock.CallingPlace - new Vector3(0, TableClock.UnderLeftCallDrop, 0);
         var clock = new Box(clockAt.X - 32, clockAt.Y - 32, clockAt.X + 32, clockAt.Y + 32);
         var called = new List<(string What, Box Box)>();
         foreach (int seat in new[] { 0, 2 })
@@ -477,7 +477,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Frame();
         Apart("the envelope", envelope, "the room name", Printed(Label("SceneLabel")));
         Vector3 outCards = View.outCards!.Position;
-        Vector3 centre = OutCardLayout.SeatCentre(seat, MainGameViewController.OutAt[seat]);
+        Vector3 centre = View.OutCentre(seat);
         foreach (var (_, p) in OutCardLayout.Positions(seat, played, centre))
         {
             Vector3 c = outCards + new Vector3(p, 0);

@@ -46,6 +46,7 @@ public sealed class TableScreenHandTests : TableScreenTestBase
 
         Assert.True(finished, "the hand never reached its result; status " + Data.GameStatus);
         Assert.Contains(D.Balance, Events);
+        ProfileCounts(1, Data.IsWinner(1) ? 1 : 0);
         Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
         // Forced plays (the last cards, a follow that must be the whole hand) go out by themselves.
         Assert.True(plays >= 10, "plays " + plays);

@@ -113,15 +113,34 @@ public abstract class TableScreenTestBase : HallTestBase
         }
     }
 
-    /// <summary>The bottom's cards stand out in the hand of the player who took it: marked, raised, not chosen.</summary>
-    protected void BottomCardsStandRaised()
+    /// <summary>
+    /// The bottom's cards stand out in the hand of the player who took it by their mark, in their row and not chosen;
+    /// once the bury's cards are chosen, exactly those stand raised, and none reaches over the right seat's plate.
+    /// </summary>
+    protected void BuryHeightsFollowSelection()
     {
         UpCard[] marked = View.MyCards.Where(c => c.isBackCard).ToArray();
         Assert.Equal(Data.Beneath_BeneathCardsNum, marked.Length);
         Assert.All(marked, c => Assert.False(c.bSelect));
-        float[] rows = View.MyCards.Select(c => (float)c.changeY).Distinct().ToArray();
-        int Raised() => Control("MyCard").GetComponentsInChildren<UISprite>().Count(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal) && !rows.Contains(s.Transform.LocalPosition.Y));
-        Assert.True(RunUntil(() => Raised() == marked.Length), $"{Raised()} of the bottom's {marked.Length} cards stand raised");
+        UpCardSprite[] Drawn() => Control("MyCard").GetComponentsInChildren<UpCardSprite>().Where(s => s.Owner.ActiveInHierarchy && s.Drawing).ToArray();
+        bool AtHeights() => Drawn().All(s => s.Transform.LocalPosition.Y == s.Card.changeY + (s.Card.bSelect ? HandLayout.Raise : 0));
+        int Raised() => Drawn().Count(s => s.Transform.LocalPosition.Y != s.Card.changeY);
+        Assert.True(RunUntil(AtHeights), $"{Raised()} cards stand raised with none chosen");
+        Assert.Equal(0, Raised());
+        Assert.All(Drawn().Where(s => s.Card.isBackCard), s => Assert.True(s.Shows("Dipai")));
+
+        // Eight cards of the rest chosen: they rise, the bottom's stay in their row.
+        View.ClearSelectedCard();
+        foreach (UpCard c in View.MyCards.Where(c => !c.isBackCard && !c.Disabled).Take(Data.Beneath_BeneathCardsNum))
+        {
+            c.bSelect = true;
+        }
+
+        View.UpdateMyCardUI();
+        Assert.True(RunUntil(AtHeights), "the chosen cards do not stand raised alone");
+        Assert.Equal(Data.Beneath_BeneathCardsNum, Raised());
+        Assert.All(Drawn().Where(s => s.Card.isBackCard), s => Assert.Equal(s.Card.changeY, s.Transform.LocalPosition.Y));
+
         // Nor does a raised card of the upper row reach over the right seat's plate.
         System.Numerics.Vector4 plate = Control("personalInfo0").GetComponent<UISprite>()!.WorldBounds;
         UISprite? over = Control("MyCard").GetComponentsInChildren<UISprite>().FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.Owner.Name.StartsWith("L_Card", StringComparison.Ordinal)
@@ -129,12 +148,26 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(over is null, $"{over?.Owner.Name} {over?.WorldBounds} lies over the right seat's plate {plate}");
     }
 
+    /// <summary>
+    /// The player's own profile card as the hall answers it: after the hands played from the start, its games count
+    /// them all and its win rate the share of them his side won.
+    /// </summary>
+    protected void ProfileCounts(int games, int won)
+    {
+        var cards = new List<HubrixMessage.T2UMsgPersonalInfo>();
+        Wrapper.RegisterMessageHandler<HubrixMessage.T2UMsgPersonalInfo>(HubrixMessage.HubrixToGame.OnGetPersonalInfo, false, (_, m) => cards.Add(m));
+        Loop.Root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().RequestFetchPersonalInfo(Loop.Root.Storage.Uin, 2, 64);
+        Assert.True(RunUntil(() => cards.Count > 0), "no profile card");
+        Assert.Equal(games, cards[0].game_count);
+        Assert.Equal((float)won / games, cards[0].winrate, 4);
+    }
+
     /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
     protected bool AnswerUntilPlay()
     {
         if (Shown("KoudiBtn"))
         {
-            BottomCardsStandRaised();
+            BuryHeightsFollowSelection();
             BuryControlsInPlace(Data.IsFindFriendRoom);
             View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
             Click("KoudiBtn");

@@ -131,6 +131,8 @@ public sealed class FindFriendTableTests
         var all = plays.SelectMany(p => p.CardList.Take(p.nCardLen).Select(c => (int)c)).Concat(table.Bottom).OrderBy(c => c);
         Assert.Equal(ShengJiCards.NewPack().OrderBy(c => c), all);
         Assert.Equal(0, plays.Count % 4);
+        // The robots play as the players' tables let a player play: one card a play.
+        Assert.All(plays, p => Assert.Equal(1, p.nCardLen));
 
         // The friend is the first seat other than the banker to play the named card, or nobody.
         int friendPlay = plays.FindIndex(p => p.nSeatID != table.Banker && p.CardList.Take(p.nCardLen).Contains((short)table.FriendCard));
@@ -178,6 +180,37 @@ public sealed class FindFriendTableTests
         }
 
         Assert.Equal(before.Zip(ends[0].MoneyChange, (b, m) => b + m), players.Select(p => p.Beans));
+    }
+
+    // Spades trump at 2; the hand holds a pair of heart aces, the heart king and a club tractor (3 3 4 4).
+    private static readonly int[] PairsHand = [0x21, 0x21, 0x2D, 0x33, 0x33, 0x34, 0x34];
+
+    // lead (none for a lead of the play itself), play, whether a find-friend table takes it, whether a classic one does
+    [Theory]
+    [InlineData(null, new[] { 0x21 }, true, true)]
+    [InlineData(null, new[] { 0x21, 0x21 }, false, true)]
+    [InlineData(null, new[] { 0x33, 0x33, 0x34, 0x34 }, false, true)]
+    [InlineData(new[] { 0x25 }, new[] { 0x21 }, true, true)]
+    [InlineData(new[] { 0x25 }, new[] { 0x21, 0x21 }, false, false)]
+    [InlineData(new[] { 0x25 }, new[] { 0x33 }, false, false)]
+    public void A_find_friend_table_takes_one_card_a_play(int[]? lead, int[] play, bool findFriend, bool classic)
+    {
+        byte level = ShengJiCards.RulesPoint(2);
+        Assert.Equal(findFriend, new ShengJiJudge(1, level, singleCards: true).LegalPlay(PairsHand, lead, play, PairsHand.Length));
+        Assert.Equal(classic, new ShengJiJudge(1, level).LegalPlay(PairsHand, lead, play, PairsHand.Length));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0x21, 0x21, 0x33, 0x33, 0x34, 0x34 })]
+    [InlineData(new[] { 0x33, 0x33, 0x34, 0x34 })]
+    [InlineData(new[] { 0x0E, 0x0E, 0x0F, 0x0F })]
+    public void A_seat_played_for_at_a_find_friend_table_leads_one_card_of_what_it_would_lead(int[] hand)
+    {
+        byte level = ShengJiCards.RulesPoint(2);
+        int[] classicLead = new ShengJiJudge(1, level).AutoPlay(hand, null, new Random(1));
+        int[] lead = new ShengJiJudge(1, level, singleCards: true).AutoPlay(hand, null, new Random(1));
+        int card = Assert.Single(lead);
+        Assert.Contains(card, classicLead);
     }
 
     // The banker scores the par (100) less the scorers' points and wins when that reaches his bid, a bid above

@@ -66,11 +66,11 @@ public sealed partial class CompetitionGameUI
     public static readonly Vector2 RankLineAt = new(-176, 190), ScoreLineAt = new(176, 190), RankLineSize = new(150, 30);
 
     /// <summary>
-    /// The four-seat table's rank and score lines: its top seat lays up to twelve cards in one row shifted left and
-    /// more in two rows reaching the round line, and the side seats' two rows rise beside it, so the lines stand
-    /// stacked at the left, under the information bar and outside every seat's plays.
+    /// The four-seat table's rank and score lines: its top seat's plays lie left of the middle, under his plate, and
+    /// reach further left as they grow, so the lines stand stacked right of the middle, under the score bar, left of the
+    /// rank button and outside every seat's plays.
     /// </summary>
-    public static readonly Vector2 TrumpRankLineAt = new(-470, 272), TrumpScoreLineAt = new(-470, 238);
+    public static readonly Vector2 TrumpRankLineAt = new(318, 272), TrumpScoreLineAt = new(318, 238);
 
     /// <summary>
     /// The wait of a won round: the promotion's panels stand below the middle, so the wait stands above it with a

@@ -29,25 +29,33 @@ public sealed class TrumpEnvelopeController : EnvelopeController
     protected override Vector3 OwnOffset => RestOffset(HoldsBottom());
 
     // The other seats' paths name their plates' centres, not their heads: the envelope sits beside the plate, by its
-    // lower half, off its name and the banker's mark on its top edge, and under the seat's played cards. A side seat's
-    // stands past the plate's inner edge; the partner's left of his plate, where under it his called trump and his
-    // doubling mark stand and right of it the room's name.
+    // lower half, off its name and the banker's mark on its top edge. A side seat's stands against the plate's inner
+    // edge, past the outer end of the seat's played rows; the partner's left of his plate, over his played rows, where
+    // under the plate his called trump and his doubling mark stand and right of it the room's name.
     protected override Vector3 SideOffset(int seat) => seat switch
     {
-        RightSeat or TopSeat => new(-Beside, SideDrop, 0),
-        LeftSeat => new(Beside, SideDrop, 0),
+        RightSeat => new(-AgainstPlate, SideDrop, 0),
+        LeftSeat => new(AgainstPlate, SideDrop, 0),
+        TopSeat => new(-Beside, TopDrop, 0),
         _ => Vector3.Zero,
     };
 
     private const float Beside = PlateHalfWidth + Gap + EnvelopeHalfWidth;
 
-    // Low enough by a side plate to pass under the seat's played cards.
+    private const float AgainstPlate = PlateHalfWidth + EnvelopeHalfWidth;
+
     private const float SideDrop = -32;
+
+    // High enough by the partner's plate to stand over his two rows of played cards.
+    private const float TopDrop = -18;
+
+    // Under the plate's middle: over that place stands the player's clock while he bids.
+    private const float OwnDrop = -22;
 
     /// <summary>Where the envelope rests from the centre of the player's own plate.</summary>
     public static Vector3 RestOffset(bool holdsBottom) => holdsBottom
         ? new(PlateHalfWidth - EnvelopeHalfWidth, PlateHalfHeight + OverPlate + EnvelopeHalfHeight, 0)
-        : new(PlateHalfWidth + Gap + EnvelopeHalfWidth, 0, 0);
+        : new(PlateHalfWidth + Gap + EnvelopeHalfWidth, OwnDrop, 0);
 
     private bool HoldsBottom() =>
         Data.PlaySceneData.Of(Loop.Root)?.GetMySelfCards() is { } hand && hand.Length > Data.PlaySceneData.HandSize;

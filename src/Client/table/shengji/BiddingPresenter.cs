@@ -25,6 +25,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
+            table.DrawClock(false);
             DrawTipsAndSeats();
         });
         On(DataLayerMessage.OrderScore, () =>
@@ -42,6 +43,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         On(DataLayerMessage.OrderTrump, ShowTrumpChosen);
         On(DataLayerMessage.SetFriendStart, d =>
         {
+            // The banker's friend-card chooser shows its own seconds; the others see his clock.
+            table.DrawClock(d.whoIsBanker == 1);
             if (d.whoIsBanker == 1)
             {
                 ShowSetFriendPanel();
@@ -245,6 +248,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             findFriendDingZhuGroup?.SetActive(true);
             SetDingZhuBarShapeNumber();
         }
+
+        table.DrawClock(false);
     }
 
     internal void ShowTrumpChosen(PlaySceneData d)

@@ -50,14 +50,14 @@ internal sealed class BigPlayMarker
     }
 
     /// <summary>Marks the winner's <paramref name="cards"/> drawn on <paramref name="outCards"/>; the mark sits beside that node, not in it, so a trick's clearing leaves it.</summary>
-    public void Show(Transform outCards, int seat, int cards, Vector3 singleCardAt)
+    public void Show(Transform outCards, int seat, int cards, Vector3 centre)
     {
         if (outCards.Parent is not { } parent || Made(parent) is not { } m)
         {
             return;
         }
 
-        m.Transform.LocalPosition = outCards.LocalPosition + new Vector3(OutCardLayout.MarkerAt(seat, cards, OutCardLayout.SeatCentre(seat, singleCardAt)), 0);
+        m.Transform.LocalPosition = outCards.LocalPosition + new Vector3(OutCardLayout.MarkerAt(seat, cards, centre), 0);
         m.SetActive(true);
     }
 

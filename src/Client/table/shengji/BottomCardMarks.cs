@@ -9,7 +9,7 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 internal static class BottomCardMarks
 {
-    /// <summary>Marks and raises the first unmarked hand card of each bottom card; greys the point cards in a find-friend room.</summary>
+    /// <summary>Marks the first unmarked hand card of each bottom card (its raise gives way to the selection's when drawn); greys the point cards in a find-friend room.</summary>
     public static void Mark(UpCard[] hand, PlaySceneData d)
     {
         if (d.Beneath_BeneathCards is { } bottom)

@@ -26,7 +26,7 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     public const int LeftColumnRight = -400;
 
     /// <summary>Half the width of a call or counter-bury effect.</summary>
-    public const int EffectHalfWidth = 110;
+    public const int EffectHalfWidth = 57;
 
     /// <summary>Half the height of a call or counter-bury effect.</summary>
     public const int EffectHalfHeight = 42;
@@ -35,9 +35,6 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     public const float PopScale = 1.6f;
 
     private const int Gap = 8;
-
-    // From a side seat's centre to his call effect's: past his called cards and the level tip shown as the deal begins.
-    private const int SideCallLift = 165;
 
     private readonly IPlayEffectsTable table;
     private readonly Func<CallingPhase?> phase;
@@ -73,10 +70,9 @@ internal sealed class CallEffectsPresenter : TablePhasePresenter
     /// <summary>Where a call's effect stands, from the centre of the caller's seat elements.</summary>
     public static Vector3 CallAt(int seat, Vector3 c) => seat switch
     {
-        // Level with the seat it lay half over his own called cards: it stands over them and over the hand's level tip.
-        0 => new Vector3((int)c.X + (int)(W * -2.8f), (int)c.Y + SideCallLift, 0),
+        0 => new Vector3((int)c.X + (int)(W * -2.8f), (int)c.Y, 0),
         1 => new Vector3((int)c.X, (int)c.Y + 180, 0),
-        2 => new Vector3((int)c.X + (int)(W * 2.8f), (int)c.Y + SideCallLift, 0),
+        2 => new Vector3((int)c.X + (int)(W * 2.8f), (int)c.Y, 0),
         3 => new Vector3((int)c.X + W * -2, (int)c.Y, 0),
         _ => new Vector3((int)c.X, (int)c.Y, 0),
     };

@@ -161,12 +161,21 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     private static readonly Vector3 TopSeatLabelOffset = new(168, -40, 0);
 
-    /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
-    public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
+    /// <summary>
+    /// Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat
+    /// button below it; the player's stands over his plate's right end, as under it lies his hand.
+    /// </summary>
+    public static Vector3 SeatScoreAt(int seat) => seat switch
+    {
+        0 => new(-36, -54, 0),
+        1 => new(75, 52, 0),
+        _ => new(36, -54, 0),
+    };
 
     // The markers of a seat hang on a frame that puts the marker positions on the plate's top edge above the seat's
-    // avatar; the left seat's stand further in, where above its avatar they would touch the record button's words.
-    private static Vector3 MarkerAnchor(int seat) => new(seat == 2 ? -18 : -64, 44, 0);
+    // avatar; the left seat's stand further in, where above its avatar they would touch the record button's words, and
+    // the player's over his name, clear of the bottom-card and last-trick buttons' words standing over his avatar.
+    private static Vector3 MarkerAnchor(int seat) => new(seat switch { 2 => -18, 1 => 20, _ => -64 }, 44, 0);
 
     private readonly SceneObject?[] friendIconObjs = new SceneObject?[4];
     private readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
@@ -411,7 +420,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         int seat = table.Data.WhoIsGiveThisCards;
-        Vector3 c = seat is >= 0 and <= 3 ? (table.OutCardsNode?.LocalPosition ?? Vector3.Zero) + MainGameViewController.OutAt[seat] : Vector3.Zero;
+        Vector3 c = seat is >= 0 and <= 3 ? table.GetPlayerElementCenter(seat) : Vector3.Zero;
         friendPaiObj.Transform.LocalPosition = seat switch
         {
             0 => new Vector3(c.X - 83, c.Y, 0),

@@ -122,6 +122,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     /// <summary>The screen's top-left corner on the table's root, where an aim tip's place is measured from.</summary>
     public static readonly Vector3 TopLeft = new(-Screen.DesignWidth / 2f, Screen.DesignHeight / 2f, 0);
 
+    /// <summary>How far over its asked place the aim tip starts, clear of the partner's clock.</summary>
+    public const float UpTipLift = 6;
+
     /// <summary>The aim tip's label, while the table has one.</summary>
     internal UILabel? UpTipLabel => upTipLabel;
 
@@ -378,7 +381,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         show.Transform.SetParent(table.TableNode, keepWorld: false);
         // Its own layer, over the play buttons and the trust bar it stands among for its seconds, under the menu.
         show.AddComponent<UIPanel>().Depth = BeneathLayerDepth;
-        float cy0 = BeneathRowY(table.TableNode.Find("OutCards")?.LocalPosition.Y ?? 0);
+        bool trick = table.Data.m_CurrentOutCards.Any(static c => c is { Length: > 0 });
+        float cy0 = BeneathRowY(table.GetPlayerElementCenter(0).Y, table.GetPlayerElementCenter(1).Y, trick);
         SJPoolManager pools = SJPoolManager.Of(table.Client);
         for (int i = 0; i < cards.Length; i++)
         {
@@ -411,16 +415,18 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     public const int BeneathScoreOffsetX = 22, BeneathScoreOffsetY = 32;
 
     /// <summary>
-    /// The height of the shown bottom: a card's height and a little more below the player's own trick, between it and
-    /// the hand, so that no seat's played cards lie under it (<paramref name="outCardsY"/> is the played cards' node).
+    /// The height of the shown bottom: the right seat's play height (<paramref name="rightSeatY"/>); while a trick lies
+    /// on the table, whose cards that row would cover, a card's height and a little more below the player's own play
+    /// (at <paramref name="ownSeatY"/>), between it and the hand.
     /// </summary>
-    public static float BeneathRowY(float outCardsY) => outCardsY + MainGameViewController.OutAt[1].Y - OutCardLayout.H - BeneathGap;
+    public static float BeneathRowY(float rightSeatY, float ownSeatY, bool trickShown) =>
+        trickShown ? ownSeatY - OutCardLayout.H - BeneathGap : rightSeatY;
 
     /// <summary>The shown bottom's layer: above the table's buttons (47) and the chat button (48), below the menu (50).</summary>
     public const int BeneathLayerDepth = 49;
 
     /// <summary>The gap between the player's own trick and the shown bottom.</summary>
-    public const int BeneathGap = 17;
+    public const int BeneathGap = 14;
 
     /// <summary>Bottom card <paramref name="i"/> of <paramref name="n"/>: played-card size, one margin apart, centred a little right of the middle.</summary>
     public static Vector2 BeneathCardAt(int i, int n, float cy0)
@@ -482,7 +488,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (upTipLabel != null)
         {
             upTipLabel.Text = text;
-            Vector3 from = TopLeft + at;
+            // A little over the place asked: the partner's clock stands just under it.
+            Vector3 from = TopLeft + at + new Vector3(0, UpTipLift, 0);
             upTipLabel.Transform.LocalPosition = from;
             upTipLabel.Owner.SetActive(true);
             var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, from + new Vector3(0, 60, 0));

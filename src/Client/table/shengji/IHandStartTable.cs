@@ -21,6 +21,9 @@ internal interface IHandStartTable
     /// <summary>The table node the bottom is shown on.</summary>
     Transform? TableNode { get; }
 
+    /// <summary>The centre of a seat's table elements, in the table node's space.</summary>
+    System.Numerics.Vector3 GetPlayerElementCenter(int localSeatId);
+
     /// <summary>The object the table view lives on.</summary>
     SceneObject TableObject { get; }
 

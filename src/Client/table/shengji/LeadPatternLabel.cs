@@ -97,14 +97,15 @@ internal sealed class LeadPatternLabel
         }
 
         int lead = d.whoIsFirst is >= 0 and <= 3 ? d.GetCurrentOutCards()[d.whoIsFirst]?.Length ?? 0 : 0;
-        _duiziLabel.Transform.LocalPosition = new Vector3(OffsetOf(seat, lead, _duiziUI?.Text == TractorLabel) + new Vector2(view.outCards.LocalPosition.X, view.outCards.LocalPosition.Y), 0);
+        _duiziLabel.Transform.LocalPosition = new Vector3(OffsetOf(seat, lead, _duiziUI?.Text == TractorLabel, view.OutCentre(seat)) + new Vector2(view.outCards.LocalPosition.X, view.outCards.LocalPosition.Y), 0);
     }
 
-    /// <summary>Where the lead label stands for a lead of <paramref name="lead"/> cards at a seat, in the table's space less the played cards' node.</summary>
-    public static Vector2 OffsetOf(int seat, int lead, bool tractor) =>
-        seat is >= 0 and <= 3
-            ? OutCardLayout.DuiZiUIPostion(seat, lead, OutCardLayout.SeatCentre(seat, MainGameViewController.OutAt[seat]), tractor)
-            : Vector2.Zero;
+    /// <summary>
+    /// Where the lead label stands for a lead of <paramref name="lead"/> cards at a seat whose played cards centre on
+    /// <paramref name="centre"/>, in the table's space less the played cards' node.
+    /// </summary>
+    public static Vector2 OffsetOf(int seat, int lead, bool tractor, Vector3 centre) =>
+        seat is >= 0 and <= 3 ? OutCardLayout.DuiZiUIPostion(seat, lead, centre, tractor) : Vector2.Zero;
 
     private UILabel? DuiziLabel()
     {

@@ -71,8 +71,10 @@ public sealed partial class MainGameViewController
         float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
+        // The row is centred on its last card; the player's plate stands above a row, raised cards too. The two rows of
+        // a hand holding the bottom would reach over it: they close up between the plate and the screen's right edge.
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread, HandLayout.UpperRowY);
-        if (personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
+        if (myCards.Any(static c => c.changeY != 0) && personalInfoRoots[1]?.Owner.GetComponent<UISprite>() is { } plate)
         {
             holderX = HandPlateFit.BesidePlate(myCards, holderX, plate, myCardObj, SideButtons());
         }
@@ -336,15 +338,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        bool[] selectedBefore = myCards.Select(c => c.bSelect).ToArray();
         HandRelease.Release(touch, myCards, d, TrumpShape, Level, Loop.Root);
-        for (int i = 0; i < myCards.Length && i < selectedBefore.Length; i++)
-        {
-            if (myCards[i].bSelect != selectedBefore[i])
-            {
-                myCards[i].offsetV = 0;
-            }
-        }
 
         // The button and the tips follow the selection after every release, changed or not.
         AfterRelease(true);

@@ -15,7 +15,8 @@ namespace FolvikGame.Table.ShengJi;
 // Calling, burying, counter-burying, play, the trick on the table and the round result.
 public sealed partial class MainGameViewController
 {
-    internal static readonly Vector3[] OutAt = [new(330, 60, 0), new(0, -40, 0), new(-330, 60, 0), new(0, 130, 0)];
+    /// <summary>The centre a seat's played cards are laid out around, in the played cards' node: the seat's element centre.</summary>
+    internal Vector3 OutCentre(int seat) => OutCardLayout.InNode(GetPlayerElementCenter(seat), outCards);
 
     internal SceneObject? callShow;
 

@@ -19,7 +19,6 @@ public sealed partial class MainGameViewController : Component
 {
     public const float FreshDealWait = 0.6f;
     public const float FlySeconds = 0.25f;
-    public const float CollectSeconds = 0.4f;
     public const int CardMargin = 33;
 
     /// <summary>Seconds between two animated cards of the deal; shared by every table of the run.</summary>
@@ -268,7 +267,7 @@ public sealed partial class MainGameViewController : Component
         // The deal keeps table time through a resting window's sleeps (waking it for each card): the calling clock starts on time.
         StepDeal(Loop.Time.Passed);
         StepTouch();
-        DrawClock(false);
+        Clock.Redraw();
         Waiting.SetTipNumber();
         seatFaces.Step(psd is not { isMatchRoom: true });
     }

@@ -138,23 +138,8 @@ public static class OutCardLayout
         }
     }
 
-    /// <summary>
-    /// The centre whose layout puts a seat's single played card at <paramref name="singleCardAt"/>: the side seats'
-    /// rows grow inwards from there, the others' stay centred on it.
-    /// </summary>
-    public static Vector3 SeatCentre(int seat, Vector3 singleCardAt) => seat switch
-    {
-        0 => singleCardAt + new Vector3(W - Margin + 40, 0, 0),
-        2 => singleCardAt - new Vector3(W - Margin + 40, 0, 0),
-        _ => singleCardAt,
-    };
-
-    /// <summary>
-    /// The centre of a seat's played cards on the table (<paramref name="outCardsAt"/> is the played cards' node). The
-    /// partner's plate stands left of his cards, so what belongs by his cards (clock, result label) is placed from here.
-    /// </summary>
-    internal static Vector3 PlayAreaCentre(int seat, Vector3 outCardsAt) =>
-        seat is >= 0 and <= 3 ? outCardsAt + SeatCentre(seat, MainGameViewController.OutAt[seat]) : outCardsAt;
+    /// <summary>A seat's element centre (in the table's space) seen from the played cards' node.</summary>
+    public static Vector3 InNode(Vector3 elementCentre, Engine.Transform? outCards) => elementCentre - (outCards?.LocalPosition ?? Vector3.Zero);
 
     /// <summary>
     /// Where the pair or tractor label of a lead of <paramref name="leadCount"/> cards stands by the seat's cards, clear
@@ -199,8 +184,8 @@ public static class OutCardLayout
         if (seat == 3 && l <= LeftRightMaxCardNum - 5)
         {
             // Under the partner's short row stand the trick's points, over it the room's tip line: the label goes left of
-            // it, where the side seats' plays of one row leave room.
-            return new Vector2(TopOffset(l) + cx - ((l - 1) * HalfMargin) - (W / 2) - 4 - (WidestLabel / 2), cy);
+            // it, at the row's lower half, where the side seats' plays of one row leave room.
+            return new Vector2(TopOffset(l) + cx - ((l - 1) * HalfMargin) - (W / 2) - 4 - (WidestLabel / 2), cy - 34);
         }
 
         if (seat == 3 && l <= LeftRightMaxCardNum)
@@ -221,7 +206,7 @@ public static class OutCardLayout
     }
 
     /// <summary>How much further down than the row's lower half the lead label stands, clear of the cards.</summary>
-    public const int LabelBelowCards = 35;
+    public const int LabelBelowCards = 40;
 
     /// <summary>How far above a side seat's row the label beside it stands, under the seat's badges and buttons.</summary>
     public const int SideLabelRise = 32;
@@ -239,7 +224,10 @@ public static class OutCardLayout
     /// The height the player's own play flies in from: his hand, or, while the trust bar lies between the hand and the
     /// play, just above the bar (<paramref name="trustBarTop"/>), so the cards never pass under it.
     /// </summary>
-    public static float OwnFlightStartY(float? trustBarTop) => trustBarTop is { } top ? Math.Max(HandFlightY, top + (H / 2f)) : HandFlightY;
+    public static float OwnFlightStartY(float? trustBarTop) => trustBarTop is { } top ? Math.Max(HandFlightY, top + (H / 2f) + FlightClearance) : HandFlightY;
+
+    // A played card's widget stands a little taller than the card.
+    private const float FlightClearance = 3;
 
     /// <summary>Where the biggest-play marker stands for a winner's cards.</summary>
     public static Vector2 MarkerAt(int seat, int n, Vector3 centre) => Rightmost(seat, n, centre) + new Vector2(7, -19);

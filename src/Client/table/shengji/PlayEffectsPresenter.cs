@@ -65,7 +65,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
             return table.GetPlayerElementCenter(seat);
         }
 
-        return table.OutCardsNode.Position - table.Root.Position + MainGameViewController.OutAt[seat];
+        return table.OutCardsNode.Position - table.Root.Position + OutCardLayout.InNode(table.GetPlayerElementCenter(seat), table.OutCardsNode);
     }
 
     private void PlayVoice(int seat, TSoundType index) => table.Client.Part<TableSound>().Play(GetFilePathByGender(seat), index);

@@ -206,16 +206,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
             valid = false;
         }
 
-        // A find-friend lead goes out one card at a time; a follow matches the lead's count, so only a lead is held to one.
-        valid &= !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need);
+        // A find-friend room plays one card at a time, leads and follows alike.
+        valid &= !SeveralRefused(table.Data.IsFindFriendRoom, table.SelectedCount);
         PlayButtonState.SetOutCardBtnEnable(table.OutCardButton, valid, UtilTool.isOpenOutCardTips(table.Client), table.SelectedCount, need);
     }
 
     /// <summary>
-    /// A find-friend room's play button greys for a selection of more than one card where a single card is a legal play:
-    /// the lead. Against a lead of several cards the follow must be as many, so there it stands as the rules judge it.
+    /// A find-friend room's play button greys for a selection of more than one card: its table takes one card a play, so
+    /// every lead is a single card and so is every follow.
     /// </summary>
-    public static bool LeadRefusedAsSeveral(bool findFriend, int selected, int needOutNum) => findFriend && selected > 1 && needOutNum == 0;
+    public static bool SeveralRefused(bool findFriend, int selected) => findFriend && selected > 1;
 
     /// <summary>The player's next play goes out by itself: the last trick, or a hand of one card.</summary>
     internal bool IsMyLastAutoOutCard => table.Data is { } d && d.whoisOnTurn == 1 && !d.IsTrust() && table.MyCards.Length > 0 && (d.GetIsLastTurn() || table.MyCards.Length == 1);
@@ -252,8 +252,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return false;
         }
 
-        int need = LeadCards is { Length: > 0 } lead && !table.Data.IsFinishThisLound ? lead.Length : 0;
-        if (!SelectionIsValid() || LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, table.SelectedCount, need))
+        if (!SelectionIsValid() || SeveralRefused(table.Data.IsFindFriendRoom, table.SelectedCount))
         {
             if (table.StatusLabel != null)
             {
@@ -300,7 +299,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             // The tip offers nothing the play button would refuse.
             return lead != null
                 ? chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level, table.Rules)
-                : chosen.Length > 0 && !LeadRefusedAsSeveral(table.Data.IsFindFriendRoom, chosen.Length, 0) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level, table.Rules);
+                : chosen.Length > 0 && !SeveralRefused(table.Data.IsFindFriendRoom, chosen.Length) && Facade.Deal.Valid(chosen, table.TrumpShape, table.Level, table.Rules);
         }
 
         bool suggested = table.TipButton?.GetComponent<TipOutCardTest>() is { } tips && tips.StartTip(Legal);
@@ -487,7 +486,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             UpCard[] cards = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(played)) ?? UpCardTools.ByteToCards(played);
             var row = new SceneObject("out" + s);
             row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
-            Vector3 centre = OutCardLayout.SeatCentre(s, MainGameViewController.OutAt[s]);
+            Vector3 centre = OutCardLayout.InNode(table.GetPlayerElementCenter(s), table.OutCardsNode);
             foreach (var (i, p) in OutCardLayout.Positions(s, cards.Length, centre))
             {
                 UpCard card = cards[i];
@@ -556,7 +555,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.WhoIsGiveThisCards != d.whoIsFirst && !isShowLastCards
             && d.m_GetBigRealCards[winner] is { Length: > 0 } cards)
         {
-            BigMarker.Show(table.OutCardsNode, winner, cards.Length, MainGameViewController.OutAt[winner]);
+            BigMarker.Show(table.OutCardsNode, winner, cards.Length, OutCardLayout.InNode(table.GetPlayerElementCenter(winner), table.OutCardsNode));
         }
     }
 
@@ -572,9 +571,11 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
     }
 
-    /// <summary>The name a trick's rows take while they fly to the winner.</summary>
-    internal const string CollectedRow = "collected";
-
+    /// <summary>
+    /// A trick is over: the clock and the trick's points are drawn for the next lead and, unless this was the last
+    /// trick (which stays on the table to the hand's end), the biggest-play mark, the lead label and the played cards
+    /// go; then the play button and the hand.
+    /// </summary>
     internal void NewGiveRound()
     {
         if (table.Data == null)
@@ -582,57 +583,29 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        BigMarker.Hide();
-
-        int winner = table.Data.LastBigLocalSeatID is >= 0 and <= 3 ? table.Data.LastBigLocalSeatID : table.Data.whoisOnTurn;
-        if (table.OutCardsNode != null && !table.Data.GetIsLastTurn() && winner is >= 0 and <= 3)
+        table.DrawClock(false);
+        table.DrawCurrentScore();
+        if (!table.Data.GetIsLastTurn())
         {
-            // The trick goes to its winner, then leaves the table.
-            Vector3 to = (winner == 1 ? new Vector3(0, -300, 0) : table.GetPlayerElementCenter(winner)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
-            foreach (Transform row in table.OutCardsNode.Children.ToArray())
-            {
-                foreach (Transform card in row.Children.ToArray())
-                {
-                    TweenPosition.Begin(card.Owner, MainGameViewController.CollectSeconds, to).Easing = UIEasing.EaseIn;
-                }
-
-                row.Owner.Name = CollectedRow;
-            }
-
+            BigMarker.Hide();
             table.DuiziUIShow(false);
-
-            table.Invoke("ClearOutCards", ClearCollected, MainGameViewController.CollectSeconds);
+            if (table.OutCardsNode != null)
+            {
+                ClearOutCards(table.OutCardsNode);
+            }
         }
 
         table.WaitingForEcho = false;
-        table.DrawCurrentScore();
-        table.DrawScoreBoard();
         table.Advice.RemoveFollowTipNow();
         table.Advice.DestroyTips();
 
-        table.UpdateMyCardUI();
         table.DrawButtons();
+        table.UpdateMyCardUI();
         table.DrawTips();
     }
 
     /// <summary>Every played card back to its pool and every row gone.</summary>
     internal void ClearOutCards(Transform outCards) => table.ClearOutCards(outCards);
-
-    private void ClearCollected()
-    {
-        if (table.OutCardsNode == null)
-        {
-            return;
-        }
-
-        foreach (Transform row in table.OutCardsNode.Children.ToArray())
-        {
-            if (row.Owner.Name == CollectedRow)
-            {
-                table.ReturnOutCardRow(row);
-            }
-        }
-    }
 
     // ---- tips ----
 

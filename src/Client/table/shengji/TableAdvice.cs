@@ -279,7 +279,7 @@ internal sealed class TableAdvice
     private bool FailedThrowShown => Data is { IsFailShuaiPai: true };
 
     // Follow labels stand level with the play button, right of it.
-    private const float LabelY = -81;
+    private const float LabelY = -101;
 
     private float RightX => Root?.Find("right")?.LocalPosition.X ?? Screen.DesignWidth / 2f;
 

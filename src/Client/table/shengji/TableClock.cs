@@ -14,8 +14,11 @@ internal sealed class TableClock
     /// <summary>Clock offsets from a seat's element centre, by local seat.</summary>
     public static readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
-    /// <summary>The clock while the deal is called on: under the left seat's called cards, left of the call bar.</summary>
-    public static readonly Vector3 CallingPlace = new(-317, -112, 0);
+    /// <summary>The clock while the deal is called on, left of the call bar.</summary>
+    public static readonly Vector3 CallingPlace = new(-317, -72, 0);
+
+    /// <summary>How far the calling clock goes down to clear the left seat's called cards standing over that place.</summary>
+    public const float UnderLeftCallDrop = 40;
 
     // From the find-friend bury count's middle to the clock's: half the count's width, half the clock's and a gap.
     private const float FindFriendClockRight = 218;
@@ -50,14 +53,7 @@ internal sealed class TableClock
 
         if (forceHide || Held || !d.ClockActive || s is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF
             || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.whoisOnTurn == 1 && d.IsTrust()) || IsMyLastAutoOutCard()
-            || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn())
-            // The trick flying to another winner would pass over the clock by his seat; the player's own time
-            // shows from the first moment of his turn, a lead after his won trick too.
-            || (!mine && IsTrickFlying())
-            // The friend-card chooser shows its own seconds.
-            || view.Bidding.FriendChooser != null
-            // The player's own doubling answer puts his clock away while the others still answer.
-            || (s == GAME_STATUS.GS_DOUBLE && d.Doubling.isHasDouble[1] == 1))
+            || (s is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && d.GetIsLastTurn()))
         {
             return null;
         }
@@ -67,12 +63,11 @@ internal sealed class TableClock
             Logger.Log(view.Loop.Root, "MainGameViewUI [DrawClock]: psd.IsTrust={0} view.ActiveLocalSeatId = {1}", d.IsTrust(), seat);
         }
 
-        // Measured from the partner's plate his clock stood over the left seat's played cards: it stands by his own.
-        Vector3 centre = seat == 3 ? OutCardLayout.PlayAreaCentre(3, view.outCards?.LocalPosition ?? Vector3.Zero) : view.GetPlayerElementCenter(seat);
-        Vector3 besideSeat = seat is >= 0 and <= 3 ? centre + clockOnDeskOffset[seat] : Vector3.Zero;
+        Vector3 besideSeat = seat is >= 0 and <= 3 ? view.GetPlayerElementCenter(seat) + clockOnDeskOffset[seat] : Vector3.Zero;
         Vector3 at = s switch
         {
-            GAME_STATUS.GS_ORDER => CallingPlace,
+            // The left seat's called cards stand over the calling place: the clock goes just under them.
+            GAME_STATUS.GS_ORDER => d.whoIsOrderer == 2 && d.m_OrderCardNum > 0 ? CallingPlace - new Vector3(0, UnderLeftCallDrop, 0) : CallingPlace,
             GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_ANTIBENEATH when mine => new Vector3(-317, -72, 0),
             GAME_STATUS.GS_ORDER_SCORE when mine => new Vector3(-390, -72, 0),
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when mine => new Vector3(94, 98, 0),
@@ -110,9 +105,10 @@ internal sealed class TableClock
             {
                 at = at with { X = b.X - tableX - half - 6 };
                 world = world with { X = b.X - half - 6 };
-                if (CoversSideButtons(world, half))
+                if (CoversSideButtons(world, half) || Covers(view.personalInfoRoots[1]?.Owner, world, half))
                 {
-                    // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons: right of it instead.
+                    // A bar as wide as the bid bar leaves the clock on the bottom-card and last-trick buttons or the
+                    // player's plate: right of it instead.
                     at = at with { X = b.Z - tableX + half + 6 };
                     world = world with { X = b.Z + half + 6 };
                     if (Covers(view.giveUpObj, world, half))
@@ -180,21 +176,36 @@ internal sealed class TableClock
         view.psd is { } d && view.ActiveLocalSeatId == 1 && !d.IsTrust() && d.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF
         && (d.GetIsLastTurn() || view.myCards.Length == 1);
 
-    /// <summary>A finished trick's cards are still on their way to the winner.</summary>
-    public bool IsTrickFlying() =>
-        view.outCards is { } node && node.Children.Any(row => row.Owner.IsAlive && row.Owner.Name == PlayPresenter.CollectedRow);
-
     /// <summary>Kept hidden by a flight of cards that must land before the player's time runs.</summary>
     internal bool Held { get; set; }
 
+    // The last draw asked by the table's events hid the clock: the redraw of every frame keeps it hidden until an
+    // event draws it again, or the table moves on to another state or turn (whose events draw it).
+    private bool hiddenByEvent;
+    private (GAME_STATUS, int) hiddenAt;
+
+    // The doubling's answers are everybody's at once: only its end moves it on.
+    private (GAME_STATUS, int) Moment() => view.psd is { } d ? (d.GameStatus, d.GameStatus == GAME_STATUS.GS_DOUBLE ? 0 : view.ActiveLocalSeatId) : default;
+
+    /// <summary>Draws the clock as a table event asks: hidden with <paramref name="forceHide"/> until the next event's draw.</summary>
     public void DrawClock(bool forceHide)
+    {
+        hiddenByEvent = forceHide;
+        hiddenAt = Moment();
+        Redraw();
+    }
+
+    /// <summary>Every frame: the clock follows the table's state and turn, as the last event left it.</summary>
+    public void Redraw()
     {
         if (view.clock is not { } clock || view.psd == null)
         {
             return;
         }
 
-        Vector3? at = ClockPlace(forceHide);
+        hiddenByEvent &= Moment() == hiddenAt;
+
+        Vector3? at = ClockPlace(hiddenByEvent);
         clock.SetActive(at != null);
         if (at is { } p)
         {

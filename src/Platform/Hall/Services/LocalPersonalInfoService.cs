@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Hubrix;
 using LogicSvc_PersonalInfo;
 using wovenkit_tabrel_host;
@@ -6,11 +8,41 @@ namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
 /// The personal-information service: the guest's beans and diamonds, asked for by bits, and the profile cards,
-/// each with the relation between the asking player and the one shown, as the friend server keeps it.
+/// each with the relation between the asking player and the one shown, as the friend server keeps it. The guest's
+/// card reads the hands he played and won; the wins are kept with the player, beside the hands his entry counts.
 /// </summary>
 /// <param name="social">The friend server whose books give the relation; without one every other player is a stranger.</param>
-public sealed class LocalPersonalInfoService(LocalSocialService? social = null)
+public sealed class LocalPersonalInfoService(LocalSocialService? social = null) : ILocalPlayerSection
 {
+    private LocalHall? _hall;
+
+    public string Name => "profile";
+
+    /// <summary>Serves the hall's calls and keeps the guest's wins with his entry.</summary>
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        Register(hall.Services);
+        hall.AddPlayerSection(this);
+    }
+
+    public JsonNode? Save(uint playerId) =>
+        _hall?.Session is { } s && s.PlayerId == playerId ? new JsonObject { ["wins"] = s.GamesWon } : null;
+
+    // Never more wins than hands: the hands are the entry's own count, read before the sections.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        if (_hall?.Session is not { } s || s.PlayerId != playerId)
+        {
+            return;
+        }
+
+        s.GamesWon = saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("wins", out JsonElement w)
+            && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int wins)
+            ? Math.Clamp(wins, 0, s.GamesPlayed)
+            : 0;
+    }
+
     /// <summary>The relation of a card to a player who is not the asker's friend.</summary>
     public const int StrangerRelation = -1;
 
@@ -66,6 +98,7 @@ public sealed class LocalPersonalInfoService(LocalSocialService? social = null)
         if (shown == call.PlayerId && call.Hall.Session is { } session)
         {
             Fill(reply, session.Nick, session.Beans, session.GamesPlayed);
+            reply.fWinRate = WinRate(session.GamesWon, session.GamesPlayed);
             return reply;
         }
 
@@ -98,6 +131,9 @@ public sealed class LocalPersonalInfoService(LocalSocialService? social = null)
         reply.iRelationID = social?.IsFriend(call.PlayerId, shown) == true ? GameFriendRelation : StrangerRelation;
         return reply;
     }
+
+    /// <summary>The share of the hands won, 0 before any hand.</summary>
+    public static float WinRate(int won, int played) => played > 0 ? Math.Clamp(won, 0, played) / (float)played : 0f;
 
     private static void Fill(DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara reply, string nick, long beans, int games)
     {

@@ -243,7 +243,7 @@ public sealed partial class FindFriendTable
 
         _firstBidder = Next(_firstBidder);
         // The hand's changes hold the reward too, so the seats keep what the reward told them.
-        EndHand(new LocalHandResult(money.Zip(rewarded, (m, r) => m + r).ToArray(), beansAfter));
+        EndHand(new LocalHandResult(money.Zip(rewarded, (m, r) => m + r).ToArray(), beansAfter) { Won = shares.Select(u => u > 0).ToArray() });
     }
 
     /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats; returns each seat's change.</summary>

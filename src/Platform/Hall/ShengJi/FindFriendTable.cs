@@ -101,7 +101,8 @@ public sealed partial class FindFriendTable : ShengJiHost
 
     private protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_SF;
 
-    private protected override ShengJiJudge Judge => new((byte)TrumpShape, ShengJiCards.RulesPoint(TrumpNumber), Rules);
+    // One card a play, as the players' tables of these rooms allow.
+    private protected override ShengJiJudge Judge => new((byte)TrumpShape, ShengJiCards.RulesPoint(TrumpNumber), Rules, singleCards: true);
 
     /// <summary>The banker's side: the banker and, once shown, the friend.</summary>
     private bool BankerSide(int seat) => seat == _banker || (seat == _friend && _friend != NoSeat);

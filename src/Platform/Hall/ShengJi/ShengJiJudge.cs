@@ -11,9 +11,10 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// The table's side of the card rules: what a seat may lead or follow, who takes a trick, whether a
 /// throw stands, and what a seat that is played for puts down. Every judgement comes from the rules
 /// and hint engines; the table only asks. The rule switches are those the hall's configuration opens, the same
-/// the players' tables read.
+/// the players' tables read. A find-friend table takes one card a play (<paramref name="singleCards"/>), as its
+/// players' play button does: every lead is one card, and so every follow.
 /// </summary>
-public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? rules = null)
+public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? rules = null, bool singleCards = false)
 {
     public byte TrumpShape { get; } = trumpShape;
 
@@ -21,12 +22,15 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? 
 
     public RuleOptions Rules { get; } = rules ?? RuleOptions.Off;
 
+    /// <summary>Whether a lead is one card.</summary>
+    public bool SingleCards { get; } = singleCards;
+
     public bool IsTrump(int code) => HintFacade.IsTrump(code, TrumpShape, TrumpPoint);
 
     /// <summary>0 for trumps, else the side suit.</summary>
     public int ClassOf(int code) => IsTrump(code) ? 0 : ShengJiCards.Suit(code);
 
-    public bool LegalLead(int[] cards) => cards.Length > 0 && RulesFacade.Deal.Valid(cards, TrumpShape, TrumpPoint, Rules);
+    public bool LegalLead(int[] cards) => cards.Length > 0 && (!SingleCards || cards.Length == 1) && RulesFacade.Deal.Valid(cards, TrumpShape, TrumpPoint, Rules);
 
     public bool LegalFollow(int[] lead, int[] hand, int[] cards)
     {
@@ -142,7 +146,7 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? 
                 // A seat played for throws nothing: a throw may fail and cost the side.
                 if (!IsThrow(codes))
                 {
-                    return codes;
+                    return SingleCards ? [Strongest(codes)] : codes;
                 }
 
                 fallback ??= codes;
@@ -159,6 +163,21 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint, RuleOptions? 
         }
 
         return [hand.OrderBy(c => IsTrump(c) ? 1 : 0).ThenBy(c => ShengJiCards.Number(c)).First()];
+    }
+
+    // The card of a play that would take a trick from the rest of it: a pair of aces leads one ace.
+    private int Strongest(int[] codes)
+    {
+        int best = codes[0];
+        foreach (int c in codes)
+        {
+            if (Beats([best], [c]))
+            {
+                best = c;
+            }
+        }
+
+        return best;
     }
 
     private int[] SearchFollow(int[] hand, int[] lead, Random rng)

@@ -206,7 +206,7 @@ public sealed partial class ShengJiTable
         {
             SettleFriendRound(bankerNext, total, multiple, money, units);
             _out.Log($"friend-room hand {_handNo} settled: attackers {total}, round {_series.Rounds.Count}/{_series.MaxRounds}");
-            EndHand(new LocalHandResult(new long[Seats], beansAfter));
+            EndHand(new LocalHandResult(new long[Seats], beansAfter) { Won = WinnersOf(winnerTeam) });
             return;
         }
 
@@ -260,7 +260,7 @@ public sealed partial class ShengJiTable
         });
 
         _out.Log($"hand {_handNo} settled: attackers {total}, team {winnerTeam} up {steps}, levels {_level[0]}/{_level[1]}");
-        EndHand(new LocalHandResult(money, beansAfter) { Points = points });
+        EndHand(new LocalHandResult(money, beansAfter) { Points = points, Won = WinnersOf(winnerTeam) });
     }
 
     /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>
@@ -343,4 +343,7 @@ public sealed partial class ShengJiTable
 
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, v);
     }
+
+    // The seats of the side that won the hand.
+    private static bool[] WinnersOf(int team) => Enumerable.Range(0, Seats).Select(s => Team(s) == team).ToArray();
 }

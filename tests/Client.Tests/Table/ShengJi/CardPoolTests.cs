@@ -83,7 +83,9 @@ public sealed class CardPoolTests : ClientTestBase
         {
             foreach (bool tractor in new[] { false, true })
             {
-                System.Numerics.Vector2 at = LeadPatternLabel.OffsetOf(seat, lead, tractor) + new System.Numerics.Vector2(0, OutCardsY);
+                // The seat's element centre seen from the played cards' node: the player's fixed one, the partner's by his plate.
+                var centre = (seat == 1 ? new System.Numerics.Vector3(0, -22, 0) : new System.Numerics.Vector3(-338, 210, 0)) - new System.Numerics.Vector3(0, OutCardsY, 0);
+                System.Numerics.Vector2 at = LeadPatternLabel.OffsetOf(seat, lead, tractor, centre) + new System.Numerics.Vector2(0, OutCardsY);
                 bool apart = Math.Abs(at.X) >= LabelHalfW + PointsHalfW || Math.Abs(at.Y - 100) >= LabelHalfH + PointsHalfH;
                 Assert.True(apart, $"seat {seat}'s label of {lead} cards at {at} covers the trick's points");
                 Assert.True(at.Y + LabelHalfH < TipLineBottom, "the label reaches the tip line");

@@ -68,6 +68,55 @@ public sealed class HandCardMovesTests : TableTestBase
         Assert.Equal(Place(card), w.LocalPosition);
     }
 
+    // The widget drawing card c now.
+    private Transform WidgetDrawing(UpCard c) =>
+        Holder.Children.First(t => t.Owner.ActiveSelf && t.Owner.GetComponent<UpCardSprite>()?.Card == c);
+
+    // status, whether a card new to its widget stands at its place at once
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER, true)]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, false)]
+    [InlineData(GAME_STATUS.GS_GIVE, false)]
+    public void A_card_new_to_its_widget_comes_in_0_4_s_from_where_the_pool_left_it_except_while_calling(GAME_STATUS status, bool atOnce)
+    {
+        Hand(status, 0x23, 0x25, 0x27);
+        _view.myCards = UpCardTools.ByteToCards([0x23, 0x25, 0x27, 0x29, 0x2B]);
+        _view.UpdateMyCardUI();
+        UpCard added = _view.myCards[4];
+        Transform w = WidgetDrawing(added);
+        Assert.Equal(atOnce, w.LocalPosition == Place(added));
+        Seconds(UpCardSprite.MoveSeconds / 2);
+        Assert.Equal(atOnce, w.LocalPosition == Place(added));
+        Seconds(UpCardSprite.MoveSeconds);
+        Assert.Equal(Place(added), w.LocalPosition);
+    }
+
+    [Fact]
+    public void While_burying_only_the_chosen_cards_stand_raised_the_bottom_s_cards_lie_in_their_row_marked()
+    {
+        Data.Status.Set(GAME_STATUS.GS_ORDER_GETBENEATH);
+        _view.myCards = UpCardTools.ByteToCards([0x23, 0x25, 0x27, 0x29, 0x2B, 0x2D]);
+        // A bottom card comes marked with its own raise; the selection decides the height.
+        foreach (UpCard c in _view.myCards.Take(2))
+        {
+            c.isBackCard = true;
+            c.offsetV = HandLayout.Raise;
+        }
+
+        _view.UpdateMyCardUI();
+        Seconds(1);
+        UpCard[] cards = _view.myCards;
+        Assert.All(cards, c => Assert.Equal(new Vector3(c.changeX, c.changeY, 0), WidgetDrawing(c).LocalPosition));
+        Assert.All(cards.Where(c => c.isBackCard), c => Assert.True(WidgetDrawing(c).Owner.GetComponent<UpCardSprite>()!.Shows("Dipai")));
+
+        cards[1].bSelect = true;
+        cards[4].bSelect = true;
+        _view.UpdateMyCardUI();
+        Seconds(1);
+        Assert.All(cards, c => Assert.Equal(new Vector3(c.changeX, c.changeY + (c.bSelect ? HandLayout.Raise : 0), 0), WidgetDrawing(c).LocalPosition));
+        Assert.All(cards, c => Assert.Equal(c.bSelect ? HandLayout.Raise : 0, c.offsetV));
+    }
+
     [Fact]
     public void In_the_play_a_lowered_card_drops_at_once_and_the_hand_closes_up_by_moving_each_card_s_own_widget()
     {

@@ -216,7 +216,7 @@ public sealed class LiveCallsAndPlaysTests : TableScreenTestBase
         {
             int big = Data.BigLocalSeatID;
             int n = Data.m_GetBigRealCards[big]?.Length ?? 0;
-            var want = OutCardLayout.MarkerAt(big, n, OutCardLayout.SeatCentre(big, MainGameViewController.OutAt[big]));
+            var want = OutCardLayout.MarkerAt(big, n, View.OutCentre(big));
             markerChecks++;
             if (!marker.Shown || marker.At != want)
             {

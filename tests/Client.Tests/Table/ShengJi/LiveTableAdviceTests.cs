@@ -47,7 +47,7 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
         var follows = new List<string>();
         var clockMisplaced = new List<string>();
         bool markSeen = false;
-        int clockTurns = 0, flights = 0;
+        int clockTurns = 0;
         bool settled = RunUntil(() =>
         {
             if (Events.Contains(D.Balance))
@@ -59,21 +59,11 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
             {
                 Assert.Null(View.Advice.OrderTipText);
                 int turn = Data.whoisOnTurn;
-                if (View.Clock.IsTrickFlying())
-                {
-                    // The trick flying to another winner would pass over the clock by his seat; the player's own
-                    // clock stands by his seat from the first moment of his lead.
-                    flights++;
-                    if (View.ActiveLocalSeatId != 1 && View.Clock.ClockPlace(false) is { } shown)
-                    {
-                        clockMisplaced.Add($"seat {turn}: shown at {shown} under the flying trick");
-                    }
-                }
-                else if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
+                if (turn is 0 or 2 or 3 && Data.ClockActive && !Data.IsFinishThisLound && !Data.GetIsLastTurn())
                 {
                     clockTurns++;
                     // The partner's clock stands by his own played cards, his plate standing left of them.
-                    Vector3 centre = turn == 3 ? OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition) : View.GetPlayerElementCenter(turn);
+                    Vector3 centre = View.GetPlayerElementCenter(turn);
                     Vector3 want = centre + TableClock.clockOnDeskOffset[turn];
                     if (View.Clock.ClockPlace(false) != want)
                     {
@@ -100,7 +90,6 @@ public sealed class LiveTableAdviceTests : TableScreenTestBase
 
         Assert.True(settled, "no settlement; status " + Data.GameStatus);
         Assert.True(clockTurns > 0, "no robot's turn ran its clock");
-        Assert.True(flights > 0, "no trick was seen flying to its winner");
         Assert.Empty(clockMisplaced);
         Assert.True(markSeen, "the board never marked the trump on the banker's side");
         // Every follow of the hand had its label; each names what the lead asks for or that the suit is out.

@@ -89,10 +89,10 @@ public sealed class PlayedCardsLayoutTests
 
     // seat, lead count, tractor -> the label's place from the seat's centre
     [Theory]
-    [InlineData(3, 10, false, -36 - 50, -69)]
-    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -66 - 69)]
-    [InlineData(3, 4, true, -48 - 38 - 4 - 38, 0)]
-    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -69)]
+    [InlineData(3, 10, false, -36 - 50, -74)]
+    [InlineData(3, 14, false, 60 - 16 - 96 - 76 + 7, -66 - 74)]
+    [InlineData(3, 4, true, -48 - 38 - 4 - 38, -34)]
+    [InlineData(1, 2, false, 60 - 16 - 76 + 7, -74)]
     [InlineData(2, 4, true, 83 - 80, 32)]
     [InlineData(2, 9, false, 83 - 80, 32)]
     [InlineData(0, 2, false, -83 + 80, 32)]
@@ -170,9 +170,9 @@ public sealed class PlayedCardsLayoutTests
     // seat -> the call effect's and the counter-bury effects' offsets from the seat's centre; a side seat's call effect
     // stands over his called cards, which it would half cover level with him, and over the level tip
     [Theory]
-    [InlineData(0, -212, 165, -121, -38)]
+    [InlineData(0, -212, 0, -121, -38)]
     [InlineData(1, 0, 180, 0, 0)]
-    [InlineData(2, 212, 165, 121, 38)]
+    [InlineData(2, 212, 0, 121, 38)]
     [InlineData(3, -152, 0, -41, 38)]
     public void Call_and_counter_bury_effects_stand_beside_the_seat_s_cards(int seat, int callDx, int callDy, int chaoDx, int passDx)
     {
@@ -258,15 +258,16 @@ public sealed class PlayedCardsLayoutTests
     [InlineData(12, 6)]
     public void The_shown_bottom_covers_no_played_card_of_any_seat(int trick, int bottom)
     {
-        Vector3 outCardsAt = new(0, 40, 0);
-        float cy0 = HandStartPresenter.BeneathRowY(outCardsAt.Y);
+        // The seats' element centres on the table: the plates' places moved by the seats' offsets, the player's fixed.
+        Vector3[] centres = [new(399, -30, 0), new(0, -22, 0), new(-399, -30, 0), new(-338, 210, 0)];
+        float cy0 = HandStartPresenter.BeneathRowY(centres[0].Y, centres[1].Y, trickShown: true);
         var shown = Enumerable.Range(0, bottom).Select(i => HandStartPresenter.BeneathCardAt(i, bottom, cy0)).ToArray();
         // From 22 right of the middle less a half margin a card, one margin apart.
         Assert.Equal(-(bottom - 1) * (OutCardLayout.Margin / 2) + HandStartPresenter.BeneathScoreOffsetX, shown[0].X);
         Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal(OutCardLayout.Margin, p.Second.X - p.First.X));
         foreach (int seat in new[] { 0, 1, 2, 3 })
         {
-            foreach (var (index, at) in OutCardLayout.Positions(seat, trick, OutCardLayout.PlayAreaCentre(seat, outCardsAt)))
+            foreach (var (index, at) in OutCardLayout.Positions(seat, trick, centres[seat]))
             {
                 Assert.All(shown, b => Assert.False(
                     Math.Abs(b.X - at.X) < OutCardLayout.W && Math.Abs(b.Y - at.Y) < OutCardLayout.H,

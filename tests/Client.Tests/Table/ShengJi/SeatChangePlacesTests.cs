@@ -36,8 +36,9 @@ public sealed class SeatChangePlacesTests : TableScreenTestBase
         if (seat == 3)
         {
             Assert.InRange(at.X, PlateAt(3).X - 105, PlateAt(3).X + 105);
-            Vector3 card = OutCardLayout.PlayAreaCentre(3, View.outCards!.LocalPosition);
-            Assert.True(at.X + 75 <= card.X - (OutCardLayout.W / 2f), $"the top seat's change at {at} lies over his card at {card}");
+            Vector3 card = View.GetPlayerElementCenter(3);
+            bool apart = at.X + 75 <= card.X - (OutCardLayout.W / 2f) || at.X - 75 >= card.X + (OutCardLayout.W / 2f) || at.Y + 15 <= card.Y - (OutCardLayout.H / 2f);
+            Assert.True(apart, $"the top seat's change at {at} lies over his card at {card}");
         }
     }
 

@@ -411,7 +411,7 @@ public sealed class TableAdviceTests : TableTestBase
     {
         { GAME_STATUS.GS_NOSTART, 1, false, null },
         { GAME_STATUS.GS_SETTLE, 1, false, null },
-        { GAME_STATUS.GS_ORDER, 1, false, TableClock.CallingPlace },
+        { GAME_STATUS.GS_ORDER, 1, false, new Vector3(-317, -72, 0) },
         { GAME_STATUS.GS_ORDER_GETBENEATH, 1, false, new Vector3(94, 98, 0) },
         // A robot buries: the clock stands beside its seat.
         { GAME_STATUS.GS_ORDER_GETBENEATH, 0, false, null },
@@ -490,6 +490,53 @@ public sealed class TableAdviceTests : TableTestBase
         Assert.Null(_view.Clock.ClockPlace(true));
     }
 
+    // the caller's local seat and his cards -> the calling clock's height: under the left seat's called cards only
+    [Theory]
+    [InlineData(2, 1, -112)]
+    [InlineData(2, 2, -112)]
+    [InlineData(2, 0, -72)]
+    [InlineData(0, 2, -72)]
+    [InlineData(3, 1, -72)]
+    public void The_calling_clock_goes_under_the_left_seat_s_called_cards_and_stands_left_of_the_bar_otherwise(int caller, int cards, float y)
+    {
+        Data.Calling.whoisorder = Server(caller);
+        Data.Calling.m_OrderCardNum = cards;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        Assert.Equal(new Vector3(-317, y, 0), _view.Clock.ClockPlace(false));
+    }
+
+    // A clock a table event hid (a banker choosing his friend card, the player's own doubling answer) stays hidden
+    // over the frames that follow, until an event draws it again or the turn moves on.
+    [Fact]
+    public void A_clock_an_event_hid_stays_hidden_until_an_event_draws_it()
+    {
+        Data.Presence.whoisbanker = Server(0);
+        Data.Play.whoisonturn = Server(0);
+        Data.Play.m_MySelfCards = [C(Heart, 3), C(Heart, 4), C(Club, 5)];
+        _view.myCards = UpCardTools.ByteToCards(Data.Play.m_MySelfCards);
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.Presence.ClockActive = true;
+        Timer.TimerNum = 12;
+        _view.Clock.DrawClock(true);
+        Wait(0.5);
+        Assert.False(_view.clock!.ActiveSelf);
+        _view.Clock.DrawClock(false);
+        Wait(0.1);
+        Assert.True(_view.clock!.ActiveSelf);
+        Assert.Equal(_view.GetPlayerElementCenter(0) + TableClock.clockOnDeskOffset[0], _view.clock.Transform.LocalPosition);
+
+        // A hide lapses once the turn moves on: the next seat's clock shows.
+        _view.Clock.DrawClock(true);
+        Wait(0.1);
+        Assert.False(_view.clock!.ActiveSelf);
+        Data.Play.whoisonturn = Server(3);
+        Wait(0.1);
+        Assert.True(_view.clock!.ActiveSelf);
+        Assert.Equal(_view.GetPlayerElementCenter(3) + TableClock.clockOnDeskOffset[3], _view.clock.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
@@ -505,7 +552,7 @@ public sealed class TableAdviceTests : TableTestBase
         Vector3 clock = _view.Clock.ClockPlace(false)!.Value;
         Vector3 outCards = _view.outCards!.LocalPosition;
         const float half = 32;
-        foreach (var (_, p) in OutCardLayout.Positions(2, leftCards, OutCardLayout.PlayAreaCentre(2, Vector3.Zero)))
+        foreach (var (_, p) in OutCardLayout.Positions(2, leftCards, _view.OutCentre(2)))
         {
             Vector2 card = p + new Vector2(outCards.X, outCards.Y);
             bool apart = clock.X - half >= card.X + (OutCardLayout.W / 2f) || clock.X + half <= card.X - (OutCardLayout.W / 2f)
@@ -539,7 +586,7 @@ public sealed class TableAdviceTests : TableTestBase
                     continue;
                 }
 
-                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
+                Vector2 at = LeadPatternLabel.OffsetOf(seat, n, text == LeadPatternLabel.TractorLabel, _view.OutCentre(seat)) + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
                 bool apart = Math.Abs(at.X - px) >= (LeadPatternLabel.PlateWidth(text) + printed.X) / 2 || Math.Abs(at.Y - py) >= (30 + printed.Y) / 2;
                 Assert.True(apart, $"seat {seat}, {n} cards: \"{text}\" at {at} lies over the trick's points at ({px}, {py})");
                 if (n > 12)
@@ -550,7 +597,7 @@ public sealed class TableAdviceTests : TableTestBase
                 // Nor over the cards another seat plays to the lead.
                 foreach (int other in new[] { 0, 1, 2, 3 }.Where(o => o != seat))
                 {
-                    foreach (var (index, p) in OutCardLayout.Positions(other, n, OutCardLayout.SeatCentre(other, MainGameViewController.OutAt[other])))
+                    foreach (var (index, p) in OutCardLayout.Positions(other, n, _view.OutCentre(other)))
                     {
                         Vector2 card = p + new Vector2(table.X + outCards.X, table.Y + outCards.Y);
                         bool clear = Math.Abs(at.X - card.X) >= (LeadPatternLabel.PlateWidth(text) + OutCardLayout.W) / 2f
@@ -677,7 +724,7 @@ public sealed class TableAdviceTests : TableTestBase
         Vector4 button = _view.Transform.Find("Controls/PlayCardBtn")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Vector4 icon = label.Transform.Find("GameObject/huase")!.Owner.GetComponent<UIWidget>()!.WorldBounds;
         Assert.True(icon.X >= button.Z, $"the follow label {icon} runs under the play button {button}");
-        Assert.Equal(-81, label.Transform.LocalPosition.Y);
+        Assert.Equal(-101, label.Transform.LocalPosition.Y);
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class TrickPointsClearanceTests : TableScreenTestBase
         // A tractor leads four cards at least; two decks make a lead of up to 25.
         for (int n = 4; n <= 25; n++)
         {
-            Vector2 plate = LeadPatternLabel.OffsetOf(seat, n, tractor: true) + node;
+            Vector2 plate = LeadPatternLabel.OffsetOf(seat, n, tractor: true, View.OutCentre(seat)) + node;
             Assert.True(Apart(plate, plateHalf, points, pointsHalf),
                 $"seat {seat}, a lead of {n}: \"拖拉机\" at {plate} runs into the trick's points at {points}");
         }
